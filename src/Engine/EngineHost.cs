@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Time;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Engine;
+
+/// <summary>
+/// Owns one running game: the back end, the node tree and the time services, and steps them
+/// in the fixed frame order: input → pointer routing → <see cref="Updating"/> (framework, then game)
+/// → components → routines, timers, tweens → draw.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private readonly ITimeSource _time;
+    private double _lastSeconds;
+    private bool _quitRaised;
+    private bool _wasFocused = true;
+
+    public EngineHost(IBackend backend, ITimeSource? time = null, Vector2? canvasSize = null)
+    {
+        Backend = backend;
+        _time = time ?? new StopwatchTimeSource();
+        _lastSeconds = _time.Seconds;
+        Tree = new NodeTree(canvasSize ?? new Vector2(1080, 1920));
+        Current = this;
+    }
+
+    /// <summary>The most recently created host; game code that cannot be handed one reads it here.</summary>
+    public static EngineHost? Current { get; private set; }
+
+    public IBackend Backend { get; }
+    public NodeTree Tree { get; }
+    public FrameClock Clock { get; } = new();
+    public RoutineRunner Routines { get; } = new();
+    public TimerService Timers { get; } = new();
+    public TweenRunner Tweens { get; } = new();
+    public EventSystem Events { get; } = new();
+    public TreeRenderer Renderer { get; } = new();
+
+    /// <summary>Background colour behind the canvas.</summary>
+    public Color ClearColor { get; set; } = Color.Black;
+
+    /// <summary>Per-frame work above the engine (framework components, then the game).</summary>
+    public event Action<FrameClock>? Updating;
+
+    /// <summary>Raised with true when the window loses focus (the app pauses) and false when it returns.</summary>
+    public event Action<bool>? Paused;
+
+    /// <summary>Raised once when the app quits (window closed or <see cref="Quit"/>).</summary>
+    public event Action? Quitting;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the loop to stop after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame. Returns false once the app should stop.</summary>
+    public bool Step()
+    {
+        double now = _time.Seconds;
+        float delta = (float)(now - _lastSeconds);
+        _lastSeconds = now;
+        Clock.Advance(delta);
+
+        Backend.PollEvents(Tree.CanvasSize);
+        if (Backend.IsFocused != _wasFocused)
+        {
+            _wasFocused = Backend.IsFocused;
+            Paused?.Invoke(!_wasFocused);
+        }
+
+        Events.Process(Backend.Input, Tree, Clock.UnscaledDeltaTime);
+        Updating?.Invoke(Clock);
+        Tree.Update(Clock.DeltaTime);
+        Routines.Update(Clock);
+        Timers.Update(Clock);
+        Tweens.Update(Clock);
+        Backend.Audio.Update();
+
+        var renderer = Backend.BeginDraw(Tree.CanvasSize, ClearColor);
+        Renderer.Draw(Tree, renderer);
+        Backend.EndDraw();
+
+        if (Backend.CloseRequested) QuitRequested = true;
+        if (QuitRequested) RaiseQuit();
+        return !QuitRequested;
+    }
+
+    /// <summary>Steps until quit, or until <paramref name="maxFrames"/> frames have run (0 = no limit).</summary>
+    public void Run(long maxFrames = 0)
+    {
+        long frames = 0;
+        while (Step())
+        {
+            if (maxFrames > 0 && ++frames >= maxFrames) { RaiseQuit(); break; }
+        }
+    }
+
+    private void RaiseQuit()
+    {
+        if (_quitRaised) return;
+        _quitRaised = true;
+        Quitting?.Invoke();
+    }
+
+    public void Dispose()
+    {
+        RaiseQuit();
+        Backend.Dispose();
+        if (Current == this) Current = null;
+    }
+}

@@ -1,0 +1,32 @@
+using Engine.Assets;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// Sound output. When no audio device is ready every call is a silent no-op that still returns
+/// usable objects, so the game never fails for lack of sound.
+/// </summary>
+public interface IAudio
+{
+    bool IsReady { get; }
+
+    /// <summary>Loads a WAV/OGG/MP3 file; <paramref name="stream"/> for long music.</summary>
+    AudioClip LoadClip(string name, byte[] data, string extension, bool stream);
+
+    /// <summary>Starts playing; the voice controls that one playback.</summary>
+    IAudioVoice Play(AudioClip clip, float volume, bool loop);
+
+    /// <summary>Called once a frame so music streams stay fed and finished voices are reaped.</summary>
+    void Update();
+}
+
+/// <summary>One playing instance of a clip.</summary>
+public interface IAudioVoice
+{
+    bool IsPlaying { get; }
+    float Volume { get; set; }
+    bool Loop { get; set; }
+    void Pause();
+    void Resume();
+    void Stop();
+}

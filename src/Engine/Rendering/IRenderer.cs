@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// What widgets draw through. Coordinates are canvas units; <c>transform</c> maps a node's local space
+/// (origin at its top-left) to the canvas. The back end scales the canvas to the window.
+/// </summary>
+public interface IRenderer
+{
+    /// <summary>Draws <paramref name="source"/> (texture pixels) stretched over <paramref name="dest"/> (local units).</summary>
+    void DrawTexture(Texture texture, Rect source, Rect dest, in Matrix3x2 transform, Color tint, bool grey = false);
+
+    /// <summary>Fills a local rectangle with a flat colour.</summary>
+    void FillRect(Rect dest, in Matrix3x2 transform, Color color);
+
+    /// <summary>Draws one line of text with its top-left at <paramref name="position"/> (local units).</summary>
+    void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, in Matrix3x2 transform, Color color);
+
+    /// <summary>Draws a textured triangle fan (filled and radial images); uvs are 0..1 of the texture.</summary>
+    void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint);
+
+    /// <summary>Restricts drawing to a canvas rectangle, intersected with the current clip.</summary>
+    void PushClip(Rect canvasRect);
+    void PopClip();
+}

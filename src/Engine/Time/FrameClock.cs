@@ -1,0 +1,34 @@
+namespace Engine.Time;
+
+/// <summary>
+/// Per-frame time: scaled and unscaled deltas and totals, a frame counter and the time scale.
+/// The host advances it once a frame with the real elapsed time.
+/// </summary>
+public sealed class FrameClock
+{
+    private float _timeScale = 1f;
+
+    /// <summary>Largest real step a single frame may take, so a stall does not teleport animations.</summary>
+    public float MaxDelta { get; set; } = 0.25f;
+
+    /// <summary>Multiplier on scaled time; 0 pauses scaled waits and tweens.</summary>
+    public float TimeScale { get => _timeScale; set => _timeScale = MathF.Max(0f, value); }
+
+    public float DeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    /// <summary>Scaled seconds since start.</summary>
+    public double Time { get; private set; }
+    /// <summary>Unscaled seconds since start (the engine's real-time counter).</summary>
+    public double UnscaledTime { get; private set; }
+    public long FrameCount { get; private set; }
+
+    public void Advance(float realDelta)
+    {
+        if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
+        UnscaledDeltaTime = MathF.Min(realDelta, MaxDelta);
+        DeltaTime = UnscaledDeltaTime * _timeScale;
+        UnscaledTime += UnscaledDeltaTime;
+        Time += DeltaTime;
+        FrameCount++;
+    }
+}

@@ -1,0 +1,59 @@
+using Engine;
+using Engine.Time;
+
+namespace Framework;
+
+/// <summary>
+/// Holds the framework components of one running game and drives them from the engine's frame loop.
+/// Components are found by type, the way the game's entry object looks them up at start.
+/// </summary>
+public sealed class FrameworkHost
+{
+    private readonly List<FrameworkComponent> _components = new();
+    private bool _shutDown;
+
+    public FrameworkHost(EngineHost engine)
+    {
+        Engine = engine;
+        engine.Updating += Update;
+        engine.Quitting += Shutdown;
+        Current = this;
+    }
+
+    /// <summary>The most recently created host.</summary>
+    public static FrameworkHost? Current { get; private set; }
+
+    public EngineHost Engine { get; }
+
+    public IReadOnlyList<FrameworkComponent> Components => _components;
+
+    /// <summary>Adds a component; a second component of the same type is refused.</summary>
+    public T Register<T>(T component) where T : FrameworkComponent
+    {
+        if (_components.Exists(c => c.GetType() == component.GetType()))
+            throw new InvalidOperationException($"Framework component {component.GetType().Name} is already registered.");
+        component.Host = this;
+        _components.Add(component);
+        component.OnRegistered();
+        return component;
+    }
+
+    /// <summary>The component of type <typeparamref name="T"/> (or derived from it), or null.</summary>
+    public T? GetComponent<T>() where T : FrameworkComponent
+    {
+        foreach (var c in _components) if (c is T t) return t;
+        return null;
+    }
+
+    private void Update(FrameClock clock)
+    {
+        for (int i = 0; i < _components.Count; i++) _components[i].Update(clock);
+    }
+
+    private void Shutdown()
+    {
+        if (_shutDown) return;
+        _shutDown = true;
+        for (int i = _components.Count - 1; i >= 0; i--) _components[i].Shutdown();
+    }
+}

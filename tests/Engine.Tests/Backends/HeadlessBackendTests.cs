@@ -7,7 +7,7 @@ using Engine.Time;
 
 namespace Engine.Tests.Backends;
 
-[Collection("EngineHost")]
+[Collection(BackendHostCollection.Name)]
 public class HeadlessBackendTests
 {
     private sealed class PointerProbe : Component
@@ -109,6 +109,3 @@ public class HeadlessBackendTests
         Assert.False(font.Metric(0xE000).Present); // private use area: no drawing in an ordinary face
     }
 }
-
-[CollectionDefinition("EngineHost", DisableParallelization = true)]
-public class EngineHostCollection { }

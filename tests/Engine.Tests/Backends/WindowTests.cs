@@ -93,4 +93,18 @@ public class WindowTests
         for (int i = 0; i < px.Length; i += 4) if (px[i] > 128) lit++;
         Assert.True(lit > 50, $"only {lit} pixels of text were drawn");
     }
+
+    [SkippableFact]
+    public void Window_audio_without_a_device_still_hands_out_working_objects()
+    {
+        var audio = Window.Audio;
+        Skip.If(audio.IsReady, "a real sound device is present");
+        var clip = audio.LoadClip("click", new byte[] { 1, 2, 3 }, "wav", stream: false);
+        var voice = audio.Play(clip, 1f, loop: true);
+        audio.Update();
+        voice.Volume = 0.3f;
+        voice.Stop();
+        Assert.False(voice.IsPlaying);
+        clip.Dispose();
+    }
 }

@@ -122,11 +122,10 @@ public sealed class ParticleEmitter : MediaComponent, IDrawable
         }
         if (!IsPlaying) return;
 
-        float before = _cycleTime;
         _cycleTime += dt;
         while (_nextBurst < Bursts.Count && Bursts[_nextBurst].Time <= _cycleTime)
         {
-            if (Bursts[_nextBurst].Time >= before || _cycleTime == dt) Emit(Bursts[_nextBurst].Count);
+            Emit(Bursts[_nextBurst].Count);
             _nextBurst++;
         }
         _emitDebt += EmissionRate * dt;

@@ -17,7 +17,7 @@ public static class CardLogHelper
 
     /// <summary>Folder of the log files; the app's own data folder, never shared storage.</summary>
     public static string LogDirectory { get; set; } =
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "CardGame", "Logs");
+        Path.Combine(Engine.Storage.AppPaths.DefaultDataDirectory(), "Logs");
 
     /// <summary>Local clock for the file name; tests replace it.</summary>
     public static Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;

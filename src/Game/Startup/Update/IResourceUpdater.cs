@@ -1,7 +1,7 @@
 namespace Game.Startup.Update;
 
 /// <summary>What the start-up resource update needs of the resource component.</summary>
-public interface IResourceUpdater
+public interface IResourceUpdater : IResourceGroupUpdater
 {
     void ClearMigrationGroups();
 
@@ -10,7 +10,4 @@ public interface IResourceUpdater
 
     /// <summary>Checks the resources; calls back with (moved, removed, to update, total length, total compressed length).</summary>
     void CheckResources(Action<int, int, int, long, long> complete);
-
-    /// <summary>Updates one group; calls back with the group and whether every resource updated without errors.</summary>
-    void UpdateResourceGroup(string groupName, Action<string, bool> complete);
 }

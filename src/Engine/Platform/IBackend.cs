@@ -24,6 +24,12 @@ public interface IBackend : IDisposable
     /// <summary>False while the window is minimised or unfocused (the app counts as paused).</summary>
     bool IsFocused { get; }
 
+    /// <summary>Size of the screen the window is on in pixels (headless: the window size).</summary>
+    Vector2 ScreenSize { get; }
+
+    /// <summary>The system clipboard (headless: an in-memory one).</summary>
+    IClipboard Clipboard { get; }
+
     IInput Input { get; }
     IGraphics Graphics { get; }
     IAudio Audio { get; }

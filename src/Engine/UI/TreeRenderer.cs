@@ -1,10 +1,57 @@
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI.Layout;
 
 namespace Engine.UI;
 
-/// <summary>Draws a node tree in sorting order. (Filled in by the widget work.)</summary>
+/// <summary>
+/// Draws a node tree: sorting layers in order, each depth first in child order, masks clipping their
+/// children. Inactive nodes, disabled components and fully transparent subtrees are skipped. Lays out
+/// the tree first so positions are current.
+/// </summary>
 public sealed class TreeRenderer
 {
-    public void Draw(NodeTree tree, IRenderer renderer) { }
+    private readonly DrawOrder _order = new();
+    private readonly LayoutRebuilder _layout = new();
+
+    /// <summary>Number of drawables called in the last frame (for diagnostics).</summary>
+    public int LastDrawCount { get; private set; }
+
+    /// <summary>Draws the whole tree through <paramref name="renderer"/>.</summary>
+    public void Draw(NodeTree tree, IRenderer renderer)
+    {
+        _layout.Run(tree.Root);
+        _order.Build(tree);
+        LastDrawCount = 0;
+        foreach (var layer in _order.Layers)
+        {
+            var root = layer.Root;
+            if (!root.ActiveInHierarchy) continue;
+            float parentAlpha = root.Parent?.EffectiveAlpha ?? 1f;
+            DrawNode(root, renderer, parentAlpha, true);
+        }
+    }
+
+    private void DrawNode(Node node, IRenderer renderer, float parentAlpha, bool isLayerRoot)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        if (!isLayerRoot && node.OverrideSorting) return; // drawn with its own layer
+        float alpha = parentAlpha * node.GroupAlpha;
+        if (alpha <= 0f) return;
+
+        var context = new DrawContext(node.WorldMatrix, node.LocalRect.Size, alpha);
+        foreach (var c in node.Components)
+        {
+            if (c is IDrawable d && c.Enabled)
+            {
+                try { d.Draw(renderer, context); LastDrawCount++; }
+                catch (Exception e) { UILog.Error($"Drawing {node.Path} failed: {e.Message}"); }
+            }
+        }
+        if (node.Children.Count == 0) return;
+        bool mask = RectMask.IsMasking(node);
+        if (mask) renderer.PushClip(node.WorldBounds);
+        foreach (var child in node.Children) DrawNode(child, renderer, alpha, false);
+        if (mask) renderer.PopClip();
+    }
 }

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Backends.Headless;
+
+/// <summary>
+/// Draws nothing but remembers what it was asked to draw this frame, so tests can check that a
+/// screen shows a text or how many draw calls a frame made.
+/// </summary>
+public sealed class HeadlessRenderer : IRenderer
+{
+    private readonly Stack<Rect> _clips = new();
+    private readonly List<string> _texts = new();
+
+    /// <summary>Draw calls since the frame began.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Lines of text drawn since the frame began, in draw order.</summary>
+    public IReadOnlyList<string> Texts => _texts;
+
+    /// <summary>The clip in force (the whole canvas when none is pushed).</summary>
+    public Rect CurrentClip => _clips.Count > 0 ? _clips.Peek() : new Rect(0, 0, CanvasSize.X, CanvasSize.Y);
+
+    /// <summary>Clip depth; a frame that ends above zero pushed more than it popped.</summary>
+    public int ClipDepth => _clips.Count;
+
+    internal Vector2 CanvasSize { get; private set; }
+
+    internal void Begin(Vector2 canvasSize)
+    {
+        CanvasSize = canvasSize;
+        DrawCalls = 0;
+        _texts.Clear();
+        _clips.Clear();
+    }
+
+    public void DrawTexture(Texture texture, Rect source, Rect dest, in Matrix3x2 transform, Color tint, bool grey = false) => DrawCalls++;
+
+    public void FillRect(Rect dest, in Matrix3x2 transform, Color color) => DrawCalls++;
+
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, in Matrix3x2 transform, Color color)
+    {
+        DrawCalls++;
+        _texts.Add(text.ToString());
+    }
+
+    public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint) => DrawCalls++;
+
+    public void PushClip(Rect canvasRect) => _clips.Push(CurrentClip.Intersect(canvasRect));
+
+    public void PopClip()
+    {
+        if (_clips.Count > 0) _clips.Pop();
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using System.Text;
+using Engine.Core;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Backends.Raylib;
+
+/// <summary>
+/// A resizable desktop window drawn with OpenGL. Each frame is drawn into an off-screen texture the
+/// size of the window and then shown, so the last frame can always be read back for screenshots.
+/// Only one may exist per process.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    private static bool _windowOpen;
+
+    private readonly RaylibGraphics _graphics = new();
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibAudio _audio;
+    private readonly InputState _input = new();
+    private RenderTexture2D _frame;
+    private bool _inFrame;
+    private bool _everFocused;
+    private bool _disposed;
+
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be made.</summary>
+    public RaylibBackend(string title, int width = 540, int height = 960, bool hidden = false)
+    {
+        if (_windowOpen) throw new InvalidOperationException("A window is already open in this process.");
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL?).");
+        _windowOpen = true;
+        RL.SetWindowMinSize(180, 320);
+        // Escape belongs to the game (back buttons, closing dialogs), not to the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        _renderer = new RaylibRenderer(_graphics);
+        _graphics.ResumeFrame = ResumeFrame;
+        _audio = new RaylibAudio();
+        Title = title;
+    }
+
+    public bool IsHeadless => false;
+    public Vector2 WindowSize => new(RL.GetScreenWidth(), RL.GetScreenHeight());
+
+    public Vector2 ScreenSize
+    {
+        get
+        {
+            int monitor = RL.GetCurrentMonitor();
+            return new Vector2(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        }
+    }
+
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>
+    /// Minimised or focus lost. A window that has never had focus (no window manager, as under Xvfb)
+    /// counts as focused, or the game would sit paused forever.
+    /// </summary>
+    public bool IsFocused { get; private set; } = true;
+
+    public string Title { get; private set; }
+    public IInput Input => _input;
+    public IGraphics Graphics => _graphics;
+    public IAudio Audio => _audio;
+    public IClipboard Clipboard { get; } = new RaylibClipboard();
+
+    /// <summary>How the canvas was fitted into the window in the last frame.</summary>
+    public CanvasFit Fit { get; private set; }
+
+    public void PollEvents(Vector2 canvasSize)
+    {
+        // Raylib gathers window events at the end of the previous frame; this reads them out.
+        if (RL.WindowShouldClose()) CloseRequested = true;
+        bool focused = RL.IsWindowFocused();
+        if (focused) _everFocused = true;
+        IsFocused = !RL.IsWindowMinimized() && (focused || !_everFocused);
+
+        Fit = CanvasFit.Compute(WindowSize, canvasSize);
+        _input.BeginFrame();
+        _input.PointerPosition = Fit.ToCanvas(RL.GetMousePosition());
+        _input.SetPointer(RL.IsMouseButtonDown(MouseButton.Left) || RL.GetTouchPointCount() > 0);
+        _input.Wheel = RL.GetMouseWheelMove();
+        foreach (var (key, code) in RaylibKeyMap.Pairs) _input.SetKey(key, RL.IsKeyDown(code));
+        Span<char> utf16 = stackalloc char[2];
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        {
+            if (!Rune.IsValid(c)) continue;
+            var rune = new Rune(c);
+            int n = rune.EncodeToUtf16(utf16);
+            for (int i = 0; i < n; i++) _input.Type(utf16[i]);
+        }
+    }
+
+    public IRenderer BeginDraw(Vector2 canvasSize, Core.Color clear)
+    {
+        _graphics.FlushFonts();
+        var window = WindowSize;
+        EnsureFrameTarget((int)window.X, (int)window.Y);
+        Fit = CanvasFit.Compute(window, canvasSize);
+        RL.BeginDrawing();
+        RL.BeginTextureMode(_frame);
+        _inFrame = true;
+        RL.ClearBackground(RaylibRenderer.ToRl(Core.Color.Black));
+        _renderer.Begin(window, Fit.Scale, Fit.Offset, Fit.Visible);
+        _renderer.FillRect(new Rect(0, 0, canvasSize.X, canvasSize.Y), Matrix3x2.Identity, clear);
+        return _renderer;
+    }
+
+    public void EndDraw()
+    {
+        if (!_inFrame) return;
+        _renderer.End();
+        RL.EndTextureMode();
+        _inFrame = false;
+        RL.ClearBackground(RaylibRenderer.ToRl(Core.Color.Black));
+        // Render textures are stored upside down; a negative source height shows them upright.
+        RL.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        RL.EndDrawing();
+    }
+
+    private void ResumeFrame()
+    {
+        if (!_inFrame) return;
+        RL.BeginTextureMode(_frame);
+        _renderer.Resume();
+    }
+
+    private void EnsureFrameTarget(int width, int height)
+    {
+        width = Math.Max(1, width); height = Math.Max(1, height);
+        if (_frame.Id != 0 && _frame.Texture.Width == width && _frame.Texture.Height == height) return;
+        if (_frame.Id != 0) RL.UnloadRenderTexture(_frame);
+        _frame = RL.LoadRenderTexture(width, height);
+    }
+
+    public byte[]? CaptureFrame(out int width, out int height)
+    {
+        width = 0; height = 0;
+        if (_frame.Id == 0) return null;
+        width = _frame.Texture.Width; height = _frame.Texture.Height;
+        return RaylibTexture.ReadPixels(_frame.Texture, flipY: true);
+    }
+
+    public void SetTitle(string title)
+    {
+        Title = title;
+        RL.SetWindowTitle(title);
+    }
+
+    public void SetTargetFps(int fps) => RL.SetTargetFPS(Math.Max(0, fps));
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _audio.Dispose();
+        _graphics.Unload();
+        if (_frame.Id != 0) RL.UnloadRenderTexture(_frame);
+        RL.CloseWindow();
+        _windowOpen = false;
+    }
+}

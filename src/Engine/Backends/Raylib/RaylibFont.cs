@@ -1,0 +1,62 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Backends.Raylib;
+
+/// <summary>
+/// A TrueType font drawn from a glyph atlas. The atlas holds every codepoint the game has measured or
+/// drawn with this font; new codepoints mark it stale and it is rebuilt at most once per frame, or at
+/// once when a draw needs a glyph that is not in it yet.
+/// </summary>
+public sealed class RaylibFont : TtfFont
+{
+    private readonly Dictionary<int, int> _glyphIndex = new();
+    private Raylib_cs.Font _atlas;
+    private bool _stale = true;
+    private bool _disposed;
+
+    internal RaylibFont(string name, byte[] ttf) : base(name, ttf) { }
+
+    internal bool IsStale => _stale;
+
+    /// <summary>Number of atlas builds so far (for tests of batching).</summary>
+    public int AtlasBuilds { get; private set; }
+
+    protected override void OnCodepointsAdded() => _stale = true;
+
+    /// <summary>The atlas with every known codepoint, rebuilt first when stale.</summary>
+    internal Raylib_cs.Font Atlas
+    {
+        get { if (_stale) Rebuild(); return _atlas; }
+    }
+
+    internal bool TryGlyph(int codepoint, out int index) => _glyphIndex.TryGetValue(codepoint, out index);
+
+    internal unsafe void Rebuild()
+    {
+        if (_disposed) return;
+        _stale = false;
+        var codepoints = KnownCodepoints.Where(cp => Metric(cp).Present).ToArray();
+        // Queued quads may still point at the old atlas: draw them before it goes away.
+        Rlgl.DrawRenderBatchActive();
+        if (_atlas.Texture.Id != 0) RL.UnloadFont(_atlas);
+        fixed (byte* data = TtfBytes)
+        fixed (int* cps = codepoints)
+        {
+            var ext = stackalloc sbyte[] { (sbyte)'.', (sbyte)'t', (sbyte)'t', (sbyte)'f', 0 };
+            _atlas = RL.LoadFontFromMemory(ext, data, TtfBytes.Length, BaseSize, cps, codepoints.Length);
+        }
+        RL.SetTextureFilter(_atlas.Texture, TextureFilter.Bilinear);
+        _glyphIndex.Clear();
+        for (int i = 0; i < _atlas.GlyphCount; i++) _glyphIndex[_atlas.Glyphs[i].Value] = i;
+        AtlasBuilds++;
+    }
+
+    public override void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_atlas.Texture.Id != 0) RL.UnloadFont(_atlas);
+        _atlas = default;
+    }
+}

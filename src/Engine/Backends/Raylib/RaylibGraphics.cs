@@ -1,0 +1,117 @@
+using Engine.Assets;
+using Engine.Platform;
+using Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Backends.Raylib;
+
+/// <summary>GPU textures, atlas fonts and render textures for the window.</summary>
+public sealed class RaylibGraphics : IGraphics
+{
+    private const string GreyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float g = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(g, g, g, c.a);
+        }
+        """;
+
+    private readonly List<WeakReference<RaylibFont>> _fonts = new();
+    private Assets.Font? _default;
+    private Shader? _grey;
+    private bool _greyTried;
+
+    internal RaylibGraphics() { }
+
+    /// <summary>The render target being drawn into, or null for the frame itself.</summary>
+    internal RaylibRenderTarget? ActiveTarget { get; set; }
+
+    /// <summary>Rebinds the frame after a render target drew in the middle of it.</summary>
+    internal Action? ResumeFrame { get; set; }
+
+    internal Shader? GreyShader
+    {
+        get
+        {
+            if (_greyTried) return _grey;
+            _greyTried = true;
+            var shader = LoadFragmentShader(GreyFragment);
+            if (RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) _grey = shader;
+            else EngineLog.Warning("Grey shader unavailable; greyed pictures draw in colour.");
+            return _grey;
+        }
+    }
+
+    private static unsafe Shader LoadFragmentShader(string code)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(code + "\0");
+        fixed (byte* fs = bytes) return RL.LoadShaderFromMemory(null, (sbyte*)fs);
+    }
+
+    public Texture CreateTexture(string name, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+            throw new ArgumentException($"Texture '{name}': {rgba.Length} bytes do not fill {width}x{height}.");
+        return RaylibTexture.Upload(name, width, height, rgba[..(width * height * 4)]);
+    }
+
+    public Texture LoadTexture(string name, ReadOnlySpan<byte> encoded)
+    {
+        var image = ImageCodec.Decode(encoded, name);
+        return RaylibTexture.Upload(name, image.Width, image.Height, image.Rgba);
+    }
+
+    /// <summary>Throws <see cref="InvalidDataException"/> when the bytes are not a readable font.</summary>
+    public Assets.Font LoadFont(string name, byte[] ttf, IReadOnlyCollection<int>? codepoints = null)
+    {
+        var font = new RaylibFont(name, ttf);
+        if (codepoints is { Count: > 0 }) font.Prepare(string.Concat(codepoints.Select(char.ConvertFromUtf32)));
+        _fonts.Add(new WeakReference<RaylibFont>(font));
+        return font;
+    }
+
+    public Assets.Font DefaultFont => _default ??= CreateDefault();
+
+    public RenderTarget CreateRenderTarget(int width, int height) => new RaylibRenderTarget(this, Math.Max(1, width), Math.Max(1, height));
+
+    /// <summary>Rebuilds the atlases of fonts that learnt new codepoints since the last frame, once each.</summary>
+    internal void FlushFonts()
+    {
+        for (int i = _fonts.Count - 1; i >= 0; i--)
+        {
+            if (!_fonts[i].TryGetTarget(out var font)) { _fonts.RemoveAt(i); continue; }
+            if (font.IsStale) font.Rebuild();
+        }
+    }
+
+    internal void ResumeOuter(RaylibRenderTarget? outer)
+    {
+        if (outer != null) outer.Resume();
+        else ResumeFrame?.Invoke();
+    }
+
+    private Assets.Font CreateDefault()
+    {
+        var ttf = SystemFonts.FindDefault();
+        if (ttf != null)
+        {
+            try { return LoadFont("default", ttf); }
+            catch (InvalidDataException e) { EngineLog.Warning(e.Message); }
+        }
+        return new FixedFont();
+    }
+
+    internal void Unload()
+    {
+        if (_grey is { } shader) RL.UnloadShader(shader);
+        _grey = null;
+    }
+}

@@ -1,0 +1,61 @@
+using Engine.Assets;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Backends.Raylib;
+
+/// <summary>A GPU texture. Render-target textures are stored bottom row first, which <see cref="FlipY"/> records.</summary>
+public sealed class RaylibTexture : Texture
+{
+    private readonly bool _owned;
+
+    internal RaylibTexture(string name, Texture2D texture, bool flipY, bool owned = true) : base(name, texture.Width, texture.Height)
+    {
+        Handle = texture; FlipY = flipY; _owned = owned;
+    }
+
+    internal Texture2D Handle { get; }
+
+    /// <summary>True when row 0 of the GPU texture is the bottom of the picture.</summary>
+    internal bool FlipY { get; }
+
+    /// <summary>Uploads RGBA8 rows (top row first) with bilinear filtering.</summary>
+    internal static unsafe RaylibTexture Upload(string name, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        Texture2D handle;
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            handle = RL.LoadTextureFromImage(image);
+        }
+        if (handle.Id == 0) throw new InvalidOperationException($"Texture '{name}' could not be created on the GPU.");
+        RL.SetTextureFilter(handle, TextureFilter.Bilinear);
+        return new RaylibTexture(name, handle, flipY: false);
+    }
+
+    public override byte[] ReadPixels() => ReadPixels(Handle, FlipY);
+
+    internal static unsafe byte[] ReadPixels(Texture2D handle, bool flipY)
+    {
+        var image = RL.LoadImageFromTexture(handle);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            int stride = image.Width * 4;
+            var result = new byte[stride * image.Height];
+            var source = new ReadOnlySpan<byte>(image.Data, result.Length);
+            for (int y = 0; y < image.Height; y++)
+            {
+                int from = flipY ? image.Height - 1 - y : y;
+                source.Slice(from * stride, stride).CopyTo(result.AsSpan(y * stride, stride));
+            }
+            return result;
+        }
+        finally { RL.UnloadImage(image); }
+    }
+
+    protected override void Release()
+    {
+        if (_owned) RL.UnloadTexture(Handle);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine.Assets;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Backends;
+
+/// <summary>
+/// A TrueType font measured from its glyph data on the CPU. Both back ends measure through this class,
+/// so a layout computed headless is the layout the window shows. Glyphs are read lazily, a batch of
+/// new codepoints at a time; codepoints the font lacks are taken from <see cref="Fallback"/>.
+/// </summary>
+public abstract class TtfFont : Font
+{
+    /// <summary>Pixel size the glyphs are rasterised at; drawing scales from it.</summary>
+    public const int BaseSize = 64;
+
+    private readonly byte[] _ttf;
+    private readonly Dictionary<int, GlyphMetric> _metrics = new();
+    private readonly List<int> _missing = new();
+
+    protected TtfFont(string name, byte[] ttf) : base(name)
+    {
+        _ttf = ttf;
+        if (!LooksLikeFont(ttf)) throw new InvalidDataException($"Font '{name}' is not a TrueType/OpenType file.");
+        Load(new[] { (int)'?', ' ' });
+        if (!Metric('?').Present) throw new InvalidDataException($"Font '{name}' could not be read.");
+    }
+
+    /// <summary>Font consulted for codepoints this one lacks (CJK text in a Latin face, for instance).</summary>
+    public TtfFont? Fallback { get; set; }
+
+    /// <summary>The raw file, for back ends that rasterise it themselves.</summary>
+    protected byte[] TtfBytes => _ttf;
+
+    /// <summary>Every codepoint read so far.</summary>
+    public IReadOnlyCollection<int> KnownCodepoints => _metrics.Keys;
+
+    /// <summary>Font and metric that draw <paramref name="codepoint"/>: this font, else the fallback, else this font's '?' box.</summary>
+    public (TtfFont Font, GlyphMetric Metric) Resolve(int codepoint)
+    {
+        var own = Metric(codepoint);
+        if (own.Present || Fallback == null) return (this, own);
+        var other = Fallback.Metric(codepoint);
+        return other.Present ? (Fallback, other) : (this, own);
+    }
+
+    /// <summary>Makes sure metrics for every codepoint of <paramref name="text"/> are loaded (one read for all new ones).</summary>
+    public void Prepare(ReadOnlySpan<char> text)
+    {
+        _missing.Clear();
+        for (int i = 0; i < text.Length;)
+        {
+            int cp = Codepoints.Next(text, ref i);
+            if (!_metrics.ContainsKey(cp) && !_missing.Contains(cp)) _missing.Add(cp);
+        }
+        if (_missing.Count == 0) return;
+        var batch = _missing.ToArray();
+        Load(batch);
+        Fallback?.LoadUnknown(batch.Where(cp => !_metrics[cp].Present));
+    }
+
+    private void LoadUnknown(IEnumerable<int> codepoints)
+    {
+        var unknown = codepoints.Where(cp => !_metrics.ContainsKey(cp)).ToArray();
+        if (unknown.Length > 0) Load(unknown);
+    }
+
+    public override Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
+    {
+        if (text.IsEmpty) return new Vector2(0, fontSize);
+        Prepare(text);
+        float width = 0;
+        for (int i = 0; i < text.Length;)
+            width += Resolve(Codepoints.Next(text, ref i)).Metric.Advance;
+        return new Vector2(width * fontSize / BaseSize, fontSize);
+    }
+
+    /// <summary>Metric of one codepoint, loading it if it has not been seen.</summary>
+    public GlyphMetric Metric(int codepoint)
+    {
+        if (_metrics.TryGetValue(codepoint, out var m)) return m;
+        Load(new[] { codepoint });
+        return _metrics[codepoint];
+    }
+
+    /// <summary>Called after new codepoints were measured, so a back end can add them to its glyph atlas.</summary>
+    protected virtual void OnCodepointsAdded() { }
+
+    private unsafe void Load(int[] codepoints)
+    {
+        var glyphs = LoadGlyphs(_ttf, codepoints);
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            var g = glyphs == null ? default : glyphs[i];
+            // A glyph with no image that is not blank space means the face has no drawing for it.
+            bool present = glyphs != null && (g.Image.Width > 0 || IsBlank(codepoints[i]));
+            float advance = g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width + g.OffsetX;
+            _metrics[codepoints[i]] = new GlyphMetric(advance, present);
+        }
+        if (glyphs != null) RL.UnloadFontData(glyphs, codepoints.Length);
+        OnCodepointsAdded();
+    }
+
+    /// <summary>Raylib's CPU rasteriser; needs no window. Null when the data cannot be read.</summary>
+    internal static unsafe Raylib_cs.GlyphInfo* LoadGlyphs(byte[] ttf, int[] codepoints)
+    {
+        fixed (byte* data = ttf)
+        fixed (int* cps = codepoints)
+            return RL.LoadFontData(data, ttf.Length, BaseSize, cps, codepoints.Length, Raylib_cs.FontType.Default);
+    }
+
+    private static bool IsBlank(int cp) => cp == ' ' || cp == '\t' || cp == 0x3000 || cp == 0xA0 || (cp >= 0x2000 && cp <= 0x200B);
+
+    private static bool LooksLikeFont(byte[] data)
+    {
+        if (data.Length < 12) return false;
+        uint tag = (uint)(data[0] << 24 | data[1] << 16 | data[2] << 8 | data[3]);
+        return tag is 0x00010000 or 0x4F54544F /* OTTO */ or 0x74727565 /* true */ or 0x74746366 /* ttcf */;
+    }
+
+    /// <summary>Line spacing used by the text widgets.</summary>
+    public override float LineHeight(float fontSize) => fontSize * 1.2f;
+}

@@ -1,0 +1,134 @@
+using Engine.Diagnostics;
+
+namespace Engine.Tweening;
+
+/// <summary>
+/// A timeline of tweens and callbacks played as one tween: append (after what is there), join (with the last
+/// appended), insert at a time. Tweens put in a sequence belong to it and no longer run on their own;
+/// their start values are taken when the playhead first reaches them.
+/// </summary>
+public sealed class Sequence : Tween
+{
+    private sealed class Entry
+    {
+        public float Start;
+        public Tween? Tween;
+        public Action? Callback;
+        public bool Fired;
+    }
+
+    private readonly List<Entry> _entries = new();
+    private float _lastAppendStart;
+
+    internal Sequence() { Ease = Ease.Linear; }
+
+    /// <summary>Adds a tween after everything already in the sequence.</summary>
+    public Sequence Append(Tween tween) { _lastAppendStart = Duration; return Insert(Duration, tween); }
+
+    /// <summary>Adds a tween that starts with the last appended one.</summary>
+    public Sequence Join(Tween tween) => Insert(_lastAppendStart, tween);
+
+    /// <summary>Adds a tween starting at <paramref name="time"/> seconds into the sequence.</summary>
+    public Sequence Insert(float time, Tween tween)
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        if (tween == this || tween.Parent != null || !tween.IsActive)
+        {
+            EngineLog.Warning("A tween can join one sequence once, and not itself or after it was killed; ignored.");
+            return this;
+        }
+        if (tween.Loops < 0)
+        {
+            EngineLog.Warning("An endless tween cannot be nested in a sequence; it plays one cycle.");
+            tween.Loops = 1;
+        }
+        tween.Parent = this;
+        tween.Runner?.Detach(tween);
+        time = MathF.Max(0f, time);
+        _entries.Add(new Entry { Start = time, Tween = tween });
+        Duration = MathF.Max(Duration, time + tween.FullDuration);
+        return this;
+    }
+
+    /// <summary>Adds an empty stretch at the end.</summary>
+    public Sequence AppendInterval(float seconds)
+    {
+        Duration += MathF.Max(0f, seconds);
+        return this;
+    }
+
+    /// <summary>Adds an empty stretch at the start, pushing everything back.</summary>
+    public Sequence PrependInterval(float seconds)
+    {
+        seconds = MathF.Max(0f, seconds);
+        foreach (var e in _entries) e.Start += seconds;
+        _lastAppendStart += seconds;
+        Duration += seconds;
+        return this;
+    }
+
+    /// <summary>Runs <paramref name="callback"/> when the playhead reaches the current end.</summary>
+    public Sequence AppendCallback(Action callback) => InsertCallback(Duration, callback);
+
+    /// <summary>Runs <paramref name="callback"/> when the playhead reaches <paramref name="time"/>.</summary>
+    public Sequence InsertCallback(float time, Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        time = MathF.Max(0f, time);
+        _entries.Add(new Entry { Start = time, Callback = callback });
+        Duration = MathF.Max(Duration, time);
+        return this;
+    }
+
+    protected override void OnBegin() { }
+
+    protected override void Render(float eased, int loop)
+    {
+        float time = eased * Duration;
+        bool forward = !(LoopType == LoopType.Yoyo && (loop & 1) == 1);
+        if (forward)
+        {
+            for (int i = 0; i < _entries.Count && IsActive; i++) RenderEntry(_entries[i], time, true);
+        }
+        else
+        {
+            // Backwards the later steps must let go first, so earlier steps on the same target win.
+            for (int i = _entries.Count - 1; i >= 0 && IsActive; i--) RenderEntry(_entries[i], time, false);
+        }
+    }
+
+    private static void RenderEntry(Entry e, float time, bool forward)
+    {
+        if (e.Callback != null)
+        {
+            if (forward && !e.Fired && time >= e.Start)
+            {
+                e.Fired = true;
+                try { e.Callback(); } catch (Exception ex) { EngineLog.Exception("Sequence callback failed", ex); }
+            }
+            return;
+        }
+        var t = e.Tween!;
+        if (!t.IsActive || Routines.RoutineRunner.IsOwnerGone(t.Target)) return;
+        float local = time - e.Start;
+        if (local < 0f)
+        {
+            if (t.HasStarted) t.Goto(0f);
+            return;
+        }
+        t.Goto(MathF.Min(local, t.FullDuration));
+    }
+
+    protected override void OnCycleEnded(int loop)
+    {
+        foreach (var e in _entries) e.Fired = false;
+        if (LoopType == LoopType.Yoyo) return;
+        // Each cycle replays from the values the first one started with.
+        for (int i = _entries.Count - 1; i >= 0; i--) _entries[i].Tween?.Rewind();
+    }
+
+    protected override void OnDeactivated()
+    {
+        foreach (var e in _entries) if (e.Tween is { IsActive: true } t) t.Deactivate();
+    }
+}

@@ -1,0 +1,38 @@
+using Engine.Core;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Splits the tree into sorting layers: the root and every node that overrides sorting start one.
+/// Layers are ordered by sorting order, ties kept in tree order. Drawing walks each layer depth first;
+/// hit testing walks the same order backwards, so what is drawn on top is hit first.
+/// </summary>
+internal sealed class DrawOrder
+{
+    private static readonly Comparison<Layer> ByOrder = (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
+
+    private readonly List<Layer> _layers = new();
+
+    internal readonly record struct Layer(Node Root, int Order, int Sequence);
+
+    public IReadOnlyList<Layer> Layers => _layers;
+
+    /// <summary>Collects the layers of the active part of the tree.</summary>
+    public void Build(NodeTree tree)
+    {
+        _layers.Clear();
+        _layers.Add(new Layer(tree.Root, tree.Root.SortingOrder, 0));
+        Collect(tree.Root);
+        _layers.Sort(ByOrder);
+    }
+
+    private void Collect(Node node)
+    {
+        foreach (var child in node.Children)
+        {
+            if (!child.ActiveSelf) continue;
+            if (child.OverrideSorting) _layers.Add(new Layer(child, child.SortingOrder, _layers.Count));
+            Collect(child);
+        }
+    }
+}

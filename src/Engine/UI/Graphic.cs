@@ -1,0 +1,40 @@
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Base of every visible widget: a colour, whether it catches the pointer, and the grey look used for
+/// disabled or locked things. Draws with the node's rect and group alpha.
+/// </summary>
+public abstract class Graphic : Component, IDrawable
+{
+    /// <summary>Base colour; multiplies the picture.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>When true the pointer hit test can stop at this graphic.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Draws the graphic desaturated (the shared grey material).</summary>
+    public bool Grey { get; set; }
+
+    /// <summary>Extra tint applied by a selectable's colour transition; white when none.</summary>
+    public Color StateTint { get; set; } = Color.White;
+
+    /// <summary>The colour actually drawn: colour × state tint × group alpha.</summary>
+    protected Color DrawColor(in DrawContext context)
+    {
+        var c = Color * StateTint;
+        return c.WithAlpha(c.A * context.Alpha);
+    }
+
+    void IDrawable.Draw(IRenderer renderer, in DrawContext context)
+    {
+        var c = DrawColor(context);
+        if (c.A <= 0f) return;
+        OnDraw(renderer, context, c);
+    }
+
+    /// <summary>Draws the graphic in the node's local rect with the final colour.</summary>
+    protected abstract void OnDraw(IRenderer renderer, in DrawContext context, Color color);
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Engine.UI.Layout;
+
+/// <summary>Places children in equal cells, row by row from the top-left.</summary>
+public sealed class GridLayoutGroup : LayoutGroup
+{
+    public Vector2 CellSize { get; set; } = new(100, 100);
+    public Vector2 Spacing { get; set; }
+    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    public int ConstraintCount { get; set; } = 2;
+
+    /// <summary>Columns for <paramref name="count"/> children at the current width.</summary>
+    public int ColumnCount(int count)
+    {
+        if (count <= 0) return 1;
+        switch (Constraint)
+        {
+            case GridConstraint.FixedColumnCount: return Math.Max(1, ConstraintCount);
+            case GridConstraint.FixedRowCount: return Math.Max(1, (count + Math.Max(1, ConstraintCount) - 1) / Math.Max(1, ConstraintCount));
+            default:
+                float w = Node.LocalRect.Width - Padding.Horizontal;
+                int cols = CellSize.X + Spacing.X > 0 ? (int)MathF.Floor((w + Spacing.X + 0.001f) / (CellSize.X + Spacing.X)) : 1;
+                return Math.Clamp(cols, 1, count);
+        }
+    }
+
+    public override float GetMinSize(int axis) => GetPreferredSize(axis);
+
+    public override float GetPreferredSize(int axis)
+    {
+        int n = RectChildren.Count;
+        int cols = ColumnCount(n);
+        if (axis == 0)
+        {
+            if (Constraint == GridConstraint.Flexible) cols = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(n)));
+            return Padding.Horizontal + cols * CellSize.X + Math.Max(0, cols - 1) * Spacing.X;
+        }
+        int rows = n == 0 ? 0 : (n + cols - 1) / cols;
+        return Padding.Vertical + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
+    }
+
+    public override void SetLayout()
+    {
+        var kids = RectChildren;
+        int n = kids.Count;
+        if (n == 0) return;
+        int cols = ColumnCount(n);
+        int rows = (n + cols - 1) / cols;
+        float blockW = cols * CellSize.X + (cols - 1) * Spacing.X;
+        float blockH = rows * CellSize.Y + (rows - 1) * Spacing.Y;
+        var inner = InnerSize;
+        float x0 = Padding.Left + (inner.X - blockW) * AlignmentFraction(0);
+        float y0 = Padding.Top + (inner.Y - blockH) * AlignmentFraction(1);
+        for (int i = 0; i < n; i++)
+        {
+            int cx = i % cols, cy = i / cols;
+            Place(kids[i], 0, x0 + cx * (CellSize.X + Spacing.X), CellSize.X);
+            Place(kids[i], 1, y0 + cy * (CellSize.Y + Spacing.Y), CellSize.Y);
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Engine.UI;
+
+/// <summary>How a selectable shows that it is pressed or disabled.</summary>
+[Flags]
+public enum SelectionTransition
+{
+    None = 0,
+    /// <summary>Tints the target graphic with the state colour.</summary>
+    ColorTint = 1,
+    /// <summary>Scales the node while pressed.</summary>
+    Scale = 2,
+}

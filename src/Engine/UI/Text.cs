@@ -1,0 +1,164 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI.Layout;
+using TextLayout = Engine.Text.TextLayout;
+using TextStyle = Engine.Text.TextStyle;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A label: wrapped, aligned, optionally shrunk to fit, with a small rich-text subset
+/// (&lt;color&gt;, &lt;size&gt;, &lt;b&gt;, &lt;i&gt;). Lays itself out again only when something changed.
+/// </summary>
+public sealed class Text : Graphic, ILayoutSource
+{
+    /// <summary>Font used by texts that have none; the host sets it once the default font is loaded.</summary>
+    public static Font? DefaultFont { get; set; }
+
+    private readonly TextLayout _layout = new();
+    private readonly TextLayout _measure = new();
+    private string _value = "";
+    private Font? _font;
+    private float _fontSize = 28;
+    private float _lineSpacing = 1f;
+    private bool _rich = true, _bestFit;
+    private float _minSize = 10, _maxSize = 40;
+    private HorizontalWrapMode _hWrap = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode _vWrap = VerticalWrapMode.Truncate;
+    private bool _dirty = true;
+    private Vector2 _laidOutFor = new(-1, -1);
+    private Font? _laidOutFont;
+    private float _usedSize;
+
+    public Text() { RaycastTarget = false; }
+
+    /// <summary>The text, with rich tags when <see cref="SupportRichText"/> is on.</summary>
+    public string Value { get => _value; set { value ??= ""; if (_value == value) return; _value = value; _dirty = true; } }
+
+    /// <summary>This text's font; null uses <see cref="DefaultFont"/>.</summary>
+    public Font? Font { get => _font; set { _font = value; _dirty = true; } }
+    public float FontSize { get => _fontSize; set { _fontSize = MathF.Max(1, value); _dirty = true; } }
+    /// <summary>Multiplier on the font's line height.</summary>
+    public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; _dirty = true; } }
+    public bool SupportRichText { get => _rich; set { _rich = value; _dirty = true; } }
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public HorizontalWrapMode HorizontalOverflow { get => _hWrap; set { _hWrap = value; _dirty = true; } }
+    public VerticalWrapMode VerticalOverflow { get => _vWrap; set { _vWrap = value; _dirty = true; } }
+
+    /// <summary>Shrinks the font (down to <see cref="MinSize"/>) until the text fits its rect.</summary>
+    public bool BestFit { get => _bestFit; set { _bestFit = value; _dirty = true; } }
+    public float MinSize { get => _minSize; set { _minSize = value; _dirty = true; } }
+    public float MaxSize { get => _maxSize; set { _maxSize = value; _dirty = true; } }
+
+    public Font? ResolvedFont => _font ?? DefaultFont;
+
+    /// <summary>Number of lines at the current rect width.</summary>
+    public int LineCount { get { EnsureLayout(); return _layout.Lines.Count; } }
+
+    /// <summary>Font size actually used after best fit.</summary>
+    public float UsedFontSize { get { EnsureLayout(); return _usedSize; } }
+
+    /// <summary>Width of the text on one line per paragraph (no wrapping).</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            var font = ResolvedFont;
+            if (font == null) return 0;
+            _measure.Layout(_value, _rich, font, BaseStyle(_fontSize), float.PositiveInfinity, false, _lineSpacing);
+            return _measure.Width;
+        }
+    }
+
+    /// <summary>Height of the text wrapped to the current rect width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            var font = ResolvedFont;
+            if (font == null) return 0;
+            float w = Node?.LocalRect.Width ?? float.PositiveInfinity;
+            _measure.Layout(_value, _rich, font, BaseStyle(_fontSize), w, _hWrap == HorizontalWrapMode.Wrap, _lineSpacing);
+            return _measure.Height;
+        }
+    }
+
+    float ILayoutSource.GetMinSize(int axis) => 0f;
+
+    float ILayoutSource.GetPreferredSize(int axis) => axis == 0 ? PreferredWidth : PreferredHeight;
+
+    private TextStyle BaseStyle(float size) => new(Color.White, size, false, false);
+
+    private void EnsureLayout()
+    {
+        var font = ResolvedFont;
+        var size = Node?.LocalRect.Size ?? Vector2.Zero;
+        if (!_dirty && size == _laidOutFor && font == _laidOutFont) return;
+        _dirty = false; _laidOutFor = size; _laidOutFont = font;
+        _usedSize = _fontSize;
+        if (font == null) { _layout.Clear(); return; }
+        bool wrap = _hWrap == HorizontalWrapMode.Wrap;
+        if (!_bestFit)
+        {
+            _layout.Layout(_value, _rich, font, BaseStyle(_fontSize), size.X, wrap, _lineSpacing);
+            return;
+        }
+        // Largest whole size that fits, searched downwards; the last try (MinSize) is kept even if it overflows.
+        float hi = MathF.Max(_minSize, _maxSize), lo = MathF.Max(1, MathF.Min(_minSize, _maxSize));
+        for (float s = hi; ; s = MathF.Max(lo, s - 1))
+        {
+            _usedSize = s;
+            _layout.Layout(_value, _rich, font, BaseStyle(s), size.X, wrap, _lineSpacing);
+            bool fits = _layout.Height <= size.Y + 0.01f && (wrap || _layout.Width <= size.X + 0.01f);
+            if (fits || s <= lo) break;
+        }
+    }
+
+    protected override void OnDraw(IRenderer renderer, in DrawContext context, Color color)
+    {
+        EnsureLayout();
+        var font = ResolvedFont;
+        if (font == null || _layout.Lines.Count == 0) return;
+        var rect = context.LocalRect;
+        int col = (int)Alignment % 3, row = (int)Alignment / 3;
+
+        int visible = _layout.Lines.Count;
+        float total = _layout.Height;
+        if (_vWrap == VerticalWrapMode.Truncate)
+        {
+            float h = 0; visible = 0;
+            foreach (var line in _layout.Lines)
+            {
+                if (h + line.Height > rect.Height + 0.01f && visible > 0) break;
+                h += line.Height; visible++;
+            }
+            total = h;
+        }
+        float y = row == 0 ? 0 : row == 1 ? (rect.Height - total) / 2 : rect.Height - total;
+        for (int li = 0; li < visible; li++)
+        {
+            var line = _layout.Lines[li];
+            float x = col == 0 ? 0 : col == 1 ? (rect.Width - line.Width) / 2 : rect.Width - line.Width;
+            int k = line.Start, end = line.Start + line.Length;
+            while (k < end)
+            {
+                int style = _layout.StyleOfChar[k];
+                int j = k + 1;
+                while (j < end && _layout.StyleOfChar[j] == style) j++;
+                var st = _layout.Styles[style];
+                // Rich colours replace the base colour but still fade with it.
+                var c = color;
+                if (st.Color != Color.White) { var tinted = st.Color * StateTint; c = tinted.WithAlpha(st.Color.A * color.A); }
+                float w = _layout.MeasureRange(k, j);
+                // Smaller runs sit on the line's baseline rather than its top.
+                float dy = line.Height - font.LineHeight(st.Size) * _lineSpacing;
+                renderer.DrawText(font, _layout.Slice(k, j - k), new Vector2(x, y + dy), st.Size, context.Transform, c);
+                x += w;
+                k = j;
+            }
+            y += line.Height;
+        }
+    }
+}

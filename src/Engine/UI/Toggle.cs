@@ -1,0 +1,61 @@
+using Engine.Core;
+using Engine.UI.Events;
+
+namespace Engine.UI;
+
+/// <summary>An on/off switch: a click flips it, the check mark node shows the state.</summary>
+public sealed class Toggle : Selectable, IPointerClickHandler
+{
+    private bool _isOn;
+    private ToggleGroup? _group;
+
+    /// <summary>Shown while on (usually the check mark).</summary>
+    public Node? CheckMark { get; set; }
+
+    /// <summary>Raised with the new state whenever it changes.</summary>
+    public UIEvent<bool> OnValueChanged { get; } = new();
+
+    /// <summary>Within a group, turning one toggle on turns the others off.</summary>
+    public ToggleGroup? Group
+    {
+        get => _group;
+        set
+        {
+            _group?.Unregister(this);
+            _group = value;
+            _group?.Register(this);
+            if (_isOn) _group?.NotifyOn(this);
+        }
+    }
+
+    public bool IsOn { get => _isOn; set => Set(value, true); }
+
+    /// <summary>Changes the state without raising <see cref="OnValueChanged"/>.</summary>
+    public void SetIsOnWithoutNotify(bool value) => Set(value, false);
+
+    private void Set(bool value, bool notify)
+    {
+        if (_isOn == value) { RefreshGraphic(); return; }
+        if (!value && _group != null && !_group.AllowSwitchOff && _group.IsOnlyOn(this)) return;
+        _isOn = value;
+        if (value) _group?.NotifyOn(this);
+        RefreshGraphic();
+        if (notify) OnValueChanged.Invoke(value);
+    }
+
+    private void RefreshGraphic() => CheckMark?.SetActive(_isOn);
+
+    protected internal override void Awake()
+    {
+        base.Awake();
+        RefreshGraphic();
+    }
+
+    protected internal override void OnDestroy() => _group?.Unregister(this);
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        IsOn = !_isOn;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Game.Startup.DataTables;
+
+/// <summary>
+/// A value of a data row that does not decode. Carries the column so the loader can name the exact
+/// cell in its message; column 0 is the row id.
+/// </summary>
+public sealed class DataRowFormatException : Exception
+{
+    public DataRowFormatException(int column, string message, Exception? inner = null)
+        : base(message, inner)
+    {
+        Column = column;
+    }
+
+    public int Column { get; }
+}

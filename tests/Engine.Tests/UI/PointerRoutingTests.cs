@@ -1,0 +1,144 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Engine.UI.Events;
+
+namespace Engine.Tests.UI;
+
+public class PointerRoutingTests
+{
+    private static (UiFixture f, List<string> log) Setup()
+    {
+        var f = new UiFixture();
+        return (f, new List<string>());
+    }
+
+    private static Button AddButton(Node n, List<string> log)
+    {
+        var b = n.AddComponent<Button>();
+        b.OnClick.AddListener(() => log.Add(n.Name));
+        return b;
+    }
+
+    [Fact]
+    public void Click_reaches_top_most_node_and_bubbles_from_child_without_handler()
+    {
+        var (f, log) = Setup();
+        var back = f.Box(f.Tree.Root, "Back", 0, 0, 500, 500);
+        var front = f.Box(f.Tree.Root, "Front", 100, 100, 200, 200);
+        AddButton(back, log); AddButton(front, log);
+        var icon = f.Box(front, "Icon", 10, 10, 50, 50); // image, no handler: bubbles to Front
+
+        f.Tap(120, 120);
+        f.Tap(400, 400);
+        f.Tap(800, 800); // nothing there
+
+        Assert.Equal(new[] { "Front", "Back" }, log);
+        Assert.Equal(icon, f.Events.Raycast(f.Tree, new Vector2(115, 115)));
+    }
+
+    [Fact]
+    public void Raycasts_skip_blocked_inactive_non_target_and_masked_nodes()
+    {
+        var (f, log) = Setup();
+        var back = f.Box(f.Tree.Root, "Back", 0, 0, 1000, 1000);
+        AddButton(back, log);
+        var glass = f.Box(f.Tree.Root, "Glass", 0, 0, 1000, 1000);
+        AddButton(glass, log);
+        glass.BlocksRaycasts = false;
+        var hidden = f.Box(f.Tree.Root, "Hidden", 0, 0, 1000, 1000);
+        AddButton(hidden, log);
+        hidden.SetActive(false);
+        var deco = f.Box(f.Tree.Root, "Deco", 0, 0, 1000, 1000);
+        deco.GetComponent<Image>()!.RaycastTarget = false;
+        var viewport = f.Box(f.Tree.Root, "Viewport", 0, 0, 200, 200);
+        viewport.GetComponent<Image>()!.RaycastTarget = false;
+        viewport.AddComponent<RectMask>();
+        var inside = f.Box(viewport, "Inside", 0, 0, 600, 600); // sticks out of its mask
+        AddButton(inside, log);
+
+        f.Tap(100, 100); // inside the mask
+        f.Tap(400, 400); // the masked-off part of Inside falls through to Back
+
+        Assert.Equal(new[] { "Inside", "Back" }, log);
+    }
+
+    [Fact]
+    public void Override_sorting_beats_tree_order_and_ties_keep_tree_order()
+    {
+        var (f, log) = Setup();
+        var popup = f.Box(f.Tree.Root, "Popup", 0, 0, 300, 300);
+        popup.OverrideSorting = true; popup.SortingOrder = 10;
+        AddButton(popup, log);
+        var later = f.Box(f.Tree.Root, "Later", 0, 0, 300, 300); // after Popup in the tree, but order 0
+        AddButton(later, log);
+        var a = f.Box(f.Tree.Root, "A", 500, 0, 100, 100); a.OverrideSorting = true; a.SortingOrder = 5;
+        var b = f.Box(f.Tree.Root, "B", 500, 0, 100, 100); b.OverrideSorting = true; b.SortingOrder = 5;
+        AddButton(a, log); AddButton(b, log);
+
+        f.Tap(50, 50);
+        f.Tap(550, 50);
+
+        Assert.Equal(new[] { "Popup", "B" }, log);
+    }
+
+    [Fact]
+    public void Moving_off_between_down_and_up_or_disabled_button_gives_no_click()
+    {
+        var (f, log) = Setup();
+        var a = f.Box(f.Tree.Root, "A", 0, 0, 100, 100);
+        var b = f.Box(f.Tree.Root, "B", 200, 0, 100, 100);
+        AddButton(a, log);
+        var bb = AddButton(b, log);
+        bb.Interactable = false;
+
+        f.Down(50, 50); f.Move(250, 50); f.Up();
+        f.Tap(250, 50);
+        Assert.Empty(log);
+
+        bb.Interactable = true;
+        Assert.True(f.Events.Click(b));
+        Assert.Equal(new[] { "B" }, log);
+        b.SetActive(false);
+        Assert.False(f.Events.Click(b));
+    }
+
+    private sealed class LongPressProbe : Component, ILongPressHandler, IPointerClickHandler
+    {
+        public int Long, Clicks;
+        public void OnLongPress(PointerEventData e) => Long++;
+        public void OnPointerClick(PointerEventData e) => Clicks++;
+    }
+
+    [Fact]
+    public void Long_press_fires_once_after_the_hold_time_and_replaces_the_click()
+    {
+        var f = new UiFixture();
+        var n = f.Box(f.Tree.Root, "Card", 0, 0, 100, 100);
+        var probe = n.AddComponent<LongPressProbe>();
+
+        f.Down(50, 50);
+        for (int i = 0; i < 20; i++) f.Move(50, 50); // ~0.33 s
+        Assert.Equal(0, probe.Long);
+        for (int i = 0; i < 30; i++) f.Move(50, 50);
+        f.Up();
+        Assert.Equal((1, 0), (probe.Long, probe.Clicks));
+
+        f.Down(50, 50);
+        f.Move(50, 52); // a small wobble is not a drag
+        f.Up();
+        Assert.Equal((1, 1), (probe.Long, probe.Clicks));
+    }
+
+    [Fact]
+    public void Escape_raises_back_pressed()
+    {
+        var f = new UiFixture();
+        int back = 0;
+        f.Events.BackPressed += () => back++;
+        f.Input.SetKey(Engine.Input.Key.Escape, true);
+        f.Frame();
+        f.Frame(); // held, not pressed again
+        Assert.Equal(1, back);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Tests.UI;
+
+/// <summary>Writes each draw call as a short line, with canvas-space rects, so tests can compare sequences.</summary>
+public sealed class RecordingRenderer : IRenderer
+{
+    public List<string> Calls { get; } = new();
+
+    private static Rect ToCanvas(Rect r, in Matrix3x2 m)
+    {
+        var a = Vector2.Transform(r.Position, m); var b = Vector2.Transform(r.Position + r.Size, m);
+        return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+    }
+
+    public void DrawTexture(Texture texture, Rect source, Rect dest, in Matrix3x2 transform, Color tint, bool grey = false)
+    {
+        var d = ToCanvas(dest, transform);
+        Calls.Add($"tex {texture.Name} src={source.X},{source.Y},{source.Width},{source.Height} dst={d.X},{d.Y},{d.Width},{d.Height}{(grey ? " grey" : "")}");
+    }
+
+    public void FillRect(Rect dest, in Matrix3x2 transform, Color color)
+    {
+        var d = ToCanvas(dest, transform);
+        Calls.Add($"fill {d.X},{d.Y},{d.Width},{d.Height} a={color.A:0.##}");
+    }
+
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, in Matrix3x2 transform, Color color)
+    {
+        var p = Vector2.Transform(position, transform);
+        Calls.Add($"text '{text.ToString()}' at {p.X},{p.Y} size {fontSize} {ColorUtility.ToHtmlRgba(color)}");
+    }
+
+    public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint)
+        => Calls.Add($"tris {texture.Name} n={localPoints.Length}");
+
+    public void PushClip(Rect canvasRect) => Calls.Add($"push {canvasRect.X},{canvasRect.Y},{canvasRect.Width},{canvasRect.Height}");
+
+    public void PopClip() => Calls.Add("pop");
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Core;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class TreeRendererTests
+{
+    [Fact]
+    public void Draws_layers_by_sorting_order_depth_first_with_mask_clips()
+    {
+        var f = new UiFixture();
+        var panel = f.Box(f.Tree.Root, "Panel", 0, 0, 200, 200);
+        panel.AddComponent<RectMask>();
+        f.Box(panel, "Child", 10, 10, 50, 50);
+        var top = f.Box(panel, "Top", 0, 0, 20, 20);
+        top.OverrideSorting = true; top.SortingOrder = 1;
+        f.Box(f.Tree.Root, "After", 300, 0, 10, 10);
+        var off = f.Box(f.Tree.Root, "Off", 0, 0, 5, 5); off.SetActive(false);
+        var faded = f.Box(f.Tree.Root, "Faded", 0, 0, 6, 6); faded.GroupAlpha = 0;
+        var disabled = f.Box(f.Tree.Root, "Disabled", 0, 0, 7, 7); disabled.GetComponent<Image>()!.Enabled = false;
+
+        var r = new RecordingRenderer();
+        new TreeRenderer().Draw(f.Tree, r);
+
+        Assert.Equal(new[]
+        {
+            "fill 0,0,200,200 a=1",
+            "push 0,0,200,200",
+            "fill 10,10,50,50 a=1",
+            "pop",
+            "fill 300,0,10,10 a=1",
+            "fill 0,0,20,20 a=1",
+        }, r.Calls);
+    }
+
+    [Fact]
+    public void Group_alpha_multiplies_down_the_tree()
+    {
+        var f = new UiFixture();
+        var a = f.Box(f.Tree.Root, "A", 0, 0, 10, 10);
+        a.GroupAlpha = 0.5f;
+        var b = f.Box(a, "B", 0, 0, 10, 10);
+        b.GroupAlpha = 0.5f;
+        var r = new RecordingRenderer();
+        new TreeRenderer().Draw(f.Tree, r);
+        Assert.Equal(new[] { "fill 0,0,10,10 a=0.5", "fill 0,0,10,10 a=0.25" }, r.Calls);
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 0.25f, "tex t src=0,0,25,100 dst=0,0,50,100")]
+    [InlineData(FillMethod.Horizontal, 1, 0.25f, "tex t src=75,0,25,100 dst=150,0,50,100")]
+    [InlineData(FillMethod.Vertical, 0, 0.5f, "tex t src=0,50,100,50 dst=0,50,200,50")]
+    [InlineData(FillMethod.Radial360, 0, 0.3f, "tris t n=4")]
+    public void Filled_images_draw_the_visible_part(FillMethod method, int origin, float amount, string expected)
+    {
+        var f = new UiFixture();
+        var n = f.Box(f.Tree.Root, "Bar", 0, 0, 200, 100);
+        var img = n.GetComponent<Image>()!;
+        img.Sprite = Sprite.FromTexture(new FakeTexture("t", 100, 100));
+        img.Type = ImageType.Filled; img.FillMethod = method; img.FillOrigin = origin; img.FillAmount = amount;
+        var r = new RecordingRenderer();
+        new TreeRenderer().Draw(f.Tree, r);
+        Assert.Equal(expected, Assert.Single(r.Calls));
+    }
+
+    [Fact]
+    public void Sliced_image_keeps_corners_and_skips_empty_pieces()
+    {
+        var f = new UiFixture();
+        var n = f.Box(f.Tree.Root, "Frame", 0, 0, 300, 100);
+        var img = n.GetComponent<Image>()!;
+        img.Sprite = new Sprite("s", new FakeTexture("t", 30, 30), new Rect(0, 0, 30, 30), new Vector4(10, 10, 10, 10));
+        img.Type = ImageType.Sliced;
+        var r = new RecordingRenderer();
+        new TreeRenderer().Draw(f.Tree, r);
+        Assert.Equal(9, r.Calls.Count);
+        Assert.Equal("tex t src=0,0,10,10 dst=0,0,10,10", r.Calls[0]);
+        Assert.Equal("tex t src=10,10,10,10 dst=10,10,280,80", r.Calls[4]);
+        Assert.Equal("tex t src=20,20,10,10 dst=290,90,10,10", r.Calls[8]);
+    }
+}

@@ -1,0 +1,203 @@
+using System.Text;
+using Game.Startup.DataTables;
+using Game.Startup.DataTables.Rows;
+
+namespace Game.Tests.Startup;
+
+public class DataTableFormatTests
+{
+    private static FixtureRow ReadText(string row)
+    {
+        var r = new FixtureRow();
+        r.ParseDataRow(row, null);
+        return r;
+    }
+
+    private static string Row(string name = "\"Fire\"", string flag = "True", string numbers = "1|2,3",
+        string scale = "1.5", string weights = "0.5", string count = "4")
+        => $"\t7\t{name}\t{flag}\t{numbers}\t{scale}\t{weights}\t{count}";
+
+    [Fact]
+    public void TextRowReadsIdAndColumnsAfterTheUnreadFirstCell()
+    {
+        var r = ReadText(Row());
+        Assert.Equal(7, r.Id);
+        Assert.Equal("Fire", r.Name);
+        Assert.True(r.Flag);
+        Assert.Equal(new[] { 1, 2, 3 }, r.Numbers);
+        Assert.Equal(1.5f, r.Scale);
+        Assert.Equal(4, r.Count);
+    }
+
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData(" TRUE ", true)]
+    [InlineData("False", false)]
+    public void BoolCellsIgnoreCaseAndBlanks(string cell, bool expected)
+        => Assert.Equal(expected, ReadText(Row(flag: cell)).Flag);
+
+    [Theory]
+    [InlineData("1", 2)]
+    [InlineData("0", 2)]
+    [InlineData("yes", 2)]
+    public void BoolCellOtherThanTrueOrFalseFailsWithItsColumn(string cell, int column)
+    {
+        var e = Assert.Throws<DataRowFormatException>(() => ReadText(Row(flag: cell)));
+        Assert.Equal(column, e.Column);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("1,,2")]
+    [InlineData("1|")]
+    [InlineData(",1")]
+    public void ArrayWithAnEmptyPieceFails(string cell)
+        => Assert.Throws<DataRowFormatException>(() => ReadText(Row(numbers: cell)));
+
+    [Fact]
+    public void SingleNumberArrayAndQuotedStringKeepInnerText()
+    {
+        var r = ReadText(Row(name: "\"\"a \"b\" c\"\"", numbers: "5"));
+        Assert.Equal(new[] { 5 }, r.Numbers);
+        Assert.Equal("a \"b\" c", r.Name);
+    }
+
+    [Fact]
+    public void ScalarFloatTreatsCommaAsThousandsSeparator()
+        => Assert.Equal(15f, ReadText(Row(scale: "1,5")).Scale);
+
+    [Fact]
+    public void TooFewCellsFailsAtTheMissingColumn()
+    {
+        var e = Assert.Throws<DataRowFormatException>(() => ReadText("\t7\tFire\tTrue"));
+        Assert.Equal(3, e.Column);
+    }
+
+    [Theory]
+    [InlineData(300, new byte[] { 0xAC, 0x02 })]
+    [InlineData(-1, new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x0F })]
+    [InlineData(0, new byte[] { 0x00 })]
+    public void SevenBitIntEncoding(int value, byte[] expected)
+    {
+        var w = new BinaryRowWriter();
+        w.WriteInt(value);
+        Assert.Equal(expected, w.ToArray());
+    }
+
+    [Fact]
+    public void StringIsLengthThenUtf8()
+    {
+        var w = new BinaryRowWriter();
+        w.WriteString("Hi");
+        Assert.Equal(new byte[] { 0x02, 0x48, 0x69 }, w.ToArray());
+    }
+
+    [Fact]
+    public void FifthSevenBitByteWithHighBitFails()
+    {
+        var bytes = new byte[] { 0x80, 0x80, 0x80, 0x80, 0x80, 0x01 };
+        var e = Assert.Throws<DataRowFormatException>(() => new PackageInfo().ParseDataRow(bytes, 0, bytes.Length, null));
+        Assert.Equal("7 bit encoded int is invalid.", e.Message);
+    }
+
+    [Fact]
+    public void BakedBytesGiveTheSameRowsAsTheText()
+    {
+        string text = "#\tId\tName\r\n#\tint\tstring\r\n\r\n" + Row() + "\r\n\r\n" +
+                      "\t-3\t\"Ä ü\"\tfalse\t-1|2\t-0.25\t1.5,2|3\t-900\n";
+        var fromText = DataTableParser.ParseText(text, () => new FixtureRow(), "Fixture.txt");
+        var baked = DataTableBaker.Bake(text, () => new FixtureRow(), "Fixture.txt");
+        Assert.Null(baked.Error);
+        var fromBytes = DataTableParser.ParseBytes(baked.Bytes!, () => new FixtureRow(), "Fixture.bytes");
+
+        Assert.True(fromText.Success, fromText.Error);
+        Assert.True(fromBytes.Success, fromBytes.Error);
+        Assert.Equal(2, fromText.Rows.Count);
+        Assert.Equal(Describe(fromText.Rows), Describe(fromBytes.Rows));
+        Assert.Equal(-3, fromBytes.Rows[1].Id);
+    }
+
+    [Fact]
+    public void CrLfBlankAndCommentLinesGiveTheSameRowsAsBareRows()
+    {
+        string bare = Row() + "\n" + Row().Replace("\t7\t", "\t8\t");
+        string noisy = "\uFEFF# header\r\n\r\n" + Row() + "\r\n\r\n#x\r\n" + Row().Replace("\t7\t", "\t8\t") + "\r\n";
+        var a = DataTableParser.ParseText(bare, () => new FixtureRow(), "a");
+        var b = DataTableParser.ParseText(noisy, () => new FixtureRow(), "b");
+        Assert.Equal(Describe(a.Rows), Describe(b.Rows));
+    }
+
+    [Fact]
+    public void BinaryRecordLongerThanTheRowNeedsIsAccepted()
+    {
+        var row = new BinaryRowWriter();
+        row.WriteInt(5);
+        row.WriteInt(100001);
+        row.WriteString("surplus");
+        byte[] record = row.ToArray();
+        var table = new MemoryStream();
+        BinaryRowWriter.Write7BitInt(table, record.Length);
+        table.Write(record);
+        BinaryRowWriter.Write7BitInt(table, 2);
+        table.Write(new byte[] { 6, 9 });
+
+        var result = DataTableParser.ParseBytes(table.ToArray(), () => new PackageInfo(), "PackageInfo.bytes");
+        Assert.True(result.Success, result.Error);
+        Assert.Equal(new[] { 100001, 9 }, result.Rows.Cast<PackageInfo>().Select(r => r.CardID));
+    }
+
+    [Theory]
+    [InlineData("\t1\t10\n\t1\t11", "line 2, row id 1 is already in the table")]
+    [InlineData("\t1\t10\n\t2\tx", "line 2, column 1 of PackageInfo")]
+    [InlineData("\t1\n", "line 1, column 1 of PackageInfo")]
+    public void BadTableNamesTheAssetLineAndColumn(string text, string expected)
+    {
+        var result = DataTableParser.ParseText(text, () => new PackageInfo(), "PackageInfo.txt");
+        Assert.False(result.Success);
+        Assert.StartsWith("PackageInfo.txt: ", result.Error);
+        Assert.Contains(expected, result.Error);
+        Assert.Contains(expected, DataTableBaker.Bake(text, () => new PackageInfo(), "PackageInfo.txt").Error);
+    }
+
+    [Fact]
+    public void BinaryRecordTooShortFails()
+    {
+        var result = DataTableParser.ParseBytes(new byte[] { 1, 5 }, () => new CardInfo(), "CardInfo.bytes");
+        Assert.False(result.Success);
+        Assert.Contains("record 1, column 1 of CardInfo", result.Error);
+    }
+
+    [Fact]
+    public void RegistryKnowsEveryShippedTableAndNothingElse()
+    {
+        Assert.Equal(83, DataTableNameList.DataTableNames.Count);
+        Assert.Equal(DataTableNameList.DataTableNames.OrderBy(n => n, StringComparer.Ordinal), DataTableNameList.DataTableNames);
+        foreach (string name in DataTableNameList.DataTableNames)
+        {
+            var factory = DataRowRegistry.Find("CardGame." + name);
+            Assert.NotNull(factory);
+            Assert.Equal(name, factory!().GetType().Name);
+        }
+        Assert.Null(DataRowRegistry.Find("CardGame.NoSuchInfo"));
+        Assert.Null(DataRowRegistry.Find("Other.CardInfo"));
+        Assert.IsAssignableFrom<PackageInfo>(DataRowRegistry.Find("CardGame.PackageInfo17")!());
+        Assert.IsAssignableFrom<MiniCollectionRewardInfo>(DataRowRegistry.Find("CardGame.MiniCollectionRewardInfo101")!());
+    }
+
+    private static string Describe(IEnumerable<DataRowBase> rows)
+    {
+        var sb = new StringBuilder();
+        foreach (var row in rows)
+        {
+            sb.Append(row.Id);
+            foreach (var p in row.GetType().GetProperties())
+            {
+                object? v = p.GetValue(row);
+                sb.Append('|').Append(p.Name).Append('=')
+                  .Append(v is System.Collections.IEnumerable e and not string ? string.Join(",", e.Cast<object>()) : v);
+            }
+            sb.AppendLine();
+        }
+        return sb.ToString();
+    }
+}

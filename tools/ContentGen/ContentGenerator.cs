@@ -1,0 +1,47 @@
+using System.Text;
+
+namespace ContentGen;
+
+/// <summary>Builds every table and writes the text and binary forms under a content root.</summary>
+public static class ContentGenerator
+{
+    public const string ResourceRoot = "Assets/GameMain/CardGameResources";
+
+    public static List<Table> AllTables() =>
+        CardTables.Build()
+            .Concat(ProgressionTables.Build())
+            .Concat(PackTables.Build())
+            .Concat(CollectionTables.Build())
+            .Concat(LuckyDraw.Build())
+            .Concat(ThemeTables.Build())
+            .Concat(BattleTables.Build())
+            .Concat(RankTables.Build())
+            .Concat(ShopTables.Build())
+            .Concat(MiniGameTables.Build())
+            .Concat(AssetTables.Build())
+            .ToList();
+
+    public static string TextPath(string contentRoot, string table) =>
+        Path.Combine(contentRoot, ResourceRoot, "DataTables", "Txt", table + ".txt");
+
+    public static string BytesPath(string contentRoot, string table) =>
+        Path.Combine(contentRoot, ResourceRoot, "DataTables", "Bytes", table + ".bytes");
+
+    /// <summary>Writes everything the generator owns below <paramref name="contentRoot"/>.</summary>
+    public static void Generate(string contentRoot)
+    {
+        foreach (var table in AllTables())
+        {
+            WriteAtomic(TextPath(contentRoot, table.Name), new UTF8Encoding(false).GetBytes(TableWriter.ToText(table)));
+            WriteAtomic(BytesPath(contentRoot, table.Name), TableWriter.ToBytes(table));
+        }
+    }
+
+    public static void WriteAtomic(string path, byte[] data)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = path + ".tmp";
+        File.WriteAllBytes(temp, data);
+        File.Move(temp, path, overwrite: true);
+    }
+}

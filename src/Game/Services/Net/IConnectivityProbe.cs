@@ -7,4 +7,7 @@ public interface IConnectivityProbe
     /// <summary>Starts a check unless one runs; the callback gets true when a site answered.</summary>
     void StartDoCheckNet(Action<bool> callBack);
     void StopCheckNet();
+
+    /// <summary>Finishes a probe request that has completed; called once a frame on the main thread.</summary>
+    void Poll();
 }

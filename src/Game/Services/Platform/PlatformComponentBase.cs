@@ -62,7 +62,14 @@ public class PlatformComponentBase : FrameworkComponent
 
     internal static void ResetProcessStateForTests() { isInit = false; mClassName = ""; mBaseClassName = ""; }
 
-    protected override void Update(FrameClock clock) => Delays.Update(clock.UnscaledDeltaTime);
+    protected override void Update(FrameClock clock) => Step(clock.UnscaledDeltaTime);
+
+    /// <summary>The per-frame work: delayed calls and the probe's completions.</summary>
+    public void Step(float unscaledDelta)
+    {
+        Probe?.Poll();
+        Delays.Update(unscaledDelta);
+    }
 
     // ---------- creation ----------
 

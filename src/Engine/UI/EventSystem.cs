@@ -46,6 +46,7 @@ public sealed class EventSystem
     /// <summary>Handles one frame of input for <paramref name="tree"/>.</summary>
     public void Process(IInput input, NodeTree tree, float unscaledDelta)
     {
+        tree.UnscaledDeltaTime = unscaledDelta;
         _layout.Run(tree.Root);
         if (_focused != null && !_focused.CanKeepFocus) SetFocus(null);
 
@@ -208,6 +209,21 @@ public sealed class EventSystem
         if (down != null) Send<IPointerUpHandler>(down, static (h, d) => h.OnPointerUp(d));
         Send<IPointerClickHandler>(click, static (h, d) => h.OnPointerClick(d));
         return true;
+    }
+
+    /// <summary>
+    /// Taps the centre of <paramref name="node"/> only if a real tap there would reach it: returns false when
+    /// something on top catches the pointer first, the node does not take raycasts, or it is inactive.
+    /// </summary>
+    public bool Tap(NodeTree tree, Node node)
+    {
+        if (node.IsDestroyed || !node.ActiveInHierarchy) return false;
+        _layout.Run(tree.Root);
+        var hit = Raycast(tree, node.WorldBounds.Center);
+        if (hit == null) return false;
+        var wanted = FindHandler<IPointerClickHandler>(node);
+        if (wanted == null || FindHandler<IPointerClickHandler>(hit) != wanted) return false;
+        return Click(hit);
     }
 
     /// <summary>The top-most node under <paramref name="canvasPoint"/> that catches the pointer, or null.</summary>

@@ -143,8 +143,10 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         eventData.Use();
     }
 
-    protected internal override void Update(float deltaTime)
+    protected internal override void Update(float scaledDeltaTime)
     {
+        // A paused game (time scale 0) must still let lists coast and spring back.
+        float deltaTime = Node.Tree?.UnscaledDeltaTime ?? scaledDeltaTime;
         if (Content == null || _dragging || deltaTime <= 0) return;
         var over = Overshoot();
         if (MovementType == MovementType.Elastic && over != Vector2.Zero)

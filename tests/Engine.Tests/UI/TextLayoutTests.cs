@@ -71,13 +71,13 @@ public class TextLayoutTests
         n.AnchorMin = n.AnchorMax = n.Pivot = Vector2.Zero;
         n.SizeDelta = new Vector2(100, 30);
         var t = n.AddComponent<Text>();
-        t.Font = Font; t.FontSize = 20; t.Alignment = TextAnchor.UpperRight;
+        t.Font = Font; t.FontSize = 20; t.Alignment = TextAnchor.UpperRight; t.Color = Color.Blue;
         t.Value = "ab <color=#FF0000>cd</color> efghijk";
         var r = new RecordingRenderer();
         new TreeRenderer().Draw(f.Tree, r);
         Assert.Equal(new[]
         {
-            "text 'ab ' at 50,0 size 20 #FFFFFFFF",
+            "text 'ab ' at 50,0 size 20 #0000FFFF",
             "text 'cd' at 80,0 size 20 #FF0000FF",
         }, r.Calls); // the second line does not fit in 30 px and is not drawn
     }

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
@@ -169,13 +170,13 @@ public sealed class EventSystem
         {
             var f = _focused;
             try { f.ProcessKeyboard(input); }
-            catch (Exception e) { UILog.Error($"Keyboard handling failed: {e.Message}"); }
+            catch (Exception e) { EngineLog.Error($"Keyboard handling failed: {e.Message}"); }
             return; // a focused field owns the keys, Escape included
         }
         if (input.IsKeyPressed(Key.Escape))
         {
             try { BackPressed?.Invoke(); }
-            catch (Exception e) { UILog.Error($"Back handler failed: {e.Message}"); }
+            catch (Exception e) { EngineLog.Error($"Back handler failed: {e.Message}"); }
         }
     }
 
@@ -185,8 +186,8 @@ public sealed class EventSystem
         if (_focused == target) return;
         var old = _focused;
         _focused = target;
-        if (old != null) { try { old.OnBlur(); } catch (Exception e) { UILog.Error($"Blur failed: {e.Message}"); } }
-        if (target != null) { try { target.OnFocus(); } catch (Exception e) { UILog.Error($"Focus failed: {e.Message}"); } }
+        if (old != null) { try { old.OnBlur(); } catch (Exception e) { EngineLog.Error($"Blur failed: {e.Message}"); } }
+        if (target != null) { try { target.OnFocus(); } catch (Exception e) { EngineLog.Error($"Focus failed: {e.Message}"); } }
     }
 
     /// <summary>
@@ -292,7 +293,7 @@ public sealed class EventSystem
         {
             if (c is not T h || !c.Enabled) continue;
             try { call(h, _data); }
-            catch (Exception e) { UILog.Error($"Pointer handler on {target.Path} failed: {e.Message}"); }
+            catch (Exception e) { EngineLog.Error($"Pointer handler on {target.Path} failed: {e.Message}"); }
         }
     }
 }

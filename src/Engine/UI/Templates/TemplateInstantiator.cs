@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Core;
 
 namespace Engine.UI.Templates;
@@ -56,7 +57,7 @@ public sealed class TemplateInstantiator
     public Node? TryInstantiate(NodeTemplate template, Node? parent, string sourceName)
     {
         try { return Instantiate(template, parent, sourceName); }
-        catch (TemplateException e) { UILog.Error(e.Message); return null; }
+        catch (TemplateException e) { EngineLog.Error(e.Message); return null; }
     }
 
     private void Build(NodeTemplate t, Node node, string path, Context ctx)

@@ -22,7 +22,7 @@ public class TextLayoutTests
     [InlineData("hello world foo", 100, new[] { "hello", "world foo" })]
     [InlineData("hello world", 1000, new[] { "hello world" })]
     [InlineData("abcdefghij", 40, new[] { "abcd", "efgh", "ij" })]
-    [InlineData("one\ntwo", 1000, new[] { "one", "two" })]
+    [InlineData("one  \r\ntwo", 1000, new[] { "one", "two" })]
     [InlineData("一二三四五", 30, new[] { "一二三", "四五" })]
     [InlineData("<color=#FF0000>red</color> <b>bold</b> word", 80, new[] { "red bold", "word" })]
     [InlineData("a <bogus> b", 1000, new[] { "a <bogus> b" })]
@@ -42,6 +42,14 @@ public class TextLayoutTests
         Assert.Equal(Color.White, styles[4].Color);
         Assert.Equal(10 + 10 + 20 + 10 + 10, l.Width);
         Assert.Equal(40, l.Height); // the tallest run sets the line height
+    }
+
+    [Fact]
+    public void Line_widths_leave_out_spaces_at_breaks()
+    {
+        var l = new TextLayout();
+        l.Layout("ab   \ncd  ef", false, Font, new TextStyle(Color.White, 20, false, false), 50, true);
+        Assert.Equal(new[] { 20f, 20f, 20f }, l.Lines.Select(x => x.Width));
     }
 
     [Fact]

@@ -33,10 +33,10 @@ public sealed class TemplateInstantiator
     {
         var ctx = new Context { SourceName = sourceName, Assets = _assets };
         // Built detached and inactive so no component wakes up before its references are bound.
-        var root = new Node(template.Name);
+        var root = new Node(template.Name ?? "");
         try
         {
-            Build(template, root, template.Name, ctx);
+            Build(template, root, template.Name ?? "", ctx);
             foreach (var bind in ctx.Bindings) bind(root);
         }
         catch (TemplateException)
@@ -62,6 +62,9 @@ public sealed class TemplateInstantiator
 
     private void Build(NodeTemplate t, Node node, string path, Context ctx)
     {
+        // Screens find their parts by slash paths, so a missing name or one with a slash would be unreachable.
+        if (string.IsNullOrEmpty(t.Name) || t.Name.Contains('/'))
+            throw new TemplateException($"{ctx.SourceName}: node \"{path}\": a node needs a name without '/'.");
         node.Name = t.Name;
         var r = t.Rect ?? new RectTemplate();
         node.AnchorMin = r.AnchorMin; node.AnchorMax = r.AnchorMax; node.Pivot = r.Pivot;
@@ -82,9 +85,9 @@ public sealed class TemplateInstantiator
         }
         foreach (var ch in t.Children ?? new List<NodeTemplate>())
         {
-            var child = new Node(ch.Name);
+            var child = new Node(ch.Name ?? "");
             child.SetParent(node);
-            Build(ch, child, path + "/" + ch.Name, ctx);
+            Build(ch, child, path + "/" + (ch.Name ?? ""), ctx);
         }
     }
 }

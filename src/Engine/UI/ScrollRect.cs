@@ -113,8 +113,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         {
             // Pulling past an end moves the content only part of the way, so it feels stretched.
             var over = Overshoot();
-            if (over.X != 0 && MathF.Sign(d.X) == -MathF.Sign(over.X)) d.X *= 0.5f;
-            if (over.Y != 0 && MathF.Sign(d.Y) == -MathF.Sign(over.Y)) d.Y *= 0.5f;
+            if (over.X != 0 && MathF.Sign(d.X) == MathF.Sign(over.X)) d.X *= 0.5f;
+            if (over.Y != 0 && MathF.Sign(d.Y) == MathF.Sign(over.Y)) d.Y *= 0.5f;
         }
         MoveContent(d);
         float dt = eventData.DeltaTime;

@@ -170,6 +170,22 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void Button_tints_while_pressed_and_when_disabled_and_scales_back_after_release()
+    {
+        var f = new UiFixture();
+        var n = f.Box(f.Tree.Root, "B", 0, 0, 100, 100);
+        var b = n.AddComponent<Button>();
+        b.Transition = SelectionTransition.ColorTint | SelectionTransition.Scale;
+        var img = n.GetComponent<Image>()!;
+        f.Down(50, 50);
+        Assert.Equal((b.PressedColor, new Vector2(0.9f)), (img.StateTint, n.Scale));
+        f.Up();
+        Assert.Equal(Vector2.One, n.Scale);
+        b.Interactable = false;
+        Assert.Equal(b.DisabledColor, img.StateTint);
+    }
+
+    [Fact]
     public void Escape_raises_back_pressed()
     {
         var f = new UiFixture();

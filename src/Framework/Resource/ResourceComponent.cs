@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Storage;
 using Engine.Time;
+using Engine.UI.Templates;
 
 namespace Framework.Resource;
 
@@ -57,7 +58,11 @@ public sealed class ResourceComponent : FrameworkComponent
     /// <summary>Serves <paramref name="assetName"/> from code instead of a file (forms built in code, test fixtures).</summary>
     public void RegisterAsset(string assetName, Func<object> factory) => _builtIn[assetName] = factory;
 
-    /// <summary>Starts an asynchronous load; the callbacks run on a later frame.</summary>
+    /// <summary>
+    /// Starts an asynchronous load; the callbacks run on a later frame. Without <paramref name="assetType"/> the
+    /// extension decides: pictures are textures, ".prefab" node templates, ".spriteatlas" sprite atlases (sheet
+    /// beside it as ".png"), fonts, sounds, and anything else a <see cref="TextAsset"/>.
+    /// </summary>
     public void LoadAsset(string assetName, Type? assetType, int priority, LoadAssetCallbacks loadAssetCallbacks, object? userData = null)
     {
         if (loadAssetCallbacks == null) { EngineLog.Error("Load asset callbacks is invalid."); return; }
@@ -256,6 +261,13 @@ public sealed class ResourceComponent : FrameworkComponent
             if (engine == null) { status = LoadResourceStatus.NotReady; error = "No engine to create the asset on."; return null; }
             if (type == typeof(Texture)) return engine.Backend.Graphics.LoadTexture(r.AssetName, bytes);
             if (type == typeof(Sprite)) return Sprite.FromTexture(engine.Backend.Graphics.LoadTexture(r.AssetName, bytes), Path.GetFileNameWithoutExtension(r.AssetName));
+            if (type == typeof(NodeTemplate)) return NodeTemplate.Parse(new TextAsset(r.AssetName, bytes).Text, r.AssetName);
+            if (type == typeof(SpriteAtlas))
+            {
+                // The frame map is the asset; its sheet is the picture of the same name beside it.
+                var sheet = Path.ChangeExtension(path, ".png");
+                return SpriteAtlas.Load(engine.Backend.Graphics, r.AssetName, File.ReadAllBytes(sheet), new TextAsset(r.AssetName, bytes).Text);
+            }
             if (type == typeof(Font)) return engine.Backend.Graphics.LoadFont(r.AssetName, bytes);
             if (type == typeof(AudioClip))
             {
@@ -278,6 +290,8 @@ public sealed class ResourceComponent : FrameworkComponent
     {
         ".png" or ".jpg" or ".jpeg" => typeof(Texture),
         ".ttf" or ".otf" => typeof(Font),
+        ".prefab" => typeof(NodeTemplate),
+        ".spriteatlas" => typeof(SpriteAtlas),
         ".wav" or ".ogg" or ".mp3" => typeof(AudioClip),
         _ => typeof(TextAsset),
     };

@@ -167,11 +167,31 @@ public sealed class ResourceComponent : FrameworkComponent
         _deferred.Add(() => callback(moved, 0, 0, 0, 0));
     }
 
-    /// <summary>Updates one resource group; with everything shipped locally it completes without errors on a later frame.</summary>
+    /// <summary>
+    /// Updates one resource group; with everything shipped locally there is nothing to fetch, no per-resource
+    /// update events are fired, and it completes without errors on a later frame.
+    /// </summary>
     public void UpdateResources(string resourceGroupName, UpdateResourcesCompleteCallback callback)
     {
-        var group = GetResourceGroup(resourceGroupName);
-        _deferred.Add(() => callback(group, true));
+        var group = GetResourceGroup(resourceGroupName ?? string.Empty);
+        UpdatingResourceGroup = group;
+        _deferred.Add(() =>
+        {
+            if (UpdatingResourceGroup != group) return; // stopped meanwhile
+            UpdatingResourceGroup = null;
+            callback(group, true);
+        });
+    }
+
+    /// <summary>The group being updated, or null.</summary>
+    public ResourceGroup? UpdatingResourceGroup { get; private set; }
+
+    /// <summary>Stops the running group update; its callback is not called.</summary>
+    public bool StopUpdateResources()
+    {
+        if (UpdatingResourceGroup == null) return false;
+        UpdatingResourceGroup = null;
+        return true;
     }
 
     // ---- frame work -----------------------------------------------------------------------------------

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Assets;
 using Engine.Core;
-using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Rendering;
 
 namespace Engine.Media;
@@ -167,7 +167,7 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
         var source = _source!;
         double? length = null;
         try { length = LengthResolver?.Invoke(source); }
-        catch (Exception e) { EngineLog.Exception($"Video length lookup failed for \"{source}\"", e); }
+        catch (Exception e) { EngineLog.Error($"Video length lookup failed for \"{source}\": {e}"); }
         if (length is not > 0 && Mp4Duration.TryRead(source, out var fromHeader)) length = fromHeader;
         if (length is not > 0)
         {
@@ -222,12 +222,12 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
     private void Raise(Action<VideoPlayer>? handler)
     {
         if (handler == null) return;
-        try { handler(this); } catch (Exception e) { EngineLog.Exception("Video player event handler failed", e); }
+        try { handler(this); } catch (Exception e) { EngineLog.Error("Video player event handler failed: " + e); }
     }
 
     private void RaiseError(string message)
     {
         EngineLog.Error(message);
-        try { ErrorReceived?.Invoke(this, message); } catch (Exception e) { EngineLog.Exception("Video player error handler failed", e); }
+        try { ErrorReceived?.Invoke(this, message); } catch (Exception e) { EngineLog.Error("Video player error handler failed: " + e); }
     }
 }

@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine.Core;
-using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Time;
 
 namespace Engine.Routines;
@@ -152,9 +152,9 @@ public sealed class RoutineRunner
         var handler = ExceptionHandler;
         if (handler != null)
         {
-            try { handler(e); } catch (Exception inner) { EngineLog.Exception("Routine exception handler failed", inner); }
+            try { handler(e); } catch (Exception inner) { EngineLog.Error("Routine exception handler failed: " + inner); }
         }
-        else EngineLog.Exception("Routine failed", e);
+        else EngineLog.Error("Routine failed: " + e);
     }
 
     private static void Finish(RoutineHandle r)
@@ -165,7 +165,7 @@ public sealed class RoutineRunner
             if (r.Stack[i] is IDisposable d)
             {
                 // Runs the routine's finally blocks; a failure there is not worth more than a log line.
-                try { d.Dispose(); } catch (Exception e) { EngineLog.Exception("Routine cleanup failed", e); }
+                try { d.Dispose(); } catch (Exception e) { EngineLog.Error("Routine cleanup failed: " + e); }
             }
         r.Stack.Clear();
     }

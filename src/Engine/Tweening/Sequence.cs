@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 
 namespace Engine.Tweening;
 
@@ -105,7 +105,7 @@ public sealed class Sequence : Tween
             if (forward && !e.Fired && time >= e.Start)
             {
                 e.Fired = true;
-                try { e.Callback(); } catch (Exception ex) { EngineLog.Exception("Sequence callback failed", ex); }
+                try { e.Callback(); } catch (Exception ex) { EngineLog.Error("Sequence callback failed: " + ex); }
             }
             return;
         }

@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Routines;
 
 namespace Engine.Tweening;
@@ -184,6 +184,6 @@ public abstract class Tween : IRoutineWait
     {
         if (a == null) return;
         // A throwing callback must not leave the runner half way through its list.
-        try { a(); } catch (Exception e) { EngineLog.Exception("Tween callback failed", e); }
+        try { a(); } catch (Exception e) { EngineLog.Error("Tween callback failed: " + e); }
     }
 }

@@ -71,9 +71,13 @@ public class TweenRunnerTests
         int count = 3;
         _tweens.To(() => count, c => count = c, 0, 0.3f).From(100);
         Assert.Equal(100, count); // from jumps at once
+        float alpha = 1f;
+        _tweens.To(() => alpha, a => alpha = a, 0f, 0.3f).From();
+        Assert.Equal(0f, alpha);
         Frames(4);
         Assert.Equal(new Vector2(15, 5), pos);
         Assert.Equal(3, count);
+        Assert.Equal(1f, alpha);
     }
 
     [Fact]

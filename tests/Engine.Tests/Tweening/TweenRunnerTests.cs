@@ -198,6 +198,27 @@ public class TweenRunnerTests
     }
 
     [Fact]
+    public void Nested_sequence_plays_inside_its_parent_and_dies_with_it()
+    {
+        float x = 0, y = 0;
+        var inner = _tweens.Sequence()
+            .Append(_tweens.To(() => x, v => x = v, 1f, 0.2f).SetEase(Ease.Linear))
+            .Append(_tweens.To(() => x, v => x = v, 3f, 0.2f).SetEase(Ease.Linear));
+        var yTween = _tweens.To(() => y, v => y = v, 5f, 0.2f).SetEase(Ease.Linear);
+        var outer = _tweens.Sequence().AppendInterval(0.1f).Append(inner).Append(yTween);
+        Assert.Equal(0.7f, outer.Duration, 4);
+        Frames(4);
+        Assert.Equal(2f, x, 3);
+        Assert.Equal(0f, y);
+        Frames(1);
+        Assert.Equal(3f, x, 3);
+        outer.Kill();
+        Assert.False(inner.IsActive || yTween.IsActive);
+        Frames(3);
+        Assert.Equal(0f, y);
+    }
+
+    [Fact]
     public void Routine_can_wait_for_a_tween()
     {
         var routines = new RoutineRunner();

@@ -139,9 +139,14 @@ public abstract class Tween : IRoutineWait
     }
 
     /// <summary>Back to the state before the first start, values restored to the start values.</summary>
-    internal void Rewind()
+    internal virtual void Rewind()
     {
         if (_started) Render(Easing.Evaluate(Ease, 0f), 0);
+        ResetPlayhead();
+    }
+
+    private protected void ResetPlayhead()
+    {
         _elapsed = 0; _loop = 0; IsComplete = false;
     }
 

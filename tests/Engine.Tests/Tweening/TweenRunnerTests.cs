@@ -219,6 +219,24 @@ public class TweenRunnerTests
     }
 
     [Fact]
+    public void Restarting_parent_rewinds_every_step_of_a_nested_sequence()
+    {
+        float x = 0, y = 0;
+        var inner = _tweens.Sequence()
+            .Append(_tweens.To(() => x, v => x = v, 1f, 0.2f).SetEase(Ease.Linear))
+            .Append(_tweens.To(() => y, v => y = v, 1f, 0.2f).SetEase(Ease.Linear));
+        _tweens.Sequence().Append(inner).SetLoops(2, LoopType.Restart);
+        Frames(3);
+        Assert.Equal(1f, x, 3);
+        Assert.Equal(0.5f, y, 3);
+        Frames(2);
+        Assert.Equal(0.5f, x, 3);
+        Assert.Equal(0f, y, 3); // the second step is back at its start, not left at its end
+        Frames(5);
+        Assert.Equal((1f, 1f), (x, y));
+    }
+
+    [Fact]
     public void Routine_can_wait_for_a_tween()
     {
         var routines = new RoutineRunner();

@@ -9,6 +9,7 @@ public static class Dictionaries
     public static readonly LanguagePack[] Languages =
     {
         new("English", UiTextsEnglish.Texts, WordsEnglish.Words),
+        LangChineseSimplified.Pack,
     };
 
     public static string Path(string contentRoot, string language) =>

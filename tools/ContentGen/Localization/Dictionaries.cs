@@ -10,6 +10,7 @@ public static class Dictionaries
     {
         new("English", UiTextsEnglish.Texts, WordsEnglish.Words),
         LangChineseSimplified.Pack,
+        LangChineseTraditional.Pack,
     };
 
     public static string Path(string contentRoot, string language) =>

@@ -11,6 +11,7 @@ public static class Dictionaries
         new("English", UiTextsEnglish.Texts, WordsEnglish.Words),
         LangChineseSimplified.Pack,
         LangChineseTraditional.Pack,
+        LangSpanish.Pack,
     };
 
     public static string Path(string contentRoot, string language) =>

@@ -12,6 +12,7 @@ public static class Dictionaries
         LangChineseSimplified.Pack,
         LangChineseTraditional.Pack,
         LangSpanish.Pack,
+        LangPortuguesePortugal.Pack,
     };
 
     public static string Path(string contentRoot, string language) =>

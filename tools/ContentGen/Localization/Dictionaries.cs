@@ -13,6 +13,7 @@ public static class Dictionaries
         LangChineseTraditional.Pack,
         LangSpanish.Pack,
         LangPortuguesePortugal.Pack,
+        LangGerman.Pack,
     };
 
     public static string Path(string contentRoot, string language) =>

@@ -14,6 +14,7 @@ public static class Dictionaries
         LangSpanish.Pack,
         LangPortuguesePortugal.Pack,
         LangGerman.Pack,
+        LangFrench.Pack,
     };
 
     public static string Path(string contentRoot, string language) =>

@@ -15,6 +15,7 @@ public static class Dictionaries
         LangPortuguesePortugal.Pack,
         LangGerman.Pack,
         LangFrench.Pack,
+        LangRussian.Pack,
     };
 
     public static string Path(string contentRoot, string language) =>

@@ -35,6 +35,7 @@ public static class ContentGenerator
             WriteAtomic(TextPath(contentRoot, table.Name), new UTF8Encoding(false).GetBytes(TableWriter.ToText(table)));
             WriteAtomic(BytesPath(contentRoot, table.Name), TableWriter.ToBytes(table));
         }
+        Localization.Dictionaries.Generate(contentRoot);
     }
 
     public static void WriteAtomic(string path, byte[] data)

@@ -20,7 +20,7 @@ public static class RankTables
     }
 
     /// <summary>Target deck power of the opponent at ladder position p (0 = bottom).</summary>
-    public static int TargetPower(int p) => (int)Math.Round(72 + p * 4.5);
+    public static int TargetPower(int p) => (int)Math.Round(72 + p * 3.4);
 
     public static IEnumerable<int> RewardCardIds() => Array.Empty<int>();
 

@@ -13,6 +13,9 @@ namespace Engine.Routines;
 /// </summary>
 public sealed class RoutineRunner
 {
+    // Frame deltas summed in float drift by a few ulps; a 0.5 s wait at 10 fps must still end on frame 5.
+    internal const float TimeEpsilon = 1e-5f;
+
     private readonly List<RoutineHandle> _routines = new();
     private FrameClock? _lastClock;
 
@@ -80,7 +83,7 @@ public sealed class RoutineRunner
             if (r.WaitSeconds > 0)
             {
                 r.WaitSeconds -= r.WaitRealtime ? clock.UnscaledDeltaTime : clock.DeltaTime;
-                if (r.WaitSeconds > 0) continue;
+                if (r.WaitSeconds > TimeEpsilon) continue;
                 r.WaitSeconds = 0;
             }
             if (r.Wait != null)

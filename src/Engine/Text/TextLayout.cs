@@ -21,7 +21,7 @@ public sealed class TextLayout
 
     public List<TextStyle> Styles { get; } = new();
 
-    public IReadOnlyList<TextLine> Lines => _lines;
+    public Engine.Core.ReadOnlyListView<TextLine> Lines => new(_lines);
 
     /// <summary>Widest line.</summary>
     public float Width { get; private set; }

@@ -15,6 +15,7 @@ public sealed class Sequence : Tween
         public Tween? Tween;
         public Action? Callback;
         public bool Fired;
+        public float LastLocal = -1f;
     }
 
     private readonly List<Entry> _entries = new();
@@ -113,10 +114,16 @@ public sealed class Sequence : Tween
         float local = time - e.Start;
         if (local < 0f)
         {
-            if (t.HasStarted) t.Goto(0f);
+            // Playing back past a step's start puts its value back; going forward a step not yet reached stays untouched.
+            if (!forward && t.HasStarted && e.LastLocal > 0f) { t.Goto(0f); e.LastLocal = 0f; }
             return;
         }
-        t.Goto(MathF.Min(local, t.FullDuration));
+        local = MathF.Min(local, t.FullDuration);
+        // A step whose own time did not move (long finished, or not yet reached) must not write its value
+        // again, or it would undo the step that now owns the same property.
+        if (local == e.LastLocal) return;
+        e.LastLocal = local;
+        t.Goto(local);
     }
 
     protected override void OnCycleEnded(int loop)
@@ -124,7 +131,11 @@ public sealed class Sequence : Tween
         foreach (var e in _entries) e.Fired = false;
         if (LoopType == LoopType.Yoyo) return;
         // Each cycle replays from the values the first one started with.
-        for (int i = _entries.Count - 1; i >= 0; i--) _entries[i].Tween?.Rewind();
+        for (int i = _entries.Count - 1; i >= 0; i--)
+        {
+            _entries[i].Tween?.Rewind();
+            _entries[i].LastLocal = -1f;
+        }
     }
 
     protected override void OnDeactivated()

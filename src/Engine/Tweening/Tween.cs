@@ -108,8 +108,9 @@ public abstract class Tween : IRoutineWait
         }
         else
         {
-            loop = (int)(t / Duration);
-            local = t - loop * Duration;
+            // Summed float deltas land a hair short of a cycle end; snap so a 1 s tween at 10 fps ends on frame 10.
+            loop = (int)(t / Duration + 1e-5f);
+            local = MathF.Max(0f, t - loop * Duration);
             if (Loops >= 0 && loop >= Loops) { loop = Loops - 1; local = Duration; done = true; }
         }
 

@@ -1,0 +1,93 @@
+using ContentGen;
+
+namespace Game.Tests.Content;
+
+public class ContentGenerationTests
+{
+    [Fact]
+    public void Committed_tables_match_a_fresh_generation()
+    {
+        var temp = Path.Combine(Path.GetTempPath(), "content-gen-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            ContentGenerator.Generate(temp);
+            var committed = ContentPaths.ContentRoot();
+            var fresh = Directory.GetFiles(temp, "*", SearchOption.AllDirectories)
+                .Select(f => Path.GetRelativePath(temp, f)).OrderBy(f => f, StringComparer.Ordinal).ToList();
+            Assert.NotEmpty(fresh);
+            var stale = fresh.Where(rel =>
+            {
+                var path = Path.Combine(committed, rel);
+                return !File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(temp, rel)));
+            }).ToList();
+            Assert.True(stale.Count == 0,
+                "Run `dotnet run --project tools/ContentGen` and commit; stale: " + string.Join(", ", stale.Take(10)));
+
+            // A table dropped from the generator must not linger in the committed folder.
+            var tablesDir = Path.Combine(committed, ContentGenerator.ResourceRoot, "DataTables");
+            var extra = Directory.GetFiles(tablesDir, "*", SearchOption.AllDirectories)
+                .Select(f => Path.GetRelativePath(committed, f))
+                .Where(rel => !fresh.Contains(rel)).ToList();
+            Assert.Empty(extra);
+        }
+        finally
+        {
+            if (Directory.Exists(temp)) Directory.Delete(temp, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Binary_tables_hold_the_same_rows_as_the_text_tables()
+    {
+        var root = ContentPaths.ContentRoot();
+        foreach (var name in ContentSchema.Columns.Keys)
+        {
+            var text = ContentTable.Load(root, name).Ids.ToList();
+            var bytes = File.ReadAllBytes(Path.Combine(root, ContentGenerator.ResourceRoot, "DataTables", "Bytes", name + ".bytes"));
+            var ids = new List<int>();
+            int pos = 0;
+            while (pos < bytes.Length)
+            {
+                int length = Read7Bit(bytes, ref pos);
+                int start = pos;
+                ids.Add(Read7Bit(bytes, ref pos));
+                pos = start + length;
+            }
+            Assert.Equal(bytes.Length, pos);
+            Assert.True(text.SequenceEqual(ids), name);
+        }
+    }
+
+    [Theory]
+    [InlineData(300, new byte[] { 0xAC, 0x02 })]
+    [InlineData(-1, new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x0F })]
+    public void Binary_ids_use_seven_bit_groups(int id, byte[] expected)
+    {
+        var table = new ContentGen.Table("T").Add(id);
+        var bytes = TableWriter.ToBytes(table);
+        Assert.Equal(expected.Length, bytes[0]);
+        Assert.Equal(expected, bytes.Skip(1).ToArray());
+    }
+
+    [Fact]
+    public void Generator_refuses_a_value_of_the_wrong_kind()
+    {
+        var table = new ContentGen.Table("T", ContentGen.Table.Ints("A"));
+        Assert.Throws<InvalidOperationException>(() => table.Add(1, Array.Empty<int>()));
+        Assert.Throws<InvalidOperationException>(() => table.Add(1, "1,2"));
+    }
+
+    private static int Read7Bit(byte[] b, ref int pos)
+    {
+        uint value = 0;
+        int shift = 0;
+        byte current;
+        do
+        {
+            current = b[pos++];
+            value |= (uint)(current & 0x7F) << shift;
+            shift += 7;
+        } while ((current & 0x80) != 0);
+        return unchecked((int)value);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Game.Tests.Content;
+
+/// <summary>Finds the committed content folder from the test's working directory.</summary>
+public static class ContentPaths
+{
+    public static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "CardGame.slnx")))
+                return dir.FullName;
+        throw new DirectoryNotFoundException("CardGame.slnx not found above " + AppContext.BaseDirectory);
+    }
+
+    public static string ContentRoot() => Path.Combine(RepoRoot(), "content");
+}

@@ -31,14 +31,6 @@ public class GameEntry : CardGameEntryBase
 
     public static GameComponentRegistry Registry { get; } = new();
 
-    // Framework components the start-up uses.
-    public static ProcedureComponent? Procedure { get; set; }
-    public static FsmComponent? Fsm { get; set; }
-    public static EventComponent? Event { get; set; }
-    public static SettingComponent? Setting { get; set; }
-    public static DataNodeComponent? DataNode { get; set; }
-    public static ConfigComponent? Config { get; set; }
-
     // Game components registered by this subsystem; the features' components are in Registry by slot.
     public static new PlatformComponent? Platform { get; set; }
     public static new CardConfigComponent? CardConfig { get; set; }

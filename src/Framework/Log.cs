@@ -1,5 +1,5 @@
-using System.Globalization;
-using Engine.Diagnostics;
+using Engine.Platform;
+using EngineLog = Engine.Diagnostics.EngineLog;
 
 namespace Framework;
 

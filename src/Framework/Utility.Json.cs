@@ -12,31 +12,31 @@ public static partial class Utility
 
         public static string ToJson(object? obj)
         {
-            var helper = _helper ?? throw new GameFrameworkException("JSON helper is invalid.");
+            var helper = _helper ?? throw new FrameworkException("JSON helper is invalid.");
             try { return helper.ToJson(obj); }
-            catch (Exception e) when (e is not GameFrameworkException)
+            catch (Exception e) when (e is not FrameworkException)
             {
-                throw new GameFrameworkException(Text.Format("Can not convert to JSON with exception '{0}'.", e), e);
+                throw new FrameworkException(Text.Format("Can not convert to JSON with exception '{0}'.", e), e);
             }
         }
 
         public static T? ToObject<T>(string json)
         {
-            var helper = _helper ?? throw new GameFrameworkException("JSON helper is invalid.");
+            var helper = _helper ?? throw new FrameworkException("JSON helper is invalid.");
             try { return helper.ToObject<T>(json); }
-            catch (Exception e) when (e is not GameFrameworkException)
+            catch (Exception e) when (e is not FrameworkException)
             {
-                throw new GameFrameworkException(Text.Format("Can not convert to object with exception '{0}'.", e), e);
+                throw new FrameworkException(Text.Format("Can not convert to object with exception '{0}'.", e), e);
             }
         }
 
         public static object? ToObject(Type objectType, string json)
         {
-            var helper = _helper ?? throw new GameFrameworkException("JSON helper is invalid.");
+            var helper = _helper ?? throw new FrameworkException("JSON helper is invalid.");
             try { return helper.ToObject(objectType, json); }
-            catch (Exception e) when (e is not GameFrameworkException)
+            catch (Exception e) when (e is not FrameworkException)
             {
-                throw new GameFrameworkException(Text.Format("Can not convert to object with exception '{0}'.", e), e);
+                throw new FrameworkException(Text.Format("Can not convert to object with exception '{0}'.", e), e);
             }
         }
     }

@@ -133,7 +133,7 @@ public sealed class ResourceComponent : FrameworkComponent
     /// </summary>
     public void UpdateVersionList(int versionListLength, int versionListHashCode, int versionListZipLength, int versionListZipHashCode, UpdateVersionListCallbacks callbacks)
     {
-        var path = Path.Combine(ReadWritePath, "GameFrameworkVersion.dat");
+        var path = Path.Combine(ReadWritePath, "version-list.dat");
         _deferred.Add(() => callbacks.UpdateVersionListSuccessCallback(path, UpdatePrefixUri));
     }
 

@@ -29,17 +29,10 @@ public sealed class ConfigComponent : FrameworkComponent
             {
                 var text = ((TextAsset)asset).Text;
                 resource.UnloadAsset(asset);
-                if (ParseData(text, name)) Fire(LoadConfigSuccessEventArgs.Create(name, duration, ud));
-                else Fire(LoadConfigFailureEventArgs.Create(name, $"Can not parse config '{name}'.", ud));
+                if (ParseData(text, name)) FireEvent(LoadConfigSuccessEventArgs.Create(name, duration, ud));
+                else FireEvent(LoadConfigFailureEventArgs.Create(name, $"Can not parse config '{name}'.", ud));
             },
-            (name, _, message, ud) => Fire(LoadConfigFailureEventArgs.Create(name, message, ud))), userData);
-    }
-
-    private void Fire(GameEventArgs e)
-    {
-        var events = Host.GetComponent<EventComponent>();
-        if (events == null) ReferencePool.Release(e);
-        else events.Fire(this, e);
+            (name, _, message, ud) => FireEvent(LoadConfigFailureEventArgs.Create(name, message, ud))), userData);
     }
 
     /// <summary>Reads entries from a config file now; false (logged) when the file cannot be read or a line is bad.</summary>

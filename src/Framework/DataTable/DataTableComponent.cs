@@ -64,26 +64,19 @@ public sealed class DataTableComponent : FrameworkComponent
                 bool ok = dataTableAssetName.EndsWith(".bytes", StringComparison.Ordinal)
                     ? dataTable.ParseData(bytes, ud, out error, assetName)
                     : dataTable.ParseData(new TextAsset(assetName, bytes).Text, ud, out error, assetName);
-                if (ok) FireResult(LoadDataTableSuccessEventArgs.Create(assetName, duration, ud));
+                if (ok) FireEvent(LoadDataTableSuccessEventArgs.Create(assetName, duration, ud));
                 else
                 {
                     EngineLog.Warning(error!);
-                    FireResult(LoadDataTableFailureEventArgs.Create(assetName, error!, ud));
+                    FireEvent(LoadDataTableFailureEventArgs.Create(assetName, error!, ud));
                 }
             },
             (assetName, status, message, ud) =>
             {
                 var error = $"Load data table failure, asset name '{assetName}', status '{status}', error message '{message}'.";
                 EngineLog.Warning(error);
-                FireResult(LoadDataTableFailureEventArgs.Create(assetName, error, ud));
+                FireEvent(LoadDataTableFailureEventArgs.Create(assetName, error, ud));
             }), userData);
-    }
-
-    private void FireResult(GameEventArgs e)
-    {
-        var events = Host.GetComponent<EventComponent>();
-        if (events == null) { ReferencePool.Release(e); return; }
-        events.Fire(this, e);
     }
 
     private IDataTable Add(Type type, string? name, IDataTable table)

@@ -55,22 +55,15 @@ public sealed class EntityComponent : FrameworkComponent
         if (error != null || logic == null || node == null)
         {
             EngineLog.Warning(error ?? "Entity is invalid.");
-            Fire(ShowEntityFailureEventArgs.Create(entityId, entityAssetName ?? string.Empty, entityGroupName ?? string.Empty, error ?? "Entity is invalid.", userData));
+            FireEvent(ShowEntityFailureEventArgs.Create(entityId, entityAssetName ?? string.Empty, entityGroupName ?? string.Empty, error ?? "Entity is invalid.", userData));
             return false;
         }
         _groups[entityGroupName].AddChild(node);
         var entity = new Entity(entityId, entityAssetName, entityGroupName, node, logic);
         _entities[entityId] = entity;
         Guard(() => { logic.OnInit(userData); logic.OnShow(userData); });
-        Fire(ShowEntitySuccessEventArgs.Create(entityId, entityLogicType, 0f, userData));
+        FireEvent(ShowEntitySuccessEventArgs.Create(entityId, entityLogicType, 0f, userData));
         return true;
-    }
-
-    private void Fire(GameEventArgs e)
-    {
-        var events = Host.GetComponent<EventComponent>();
-        if (events == null) ReferencePool.Release(e);
-        else events.Fire(this, e);
     }
 
     /// <summary>Hides the entity (children first) and destroys its node.</summary>
@@ -81,7 +74,7 @@ public sealed class EntityComponent : FrameworkComponent
         if (entity.Parent != null) DetachEntity(entity, userData);
         Guard(() => { entity.Logic.OnHide(false, userData); entity.Logic.OnRecycle(); });
         entity.Handle.Destroy();
-        Fire(HideEntityCompleteEventArgs.Create(entity.Id, entity.EntityAssetName, entity.EntityGroupName, userData));
+        FireEvent(HideEntityCompleteEventArgs.Create(entity.Id, entity.EntityAssetName, entity.EntityGroupName, userData));
     }
 
     /// <summary>Attaches a child entity under a parent entity's node (or a node of it).</summary>

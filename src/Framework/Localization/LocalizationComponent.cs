@@ -62,22 +62,15 @@ public sealed class LocalizationComponent : FrameworkComponent
     public void ReadData(string dictionaryAssetName, int priority = 0, object? userData = null)
     {
         var resource = Host.GetComponent<ResourceComponent>();
-        var events = Host.GetComponent<EventComponent>();
         if (resource == null) { EngineLog.Error("Resource component is invalid."); return; }
         resource.LoadAsset(dictionaryAssetName, typeof(TextAsset), priority, new LoadAssetCallbacks(
             (name, asset, duration, ud) =>
             {
                 var text = ((TextAsset)asset).Text;
                 resource.UnloadAsset(asset);
-                if (ParseData(text, ud)) Fire(events, LoadDictionarySuccessEventArgs.Create(name, duration, ud));
-                else Fire(events, LoadDictionaryFailureEventArgs.Create(name, $"Can not parse dictionary '{name}'.", ud));
+                if (ParseData(text, ud)) FireEvent(LoadDictionarySuccessEventArgs.Create(name, duration, ud));
+                else FireEvent(LoadDictionaryFailureEventArgs.Create(name, $"Can not parse dictionary '{name}'.", ud));
             },
-            (name, status, message, ud) => Fire(events, LoadDictionaryFailureEventArgs.Create(name, message, ud))), userData);
-    }
-
-    private static void Fire(EventComponent? events, GameEventArgs e)
-    {
-        if (events == null) ReferencePool.Release(e);
-        else events.Fire(null, e);
+            (name, status, message, ud) => FireEvent(LoadDictionaryFailureEventArgs.Create(name, message, ud))), userData);
     }
 }

@@ -327,13 +327,6 @@ public sealed class ResourceComponent : FrameworkComponent
         return moved;
     }
 
-    private void FireEvent(Event.GameEventArgs e)
-    {
-        var events = Host?.GetComponent<Event.EventComponent>();
-        if (events == null) ReferencePool.Release(e);
-        else events.Fire(this, e);
-    }
-
     // ---- frame work -----------------------------------------------------------------------------------
 
     protected internal override void Update(FrameClock clock)

@@ -36,13 +36,13 @@ public sealed class SceneComponent : FrameworkComponent
         if (error != null || root == null)
         {
             EngineLog.Warning(error!);
-            Fire(LoadSceneFailureEventArgs.Create(sceneAssetName, error!, userData));
+            FireEvent(LoadSceneFailureEventArgs.Create(sceneAssetName, error!, userData));
             return false;
         }
         Host.Engine.Tree.Root.AddChild(root);
         _loaded[sceneAssetName] = root;
-        Fire(LoadSceneUpdateEventArgs.Create(sceneAssetName, 1f, userData));
-        Fire(LoadSceneSuccessEventArgs.Create(sceneAssetName, 0f, userData));
+        FireEvent(LoadSceneUpdateEventArgs.Create(sceneAssetName, 1f, userData));
+        FireEvent(LoadSceneSuccessEventArgs.Create(sceneAssetName, 0f, userData));
         return true;
     }
 
@@ -51,14 +51,7 @@ public sealed class SceneComponent : FrameworkComponent
     {
         if (!_loaded.Remove(sceneAssetName, out var root)) { EngineLog.Warning($"Scene asset '{sceneAssetName}' is not loaded."); return false; }
         root.Destroy();
-        Fire(UnloadSceneSuccessEventArgs.Create(sceneAssetName, userData));
+        FireEvent(UnloadSceneSuccessEventArgs.Create(sceneAssetName, userData));
         return true;
-    }
-
-    private void Fire(GameEventArgs e)
-    {
-        var events = Host.GetComponent<EventComponent>();
-        if (events == null) ReferencePool.Release(e);
-        else events.Fire(this, e);
     }
 }

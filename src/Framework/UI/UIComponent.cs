@@ -177,7 +177,7 @@ public sealed class UIComponent : FrameworkComponent
         info.Group.Add(form);
         UIGroup.Guard(() => logic.OnOpen(info.UserData));
         info.Group.Refresh();
-        Fire(OpenUIFormSuccessEventArgs.Create(form, duration, info.UserData));
+        FireEvent(OpenUIFormSuccessEventArgs.Create(form, duration, info.UserData));
     }
 
     private void OnLoadFailed(int serialId, string message)
@@ -189,7 +189,7 @@ public sealed class UIComponent : FrameworkComponent
     private void Fail(Loading info, string message)
     {
         EngineLog.Warning(message);
-        Fire(OpenUIFormFailureEventArgs.Create(info.SerialId, info.AssetName, info.Group.Name, info.PauseCovered, message, info.UserData));
+        FireEvent(OpenUIFormFailureEventArgs.Create(info.SerialId, info.AssetName, info.Group.Name, info.PauseCovered, message, info.UserData));
     }
 
     private void Close(UIForm form, bool isShutdown, object? userData)
@@ -200,14 +200,7 @@ public sealed class UIComponent : FrameworkComponent
         if (!isShutdown) group.Refresh();
         form.Handle.Destroy();
         if (_assets.Remove(form, out var asset)) Host.GetComponent<ResourceComponent>()?.UnloadAsset(asset);
-        if (!isShutdown) Fire(CloseUIFormCompleteEventArgs.Create(form.SerialId, form.UIFormAssetName, group, userData));
-    }
-
-    private void Fire(GameEventArgs e)
-    {
-        var events = Host.GetComponent<EventComponent>();
-        if (events == null) ReferencePool.Release(e);
-        else events.Fire(this, e);
+        if (!isShutdown) FireEvent(CloseUIFormCompleteEventArgs.Create(form.SerialId, form.UIFormAssetName, group, userData));
     }
 
     private Node CreateRoot()

@@ -17,6 +17,7 @@ public sealed class DownloadComponent : FrameworkComponent
     private readonly string _root;
     private int _serial;
 
+    /// <summary>Creates the download component.</summary>
     public DownloadComponent(AppPaths paths, HttpClient? client = null)
     {
         _root = paths.DataDirectory;

@@ -17,8 +17,10 @@ public sealed class EntityComponent : FrameworkComponent
     /// <summary>Builds the entity's node from its asset name; by default an empty node named after the asset.</summary>
     public Func<string, Node>? NodeFactory { get; set; }
 
+    /// <summary>The entity count.</summary>
     public int EntityCount => _entities.Count;
 
+    /// <summary>Adds the entity group; false when it exists already.</summary>
     public bool AddEntityGroup(string entityGroupName)
     {
         if (_groups.ContainsKey(entityGroupName)) return false;
@@ -26,8 +28,11 @@ public sealed class EntityComponent : FrameworkComponent
         return true;
     }
 
+    /// <summary>True when the entity group exists.</summary>
     public bool HasEntityGroup(string entityGroupName) => _groups.ContainsKey(entityGroupName);
+    /// <summary>True when the entity exists.</summary>
     public bool HasEntity(int entityId) => _entities.ContainsKey(entityId);
+    /// <summary>The entity, or the default when there is none.</summary>
     public Entity? GetEntity(int entityId) => _entities.TryGetValue(entityId, out var e) ? e : null;
 
     /// <summary>
@@ -87,6 +92,7 @@ public sealed class EntityComponent : FrameworkComponent
         Guard(() => { child.Logic.OnAttachTo(parent.Logic, at, userData); parent.Logic.OnAttached(child.Logic, at, userData); });
     }
 
+    /// <summary>Moves a child entity back under its group.</summary>
     public void DetachEntity(int childEntityId, object? userData = null)
     {
         if (GetEntity(childEntityId) is { } child) DetachEntity(child, userData);

@@ -33,9 +33,13 @@ public sealed class LocalizationComponent : FrameworkComponent
         return _texts.TryAdd(key, value ?? string.Empty);
     }
 
+    /// <summary>True when the raw string exists.</summary>
     public bool HasRawString(string key) => _texts.ContainsKey(key);
+    /// <summary>The raw string, or the default when there is none.</summary>
     public string? GetRawString(string key) => _texts.TryGetValue(key, out var v) ? v : null;
+    /// <summary>Removes the raw string; false when there was none.</summary>
     public bool RemoveRawString(string key) => _texts.Remove(key);
+    /// <summary>Removes every raw string.</summary>
     public void RemoveAllRawStrings() => _texts.Clear();
 
     /// <summary>The text under <paramref name="key"/> formatted with <paramref name="args"/>; a visible placeholder when missing or when the format is broken.</summary>

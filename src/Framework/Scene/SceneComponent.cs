@@ -15,7 +15,9 @@ public sealed class SceneComponent : FrameworkComponent
     /// <summary>Builds the root node of a scene by name; null means no such scene.</summary>
     public Func<string, Node?>? SceneBuilder { get; set; }
 
+    /// <summary>True when the scene is loaded.</summary>
     public bool SceneIsLoaded(string sceneAssetName) => _loaded.ContainsKey(sceneAssetName);
+    /// <summary>The loaded scene asset names, or the default when there is none.</summary>
     public string[] GetLoadedSceneAssetNames() => _loaded.Keys.ToArray();
 
     /// <summary>

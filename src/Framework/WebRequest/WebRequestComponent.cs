@@ -15,6 +15,7 @@ public sealed class WebRequestComponent : FrameworkComponent
     private readonly HttpClient _client;
     private int _serial;
 
+    /// <summary>Creates the web request component.</summary>
     public WebRequestComponent(HttpClient? client = null)
     {
         _client = client ?? new HttpClient();

@@ -31,14 +31,6 @@ public class GameEntry : CardGameEntryBase
 
     public static GameComponentRegistry Registry { get; } = new();
 
-    // Framework components the start-up uses.
-    public static ProcedureComponent? Procedure { get; set; }
-    public static FsmComponent? Fsm { get; set; }
-    public static EventComponent? Event { get; set; }
-    public static SettingComponent? Setting { get; set; }
-    public static DataNodeComponent? DataNode { get; set; }
-    public static ConfigComponent? Config { get; set; }
-
     // Game components registered by this subsystem; the features' components are in Registry by slot.
     public static new PlatformComponent? Platform { get; set; }
     public static new CardConfigComponent? CardConfig { get; set; }
@@ -69,12 +61,7 @@ public class GameEntry : CardGameEntryBase
 
     public static void InitBuiltinComponents()
     {
-        Procedure = Host!.GetComponent<ProcedureComponent>();
-        Fsm = Host.GetComponent<FsmComponent>();
-        Event = Host.GetComponent<EventComponent>();
-        Setting = Host.GetComponent<SettingComponent>();
-        DataNode = Host.GetComponent<DataNodeComponent>();
-        Config = Host.GetComponent<ConfigComponent>();
+        LookUpBuiltinComponents(Host!);
     }
 
     public static void InitCustomComponents()
@@ -82,6 +69,7 @@ public class GameEntry : CardGameEntryBase
         CardConfig = Host!.GetComponent<CardConfigComponent>();
         CardGameEntryBase.CardConfig = CardConfig;
         Platform = Host.GetComponent<PlatformComponent>();
+        CardGameEntryBase.Platform = Platform;
         BuiltinData = Host.GetComponent<CardBuiltinDataComponent>();
         Registry.Fill(Host.Components, message => CardDebug.LogWarning0(message));
     }

@@ -1,3 +1,5 @@
+using Engine.Diagnostics;
+using LogLevel = Engine.Platform.LogLevel;
 using Game.Core.Text;
 
 namespace Game.Core.Log;
@@ -11,7 +13,6 @@ public static class CardLogHelper
     private static TextWriter? mLocalWriter;
     private static bool _hooked;
     private static bool _reporting;
-    private static Action<string, string>? _previousEngineSink;
 
     /// <summary>Product name used in the log file name.</summary>
     public static string ProductName { get; set; } = "CardGame";
@@ -31,16 +32,14 @@ public static class CardLogHelper
         if (_hooked) return;
         _hooked = true;
         CardLogHub.MessageReceived += HandleLog;
-        _previousEngineSink = Engine.Platform.EngineLog.Sink;
-        Engine.Platform.EngineLog.Sink = ForwardEngineLog;
+        EngineLog.MessageLogged += ForwardEngineLog;
     }
 
     /// <summary>Unhooks and closes the file; used at shutdown and by tests.</summary>
     public static void Reset()
     {
         CardLogHub.MessageReceived -= HandleLog;
-        if (_previousEngineSink != null) Engine.Platform.EngineLog.Sink = _previousEngineSink;
-        _previousEngineSink = null;
+        EngineLog.MessageLogged -= ForwardEngineLog;
         _hooked = false;
         _reporting = false;
         try { mLocalWriter?.Dispose(); } catch { /* closing a log file is best effort */ }
@@ -74,9 +73,9 @@ public static class CardLogHelper
     }
 
     // Engine services log their failures to the engine log; they belong in the same stream and reports.
-    private static void ForwardEngineLog(string level, string message)
+    private static void ForwardEngineLog(LogLevel level, string message)
     {
-        var type = level switch { "error" => CardLogType.Error, "warn" => CardLogType.Warning, _ => CardLogType.Log };
+        var type = level switch { LogLevel.Error => CardLogType.Error, LogLevel.Warning => CardLogType.Warning, _ => CardLogType.Log };
         CardLogHub.Write(type, message, string.Empty);
     }
 

@@ -104,6 +104,18 @@ public class CardGameEntryBase
         Config = host.GetComponent<ConfigComponent>();
     }
 
+    /// <summary>Switches the language and reloads the "Default" dictionary; open forms re-localize when it lands.</summary>
+    public static void SetLanguage(Framework.Localization.Language language)
+    {
+        if (Localization == null || CardConfig == null)
+        {
+            CardDebug.LogE0("Language switch needs the localization and configuration components.");
+            return;
+        }
+        Localization.Language = language;
+        CardConfig.LoadDictionary("Default");
+    }
+
     /// <summary>Marks the entry destroyed; later timer registrations are refused.</summary>
     public static void OnDestroy()
     {

@@ -61,12 +61,7 @@ public class GameEntry : CardGameEntryBase
 
     public static void InitBuiltinComponents()
     {
-        Procedure = Host!.GetComponent<ProcedureComponent>();
-        Fsm = Host.GetComponent<FsmComponent>();
-        Event = Host.GetComponent<EventComponent>();
-        Setting = Host.GetComponent<SettingComponent>();
-        DataNode = Host.GetComponent<DataNodeComponent>();
-        Config = Host.GetComponent<ConfigComponent>();
+        LookUpBuiltinComponents(Host!);
     }
 
     public static void InitCustomComponents()
@@ -74,6 +69,7 @@ public class GameEntry : CardGameEntryBase
         CardConfig = Host!.GetComponent<CardConfigComponent>();
         CardGameEntryBase.CardConfig = CardConfig;
         Platform = Host.GetComponent<PlatformComponent>();
+        CardGameEntryBase.Platform = Platform;
         BuiltinData = Host.GetComponent<CardBuiltinDataComponent>();
         Registry.Fill(Host.Components, message => CardDebug.LogWarning0(message));
     }

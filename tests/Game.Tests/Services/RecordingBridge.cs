@@ -8,6 +8,8 @@ internal sealed class RecordingBridge : ICardBridge
     public readonly List<string> Calls = new();
     public readonly Dictionary<string, object?> Answers = new();
     public readonly HashSet<string> MissingClasses = new();
+    /// <summary>Answers by method and arguments, before the plain table.</summary>
+    public Func<string, object?[], object?>? Answerer;
     private nint _next = 100;
     private readonly Dictionary<nint, string> _names = new();
 
@@ -32,6 +34,7 @@ internal sealed class RecordingBridge : ICardBridge
     public T CallStatic<T>(JavaObject target, string method, params object?[] args)
     {
         Calls.Add($"{target.ClassName}.{method}({Fmt(args)})");
+        if (Answerer?.Invoke(method, args) is T a) return a;
         return Answers.TryGetValue(method, out var v) && v is T t ? t : default!;
     }
 

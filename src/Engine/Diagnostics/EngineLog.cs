@@ -1,3 +1,5 @@
+using Engine.Platform;
+
 namespace Engine.Diagnostics;
 
 /// <summary>
@@ -12,4 +14,11 @@ public static class EngineLog
 
     /// <summary>Logs an exception as an error, prefixed with what was being done.</summary>
     public static void Exception(string context, Exception exception) => Platform.EngineLog.Error(context + ": " + exception);
+
+    /// <summary>Every engine line, whichever class logged it.</summary>
+    public static event Action<LogLevel, string>? MessageLogged
+    {
+        add => Platform.EngineLog.MessageLogged += value;
+        remove => Platform.EngineLog.MessageLogged -= value;
+    }
 }

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using LogLevel = Engine.Platform.LogLevel;
 using Game.Core.Text;
 
 namespace Game.Core.Log;

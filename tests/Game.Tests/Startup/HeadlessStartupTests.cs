@@ -134,6 +134,18 @@ public class HeadlessStartupTests : IDisposable
     }
 
     [Fact]
+    public void DesktopEntryStartsInPackageModeFromTheContentFolder()
+    {
+        if (ShippedTablesTests.TablesRoot() == null) return;
+        var engine = new EngineHost(new HeadlessBackend(), _time);
+        GameStartup.StartDesktop(engine, new AppPaths(ContentRoot(), Path.Combine(_dir, "data"), Path.Combine(_dir, "cache")));
+        StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
+        Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
+        Assert.Contains(GameEntry.Registry.Missing, s => s == "Rank");
+        engine.Dispose();
+    }
+
+    [Fact]
     public void OnlineTickCountsToSixtyThenWraps()
     {
         for (int i = 0; i < 200 && GameEntry.CurrentOLTime != 0; i++) GameEntry.TimeRepeat();

@@ -16,6 +16,7 @@ public static class Dictionaries
         LangGerman.Pack,
         LangFrench.Pack,
         LangRussian.Pack,
+        LangJapanese.Pack,
     };
 
     public static string Path(string contentRoot, string language) =>

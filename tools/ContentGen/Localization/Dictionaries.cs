@@ -17,6 +17,7 @@ public static class Dictionaries
         LangFrench.Pack,
         LangRussian.Pack,
         LangJapanese.Pack,
+        LangKorean.Pack,
     };
 
     public static string Path(string contentRoot, string language) =>

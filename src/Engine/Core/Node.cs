@@ -26,8 +26,8 @@ public sealed class Node
 
     public string Name { get; set; }
     public Node? Parent => _parent;
-    public IReadOnlyList<Node> Children => _children;
-    public IReadOnlyList<Component> Components => _components;
+    public ReadOnlyListView<Node> Children => new(_children);
+    public ReadOnlyListView<Component> Components => new(_components);
 
     /// <summary>The tree this node is attached to, or null for a detached node.</summary>
     public NodeTree? Tree { get; private set; }

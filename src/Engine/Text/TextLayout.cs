@@ -21,7 +21,7 @@ public sealed class TextLayout
 
     public List<TextStyle> Styles { get; } = new();
 
-    public IReadOnlyList<TextLine> Lines => _lines;
+    public Engine.Core.ReadOnlyListView<TextLine> Lines => new(_lines);
 
     /// <summary>Widest line.</summary>
     public float Width { get; private set; }
@@ -68,7 +68,8 @@ public sealed class TextLayout
             char c = _buffer[i];
             if (c == '\n')
             {
-                EndLine(lineStart, lineEnd, lineWidth);
+                // Trailing spaces before a line break do not widen the line (they would shift centred text).
+                EndLine(lineStart, lineEnd, lineEnd > lineStart ? MeasureRange(lineStart, lineEnd) : 0);
                 i++; lineStart = lineEnd = i; lineWidth = 0; continuation = false;
                 continue;
             }

@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 
 namespace Engine.Time;
 
@@ -76,7 +76,7 @@ public sealed class TimerService
             // A long frame may cover several periods of a fast repeat; each one fires, but never more than a
             // bounded number so a tiny interval cannot stall the frame.
             int guard = 0;
-            while (t.IsActive && t.Remaining <= 0 && guard++ < 100)
+            while (t.IsActive && t.Remaining <= Routines.RoutineRunner.TimeEpsilon && guard++ < 100)
             {
                 if (t.RepeatsLeft > 0) t.RepeatsLeft--;
                 if (t.RepeatsLeft == 0) t.IsActive = false;
@@ -96,7 +96,7 @@ public sealed class TimerService
     private void Report(Exception e)
     {
         var handler = ExceptionHandler;
-        if (handler == null) { EngineLog.Exception("Timer callback failed", e); return; }
-        try { handler(e); } catch (Exception inner) { EngineLog.Exception("Timer exception handler failed", inner); }
+        if (handler == null) { EngineLog.Error("Timer callback failed: " + e); return; }
+        try { handler(e); } catch (Exception inner) { EngineLog.Error("Timer exception handler failed: " + inner); }
     }
 }

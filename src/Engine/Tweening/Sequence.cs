@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 
 namespace Engine.Tweening;
 
@@ -15,6 +15,7 @@ public sealed class Sequence : Tween
         public Tween? Tween;
         public Action? Callback;
         public bool Fired;
+        public float LastLocal = -1f;
     }
 
     private readonly List<Entry> _entries = new();
@@ -104,7 +105,7 @@ public sealed class Sequence : Tween
             if (forward && !e.Fired && time >= e.Start)
             {
                 e.Fired = true;
-                try { e.Callback(); } catch (Exception ex) { EngineLog.Exception("Sequence callback failed", ex); }
+                try { e.Callback(); } catch (Exception ex) { EngineLog.Error("Sequence callback failed: " + ex); }
             }
             return;
         }
@@ -113,18 +114,41 @@ public sealed class Sequence : Tween
         float local = time - e.Start;
         if (local < 0f)
         {
-            if (t.HasStarted) t.Goto(0f);
+            // Playing back past a step's start puts its value back; going forward a step not yet reached stays untouched.
+            if (!forward && t.HasStarted && e.LastLocal > 0f) { t.Goto(0f); e.LastLocal = 0f; }
             return;
         }
-        t.Goto(MathF.Min(local, t.FullDuration));
+        local = MathF.Min(local, t.FullDuration);
+        // A step whose own time did not move (long finished, or not yet reached) must not write its value
+        // again, or it would undo the step that now owns the same property.
+        if (local == e.LastLocal) return;
+        e.LastLocal = local;
+        t.Goto(local);
     }
 
     protected override void OnCycleEnded(int loop)
     {
         foreach (var e in _entries) e.Fired = false;
-        if (LoopType == LoopType.Yoyo) return;
         // Each cycle replays from the values the first one started with.
-        for (int i = _entries.Count - 1; i >= 0; i--) _entries[i].Tween?.Rewind();
+        if (LoopType != LoopType.Yoyo) RewindEntries();
+    }
+
+    internal override void Rewind()
+    {
+        RewindEntries();
+        ResetPlayhead();
+    }
+
+    // Later steps let go first, so the earliest step on a shared property leaves its start value.
+    private void RewindEntries()
+    {
+        for (int i = _entries.Count - 1; i >= 0; i--)
+        {
+            var e = _entries[i];
+            e.Tween?.Rewind();
+            e.LastLocal = -1f;
+            e.Fired = false;
+        }
     }
 
     protected override void OnDeactivated()

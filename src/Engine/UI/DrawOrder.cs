@@ -15,7 +15,7 @@ internal sealed class DrawOrder
 
     internal readonly record struct Layer(Node Root, int Order, int Sequence);
 
-    public IReadOnlyList<Layer> Layers => _layers;
+    public List<Layer> Layers => _layers;
 
     /// <summary>Collects the layers of the active part of the tree.</summary>
     public void Build(NodeTree tree)

@@ -31,26 +31,30 @@ public sealed class Text : Graphic, ILayoutSource
     private Vector2 _laidOutFor = new(-1, -1);
     private Font? _laidOutFont;
     private float _usedSize;
+    private float _prefWidth = float.NaN, _prefHeight = float.NaN, _prefHeightFor = float.NaN;
+    private Font? _prefFont;
+
+    private void Invalidate() { _dirty = true; _prefWidth = float.NaN; _prefHeight = float.NaN; }
 
     public Text() { RaycastTarget = false; }
 
     /// <summary>The text, with rich tags when <see cref="SupportRichText"/> is on.</summary>
-    public string Value { get => _value; set { value ??= ""; if (_value == value) return; _value = value; _dirty = true; } }
+    public string Value { get => _value; set { value ??= ""; if (_value == value) return; _value = value; Invalidate(); } }
 
     /// <summary>This text's font; null uses <see cref="DefaultFont"/>.</summary>
-    public Font? Font { get => _font; set { _font = value; _dirty = true; } }
-    public float FontSize { get => _fontSize; set { _fontSize = MathF.Max(1, value); _dirty = true; } }
+    public Font? Font { get => _font; set { _font = value; Invalidate(); } }
+    public float FontSize { get => _fontSize; set { _fontSize = MathF.Max(1, value); Invalidate(); } }
     /// <summary>Multiplier on the font's line height.</summary>
-    public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; _dirty = true; } }
-    public bool SupportRichText { get => _rich; set { _rich = value; _dirty = true; } }
+    public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; Invalidate(); } }
+    public bool SupportRichText { get => _rich; set { _rich = value; Invalidate(); } }
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
-    public HorizontalWrapMode HorizontalOverflow { get => _hWrap; set { _hWrap = value; _dirty = true; } }
-    public VerticalWrapMode VerticalOverflow { get => _vWrap; set { _vWrap = value; _dirty = true; } }
+    public HorizontalWrapMode HorizontalOverflow { get => _hWrap; set { _hWrap = value; Invalidate(); } }
+    public VerticalWrapMode VerticalOverflow { get => _vWrap; set { _vWrap = value; Invalidate(); } }
 
     /// <summary>Shrinks the font (down to <see cref="MinSize"/>) until the text fits its rect.</summary>
-    public bool BestFit { get => _bestFit; set { _bestFit = value; _dirty = true; } }
-    public float MinSize { get => _minSize; set { _minSize = value; _dirty = true; } }
-    public float MaxSize { get => _maxSize; set { _maxSize = value; _dirty = true; } }
+    public bool BestFit { get => _bestFit; set { _bestFit = value; Invalidate(); } }
+    public float MinSize { get => _minSize; set { _minSize = value; Invalidate(); } }
+    public float MaxSize { get => _maxSize; set { _maxSize = value; Invalidate(); } }
 
     public Font? ResolvedFont => _font ?? DefaultFont;
 
@@ -67,8 +71,10 @@ public sealed class Text : Graphic, ILayoutSource
         {
             var font = ResolvedFont;
             if (font == null) return 0;
+            if (font != _prefFont) { _prefFont = font; _prefWidth = _prefHeight = float.NaN; }
+            if (!float.IsNaN(_prefWidth)) return _prefWidth;
             _measure.Layout(_value, _rich, font, BaseStyle(_fontSize), float.PositiveInfinity, false, _lineSpacing);
-            return _measure.Width;
+            return _prefWidth = _measure.Width;
         }
     }
 
@@ -80,8 +86,11 @@ public sealed class Text : Graphic, ILayoutSource
             var font = ResolvedFont;
             if (font == null) return 0;
             float w = Node?.LocalRect.Width ?? float.PositiveInfinity;
+            if (font != _prefFont) { _prefFont = font; _prefWidth = _prefHeight = float.NaN; }
+            if (!float.IsNaN(_prefHeight) && w == _prefHeightFor) return _prefHeight;
             _measure.Layout(_value, _rich, font, BaseStyle(_fontSize), w, _hWrap == HorizontalWrapMode.Wrap, _lineSpacing);
-            return _measure.Height;
+            _prefHeightFor = w;
+            return _prefHeight = _measure.Height;
         }
     }
 
@@ -89,7 +98,11 @@ public sealed class Text : Graphic, ILayoutSource
 
     float ILayoutSource.GetPreferredSize(int axis) => axis == 0 ? PreferredWidth : PreferredHeight;
 
-    private TextStyle BaseStyle(float size) => new(Color.White, size, false, false);
+    // Runs without a colour tag carry this marker and draw in the component's own colour, so changing
+    // Color needs no new layout and an explicit <color=white> still means white.
+    private static readonly Color InheritColor = new(-1, -1, -1, -1);
+
+    private static TextStyle BaseStyle(float size) => new(InheritColor, size, false, false);
 
     private void EnsureLayout()
     {
@@ -150,7 +163,7 @@ public sealed class Text : Graphic, ILayoutSource
                 var st = _layout.Styles[style];
                 // Rich colours replace the base colour but still fade with it.
                 var c = color;
-                if (st.Color != Color.White) { var tinted = st.Color * StateTint; c = tinted.WithAlpha(st.Color.A * color.A); }
+                if (st.Color != InheritColor) { var tinted = st.Color * StateTint; c = tinted.WithAlpha(st.Color.A * color.A); }
                 float w = _layout.MeasureRange(k, j);
                 // Smaller runs sit on the line's baseline rather than its top.
                 float dy = line.Height - font.LineHeight(st.Size) * _lineSpacing;

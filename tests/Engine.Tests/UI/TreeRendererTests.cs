@@ -81,3 +81,42 @@ public class TreeRendererTests
         Assert.Equal("tex t src=20,20,10,10 dst=290,90,10,10", r.Calls[8]);
     }
 }
+
+public class SteadyFrameAllocationTests
+{
+    private sealed class NullRenderer : Engine.Rendering.IRenderer
+    {
+        public void DrawTexture(Texture texture, Rect source, Rect dest, in Matrix3x2 transform, Color tint, bool grey = false) { }
+        public void FillRect(Rect dest, in Matrix3x2 transform, Color color) { }
+        public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, in Matrix3x2 transform, Color color) { }
+        public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint) { }
+        public void PushClip(Rect canvasRect) { }
+        public void PopClip() { }
+    }
+
+    [Fact]
+    public void A_frame_with_nothing_changing_allocates_nothing()
+    {
+        var f = new UiFixture();
+        var list = f.Box(f.Tree.Root, "List", 0, 0, 400, 800);
+        list.AddComponent<RectMask>();
+        var g = list.AddComponent<Engine.UI.Layout.VerticalLayoutGroup>();
+        g.ChildControlHeight = true;
+        for (int i = 0; i < 10; i++)
+        {
+            var item = f.Box(list, "Item" + i, 0, 0, 400, 60);
+            item.AddComponent<Button>();
+            var label = item.CreateChild("Label").AddComponent<Engine.UI.Text>();
+            label.Font = new FixedWidthFont(); label.Value = "<color=#FF0000>Item</color> " + i;
+            if (i == 3) { item.OverrideSorting = true; item.SortingOrder = 2; }
+        }
+        var renderer = new TreeRenderer();
+        var r = new NullRenderer();
+        f.Input.PointerPosition = new Vector2(100, 100);
+        for (int i = 0; i < 3; i++) { f.Frame(); renderer.Draw(f.Tree, r); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) { f.Frame(); renderer.Draw(f.Tree, r); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -40,12 +40,19 @@ public sealed class RaylibFont : TtfFont
         // Queued quads may still point at the old atlas: draw them before it goes away.
         Rlgl.DrawRenderBatchActive();
         if (_atlas.Texture.Id != 0) RL.UnloadFont(_atlas);
-        fixed (byte* data = TtfBytes)
-        fixed (int* cps = codepoints)
+        // Skyline packing: the row packer can run out of room for the last glyphs of a batch and
+        // leave their rectangles unset, which draws garbage.
+        const int padding = 4;
+        var glyphs = LoadGlyphs(TtfBytes, codepoints);
+        if (glyphs == null) { _atlas = default; _glyphIndex.Clear(); return; }
+        Rectangle* recs = null;
+        var image = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, padding, 1);
+        _atlas = new Raylib_cs.Font
         {
-            var ext = stackalloc sbyte[] { (sbyte)'.', (sbyte)'t', (sbyte)'t', (sbyte)'f', 0 };
-            _atlas = RL.LoadFontFromMemory(ext, data, TtfBytes.Length, BaseSize, cps, codepoints.Length);
-        }
+            BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = padding,
+            Glyphs = glyphs, Recs = recs, Texture = RL.LoadTextureFromImage(image),
+        };
+        RL.UnloadImage(image);
         RL.SetTextureFilter(_atlas.Texture, TextureFilter.Bilinear);
         _glyphIndex.Clear();
         for (int i = 0; i < _atlas.GlyphCount; i++) _glyphIndex[_atlas.Glyphs[i].Value] = i;
@@ -56,7 +63,7 @@ public sealed class RaylibFont : TtfFont
     {
         if (_disposed) return;
         _disposed = true;
-        if (_atlas.Texture.Id != 0) RL.UnloadFont(_atlas);
+        if (_atlas.Texture.Id != 0 && RaylibBackend.WindowOpen) RL.UnloadFont(_atlas);
         _atlas = default;
     }
 }

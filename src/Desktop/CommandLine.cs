@@ -1,0 +1,60 @@
+namespace Desktop;
+
+/// <summary>The program's options, parsed from the command line.</summary>
+public sealed class CommandLine
+{
+    public bool Headless { get; private set; }
+    public long Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? CheckScreenshotPath { get; private set; }
+    public bool ShowHelp { get; private set; }
+
+    public const string Usage = """
+        Usage: CardGame [options]
+          --headless               run without a window or sound
+          --frames N               stop after N frames
+          --screenshot PATH        save the last frame as PNG when the program ends
+          --data-dir PATH          folder for saves and downloads (also CARDGAME_DATA_DIR)
+          --check-screenshot PATH  exit 0 when PATH is a PNG that is not one flat colour
+          --help                   show this text
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; returns null and sets <paramref name="error"/> when they are wrong.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var result = new CommandLine();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--headless": result.Headless = true; break;
+                case "--help" or "-h": result.ShowHelp = true; break;
+                case "--frames":
+                    if (!long.TryParse(Value(), out long n) || n < 0) { error = "--frames needs a whole number of frames"; return null; }
+                    result.Frames = n; break;
+                case "--screenshot":
+                    result.ScreenshotPath = Value();
+                    if (string.IsNullOrWhiteSpace(result.ScreenshotPath)) { error = "--screenshot needs a file path"; return null; }
+                    break;
+                case "--data-dir":
+                    result.DataDir = Value();
+                    if (string.IsNullOrWhiteSpace(result.DataDir)) { error = "--data-dir needs a folder path"; return null; }
+                    break;
+                case "--check-screenshot":
+                    result.CheckScreenshotPath = Value();
+                    if (string.IsNullOrWhiteSpace(result.CheckScreenshotPath)) { error = "--check-screenshot needs a file path"; return null; }
+                    break;
+                default: error = $"unknown option '{arg}'"; return null;
+            }
+        }
+        return result;
+    }
+}

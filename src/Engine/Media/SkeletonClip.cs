@@ -1,0 +1,24 @@
+using Engine.Assets;
+
+namespace Engine.Media;
+
+/// <summary>One named animation of a skeleton: its length, its timed events and the picture drawn while it plays.</summary>
+public sealed class SkeletonClip
+{
+    public SkeletonClip(string name, float duration, string? textureName = null, IEnumerable<SkeletonEvent>? events = null)
+    {
+        Name = name;
+        Duration = MathF.Max(0f, duration);
+        TextureName = textureName;
+        if (events != null) Events.AddRange(events.OrderBy(e => e.Time));
+    }
+
+    public string Name { get; }
+    /// <summary>Length of one play in seconds.</summary>
+    public float Duration { get; }
+    /// <summary>Name of the picture for this clip as given in the data; the loader resolves it into <see cref="Texture"/>.</summary>
+    public string? TextureName { get; }
+    public Texture? Texture { get; set; }
+    /// <summary>Timed events, sorted by time.</summary>
+    public List<SkeletonEvent> Events { get; } = new();
+}

@@ -1,0 +1,264 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Platform;
+using Engine.Rendering;
+
+namespace Engine.Media;
+
+/// <summary>
+/// Plays a video source into a render target or straight onto its node. No decoder ships with the engine,
+/// so frames are a still picture when one is given, else a generated moving pattern; the clock, the length
+/// (read from the file's header when it is an MP4) and every event behave as for a real clip, so flows that
+/// wait for "prepared" or for the end of a clip always move on.
+/// </summary>
+public sealed class VideoPlayer : MediaComponent, IDrawable
+{
+    private string? _source;
+    private bool _preparing, _playWhenPrepared;
+    private double _time;
+    private readonly Action<IRenderer> _drawIntoTarget;
+    private RenderTarget? _ownTarget;
+
+    public VideoPlayer()
+    {
+        UseUnscaledTime = true; // a clip keeps playing while the game sits at time scale 0
+        _drawIntoTarget = r => { var t = ActiveTarget!; DrawFrame(r, new Rect(0, 0, t.Width, t.Height), Matrix3x2.Identity, 1f); };
+    }
+
+    /// <summary>Path or name of the clip. Changing it stops playback and drops the preparation.</summary>
+    public string? Source
+    {
+        get => _source;
+        set
+        {
+            if (_source == value) return;
+            Stop();
+            _source = value;
+        }
+    }
+
+    public bool IsLooping { get; set; }
+    /// <summary>Starts playing as soon as the clip is prepared when the component is enabled.</summary>
+    public bool PlayOnAwake { get; set; }
+    /// <summary>Kept for layouts that ask to hold the first frame until prepared; frames never lag here.</summary>
+    public bool WaitForFirstFrame { get; set; } = true;
+    public float PlaybackSpeed { get; set; } = 1f;
+    public float FrameRate { get; set; } = 30f;
+
+    /// <summary>Length used when the source has no readable header (seconds).</summary>
+    public double FallbackLength { get; set; } = 3.0;
+
+    /// <summary>Maps a source to its length, for callers that know better than the file header; null falls back.</summary>
+    public Func<string, double?>? LengthResolver { get; set; }
+
+    /// <summary>Shown as every frame when set.</summary>
+    public Texture? StillTexture { get; set; }
+
+    /// <summary>When set, frames are drawn into it and the node itself draws nothing.</summary>
+    public RenderTarget? TargetTexture { get; set; }
+
+    /// <summary>
+    /// When given and no <see cref="TargetTexture"/> is set, the player makes a render target of its own
+    /// (<see cref="OwnTargetWidth"/> × <see cref="OwnTargetHeight"/>), draws frames into it and shows it on its node.
+    /// </summary>
+    public IGraphics? Graphics { get; set; }
+    public int OwnTargetWidth { get; set; } = 512;
+    public int OwnTargetHeight { get; set; } = 768;
+
+    /// <summary>The picture the frames land in (the given target, else the player's own), or null when drawn straight to the node.</summary>
+    public Texture? OutputTexture => ActiveTarget?.Texture;
+
+    private RenderTarget? ActiveTarget => TargetTexture ?? _ownTarget;
+
+    public bool IsPrepared { get; private set; }
+    public bool IsPlaying { get; private set; }
+    public bool IsPaused { get; private set; }
+    public double Length { get; private set; }
+
+    /// <summary>Playback position in seconds; setting it seeks (clamped to the clip).</summary>
+    public double Time
+    {
+        get => _time;
+        set => _time = Math.Clamp(value, 0, IsPrepared ? Length : 0);
+    }
+
+    public long Frame => (long)(_time * FrameRate);
+    public ulong FrameCount => IsPrepared ? (ulong)Math.Max(1, Math.Round(Length * FrameRate)) : 0;
+
+    /// <summary>Preparation finished; raised on the update after <see cref="Prepare"/>.</summary>
+    public event Action<VideoPlayer>? Prepared;
+    /// <summary>Raised when playback starts from the beginning or from a stop (not when resuming a pause).</summary>
+    public event Action<VideoPlayer>? PlaybackStarted;
+    /// <summary>Raised each time playback reaches the end of the clip, looping or not.</summary>
+    public event Action<VideoPlayer>? LoopPointReached;
+    /// <summary>Raised when a clip that does not loop has played to its end.</summary>
+    public event Action<VideoPlayer>? Ended;
+    public event Action<VideoPlayer, string>? ErrorReceived;
+
+    /// <summary>Prepares the source; the <see cref="Prepared"/> event follows on the next update.</summary>
+    public void Prepare()
+    {
+        if (string.IsNullOrWhiteSpace(_source))
+        {
+            RaiseError("Video player has no source to prepare.");
+            return;
+        }
+        if (IsPrepared) { Raise(Prepared); return; }
+        _preparing = true;
+    }
+
+    /// <summary>Plays from the current time, preparing first when needed.</summary>
+    public void Play()
+    {
+        if (!IsPrepared)
+        {
+            _playWhenPrepared = true;
+            if (!_preparing) Prepare();
+            return;
+        }
+        if (IsPlaying) return;
+        bool fromPause = IsPaused;
+        IsPlaying = true;
+        IsPaused = false;
+        if (!fromPause) Raise(PlaybackStarted);
+    }
+
+    public void Pause()
+    {
+        if (!IsPlaying) return;
+        IsPlaying = false;
+        IsPaused = true;
+    }
+
+    /// <summary>Stops, rewinds and releases the preparation.</summary>
+    public void Stop()
+    {
+        IsPlaying = IsPaused = false;
+        IsPrepared = _preparing = _playWhenPrepared = false;
+        _time = 0;
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (PlayOnAwake && !string.IsNullOrWhiteSpace(_source)) Play();
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (IsPlaying) Pause();
+    }
+
+    protected internal override void Update(float deltaTime)
+    {
+        float dt = FrameDelta(deltaTime);
+        if (_preparing) FinishPrepare();
+        if (IsPlaying && Length > 0)
+        {
+            _time += dt * PlaybackSpeed;
+            if (_time >= Length)
+            {
+                if (IsLooping)
+                {
+                    _time %= Length;
+                    Raise(LoopPointReached);
+                }
+                else
+                {
+                    _time = Length;
+                    IsPlaying = false;
+                    Raise(LoopPointReached);
+                    Raise(Ended);
+                }
+            }
+        }
+        if (IsPrepared) ActiveTarget?.Draw(Color.Black, _drawIntoTarget);
+    }
+
+    private void FinishPrepare()
+    {
+        _preparing = false;
+        var source = _source!;
+        double? length = null;
+        try { length = LengthResolver?.Invoke(source); }
+        catch (Exception e) { EngineLog.Error($"Video length lookup failed for \"{source}\": {e}"); }
+        if (length is not > 0 && Mp4Duration.TryRead(source, out var fromHeader)) length = fromHeader;
+        if (length is not > 0)
+        {
+            if (!File.Exists(source)) EngineLog.Warning($"Video \"{source}\" not found; playing a stand-in of {FallbackLength:0.##} s.");
+            length = FallbackLength;
+        }
+        Length = length.Value;
+        _time = 0;
+        if (TargetTexture == null && _ownTarget == null && Graphics != null)
+        {
+            try { _ownTarget = Graphics.CreateRenderTarget(OwnTargetWidth, OwnTargetHeight); }
+            catch (Exception e) { EngineLog.Error($"Video player could not make its render target: {e.Message}"); }
+        }
+        IsPrepared = true;
+        Raise(Prepared);
+        if (_playWhenPrepared || (PlayOnAwake && IsActiveAndEnabled))
+        {
+            _playWhenPrepared = false;
+            Play();
+        }
+    }
+
+    public void Draw(IRenderer renderer, in DrawContext context)
+    {
+        if (TargetTexture != null || !IsPrepared) return;
+        if (_ownTarget != null)
+        {
+            var tex = _ownTarget.Texture;
+            renderer.DrawTexture(tex, new Rect(0, 0, tex.Width, tex.Height), context.LocalRect, context.Transform, Color.White.WithAlpha(context.Alpha));
+            return;
+        }
+        DrawFrame(renderer, context.LocalRect, context.Transform, context.Alpha);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        _ownTarget?.Dispose();
+        _ownTarget = null;
+    }
+
+    private void DrawFrame(IRenderer r, Rect area, in Matrix3x2 transform, float alpha)
+    {
+        if (StillTexture is { IsDisposed: false } still)
+        {
+            r.DrawTexture(still, new Rect(0, 0, still.Width, still.Height), area, transform, Color.White.WithAlpha(alpha));
+            return;
+        }
+        // Stand-in frames: slowly shifting colour bands and a progress bar, so motion and timing are visible.
+        const int bands = 6;
+        float phase = (float)(_time * 0.5);
+        float bandHeight = area.Height / bands;
+        for (int i = 0; i < bands; i++)
+        {
+            float h = (phase + i / (float)bands) % 1f;
+            r.FillRect(new Rect(area.X, area.Y + i * bandHeight, area.Width, bandHeight), transform, Hue(h, 0.35f, alpha));
+        }
+        float progress = Length > 0 ? (float)(_time / Length) : 0f;
+        r.FillRect(new Rect(area.X, area.YMax - area.Height * 0.02f, area.Width * progress, area.Height * 0.02f), transform, Color.White.WithAlpha(alpha));
+    }
+
+    private static Color Hue(float h, float value, float alpha)
+    {
+        float r = Math.Clamp(MathF.Abs(h * 6f - 3f) - 1f, 0f, 1f);
+        float g = Math.Clamp(2f - MathF.Abs(h * 6f - 2f), 0f, 1f);
+        float b = Math.Clamp(2f - MathF.Abs(h * 6f - 4f), 0f, 1f);
+        return new Color(r * value, g * value, b * value, alpha);
+    }
+
+    private void Raise(Action<VideoPlayer>? handler)
+    {
+        if (handler == null) return;
+        try { handler(this); } catch (Exception e) { EngineLog.Error("Video player event handler failed: " + e); }
+    }
+
+    private void RaiseError(string message)
+    {
+        EngineLog.Error(message);
+        try { ErrorReceived?.Invoke(this, message); } catch (Exception e) { EngineLog.Error("Video player error handler failed: " + e); }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Engine.UI.Templates;
+
+/// <summary>
+/// A node tree as data (a form or a prefab): name, activity, rect, sorting, alpha, components and
+/// children. Stored as JSON; <see cref="TemplateInstantiator"/> turns it into live nodes.
+/// </summary>
+public sealed class NodeTemplate
+{
+    /// <summary>The options every template file is read and written with.</summary>
+    public static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new Vector2JsonConverter(), new JsonStringEnumConverter() },
+    };
+
+    public string Name { get; set; } = "Node";
+    public bool Active { get; set; } = true;
+    public RectTemplate Rect { get; set; } = new();
+    public bool OverrideSorting { get; set; }
+    public int SortingOrder { get; set; }
+    public float GroupAlpha { get; set; } = 1f;
+    public bool BlocksRaycasts { get; set; } = true;
+    public List<ComponentTemplate> Components { get; set; } = new();
+    public List<NodeTemplate> Children { get; set; } = new();
+
+    public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);
+
+    /// <summary>Reads a template from JSON text; <paramref name="sourceName"/> names it in errors.</summary>
+    public static NodeTemplate Parse(string json, string sourceName)
+    {
+        try
+        {
+            var t = JsonSerializer.Deserialize<NodeTemplate>(json, JsonOptions);
+            return t ?? throw new TemplateException($"{sourceName}: the file holds no template.");
+        }
+        catch (JsonException e)
+        {
+            throw new TemplateException($"{sourceName}: line {(e.LineNumber ?? 0) + 1}, column {(e.BytePositionInLine ?? 0) + 1}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Reads a template file.</summary>
+    public static NodeTemplate Load(string path)
+    {
+        string json;
+        try { json = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new TemplateException($"{path}: cannot read the template: {e.Message}", e);
+        }
+        return Parse(json, path);
+    }
+
+    /// <summary>Writes the template to <paramref name="path"/> through a temporary file, so a crash never leaves half a file.</summary>
+    public void Save(string path)
+    {
+        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var temp = path + ".tmp";
+        File.WriteAllText(temp, ToJson());
+        File.Move(temp, path, overwrite: true);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+using Engine.Diagnostics;
+
+namespace Framework.Config;
+
+/// <summary>
+/// Read-only build configuration: named entries read from a config file (one "name TAB value" a line,
+/// "#" lines are comments) or added in code, read back as bool, int, float or string with a default.
+/// </summary>
+public sealed class ConfigComponent : FrameworkComponent
+{
+    private readonly Dictionary<string, string> _entries = new(StringComparer.Ordinal);
+
+    /// <summary>Number of entries.</summary>
+    public int Count => _entries.Count;
+
+    /// <summary>Reads entries from a config file; false (logged) when the file cannot be read or a line is bad.</summary>
+    public bool ReadData(string filePath)
+    {
+        string text;
+        try { text = File.ReadAllText(filePath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            EngineLog.Warning($"Can not read config '{filePath}': {e.Message}");
+            return false;
+        }
+        return ParseData(text, filePath);
+    }
+
+    /// <summary>Adds the entries of a config text; a line without a tab fails and names its line.</summary>
+    public bool ParseData(string text, string source = "config")
+    {
+        var lines = text.Replace("\r\n", "\n").Replace('\r', '\n').Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            if (line.Length == 0 || line[0] == '#') continue;
+            int tab = line.IndexOf('\t');
+            if (tab <= 0)
+            {
+                EngineLog.Warning($"Can not parse config '{source}' line {i + 1}: expected name, tab, value.");
+                return false;
+            }
+            _entries[line[..tab]] = line[(tab + 1)..];
+        }
+        return true;
+    }
+
+    public bool HasConfig(string configName) => _entries.ContainsKey(configName);
+
+    /// <summary>Adds or replaces an entry with its text value.</summary>
+    public void AddConfig(string configName, string value) => _entries[configName] = value ?? string.Empty;
+    public void AddConfig(string configName, bool value) => _entries[configName] = value ? "True" : "False";
+    public void AddConfig(string configName, int value) => _entries[configName] = value.ToString(CultureInfo.InvariantCulture);
+    public void AddConfig(string configName, float value) => _entries[configName] = value.ToString(CultureInfo.InvariantCulture);
+    public bool RemoveConfig(string configName) => _entries.Remove(configName);
+    public void RemoveAllConfigs() => _entries.Clear();
+
+    public bool GetBool(string configName, bool defaultValue = false) =>
+        _entries.TryGetValue(configName, out var v) && bool.TryParse(v.Trim(), out var b) ? b : defaultValue;
+
+    public int GetInt(string configName, int defaultValue = 0) =>
+        _entries.TryGetValue(configName, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : defaultValue;
+
+    public float GetFloat(string configName, float defaultValue = 0f) =>
+        _entries.TryGetValue(configName, out var v) && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
+
+    public string GetString(string configName, string defaultValue = "") =>
+        _entries.TryGetValue(configName, out var v) ? v : defaultValue;
+}

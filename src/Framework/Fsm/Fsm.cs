@@ -1,0 +1,96 @@
+using Engine.Diagnostics;
+
+namespace Framework.Fsm;
+
+/// <summary>A state machine of states that are known up front; exactly one is active once started.</summary>
+public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
+{
+    private readonly Dictionary<Type, FsmState<T>> _states = new();
+    private readonly Dictionary<string, object?> _data = new(StringComparer.Ordinal);
+    private readonly string _name;
+
+    internal Fsm(string name, T owner, IEnumerable<FsmState<T>> states)
+    {
+        _name = name;
+        Owner = owner;
+        foreach (var state in states)
+        {
+            if (state == null) throw new ArgumentException("FSM states is invalid.");
+            if (!_states.TryAdd(state.GetType(), state))
+                throw new ArgumentException($"FSM '{name}' state '{state.GetType().FullName}' is already exist.");
+        }
+        foreach (var state in _states.Values) state.OnInit(this);
+    }
+
+    public override string Name => _name;
+    public override Type OwnerType => typeof(T);
+    public override string CurrentStateName => CurrentState?.GetType().FullName ?? string.Empty;
+    public T Owner { get; }
+    public FsmState<T>? CurrentState { get; private set; }
+    public float CurrentStateTime { get; private set; }
+    public bool IsRunning => CurrentState != null;
+    public bool IsDestroyed { get; private set; }
+    /// <summary>Number of states.</summary>
+    public int StateCount => _states.Count;
+
+    public void Start<TState>() where TState : FsmState<T> => Start(typeof(TState));
+
+    public void Start(Type stateType)
+    {
+        if (IsRunning) { EngineLog.Warning($"FSM '{_name}' is running, can not start again."); return; }
+        var state = GetState(stateType);
+        if (state == null) { EngineLog.Error($"FSM '{_name}' can not start state '{stateType.FullName}' which is not exist."); return; }
+        CurrentStateTime = 0f;
+        CurrentState = state;
+        Guard(() => state.OnEnter(this), "enter");
+    }
+
+    public bool HasState<TState>() where TState : FsmState<T> => _states.ContainsKey(typeof(TState));
+    public TState? GetState<TState>() where TState : FsmState<T> => GetState(typeof(TState)) as TState;
+    public FsmState<T>? GetState(Type stateType) => stateType != null && _states.TryGetValue(stateType, out var s) ? s : null;
+
+    public void ChangeState<TState>() where TState : FsmState<T> => ChangeState(typeof(TState));
+
+    public void ChangeState(Type stateType)
+    {
+        if (CurrentState == null) { EngineLog.Error($"FSM '{_name}': current state is invalid."); return; }
+        var next = GetState(stateType);
+        if (next == null) { EngineLog.Error($"FSM '{_name}' can not change state to '{stateType?.FullName}' which is not exist."); return; }
+        var leaving = CurrentState;
+        Guard(() => leaving.OnLeave(this, false), "leave");
+        CurrentStateTime = 0f;
+        CurrentState = next;
+        Guard(() => next.OnEnter(this), "enter");
+    }
+
+    public bool HasData(string name) => _data.ContainsKey(name);
+    public TData? GetData<TData>(string name) => _data.TryGetValue(name, out var v) && v is TData t ? t : default;
+    public void SetData<TData>(string name, TData data) => _data[name] = data;
+    public bool RemoveData(string name) => _data.Remove(name);
+
+    internal override void Update(float elapseSeconds, float realElapseSeconds)
+    {
+        var state = CurrentState;
+        if (state == null) return;
+        CurrentStateTime += elapseSeconds;
+        Guard(() => state.OnUpdate(this, elapseSeconds, realElapseSeconds), "update");
+    }
+
+    internal override void Shutdown()
+    {
+        if (IsDestroyed) return;
+        if (CurrentState != null) { var s = CurrentState; Guard(() => s.OnLeave(this, true), "leave"); }
+        foreach (var state in _states.Values) Guard(() => state.OnDestroy(this), "destroy");
+        CurrentState = null;
+        CurrentStateTime = 0f;
+        _data.Clear();
+        IsDestroyed = true;
+    }
+
+    // A state that throws must not take the frame loop with it; the machine stays where it is.
+    private void Guard(Action action, string step)
+    {
+        try { action(); }
+        catch (Exception e) { EngineLog.Exception($"FSM '{_name}' state {CurrentState?.GetType().Name} failed to {step}", e); }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Text.Json;
+using Engine.Diagnostics;
+using Engine.Storage;
+
+namespace Framework.Setting;
+
+/// <summary>
+/// The player's key-value settings, kept in the engine's preferences file under the data folder and written
+/// atomically on <see cref="Save"/> (and on quit). Objects are stored as JSON text under their key.
+/// </summary>
+public sealed class SettingComponent : FrameworkComponent
+{
+    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    private readonly Func<Preferences> _open;
+    private Preferences? _store;
+
+    /// <summary>Settings in "prefs.json" of <paramref name="paths"/>' data folder, opened on first use.</summary>
+    public SettingComponent(AppPaths paths) : this(() => Preferences.Open(paths)) { }
+
+    /// <summary>Settings in the store <paramref name="open"/> gives, opened on first use.</summary>
+    public SettingComponent(Func<Preferences> open) { _open = open; }
+
+    private Preferences Store => _store ??= _open();
+
+    /// <summary>Number of stored keys.</summary>
+    public int Count => Store.Count;
+
+    /// <summary>Writes the settings to disk; false (logged) when the disk refused.</summary>
+    public bool Save() => Store.Save();
+
+    /// <summary>Every stored key.</summary>
+    public string[] GetAllSettingNames() => Store.Keys.ToArray();
+
+    public bool HasSetting(string settingName) => Store.HasKey(settingName);
+    public void RemoveSetting(string settingName) => Store.DeleteKey(settingName);
+    public void RemoveAllSettings() => Store.DeleteAll();
+
+    public bool GetBool(string settingName, bool defaultValue = false) => Store.GetBool(settingName, defaultValue);
+    public void SetBool(string settingName, bool value) => Store.SetBool(settingName, value);
+    public int GetInt(string settingName, int defaultValue = 0) => Store.GetInt(settingName, defaultValue);
+    public void SetInt(string settingName, int value) => Store.SetInt(settingName, value);
+    public float GetFloat(string settingName, float defaultValue = 0f) => Store.GetFloat(settingName, defaultValue);
+    public void SetFloat(string settingName, float value) => Store.SetFloat(settingName, value);
+    public string GetString(string settingName, string defaultValue = "") => Store.GetString(settingName, defaultValue);
+    public void SetString(string settingName, string value) => Store.SetString(settingName, value);
+
+    /// <summary>
+    /// The object stored under the key; nothing stored (or unreadable JSON, logged) gives a new, empty
+    /// <typeparamref name="T"/>, so callers never handle a missing record.
+    /// </summary>
+    public T GetObject<T>(string settingName) where T : new() => GetObject(settingName, new T())!;
+
+    /// <summary>The object stored under the key, or <paramref name="defaultObj"/>.</summary>
+    public T? GetObject<T>(string settingName, T? defaultObj)
+    {
+        var json = Store.GetString(settingName, string.Empty);
+        if (json.Length == 0) return defaultObj;
+        try { return JsonSerializer.Deserialize<T>(json, JsonOptions) ?? defaultObj; }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            EngineLog.Warning($"Setting '{settingName}' is not a valid {typeof(T).Name}: {e.Message}");
+            return defaultObj;
+        }
+    }
+
+    /// <summary>The object stored under the key as <paramref name="objectType"/>, or <paramref name="defaultObj"/>.</summary>
+    public object? GetObject(Type objectType, string settingName, object? defaultObj = null)
+    {
+        var json = Store.GetString(settingName, string.Empty);
+        if (json.Length == 0) return defaultObj;
+        try { return JsonSerializer.Deserialize(json, objectType, JsonOptions) ?? defaultObj; }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            EngineLog.Warning($"Setting '{settingName}' is not a valid {objectType.Name}: {e.Message}");
+            return defaultObj;
+        }
+    }
+
+    /// <summary>Stores the object as JSON under the key.</summary>
+    public void SetObject<T>(string settingName, T obj) =>
+        Store.SetString(settingName, JsonSerializer.Serialize(obj, obj?.GetType() ?? typeof(T), JsonOptions));
+
+    protected internal override void Shutdown()
+    {
+        if (_store is { IsDirty: true }) _store.Save();
+    }
+}

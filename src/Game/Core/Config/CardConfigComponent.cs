@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Core;
+using Framework;
+
+namespace Game.Core.Config;
+
+/// <summary>
+/// The build configuration: typed custom and advertising entries plus a few plain fields. The start-up
+/// code fills it; the initialisers are only defaults. Debug identities are plain entries, off by default.
+/// </summary>
+public class CardConfigComponent : FrameworkComponent
+{
+    private readonly Dictionary<string, string> netConfigs = new();
+    private readonly Dictionary<string, string> mAbTestDic = new();
+    private readonly Dictionary<string, string> mQrConfigs = new();
+    private readonly Dictionary<string, CardGroup> mCustomDic = new();
+    private string _Resources = string.Empty;
+    private readonly Dictionary<string, CardGroup> mAdConfigDic = new();
+
+    public string ChannelName = "default";
+    public CardLoadType LoadType = CardLoadType.OnlyTextInEditor;
+    public int DataVersion = 1;
+    public int CodeVersion = 1;
+    public string VersionName = "1.0.0";
+    public int GameId = 1;
+    public bool IsDebugTestUrl;
+    public bool IsDebugDeviceID;
+    public string DebugDeviceUniqueID = "";
+    public bool IsDebugOpenId;
+    public string DebugOpenId = "123456";
+    private readonly Dictionary<string, string> mTestDeviceIds = new();
+    private readonly Dictionary<string, CardGroup> mRemoteConfigDic = new();
+
+    public bool Isallowed { get; set; }
+
+    public Dictionary<string, string> NetConfigs => netConfigs;
+    public Dictionary<string, string> AbTestDic => mAbTestDic;
+    public Dictionary<string, string> QrConfigs => mQrConfigs;
+    public Dictionary<string, CardGroup> CustomDic => mCustomDic;
+    public Dictionary<string, CardGroup> AdConfigDic => mAdConfigDic;
+    public Dictionary<string, string> TestDeviceIds => mTestDeviceIds;
+    public Dictionary<string, CardGroup> RemoteConfigDic => mRemoteConfigDic;
+
+    // ---- custom entries ----
+    public bool CustomBool(string key) => mCustomDic.TryGetValue(key, out var g) && g.Bool;
+    public string CustomStr(string key) => mCustomDic.TryGetValue(key, out var g) ? g.StrValue : string.Empty;
+    public Node? CustomObject(string key) => mCustomDic.TryGetValue(key, out var g) ? g.GamObject : null;
+    public Vector3 CustomVec3(string key) => mCustomDic.TryGetValue(key, out var g) ? g.Vector3 : default;
+    public Sprite? CustomSprite(string key) => mCustomDic.TryGetValue(key, out var g) ? g.Sprite : null;
+    public Font? CustomFont(string key) => mCustomDic.TryGetValue(key, out var g) ? g.Font : null;
+    public int CustomInt(string key) => mCustomDic.TryGetValue(key, out var g) ? g.Int : 0;
+    public float CustomFloat(string key) => mCustomDic.TryGetValue(key, out var g) ? g.Float : 0f;
+
+    // ---- advertising entries ----
+    public bool AdConfigBool(string key) => mAdConfigDic.TryGetValue(key, out var g) && g.Bool;
+    public string AdConfigStr(string key) => mAdConfigDic.TryGetValue(key, out var g) ? g.StrValue : string.Empty;
+    public Node? AdConfigObject(string key) => mAdConfigDic.TryGetValue(key, out var g) ? g.GamObject : null;
+    public Vector3 AdConfigVec3(string key) => mAdConfigDic.TryGetValue(key, out var g) ? g.Vector3 : default;
+    public Sprite? AdConfigSprite(string key) => mAdConfigDic.TryGetValue(key, out var g) ? g.Sprite : null;
+    public Font? AdConfigFont(string key) => mAdConfigDic.TryGetValue(key, out var g) ? g.Font : null;
+    public int AdConfigInt(string key) => mAdConfigDic.TryGetValue(key, out var g) ? g.Int : 0;
+    public float AdConfigFloat(string key) => mAdConfigDic.TryGetValue(key, out var g) ? g.Float : 0f;
+
+    /// <summary>Sets (or replaces) a custom entry; start-up and tests fill the configuration with it.</summary>
+    public void SetCustom(CardGroup group) => mCustomDic[group.Name] = group;
+
+    /// <summary>Sets (or replaces) an advertising entry.</summary>
+    public void SetAdConfig(CardGroup group) => mAdConfigDic[group.Name] = group;
+
+    /// <summary>Root folder of every asset path; cached once a non-empty value has been read.</summary>
+    public string Resources
+    {
+        get
+        {
+            if (string.IsNullOrEmpty(_Resources)) _Resources = CustomStr(CardConstant.Config.CustomCardGameResources);
+            return _Resources;
+        }
+    }
+
+    /// <summary>The built game reads binary tables, so the editor-only text mode means bytes.</summary>
+    public CardLoadType GetLoadType() => LoadType == CardLoadType.OnlyTextInEditor ? CardLoadType.Bytes : LoadType;
+
+    public string DeviceUniqueIdentifier
+    {
+        get => CardGameEntryBase.Platform?.UniqueIdentifier() ?? string.Empty;
+        set
+        {
+            if (string.IsNullOrEmpty(DebugDeviceUniqueID))
+                DebugDeviceUniqueID = CardGameEntryBase.Platform?.UniqueIdentifier() ?? string.Empty;
+            else
+                DebugDeviceUniqueID = value ?? string.Empty;
+        }
+    }
+
+    public string OpenIdUniqueIdentifier { get => DebugOpenId; set => DebugOpenId = value ?? string.Empty; }
+
+    public bool IsGM => CustomBool(CardConstant.Config.IsGM);
+    public bool IsDebug => CustomBool("isDebug");
+    public bool IsLogLocalWriter => CustomBool("LogLocalWriter");
+
+    public bool IsShowNetLog
+    {
+        get
+        {
+            var platform = CardGameEntryBase.Platform;
+            if (CardGameEntryBase.CardConfig == null || platform == null) return false;
+            return platform.IsDebug() || CustomBool(CardConstant.Config.ShowNetLog);
+        }
+    }
+
+    public virtual void AdTestDeviceIdsc(string key, string value) => mTestDeviceIds[key] = value;
+
+    public virtual void AddRemoteConfigDic(string key, CardGroup group) => mRemoteConfigDic[key] = group;
+}

@@ -1,0 +1,112 @@
+using Engine.Diagnostics;
+using LogLevel = Engine.Platform.LogLevel;
+using Game.Core.Text;
+
+namespace Game.Core.Log;
+
+/// <summary>
+/// Hooks the log stream once at start: errors and exceptions become crash reports on the platform side,
+/// and, when configured, every entry is appended to a log file in the app's own data folder.
+/// </summary>
+public static class CardLogHelper
+{
+    private static TextWriter? mLocalWriter;
+    private static bool _hooked;
+    private static bool _reporting;
+
+    /// <summary>Product name used in the log file name.</summary>
+    public static string ProductName { get; set; } = "CardGame";
+
+    /// <summary>Folder of the log files; the app's own data folder, never shared storage.</summary>
+    public static string LogDirectory { get; set; } =
+        Path.Combine(Engine.Storage.AppPaths.DefaultDataDirectory(), "Logs");
+
+    /// <summary>Local clock for the file name; tests replace it.</summary>
+    public static Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
+
+    public static string? CurrentLogFile { get; private set; }
+
+    public static void LogMessageReceived()
+    {
+        if (IsLogLocalWriter()) InitFileStream();
+        if (_hooked) return;
+        _hooked = true;
+        CardLogHub.MessageReceived += HandleLog;
+        EngineLog.MessageLogged += ForwardEngineLog;
+    }
+
+    /// <summary>Unhooks and closes the file; used at shutdown and by tests.</summary>
+    public static void Reset()
+    {
+        CardLogHub.MessageReceived -= HandleLog;
+        EngineLog.MessageLogged -= ForwardEngineLog;
+        _hooked = false;
+        _reporting = false;
+        try { mLocalWriter?.Dispose(); } catch { /* closing a log file is best effort */ }
+        mLocalWriter = null;
+        CurrentLogFile = null;
+    }
+
+    public static void InitFileStream()
+    {
+        try
+        {
+            string name = ProductName + "_Log_" + LocalNow().ToString("yyyy-MM-dd-HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture) + ".txt";
+            if (string.IsNullOrEmpty(LogDirectory)) return;
+            Directory.CreateDirectory(LogDirectory);
+            string path = Path.Combine(LogDirectory, name);
+            mLocalWriter?.Dispose();
+            mLocalWriter = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
+            CurrentLogFile = path;
+        }
+        catch (Exception e)
+        {
+            mLocalWriter = null;
+            CardDebug.LogError("Log file could not be created: " + e.Message);
+        }
+    }
+
+    private static bool IsLogLocalWriter()
+    {
+        try { return CardGameEntryBase.CardConfig?.IsLogLocalWriter == true; }
+        catch { return false; }
+    }
+
+    // Engine services log their failures to the engine log; they belong in the same stream and reports.
+    private static void ForwardEngineLog(LogLevel level, string message)
+    {
+        var type = level switch { LogLevel.Error => CardLogType.Error, LogLevel.Warning => CardLogType.Warning, _ => CardLogType.Log };
+        CardLogHub.Write(type, message, string.Empty);
+    }
+
+    private static void HandleLog(string message, string stackTrace, CardLogType type)
+    {
+        if (type is CardLogType.Error or CardLogType.Exception)
+        {
+            var platform = CardGameEntryBase.Platform;
+            // The platform logs its own report at error level while debugging is on; that entry comes back
+            // here, and reporting it again would never end.
+            if (platform != null && !_reporting)
+            {
+                _reporting = true;
+                try
+                {
+                    var parts = CardString.GetMessageParts(message);
+                    platform.RecordCustomException(parts[0], parts[1], stackTrace);
+                }
+                catch { /* a failing report must not fail the log call */ }
+                finally { _reporting = false; }
+            }
+        }
+
+        if (mLocalWriter != null && IsLogLocalWriter())
+        {
+            try
+            {
+                mLocalWriter.WriteLine(CardString.Format("{0}\n{1}", message, stackTrace));
+                mLocalWriter.Flush();
+            }
+            catch { /* the log file is best effort */ }
+        }
+    }
+}

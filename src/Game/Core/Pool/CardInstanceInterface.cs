@@ -1,0 +1,6 @@
+namespace Game.Core.Pool;
+
+public interface CardInstanceInterface
+{
+    void InitData();
+}

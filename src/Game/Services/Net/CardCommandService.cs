@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Game.Services.Platform;
+
+namespace Game.Services.Net;
+
+/// <summary>
+/// The request queue of the server protocol: registers requests under "command_index", matches answers
+/// to them by "mCommand" and "mTimestamp", and fails at most one overdue request per tick.
+/// </summary>
+public sealed class CardCommandService
+{
+    public const long Timeout = 5000;
+    private readonly List<string> mCommands = new();
+    private readonly Dictionary<string, CardNetData> mCommandList = new();
+    private readonly Func<long> _now;
+
+    public CardCommandService(Func<long> nowMillis, long webRequestTimeoutMillis = 10000)
+    {
+        _now = nowMillis;
+        WebRequestTimeoutMillis = webRequestTimeoutMillis;
+    }
+
+    public long WebRequestTimeoutMillis { get; }
+    /// <summary>Sends a registered HTTP request (the web transport). None is set while the server is dormant.</summary>
+    public Action<CardNetData>? HttpSend { get; set; }
+    /// <summary>Decodes an answer's "mData" into the request's <see cref="CardNetData.ResponseData"/>.</summary>
+    public Action<CardNetData, string>? CommandDelegate { get; set; }
+    /// <summary>Told about every failed command.</summary>
+    public Action<CardNetData>? ErrorCommand { get; set; }
+
+    public int PendingCount => mCommandList.Count;
+
+    public static string GetKey(CardNetData nd) =>
+        nd.Index == 0 || nd.Command == NetKey.Time ? nd.Command : string.Format(CultureInfo.InvariantCulture, "{0}_{1}", nd.Command, nd.Index);
+
+    public bool CheckCommand(CardNetData nd)
+    {
+        if (nd.RequestConnectType == ERequestConnectType.RCT_WSocket) return true;
+        var key = GetKey(nd);
+        if (mCommandList.TryGetValue(key, out var pending))
+        {
+            if (_now() - nd.Time <= Timeout)
+            {
+                if (!nd.Asyn && pending.Asyn) pending.Asyn = false;
+                return false;
+            }
+            mCommandList.Remove(key);
+        }
+        mCommandList[key] = nd;
+        return true;
+    }
+
+    public void AddExecuteCommand(CardNetData nd)
+    {
+        if (nd.Queue || !CheckCommand(nd) || nd.RequestStatus != 1) return;
+        if (nd.RequestConnectType == ERequestConnectType.RCT_Http) HttpSend?.Invoke(nd);
+    }
+
+    public void AddCommand(CardNetData nd) => AddExecuteCommand(nd);
+
+    public void AddExecuteCommand(string text)
+    {
+        if (!string.IsNullOrEmpty(text)) mCommands.Add(text);
+    }
+
+    public void RemoveCommand(CardNetData nd) => mCommandList.Remove(GetKey(nd));
+
+    /// <summary>Matches an answer text to its pending request; null when nothing matches or the text is malformed.</summary>
+    public CardNetData? GetNetDateFromList(string text, out bool isArray)
+    {
+        isArray = false;
+        JsonNode? root;
+        try { root = JsonNode.Parse(text); }
+        catch (JsonException) { ServiceLog.Error("Server answer is not JSON: " + text); return null; }
+        var msg = root?[KxNetKey.ResponseMsg];
+        if (msg is JsonArray) { isArray = true; return null; }
+        if (msg is not JsonObject obj) return null;
+        var command = obj[KxNetKey.Command]?.ToString();
+        if (string.IsNullOrEmpty(command)) return null;
+        var stamp = obj[KxNetKey.Timestamp]?.ToString();
+        var key = string.IsNullOrEmpty(stamp) ? command : command + "_" + stamp;
+        if (!mCommandList.TryGetValue(key, out var nd)) return null;
+        nd.ErrorCode = 0;
+        var data = obj[KxNetKey.Data] as JsonObject;
+        if (data?[KxNetKey.Error] is JsonValue ev)
+            nd.ErrorCode = ev.TryGetValue<int>(out var code) ? code : -404;
+        if (nd.ErrorCode == 0)
+        {
+            if (CommandDelegate != null) CommandDelegate(nd, data?.ToJsonString() ?? "{}");
+            else ServiceLog.Debug("CardCommandDelegate.Delegate is null");
+        }
+        return nd;
+    }
+
+    /// <summary>The tick: completes every waiting answer, then fails at most one overdue request.</summary>
+    public void ExecuteCommand()
+    {
+        foreach (var text in mCommands)
+        {
+            var nd = GetNetDateFromList(text, out bool isArray);
+            if (nd == null || isArray) continue;
+            mCommandList.Remove(GetKey(nd));
+            if (nd.ErrorCode != 0)
+            {
+                Invoke(nd, CallBackStatus.CALL_FALIED, nd);
+                ErrorCommand?.Invoke(nd);
+            }
+            else Invoke(nd, CallBackStatus.CALL_SUCCESS, nd.RequestConnectType == ERequestConnectType.RCT_WSocket ? nd : nd.ResponseData);
+        }
+        mCommands.Clear();
+        CommandCheckAll();
+    }
+
+    private void CommandCheckAll()
+    {
+        long now = _now();
+        foreach (var (key, nd) in mCommandList)
+        {
+            if (nd.RequestStatus == 0 || now - nd.Time <= WebRequestTimeoutMillis) continue;
+            nd.ErrorCode = -404;
+            mCommandList.Remove(key);
+            Invoke(nd, CallBackStatus.CALL_FALIED, nd);
+            ErrorCommand?.Invoke(nd);
+            return;
+        }
+    }
+
+    private static void Invoke(CardNetData nd, CallBackStatus status, object? data)
+    {
+        try { nd.CallBackFc?.Invoke(status, data); }
+        catch (Exception e) { ServiceLog.Error($"Callback of {nd.Command} failed: {e}"); }
+    }
+
+    /// <summary>Turns a server answer body into the queued answer text (decompressed, wrapped when bare).</summary>
+    public static string? DecodeAnswerBody(string body)
+    {
+        var text = ServerCodec.DecompressString(body);
+        if (text == null) { ServiceLog.Error("Server answer is not compressed text"); return null; }
+        if (text.Contains(KxNetKey.ResponseMsg, StringComparison.Ordinal)) return text;
+        var wrapped = new JsonObject();
+        try { wrapped[KxNetKey.ResponseMsg] = JsonNode.Parse(text); }
+        catch (JsonException) { wrapped[KxNetKey.ResponseMsg] = text; }
+        return wrapped.ToJsonString();
+    }
+}

@@ -1,0 +1,15 @@
+namespace Game.Services.Net;
+
+public sealed class CardLeaderboardScore
+{
+    public int status;
+    public string playerId = "";
+    public string callBackName = "";
+    public string displayRank = "";
+    public string displayScore = "";
+    public long rank;
+    public long rawScore;
+    public string scoreTag = "";
+    public long timestampMillis;
+    public string scoreHolderDisplayName = "";
+}

@@ -1,0 +1,8 @@
+namespace Game.Services.Net;
+
+public sealed class CardSnapshotResult
+{
+    public int status;
+    public string callBackName = "";
+    public string snapshotData = "";
+}

@@ -1,0 +1,153 @@
+using System.Globalization;
+using Engine.Time;
+using Framework;
+using Game.Services.Platform;
+using Game.Startup;
+
+namespace Game.Services.Net;
+
+/// <summary>
+/// A clock the player cannot move by changing the device time: read once from a web server's "Date"
+/// header, then kept running, with per-function cooldown end times saved in the settings.
+/// </summary>
+public sealed class TimerComponent : FrameworkComponent, IGameComponent
+{
+    public const float RetryNetTimeInterval = 60f;
+    public const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
+    private const string OffsetKey = "LocalTimeZoneOffsetHoursKey";
+    private const string CooldownKey = "FunctionCooldownTimeKey_{0}";
+
+    private readonly ISettingStore _settings;
+    private readonly IServiceClock _clock;
+    private readonly IWebClient _web;
+    private readonly string _timeServerUrl;
+    private readonly TimeSpan _timeout;
+
+    private DateTime _netBase;
+    private double _monoAtBase;
+    private long _wholeSecondsAdded;
+    private bool _isNetTime;
+    private bool _isInitialized;
+    private double _lastAttemptMono;
+    private Task<DateTimeOffset?>? _request;
+    private Action? _requestCallback;
+
+    public TimerComponent(ISettingStore settings, IServiceClock clock, IWebClient web, NetConfig? config = null)
+    {
+        _settings = settings;
+        _clock = clock;
+        _web = web;
+        config ??= new NetConfig();
+        _timeServerUrl = config.TimeServerUrl;
+        _timeout = config.TimeRequestTimeout;
+    }
+
+    /// <summary>The current network time (server UTC plus the saved whole-hour offset).</summary>
+    public DateTime NetTime => _netBase.AddSeconds(_wholeSecondsAdded);
+    public bool IsNetTime => _isNetTime;
+    public int LocalTimeZoneOffsetHours { get; private set; }
+    public bool IsCheckingNetTime => _request != null;
+    public DateTime GetDateTime() => NetTime;
+
+    /// <summary>Raised whenever network time becomes known.</summary>
+    public event Action<DateTime>? OnGetNetTimeSuccess;
+    /// <summary>The notification the shop listens to.</summary>
+    public event Action<DateTime>? NetTimeReady;
+
+    public void Init()
+    {
+        _isNetTime = false;
+        _request = null;
+        if (_settings.HasSetting(OffsetKey)) LocalTimeZoneOffsetHours = _settings.GetInt(OffsetKey, 0);
+        else
+        {
+            // The standard-time offset, whole hours toward zero; kept for the installation's life.
+            LocalTimeZoneOffsetHours = (int)_clock.Zone.BaseUtcOffset.TotalHours;
+            _settings.SetInt(OffsetKey, LocalTimeZoneOffsetHours);
+        }
+        _isInitialized = true;
+        GetNetworkTime(null);
+    }
+
+    public void GetNetworkTime(Action? callback)
+    {
+        if (_request != null) return;
+        _lastAttemptMono = _clock.MonotonicSeconds;
+        _requestCallback = callback;
+        _request = _web.HeadDateAsync(_timeServerUrl, _timeout);
+        Poll();
+    }
+
+    protected override void Update(FrameClock clock) => Step();
+
+    /// <summary>The per-frame work: finish a request that completed and keep the clock and the retry going.</summary>
+    public void Step()
+    {
+        if (!_isInitialized) return;
+        Poll();
+        if (_isNetTime)
+        {
+            // Measured against a clock that keeps running while the app is suspended, so a pause of
+            // minutes is not lost the way summing capped frame times would lose it.
+            _wholeSecondsAdded = (long)Math.Floor(_clock.MonotonicSeconds - _monoAtBase);
+        }
+        else if (_request == null && _clock.MonotonicSeconds - _lastAttemptMono >= RetryNetTimeInterval)
+        {
+            GetNetworkTime(null);
+        }
+    }
+
+    private void Poll()
+    {
+        var task = _request;
+        if (task == null || !task.IsCompleted) return;
+        DateTimeOffset? date = task.IsCompletedSuccessfully ? task.Result : null;
+        _request = null;
+        if (date is DateTimeOffset d) SetNetTime(d.UtcDateTime.AddHours(LocalTimeZoneOffsetHours));
+        else _isNetTime = false;
+        var cb = _requestCallback;
+        _requestCallback = null;
+        try { cb?.Invoke(); }
+        catch (Exception e) { ServiceLog.Error("Network time callback failed: " + e); }
+    }
+
+    private void SetNetTime(DateTime time)
+    {
+        _netBase = DateTime.SpecifyKind(time, DateTimeKind.Unspecified);
+        _monoAtBase = _clock.MonotonicSeconds;
+        _wholeSecondsAdded = 0;
+        _isNetTime = true;
+        OnGetNetTimeSuccess?.Invoke(NetTime);
+        NetTimeReady?.Invoke(NetTime);
+    }
+
+    /// <summary>The developer panel's switch to the device clock.</summary>
+    public void UseLocalTimeAsNetTime() =>
+        SetNetTime(TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeMilliseconds(_clock.NowMillis), _clock.Zone).DateTime);
+
+    public static string GetTimeString(DateTime dateTime) => dateTime.ToString(TimeFormat, CultureInfo.InvariantCulture);
+
+    public DateTime ParseTimeString(string? time) =>
+        string.IsNullOrEmpty(time) ? NetTime : DateTime.ParseExact(time, TimeFormat, CultureInfo.InvariantCulture);
+
+    private static string Key(TimerFunctionType t) => string.Format(CultureInfo.InvariantCulture, CooldownKey, (int)t);
+
+    public void SetFunctionCooldown(TimerFunctionType type, double cooldownMinutes) =>
+        _settings.SetString(Key(type), GetTimeString(NetTime.AddMinutes(cooldownMinutes)));
+
+    public void SetFunctionDailyCooldown(TimerFunctionType type) =>
+        _settings.SetString(Key(type), GetTimeString(NetTime.Date.AddDays(1)));
+
+    public DateTime GetFunctionCooldownEndTime(TimerFunctionType type)
+    {
+        if (!_isNetTime) return DateTime.MaxValue;
+        var text = _settings.GetString(Key(type), "");
+        if (string.IsNullOrEmpty(text)) return DateTime.MinValue;
+        if (DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var end)) return end;
+        // Only this component writes the key; a damaged value must not lock the function forever.
+        ServiceLog.Error($"Cooldown end time of {type} does not parse: '{text}'");
+        return DateTime.MinValue;
+    }
+
+    public bool IsFunctionInCooldown(TimerFunctionType type) => !_isNetTime || NetTime < GetFunctionCooldownEndTime(type);
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Game.Services.Platform;
+
+/// <summary>
+/// The Android implementation of the bridge: each operation is one static call on the project class
+/// or the base class of the Android side. IDFA, IDFV and OpenPrivateService keep the fallback answers.
+/// </summary>
+public class CardJniComponent : CardPlatformInterface
+{
+    private readonly ICardBridge _bridge;
+    private readonly JavaObject mAndroidObject;
+    private readonly JavaObject mBaseAndroidObject;
+    private readonly string mBaseClassName;
+
+    public CardJniComponent(PlatformComponentBase owner, ICardBridge bridge, string className, string baseClassName)
+        : base(owner)
+    {
+        _bridge = bridge;
+        mAndroidObject = bridge.CreateObject(className);
+        mBaseClassName = baseClassName;
+        mBaseAndroidObject = bridge.CreateObject(baseClassName);
+    }
+
+    private void Project(string method, params object?[] args) => _bridge.CallStatic(mAndroidObject, method, args);
+    private T Project<T>(string method, params object?[] args) => _bridge.CallStatic<T>(mAndroidObject, method, args);
+    private void Base(string method, params object?[] args) => _bridge.CallStatic(mBaseAndroidObject, method, args);
+    private T Base<T>(string method, params object?[] args) => _bridge.CallStatic<T>(mBaseAndroidObject, method, args);
+
+    public override bool IsDebug() => Base<bool>("IsDebug");
+    public override void InitSdk(int type) => Project("initSdk", type);
+    public override void HideLogo() => Project("hideLogo");
+    public override void Vibrate(int time) => Project("vibrate", time);
+    public override void CheckVersion() { }
+    public override bool IsIphoneX() => Base<bool>("isIphoneX");
+    public override string GetChannel() => Base<string?>("getChannel") ?? "";
+
+    public override string GetVersionName()
+    {
+        if (string.IsNullOrEmpty(mVersionName)) mVersionName = Base<string?>("getVersion") ?? "";
+        return mVersionName;
+    }
+
+    public override int GetVersionCode()
+    {
+        if (mVersionCode == 0) mVersionCode = Base<int>("getVersionCode");
+        return mVersionCode;
+    }
+
+    public override string UniqueIdentifier()
+    {
+        if (string.IsNullOrEmpty(mUniqueIdentifier)) mUniqueIdentifier = Base<string?>("uniqueIdentifier") ?? "";
+        return mUniqueIdentifier;
+    }
+
+    public override void Login(int type) => Project("onLogin", type);
+
+    /// <summary>The Android side signs in with its own provider; its answers are taken as they come.</summary>
+    public override bool AcceptLoginAnswer(string text) => true;
+
+    public override bool IsVisitor() => Project<bool>("isVisitor");
+    public override bool CheckAd(AdsType type, string placeId) => Base<bool>("checkAd", (int)type, placeId);
+    public override void ShowAd(AdsType type, string placeId, int px, int py) => Base("showAd", (int)type, placeId, px, py);
+    public override void CloseAd(int type) => Base("closeAd", type);
+    public override bool CheckConfigAd(AdParam param) => Base<bool>("CheckConfigAd", param.ToJson());
+    public override void ShowConfigAd(AdParam param) => Base("ShowConfigAd", param.ToJson());
+    public override void CloseConfigAd(AdParam param) => Base("CloseConfigAd", param.ToJson());
+    public override void ToShare(string title, string content, string url) => Project("toShare", title, content, url);
+    public override void OnEventCount(string eventName, string paramJson) => Base("onEventCount", eventName, paramJson);
+    public override void OnTrack(string eventName, string paramJson) => Base("onTrack", eventName, paramJson);
+    public override void OnTrackTimer(string eventName, string paramJson) => Base("onTrackTimer", eventName, paramJson);
+    public override void OnEventUserProperty(string eventName, string param) => Base("onEventUserProperty", eventName, param);
+    public override void OnUserProperty(string eventName, string param) => Base("onUserProperty", eventName, param);
+    public override void Rate(int star) => Project("rate", star);
+    public override void CopyToClipboard(string input) => Base("customMethod", "CopyTextToClipboard", input);
+    public override void DownloadApp(string url) => Project("downloadApp", url);
+    public override void OnCheckHotfix() => Project("OnCheckHotfix");
+    public override void ExitGame() => Base("customMethod", "ExitGame", "");
+    public override void OnLoginOut() => Project("OnLoginOut");
+    public override void CustomMethod(string eventName, string? param) => Base("customMethod", eventName, param);
+    public override void CustomProjectMethod(string name, string param) => Project(name, param);
+    public override string CustomMethodByString(string eventName, string param) => Base<string?>("customMethodByString", eventName, param) ?? "";
+    public override string CustomProjectMethodByString(string eventName, string param) => Project<string?>(eventName, param) ?? "";
+    public override string GetAlbumPath() => Project<string?>("getAlbumPath") ?? "";
+    public override string GetCachedAttribution() => Base<string?>("getCachedAttribution") ?? "";
+    public override void BuylyCatchException(string content) => Project("buylyCatchException", content);
+    public override void ChangeOrientation(Orientation orientation) => Project("ChangeOrientation", (int)orientation);
+    public override void StatOpenAppTime(string key, string netWork) => Project("StatOpenAppTime", key, netWork);
+    public override void OnProcessAction(string status, string p1, string p2, string p3, float score) => Base("OnProcessAction", status, p1, p2, p3, score);
+    public override void OnResourceAction(int resourceType, string cy, float amount, string itemType, string itemId) => Base("OnResourceAction", resourceType, cy, amount, itemType, itemId);
+
+    public override void RecordCustomException(string name, string reason, System.Diagnostics.StackTrace stackTrace) =>
+        RecordCustomException(name, reason, stackTrace.ToString());
+
+    /// <summary>Builds a Java exception carrying the frames of <paramref name="stackTraceString"/> and hands it to the crash reporter.</summary>
+    public override void RecordCustomException(string name, string reason, string stackTraceString)
+    {
+        nint exClass = _bridge.FindClass("java/lang/Exception");
+        nint exCtor = _bridge.GetMethodID(exClass, "<init>", "(Ljava/lang/String;)V");
+        nint exception = _bridge.NewObject(exClass, exCtor, string.Format(CultureInfo.InvariantCulture, "{0}:{1}", name, reason));
+
+        var frames = ParseStackFrames(stackTraceString);
+        nint elementClass = _bridge.FindClass("java/lang/StackTraceElement");
+        nint elementCtor = _bridge.GetMethodID(elementClass, "<init>", "(Ljava/lang/String;Ljava/lang/String;Ljava/lang/String;I)V");
+        nint array = _bridge.NewObjectArray(frames.Count, elementClass);
+        for (int i = 0; i < frames.Count; i++)
+        {
+            var f = frames[i];
+            int line = int.TryParse(f.Line, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) ? l : 0;
+            _bridge.SetObjectArrayElement(array, i, _bridge.NewObject(elementClass, elementCtor, f.Class, f.Method, f.File, line));
+        }
+        nint setStack = _bridge.GetMethodID(exClass, "setStackTrace", "([Ljava/lang/StackTraceElement;)V");
+        _bridge.CallVoidMethod(exception, setStack, array);
+
+        nint baseClass = _bridge.FindClass(mBaseClassName.Replace('.', '/'));
+        nint logException = _bridge.GetStaticMethodID(baseClass, "logException", "(Ljava/lang/Throwable;)V");
+        _bridge.CallStaticVoidMethod(baseClass, logException, exception);
+    }
+
+    public readonly record struct StackFrame(string Class, string Method, string File, string Line);
+
+    // Frame lines look like "   at Namespace.Type.Method(args) in /path/File.cs:line 42".
+    private static readonly Regex FrameLine = new(@"^\s*at\s+(?<cls>.+)\.(?<m>[^.(]+)\((?<args>[^)]*)\)(\s+in\s+(?<file>.+?)(:line\s+(?<line>\d+))?)?\s*$", RegexOptions.Compiled);
+
+    /// <summary>The recognised frames of an engine stack text; other lines are skipped.</summary>
+    public static List<StackFrame> ParseStackFrames(string? text)
+    {
+        var result = new List<StackFrame>();
+        if (string.IsNullOrEmpty(text)) return result;
+        foreach (var raw in text.Split('\n'))
+        {
+            var m = FrameLine.Match(raw.TrimEnd('\r'));
+            if (!m.Success) continue;
+            string line = m.Groups["line"].Success ? m.Groups["line"].Value : "0";
+            result.Add(new StackFrame(m.Groups["cls"].Value, m.Groups["m"].Value, m.Groups["file"].Success ? m.Groups["file"].Value : "", line));
+        }
+        return result;
+    }
+}

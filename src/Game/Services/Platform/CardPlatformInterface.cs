@@ -1,0 +1,235 @@
+using Game.Services.Net;
+
+namespace Game.Services.Platform;
+
+/// <summary>
+/// The bridge to the platform side. Its own bodies are the no-SDK behaviour: harmless answers, and an
+/// on-screen advertisement simulation that answers the platform component the way the Android side does.
+/// </summary>
+public class CardPlatformInterface
+{
+    private const float ShowDelay = 0.01f;
+
+    protected readonly PlatformComponentBase Owner;
+    protected readonly PlatformEnvironment Env;
+
+    protected string mUniqueIdentifier = "";
+    protected int mVersionCode;
+    protected string mVersionName = "";
+
+    private IAdOverlay? mBottomBannerNode, mTopBannerNode, mVideoNode;
+    private bool mBottomBannerIsReady, mTopBannerIsReady, mBottomNativeBannerIsReady;
+    private readonly Dictionary<AdsType, PlatformDelays.Handle> mDoAdShowTimers = new();
+    private readonly float mBannerDelay = ShowDelay;
+    private readonly float mBannerDelayInit = ShowDelay;
+    private string? _issuedLogin;
+
+    public bool CanShowVideoView { get; private set; }
+    public bool CanShowBannerView { get; private set; }
+
+    public CardPlatformInterface(PlatformComponentBase owner)
+    {
+        Owner = owner;
+        Env = owner.Environment;
+    }
+
+    internal IAdOverlay? VideoOverlay => mVideoNode;
+    internal IAdOverlay? BottomOverlay => mBottomBannerNode;
+    internal IAdOverlay? TopOverlay => mTopBannerNode;
+
+    public virtual bool IsDebug() => Env.IsDebuggerActive();
+
+    public virtual void InitSdk(int type)
+    {
+        CanShowVideoView = Env.AdConfigBool("CanShowVideoView");
+        CanShowBannerView = Env.AdConfigBool("CanShowBannerView");
+        if (CanShowBannerView)
+        {
+            mBottomBannerNode = LoadOverlay("BottomBannerNode");
+            mTopBannerNode = LoadOverlay("TopBannerNode");
+        }
+        if (CanShowVideoView) mVideoNode = LoadOverlay("VideoNode");
+        Owner.Delays.Schedule(mBannerDelayInit, () =>
+        {
+            mBottomBannerIsReady = true;
+            mTopBannerIsReady = true;
+            mBottomNativeBannerIsReady = true;
+        });
+    }
+
+    private IAdOverlay? LoadOverlay(string name)
+    {
+        IAdOverlay? overlay = null;
+        try { overlay = Env.LoadOverlay(name); }
+        catch (Exception e) { ServiceLog.Error($"Can not load atlas '{name}' from '{name}' with error message '{e.Message}'."); }
+        if (overlay == null) return null;
+        overlay.Hide();
+        return overlay;
+    }
+
+    public virtual void HideLogo() { }
+    public virtual void Vibrate(int time) { }
+    public virtual void CheckVersion() { }
+    public virtual bool IsIphoneX() => false;
+    public virtual string GetChannel() => Env.ChannelName;
+
+    /// <summary>Answers at once with a sign-in of this device; only that answer is accepted back.</summary>
+    public virtual void Login(int type)
+    {
+        var record = new CardNetLoginData(Env.DeviceUniqueIdentifier, "");
+        _issuedLogin = PlatformJson.Serialize(record);
+        Owner.LoginData(_issuedLogin);
+    }
+
+    /// <summary>
+    /// True when a sign-in answer may be trusted. The simulation created its identity itself, so any other
+    /// text (a message file, a stale answer) is someone else's identity and is refused. Single use.
+    /// </summary>
+    public virtual bool AcceptLoginAnswer(string text)
+    {
+        if (_issuedLogin == null || !string.Equals(_issuedLogin, text, StringComparison.Ordinal)) return false;
+        _issuedLogin = null;
+        return true;
+    }
+
+    public virtual bool IsVisitor() => false;
+
+    public virtual bool CheckAd(AdsType type, string placeId) => CheckAdByEdit(type);
+    public virtual void ShowAd(AdsType type, string placeId, int px, int py) => ShowByEdit(type, placeId);
+    public virtual void CloseAd(int type) => CloseAdAdByEdit((AdsType)type);
+    public virtual bool CheckConfigAd(AdParam param) => CheckAdByEdit(param.AdType);
+    public virtual void ShowConfigAd(AdParam param) => ShowByEdit(param.AdType, param.mCpPlaceId);
+    public virtual void CloseConfigAd(AdParam param) => CloseAdAdByEdit(param.AdType);
+
+    public virtual void ToShare(string title, string content, string url) { }
+    public virtual void OnEventCount(string eventName, string paramJson) { }
+    public virtual void OnTrack(string eventName, string paramJson) { }
+    public virtual void OnTrackTimer(string eventName, string paramJson) { }
+    public virtual void OnEventUserProperty(string eventName, string param) { }
+    public virtual void OnUserProperty(string eventName, string param) { }
+    public virtual void Rate(int star) { }
+    public virtual void CopyToClipboard(string input) { }
+    public virtual void OpenPrivateService(string typeStr) { }
+    public virtual void DownloadApp(string url) { }
+    public virtual void OnCheckHotfix() { }
+    public virtual string GetVersionName() => "1.0.0";
+    public virtual int GetVersionCode() => 0;
+    public virtual void ExitGame() { }
+    public virtual void OnLoginOut() { }
+    public virtual string UniqueIdentifier() => Env.DeviceUniqueIdentifier;
+    public virtual string IDFA() => Env.DeviceUniqueIdentifier;
+    public virtual string IDFV() => Env.DeviceUniqueIdentifier;
+    public virtual void CustomMethod(string eventName, string? param) { }
+    public virtual void CustomProjectMethod(string name, string param) { }
+    public virtual string CustomMethodByString(string eventName, string param) => "";
+    public virtual string CustomProjectMethodByString(string eventName, string param) => "";
+    public virtual string GetAlbumPath() => "";
+    public virtual string GetCachedAttribution() => "";
+    public virtual void BuylyCatchException(string content) { }
+    public virtual void RecordCustomException(string name, string reason, System.Diagnostics.StackTrace stackTrace) { }
+    public virtual void RecordCustomException(string name, string reason, string stackTraceString) { }
+    public virtual void ChangeOrientation(Orientation orientation) { }
+    public virtual void StatOpenAppTime(string key, string netWork) { }
+    public virtual void OnProcessAction(string status, string p1, string p2, string p3, float score) { }
+    public virtual void OnResourceAction(int resourceType, string cy, float amount, string itemType, string itemId) { }
+
+    // ---- the simulation ----
+
+    public bool CheckAdByEdit(AdsType type) => type switch
+    {
+        AdsType.AT_Banner_Top => mTopBannerIsReady,
+        AdsType.AT_Banner_Bottom => mBottomBannerIsReady,
+        AdsType.AT_NativeBanner => mBottomNativeBannerIsReady,
+        AdsType.AT_Interstitial or AdsType.AT_RewardVideo or AdsType.AT_Reward_IntVideo => !CanShowVideoView || mVideoNode != null,
+        _ => true,
+    };
+
+    private static bool IsBanner(AdsType t) => t is AdsType.AT_Banner_Top or AdsType.AT_Banner_Bottom or AdsType.AT_NativeBanner;
+
+    private void ShowByEdit(AdsType type, string placeId)
+    {
+        var record = new CardAdData { mType = type, mPlaceId = placeId ?? "", mStatus = CallBackStatus.CALL_AD_SHOW };
+        if (IsBanner(type) && !CheckAdByEdit(type))
+        {
+            if (mDoAdShowTimers.Remove(type, out var old)) old.Cancel();
+            mDoAdShowTimers[type] = Owner.Delays.Schedule(mBannerDelay, () => ShowAdByUI(record));
+            return;
+        }
+        Owner.Delays.Schedule(ShowDelay, () => ShowAdByUI(record));
+    }
+
+    public void ShowAdByUI(CardAdData record)
+    {
+        Owner.AdStatusListen(PlatformJson.Serialize(record));
+        switch (record.mType)
+        {
+            case AdsType.AT_Interstitial:
+            case AdsType.AT_RewardVideo:
+            case AdsType.AT_Reward_IntVideo:
+                if (CanShowVideoView && mVideoNode != null)
+                {
+                    var overlay = mVideoNode;
+                    overlay.Show();
+                    overlay.SetLabel(record.mType.ToString());
+                    if (overlay.HasCloseButton)
+                    {
+                        // Each show answers only for itself: the action is replaced on the next show.
+                        overlay.SetCloseAction(() =>
+                        {
+                            overlay.SetCloseAction(null);
+                            AnswerSuccess(record);
+                            overlay.Hide();
+                        });
+                    }
+                    else
+                    {
+                        ServiceLog.Error("The editor close button is not found. It is not displayed by default.");
+                        AnswerSuccess(record);
+                        overlay.Hide();
+                    }
+                }
+                else AnswerSuccess(record);
+                break;
+            case AdsType.AT_Banner_Bottom:
+            case AdsType.AT_NativeBanner:
+                AnswerSuccess(record);
+                if (CanShowBannerView && mBottomBannerNode != null) { mBottomBannerNode.Show(); mBottomBannerNode.SetLabel(record.mType.ToString()); }
+                break;
+            case AdsType.AT_Banner_Top:
+                AnswerSuccess(record);
+                if (CanShowBannerView && mTopBannerNode != null) { mTopBannerNode.Show(); mTopBannerNode.SetLabel(record.mType.ToString()); }
+                break;
+        }
+    }
+
+    private void AnswerSuccess(CardAdData record)
+    {
+        record.mStatus = CallBackStatus.CALL_SUCCESS;
+        Owner.OnVideoAdReward(PlatformJson.Serialize(record));
+    }
+
+    public void CloseAdAdByEdit(AdsType type)
+    {
+        if (mDoAdShowTimers.Remove(type, out var timer))
+        {
+            if (timer.Fired) Owner.Delays.Schedule(ShowDelay, () => CloseNotice(type));
+            timer.Cancel();
+            return;
+        }
+        Owner.Delays.Schedule(ShowDelay, () => CloseNotice(type));
+    }
+
+    private void CloseNotice(AdsType type)
+    {
+        var record = new CardAdData { mType = type, mStatus = CallBackStatus.CALL_CLOSE };
+        Owner.AdStatusListen(PlatformJson.Serialize(record));
+        CloseAdByUI(record);
+    }
+
+    public void CloseAdByUI(CardAdData record)
+    {
+        if (!CanShowBannerView) return;
+        if (record.mType == AdsType.AT_Banner_Top) mTopBannerNode?.Hide();
+        else if (record.mType is AdsType.AT_Banner_Bottom or AdsType.AT_NativeBanner) mBottomBannerNode?.Hide();
+    }
+}

@@ -1,0 +1,17 @@
+namespace Game.Services.Platform;
+
+/// <summary>
+/// A placeholder advertisement drawn in the window by the no-SDK simulation: a label with the
+/// advertisement type's name and, for videos, a close button.
+/// </summary>
+public interface IAdOverlay
+{
+    bool Visible { get; }
+    bool HasCloseButton { get; }
+    void Show();
+    void Hide();
+    void SetLabel(string text);
+
+    /// <summary>Replaces what the close button does; null clears it.</summary>
+    void SetCloseAction(Action? onClose);
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Color = Engine.Core.Color;
+
+namespace Game.Services.Platform;
+
+/// <summary>
+/// A placeholder advertisement drawn with engine widgets: a tinted panel with "Node/Text" naming the
+/// advertisement type and, for videos, "Node/CloseButton". Deliberately plain so a designed template can replace it.
+/// </summary>
+public sealed class NodeAdOverlay : IAdOverlay
+{
+    private readonly Text _label;
+    private readonly Button? _close;
+    private Action? _onClose;
+
+    public NodeAdOverlay(Node root, Text label, Button? close)
+    {
+        Root = root;
+        _label = label;
+        _close = close;
+        _close?.OnClick.AddListener(() => _onClose?.Invoke());
+    }
+
+    public Node Root { get; }
+    public bool Visible => Root.ActiveSelf;
+    public bool HasCloseButton => _close != null;
+    public void Show() => Root.SetActive(true);
+    public void Hide() => Root.SetActive(false);
+    public void SetLabel(string text) => _label.Value = text;
+    public void SetCloseAction(Action? onClose) => _onClose = onClose;
+
+    /// <summary>Makes the overlay for a template name under <paramref name="parent"/>; null for names it does not know.</summary>
+    public static NodeAdOverlay? Create(Node parent, string templateName)
+    {
+        bool video = templateName == "VideoNode";
+        bool top = templateName == "TopBannerNode";
+        if (!video && !top && templateName != "BottomBannerNode") return null;
+
+        var root = parent.CreateChild(templateName);
+        if (video) root.StretchToParent();
+        else
+        {
+            // Banners: a 160-unit strip along the top or bottom edge.
+            root.AnchorMin = new Vector2(0, top ? 0 : 1);
+            root.AnchorMax = new Vector2(1, top ? 0 : 1);
+            root.Pivot = new Vector2(0.5f, top ? 0 : 1);
+            root.SizeDelta = new Vector2(0, 160);
+            root.AnchoredPosition = Vector2.Zero;
+        }
+        root.OverrideSorting = true;
+        root.SortingOrder = 30000;
+        root.AddComponent(new Image { Color = new Color(0, 0, 0, video ? 0.85f : 0.6f) });
+
+        var body = root.CreateChild("Node");
+        body.StretchToParent();
+        var textNode = body.CreateChild("Text");
+        textNode.StretchToParent();
+        var label = textNode.AddComponent(new Text { FontSize = video ? 64 : 40, Alignment = TextAnchor.MiddleCenter, Color = Color.White });
+
+        Button? close = null;
+        if (video)
+        {
+            var closeNode = body.CreateChild("CloseButton");
+            closeNode.AnchorMin = closeNode.AnchorMax = new Vector2(1, 0);
+            closeNode.Pivot = new Vector2(1, 0);
+            closeNode.SizeDelta = new Vector2(200, 100);
+            closeNode.AnchoredPosition = new Vector2(-40, 80);
+            closeNode.AddComponent(new Image { Color = new Color(0.9f, 0.9f, 0.9f, 1) });
+            close = closeNode.AddComponent(new Button());
+            var caption = closeNode.CreateChild("Text");
+            caption.StretchToParent();
+            caption.AddComponent(new Text { Value = "Close", FontSize = 40, Alignment = TextAnchor.MiddleCenter, Color = Color.Black });
+        }
+        root.SetActive(false);
+        return new NodeAdOverlay(root, label, close);
+    }
+}

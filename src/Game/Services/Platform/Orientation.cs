@@ -1,0 +1,7 @@
+namespace Game.Services.Platform;
+
+public enum Orientation
+{
+    LANDSCAPE = 1,
+    PORTRAIT = 2,
+}

@@ -1,0 +1,138 @@
+using System.Globalization;
+using Engine.Assets;
+using Engine.Time;
+using Engine.UI;
+using Framework;
+using Game.Services.Platform;
+
+namespace Game.Services.Resources;
+
+/// <summary>
+/// Caches run-time resources by file path and counts which scene objects use each one. It has no loading
+/// step of its own (nothing in the game calls it); this is the bookkeeping a build that loads would use.
+/// </summary>
+public class CardResourceLoaderComponentBase : FrameworkComponent
+{
+    private readonly Dictionary<string, CardResourceLoaderData> m_LoadingDataInfo = new();
+    private readonly Dictionary<string, CardResourceLoaderCacheData> m_CacheDatas = new();
+    private readonly Dictionary<string, CardResourceLoaderDependency> m_DependencyAssets = new();
+    private readonly Func<long> _now;
+    private float m_LastAutoSaveElapseSeconds;
+
+    public CardResourceLoaderComponentBase(Func<long>? nowMillis = null)
+    {
+        _now = nowMillis ?? (() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+    }
+
+    public string m_SaveFileFolderPath = "ResourcesLoader";
+    public float m_ResourceAutoSaveMD5Interval = 60;
+    public float m_ResourceAutoReleaseInterval = 60;
+    public float m_ResourceAutoTaskReleaseInterval = 60;
+    public int m_ResourceCapacity = 16;
+    public int m_LoadResourceAgentCount = 10;
+
+    public virtual void Init(string url) { }
+
+    internal void Register(CardResourceLoaderData request) => m_LoadingDataInfo[request.FilePath] = request;
+    public CardResourceLoaderCacheData? GetCache(string filePath) => m_CacheDatas.TryGetValue(filePath, out var c) ? c : null;
+    public bool IsRegistered(string filePath) => m_LoadingDataInfo.ContainsKey(filePath);
+
+    private static string DependencyKey(string markName, object obj) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}_{1}", markName, obj.GetHashCode());
+
+    private void CountUser(string markName, object obj, CardResourceLoaderCacheData entry)
+    {
+        var key = DependencyKey(markName, obj);
+        if (!m_DependencyAssets.TryGetValue(key, out var dep))
+        {
+            dep = new CardResourceLoaderDependency(key);
+            dep.SetDependencyObjectTarget(obj, entry);
+            m_DependencyAssets[key] = dep;
+            entry.Spawn();
+            return;
+        }
+        if (!ReferenceEquals(dep.DependencyObj, obj) || ReferenceEquals(dep.CacheData, entry)) return;
+        dep.CacheData?.Unspawn();
+        dep.SetDependencyObjectTarget(obj, entry);
+        entry.Spawn();
+    }
+
+    public void LoadFinish(string filePath, CallBackStatus status, Sprite? sprite, bool pre)
+    {
+        if (string.IsNullOrEmpty(filePath) || !m_LoadingDataInfo.TryGetValue(filePath, out var request)) return;
+        CardResourceLoaderCacheData? last = null;
+        if (status == CallBackStatus.CALL_SUCCESS && !pre && sprite != null)
+        {
+            foreach (var target in request.Targets)
+            {
+                if (!m_CacheDatas.TryGetValue(filePath, out var entry))
+                {
+                    entry = new CardResourceLoaderCacheData(filePath, _now);
+                    m_CacheDatas[filePath] = entry;
+                }
+                CountUser(request.MarkName, target, entry);
+                entry.SetSprite(sprite);
+                if (target is Image image)
+                {
+                    if (!image.Enabled) image.Enabled = true;
+                    image.Sprite = sprite;
+                    if (request.isSetNativeSize) image.SetNativeSize();
+                }
+                last = entry;
+            }
+        }
+        try { request.m_Callfunc?.Invoke(status, filePath, last); }
+        catch (Exception e) { ServiceLog.Error($"Resource callback of {filePath} failed: {e}"); }
+        m_LoadingDataInfo.Remove(filePath);
+    }
+
+    public CardResourceLoaderCacheData? SpawnCacheData(string markName, object? dependencyAssets, string filePath)
+    {
+        if (!m_CacheDatas.TryGetValue(filePath, out var entry)) return null;
+        if (dependencyAssets != null) CountUser(markName, dependencyAssets, entry);
+        return entry;
+    }
+
+    public void UnspawnCacheData(string markName)
+    {
+        var keys = m_DependencyAssets.Keys.Where(k => k.Contains(markName, StringComparison.Ordinal)).ToList();
+        foreach (var key in keys)
+        {
+            var dep = m_DependencyAssets[key];
+            dep.CacheData?.Unspawn();
+            switch (dep.DependencyObj)
+            {
+                case Image image: image.Sprite = null; break;
+                case IResourceUser user: user.ClearResource(); break;
+            }
+            dep.Clear();
+            m_DependencyAssets.Remove(key);
+        }
+    }
+
+    public void CancelLoad(string filePath)
+    {
+        if (m_LoadingDataInfo.TryGetValue(filePath, out var r) && !r.IsLoading) m_LoadingDataInfo.Remove(filePath);
+    }
+
+    public void PreDownload(string filePath, ResType resType, Action<CallBackStatus, string, CardResourceLoaderCacheData?>? callfunc, int priority) { }
+    public void StartOnDownloadRes(string filePath) { }
+    public void AutoReleaseUnusedResources() { }
+    public void AutoReleaseUnusedTasks() { }
+    public void UnspawnAllCacheData() { }
+    public void CleanAllCacheDatas() { }
+    public bool HasDownImage(string filePath) => false;
+    public bool HasDownSprite(string filePath) => false;
+    public bool HasDownVideo(string filePath) => false;
+    public bool HasDownAudio(string filePath) => false;
+    public bool HasDownResource(string filePath) => false;
+
+    protected override void Update(FrameClock clock) => AutoSaveResourceMD5(clock.UnscaledDeltaTime);
+
+    public void AutoSaveResourceMD5(float unscaledDelta)
+    {
+        if (m_ResourceAutoSaveMD5Interval <= 0) return;
+        m_LastAutoSaveElapseSeconds += unscaledDelta;
+        if (m_LastAutoSaveElapseSeconds >= m_ResourceAutoSaveMD5Interval) m_LastAutoSaveElapseSeconds = 0;
+    }
+}

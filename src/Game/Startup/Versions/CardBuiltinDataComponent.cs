@@ -1,0 +1,48 @@
+using Framework;
+
+namespace Game.Startup.Versions;
+
+/// <summary>
+/// Holds the built-in copies of the two version records, read once at launch from the texts shipped
+/// with the app. Everywhere but inside the version check the game reads these copies.
+/// </summary>
+public sealed class CardBuiltinDataComponent : FrameworkComponent
+{
+    private readonly string? m_BuildInfoTextAsset;
+    private readonly string? mAndroidBuildInfoTextAsset;
+    private readonly Action<string> _info;
+    private readonly Action<string> _warn;
+    private BuildInfo? m_BuildInfo;
+    private CardVersionInfo? mCardVersionInfo;
+
+    /// <param name="buildInfoText">the build record's JSON text, or null when the app ships none</param>
+    /// <param name="versionInfoText">the version-check record's JSON text (the same on every platform)</param>
+    public CardBuiltinDataComponent(string? buildInfoText, string? versionInfoText, Action<string> info, Action<string> warn)
+    {
+        m_BuildInfoTextAsset = buildInfoText;
+        mAndroidBuildInfoTextAsset = versionInfoText;
+        _info = info;
+        _warn = warn;
+    }
+
+    public BuildInfo? BuildInfo => m_BuildInfo;
+
+    public CardVersionInfo? CardVersionInfo => mCardVersionInfo;
+
+    public void InitBuildInfo()
+    {
+        if (string.IsNullOrEmpty(m_BuildInfoTextAsset))
+        {
+            _info("Build info can not be found or empty.");
+            return;
+        }
+        m_BuildInfo = VersionRecordReader.ReadBuildInfo(m_BuildInfoTextAsset, out string? error);
+        if (m_BuildInfo == null)
+        {
+            _warn($"Parse build info failure. ({error})");
+            return;
+        }
+        mCardVersionInfo = VersionRecordReader.ReadCardVersionInfo(mAndroidBuildInfoTextAsset, out error);
+        if (mCardVersionInfo == null) _warn($"Parse build info failure. ({error})");
+    }
+}

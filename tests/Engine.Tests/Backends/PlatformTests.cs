@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Backends.Raylib;
+using Engine.Core;
+using Engine.Platform;
+
+namespace Engine.Tests.Backends;
+
+[Collection(BackendHostCollection.Name)]
+public class PlatformTests
+{
+    [Theory]
+    [InlineData("https://example.com/a?b=1", true)]
+    [InlineData("http://example.com", true)]
+    [InlineData("mailto:someone@example.com", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("ftp://example.com", false)]
+    [InlineData("not a url; rm -rf /", false)]
+    [InlineData("", false)]
+    public void Only_web_and_mail_links_are_opened_without_a_shell(string url, bool allowed)
+    {
+        var started = new List<ProcessStartInfo>();
+        var old = UrlLauncher.Starter;
+        UrlLauncher.Starter = info => { started.Add(info); return true; };
+        try
+        {
+            Assert.Equal(allowed, UrlLauncher.Open(url));
+            Assert.Equal(allowed ? 1 : 0, started.Count);
+            if (allowed)
+            {
+                Assert.False(started[0].UseShellExecute);
+                Assert.Equal(new Uri(url).AbsoluteUri, started[0].ArgumentList[^1]);
+            }
+        }
+        finally { UrlLauncher.Starter = old; }
+    }
+
+    [Fact]
+    public void Without_a_display_the_factory_goes_headless_instead_of_dying()
+    {
+        Assert.Equal("DISPLAY is not set", Engine.Backends.DisplayProbe.WhyNoDisplay(_ => null));
+        using var backend = Engine.Backends.BackendFactory.Create("t", headless: true, 300, 400);
+        Assert.True(backend.IsHeadless);
+        Assert.Equal(new Vector2(300, 400), backend.WindowSize);
+        backend.Clipboard.SetText("copied");
+        Assert.Equal("copied", backend.Clipboard.GetText());
+    }
+
+    [Theory]
+    [InlineData("zh_CN.UTF-8", null, "zh-CN")]
+    [InlineData("ja_JP.UTF-8", null, "ja-JP")]
+    [InlineData(null, "ko_KR.UTF-8", "ko-KR")]
+    [InlineData("C", "pt_BR", "pt-BR")]
+    public void Language_comes_from_the_locale_variables(string? language, string? lang, string expected)
+    {
+        string? Env(string name) => name switch { "LANGUAGE" => language, "LANG" => lang, _ => null };
+        Assert.Equal(expected, DeviceInfo.DetectLanguage(Env));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0.5f, 0, 0)]
+    [InlineData(1080, 960, 0.5f, 270, 0)]
+    [InlineData(540, 1200, 0.5f, 0, 120)]
+    public void Canvas_fits_the_window_with_bars_on_the_long_side(float w, float h, float scale, float ox, float oy)
+    {
+        var fit = CanvasFit.Compute(new Vector2(w, h), new Vector2(1080, 1920));
+        Assert.Equal(scale, fit.Scale, 3);
+        Assert.Equal(new Vector2(ox, oy), fit.Offset);
+        Assert.Equal(new Vector2(540, 960), fit.ToCanvas(new Vector2(ox + 270, oy + 480)));
+    }
+}

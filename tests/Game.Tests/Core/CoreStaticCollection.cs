@@ -1,0 +1,4 @@
+namespace Game.Tests.Core;
+
+[CollectionDefinition("CoreStatics", DisableParallelization = true)]
+public sealed class CoreStaticCollection { }

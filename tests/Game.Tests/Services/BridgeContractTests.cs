@@ -1,0 +1,164 @@
+using Game.Services.Platform;
+
+namespace Game.Tests.Services;
+
+[Collection("Platform")]
+public class BridgeContractTests
+{
+    public static TheoryData<string, string> Calls => new()
+    {
+        { "IsDebug", "com.game.Base.IsDebug()" },
+        { "Vibrate", "com.game.Project.vibrate(2)" },
+        { "IsIphoneX", "com.game.Base.isIphoneX()" },
+        { "GetChannel", "com.game.Base.getChannel()" },
+        { "Login", "com.game.Project.onLogin(1)" },
+        { "CheckConfigAd", "com.game.Base.CheckConfigAd(\"{\"mCpPlaceId\":\"rv_001\",\"mType\":4,\"mPosX\":0,\"mPosY\":0,\"mValue\":0,\"mHeight\":0,\"mWidth\":0,\"mGameCount\":0,\"mRoundCount\":0,\"mStage\":0}\")" },
+        { "ShowConfigAd", "com.game.Base.ShowConfigAd(\"{\"mCpPlaceId\":\"int_001\",\"mType\":3,\"mPosX\":0,\"mPosY\":0,\"mValue\":0,\"mHeight\":0,\"mWidth\":0,\"mGameCount\":0,\"mRoundCount\":0,\"mStage\":0}\")" },
+        { "Track", "com.game.Base.onTrack(\"ev\", \"{\"img_id\":\"12\",\"TrackType\":7}\")" },
+        { "UserProperty", "com.game.Base.onUserProperty(\"userPublic\", \"{\"player_level\":3}\")" },
+        { "CopyToClipboard", "com.game.Base.customMethod(\"CopyTextToClipboard\", \"hi\")" },
+        { "ExitGame", "com.game.Base.customMethod(\"ExitGame\", \"\")" },
+        { "GotoReview", "com.game.Base.customMethod(\"GotoReview\", \"5\")" },
+        { "DownloadApp", "com.game.Project.downloadApp(\"https://example.org/app\")" },
+        { "CachedAttribution", "com.game.Base.getCachedAttribution()" },
+        { "ProcessAction", "com.game.Base.OnProcessAction(\"start\", \"a\", \"b\", \"c\", 1.5f)" },
+        { "ResourceAction", "com.game.Base.OnResourceAction(2, \"gold\", -3f, \"t\", \"i\")" },
+        { "LocalNotification", "com.game.Base.customMethod(\"LocalNotification\", \"{\"type\":\"PushContent\",\"title\":\"T\",\"content\":\"C\",\"time_long\":\"60\"}\")" },
+        { "ProjectMethod", "com.game.Project.ChangeOrientation(2)" },
+        { "ShowSavedGamesUI", "com.game.Base.customMethod(\"ShowSavedGamesUI\", null)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Calls))]
+    public void Each_operation_is_one_static_call_with_its_wire_arguments(string operation, string expected)
+    {
+        var f = new PlatformFixture();
+        var p = f.Platform;
+        var analytics = Game.Services.Analytics.CardAnalytics.Create(p);
+        _ = p.Platform; // the two objects are made first
+        f.Bridge.Calls.Clear();
+        switch (operation)
+        {
+            case "IsDebug": p.IsDebug(); break;
+            case "Vibrate": p.Vibrate(2); break;
+            case "IsIphoneX": p.IsIphoneX(); break;
+            case "GetChannel": p.GetChannel(); break;
+            case "Login": p.Login(_ => { }, 1); break;
+            case "CheckConfigAd": p.CheckConfigAd(AdsType.AT_RewardVideo, "rv_001"); break;
+            case "ShowConfigAd": p.ShowConfigAd(AdsType.AT_Interstitial, "int_001", null, 0, 0, 0, 0); break;
+            case "Track": analytics.Track("ev", "img_id", "12", 7); break;
+            case "UserProperty": analytics.DynamicCommonProperties("player_level", 3, true); break;
+            case "CopyToClipboard": p.CopyToClipboard("hi"); break;
+            case "ExitGame": p.ExitGame(); break;
+            case "GotoReview": p.GotoReview(5); break;
+            case "DownloadApp": p.DownloadApp("https://example.org/app"); break;
+            case "CachedAttribution": p.GetCachedAttribution(); break;
+            case "ProcessAction": analytics.OnProcessStartAction("a", "b", "c", 1.5f); break;
+            case "ResourceAction": analytics.OnResourceAction("gold", -3f, "t", "i"); break;
+            case "LocalNotification": p.LocalNotification("T", "C", 60, ""); break;
+            case "ProjectMethod": p.Platform.ChangeOrientation(Orientation.PORTRAIT); break;
+            case "ShowSavedGamesUI": p.ShowSavedGamesUI(); break;
+        }
+        Assert.Equal(new[] { expected }, f.Bridge.Calls);
+    }
+
+    [Fact]
+    public void Bridge_objects_are_made_from_the_configured_class_names_once()
+    {
+        var f = new PlatformFixture();
+        f.Platform.Vibrate(1);
+        f.Platform.Vibrate(3);
+        Assert.Equal(new[] { "new com.game.Project", "new com.game.Base", "com.game.Project.vibrate(1)", "com.game.Project.vibrate(3)" }, f.Bridge.Calls);
+    }
+
+    [Fact]
+    public void A_missing_class_is_reported_and_retried_on_the_next_call()
+    {
+        var f = new PlatformFixture();
+        f.Bridge.MissingClasses.Add("com.game.Base");
+        Assert.False(f.Platform.IsIphoneX());
+        Assert.Contains(f.Log, l => l.Contains("could not be created"));
+        f.Bridge.MissingClasses.Clear();
+        f.Platform.IsIphoneX();
+        Assert.Contains("com.game.Base.isIphoneX()", f.Bridge.Calls);
+    }
+
+    [Fact]
+    public void Version_caches_ask_again_while_empty()
+    {
+        var f = new PlatformFixture();
+        f.Platform.GetVersionCode();
+        f.Platform.GetVersionCode();
+        f.Bridge.Answers["getVersionCode"] = 42;
+        Assert.Equal(42, f.Platform.GetVersionCode());
+        Assert.Equal(42, f.Platform.GetVersionCode());
+        Assert.Equal(3, f.Bridge.Calls.Count(c => c.EndsWith("getVersionCode()")));
+    }
+
+    [Fact]
+    public void Sdk_starts_once_per_process()
+    {
+        var f = new PlatformFixture();
+        f.Platform.InitSdk(0);
+        f.Platform.InitSdk(0);
+        var again = new PlatformComponent(f.Env) { InterfaceFactory = (o, c, b) => new CardJniComponent(o, f.Bridge, c, b) };
+        again.InitSdk(0);
+        Assert.Single(f.Bridge.Calls, c => c.Contains("initSdk"));
+    }
+
+    [Fact]
+    public void Exception_report_builds_a_java_exception_with_the_parsed_frames()
+    {
+        var f = new PlatformFixture();
+        _ = f.Platform.Platform;
+        f.Bridge.Calls.Clear();
+        f.Platform.Platform.RecordCustomException("NullRef", "boom",
+            "   at Game.Cards.Deck.Draw(Int32 n) in /src/Deck.cs:line 42\n   at Game.Main.Run()\nnot a frame");
+        Assert.Equal(new[]
+        {
+            "FindClass(java/lang/Exception)",
+            "GetMethodID(java/lang/Exception, <init>, (Ljava/lang/String;)V)",
+            "NewObject(java/lang/Exception, \"NullRef:boom\")",
+            "FindClass(java/lang/StackTraceElement)",
+            "GetMethodID(java/lang/StackTraceElement, <init>, (Ljava/lang/String;Ljava/lang/String;Ljava/lang/String;I)V)",
+            "NewObjectArray(2, java/lang/StackTraceElement)",
+            "NewObject(java/lang/StackTraceElement, \"Game.Cards.Deck\", \"Draw\", \"/src/Deck.cs\", 42)",
+            "SetObjectArrayElement(0)",
+            "NewObject(java/lang/StackTraceElement, \"Game.Main\", \"Run\", \"\", 0)",
+            "SetObjectArrayElement(1)",
+            "GetMethodID(java/lang/Exception, setStackTrace, ([Ljava/lang/StackTraceElement;)V)",
+            "CallVoidMethod(obj:java/lang/Exception, setStackTrace)",
+            "FindClass(com/game/Base)",
+            "GetStaticMethodID(com/game/Base, logException, (Ljava/lang/Throwable;)V)",
+            "CallStaticVoidMethod(com/game/Base, logException)",
+        }, f.Bridge.Calls);
+    }
+
+    [Fact]
+    public void Parameter_maps_write_booleans_as_text_and_end_in_the_callback_name()
+    {
+        var f = new PlatformFixture();
+        _ = f.Platform.Platform;
+        f.Bridge.Calls.Clear();
+        string? answer = null;
+        f.Platform.ResolvedSnapshot(true, a => answer = a);
+        var call = Assert.Single(f.Bridge.Calls);
+        Assert.StartsWith("com.game.Base.customMethod(\"ResolvedSnapshot\", \"{\"isSaveConflict_boolean\":\"True\",\"callBackName\":\"WriteSnapshot_", call);
+
+        var name = call.Split("\"callBackName\":\"")[1].Split('"')[0];
+        f.Platform.ReceiveMessage("PlatformCallBack", "{\"callBackName\":\"" + name + "\",\"status\":1}");
+        Assert.Contains("\"status\":1", answer);
+        Assert.False(f.Platform.HasCustomCallBack(name));
+    }
+
+    [Fact]
+    public void Unknown_or_malformed_messages_change_nothing()
+    {
+        var f = new PlatformFixture();
+        Assert.False(f.Platform.ReceiveMessage("DeleteEverything", "x"));
+        f.Platform.ReceiveMessage("OnVideoAdReward", "{\"mType\":\"four\"}");
+        f.Platform.ReceiveMessage("PlatformCallBack", "{\"status\":1}");
+        Assert.Contains(f.Log, l => l.Contains("does not parse"));
+        Assert.Contains(f.Log, l => l.Contains("without callBackName"));
+    }
+}

@@ -1,0 +1,36 @@
+using Game.Services.Net;
+
+namespace Game.Tests.Services;
+
+[Collection("Platform")]
+public class LeaderboardSaveGameTests
+{
+    private static string CallBackName(PlatformFixture f) => f.Bridge.Calls[^1].Split("\"callBackName\":\"")[1].Split('"')[0];
+
+    [Fact]
+    public void Icon_answers_reach_the_caller_and_only_non_empty_icons_are_cached()
+    {
+        var f = new PlatformFixture();
+        var service = new CardGPLeaderboardService(f.Platform);
+        var got = new List<CardPlayerIconData?>();
+        service.GetLeaderboardPlayIcon("p1", got.Add);
+        f.Platform.ReceiveMessage("PlatformCallBack", $"{{\"callBackName\":\"{CallBackName(f)}\",\"playerId\":\"p1\",\"playerIcon\":\"\"}}");
+        Assert.Single(got);
+        Assert.Null(service.GetCardPlayerIconData("p1"));
+
+        service.GetLeaderboardPlayIcon("p1", got.Add);
+        f.Platform.ReceiveMessage("PlatformCallBack", $"{{\"callBackName\":\"{CallBackName(f)}\",\"playerId\":\"p1\",\"playerIcon\":\"AAAA\"}}");
+        Assert.Equal("AAAA", service.GetCardPlayerIconData("p1")!.playerIcon);
+    }
+
+    [Fact]
+    public void A_snapshot_delivery_without_callback_is_still_kept()
+    {
+        var f = new PlatformFixture();
+        var saves = new CardGPSaveGameService(f.Platform);
+        f.Platform.ReceiveMessage("OnGetSnapshot", "{\"status\":1,\"saveName\":\"slot1\",\"snapshotSaveTime\":5}");
+        Assert.Equal("slot1", saves.CardSnapshotData!.saveName);
+        f.Platform.ReceiveMessage("OnGetMultipleSnapshots", "{\"snapshotDatas\":[{\"saveName\":\"a\"},{\"saveName\":\"b\"}]}");
+        Assert.Equal(2, saves.CardSnapshotDataList!.snapshotDatas.Count);
+    }
+}

@@ -1,0 +1,142 @@
+using Game.Services.Net;
+using Game.Services.Platform;
+
+namespace Game.Tests.Services;
+
+[Collection("Platform")]
+public class NetTimeTests
+{
+    private static readonly string DeadUrl = "http://127.0.0.1:1/time.txt";
+
+    private static void WaitFor(Func<bool> done, Action step)
+    {
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!done() && DateTime.UtcNow < until) { step(); Thread.Sleep(5); }
+        step();
+    }
+
+    private static (TimerComponent timer, ManualServiceClock clock, MemorySettingStore settings) Make(string url, TimeZoneInfo? zone = null)
+    {
+        ServiceLog.Sink = (_, _) => { };
+        var clock = new ManualServiceClock(0, zone);
+        var settings = new MemorySettingStore();
+        var timer = new TimerComponent(settings, clock, new HttpWebClient(), new NetConfig { TimeServerUrl = url, TimeRequestTimeout = TimeSpan.FromSeconds(2) });
+        return (timer, clock, settings);
+    }
+
+    [Fact]
+    public void Date_header_of_a_head_request_sets_network_time_with_the_whole_hour_offset()
+    {
+        using var server = new LoopbackServer((_, res) => res.Headers["Date"] = "Sun, 01 Mar 2026 10:00:00 GMT");
+        var zone = TimeZoneInfo.CreateCustomTimeZone("T+530", new TimeSpan(5, 30, 0), "T", "T");
+        var (timer, clock, settings) = Make(server.Url + "time.txt", zone);
+        DateTime? ready = null;
+        timer.NetTimeReady += t => ready = t;
+        timer.Init();
+        WaitFor(() => !timer.IsCheckingNetTime, timer.Step);
+
+        Assert.True(timer.IsNetTime);
+        Assert.Equal(new DateTime(2026, 3, 1, 15, 0, 0), timer.NetTime);
+        Assert.Equal(timer.NetTime, ready);
+        Assert.Equal(5, settings.GetInt("LocalTimeZoneOffsetHoursKey"));
+        Assert.Equal(new[] { "HEAD" }, server.Methods);
+
+        // 2.5 s adds 2 s and keeps the half; a long suspension still counts in full.
+        clock.Advance(2.5); timer.Step();
+        Assert.Equal(new DateTime(2026, 3, 1, 15, 0, 2), timer.NetTime);
+        clock.Advance(0.5); timer.Step();
+        Assert.Equal(new DateTime(2026, 3, 1, 15, 0, 3), timer.NetTime);
+        clock.Advance(600); timer.Step();
+        Assert.Equal(new DateTime(2026, 3, 1, 15, 10, 3), timer.NetTime);
+    }
+
+    [Fact]
+    public void Offline_start_keeps_every_function_in_cooldown_and_retries_each_minute()
+    {
+        var (timer, clock, _) = Make(DeadUrl);
+        int calls = 0;
+        timer.Init();
+        WaitFor(() => !timer.IsCheckingNetTime, timer.Step);
+        Assert.False(timer.IsNetTime);
+        Assert.True(timer.IsFunctionInCooldown(TimerFunctionType.ShopFreeGold));
+        Assert.Equal(DateTime.MaxValue, timer.GetFunctionCooldownEndTime(TimerFunctionType.FreeGem));
+
+        timer.GetNetworkTime(() => calls++);
+        WaitFor(() => !timer.IsCheckingNetTime, timer.Step);
+        Assert.Equal(1, calls);
+
+        clock.Advance(59); timer.Step();
+        Assert.False(timer.IsCheckingNetTime);
+        clock.Advance(1); timer.Step();
+        Assert.True(timer.IsCheckingNetTime || !timer.IsNetTime);
+    }
+
+    [Theory]
+    [InlineData("2026-03-01 23:59:59", "2026-03-02 00:00:00")]
+    [InlineData("2026-03-01 00:00:00", "2026-03-02 00:00:00")]
+    public void Daily_cooldown_ends_at_the_next_midnight_and_is_over_at_that_second(string now, string end)
+    {
+        var (timer, clock, settings) = Make(DeadUrl);
+        clock.NowMillis = new DateTimeOffset(DateTime.ParseExact(now, TimerComponent.TimeFormat, null), TimeSpan.Zero).ToUnixTimeMilliseconds();
+        timer.Init();
+        timer.UseLocalTimeAsNetTime();
+        timer.SetFunctionDailyCooldown(TimerFunctionType.ShopFreeGold);
+        Assert.Equal(end, settings.GetString("FunctionCooldownTimeKey_2"));
+        Assert.True(timer.IsFunctionInCooldown(TimerFunctionType.ShopFreeGold));
+        Assert.False(timer.IsFunctionInCooldown(TimerFunctionType.FreeTicket));
+
+        var seconds = (DateTime.ParseExact(end, TimerComponent.TimeFormat, null) - timer.NetTime).TotalSeconds;
+        clock.Advance(seconds); timer.Step();
+        Assert.False(timer.IsFunctionInCooldown(TimerFunctionType.ShopFreeGold));
+    }
+
+    [Fact]
+    public void Probe_tries_each_dead_address_three_times_then_reports_no_network()
+    {
+        ServiceLog.Sink = (_, _) => { };
+        var probe = new CardCheckCardNetService(new HttpWebClient(), new NetConfig { CheckUrls = new[] { DeadUrl, "http://127.0.0.1:2/" }, WebRequestTimeout = TimeSpan.FromSeconds(2) });
+        bool? result = null;
+        probe.StartDoCheckNet(r => result = r);
+        WaitFor(() => result != null, probe.Poll);
+        Assert.False(result);
+        Assert.Equal(6, probe.RequestsSent);
+    }
+
+    [Fact]
+    public void Probe_succeeds_on_the_second_address_and_the_platform_reads_the_device_state()
+    {
+        using var server = new LoopbackServer((_, res) => { using var w = new StreamWriter(res.OutputStream); w.Write("<html>ok</html>"); });
+        var f = new PlatformFixture(android: false, env =>
+        {
+            env.CustomBool = k => k == "OpenCheckNet";
+            env.DeviceNetworkState = () => CardEnumNetWorkState.Wifi;
+        });
+        var probe = new CardCheckCardNetService(new HttpWebClient(), new NetConfig { CheckUrls = new[] { DeadUrl, server.Url }, WebRequestTimeout = TimeSpan.FromSeconds(2) });
+        f.Platform.Probe = probe;
+        f.Platform.UpdateNetWork();
+        WaitFor(() => !probe.IsChecking, () => f.Platform.Step(0));
+        Assert.Equal(CardEnumNetWorkState.Wifi, f.Platform.CardEnumNetWorkState);
+        Assert.True(f.Platform.GetNetWorkIsOpen());
+        Assert.Equal(4, probe.RequestsSent);
+    }
+
+    [Fact]
+    public void Failed_probe_marks_the_app_offline_and_retries_after_a_minute()
+    {
+        var f = new PlatformFixture(android: false, env =>
+        {
+            env.CustomBool = k => k == "OpenCheckNet";
+            env.DeviceNetworkState = () => CardEnumNetWorkState.Mobile;
+        });
+        var probe = new CardCheckCardNetService(new HttpWebClient(), new NetConfig { CheckUrls = new[] { DeadUrl }, WebRequestTimeout = TimeSpan.FromSeconds(2) });
+        f.Platform.Probe = probe;
+        f.Platform.UpdateNetWork();
+        WaitFor(() => !probe.IsChecking, () => f.Platform.Step(0));
+        Assert.Equal(CardEnumNetWorkState.AloneAPPNotNet, f.Platform.CardEnumNetWorkState);
+        Assert.False(f.Platform.GetNetWorkIsOpen());
+        Assert.Equal(1, f.Platform.AloneNotNetCheckCount);
+
+        f.Platform.Step(60f);
+        Assert.True(probe.IsChecking);
+    }
+}

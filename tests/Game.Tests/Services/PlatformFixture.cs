@@ -1,0 +1,31 @@
+using Game.Services.Platform;
+
+namespace Game.Tests.Services;
+
+/// <summary>A platform component over a recording bridge or the simulation, with a manual clock.</summary>
+internal sealed class PlatformFixture
+{
+    public readonly RecordingBridge Bridge = new();
+    public readonly ManualServiceClock Clock = new(1_700_000_000_000);
+    public readonly PlatformEnvironment Env;
+    public readonly PlatformComponent Platform;
+    public readonly List<string> Log = new();
+
+    public PlatformFixture(bool android = true, Action<PlatformEnvironment>? configure = null)
+    {
+        PlatformComponentBase.ResetProcessStateForTests();
+        ServiceLog.Sink = (level, line) => { lock (Log) Log.Add(level + ":" + line); };
+        Env = new PlatformEnvironment
+        {
+            Clock = Clock,
+            DeviceUniqueIdentifier = "device-1",
+            CustomStr = k => k == "CustomJniClassName" ? "com.game.Project" : k == "CustomJniBaseClassName" ? "com.game.Base" : "",
+        };
+        configure?.Invoke(Env);
+        Platform = new PlatformComponent(Env);
+        if (android) Platform.InterfaceFactory = (owner, cls, baseCls) => new CardJniComponent(owner, Bridge, cls, baseCls);
+    }
+
+    /// <summary>Steps the platform's delayed calls.</summary>
+    public void Step(float seconds) { Clock.Advance(seconds); Platform.Delays.Update(seconds); }
+}

@@ -36,6 +36,7 @@ public static class ContentGenerator
             WriteAtomic(BytesPath(contentRoot, table.Name), TableWriter.ToBytes(table));
         }
         Localization.Dictionaries.Generate(contentRoot);
+        Media.Sounds.Generate(contentRoot);
     }
 
     public static void WriteAtomic(string path, byte[] data)

@@ -37,6 +37,7 @@ public static class ContentGenerator
         }
         Localization.Dictionaries.Generate(contentRoot);
         Media.Sounds.Generate(contentRoot);
+        Media.Pictures.Generate(contentRoot);
     }
 
     public static void WriteAtomic(string path, byte[] data)

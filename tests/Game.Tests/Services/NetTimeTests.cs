@@ -15,12 +15,23 @@ public class NetTimeTests
         step();
     }
 
+    private sealed class CountingWeb : IWebClient
+    {
+        private readonly HttpWebClient _inner = new();
+        public int Heads;
+        public Task<DateTimeOffset?> HeadDateAsync(string url, TimeSpan timeout) { Heads++; return _inner.HeadDateAsync(url, timeout); }
+        public Task<string?> GetBodyAsync(string url, TimeSpan timeout) => _inner.GetBodyAsync(url, timeout);
+    }
+
+    private static CountingWeb _lastWeb = new();
+
     private static (TimerComponent timer, ManualServiceClock clock, MemorySettingStore settings) Make(string url, TimeZoneInfo? zone = null)
     {
         ServiceLog.Sink = (_, _) => { };
         var clock = new ManualServiceClock(0, zone);
         var settings = new MemorySettingStore();
-        var timer = new TimerComponent(settings, clock, new HttpWebClient(), new NetConfig { TimeServerUrl = url, TimeRequestTimeout = TimeSpan.FromSeconds(2) });
+        _lastWeb = new CountingWeb();
+        var timer = new TimerComponent(settings, clock, _lastWeb, new NetConfig { TimeServerUrl = url, TimeRequestTimeout = TimeSpan.FromSeconds(2) });
         return (timer, clock, settings);
     }
 
@@ -65,10 +76,11 @@ public class NetTimeTests
         WaitFor(() => !timer.IsCheckingNetTime, timer.Step);
         Assert.Equal(1, calls);
 
+        Assert.Equal(2, _lastWeb.Heads);
         clock.Advance(59); timer.Step();
-        Assert.False(timer.IsCheckingNetTime);
+        Assert.Equal(2, _lastWeb.Heads);
         clock.Advance(1); timer.Step();
-        Assert.True(timer.IsCheckingNetTime || !timer.IsNetTime);
+        Assert.Equal(3, _lastWeb.Heads);
     }
 
     [Theory]

@@ -121,9 +121,15 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
         NetTimeReady?.Invoke(NetTime);
     }
 
-    /// <summary>The developer panel's switch to the device clock.</summary>
-    public void UseLocalTimeAsNetTime() =>
+    /// <summary>The developer panel's switch to the device clock. A request still in flight is dropped, so its late failure cannot undo the switch.</summary>
+    public void UseLocalTimeAsNetTime()
+    {
+        var cb = _requestCallback;
+        _request = null;
+        _requestCallback = null;
         SetNetTime(TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeMilliseconds(_clock.NowMillis), _clock.Zone).DateTime);
+        cb?.Invoke();
+    }
 
     public static string GetTimeString(DateTime dateTime) => dateTime.ToString(TimeFormat, CultureInfo.InvariantCulture);
 

@@ -11,6 +11,12 @@ public sealed class NodeTree
     private readonly List<Component> _updateScratch = new();
     private Vector2 _canvasSize;
 
+    /// <summary>
+    /// Real seconds of the current frame, ignoring the time scale; set by the UI event pass so widgets that
+    /// must keep moving while the game is paused (scroll inertia, carets) can read it.
+    /// </summary>
+    public float UnscaledDeltaTime { get; set; }
+
     public NodeTree(Vector2 canvasSize)
     {
         _canvasSize = canvasSize;

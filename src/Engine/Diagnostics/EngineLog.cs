@@ -1,35 +1,24 @@
+using Engine.Platform;
+
 namespace Engine.Diagnostics;
 
-/// <summary>Severity of an engine log line.</summary>
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>
-/// The engine's log. Engine services report recoverable failures here instead of throwing; the game
-/// hooks <see cref="MessageLogged"/> into its own logger at start-up. Without a listener lines go to stderr
-/// so nothing is lost in tools and tests.
+/// The engine log as the framework layer calls it. Every line goes to <see cref="Platform.EngineLog"/>,
+/// so pointing its sink at the game's logger catches both.
 /// </summary>
 public static class EngineLog
 {
-    /// <summary>Raised for every line; when at least one listener is attached nothing is written to stderr.</summary>
-    public static event Action<LogLevel, string>? MessageLogged;
-
-    public static void Info(string message) => Write(LogLevel.Info, message);
-    public static void Warning(string message) => Write(LogLevel.Warning, message);
-    public static void Error(string message) => Write(LogLevel.Error, message);
+    public static void Info(string message) => Platform.EngineLog.Info(message);
+    public static void Warning(string message) => Platform.EngineLog.Warning(message);
+    public static void Error(string message) => Platform.EngineLog.Error(message);
 
     /// <summary>Logs an exception as an error, prefixed with what was being done.</summary>
-    public static void Exception(string context, Exception exception) =>
-        Write(LogLevel.Error, context + ": " + exception);
+    public static void Exception(string context, Exception exception) => Platform.EngineLog.Error(context + ": " + exception);
 
-    private static void Write(LogLevel level, string message)
+    /// <summary>Every engine line, whichever class logged it.</summary>
+    public static event Action<LogLevel, string>? MessageLogged
     {
-        var handler = MessageLogged;
-        if (handler != null)
-        {
-            // A faulty listener must not turn a logged failure into a crash.
-            try { handler(level, message); } catch (Exception e) { Console.Error.WriteLine("[log listener failed] " + e.Message); }
-            return;
-        }
-        if (level != LogLevel.Info) Console.Error.WriteLine("[" + level + "] " + message);
+        add => Platform.EngineLog.MessageLogged += value;
+        remove => Platform.EngineLog.MessageLogged -= value;
     }
 }

@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 
 namespace Engine.Media;
 
@@ -136,7 +136,7 @@ public sealed class SkeletonAnimationState
                 if (!passed) continue;
                 var e = ev;
                 try { Event?.Invoke(cur, e); cur.RaiseEvent(e); }
-                catch (Exception ex) { EngineLog.Exception("Skeleton event handler failed", ex); }
+                catch (Exception ex) { EngineLog.Error("Skeleton event handler failed: " + ex); }
                 if (GetCurrent(cur.TrackIndex) != cur) return;
             }
         }
@@ -165,7 +165,7 @@ public sealed class SkeletonAnimationState
     private void Raise(TrackEntry entry, Action<SkeletonAnimationState, TrackEntry> raise)
     {
         try { raise(this, entry); }
-        catch (Exception e) { EngineLog.Exception($"Skeleton animation handler failed ({entry})", e); }
+        catch (Exception e) { EngineLog.Error($"Skeleton animation handler failed ({entry}): {e}"); }
     }
 
     private void EnsureTrack(int track)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Assets;
 using Engine.Core;
-using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Rendering;
 
 namespace Engine.Media;
@@ -18,11 +18,12 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
     private bool _preparing, _playWhenPrepared;
     private double _time;
     private readonly Action<IRenderer> _drawIntoTarget;
+    private RenderTarget? _ownTarget;
 
     public VideoPlayer()
     {
         UseUnscaledTime = true; // a clip keeps playing while the game sits at time scale 0
-        _drawIntoTarget = r => DrawFrame(r, new Rect(0, 0, TargetTexture!.Width, TargetTexture.Height), Matrix3x2.Identity, 1f);
+        _drawIntoTarget = r => { var t = ActiveTarget!; DrawFrame(r, new Rect(0, 0, t.Width, t.Height), Matrix3x2.Identity, 1f); };
     }
 
     /// <summary>Path or name of the clip. Changing it stops playback and drops the preparation.</summary>
@@ -56,6 +57,19 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
 
     /// <summary>When set, frames are drawn into it and the node itself draws nothing.</summary>
     public RenderTarget? TargetTexture { get; set; }
+
+    /// <summary>
+    /// When given and no <see cref="TargetTexture"/> is set, the player makes a render target of its own
+    /// (<see cref="OwnTargetWidth"/> × <see cref="OwnTargetHeight"/>), draws frames into it and shows it on its node.
+    /// </summary>
+    public IGraphics? Graphics { get; set; }
+    public int OwnTargetWidth { get; set; } = 512;
+    public int OwnTargetHeight { get; set; } = 768;
+
+    /// <summary>The picture the frames land in (the given target, else the player's own), or null when drawn straight to the node.</summary>
+    public Texture? OutputTexture => ActiveTarget?.Texture;
+
+    private RenderTarget? ActiveTarget => TargetTexture ?? _ownTarget;
 
     public bool IsPrepared { get; private set; }
     public bool IsPlaying { get; private set; }
@@ -158,7 +172,7 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
                 }
             }
         }
-        if (TargetTexture != null && IsPrepared) TargetTexture.Draw(Color.Black, _drawIntoTarget);
+        if (IsPrepared) ActiveTarget?.Draw(Color.Black, _drawIntoTarget);
     }
 
     private void FinishPrepare()
@@ -167,7 +181,7 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
         var source = _source!;
         double? length = null;
         try { length = LengthResolver?.Invoke(source); }
-        catch (Exception e) { EngineLog.Exception($"Video length lookup failed for \"{source}\"", e); }
+        catch (Exception e) { EngineLog.Error($"Video length lookup failed for \"{source}\": {e}"); }
         if (length is not > 0 && Mp4Duration.TryRead(source, out var fromHeader)) length = fromHeader;
         if (length is not > 0)
         {
@@ -176,6 +190,11 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
         }
         Length = length.Value;
         _time = 0;
+        if (TargetTexture == null && _ownTarget == null && Graphics != null)
+        {
+            try { _ownTarget = Graphics.CreateRenderTarget(OwnTargetWidth, OwnTargetHeight); }
+            catch (Exception e) { EngineLog.Error($"Video player could not make its render target: {e.Message}"); }
+        }
         IsPrepared = true;
         Raise(Prepared);
         if (_playWhenPrepared || (PlayOnAwake && IsActiveAndEnabled))
@@ -188,7 +207,19 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
     public void Draw(IRenderer renderer, in DrawContext context)
     {
         if (TargetTexture != null || !IsPrepared) return;
+        if (_ownTarget != null)
+        {
+            var tex = _ownTarget.Texture;
+            renderer.DrawTexture(tex, new Rect(0, 0, tex.Width, tex.Height), context.LocalRect, context.Transform, Color.White.WithAlpha(context.Alpha));
+            return;
+        }
         DrawFrame(renderer, context.LocalRect, context.Transform, context.Alpha);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        _ownTarget?.Dispose();
+        _ownTarget = null;
     }
 
     private void DrawFrame(IRenderer r, Rect area, in Matrix3x2 transform, float alpha)
@@ -222,12 +253,12 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
     private void Raise(Action<VideoPlayer>? handler)
     {
         if (handler == null) return;
-        try { handler(this); } catch (Exception e) { EngineLog.Exception("Video player event handler failed", e); }
+        try { handler(this); } catch (Exception e) { EngineLog.Error("Video player event handler failed: " + e); }
     }
 
     private void RaiseError(string message)
     {
         EngineLog.Error(message);
-        try { ErrorReceived?.Invoke(this, message); } catch (Exception e) { EngineLog.Exception("Video player error handler failed", e); }
+        try { ErrorReceived?.Invoke(this, message); } catch (Exception e) { EngineLog.Error("Video player error handler failed: " + e); }
     }
 }

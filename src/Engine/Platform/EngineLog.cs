@@ -1,26 +1,34 @@
 namespace Engine.Platform;
 
+/// <summary>Severity of an engine log line.</summary>
+public enum LogLevel { Info, Warning, Error }
+
 /// <summary>
-/// Where the engine reports what went wrong. Layers above point <see cref="Sink"/> at their own log;
-/// until then lines go to standard error so a failure is never silent.
+/// Where the engine reports what went wrong. Layers above point <see cref="Sink"/> at their own log
+/// or listen to <see cref="MessageLogged"/>; until then lines go to standard error so a failure is never silent.
 /// </summary>
 public static class EngineLog
 {
     /// <summary>Receives (level, message); replace it to route engine messages elsewhere.</summary>
     public static Action<string, string> Sink { get; set; } = (level, message) => Console.Error.WriteLine($"[{level}] {message}");
 
+    /// <summary>Raised for every line, after the sink.</summary>
+    public static event Action<LogLevel, string>? MessageLogged;
+
     /// <summary>Informational line.</summary>
-    public static void Info(string message) => Write("info", message);
+    public static void Info(string message) => Write(LogLevel.Info, "info", message);
 
     /// <summary>Something failed and the operation was skipped.</summary>
-    public static void Warning(string message) => Write("warn", message);
+    public static void Warning(string message) => Write(LogLevel.Warning, "warn", message);
 
     /// <summary>Something failed that the player will notice.</summary>
-    public static void Error(string message) => Write("error", message);
+    public static void Error(string message) => Write(LogLevel.Error, "error", message);
 
-    private static void Write(string level, string message)
+    private static void Write(LogLevel level, string name, string message)
     {
-        try { Sink(level, message); }
+        try { Sink(name, message); }
         catch (Exception) { /* a broken log must not take the game down */ }
+        try { MessageLogged?.Invoke(level, message); }
+        catch (Exception) { /* nor a broken listener */ }
     }
 }

@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine.Core;
-using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Time;
 
 namespace Engine.Routines;
@@ -17,7 +17,6 @@ public sealed class RoutineRunner
     internal const float TimeEpsilon = 1e-5f;
 
     private readonly List<RoutineHandle> _routines = new();
-    private FrameClock? _lastClock;
 
     /// <summary>Receives exceptions thrown by routines; without a handler they go to the engine log.</summary>
     public Action<Exception>? ExceptionHandler { get; set; }
@@ -42,7 +41,7 @@ public sealed class RoutineRunner
         ArgumentNullException.ThrowIfNull(routine);
         var handle = new RoutineHandle(owner, routine);
         _routines.Add(handle);
-        Step(handle, _lastClock);
+        Step(handle);
         return handle;
     }
 
@@ -72,7 +71,6 @@ public sealed class RoutineRunner
     /// <summary>Advances every routine by one frame.</summary>
     public void Update(FrameClock clock)
     {
-        _lastClock = clock;
         // Routines started during this pass had their first step already; they continue next frame.
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
@@ -94,12 +92,12 @@ public sealed class RoutineRunner
                 if (waiting) continue;
                 r.Wait = null;
             }
-            Step(r, clock);
+            Step(r);
         }
         _routines.RemoveAll(static r => !r.IsRunning);
     }
 
-    private void Step(RoutineHandle r, FrameClock? clock)
+    private void Step(RoutineHandle r)
     {
         while (r.IsRunning)
         {
@@ -152,9 +150,9 @@ public sealed class RoutineRunner
         var handler = ExceptionHandler;
         if (handler != null)
         {
-            try { handler(e); } catch (Exception inner) { EngineLog.Exception("Routine exception handler failed", inner); }
+            try { handler(e); } catch (Exception inner) { EngineLog.Error("Routine exception handler failed: " + inner); }
         }
-        else EngineLog.Exception("Routine failed", e);
+        else EngineLog.Error("Routine failed: " + e);
     }
 
     private static void Finish(RoutineHandle r)
@@ -165,7 +163,7 @@ public sealed class RoutineRunner
             if (r.Stack[i] is IDisposable d)
             {
                 // Runs the routine's finally blocks; a failure there is not worth more than a log line.
-                try { d.Dispose(); } catch (Exception e) { EngineLog.Exception("Routine cleanup failed", e); }
+                try { d.Dispose(); } catch (Exception e) { EngineLog.Error("Routine cleanup failed: " + e); }
             }
         r.Stack.Clear();
     }

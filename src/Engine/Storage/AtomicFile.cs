@@ -1,5 +1,5 @@
 using System.Text;
-using Engine.Diagnostics;
+using Engine.Platform;
 
 namespace Engine.Storage;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Engine.Diagnostics;
+using Engine.Platform;
 
 namespace Engine.Storage;
 

@@ -38,6 +38,7 @@ public sealed class RichTextParser
                     continue;
                 }
             }
+            if (ch == '\r') { i++; continue; } // Windows line ends count once
             plain.Append(ch);
             styleOfChar.Add(currentIndex);
             i++;

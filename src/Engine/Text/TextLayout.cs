@@ -68,7 +68,8 @@ public sealed class TextLayout
             char c = _buffer[i];
             if (c == '\n')
             {
-                EndLine(lineStart, lineEnd, lineWidth);
+                // Trailing spaces before a line break do not widen the line (they would shift centred text).
+                EndLine(lineStart, lineEnd, lineEnd > lineStart ? MeasureRange(lineStart, lineEnd) : 0);
                 i++; lineStart = lineEnd = i; lineWidth = 0; continuation = false;
                 continue;
             }

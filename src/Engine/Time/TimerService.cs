@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 
 namespace Engine.Time;
 
@@ -96,7 +96,7 @@ public sealed class TimerService
     private void Report(Exception e)
     {
         var handler = ExceptionHandler;
-        if (handler == null) { EngineLog.Exception("Timer callback failed", e); return; }
-        try { handler(e); } catch (Exception inner) { EngineLog.Exception("Timer exception handler failed", inner); }
+        if (handler == null) { EngineLog.Error("Timer callback failed: " + e); return; }
+        try { handler(e); } catch (Exception inner) { EngineLog.Error("Timer exception handler failed: " + inner); }
     }
 }

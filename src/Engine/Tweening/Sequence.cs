@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 
 namespace Engine.Tweening;
 
@@ -105,7 +105,7 @@ public sealed class Sequence : Tween
             if (forward && !e.Fired && time >= e.Start)
             {
                 e.Fired = true;
-                try { e.Callback(); } catch (Exception ex) { EngineLog.Exception("Sequence callback failed", ex); }
+                try { e.Callback(); } catch (Exception ex) { EngineLog.Error("Sequence callback failed: " + ex); }
             }
             return;
         }
@@ -129,12 +129,25 @@ public sealed class Sequence : Tween
     protected override void OnCycleEnded(int loop)
     {
         foreach (var e in _entries) e.Fired = false;
-        if (LoopType == LoopType.Yoyo) return;
         // Each cycle replays from the values the first one started with.
+        if (LoopType != LoopType.Yoyo) RewindEntries();
+    }
+
+    internal override void Rewind()
+    {
+        RewindEntries();
+        ResetPlayhead();
+    }
+
+    // Later steps let go first, so the earliest step on a shared property leaves its start value.
+    private void RewindEntries()
+    {
         for (int i = _entries.Count - 1; i >= 0; i--)
         {
-            _entries[i].Tween?.Rewind();
-            _entries[i].LastLocal = -1f;
+            var e = _entries[i];
+            e.Tween?.Rewind();
+            e.LastLocal = -1f;
+            e.Fired = false;
         }
     }
 

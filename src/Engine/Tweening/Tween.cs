@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Routines;
 
 namespace Engine.Tweening;
@@ -139,9 +139,14 @@ public abstract class Tween : IRoutineWait
     }
 
     /// <summary>Back to the state before the first start, values restored to the start values.</summary>
-    internal void Rewind()
+    internal virtual void Rewind()
     {
         if (_started) Render(Easing.Evaluate(Ease, 0f), 0);
+        ResetPlayhead();
+    }
+
+    private protected void ResetPlayhead()
+    {
         _elapsed = 0; _loop = 0; IsComplete = false;
     }
 
@@ -184,6 +189,6 @@ public abstract class Tween : IRoutineWait
     {
         if (a == null) return;
         // A throwing callback must not leave the runner half way through its list.
-        try { a(); } catch (Exception e) { EngineLog.Exception("Tween callback failed", e); }
+        try { a(); } catch (Exception e) { EngineLog.Error("Tween callback failed: " + e); }
     }
 }

@@ -37,6 +37,9 @@ public sealed class ValueTween<T> : Tween
         return this;
     }
 
+    /// <summary>Swaps the ends: the value jumps to the tween's end value now and plays back to what it was.</summary>
+    public ValueTween<T> From() => From(_end);
+
     protected override void OnBegin()
     {
         _start = _hasFrom ? _from : _getter();

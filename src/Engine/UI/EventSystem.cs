@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
@@ -46,6 +47,7 @@ public sealed class EventSystem
     /// <summary>Handles one frame of input for <paramref name="tree"/>.</summary>
     public void Process(IInput input, NodeTree tree, float unscaledDelta)
     {
+        tree.UnscaledDeltaTime = unscaledDelta;
         _layout.Run(tree.Root);
         if (_focused != null && !_focused.CanKeepFocus) SetFocus(null);
 
@@ -168,13 +170,13 @@ public sealed class EventSystem
         {
             var f = _focused;
             try { f.ProcessKeyboard(input); }
-            catch (Exception e) { UILog.Error($"Keyboard handling failed: {e.Message}"); }
+            catch (Exception e) { EngineLog.Error($"Keyboard handling failed: {e.Message}"); }
             return; // a focused field owns the keys, Escape included
         }
         if (input.IsKeyPressed(Key.Escape))
         {
             try { BackPressed?.Invoke(); }
-            catch (Exception e) { UILog.Error($"Back handler failed: {e.Message}"); }
+            catch (Exception e) { EngineLog.Error($"Back handler failed: {e.Message}"); }
         }
     }
 
@@ -184,8 +186,8 @@ public sealed class EventSystem
         if (_focused == target) return;
         var old = _focused;
         _focused = target;
-        if (old != null) { try { old.OnBlur(); } catch (Exception e) { UILog.Error($"Blur failed: {e.Message}"); } }
-        if (target != null) { try { target.OnFocus(); } catch (Exception e) { UILog.Error($"Focus failed: {e.Message}"); } }
+        if (old != null) { try { old.OnBlur(); } catch (Exception e) { EngineLog.Error($"Blur failed: {e.Message}"); } }
+        if (target != null) { try { target.OnFocus(); } catch (Exception e) { EngineLog.Error($"Focus failed: {e.Message}"); } }
     }
 
     /// <summary>
@@ -208,6 +210,21 @@ public sealed class EventSystem
         if (down != null) Send<IPointerUpHandler>(down, static (h, d) => h.OnPointerUp(d));
         Send<IPointerClickHandler>(click, static (h, d) => h.OnPointerClick(d));
         return true;
+    }
+
+    /// <summary>
+    /// Taps the centre of <paramref name="node"/> only if a real tap there would reach it: returns false when
+    /// something on top catches the pointer first, the node does not take raycasts, or it is inactive.
+    /// </summary>
+    public bool Tap(NodeTree tree, Node node)
+    {
+        if (node.IsDestroyed || !node.ActiveInHierarchy) return false;
+        _layout.Run(tree.Root);
+        var hit = Raycast(tree, node.WorldBounds.Center);
+        if (hit == null) return false;
+        var wanted = FindHandler<IPointerClickHandler>(node);
+        if (wanted == null || FindHandler<IPointerClickHandler>(hit) != wanted) return false;
+        return Click(hit);
     }
 
     /// <summary>The top-most node under <paramref name="canvasPoint"/> that catches the pointer, or null.</summary>
@@ -276,7 +293,7 @@ public sealed class EventSystem
         {
             if (c is not T h || !c.Enabled) continue;
             try { call(h, _data); }
-            catch (Exception e) { UILog.Error($"Pointer handler on {target.Path} failed: {e.Message}"); }
+            catch (Exception e) { EngineLog.Error($"Pointer handler on {target.Path} failed: {e.Message}"); }
         }
     }
 }

@@ -156,7 +156,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         Placeholder?.SetActive(_text.Length == 0);
     }
 
-    protected internal override void Update(float deltaTime) => _blink = (_blink + deltaTime) % 1f;
+    protected internal override void Update(float deltaTime) => _blink = (_blink + (Node.Tree?.UnscaledDeltaTime ?? deltaTime)) % 1f;
 
     void IDrawable.Draw(IRenderer renderer, in DrawContext context)
     {

@@ -113,8 +113,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         {
             // Pulling past an end moves the content only part of the way, so it feels stretched.
             var over = Overshoot();
-            if (over.X != 0 && MathF.Sign(d.X) == -MathF.Sign(over.X)) d.X *= 0.5f;
-            if (over.Y != 0 && MathF.Sign(d.Y) == -MathF.Sign(over.Y)) d.Y *= 0.5f;
+            if (over.X != 0 && MathF.Sign(d.X) == MathF.Sign(over.X)) d.X *= 0.5f;
+            if (over.Y != 0 && MathF.Sign(d.Y) == MathF.Sign(over.Y)) d.Y *= 0.5f;
         }
         MoveContent(d);
         float dt = eventData.DeltaTime;
@@ -143,8 +143,10 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         eventData.Use();
     }
 
-    protected internal override void Update(float deltaTime)
+    protected internal override void Update(float scaledDeltaTime)
     {
+        // A paused game (time scale 0) must still let lists coast and spring back.
+        float deltaTime = Node.Tree?.UnscaledDeltaTime ?? scaledDeltaTime;
         if (Content == null || _dragging || deltaTime <= 0) return;
         var over = Overshoot();
         if (MovementType == MovementType.Elastic && over != Vector2.Zero)

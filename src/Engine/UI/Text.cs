@@ -98,7 +98,11 @@ public sealed class Text : Graphic, ILayoutSource
 
     float ILayoutSource.GetPreferredSize(int axis) => axis == 0 ? PreferredWidth : PreferredHeight;
 
-    private TextStyle BaseStyle(float size) => new(Color.White, size, false, false);
+    // Runs without a colour tag carry this marker and draw in the component's own colour, so changing
+    // Color needs no new layout and an explicit <color=white> still means white.
+    private static readonly Color InheritColor = new(-1, -1, -1, -1);
+
+    private static TextStyle BaseStyle(float size) => new(InheritColor, size, false, false);
 
     private void EnsureLayout()
     {
@@ -159,7 +163,7 @@ public sealed class Text : Graphic, ILayoutSource
                 var st = _layout.Styles[style];
                 // Rich colours replace the base colour but still fade with it.
                 var c = color;
-                if (st.Color != Color.White) { var tinted = st.Color * StateTint; c = tinted.WithAlpha(st.Color.A * color.A); }
+                if (st.Color != InheritColor) { var tinted = st.Color * StateTint; c = tinted.WithAlpha(st.Color.A * color.A); }
                 float w = _layout.MeasureRange(k, j);
                 // Smaller runs sit on the line's baseline rather than its top.
                 float dy = line.Height - font.LineHeight(st.Size) * _lineSpacing;

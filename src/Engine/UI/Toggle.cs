@@ -8,9 +8,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
     private ToggleGroup? _group;
+    private Node? _checkMark;
 
     /// <summary>Shown while on (usually the check mark).</summary>
-    public Node? CheckMark { get; set; }
+    public Node? CheckMark { get => _checkMark; set { _checkMark = value; RefreshGraphic(); } }
 
     /// <summary>Raised with the new state whenever it changes.</summary>
     public UIEvent<bool> OnValueChanged { get; } = new();
@@ -43,7 +44,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (notify) OnValueChanged.Invoke(value);
     }
 
-    private void RefreshGraphic() => CheckMark?.SetActive(_isOn);
+    private void RefreshGraphic() => _checkMark?.SetActive(_isOn);
 
     protected internal override void Awake()
     {

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI.Layout;
@@ -45,7 +46,7 @@ public sealed class TreeRenderer
             if (c is IDrawable d && c.Enabled)
             {
                 try { d.Draw(renderer, context); LastDrawCount++; }
-                catch (Exception e) { UILog.Error($"Drawing {node.Path} failed: {e.Message}"); }
+                catch (Exception e) { EngineLog.Error($"Drawing {node.Path} failed: {e.Message}"); }
             }
         }
         if (node.Children.Count == 0) return;

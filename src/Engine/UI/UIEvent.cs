@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 namespace Engine.UI;
 
 /// <summary>
@@ -26,7 +27,7 @@ public sealed class UIEvent
         foreach (var l in _snapshot)
         {
             try { l(); }
-            catch (Exception e) { UILog.Error($"UI listener failed: {e}"); }
+            catch (Exception e) { EngineLog.Error($"UI listener failed: {e}"); }
         }
     }
 }

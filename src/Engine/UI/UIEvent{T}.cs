@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 namespace Engine.UI;
 
 /// <summary>A list of callbacks taking one value (a toggle's new state, an input field's text…).</summary>
@@ -23,7 +24,7 @@ public sealed class UIEvent<T>
         foreach (var l in _snapshot)
         {
             try { l(value); }
-            catch (Exception e) { UILog.Error($"UI listener failed: {e}"); }
+            catch (Exception e) { EngineLog.Error($"UI listener failed: {e}"); }
         }
     }
 }

@@ -1,3 +1,9 @@
+using Framework.Config;
+using Framework.DataNode;
+using Framework.Event;
+using Framework.Fsm;
+using Framework.Procedure;
+using Framework.Setting;
 using Game.Core.Config;
 using Game.Core.Log;
 
@@ -6,11 +12,50 @@ namespace Game.Core;
 /// <summary>
 /// Static access point of the program: the framework's components, the platform bridge and the
 /// configuration, filled by the game's entry object at start and read everywhere afterwards.
+/// Nothing here checks for empty properties; reading one before start-up filled it gives null.
 /// </summary>
 public class CardGameEntryBase
 {
     public static bool IsDestroy { get; set; }
 
+    public static DataNodeComponent? DataNode { get; set; }
+    public static EventComponent? Event { get; set; }
+    public static FsmComponent? Fsm { get; set; }
+    public static ProcedureComponent? Procedure { get; set; }
+    public static SettingComponent? Setting { get; set; }
+    public static ConfigComponent? Config { get; set; }
+
+    /// <summary>The platform bridge (the platform component implements <see cref="ICardPlatform"/>).</summary>
     public static ICardPlatform? Platform { get; set; }
     public static CardConfigComponent? CardConfig { get; set; }
+
+    /// <summary>Empties the framework components and the platform; the configuration stays.</summary>
+    public static void Init()
+    {
+        DataNode = null;
+        Event = null;
+        Fsm = null;
+        Procedure = null;
+        Setting = null;
+        Config = null;
+        Platform = null;
+    }
+
+    /// <summary>Fills the framework component properties from a host by type.</summary>
+    public static void LookUpBuiltinComponents(Framework.FrameworkHost host)
+    {
+        DataNode = host.GetComponent<DataNodeComponent>();
+        Event = host.GetComponent<EventComponent>();
+        Fsm = host.GetComponent<FsmComponent>();
+        Procedure = host.GetComponent<ProcedureComponent>();
+        Setting = host.GetComponent<SettingComponent>();
+        Config = host.GetComponent<ConfigComponent>();
+    }
+
+    /// <summary>Marks the entry destroyed; later timer registrations are refused.</summary>
+    public static void OnDestroy()
+    {
+        IsDestroy = true;
+        CardDebug.LogW0("GameEntry OnDestroy");
+    }
 }

@@ -7,7 +7,7 @@ using Engine.Time;
 
 namespace Engine.Tests.Backends;
 
-[Collection("EngineHost")]
+[Collection(BackendHostCollection.Name)]
 public class HeadlessBackendTests
 {
     private sealed class PointerProbe : Component
@@ -108,7 +108,24 @@ public class HeadlessBackendTests
         Assert.True(font.Metric('A').Present);
         Assert.False(font.Metric(0xE000).Present); // private use area: no drawing in an ordinary face
     }
-}
 
-[CollectionDefinition("EngineHost", DisableParallelization = true)]
-public class EngineHostCollection { }
+    [Fact]
+    public void Glyphs_missing_from_a_face_are_measured_from_its_fallback()
+    {
+        const string dir = "/usr/share/fonts/truetype/dejavu/";
+        if (!File.Exists(dir + "DejaVuSans.ttf") || !File.Exists(dir + "DejaVuSerif.ttf")) return;
+        var sans = new HeadlessFont("sans", File.ReadAllBytes(dir + "DejaVuSans.ttf"));
+        var serif = new HeadlessFont("serif", File.ReadAllBytes(dir + "DejaVuSerif.ttf"));
+        // The sans face covers more symbols than the serif one; find one that only it has.
+        int cp = Enumerable.Range(0x2190, 0x600).First(c => sans.Metric(c).Present && !serif.Metric(c).Present);
+        string glyph = char.ConvertFromUtf32(cp);
+        float alone = serif.Measure("A" + glyph, 64).X;
+
+        serif.Fallback = sans;
+        var (owner, metric) = serif.Resolve(cp);
+        Assert.Same(sans, owner);
+        Assert.Equal(serif.Metric('A').Advance + metric.Advance, serif.Measure("A" + glyph, 64).X, 2);
+        Assert.NotEqual(alone, serif.Measure("A" + glyph, 64).X);
+        Assert.Same(serif, serif.Resolve('A').Font);
+    }
+}

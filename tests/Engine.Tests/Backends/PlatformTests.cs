@@ -6,7 +6,7 @@ using Engine.Platform;
 
 namespace Engine.Tests.Backends;
 
-[Collection("EngineHost")]
+[Collection(BackendHostCollection.Name)]
 public class PlatformTests
 {
     [Theory]
@@ -34,6 +34,17 @@ public class PlatformTests
             }
         }
         finally { UrlLauncher.Starter = old; }
+    }
+
+    [Fact]
+    public void Without_a_display_the_factory_goes_headless_instead_of_dying()
+    {
+        Assert.Equal("DISPLAY is not set", Engine.Backends.DisplayProbe.WhyNoDisplay(_ => null));
+        using var backend = Engine.Backends.BackendFactory.Create("t", headless: true, 300, 400);
+        Assert.True(backend.IsHeadless);
+        Assert.Equal(new Vector2(300, 400), backend.WindowSize);
+        backend.Clipboard.SetText("copied");
+        Assert.Equal("copied", backend.Clipboard.GetText());
     }
 
     [Theory]

@@ -1,23 +1,66 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
 using Engine.Backends;
 using Engine.Backends.Raylib;
 
 namespace Engine.Tests.Backends;
 
-/// <summary>One hidden window for every windowed test of the assembly; null when no display can be reached.</summary>
+/// <summary>
+/// One hidden window for every windowed test of the assembly, living on a thread of its own: the GL
+/// context belongs to the thread that made it, and xunit may run a test on any pool thread, so every
+/// call into the window goes through <see cref="Run"/>. Backend is null when no display can be reached.
+/// </summary>
 public sealed class WindowFixture : IDisposable
 {
+    private readonly BlockingCollection<Action> _work = new();
+    private readonly Thread _thread;
+
     public WindowFixture()
     {
         Reason = DisplayProbe.WhyNoDisplay();
-        if (Reason != null) return;
-        try { Backend = new RaylibBackend("tests", 64, 64, hidden: true); }
-        catch (InvalidOperationException e) { Reason = e.Message; }
+        if (Reason != null) { _thread = new Thread(() => { }); return; }
+        _thread = new Thread(Loop) { IsBackground = true, Name = "window tests" };
+        _thread.Start();
+        Run(() =>
+        {
+            try { Backend = new RaylibBackend("tests", 64, 64, hidden: true); }
+            catch (InvalidOperationException e) { Reason = e.Message; }
+        });
     }
 
-    public RaylibBackend? Backend { get; }
-    public string? Reason { get; }
+    public RaylibBackend? Backend { get; private set; }
+    public string? Reason { get; private set; }
 
-    public void Dispose() => Backend?.Dispose();
+    /// <summary>Runs <paramref name="action"/> on the window's thread and waits; exceptions (assertion failures) come back here.</summary>
+    public void Run(Action action)
+    {
+        ExceptionDispatchInfo? failure = null;
+        using var done = new ManualResetEventSlim();
+        _work.Add(() =>
+        {
+            try { action(); }
+            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
+            finally { done.Set(); }
+        });
+        done.Wait();
+        failure?.Throw();
+    }
+
+    private void Loop()
+    {
+        foreach (var item in _work.GetConsumingEnumerable()) item();
+    }
+
+    public void Dispose()
+    {
+        if (_thread.IsAlive)
+        {
+            Run(() => Backend?.Dispose());
+            _work.CompleteAdding();
+            _thread.Join();
+        }
+        _work.Dispose();
+    }
 }
 
 [CollectionDefinition("Window", DisableParallelization = true)]

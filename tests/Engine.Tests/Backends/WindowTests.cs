@@ -36,61 +36,91 @@ public class WindowTests
     [SkippableFact]
     public void Scene_drawn_into_a_target_has_the_right_pixels()
     {
-        using var target = Window.Graphics.CreateRenderTarget(64, 64);
-        var white = Window.Graphics.CreateTexture("white", 2, 2, Enumerable.Repeat((byte)255, 16).ToArray());
-        target.Draw(Color.Blue, r =>
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() =>
         {
-            r.FillRect(new Rect(8, 8, 16, 16), Matrix3x2.Identity, Color.Red);
-            // A 90-degree turn about (48,16) maps the local rect to x 40..48, y 8..24.
-            r.FillRect(new Rect(0, 0, 16, 8), Matrix3x2.CreateRotation(MathF.PI / 2) * Matrix3x2.CreateTranslation(48, 8), Color.Green);
-            r.PushClip(new Rect(0, 40, 32, 24));
-            r.DrawTexture(white, new Rect(0, 0, 2, 2), new Rect(0, 40, 64, 24), Matrix3x2.Identity, Color.White);
-            r.PopClip();
-            r.DrawTriangles(white, new[] { new Vector2(40, 40), new Vector2(60, 40), new Vector2(60, 60), new Vector2(40, 60) },
-                new[] { Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY }, Matrix3x2.Identity, Color.Red);
+            using var target = Window.Graphics.CreateRenderTarget(64, 64);
+            var white = Window.Graphics.CreateTexture("white", 2, 2, Enumerable.Repeat((byte)255, 16).ToArray());
+            target.Draw(Color.Blue, r =>
+            {
+                r.FillRect(new Rect(8, 8, 16, 16), Matrix3x2.Identity, Color.Red);
+                // A 90-degree turn about (48,16) maps the local rect to x 40..48, y 8..24.
+                r.FillRect(new Rect(0, 0, 16, 8), Matrix3x2.CreateRotation(MathF.PI / 2) * Matrix3x2.CreateTranslation(48, 8), Color.Green);
+                r.PushClip(new Rect(0, 40, 32, 24));
+                r.DrawTexture(white, new Rect(0, 0, 2, 2), new Rect(0, 40, 64, 24), Matrix3x2.Identity, Color.White);
+                r.PopClip();
+                r.DrawTriangles(white, new[] { new Vector2(40, 40), new Vector2(60, 40), new Vector2(60, 60), new Vector2(40, 60) },
+                    new[] { Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY }, Matrix3x2.Identity, Color.Red);
+            });
+            var px = target.Texture.ReadPixels();
+            Near(At(px, 64, 2, 2), (0, 0, 255));
+            Near(At(px, 64, 15, 15), (255, 0, 0));
+            Near(At(px, 64, 44, 16), (0, 255, 0));
+            Near(At(px, 64, 52, 16), (0, 0, 255));
+            Near(At(px, 64, 10, 50), (255, 255, 255));
+            Near(At(px, 64, 36, 50), (0, 0, 255)); // clipped away
+            Near(At(px, 64, 50, 50), (255, 0, 0));
+            white.Dispose();
         });
-        var px = target.Texture.ReadPixels();
-        Near(At(px, 64, 2, 2), (0, 0, 255));
-        Near(At(px, 64, 15, 15), (255, 0, 0));
-        Near(At(px, 64, 44, 16), (0, 255, 0));
-        Near(At(px, 64, 52, 16), (0, 0, 255));
-        Near(At(px, 64, 10, 50), (255, 255, 255));
-        Near(At(px, 64, 36, 50), (0, 0, 255)); // clipped away
-        Near(At(px, 64, 50, 50), (255, 0, 0));
-        white.Dispose();
     }
 
     [SkippableFact]
     public void Texture_decoded_in_the_window_matches_the_headless_one()
     {
-        var rgba = new byte[5 * 3 * 4];
-        for (int i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 7 + 3);
-        for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
-        var png = ImageCodec.EncodePng(5, 3, rgba);
-        using var gpu = Window.Graphics.LoadTexture("t", png);
-        using var cpu = new HeadlessGraphics().LoadTexture("t", png);
-        Assert.Equal((cpu.Width, cpu.Height), (gpu.Width, gpu.Height));
-        Assert.Equal(cpu.ReadPixels(), gpu.ReadPixels());
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() =>
+        {
+            var rgba = new byte[5 * 3 * 4];
+            for (int i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 7 + 3);
+            for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
+            var png = ImageCodec.EncodePng(5, 3, rgba);
+            using var gpu = Window.Graphics.LoadTexture("t", png);
+            using var cpu = new HeadlessGraphics().LoadTexture("t", png);
+            Assert.Equal((cpu.Width, cpu.Height), (gpu.Width, gpu.Height));
+            Assert.Equal(cpu.ReadPixels(), gpu.ReadPixels());
+        });
     }
 
     [SkippableFact]
     public void Window_text_measures_like_headless_and_grows_its_atlas_for_new_codepoints()
     {
-        var ttf = Engine.Backends.SystemFonts.FindDefault();
-        Skip.If(ttf == null, "no TrueType font on this machine");
-        var font = (Engine.Backends.Raylib.RaylibFont)Window.Graphics.LoadFont("f", ttf!);
-        var headless = new HeadlessGraphics().LoadFont("f", ttf!);
-        foreach (var text in new[] { "Card Battle", "Ärger €5", "ÀÉÎÕÜ ñ" })
-            Assert.Equal(headless.Measure(text, 48).X, font.Measure(text, 48).X, 1);
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() =>
+        {
+            var ttf = Engine.Backends.SystemFonts.FindDefault();
+            Skip.If(ttf == null, "no TrueType font on this machine");
+            var font = (Engine.Backends.Raylib.RaylibFont)Window.Graphics.LoadFont("f", ttf!);
+            var headless = new HeadlessGraphics().LoadFont("f", ttf!);
+            foreach (var text in new[] { "Card Battle", "Ärger €5", "ÀÉÎÕÜ ñ" })
+                Assert.Equal(headless.Measure(text, 48).X, font.Measure(text, 48).X, 1);
 
-        using var target = Window.Graphics.CreateRenderTarget(64, 64);
-        target.Draw(Color.Black, r => r.DrawText(font, "ЖЖ", new Vector2(2, 2), 40, Matrix3x2.Identity, Color.White));
-        int builds = font.AtlasBuilds;
-        target.Draw(Color.Black, r => r.DrawText(font, "ЖЖ", new Vector2(2, 2), 40, Matrix3x2.Identity, Color.White));
-        Assert.Equal(builds, font.AtlasBuilds);
-        var px = target.Texture.ReadPixels();
-        int lit = 0;
-        for (int i = 0; i < px.Length; i += 4) if (px[i] > 128) lit++;
-        Assert.True(lit > 50, $"only {lit} pixels of text were drawn");
+            using var target = Window.Graphics.CreateRenderTarget(64, 64);
+            target.Draw(Color.Black, r => r.DrawText(font, "ЖЖ", new Vector2(2, 2), 40, Matrix3x2.Identity, Color.White));
+            int builds = font.AtlasBuilds;
+            target.Draw(Color.Black, r => r.DrawText(font, "ЖЖ", new Vector2(2, 2), 40, Matrix3x2.Identity, Color.White));
+            Assert.Equal(builds, font.AtlasBuilds);
+            var px = target.Texture.ReadPixels();
+            int lit = 0;
+            for (int i = 0; i < px.Length; i += 4) if (px[i] > 128) lit++;
+            Assert.True(lit > 50, $"only {lit} pixels of text were drawn");
+        });
+    }
+
+    [SkippableFact]
+    public void Window_audio_without_a_device_still_hands_out_working_objects()
+    {
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() =>
+        {
+            var audio = Window.Audio;
+            Skip.If(audio.IsReady, "a real sound device is present");
+            var clip = audio.LoadClip("click", new byte[] { 1, 2, 3 }, "wav", stream: false);
+            var voice = audio.Play(clip, 1f, loop: true);
+            audio.Update();
+            voice.Volume = 0.3f;
+            voice.Stop();
+            Assert.False(voice.IsPlaying);
+            clip.Dispose();
+        });
     }
 }

@@ -83,6 +83,32 @@ public class VideoPlayerTests
         Assert.False(player.IsPrepared);
     }
 
+    [Fact]
+    public void Stand_in_frames_move_and_an_own_target_is_shown_on_the_node()
+    {
+        var player = AddPlayer("missing.mp4");
+        player.Play();
+        _scene.Frames(2);
+        var ctx = new Engine.Rendering.DrawContext(System.Numerics.Matrix3x2.Identity, new System.Numerics.Vector2(100, 150), 1f);
+        var early = new RecordingRenderer();
+        player.Draw(early, ctx);
+        _scene.Frames(5);
+        var later = new RecordingRenderer();
+        player.Draw(later, ctx);
+        Assert.NotEmpty(early.Fills);
+        Assert.NotEqual(early.Fills, later.Fills);
+
+        var owned = AddPlayer("other.mp4");
+        owned.Graphics = new Engine.Backends.Headless.HeadlessGraphics();
+        owned.OwnTargetWidth = 16; owned.OwnTargetHeight = 24;
+        owned.Play();
+        _scene.Frames(1);
+        Assert.Equal((16, 24), (owned.OutputTexture!.Width, owned.OutputTexture.Height));
+        var onNode = new RecordingRenderer();
+        owned.Draw(onNode, ctx);
+        Assert.Equal(1, onNode.Textures);
+    }
+
     private static byte[] MinimalMp4(uint timescale, uint duration)
     {
         var ftyp = Box("ftyp", new byte[8]);

@@ -71,9 +71,13 @@ public class TweenRunnerTests
         int count = 3;
         _tweens.To(() => count, c => count = c, 0, 0.3f).From(100);
         Assert.Equal(100, count); // from jumps at once
+        float alpha = 1f;
+        _tweens.To(() => alpha, a => alpha = a, 0f, 0.3f).From();
+        Assert.Equal(0f, alpha);
         Frames(4);
         Assert.Equal(new Vector2(15, 5), pos);
         Assert.Equal(3, count);
+        Assert.Equal(1f, alpha);
     }
 
     [Fact]
@@ -191,6 +195,45 @@ public class TweenRunnerTests
         Assert.Equal(20f, a, 3);
         Assert.Equal(0f, b, 3);
         Assert.Equal(3, beginsA);
+    }
+
+    [Fact]
+    public void Nested_sequence_plays_inside_its_parent_and_dies_with_it()
+    {
+        float x = 0, y = 0;
+        var inner = _tweens.Sequence()
+            .Append(_tweens.To(() => x, v => x = v, 1f, 0.2f).SetEase(Ease.Linear))
+            .Append(_tweens.To(() => x, v => x = v, 3f, 0.2f).SetEase(Ease.Linear));
+        var yTween = _tweens.To(() => y, v => y = v, 5f, 0.2f).SetEase(Ease.Linear);
+        var outer = _tweens.Sequence().AppendInterval(0.1f).Append(inner).Append(yTween);
+        Assert.Equal(0.7f, outer.Duration, 4);
+        Frames(4);
+        Assert.Equal(2f, x, 3);
+        Assert.Equal(0f, y);
+        Frames(1);
+        Assert.Equal(3f, x, 3);
+        outer.Kill();
+        Assert.False(inner.IsActive || yTween.IsActive);
+        Frames(3);
+        Assert.Equal(0f, y);
+    }
+
+    [Fact]
+    public void Restarting_parent_rewinds_every_step_of_a_nested_sequence()
+    {
+        float x = 0, y = 0;
+        var inner = _tweens.Sequence()
+            .Append(_tweens.To(() => x, v => x = v, 1f, 0.2f).SetEase(Ease.Linear))
+            .Append(_tweens.To(() => y, v => y = v, 1f, 0.2f).SetEase(Ease.Linear));
+        _tweens.Sequence().Append(inner).SetLoops(2, LoopType.Restart);
+        Frames(3);
+        Assert.Equal(1f, x, 3);
+        Assert.Equal(0.5f, y, 3);
+        Frames(2);
+        Assert.Equal(0.5f, x, 3);
+        Assert.Equal(0f, y, 3); // the second step is back at its start, not left at its end
+        Frames(5);
+        Assert.Equal((1f, 1f), (x, y));
     }
 
     [Fact]

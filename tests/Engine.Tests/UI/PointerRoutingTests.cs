@@ -131,6 +131,61 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void Tap_by_node_only_succeeds_when_nothing_covers_it()
+    {
+        var (f, log) = Setup();
+        var fight = f.Box(f.Tree.Root, "Fight", 0, 0, 100, 100);
+        AddButton(fight, log);
+        var label = f.Box(fight, "Label", 0, 0, 100, 100); // part of the button: the tap still counts
+        Assert.True(f.Events.Tap(f.Tree, fight));
+        var modal = f.Box(f.Tree.Root, "Modal", 0, 0, 1080, 1920);
+        Assert.False(f.Events.Tap(f.Tree, fight));
+        modal.SetActive(false);
+        Assert.True(f.Events.Tap(f.Tree, label));
+        Assert.Equal(new[] { "Fight", "Fight" }, log);
+    }
+
+    [Fact]
+    public void Toggles_in_a_group_are_exclusive_and_report_changes()
+    {
+        var f = new UiFixture();
+        var group = f.Tree.Root.AddComponent<ToggleGroup>();
+        var toggles = Enumerable.Range(0, 3).Select(i =>
+        {
+            var n = f.Box(f.Tree.Root, "T" + i, i * 100, 0, 100, 100);
+            var t = n.AddComponent<Toggle>();
+            t.CheckMark = n.CreateChild("Check");
+            t.Group = group;
+            return t;
+        }).ToArray();
+        var changes = new List<string>();
+        for (int i = 0; i < 3; i++) { int k = i; toggles[i].OnValueChanged.AddListener(on => changes.Add($"{k}:{on}")); }
+
+        f.Tap(50, 50);
+        f.Tap(150, 50);
+        f.Tap(150, 50); // clicking the one that is on keeps it on
+        Assert.Equal(new[] { "0:True", "0:False", "1:True" }, changes);
+        Assert.Same(toggles[1], group.ActiveToggle);
+        Assert.Equal(new[] { false, true, false }, toggles.Select(t => t.CheckMark!.ActiveSelf));
+    }
+
+    [Fact]
+    public void Button_tints_while_pressed_and_when_disabled_and_scales_back_after_release()
+    {
+        var f = new UiFixture();
+        var n = f.Box(f.Tree.Root, "B", 0, 0, 100, 100);
+        var b = n.AddComponent<Button>();
+        b.Transition = SelectionTransition.ColorTint | SelectionTransition.Scale;
+        var img = n.GetComponent<Image>()!;
+        f.Down(50, 50);
+        Assert.Equal((b.PressedColor, new Vector2(0.9f)), (img.StateTint, n.Scale));
+        f.Up();
+        Assert.Equal(Vector2.One, n.Scale);
+        b.Interactable = false;
+        Assert.Equal(b.DisabledColor, img.StateTint);
+    }
+
+    [Fact]
     public void Escape_raises_back_pressed()
     {
         var f = new UiFixture();

@@ -71,6 +71,19 @@ public class ScrollAndInputTests
     }
 
     [Fact]
+    public void Elastic_view_stretches_past_the_top_and_springs_back_even_when_the_game_is_paused()
+    {
+        var (f, scroll, content, _) = ScrollView();
+        scroll.MovementType = MovementType.Elastic;
+        f.Down(200, 100);
+        for (int y = 120; y <= 300; y += 20) f.Move(200, y);
+        Assert.True(content.AnchoredPosition.Y > 0 && content.AnchoredPosition.Y < 200, $"{content.AnchoredPosition.Y}");
+        f.Up();
+        for (int i = 0; i < 120; i++) { f.Events.Process(f.Input, f.Tree, UiFixture.Dt); f.Tree.Update(0); } // time scale 0
+        Assert.Equal(0, content.AnchoredPosition.Y, 2);
+    }
+
+    [Fact]
     public void Wheel_and_normalized_position_move_the_content_and_report_changes()
     {
         var (f, scroll, content, _) = ScrollView();

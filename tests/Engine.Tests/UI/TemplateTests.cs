@@ -65,10 +65,12 @@ public class TemplateTests
     [InlineData("Image", "colour", "\"#FFF\"", "property \"colour\": Image has no such property")]
     [InlineData("Image", "type", "\"Tiled\"", "expected one of Simple, Sliced, Filled")]
     [InlineData("Button", "targetGraphic", "\"Nowhere\"", "no node at path \"Nowhere\"")]
-    public void Bad_templates_fail_naming_file_node_and_property(string type, string? prop, string? json, string expected)
+    [InlineData("Button", null, null, "Root/Panel/a/b\": a node needs a name", "a/b")]
+    public void Bad_templates_fail_naming_file_node_and_property(string type, string? prop, string? json, string expected, string? childName = null)
     {
         var props = prop == null ? "" : $"\"{prop}\": {json}";
-        var text = $$"""{ "name": "Root", "children": [ { "name": "Panel", "components": [ { "type": "{{type}}", "properties": { {{props}} } } ] } ] }""";
+        var child = childName == null ? "" : $$""", "children": [ { "name": "{{childName}}" } ]""";
+        var text = $$"""{ "name": "Root", "children": [ { "name": "Panel", "components": [ { "type": "{{type}}", "properties": { {{props}} } } ]{{child}} } ] }""";
         var t = NodeTemplate.Parse(text, "forms/Bad.json");
         var parent = new UiFixture().Tree.Root;
         var ex = Assert.Throws<TemplateException>(() => new TemplateInstantiator(ComponentRegistry.CreateDefault()).Instantiate(t, parent, "forms/Bad.json"));
@@ -78,10 +80,12 @@ public class TemplateTests
         Assert.Empty(parent.Children); // nothing half-built is left behind
     }
 
-    [Fact]
-    public void Broken_json_names_the_file_and_line()
+    [Theory]
+    [InlineData("{\n \"name\": \"A\",\n \"active\": maybe }")]
+    [InlineData("{\n \"name\": \"A\",\n \"rect\": { \"size\": [1, \"x\"] } }")]
+    public void Broken_json_names_the_file_and_line(string json)
     {
-        var ex = Assert.Throws<TemplateException>(() => NodeTemplate.Parse("{\n \"name\": \"A\",\n \"active\": maybe }", "forms/A.json"));
+        var ex = Assert.Throws<TemplateException>(() => NodeTemplate.Parse(json, "forms/A.json"));
         Assert.StartsWith("forms/A.json: line 3", ex.Message);
     }
 }

@@ -22,7 +22,7 @@ public class TextLayoutTests
     [InlineData("hello world foo", 100, new[] { "hello", "world foo" })]
     [InlineData("hello world", 1000, new[] { "hello world" })]
     [InlineData("abcdefghij", 40, new[] { "abcd", "efgh", "ij" })]
-    [InlineData("one\ntwo", 1000, new[] { "one", "two" })]
+    [InlineData("one  \r\ntwo", 1000, new[] { "one", "two" })]
     [InlineData("一二三四五", 30, new[] { "一二三", "四五" })]
     [InlineData("<color=#FF0000>red</color> <b>bold</b> word", 80, new[] { "red bold", "word" })]
     [InlineData("a <bogus> b", 1000, new[] { "a <bogus> b" })]
@@ -42,6 +42,14 @@ public class TextLayoutTests
         Assert.Equal(Color.White, styles[4].Color);
         Assert.Equal(10 + 10 + 20 + 10 + 10, l.Width);
         Assert.Equal(40, l.Height); // the tallest run sets the line height
+    }
+
+    [Fact]
+    public void Line_widths_leave_out_spaces_at_breaks()
+    {
+        var l = new TextLayout();
+        l.Layout("ab   \ncd  ef", false, Font, new TextStyle(Color.White, 20, false, false), 50, true);
+        Assert.Equal(new[] { 20f, 20f, 20f }, l.Lines.Select(x => x.Width));
     }
 
     [Fact]
@@ -71,13 +79,13 @@ public class TextLayoutTests
         n.AnchorMin = n.AnchorMax = n.Pivot = Vector2.Zero;
         n.SizeDelta = new Vector2(100, 30);
         var t = n.AddComponent<Text>();
-        t.Font = Font; t.FontSize = 20; t.Alignment = TextAnchor.UpperRight;
+        t.Font = Font; t.FontSize = 20; t.Alignment = TextAnchor.UpperRight; t.Color = Color.Blue;
         t.Value = "ab <color=#FF0000>cd</color> efghijk";
         var r = new RecordingRenderer();
         new TreeRenderer().Draw(f.Tree, r);
         Assert.Equal(new[]
         {
-            "text 'ab ' at 50,0 size 20 #FFFFFFFF",
+            "text 'ab ' at 50,0 size 20 #0000FFFF",
             "text 'cd' at 80,0 size 20 #FF0000FF",
         }, r.Calls); // the second line does not fit in 30 px and is not drawn
     }

@@ -17,7 +17,11 @@ public sealed class CardTimeUtilsTests : IDisposable
         CardTimeUtils.SavedDates = new MemorySavedDates();
     }
 
-    public void Dispose() => CardTimeUtils.UseClock(() => DateTime.UtcNow, new StopwatchTimeSource());
+    public void Dispose()
+    {
+        CardTimeUtils.UseClock(() => DateTime.UtcNow, new StopwatchTimeSource());
+        CardTimeUtils.SavedDates = new Game.Core.Save.CardDictionarySavedDates();
+    }
 
     private void StartAt(DateTime utc)
     {

@@ -9,6 +9,13 @@ public static class Dictionaries
     public static readonly LanguagePack[] Languages =
     {
         new("English", UiTextsEnglish.Texts, WordsEnglish.Words),
+        LangChineseSimplified.Pack,
+        LangChineseTraditional.Pack,
+        LangSpanish.Pack,
+        LangPortuguesePortugal.Pack,
+        LangGerman.Pack,
+        LangFrench.Pack,
+        LangRussian.Pack,
     };
 
     public static string Path(string contentRoot, string language) =>

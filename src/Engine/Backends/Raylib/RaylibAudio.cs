@@ -19,12 +19,16 @@ internal sealed class RaylibAudio : IAudio, IDisposable
         {
             RL.InitAudioDevice();
             IsReady = RL.IsAudioDeviceReady();
+            DeviceOpen = IsReady;
         }
         catch (Exception e) { EngineLog.Warning($"Audio device failed: {e.Message}"); }
         if (!IsReady) EngineLog.Info("No audio device; sound is off.");
     }
 
     public bool IsReady { get; private set; }
+
+    /// <summary>False once the device is closed: clips released after that only free their memory.</summary>
+    internal static bool DeviceOpen { get; private set; }
 
     public AudioClip LoadClip(string name, byte[] data, string extension, bool stream)
     {
@@ -78,6 +82,7 @@ internal sealed class RaylibAudio : IAudio, IDisposable
         foreach (var v in _voices) v.Stop();
         _voices.Clear();
         if (IsReady) RL.CloseAudioDevice();
+        DeviceOpen = false;
         IsReady = false;
     }
 }

@@ -18,6 +18,9 @@ public sealed class RaylibBackend : IBackend
 {
     private static bool _windowOpen;
 
+    /// <summary>False once the window (and with it the GL context) is gone: GPU resources freed later just let go.</summary>
+    internal static bool WindowOpen => _windowOpen;
+
     private readonly RaylibGraphics _graphics = new();
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudio _audio;
@@ -89,7 +92,13 @@ public sealed class RaylibBackend : IBackend
         _input.PointerPosition = Fit.ToCanvas(RL.GetMousePosition());
         _input.SetPointer(RL.IsMouseButtonDown(MouseButton.Left) || RL.GetTouchPointCount() > 0);
         _input.Wheel = RL.GetMouseWheelMove();
-        foreach (var (key, code) in RaylibKeyMap.Pairs) _input.SetKey(key, RL.IsKeyDown(code));
+        foreach (var (key, code) in RaylibKeyMap.Pairs)
+        {
+            bool down = RL.IsKeyDown(code);
+            // A held key's auto-repeat counts as a new press, so Backspace and the arrows repeat in text fields.
+            if (down && RL.IsKeyPressedRepeat(code)) _input.SetKey(key, false);
+            _input.SetKey(key, down);
+        }
         Span<char> utf16 = stackalloc char[2];
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
         {

@@ -63,7 +63,7 @@ public sealed class RaylibFont : TtfFont
     {
         if (_disposed) return;
         _disposed = true;
-        if (_atlas.Texture.Id != 0) RL.UnloadFont(_atlas);
+        if (_atlas.Texture.Id != 0 && RaylibBackend.WindowOpen) RL.UnloadFont(_atlas);
         _atlas = default;
     }
 }

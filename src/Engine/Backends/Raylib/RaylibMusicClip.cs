@@ -42,8 +42,11 @@ internal sealed class RaylibMusicClip : AudioClip
     {
         if (_disposed) return;
         _disposed = true;
-        RL.StopMusicStream(Music);
-        RL.UnloadMusicStream(Music);
+        if (RaylibAudio.DeviceOpen)
+        {
+            RL.StopMusicStream(Music);
+            RL.UnloadMusicStream(Music);
+        }
         Marshal.FreeHGlobal(_data);
         _data = IntPtr.Zero;
     }

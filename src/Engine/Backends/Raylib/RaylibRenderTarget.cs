@@ -67,6 +67,6 @@ public sealed class RaylibRenderTarget : RenderTarget
         if (_disposed) return;
         _disposed = true;
         _texture.Dispose();
-        RL.UnloadRenderTexture(_target);
+        if (RaylibBackend.WindowOpen) RL.UnloadRenderTexture(_target);
     }
 }

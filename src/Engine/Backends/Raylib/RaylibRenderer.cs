@@ -69,7 +69,8 @@ internal sealed class RaylibRenderer : IRenderer
         if (text.IsEmpty || fontSize <= 0) return;
         var m = transform * _toTarget;
         var tint = ToRl(color);
-        if (font is not RaylibFont ttf) ttf = _graphics.DefaultFont as RaylibFont ?? null!;
+        // Draw with the face that measured the text, so layout and pixels agree.
+        var ttf = font as RaylibFont ?? (font is FixedFont ? null : _graphics.DefaultFont as RaylibFont);
         if (ttf == null) { DrawBuiltin(text, position, fontSize, m, tint); return; }
 
         ttf.Prepare(text);

@@ -16,13 +16,17 @@ internal sealed class RaylibSoundClip : AudioClip
 
     private readonly float _length;
     public Sound Sound { get; }
+
+    /// <summary>Aliases still playing this clip's samples; they are stopped before the samples go.</summary>
+    public List<RaylibVoice> Voices { get; } = new();
     public bool IsDisposed => _disposed;
     public override float Length => _length;
 
     public override void Dispose()
     {
         if (_disposed) return;
+        foreach (var voice in Voices.ToArray()) voice.Stop();
         _disposed = true;
-        RL.UnloadSound(Sound);
+        if (RaylibAudio.DeviceOpen) RL.UnloadSound(Sound);
     }
 }

@@ -56,6 +56,6 @@ public sealed class RaylibTexture : Texture
 
     protected override void Release()
     {
-        if (_owned) RL.UnloadTexture(Handle);
+        if (_owned && RaylibBackend.WindowOpen) RL.UnloadTexture(Handle);
     }
 }

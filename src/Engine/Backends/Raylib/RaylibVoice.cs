@@ -18,6 +18,7 @@ internal sealed class RaylibVoice : IAudioVoice
     {
         _sound = sound; Loop = loop;
         _alias = RL.LoadSoundAlias(sound.Sound);
+        sound.Voices.Add(this);
         Volume = volume;
         RL.PlaySound(_alias);
     }
@@ -77,8 +78,12 @@ internal sealed class RaylibVoice : IAudioVoice
     {
         if (_stopped) return;
         _stopped = true;
-        if (_sound != null) { if (!_sound.IsDisposed) { RL.StopSound(_alias); RL.UnloadSoundAlias(_alias); } }
-        else if (_music is { IsDisposed: false } m) RL.StopMusicStream(m.Music);
+        if (_sound != null)
+        {
+            _sound.Voices.Remove(this);
+            if (!_sound.IsDisposed && RaylibAudio.DeviceOpen) { RL.StopSound(_alias); RL.UnloadSoundAlias(_alias); }
+        }
+        else if (_music is { IsDisposed: false } m && RaylibAudio.DeviceOpen) RL.StopMusicStream(m.Music);
     }
 
     /// <summary>Feeds the stream and restarts or retires a finished playback.</summary>

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using System.Numerics;
 using System.Text.Json;
 using Engine.Assets;
@@ -118,7 +119,7 @@ public sealed class ComponentReader
         if (n.Length == 0) return null;
         var asset = resolve(n);
         // A missing picture should not stop a whole screen from opening: warn and draw without it.
-        if (asset == null) UILog.Error($"{Where(name)}: asset \"{n}\" not found.");
+        if (asset == null) EngineLog.Warning($"{Where(name)}: asset \"{n}\" not found.");
         return asset;
     }
 

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Core;
 
 namespace Engine.UI.Templates;
@@ -32,10 +33,10 @@ public sealed class TemplateInstantiator
     {
         var ctx = new Context { SourceName = sourceName, Assets = _assets };
         // Built detached and inactive so no component wakes up before its references are bound.
-        var root = new Node(template.Name);
+        var root = new Node(template.Name ?? "");
         try
         {
-            Build(template, root, template.Name, ctx);
+            Build(template, root, template.Name ?? "", ctx);
             foreach (var bind in ctx.Bindings) bind(root);
         }
         catch (TemplateException)
@@ -56,11 +57,14 @@ public sealed class TemplateInstantiator
     public Node? TryInstantiate(NodeTemplate template, Node? parent, string sourceName)
     {
         try { return Instantiate(template, parent, sourceName); }
-        catch (TemplateException e) { UILog.Error(e.Message); return null; }
+        catch (TemplateException e) { EngineLog.Error(e.Message); return null; }
     }
 
     private void Build(NodeTemplate t, Node node, string path, Context ctx)
     {
+        // Screens find their parts by slash paths, so a missing name or one with a slash would be unreachable.
+        if (string.IsNullOrEmpty(t.Name) || t.Name.Contains('/'))
+            throw new TemplateException($"{ctx.SourceName}: node \"{path}\": a node needs a name without '/'.");
         node.Name = t.Name;
         var r = t.Rect ?? new RectTemplate();
         node.AnchorMin = r.AnchorMin; node.AnchorMax = r.AnchorMax; node.Pivot = r.Pivot;
@@ -81,9 +85,9 @@ public sealed class TemplateInstantiator
         }
         foreach (var ch in t.Children ?? new List<NodeTemplate>())
         {
-            var child = new Node(ch.Name);
+            var child = new Node(ch.Name ?? "");
             child.SetParent(node);
-            Build(ch, child, path + "/" + ch.Name, ctx);
+            Build(ch, child, path + "/" + (ch.Name ?? ""), ctx);
         }
     }
 }

@@ -10,11 +10,16 @@ public sealed class Vector2JsonConverter : JsonConverter<Vector2>
     public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("expected [x, y]");
-        reader.Read(); float x = reader.GetSingle();
-        reader.Read(); float y = reader.GetSingle();
+        float x = Number(ref reader), y = Number(ref reader);
         reader.Read();
         if (reader.TokenType != JsonTokenType.EndArray) throw new JsonException("expected [x, y]");
         return new Vector2(x, y);
+    }
+
+    private static float Number(ref Utf8JsonReader reader)
+    {
+        if (!reader.Read() || reader.TokenType != JsonTokenType.Number) throw new JsonException("expected [x, y]");
+        return reader.GetSingle();
     }
 
     public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)

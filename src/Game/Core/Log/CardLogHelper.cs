@@ -1,3 +1,5 @@
+using Engine.Diagnostics;
+using LogLevel = Engine.Platform.LogLevel;
 using Game.Core.Text;
 
 namespace Game.Core.Log;
@@ -30,12 +32,14 @@ public static class CardLogHelper
         if (_hooked) return;
         _hooked = true;
         CardLogHub.MessageReceived += HandleLog;
+        EngineLog.MessageLogged += ForwardEngineLog;
     }
 
     /// <summary>Unhooks and closes the file; used at shutdown and by tests.</summary>
     public static void Reset()
     {
         CardLogHub.MessageReceived -= HandleLog;
+        EngineLog.MessageLogged -= ForwardEngineLog;
         _hooked = false;
         _reporting = false;
         try { mLocalWriter?.Dispose(); } catch { /* closing a log file is best effort */ }
@@ -66,6 +70,13 @@ public static class CardLogHelper
     {
         try { return CardGameEntryBase.CardConfig?.IsLogLocalWriter == true; }
         catch { return false; }
+    }
+
+    // Engine services log their failures to the engine log; they belong in the same stream and reports.
+    private static void ForwardEngineLog(LogLevel level, string message)
+    {
+        var type = level switch { LogLevel.Error => CardLogType.Error, LogLevel.Warning => CardLogType.Warning, _ => CardLogType.Log };
+        CardLogHub.Write(type, message, string.Empty);
     }
 
     private static void HandleLog(string message, string stackTrace, CardLogType type)

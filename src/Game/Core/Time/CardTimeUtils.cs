@@ -182,7 +182,7 @@ public static class CardTimeUtils
     public static void SetYearTime(string name) => SaveNow(name);
 
     /// <summary>Where the saved boundary dates live; the saved dictionary plugs in here.</summary>
-    public static ICardSavedDates SavedDates { get; set; } = new MemorySavedDates();
+    public static ICardSavedDates SavedDates { get; set; } = new Game.Core.Save.CardDictionarySavedDates();
 
     private static bool CheckBoundary(string name, bool set, Func<DateTime, int> number)
     {

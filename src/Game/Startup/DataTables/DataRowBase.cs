@@ -1,21 +1,22 @@
+using Framework.DataTable;
+using Game.Core.Json;
+
 namespace Game.Startup.DataTables;
 
 /// <summary>
 /// Base of every data-table row. A row class lists its columns once, in <see cref="ReadColumns"/>;
 /// both the text and the binary reader run that same list, so the two forms always agree.
 /// </summary>
-public abstract class DataRowBase
+public abstract class DataRowBase : CardModelBase, IDataRow
 {
-    protected int m_Id;
-
-    public virtual int Id => m_Id;
+    public override int Id => m_Id;
 
     /// <summary>Reads a tab-separated text row. Throws <see cref="DataRowFormatException"/> on a bad cell.</summary>
-    public virtual bool ParseDataRow(string dataRowString, object? userData)
+    public override bool ParseDataRow(string dataRowString, object? userData)
         => Parse(new TextRowReader(dataRowString));
 
     /// <summary>Reads one binary record's bytes (without its length prefix).</summary>
-    public virtual bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
+    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
         => Parse(new BinaryRowReader(dataRowBytes, startIndex, length));
 
     /// <summary>Reads the id then the columns through any reader (the baker passes an echoing one).</summary>

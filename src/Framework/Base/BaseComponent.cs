@@ -1,0 +1,57 @@
+using Engine.Time;
+
+namespace Framework.Base;
+
+/// <summary>App-wide switches: frame rate, game speed, pause and shutdown.</summary>
+public sealed class BaseComponent : FrameworkComponent
+{
+    private int _frameRate = 60;
+    private float _speedBeforePause = 1f;
+
+    /// <summary>Target frames per second handed to the back end.</summary>
+    public int FrameRate
+    {
+        get => _frameRate;
+        set { _frameRate = Math.Max(1, value); Host?.Engine.Backend.SetTargetFps(_frameRate); }
+    }
+
+    /// <summary>Scale of game time (0 pauses scaled time).</summary>
+    public float GameSpeed
+    {
+        get => Host.Engine.Clock.TimeScale;
+        set => Host.Engine.Clock.TimeScale = Math.Max(0f, value);
+    }
+
+    /// <summary>True while game time is stopped by <see cref="PauseGame"/>.</summary>
+    public bool IsGamePaused => GameSpeed <= 0f;
+
+    /// <summary>Whether the app keeps running while its window is in the background.</summary>
+    public bool RunInBackground { get; set; } = true;
+
+    /// <summary>Set by <see cref="Shutdown(ShutdownType)"/> so the entry can tell a restart from a quit.</summary>
+    public ShutdownType RequestedShutdown { get; private set; }
+
+    public void PauseGame()
+    {
+        if (IsGamePaused) return;
+        _speedBeforePause = GameSpeed;
+        GameSpeed = 0f;
+    }
+
+    public void ResumeGame()
+    {
+        if (!IsGamePaused) return;
+        GameSpeed = _speedBeforePause;
+    }
+
+    public void ResetNormalGameSpeed() => GameSpeed = 1f;
+
+    /// <summary>Asks the frame loop to end (restart and quit both end it; the desktop entry decides on a restart).</summary>
+    public void Shutdown(ShutdownType shutdownType)
+    {
+        RequestedShutdown = shutdownType;
+        if (shutdownType != ShutdownType.None) Host.Engine.Quit();
+    }
+
+    protected internal override void Update(FrameClock clock) { }
+}

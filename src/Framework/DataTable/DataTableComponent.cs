@@ -1,0 +1,96 @@
+using Engine.Diagnostics;
+using Framework.Event;
+using Framework.Resource;
+
+namespace Framework.DataTable;
+
+/// <summary>
+/// Holds the game's data tables, one per row class (and optional name). Reading goes through the resource
+/// component, so it completes on a later frame; the outcome is fired as a load success or failure event
+/// carrying the asset name and the caller's user data.
+/// </summary>
+public sealed class DataTableComponent : FrameworkComponent
+{
+    private readonly Dictionary<(Type, string), IDataTable> _tables = new();
+
+    /// <summary>Number of tables.</summary>
+    public int Count => _tables.Count;
+
+    /// <summary>Creates the table of <typeparamref name="T"/>; a second table of the same class and name is refused.</summary>
+    public DataTable<T> CreateDataTable<T>(string name = "") where T : class, IDataRow, new() =>
+        (DataTable<T>)Add(typeof(T), name, new DataTable<T>(name ?? string.Empty, () => new T()));
+
+    /// <summary>Creates the table of a row class known only at run time (the loader finds it by name).</summary>
+    public IDataTable CreateDataTable(Type dataRowType, string name = "")
+    {
+        if (dataRowType == null || !typeof(IDataRow).IsAssignableFrom(dataRowType) || dataRowType.GetConstructor(Type.EmptyTypes) == null)
+            throw new ArgumentException($"Data row type '{dataRowType?.FullName}' is invalid.");
+        var tableType = typeof(DataTable<>).MakeGenericType(dataRowType);
+        var factoryType = typeof(Func<>).MakeGenericType(dataRowType);
+        var factory = System.Linq.Expressions.Expression.Lambda(factoryType, System.Linq.Expressions.Expression.New(dataRowType)).Compile();
+        var table = (IDataTable)Activator.CreateInstance(tableType,
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, null, new object[] { name ?? string.Empty, factory }, null)!;
+        return Add(dataRowType, name, table);
+    }
+
+    public bool HasDataTable<T>(string name = "") where T : IDataRow => _tables.ContainsKey((typeof(T), name ?? string.Empty));
+    public bool HasDataTable(Type dataRowType, string name = "") => _tables.ContainsKey((dataRowType, name ?? string.Empty));
+
+    /// <summary>The table of <typeparamref name="T"/>, or null.</summary>
+    public DataTable<T>? GetDataTable<T>(string name = "") where T : class, IDataRow =>
+        _tables.TryGetValue((typeof(T), name ?? string.Empty), out var t) ? (DataTable<T>)t : null;
+
+    public IDataTable? GetDataTable(Type dataRowType, string name = "") =>
+        _tables.TryGetValue((dataRowType, name ?? string.Empty), out var t) ? t : null;
+
+    public IDataTable[] GetAllDataTables() => _tables.Values.ToArray();
+
+    public bool DestroyDataTable<T>(string name = "") where T : IDataRow => _tables.Remove((typeof(T), name ?? string.Empty));
+
+    /// <summary>
+    /// Reads the table from an asset: binary rows when the name ends with ".bytes", text rows otherwise.
+    /// The result arrives as <see cref="LoadDataTableSuccessEventArgs"/> or <see cref="LoadDataTableFailureEventArgs"/>.
+    /// </summary>
+    public void ReadData(IDataTable dataTable, string dataTableAssetName, int priority = 0, object? userData = null)
+    {
+        var resource = Host.GetComponent<ResourceComponent>();
+        if (resource == null) { EngineLog.Error("Resource component is invalid."); return; }
+        resource.LoadAsset(dataTableAssetName, typeof(TextAsset), priority, new LoadAssetCallbacks(
+            (assetName, asset, duration, ud) =>
+            {
+                var bytes = ((TextAsset)asset).Bytes;
+                resource.UnloadAsset(asset);
+                string? error;
+                bool ok = dataTableAssetName.EndsWith(".bytes", StringComparison.Ordinal)
+                    ? dataTable.ParseData(bytes, ud, out error, assetName)
+                    : dataTable.ParseData(new TextAsset(assetName, bytes).Text, ud, out error, assetName);
+                if (ok) FireResult(LoadDataTableSuccessEventArgs.Create(assetName, duration, ud));
+                else
+                {
+                    EngineLog.Warning(error!);
+                    FireResult(LoadDataTableFailureEventArgs.Create(assetName, error!, ud));
+                }
+            },
+            (assetName, status, message, ud) =>
+            {
+                var error = $"Load data table failure, asset name '{assetName}', status '{status}', error message '{message}'.";
+                EngineLog.Warning(error);
+                FireResult(LoadDataTableFailureEventArgs.Create(assetName, error, ud));
+            }), userData);
+    }
+
+    private void FireResult(GameEventArgs e)
+    {
+        var events = Host.GetComponent<EventComponent>();
+        if (events == null) { ReferencePool.Release(e); return; }
+        events.Fire(this, e);
+    }
+
+    private IDataTable Add(Type type, string? name, IDataTable table)
+    {
+        var key = (type, name ?? string.Empty);
+        if (_tables.ContainsKey(key)) throw new InvalidOperationException($"Already exist data table '{type.FullName}.{name}'.");
+        _tables[key] = table;
+        return table;
+    }
+}

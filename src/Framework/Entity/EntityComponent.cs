@@ -1,0 +1,101 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Time;
+
+namespace Framework.Entity;
+
+/// <summary>
+/// Shows, hides and attaches entities by id. The game supplies <see cref="LogicFactory"/> (logic by type) and,
+/// optionally, <see cref="NodeFactory"/> (the entity's node from its asset name).
+/// </summary>
+public sealed class EntityComponent : FrameworkComponent
+{
+    private readonly Dictionary<int, Entity> _entities = new();
+    private readonly Dictionary<string, Node> _groups = new(StringComparer.Ordinal);
+
+    /// <summary>Builds the entity's node from its asset name; by default an empty node named after the asset.</summary>
+    public Func<string, Node>? NodeFactory { get; set; }
+
+    public int EntityCount => _entities.Count;
+
+    public bool AddEntityGroup(string entityGroupName)
+    {
+        if (_groups.ContainsKey(entityGroupName)) return false;
+        _groups[entityGroupName] = Host.Engine.Tree.Root.CreateChild("Entity Group - " + entityGroupName);
+        return true;
+    }
+
+    public bool HasEntityGroup(string entityGroupName) => _groups.ContainsKey(entityGroupName);
+    public bool HasEntity(int entityId) => _entities.ContainsKey(entityId);
+    public Entity? GetEntity(int entityId) => _entities.TryGetValue(entityId, out var e) ? e : null;
+
+    /// <summary>Shows an entity with a new logic of type <paramref name="entityLogicType"/>; false (logged) on a taken id or unknown group.</summary>
+    public bool ShowEntity(int entityId, Type entityLogicType, string entityAssetName, string entityGroupName, object? userData = null)
+    {
+        if (_entities.ContainsKey(entityId)) { EngineLog.Warning($"Entity id '{entityId}' is already exist."); return false; }
+        if (!_groups.TryGetValue(entityGroupName, out var group)) { EngineLog.Warning($"Entity group '{entityGroupName}' is not exist."); return false; }
+        EntityLogic logic;
+        Node node;
+        try
+        {
+            logic = (EntityLogic)Activator.CreateInstance(entityLogicType)!;
+            node = NodeFactory?.Invoke(entityAssetName) ?? new Node(entityAssetName);
+        }
+        catch (Exception e) { EngineLog.Exception($"Show entity '{entityId}'", e); return false; }
+        group.AddChild(node);
+        var entity = new Entity(entityId, entityAssetName, entityGroupName, node, logic);
+        _entities[entityId] = entity;
+        Guard(() => { logic.OnInit(userData); logic.OnShow(userData); });
+        return true;
+    }
+
+    /// <summary>Hides the entity (children first) and destroys its node.</summary>
+    public void HideEntity(int entityId, object? userData = null)
+    {
+        if (!_entities.Remove(entityId, out var entity)) { EngineLog.Warning($"Can not find entity '{entityId}'."); return; }
+        foreach (var child in _entities.Values.Where(e => e.Parent == entity).Select(e => e.Id).ToArray()) HideEntity(child, userData);
+        if (entity.Parent != null) DetachEntity(entity, userData);
+        Guard(() => { entity.Logic.OnHide(false, userData); entity.Logic.OnRecycle(); });
+        entity.Handle.Destroy();
+    }
+
+    /// <summary>Attaches a child entity under a parent entity's node (or a node of it).</summary>
+    public void AttachEntity(int childEntityId, int parentEntityId, Node? parentTransform = null, object? userData = null)
+    {
+        if (GetEntity(childEntityId) is not { } child || GetEntity(parentEntityId) is not { } parent) { EngineLog.Warning("Entity to attach is not exist."); return; }
+        if (child.Parent != null) DetachEntity(child, userData);
+        child.Parent = parent;
+        var at = parentTransform ?? parent.Handle;
+        Guard(() => { child.Logic.OnAttachTo(parent.Logic, at, userData); parent.Logic.OnAttached(child.Logic, at, userData); });
+    }
+
+    public void DetachEntity(int childEntityId, object? userData = null)
+    {
+        if (GetEntity(childEntityId) is { } child) DetachEntity(child, userData);
+    }
+
+    private void DetachEntity(Entity child, object? userData)
+    {
+        var parent = child.Parent;
+        if (parent == null) return;
+        child.Parent = null;
+        if (_groups.TryGetValue(child.EntityGroupName, out var group)) child.Handle.SetParent(group);
+        Guard(() => { child.Logic.OnDetachFrom(parent.Logic, userData); parent.Logic.OnDetached(child.Logic, userData); });
+    }
+
+    protected internal override void Update(FrameClock clock)
+    {
+        foreach (var e in _entities.Values.ToArray()) Guard(() => e.Logic.OnUpdate(clock.DeltaTime, clock.UnscaledDeltaTime));
+    }
+
+    protected internal override void Shutdown()
+    {
+        foreach (var e in _entities.Values) Guard(() => e.Logic.OnHide(true, null));
+        _entities.Clear();
+    }
+
+    private static void Guard(Action a)
+    {
+        try { a(); } catch (Exception e) { EngineLog.Exception("Entity logic failed", e); }
+    }
+}

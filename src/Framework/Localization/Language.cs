@@ -1,0 +1,11 @@
+namespace Framework.Localization;
+
+/// <summary>The languages the game can be shown in.</summary>
+public enum Language
+{
+    Unspecified = 0, Afrikaans, Albanian, Arabic, Basque, Belarusian, Bulgarian, Catalan, ChineseSimplified, ChineseTraditional,
+    Croatian, Czech, Danish, Dutch, English, Estonian, Faroese, Finnish, French, Georgian, German, Greek, Hebrew, Hungarian,
+    Icelandic, Indonesian, Italian, Japanese, Korean, Latvian, Lithuanian, Macedonian, Malayalam, Norwegian, Persian, Polish,
+    PortugueseBrazil, PortuguesePortugal, Romanian, Russian, SerboCroatian, SerbianCyrillic, SerbianLatin, Slovak, Slovenian,
+    Spanish, Swedish, Thai, Turkish, Ukrainian, Vietnamese,
+}

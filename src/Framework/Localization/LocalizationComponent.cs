@@ -1,0 +1,83 @@
+using System.Globalization;
+using Engine.Diagnostics;
+using Framework.Event;
+using Framework.Resource;
+
+namespace Framework.Localization;
+
+/// <summary>
+/// The texts of the current language by key. A replaceable helper parses dictionary assets; a missing key
+/// reads as "&lt;NoKey&gt;key" so a gap shows on screen instead of an empty label.
+/// </summary>
+public sealed class LocalizationComponent : FrameworkComponent
+{
+    private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
+    private ILocalizationHelper _helper = new DefaultLocalizationHelper();
+
+    /// <summary>The language texts are shown in.</summary>
+    public Language Language { get; set; } = Language.English;
+
+    /// <summary>The machine's language, as the helper reports it.</summary>
+    public Language SystemLanguage => _helper.SystemLanguage;
+
+    /// <summary>Number of texts.</summary>
+    public int DictionaryCount => _texts.Count;
+
+    /// <summary>Installs the dictionary parser.</summary>
+    public void SetLocalizationHelper(ILocalizationHelper helper) => _helper = helper ?? throw new ArgumentNullException(nameof(helper));
+
+    /// <summary>Adds a text; false when the key is taken already.</summary>
+    public bool AddRawString(string key, string value)
+    {
+        if (string.IsNullOrEmpty(key)) return false;
+        return _texts.TryAdd(key, value ?? string.Empty);
+    }
+
+    public bool HasRawString(string key) => _texts.ContainsKey(key);
+    public string? GetRawString(string key) => _texts.TryGetValue(key, out var v) ? v : null;
+    public bool RemoveRawString(string key) => _texts.Remove(key);
+    public void RemoveAllRawStrings() => _texts.Clear();
+
+    /// <summary>The text under <paramref name="key"/> formatted with <paramref name="args"/>; a visible placeholder when missing or when the format is broken.</summary>
+    public string GetString(string key, params object?[] args)
+    {
+        if (!_texts.TryGetValue(key, out var value)) return "<NoKey>" + key;
+        if (args == null || args.Length == 0) return value;
+        try { return string.Format(CultureInfo.InvariantCulture, value, args); }
+        catch (FormatException e)
+        {
+            EngineLog.Warning($"Text '{key}' has a bad format: {e.Message}");
+            return "<Error>" + key + "," + value;
+        }
+    }
+
+    /// <summary>Parses a dictionary text through the helper.</summary>
+    public bool ParseData(string dictionaryString, object? userData = null)
+    {
+        try { return _helper.ParseData(this, dictionaryString, userData); }
+        catch (Exception e) { EngineLog.Exception("Parse dictionary", e); return false; }
+    }
+
+    /// <summary>Reads a dictionary asset on a later frame; fires the dictionary success or failure event.</summary>
+    public void ReadData(string dictionaryAssetName, int priority = 0, object? userData = null)
+    {
+        var resource = Host.GetComponent<ResourceComponent>();
+        var events = Host.GetComponent<EventComponent>();
+        if (resource == null) { EngineLog.Error("Resource component is invalid."); return; }
+        resource.LoadAsset(dictionaryAssetName, typeof(TextAsset), priority, new LoadAssetCallbacks(
+            (name, asset, duration, ud) =>
+            {
+                var text = ((TextAsset)asset).Text;
+                resource.UnloadAsset(asset);
+                if (ParseData(text, ud)) Fire(events, LoadDictionarySuccessEventArgs.Create(name, duration, ud));
+                else Fire(events, LoadDictionaryFailureEventArgs.Create(name, $"Can not parse dictionary '{name}'.", ud));
+            },
+            (name, status, message, ud) => Fire(events, LoadDictionaryFailureEventArgs.Create(name, message, ud))), userData);
+    }
+
+    private static void Fire(EventComponent? events, GameEventArgs e)
+    {
+        if (events == null) ReferencePool.Release(e);
+        else events.Fire(null, e);
+    }
+}

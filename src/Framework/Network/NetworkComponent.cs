@@ -1,0 +1,36 @@
+using System.Net.NetworkInformation;
+using Engine.Time;
+
+namespace Framework.Network;
+
+/// <summary>Reachability of the network, sampled from the operating system once a second.</summary>
+public sealed class NetworkComponent : FrameworkComponent
+{
+    private double _nextCheck;
+
+    /// <summary>Replaces the probe (tests, offline switch); returns true when a network is up.</summary>
+    public Func<bool> Probe { get; set; } = () =>
+    {
+        try { return NetworkInterface.GetIsNetworkAvailable(); }
+        catch (NetworkInformationException) { return false; }
+    };
+
+    /// <summary>The last sampled state.</summary>
+    public NetworkReachability InternetReachability { get; private set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    /// <summary>Samples now.</summary>
+    public NetworkReachability Refresh()
+    {
+        InternetReachability = Probe() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        return InternetReachability;
+    }
+
+    protected internal override void OnRegistered() => Refresh();
+
+    protected internal override void Update(FrameClock clock)
+    {
+        if (clock.UnscaledTime < _nextCheck) return;
+        _nextCheck = clock.UnscaledTime + 1.0;
+        Refresh();
+    }
+}

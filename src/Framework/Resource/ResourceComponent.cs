@@ -1,0 +1,290 @@
+using System.Diagnostics;
+using Engine.Assets;
+using Engine.Diagnostics;
+using Engine.Storage;
+using Engine.Time;
+
+namespace Framework.Resource;
+
+/// <summary>
+/// Loads assets by path relative to the content folder (the read-only area) or, in updatable mode, the
+/// read-write area first. Loads complete on a later frame, on the main thread, highest priority first.
+/// Loaded assets are shared and counted; <see cref="UnloadAsset"/> drops one use and frees the asset at zero.
+/// Paths that would leave the app's folders are refused.
+/// </summary>
+public sealed class ResourceComponent : FrameworkComponent
+{
+    private sealed record Request(string AssetName, Type? AssetType, int Priority, LoadAssetCallbacks Callbacks, object? UserData, long Order, long StartTicks);
+    private sealed class Entry { public required object Asset; public required string Key; public int Uses; }
+
+    private readonly List<Request> _pending = new();
+    private readonly Dictionary<string, Entry> _byKey = new(StringComparer.Ordinal);
+    private readonly Dictionary<object, Entry> _byAsset = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, List<object>> _owners = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, Func<string, byte[], object>> _loaders = new();
+    private readonly HashSet<string> _migrationGroups = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ResourceGroup> _groups = new(StringComparer.Ordinal);
+    private readonly List<Action> _deferred = new();
+    private readonly Dictionary<string, Func<object>> _builtIn = new(StringComparer.Ordinal);
+    private long _order;
+
+    public ResourceComponent(AppPaths paths)
+    {
+        ReadOnlyPath = paths.ContentDirectory;
+        ReadWritePath = paths.DataDirectory;
+    }
+
+    /// <summary>The shipped, read-only content folder.</summary>
+    public string ReadOnlyPath { get; }
+    /// <summary>The folder downloaded and migrated resources go to.</summary>
+    public string ReadWritePath { get; }
+    /// <summary>Package: only the read-only area; the updatable modes look in the read-write area first.</summary>
+    public ResourceMode ResourceMode { get; set; } = ResourceMode.Package;
+    /// <summary>Number of loads still waiting.</summary>
+    public int LoadingAssetCount => _pending.Count;
+    /// <summary>Number of distinct loaded assets.</summary>
+    public int LoadedAssetCount => _byKey.Count;
+    /// <summary>Version of the applied resources (from the version list), or empty.</summary>
+    public string ApplicableGameVersion { get; set; } = string.Empty;
+    /// <summary>Internal resource version.</summary>
+    public int InternalResourceVersion { get; set; }
+    /// <summary>Address prefix updates download from (http or https).</summary>
+    public string UpdatePrefixUri { get; set; } = string.Empty;
+
+    /// <summary>Teaches the component to build assets of <paramref name="assetType"/> from file bytes (node templates, atlases…).</summary>
+    public void RegisterAssetLoader(Type assetType, Func<string, byte[], object> loader) => _loaders[assetType] = loader;
+
+    /// <summary>Serves <paramref name="assetName"/> from code instead of a file (forms built in code, test fixtures).</summary>
+    public void RegisterAsset(string assetName, Func<object> factory) => _builtIn[assetName] = factory;
+
+    /// <summary>Starts an asynchronous load; the callbacks run on a later frame.</summary>
+    public void LoadAsset(string assetName, Type? assetType, int priority, LoadAssetCallbacks loadAssetCallbacks, object? userData = null)
+    {
+        if (loadAssetCallbacks == null) { EngineLog.Error("Load asset callbacks is invalid."); return; }
+        _pending.Add(new Request(assetName ?? string.Empty, assetType, priority, loadAssetCallbacks, userData, _order++, Stopwatch.GetTimestamp()));
+    }
+
+    /// <summary>Starts an asynchronous load with default priority and no type (decided by the file extension).</summary>
+    public void LoadAsset(string assetName, LoadAssetCallbacks loadAssetCallbacks, object? userData = null) =>
+        LoadAsset(assetName, null, 0, loadAssetCallbacks, userData);
+
+    /// <summary>Drops one use of a loaded asset; at zero it is forgotten and disposed when disposable.</summary>
+    public void UnloadAsset(object asset)
+    {
+        if (asset == null || !_byAsset.TryGetValue(asset, out var entry)) { EngineLog.Warning("Unload asset which is not loaded."); return; }
+        if (--entry.Uses > 0) return;
+        _byAsset.Remove(asset);
+        _byKey.Remove(entry.Key);
+        if (asset is IDisposable d) { try { d.Dispose(); } catch (Exception e) { EngineLog.Exception("Dispose asset", e); } }
+    }
+
+    /// <summary>Current use count of a loaded asset (0 when not loaded).</summary>
+    public int GetUseCount(object asset) => asset != null && _byAsset.TryGetValue(asset, out var e) ? e.Uses : 0;
+
+    /// <summary>Remembers that <paramref name="owner"/> holds one use of <paramref name="asset"/>.</summary>
+    public void AddOwnerReference(string owner, object asset)
+    {
+        if (!_owners.TryGetValue(owner, out var list)) _owners[owner] = list = new List<object>();
+        list.Add(asset);
+    }
+
+    /// <summary>Releases every use registered under <paramref name="owner"/> (a form's or entity's name).</summary>
+    public void UnloadOwnerAssets(string owner)
+    {
+        if (!_owners.Remove(owner, out var list)) return;
+        foreach (var asset in list) UnloadAsset(asset);
+    }
+
+    /// <summary>True when the asset file exists in an area this mode reads from.</summary>
+    public bool HasAsset(string assetName) => _builtIn.ContainsKey(assetName) || ResolvePath(assetName) is { } p && File.Exists(p);
+
+    /// <summary>The full path an asset would be read from, or null when the name leaves the app's folders.</summary>
+    public string? ResolvePath(string assetName)
+    {
+        if (ResourceMode != ResourceMode.Package)
+        {
+            var rw = SafePath.Combine(ReadWritePath, assetName);
+            if (rw != null && File.Exists(rw)) return rw;
+        }
+        return SafePath.Combine(ReadOnlyPath, assetName);
+    }
+
+    // ---- updatable mode -------------------------------------------------------------------------------
+
+    public void ClearReadOnlyToReadWriteMigrationResourceGroups() => _migrationGroups.Clear();
+    public void AddReadOnlyToReadWriteMigrationResourceGroup(string resourceGroupName) => _migrationGroups.Add(resourceGroupName);
+    public int ReadOnlyToReadWriteMigrationResourceGroupCount => _migrationGroups.Count;
+
+    /// <summary>The named group (created on first ask).</summary>
+    public ResourceGroup GetResourceGroup(string resourceGroupName = "")
+    {
+        if (!_groups.TryGetValue(resourceGroupName, out var g)) _groups[resourceGroupName] = g = new ResourceGroup(resourceGroupName);
+        return g;
+    }
+
+    /// <summary>
+    /// Fetches the remote version list. The desktop build ships every resource in its content folder, so
+    /// there is nothing to fetch: success is reported on the next frame.
+    /// </summary>
+    public void UpdateVersionList(int versionListLength, int versionListHashCode, int versionListZipLength, int versionListZipHashCode, UpdateVersionListCallbacks callbacks)
+    {
+        var path = Path.Combine(ReadWritePath, "GameFrameworkVersion.dat");
+        _deferred.Add(() => callbacks.UpdateVersionListSuccessCallback(path, UpdatePrefixUri));
+    }
+
+    /// <summary>
+    /// Checks local resources: moves the files of every migration group from the read-only area
+    /// ("groups/{name}/…") into the read-write area, then reports on a later frame.
+    /// </summary>
+    public void CheckResources(CheckResourcesCompleteCallback callback)
+    {
+        int moved = 0;
+        foreach (var group in _migrationGroups)
+        {
+            var from = SafePath.Combine(ReadOnlyPath, Path.Combine("groups", group));
+            var to = SafePath.Combine(ReadWritePath, Path.Combine("groups", group));
+            if (from == null || to == null || !Directory.Exists(from)) continue;
+            foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(to, Path.GetRelativePath(from, file));
+                if (File.Exists(target)) continue;
+                try
+                {
+                    Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                    if (AtomicFile.TryWriteAllBytes(target, File.ReadAllBytes(file))) moved++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    EngineLog.Warning($"Could not move resource '{file}': {e.Message}");
+                }
+            }
+        }
+        _deferred.Add(() => callback(moved, 0, 0, 0, 0));
+    }
+
+    /// <summary>Updates one resource group; with everything shipped locally it completes without errors on a later frame.</summary>
+    public void UpdateResources(string resourceGroupName, UpdateResourcesCompleteCallback callback)
+    {
+        var group = GetResourceGroup(resourceGroupName);
+        _deferred.Add(() => callback(group, true));
+    }
+
+    // ---- frame work -----------------------------------------------------------------------------------
+
+    protected internal override void Update(FrameClock clock)
+    {
+        if (_deferred.Count > 0)
+        {
+            var now = _deferred.ToArray();
+            _deferred.Clear();
+            foreach (var action in now)
+            {
+                try { action(); } catch (Exception e) { EngineLog.Exception("Resource callback failed", e); }
+            }
+        }
+        if (_pending.Count == 0) return;
+        // Requests made by the callbacks below wait for the next frame.
+        var batch = _pending.ToArray();
+        _pending.Clear();
+        Array.Sort(batch, (a, b) => a.Priority != b.Priority ? b.Priority.CompareTo(a.Priority) : a.Order.CompareTo(b.Order));
+        foreach (var request in batch) Complete(request);
+    }
+
+    protected internal override void Shutdown()
+    {
+        _pending.Clear();
+        _deferred.Clear();
+        foreach (var entry in _byKey.Values) if (entry.Asset is IDisposable d) { try { d.Dispose(); } catch (Exception) { } }
+        _byKey.Clear();
+        _byAsset.Clear();
+        _owners.Clear();
+    }
+
+    private void Complete(Request r)
+    {
+        var key = (r.AssetType?.FullName ?? "") + "|" + r.AssetName;
+        object? asset;
+        string? error = null;
+        var status = LoadResourceStatus.Success;
+        if (_byKey.TryGetValue(key, out var cached)) asset = cached.Asset;
+        else
+        {
+            asset = Build(r, ref status, ref error);
+            if (asset != null)
+            {
+                cached = new Entry { Asset = asset, Key = key };
+                _byKey[key] = cached;
+                _byAsset[asset] = cached;
+            }
+        }
+        if (asset == null || cached == null)
+        {
+            var message = error ?? $"Can not load asset '{r.AssetName}'.";
+            if (r.Callbacks.LoadAssetFailureCallback == null) EngineLog.Warning(message);
+            else Invoke(() => r.Callbacks.LoadAssetFailureCallback(r.AssetName, status, message, r.UserData));
+            return;
+        }
+        cached.Uses++;
+        float duration = (float)Stopwatch.GetElapsedTime(r.StartTicks).TotalSeconds;
+        Invoke(() => r.Callbacks.LoadAssetSuccessCallback(r.AssetName, asset, duration, r.UserData));
+    }
+
+    private object? Build(Request r, ref LoadResourceStatus status, ref string? error)
+    {
+        if (_builtIn.TryGetValue(r.AssetName, out var factory))
+        {
+            try { return factory(); }
+            catch (Exception e) { status = LoadResourceStatus.AssetError; error = $"Can not load asset '{r.AssetName}': {e.Message}"; return null; }
+        }
+        var path = ResolvePath(r.AssetName);
+        if (path == null) { status = LoadResourceStatus.NotExist; error = $"Asset name '{r.AssetName}' is outside the content folders."; return null; }
+        if (!File.Exists(path)) { status = LoadResourceStatus.NotExist; error = $"Can not load asset '{r.AssetName}': file not found."; return null; }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            status = LoadResourceStatus.NotReady; error = $"Can not read asset '{r.AssetName}': {e.Message}"; return null;
+        }
+        try
+        {
+            var type = r.AssetType ?? GuessType(path);
+            if (_loaders.TryGetValue(type, out var loader)) return loader(r.AssetName, bytes);
+            var engine = Host?.Engine;
+            if (type == typeof(TextAsset) || type == typeof(object)) return new TextAsset(r.AssetName, bytes);
+            if (type == typeof(string)) return new TextAsset(r.AssetName, bytes).Text;
+            if (type == typeof(byte[])) return bytes;
+            if (engine == null) { status = LoadResourceStatus.NotReady; error = "No engine to create the asset on."; return null; }
+            if (type == typeof(Texture)) return engine.Backend.Graphics.LoadTexture(r.AssetName, bytes);
+            if (type == typeof(Sprite)) return Sprite.FromTexture(engine.Backend.Graphics.LoadTexture(r.AssetName, bytes), Path.GetFileNameWithoutExtension(r.AssetName));
+            if (type == typeof(Font)) return engine.Backend.Graphics.LoadFont(r.AssetName, bytes);
+            if (type == typeof(AudioClip))
+            {
+                var ext = Path.GetExtension(path).TrimStart('.').ToLowerInvariant();
+                return engine.Backend.Audio.LoadClip(r.AssetName, bytes, ext, ext is "ogg" or "mp3");
+            }
+            status = LoadResourceStatus.TypeError;
+            error = $"Can not load asset '{r.AssetName}' as {type.Name}: no loader for that type.";
+            return null;
+        }
+        catch (Exception e)
+        {
+            status = LoadResourceStatus.AssetError;
+            error = $"Can not load asset '{r.AssetName}': {e.Message}";
+            return null;
+        }
+    }
+
+    private static Type GuessType(string path) => Path.GetExtension(path).ToLowerInvariant() switch
+    {
+        ".png" or ".jpg" or ".jpeg" => typeof(Texture),
+        ".ttf" or ".otf" => typeof(Font),
+        ".wav" or ".ogg" or ".mp3" => typeof(AudioClip),
+        _ => typeof(TextAsset),
+    };
+
+    private static void Invoke(Action callback)
+    {
+        try { callback(); }
+        catch (Exception e) { EngineLog.Exception("Asset load callback failed", e); }
+    }
+}

@@ -1,0 +1,15 @@
+using System.Text;
+
+namespace Framework.Resource;
+
+/// <summary>A text or binary file loaded as an asset (tables, dictionaries, version records).</summary>
+public sealed class TextAsset
+{
+    public TextAsset(string name, byte[] bytes) { Name = name; Bytes = bytes; }
+
+    public string Name { get; }
+    /// <summary>The raw bytes.</summary>
+    public byte[] Bytes { get; }
+    /// <summary>The bytes as UTF-8 text, without a byte order mark.</summary>
+    public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
+}

@@ -1,0 +1,119 @@
+using Engine.Assets;
+using Engine.Diagnostics;
+using Engine.Platform;
+using EngineLog = Engine.Diagnostics.EngineLog;
+using Framework.Resource;
+
+namespace Framework.Sound;
+
+/// <summary>
+/// Plays sounds by asset name in groups. Each play gets a serial id for stop, pause and resume; the clip is
+/// loaded through the resource component and starts on a later frame.
+/// </summary>
+public sealed class SoundComponent : FrameworkComponent
+{
+    private sealed class Playing
+    {
+        public required SoundGroup Group;
+        public required float Volume;
+        public IAudioVoice? Voice;
+        public object? Clip;
+        public bool Stopped;
+        public bool Paused;
+    }
+
+    private readonly Dictionary<string, SoundGroup> _groups = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, Playing> _playing = new();
+    private int _serial;
+
+    public SoundComponent()
+    {
+        foreach (var name in new[] { "Music", "Sound", "UISound" }) AddSoundGroup(name);
+    }
+
+    public bool HasSoundGroup(string soundGroupName) => _groups.ContainsKey(soundGroupName);
+    public SoundGroup? GetSoundGroup(string soundGroupName) => _groups.TryGetValue(soundGroupName, out var g) ? g : null;
+
+    public bool AddSoundGroup(string soundGroupName)
+    {
+        if (_groups.ContainsKey(soundGroupName)) return false;
+        _groups[soundGroupName] = new SoundGroup(soundGroupName);
+        return true;
+    }
+
+    /// <summary>Sets a group's volume (clamped to 0..1) and applies it to what plays now.</summary>
+    public void SetVolume(string soundGroupName, float volume)
+    {
+        if (GetSoundGroup(soundGroupName) is not { } g) { EngineLog.Warning($"Sound group '{soundGroupName}' is not exist."); return; }
+        g.Volume = Math.Clamp(volume, 0f, 1f);
+        Apply(g);
+    }
+
+    public void SetMute(string soundGroupName, bool mute)
+    {
+        if (GetSoundGroup(soundGroupName) is not { } g) { EngineLog.Warning($"Sound group '{soundGroupName}' is not exist."); return; }
+        g.Mute = mute;
+        Apply(g);
+    }
+
+    /// <summary>Starts a sound; returns its serial id, or 0 (logged) when the group does not exist.</summary>
+    public int PlaySound(string soundAssetName, string soundGroupName, int priority = 0, PlaySoundParams? playSoundParams = null, object? userData = null)
+    {
+        if (GetSoundGroup(soundGroupName) is not { } group) { EngineLog.Warning($"Sound group '{soundGroupName}' is not exist."); return 0; }
+        var resource = Host.GetComponent<ResourceComponent>();
+        if (resource == null) { EngineLog.Error("Resource component is invalid."); return 0; }
+        int id = ++_serial;
+        var p = playSoundParams ?? new PlaySoundParams();
+        var entry = new Playing { Group = group, Volume = p.VolumeInSoundGroup };
+        _playing[id] = entry;
+        resource.LoadAsset(soundAssetName, typeof(AudioClip), priority, new LoadAssetCallbacks(
+            (_, asset, _, _) =>
+            {
+                entry.Clip = asset;
+                if (entry.Stopped) { resource.UnloadAsset(asset); _playing.Remove(id); return; }
+                entry.Voice = Host.Engine.Backend.Audio.Play((AudioClip)asset, Effective(entry), p.Loop);
+                if (entry.Paused) entry.Voice.Pause();
+            },
+            (name, _, message, _) =>
+            {
+                _playing.Remove(id);
+                EngineLog.Warning($"Play sound '{name}' failure: {message}");
+            }), userData);
+        return id;
+    }
+
+    public bool IsLoadingSound(int serialId) => _playing.TryGetValue(serialId, out var p) && p.Clip == null;
+
+    /// <summary>Stops a sound and releases its clip.</summary>
+    public bool StopSound(int serialId)
+    {
+        if (!_playing.TryGetValue(serialId, out var p)) return false;
+        p.Stopped = true;
+        p.Voice?.Stop();
+        if (p.Clip != null) { Host.GetComponent<ResourceComponent>()?.UnloadAsset(p.Clip); _playing.Remove(serialId); }
+        return true;
+    }
+
+    public void StopAllLoadedSounds() { foreach (var id in _playing.Keys.ToArray()) StopSound(id); }
+
+    public void PauseSound(int serialId) { if (_playing.TryGetValue(serialId, out var p)) { p.Paused = true; p.Voice?.Pause(); } }
+    public void ResumeSound(int serialId) { if (_playing.TryGetValue(serialId, out var p)) { p.Paused = false; p.Voice?.Resume(); } }
+
+    protected internal override void Update(Engine.Time.FrameClock clock)
+    {
+        // Finished one-shot voices give their clip back.
+        List<int>? done = null;
+        foreach (var (id, p) in _playing)
+            if (p.Voice != null && !p.Paused && !p.Voice.IsPlaying) (done ??= new List<int>()).Add(id);
+        if (done != null) foreach (var id in done) StopSound(id);
+    }
+
+    protected internal override void Shutdown() => StopAllLoadedSounds();
+
+    private static float Effective(Playing p) => p.Group.Mute ? 0f : p.Group.Volume * p.Volume;
+
+    private void Apply(SoundGroup g)
+    {
+        foreach (var p in _playing.Values) if (p.Group == g && p.Voice != null) p.Voice.Volume = Effective(p);
+    }
+}

@@ -1,0 +1,217 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Time;
+using Framework.Event;
+using Framework.Resource;
+
+namespace Framework.UI;
+
+/// <summary>
+/// Opens forms by template asset into UI groups. Loading takes at least one frame; the form then gets its node
+/// under the group's node, its logic's init and open, and an open success event (or a failure event).
+/// </summary>
+public sealed class UIComponent : FrameworkComponent
+{
+    private sealed record Loading(int SerialId, string AssetName, UIGroup Group, bool PauseCovered, object? UserData);
+
+    private readonly Dictionary<string, UIGroup> _groups = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, Loading> _loading = new();
+    private readonly HashSet<int> _cancelled = new();
+    private readonly Dictionary<UIForm, object> _assets = new();
+    private Node? _root;
+    private int _serial;
+
+    /// <summary>Type the form templates are loaded as (the game sets its template type and registers its loader).</summary>
+    public Type? FormAssetType { get; set; }
+
+    /// <summary>
+    /// Builds a form's node from its loaded template. The default takes a <see cref="Node"/> that is not yet in a
+    /// tree, or calls a <c>Func&lt;Node&gt;</c>.
+    /// </summary>
+    public Func<string, object, Node?> FormInstantiator { get; set; } = (_, asset) => asset switch
+    {
+        Func<Node> build => build(),
+        Node { Parent: null } node => node,
+        _ => null,
+    };
+
+    /// <summary>Gives the logic of a form whose node carries none (by asset name); null fails the open.</summary>
+    public Func<string, Node, UIFormLogic?>? FormLogicResolver { get; set; }
+
+    /// <summary>Makes the helper of a new group; by default <see cref="DefaultUIGroupHelper"/>.</summary>
+    public Func<UIGroupHelperBase> GroupHelperFactory { get; set; } = () => new DefaultUIGroupHelper();
+
+    /// <summary>The node every group lives under.</summary>
+    public Node Root => _root ??= CreateRoot();
+
+    public int UIGroupCount => _groups.Count;
+
+    /// <summary>Adds a group; false when the name is taken.</summary>
+    public bool AddUIGroup(string uiGroupName, int depth = 0)
+    {
+        if (string.IsNullOrEmpty(uiGroupName) || _groups.ContainsKey(uiGroupName)) return false;
+        var node = Root.CreateChild("UI Group - " + uiGroupName);
+        Stretch(node);
+        var helper = node.AddComponent(GroupHelperFactory());
+        _groups[uiGroupName] = new UIGroup(uiGroupName, depth, node, helper);
+        return true;
+    }
+
+    public bool HasUIGroup(string uiGroupName) => uiGroupName != null && _groups.ContainsKey(uiGroupName);
+    public UIGroup? GetUIGroup(string uiGroupName) => uiGroupName != null && _groups.TryGetValue(uiGroupName, out var g) ? g : null;
+    public UIGroup[] GetAllUIGroups() => _groups.Values.ToArray();
+
+    /// <summary>
+    /// Starts opening a form; returns its serial id. With <paramref name="allowMultiInstance"/> false a form whose
+    /// template is loading or open is refused and -1 comes back. An unknown group also gives -1 (logged).
+    /// </summary>
+    public int OpenUIForm(string uiFormAssetName, string uiGroupName, int priority = 0, bool pauseCoveredUIForm = false, object? userData = null, bool allowMultiInstance = true)
+    {
+        var group = GetUIGroup(uiGroupName);
+        if (group == null) { EngineLog.Warning($"UI group '{uiGroupName}' is not exist."); return -1; }
+        if (!allowMultiInstance && (IsLoadingUIForm(uiFormAssetName) || HasUIForm(uiFormAssetName))) return -1;
+        var resource = Host.GetComponent<ResourceComponent>();
+        if (resource == null) { EngineLog.Error("Resource component is invalid."); return -1; }
+        int serialId = ++_serial;
+        _loading[serialId] = new Loading(serialId, uiFormAssetName, group, pauseCoveredUIForm, userData);
+        resource.LoadAsset(uiFormAssetName, FormAssetType, priority, new LoadAssetCallbacks(
+            (_, asset, duration, _) => OnLoaded(serialId, asset, duration),
+            (_, _, message, _) => OnLoadFailed(serialId, message)), userData);
+        return serialId;
+    }
+
+    public bool IsLoadingUIForm(int serialId) => _loading.ContainsKey(serialId);
+    public bool IsLoadingUIForm(string uiFormAssetName) => _loading.Values.Any(l => l.AssetName == uiFormAssetName);
+    public bool HasUIForm(int serialId) => _groups.Values.Any(g => g.HasUIForm(serialId));
+    public bool HasUIForm(string uiFormAssetName) => _groups.Values.Any(g => g.HasUIForm(uiFormAssetName));
+    public UIForm? GetUIForm(int serialId) => _groups.Values.Select(g => g.GetUIForm(serialId)).FirstOrDefault(f => f != null);
+    public UIForm? GetUIForm(string uiFormAssetName) => _groups.Values.Select(g => g.GetUIForm(uiFormAssetName)).FirstOrDefault(f => f != null);
+    public UIForm[] GetUIForms(string uiFormAssetName) => _groups.Values.SelectMany(g => g.GetUIForms(uiFormAssetName)).ToArray();
+    public UIForm[] GetAllLoadedUIForms() => _groups.Values.SelectMany(g => g.GetAllUIForms()).ToArray();
+    public int[] GetAllLoadingUIFormSerialIds() => _loading.Keys.ToArray();
+
+    /// <summary>Closes the form, or cancels it while it is still loading.</summary>
+    public void CloseUIForm(int serialId, object? userData = null)
+    {
+        if (_loading.Remove(serialId)) { _cancelled.Add(serialId); return; }
+        var form = GetUIForm(serialId);
+        if (form == null) { EngineLog.Warning($"Can not find UI form '{serialId}'."); return; }
+        CloseUIForm(form, userData);
+    }
+
+    /// <summary>Closes the form: its close hook, then the node goes and the template is released.</summary>
+    public void CloseUIForm(UIForm uiForm, object? userData = null) => Close(uiForm, false, userData);
+
+    public void CloseAllLoadedUIForms(object? userData = null)
+    {
+        foreach (var form in GetAllLoadedUIForms()) Close(form, false, userData);
+    }
+
+    public void CloseAllLoadingUIForms()
+    {
+        foreach (var id in _loading.Keys) _cancelled.Add(id);
+        _loading.Clear();
+    }
+
+    /// <summary>Brings an open form to the top of its group.</summary>
+    public void RefocusUIForm(UIForm uiForm, object? userData = null)
+    {
+        if (uiForm == null) { EngineLog.Warning("UI form is invalid."); return; }
+        uiForm.UIGroup.Refocus(uiForm);
+        uiForm.UIGroup.Refresh();
+        UIGroup.Guard(() => uiForm.Logic.OnRefocus(userData));
+    }
+
+    protected internal override void Update(FrameClock clock)
+    {
+        foreach (var group in _groups.Values)
+            foreach (var form in group.GetAllUIForms())
+                UIGroup.Guard(() => form.Logic.OnUpdate(clock.DeltaTime, clock.UnscaledDeltaTime));
+    }
+
+    protected internal override void Shutdown()
+    {
+        CloseAllLoadingUIForms();
+        foreach (var form in GetAllLoadedUIForms()) Close(form, true, null);
+    }
+
+    private void OnLoaded(int serialId, object asset, float duration)
+    {
+        var resource = Host.GetComponent<ResourceComponent>()!;
+        if (_cancelled.Remove(serialId) || !_loading.Remove(serialId, out var info)) { resource.UnloadAsset(asset); return; }
+        Node? node = null;
+        try { node = FormInstantiator(info.AssetName, asset); }
+        catch (Exception e) { EngineLog.Exception($"Instantiate UI form '{info.AssetName}'", e); }
+        if (node == null) { resource.UnloadAsset(asset); Fail(info, $"Can not instantiate UI form '{info.AssetName}'."); return; }
+        node.Name = Path.GetFileNameWithoutExtension(info.AssetName) + "(Clone)";
+        info.Group.Node.AddChild(node);
+        Stretch(node);
+        UIFormLogic? logic = node.GetComponent<UIFormLogic>();
+        if (logic == null)
+        {
+            try { logic = FormLogicResolver?.Invoke(info.AssetName, node); }
+            catch (Exception e) { EngineLog.Exception($"Resolve logic of UI form '{info.AssetName}'", e); }
+            if (logic != null && logic.Node == null) node.AddComponent(logic);
+        }
+        if (logic == null)
+        {
+            node.Destroy();
+            resource.UnloadAsset(asset);
+            Fail(info, $"UI form '{info.AssetName}' has no form logic.");
+            return;
+        }
+        var form = new UIForm(serialId, info.AssetName, info.Group, info.PauseCovered, node, logic);
+        _assets[form] = asset;
+        UIGroup.Guard(() => logic.OnInit(info.UserData));
+        info.Group.Add(form);
+        UIGroup.Guard(() => logic.OnOpen(info.UserData));
+        info.Group.Refresh();
+        Fire(OpenUIFormSuccessEventArgs.Create(form, duration, info.UserData));
+    }
+
+    private void OnLoadFailed(int serialId, string message)
+    {
+        if (_cancelled.Remove(serialId) || !_loading.Remove(serialId, out var info)) return;
+        Fail(info, $"Load UI form failure, asset name '{info.AssetName}', error message '{message}'.");
+    }
+
+    private void Fail(Loading info, string message)
+    {
+        EngineLog.Warning(message);
+        Fire(OpenUIFormFailureEventArgs.Create(info.SerialId, info.AssetName, info.Group.Name, info.PauseCovered, message, info.UserData));
+    }
+
+    private void Close(UIForm form, bool isShutdown, object? userData)
+    {
+        var group = form.UIGroup;
+        if (!group.Remove(form)) { EngineLog.Warning($"UI form '{form.SerialId}' is not open."); return; }
+        UIGroup.Guard(() => form.Logic.OnClose(isShutdown, userData));
+        if (!isShutdown) group.Refresh();
+        form.Handle.Destroy();
+        if (_assets.Remove(form, out var asset)) Host.GetComponent<ResourceComponent>()?.UnloadAsset(asset);
+        if (!isShutdown) Fire(CloseUIFormCompleteEventArgs.Create(form.SerialId, form.UIFormAssetName, group, userData));
+    }
+
+    private void Fire(GameEventArgs e)
+    {
+        var events = Host.GetComponent<EventComponent>();
+        if (events == null) ReferencePool.Release(e);
+        else events.Fire(this, e);
+    }
+
+    private Node CreateRoot()
+    {
+        var root = Host.Engine.Tree.Root.CreateChild("UI Form Instances");
+        Stretch(root);
+        return root;
+    }
+
+    private static void Stretch(Node node)
+    {
+        node.AnchorMin = Vector2.Zero;
+        node.AnchorMax = Vector2.One;
+        node.AnchoredPosition = Vector2.Zero;
+        node.SizeDelta = Vector2.Zero;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Game.Core.Numbers;
+
+public delegate int PredicateInt<in T>(T item);

@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Text.Json.Serialization;
+using Game.Core.Json;
+using Game.Core.Log;
+
+namespace Game.Core.Save;
+
+/// <summary>
+/// Small persistent text registry kept as one settings entry. Every change saves at once. Before the settings
+/// component exists it is an unsaved in-memory registry, so callers never meet a missing instance.
+/// </summary>
+public sealed class CardDictionaryData
+{
+    public const string SaveDataKey = "CardDictionaryData";
+
+    private static CardDictionaryData? _instance;
+
+    [JsonInclude] private List<CardDictionary> mList = new();
+    [JsonIgnore] private Dictionary<string, CardDictionary> mDictionary = new();
+
+    public static CardDictionaryData Instance
+    {
+        get => _instance ??= Load();
+        set => _instance = value;
+    }
+
+    /// <summary>Drops the loaded registry so the next read loads it again (start-up and tests).</summary>
+    public static void Unload() => _instance = null;
+
+    private static CardDictionaryData Load()
+    {
+        var setting = CardGameEntryBase.Setting;
+        var data = new CardDictionaryData();
+        if (setting == null) return data;
+        string text = setting.GetString(SaveDataKey, string.Empty);
+        if (!string.IsNullOrEmpty(text))
+        {
+            try { data = CardJson.FromJson<CardDictionaryData>(text, CardJson.Fields) ?? data; }
+            catch (Exception e) { CardDebug.LogE0("Saved dictionary could not be read: " + e.Message); }
+        }
+        data.IntDictionaryData();
+        return data;
+    }
+
+    public void IntDictionaryData()
+    {
+        mDictionary = new Dictionary<string, CardDictionary>();
+        mList.RemoveAll(d => d == null);
+        var unique = new List<CardDictionary>();
+        foreach (var d in mList)
+        {
+            if (mDictionary.ContainsKey(d.Key)) continue;
+            mDictionary[d.Key] = d;
+            unique.Add(d);
+        }
+        mList = unique;
+    }
+
+    public void CleanAllData()
+    {
+        mList.Clear();
+        mDictionary.Clear();
+        SaveData();
+    }
+
+    public void SaveData()
+    {
+        var setting = CardGameEntryBase.Setting;
+        if (setting == null) return;
+        setting.SetString(SaveDataKey, CardJson.ToJson(this, CardJson.Fields));
+    }
+
+    public void AddData(CardDictionary data, bool isSave)
+    {
+        if (mDictionary.TryGetValue(data.Key, out var existing))
+        {
+            // Keys stay unique: a second add of one key updates the entry in place.
+            existing.Value = data.Value;
+        }
+        else
+        {
+            mList.Add(data);
+            mDictionary[data.Key] = data;
+        }
+        if (isSave) SaveData();
+    }
+
+    public CardDictionary? GetDictionary(string key) => mDictionary.TryGetValue(key, out var d) ? d : null;
+
+    public string GetValue(string key, string value)
+    {
+        if (mDictionary.TryGetValue(key, out var d)) return d.Value;
+        AddData(new CardDictionary(key, value), true);
+        return value;
+    }
+
+    public void SetValue(string key, string value)
+    {
+        if (!mDictionary.TryGetValue(key, out var d))
+        {
+            d = new CardDictionary(key, value);
+            AddData(d, true);
+        }
+        d.Value = value;
+        SaveData();
+    }
+
+    public int GetInt(string key, int value) => int.Parse(GetValue(key, value.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);
+    public bool GetBool(string key, bool value) => int.Parse(GetValue(key, value ? "1" : "0"), CultureInfo.InvariantCulture) > 0;
+    public float GetFloat(string key, float value) => float.Parse(GetValue(key, value.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);
+    public long GetLong(string key, long value) => long.Parse(GetValue(key, value.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);
+
+    public void SetValue(string key, int value, bool isAdd)
+        => SetValue(key, (isAdd ? value + GetInt(key, 0) : value).ToString(CultureInfo.InvariantCulture));
+
+    public void SetValue(string key, float value) => SetValue(key, value.ToString(CultureInfo.InvariantCulture));
+    public void SetValue(string key, long value) => SetValue(key, value.ToString(CultureInfo.InvariantCulture));
+    public void SetValue(string key, bool value) => SetValue(key, value ? "1" : "0");
+
+    public void SetList(string key, IEnumerable<string> lsit) => SetValue(key, string.Join(",", lsit));
+
+    public int Count => mList.Count;
+}

@@ -1,0 +1,6 @@
+namespace Game.Core.Save;
+
+public interface IData
+{
+    void Save();
+}

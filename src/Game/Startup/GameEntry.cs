@@ -1,0 +1,90 @@
+using Engine;
+using Framework;
+using Framework.Config;
+using Framework.DataNode;
+using Framework.Event;
+using Framework.Fsm;
+using Framework.Procedure;
+using Framework.Setting;
+using Game.Core;
+using Game.Core.Config;
+using Game.Core.Log;
+using Game.Services.Platform;
+using Game.Startup.Versions;
+
+namespace Game.Startup;
+
+/// <summary>
+/// The game's entry: fills the registries of framework and game components once at start, then runs
+/// the once-per-second online-time tick. Every other part of the game reaches components through it.
+/// </summary>
+public class GameEntry : CardGameEntryBase
+{
+    public const string NeedOffLineNode = "play.needOffLine";
+
+    private static float currentOLTime;
+    private static float maxOLTime = 60f;
+
+    public static FrameworkHost? Host { get; private set; }
+
+    public static EngineHost? Engine { get; private set; }
+
+    public static GameComponentRegistry Registry { get; } = new();
+
+    // Game components registered by this subsystem; the features' components are in Registry by slot.
+    public static new PlatformComponent? Platform { get; set; }
+    public static new CardConfigComponent? CardConfig { get; set; }
+    public static CardBuiltinDataComponent? BuiltinData { get; set; }
+    public static float OriginalMatchWidthOrHeight;
+
+    /// <summary>The display language settled by Launch, as its language name.</summary>
+    public static string Language { get; set; } = "English";
+
+    public static float CurrentOLTime => currentOLTime;
+
+    /// <summary>True while the app is in the background; the sound component mutes everything then.</summary>
+    public static bool AudioPaused { get; private set; }
+
+    /// <summary>Runs the start routine once: registries, engine log hook, the tick, frame rate.</summary>
+    public static void Start(EngineHost engine, FrameworkHost host)
+    {
+        Engine = engine;
+        Host = host;
+        currentOLTime = 0;
+        InitBuiltinComponents();
+        InitCustomComponents();
+        CardLogHelper.LogMessageReceived();
+        engine.Timers.Repeat(1f, TimeRepeat, unscaled: true, firstDelay: 0f);
+        DataNode?.SetData(NeedOffLineNode, true);
+        engine.Paused += paused => AudioPaused = paused;
+    }
+
+    public static void InitBuiltinComponents()
+    {
+        Procedure = Host!.GetComponent<ProcedureComponent>();
+        Fsm = Host.GetComponent<FsmComponent>();
+        Event = Host.GetComponent<EventComponent>();
+        Setting = Host.GetComponent<SettingComponent>();
+        DataNode = Host.GetComponent<DataNodeComponent>();
+        Config = Host.GetComponent<ConfigComponent>();
+    }
+
+    public static void InitCustomComponents()
+    {
+        CardConfig = Host!.GetComponent<CardConfigComponent>();
+        CardGameEntryBase.CardConfig = CardConfig;
+        Platform = Host.GetComponent<PlatformComponent>();
+        BuiltinData = Host.GetComponent<CardBuiltinDataComponent>();
+        Registry.Fill(Host.Components, message => CardDebug.LogWarning0(message));
+    }
+
+    /// <summary>The once-per-second tick: 0, 1, … 60, then 0 again.</summary>
+    public static void TimeRepeat()
+    {
+        currentOLTime += 1;
+        if (currentOLTime > maxOLTime) currentOLTime = 0;
+    }
+
+    /// <summary>The feature component in <paramref name="slot"/> (for example "Rank"), or null.</summary>
+    public static T? Get<T>(string slot) where T : class => Registry.Get<T>(slot);
+}

@@ -1,0 +1,95 @@
+using Engine;
+using Framework;
+using Framework.Config;
+using Framework.DataNode;
+using Framework.Event;
+using Framework.Fsm;
+using Framework.Procedure;
+using Framework.Setting;
+using Game.Core;
+using Game.Core.Config;
+using Game.Core.Log;
+using Game.Startup.Events;
+using Game.Startup.Procedures;
+
+namespace Game.Startup;
+
+/// <summary>
+/// The program's way into the game: registers what start-up needs on the framework host, fills the
+/// entry's registries and starts the procedure chain at Launch. The desktop program calls
+/// <see cref="Start"/> once after creating its engine and framework hosts, then runs the frame loop.
+/// </summary>
+public static class GameStartup
+{
+    private static readonly List<string> notices = new();
+
+    public static StartupServices? Services { get; private set; }
+
+    /// <summary>Why start-up stopped, or null while it runs (or once it reached Main).</summary>
+    public static StartupFailure? Failure { get; private set; }
+
+    public static bool IsInMain { get; private set; }
+
+    /// <summary>Messages start-up showed the player while going on (for example a failed update).</summary>
+    public static IReadOnlyList<string> Notices => notices;
+
+    /// <summary>
+    /// Starts the game. Framework components the host lacks (procedures, state machines, events, settings,
+    /// data nodes, configuration) are added; components already registered are kept.
+    /// </summary>
+    public static void Start(EngineHost engine, FrameworkHost host, StartupServices services)
+    {
+        Services = services;
+        Failure = null;
+        IsInMain = false;
+        notices.Clear();
+        Ensure<FsmComponent>(host, () => new FsmComponent());
+        Ensure<ProcedureComponent>(host, () => new ProcedureComponent());
+        Ensure<EventComponent>(host, () => new EventComponent());
+        Ensure<DataNodeComponent>(host, () => new DataNodeComponent());
+        Ensure<ConfigComponent>(host, () => new ConfigComponent());
+        var config = host.GetComponent<CardConfigComponent>() ?? host.Register(new CardConfigComponent());
+        // The shipped configuration: assets live under "CardGameResources", rows are "CardGame.*".
+        SetDefault(config, CardConstant.Config.CustomCardGameResources, "CardGameResources");
+        SetDefault(config, CardConstant.Config.CustomNameSpace, "CardGame");
+
+        GameEntry.Start(engine, host);
+        var procedure = GameEntry.Procedure!;
+        procedure.Initialize(new ProcedureLaunch(), new ProcedureSplash(), new ProcedureCheckVersion(),
+            new ProcedureUpdateResource(), new ProcedurePreload(), new ProcedureInitData(), new ProcedureMain());
+        procedure.StartProcedure<ProcedureLaunch>();
+    }
+
+    /// <summary>Stops start-up where it is: the reason is logged and shown on the error screen.</summary>
+    public static void Fail(StartupFailure failure)
+    {
+        Failure = failure;
+        CardDebug.Error($"Start-up stopped: {failure}");
+        if (GameEntry.Engine != null) StartupErrorView.Show(GameEntry.Engine.Tree, failure);
+    }
+
+    /// <summary>Tells the player something went wrong while start-up goes on.</summary>
+    public static void Notify(string message)
+    {
+        notices.Add(message);
+        CardDebug.LogWarning0(message);
+        if (GameEntry.Engine != null) StartupNoticeView.Show(GameEntry.Engine, message);
+    }
+
+    internal static void ReachedMain() => IsInMain = true;
+
+    /// <summary>Reports a start-up stage; nothing in the game listens, it is there for tools.</summary>
+    internal static void FireStage(UpdateResourceEventType stage, object sender)
+        => GameEntry.Event?.Fire(sender, UpdateResourceEventArgs.Create(stage, null));
+
+    private static void SetDefault(CardConfigComponent config, string key, string value)
+    {
+        if (string.IsNullOrEmpty(config.CustomStr(key)))
+            config.SetCustom(new CardGroup(CardGroup.DataType.String, key, value));
+    }
+
+    private static void Ensure<T>(FrameworkHost host, Func<T> create) where T : FrameworkComponent
+    {
+        if (host.GetComponent<T>() == null) host.Register(create());
+    }
+}

@@ -1,0 +1,56 @@
+using Framework.Fsm;
+using Framework.Procedure;
+using Game.Core.Log;
+using Game.Startup.Events;
+using Game.Startup.Versions;
+
+namespace Game.Startup.Procedures;
+
+/// <summary>
+/// Package mode only initialises the shipped resources and goes to Preload; otherwise the version check
+/// runs online (or offline on the built-in records) and UpdateResource follows.
+/// </summary>
+public sealed class ProcedureCheckVersion : ProcedureBase
+{
+    public const int MaxRetryTime = 3;
+
+    private Type? _next;
+
+    public static string mCurResVersion { get; private set; } = string.Empty;
+
+    public VersionCheckFlow? Flow { get; private set; }
+
+    public override bool UseNativeDialog => true;
+
+    protected override void OnEnter(IFsm<ProcedureComponent> fsm)
+    {
+        base.OnEnter(fsm);
+        _next = null;
+        var services = GameStartup.Services!;
+        if (services.PackageMode)
+        {
+            services.InitResources(() => _next = typeof(ProcedurePreload));
+            return;
+        }
+        if (services.VersionCheck == null || services.Web == null || services.VersionList == null || GameEntry.BuiltinData == null)
+        {
+            CardDebug.LogWarning0("The version check has no web, version list or built-in records; going on with the installed resources.");
+            _next = typeof(ProcedureUpdateResource);
+            return;
+        }
+        Flow = new VersionCheckFlow(services.VersionCheck, services.Web, services.VersionList, GameEntry.BuiltinData,
+            m => CardDebug.Log0(m), m => CardDebug.LogWarning0(m));
+        Flow.Stage += stage => GameStartup.FireStage((UpdateResourceEventType)stage, this);
+        Flow.Start(() =>
+        {
+            mCurResVersion = Flow.CurResVersion;
+            _next = typeof(ProcedureUpdateResource);
+        });
+    }
+
+    protected override void OnUpdate(IFsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(fsm, elapseSeconds, realElapseSeconds);
+        if (_next != null) fsm.ChangeState(_next);
+    }
+}

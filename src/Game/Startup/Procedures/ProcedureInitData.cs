@@ -1,0 +1,32 @@
+using Framework.Fsm;
+using Framework.Procedure;
+using Game.Core.Log;
+
+namespace Game.Startup.Procedures;
+
+/// <summary>Initialises the game's components in their fixed order, then goes to Main.</summary>
+public sealed class ProcedureInitData : Framework.Procedure.ProcedureBase
+{
+    private IFsm<ProcedureComponent>? m_procedureOwner;
+
+    /// <summary>The slots whose Init ran, in order; kept for diagnostics and tests.</summary>
+    public List<string> Initialised { get; } = new();
+
+    protected override void OnEnter(IFsm<ProcedureComponent> fsm)
+    {
+        base.OnEnter(fsm);
+        m_procedureOwner = fsm;
+        Initialised.Clear();
+        var failure = GameEntry.Registry.InitAll(m => CardDebug.LogWarning0(m), Initialised.Add);
+        if (failure != null)
+        {
+            GameStartup.Fail(failure);
+            return;
+        }
+        // Both follow-ups belong to features that may not be registered in every build.
+        if (GameEntry.Registry.Get("Science") is { } science)
+            science.GetType().GetMethod("CheckAndMigrateScienceUnlock", Type.EmptyTypes)?.Invoke(science, null);
+        GameEntry.Platform?.TryProcessCachedAttribution();
+        fsm.ChangeState<ProcedureMain>();
+    }
+}

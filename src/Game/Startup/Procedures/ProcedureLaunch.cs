@@ -1,0 +1,87 @@
+using Framework.Fsm;
+using Framework.Procedure;
+using Game.Core.Log;
+
+namespace Game.Startup.Procedures;
+
+/// <summary>Reads the built-in version records, settles the language and the sound settings, starts the SDK.</summary>
+public sealed class ProcedureLaunch : ProcedureBase
+{
+    public override bool UseNativeDialog => true;
+
+    protected override void OnEnter(IFsm<ProcedureComponent> fsm)
+    {
+        base.OnEnter(fsm);
+        GameEntry.BuiltinData?.InitBuildInfo();
+        InitLanguageSettings();
+        CheckAndConvertChineseToEnglish();
+        InitSoundSettings();
+        GameEntry.Platform?.InitSdk(0);
+    }
+
+    protected override void OnUpdate(IFsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(fsm, elapseSeconds, realElapseSeconds);
+        Next<ProcedureSplash>(fsm);
+    }
+
+    public static void InitLanguageSettings()
+    {
+        var setting = GameEntry.Setting;
+        string saved = setting?.GetString(Constant.Setting.Language, string.Empty) ?? string.Empty;
+        var (language, saveEnglish) = LanguageChoice.Resolve(saved, GameStartup.Services?.DeviceLanguage ?? LanguageChoice.English, IsLanguageName);
+        if (saveEnglish && setting != null)
+        {
+            setting.SetString(Constant.Setting.Language, LanguageChoice.English);
+            setting.Save();
+        }
+        GameEntry.Language = language;
+        CardDebug.LogD("Init language settings complete, current language is '{0}'.", language);
+    }
+
+    public static void CheckAndConvertChineseToEnglish()
+    {
+        var setting = GameEntry.Setting;
+        bool done = setting?.GetBool(Constant.Setting.ChineseToEnglishCheckDoneKey, false) ?? false;
+        if (done) return;
+        var (language, saveEnglish) = LanguageChoice.ConvertChineseOnce(GameEntry.Language, done);
+        if (saveEnglish)
+        {
+            GameEntry.Language = language;
+            setting?.SetString(Constant.Setting.Language, LanguageChoice.English);
+            setting?.Save();
+            CardDebug.LogD("Language converted from ChineseSimplified to English.");
+        }
+        setting?.SetBool(Constant.Setting.ChineseToEnglishCheckDoneKey, true);
+        setting?.Save();
+        CardDebug.LogD("Chinese to English language check completed.");
+    }
+
+    /// <summary>The saved mute flags and volumes of the two sound groups (defaults: unmuted, 0.7).</summary>
+    public static void InitSoundSettings()
+    {
+        var setting = GameEntry.Setting;
+        MusicMuted = setting?.GetBool(Constant.Setting.MusicMuted, false) ?? false;
+        MusicVolume = setting?.GetFloat(Constant.Setting.MusicVolume, 0.7f) ?? 0.7f;
+        SoundMuted = setting?.GetBool(Constant.Setting.SoundMuted, false) ?? false;
+        SoundVolume = setting?.GetFloat(Constant.Setting.SoundVolume, 0.7f) ?? 0.7f;
+        CardDebug.LogD("Init sound settings complete.");
+    }
+
+    public static bool MusicMuted { get; private set; }
+    public static float MusicVolume { get; private set; } = 0.7f;
+    public static bool SoundMuted { get; private set; }
+    public static float SoundVolume { get; private set; } = 0.7f;
+
+    // Any language the device or a save could name; only the shipped ones are kept.
+    private static bool IsLanguageName(string name)
+        => LanguageChoice.Supported.Contains(name) || KnownOtherLanguages.Contains(name);
+
+    private static readonly HashSet<string> KnownOtherLanguages = new(StringComparer.Ordinal)
+    {
+        "Afrikaans", "Arabic", "Basque", "Belarusian", "Bulgarian", "Catalan", "Czech", "Danish", "Dutch",
+        "Estonian", "Faroese", "Finnish", "Greek", "Hebrew", "Hungarian", "Icelandic", "Indonesian", "Italian",
+        "Latvian", "Lithuanian", "Norwegian", "Polish", "Romanian", "SerboCroatian", "Slovak", "Slovenian",
+        "Swedish", "Thai", "Turkish", "Ukrainian", "Vietnamese", "PortugueseBrazil",
+    };
+}

@@ -1,0 +1,119 @@
+using Framework.Fsm;
+using Framework.Procedure;
+using Game.Core.Assets;
+using Game.Core.Log;
+
+namespace Game.Startup.Procedures;
+
+/// <summary>
+/// Shows the home screen and stays active while the app runs. After the loading screen first closes
+/// it warms the asset cache of the card book, the shop and the events hub, one group every 0.5 s.
+/// </summary>
+public sealed class ProcedureMain : ProcedureBase
+{
+    public const int FlyItemViewId = 1063;
+    public const int MaskViewId = 1083;
+    public const int MainPageMusicId = 2;
+    public const float PRELOAD_INTERVAL = 0.5f;
+
+    private readonly (string Atlas, string Module, string Form)[] _preloadGroups =
+    {
+        ("CardBook", "CardBook", "CardBookView"),
+        ("Shop", "Shop", "ShopView"),
+        ("Event", "Event", "EventView"),
+    };
+
+    private int _currentPreloadIndex;
+    private bool _isPreloading;
+    private bool _hasPreloaded;
+    private float _preloadTimer;
+
+    public override bool UseNativeDialog => false;
+
+    public bool IsPreloading => _isPreloading;
+
+    public bool HasPreloaded => _hasPreloaded;
+
+    public int CurrentPreloadIndex => _currentPreloadIndex;
+
+    protected override void OnEnter(IFsm<ProcedureComponent> fsm)
+    {
+        base.OnEnter(fsm);
+        var screens = GameStartup.Services!.Screens;
+        screens.OpenUIForm(FlyItemViewId);
+        screens.EnterHomeSceneView();
+        screens.OpenUIForm(MaskViewId);
+        screens.PlayMusic(MainPageMusicId);
+        GameStartup.ReachedMain();
+    }
+
+    /// <summary>The loading screen closed; only the first close starts the staged preloading.</summary>
+    public void OnGameLoadingClose()
+    {
+        if (_hasPreloaded || _isPreloading) return;
+        _currentPreloadIndex = 0;
+        _preloadTimer = 0;
+        _isPreloading = true;
+    }
+
+    public void StartPreloadResources()
+    {
+        _currentPreloadIndex = 0;
+        _preloadTimer = 0;
+        _isPreloading = true;
+    }
+
+    protected override void OnUpdate(IFsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(fsm, elapseSeconds, realElapseSeconds);
+        if (_isPreloading) UpdatePreloadResources(elapseSeconds);
+    }
+
+    public void UpdatePreloadResources(float elapseSeconds)
+    {
+        if (_currentPreloadIndex >= _preloadGroups.Length)
+        {
+            _isPreloading = false;
+            _hasPreloaded = true;
+            CardDebug.Log("所有预加载组完成");
+            return;
+        }
+        _preloadTimer += elapseSeconds;
+        if (_preloadTimer < PRELOAD_INTERVAL) return;
+        var (atlas, module, form) = _preloadGroups[_currentPreloadIndex];
+        LoadAtlas(atlas);
+        LoadUIform(module, form);
+        CardDebug.Log($"预加载第 {_currentPreloadIndex + 1} 组: {atlas} - {form}");
+        _preloadTimer = 0;
+        _currentPreloadIndex++;
+    }
+
+    private static void LoadAtlas(string atlasName)
+    {
+        string path = CardAssetUtility.GetAtlasAsset(atlasName, "Modules");
+        CardDebug.LogDG(path);
+        GameStartup.Services!.Screens.PreloadAsset(path, ok =>
+        {
+            CardDebug.LogW(ok ? "Load.{0}= S" : "Load.{0}= F", atlasName);
+            if (!ok) CardDebug.Error("Can not load atlas '" + path + "' from '" + path + "' with error message 'not found'.");
+        });
+    }
+
+    private static void LoadUIform(string moduleName, string fromName)
+    {
+        string path = CardAssetUtility.GetUIFormAsset(fromName, moduleName, "Modules");
+        GameStartup.Services!.Screens.PreloadAsset(path, ok =>
+        {
+            CardDebug.LogW(ok ? "Load.{0}= S" : "Load.{0}= F", fromName);
+            if (!ok) CardDebug.Error("Can not load UIForm '" + path + "' from '" + path + "' with error message 'not found'.");
+        });
+    }
+
+    protected override void OnLeave(IFsm<ProcedureComponent> fsm, bool isShutdown)
+    {
+        _isPreloading = false;
+        _preloadTimer = 0;
+        _currentPreloadIndex = 0;
+        base.OnLeave(fsm, isShutdown);
+    }
+}

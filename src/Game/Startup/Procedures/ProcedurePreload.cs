@@ -1,0 +1,124 @@
+using Framework.Fsm;
+using Framework.Procedure;
+using Game.Core;
+using Game.Core.Assets;
+using Game.Core.Log;
+using Game.Startup.DataTables;
+using Game.Startup.Events;
+
+namespace Game.Startup.Procedures;
+
+/// <summary>
+/// Loads every data table, the preload atlases and the "Default" dictionary, then goes to InitData.
+/// A table or the dictionary that fails stops start-up here with the error on screen; an atlas that
+/// fails is only logged.
+/// </summary>
+public sealed class ProcedurePreload : ProcedureBase
+{
+    public static readonly IReadOnlyList<string> PreloadingAtlas = new[] { "HomeView", "Common", "Card", "BuyPackage", "Rank" };
+
+    private readonly PreloadTracker m_LoadedFlag = new();
+    private bool _failureShown;
+
+    public override bool UseNativeDialog => true;
+
+    public PreloadTracker Flags => m_LoadedFlag;
+
+    protected override void OnEnter(IFsm<ProcedureComponent> fsm)
+    {
+        base.OnEnter(fsm);
+        m_LoadedFlag.Clear();
+        _failureShown = false;
+        GameStartup.FireStage(UpdateResourceEventType.LoadResource, this);
+        PreloadResources();
+    }
+
+    private void PreloadResources()
+    {
+        CardDebug.Log("PreLoadResourcesStar", CardDebug.blackTheme);
+        var loadType = GameEntry.CardConfig?.GetLoadType() ?? CardLoadType.Bytes;
+        foreach (string name in DataTableNameList.DataTableNames) LoadDataTable(name, loadType);
+        foreach (string atlas in PreloadingAtlas) LoadAtlas(atlas);
+        LoadDictionary("Default");
+        CardDebug.Log("PreLoadResourcesEnd", CardDebug.blackTheme);
+        GameEntry.Setting?.Save();
+    }
+
+    private void LoadDataTable(string name, CardLoadType loadType)
+    {
+        string path = CardAssetUtility.GetDataTableAsset(name, loadType);
+        m_LoadedFlag.Begin(path);
+        GameStartup.Services!.Loader.LoadDataTable(name, path,
+            () =>
+            {
+                m_LoadedFlag.Complete(path);
+                CardDebug.Info("Load data table '" + path + "' OK.", "3CE310");
+            },
+            message =>
+            {
+                CardDebug.Error("Can not load data table '" + path + "' from '" + path + "' with error message '" + message + "'.");
+                m_LoadedFlag.Fail(path, message);
+            });
+    }
+
+    private void LoadAtlas(string name)
+    {
+        string key = "Atlas." + name;
+        string path = CardAssetUtility.GetAtlasAsset(name, "Modules");
+        m_LoadedFlag.Begin(key);
+        CardDebug.LogDG(path);
+        GameStartup.Services!.Loader.LoadAtlas(name, path,
+            () =>
+            {
+                m_LoadedFlag.Complete(key);
+                CardDebug.LogW("Load.{0}= S", name);
+            },
+            message =>
+            {
+                // A missing atlas must not hold start-up: the screens load their sprites again on demand.
+                m_LoadedFlag.Complete(key);
+                CardDebug.LogW("Load.{0}= F", name);
+                CardDebug.Error("Can not load atlas '" + path + "' from '" + path + "' with error message '" + message + "'.");
+            });
+    }
+
+    private void LoadDictionary(string name)
+    {
+        string path = CardAssetUtility.GetDictionaryAsset(name, CardLoadType.Json);
+        m_LoadedFlag.Begin(path);
+        CardDebug.LogD(path);
+        GameStartup.Services!.Loader.LoadDictionary(path, GameEntry.Language,
+            () =>
+            {
+                m_LoadedFlag.Complete(path);
+                CardDebug.Info("Load dictionary '" + path + "' OK.", "3CE310");
+            },
+            message =>
+            {
+                CardDebug.Error("Can not load dictionary '" + path + "' from '" + path + "' with error message '" + message + "'.");
+                m_LoadedFlag.Fail(path, message);
+            });
+    }
+
+    protected override void OnUpdate(IFsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(fsm, elapseSeconds, realElapseSeconds);
+        if (m_LoadedFlag.Failures.Count > 0)
+        {
+            if (!_failureShown)
+            {
+                _failureShown = true;
+                StopWith(new StartupFailure("Preload", string.Join("\n", m_LoadedFlag.Failures)));
+            }
+            return;
+        }
+        if (!m_LoadedFlag.AllLoaded)
+        {
+            CardDebug.Log("Res load ing", CardDebug.blackTheme);
+            return;
+        }
+        CardDebug.Log("Res load end", CardDebug.blackTheme);
+        CardDebug.Log("Enter the non-hot change process", CardDebug.blackTheme);
+        Next<ProcedureInitData>(fsm);
+    }
+}

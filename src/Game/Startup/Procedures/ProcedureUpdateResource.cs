@@ -1,0 +1,38 @@
+using Framework.Fsm;
+using Framework.Procedure;
+using Game.Core.Log;
+using Game.Startup.Events;
+using Game.Startup.Update;
+
+namespace Game.Startup.Procedures;
+
+/// <summary>Registers the migration groups, checks the resources and updates "Base" when needed.</summary>
+public sealed class ProcedureUpdateResource : ProcedureBase
+{
+    public const string DegradedNotice = "Some game data could not be updated. The game runs on the data already installed.";
+
+    private ResourceUpdateFlow? _flow;
+
+    public override bool UseNativeDialog => true;
+
+    public ResourceUpdateProgress Progress { get; } = new(m => CardDebug.Log0(m), m => CardDebug.LogWarning0(m), m => CardDebug.Error(m));
+
+    protected override void OnEnter(IFsm<ProcedureComponent> fsm)
+    {
+        base.OnEnter(fsm);
+        Progress.Reset();
+        GameStartup.FireStage(UpdateResourceEventType.UpdateResource, this);
+        var resources = GameStartup.Services?.Resources;
+        if (resources == null) { _flow = null; return; }
+        _flow = new ResourceUpdateFlow(resources, m => CardDebug.Log0(m), m => CardDebug.Error(m));
+        _flow.Start();
+    }
+
+    protected override void OnUpdate(IFsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(fsm, elapseSeconds, realElapseSeconds);
+        if (_flow != null && !_flow.UpdateAllComplete) return;
+        if (_flow?.Degraded == true) GameStartup.Notify(DegradedNotice);
+        Next<ProcedurePreload>(fsm);
+    }
+}

@@ -1,0 +1,226 @@
+using Game.Services.Platform;
+
+namespace Game.Startup.Update;
+
+/// <summary>
+/// A queue of resource-group updates run one at a time, highest priority first (earliest on a tie),
+/// each reporting start, progress, success and failure to the callbacks registered for its group.
+/// The running count is lowered exactly once per group run, however the run ends, so a failure with
+/// retries left can never let a second group start beside one the resource component still updates.
+/// </summary>
+public sealed class CardUpdateResourceService
+{
+    private readonly IResourceGroupUpdater _updater;
+    private readonly Action<string> _log;
+    private readonly List<ResDownloadData> mDownloadDatas = new();
+    private readonly List<UpdateData> mUpdateData = new();
+    private string mCurUpdateGroupName = string.Empty;
+    private long mTotalLength;
+    private long mCurLength;
+    private long mDownLoadCount;
+    private long mDownLoadTatolCount = 1;
+
+    public CardUpdateResourceService(IResourceGroupUpdater updater, Action<string> log)
+    {
+        _updater = updater;
+        _log = log;
+    }
+
+    /// <summary>True while groups are queued; the resource events are handled only then.</summary>
+    public bool IsListening { get; private set; }
+
+    public long RunningCount => mDownLoadCount;
+
+    public IReadOnlyList<ResDownloadData> Queue => mDownloadDatas;
+
+    public void InitData() { }
+
+    public void UpdateResources(string resourceGroupName, Action<CallBackStatus, long, long, string>? callBack, int priority = 0,
+        Action<CallBackStatus, long, long, string>? callBack2 = null)
+    {
+        if (mDownloadDatas.Count == 0)
+        {
+            IsListening = true;
+            mCurUpdateGroupName = string.Empty;
+            mTotalLength = 0;
+            mCurLength = 0;
+            mUpdateData.Clear();
+        }
+        var queued = Find(resourceGroupName);
+        if (queued != null)
+        {
+            queued.Priority = priority;
+            _log($"Resources: The resource {resourceGroupName} is already in the Resources download queue");
+            return;
+        }
+        var data = ResDownloadData.Create(resourceGroupName, priority, callBack);
+        if (callBack2 != null) data.CallBack += callBack2;
+        mDownloadDatas.Add(data);
+        ResDownload(data, null);
+    }
+
+    public void CancelCallBack(string groupName, Action<CallBackStatus, long, long, string>? callBack)
+    {
+        if (callBack == null) return;
+        var data = Find(groupName);
+        if (data != null) data.CallBack -= callBack;
+    }
+
+    /// <summary>The group name of a resource path: its last part without the 4-character extension.</summary>
+    public string GetGroupName(string name)
+    {
+        string last = name.Substring(name.LastIndexOf('/') + 1);
+        string group = last.Length >= 4 ? last.Substring(0, last.Length - 4) : string.Empty;
+        _log($"Resources: groupName={group}");
+        return group;
+    }
+
+    public void ResFailure(ResDownloadData downloadData) => StopRunning(downloadData);
+
+    public void DoDestroy()
+    {
+        mDownloadDatas.Clear();
+        mUpdateData.Clear();
+        mCurUpdateGroupName = string.Empty;
+        mTotalLength = 0;
+        mCurLength = 0;
+        mDownLoadCount = 0;
+        mDownLoadTatolCount = 1;
+        IsListening = false;
+    }
+
+    public void OnResourceUpdateStart(string name, string groupName, int compressedLength)
+    {
+        if (!IsListening) return;
+        var existing = FindUpdate(name);
+        if (existing != null)
+        {
+            _log($"Resources: update '{name}' is invalid.");
+            existing.Length = 0;
+        }
+        _log($"Resources: update {groupName} start.");
+        mCurLength = 0;
+        mTotalLength = compressedLength;
+        var group = Find(groupName);
+        var update = UpdateData.Create(name, groupName, compressedLength);
+        update.DownloadData = group;
+        mUpdateData.Add(update);
+        group?.CallBack?.Invoke(CallBackStatus.CALL_START, mCurLength, mTotalLength, name);
+    }
+
+    public void OnResourceUpdateChanged(string name, string groupName, int currentLength)
+    {
+        if (!IsListening) return;
+        var update = FindUpdate(name);
+        if (update == null) return;
+        update.Length = currentLength;
+        mCurLength = currentLength;
+        Find(groupName)?.CallBack?.Invoke(CallBackStatus.CALL_UPDATE, mCurLength, mTotalLength, name);
+    }
+
+    public void OnResourceUpdateSuccess(string name, string groupName, int compressedLength)
+    {
+        if (!IsListening) return;
+        _log($"Resources: Update '{name}' success.");
+        var update = FindUpdate(name);
+        if (update == null) return;
+        update.Length = compressedLength;
+        _log($"Resources: Success={groupName}={compressedLength}");
+    }
+
+    public void OnResourceUpdateFailure(string name, string groupName, string downloadUri, int retryCount, int totalRetryCount, string errorMessage)
+    {
+        if (!IsListening) return;
+        _log($"Resources: Update '{name}' failure from '{downloadUri}' with error message '{errorMessage}', retry count '{retryCount}'.");
+        var group = Find(groupName);
+        if (retryCount < totalRetryCount)
+        {
+            // The resource component retries this resource itself and the group keeps running: report
+            // the failure, but keep the group counted as running until its completion arrives.
+            group?.CallBack?.Invoke(CallBackStatus.CALL_FALIED, mCurLength, mTotalLength, groupName);
+        }
+        else if (group != null)
+        {
+            _log($"Resources: update of {groupName} failed.");
+            group.CallBack?.Invoke(CallBackStatus.CALL_FALIED, mCurLength, mTotalLength, groupName);
+            RemoveGroup(group);
+        }
+        var update = FindUpdate(name);
+        if (update != null)
+        {
+            _log($"Resources: mUpdateData Remove {name}");
+            mUpdateData.Remove(update);
+            update.Release();
+        }
+        if (group != null && retryCount >= totalRetryCount) StartNext(groupName);
+    }
+
+    private void OnUpdateResourcesComplete(string resourceGroup, bool result)
+    {
+        _log($"Resources: update {resourceGroup} complete.");
+        mCurUpdateGroupName = string.Empty;
+        var group = Find(resourceGroup);
+        if (group == null)
+        {
+            // The group already left the queue after its final resource failure; only the next one matters.
+            StartNext(resourceGroup);
+            return;
+        }
+        if (result)
+        {
+            _log($"Resources: successfully downloaded assets {resourceGroup} without any errors");
+            group.CallBack?.Invoke(CallBackStatus.CALL_SUCCESS, mCurLength, mTotalLength, resourceGroup);
+        }
+        else
+        {
+            group.CallBack?.Invoke(CallBackStatus.CALL_FALIED, mCurLength, mTotalLength, resourceGroup);
+            _log($"Resources: update of {resourceGroup} failed: downloaded with errors");
+        }
+        RemoveGroup(group);
+        StartNext(resourceGroup);
+    }
+
+    private void RemoveGroup(ResDownloadData group)
+    {
+        StopRunning(group);
+        mDownloadDatas.Remove(group);
+        group.Release();
+    }
+
+    private void StartNext(string lastGroup)
+    {
+        if (mDownloadDatas.Count == 0)
+        {
+            IsListening = false;
+            mUpdateData.Clear();
+            return;
+        }
+        ResDownloadData? next = null;
+        foreach (var data in mDownloadDatas)
+            if (!data.IsDownload && (next == null || data.Priority > next.Priority)) next = data;
+        ResDownload(next, lastGroup);
+    }
+
+    private void ResDownload(ResDownloadData? downloadData, string? lastResName)
+    {
+        if (downloadData == null || downloadData.IsDownload || mDownLoadCount >= mDownLoadTatolCount) return;
+        mDownLoadCount++;
+        _log(string.IsNullOrEmpty(lastResName)
+            ? $"Resources: start downloading {downloadData.GroupName}"
+            : $"Resources: successfully downloaded {lastResName}, starting to download {downloadData.GroupName}");
+        downloadData.IsDownload = true;
+        _updater.UpdateResourceGroup(downloadData.GroupName, OnUpdateResourcesComplete);
+    }
+
+    // The one place the running count goes down, and only for a group that was counted as running.
+    private void StopRunning(ResDownloadData data)
+    {
+        if (!data.IsDownload) return;
+        data.IsDownload = false;
+        mDownLoadCount--;
+    }
+
+    private ResDownloadData? Find(string groupName) => mDownloadDatas.Find(d => d.GroupName == groupName);
+
+    private UpdateData? FindUpdate(string name) => mUpdateData.Find(d => d.PathName == name);
+}

@@ -1,0 +1,39 @@
+using Framework;
+
+namespace Game.Startup.Update;
+
+/// <summary>One resource whose download started within a group update.</summary>
+public sealed class UpdateData : IReference
+{
+    private string mPathName = string.Empty;
+
+    public string PathName => mPathName;
+
+    public ResDownloadData? DownloadData { get; set; }
+
+    public string GroupName { get; set; } = string.Empty;
+
+    public int Length { get; set; }
+
+    public int TotalLength { get; set; }
+
+    public static UpdateData Create(string pathName, string groupName, int totalLength)
+    {
+        var data = ReferencePool.Acquire<UpdateData>();
+        data.mPathName = pathName;
+        data.GroupName = groupName;
+        data.TotalLength = totalLength;
+        return data;
+    }
+
+    public void Release() => ReferencePool.Release(this);
+
+    public void Clear()
+    {
+        mPathName = string.Empty;
+        DownloadData = null;
+        GroupName = string.Empty;
+        Length = 0;
+        TotalLength = 0;
+    }
+}

@@ -1,0 +1,80 @@
+using Engine.Assets;
+using Framework.Resource;
+
+namespace Framework.Tests.Resource;
+
+[Collection("Engine")]
+public sealed class ResourceComponentTests
+{
+    [Fact]
+    public void Loads_complete_on_a_later_frame_share_one_asset_and_free_it_at_the_last_release()
+    {
+        using var t = new TestHost();
+        t.WriteContent("Texts/a.txt", "hello");
+        var resource = t.Get<ResourceComponent>();
+        var got = new List<object>();
+        var callbacks = new LoadAssetCallbacks((_, asset, _, _) => got.Add(asset));
+
+        resource.LoadAsset("Texts/a.txt", typeof(TextAsset), 0, callbacks);
+        resource.LoadAsset("Texts/a.txt", typeof(TextAsset), 0, callbacks);
+        Assert.Empty(got);
+
+        t.Step();
+        Assert.Equal(2, got.Count);
+        Assert.Same(got[0], got[1]);
+        Assert.Equal("hello", ((TextAsset)got[0]).Text);
+        Assert.Equal(2, resource.GetUseCount(got[0]));
+
+        resource.UnloadAsset(got[0]);
+        Assert.Equal(1, resource.LoadedAssetCount);
+        resource.UnloadAsset(got[0]);
+        Assert.Equal(0, resource.LoadedAssetCount);
+    }
+
+    [Theory]
+    [InlineData("Texts/missing.txt")]
+    [InlineData("../outside.txt")]
+    [InlineData("/etc/passwd")]
+    public void Missing_or_escaping_paths_fail_on_a_later_frame(string name)
+    {
+        using var t = new TestHost();
+        File.WriteAllText(Path.Combine(t.Root, "outside.txt"), "secret");
+        var resource = t.Get<ResourceComponent>();
+        LoadResourceStatus? status = null;
+        resource.LoadAsset(name, null, 0, new LoadAssetCallbacks((_, _, _, _) => Assert.Fail("loaded"), (_, s, _, _) => status = s));
+        Assert.Null(status);
+        t.Step();
+        Assert.Equal(LoadResourceStatus.NotExist, status);
+    }
+
+    [Fact]
+    public void Textures_load_through_the_back_end_and_a_bad_picture_reports_an_asset_error()
+    {
+        using var t = new TestHost();
+        var png = Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8DwHwAFBQIAX8jx0gAAAABJRU5ErkJggg==");
+        t.WriteContent("Pictures/dot.png", png);
+        t.WriteContent("Pictures/bad.png", "not a picture");
+        var resource = t.Get<ResourceComponent>();
+        object? texture = null;
+        LoadResourceStatus? badStatus = null;
+        resource.LoadAsset("Pictures/dot.png", new LoadAssetCallbacks((_, a, _, _) => texture = a));
+        resource.LoadAsset("Pictures/bad.png", null, 0, new LoadAssetCallbacks((_, _, _, _) => { }, (_, s, _, _) => badStatus = s));
+        t.Step();
+        Assert.Equal(1, Assert.IsAssignableFrom<Texture>(texture).Width);
+        Assert.Equal(LoadResourceStatus.AssetError, badStatus);
+    }
+
+    [Fact]
+    public void Owner_release_returns_every_use_held_under_the_owner()
+    {
+        using var t = new TestHost();
+        var resource = t.Get<ResourceComponent>();
+        resource.RegisterAsset("Built/one", () => new object());
+        object? asset = null;
+        for (int i = 0; i < 2; i++) resource.LoadAsset("Built/one", new LoadAssetCallbacks((_, a, _, _) => { asset = a; resource.AddOwnerReference("HomeView", a); }));
+        t.Step();
+        Assert.Equal(2, resource.GetUseCount(asset!));
+        resource.UnloadOwnerAssets("HomeView");
+        Assert.Equal(0, resource.GetUseCount(asset!));
+    }
+}

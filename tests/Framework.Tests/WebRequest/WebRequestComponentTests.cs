@@ -1,0 +1,94 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Framework.Download;
+using Framework.Event;
+using Framework.WebRequest;
+
+namespace Framework.Tests.WebRequest;
+
+[Collection("Engine")]
+public sealed class WebRequestComponentTests
+{
+    private static (HttpListener Listener, string Prefix) Serve()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        var prefix = $"http://127.0.0.1:{port}/";
+        var listener = new HttpListener();
+        listener.Prefixes.Add(prefix);
+        listener.Start();
+        _ = Task.Run(async () =>
+        {
+            while (listener.IsListening)
+            {
+                HttpListenerContext ctx;
+                try { ctx = await listener.GetContextAsync(); } catch (Exception) { return; }
+                var found = ctx.Request.Url!.AbsolutePath == "/version";
+                ctx.Response.StatusCode = found ? 200 : 404;
+                var body = Encoding.UTF8.GetBytes(found ? "v1.2" : "nothing");
+                ctx.Response.OutputStream.Write(body);
+                ctx.Response.Close();
+            }
+        });
+        return (listener, prefix);
+    }
+
+    private static void StepUntil(TestHost t, Func<bool> done)
+    {
+        for (int i = 0; i < 500 && !done(); i++) { t.Step(); Thread.Sleep(10); }
+    }
+
+    [Fact]
+    public void Answers_arrive_on_the_frame_loop_as_success_or_failure_events_with_the_user_data()
+    {
+        var (listener, prefix) = Serve();
+        using var _ = listener;
+        using var t = new TestHost();
+        var web = t.Get<WebRequestComponent>();
+        var events = t.Get<EventComponent>();
+        var results = new Dictionary<int, string>();
+        var mainThread = Environment.CurrentManagedThreadId;
+        events.Subscribe(WebRequestSuccessEventArgs.EventId, (_, e) =>
+        {
+            var s = (WebRequestSuccessEventArgs)e;
+            Assert.Equal(mainThread, Environment.CurrentManagedThreadId);
+            results[s.SerialId] = "ok " + Encoding.UTF8.GetString(s.GetWebResponseBytes()) + " " + s.UserData;
+        });
+        events.Subscribe(WebRequestFailureEventArgs.EventId, (_, e) => results[((WebRequestFailureEventArgs)e).SerialId] = "fail");
+
+        int good = web.AddWebRequest(prefix + "version", "me");
+        int missing = web.AddWebRequest(prefix + "nope", (object?)null);
+        int refused = web.AddWebRequest("file:///etc/passwd", (object?)null);
+        StepUntil(t, () => results.Count == 3);
+
+        Assert.Equal("ok v1.2 me", results[good]);
+        Assert.Equal("fail", results[missing]);
+        Assert.Equal("fail", results[refused]);
+    }
+
+    [Fact]
+    public void A_download_lands_in_the_data_folder_and_a_path_outside_it_is_refused()
+    {
+        var (listener, prefix) = Serve();
+        using var _ = listener;
+        using var t = new TestHost();
+        var download = t.Get<DownloadComponent>();
+        var events = t.Get<EventComponent>();
+        var results = new List<string>();
+        events.Subscribe(DownloadSuccessEventArgs.EventId, (_, e) => results.Add("ok " + ((DownloadSuccessEventArgs)e).DownloadPath));
+        events.Subscribe(DownloadFailureEventArgs.EventId, (_, e) => results.Add("fail"));
+
+        download.AddDownload("cache/version.txt", prefix + "version");
+        download.AddDownload("../escape.txt", prefix + "version");
+        StepUntil(t, () => results.Count == 2);
+
+        var file = Path.Combine(t.DataDir, "cache", "version.txt");
+        Assert.Contains("ok " + file, results);
+        Assert.Contains("fail", results);
+        Assert.Equal("v1.2", File.ReadAllText(file));
+        Assert.False(File.Exists(Path.Combine(t.Root, "escape.txt")));
+    }
+}

@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Backends.Headless;
+using Engine.Time;
+using Framework;
+using Framework.Procedure;
+using Framework.Setting;
+using Engine.Storage;
+using Game.Startup;
+using Game.Startup.Procedures;
+
+namespace Game.Tests.Startup;
+
+/// <summary>Start-up driven frame by frame on the headless back end, from Launch to Main.</summary>
+[Collection(StartupStateCollection.Name)]
+public class HeadlessStartupTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "startup-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _initCalls = new();
+    private readonly ManualTimeSource _time = new();
+
+    public HeadlessStartupTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    private sealed class FakeComponent : FrameworkComponent, IGameComponent
+    {
+        private readonly List<string> _calls;
+        public FakeComponent(List<string> calls, string name) { _calls = calls; Name = name; }
+        public string Name { get; }
+        public Action? OnInit { get; init; }
+        public void Init()
+        {
+            OnInit?.Invoke();
+            _calls.Add(Name);
+        }
+    }
+
+    private (EngineHost Engine, FrameworkHost Host, NullStartupScreens Screens) Boot(string contentRoot, string? throwingSlot = null, string device = "English")
+    {
+        var engine = new EngineHost(new HeadlessBackend(), _time);
+        var host = new FrameworkHost(engine);
+        host.Register(new SettingComponent(() => new Preferences(Path.Combine(_dir, "prefs.json"))));
+        var registry = GameEntry.Registry;
+        var screens = new NullStartupScreens();
+        var services = new StartupServices
+        {
+            Loader = new ContentStartupLoader(contentRoot),
+            Screens = screens,
+            DeviceLanguage = device,
+        };
+        GameStartup.Start(engine, host, services);
+        foreach (var (slot, _) in GameComponentSlots.Lookups)
+        {
+            if (!GameComponentSlots.InitOrder.Contains(slot)) continue;
+            registry.Set(slot, new FakeComponent(_initCalls, slot)
+            {
+                OnInit = slot == throwingSlot ? () => throw new InvalidOperationException("CardInfo row 100001 has no picture") : null,
+            });
+        }
+        return (engine, host, screens);
+    }
+
+    private int StepUntil(EngineHost engine, Func<bool> done, int maxFrames = 60)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (done()) return i;
+            _time.Advance(1.0 / 60);
+            engine.Step();
+        }
+        return maxFrames;
+    }
+
+    private static string ContentRoot() => Path.GetDirectoryName(Path.GetDirectoryName(Path.GetDirectoryName(Path.GetDirectoryName(ShippedTablesTests.TablesRoot()!)!)!)!)!;
+
+    [Fact]
+    public void StartsFromLaunchToMainOnTheShippedContent()
+    {
+        if (ShippedTablesTests.TablesRoot() == null) return;
+        var watch = Stopwatch.StartNew();
+        var (engine, _, screens) = Boot(ContentRoot());
+        int frames = StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
+        watch.Stop();
+
+        Assert.Null(GameStartup.Failure);
+        Assert.True(GameStartup.IsInMain, $"stopped in {GameEntry.Procedure!.CurrentProcedure?.GetType().Name}");
+        Assert.IsType<ProcedureMain>(GameEntry.Procedure!.CurrentProcedure);
+        Assert.Equal(GameComponentSlots.InitOrder, _initCalls);
+        Assert.Equal(new[] { "OpenUIForm 1063", "EnterHomeSceneView", "OpenUIForm 1083", "PlayMusic 2" }, screens.Requests);
+        Assert.True(GameEntry.DataNode!.GetData<bool>(GameEntry.NeedOffLineNode));
+        Assert.True(frames < 10, $"{frames} frames");
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"{watch.Elapsed}");
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void BadTableStopsInPreloadWithTheFileAndRowOnScreen()
+    {
+        if (ShippedTablesTests.TablesRoot() == null) return;
+        string root = Path.Combine(_dir, "content");
+        CopyDirectory(ContentRoot(), root);
+        string bytes = Path.Combine(root, "Assets", "GameMain", "CardGameResources", "DataTables", "Bytes", "ExpInfo.bytes");
+        File.WriteAllBytes(bytes, new byte[] { 3, 1, 5 });
+        var (engine, _, _) = Boot(root);
+        StepUntil(engine, () => GameStartup.Failure != null);
+
+        Assert.NotNull(GameStartup.Failure);
+        Assert.IsType<ProcedurePreload>(GameEntry.Procedure!.CurrentProcedure);
+        Assert.Empty(_initCalls);
+        var text = engine.Tree.Root.Find(StartupErrorView.NodeName)!.Find(StartupErrorView.MessageNodeName)!.GetComponent<Engine.UI.Text>()!.Value;
+        Assert.Contains("ExpInfo.bytes: record 1", text);
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void ThrowingInitStopsWithTheComponentNamed()
+    {
+        if (ShippedTablesTests.TablesRoot() == null) return;
+        var (engine, _, _) = Boot(ContentRoot(), throwingSlot: "Rank");
+        StepUntil(engine, () => GameStartup.Failure != null || GameStartup.IsInMain);
+        Assert.False(GameStartup.IsInMain);
+        Assert.Equal("RankComponent.Init", GameStartup.Failure!.Source);
+        Assert.Equal("Championships", _initCalls[^1]);
+        Assert.NotNull(engine.Tree.Root.Find(StartupErrorView.NodeName));
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void OnlineTickCountsToSixtyThenWraps()
+    {
+        for (int i = 0; i < 200 && GameEntry.CurrentOLTime != 0; i++) GameEntry.TimeRepeat();
+        for (int i = 0; i < 60; i++) GameEntry.TimeRepeat();
+        Assert.Equal(60, GameEntry.CurrentOLTime);
+        GameEntry.TimeRepeat();
+        Assert.Equal(0, GameEntry.CurrentOLTime);
+    }
+
+    private static void CopyDirectory(string from, string to)
+    {
+        foreach (string dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to), true);
+    }
+}

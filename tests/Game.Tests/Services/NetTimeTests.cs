@@ -43,12 +43,15 @@ public class NetTimeTests
         var (timer, clock, settings) = Make(server.Url + "time.txt", zone);
         DateTime? ready = null;
         timer.NetTimeReady += t => ready = t;
+        var events = new Framework.Event.EventComponent();
+        timer.Events = events;
         timer.Init();
         WaitFor(() => !timer.IsCheckingNetTime, timer.Step);
 
         Assert.True(timer.IsNetTime);
         Assert.Equal(new DateTime(2026, 3, 1, 15, 0, 0), timer.NetTime);
         Assert.Equal(timer.NetTime, ready);
+        Assert.Equal(1, events.QueuedCount);
         Assert.Equal(5, settings.GetInt("LocalTimeZoneOffsetHoursKey"));
         Assert.Equal(new[] { "HEAD" }, server.Methods);
 

@@ -31,6 +31,7 @@ public class PlatformComponentBase : FrameworkComponent, ICardPlatform
     protected readonly float mUnlockShowTime = 30f;
     private bool mIsDebug;
     private int mDebugStatus;
+    private bool _askingDebug;
     public bool IsGPLogin { get; private set; }
     public CardEnumNetWorkState CardEnumNetWorkState { get; protected set; } = CardEnumNetWorkState.No;
     private int mAloneNotNetCheckCount;
@@ -726,7 +727,12 @@ public class PlatformComponentBase : FrameworkComponent, ICardPlatform
     {
         if (mDebugStatus == 0)
         {
-            mIsDebug = Platform.IsDebug();
+            // The log asks this flag; a log line written while the bridge is being asked must not ask again.
+            if (_askingDebug) return false;
+            _askingDebug = true;
+            try { mIsDebug = Platform.IsDebug(); }
+            catch (Exception e) { mIsDebug = false; ServiceLog.Error("IsDebug failed: " + e.Message); }
+            finally { _askingDebug = false; }
             mDebugStatus = 1;
         }
         if (mIsDebug && !Environment.IsDebuggerActive()) Environment.ActivateDebugger();

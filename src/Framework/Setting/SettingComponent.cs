@@ -44,7 +44,7 @@ public sealed class SettingComponent : FrameworkComponent
     public void SetBool(string settingName, bool value) => Store.SetBool(settingName, value);
     /// <summary>The value under the name as int; the default when missing or of another kind.</summary>
     public int GetInt(string settingName, int defaultValue = 0) => Store.GetInt(settingName, defaultValue);
-    /// <summary>Stores a int under the name.</summary>
+    /// <summary>Stores an int under the name.</summary>
     public void SetInt(string settingName, int value) => Store.SetInt(settingName, value);
     /// <summary>The value under the name as float; the default when missing or of another kind.</summary>
     public float GetFloat(string settingName, float defaultValue = 0f) => Store.GetFloat(settingName, defaultValue);

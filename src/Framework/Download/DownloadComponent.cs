@@ -37,6 +37,9 @@ public sealed class DownloadComponent : FrameworkComponent
         return id;
     }
 
+    /// <summary>Downloads with a priority; downloads run side by side, so it only documents the caller's intent.</summary>
+    public int AddDownload(string downloadPath, string downloadUri, int priority, object? userData) => AddDownload(downloadPath, downloadUri, userData);
+
     private async Task Fetch(int id, string target, string uri, object? userData)
     {
         try

@@ -1,11 +1,5 @@
 using Engine;
 using Framework;
-using Framework.Config;
-using Framework.DataNode;
-using Framework.Event;
-using Framework.Fsm;
-using Framework.Procedure;
-using Framework.Setting;
 using Game.Core;
 using Game.Core.Config;
 using Game.Core.Log;
@@ -59,21 +53,14 @@ public class GameEntry : CardGameEntryBase
         engine.Paused += paused => AudioPaused = paused;
     }
 
-    public static void InitBuiltinComponents()
-    {
-        Procedure = Host!.GetComponent<ProcedureComponent>();
-        Fsm = Host.GetComponent<FsmComponent>();
-        Event = Host.GetComponent<EventComponent>();
-        Setting = Host.GetComponent<SettingComponent>();
-        DataNode = Host.GetComponent<DataNodeComponent>();
-        Config = Host.GetComponent<ConfigComponent>();
-    }
+    public static void InitBuiltinComponents() => LookUpBuiltinComponents(Host!);
 
     public static void InitCustomComponents()
     {
         CardConfig = Host!.GetComponent<CardConfigComponent>();
         CardGameEntryBase.CardConfig = CardConfig;
         Platform = Host.GetComponent<PlatformComponent>();
+        CardGameEntryBase.Platform = Platform;
         BuiltinData = Host.GetComponent<CardBuiltinDataComponent>();
         Registry.Fill(Host.Components, message => CardDebug.LogWarning0(message));
     }

@@ -1,11 +1,5 @@
 using Engine;
 using Framework;
-using Framework.Config;
-using Framework.DataNode;
-using Framework.Event;
-using Framework.Fsm;
-using Framework.Procedure;
-using Framework.Setting;
 using Game.Core;
 using Game.Core.Config;
 using Game.Core.Log;
@@ -59,10 +53,7 @@ public class GameEntry : CardGameEntryBase
         engine.Paused += paused => AudioPaused = paused;
     }
 
-    public static void InitBuiltinComponents()
-    {
-        LookUpBuiltinComponents(Host!);
-    }
+    public static void InitBuiltinComponents() => LookUpBuiltinComponents(Host!);
 
     public static void InitCustomComponents()
     {

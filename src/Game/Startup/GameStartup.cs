@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Storage;
 using Framework;
 using Framework.Config;
 using Framework.DataNode;
@@ -58,6 +59,23 @@ public static class GameStartup
         procedure.Initialize(new ProcedureLaunch(), new ProcedureSplash(), new ProcedureCheckVersion(),
             new ProcedureUpdateResource(), new ProcedurePreload(), new ProcedureInitData(), new ProcedureMain());
         procedure.StartProcedure<ProcedureLaunch>();
+    }
+
+    /// <summary>
+    /// The desktop build: package mode on the content folder of <paramref name="paths"/>, settings saved
+    /// in its data folder. Returns the framework host, which the engine's frame loop then drives.
+    /// </summary>
+    public static FrameworkHost StartDesktop(EngineHost engine, AppPaths paths, string deviceLanguage = "English")
+    {
+        var host = new FrameworkHost(engine);
+        host.Register(new SettingComponent(paths));
+        Start(engine, host, new StartupServices
+        {
+            Loader = new ContentStartupLoader(paths.ContentDirectory),
+            Screens = new NullStartupScreens(),
+            DeviceLanguage = deviceLanguage,
+        });
+        return host;
     }
 
     /// <summary>Stops start-up where it is: the reason is logged and shown on the error screen.</summary>

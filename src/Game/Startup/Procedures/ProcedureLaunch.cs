@@ -32,7 +32,7 @@ public sealed class ProcedureLaunch : ProcedureBase
         var (language, saveEnglish) = LanguageChoice.Resolve(saved, GameStartup.Services?.DeviceLanguage ?? LanguageChoice.English, IsLanguageName);
         if (saveEnglish && setting != null)
         {
-            setting.SetString(Constant.Setting.Language, LanguageChoice.English);
+            Constant.Languages.SaveLanguage(LanguageChoice.English, setting);
             setting.Save();
         }
         GameEntry.Language = language;
@@ -48,7 +48,7 @@ public sealed class ProcedureLaunch : ProcedureBase
         if (saveEnglish)
         {
             GameEntry.Language = language;
-            setting?.SetString(Constant.Setting.Language, LanguageChoice.English);
+            Constant.Languages.SaveLanguage(LanguageChoice.English, setting);
             setting?.Save();
             CardDebug.LogD("Language converted from ChineseSimplified to English.");
         }

@@ -49,7 +49,7 @@ public sealed class EntityBaseTests : IDisposable
     public void Shown_entity_is_named_and_placed_then_hidden_through_its_data()
     {
         var data = new TestData(1) { Position = new Vector3(1, 2, 3) };
-        Assert.True(_entities.ShowEntity(data.Id, typeof(TestEntity), "asset", "g", data));
+        Assert.True(_entities.ShowEntity(data.Id, typeof(TestEntity), "asset", "g", 0, data));
         var entity = _entities.GetGameEntity(data.Id)!;
         Assert.Equal($"[Entity {data.Id}]", entity.Name);
         Assert.Equal(new Vector2(1, 2), entity.Node.AnchoredPosition);

@@ -3,6 +3,9 @@ using Engine.Storage;
 using Framework;
 using Framework.Config;
 using Framework.DataNode;
+using Framework.DataTable;
+using Framework.Localization;
+using Framework.Resource;
 using Framework.Event;
 using Framework.Fsm;
 using Framework.Procedure;
@@ -69,9 +72,13 @@ public static class GameStartup
     {
         var host = new FrameworkHost(engine);
         host.Register(new SettingComponent(paths));
+        host.Register(new EventComponent());
+        host.Register(new ResourceComponent(paths));
+        host.Register(new DataTableComponent());
+        host.Register(new LocalizationComponent());
         Start(engine, host, new StartupServices
         {
-            Loader = new ContentStartupLoader(paths.ContentDirectory),
+            Loader = new FrameworkStartupLoader(host),
             Screens = new NullStartupScreens(),
             DeviceLanguage = deviceLanguage,
         });

@@ -138,9 +138,14 @@ public class HeadlessStartupTests : IDisposable
     {
         if (ShippedTablesTests.TablesRoot() == null) return;
         var engine = new EngineHost(new HeadlessBackend(), _time);
-        GameStartup.StartDesktop(engine, new AppPaths(ContentRoot(), Path.Combine(_dir, "data"), Path.Combine(_dir, "cache")));
+        var host = GameStartup.StartDesktop(engine, new AppPaths(ContentRoot(), Path.Combine(_dir, "data"), Path.Combine(_dir, "cache")));
         StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
         Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
+        var cards = host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Startup.DataTables.Rows.CardInfo>();
+        Assert.NotNull(cards);
+        Assert.True(cards!.Count > 0);
+        Assert.NotNull(host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Startup.DataTables.Rows.PackageInfo17>());
+        Assert.True(host.GetComponent<Framework.Localization.LocalizationComponent>()!.DictionaryCount > 0);
         Assert.Contains(GameEntry.Registry.Missing, s => s == "Rank");
         engine.Dispose();
     }

@@ -25,6 +25,18 @@ public sealed class BaseComponent : FrameworkComponent
     /// <summary>True while game time is stopped by <see cref="PauseGame"/>.</summary>
     public bool IsGamePaused => GameSpeed <= 0f;
 
+    /// <summary>The game's version text, shown in logs and version checks.</summary>
+    public string GameVersion { get; set; } = "1.0.0";
+
+    /// <summary>The build number.</summary>
+    public int InternalGameVersion { get; set; }
+
+    /// <summary>Resources straight from the content folder while developing; the desktop build always reads them so.</summary>
+    public bool EditorResourceMode { get; set; }
+
+    /// <summary>A language forced while developing; unspecified in a player's build.</summary>
+    public Localization.Language EditorLanguage { get; set; } = Localization.Language.Unspecified;
+
     /// <summary>Whether the app keeps running while its window is in the background.</summary>
     public bool RunInBackground { get; set; } = true;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Engine.Diagnostics;
+using Framework.Event;
+using Framework.Resource;
 
 namespace Framework.Config;
 
@@ -14,8 +16,34 @@ public sealed class ConfigComponent : FrameworkComponent
     /// <summary>Number of entries.</summary>
     public int Count => _entries.Count;
 
-    /// <summary>Reads entries from a config file; false (logged) when the file cannot be read or a line is bad.</summary>
-    public bool ReadData(string filePath)
+    /// <summary>
+    /// Reads a config asset through the resource component on a later frame; the outcome is fired as
+    /// <see cref="LoadConfigSuccessEventArgs"/> or <see cref="LoadConfigFailureEventArgs"/> with <paramref name="userData"/>.
+    /// </summary>
+    public void ReadData(string configAssetName, int priority = 0, object? userData = null)
+    {
+        var resource = Host.GetComponent<ResourceComponent>();
+        if (resource == null) { EngineLog.Error("Resource component is invalid."); return; }
+        resource.LoadAsset(configAssetName, typeof(TextAsset), priority, new LoadAssetCallbacks(
+            (name, asset, duration, ud) =>
+            {
+                var text = ((TextAsset)asset).Text;
+                resource.UnloadAsset(asset);
+                if (ParseData(text, name)) Fire(LoadConfigSuccessEventArgs.Create(name, duration, ud));
+                else Fire(LoadConfigFailureEventArgs.Create(name, $"Can not parse config '{name}'.", ud));
+            },
+            (name, _, message, ud) => Fire(LoadConfigFailureEventArgs.Create(name, message, ud))), userData);
+    }
+
+    private void Fire(GameEventArgs e)
+    {
+        var events = Host.GetComponent<EventComponent>();
+        if (events == null) ReferencePool.Release(e);
+        else events.Fire(this, e);
+    }
+
+    /// <summary>Reads entries from a config file now; false (logged) when the file cannot be read or a line is bad.</summary>
+    public bool ReadFile(string filePath)
     {
         string text;
         try { text = File.ReadAllText(filePath); }

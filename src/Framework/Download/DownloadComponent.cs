@@ -31,6 +31,7 @@ public sealed class DownloadComponent : FrameworkComponent
         var target = SafePath.Combine(_root, rel);
         if (target == null) { _done.Enqueue(DownloadFailureEventArgs.Create(id, downloadPath, downloadUri, "Download path is outside the data folder.", userData)); return id; }
         if (!WebRequestComponent.IsAllowedUri(downloadUri)) { _done.Enqueue(DownloadFailureEventArgs.Create(id, target, downloadUri, "Only http and https addresses are allowed.", userData)); return id; }
+        _done.Enqueue(DownloadStartEventArgs.Create(id, target, downloadUri, 0, userData));
         _ = Fetch(id, target, downloadUri, userData);
         return id;
     }

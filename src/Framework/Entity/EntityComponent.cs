@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Time;
+using Framework.Event;
 
 namespace Framework.Entity;
 
@@ -29,24 +30,47 @@ public sealed class EntityComponent : FrameworkComponent
     public bool HasEntity(int entityId) => _entities.ContainsKey(entityId);
     public Entity? GetEntity(int entityId) => _entities.TryGetValue(entityId, out var e) ? e : null;
 
-    /// <summary>Shows an entity with a new logic of type <paramref name="entityLogicType"/>; false (logged) on a taken id or unknown group.</summary>
-    public bool ShowEntity(int entityId, Type entityLogicType, string entityAssetName, string entityGroupName, object? userData = null)
+    /// <summary>
+    /// Shows an entity with a new logic of type <paramref name="entityLogicType"/>. The outcome is also fired as
+    /// <see cref="ShowEntitySuccessEventArgs"/> or <see cref="ShowEntityFailureEventArgs"/>; false on a taken id,
+    /// an unknown group or a logic or node that cannot be made.
+    /// </summary>
+    public bool ShowEntity(int entityId, Type entityLogicType, string entityAssetName, string entityGroupName, int priority = 0, object? userData = null)
     {
-        if (_entities.ContainsKey(entityId)) { EngineLog.Warning($"Entity id '{entityId}' is already exist."); return false; }
-        if (!_groups.TryGetValue(entityGroupName, out var group)) { EngineLog.Warning($"Entity group '{entityGroupName}' is not exist."); return false; }
-        EntityLogic logic;
-        Node node;
-        try
+        string? error = null;
+        if (_entities.ContainsKey(entityId)) error = $"Entity id '{entityId}' is already exist.";
+        else if (!_groups.ContainsKey(entityGroupName)) error = $"Entity group '{entityGroupName}' is not exist.";
+        else if (entityLogicType == null || !typeof(EntityLogic).IsAssignableFrom(entityLogicType)) error = $"Entity logic type '{entityLogicType?.FullName}' is invalid.";
+        EntityLogic? logic = null;
+        Node? node = null;
+        if (error == null)
         {
-            logic = (EntityLogic)Activator.CreateInstance(entityLogicType)!;
-            node = NodeFactory?.Invoke(entityAssetName) ?? new Node(entityAssetName);
+            try
+            {
+                logic = (EntityLogic)Activator.CreateInstance(entityLogicType!)!;
+                node = NodeFactory?.Invoke(entityAssetName) ?? new Node(entityAssetName);
+            }
+            catch (Exception e) { error = $"Can not create entity '{entityId}' from '{entityAssetName}': {e.Message}"; }
         }
-        catch (Exception e) { EngineLog.Exception($"Show entity '{entityId}'", e); return false; }
-        group.AddChild(node);
+        if (error != null || logic == null || node == null)
+        {
+            EngineLog.Warning(error ?? "Entity is invalid.");
+            Fire(ShowEntityFailureEventArgs.Create(entityId, entityAssetName ?? string.Empty, entityGroupName ?? string.Empty, error ?? "Entity is invalid.", userData));
+            return false;
+        }
+        _groups[entityGroupName].AddChild(node);
         var entity = new Entity(entityId, entityAssetName, entityGroupName, node, logic);
         _entities[entityId] = entity;
         Guard(() => { logic.OnInit(userData); logic.OnShow(userData); });
+        Fire(ShowEntitySuccessEventArgs.Create(entityId, entityLogicType, 0f, userData));
         return true;
+    }
+
+    private void Fire(GameEventArgs e)
+    {
+        var events = Host.GetComponent<EventComponent>();
+        if (events == null) ReferencePool.Release(e);
+        else events.Fire(this, e);
     }
 
     /// <summary>Hides the entity (children first) and destroys its node.</summary>
@@ -57,6 +81,7 @@ public sealed class EntityComponent : FrameworkComponent
         if (entity.Parent != null) DetachEntity(entity, userData);
         Guard(() => { entity.Logic.OnHide(false, userData); entity.Logic.OnRecycle(); });
         entity.Handle.Destroy();
+        Fire(HideEntityCompleteEventArgs.Create(entity.Id, entity.EntityAssetName, entity.EntityGroupName, userData));
     }
 
     /// <summary>Attaches a child entity under a parent entity's node (or a node of it).</summary>

@@ -37,23 +37,20 @@ public sealed class SoundComponent : FrameworkComponent
     public bool AddSoundGroup(string soundGroupName)
     {
         if (_groups.ContainsKey(soundGroupName)) return false;
-        _groups[soundGroupName] = new SoundGroup(soundGroupName);
+        _groups[soundGroupName] = new SoundGroup(soundGroupName, Apply);
         return true;
     }
 
-    /// <summary>Sets a group's volume (clamped to 0..1) and applies it to what plays now.</summary>
-    public void SetVolume(string soundGroupName, float volume)
-    {
-        if (GetSoundGroup(soundGroupName) is not { } g) { EngineLog.Warning($"Sound group '{soundGroupName}' is not exist."); return; }
-        g.Volume = Math.Clamp(volume, 0f, 1f);
-        Apply(g);
-    }
+    public SoundGroup[] GetAllSoundGroups() => _groups.Values.ToArray();
 
-    public void SetMute(string soundGroupName, bool mute)
+    /// <summary>Sets a group's volume (clamped to 0..1) and returns the one it had; 0 (logged) for an empty or unknown name.</summary>
+    public float SetVolume(string soundGroupName, float newVolume)
     {
-        if (GetSoundGroup(soundGroupName) is not { } g) { EngineLog.Warning($"Sound group '{soundGroupName}' is not exist."); return; }
-        g.Mute = mute;
-        Apply(g);
+        if (string.IsNullOrEmpty(soundGroupName)) { EngineLog.Warning("Sound group is invalid."); return 0f; }
+        if (GetSoundGroup(soundGroupName) is not { } g) { EngineLog.Warning($"Sound group '{soundGroupName}' is invalid."); return 0f; }
+        float old = g.Volume;
+        g.Volume = newVolume;
+        return old;
     }
 
     /// <summary>Starts a sound; returns its serial id, or 0 (logged) when the group does not exist.</summary>
@@ -85,7 +82,7 @@ public sealed class SoundComponent : FrameworkComponent
     public bool IsLoadingSound(int serialId) => _playing.TryGetValue(serialId, out var p) && p.Clip == null;
 
     /// <summary>Stops a sound and releases its clip.</summary>
-    public bool StopSound(int serialId)
+    public bool StopSound(int serialId, float fadeOutSeconds = 0f)
     {
         if (!_playing.TryGetValue(serialId, out var p)) return false;
         p.Stopped = true;
@@ -95,6 +92,9 @@ public sealed class SoundComponent : FrameworkComponent
     }
 
     public void StopAllLoadedSounds() { foreach (var id in _playing.Keys.ToArray()) StopSound(id); }
+
+    /// <summary>Cancels the sounds whose clips are still loading.</summary>
+    public void StopAllLoadingSounds() { foreach (var (id, p) in _playing.ToArray()) if (p.Clip == null) StopSound(id); }
 
     public void PauseSound(int serialId) { if (_playing.TryGetValue(serialId, out var p)) { p.Paused = true; p.Voice?.Pause(); } }
     public void ResumeSound(int serialId) { if (_playing.TryGetValue(serialId, out var p)) { p.Paused = false; p.Voice?.Resume(); } }
@@ -111,6 +111,9 @@ public sealed class SoundComponent : FrameworkComponent
     protected internal override void Shutdown() => StopAllLoadedSounds();
 
     private static float Effective(Playing p) => p.Group.Mute ? 0f : p.Group.Volume * p.Volume;
+
+    /// <summary>Number of sounds loading or playing.</summary>
+    public int PlayingCount => _playing.Count;
 
     private void Apply(SoundGroup g)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Time;
+using Engine.UI.Templates;
 using Framework.Event;
 using Framework.Resource;
 
@@ -26,15 +27,24 @@ public sealed class UIComponent : FrameworkComponent
     public Type? FormAssetType { get; set; }
 
     /// <summary>
-    /// Builds a form's node from its loaded template. The default takes a <see cref="Node"/> that is not yet in a
-    /// tree, or calls a <c>Func&lt;Node&gt;</c>.
+    /// Builds a form's node from its loaded asset. The default builds a <see cref="NodeTemplate"/>, calls a
+    /// <c>Func&lt;Node&gt;</c>, or takes a <see cref="Node"/> that is not yet in a tree.
     /// </summary>
-    public Func<string, object, Node?> FormInstantiator { get; set; } = (_, asset) => asset switch
+    public Func<string, object, Node?> FormInstantiator { get; set; }
+
+    /// <summary>Builds node templates into forms; replace it with one whose registry knows the game's components.</summary>
+    public TemplateInstantiator TemplateInstantiator { get; set; } = new(ComponentRegistry.CreateDefault());
+
+    public UIComponent()
     {
-        Func<Node> build => build(),
-        Node { Parent: null } node => node,
-        _ => null,
-    };
+        FormInstantiator = (assetName, asset) => asset switch
+        {
+            NodeTemplate template => TemplateInstantiator.TryInstantiate(template, null, assetName),
+            Func<Node> build => build(),
+            Node { Parent: null } node => node,
+            _ => null,
+        };
+    }
 
     /// <summary>Gives the logic of a form whose node carries none (by asset name); null fails the open.</summary>
     public Func<string, Node, UIFormLogic?>? FormLogicResolver { get; set; }

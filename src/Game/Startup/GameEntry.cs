@@ -60,6 +60,7 @@ public class GameEntry : CardGameEntryBase
         CardConfig = Host!.GetComponent<CardConfigComponent>();
         CardGameEntryBase.CardConfig = CardConfig;
         Platform = Host.GetComponent<PlatformComponent>();
+        CardGameEntryBase.Platform = Platform;
         BuiltinData = Host.GetComponent<CardBuiltinDataComponent>();
         Registry.Fill(Host.Components, message => CardDebug.LogWarning0(message));
     }

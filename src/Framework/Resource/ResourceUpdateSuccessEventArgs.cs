@@ -1,0 +1,25 @@
+using Framework.Event;
+
+namespace Framework.Resource;
+
+/// <summary>A resource of a group was downloaded and verified.</summary>
+public sealed class ResourceUpdateSuccessEventArgs : GameEventArgs
+{
+    public static readonly int EventId = typeof(ResourceUpdateSuccessEventArgs).GetHashCode();
+    public override int Id => EventId;
+    public string Name { get; private set; } = string.Empty;
+    public string ResourceGroupName { get; private set; } = string.Empty;
+    public string DownloadPath { get; private set; } = string.Empty;
+    public string DownloadUri { get; private set; } = string.Empty;
+    public long Length { get; private set; }
+    public long CompressedLength { get; private set; }
+
+    public static ResourceUpdateSuccessEventArgs Create(string name, string resourceGroupName, string downloadPath, string downloadUri, long length, long compressedLength)
+    {
+        var e = ReferencePool.Acquire<ResourceUpdateSuccessEventArgs>();
+        e.Name = name; e.ResourceGroupName = resourceGroupName; e.DownloadPath = downloadPath; e.DownloadUri = downloadUri; e.Length = length; e.CompressedLength = compressedLength;
+        return e;
+    }
+
+    public override void Clear() { Name = string.Empty; ResourceGroupName = string.Empty; DownloadPath = string.Empty; DownloadUri = string.Empty; Length = 0; CompressedLength = 0; }
+}

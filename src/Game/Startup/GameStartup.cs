@@ -15,6 +15,7 @@ using Game.Core.Config;
 using Game.Core.Log;
 using Game.Startup.Events;
 using Game.Startup.Procedures;
+using Game.Startup.Versions;
 
 namespace Game.Startup;
 
@@ -52,6 +53,8 @@ public static class GameStartup
         Ensure<EventComponent>(host, () => new EventComponent());
         Ensure<DataNodeComponent>(host, () => new DataNodeComponent());
         Ensure<ConfigComponent>(host, () => new ConfigComponent());
+        // Without shipped version records the offline check goes on with the installed resources.
+        Ensure<CardBuiltinDataComponent>(host, () => new CardBuiltinDataComponent(null, null, m => CardDebug.Log0(m), m => CardDebug.LogWarning0(m)));
         var config = host.GetComponent<CardConfigComponent>() ?? host.Register(new CardConfigComponent());
         // The shipped configuration: assets live under "CardGameResources", rows are "CardGame.*".
         SetDefault(config, CardConstant.Config.CustomCardGameResources, "CardGameResources");

@@ -3,6 +3,9 @@ using Engine.Storage;
 using Framework;
 using Framework.Config;
 using Framework.DataNode;
+using Framework.DataTable;
+using Framework.Localization;
+using Framework.Resource;
 using Framework.Event;
 using Framework.Fsm;
 using Framework.Procedure;
@@ -12,6 +15,7 @@ using Game.Core.Config;
 using Game.Core.Log;
 using Game.Startup.Events;
 using Game.Startup.Procedures;
+using Game.Startup.Versions;
 
 namespace Game.Startup;
 
@@ -49,6 +53,8 @@ public static class GameStartup
         Ensure<EventComponent>(host, () => new EventComponent());
         Ensure<DataNodeComponent>(host, () => new DataNodeComponent());
         Ensure<ConfigComponent>(host, () => new ConfigComponent());
+        // Without shipped version records the offline check goes on with the installed resources.
+        Ensure<CardBuiltinDataComponent>(host, () => new CardBuiltinDataComponent(null, null, m => CardDebug.Log0(m), m => CardDebug.LogWarning0(m)));
         var config = host.GetComponent<CardConfigComponent>() ?? host.Register(new CardConfigComponent());
         // The shipped configuration: assets live under "CardGameResources", rows are "CardGame.*".
         SetDefault(config, CardConstant.Config.CustomCardGameResources, "CardGameResources");
@@ -69,9 +75,13 @@ public static class GameStartup
     {
         var host = new FrameworkHost(engine);
         host.Register(new SettingComponent(paths));
+        host.Register(new EventComponent());
+        host.Register(new ResourceComponent(paths));
+        host.Register(new DataTableComponent());
+        host.Register(new LocalizationComponent());
         Start(engine, host, new StartupServices
         {
-            Loader = new ContentStartupLoader(paths.ContentDirectory),
+            Loader = new FrameworkStartupLoader(host),
             Screens = new NullStartupScreens(),
             DeviceLanguage = deviceLanguage,
         });

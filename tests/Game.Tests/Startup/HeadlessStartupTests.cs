@@ -138,10 +138,55 @@ public class HeadlessStartupTests : IDisposable
     {
         if (ShippedTablesTests.TablesRoot() == null) return;
         var engine = new EngineHost(new HeadlessBackend(), _time);
-        GameStartup.StartDesktop(engine, new AppPaths(ContentRoot(), Path.Combine(_dir, "data"), Path.Combine(_dir, "cache")));
+        var host = GameStartup.StartDesktop(engine, new AppPaths(ContentRoot(), Path.Combine(_dir, "data"), Path.Combine(_dir, "cache")));
         StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
         Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
+        var cards = host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Startup.DataTables.Rows.CardInfo>();
+        Assert.NotNull(cards);
+        Assert.True(cards!.Count > 0);
+        Assert.NotNull(host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Startup.DataTables.Rows.PackageInfo17>());
+        Assert.True(host.GetComponent<Framework.Localization.LocalizationComponent>()!.DictionaryCount > 0);
         Assert.Contains(GameEntry.Registry.Missing, s => s == "Rank");
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void OnlineCheckThroughTheFrameworkAgainstALoopbackHost()
+    {
+        if (ShippedTablesTests.TablesRoot() == null) return;
+        using var server = new LoopbackServer();
+        server.Serve("/OldBrandolt/version_2_0_10/versionInfo.txt", $"{{\"mCheckVersionUrl\":\"{server.BaseAddress}/check.txt\"}}");
+        server.Serve("/check.txt", $"{{\"InternalResourceVersion\":45,\"GameUpdateUrl\":\"{server.BaseAddress}/update\"}}");
+        Framework.Resource.ResourceComponent? resource = null;
+        FrameworkHost? frameworkHost = null;
+        var (engine, _, _) = Boot(ContentRoot(), makeServices: (loader, screens) =>
+        {
+            frameworkHost = FrameworkHost.Current!;
+            frameworkHost.Register(new Framework.WebRequest.WebRequestComponent());
+            resource = frameworkHost.Register(new Framework.Resource.ResourceComponent(new AppPaths(ContentRoot(), Path.Combine(_dir, "data"), Path.Combine(_dir, "cache"))));
+            var resources = new FrameworkResources(resource);
+            return new StartupServices
+            {
+                Loader = loader,
+                Screens = screens,
+                PackageMode = false,
+                VersionCheck = new Game.Startup.Versions.VersionCheckSettings(server.BaseAddress, "2.0.10", "1.2.3",
+                    Game.Startup.Versions.GamePlatform.Windows, "/ro", AllowLoopback: true),
+                Web = new FrameworkVersionWeb(frameworkHost),
+                VersionList = resources,
+                Resources = resources,
+            };
+        });
+        for (int i = 0; i < 3000 && !GameStartup.IsInMain && GameStartup.Failure == null; i++)
+        {
+            _time.Advance(1.0 / 60);
+            engine.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString() ?? GameEntry.Procedure!.CurrentProcedure?.GetType().Name);
+        Assert.Equal("1_2_3_45", ProcedureCheckVersion.mCurResVersion);
+        Assert.Equal($"{server.BaseAddress}/update/1_2_3_45/Windows64", resource!.UpdatePrefixUri);
+        Assert.Contains("/check.txt", server.Requests);
         engine.Dispose();
     }
 

@@ -12,9 +12,13 @@ public static class Log
     /// <summary>Developer detail; written only when <see cref="DebugEnabled"/>.</summary>
     public static bool DebugEnabled { get; set; }
 
+    /// <summary>Developer detail, written only while debug logging is on.</summary>
     public static void Debug(string format, params object?[] args) { if (DebugEnabled) Write(LogLevel.Info, format, args); }
+    /// <summary>Informational line.</summary>
     public static void Info(string format, params object?[] args) => Write(LogLevel.Info, format, args);
+    /// <summary>Something failed and was skipped.</summary>
     public static void Warning(string format, params object?[] args) => Write(LogLevel.Warning, format, args);
+    /// <summary>Something failed that the player may notice.</summary>
     public static void Error(string format, params object?[] args) => Write(LogLevel.Error, format, args);
     /// <summary>Something the app cannot go on from; still only logged, the caller decides what to do.</summary>
     public static void Fatal(string format, params object?[] args) => Write(LogLevel.Error, format, args);

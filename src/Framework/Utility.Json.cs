@@ -10,6 +10,7 @@ public static partial class Utility
         /// <summary>Installs the converter; null leaves none, and every call then fails with "JSON helper is invalid.".</summary>
         public static void SetJsonHelper(IJsonHelper? jsonHelper) => _helper = jsonHelper;
 
+        /// <summary>The object as JSON text.</summary>
         public static string ToJson(object? obj)
         {
             var helper = _helper ?? throw new FrameworkException("JSON helper is invalid.");
@@ -20,6 +21,7 @@ public static partial class Utility
             }
         }
 
+        /// <summary>An object read from JSON text.</summary>
         public static T? ToObject<T>(string json)
         {
             var helper = _helper ?? throw new FrameworkException("JSON helper is invalid.");
@@ -30,6 +32,7 @@ public static partial class Utility
             }
         }
 
+        /// <summary>An object read from JSON text.</summary>
         public static object? ToObject(Type objectType, string json)
         {
             var helper = _helper ?? throw new FrameworkException("JSON helper is invalid.");

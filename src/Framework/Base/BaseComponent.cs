@@ -43,6 +43,7 @@ public sealed class BaseComponent : FrameworkComponent
     /// <summary>Set by <see cref="Shutdown(ShutdownType)"/> so the entry can tell a restart from a quit.</summary>
     public ShutdownType RequestedShutdown { get; private set; }
 
+    /// <summary>Stops game time (scaled time); unscaled time runs on.</summary>
     public void PauseGame()
     {
         if (IsGamePaused) return;
@@ -50,12 +51,14 @@ public sealed class BaseComponent : FrameworkComponent
         GameSpeed = 0f;
     }
 
+    /// <summary>Restores the game speed from before the pause.</summary>
     public void ResumeGame()
     {
         if (!IsGamePaused) return;
         GameSpeed = _speedBeforePause;
     }
 
+    /// <summary>Game time runs at normal speed again.</summary>
     public void ResetNormalGameSpeed() => GameSpeed = 1f;
 
     /// <summary>Asks the frame loop to end (restart and quit both end it; the desktop entry decides on a restart).</summary>

@@ -17,6 +17,7 @@ public sealed class DownloadComponent : FrameworkComponent
     private readonly string _root;
     private int _serial;
 
+    /// <summary>Creates the download component.</summary>
     public DownloadComponent(AppPaths paths, HttpClient? client = null)
     {
         _root = paths.DataDirectory;
@@ -35,6 +36,9 @@ public sealed class DownloadComponent : FrameworkComponent
         _ = Fetch(id, target, downloadUri, userData);
         return id;
     }
+
+    /// <summary>Downloads with a priority; downloads run side by side, so it only documents the caller's intent.</summary>
+    public int AddDownload(string downloadPath, string downloadUri, int priority, object? userData) => AddDownload(downloadPath, downloadUri, userData);
 
     private async Task Fetch(int id, string target, string uri, object? userData)
     {

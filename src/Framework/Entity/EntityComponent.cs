@@ -17,8 +17,10 @@ public sealed class EntityComponent : FrameworkComponent
     /// <summary>Builds the entity's node from its asset name; by default an empty node named after the asset.</summary>
     public Func<string, Node>? NodeFactory { get; set; }
 
+    /// <summary>The entity count.</summary>
     public int EntityCount => _entities.Count;
 
+    /// <summary>Adds the entity group; false when it exists already.</summary>
     public bool AddEntityGroup(string entityGroupName)
     {
         if (_groups.ContainsKey(entityGroupName)) return false;
@@ -26,8 +28,11 @@ public sealed class EntityComponent : FrameworkComponent
         return true;
     }
 
+    /// <summary>True when the entity group exists.</summary>
     public bool HasEntityGroup(string entityGroupName) => _groups.ContainsKey(entityGroupName);
+    /// <summary>True when the entity exists.</summary>
     public bool HasEntity(int entityId) => _entities.ContainsKey(entityId);
+    /// <summary>The entity, or the default when there is none.</summary>
     public Entity? GetEntity(int entityId) => _entities.TryGetValue(entityId, out var e) ? e : null;
 
     /// <summary>
@@ -55,22 +60,15 @@ public sealed class EntityComponent : FrameworkComponent
         if (error != null || logic == null || node == null)
         {
             EngineLog.Warning(error ?? "Entity is invalid.");
-            Fire(ShowEntityFailureEventArgs.Create(entityId, entityAssetName ?? string.Empty, entityGroupName ?? string.Empty, error ?? "Entity is invalid.", userData));
+            FireEvent(ShowEntityFailureEventArgs.Create(entityId, entityAssetName ?? string.Empty, entityGroupName ?? string.Empty, error ?? "Entity is invalid.", userData));
             return false;
         }
         _groups[entityGroupName].AddChild(node);
         var entity = new Entity(entityId, entityAssetName, entityGroupName, node, logic);
         _entities[entityId] = entity;
         Guard(() => { logic.OnInit(userData); logic.OnShow(userData); });
-        Fire(ShowEntitySuccessEventArgs.Create(entityId, entityLogicType, 0f, userData));
+        FireEvent(ShowEntitySuccessEventArgs.Create(entityId, entityLogicType, 0f, userData));
         return true;
-    }
-
-    private void Fire(GameEventArgs e)
-    {
-        var events = Host.GetComponent<EventComponent>();
-        if (events == null) ReferencePool.Release(e);
-        else events.Fire(this, e);
     }
 
     /// <summary>Hides the entity (children first) and destroys its node.</summary>
@@ -81,7 +79,7 @@ public sealed class EntityComponent : FrameworkComponent
         if (entity.Parent != null) DetachEntity(entity, userData);
         Guard(() => { entity.Logic.OnHide(false, userData); entity.Logic.OnRecycle(); });
         entity.Handle.Destroy();
-        Fire(HideEntityCompleteEventArgs.Create(entity.Id, entity.EntityAssetName, entity.EntityGroupName, userData));
+        FireEvent(HideEntityCompleteEventArgs.Create(entity.Id, entity.EntityAssetName, entity.EntityGroupName, userData));
     }
 
     /// <summary>Attaches a child entity under a parent entity's node (or a node of it).</summary>
@@ -94,6 +92,7 @@ public sealed class EntityComponent : FrameworkComponent
         Guard(() => { child.Logic.OnAttachTo(parent.Logic, at, userData); parent.Logic.OnAttached(child.Logic, at, userData); });
     }
 
+    /// <summary>Moves a child entity back under its group.</summary>
     public void DetachEntity(int childEntityId, object? userData = null)
     {
         if (GetEntity(childEntityId) is { } child) DetachEntity(child, userData);

@@ -12,6 +12,7 @@ public class DefaultLocalizationHelper : ILocalizationHelper
     /// <summary>The machine's language mapped onto <see cref="Language"/>; <see cref="Language.Unspecified"/> when unknown.</summary>
     public virtual Language SystemLanguage => FromCultureTag(DeviceInfo.DetectLanguage(Environment.GetEnvironmentVariable));
 
+    /// <summary>Replaces the rows with those of the asset; a bad row or a duplicate id fails it and the rows stay as they were.</summary>
     public virtual bool ParseData(LocalizationComponent localization, string dictionaryString, object? userData)
     {
         foreach (var raw in dictionaryString.Replace("\r\n", "\n").Split('\n'))

@@ -29,6 +29,7 @@ public sealed class ResourceComponent : FrameworkComponent
     private readonly Dictionary<string, Func<object>> _builtIn = new(StringComparer.Ordinal);
     private long _order;
 
+    /// <summary>Creates the resource component.</summary>
     public ResourceComponent(AppPaths paths)
     {
         ReadOnlyPath = paths.ContentDirectory;
@@ -116,8 +117,11 @@ public sealed class ResourceComponent : FrameworkComponent
 
     // ---- updatable mode -------------------------------------------------------------------------------
 
+    /// <summary>Forgets every group registered for migration.</summary>
     public void ClearReadOnlyToReadWriteMigrationResourceGroups() => _migrationGroups.Clear();
+    /// <summary>Registers a group whose shipped files the next check moves to the read-write area.</summary>
     public void AddReadOnlyToReadWriteMigrationResourceGroup(string resourceGroupName) => _migrationGroups.Add(resourceGroupName);
+    /// <summary>The read only to read write migration resource group count.</summary>
     public int ReadOnlyToReadWriteMigrationResourceGroupCount => _migrationGroups.Count;
 
     /// <summary>The named group (created on first ask).</summary>
@@ -254,7 +258,7 @@ public sealed class ResourceComponent : FrameworkComponent
     private async Task Fetch(string uri, string path, Action<string?> done)
     {
         string? error = null;
-        if (!Uri.TryCreate(uri, UriKind.Absolute, out var parsed) || (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps))
+        if (!WebRequest.WebRequestComponent.IsAllowedUri(uri) || !Uri.TryCreate(uri, UriKind.Absolute, out var parsed))
             error = "Only http and https addresses are allowed.";
         else
         {
@@ -325,13 +329,6 @@ public sealed class ResourceComponent : FrameworkComponent
             }
         }
         return moved;
-    }
-
-    private void FireEvent(Event.GameEventArgs e)
-    {
-        var events = Host?.GetComponent<Event.EventComponent>();
-        if (events == null) ReferencePool.Release(e);
-        else events.Fire(this, e);
     }
 
     // ---- frame work -----------------------------------------------------------------------------------

@@ -10,7 +10,9 @@ public sealed class VersionList
 
     private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
 
+    /// <summary>The internal resource version.</summary>
     public int InternalResourceVersion { get; set; }
+    /// <summary>The resources.</summary>
     public List<VersionListEntry> Resources { get; set; } = new();
 
     /// <summary>The list in <paramref name="json"/>, or null when it is not a valid list.</summary>

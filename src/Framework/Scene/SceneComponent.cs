@@ -15,7 +15,9 @@ public sealed class SceneComponent : FrameworkComponent
     /// <summary>Builds the root node of a scene by name; null means no such scene.</summary>
     public Func<string, Node?>? SceneBuilder { get; set; }
 
+    /// <summary>True when the scene is loaded.</summary>
     public bool SceneIsLoaded(string sceneAssetName) => _loaded.ContainsKey(sceneAssetName);
+    /// <summary>The loaded scene asset names, or the default when there is none.</summary>
     public string[] GetLoadedSceneAssetNames() => _loaded.Keys.ToArray();
 
     /// <summary>
@@ -36,13 +38,13 @@ public sealed class SceneComponent : FrameworkComponent
         if (error != null || root == null)
         {
             EngineLog.Warning(error!);
-            Fire(LoadSceneFailureEventArgs.Create(sceneAssetName, error!, userData));
+            FireEvent(LoadSceneFailureEventArgs.Create(sceneAssetName, error!, userData));
             return false;
         }
         Host.Engine.Tree.Root.AddChild(root);
         _loaded[sceneAssetName] = root;
-        Fire(LoadSceneUpdateEventArgs.Create(sceneAssetName, 1f, userData));
-        Fire(LoadSceneSuccessEventArgs.Create(sceneAssetName, 0f, userData));
+        FireEvent(LoadSceneUpdateEventArgs.Create(sceneAssetName, 1f, userData));
+        FireEvent(LoadSceneSuccessEventArgs.Create(sceneAssetName, 0f, userData));
         return true;
     }
 
@@ -51,14 +53,7 @@ public sealed class SceneComponent : FrameworkComponent
     {
         if (!_loaded.Remove(sceneAssetName, out var root)) { EngineLog.Warning($"Scene asset '{sceneAssetName}' is not loaded."); return false; }
         root.Destroy();
-        Fire(UnloadSceneSuccessEventArgs.Create(sceneAssetName, userData));
+        FireEvent(UnloadSceneSuccessEventArgs.Create(sceneAssetName, userData));
         return true;
-    }
-
-    private void Fire(GameEventArgs e)
-    {
-        var events = Host.GetComponent<EventComponent>();
-        if (events == null) ReferencePool.Release(e);
-        else events.Fire(this, e);
     }
 }

@@ -14,11 +14,17 @@ public sealed class SoundComponent : FrameworkComponent
 {
     private sealed class Playing
     {
+        /// <summary>The group.</summary>
         public required SoundGroup Group;
+        /// <summary>The volume.</summary>
         public required float Volume;
+        /// <summary>The voice.</summary>
         public IAudioVoice? Voice;
+        /// <summary>The clip.</summary>
         public object? Clip;
+        /// <summary>Whether stopped.</summary>
         public bool Stopped;
+        /// <summary>Whether paused.</summary>
         public bool Paused;
     }
 
@@ -26,14 +32,18 @@ public sealed class SoundComponent : FrameworkComponent
     private readonly Dictionary<int, Playing> _playing = new();
     private int _serial;
 
+    /// <summary>Creates the sound component.</summary>
     public SoundComponent()
     {
         foreach (var name in new[] { "Music", "Sound", "UISound" }) AddSoundGroup(name);
     }
 
+    /// <summary>True when the sound group exists.</summary>
     public bool HasSoundGroup(string soundGroupName) => _groups.ContainsKey(soundGroupName);
+    /// <summary>The sound group, or the default when there is none.</summary>
     public SoundGroup? GetSoundGroup(string soundGroupName) => _groups.TryGetValue(soundGroupName, out var g) ? g : null;
 
+    /// <summary>Adds the sound group; false when it exists already.</summary>
     public bool AddSoundGroup(string soundGroupName)
     {
         if (_groups.ContainsKey(soundGroupName)) return false;
@@ -41,6 +51,7 @@ public sealed class SoundComponent : FrameworkComponent
         return true;
     }
 
+    /// <summary>Every sound groups.</summary>
     public SoundGroup[] GetAllSoundGroups() => _groups.Values.ToArray();
 
     /// <summary>Sets a group's volume (clamped to 0..1) and returns the one it had; 0 (logged) for an empty or unknown name.</summary>
@@ -79,6 +90,7 @@ public sealed class SoundComponent : FrameworkComponent
         return id;
     }
 
+    /// <summary>True while the sound is loading.</summary>
     public bool IsLoadingSound(int serialId) => _playing.TryGetValue(serialId, out var p) && p.Clip == null;
 
     /// <summary>Stops a sound and releases its clip.</summary>
@@ -91,12 +103,15 @@ public sealed class SoundComponent : FrameworkComponent
         return true;
     }
 
+    /// <summary>Stops every sound and releases its clip.</summary>
     public void StopAllLoadedSounds() { foreach (var id in _playing.Keys.ToArray()) StopSound(id); }
 
     /// <summary>Cancels the sounds whose clips are still loading.</summary>
     public void StopAllLoadingSounds() { foreach (var (id, p) in _playing.ToArray()) if (p.Clip == null) StopSound(id); }
 
+    /// <summary>Pauses the sound with that serial id.</summary>
     public void PauseSound(int serialId) { if (_playing.TryGetValue(serialId, out var p)) { p.Paused = true; p.Voice?.Pause(); } }
+    /// <summary>Resumes the sound with that serial id.</summary>
     public void ResumeSound(int serialId) { if (_playing.TryGetValue(serialId, out var p)) { p.Paused = false; p.Voice?.Resume(); } }
 
     protected internal override void Update(Engine.Time.FrameClock clock)

@@ -116,10 +116,22 @@ public class CardGameEntryBase
         CardConfig.LoadDictionary("Default");
     }
 
-    /// <summary>Marks the entry destroyed; later timer registrations are refused.</summary>
+    /// <summary>UI caches to clear before a restart or quit; the UI layer plugs in here.</summary>
+    public static Action? CleanUICache { get; set; }
+
+    /// <summary>Shuts the framework down: None 0 just shuts down, Restart 1 and Quit 2 clear the UI caches first.</summary>
+    public static void Shutdown(Framework.Base.ShutdownType shutdownType)
+    {
+        if (shutdownType is Framework.Base.ShutdownType.Restart or Framework.Base.ShutdownType.Quit) CleanUICache?.Invoke();
+        if (Base == null) { CardDebug.LogE0("Shutdown needs the base component."); return; }
+        Base.Shutdown(shutdownType);
+    }
+
+    /// <summary>Marks the entry destroyed, shuts the framework down and cancels every timer; later timers are refused.</summary>
     public static void OnDestroy()
     {
         IsDestroy = true;
         CardDebug.LogW0("GameEntry OnDestroy");
+        Timing.CardTimer.CancelAll();
     }
 }

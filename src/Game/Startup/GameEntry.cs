@@ -40,6 +40,9 @@ public class GameEntry : CardGameEntryBase
     public static bool AudioPaused { get; private set; }
 
     /// <summary>Runs the start routine once: registries, engine log hook, the tick, frame rate.</summary>
+    /// <summary>Saves the registered records and the settings store on pause and quit.</summary>
+    public static Game.Core.Save.CardGamePlayerData? PlayerData { get; private set; }
+
     public static void Start(EngineHost engine, FrameworkHost host)
     {
         Engine = engine;
@@ -48,6 +51,10 @@ public class GameEntry : CardGameEntryBase
         InitBuiltinComponents();
         InitCustomComponents();
         CardLogHelper.LogMessageReceived();
+        Game.Core.Timing.CardTimer.Service = engine.Timers;
+        // Progress is saved when the window loses focus and when it closes.
+        PlayerData?.Dispose();
+        PlayerData = new Game.Core.Save.CardGamePlayerData(engine);
         engine.Timers.Repeat(1f, TimeRepeat, unscaled: true, firstDelay: 0f);
         DataNode?.SetData(NeedOffLineNode, true);
         engine.Paused += paused => AudioPaused = paused;

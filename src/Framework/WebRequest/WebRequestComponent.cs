@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Time;
 using Framework.Event;
 

@@ -235,7 +235,7 @@ public sealed class EventSystem
         for (int i = layers.Count - 1; i >= 0; i--)
         {
             var root = layers[i].Root;
-            if (!root.ActiveInHierarchy || !AncestorsBlock(root)) continue;
+            if (!root.ActiveInHierarchy || !AncestorsBlock(root) || RectMask.AncestorClips(root, canvasPoint)) continue;
             var hit = HitNode(root, canvasPoint, true);
             if (hit != null) return hit;
         }

@@ -31,7 +31,9 @@ public class TreeRendererTests
             "fill 10,10,50,50 a=1",
             "pop",
             "fill 300,0,10,10 a=1",
+            "push 0,0,200,200", // the lifted child keeps its ancestor's mask
             "fill 0,0,20,20 a=1",
+            "pop",
         }, r.Calls);
     }
 

@@ -46,7 +46,7 @@ public sealed class HeadlessRenderer : IRenderer
         _texts.Add(text.ToString());
     }
 
-    public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint) => DrawCalls++;
+    public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint, bool grey = false) => DrawCalls++;
 
     public void PushClip(Rect canvasRect) => _clips.Push(CurrentClip.Intersect(canvasRect));
 

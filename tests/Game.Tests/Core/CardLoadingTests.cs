@@ -4,6 +4,8 @@ using Engine.Storage;
 using Engine.Time;
 using Framework;
 using Framework.Resource;
+using Framework.WebRequest;
+using Game.Core;
 using Game.Core.Loading;
 
 namespace Game.Tests.Core;
@@ -25,10 +27,12 @@ public sealed class CardLoadingTests : IDisposable
         var host = new FrameworkHost(_engine);
         FrameworkComponents.RegisterAll(host, new AppPaths(content, Path.Combine(_root, "data"), Path.Combine(_root, "cache")));
         _resource = host.GetComponent<ResourceComponent>()!;
+        CardGameEntryBase.LookUpBuiltinComponents(host);
     }
 
     public void Dispose()
     {
+        CardGameEntryBase.Init();
         _engine.Dispose();
         Directory.Delete(_root, true);
     }
@@ -57,6 +61,21 @@ public sealed class CardLoadingTests : IDisposable
         Assert.True(failing.IsCompleted);
         var error = await Assert.ThrowsAsync<CardLoadException>(() => failing);
         Assert.Contains("missing.txt", error.Message);
+    }
+
+    [Fact]
+    public async Task Web_request_task_completes_only_for_its_own_serial_id()
+    {
+        var web = CardGameEntryBase.WebRequest!;
+        var task = web.AwaitAddWebRequest("http://127.0.0.1:9/never", null);
+        var events = CardGameEntryBase.Event!;
+        // Find the id the request got by answering every other one first.
+        events.FireNow(null, WebRequestSuccessEventArgs.Create(int.MaxValue, "other", new byte[] { 9 }, null));
+        Assert.False(task.IsCompleted);
+        for (int id = -5; id < 100 && !task.IsCompleted; id++)
+            events.FireNow(null, WebRequestSuccessEventArgs.Create(id, "x", new byte[] { 1, 2 }, null));
+        Assert.True(task.IsCompleted);
+        Assert.Equal(new byte[] { 1, 2 }, await task);
     }
 
     [Fact]

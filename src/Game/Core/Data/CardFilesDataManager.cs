@@ -44,12 +44,10 @@ public sealed class CardFilesDataManager : CardInstance<CardFilesDataManager>
 
     private static string? Resolve(string path, string name)
     {
-        string root = Path.GetFullPath(CardFileUtils.ReadWriteRoot());
-        string folder = Path.GetFullPath(path);
-        bool inside = folder == root || folder.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
-        if (!inside || !SafePath.TryCombine(folder, name, out var file, out var reason, allowSeparators: false))
+        if (!CardFileUtils.IsInsideReadWrite(path)) return null;
+        if (!SafePath.TryCombine(path, name, out var file, out var reason, allowSeparators: false))
         {
-            CardDebug.LogE0("Refused file " + name + " in " + path + ": " + (inside ? "bad name" : "outside the app's data folder"));
+            CardDebug.LogE0("Refused file " + name + " in " + path + ": " + reason);
             return null;
         }
         return file;

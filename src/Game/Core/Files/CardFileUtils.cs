@@ -136,7 +136,8 @@ public static class CardFileUtils
     private static bool IsRoot(string path)
         => string.Equals(Path.TrimEndingDirectorySeparator(Path.GetFullPath(path)), Path.TrimEndingDirectorySeparator(Path.GetFullPath(ReadWriteRoot())), StringComparison.Ordinal);
 
-    private static bool IsInsideReadWrite(string path)
+    /// <summary>True when the path is the data folder or inside it; otherwise logs the refusal.</summary>
+    internal static bool IsInsideReadWrite(string path)
     {
         try
         {

@@ -46,6 +46,24 @@ public class MediaTests
     }
 
     [Fact]
+    public void Pictures_that_rows_name_by_file_ship_and_decode()
+    {
+        var root = ContentPaths.ContentRoot();
+        var modules = Path.Combine(Resources, "Modules");
+        var files = new List<string>();
+        files.AddRange(ContentTable.Load(root, "MiniGameUnlockInfo").Column("PromotionImage").Select(n => $"EventUnlock/Sprites/{n}.png"));
+        var champ = ContentTable.Load(root, "ChampionshipsInfo");
+        files.AddRange(champ.Column("PromotionImage").Concat(champ.Column("NotDeepPromotionImage")).Select(n => $"EventUnlock/Sprites/{n}.png"));
+        var mini = ContentTable.Load(root, "MiniCollectionInfo");
+        files.AddRange(mini.Column("PromotionImage").Select(n => $"MiniCollection/Texture/{n}.png"));
+        files.AddRange(mini.Column("BookCoverImage").Select(n => $"CardBook/Texture/{n}.png"));
+        var books = ContentTable.Load(root, "CardInfo").Column("CardCollectionId").Select(ContentTable.ParseInt)
+            .Where(b => b is > 0 and <= 100).Distinct();
+        files.AddRange(books.SelectMany(b => new[] { $"CardBook/Texture/book_1_{b}.png", $"CardBook/Texture/book_2_{b}.png" }));
+        Assert.All(files, f => Assert.True(Engine.Assets.ImageCodec.Decode(File.ReadAllBytes(Path.Combine(modules, f)), f).Width > 0));
+    }
+
+    [Fact]
     public void Card_pictures_use_ids_whose_covers_start_up_migrates()
     {
         var root = ContentPaths.ContentRoot();

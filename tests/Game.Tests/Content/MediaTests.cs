@@ -22,6 +22,13 @@ public class MediaTests
             Assert.Equal(bytes.Length - 44, data);
             double seconds = data / 2.0 / rate;
             Assert.InRange(seconds, 0.04, 10);
+            // Headroom under full scale (several effects may play at once) and a quiet first and last
+            // sample, so neither a start, an end nor a music loop clicks.
+            var samples = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, short>(bytes.AsSpan(44));
+            int peak = 0;
+            foreach (var v in samples) peak = Math.Max(peak, Math.Abs((int)v));
+            Assert.True(peak is > 1000 and < 30000, $"{row[2]}: peak {peak}");
+            Assert.True(Math.Abs((int)samples[0]) < 256 && Math.Abs((int)samples[^1]) < 256, $"{row[2]} starts or ends with a click");
         }
     }
 

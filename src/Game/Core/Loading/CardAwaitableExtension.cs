@@ -97,24 +97,19 @@ public static class CardAwaitableExtension
     private static void OnLoadSceneSuccess(object? sender, GameEventArgs e)
     {
         if (e is not LoadSceneSuccessEventArgs args || args.SceneAssetName != s_LoadSceneAssetName) return;
-        var tcs = s_SceneTcs;
-        s_SceneTcs = null;
-        tcs?.TrySetResult(true);
+        Take(ref s_SceneTcs)?.TrySetResult(true);
     }
 
     private static void OnLoadSceneFailure(object? sender, GameEventArgs e)
     {
         if (e is not LoadSceneFailureEventArgs args || args.SceneAssetName != s_LoadSceneAssetName) return;
-        var tcs = s_SceneTcs;
-        s_SceneTcs = null;
-        tcs?.TrySetException(new CardLoadException(args.ErrorMessage));
+        Take(ref s_SceneTcs)?.TrySetException(new CardLoadException(args.ErrorMessage));
     }
 
     private static void OnShowEntitySuccess(object? sender, GameEventArgs e)
     {
         if (e is not ShowEntitySuccessEventArgs args || args.EntityId != s_EntitySerialId) return;
-        var tcs = s_EntityTcs;
-        s_EntityTcs = null;
+        var tcs = Take(ref s_EntityTcs);
         if (tcs == null) return;
         // The event is delivered a frame later, so the entity may be gone by now, or be shown with a logic
         // of the framework's own rather than a game entity.
@@ -126,41 +121,31 @@ public static class CardAwaitableExtension
     private static void OnShowEntityFailure(object? sender, GameEventArgs e)
     {
         if (e is not ShowEntityFailureEventArgs args || args.EntityId != s_EntitySerialId) return;
-        var tcs = s_EntityTcs;
-        s_EntityTcs = null;
-        tcs?.TrySetException(new CardLoadException(args.ErrorMessage));
+        Take(ref s_EntityTcs)?.TrySetException(new CardLoadException(args.ErrorMessage));
     }
 
     private static void OnWebRequestSuccess(object? sender, GameEventArgs e)
     {
         if (e is not WebRequestSuccessEventArgs args || args.SerialId != s_WebRequestSerialId) return;
-        var tcs = s_WebRequestTcs;
-        s_WebRequestTcs = null;
-        tcs?.TrySetResult(args.GetWebResponseBytes());
+        Take(ref s_WebRequestTcs)?.TrySetResult(args.GetWebResponseBytes());
     }
 
     private static void OnWebRequestFailure(object? sender, GameEventArgs e)
     {
         if (e is not WebRequestFailureEventArgs args || args.SerialId != s_WebRequestSerialId) return;
-        var tcs = s_WebRequestTcs;
-        s_WebRequestTcs = null;
-        tcs?.TrySetException(new CardLoadException(args.ErrorMessage));
+        Take(ref s_WebRequestTcs)?.TrySetException(new CardLoadException(args.ErrorMessage));
     }
 
     private static void OnDownloadSuccess(object? sender, GameEventArgs e)
     {
         if (e is not DownloadSuccessEventArgs args || args.SerialId != s_DownloadSerialId) return;
-        var tcs = s_DownloadTcs;
-        s_DownloadTcs = null;
-        tcs?.TrySetResult(true);
+        Take(ref s_DownloadTcs)?.TrySetResult(true);
     }
 
     private static void OnDownloadFailure(object? sender, GameEventArgs e)
     {
         if (e is not DownloadFailureEventArgs args || args.SerialId != s_DownloadSerialId) return;
-        var tcs = s_DownloadTcs;
-        s_DownloadTcs = null;
-        tcs?.TrySetException(new CardLoadException(args.ErrorMessage));
+        Take(ref s_DownloadTcs)?.TrySetException(new CardLoadException(args.ErrorMessage));
     }
 
     public static async Task<T?> AwaitLoadAsset<T>(this ResourceComponent resource, string assetName)
@@ -186,6 +171,14 @@ public static class CardAwaitableExtension
 
     private static void OnLoadAssetFailure(string assetName, LoadResourceStatus status, string errorMessage, object? userData)
         => s_LoadAssetTcs?.TrySetException(new CardLoadException(errorMessage));
+
+    // A source is answered once: it is taken out of its slot before it completes.
+    private static TaskCompletionSource<T>? Take<T>(ref TaskCompletionSource<T>? slot)
+    {
+        var tcs = slot;
+        slot = null;
+        return tcs;
+    }
 
     private static string CardTextOfMissingEntity(int entityId) => "Entity " + entityId + " is not a shown game entity.";
 

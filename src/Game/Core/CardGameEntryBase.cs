@@ -1,5 +1,11 @@
 using Framework.Config;
 using Framework.DataNode;
+using Framework.DataTable;
+using Framework.Localization;
+using Framework.Resource;
+using Framework.Sound;
+using Framework.UI;
+using Framework.WebRequest;
 using Framework.Event;
 using Framework.Fsm;
 using Framework.Procedure;
@@ -24,6 +30,12 @@ public class CardGameEntryBase
     public static ProcedureComponent? Procedure { get; set; }
     public static SettingComponent? Setting { get; set; }
     public static ConfigComponent? Config { get; set; }
+    public static DataTableComponent? DataTable { get; set; }
+    public static LocalizationComponent? Localization { get; set; }
+    public static ResourceComponent? Resource { get; set; }
+    public static SoundComponent? Sound { get; set; }
+    public static UIComponent? UI { get; set; }
+    public static WebRequestComponent? WebRequest { get; set; }
 
     /// <summary>The platform bridge (the platform component implements <see cref="ICardPlatform"/>).</summary>
     public static ICardPlatform? Platform { get; set; }
@@ -38,6 +50,12 @@ public class CardGameEntryBase
         Procedure = null;
         Setting = null;
         Config = null;
+        DataTable = null;
+        Localization = null;
+        Resource = null;
+        Sound = null;
+        UI = null;
+        WebRequest = null;
         Platform = null;
     }
 
@@ -50,6 +68,12 @@ public class CardGameEntryBase
         Procedure = host.GetComponent<ProcedureComponent>();
         Setting = host.GetComponent<SettingComponent>();
         Config = host.GetComponent<ConfigComponent>();
+        DataTable = host.GetComponent<DataTableComponent>();
+        Localization = host.GetComponent<LocalizationComponent>();
+        Resource = host.GetComponent<ResourceComponent>();
+        Sound = host.GetComponent<SoundComponent>();
+        UI = host.GetComponent<UIComponent>();
+        WebRequest = host.GetComponent<WebRequestComponent>();
     }
 
     /// <summary>Marks the entry destroyed; later timer registrations are refused.</summary>

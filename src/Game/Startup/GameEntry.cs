@@ -67,6 +67,7 @@ public class GameEntry : CardGameEntryBase
         Setting = Host.GetComponent<SettingComponent>();
         DataNode = Host.GetComponent<DataNodeComponent>();
         Config = Host.GetComponent<ConfigComponent>();
+        LookUpBuiltinComponents(Host);
     }
 
     public static void InitCustomComponents()

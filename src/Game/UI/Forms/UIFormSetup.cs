@@ -1,0 +1,58 @@
+using System.Text;
+using Engine.Assets;
+using Engine.UI.Templates;
+using Framework;
+using Framework.Resource;
+using Framework.UI;
+using Game.Core;
+using Game.Core.Log;
+using Game.UI.Templates;
+
+namespace Game.UI.Forms;
+
+/// <summary>
+/// Connects the framework's UI component to the game: form templates are JSON node templates loaded by
+/// path, built with the game's widget types, driven by the views of <see cref="UIFormRegistry"/>, in the
+/// groups the "UIFormInfo" rows name.
+/// </summary>
+public static class UIFormSetup
+{
+    /// <summary>The UI groups and their depths. Depths stay below 4 so the watermark's 32000 tops every form.</summary>
+    public static readonly (string Name, int Depth)[] Groups = { ("First", 0), ("Second", 1), ("Third", 2), ("Top", 3) };
+
+    /// <summary>The widget types form templates may use: the engine's and the game's.</summary>
+    public static ComponentRegistry CreateComponentRegistry()
+    {
+        var registry = ComponentRegistry.CreateDefault();
+        UITemplateComponents.Register(registry);
+        return registry;
+    }
+
+    /// <summary>Installs the game's form handling on a host whose framework components are registered.</summary>
+    public static void Install(FrameworkHost host, UIFormRegistry? forms = null, ComponentRegistry? components = null)
+    {
+        var ui = host.GetComponent<UIComponent>();
+        var resource = host.GetComponent<ResourceComponent>();
+        if (ui == null || resource == null) { CardDebug.LogError("UI set-up needs the UI and resource components."); return; }
+        UIRuntime.Engine = host.Engine;
+        forms ??= UIFormRegistry.Default;
+        var instantiator = new TemplateInstantiator(components ?? CreateComponentRegistry());
+
+        resource.RegisterAssetLoader(typeof(NodeTemplate), (name, bytes) => NodeTemplate.Parse(Encoding.UTF8.GetString(bytes), name));
+        resource.RegisterAssetLoader(typeof(SpriteAtlas), (name, bytes) => LoadAtlas(host, resource, name, bytes));
+        ui.FormAssetType = typeof(NodeTemplate);
+        ui.FormInstantiator = (name, asset) => asset is NodeTemplate t ? instantiator.TryInstantiate(t, null, name) : null;
+        ui.FormLogicResolver = (name, _) => forms.Create(name);
+        ui.GroupHelperFactory = () => new CardUGuiGroupHelper();
+        foreach (var (name, depth) in Groups) if (!ui.HasUIGroup(name)) ui.AddUIGroup(name, depth);
+    }
+
+    // An atlas is its frame map (the ".spriteatlas" file) with its sheet beside it under the same name (".png").
+    private static SpriteAtlas LoadAtlas(FrameworkHost host, ResourceComponent resource, string assetName, byte[] frameMap)
+    {
+        string sheetName = Path.ChangeExtension(assetName, ".png");
+        string? sheetPath = resource.ResolvePath(sheetName) ?? throw new InvalidDataException($"Atlas '{assetName}': its sheet path is refused.");
+        byte[] png = File.ReadAllBytes(sheetPath);
+        return SpriteAtlas.Load(host.Engine.Backend.Graphics, Path.GetFileNameWithoutExtension(assetName), png, Encoding.UTF8.GetString(frameMap));
+    }
+}

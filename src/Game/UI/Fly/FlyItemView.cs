@@ -173,14 +173,15 @@ public sealed class FlyItemView : UGuiForm
 
     private FlyItem? TakeIcon()
     {
-        foreach (var item in _flyItems) if (!item.Node.ActiveSelf && !item.IsFlying) return item;
+        // Taken icons turn active at once, so the icons of one call never share an entry.
+        foreach (var item in _flyItems)
+            if (!item.Node.ActiveSelf && !item.IsFlying) { item.Node.SetActive(true); return item; }
         if (_flyItemTemplate == null || _flyItemsParent == null) return null;
         var node = _flyItemsParent.CreateChild("FlyItem");
         node.Size = _flyItemTemplate.Node.Size;
         var template = _flyItemTemplate.Icon;
         node.AddComponent(new Image { RaycastTarget = false, Color = template?.Color ?? Color.White, Sprite = template?.Sprite });
         var created = node.AddComponent(new FlyItem());
-        node.SetActive(false);
         _flyItems.Add(created);
         return created;
     }

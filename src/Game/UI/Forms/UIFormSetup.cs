@@ -47,6 +47,19 @@ public static class UIFormSetup
         foreach (var (name, depth) in Groups) if (!ui.HasUIGroup(name)) ui.AddUIGroup(name, depth);
     }
 
+    /// <summary>Reads form and sound rows from the tables start-up loaded itself (the "UIFormInfo" and "SoundInfo" tables).</summary>
+    public static void UseStartupTables(IReadOnlyDictionary<string, IReadOnlyList<Game.Startup.DataTables.DataRowBase>> tables)
+    {
+        Dictionary<int, Game.Startup.DataTables.Rows.UIFormInfo>? forms = null;
+        UIExtension.FormInfoProvider = id =>
+        {
+            if (forms == null && tables.TryGetValue("UIFormInfo", out var rows))
+                forms = rows.OfType<Game.Startup.DataTables.Rows.UIFormInfo>().ToDictionary(r => r.Id);
+            return forms != null && forms.TryGetValue(id, out var row) ? row : null;
+        };
+        Sound.SoundExtension.SoundInfoSource = () => tables.TryGetValue("SoundInfo", out var rows) ? rows.OfType<Game.Startup.DataTables.Rows.SoundInfo>() : null;
+    }
+
     // An atlas is its frame map (the ".spriteatlas" file) with its sheet beside it under the same name (".png").
     private static SpriteAtlas LoadAtlas(FrameworkHost host, ResourceComponent resource, string assetName, byte[] frameMap)
     {

@@ -1,4 +1,5 @@
 using Engine.Time;
+using Framework.Event;
 
 namespace Framework;
 
@@ -16,6 +17,17 @@ public abstract class FrameworkComponent
 
     /// <summary>Called once a frame.</summary>
     protected internal virtual void Update(FrameClock clock) { }
+
+    /// <summary>
+    /// Queues <paramref name="e"/> on the host's event pool with this component as sender, so listeners hear it on
+    /// the next update; without an event pool the arguments just go back to the reference pool.
+    /// </summary>
+    protected void FireEvent(GameEventArgs e)
+    {
+        var events = Host?.GetComponent<EventComponent>();
+        if (events == null) ReferencePool.Release(e);
+        else events.Fire(this, e);
+    }
 
     /// <summary>Called once when the app quits, in reverse registration order.</summary>
     protected internal virtual void Shutdown() { }

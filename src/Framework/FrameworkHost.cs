@@ -12,6 +12,7 @@ public sealed class FrameworkHost
     private readonly List<FrameworkComponent> _components = new();
     private bool _shutDown;
 
+    /// <summary>Creates the framework host.</summary>
     public FrameworkHost(EngineHost engine)
     {
         Engine = engine;
@@ -23,8 +24,10 @@ public sealed class FrameworkHost
     /// <summary>The most recently created host.</summary>
     public static FrameworkHost? Current { get; private set; }
 
+    /// <summary>The engine.</summary>
     public EngineHost Engine { get; }
 
+    /// <summary>The components.</summary>
     public IReadOnlyList<FrameworkComponent> Components => _components;
 
     /// <summary>Adds a component; a second component of the same type is refused.</summary>

@@ -36,6 +36,8 @@ public static class ContentGenerator
             WriteAtomic(BytesPath(contentRoot, table.Name), TableWriter.ToBytes(table));
         }
         Localization.Dictionaries.Generate(contentRoot);
+        Media.Sounds.Generate(contentRoot);
+        Media.Pictures.Generate(contentRoot);
     }
 
     public static void WriteAtomic(string path, byte[] data)

@@ -25,12 +25,25 @@ public sealed class BaseComponent : FrameworkComponent
     /// <summary>True while game time is stopped by <see cref="PauseGame"/>.</summary>
     public bool IsGamePaused => GameSpeed <= 0f;
 
+    /// <summary>The game's version text, shown in logs and version checks.</summary>
+    public string GameVersion { get; set; } = "1.0.0";
+
+    /// <summary>The build number.</summary>
+    public int InternalGameVersion { get; set; }
+
+    /// <summary>Resources straight from the content folder while developing; the desktop build always reads them so.</summary>
+    public bool EditorResourceMode { get; set; }
+
+    /// <summary>A language forced while developing; unspecified in a player's build.</summary>
+    public Localization.Language EditorLanguage { get; set; } = Localization.Language.Unspecified;
+
     /// <summary>Whether the app keeps running while its window is in the background.</summary>
     public bool RunInBackground { get; set; } = true;
 
     /// <summary>Set by <see cref="Shutdown(ShutdownType)"/> so the entry can tell a restart from a quit.</summary>
     public ShutdownType RequestedShutdown { get; private set; }
 
+    /// <summary>Stops game time (scaled time); unscaled time runs on.</summary>
     public void PauseGame()
     {
         if (IsGamePaused) return;
@@ -38,12 +51,14 @@ public sealed class BaseComponent : FrameworkComponent
         GameSpeed = 0f;
     }
 
+    /// <summary>Restores the game speed from before the pause.</summary>
     public void ResumeGame()
     {
         if (!IsGamePaused) return;
         GameSpeed = _speedBeforePause;
     }
 
+    /// <summary>Game time runs at normal speed again.</summary>
     public void ResetNormalGameSpeed() => GameSpeed = 1f;
 
     /// <summary>Asks the frame loop to end (restart and quit both end it; the desktop entry decides on a restart).</summary>

@@ -8,7 +8,9 @@ public sealed class DataNodeComponent : FrameworkComponent
     /// <summary>The unnamed root.</summary>
     public DataNode Root { get; } = new("<Root>", null);
 
+    /// <summary>The data, or the default when there is none.</summary>
     public T? GetData<T>(string path) => GetNode(path) is { } node ? node.GetData<T>() : default;
+    /// <summary>Stores the data.</summary>
     public void SetData<T>(string path, T data) => GetOrAddNode(path).SetData(data);
 
     /// <summary>The node at <paramref name="path"/>, or null.</summary>
@@ -36,6 +38,7 @@ public sealed class DataNodeComponent : FrameworkComponent
         return parent != null && parent.RemoveChild(parts[^1]);
     }
 
+    /// <summary>Drops the value and every child.</summary>
     public void Clear() => Root.Clear();
 
     private static string[] Split(string path) =>

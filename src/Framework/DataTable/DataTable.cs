@@ -9,12 +9,16 @@ public sealed class DataTable<T> : IDataTable where T : class, IDataRow
 
     internal DataTable(string name, Func<T> factory) { Name = name; _factory = factory; }
 
+    /// <summary>The name.</summary>
     public string Name { get; }
+    /// <summary>The type.</summary>
     public Type Type => typeof(T);
+    /// <summary>The count.</summary>
     public int Count => _rows.Count;
 
     /// <summary>The row with that id, or null.</summary>
     public T? GetDataRow(int id) => _byId.TryGetValue(id, out var row) ? row : null;
+    /// <summary>True when the data row exists.</summary>
     public bool HasDataRow(int id) => _byId.ContainsKey(id);
     /// <summary>Every row in file order.</summary>
     public T[] GetAllDataRows() => _rows.ToArray();
@@ -25,6 +29,7 @@ public sealed class DataTable<T> : IDataTable where T : class, IDataRow
     /// <summary>Every row that matches, in file order.</summary>
     public T[] GetDataRows(Predicate<T> condition) => _rows.FindAll(condition).ToArray();
 
+    /// <summary>Replaces the rows with those of the asset; a bad row or a duplicate id fails it and the rows stay as they were.</summary>
     public bool ParseData(string text, object? userData, out string? errorMessage, string source = "")
     {
         var rows = new List<T>();
@@ -41,6 +46,7 @@ public sealed class DataTable<T> : IDataTable where T : class, IDataRow
         return Commit(rows, source, out errorMessage);
     }
 
+    /// <summary>Replaces the rows with those of the asset; a bad row or a duplicate id fails it and the rows stay as they were.</summary>
     public bool ParseData(byte[] bytes, object? userData, out string? errorMessage, string source = "")
     {
         var rows = new List<T>();

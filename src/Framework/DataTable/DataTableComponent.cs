@@ -33,18 +33,23 @@ public sealed class DataTableComponent : FrameworkComponent
         return Add(dataRowType, name, table);
     }
 
+    /// <summary>True when the data table exists.</summary>
     public bool HasDataTable<T>(string name = "") where T : IDataRow => _tables.ContainsKey((typeof(T), name ?? string.Empty));
+    /// <summary>True when the data table exists.</summary>
     public bool HasDataTable(Type dataRowType, string name = "") => _tables.ContainsKey((dataRowType, name ?? string.Empty));
 
     /// <summary>The table of <typeparamref name="T"/>, or null.</summary>
     public DataTable<T>? GetDataTable<T>(string name = "") where T : class, IDataRow =>
         _tables.TryGetValue((typeof(T), name ?? string.Empty), out var t) ? (DataTable<T>)t : null;
 
+    /// <summary>The data table, or the default when there is none.</summary>
     public IDataTable? GetDataTable(Type dataRowType, string name = "") =>
         _tables.TryGetValue((dataRowType, name ?? string.Empty), out var t) ? t : null;
 
+    /// <summary>Every data tables.</summary>
     public IDataTable[] GetAllDataTables() => _tables.Values.ToArray();
 
+    /// <summary>Forgets the data table; false when there was none.</summary>
     public bool DestroyDataTable<T>(string name = "") where T : IDataRow => _tables.Remove((typeof(T), name ?? string.Empty));
 
     /// <summary>
@@ -64,26 +69,19 @@ public sealed class DataTableComponent : FrameworkComponent
                 bool ok = dataTableAssetName.EndsWith(".bytes", StringComparison.Ordinal)
                     ? dataTable.ParseData(bytes, ud, out error, assetName)
                     : dataTable.ParseData(new TextAsset(assetName, bytes).Text, ud, out error, assetName);
-                if (ok) FireResult(LoadDataTableSuccessEventArgs.Create(assetName, duration, ud));
+                if (ok) FireEvent(LoadDataTableSuccessEventArgs.Create(assetName, duration, ud));
                 else
                 {
                     EngineLog.Warning(error!);
-                    FireResult(LoadDataTableFailureEventArgs.Create(assetName, error!, ud));
+                    FireEvent(LoadDataTableFailureEventArgs.Create(assetName, error!, ud));
                 }
             },
             (assetName, status, message, ud) =>
             {
                 var error = $"Load data table failure, asset name '{assetName}', status '{status}', error message '{message}'.";
                 EngineLog.Warning(error);
-                FireResult(LoadDataTableFailureEventArgs.Create(assetName, error, ud));
+                FireEvent(LoadDataTableFailureEventArgs.Create(assetName, error, ud));
             }), userData);
-    }
-
-    private void FireResult(GameEventArgs e)
-    {
-        var events = Host.GetComponent<EventComponent>();
-        if (events == null) { ReferencePool.Release(e); return; }
-        events.Fire(this, e);
     }
 
     private IDataTable Add(Type type, string? name, IDataTable table)

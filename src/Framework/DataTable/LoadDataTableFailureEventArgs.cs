@@ -5,12 +5,17 @@ namespace Framework.DataTable;
 /// <summary>A data table could not be read; the message names the asset, the row and the reason.</summary>
 public sealed class LoadDataTableFailureEventArgs : GameEventArgs
 {
+    /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(LoadDataTableFailureEventArgs).GetHashCode();
     public override int Id => EventId;
+    /// <summary>The data table asset name.</summary>
     public string DataTableAssetName { get; private set; } = string.Empty;
+    /// <summary>Why it failed.</summary>
     public string ErrorMessage { get; private set; } = string.Empty;
+    /// <summary>What the caller passed along with the request.</summary>
     public object? UserData { get; private set; }
 
+    /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static LoadDataTableFailureEventArgs Create(string assetName, string errorMessage, object? userData)
     {
         var e = ReferencePool.Acquire<LoadDataTableFailureEventArgs>();

@@ -5,12 +5,17 @@ namespace Framework.DataTable;
 /// <summary>A data table was read.</summary>
 public sealed class LoadDataTableSuccessEventArgs : GameEventArgs
 {
+    /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(LoadDataTableSuccessEventArgs).GetHashCode();
     public override int Id => EventId;
+    /// <summary>The data table asset name.</summary>
     public string DataTableAssetName { get; private set; } = string.Empty;
+    /// <summary>Seconds the load took.</summary>
     public float Duration { get; private set; }
+    /// <summary>What the caller passed along with the request.</summary>
     public object? UserData { get; private set; }
 
+    /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static LoadDataTableSuccessEventArgs Create(string assetName, float duration, object? userData)
     {
         var e = ReferencePool.Acquire<LoadDataTableSuccessEventArgs>();

@@ -17,6 +17,7 @@ public sealed class DownloadComponent : FrameworkComponent
     private readonly string _root;
     private int _serial;
 
+    /// <summary>Creates the download component.</summary>
     public DownloadComponent(AppPaths paths, HttpClient? client = null)
     {
         _root = paths.DataDirectory;
@@ -31,9 +32,13 @@ public sealed class DownloadComponent : FrameworkComponent
         var target = SafePath.Combine(_root, rel);
         if (target == null) { _done.Enqueue(DownloadFailureEventArgs.Create(id, downloadPath, downloadUri, "Download path is outside the data folder.", userData)); return id; }
         if (!WebRequestComponent.IsAllowedUri(downloadUri)) { _done.Enqueue(DownloadFailureEventArgs.Create(id, target, downloadUri, "Only http and https addresses are allowed.", userData)); return id; }
+        _done.Enqueue(DownloadStartEventArgs.Create(id, target, downloadUri, 0, userData));
         _ = Fetch(id, target, downloadUri, userData);
         return id;
     }
+
+    /// <summary>Downloads with a priority; downloads run side by side, so it only documents the caller's intent.</summary>
+    public int AddDownload(string downloadPath, string downloadUri, int priority, object? userData) => AddDownload(downloadPath, downloadUri, userData);
 
     private async Task Fetch(int id, string target, string uri, object? userData)
     {

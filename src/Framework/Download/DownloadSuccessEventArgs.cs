@@ -5,14 +5,21 @@ namespace Framework.Download;
 /// <summary>A download was written to its file.</summary>
 public sealed class DownloadSuccessEventArgs : GameEventArgs
 {
+    /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(DownloadSuccessEventArgs).GetHashCode();
     public override int Id => EventId;
+    /// <summary>The serial id.</summary>
     public int SerialId { get; private set; }
+    /// <summary>The download path.</summary>
     public string DownloadPath { get; private set; } = string.Empty;
+    /// <summary>The download address.</summary>
     public string DownloadUri { get; private set; } = string.Empty;
+    /// <summary>The current length.</summary>
     public long CurrentLength { get; private set; }
+    /// <summary>What the caller passed along with the request.</summary>
     public object? UserData { get; private set; }
 
+    /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static DownloadSuccessEventArgs Create(int serialId, string path, string uri, long length, object? userData)
     {
         var e = ReferencePool.Acquire<DownloadSuccessEventArgs>();

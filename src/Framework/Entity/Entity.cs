@@ -11,10 +11,15 @@ public sealed class Entity
         logic.Entity = this;
     }
 
+    /// <summary>The id.</summary>
     public int Id { get; }
+    /// <summary>The entity asset name.</summary>
     public string EntityAssetName { get; }
+    /// <summary>The entity group name.</summary>
     public string EntityGroupName { get; }
+    /// <summary>The handle.</summary>
     public Node Handle { get; }
+    /// <summary>The logic.</summary>
     public EntityLogic Logic { get; }
     internal Entity? Parent { get; set; }
 }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Time;
+using Framework.Event;
 
 namespace Framework.Entity;
 
@@ -16,8 +17,10 @@ public sealed class EntityComponent : FrameworkComponent
     /// <summary>Builds the entity's node from its asset name; by default an empty node named after the asset.</summary>
     public Func<string, Node>? NodeFactory { get; set; }
 
+    /// <summary>The entity count.</summary>
     public int EntityCount => _entities.Count;
 
+    /// <summary>Adds the entity group; false when it exists already.</summary>
     public bool AddEntityGroup(string entityGroupName)
     {
         if (_groups.ContainsKey(entityGroupName)) return false;
@@ -25,27 +28,46 @@ public sealed class EntityComponent : FrameworkComponent
         return true;
     }
 
+    /// <summary>True when the entity group exists.</summary>
     public bool HasEntityGroup(string entityGroupName) => _groups.ContainsKey(entityGroupName);
+    /// <summary>True when the entity exists.</summary>
     public bool HasEntity(int entityId) => _entities.ContainsKey(entityId);
+    /// <summary>The entity, or the default when there is none.</summary>
     public Entity? GetEntity(int entityId) => _entities.TryGetValue(entityId, out var e) ? e : null;
 
-    /// <summary>Shows an entity with a new logic of type <paramref name="entityLogicType"/>; false (logged) on a taken id or unknown group.</summary>
-    public bool ShowEntity(int entityId, Type entityLogicType, string entityAssetName, string entityGroupName, object? userData = null)
+    /// <summary>
+    /// Shows an entity with a new logic of type <paramref name="entityLogicType"/>. The outcome is also fired as
+    /// <see cref="ShowEntitySuccessEventArgs"/> or <see cref="ShowEntityFailureEventArgs"/>; false on a taken id,
+    /// an unknown group or a logic or node that cannot be made.
+    /// </summary>
+    public bool ShowEntity(int entityId, Type entityLogicType, string entityAssetName, string entityGroupName, int priority = 0, object? userData = null)
     {
-        if (_entities.ContainsKey(entityId)) { EngineLog.Warning($"Entity id '{entityId}' is already exist."); return false; }
-        if (!_groups.TryGetValue(entityGroupName, out var group)) { EngineLog.Warning($"Entity group '{entityGroupName}' is not exist."); return false; }
-        EntityLogic logic;
-        Node node;
-        try
+        string? error = null;
+        if (_entities.ContainsKey(entityId)) error = $"Entity id '{entityId}' is already exist.";
+        else if (!_groups.ContainsKey(entityGroupName)) error = $"Entity group '{entityGroupName}' is not exist.";
+        else if (entityLogicType == null || !typeof(EntityLogic).IsAssignableFrom(entityLogicType)) error = $"Entity logic type '{entityLogicType?.FullName}' is invalid.";
+        EntityLogic? logic = null;
+        Node? node = null;
+        if (error == null)
         {
-            logic = (EntityLogic)Activator.CreateInstance(entityLogicType)!;
-            node = NodeFactory?.Invoke(entityAssetName) ?? new Node(entityAssetName);
+            try
+            {
+                logic = (EntityLogic)Activator.CreateInstance(entityLogicType!)!;
+                node = NodeFactory?.Invoke(entityAssetName) ?? new Node(entityAssetName);
+            }
+            catch (Exception e) { error = $"Can not create entity '{entityId}' from '{entityAssetName}': {e.Message}"; }
         }
-        catch (Exception e) { EngineLog.Exception($"Show entity '{entityId}'", e); return false; }
-        group.AddChild(node);
+        if (error != null || logic == null || node == null)
+        {
+            EngineLog.Warning(error ?? "Entity is invalid.");
+            FireEvent(ShowEntityFailureEventArgs.Create(entityId, entityAssetName ?? string.Empty, entityGroupName ?? string.Empty, error ?? "Entity is invalid.", userData));
+            return false;
+        }
+        _groups[entityGroupName].AddChild(node);
         var entity = new Entity(entityId, entityAssetName, entityGroupName, node, logic);
         _entities[entityId] = entity;
         Guard(() => { logic.OnInit(userData); logic.OnShow(userData); });
+        FireEvent(ShowEntitySuccessEventArgs.Create(entityId, entityLogicType, 0f, userData));
         return true;
     }
 
@@ -57,6 +79,7 @@ public sealed class EntityComponent : FrameworkComponent
         if (entity.Parent != null) DetachEntity(entity, userData);
         Guard(() => { entity.Logic.OnHide(false, userData); entity.Logic.OnRecycle(); });
         entity.Handle.Destroy();
+        FireEvent(HideEntityCompleteEventArgs.Create(entity.Id, entity.EntityAssetName, entity.EntityGroupName, userData));
     }
 
     /// <summary>Attaches a child entity under a parent entity's node (or a node of it).</summary>
@@ -69,6 +92,7 @@ public sealed class EntityComponent : FrameworkComponent
         Guard(() => { child.Logic.OnAttachTo(parent.Logic, at, userData); parent.Logic.OnAttached(child.Logic, at, userData); });
     }
 
+    /// <summary>Moves a child entity back under its group.</summary>
     public void DetachEntity(int childEntityId, object? userData = null)
     {
         if (GetEntity(childEntityId) is { } child) DetachEntity(child, userData);

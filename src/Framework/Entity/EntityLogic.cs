@@ -9,8 +9,11 @@ public abstract class EntityLogic
     public Entity Entity { get; internal set; } = null!;
     /// <summary>The entity's node.</summary>
     public Node Node => Entity.Handle;
+    /// <summary>The name.</summary>
     public string Name { get => Node.Name; set => Node.Name = value; }
+    /// <summary>Whether available.</summary>
     public bool Available { get; internal set; }
+    /// <summary>Whether visible.</summary>
     public bool Visible { get => Node.ActiveSelf; set => Node.SetActive(value); }
 
     protected internal virtual void OnInit(object? userData) { }

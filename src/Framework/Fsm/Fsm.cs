@@ -25,16 +25,23 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
     public override string Name => _name;
     public override Type OwnerType => typeof(T);
     public override string CurrentStateName => CurrentState?.GetType().FullName ?? string.Empty;
+    /// <summary>The owner.</summary>
     public T Owner { get; }
+    /// <summary>The current state.</summary>
     public FsmState<T>? CurrentState { get; private set; }
+    /// <summary>The current state time.</summary>
     public float CurrentStateTime { get; private set; }
+    /// <summary>Whether is running.</summary>
     public bool IsRunning => CurrentState != null;
+    /// <summary>Whether is destroyed.</summary>
     public bool IsDestroyed { get; private set; }
     /// <summary>Number of states.</summary>
     public int StateCount => _states.Count;
 
+    /// <summary>Starts the machine in the given state.</summary>
     public void Start<TState>() where TState : FsmState<T> => Start(typeof(TState));
 
+    /// <summary>Starts the machine in the given state.</summary>
     public void Start(Type stateType)
     {
         if (IsRunning) { EngineLog.Warning($"FSM '{_name}' is running, can not start again."); return; }
@@ -45,12 +52,17 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
         Guard(() => state.OnEnter(this), "enter");
     }
 
+    /// <summary>True when the state exists.</summary>
     public bool HasState<TState>() where TState : FsmState<T> => _states.ContainsKey(typeof(TState));
+    /// <summary>The state, or the default when there is none.</summary>
     public TState? GetState<TState>() where TState : FsmState<T> => GetState(typeof(TState)) as TState;
+    /// <summary>The state, or the default when there is none.</summary>
     public FsmState<T>? GetState(Type stateType) => stateType != null && _states.TryGetValue(stateType, out var s) ? s : null;
 
+    /// <summary>Leaves the active state and enters the given one.</summary>
     public void ChangeState<TState>() where TState : FsmState<T> => ChangeState(typeof(TState));
 
+    /// <summary>Leaves the active state and enters the given one.</summary>
     public void ChangeState(Type stateType)
     {
         if (CurrentState == null) { EngineLog.Error($"FSM '{_name}': current state is invalid."); return; }
@@ -63,9 +75,13 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
         Guard(() => next.OnEnter(this), "enter");
     }
 
+    /// <summary>True when the data exists.</summary>
     public bool HasData(string name) => _data.ContainsKey(name);
+    /// <summary>The data, or the default when there is none.</summary>
     public TData? GetData<TData>(string name) => _data.TryGetValue(name, out var v) && v is TData t ? t : default;
+    /// <summary>Stores the data.</summary>
     public void SetData<TData>(string name, TData data) => _data[name] = data;
+    /// <summary>Removes the data; false when there was none.</summary>
     public bool RemoveData(string name) => _data.Remove(name);
 
     internal override void Update(float elapseSeconds, float realElapseSeconds)

@@ -1,11 +1,19 @@
+using System.Globalization;
+using Engine.Platform;
+
 namespace Framework.Localization;
 
-/// <summary>Reads "key TAB value" lines; stands in until the game installs its own helper.</summary>
-public sealed class DefaultLocalizationHelper : ILocalizationHelper
+/// <summary>
+/// Reads "key TAB value" lines and reports the machine's language. The game derives its own helper from this
+/// one to read its dictionary format.
+/// </summary>
+public class DefaultLocalizationHelper : ILocalizationHelper
 {
-    public Language SystemLanguage => Language.English;
+    /// <summary>The machine's language mapped onto <see cref="Language"/>; <see cref="Language.Unspecified"/> when unknown.</summary>
+    public virtual Language SystemLanguage => FromCultureTag(DeviceInfo.DetectLanguage(Environment.GetEnvironmentVariable));
 
-    public bool ParseData(LocalizationComponent localization, string dictionaryString, object? userData)
+    /// <summary>Replaces the rows with those of the asset; a bad row or a duplicate id fails it and the rows stay as they were.</summary>
+    public virtual bool ParseData(LocalizationComponent localization, string dictionaryString, object? userData)
     {
         foreach (var raw in dictionaryString.Replace("\r\n", "\n").Split('\n'))
         {
@@ -15,5 +23,23 @@ public sealed class DefaultLocalizationHelper : ILocalizationHelper
             localization.AddRawString(raw[..tab], raw[(tab + 1)..]);
         }
         return true;
+    }
+
+    /// <summary>Maps a culture tag such as "zh-TW", "pt-BR" or "de" onto <see cref="Language"/>.</summary>
+    public static Language FromCultureTag(string? tag)
+    {
+        if (string.IsNullOrWhiteSpace(tag)) return Language.Unspecified;
+        CultureInfo culture;
+        try { culture = CultureInfo.GetCultureInfo(tag); }
+        catch (CultureNotFoundException) { return Language.Unspecified; }
+        var name = culture.Name;
+        if (name.StartsWith("zh", StringComparison.OrdinalIgnoreCase))
+            return name.Contains("Hant", StringComparison.OrdinalIgnoreCase) || name.EndsWith("TW", StringComparison.OrdinalIgnoreCase)
+                || name.EndsWith("HK", StringComparison.OrdinalIgnoreCase) || name.EndsWith("MO", StringComparison.OrdinalIgnoreCase)
+                ? Language.ChineseTraditional : Language.ChineseSimplified;
+        if (name.StartsWith("pt", StringComparison.OrdinalIgnoreCase))
+            return name.EndsWith("BR", StringComparison.OrdinalIgnoreCase) ? Language.PortugueseBrazil : Language.PortuguesePortugal;
+        var english = (culture.IsNeutralCulture ? culture : culture.Parent).EnglishName.Replace(" ", "");
+        return Enum.TryParse<Language>(english, out var language) ? language : Language.Unspecified;
     }
 }

@@ -5,12 +5,17 @@ namespace Framework.Localization;
 /// <summary>A dictionary could not be read.</summary>
 public sealed class LoadDictionaryFailureEventArgs : GameEventArgs
 {
+    /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(LoadDictionaryFailureEventArgs).GetHashCode();
     public override int Id => EventId;
+    /// <summary>The dictionary asset name.</summary>
     public string DictionaryAssetName { get; private set; } = string.Empty;
+    /// <summary>Why it failed.</summary>
     public string ErrorMessage { get; private set; } = string.Empty;
+    /// <summary>What the caller passed along with the request.</summary>
     public object? UserData { get; private set; }
 
+    /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static LoadDictionaryFailureEventArgs Create(string assetName, string errorMessage, object? userData)
     {
         var e = ReferencePool.Acquire<LoadDictionaryFailureEventArgs>();

@@ -5,12 +5,17 @@ namespace Framework.Localization;
 /// <summary>A dictionary was read into the localization texts.</summary>
 public sealed class LoadDictionarySuccessEventArgs : GameEventArgs
 {
+    /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(LoadDictionarySuccessEventArgs).GetHashCode();
     public override int Id => EventId;
+    /// <summary>The dictionary asset name.</summary>
     public string DictionaryAssetName { get; private set; } = string.Empty;
+    /// <summary>Seconds the load took.</summary>
     public float Duration { get; private set; }
+    /// <summary>What the caller passed along with the request.</summary>
     public object? UserData { get; private set; }
 
+    /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static LoadDictionarySuccessEventArgs Create(string assetName, float duration, object? userData)
     {
         var e = ReferencePool.Acquire<LoadDictionarySuccessEventArgs>();

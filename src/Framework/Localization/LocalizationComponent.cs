@@ -33,9 +33,13 @@ public sealed class LocalizationComponent : FrameworkComponent
         return _texts.TryAdd(key, value ?? string.Empty);
     }
 
+    /// <summary>True when the raw string exists.</summary>
     public bool HasRawString(string key) => _texts.ContainsKey(key);
+    /// <summary>The raw string, or the default when there is none.</summary>
     public string? GetRawString(string key) => _texts.TryGetValue(key, out var v) ? v : null;
+    /// <summary>Removes the raw string; false when there was none.</summary>
     public bool RemoveRawString(string key) => _texts.Remove(key);
+    /// <summary>Removes every raw string.</summary>
     public void RemoveAllRawStrings() => _texts.Clear();
 
     /// <summary>The text under <paramref name="key"/> formatted with <paramref name="args"/>; a visible placeholder when missing or when the format is broken.</summary>
@@ -62,22 +66,15 @@ public sealed class LocalizationComponent : FrameworkComponent
     public void ReadData(string dictionaryAssetName, int priority = 0, object? userData = null)
     {
         var resource = Host.GetComponent<ResourceComponent>();
-        var events = Host.GetComponent<EventComponent>();
         if (resource == null) { EngineLog.Error("Resource component is invalid."); return; }
         resource.LoadAsset(dictionaryAssetName, typeof(TextAsset), priority, new LoadAssetCallbacks(
             (name, asset, duration, ud) =>
             {
                 var text = ((TextAsset)asset).Text;
                 resource.UnloadAsset(asset);
-                if (ParseData(text, ud)) Fire(events, LoadDictionarySuccessEventArgs.Create(name, duration, ud));
-                else Fire(events, LoadDictionaryFailureEventArgs.Create(name, $"Can not parse dictionary '{name}'.", ud));
+                if (ParseData(text, ud)) FireEvent(LoadDictionarySuccessEventArgs.Create(name, duration, ud));
+                else FireEvent(LoadDictionaryFailureEventArgs.Create(name, $"Can not parse dictionary '{name}'.", ud));
             },
-            (name, status, message, ud) => Fire(events, LoadDictionaryFailureEventArgs.Create(name, message, ud))), userData);
-    }
-
-    private static void Fire(EventComponent? events, GameEventArgs e)
-    {
-        if (events == null) ReferencePool.Release(e);
-        else events.Fire(null, e);
+            (name, status, message, ud) => FireEvent(LoadDictionaryFailureEventArgs.Create(name, message, ud))), userData);
     }
 }

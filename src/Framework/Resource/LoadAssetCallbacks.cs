@@ -9,12 +9,15 @@ public delegate void LoadAssetFailureCallback(string assetName, LoadResourceStat
 /// <summary>The pair of completion callbacks of an asset load.</summary>
 public sealed class LoadAssetCallbacks
 {
+    /// <summary>Creates the load asset callbacks.</summary>
     public LoadAssetCallbacks(LoadAssetSuccessCallback loadAssetSuccessCallback, LoadAssetFailureCallback? loadAssetFailureCallback = null)
     {
         LoadAssetSuccessCallback = loadAssetSuccessCallback ?? throw new ArgumentNullException(nameof(loadAssetSuccessCallback));
         LoadAssetFailureCallback = loadAssetFailureCallback;
     }
 
+    /// <summary>The load asset success callback.</summary>
     public LoadAssetSuccessCallback LoadAssetSuccessCallback { get; }
+    /// <summary>The load asset failure callback.</summary>
     public LoadAssetFailureCallback? LoadAssetFailureCallback { get; }
 }

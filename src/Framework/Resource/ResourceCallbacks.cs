@@ -15,12 +15,15 @@ public delegate void UpdateVersionListFailureCallback(string downloadUri, string
 /// <summary>The pair of callbacks of a version-list update.</summary>
 public sealed class UpdateVersionListCallbacks
 {
+    /// <summary>Creates the update version list callbacks.</summary>
     public UpdateVersionListCallbacks(UpdateVersionListSuccessCallback success, UpdateVersionListFailureCallback? failure = null)
     {
         UpdateVersionListSuccessCallback = success;
         UpdateVersionListFailureCallback = failure;
     }
 
+    /// <summary>The update version list success callback.</summary>
     public UpdateVersionListSuccessCallback UpdateVersionListSuccessCallback { get; }
+    /// <summary>The update version list failure callback.</summary>
     public UpdateVersionListFailureCallback? UpdateVersionListFailureCallback { get; }
 }

@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Storage;
 using Engine.Time;
+using Engine.UI.Templates;
 
 namespace Framework.Resource;
 
@@ -28,6 +29,7 @@ public sealed class ResourceComponent : FrameworkComponent
     private readonly Dictionary<string, Func<object>> _builtIn = new(StringComparer.Ordinal);
     private long _order;
 
+    /// <summary>Creates the resource component.</summary>
     public ResourceComponent(AppPaths paths)
     {
         ReadOnlyPath = paths.ContentDirectory;
@@ -57,7 +59,11 @@ public sealed class ResourceComponent : FrameworkComponent
     /// <summary>Serves <paramref name="assetName"/> from code instead of a file (forms built in code, test fixtures).</summary>
     public void RegisterAsset(string assetName, Func<object> factory) => _builtIn[assetName] = factory;
 
-    /// <summary>Starts an asynchronous load; the callbacks run on a later frame.</summary>
+    /// <summary>
+    /// Starts an asynchronous load; the callbacks run on a later frame. Without <paramref name="assetType"/> the
+    /// extension decides: pictures are textures, ".prefab" node templates, ".spriteatlas" sprite atlases (sheet
+    /// beside it as ".png"), fonts, sounds, and anything else a <see cref="TextAsset"/>.
+    /// </summary>
     public void LoadAsset(string assetName, Type? assetType, int priority, LoadAssetCallbacks loadAssetCallbacks, object? userData = null)
     {
         if (loadAssetCallbacks == null) { EngineLog.Error("Load asset callbacks is invalid."); return; }
@@ -124,8 +130,11 @@ public sealed class ResourceComponent : FrameworkComponent
 
     // ---- updatable mode -------------------------------------------------------------------------------
 
+    /// <summary>Forgets every group registered for migration.</summary>
     public void ClearReadOnlyToReadWriteMigrationResourceGroups() => _migrationGroups.Clear();
+    /// <summary>Registers a group whose shipped files the next check moves to the read-write area.</summary>
     public void AddReadOnlyToReadWriteMigrationResourceGroup(string resourceGroupName) => _migrationGroups.Add(resourceGroupName);
+    /// <summary>The read only to read write migration resource group count.</summary>
     public int ReadOnlyToReadWriteMigrationResourceGroupCount => _migrationGroups.Count;
 
     /// <summary>The named group (created on first ask).</summary>
@@ -135,21 +144,182 @@ public sealed class ResourceComponent : FrameworkComponent
         return g;
     }
 
+    /// <summary>Times a resource download is tried before its failure is final.</summary>
+    public int UpdateRetryCount { get; set; } = 3;
+
     /// <summary>
-    /// Fetches the remote version list. The desktop build ships every resource in its content folder, so
-    /// there is nothing to fetch: success is reported on the next frame.
+    /// Fetches "version-list.json" from <see cref="UpdatePrefixUri"/> into the read-write area. Without an update
+    /// address the shipped list stands and success is reported on the next frame.
     /// </summary>
     public void UpdateVersionList(int versionListLength, int versionListHashCode, int versionListZipLength, int versionListZipHashCode, UpdateVersionListCallbacks callbacks)
     {
-        var path = Path.Combine(ReadWritePath, "GameFrameworkVersion.dat");
-        _deferred.Add(() => callbacks.UpdateVersionListSuccessCallback(path, UpdatePrefixUri));
+        var path = Path.Combine(ReadWritePath, VersionList.FileName);
+        if (string.IsNullOrEmpty(UpdatePrefixUri))
+        {
+            _deferred.Add(() => callbacks.UpdateVersionListSuccessCallback(path, string.Empty));
+            return;
+        }
+        var uri = UpdatePrefixUri.TrimEnd('/') + "/" + VersionList.FileName;
+        _ = Fetch(uri, path, error =>
+        {
+            if (error == null) callbacks.UpdateVersionListSuccessCallback(path, uri);
+            else if (callbacks.UpdateVersionListFailureCallback != null) callbacks.UpdateVersionListFailureCallback(uri, error);
+            else EngineLog.Warning($"Update version list from '{uri}' failed: {error}");
+        });
     }
 
     /// <summary>
-    /// Checks local resources: moves the files of every migration group from the read-only area
-    /// ("groups/{name}/…") into the read-write area, then reports on a later frame.
+    /// Checks local resources against the version list: first moves the files of every migration group from the
+    /// read-only area ("groups/{name}/…") into the read-write area, then counts what is missing or of another
+    /// size; reports on a later frame.
     /// </summary>
     public void CheckResources(CheckResourcesCompleteCallback callback)
+    {
+        int moved = MigrateGroups();
+        _toUpdate.Clear();
+        var list = ReadVersionList();
+        long total = 0;
+        foreach (var g in _groups.Values) { g.Ready = true; g.TotalCount = 0; }
+        if (list != null)
+        {
+            InternalResourceVersion = list.InternalResourceVersion;
+            foreach (var entry in list.Resources)
+            {
+                var group = GetResourceGroup(entry.Group ?? string.Empty);
+                group.TotalCount++;
+                if (SafePath.Combine(ReadWritePath, entry.Name) == null) { EngineLog.Warning($"Resource '{entry.Name}' is outside the data folder."); continue; }
+                if (IsUpToDate(entry)) continue;
+                group.Ready = false;
+                _toUpdate.Add(entry);
+                total += entry.Length;
+            }
+        }
+        int count = _toUpdate.Count;
+        _deferred.Add(() => callback(moved, 0, count, total, total));
+    }
+
+    /// <summary>
+    /// Downloads the out-of-date resources of one group from <see cref="UpdatePrefixUri"/> into the read-write
+    /// area, firing the per-resource start, changed, success and failure events; the callback reports whether
+    /// every resource made it. A group with nothing to fetch completes without errors on a later frame.
+    /// </summary>
+    public void UpdateResources(string resourceGroupName, UpdateResourcesCompleteCallback callback)
+    {
+        var group = GetResourceGroup(resourceGroupName ?? string.Empty);
+        var work = _toUpdate.Where(e => (e.Group ?? string.Empty) == group.Name).ToList();
+        UpdatingResourceGroup = group;
+        if (work.Count == 0 || string.IsNullOrEmpty(UpdatePrefixUri))
+        {
+            bool ok = work.Count == 0;
+            if (!ok) EngineLog.Warning($"Resource group '{group.Name}' needs an update address.");
+            _deferred.Add(() => Finish(group, ok, callback));
+            return;
+        }
+        int left = work.Count;
+        bool allOk = true;
+        foreach (var entry in work) Download(group, entry, 0, success =>
+        {
+            if (success) _toUpdate.Remove(entry); else allOk = false;
+            if (--left == 0)
+            {
+                if (allOk) group.Ready = true;
+                Finish(group, allOk, callback);
+            }
+        });
+    }
+
+    /// <summary>The group being updated, or null.</summary>
+    public ResourceGroup? UpdatingResourceGroup { get; private set; }
+
+    /// <summary>Stops reporting the running group update; its callback is not called.</summary>
+    public bool StopUpdateResources()
+    {
+        if (UpdatingResourceGroup == null) return false;
+        UpdatingResourceGroup = null;
+        return true;
+    }
+
+    private void Finish(ResourceGroup group, bool ok, UpdateResourcesCompleteCallback callback)
+    {
+        if (UpdatingResourceGroup != group) return; // stopped meanwhile
+        UpdatingResourceGroup = null;
+        callback(group, ok);
+    }
+
+    private void Download(ResourceGroup group, VersionListEntry entry, int retry, Action<bool> done)
+    {
+        var uri = UpdatePrefixUri.TrimEnd('/') + "/" + entry.Name.TrimStart('/');
+        var path = SafePath.Combine(ReadWritePath, entry.Name)!;
+        FireEvent(ResourceUpdateStartEventArgs.Create(entry.Name, group.Name, path, uri, 0, entry.Length, retry));
+        _ = Fetch(uri, path, error =>
+        {
+            if (error == null)
+            {
+                long length = new FileInfo(path).Length;
+                FireEvent(ResourceUpdateChangedEventArgs.Create(entry.Name, group.Name, path, uri, length, entry.Length));
+                FireEvent(ResourceUpdateSuccessEventArgs.Create(entry.Name, group.Name, path, uri, length, entry.Length));
+                done(true);
+                return;
+            }
+            FireEvent(ResourceUpdateFailureEventArgs.Create(entry.Name, group.Name, uri, retry, UpdateRetryCount, error));
+            if (retry + 1 < UpdateRetryCount) Download(group, entry, retry + 1, done);
+            else done(false);
+        });
+    }
+
+    /// <summary>Fetches <paramref name="uri"/> to <paramref name="path"/> atomically; <paramref name="done"/> runs on the main thread with the error or null.</summary>
+    private async Task Fetch(string uri, string path, Action<string?> done)
+    {
+        string? error = null;
+        if (!WebRequest.WebRequestComponent.IsAllowedUri(uri) || !Uri.TryCreate(uri, UriKind.Absolute, out var parsed))
+            error = "Only http and https addresses are allowed.";
+        else
+        {
+            try
+            {
+                var bytes = await Http.GetByteArrayAsync(parsed).ConfigureAwait(false);
+                if (!AtomicFile.TryWriteAllBytes(path, bytes)) error = $"Could not write '{path}'.";
+            }
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or IOException)
+            {
+                error = e.Message;
+            }
+        }
+        lock (_finished) _finished.Enqueue(() => done(error));
+    }
+
+    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(60) };
+    private readonly Queue<Action> _finished = new();
+    private readonly List<VersionListEntry> _toUpdate = new();
+
+    private bool IsUpToDate(VersionListEntry entry)
+    {
+        foreach (var root in new[] { ReadWritePath, ReadOnlyPath })
+        {
+            var path = SafePath.Combine(root, entry.Name);
+            if (path != null && File.Exists(path) && (entry.Length <= 0 || new FileInfo(path).Length == entry.Length)) return true;
+        }
+        return false;
+    }
+
+    private VersionList? ReadVersionList()
+    {
+        foreach (var root in new[] { ReadWritePath, ReadOnlyPath })
+        {
+            var path = Path.Combine(root, VersionList.FileName);
+            if (!File.Exists(path)) continue;
+            try
+            {
+                var list = VersionList.Parse(File.ReadAllBytes(path));
+                if (list != null) return list;
+                EngineLog.Warning($"Version list '{path}' is not valid.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { EngineLog.Warning($"Can not read version list '{path}': {e.Message}"); }
+        }
+        return null;
+    }
+
+    private int MigrateGroups()
     {
         int moved = 0;
         foreach (var group in _migrationGroups)
@@ -163,7 +333,6 @@ public sealed class ResourceComponent : FrameworkComponent
                 if (File.Exists(target)) continue;
                 try
                 {
-                    Directory.CreateDirectory(Path.GetDirectoryName(target)!);
                     if (AtomicFile.TryWriteAllBytes(target, File.ReadAllBytes(file))) moved++;
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -172,20 +341,20 @@ public sealed class ResourceComponent : FrameworkComponent
                 }
             }
         }
-        _deferred.Add(() => callback(moved, 0, 0, 0, 0));
-    }
-
-    /// <summary>Updates one resource group; with everything shipped locally it completes without errors on a later frame.</summary>
-    public void UpdateResources(string resourceGroupName, UpdateResourcesCompleteCallback callback)
-    {
-        var group = GetResourceGroup(resourceGroupName);
-        _deferred.Add(() => callback(group, true));
+        return moved;
     }
 
     // ---- frame work -----------------------------------------------------------------------------------
 
     protected internal override void Update(FrameClock clock)
     {
+        while (true)
+        {
+            Action? finished;
+            lock (_finished) finished = _finished.Count > 0 ? _finished.Dequeue() : null;
+            if (finished == null) break;
+            try { finished(); } catch (Exception e) { EngineLog.Exception("Resource update callback failed", e); }
+        }
         if (_deferred.Count > 0)
         {
             var now = _deferred.ToArray();
@@ -269,6 +438,13 @@ public sealed class ResourceComponent : FrameworkComponent
             if (engine == null) { status = LoadResourceStatus.NotReady; error = "No engine to create the asset on."; return null; }
             if (type == typeof(Texture)) return engine.Backend.Graphics.LoadTexture(r.AssetName, bytes);
             if (type == typeof(Sprite)) return Sprite.FromTexture(engine.Backend.Graphics.LoadTexture(r.AssetName, bytes), Path.GetFileNameWithoutExtension(r.AssetName));
+            if (type == typeof(NodeTemplate)) return NodeTemplate.Parse(new TextAsset(r.AssetName, bytes).Text, r.AssetName);
+            if (type == typeof(SpriteAtlas))
+            {
+                // The frame map is the asset; its sheet is the picture of the same name beside it.
+                var sheet = Path.ChangeExtension(path, ".png");
+                return SpriteAtlas.Load(engine.Backend.Graphics, r.AssetName, File.ReadAllBytes(sheet), new TextAsset(r.AssetName, bytes).Text);
+            }
             if (type == typeof(Font)) return engine.Backend.Graphics.LoadFont(r.AssetName, bytes);
             if (type == typeof(AudioClip))
             {
@@ -291,6 +467,8 @@ public sealed class ResourceComponent : FrameworkComponent
     {
         ".png" or ".jpg" or ".jpeg" => typeof(Texture),
         ".ttf" or ".otf" => typeof(Font),
+        ".prefab" => typeof(NodeTemplate),
+        ".spriteatlas" => typeof(SpriteAtlas),
         ".wav" or ".ogg" or ".mp3" => typeof(AudioClip),
         _ => typeof(TextAsset),
     };

@@ -5,6 +5,7 @@ public sealed class ResourceGroup
 {
     internal ResourceGroup(string name) { Name = name; }
 
+    /// <summary>The name.</summary>
     public string Name { get; }
     /// <summary>True when every resource of the group is present locally.</summary>
     public bool Ready { get; internal set; } = true;

@@ -5,8 +5,10 @@ namespace Framework.Resource;
 /// <summary>A text or binary file loaded as an asset (tables, dictionaries, version records).</summary>
 public sealed class TextAsset
 {
+    /// <summary>Creates the text asset.</summary>
     public TextAsset(string name, byte[] bytes) { Name = name; Bytes = bytes; }
 
+    /// <summary>The name.</summary>
     public string Name { get; }
     /// <summary>The raw bytes.</summary>
     public byte[] Bytes { get; }

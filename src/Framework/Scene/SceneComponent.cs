@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using Framework.Event;
 
 namespace Framework.Scene;
 
@@ -14,27 +15,45 @@ public sealed class SceneComponent : FrameworkComponent
     /// <summary>Builds the root node of a scene by name; null means no such scene.</summary>
     public Func<string, Node?>? SceneBuilder { get; set; }
 
+    /// <summary>True when the scene is loaded.</summary>
     public bool SceneIsLoaded(string sceneAssetName) => _loaded.ContainsKey(sceneAssetName);
+    /// <summary>The loaded scene asset names, or the default when there is none.</summary>
     public string[] GetLoadedSceneAssetNames() => _loaded.Keys.ToArray();
 
-    /// <summary>Loads the scene; false (logged) when it is loaded already or cannot be built.</summary>
-    public bool LoadScene(string sceneAssetName)
+    /// <summary>
+    /// Loads the scene; the outcome is fired as <see cref="LoadSceneSuccessEventArgs"/> or
+    /// <see cref="LoadSceneFailureEventArgs"/> with <paramref name="userData"/>. False when it failed.
+    /// </summary>
+    public bool LoadScene(string sceneAssetName, int priority = 0, object? userData = null)
     {
-        if (_loaded.ContainsKey(sceneAssetName)) { EngineLog.Warning($"Scene asset '{sceneAssetName}' is already loaded."); return false; }
-        Node? root;
-        try { root = SceneBuilder?.Invoke(sceneAssetName) ?? new Node(sceneAssetName); }
-        catch (Exception e) { EngineLog.Exception($"Load scene '{sceneAssetName}'", e); return false; }
-        if (root == null) return false;
+        string? error = null;
+        Node? root = null;
+        if (_loaded.ContainsKey(sceneAssetName)) error = $"Scene asset '{sceneAssetName}' is already loaded.";
+        else
+        {
+            try { root = SceneBuilder == null ? new Node(sceneAssetName) : SceneBuilder(sceneAssetName); }
+            catch (Exception e) { error = $"Can not load scene '{sceneAssetName}': {e.Message}"; }
+            if (root == null && error == null) error = $"Scene asset '{sceneAssetName}' is not exist.";
+        }
+        if (error != null || root == null)
+        {
+            EngineLog.Warning(error!);
+            FireEvent(LoadSceneFailureEventArgs.Create(sceneAssetName, error!, userData));
+            return false;
+        }
         Host.Engine.Tree.Root.AddChild(root);
         _loaded[sceneAssetName] = root;
+        FireEvent(LoadSceneUpdateEventArgs.Create(sceneAssetName, 1f, userData));
+        FireEvent(LoadSceneSuccessEventArgs.Create(sceneAssetName, 0f, userData));
         return true;
     }
 
     /// <summary>Destroys the scene's nodes.</summary>
-    public bool UnloadScene(string sceneAssetName)
+    public bool UnloadScene(string sceneAssetName, object? userData = null)
     {
         if (!_loaded.Remove(sceneAssetName, out var root)) { EngineLog.Warning($"Scene asset '{sceneAssetName}' is not loaded."); return false; }
         root.Destroy();
+        FireEvent(UnloadSceneSuccessEventArgs.Create(sceneAssetName, userData));
         return true;
     }
 }

@@ -31,17 +31,28 @@ public sealed class SettingComponent : FrameworkComponent
     /// <summary>Every stored key.</summary>
     public string[] GetAllSettingNames() => Store.Keys.ToArray();
 
+    /// <summary>True when the setting exists.</summary>
     public bool HasSetting(string settingName) => Store.HasKey(settingName);
+    /// <summary>Removes the setting; false when there was none.</summary>
     public void RemoveSetting(string settingName) => Store.DeleteKey(settingName);
+    /// <summary>Removes every setting.</summary>
     public void RemoveAllSettings() => Store.DeleteAll();
 
+    /// <summary>The value under the name as bool; the default when missing or of another kind.</summary>
     public bool GetBool(string settingName, bool defaultValue = false) => Store.GetBool(settingName, defaultValue);
+    /// <summary>Stores a bool under the name.</summary>
     public void SetBool(string settingName, bool value) => Store.SetBool(settingName, value);
+    /// <summary>The value under the name as int; the default when missing or of another kind.</summary>
     public int GetInt(string settingName, int defaultValue = 0) => Store.GetInt(settingName, defaultValue);
+    /// <summary>Stores an int under the name.</summary>
     public void SetInt(string settingName, int value) => Store.SetInt(settingName, value);
+    /// <summary>The value under the name as float; the default when missing or of another kind.</summary>
     public float GetFloat(string settingName, float defaultValue = 0f) => Store.GetFloat(settingName, defaultValue);
+    /// <summary>Stores a float under the name.</summary>
     public void SetFloat(string settingName, float value) => Store.SetFloat(settingName, value);
+    /// <summary>The value under the name as string; the default when missing or of another kind.</summary>
     public string GetString(string settingName, string defaultValue = "") => Store.GetString(settingName, defaultValue);
+    /// <summary>Stores a string under the name.</summary>
     public void SetString(string settingName, string value) => Store.SetString(settingName, value);
 
     /// <summary>

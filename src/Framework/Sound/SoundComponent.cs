@@ -14,11 +14,17 @@ public sealed class SoundComponent : FrameworkComponent
 {
     private sealed class Playing
     {
+        /// <summary>The group.</summary>
         public required SoundGroup Group;
+        /// <summary>The volume.</summary>
         public required float Volume;
+        /// <summary>The voice.</summary>
         public IAudioVoice? Voice;
+        /// <summary>The clip.</summary>
         public object? Clip;
+        /// <summary>Whether stopped.</summary>
         public bool Stopped;
+        /// <summary>Whether paused.</summary>
         public bool Paused;
     }
 
@@ -26,34 +32,36 @@ public sealed class SoundComponent : FrameworkComponent
     private readonly Dictionary<int, Playing> _playing = new();
     private int _serial;
 
+    /// <summary>Creates the sound component.</summary>
     public SoundComponent()
     {
         foreach (var name in new[] { "Music", "Sound", "UISound" }) AddSoundGroup(name);
     }
 
+    /// <summary>True when the sound group exists.</summary>
     public bool HasSoundGroup(string soundGroupName) => _groups.ContainsKey(soundGroupName);
+    /// <summary>The sound group, or the default when there is none.</summary>
     public SoundGroup? GetSoundGroup(string soundGroupName) => _groups.TryGetValue(soundGroupName, out var g) ? g : null;
 
+    /// <summary>Adds the sound group; false when it exists already.</summary>
     public bool AddSoundGroup(string soundGroupName)
     {
         if (_groups.ContainsKey(soundGroupName)) return false;
-        _groups[soundGroupName] = new SoundGroup(soundGroupName);
+        _groups[soundGroupName] = new SoundGroup(soundGroupName, Apply);
         return true;
     }
 
-    /// <summary>Sets a group's volume (clamped to 0..1) and applies it to what plays now.</summary>
-    public void SetVolume(string soundGroupName, float volume)
-    {
-        if (GetSoundGroup(soundGroupName) is not { } g) { EngineLog.Warning($"Sound group '{soundGroupName}' is not exist."); return; }
-        g.Volume = Math.Clamp(volume, 0f, 1f);
-        Apply(g);
-    }
+    /// <summary>Every sound groups.</summary>
+    public SoundGroup[] GetAllSoundGroups() => _groups.Values.ToArray();
 
-    public void SetMute(string soundGroupName, bool mute)
+    /// <summary>Sets a group's volume (clamped to 0..1) and returns the one it had; 0 (logged) for an empty or unknown name.</summary>
+    public float SetVolume(string soundGroupName, float newVolume)
     {
-        if (GetSoundGroup(soundGroupName) is not { } g) { EngineLog.Warning($"Sound group '{soundGroupName}' is not exist."); return; }
-        g.Mute = mute;
-        Apply(g);
+        if (string.IsNullOrEmpty(soundGroupName)) { EngineLog.Warning("Sound group is invalid."); return 0f; }
+        if (GetSoundGroup(soundGroupName) is not { } g) { EngineLog.Warning($"Sound group '{soundGroupName}' is invalid."); return 0f; }
+        float old = g.Volume;
+        g.Volume = newVolume;
+        return old;
     }
 
     /// <summary>Starts a sound; returns its serial id, or 0 (logged) when the group does not exist.</summary>
@@ -82,10 +90,11 @@ public sealed class SoundComponent : FrameworkComponent
         return id;
     }
 
+    /// <summary>True while the sound is loading.</summary>
     public bool IsLoadingSound(int serialId) => _playing.TryGetValue(serialId, out var p) && p.Clip == null;
 
     /// <summary>Stops a sound and releases its clip.</summary>
-    public bool StopSound(int serialId)
+    public bool StopSound(int serialId, float fadeOutSeconds = 0f)
     {
         if (!_playing.TryGetValue(serialId, out var p)) return false;
         p.Stopped = true;
@@ -94,9 +103,15 @@ public sealed class SoundComponent : FrameworkComponent
         return true;
     }
 
+    /// <summary>Stops every sound and releases its clip.</summary>
     public void StopAllLoadedSounds() { foreach (var id in _playing.Keys.ToArray()) StopSound(id); }
 
+    /// <summary>Cancels the sounds whose clips are still loading.</summary>
+    public void StopAllLoadingSounds() { foreach (var (id, p) in _playing.ToArray()) if (p.Clip == null) StopSound(id); }
+
+    /// <summary>Pauses the sound with that serial id.</summary>
     public void PauseSound(int serialId) { if (_playing.TryGetValue(serialId, out var p)) { p.Paused = true; p.Voice?.Pause(); } }
+    /// <summary>Resumes the sound with that serial id.</summary>
     public void ResumeSound(int serialId) { if (_playing.TryGetValue(serialId, out var p)) { p.Paused = false; p.Voice?.Resume(); } }
 
     protected internal override void Update(Engine.Time.FrameClock clock)
@@ -111,6 +126,9 @@ public sealed class SoundComponent : FrameworkComponent
     protected internal override void Shutdown() => StopAllLoadedSounds();
 
     private static float Effective(Playing p) => p.Group.Mute ? 0f : p.Group.Volume * p.Volume;
+
+    /// <summary>Number of sounds loading or playing.</summary>
+    public int PlayingCount => _playing.Count;
 
     private void Apply(SoundGroup g)
     {

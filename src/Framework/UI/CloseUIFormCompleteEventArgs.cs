@@ -5,13 +5,19 @@ namespace Framework.UI;
 /// <summary>A form was closed.</summary>
 public sealed class CloseUIFormCompleteEventArgs : GameEventArgs
 {
+    /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(CloseUIFormCompleteEventArgs).GetHashCode();
     public override int Id => EventId;
+    /// <summary>The serial id.</summary>
     public int SerialId { get; private set; }
+    /// <summary>The UI form asset name.</summary>
     public string UIFormAssetName { get; private set; } = string.Empty;
+    /// <summary>The UI group.</summary>
     public UIGroup? UIGroup { get; private set; }
+    /// <summary>What the caller passed along with the request.</summary>
     public object? UserData { get; private set; }
 
+    /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static CloseUIFormCompleteEventArgs Create(int serialId, string assetName, UIGroup group, object? userData)
     {
         var e = ReferencePool.Acquire<CloseUIFormCompleteEventArgs>();

@@ -5,15 +5,23 @@ namespace Framework.UI;
 /// <summary>A form could not be opened.</summary>
 public sealed class OpenUIFormFailureEventArgs : GameEventArgs
 {
+    /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(OpenUIFormFailureEventArgs).GetHashCode();
     public override int Id => EventId;
+    /// <summary>The serial id.</summary>
     public int SerialId { get; private set; }
+    /// <summary>The UI form asset name.</summary>
     public string UIFormAssetName { get; private set; } = string.Empty;
+    /// <summary>The UI group name.</summary>
     public string UIGroupName { get; private set; } = string.Empty;
+    /// <summary>Whether pause covered UI form.</summary>
     public bool PauseCoveredUIForm { get; private set; }
+    /// <summary>Why it failed.</summary>
     public string ErrorMessage { get; private set; } = string.Empty;
+    /// <summary>What the caller passed along with the request.</summary>
     public object? UserData { get; private set; }
 
+    /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static OpenUIFormFailureEventArgs Create(int serialId, string assetName, string groupName, bool pauseCovered, string error, object? userData)
     {
         var e = ReferencePool.Acquire<OpenUIFormFailureEventArgs>();

@@ -5,12 +5,17 @@ namespace Framework.UI;
 /// <summary>A form finished loading and is open.</summary>
 public sealed class OpenUIFormSuccessEventArgs : GameEventArgs
 {
+    /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(OpenUIFormSuccessEventArgs).GetHashCode();
     public override int Id => EventId;
+    /// <summary>The UI form.</summary>
     public UIForm? UIForm { get; private set; }
+    /// <summary>Seconds the load took.</summary>
     public float Duration { get; private set; }
+    /// <summary>What the caller passed along with the request.</summary>
     public object? UserData { get; private set; }
 
+    /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static OpenUIFormSuccessEventArgs Create(UIForm form, float duration, object? userData)
     {
         var e = ReferencePool.Acquire<OpenUIFormSuccessEventArgs>();

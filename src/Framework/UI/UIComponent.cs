@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Time;
+using Engine.UI.Templates;
 using Framework.Event;
 using Framework.Resource;
 
@@ -26,15 +27,25 @@ public sealed class UIComponent : FrameworkComponent
     public Type? FormAssetType { get; set; }
 
     /// <summary>
-    /// Builds a form's node from its loaded template. The default takes a <see cref="Node"/> that is not yet in a
-    /// tree, or calls a <c>Func&lt;Node&gt;</c>.
+    /// Builds a form's node from its loaded asset. The default builds a <see cref="NodeTemplate"/>, calls a
+    /// <c>Func&lt;Node&gt;</c>, or takes a <see cref="Node"/> that is not yet in a tree.
     /// </summary>
-    public Func<string, object, Node?> FormInstantiator { get; set; } = (_, asset) => asset switch
+    public Func<string, object, Node?> FormInstantiator { get; set; }
+
+    /// <summary>Builds node templates into forms; replace it with one whose registry knows the game's components.</summary>
+    public TemplateInstantiator TemplateInstantiator { get; set; } = new(ComponentRegistry.CreateDefault());
+
+    /// <summary>Creates the UI component.</summary>
+    public UIComponent()
     {
-        Func<Node> build => build(),
-        Node { Parent: null } node => node,
-        _ => null,
-    };
+        FormInstantiator = (assetName, asset) => asset switch
+        {
+            NodeTemplate template => TemplateInstantiator.TryInstantiate(template, null, assetName),
+            Func<Node> build => build(),
+            Node { Parent: null } node => node,
+            _ => null,
+        };
+    }
 
     /// <summary>Gives the logic of a form whose node carries none (by asset name); null fails the open.</summary>
     public Func<string, Node, UIFormLogic?>? FormLogicResolver { get; set; }
@@ -45,6 +56,7 @@ public sealed class UIComponent : FrameworkComponent
     /// <summary>The node every group lives under.</summary>
     public Node Root => _root ??= CreateRoot();
 
+    /// <summary>The UI group count.</summary>
     public int UIGroupCount => _groups.Count;
 
     /// <summary>Adds a group; false when the name is taken.</summary>
@@ -58,8 +70,11 @@ public sealed class UIComponent : FrameworkComponent
         return true;
     }
 
+    /// <summary>True when the UI group exists.</summary>
     public bool HasUIGroup(string uiGroupName) => uiGroupName != null && _groups.ContainsKey(uiGroupName);
+    /// <summary>The UI group, or the default when there is none.</summary>
     public UIGroup? GetUIGroup(string uiGroupName) => uiGroupName != null && _groups.TryGetValue(uiGroupName, out var g) ? g : null;
+    /// <summary>Every UI groups.</summary>
     public UIGroup[] GetAllUIGroups() => _groups.Values.ToArray();
 
     /// <summary>
@@ -81,14 +96,23 @@ public sealed class UIComponent : FrameworkComponent
         return serialId;
     }
 
+    /// <summary>True while the UI form is loading.</summary>
     public bool IsLoadingUIForm(int serialId) => _loading.ContainsKey(serialId);
+    /// <summary>True while the UI form is loading.</summary>
     public bool IsLoadingUIForm(string uiFormAssetName) => _loading.Values.Any(l => l.AssetName == uiFormAssetName);
+    /// <summary>True when the UI form exists.</summary>
     public bool HasUIForm(int serialId) => _groups.Values.Any(g => g.HasUIForm(serialId));
+    /// <summary>True when the UI form exists.</summary>
     public bool HasUIForm(string uiFormAssetName) => _groups.Values.Any(g => g.HasUIForm(uiFormAssetName));
+    /// <summary>The UI form, or the default when there is none.</summary>
     public UIForm? GetUIForm(int serialId) => _groups.Values.Select(g => g.GetUIForm(serialId)).FirstOrDefault(f => f != null);
+    /// <summary>The UI form, or the default when there is none.</summary>
     public UIForm? GetUIForm(string uiFormAssetName) => _groups.Values.Select(g => g.GetUIForm(uiFormAssetName)).FirstOrDefault(f => f != null);
+    /// <summary>The UI forms, or the default when there is none.</summary>
     public UIForm[] GetUIForms(string uiFormAssetName) => _groups.Values.SelectMany(g => g.GetUIForms(uiFormAssetName)).ToArray();
+    /// <summary>Every loaded UI forms.</summary>
     public UIForm[] GetAllLoadedUIForms() => _groups.Values.SelectMany(g => g.GetAllUIForms()).ToArray();
+    /// <summary>Every loading UI form serial ids.</summary>
     public int[] GetAllLoadingUIFormSerialIds() => _loading.Keys.ToArray();
 
     /// <summary>Closes the form, or cancels it while it is still loading.</summary>
@@ -103,11 +127,13 @@ public sealed class UIComponent : FrameworkComponent
     /// <summary>Closes the form: its close hook, then the node goes and the template is released.</summary>
     public void CloseUIForm(UIForm uiForm, object? userData = null) => Close(uiForm, false, userData);
 
+    /// <summary>Closes every open form.</summary>
     public void CloseAllLoadedUIForms(object? userData = null)
     {
         foreach (var form in GetAllLoadedUIForms()) Close(form, false, userData);
     }
 
+    /// <summary>Cancels every form still loading; none of them will open.</summary>
     public void CloseAllLoadingUIForms()
     {
         foreach (var id in _loading.Keys) _cancelled.Add(id);
@@ -167,7 +193,7 @@ public sealed class UIComponent : FrameworkComponent
         info.Group.Add(form);
         UIGroup.Guard(() => logic.OnOpen(info.UserData));
         info.Group.Refresh();
-        Fire(OpenUIFormSuccessEventArgs.Create(form, duration, info.UserData));
+        FireEvent(OpenUIFormSuccessEventArgs.Create(form, duration, info.UserData));
     }
 
     private void OnLoadFailed(int serialId, string message)
@@ -179,7 +205,7 @@ public sealed class UIComponent : FrameworkComponent
     private void Fail(Loading info, string message)
     {
         EngineLog.Warning(message);
-        Fire(OpenUIFormFailureEventArgs.Create(info.SerialId, info.AssetName, info.Group.Name, info.PauseCovered, message, info.UserData));
+        FireEvent(OpenUIFormFailureEventArgs.Create(info.SerialId, info.AssetName, info.Group.Name, info.PauseCovered, message, info.UserData));
     }
 
     private void Close(UIForm form, bool isShutdown, object? userData)
@@ -190,14 +216,7 @@ public sealed class UIComponent : FrameworkComponent
         if (!isShutdown) group.Refresh();
         form.Handle.Destroy();
         if (_assets.Remove(form, out var asset)) Host.GetComponent<ResourceComponent>()?.UnloadAsset(asset);
-        if (!isShutdown) Fire(CloseUIFormCompleteEventArgs.Create(form.SerialId, form.UIFormAssetName, group, userData));
-    }
-
-    private void Fire(GameEventArgs e)
-    {
-        var events = Host.GetComponent<EventComponent>();
-        if (events == null) ReferencePool.Release(e);
-        else events.Fire(this, e);
+        if (!isShutdown) FireEvent(CloseUIFormCompleteEventArgs.Create(form.SerialId, form.UIFormAssetName, group, userData));
     }
 
     private Node CreateRoot()

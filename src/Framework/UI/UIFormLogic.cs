@@ -47,6 +47,9 @@ public abstract class UIFormLogic : Component
     /// <summary>The group's depth or the form's place in it changed; the place of the form in drawing order follows from these.</summary>
     protected internal virtual void OnDepthChanged(int uiGroupDepth, int depthInUIGroup) { }
 
+    /// <summary>The screen orientation changed (0 portrait, 1 landscape); nothing by default.</summary>
+    protected internal virtual void OnOrientationChanged(int orientation) { }
+
     /// <summary>Shows or hides the node.</summary>
     protected virtual void InternalSetVisible(bool visible) => Node.SetActive(visible);
 }

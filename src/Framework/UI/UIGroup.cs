@@ -19,13 +19,18 @@ public sealed class UIGroup
         helper.SetDepth(depth);
     }
 
+    /// <summary>The name.</summary>
     public string Name { get; }
+    /// <summary>The node.</summary>
     public Node Node { get; }
+    /// <summary>The helper.</summary>
     public UIGroupHelperBase Helper { get; }
+    /// <summary>The UI form count.</summary>
     public int UIFormCount => _forms.Count;
     /// <summary>The top form, or null.</summary>
     public UIForm? CurrentUIForm => _forms.Count > 0 ? _forms[0] : null;
 
+    /// <summary>Depth of the group; deeper groups draw above shallower ones.</summary>
     public int Depth
     {
         get => _depth;
@@ -39,10 +44,15 @@ public sealed class UIGroup
         set { if (_pause == value) return; _pause = value; Refresh(); }
     }
 
+    /// <summary>True when the UI form exists.</summary>
     public bool HasUIForm(int serialId) => _forms.Exists(f => f.SerialId == serialId);
+    /// <summary>True when the UI form exists.</summary>
     public bool HasUIForm(string assetName) => _forms.Exists(f => f.UIFormAssetName == assetName);
+    /// <summary>The UI form, or the default when there is none.</summary>
     public UIForm? GetUIForm(int serialId) => _forms.Find(f => f.SerialId == serialId);
+    /// <summary>The UI form, or the default when there is none.</summary>
     public UIForm? GetUIForm(string assetName) => _forms.Find(f => f.UIFormAssetName == assetName);
+    /// <summary>The UI forms, or the default when there is none.</summary>
     public UIForm[] GetUIForms(string assetName) => _forms.FindAll(f => f.UIFormAssetName == assetName).ToArray();
     /// <summary>Every form, top first.</summary>
     public UIForm[] GetAllUIForms() => _forms.ToArray();

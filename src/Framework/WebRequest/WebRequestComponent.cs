@@ -15,14 +15,23 @@ public sealed class WebRequestComponent : FrameworkComponent
     private readonly HttpClient _client;
     private int _serial;
 
+    /// <summary>Creates the web request component.</summary>
     public WebRequestComponent(HttpClient? client = null)
     {
-        _client = client ?? new HttpClient();
-        _client.Timeout = TimeSpan.FromSeconds(30);
+        _client = client ?? new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
     }
 
     /// <summary>Seconds before a request gives up.</summary>
-    public float Timeout { get => (float)_client.Timeout.TotalSeconds; set => _client.Timeout = TimeSpan.FromSeconds(Math.Max(1, value)); }
+    public float Timeout
+    {
+        get => (float)_client.Timeout.TotalSeconds;
+        set
+        {
+            // The client refuses a new timeout once it has sent a request; keep the old one then.
+            try { _client.Timeout = TimeSpan.FromSeconds(Math.Max(1, value)); }
+            catch (InvalidOperationException) { EngineLog.Warning("Web request timeout can only change before the first request."); }
+        }
+    }
 
     /// <summary>True when <paramref name="uri"/> is an absolute http or https address.</summary>
     public static bool IsAllowedUri(string? uri) =>
@@ -43,6 +52,9 @@ public sealed class WebRequestComponent : FrameworkComponent
 
     /// <summary>Sends a GET; returns the serial id.</summary>
     public int AddWebRequest(string webRequestUri, object? userData) => AddWebRequest(webRequestUri, null, userData);
+
+    /// <summary>Sends a GET; requests run side by side, so the priority only documents the caller's intent.</summary>
+    public int AddWebRequest(string webRequestUri, int priority, object? userData) => AddWebRequest(webRequestUri, null, userData);
 
     private async Task Send(int id, string uri, byte[]? postData, object? userData)
     {

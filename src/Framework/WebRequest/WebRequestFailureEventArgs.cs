@@ -5,13 +5,19 @@ namespace Framework.WebRequest;
 /// <summary>A web request failed (no answer, refused address or an error status).</summary>
 public sealed class WebRequestFailureEventArgs : GameEventArgs
 {
+    /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(WebRequestFailureEventArgs).GetHashCode();
     public override int Id => EventId;
+    /// <summary>The serial id.</summary>
     public int SerialId { get; private set; }
+    /// <summary>The web request address.</summary>
     public string WebRequestUri { get; private set; } = string.Empty;
+    /// <summary>Why it failed.</summary>
     public string ErrorMessage { get; private set; } = string.Empty;
+    /// <summary>What the caller passed along with the request.</summary>
     public object? UserData { get; private set; }
 
+    /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static WebRequestFailureEventArgs Create(int serialId, string uri, string errorMessage, object? userData)
     {
         var e = ReferencePool.Acquire<WebRequestFailureEventArgs>();

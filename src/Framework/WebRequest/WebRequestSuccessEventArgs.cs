@@ -5,15 +5,20 @@ namespace Framework.WebRequest;
 /// <summary>A web request answered with a success status.</summary>
 public sealed class WebRequestSuccessEventArgs : GameEventArgs
 {
+    /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(WebRequestSuccessEventArgs).GetHashCode();
     public override int Id => EventId;
+    /// <summary>The serial id.</summary>
     public int SerialId { get; private set; }
+    /// <summary>The web request address.</summary>
     public string WebRequestUri { get; private set; } = string.Empty;
+    /// <summary>What the caller passed along with the request.</summary>
     public object? UserData { get; private set; }
     private byte[] _bytes = Array.Empty<byte>();
     /// <summary>The response body.</summary>
     public byte[] GetWebResponseBytes() => _bytes;
 
+    /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static WebRequestSuccessEventArgs Create(int serialId, string uri, byte[] bytes, object? userData)
     {
         var e = ReferencePool.Acquire<WebRequestSuccessEventArgs>();

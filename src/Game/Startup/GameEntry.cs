@@ -1,11 +1,5 @@
 using Engine;
 using Framework;
-using Framework.Config;
-using Framework.DataNode;
-using Framework.Event;
-using Framework.Fsm;
-using Framework.Procedure;
-using Framework.Setting;
 using Game.Core;
 using Game.Core.Config;
 using Game.Core.Log;
@@ -46,6 +40,9 @@ public class GameEntry : CardGameEntryBase
     public static bool AudioPaused { get; private set; }
 
     /// <summary>Runs the start routine once: registries, engine log hook, the tick, frame rate.</summary>
+    /// <summary>Saves the registered records and the settings store on pause and quit.</summary>
+    public static Game.Core.Save.CardGamePlayerData? PlayerData { get; private set; }
+
     public static void Start(EngineHost engine, FrameworkHost host)
     {
         Engine = engine;
@@ -54,27 +51,23 @@ public class GameEntry : CardGameEntryBase
         InitBuiltinComponents();
         InitCustomComponents();
         CardLogHelper.LogMessageReceived();
+        Game.Core.Timing.CardTimer.Service = engine.Timers;
+        // Progress is saved when the window loses focus and when it closes.
+        PlayerData?.Dispose();
+        PlayerData = new Game.Core.Save.CardGamePlayerData(engine);
         engine.Timers.Repeat(1f, TimeRepeat, unscaled: true, firstDelay: 0f);
         DataNode?.SetData(NeedOffLineNode, true);
         engine.Paused += paused => AudioPaused = paused;
     }
 
-    public static void InitBuiltinComponents()
-    {
-        Procedure = Host!.GetComponent<ProcedureComponent>();
-        Fsm = Host.GetComponent<FsmComponent>();
-        Event = Host.GetComponent<EventComponent>();
-        Setting = Host.GetComponent<SettingComponent>();
-        DataNode = Host.GetComponent<DataNodeComponent>();
-        Config = Host.GetComponent<ConfigComponent>();
-        LookUpBuiltinComponents(Host);
-    }
+    public static void InitBuiltinComponents() => LookUpBuiltinComponents(Host!);
 
     public static void InitCustomComponents()
     {
         CardConfig = Host!.GetComponent<CardConfigComponent>();
         CardGameEntryBase.CardConfig = CardConfig;
         Platform = Host.GetComponent<PlatformComponent>();
+        CardGameEntryBase.Platform = Platform;
         BuiltinData = Host.GetComponent<CardBuiltinDataComponent>();
         Registry.Fill(Host.Components, message => CardDebug.LogWarning0(message));
     }

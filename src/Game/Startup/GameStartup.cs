@@ -1,7 +1,11 @@
 using Engine;
+using Engine.Storage;
 using Framework;
 using Framework.Config;
 using Framework.DataNode;
+using Framework.DataTable;
+using Framework.Localization;
+using Framework.Resource;
 using Framework.Event;
 using Framework.Fsm;
 using Framework.Procedure;
@@ -11,6 +15,7 @@ using Game.Core.Config;
 using Game.Core.Log;
 using Game.Startup.Events;
 using Game.Startup.Procedures;
+using Game.Startup.Versions;
 
 namespace Game.Startup;
 
@@ -48,6 +53,8 @@ public static class GameStartup
         Ensure<EventComponent>(host, () => new EventComponent());
         Ensure<DataNodeComponent>(host, () => new DataNodeComponent());
         Ensure<ConfigComponent>(host, () => new ConfigComponent());
+        // Without shipped version records the offline check goes on with the installed resources.
+        Ensure<CardBuiltinDataComponent>(host, () => new CardBuiltinDataComponent(null, null, m => CardDebug.Log0(m), m => CardDebug.LogWarning0(m)));
         var config = host.GetComponent<CardConfigComponent>() ?? host.Register(new CardConfigComponent());
         // The shipped configuration: assets live under "CardGameResources", rows are "CardGame.*".
         SetDefault(config, CardConstant.Config.CustomCardGameResources, "CardGameResources");
@@ -58,6 +65,27 @@ public static class GameStartup
         procedure.Initialize(new ProcedureLaunch(), new ProcedureSplash(), new ProcedureCheckVersion(),
             new ProcedureUpdateResource(), new ProcedurePreload(), new ProcedureInitData(), new ProcedureMain());
         procedure.StartProcedure<ProcedureLaunch>();
+    }
+
+    /// <summary>
+    /// The desktop build: package mode on the content folder of <paramref name="paths"/>, settings saved
+    /// in its data folder. Returns the framework host, which the engine's frame loop then drives.
+    /// </summary>
+    public static FrameworkHost StartDesktop(EngineHost engine, AppPaths paths, string deviceLanguage = "English")
+    {
+        var host = new FrameworkHost(engine);
+        host.Register(new SettingComponent(paths));
+        host.Register(new EventComponent());
+        host.Register(new ResourceComponent(paths));
+        host.Register(new DataTableComponent());
+        host.Register(new LocalizationComponent());
+        Start(engine, host, new StartupServices
+        {
+            Loader = new FrameworkStartupLoader(host),
+            Screens = new NullStartupScreens(),
+            DeviceLanguage = deviceLanguage,
+        });
+        return host;
     }
 
     /// <summary>Stops start-up where it is: the reason is logged and shown on the error screen.</summary>

@@ -110,4 +110,22 @@ public sealed class UIComponentTests
         Assert.Equal(new[] { "UI/Missing" }, failures);
         Assert.True(ui.HasUIForm(pausing));
     }
+
+    [Fact]
+    public void A_form_template_file_is_built_into_the_group_and_its_asset_released_on_close()
+    {
+        using var t = Start(out var ui);
+        t.WriteContent("Assets/UI/Shop.prefab", "{ \"name\": \"Shop\", \"children\": [ { \"name\": \"Title\" } ] }");
+        var resource = t.Get<Framework.Resource.ResourceComponent>();
+        int shop = ui.OpenUIForm("Assets/UI/Shop.prefab", "Main");
+        t.Step();
+        var form = ui.GetUIForm(shop)!;
+        Assert.NotNull(form.Handle.Find("Title"));
+        Assert.Equal(1, resource.LoadedAssetCount);
+
+        ui.CloseUIForm(form);
+        Assert.True(form.Handle.IsDestroyed);
+        Assert.Equal(0, resource.LoadedAssetCount);
+        Assert.Equal(new[] { "init", "open ", "close" }, ((RecordingForm)form.Logic).Calls.Where(c => c is "init" or "open " or "close"));
+    }
 }

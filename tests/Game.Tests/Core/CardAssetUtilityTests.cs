@@ -17,7 +17,7 @@ public sealed class CardAssetUtilityTests : IDisposable
     public void Dispose()
     {
         CardGameEntryBase.CardConfig = null;
-        CardAssetUtility.CurrentLanguage = () => "English";
+        CardAssetUtility.CurrentLanguage = () => (CardGameEntryBase.Localization?.Language ?? Framework.Localization.Language.English).ToString();
     }
 
     [Theory]

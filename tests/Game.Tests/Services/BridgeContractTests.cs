@@ -84,6 +84,17 @@ public class BridgeContractTests
     }
 
     [Fact]
+    public void A_missing_java_method_is_reported_and_answered_with_the_default()
+    {
+        var f = new PlatformFixture();
+        f.Bridge.MissingMethods.Add("CheckConfigAd");
+        f.Bridge.MissingMethods.Add("vibrate");
+        Assert.False(f.Platform.CheckConfigAd(AdsType.AT_RewardVideo, "rv_001"));
+        f.Platform.Vibrate(1);
+        Assert.Equal(2, f.Log.Count(l => l.Contains("NoSuchMethodError")));
+    }
+
+    [Fact]
     public void Version_caches_ask_again_while_empty()
     {
         var f = new PlatformFixture();

@@ -15,12 +15,23 @@ public class NetTimeTests
         step();
     }
 
+    private sealed class CountingWeb : IWebClient
+    {
+        private readonly HttpWebClient _inner = new();
+        public int Heads;
+        public Task<DateTimeOffset?> HeadDateAsync(string url, TimeSpan timeout) { Heads++; return _inner.HeadDateAsync(url, timeout); }
+        public Task<string?> GetBodyAsync(string url, TimeSpan timeout) => _inner.GetBodyAsync(url, timeout);
+    }
+
+    private static CountingWeb _lastWeb = new();
+
     private static (TimerComponent timer, ManualServiceClock clock, MemorySettingStore settings) Make(string url, TimeZoneInfo? zone = null)
     {
         ServiceLog.Sink = (_, _) => { };
         var clock = new ManualServiceClock(0, zone);
         var settings = new MemorySettingStore();
-        var timer = new TimerComponent(settings, clock, new HttpWebClient(), new NetConfig { TimeServerUrl = url, TimeRequestTimeout = TimeSpan.FromSeconds(2) });
+        _lastWeb = new CountingWeb();
+        var timer = new TimerComponent(settings, clock, _lastWeb, new NetConfig { TimeServerUrl = url, TimeRequestTimeout = TimeSpan.FromSeconds(2) });
         return (timer, clock, settings);
     }
 
@@ -32,12 +43,15 @@ public class NetTimeTests
         var (timer, clock, settings) = Make(server.Url + "time.txt", zone);
         DateTime? ready = null;
         timer.NetTimeReady += t => ready = t;
+        var events = new Framework.Event.EventComponent();
+        timer.Events = events;
         timer.Init();
         WaitFor(() => !timer.IsCheckingNetTime, timer.Step);
 
         Assert.True(timer.IsNetTime);
         Assert.Equal(new DateTime(2026, 3, 1, 15, 0, 0), timer.NetTime);
         Assert.Equal(timer.NetTime, ready);
+        Assert.Equal(1, events.QueuedCount);
         Assert.Equal(5, settings.GetInt("LocalTimeZoneOffsetHoursKey"));
         Assert.Equal(new[] { "HEAD" }, server.Methods);
 
@@ -65,10 +79,11 @@ public class NetTimeTests
         WaitFor(() => !timer.IsCheckingNetTime, timer.Step);
         Assert.Equal(1, calls);
 
+        Assert.Equal(2, _lastWeb.Heads);
         clock.Advance(59); timer.Step();
-        Assert.False(timer.IsCheckingNetTime);
+        Assert.Equal(2, _lastWeb.Heads);
         clock.Advance(1); timer.Step();
-        Assert.True(timer.IsCheckingNetTime || !timer.IsNetTime);
+        Assert.Equal(3, _lastWeb.Heads);
     }
 
     [Theory]

@@ -28,11 +28,17 @@ internal sealed class RecordingBridge : ICardBridge
         _ => Convert.ToString(a, System.Globalization.CultureInfo.InvariantCulture),
     }));
 
-    public void CallStatic(JavaObject target, string method, params object?[] args) =>
+    public readonly HashSet<string> MissingMethods = new();
+
+    public void CallStatic(JavaObject target, string method, params object?[] args)
+    {
+        if (MissingMethods.Contains(method)) throw new InvalidOperationException("NoSuchMethodError " + method);
         Calls.Add($"{target.ClassName}.{method}({Fmt(args)})");
+    }
 
     public T CallStatic<T>(JavaObject target, string method, params object?[] args)
     {
+        if (MissingMethods.Contains(method)) throw new InvalidOperationException("NoSuchMethodError " + method);
         Calls.Add($"{target.ClassName}.{method}({Fmt(args)})");
         if (Answerer?.Invoke(method, args) is T a) return a;
         return Answers.TryGetValue(method, out var v) && v is T t ? t : default!;

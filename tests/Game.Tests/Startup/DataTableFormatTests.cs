@@ -97,7 +97,7 @@ public class DataTableFormatTests
     {
         var bytes = new byte[] { 0x80, 0x80, 0x80, 0x80, 0x80, 0x01 };
         var e = Assert.Throws<DataRowFormatException>(() => new PackageInfo().ParseDataRow(bytes, 0, bytes.Length, null));
-        Assert.Equal("7 bit encoded int is invalid.", e.Message);
+        Assert.Equal("7 bit encoded int is invalid.", e.Detail);
     }
 
     [Fact]

@@ -39,16 +39,20 @@ public class HeadlessStartupTests : IDisposable
         }
     }
 
-    private (EngineHost Engine, FrameworkHost Host, NullStartupScreens Screens) Boot(string contentRoot, string? throwingSlot = null, string device = "English")
+    private (EngineHost Engine, FrameworkHost Host, NullStartupScreens Screens) Boot(string contentRoot, string? throwingSlot = null,
+        string device = "English", Func<IStartupLoader, NullStartupScreens, StartupServices>? makeServices = null,
+        Action<SettingComponent>? presets = null)
     {
         var engine = new EngineHost(new HeadlessBackend(), _time);
         var host = new FrameworkHost(engine);
-        host.Register(new SettingComponent(() => new Preferences(Path.Combine(_dir, "prefs.json"))));
+        var settings = host.Register(new SettingComponent(() => new Preferences(Path.Combine(_dir, "prefs.json"))));
+        presets?.Invoke(settings);
         var registry = GameEntry.Registry;
         var screens = new NullStartupScreens();
-        var services = new StartupServices
+        var loader = new ContentStartupLoader(contentRoot);
+        var services = makeServices?.Invoke(loader, screens) ?? new StartupServices
         {
-            Loader = new ContentStartupLoader(contentRoot),
+            Loader = loader,
             Screens = screens,
             DeviceLanguage = device,
         };
@@ -130,6 +134,63 @@ public class HeadlessStartupTests : IDisposable
     }
 
     [Fact]
+    public void DesktopEntryStartsInPackageModeFromTheContentFolder()
+    {
+        if (ShippedTablesTests.TablesRoot() == null) return;
+        var engine = new EngineHost(new HeadlessBackend(), _time);
+        var host = GameStartup.StartDesktop(engine, new AppPaths(ContentRoot(), Path.Combine(_dir, "data"), Path.Combine(_dir, "cache")));
+        StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
+        Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
+        var cards = host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Startup.DataTables.Rows.CardInfo>();
+        Assert.NotNull(cards);
+        Assert.True(cards!.Count > 0);
+        Assert.NotNull(host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Startup.DataTables.Rows.PackageInfo17>());
+        Assert.True(host.GetComponent<Framework.Localization.LocalizationComponent>()!.DictionaryCount > 0);
+        Assert.Contains(GameEntry.Registry.Missing, s => s == "Rank");
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void OnlineCheckThroughTheFrameworkAgainstALoopbackHost()
+    {
+        if (ShippedTablesTests.TablesRoot() == null) return;
+        using var server = new LoopbackServer();
+        server.Serve("/OldBrandolt/version_2_0_10/versionInfo.txt", $"{{\"mCheckVersionUrl\":\"{server.BaseAddress}/check.txt\"}}");
+        server.Serve("/check.txt", $"{{\"InternalResourceVersion\":45,\"GameUpdateUrl\":\"{server.BaseAddress}/update\"}}");
+        Framework.Resource.ResourceComponent? resource = null;
+        FrameworkHost? frameworkHost = null;
+        var (engine, _, _) = Boot(ContentRoot(), makeServices: (loader, screens) =>
+        {
+            frameworkHost = FrameworkHost.Current!;
+            frameworkHost.Register(new Framework.WebRequest.WebRequestComponent());
+            resource = frameworkHost.Register(new Framework.Resource.ResourceComponent(new AppPaths(ContentRoot(), Path.Combine(_dir, "data"), Path.Combine(_dir, "cache"))));
+            var resources = new FrameworkResources(resource);
+            return new StartupServices
+            {
+                Loader = loader,
+                Screens = screens,
+                PackageMode = false,
+                VersionCheck = new Game.Startup.Versions.VersionCheckSettings(server.BaseAddress, "2.0.10", "1.2.3",
+                    Game.Startup.Versions.GamePlatform.Windows, "/ro", AllowLoopback: true),
+                Web = new FrameworkVersionWeb(frameworkHost),
+                VersionList = resources,
+                Resources = resources,
+            };
+        });
+        for (int i = 0; i < 3000 && !GameStartup.IsInMain && GameStartup.Failure == null; i++)
+        {
+            _time.Advance(1.0 / 60);
+            engine.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString() ?? GameEntry.Procedure!.CurrentProcedure?.GetType().Name);
+        Assert.Equal("1_2_3_45", ProcedureCheckVersion.mCurResVersion);
+        Assert.Equal($"{server.BaseAddress}/update/1_2_3_45/Windows64", resource!.UpdatePrefixUri);
+        Assert.Contains("/check.txt", server.Requests);
+        engine.Dispose();
+    }
+
+    [Fact]
     public void OnlineTickCountsToSixtyThenWraps()
     {
         for (int i = 0; i < 200 && GameEntry.CurrentOLTime != 0; i++) GameEntry.TimeRepeat();
@@ -137,6 +198,76 @@ public class HeadlessStartupTests : IDisposable
         Assert.Equal(60, GameEntry.CurrentOLTime);
         GameEntry.TimeRepeat();
         Assert.Equal(0, GameEntry.CurrentOLTime);
+    }
+
+    [Theory]
+    [InlineData(null, "Portuguese", false, "PortuguesePortugal", "")]
+    [InlineData(null, "Italian", false, "English", "")]
+    [InlineData("German", "French", false, "German", "German")]
+    [InlineData("Italian", "German", false, "English", "English")]
+    [InlineData("Klingon", "German", false, "English", "Klingon")]
+    [InlineData(null, "Chinese", false, "English", "English")]
+    [InlineData("ChineseSimplified", "English", true, "ChineseSimplified", "ChineseSimplified")]
+    public void LaunchSettlesTheLanguage(string? saved, string device, bool checkDone, string expected, string savedAfter)
+    {
+        if (ShippedTablesTests.TablesRoot() == null) return;
+        var (engine, _, _) = Boot(ContentRoot(), device: device, presets: s =>
+        {
+            if (saved != null) s.SetString("Setting.Language", saved);
+            if (checkDone) s.SetBool("ChineseToEnglishCheckDoneKey", true);
+        });
+        StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
+        Assert.Equal(expected, GameEntry.Language);
+        Assert.Equal(savedAfter, GameEntry.Setting!.GetString("Setting.Language"));
+        Assert.True(GameEntry.Setting.GetBool("ChineseToEnglishCheckDoneKey"));
+        Assert.True(GameStartup.IsInMain);
+        engine.Dispose();
+    }
+
+    private sealed class NoWeb : Game.Startup.Versions.IVersionWeb
+    {
+        public bool IsReachable => false;
+        public void Get(string address, Action<byte[]> success, Action<string> failure) => failure("offline");
+    }
+
+    private sealed class UpToDateList : Game.Startup.Versions.IVersionList
+    {
+        public string UpdatePrefix { get; set; } = "";
+        public bool IsUpToDate(int internalResourceVersion) => true;
+        public void Update(Game.Startup.Versions.CardVersionInfo info, Action<string> success, Action<string> failure) => success("");
+    }
+
+    private sealed class FailingBase : Game.Startup.Update.IResourceUpdater
+    {
+        public int Updates;
+        public void ClearMigrationGroups() { }
+        public void AddMigrationGroup(string groupName) { }
+        public void CheckResources(Action<int, int, int, long, long> complete) => complete(0, 0, 3, 30, 10);
+        public void UpdateResourceGroup(string groupName, Action<string, bool> complete) { Updates++; complete(groupName, false); }
+    }
+
+    [Fact]
+    public void OfflineUpdatePathWithAFailingBaseStillReachesMainAndTellsThePlayer()
+    {
+        if (ShippedTablesTests.TablesRoot() == null) return;
+        var resources = new FailingBase();
+        var (engine, _, _) = Boot(ContentRoot(), makeServices: (loader, screens) => new StartupServices
+        {
+            Loader = loader,
+            Screens = screens,
+            PackageMode = false,
+            VersionCheck = new Game.Startup.Versions.VersionCheckSettings("https://cdn.example.com", "1.0.0", "1.0.0",
+                Game.Startup.Versions.GamePlatform.Windows, "/app/ro"),
+            Web = new NoWeb(),
+            VersionList = new UpToDateList(),
+            Resources = resources,
+        });
+        StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
+        Assert.True(GameStartup.IsInMain);
+        Assert.Equal(4, resources.Updates);
+        Assert.Equal(new[] { ProcedureUpdateResource.DegradedNotice }, GameStartup.Notices);
+        Assert.NotNull(engine.Tree.Root.Find(StartupNoticeView.NodeName));
+        engine.Dispose();
     }
 
     private static void CopyDirectory(string from, string to)

@@ -16,6 +16,8 @@ public static class Dictionaries
         LangGerman.Pack,
         LangFrench.Pack,
         LangRussian.Pack,
+        LangJapanese.Pack,
+        LangKorean.Pack,
     };
 
     public static string Path(string contentRoot, string language) =>

@@ -2,6 +2,11 @@ using System.Numerics;
 using Engine.Assets;
 using Engine.Core;
 using Framework;
+using Framework.Event;
+using Framework.Localization;
+using Game.Core.Assets;
+using Game.Core.Events;
+using Game.Core.Log;
 
 namespace Game.Core.Config;
 
@@ -112,4 +117,47 @@ public class CardConfigComponent : FrameworkComponent
     public virtual void AdTestDeviceIdsc(string key, string value) => mTestDeviceIds[key] = value;
 
     public virtual void AddRemoteConfigDic(string key, CardGroup group) => mRemoteConfigDic[key] = group;
+
+    // ---- language switch ----
+
+    private string _dictionaryAssetName = string.Empty;
+
+    /// <summary>Drops every string, then reads the dictionary of the current language; success re-localizes open forms.</summary>
+    public void LoadDictionary(string dictionaryName)
+    {
+        var localization = CardGameEntryBase.Localization;
+        var events = CardGameEntryBase.Event;
+        if (localization == null || events == null)
+        {
+            CardDebug.LogE0("Dictionary reload needs the localization and event components.");
+            return;
+        }
+        localization.RemoveAllRawStrings();
+        CardNotification.AddNotification(LoadDictionarySuccessEventArgs.EventId, OnLoadDictionarySuccess);
+        CardNotification.AddNotification(LoadDictionaryFailureEventArgs.EventId, OnLoadDictionaryFailure);
+        _dictionaryAssetName = CardAssetUtility.GetDictionaryAsset(dictionaryName, CardLoadType.Json);
+        CardDebug.Log(_dictionaryAssetName, "FFCC00");
+        localization.ReadData(_dictionaryAssetName, CardConstant.AssetPriority.DictionaryAsset, this);
+    }
+
+    public void OnLoadDictionarySuccess(object? sender, GameEventArgs e)
+    {
+        if (e is not LoadDictionarySuccessEventArgs args || !ReferenceEquals(args.UserData, this)) return;
+        CardNotification.Push(this, CardConstant.Notification.EID_UI_BASE, CardConstant.Notification.LANGUAGE, null);
+        Unsubscribe();
+        CardDebug.Info("Load dictionary '" + _dictionaryAssetName + "' OK.", "3CE310");
+    }
+
+    public void OnLoadDictionaryFailure(object? sender, GameEventArgs e)
+    {
+        if (e is not LoadDictionaryFailureEventArgs args || !ReferenceEquals(args.UserData, this)) return;
+        Unsubscribe();
+        CardDebug.Error("Can not load dictionary '" + _dictionaryAssetName + "' from '" + args.DictionaryAssetName + "' with error message '" + args.ErrorMessage + "'.");
+    }
+
+    public void Unsubscribe()
+    {
+        CardNotification.RemoveNotification(LoadDictionarySuccessEventArgs.EventId, OnLoadDictionarySuccess);
+        CardNotification.RemoveNotification(LoadDictionaryFailureEventArgs.EventId, OnLoadDictionaryFailure);
+    }
 }

@@ -4,7 +4,7 @@ using Game.Core.Log;
 namespace Game.Core.Json;
 
 /// <summary>Base of every data row and JSON record: an id and an error code, with the JSON shortcuts.</summary>
-public abstract class CardModelBase
+public abstract class CardModelBase : Framework.DataTable.IDataRow
 {
     [JsonIgnore]
     protected int m_Id;

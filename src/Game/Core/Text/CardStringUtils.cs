@@ -99,12 +99,7 @@ public static class CardStringUtils
     public static string? AesEncrypt(string? str, string key, string iv, CipherMode mode, PaddingMode padding)
     {
         if (string.IsNullOrEmpty(str)) return null;
-        using var aes = Aes.Create();
-        aes.BlockSize = 128;
-        aes.Key = Encoding.UTF8.GetBytes(key);
-        aes.IV = Encoding.UTF8.GetBytes(iv);
-        aes.Mode = mode;
-        aes.Padding = padding;
+        using var aes = CreateAes(key, iv, mode, padding);
         using var encryptor = aes.CreateEncryptor();
         var data = Encoding.UTF8.GetBytes(str);
         return System.Convert.ToBase64String(encryptor.TransformFinalBlock(data, 0, data.Length));
@@ -116,12 +111,7 @@ public static class CardStringUtils
         try
         {
             var data = System.Convert.FromBase64String(str);
-            using var aes = Aes.Create();
-            aes.BlockSize = 128;
-            aes.Key = Encoding.UTF8.GetBytes(key);
-            aes.IV = Encoding.UTF8.GetBytes(iv);
-            aes.Mode = mode;
-            aes.Padding = padding;
+            using var aes = CreateAes(key, iv, mode, padding);
             using var decryptor = aes.CreateDecryptor();
             return Encoding.UTF8.GetString(decryptor.TransformFinalBlock(data, 0, data.Length));
         }
@@ -129,6 +119,17 @@ public static class CardStringUtils
         {
             return null;
         }
+    }
+
+    private static Aes CreateAes(string key, string iv, CipherMode mode, PaddingMode padding)
+    {
+        var aes = Aes.Create();
+        aes.BlockSize = 128;
+        aes.Key = Encoding.UTF8.GetBytes(key);
+        aes.IV = Encoding.UTF8.GetBytes(iv);
+        aes.Mode = mode;
+        aes.Padding = padding;
+        return aes;
     }
 
     private static Aes CreateAes(string key)

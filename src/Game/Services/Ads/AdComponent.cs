@@ -2,6 +2,7 @@ using System.Globalization;
 using Framework;
 using Game.Services.Analytics;
 using Game.Services.Platform;
+using Game.Startup;
 
 namespace Game.Services.Ads;
 
@@ -12,7 +13,7 @@ namespace Game.Services.Ads;
 public sealed class AdComponent : FrameworkComponent
 {
     public const int InterstitialLimit = 30;
-    public const int DoubleGetVideoLimitDaily = 999999;
+    public static int DoubleGetVideoLimitDaily => Constant.DoubleGetVideoLimitDaily;
     public const string RewardPlaceId = "rv_001";
     public const string InterstitialPlaceId = "int_001";
 

@@ -1,7 +1,11 @@
+using Game.Core.Json;
+using System.Text.Json.Serialization;
 namespace Game.Services.Net;
 
-public sealed class CardLeaderboardScore
+public sealed class CardLeaderboardScore : CardModelBase
 {
+    [JsonIgnore] public override int Id => m_Id;
+
     public int status;
     public string playerId = "";
     public string callBackName = "";

@@ -1,7 +1,11 @@
+using Game.Core.Json;
+using System.Text.Json.Serialization;
 namespace Game.Services.Net;
 
-public sealed class CardLeaderboardScores
+public sealed class CardLeaderboardScores : CardModelBase
 {
+    [JsonIgnore] public override int Id => m_Id;
+
     public string callBackName = "";
     public int status;
     public string leaderboardDisplayName = "";

@@ -1,10 +1,13 @@
+using Game.Core.Json;
 using System.Text.Json.Serialization;
 
 namespace Game.Services.Net;
 
 /// <summary>The platform's sign-in answer.</summary>
-public sealed class CardNetLoginData
+public sealed class CardNetLoginData : CardModelBase
 {
+    [JsonIgnore] public override int Id => m_Id;
+
     public int mState;
     public string openid = "";
     public string name = "";

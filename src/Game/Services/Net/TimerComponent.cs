@@ -3,6 +3,7 @@ using Engine.Time;
 using Framework;
 using Game.Services.Platform;
 using Game.Startup;
+using Game.Startup.Events;
 
 namespace Game.Services.Net;
 
@@ -53,6 +54,9 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
     public event Action<DateTime>? OnGetNetTimeSuccess;
     /// <summary>The notification the shop listens to.</summary>
     public event Action<DateTime>? NetTimeReady;
+
+    /// <summary>Where <see cref="NetTimeReadyEventArgs"/> is fired for the shop.</summary>
+    public Framework.Event.EventComponent? Events { get; set; }
 
     public void Init()
     {
@@ -119,11 +123,18 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
         _isNetTime = true;
         OnGetNetTimeSuccess?.Invoke(NetTime);
         NetTimeReady?.Invoke(NetTime);
+        Events?.Fire(this, NetTimeReadyEventArgs.Create(NetTime));
     }
 
-    /// <summary>The developer panel's switch to the device clock.</summary>
-    public void UseLocalTimeAsNetTime() =>
+    /// <summary>The developer panel's switch to the device clock. A request still in flight is dropped, so its late failure cannot undo the switch.</summary>
+    public void UseLocalTimeAsNetTime()
+    {
+        var cb = _requestCallback;
+        _request = null;
+        _requestCallback = null;
         SetNetTime(TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeMilliseconds(_clock.NowMillis), _clock.Zone).DateTime);
+        cb?.Invoke();
+    }
 
     public static string GetTimeString(DateTime dateTime) => dateTime.ToString(TimeFormat, CultureInfo.InvariantCulture);
 

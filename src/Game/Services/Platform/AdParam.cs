@@ -1,3 +1,5 @@
+using Game.Core.Json;
+using System.Text.Json.Serialization;
 using System.Text;
 using System.Text.Json;
 
@@ -6,8 +8,10 @@ namespace Game.Services.Platform;
 /// <summary>
 /// An advertisement request. Pooled because rewarded videos and banners ask for one on every show.
 /// </summary>
-public sealed class AdParam
+public sealed class AdParam : CardModelBase
 {
+    [JsonIgnore] public override int Id => m_Id;
+
     private static readonly Stack<AdParam> Pool = new();
 
     public string mCpPlaceId = "";

@@ -1,8 +1,12 @@
+using Game.Core.Json;
+using System.Text.Json.Serialization;
 namespace Game.Services.Platform;
 
 /// <summary>An advertisement answer or status notice; field names are the JSON keys on the wire.</summary>
-public sealed class CardAdData
+public sealed class CardAdData : CardModelBase
 {
+    [JsonIgnore] public override int Id => m_Id;
+
     public AdsType mType;
     public CallBackStatus mStatus;
     public string adUnitId = "";

@@ -1,3 +1,4 @@
+using Game.Core.Json;
 using System.Globalization;
 using System.Text.Json.Serialization;
 
@@ -7,8 +8,10 @@ namespace Game.Services.Platform;
 /// One remote-configuration entry. The typed views parse the value text lazily, each view on its own:
 /// reading the entry as int must not make a later read as long answer 0.
 /// </summary>
-public sealed class CardFBCData
+public sealed class CardFBCData : CardModelBase
 {
+    [JsonIgnore] public override int Id => m_Id;
+
     public CardDataType mDataType;
     public int mSource;
     public string mKey = "";

@@ -23,10 +23,23 @@ public class CardJniComponent : CardPlatformInterface
         mBaseAndroidObject = bridge.CreateObject(baseClassName);
     }
 
-    private void Project(string method, params object?[] args) => _bridge.CallStatic(mAndroidObject, method, args);
-    private T Project<T>(string method, params object?[] args) => _bridge.CallStatic<T>(mAndroidObject, method, args);
-    private void Base(string method, params object?[] args) => _bridge.CallStatic(mBaseAndroidObject, method, args);
-    private T Base<T>(string method, params object?[] args) => _bridge.CallStatic<T>(mBaseAndroidObject, method, args);
+    private void Project(string method, params object?[] args) => Call(mAndroidObject, method, args);
+    private T Project<T>(string method, params object?[] args) => Call<T>(mAndroidObject, method, args);
+    private void Base(string method, params object?[] args) => Call(mBaseAndroidObject, method, args);
+    private T Base<T>(string method, params object?[] args) => Call<T>(mBaseAndroidObject, method, args);
+
+    // A missing Java method is reported and answered with the default; it must not take the game down.
+    private void Call(JavaObject target, string method, object?[] args)
+    {
+        try { _bridge.CallStatic(target, method, args); }
+        catch (Exception e) { ServiceLog.Error($"{target.ClassName}.{method} failed: {e.Message}"); }
+    }
+
+    private T Call<T>(JavaObject target, string method, object?[] args)
+    {
+        try { return _bridge.CallStatic<T>(target, method, args); }
+        catch (Exception e) { ServiceLog.Error($"{target.ClassName}.{method} failed: {e.Message}"); return default!; }
+    }
 
     public override bool IsDebug() => Base<bool>("IsDebug");
     public override void InitSdk(int type) => Project("initSdk", type);
@@ -95,6 +108,12 @@ public class CardJniComponent : CardPlatformInterface
 
     /// <summary>Builds a Java exception carrying the frames of <paramref name="stackTraceString"/> and hands it to the crash reporter.</summary>
     public override void RecordCustomException(string name, string reason, string stackTraceString)
+    {
+        try { SendException(name, reason, stackTraceString); }
+        catch (Exception e) { ServiceLog.Error("Exception report could not be built: " + e.Message); }
+    }
+
+    private void SendException(string name, string reason, string stackTraceString)
     {
         nint exClass = _bridge.FindClass("java/lang/Exception");
         nint exCtor = _bridge.GetMethodID(exClass, "<init>", "(Ljava/lang/String;)V");

@@ -63,10 +63,11 @@ public sealed class NodeAdOverlay : IAdOverlay
         if (video)
         {
             var closeNode = body.CreateChild("CloseButton");
-            closeNode.AnchorMin = closeNode.AnchorMax = new Vector2(1, 0);
-            closeNode.Pivot = new Vector2(1, 0);
+            // Bottom-right corner, clear of the label.
+            closeNode.AnchorMin = closeNode.AnchorMax = new Vector2(1, 1);
+            closeNode.Pivot = new Vector2(1, 1);
             closeNode.SizeDelta = new Vector2(200, 100);
-            closeNode.AnchoredPosition = new Vector2(-40, 80);
+            closeNode.AnchoredPosition = new Vector2(-40, -80);
             closeNode.AddComponent(new Image { Color = new Color(0.9f, 0.9f, 0.9f, 1) });
             close = closeNode.AddComponent(new Button());
             var caption = closeNode.CreateChild("Text");

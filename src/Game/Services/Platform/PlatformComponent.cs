@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Services.Analytics;
+using Game.Startup.Events;
 
 namespace Game.Services.Platform;
 
@@ -139,6 +140,7 @@ public class PlatformComponent : PlatformComponentBase
             Analytics?.UserSetOnceData("get_singular_deepLink", "1", true);
         }
         DeepLinkChanged?.Invoke(DeepLinkMode.DeepLinkIndex);
+        Environment.Events?.Fire(this, DeepLinkChangeEventArgs.Create(DeepLinkMode.DeepLinkIndex));
     }
 
     public void OnEnterDeepLinkEvent(string text)
@@ -154,5 +156,6 @@ public class PlatformComponent : PlatformComponentBase
         IsFireBaseRemoteConfigInit = true;
         base.FireBaseRemoteConfigData(text);
         RemoteConfigChanged?.Invoke();
+        Environment.Events?.Fire(this, FireBaseRemoteConfigEventArgs.Create());
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Engine.Time;
 using Framework;
+using Game.Core.Log;
 using Game.Services.Net;
 
 namespace Game.Services.Platform;
@@ -12,7 +13,7 @@ namespace Game.Services.Platform;
 /// named custom-action callbacks, a pool of parameter maps, the network state, the remote-configuration
 /// store and the handling of the one-string messages the platform side sends back.
 /// </summary>
-public class PlatformComponentBase : FrameworkComponent
+public class PlatformComponentBase : FrameworkComponent, ICardPlatform
 {
     public const int MapPoolLimit = 20;
     private static readonly int[] FullScreenTypes = { 3, 4, 6, 12 };
@@ -30,6 +31,7 @@ public class PlatformComponentBase : FrameworkComponent
     protected readonly float mUnlockShowTime = 30f;
     private bool mIsDebug;
     private int mDebugStatus;
+    private bool _askingDebug;
     public bool IsGPLogin { get; private set; }
     public CardEnumNetWorkState CardEnumNetWorkState { get; protected set; } = CardEnumNetWorkState.No;
     private int mAloneNotNetCheckCount;
@@ -725,7 +727,12 @@ public class PlatformComponentBase : FrameworkComponent
     {
         if (mDebugStatus == 0)
         {
-            mIsDebug = Platform.IsDebug();
+            // The log asks this flag; a log line written while the bridge is being asked must not ask again.
+            if (_askingDebug) return false;
+            _askingDebug = true;
+            try { mIsDebug = Platform.IsDebug(); }
+            catch (Exception e) { mIsDebug = false; ServiceLog.Error("IsDebug failed: " + e.Message); }
+            finally { _askingDebug = false; }
             mDebugStatus = 1;
         }
         if (mIsDebug && !Environment.IsDebuggerActive()) Environment.ActivateDebugger();

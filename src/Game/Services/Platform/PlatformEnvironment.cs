@@ -7,6 +7,9 @@ namespace Game.Services.Platform;
 public sealed class PlatformEnvironment
 {
     public ISettingStore Settings { get; set; } = new MemorySettingStore();
+
+    /// <summary>The framework's event component the platform layer fires its notifications through; none in bare tests.</summary>
+    public Framework.Event.EventComponent? Events { get; set; }
     public IServiceClock Clock { get; set; } = SystemServiceClock.Instance;
 
     /// <summary>Custom configuration text, "" when absent ("CustomJniClassName", "CustomJniBaseClassName").</summary>

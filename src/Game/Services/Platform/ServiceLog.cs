@@ -1,12 +1,23 @@
+using Game.Core.Log;
+
 namespace Game.Services.Platform;
 
 /// <summary>
-/// Where the services write their lines. Points at the console until the game's log takes over
-/// (start-up replaces <see cref="Sink"/>); tests capture it.
+/// Where the services write their lines: the game's log, debug lines only while debugging is on.
+/// Tests replace <see cref="Sink"/> to read them.
 /// </summary>
 public static class ServiceLog
 {
-    public static Action<string, string> Sink { get; set; } = (level, line) => Console.Error.WriteLine($"[{level}] {line}");
+    public static Action<string, string> Sink { get; set; } = (level, line) =>
+    {
+        // Errors go out at information level: a service failure is reported, never turned into a crash report.
+        switch (level)
+        {
+            case "debug": CardDebug.Log(line); break;
+            case "info": CardDebug.LogI("{0}", line); break;
+            default: CardDebug.LogError(line); break;
+        }
+    };
 
     public static void Debug(string line) => Sink("debug", line);
     public static void Info(string line) => Sink("info", line);

@@ -7,10 +7,14 @@ namespace Game.Startup.DataTables;
 public sealed class DataRowFormatException : Exception
 {
     public DataRowFormatException(int column, string message, Exception? inner = null)
-        : base(message, inner)
+        : base(column <= 0 ? $"row id: {message}" : $"column {column}: {message}", inner)
     {
         Column = column;
+        Detail = message;
     }
 
     public int Column { get; }
+
+    /// <summary>The reason without the column, for messages that name the column themselves.</summary>
+    public string Detail { get; }
 }

@@ -62,7 +62,7 @@ public static class DataTableParser
     }
 
     internal static string Describe(DataRowFormatException e, DataRowBase row)
-        => $"{(e.Column <= 0 ? "row id" : $"column {e.Column}")} of {row.GetType().Name}: {e.Message}";
+        => $"{(e.Column <= 0 ? "row id" : $"column {e.Column}")} of {row.GetType().Name}: {e.Detail}";
 
     private static string? TryRead(DataRowBase row, Func<bool> read)
     {

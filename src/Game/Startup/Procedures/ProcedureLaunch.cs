@@ -1,5 +1,6 @@
 using Framework.Fsm;
 using Framework.Procedure;
+using Framework.Localization;
 using Game.Core.Log;
 
 namespace Game.Startup.Procedures;
@@ -32,10 +33,11 @@ public sealed class ProcedureLaunch : ProcedureBase
         var (language, saveEnglish) = LanguageChoice.Resolve(saved, GameStartup.Services?.DeviceLanguage ?? LanguageChoice.English, IsLanguageName);
         if (saveEnglish && setting != null)
         {
-            setting.SetString(Constant.Setting.Language, LanguageChoice.English);
+            Constant.Languages.SaveLanguage(LanguageChoice.English, setting);
             setting.Save();
         }
         GameEntry.Language = language;
+        ApplyLanguage(language);
         CardDebug.LogD("Init language settings complete, current language is '{0}'.", language);
     }
 
@@ -48,13 +50,20 @@ public sealed class ProcedureLaunch : ProcedureBase
         if (saveEnglish)
         {
             GameEntry.Language = language;
-            setting?.SetString(Constant.Setting.Language, LanguageChoice.English);
+            ApplyLanguage(language);
+            Constant.Languages.SaveLanguage(LanguageChoice.English, setting);
             setting?.Save();
             CardDebug.LogD("Language converted from ChineseSimplified to English.");
         }
         setting?.SetBool(Constant.Setting.ChineseToEnglishCheckDoneKey, true);
         setting?.Save();
         CardDebug.LogD("Chinese to English language check completed.");
+    }
+
+    private static void ApplyLanguage(string language)
+    {
+        if (GameEntry.Host?.GetComponent<LocalizationComponent>() is { } localization && Enum.TryParse(language, out Language value))
+            localization.Language = value;
     }
 
     /// <summary>The saved mute flags and volumes of the two sound groups (defaults: unmuted, 0.7).</summary>

@@ -15,8 +15,6 @@ namespace Game.Startup.Procedures;
 /// </summary>
 public sealed class ProcedurePreload : ProcedureBase
 {
-    public static readonly IReadOnlyList<string> PreloadingAtlas = new[] { "HomeView", "Common", "Card", "BuyPackage", "Rank" };
-
     private readonly PreloadTracker m_LoadedFlag = new();
     private bool _failureShown;
 
@@ -38,7 +36,7 @@ public sealed class ProcedurePreload : ProcedureBase
         CardDebug.Log("PreLoadResourcesStar", CardDebug.blackTheme);
         var loadType = GameEntry.CardConfig?.GetLoadType() ?? CardLoadType.Bytes;
         foreach (string name in DataTableNameList.DataTableNames) LoadDataTable(name, loadType);
-        foreach (string atlas in PreloadingAtlas) LoadAtlas(atlas);
+        foreach (string atlas in CardFDPreloadingData.PreloadingAtlas) LoadAtlas(atlas);
         LoadDictionary("Default");
         CardDebug.Log("PreLoadResourcesEnd", CardDebug.blackTheme);
         GameEntry.Setting?.Save();

@@ -1,5 +1,7 @@
+using Framework.Event;
 using Framework.Fsm;
 using Framework.Procedure;
+using Framework.Resource;
 using Game.Core.Log;
 using Game.Startup.Events;
 using Game.Startup.Update;
@@ -21,6 +23,11 @@ public sealed class ProcedureUpdateResource : ProcedureBase
     {
         base.OnEnter(fsm);
         Progress.Reset();
+        var events = GameEntry.Event;
+        events?.Subscribe(ResourceUpdateStartEventArgs.EventId, OnResourceUpdate);
+        events?.Subscribe(ResourceUpdateChangedEventArgs.EventId, OnResourceUpdate);
+        events?.Subscribe(ResourceUpdateSuccessEventArgs.EventId, OnResourceUpdate);
+        events?.Subscribe(ResourceUpdateFailureEventArgs.EventId, OnResourceUpdate);
         GameStartup.FireStage(UpdateResourceEventType.UpdateResource, this);
         var resources = GameStartup.Services?.Resources;
         if (resources == null) { _flow = null; return; }
@@ -34,5 +41,26 @@ public sealed class ProcedureUpdateResource : ProcedureBase
         if (_flow != null && !_flow.UpdateAllComplete) return;
         if (_flow?.Degraded == true) GameStartup.Notify(DegradedNotice);
         Next<ProcedurePreload>(fsm);
+    }
+
+    protected override void OnLeave(IFsm<ProcedureComponent> fsm, bool isShutdown)
+    {
+        var events = GameEntry.Event;
+        events?.Unsubscribe(ResourceUpdateStartEventArgs.EventId, OnResourceUpdate);
+        events?.Unsubscribe(ResourceUpdateChangedEventArgs.EventId, OnResourceUpdate);
+        events?.Unsubscribe(ResourceUpdateSuccessEventArgs.EventId, OnResourceUpdate);
+        events?.Unsubscribe(ResourceUpdateFailureEventArgs.EventId, OnResourceUpdate);
+        base.OnLeave(fsm, isShutdown);
+    }
+
+    private void OnResourceUpdate(object? sender, GameEventArgs e)
+    {
+        switch (e)
+        {
+            case ResourceUpdateStartEventArgs s: Progress.OnStart(s.Name); break;
+            case ResourceUpdateChangedEventArgs c: Progress.OnChanged(c.Name, (int)c.CurrentLength); break;
+            case ResourceUpdateSuccessEventArgs s: Progress.OnSuccess(s.Name, (int)s.CompressedLength); break;
+            case ResourceUpdateFailureEventArgs f: Progress.OnFailure(f.Name, f.DownloadUri, f.ErrorMessage, f.RetryCount, f.TotalRetryCount); break;
+        }
     }
 }

@@ -135,7 +135,7 @@ public abstract class CardUGuiFormBase : UIFormLogic
     }
 
     /// <summary>Hook of the keyed "Orientation" notification; no form lays itself out again yet.</summary>
-    protected virtual void OnOrientationChanged(int orientation) { }
+    protected override void OnOrientationChanged(int orientation) => base.OnOrientationChanged(orientation);
 
     /// <summary>True when the screen is higher than wide.</summary>
     public bool IsPortrait()

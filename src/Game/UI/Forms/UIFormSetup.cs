@@ -35,6 +35,7 @@ public static class UIFormSetup
         var resource = host.GetComponent<ResourceComponent>();
         if (ui == null || resource == null) { CardDebug.LogError("UI set-up needs the UI and resource components."); return; }
         UIRuntime.Engine = host.Engine;
+        CardGameEntryBase.CleanUICache = Utils.UIUtils.CleanCache;
         forms ??= UIFormRegistry.Default;
         var instantiator = new TemplateInstantiator(components ?? CreateComponentRegistry());
 

@@ -156,7 +156,7 @@ public static class SoundExtension
     public static void Mute(this SoundComponent? soundComponent, string soundGroupName, bool mute)
     {
         if (!CheckGroup(soundComponent, soundGroupName)) return;
-        soundComponent!.SetMute(soundGroupName, mute);
+        soundComponent!.GetSoundGroup(soundGroupName)!.Mute = mute;
         var setting = CardGameEntryBase.Setting;
         if (setting == null) return;
         setting.SetBool(string.Format(Constant.Setting.SoundGroupMuted, soundGroupName), mute);
@@ -188,9 +188,7 @@ public static class SoundExtension
     public static float SetGroupVolume(this SoundComponent? soundComponent, string soundGroupName, float newVolume)
     {
         if (!CheckGroup(soundComponent, soundGroupName)) return 0f;
-        float old = soundComponent!.GetSoundGroup(soundGroupName)!.Volume;
-        soundComponent.SetVolume(soundGroupName, newVolume);
-        return old;
+        return soundComponent!.SetVolume(soundGroupName, newVolume);
     }
 
     /// <summary>Re-applies the saved mute flags and volumes (default 0.7) of "Music" and "Sound" at launch.</summary>
@@ -200,7 +198,7 @@ public static class SoundExtension
         if (soundComponent == null || setting == null) return;
         foreach (var group in new[] { MusicGroupName, SoundGroupName })
         {
-            soundComponent.SetMute(group, setting.GetBool(string.Format(Constant.Setting.SoundGroupMuted, group), false));
+            if (soundComponent.GetSoundGroup(group) is { } g) g.Mute = setting.GetBool(string.Format(Constant.Setting.SoundGroupMuted, group), false);
             SetGroupVolume(soundComponent, group, setting.GetFloat(string.Format(Constant.Setting.SoundGroupVolume, group), 0.7f));
         }
     }

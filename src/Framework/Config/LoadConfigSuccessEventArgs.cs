@@ -1,0 +1,27 @@
+using Framework.Event;
+
+namespace Framework.Config;
+
+/// <summary>A config asset was read.</summary>
+public sealed class LoadConfigSuccessEventArgs : GameEventArgs
+{
+    /// <summary>Id of this event; handlers subscribe with it.</summary>
+    public static readonly int EventId = typeof(LoadConfigSuccessEventArgs).GetHashCode();
+    public override int Id => EventId;
+    /// <summary>The config asset name.</summary>
+    public string ConfigAssetName { get; private set; } = string.Empty;
+    /// <summary>Seconds the load took.</summary>
+    public float Duration { get; private set; }
+    /// <summary>What the caller passed along with the request.</summary>
+    public object? UserData { get; private set; }
+
+    /// <summary>Takes an instance from the reference pool and fills it.</summary>
+    public static LoadConfigSuccessEventArgs Create(string configAssetName, float duration, object? userData)
+    {
+        var e = ReferencePool.Acquire<LoadConfigSuccessEventArgs>();
+        e.ConfigAssetName = configAssetName; e.Duration = duration; e.UserData = userData;
+        return e;
+    }
+
+    public override void Clear() { ConfigAssetName = string.Empty; Duration = 0; UserData = null; }
+}

@@ -1,0 +1,31 @@
+using Framework.Event;
+
+namespace Framework.Download;
+
+/// <summary>A download received more bytes.</summary>
+public sealed class DownloadUpdateEventArgs : GameEventArgs
+{
+    /// <summary>Id of this event; handlers subscribe with it.</summary>
+    public static readonly int EventId = typeof(DownloadUpdateEventArgs).GetHashCode();
+    public override int Id => EventId;
+    /// <summary>The serial id.</summary>
+    public int SerialId { get; private set; }
+    /// <summary>The download path.</summary>
+    public string DownloadPath { get; private set; } = string.Empty;
+    /// <summary>The download address.</summary>
+    public string DownloadUri { get; private set; } = string.Empty;
+    /// <summary>The current length.</summary>
+    public long CurrentLength { get; private set; }
+    /// <summary>What the caller passed along with the request.</summary>
+    public object? UserData { get; private set; }
+
+    /// <summary>Takes an instance from the reference pool and fills it.</summary>
+    public static DownloadUpdateEventArgs Create(int serialId, string downloadPath, string downloadUri, long currentLength, object? userData)
+    {
+        var e = ReferencePool.Acquire<DownloadUpdateEventArgs>();
+        e.SerialId = serialId; e.DownloadPath = downloadPath; e.DownloadUri = downloadUri; e.CurrentLength = currentLength; e.UserData = userData;
+        return e;
+    }
+
+    public override void Clear() { SerialId = 0; DownloadPath = string.Empty; DownloadUri = string.Empty; CurrentLength = 0; UserData = null; }
+}

@@ -1,0 +1,29 @@
+using Framework.Event;
+
+namespace Framework.Entity;
+
+/// <summary>An entity was hidden.</summary>
+public sealed class HideEntityCompleteEventArgs : GameEventArgs
+{
+    /// <summary>Id of this event; handlers subscribe with it.</summary>
+    public static readonly int EventId = typeof(HideEntityCompleteEventArgs).GetHashCode();
+    public override int Id => EventId;
+    /// <summary>The entity id.</summary>
+    public int EntityId { get; private set; }
+    /// <summary>The entity asset name.</summary>
+    public string EntityAssetName { get; private set; } = string.Empty;
+    /// <summary>The entity group name.</summary>
+    public string EntityGroupName { get; private set; } = string.Empty;
+    /// <summary>What the caller passed along with the request.</summary>
+    public object? UserData { get; private set; }
+
+    /// <summary>Takes an instance from the reference pool and fills it.</summary>
+    public static HideEntityCompleteEventArgs Create(int entityId, string entityAssetName, string entityGroupName, object? userData)
+    {
+        var e = ReferencePool.Acquire<HideEntityCompleteEventArgs>();
+        e.EntityId = entityId; e.EntityAssetName = entityAssetName; e.EntityGroupName = entityGroupName; e.UserData = userData;
+        return e;
+    }
+
+    public override void Clear() { EntityId = 0; EntityAssetName = string.Empty; EntityGroupName = string.Empty; UserData = null; }
+}

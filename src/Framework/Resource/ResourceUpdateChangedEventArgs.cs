@@ -1,0 +1,33 @@
+using Framework.Event;
+
+namespace Framework.Resource;
+
+/// <summary>A downloading resource received more bytes.</summary>
+public sealed class ResourceUpdateChangedEventArgs : GameEventArgs
+{
+    /// <summary>Id of this event; handlers subscribe with it.</summary>
+    public static readonly int EventId = typeof(ResourceUpdateChangedEventArgs).GetHashCode();
+    public override int Id => EventId;
+    /// <summary>The name.</summary>
+    public string Name { get; private set; } = string.Empty;
+    /// <summary>The resource group name.</summary>
+    public string ResourceGroupName { get; private set; } = string.Empty;
+    /// <summary>The download path.</summary>
+    public string DownloadPath { get; private set; } = string.Empty;
+    /// <summary>The download address.</summary>
+    public string DownloadUri { get; private set; } = string.Empty;
+    /// <summary>The current length.</summary>
+    public long CurrentLength { get; private set; }
+    /// <summary>The compressed length.</summary>
+    public long CompressedLength { get; private set; }
+
+    /// <summary>Takes an instance from the reference pool and fills it.</summary>
+    public static ResourceUpdateChangedEventArgs Create(string name, string resourceGroupName, string downloadPath, string downloadUri, long currentLength, long compressedLength)
+    {
+        var e = ReferencePool.Acquire<ResourceUpdateChangedEventArgs>();
+        e.Name = name; e.ResourceGroupName = resourceGroupName; e.DownloadPath = downloadPath; e.DownloadUri = downloadUri; e.CurrentLength = currentLength; e.CompressedLength = compressedLength;
+        return e;
+    }
+
+    public override void Clear() { Name = string.Empty; ResourceGroupName = string.Empty; DownloadPath = string.Empty; DownloadUri = string.Empty; CurrentLength = 0; CompressedLength = 0; }
+}

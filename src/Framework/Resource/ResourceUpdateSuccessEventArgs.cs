@@ -1,0 +1,33 @@
+using Framework.Event;
+
+namespace Framework.Resource;
+
+/// <summary>A resource of a group was downloaded and verified.</summary>
+public sealed class ResourceUpdateSuccessEventArgs : GameEventArgs
+{
+    /// <summary>Id of this event; handlers subscribe with it.</summary>
+    public static readonly int EventId = typeof(ResourceUpdateSuccessEventArgs).GetHashCode();
+    public override int Id => EventId;
+    /// <summary>The name.</summary>
+    public string Name { get; private set; } = string.Empty;
+    /// <summary>The resource group name.</summary>
+    public string ResourceGroupName { get; private set; } = string.Empty;
+    /// <summary>The download path.</summary>
+    public string DownloadPath { get; private set; } = string.Empty;
+    /// <summary>The download address.</summary>
+    public string DownloadUri { get; private set; } = string.Empty;
+    /// <summary>The length.</summary>
+    public long Length { get; private set; }
+    /// <summary>The compressed length.</summary>
+    public long CompressedLength { get; private set; }
+
+    /// <summary>Takes an instance from the reference pool and fills it.</summary>
+    public static ResourceUpdateSuccessEventArgs Create(string name, string resourceGroupName, string downloadPath, string downloadUri, long length, long compressedLength)
+    {
+        var e = ReferencePool.Acquire<ResourceUpdateSuccessEventArgs>();
+        e.Name = name; e.ResourceGroupName = resourceGroupName; e.DownloadPath = downloadPath; e.DownloadUri = downloadUri; e.Length = length; e.CompressedLength = compressedLength;
+        return e;
+    }
+
+    public override void Clear() { Name = string.Empty; ResourceGroupName = string.Empty; DownloadPath = string.Empty; DownloadUri = string.Empty; Length = 0; CompressedLength = 0; }
+}

@@ -1,0 +1,27 @@
+using Framework.Event;
+
+namespace Framework.Scene;
+
+/// <summary>A scene was loaded.</summary>
+public sealed class LoadSceneSuccessEventArgs : GameEventArgs
+{
+    /// <summary>Id of this event; handlers subscribe with it.</summary>
+    public static readonly int EventId = typeof(LoadSceneSuccessEventArgs).GetHashCode();
+    public override int Id => EventId;
+    /// <summary>The scene asset name.</summary>
+    public string SceneAssetName { get; private set; } = string.Empty;
+    /// <summary>Seconds the load took.</summary>
+    public float Duration { get; private set; }
+    /// <summary>What the caller passed along with the request.</summary>
+    public object? UserData { get; private set; }
+
+    /// <summary>Takes an instance from the reference pool and fills it.</summary>
+    public static LoadSceneSuccessEventArgs Create(string sceneAssetName, float duration, object? userData)
+    {
+        var e = ReferencePool.Acquire<LoadSceneSuccessEventArgs>();
+        e.SceneAssetName = sceneAssetName; e.Duration = duration; e.UserData = userData;
+        return e;
+    }
+
+    public override void Clear() { SceneAssetName = string.Empty; Duration = 0; UserData = null; }
+}

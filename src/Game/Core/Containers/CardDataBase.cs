@@ -1,0 +1,19 @@
+using System.Text.Json.Serialization;
+using Framework;
+
+namespace Game.Core.Containers;
+
+/// <summary>Base of keyed records that can go back to the reference pool.</summary>
+public abstract class CardDataBase<TKey> : IReference
+{
+    [JsonInclude] protected TKey mId = default!;
+    [JsonInclude] private bool mIsAcquire;
+
+    protected CardDataBase() { }
+
+    [JsonIgnore] public TKey Id { get => mId; set => mId = value; }
+
+    [JsonIgnore] public bool IsAcquire { get => mIsAcquire; set => mIsAcquire = value; }
+
+    public virtual void Clear() { }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Framework.Entity;
+using Game.Core.Text;
+
+namespace Game.Core.Entities;
+
+/// <summary>Entity logic that places its node from its data when shown.</summary>
+public abstract class Entity : EntityLogic
+{
+    private EntityData? m_EntityData;
+    protected int m_sortingOrder;
+
+    /// <summary>Releases the UI assets registered under the entity's node name; the UI layer plugs in here.</summary>
+    public static Action<string>? UnloadDependencyObjFromAsset { get; set; }
+
+    public EntityData? EntityData => m_EntityData;
+
+    public int Id => base.Entity.Id;
+
+    protected override void OnShow(object? userData)
+    {
+        base.OnShow(userData);
+        if (userData is not EntityData data)
+        {
+            Engine.Platform.EngineLog.Error("Entity data is invalid.");
+            return;
+        }
+        m_EntityData = data;
+        Name = CardString.Format("[Entity {0}]", Id);
+        Node.AnchoredPosition = new Vector2(data.Position.X, data.Position.Y);
+        // The node turns in the screen plane only: take the quaternion's turn about Z.
+        var q = data.Rotation;
+        Node.Rotation = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z)) * 180f / MathF.PI;
+    }
+
+    protected override void OnHide(bool isShutdown, object? userData)
+    {
+        base.OnHide(isShutdown, userData);
+        UnloadDependencyObjFromAsset?.Invoke(Name);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Framework.Event;
+using Framework.WebRequest;
+using Game.Services.Platform;
+
+namespace Game.Services.Net;
+
+/// <summary>
+/// The web transport: plain GETs with their own callbacks, and server commands posted as a compressed
+/// envelope whose answers go to the request queue. Answers arrive as the framework's web-request events.
+/// </summary>
+public sealed class CardNetService
+{
+    private readonly WebRequestComponent _web;
+    private readonly CardCommandService _queue;
+    private readonly Dictionary<int, CardCustomWebRequest> mCardCustomWebRequestDict = new();
+    private readonly HashSet<int> mNetRequestDict = new();
+    private string mServerUrl = "";
+
+    public CardNetService(WebRequestComponent web, EventComponent events, CardCommandService queue)
+    {
+        _web = web;
+        _queue = queue;
+        queue.HttpSend = HttpUrl;
+        events.Subscribe(WebRequestSuccessEventArgs.EventId, (_, e) => OnWebRequestSuccess((WebRequestSuccessEventArgs)e));
+        events.Subscribe(WebRequestFailureEventArgs.EventId, (_, e) => OnWebRequestFailure((WebRequestFailureEventArgs)e));
+    }
+
+    public void SetServerUrl(string url)
+    {
+        mServerUrl = url ?? "";
+        ServiceLog.Debug("=[" + mServerUrl + "]=");
+    }
+
+    public int CustomRequest(CardCustomWebRequest request)
+    {
+        int id = _web.AddWebRequest(request.URL, null, null);
+        mCardCustomWebRequestDict[id] = request;
+        return id;
+    }
+
+    private static string Tag(CardNetData nd)
+    {
+        // Kept locally with the request and handed back with its answer; never sent.
+        var o = new JsonObject
+        {
+            ["mCommand"] = nd.Command,
+            ["mTimestamp"] = nd.Index.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["lib-encoding"] = "libPalvexZip",
+            ["ThirdPartyUrl"] = nd.ThirdPartyUrl ? "True" : "False",
+        };
+        return o.ToJsonString();
+    }
+
+    public void HttpUrl(CardNetData nd)
+    {
+        string url = string.IsNullOrEmpty(nd.UrlStr) ? mServerUrl : nd.UrlStr;
+        byte[]? body = null;
+        if (!nd.ThirdPartyUrl)
+        {
+            url = nd.ActionUrl(mServerUrl);
+            body = Encoding.UTF8.GetBytes(nd.FormBody());
+        }
+        int id = _web.AddWebRequest(url, body, Tag(nd));
+        mNetRequestDict.Add(id);
+    }
+
+    private static string MadeUpAnswer(JsonNode? tag, JsonObject data) => new JsonObject
+    {
+        [KxNetKey.ResponseMsg] = new JsonObject
+        {
+            [KxNetKey.Command] = tag?["mCommand"]?.ToString() ?? "",
+            [KxNetKey.Timestamp] = tag?["mTimestamp"]?.ToString() ?? "",
+            [KxNetKey.Data] = data,
+        },
+    }.ToJsonString();
+
+    private static JsonNode? ReadTag(object? userData)
+    {
+        try { return userData is string s ? JsonNode.Parse(s) : null; }
+        catch (JsonException) { return null; }
+    }
+
+    private void OnWebRequestSuccess(WebRequestSuccessEventArgs e)
+    {
+        if (mCardCustomWebRequestDict.Remove(e.SerialId, out var custom)) { custom.Succeed(e); return; }
+        if (!mNetRequestDict.Remove(e.SerialId)) return;
+        var bytes = e.GetWebResponseBytes();
+        if (bytes.Length == 0) return; // left to time out
+        var tag = ReadTag(e.UserData);
+        string? text = tag?["ThirdPartyUrl"]?.ToString() == "True"
+            ? MadeUpAnswer(tag, new JsonObject { ["mValue"] = "" })
+            : CardCommandService.DecodeAnswerBody(Encoding.UTF8.GetString(bytes));
+        if (text != null) _queue.AddExecuteCommand(text);
+    }
+
+    private void OnWebRequestFailure(WebRequestFailureEventArgs e)
+    {
+        if (mCardCustomWebRequestDict.Remove(e.SerialId, out var custom)) { custom.Fail(e); return; }
+        if (!mNetRequestDict.Remove(e.SerialId)) return;
+        _queue.AddExecuteCommand(MadeUpAnswer(ReadTag(e.UserData), new JsonObject { [KxNetKey.Error] = -404 }));
+        ServiceLog.Debug("Request failed" + e.ErrorMessage);
+    }
+}

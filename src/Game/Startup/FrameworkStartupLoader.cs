@@ -1,0 +1,88 @@
+using Framework;
+using Framework.DataTable;
+using Framework.Event;
+using Framework.Localization;
+using Framework.Resource;
+using Game.Startup.DataTables;
+using Game.Startup.Localization;
+
+namespace Game.Startup;
+
+/// <summary>
+/// Start-up loads through the framework's components: tables into the data-table component (where the
+/// features read them), the dictionary into the localization component, atlases through resources.
+/// Results come back as framework events; only events that carry this loader as user data count.
+/// </summary>
+public sealed class FrameworkStartupLoader : IStartupLoader
+{
+    private readonly FrameworkHost _host;
+    private readonly Dictionary<string, (Action Success, Action<string> Failure)> _pending = new(StringComparer.Ordinal);
+    private bool _subscribed;
+
+    public FrameworkStartupLoader(FrameworkHost host) { _host = host; }
+
+    public string Prefix { get; set; } = DataRowRegistry.DefaultPrefix;
+
+    public void LoadDataTable(string dataTableName, string assetPath, Action success, Action<string> failure)
+    {
+        var tables = _host.GetComponent<DataTableComponent>();
+        var name = DataTableName.Resolve(dataTableName, Prefix, out string? error);
+        if (tables == null) { failure("the data-table component is missing"); return; }
+        if (name == null) { failure($"{assetPath}: {error}"); return; }
+        Subscribe();
+        var rowType = name.Factory().GetType();
+        var table = tables.GetDataTable(rowType, name.TableName ?? string.Empty) ?? tables.CreateDataTable(rowType, name.TableName ?? string.Empty);
+        _pending[assetPath] = (success, failure);
+        tables.ReadData(table, assetPath, 100, this);
+    }
+
+    public void LoadAtlas(string atlasName, string assetPath, Action success, Action<string> failure)
+    {
+        var resource = _host.GetComponent<ResourceComponent>();
+        if (resource == null) { failure("the resource component is missing"); return; }
+        resource.LoadAsset(assetPath, new LoadAssetCallbacks(
+            (_, asset, _, _) => { resource.UnloadAsset(asset); success(); },
+            (_, _, message, _) => failure(message)));
+    }
+
+    public void LoadDictionary(string assetPath, string languageName, Action success, Action<string> failure)
+    {
+        var localization = _host.GetComponent<LocalizationComponent>();
+        if (localization == null) { failure("the localization component is missing"); return; }
+        if (Enum.TryParse(languageName, out Language language)) localization.Language = language;
+        localization.SetLocalizationHelper(new CardLocalizationJsonHelper());
+        Subscribe();
+        _pending[assetPath] = (success, failure);
+        localization.ReadData(assetPath, 100, this);
+    }
+
+    private void Subscribe()
+    {
+        if (_subscribed) return;
+        var events = _host.GetComponent<EventComponent>();
+        if (events == null) return;
+        _subscribed = true;
+        events.Subscribe(LoadDataTableSuccessEventArgs.EventId, OnResult);
+        events.Subscribe(LoadDataTableFailureEventArgs.EventId, OnResult);
+        events.Subscribe(LoadDictionarySuccessEventArgs.EventId, OnResult);
+        events.Subscribe(LoadDictionaryFailureEventArgs.EventId, OnResult);
+    }
+
+    private void OnResult(object? sender, GameEventArgs e)
+    {
+        switch (e)
+        {
+            case LoadDataTableSuccessEventArgs s when s.UserData == this: Complete(s.DataTableAssetName, null); break;
+            case LoadDataTableFailureEventArgs f when f.UserData == this: Complete(f.DataTableAssetName, f.ErrorMessage); break;
+            case LoadDictionarySuccessEventArgs s when s.UserData == this: Complete(s.DictionaryAssetName, null); break;
+            case LoadDictionaryFailureEventArgs f when f.UserData == this: Complete(f.DictionaryAssetName, f.ErrorMessage); break;
+        }
+    }
+
+    private void Complete(string assetName, string? error)
+    {
+        if (!_pending.Remove(assetName, out var callbacks)) return;
+        if (error == null) callbacks.Success();
+        else callbacks.Failure(error);
+    }
+}

@@ -1,0 +1,22 @@
+using Engine.Diagnostics;
+using Framework.Localization;
+
+namespace Game.Startup.Localization;
+
+/// <summary>Reads the game's JSON dictionaries into the localization component, current language only.</summary>
+public sealed class CardLocalizationJsonHelper : ILocalizationHelper
+{
+    private readonly Language _systemLanguage;
+
+    public CardLocalizationJsonHelper(Language systemLanguage = Language.English) { _systemLanguage = systemLanguage; }
+
+    public Language SystemLanguage => _systemLanguage;
+
+    public bool ParseData(LocalizationComponent localization, string dictionaryString, object? userData)
+    {
+        if (LocalizationDictionaryReader.Parse(dictionaryString, localization.Language.ToString(), localization.AddRawString, out string? error))
+            return true;
+        EngineLog.Warning(error ?? "Can not parse dictionary data.");
+        return false;
+    }
+}

@@ -1,0 +1,51 @@
+using Engine.Time;
+using Game.Core;
+using Game.Core.Config;
+using Game.Core.Timing;
+
+namespace Game.Tests.Core;
+
+[Collection("CoreStatics")]
+public sealed class CardEntryBaseTests : IDisposable
+{
+    public void Dispose()
+    {
+        CardGameEntryBase.IsDestroy = false;
+        CardGameEntryBase.CleanUICache = null;
+        CardGameEntryBase.CardConfig = null;
+        CardTimer.Service = null;
+    }
+
+    [Fact]
+    public void Timers_are_refused_and_cancelled_once_the_entry_is_destroyed()
+    {
+        var timers = new TimerService();
+        CardTimer.Service = timers;
+        Assert.NotNull(CardTimer.Delay(1f, () => { }));
+        Assert.Equal(1, timers.Count);
+        CardGameEntryBase.OnDestroy();
+        Assert.Equal(0, timers.Count);
+        Assert.Null(CardTimer.Repeat(1f, () => { }));
+    }
+
+    [Theory]
+    [InlineData(Framework.Base.ShutdownType.None, false)]
+    [InlineData(Framework.Base.ShutdownType.Restart, true)]
+    [InlineData(Framework.Base.ShutdownType.Quit, true)]
+    public void Shutdown_clears_UI_caches_only_for_restart_and_quit(Framework.Base.ShutdownType type, bool cleared)
+    {
+        bool wasCleared = false;
+        CardGameEntryBase.CleanUICache = () => wasCleared = true;
+        CardGameEntryBase.Shutdown(type);
+        Assert.Equal(cleared, wasCleared);
+    }
+
+    [Fact]
+    public void Init_keeps_the_configuration()
+    {
+        CardGameEntryBase.CardConfig = new CardConfigComponent();
+        CardGameEntryBase.Init();
+        Assert.NotNull(CardGameEntryBase.CardConfig);
+        Assert.Null(CardGameEntryBase.Event);
+    }
+}

@@ -1,0 +1,85 @@
+using Engine;
+using Engine.Backends.Headless;
+using Engine.Storage;
+using Engine.Time;
+using Framework;
+using Framework.Event;
+using Framework.Localization;
+using Game.Core;
+using Game.Core.Config;
+using Game.Core.Events;
+
+namespace Game.Tests.Core;
+
+[Collection("CoreStatics")]
+public sealed class CardLanguageSwitchTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "cardlang-" + Guid.NewGuid().ToString("N"));
+    private readonly EngineHost _engine;
+    private readonly CardConfigComponent _config = new();
+    private readonly List<string?> _keys = new();
+
+    public CardLanguageSwitchTests()
+    {
+        var content = Path.Combine(_root, "content");
+        var dictionary = Path.Combine(content, "Assets/GameMain/R/Localization/ChineseSimplified/Dictionaries");
+        Directory.CreateDirectory(dictionary);
+        File.WriteAllText(Path.Combine(dictionary, "Default.json"), "Hello\t你好\n");
+        _engine = new EngineHost(new HeadlessBackend(), new ManualTimeSource());
+        var host = new FrameworkHost(_engine);
+        FrameworkComponents.RegisterAll(host, new AppPaths(content, Path.Combine(_root, "data"), Path.Combine(_root, "cache")));
+        host.Register(_config);
+        _config.SetCustom(new CardGroup(CardGroup.DataType.String, "CustomCardGameResources", "R"));
+        CardGameEntryBase.LookUpBuiltinComponents(host);
+        CardGameEntryBase.CardConfig = _config;
+        CardNotification.AddNotification(CardConstant.Notification.EID_UI_BASE, OnNotification);
+    }
+
+    public void Dispose()
+    {
+        CardGameEntryBase.Init();
+        CardGameEntryBase.CardConfig = null;
+        _engine.Dispose();
+        Directory.Delete(_root, true);
+    }
+
+    private void OnNotification(object? sender, GameEventArgs e) => _keys.Add(((CardEventArgs)e).EventType);
+
+    private void StepUntil(Func<bool> done)
+    {
+        for (int i = 0; i < 30 && !done(); i++) _engine.Step();
+    }
+
+    [Fact]
+    public void Switching_language_reloads_the_dictionary_then_tells_the_forms()
+    {
+        CardGameEntryBase.Localization!.AddRawString("Old", "x");
+        CardGameEntryBase.SetLanguage(Language.ChineseSimplified);
+        Assert.False(CardGameEntryBase.Localization.HasRawString("Old"));
+        StepUntil(() => _keys.Count > 0);
+
+        Assert.Equal(new[] { "Language" }, _keys);
+        Assert.Equal("你好", CardGameEntryBase.Localization.GetRawString("Hello"));
+        Assert.Equal(0, CardGameEntryBase.Event!.Count(LoadDictionarySuccessEventArgs.EventId));
+    }
+
+    [Fact]
+    public void A_failed_reload_leaves_no_strings_and_tells_nobody()
+    {
+        CardGameEntryBase.SetLanguage(Language.French);
+        StepUntil(() => CardGameEntryBase.Event!.Count(LoadDictionaryFailureEventArgs.EventId) == 0);
+        for (int i = 0; i < 3; i++) _engine.Step();
+
+        Assert.Empty(_keys);
+        Assert.Equal(0, CardGameEntryBase.Localization!.DictionaryCount);
+    }
+
+    [Fact]
+    public void Load_events_of_other_requesters_pass_through()
+    {
+        _config.LoadDictionary("Missing");
+        CardGameEntryBase.Event!.FireNow(null, LoadDictionarySuccessEventArgs.Create("other", 0, "someone else"));
+        Assert.Empty(_keys);
+        Assert.Equal(1, CardGameEntryBase.Event.Count(LoadDictionarySuccessEventArgs.EventId));
+    }
+}

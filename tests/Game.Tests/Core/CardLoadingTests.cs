@@ -1,0 +1,88 @@
+using Engine;
+using Engine.Backends.Headless;
+using Engine.Storage;
+using Engine.Time;
+using Framework;
+using Framework.Resource;
+using Framework.WebRequest;
+using Game.Core;
+using Game.Core.Loading;
+
+namespace Game.Tests.Core;
+
+[Collection("CoreStatics")]
+public sealed class CardLoadingTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "cardload-" + Guid.NewGuid().ToString("N"));
+    private readonly EngineHost _engine;
+    private readonly ResourceComponent _resource;
+
+    public CardLoadingTests()
+    {
+        var content = Path.Combine(_root, "content");
+        Directory.CreateDirectory(content);
+        File.WriteAllText(Path.Combine(content, "a.txt"), "A");
+        File.WriteAllText(Path.Combine(content, "c.txt"), "C");
+        _engine = new EngineHost(new HeadlessBackend(), new ManualTimeSource());
+        var host = new FrameworkHost(_engine);
+        FrameworkComponents.RegisterAll(host, new AppPaths(content, Path.Combine(_root, "data"), Path.Combine(_root, "cache")));
+        _resource = host.GetComponent<ResourceComponent>()!;
+        CardGameEntryBase.LookUpBuiltinComponents(host);
+    }
+
+    public void Dispose()
+    {
+        CardGameEntryBase.Init();
+        _engine.Dispose();
+        Directory.Delete(_root, true);
+    }
+
+    private void StepUntil(Task task)
+    {
+        for (int i = 0; i < 500 && !task.IsCompleted; i++) { _engine.Step(); Thread.Sleep(1); }
+    }
+
+    [Fact]
+    public async Task Assets_load_one_after_another_and_the_first_failure_stops_the_rest()
+    {
+        var empty = _resource.AwaitLoadAssets(Array.Empty<string>());
+        Assert.True(empty.IsCompletedSuccessfully);
+        Assert.Empty(await empty);
+
+        var ok = _resource.AwaitLoadAssets(new[] { "a.txt", "c.txt" });
+        StepUntil(ok);
+        Assert.True(ok.IsCompleted);
+        var loaded = await ok;
+        Assert.Equal(2, loaded.Length);
+        Assert.All(loaded, Assert.NotNull);
+
+        var failing = _resource.AwaitLoadAssets(new[] { "a.txt", "missing.txt", "c.txt" });
+        StepUntil(failing);
+        Assert.True(failing.IsCompleted);
+        var error = await Assert.ThrowsAsync<CardLoadException>(() => failing);
+        Assert.Contains("missing.txt", error.Message);
+    }
+
+    [Fact]
+    public async Task Web_request_task_completes_only_for_its_own_serial_id()
+    {
+        var web = CardGameEntryBase.WebRequest!;
+        var task = web.AwaitAddWebRequest("http://127.0.0.1:9/never", null);
+        var events = CardGameEntryBase.Event!;
+        // Find the id the request got by answering every other one first.
+        events.FireNow(null, WebRequestSuccessEventArgs.Create(int.MaxValue, "other", new byte[] { 9 }, null));
+        Assert.False(task.IsCompleted);
+        for (int id = -5; id < 100 && !task.IsCompleted; id++)
+            events.FireNow(null, WebRequestSuccessEventArgs.Create(id, "x", new byte[] { 1, 2 }, null));
+        Assert.True(task.IsCompleted);
+        Assert.Equal(new byte[] { 1, 2 }, await task);
+    }
+
+    [Fact]
+    public void Shared_waits_are_cached_per_duration_and_kind()
+    {
+        Assert.Same(CardShareWait.ForSeconds(0.5f), CardShareWait.ForSeconds(0.5f));
+        Assert.NotSame((object)CardShareWait.ForSeconds(0.5f), CardShareWait.ForRealtime(0.5f));
+        Assert.Same(CardShareWait.ForRealtime(2f), CardShareWait.ForRealtime(2f));
+    }
+}

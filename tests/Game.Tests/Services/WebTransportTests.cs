@@ -1,0 +1,104 @@
+using System.Text;
+using Engine;
+using Engine.Backends.Headless;
+using Engine.Time;
+using Framework;
+using Framework.Event;
+using Framework.WebRequest;
+using Game.Services.Net;
+using Game.Services.Platform;
+
+namespace Game.Tests.Services;
+
+[Collection("Platform")]
+public class WebTransportTests
+{
+    private sealed class Rig : IDisposable
+    {
+        public readonly ManualTimeSource Time = new();
+        public readonly EngineHost Engine;
+        public readonly CardCommandService Queue;
+        public readonly CardNetService Net;
+        public long Now { get; set; }
+
+        public Rig()
+        {
+            ServiceLog.Sink = (_, _) => { };
+            Engine = new EngineHost(new HeadlessBackend(), Time);
+            var fw = new FrameworkHost(Engine);
+            var events = fw.Register(new EventComponent());
+            var web = fw.Register(new WebRequestComponent());
+            Queue = new CardCommandService(() => Now);
+            Net = new CardNetService(web, events, Queue);
+        }
+
+        public void RunUntil(Func<bool> done)
+        {
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (!done() && DateTime.UtcNow < until)
+            {
+                Time.Advance(1 / 60.0);
+                Engine.Step();
+                Queue.ExecuteCommand();
+                Thread.Sleep(2);
+            }
+        }
+
+        public void Dispose() => Engine.Dispose();
+    }
+
+    [Fact]
+    public void Plain_requests_complete_through_their_own_callbacks()
+    {
+        using var server = new LoopbackServer((req, res) => { using var w = new StreamWriter(res.OutputStream); w.Write("body of " + req.Url!.AbsolutePath); });
+        using var rig = new Rig();
+        var got = new List<string>();
+        var a = new CardCustomWebRequest { URL = server.Url + "a", OnSucceed = e => got.Add(Encoding.UTF8.GetString(e.GetWebResponseBytes())) };
+        var b = new CardCustomWebRequest { URL = server.Url + "b", OnSucceed = e => got.Add(Encoding.UTF8.GetString(e.GetWebResponseBytes())) };
+        rig.Net.CustomRequest(a);
+        rig.Net.CustomRequest(b);
+        rig.RunUntil(() => got.Count == 2);
+        Assert.Equal(new[] { "body of /a", "body of /b" }, got.OrderBy(x => x));
+    }
+
+    [Fact]
+    public void A_server_command_round_trips_through_post_queue_and_callback()
+    {
+        string? envelope = null;
+        using var server = new LoopbackServer((req, res) =>
+        {
+            using var reader = new StreamReader(req.InputStream);
+            var form = reader.ReadToEnd();
+            envelope = ServerCodec.DecompressString(Uri.UnescapeDataString(form["requestMsg=".Length..]));
+            using var doc = System.Text.Json.JsonDocument.Parse(envelope!);
+            var stamp = doc.RootElement.GetProperty("mTimestamp").GetString();
+            var answer = $"{{\"responseMsg\":{{\"mCommand\":\"checkMail\",\"mTimestamp\":\"{stamp}\",\"mData\":{{\"mError\":0,\"mValue\":5}}}}}}";
+            using var w = new StreamWriter(res.OutputStream);
+            w.Write(ServerCodec.CompressString(answer));
+        });
+        using var rig = new Rig();
+        rig.Net.SetServerUrl(server.Url);
+        rig.Queue.CommandDelegate = (nd, data) => nd.ResponseData = data;
+        CallBackStatus? status = null;
+        object? result = null;
+        var nd = new CardNetData(NetKey.CheckMail, null, (s, d) => { status = s; result = d; }, false, true, true, new ServerEnvironment { NowMillis = () => rig.Now });
+        rig.Queue.AddExecuteCommand(nd);
+        rig.RunUntil(() => status != null);
+        Assert.Equal(CallBackStatus.CALL_SUCCESS, status);
+        Assert.Contains("\"mValue\":5", (string)result!);
+        Assert.Contains("\"mCommand\":\"checkMail\"", envelope);
+    }
+
+    [Fact]
+    public void An_unreachable_server_fails_the_command_with_404()
+    {
+        using var rig = new Rig();
+        rig.Net.SetServerUrl("http://127.0.0.1:1/");
+        CallBackStatus? status = null;
+        var nd = new CardNetData(NetKey.FindNotice, null, (s, _) => status = s, false, true, true, new ServerEnvironment { NowMillis = () => rig.Now });
+        rig.Queue.AddExecuteCommand(nd);
+        rig.RunUntil(() => status != null);
+        Assert.Equal(CallBackStatus.CALL_FALIED, status);
+        Assert.Equal(-404, nd.ErrorCode);
+    }
+}

@@ -20,6 +20,7 @@ public static class UITemplateComponents
             string values = p.String("values", "");
             return new CardUILocalization(key, values.Length == 0 ? null : values.Split(ValueSeparator));
         });
+        registry.Register(nameof(CardUIOrientation), _ => new CardUIOrientation());
         registry.Register(nameof(FlyItem), _ => new FlyItem());
         registry.Register(nameof(RewardTextItem), _ => new RewardTextItem());
         registry.Register(nameof(PopupSound), p => new PopupSound { _openSoundID = p.Enum("sound", SoundID.PopupOpen) });

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Time;
 using Framework.Event;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Engine.Assets;
-using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Storage;
 using Engine.Time;
 using Engine.UI.Templates;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Time;
 using Engine.UI.Templates;
 using Framework.Event;

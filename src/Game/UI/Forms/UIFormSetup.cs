@@ -1,5 +1,3 @@
-using System.Text;
-using Engine.Assets;
 using Engine.UI.Templates;
 using Framework;
 using Framework.Resource;
@@ -37,12 +35,9 @@ public static class UIFormSetup
         UIRuntime.Engine = host.Engine;
         CardGameEntryBase.CleanUICache = Utils.UIUtils.CleanCache;
         forms ??= UIFormRegistry.Default;
-        var instantiator = new TemplateInstantiator(components ?? CreateComponentRegistry());
-
-        resource.RegisterAssetLoader(typeof(NodeTemplate), (name, bytes) => NodeTemplate.Parse(Encoding.UTF8.GetString(bytes), name));
-        resource.RegisterAssetLoader(typeof(SpriteAtlas), (name, bytes) => LoadAtlas(host, resource, name, bytes));
+        // Templates and atlases load through the resource component's own readers; forms build with the game's widgets.
+        ui.TemplateInstantiator = new TemplateInstantiator(components ?? CreateComponentRegistry());
         ui.FormAssetType = typeof(NodeTemplate);
-        ui.FormInstantiator = (name, asset) => asset is NodeTemplate t ? instantiator.TryInstantiate(t, null, name) : null;
         ui.FormLogicResolver = (name, _) => forms.Create(name);
         ui.GroupHelperFactory = () => new CardUGuiGroupHelper();
         foreach (var (name, depth) in Groups) if (!ui.HasUIGroup(name)) ui.AddUIGroup(name, depth);
@@ -59,14 +54,5 @@ public static class UIFormSetup
             return forms != null && forms.TryGetValue(id, out var row) ? row : null;
         };
         Sound.SoundExtension.SoundInfoSource = () => tables.TryGetValue("SoundInfo", out var rows) ? rows.OfType<Game.Startup.DataTables.Rows.SoundInfo>() : null;
-    }
-
-    // An atlas is its frame map (the ".spriteatlas" file) with its sheet beside it under the same name (".png").
-    private static SpriteAtlas LoadAtlas(FrameworkHost host, ResourceComponent resource, string assetName, byte[] frameMap)
-    {
-        string sheetName = Path.ChangeExtension(assetName, ".png");
-        string? sheetPath = resource.ResolvePath(sheetName) ?? throw new InvalidDataException($"Atlas '{assetName}': its sheet path is refused.");
-        byte[] png = File.ReadAllBytes(sheetPath);
-        return SpriteAtlas.Load(host.Engine.Backend.Graphics, Path.GetFileNameWithoutExtension(assetName), png, Encoding.UTF8.GetString(frameMap));
     }
 }

@@ -117,6 +117,21 @@ public sealed class CommonFormTests : IDisposable
     }
 
     [Fact]
+    public void A_form_of_a_higher_group_covers_the_buttons_below_it()
+    {
+        _f.UI.OpenUIForm(UIFormId.CommonTipsView, new CommonTipsViewData { Button1Text = "a", Button2Text = "b" });
+        _f.Network = CardEnumNetWorkState.No;
+        NetworkUtils.CheckNetworkAndShowTips(); // "Top" group, its dimmed background over the whole screen
+        _f.Step(2);
+        var below = _f.UI.GetUIForm<CommonTipsView>(UIFormId.CommonTipsView)!;
+        var above = _f.UI.GetUIForm(UIFormId.NoInternetTipsView)!;
+        Assert.True(above.Node.SortingOrder > below.Node.SortingOrder);
+        Assert.False(_f.Engine.Events.Tap(_f.Engine.Tree, below.Button2!.Node));
+        above.Close(true);
+        Assert.True(_f.Engine.Events.Tap(_f.Engine.Tree, below.Button2!.Node));
+    }
+
+    [Fact]
     public void The_network_gate_opens_the_no_internet_tip_which_retry_closes_once_online()
     {
         _f.Network = CardEnumNetWorkState.No;

@@ -75,31 +75,26 @@ public static class UIFormTemplates
                 .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "X").Set("fontSize", 44f).Set("alignment", TextAnchor.MiddleCenter)))))
         .Build();
 
-    public static NodeTemplate NoInternetTipsView() => new NodeBuilder("NoInternetTipsView").Stretch()
-        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Dim)))
-        .Child("Panel", panel => panel.Size(800, 480).With("Image", p => p.Set("color", Panel)).With("PopupSound")
-            .Child("Title", t => t.Anchor(0.5f, 0).Size(720, 80).Position(0, 40)
-                .With("Text", p => p.Set("fontSize", 48f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))
-                .With("CardUILocalization", p => p.Set("key", "UI/CheckNetworkPopup/Title")))
-            .Child("Tip", t => t.Size(720, 200)
-                .With("Text", p => p.Set("fontSize", 38f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))
-                .With("CardUILocalization", p => p.Set("key", "UI/CheckNetworkPopup/Describe"))))
-        .Child("RetryButton", b => Button(b, ButtonBlue, "UI/NoInternet/Retry").Position(0, 160))
-        .Child("CloseButton", b => b.Size(90, 90).Position(360, -200).With("Image", p => p.Set("color", ButtonGrey)).With("Button").With("ButtonSound"))
-        .Build();
+    public static NodeTemplate NoInternetTipsView()
+        => Prompt("NoInternetTipsView", 480, "UI/CheckNetworkPopup/Title", "UI/CheckNetworkPopup/Describe", "RetryButton", "UI/NoInternet/Retry", 160, -200);
 
-    public static NodeTemplate RateUsView() => new NodeBuilder("RateUsView").Stretch()
-        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Dim)))
-        .Child("Panel", panel => panel.Size(800, 520).With("Image", p => p.Set("color", Panel)).With("PopupSound")
-            .Child("Title", t => t.Anchor(0.5f, 0).Size(720, 80).Position(0, 40)
-                .With("Text", p => p.Set("fontSize", 48f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))
-                .With("CardUILocalization", p => p.Set("key", "UI/RateUs/Title")))
-            .Child("Tip", t => t.Size(720, 200)
-                .With("Text", p => p.Set("fontSize", 38f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))
-                .With("CardUILocalization", p => p.Set("key", "UI/RateUs/Tips"))))
-        .Child("OkButton", b => Button(b, ButtonBlue, "UI/RateUs/Ok").Position(0, 180))
-        .Child("CloseButton", b => b.Size(90, 90).Position(360, -220).With("Image", p => p.Set("color", ButtonGrey)).With("Button").With("ButtonSound"))
-        .Build();
+    public static NodeTemplate RateUsView()
+        => Prompt("RateUsView", 520, "UI/RateUs/Title", "UI/RateUs/Tips", "OkButton", "UI/RateUs/Ok", 180, -220);
+
+    // A dimmed screen with a panel of a localized title and text, one action button below it and a close button.
+    private static NodeTemplate Prompt(string name, float height, string titleKey, string tipKey, string action, string actionKey, float actionY, float closeY)
+        => new NodeBuilder(name).Stretch()
+            .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Dim)))
+            .Child("Panel", panel => panel.Size(800, height).With("Image", p => p.Set("color", Panel)).With("PopupSound")
+                .Child("Title", t => t.Anchor(0.5f, 0).Size(720, 80).Position(0, 40)
+                    .With("Text", p => p.Set("fontSize", 48f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))
+                    .With("CardUILocalization", p => p.Set("key", titleKey)))
+                .Child("Tip", t => t.Size(720, 200)
+                    .With("Text", p => p.Set("fontSize", 38f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))
+                    .With("CardUILocalization", p => p.Set("key", tipKey))))
+            .Child(action, b => Button(b, ButtonBlue, actionKey).Position(0, actionY))
+            .Child("CloseButton", b => b.Size(90, 90).Position(360, closeY).With("Image", p => p.Set("color", ButtonGrey)).With("Button").With("ButtonSound"))
+            .Build();
 
     private static NodeBuilder Button(NodeBuilder b, Color color, string? key = null)
     {

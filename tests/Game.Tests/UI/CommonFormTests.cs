@@ -170,6 +170,28 @@ public sealed class CommonFormTests : IDisposable
         Assert.True(RateUsView.ShouldShowRateUs());
     }
 
+    [Theory]
+    [InlineData("Panel/AutoButton")]
+    [InlineData("Panel/CloseButton")]
+    public void A_ticked_low_power_box_turns_the_warning_off_whichever_way_the_tip_closes(string exit)
+    {
+        int deployed = 0;
+        LowPowerTipsView.AutoDeploy = () => deployed++;
+        try
+        {
+            _f.UI.OpenUIForm(UIFormId.LowPowerTipsView);
+            _f.Step(2);
+            var node = _f.UI.GetUIForm(UIFormId.LowPowerTipsView)!.Node;
+            Assert.True(_f.Engine.Events.Tap(_f.Engine.Tree, node.Find("Panel/CheckBox")!));
+            Assert.True(node.Find("Panel/CheckBox/CheckMark")!.ActiveSelf);
+            Assert.True(_f.Engine.Events.Tap(_f.Engine.Tree, node.Find(exit)!));
+            Assert.False(_f.UI.HasUIForm(UIFormId.LowPowerTipsView));
+            Assert.False(CardGameEntryBase.Setting!.GetBool(LowPowerTipsView.LowPowerTipEnabledKey, true));
+            Assert.Equal(exit.EndsWith("AutoButton") ? 1 : 0, deployed);
+        }
+        finally { LowPowerTipsView.AutoDeploy = null; }
+    }
+
     [Fact]
     public void The_watermark_repeats_the_uid_twenty_times()
     {

@@ -48,6 +48,7 @@ public sealed class UIFormRegistry
         r.Register<Common.GameUpdateView>();
         r.Register<Tips.CommonTipsView>();
         r.Register<Tips.BgView>();
+        r.Register<Tips.LowPowerTipsView>();
         r.Register<Fly.FlyItemView>();
         return r;
     }

@@ -27,6 +27,7 @@ public static class UIFormTemplates
         yield return (Path("", "CommonTipsView"), CommonTipsView());
         yield return (Path("NoInternetTipsView", "NoInternetTipsView"), NoInternetTipsView());
         yield return (Path("RateUsView", "RateUsView"), RateUsView());
+        yield return (Path("LowPowerTipsView", "LowPowerTipsView"), LowPowerTipsView());
     }
 
     /// <summary>Path under content/ of a form template: directly under "UI" without a module, else in the module's folder.</summary>
@@ -80,6 +81,19 @@ public static class UIFormTemplates
 
     public static NodeTemplate RateUsView()
         => Prompt("RateUsView", 520, "UI/RateUs/Title", "UI/RateUs/Tips", "OkButton", "UI/RateUs/Ok", 180, -220);
+
+    public static NodeTemplate LowPowerTipsView() => new NodeBuilder("LowPowerTipsView").Stretch()
+        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Dim)))
+        .Child("Panel", panel => panel.Size(800, 560).With("Image", p => p.Set("color", Panel)).With("PopupSound")
+            .Child("Tip", t => t.Size(720, 220).Position(0, -80)
+                .With("Text", p => p.Set("fontSize", 38f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))
+                .With("CardUILocalization", p => p.Set("key", "UI/LowPowerTips/Desc")))
+            .Child("CheckBox", c => c.Size(60, 60).Position(-300, 90).With("Image", p => p.Set("color", ButtonGrey)).With("Button")
+                .Child("CheckMark", m => m.Size(40, 40).With("Image", p => p.Set("color", Color.White))))
+            .Child("AutoButton", b => Button(b, ButtonBlue, "UI/LowPowerTips/Auto").Anchors(0.5f, 1, 0.5f, 1).Position(0, -90))
+            .Child("CloseButton", b => b.Anchor(1, 0).Size(90, 90).Position(-10, 10)
+                .With("Image", p => p.Set("color", ButtonGrey)).With("Button").With("ButtonSound")))
+        .Build();
 
     // A dimmed screen with a panel of a localized title and text, one action button below it and a close button.
     private static NodeTemplate Prompt(string name, float height, string titleKey, string tipKey, string action, string actionKey, float actionY, float closeY)

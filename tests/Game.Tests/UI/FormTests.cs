@@ -160,6 +160,24 @@ public sealed class FormTests : IDisposable
     }
 
     [Fact]
+    public void Switching_the_language_reloads_the_dictionary_and_every_open_form_follows()
+    {
+        foreach (var (lang, hello) in new[] { ("English", "Hello"), ("French", "Bonjour") })
+            _f.WriteContent($"{UIFixture.Resources}/Localization/{lang}/Dictionaries/Default.json",
+                $"[{{\"Language\": \"{lang}\", \"Test/Hello\": \"{hello}\", \"Test/Count\": \"{{0}}\"}}]");
+        _f.Localization.SetLocalizationHelper(new Game.Startup.Localization.CardLocalizationJsonHelper());
+        CardGameEntryBase.SetLanguage(Language.English);
+        _f.Step(3);
+        UI.OpenUIForm((UIFormId)5003);
+        _f.Step(2);
+        var title = UI.GetUIForm((UIFormId)5003)!.Node.Find("Title")!.GetComponent<Text>()!;
+        Assert.Equal("Hello", title.Value);
+        CardGameEntryBase.SetLanguage(Language.French);
+        _f.Step(3);
+        Assert.Equal("Bonjour", title.Value);
+    }
+
+    [Fact]
     public void A_text_made_after_the_first_localization_follows_only_once_registered()
     {
         _f.AddText("Test/Hello", "Hello");

@@ -65,7 +65,7 @@ public static class SoundExtension
             CardDebug.LogWarning0($"Can not load music '{musicId}' from data table.");
             return null;
         }
-        var p = new PlaySoundParams { VolumeInSoundGroup = row.Volume, Priority = 64, Loop = true };
+        var p = new PlaySoundParams { VolumeInSoundGroup = row.Volume, Priority = 64, Loop = true, FadeInSeconds = FadeVolumeDuration, SpatialBlend = 0f };
         int serial = soundComponent.PlaySound(CardAssetUtility.GetSoundAsset(row.AssetName, "mp3"), MusicGroupName, 20, p, userData);
         sMusicSerialId = serial > 0 ? serial : null;
         return sMusicSerialId;
@@ -122,7 +122,7 @@ public static class SoundExtension
     public static int? PlaySpecialSound(this SoundComponent? soundComponent, string assetName, float pitch = 1f, float volume = 1f, bool isLoop = false)
     {
         if (soundComponent == null || string.IsNullOrEmpty(assetName)) return null;
-        var p = new PlaySoundParams { Loop = isLoop, VolumeInSoundGroup = volume };
+        var p = new PlaySoundParams { Loop = isLoop, VolumeInSoundGroup = volume, Pitch = pitch };
         int serial = soundComponent.PlaySound(CardAssetUtility.GetSoundAsset(assetName, "ogg"), SoundGroupName, 30, p, null);
         return serial > 0 ? serial : null;
     }

@@ -58,6 +58,7 @@ public sealed class StartupToMainTests : IDisposable
             engine.Step();
         }
 
+        for (int i = 0; i < 3; i++) { time.Advance(1.0 / 60); engine.Step(); } // the music's clip loads
         Assert.Null(GameStartup.Failure);
         Assert.True(GameStartup.IsInMain);
         Assert.True(CardGameEntryBase.UI.HasUIForm(UIFormId.FlyItemView));
@@ -65,5 +66,7 @@ public sealed class StartupToMainTests : IDisposable
         Assert.NotNull(FlyItemView.Instance);
         Assert.True(CardGameEntryBase.Sound.IsPlayingMusic());
         Assert.Equal((int)SoundID.MainPageBgm, SoundExtension.CurrentMusicId);
+        Assert.EndsWith("Sounds/main_page_bgm.wav", SoundExtension.SoundAsset("main_page_bgm", "mp3"));
+        Assert.Equal(1, CardGameEntryBase.Sound!.PlayingCount); // the generated track really loaded
     }
 }

@@ -66,7 +66,7 @@ public static class SoundExtension
             return null;
         }
         var p = new PlaySoundParams { VolumeInSoundGroup = row.Volume, Priority = 64, Loop = true, FadeInSeconds = FadeVolumeDuration, SpatialBlend = 0f };
-        int serial = soundComponent.PlaySound(CardAssetUtility.GetSoundAsset(row.AssetName, "mp3"), MusicGroupName, 20, p, userData);
+        int serial = soundComponent.PlaySound(SoundAsset(row.AssetName, "mp3"), MusicGroupName, 20, p, userData);
         sMusicSerialId = serial > 0 ? serial : null;
         return sMusicSerialId;
     }
@@ -111,7 +111,7 @@ public static class SoundExtension
             return null;
         }
         var p = new PlaySoundParams { Loop = isLoop, VolumeInSoundGroup = row.Volume };
-        int serial = soundComponent.PlaySound(CardAssetUtility.GetSoundAsset(row.AssetName, "ogg"), groupName, 30, p, userData);
+        int serial = soundComponent.PlaySound(SoundAsset(row.AssetName, "ogg"), groupName, 30, p, userData);
         return serial > 0 ? serial : null;
     }
 
@@ -123,7 +123,7 @@ public static class SoundExtension
     {
         if (soundComponent == null || string.IsNullOrEmpty(assetName)) return null;
         var p = new PlaySoundParams { Loop = isLoop, VolumeInSoundGroup = volume, Pitch = pitch };
-        int serial = soundComponent.PlaySound(CardAssetUtility.GetSoundAsset(assetName, "ogg"), SoundGroupName, 30, p, null);
+        int serial = soundComponent.PlaySound(SoundAsset(assetName, "ogg"), SoundGroupName, 30, p, null);
         return serial > 0 ? serial : null;
     }
 
@@ -201,6 +201,19 @@ public static class SoundExtension
             if (soundComponent.GetSoundGroup(group) is { } g) g.Mute = setting.GetBool(string.Format(Constant.Setting.SoundGroupMuted, group), false);
             SetGroupVolume(soundComponent, group, setting.GetFloat(string.Format(Constant.Setting.SoundGroupVolume, group), 0.7f));
         }
+    }
+
+    /// <summary>
+    /// The sound file of a name: music is ".mp3" and effects ".ogg"; a sound shipped only as ".wav" (the
+    /// generated set) is played from that file instead.
+    /// </summary>
+    public static string SoundAsset(string assetName, string extension)
+    {
+        string path = CardAssetUtility.GetSoundAsset(assetName, extension);
+        var resource = CardGameEntryBase.Resource;
+        if (resource == null || resource.HasAsset(path)) return path;
+        string wav = CardAssetUtility.GetSoundAsset(assetName, "wav");
+        return resource.HasAsset(wav) ? wav : path;
     }
 
     private static bool IsSettingMuted(string groupName)

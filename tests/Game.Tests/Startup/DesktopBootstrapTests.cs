@@ -72,6 +72,9 @@ public class DesktopBootstrapTests : IDisposable
         Assert.Equal(19, host.Components.Count(c => c.GetType().Namespace!.StartsWith("Framework", StringComparison.Ordinal)));
         Assert.Same(host.GetComponent<PlatformComponent>(), GameEntry.Platform);
         Assert.NotNull(GameEntry.Analytics);
+        // The shipped version records are read at launch.
+        Assert.Equal("1.0.0", GameEntry.BuiltinData!.BuildInfo!.GameVersion);
+        Assert.Equal(1, GameEntry.BuiltinData.CardVersionInfo!.InternalResourceVersion);
         Assert.NotNull(GameEntry.Get<Game.Services.Ads.AdComponent>("Ad"));
         // Only the components built so far take part, in the fixed order.
         var initData = (ProcedureInitData)GameEntry.Procedure!.GetProcedure(typeof(ProcedureInitData))!;

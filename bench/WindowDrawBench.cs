@@ -10,6 +10,7 @@ namespace Bench;
 /// The busy screen drawn in a real window (run under Xvfb on a machine without a display):
 /// 1,000 rotated boxes and 40 lines of text a frame, no frame-rate cap.
 /// </summary>
+[MemoryDiagnoser]
 public class WindowDrawBench
 {
     private EngineHost _host = null!;

@@ -1,5 +1,4 @@
 using Engine.Platform;
-using EngineLog = Engine.Diagnostics.EngineLog;
 
 namespace Framework;
 

@@ -8,4 +8,5 @@ public sealed record CardDef(
 {
     public int Power => Catalog.PowerOf(Attack, Skill);
     public int GoldPower => Catalog.PowerOf(GoldAttack, Skill);
+    public int PictureId => Catalog.PictureId(this);
 }

@@ -16,7 +16,7 @@ public static class CardTables
         int[] goldCost = { 0, 10, 25, 60, 150 };
         foreach (var c in Catalog.Cards)
         {
-            info.Add(c.Id, c.Name, c.Quality, c.Series, c.Id, c.Id, c.BookId, c.Page, c.Slot,
+            info.Add(c.Id, c.Name, c.Quality, c.Series, c.PictureId, c.PictureId, c.BookId, c.Page, c.Slot,
                 c.Attack, c.Power, c.GoldAttack, c.GoldPower, c.Attribute, c.Skill,
                 resolve[c.Quality], resolve[c.Quality] * 2, goldCost[c.Quality], c.CanRandom, "");
         }
@@ -24,14 +24,15 @@ public static class CardTables
             info.Add(r.Id, r.Name, r.Quality, Catalog.TreasureSeries, r.Id, r.Id, 0, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0, 0, false, "");
         yield return info;
 
-        // Each element restrains the next one round the circle; None restrains nothing.
+        // Each element restrains the next one round the circle; None restrains nothing. The icon is the
+        // sprite of that name in the "Card" atlas.
         var attr = new Table("CardAttributeInfo", Str("AttributeName"), Int("AttributeRestrain"), Str("AttributeIcon"));
-        attr.Add(1, "None", 0, "attr_none")
-            .Add(2, "Nature", 3, "attr_nature")
-            .Add(3, "Earth", 4, "attr_earth")
-            .Add(4, "Thunder", 5, "attr_thunder")
-            .Add(5, "Aqua", 6, "attr_aqua")
-            .Add(6, "Fire", 2, "attr_fire");
+        attr.Add(1, "None", 0, "element1")
+            .Add(2, "Nature", 3, "element2")
+            .Add(3, "Earth", 4, "element3")
+            .Add(4, "Thunder", 5, "element4")
+            .Add(5, "Aqua", 6, "element5")
+            .Add(6, "Fire", 2, "element6");
         yield return attr;
 
         var series = new Table("SeriesInfo", Str("SeriesName"), Str("SeriesResourceName"));
@@ -71,7 +72,7 @@ public static class CardTables
 
         // No card ships with a video yet; every picture is listed so adding one is a flag flip.
         var image = new Table("ImageConfigInfo", Bool("HasIdleVideo"), Bool("HasFightVideo"));
-        foreach (var c in Catalog.Cards) image.Add(c.Id, false, false);
+        foreach (var c in Catalog.Cards) image.Add(c.PictureId, false, false);
         foreach (var r in Catalog.ResourceCards) image.Add(r.Id, false, false);
         yield return image;
     }

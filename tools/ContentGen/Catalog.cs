@@ -60,6 +60,19 @@ public static class Catalog
 
     public static int CardId(int series, int index) => series * 1000 + index + 1;
 
+    /// <summary>
+    /// Picture ids live in the fixed runs whose covers start-up migrates (20001-20087, 21001-21009, …).
+    /// Two main series share each big block of a decade (tiers 0-1 in 20001-20036, tiers 2-3 in
+    /// 30001-30036, …) and the Muse collection fills 21001-21009. Resource cards are not collected and keep
+    /// their own ids as picture ids (the memory-cards game marks its gold card with picture 200001).
+    /// </summary>
+    public static int PictureId(CardDef card)
+    {
+        int index = (card.Page - 1) * 9 + card.Slot - 1;
+        if (card.Series == MuseSeries) return 21001 + index;
+        return (2 + card.Tier / 2) * 10000 + card.Tier % 2 * CardsPerSeries + index + 1;
+    }
+
     public static int NormalPackId(int tier) => tier * 2 + 1;
     public static int SuperPackId(int tier) => tier * 2 + 2;
     public const int MusePackId = 25;

@@ -38,6 +38,7 @@ public static class ContentGenerator
         Localization.Dictionaries.Generate(contentRoot);
         Media.Sounds.Generate(contentRoot);
         Media.Pictures.Generate(contentRoot);
+        Media.Atlases.Generate(contentRoot);
     }
 
     public static void WriteAtomic(string path, byte[] data)

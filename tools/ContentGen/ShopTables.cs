@@ -21,7 +21,7 @@ public static class ShopTables
         string[] bg = { "#F6D6AD", "#C8F2C2", "#FFC6E0", "#C9D6FF", "#F2D08A", "#D7F0FF", "#5B3B8C", "#FFF1C1", "#9FE3F5", "#D6F5FF", "#B8E986", "#3A3F5C" };
         for (int t = 0; t < Catalog.MainSeries.Length; t++)
         {
-            int cover = Catalog.SeriesCards(Catalog.MainSeries[t].Type).Last().Id;
+            int cover = Catalog.SeriesCards(Catalog.MainSeries[t].Type).Last().PictureId;
             shop.Add(t + 1, Catalog.NormalPackId(t), Catalog.SuperPackId(t), Catalog.UnlockLevel(t), 5, 40 + 10 * t, 3,
                 100 + 25 * t, cover, cover, bg[t], "#FF5C8A", "#FFFFFF");
         }

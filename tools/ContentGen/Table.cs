@@ -41,6 +41,14 @@ public sealed class Table
         return this;
     }
 
+    /// <summary>The values of one column, row by row (asset names that other content must provide).</summary>
+    public IEnumerable<object> Values(string column)
+    {
+        int index = Columns.ToList().FindIndex(c => c.Name == column);
+        if (index < 0) throw new InvalidOperationException($"{Name} has no column {column}.");
+        return _rows.Select(r => r.Values[index]);
+    }
+
     public static Column Int(string name) => new(name, ColumnType.Int);
     public static Column Float(string name) => new(name, ColumnType.Float);
     public static Column Bool(string name) => new(name, ColumnType.Bool);

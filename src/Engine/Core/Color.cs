@@ -22,6 +22,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color Lerp(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
+    /// <summary>The same colour desaturated to its luminance, alpha kept (the grey look of locked things).</summary>
+    public Color Greyscale()
+    {
+        float g = R * 0.299f + G * 0.587f + B * 0.114f;
+        return new Color(g, g, g, A);
+    }
+
     public byte R8 => ToByte(R);
     public byte G8 => ToByte(G);
     public byte B8 => ToByte(B);

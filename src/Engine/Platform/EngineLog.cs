@@ -24,6 +24,9 @@ public static class EngineLog
     /// <summary>Something failed that the player will notice.</summary>
     public static void Error(string message) => Write(LogLevel.Error, "error", message);
 
+    /// <summary>Logs an exception as an error, prefixed with what was being done.</summary>
+    public static void Exception(string context, Exception exception) => Error(context + ": " + exception);
+
     private static void Write(LogLevel level, string name, string message)
     {
         try { Sink(name, message); }

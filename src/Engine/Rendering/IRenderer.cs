@@ -20,7 +20,7 @@ public interface IRenderer
     void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, in Matrix3x2 transform, Color color);
 
     /// <summary>Draws a textured triangle fan (filled and radial images); uvs are 0..1 of the texture.</summary>
-    void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint);
+    void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint, bool grey = false);
 
     /// <summary>Restricts drawing to a canvas rectangle, intersected with the current clip.</summary>
     void PushClip(Rect canvasRect);

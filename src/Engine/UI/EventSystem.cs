@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
@@ -111,7 +111,7 @@ public sealed class EventSystem
         if (!_data.Dragging && Vector2.Distance(pos, _data.PressPosition) >= DragThreshold)
         {
             var start = _data.PressedRaycastNode;
-            var dragTarget = start == null ? null : FindHandler<IDragHandler>(start);
+            var dragTarget = start == null ? null : FindDragTarget(start);
             // Moving off the press cancels the tap even when nothing can be dragged.
             _clickTarget = null; _longPressTarget = null;
             if (dragTarget != null)
@@ -235,7 +235,7 @@ public sealed class EventSystem
         for (int i = layers.Count - 1; i >= 0; i--)
         {
             var root = layers[i].Root;
-            if (!root.ActiveInHierarchy || !AncestorsBlock(root)) continue;
+            if (!root.ActiveInHierarchy || !AncestorsBlock(root) || RectMask.AncestorClips(root, canvasPoint)) continue;
             var hit = HitNode(root, canvasPoint, true);
             if (hit != null) return hit;
         }
@@ -285,6 +285,25 @@ public sealed class EventSystem
                 if (c is T && c.Enabled) return n;
         }
         return null;
+    }
+
+    /// <summary>The nearest node from <paramref name="start"/> upwards with a drag handler that takes this drag.</summary>
+    private Node? FindDragTarget(Node start)
+    {
+        for (var n = FindHandler<IDragHandler>(start); n != null; n = n.Parent == null ? null : FindHandler<IDragHandler>(n.Parent))
+            if (AcceptsDrag(n)) return n;
+        return null;
+    }
+
+    private bool AcceptsDrag(Node node)
+    {
+        foreach (var c in node.Components)
+        {
+            if (c is not IDragFilter f || !c.Enabled) continue;
+            try { if (!f.AcceptsDrag(_data)) return false; }
+            catch (Exception e) { EngineLog.Error($"Drag filter on {node.Path} failed: {e.Message}"); return false; }
+        }
+        return true;
     }
 
     private void Send<T>(Node target, Action<T, PointerEventData> call) where T : class

@@ -52,7 +52,8 @@ public sealed class Image : Graphic, ILayoutSource
         if (Sprite == null)
         {
             if (Type == ImageType.Filled && FillMethod != FillMethod.Radial360) rect = LinearFillRect(rect, out _);
-            if (rect.Width > 0 && rect.Height > 0) renderer.FillRect(rect, context.Transform, color);
+            // A flat fill has no texture for the grey shader to work on, so the colour itself goes grey.
+            if (rect.Width > 0 && rect.Height > 0) renderer.FillRect(rect, context.Transform, Grey ? color.Greyscale() : color);
             return;
         }
         var tex = Sprite.Texture;
@@ -179,7 +180,7 @@ public sealed class Image : Graphic, ILayoutSource
             float u = r.Width > 0 ? (pts[i].X - r.X) / r.Width : 0, v = r.Height > 0 ? (pts[i].Y - r.Y) / r.Height : 0;
             uvs[i] = new Vector2((src.X + u * src.Width) / Math.Max(1, tex.Width), (src.Y + v * src.Height) / Math.Max(1, tex.Height));
         }
-        renderer.DrawTriangles(tex, pts[..n], uvs[..n], context.Transform, color);
+        renderer.DrawTriangles(tex, pts[..n], uvs[..n], context.Transform, color, Grey);
     }
 
     /// <summary>Where a ray from the rect's centre at <paramref name="angle"/> leaves the rect.</summary>

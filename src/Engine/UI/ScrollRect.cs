@@ -6,9 +6,10 @@ namespace Engine.UI;
 
 /// <summary>
 /// A scroll view: dragging or the wheel moves the content node inside the viewport, with inertia after a
-/// flick. Normalized positions run 0..1: horizontal 0 = left end, vertical 1 = top end.
+/// flick. Normalized positions run 0..1: horizontal 0 = left end, vertical 1 = top end. A view that scrolls
+/// on one axis only leaves drags along the other axis to the scroll view (or drag handler) around it.
 /// </summary>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IDragFilter
 {
     private Vector2 _velocity;
     private bool _dragging;
@@ -97,6 +98,14 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         MoveContent(delta);
         _velocity = axis == 0 ? _velocity with { X = 0 } : _velocity with { Y = 0 };
         NotifyIfMoved();
+    }
+
+    /// <summary>Takes drags along an axis it scrolls; a single-axis view declines drags mostly along the other.</summary>
+    public bool AcceptsDrag(PointerEventData eventData)
+    {
+        if (Horizontal == Vertical) return Horizontal;
+        var d = eventData.Position - eventData.PressPosition;
+        return Horizontal ? MathF.Abs(d.X) >= MathF.Abs(d.Y) : MathF.Abs(d.Y) >= MathF.Abs(d.X);
     }
 
     public void OnBeginDrag(PointerEventData eventData)

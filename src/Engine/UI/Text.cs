@@ -24,6 +24,7 @@ public sealed class Text : Graphic, ILayoutSource
     private float _fontSize = 28;
     private float _lineSpacing = 1f;
     private bool _rich = true, _bestFit;
+    private FontStyle _fontStyle;
     private float _minSize = 10, _maxSize = 40;
     private HorizontalWrapMode _hWrap = HorizontalWrapMode.Wrap;
     private VerticalWrapMode _vWrap = VerticalWrapMode.Truncate;
@@ -48,6 +49,8 @@ public sealed class Text : Graphic, ILayoutSource
     public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; Invalidate(); } }
     public bool SupportRichText { get => _rich; set { _rich = value; Invalidate(); } }
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    /// <summary>Bold and/or italic for the whole label.</summary>
+    public FontStyle FontStyle { get => _fontStyle; set { _fontStyle = value; Invalidate(); } }
     public HorizontalWrapMode HorizontalOverflow { get => _hWrap; set { _hWrap = value; Invalidate(); } }
     public VerticalWrapMode VerticalOverflow { get => _vWrap; set { _vWrap = value; Invalidate(); } }
 
@@ -102,7 +105,8 @@ public sealed class Text : Graphic, ILayoutSource
     // Color needs no new layout and an explicit <color=white> still means white.
     private static readonly Color InheritColor = new(-1, -1, -1, -1);
 
-    private static TextStyle BaseStyle(float size) => new(InheritColor, size, false, false);
+    private TextStyle BaseStyle(float size) =>
+        new(InheritColor, size, _fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic, _fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic);
 
     private void EnsureLayout()
     {
@@ -128,6 +132,12 @@ public sealed class Text : Graphic, ILayoutSource
             if (fits || s <= lo) break;
         }
     }
+
+    private const float ItalicSlant = 0.2f;
+    private const float BoldOffset = 0.04f;
+
+    /// <summary>Shears x by height above <paramref name="baseline"/>, so the baseline itself stays put.</summary>
+    private static Matrix3x2 Italic(float baseline) => new(1, 0, -ItalicSlant, 1, ItalicSlant * baseline, 0);
 
     protected override void OnDraw(IRenderer renderer, in DrawContext context, Color color)
     {
@@ -164,10 +174,17 @@ public sealed class Text : Graphic, ILayoutSource
                 // Rich colours replace the base colour but still fade with it.
                 var c = color;
                 if (st.Color != InheritColor) { var tinted = st.Color * StateTint; c = tinted.WithAlpha(st.Color.A * color.A); }
+                // Glyphs are white and take their colour from the tint, so a grey tint is the grey look.
+                if (Grey) c = c.Greyscale();
                 float w = _layout.MeasureRange(k, j);
                 // Smaller runs sit on the line's baseline rather than its top.
                 float dy = line.Height - font.LineHeight(st.Size) * _lineSpacing;
-                renderer.DrawText(font, _layout.Slice(k, j - k), new Vector2(x, y + dy), st.Size, context.Transform, c);
+                var run = _layout.Slice(k, j - k);
+                var at = new Vector2(x, y + dy);
+                // The fonts ship one face, so italic leans the run about its baseline and bold draws it twice, a hair apart.
+                var transform = st.Italic ? Italic(y + line.Height) * context.Transform : context.Transform;
+                renderer.DrawText(font, run, at, st.Size, transform, c);
+                if (st.Bold) renderer.DrawText(font, run, at + new Vector2(MathF.Max(1f, st.Size * BoldOffset), 0), st.Size, transform, c);
                 x += w;
                 k = j;
             }

@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI.Layout;
@@ -29,7 +29,10 @@ public sealed class TreeRenderer
             var root = layer.Root;
             if (!root.ActiveInHierarchy) continue;
             float parentAlpha = root.Parent?.EffectiveAlpha ?? 1f;
+            if (parentAlpha <= 0f) continue;
+            int clips = RectMask.PushAncestorClips(root, renderer);
             DrawNode(root, renderer, parentAlpha, true);
+            for (int i = 0; i < clips; i++) renderer.PopClip();
         }
     }
 

@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 namespace Engine.UI;
 
 /// <summary>

@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 namespace Engine.UI;
 
 /// <summary>A list of callbacks taking one value (a toggle's new state, an input field's text…).</summary>

@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Time;
 
 namespace Framework.Event;

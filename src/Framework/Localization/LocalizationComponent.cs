@@ -1,5 +1,5 @@
 using System.Globalization;
-using Engine.Diagnostics;
+using Engine.Platform;
 using Framework.Event;
 using Framework.Resource;
 

@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 using Framework.Fsm;
 
 namespace Framework.Procedure;

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Engine.Diagnostics;
+using Engine.Platform;
 using Framework.Event;
 
 namespace Framework.Scene;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Storage;
 
 namespace Framework.Setting;

@@ -1,7 +1,5 @@
 using Engine.Assets;
-using Engine.Diagnostics;
 using Engine.Platform;
-using EngineLog = Engine.Diagnostics.EngineLog;
 using Framework.Resource;
 
 namespace Framework.Sound;

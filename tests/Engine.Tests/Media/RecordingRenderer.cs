@@ -14,7 +14,7 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawTexture(Texture texture, Rect source, Rect dest, in Matrix3x2 transform, Color tint, bool grey = false) => Textures++;
     public void FillRect(Rect dest, in Matrix3x2 transform, Color color) => Fills.Add((dest, color));
     public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, in Matrix3x2 transform, Color color) { }
-    public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint) { }
+    public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint, bool grey = false) { }
     public void PushClip(Rect canvasRect) { }
     public void PopClip() { }
 }

@@ -56,11 +56,16 @@ public class PointerRoutingTests
         viewport.AddComponent<RectMask>();
         var inside = f.Box(viewport, "Inside", 0, 0, 600, 600); // sticks out of its mask
         AddButton(inside, log);
+        var lifted = f.Box(viewport, "Lifted", 150, 150, 600, 100); // drawn in its own layer, still inside the mask
+        lifted.OverrideSorting = true; lifted.SortingOrder = 3;
+        AddButton(lifted, log);
 
         f.Tap(100, 100); // inside the mask
         f.Tap(400, 400); // the masked-off part of Inside falls through to Back
+        f.Tap(160, 160); // the lifted child, above Inside
+        f.Tap(500, 160); // the lifted child's masked-off part
 
-        Assert.Equal(new[] { "Inside", "Back" }, log);
+        Assert.Equal(new[] { "Inside", "Back", "Lifted", "Back" }, log);
     }
 
     [Fact]

@@ -25,17 +25,21 @@ public sealed class RecordingRenderer : IRenderer
     public void FillRect(Rect dest, in Matrix3x2 transform, Color color)
     {
         var d = ToCanvas(dest, transform);
-        Calls.Add($"fill {d.X},{d.Y},{d.Width},{d.Height} a={color.A:0.##}");
+        // Flat colours show only when not plain white, to keep the common lines short.
+        string rgb = color.R != 1 || color.G != 1 || color.B != 1 ? " " + ColorUtility.ToHtmlRgba(color) : "";
+        Calls.Add($"fill {d.X},{d.Y},{d.Width},{d.Height} a={color.A:0.##}{rgb}");
     }
 
     public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, in Matrix3x2 transform, Color color)
     {
         var p = Vector2.Transform(position, transform);
-        Calls.Add($"text '{text.ToString()}' at {p.X},{p.Y} size {fontSize} {ColorUtility.ToHtmlRgba(color)}");
+        // A sheared (italic) transform shows as a non-zero skew.
+        string skew = transform.M21 != 0 ? $" skew {transform.M21:0.##}" : "";
+        Calls.Add($"text '{text.ToString()}' at {p.X},{p.Y} size {fontSize} {ColorUtility.ToHtmlRgba(color)}{skew}");
     }
 
-    public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint)
-        => Calls.Add($"tris {texture.Name} n={localPoints.Length}");
+    public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint, bool grey = false)
+        => Calls.Add($"tris {texture.Name} n={localPoints.Length}{(grey ? " grey" : "")}");
 
     public void PushClip(Rect canvasRect) => Calls.Add($"push {canvasRect.X},{canvasRect.Y},{canvasRect.Width},{canvasRect.Height}");
 

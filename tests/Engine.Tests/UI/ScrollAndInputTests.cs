@@ -84,6 +84,34 @@ public class ScrollAndInputTests
     }
 
     [Fact]
+    public void A_sideways_row_inside_a_vertical_list_leaves_up_down_drags_to_the_list()
+    {
+        var (f, outer, content, clicks) = ScrollView();
+        outer.Inertia = false;
+        var row = f.Box(content, "Row", 0, 100, 400, 150);
+        row.AddComponent<RectMask>();
+        var rowContent = row.CreateChild("Cards");
+        rowContent.AnchorMin = rowContent.AnchorMax = rowContent.Pivot = Vector2.Zero;
+        rowContent.SizeDelta = new Vector2(1200, 150);
+        f.Box(rowContent, "Card", 0, 0, 150, 150).AddComponent<Button>().OnClick.AddListener(() => clicks.Add("Card"));
+        var inner = row.AddComponent<ScrollRect>();
+        inner.Content = rowContent; inner.Vertical = false; inner.Inertia = false;
+
+        f.Down(50, 200); // on the card
+        for (int y = 190; y >= 110; y -= 20) f.Move(52, y); // mostly upwards
+        f.Up();
+        Assert.Equal(-90, content.AnchoredPosition.Y, 3);
+        Assert.Equal(0, rowContent.AnchoredPosition.X);
+
+        f.Down(300, 150);
+        for (int x = 280; x >= 200; x -= 20) f.Move(x, 148); // mostly sideways
+        f.Up();
+        Assert.Equal(-100, rowContent.AnchoredPosition.X, 3);
+        Assert.Equal(-90, content.AnchoredPosition.Y, 3);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
     public void Wheel_and_normalized_position_move_the_content_and_report_changes()
     {
         var (f, scroll, content, _) = ScrollView();

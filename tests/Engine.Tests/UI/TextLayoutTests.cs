@@ -89,4 +89,30 @@ public class TextLayoutTests
             "text 'cd' at 80,0 size 20 #FF0000FF",
         }, r.Calls); // the second line does not fit in 30 px and is not drawn
     }
+
+    [Fact]
+    public void Grey_bold_and_italic_runs_draw_grey_doubled_and_slanted()
+    {
+        var f = new UiFixture();
+        var n = f.Tree.Root.CreateChild("Label");
+        n.AnchorMin = n.AnchorMax = n.Pivot = Vector2.Zero;
+        n.SizeDelta = new Vector2(1000, 30);
+        var t = n.AddComponent<Text>();
+        t.Font = Font; t.FontSize = 20; t.Color = Color.Blue; t.Grey = true;
+        t.Value = "<b>ab</b> <i>cd</i>";
+        var r = new RecordingRenderer();
+        new TreeRenderer().Draw(f.Tree, r);
+        Assert.Equal(new[]
+        {
+            "text 'ab' at 0,0 size 20 #1D1D1DFF",
+            "text 'ab' at 1,0 size 20 #1D1D1DFF",
+            "text ' ' at 20,0 size 20 #1D1D1DFF",
+            "text 'cd' at 34,0 size 20 #1D1D1DFF skew -0.2", // leans right, baseline (y 20) fixed
+        }, r.Calls);
+
+        t.Grey = false; t.FontStyle = FontStyle.Bold; t.Value = "x";
+        r.Calls.Clear();
+        new TreeRenderer().Draw(f.Tree, r);
+        Assert.Equal(new[] { "text 'x' at 0,0 size 20 #0000FFFF", "text 'x' at 1,0 size 20 #0000FFFF" }, r.Calls);
+    }
 }

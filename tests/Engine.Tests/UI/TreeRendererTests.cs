@@ -31,7 +31,9 @@ public class TreeRendererTests
             "fill 10,10,50,50 a=1",
             "pop",
             "fill 300,0,10,10 a=1",
+            "push 0,0,200,200", // the lifted child keeps its ancestor's mask
             "fill 0,0,20,20 a=1",
+            "pop",
         }, r.Calls);
     }
 
@@ -66,6 +68,21 @@ public class TreeRendererTests
     }
 
     [Fact]
+    public void Grey_reaches_radial_fills_and_flat_panels()
+    {
+        var f = new UiFixture();
+        var ring = f.Box(f.Tree.Root, "Ring", 0, 0, 100, 100).GetComponent<Image>()!;
+        ring.Sprite = Sprite.FromTexture(new FakeTexture("t", 100, 100));
+        ring.Type = ImageType.Filled; ring.FillMethod = FillMethod.Radial360; ring.FillAmount = 0.3f; ring.Grey = true;
+        var panel = f.Box(f.Tree.Root, "Panel", 0, 0, 10, 10).GetComponent<Image>()!;
+        panel.Color = Color.Red; panel.Grey = true;
+        var r = new RecordingRenderer();
+        new TreeRenderer().Draw(f.Tree, r);
+        Assert.Equal("tris t n=4 grey", r.Calls[0]);
+        Assert.Equal("fill 0,0,10,10 a=1 #4C4C4CFF", r.Calls[1]);
+    }
+
+    [Fact]
     public void Sliced_image_keeps_corners_and_skips_empty_pieces()
     {
         var f = new UiFixture();
@@ -89,7 +106,7 @@ public class SteadyFrameAllocationTests
         public void DrawTexture(Texture texture, Rect source, Rect dest, in Matrix3x2 transform, Color tint, bool grey = false) { }
         public void FillRect(Rect dest, in Matrix3x2 transform, Color color) { }
         public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, in Matrix3x2 transform, Color color) { }
-        public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint) { }
+        public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint, bool grey = false) { }
         public void PushClip(Rect canvasRect) { }
         public void PopClip() { }
     }

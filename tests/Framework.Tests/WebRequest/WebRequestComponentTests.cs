@@ -91,4 +91,45 @@ public sealed class WebRequestComponentTests
         Assert.Equal("v1.2", File.ReadAllText(file));
         Assert.False(File.Exists(Path.Combine(t.Root, "escape.txt")));
     }
+
+    /// <summary>Holds every request until the test lets one through, and notes the order they reached the wire.</summary>
+    private sealed class GatedHandler : HttpMessageHandler
+    {
+        public readonly List<string> Arrived = new();
+        public readonly SemaphoreSlim Gate = new(0);
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            lock (Arrived) Arrived.Add(request.RequestUri!.AbsolutePath);
+            await Gate.WaitAsync(cancellationToken);
+            return new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(Array.Empty<byte>()) };
+        }
+    }
+
+    [Fact]
+    public void Waiting_requests_start_by_priority_when_a_slot_frees()
+    {
+        var handler = new GatedHandler();
+        using var engine = new Engine.EngineHost(new Engine.Backends.Headless.HeadlessBackend(), new Engine.Time.ManualTimeSource());
+        var host = new FrameworkHost(engine);
+        var events = host.Register(new EventComponent());
+        var web = host.Register(new WebRequestComponent(new HttpClient(handler)));
+        web.TotalAgentCount = 1;
+        int done = 0;
+        events.Subscribe(WebRequestSuccessEventArgs.EventId, (_, _) => done++);
+
+        web.AddWebRequest("http://127.0.0.1/first", 0, null);
+        web.AddWebRequest("http://127.0.0.1/low", 0, null);
+        web.AddWebRequest("http://127.0.0.1/high", 5, null);
+        Assert.Equal((1, 2), (web.WorkingAgentCount, web.WaitingTaskCount));
+        for (int i = 0; i < 500 && done < 3; i++)
+        {
+            if (handler.Gate.CurrentCount == 0 && web.WorkingAgentCount == 1) handler.Gate.Release();
+            engine.Step();
+            Thread.Sleep(5);
+        }
+
+        Assert.Equal(3, done);
+        Assert.Equal(new[] { "/first", "/high", "/low" }, handler.Arrived);
+    }
 }

@@ -8,10 +8,22 @@ namespace Game.Tests.Content;
 /// </summary>
 public sealed class ContentTable
 {
-    public ContentTable(string name, IReadOnlyList<string[]> rows)
+    public ContentTable(string name, IReadOnlyList<string[]> rows, string[]? header = null)
     {
         Name = name;
         Rows = rows;
+        Header = header ?? Array.Empty<string>();
+    }
+
+    /// <summary>The column names line, split like a row ("#", "Id", then the columns).</summary>
+    public string[] Header { get; }
+
+    /// <summary>Every row's cell of the named column.</summary>
+    public IEnumerable<string> Column(string name)
+    {
+        int index = Array.IndexOf(Header, name);
+        if (index < 0) throw new KeyNotFoundException($"{Name} has no column {name}.");
+        return Rows.Select(r => r[index]);
     }
 
     public string Name { get; }
@@ -22,12 +34,13 @@ public sealed class ContentTable
     public static ContentTable Load(string root, string name)
     {
         var path = Path.Combine(root, "Assets", "GameMain", "CardGameResources", "DataTables", "Txt", name + ".txt");
-        var rows = File.ReadAllText(path)
-            .Split(new[] { "\r\n", "\r", "\n" }, StringSplitOptions.None)
+        var lines = File.ReadAllText(path).Split(new[] { "\r\n", "\r", "\n" }, StringSplitOptions.None);
+        var rows = lines
             .Where(l => l.Length > 0 && l[0] != '#')
             .Select(l => l.Split('\t').Select(c => c.Trim('"')).ToArray())
             .ToList();
-        return new ContentTable(name, rows);
+        var header = lines.FirstOrDefault(l => l.StartsWith("#\tId\t", StringComparison.Ordinal))?.Split('\t');
+        return new ContentTable(name, rows, header);
     }
 
     /// <summary>Column k (counted from 1) of the row with this id.</summary>

@@ -22,6 +22,13 @@ public class MediaTests
             Assert.Equal(bytes.Length - 44, data);
             double seconds = data / 2.0 / rate;
             Assert.InRange(seconds, 0.04, 10);
+            // Headroom under full scale (several effects may play at once) and a quiet first and last
+            // sample, so neither a start, an end nor a music loop clicks.
+            var samples = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, short>(bytes.AsSpan(44));
+            int peak = 0;
+            foreach (var v in samples) peak = Math.Max(peak, Math.Abs((int)v));
+            Assert.True(peak is > 1000 and < 30000, $"{row[2]}: peak {peak}");
+            Assert.True(Math.Abs((int)samples[0]) < 256 && Math.Abs((int)samples[^1]) < 256, $"{row[2]} starts or ends with a click");
         }
     }
 
@@ -39,17 +46,55 @@ public class MediaTests
     }
 
     [Fact]
-    public void Theme_rows_have_their_pictures()
+    public void Battle_backgrounds_have_their_large_pictures()
+    {
+        var bgs = ContentTable.Load(ContentPaths.ContentRoot(), "BattleBgInfo");
+        Assert.All(bgs.Column("LargeIconName"), n => Assert.True(File.Exists(Path.Combine(Resources, "Modules", "Gaming", "Texture", n + ".jpg")), n));
+    }
+
+    [Fact]
+    public void Pictures_that_rows_name_by_file_ship_and_decode()
     {
         var root = ContentPaths.ContentRoot();
-        var avatars = ContentTable.Load(root, "AvatarInfo");
-        Assert.All(avatars.Rows, r => Assert.True(File.Exists(Path.Combine(Resources, "Modules", "Avatar", "Sprites", r[3] + ".png")), r[3]));
-        var bgs = ContentTable.Load(root, "BattleBgInfo");
-        Assert.All(bgs.Rows, r => Assert.True(File.Exists(Path.Combine(Resources, "Modules", "Gaming", "Texture", r[5] + ".jpg")), r[5]));
-        Assert.All(bgs.Rows, r => Assert.True(File.Exists(Path.Combine(Resources, "Modules", "BattleBg", "Sprites", r[4] + ".png")), r[4]));
-        var tokens = ContentTable.Load(root, "TokenInfo");
-        Assert.All(tokens.Rows, r => Assert.All(new[] { r[6], r[7], r[8] }, n => Assert.True(File.Exists(Path.Combine(Resources, "Modules", "Token", "Sprites", n + ".png")), n)));
-        var packs = ContentTable.Load(root, "CardPackageInfo");
-        Assert.All(packs.Rows, r => Assert.True(File.Exists(Path.Combine(Resources, "Modules", r[7], "Sprites", $"{r[7]}-pack-{r[5]}.png")), r[7]));
+        var modules = Path.Combine(Resources, "Modules");
+        var files = new List<string>();
+        files.AddRange(ContentTable.Load(root, "MiniGameUnlockInfo").Column("PromotionImage").Select(n => $"EventUnlock/Sprites/{n}.png"));
+        var champ = ContentTable.Load(root, "ChampionshipsInfo");
+        files.AddRange(champ.Column("PromotionImage").Concat(champ.Column("NotDeepPromotionImage")).Select(n => $"EventUnlock/Sprites/{n}.png"));
+        var mini = ContentTable.Load(root, "MiniCollectionInfo");
+        files.AddRange(mini.Column("PromotionImage").Select(n => $"MiniCollection/Texture/{n}.png"));
+        files.AddRange(mini.Column("BookCoverImage").Select(n => $"CardBook/Texture/{n}.png"));
+        var books = ContentTable.Load(root, "CardInfo").Column("CardCollectionId").Select(ContentTable.ParseInt)
+            .Where(b => b is > 0 and <= 100).Distinct();
+        files.AddRange(books.SelectMany(b => new[] { $"CardBook/Texture/book_1_{b}.png", $"CardBook/Texture/book_2_{b}.png" }));
+        Assert.All(files, f => Assert.True(Engine.Assets.ImageCodec.Decode(File.ReadAllBytes(Path.Combine(modules, f)), f).Width > 0));
+    }
+
+    [Fact]
+    public void Card_pictures_use_ids_whose_covers_start_up_migrates()
+    {
+        var root = ContentPaths.ContentRoot();
+        var migrated = Game.Startup.Update.ReadOnlyToReadWriteMigrationResourceGroupData.ResourceGroups.ToHashSet();
+        var cards = ContentTable.Load(root, "CardInfo");
+        var resourceCards = Game.Startup.Constant.ResourcesCard.ToHashSet();
+        var ids = cards.Ids.ToList();
+        var image = cards.Column("ImageId").Select(ContentTable.ParseInt).ToList();
+        var guard = cards.Column("GuardImageId").Select(ContentTable.ParseInt).ToList();
+        var collectible = Enumerable.Range(0, ids.Count).Where(i => !resourceCards.Contains(ids[i])).ToList();
+        var pictures = new HashSet<int>();
+        foreach (int i in collectible)
+            foreach (int picture in new[] { image[i], guard[i] })
+            {
+                Assert.Contains($"Group{picture}Cover", migrated);
+                pictures.Add(picture);
+            }
+        // One picture per collectible card: no two cards share art.
+        Assert.Equal(collectible.Count, pictures.Count);
+
+        // Everything else that names a picture names one that ships.
+        var all = cards.Column("ImageId").Concat(cards.Column("GuardImageId")).Select(ContentTable.ParseInt).ToHashSet();
+        Assert.Equal(all.OrderBy(i => i), ContentTable.Load(root, "ImageConfigInfo").Ids.OrderBy(i => i));
+        var shop = ContentTable.Load(root, "ShopPackageInfo");
+        Assert.All(shop.Column("ImageId").Concat(shop.Column("NotDeepImageId")).Select(ContentTable.ParseInt), id => Assert.Contains(id, all));
     }
 }

@@ -48,11 +48,30 @@ public sealed class Canvas
             }
     }
 
+    /// <summary>Makes every pixel for which the predicate holds fully transparent (hollow frames).</summary>
+    public void Clear(Func<float, float, bool> inside)
+    {
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                if (inside((x + 0.5f) / Width * 2 - 1, (y + 0.5f) / Height * 2 - 1))
+                    Array.Clear(_px, (y * Width + x) * 4, 4);
+    }
+
     public void Border(int thickness, (byte R, byte G, byte B) c)
     {
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
                 if (x < thickness || y < thickness || x >= Width - thickness || y >= Height - thickness) Set(x, y, c);
+    }
+
+    /// <summary>A copy of the pixels, for packing into an atlas.</summary>
+    public Engine.Assets.ImageData ToImage() => new(Width, Height, (byte[])_px.Clone());
+
+    /// <summary>Rounded rectangle test over the centred −1..1 coordinates of <see cref="Shape"/>.</summary>
+    public static bool RoundRect(float u, float v, float halfW, float halfH, float radius)
+    {
+        float dx = MathF.Max(0, MathF.Abs(u) - (halfW - radius)), dy = MathF.Max(0, MathF.Abs(v) - (halfH - radius));
+        return MathF.Abs(u) <= halfW && MathF.Abs(v) <= halfH && dx * dx + dy * dy <= radius * radius;
     }
 
     public byte[] Png()

@@ -6,13 +6,13 @@ namespace ContentGen.Media;
 /// </summary>
 public static class Pictures
 {
-    private static readonly (byte, byte, byte)[] AttributeColours =
+    internal static readonly (byte, byte, byte)[] AttributeColours =
     {
         (0, 0, 0), (150, 150, 160), (70, 160, 70), (150, 110, 60), (230, 200, 60), (60, 130, 220), (220, 80, 50),
     };
-    private static readonly (byte, byte, byte)[] QualityColours = { (0, 0, 0), (200, 200, 200), (80, 160, 255), (180, 90, 230), (255, 190, 40) };
-    private static readonly (byte, byte, byte) White = (255, 255, 255);
-    private static readonly (byte, byte, byte) Dark = (25, 20, 40);
+    internal static readonly (byte, byte, byte)[] QualityColours = { (0, 0, 0), (200, 200, 200), (80, 160, 255), (180, 90, 230), (255, 190, 40) };
+    internal static readonly (byte, byte, byte) White = (255, 255, 255);
+    internal static readonly (byte, byte, byte) Dark = (25, 20, 40);
 
     private static string Res(string root, params string[] parts) =>
         Path.Combine(new[] { root, ContentGenerator.ResourceRoot }.Concat(parts).ToArray());
@@ -24,30 +24,47 @@ public static class Pictures
     {
         foreach (var c in Catalog.Cards)
         {
-            ContentGenerator.WriteAtomic(PicturePath(root, c.Id), Card(c.Attribute, c.Series, c.Quality, c.Id, 240, 336).Jpg(75));
-            ContentGenerator.WriteAtomic(CoverPath(root, c.Id), Card(c.Attribute, c.Series, c.Quality, c.Id, 96, 134).Jpg(70));
+            ContentGenerator.WriteAtomic(PicturePath(root, c.PictureId), Card(c.Attribute, c.Series, c.Quality, c.Id, 240, 336).Jpg(75));
+            ContentGenerator.WriteAtomic(CoverPath(root, c.PictureId), Card(c.Attribute, c.Series, c.Quality, c.Id, 96, 134).Jpg(70));
         }
         foreach (var r in Catalog.ResourceCards)
         {
-            ContentGenerator.WriteAtomic(PicturePath(root, r.Id), Resource(r.RewardType, r.Quality, 240, 336).Jpg(75));
-            ContentGenerator.WriteAtomic(CoverPath(root, r.Id), Resource(r.RewardType, r.Quality, 96, 134).Jpg(70));
+            int picture = r.Id;
+            ContentGenerator.WriteAtomic(PicturePath(root, picture), Resource(r.RewardType, r.Quality, 240, 336).Jpg(75));
+            ContentGenerator.WriteAtomic(CoverPath(root, picture), Resource(r.RewardType, r.Quality, 96, 134).Jpg(70));
         }
-        for (int i = 1; i <= ThemeTables.AvatarCount; i++)
-            ContentGenerator.WriteAtomic(Res(root, "Modules", "Avatar", "Sprites", $"avatar-player{i}.png"), Avatar(i).Png());
+        // Avatars, battle-background thumbnails, tokens and pack pictures are sprites of atlases (Atlases).
         for (int i = 1; i <= ThemeTables.BattleBgNames.Length; i++)
-        {
             ContentGenerator.WriteAtomic(Res(root, "Modules", "Gaming", "Texture", $"battlebg{i}.jpg"), Background(i, 270, 480).Jpg(75));
-            ContentGenerator.WriteAtomic(Res(root, "Modules", "BattleBg", "Sprites", $"battlebg-small{i}.png"), Background(i, 96, 96).Png());
-        }
-        for (int i = 1; i <= ThemeTables.TokenNames.Length; i++)
-            foreach (var side in new[] { "front", "back", "reward" })
-                ContentGenerator.WriteAtomic(Res(root, "Modules", "Token", "Sprites", $"token{i}-{side}.png"), Token(i, side).Png());
-        foreach (var s in Catalog.MainSeries.Append(Catalog.Muse))
-        {
-            string art = s.Name.ToLowerInvariant();
-            for (int kind = 1; kind <= 2; kind++)
-                ContentGenerator.WriteAtomic(Res(root, "Modules", art, "Sprites", $"{art}-pack-{kind}.png"), Pack(s.Type, kind, 120, 170).Png());
-        }
+        SinglePictures(root);
+    }
+
+    /// <summary>The single pictures that table rows name by file: unlock tips, promotions and book covers.</summary>
+    private static void SinglePictures(string root)
+    {
+        var tables = ContentGenerator.AllTables().ToDictionary(t => t.Name);
+        IEnumerable<string> Names(string table, string column) => tables[table].Values(column).Cast<string>().Distinct();
+        int k = 0;
+        foreach (var name in Names("MiniGameUnlockInfo", "PromotionImage")
+            .Concat(Names("ChampionshipsInfo", "PromotionImage")).Concat(Names("ChampionshipsInfo", "NotDeepPromotionImage")).Distinct())
+            ContentGenerator.WriteAtomic(Res(root, "Modules", "EventUnlock", "Sprites", name + ".png"), Promotion(++k).Png());
+        foreach (var name in Names("MiniCollectionInfo", "PromotionImage"))
+            ContentGenerator.WriteAtomic(Res(root, "Modules", "MiniCollection", "Texture", name + ".png"), Promotion(++k).Png());
+        foreach (var name in Names("MiniCollectionInfo", "BookCoverImage"))
+            ContentGenerator.WriteAtomic(Res(root, "Modules", "CardBook", "Texture", name + ".png"), Card(5, Catalog.MuseSeries, 3, 0, 120, 168).Png());
+        // Main books: "book_1_{id}" in the regular picture set, "book_2_{id}" in the alternative one.
+        for (int tier = 0; tier < Catalog.MainSeries.Length; tier++)
+            for (int set = 1; set <= 2; set++)
+                ContentGenerator.WriteAtomic(Res(root, "Modules", "CardBook", "Texture", $"book_{set}_{tier + 1}.png"),
+                    Card(tier % 6 + 1, Catalog.MainSeries[tier].Type, set + 2, tier, 120, 168).Png());
+    }
+
+    private static Canvas Promotion(int i)
+    {
+        var c = Background(i % 6 + 1, 320, 180);
+        c.Shape((u, v) => Emblem(i % 4 + 1, u, v * 0.56f, 0.3f, i * 0.5f), QualityColours[i % 4 + 1], 0.9f);
+        c.Border(4, White);
+        return c;
     }
 
     private static int SeriesIndex(int series) => series % 100;
@@ -89,7 +106,7 @@ public static class Pictures
         return c;
     }
 
-    private static Canvas Avatar(int i)
+    internal static Canvas Avatar(int i)
     {
         var c = new Canvas(128, 128);
         var a = AttributeColours[i % 6 + 1];
@@ -100,7 +117,7 @@ public static class Pictures
         return c;
     }
 
-    private static Canvas Background(int i, int w, int h)
+    internal static Canvas Background(int i, int w, int h)
     {
         var c = new Canvas(w, h);
         (byte, byte, byte)[] skies = { (120, 200, 110), (90, 70, 130), (220, 160, 90), (150, 200, 230), (170, 60, 90), (20, 30, 70) };
@@ -111,7 +128,7 @@ public static class Pictures
         return c;
     }
 
-    private static Canvas Token(int i, string side)
+    internal static Canvas Token(int i, string side)
     {
         var c = new Canvas(128, 128);
         (byte, byte, byte)[] metals = { (190, 110, 60), (200, 205, 215), (245, 200, 70), (200, 120, 200), (90, 170, 110), (150, 210, 240) };
@@ -123,7 +140,7 @@ public static class Pictures
         return c;
     }
 
-    private static Canvas Pack(int series, int kind, int w, int h)
+    internal static Canvas Pack(int series, int kind, int w, int h)
     {
         var c = new Canvas(w, h);
         var a = AttributeColours[SeriesIndex(series) % 6 + 1];
@@ -135,7 +152,7 @@ public static class Pictures
     }
 
     /// <summary>Circle, diamond, hexagon or star by quality (1 to 4), around the centre.</summary>
-    private static bool Emblem(int quality, float u, float v, float r, float turn)
+    internal static bool Emblem(int quality, float u, float v, float r, float turn)
     {
         float d = MathF.Sqrt(u * u + v * v);
         float ang = MathF.Atan2(v, u) + turn;
@@ -148,9 +165,9 @@ public static class Pictures
         };
     }
 
-    private static (byte, byte, byte) Lighten((byte R, byte G, byte B) c, float t) =>
+    internal static (byte, byte, byte) Lighten((byte R, byte G, byte B) c, float t) =>
         ((byte)(c.R + (255 - c.R) * t), (byte)(c.G + (255 - c.G) * t), (byte)(c.B + (255 - c.B) * t));
 
-    private static (byte, byte, byte) Darken((byte R, byte G, byte B) c, float t) =>
+    internal static (byte, byte, byte) Darken((byte R, byte G, byte B) c, float t) =>
         ((byte)(c.R * (1 - t)), (byte)(c.G * (1 - t)), (byte)(c.B * (1 - t)));
 }

@@ -58,6 +58,7 @@ public sealed class HeadlessBackend : IBackend
 
     public void EndDraw()
     {
+        _renderer.End();
         FramesDrawn++;
         InputState.BeginFrame();
     }

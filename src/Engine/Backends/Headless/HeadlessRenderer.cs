@@ -12,12 +12,15 @@ namespace Engine.Backends.Headless;
 public sealed class HeadlessRenderer : IRenderer
 {
     private readonly Stack<Rect> _clips = new();
+    // Strings are kept from frame to frame and reused while a line reads the same, so a steady screen
+    // records its texts without allocating.
     private readonly List<string> _texts = new();
+    private int _textCount;
 
     /// <summary>Draw calls since the frame began.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Lines of text drawn since the frame began, in draw order.</summary>
+    /// <summary>Lines of text the last finished frame drew, in draw order.</summary>
     public IReadOnlyList<string> Texts => _texts;
 
     /// <summary>The clip in force (the whole canvas when none is pushed).</summary>
@@ -32,8 +35,14 @@ public sealed class HeadlessRenderer : IRenderer
     {
         CanvasSize = canvasSize;
         DrawCalls = 0;
-        _texts.Clear();
+        _textCount = 0;
         _clips.Clear();
+    }
+
+    /// <summary>Drops the lines left over from a longer previous frame.</summary>
+    internal void End()
+    {
+        if (_texts.Count > _textCount) _texts.RemoveRange(_textCount, _texts.Count - _textCount);
     }
 
     public void DrawTexture(Texture texture, Rect source, Rect dest, in Matrix3x2 transform, Color tint, bool grey = false) => DrawCalls++;
@@ -43,10 +52,15 @@ public sealed class HeadlessRenderer : IRenderer
     public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, in Matrix3x2 transform, Color color)
     {
         DrawCalls++;
-        _texts.Add(text.ToString());
+        if (_textCount < _texts.Count)
+        {
+            if (!_texts[_textCount].AsSpan().SequenceEqual(text)) _texts[_textCount] = text.ToString();
+        }
+        else _texts.Add(text.ToString());
+        _textCount++;
     }
 
-    public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint) => DrawCalls++;
+    public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint, bool grey = false) => DrawCalls++;
 
     public void PushClip(Rect canvasRect) => _clips.Push(CurrentClip.Intersect(canvasRect));
 

@@ -115,9 +115,10 @@ internal sealed class RaylibRenderer : IRenderer
         }
     }
 
-    public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Core.Color tint)
+    public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Core.Color tint, bool grey = false)
     {
         if (localPoints.Length < 3 || uvs.Length < localPoints.Length) return;
+        bool shaded = grey && _graphics.GreyShader is { } shader && BeginGrey(shader);
         uint id = texture is RaylibTexture { IsDisposed: false } rt ? rt.Handle.Id : Rlgl.GetTextureIdDefault();
         bool flip = texture is RaylibTexture { FlipY: true };
         var m = transform * _toTarget;
@@ -134,6 +135,7 @@ internal sealed class RaylibRenderer : IRenderer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (shaded) RL.EndShaderMode();
     }
 
     private static void Vertex(Vector2 p, Vector2 uv, in Matrix3x2 m, bool flip)

@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 using System.Numerics;
 using System.Text.Json;
 using Engine.Assets;

@@ -54,6 +54,7 @@ public sealed class ComponentRegistry
             c.LineSpacing = p.Float("lineSpacing", 1);
             c.SupportRichText = p.Bool("richText", true);
             c.Alignment = p.Enum("alignment", TextAnchor.UpperLeft);
+            c.FontStyle = p.Enum("fontStyle", FontStyle.Normal);
             c.HorizontalOverflow = p.Enum("horizontalOverflow", HorizontalWrapMode.Wrap);
             c.VerticalOverflow = p.Enum("verticalOverflow", VerticalWrapMode.Truncate);
             c.BestFit = p.Bool("bestFit", false);

@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Core;
 
 namespace Engine.UI.Templates;

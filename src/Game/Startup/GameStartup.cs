@@ -63,7 +63,8 @@ public static class GameStartup
         GameEntry.Start(engine, host);
         var procedure = GameEntry.Procedure!;
         procedure.Initialize(new ProcedureLaunch(), new ProcedureSplash(), new ProcedureCheckVersion(),
-            new ProcedureUpdateResource(), new ProcedurePreload(), new ProcedureInitData(), new ProcedureMain());
+            new ProcedureUpdateResource(), new ProcedurePreload(), new ProcedureInitData(), new ProcedureMain(),
+            new ProcedureChangeScene(), new ProcedureGaming());
         procedure.StartProcedure<ProcedureLaunch>();
     }
 

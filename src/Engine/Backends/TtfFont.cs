@@ -25,7 +25,8 @@ public abstract class TtfFont : Font
         // Printable ASCII up front: the window's atlas packer sizes its sheet from the glyph count and, given
         // only a handful, makes it shorter than one glyph row and drops glyphs.
         Load(PrintableAscii);
-        if (!Metric('?').Present) throw new InvalidDataException($"Font '{name}' could not be read.");
+        // A fallback face may have no Latin glyphs at all ('?' missing); only a face nothing could be read from is refused.
+        if (!Metric('?').Present && !Metric(' ').Present) throw new InvalidDataException($"Font '{name}' could not be read.");
     }
 
     private static readonly int[] PrintableAscii = Enumerable.Range(' ', '~' - ' ' + 1).ToArray();
@@ -44,8 +45,9 @@ public abstract class TtfFont : Font
     {
         var own = Metric(codepoint);
         if (own.Present || Fallback == null) return (this, own);
-        var other = Fallback.Metric(codepoint);
-        return other.Present ? (Fallback, other) : (this, own);
+        // Fallbacks chain (Latin face, then CJK, then Hangul): the first face that has the glyph draws it.
+        var other = Fallback.Resolve(codepoint);
+        return other.Metric.Present ? other : (this, own);
     }
 
     /// <summary>Makes sure metrics for every codepoint of <paramref name="text"/> are loaded (one read for all new ones).</summary>
@@ -65,8 +67,10 @@ public abstract class TtfFont : Font
 
     private void LoadUnknown(IEnumerable<int> codepoints)
     {
-        var unknown = codepoints.Where(cp => !_metrics.ContainsKey(cp)).ToArray();
+        var wanted = codepoints.ToArray();
+        var unknown = wanted.Where(cp => !_metrics.ContainsKey(cp)).ToArray();
         if (unknown.Length > 0) Load(unknown);
+        Fallback?.LoadUnknown(wanted.Where(cp => !_metrics[cp].Present).ToArray());
     }
 
     public override Vector2 Measure(ReadOnlySpan<char> text, float fontSize)

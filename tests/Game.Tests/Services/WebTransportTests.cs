@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Text;
 using Engine;
 using Engine.Backends.Headless;
@@ -78,14 +79,14 @@ public class WebTransportTests
         });
         using var rig = new Rig();
         rig.Net.SetServerUrl(server.Url);
-        rig.Queue.CommandDelegate = (nd, data) => nd.ResponseData = data;
+        rig.Queue.CommandDelegate = new CardCommandDelegate();
         CallBackStatus? status = null;
         object? result = null;
-        var nd = new CardNetData(NetKey.CheckMail, null, (s, d) => { status = s; result = d; }, false, true, true, new ServerEnvironment { NowMillis = () => rig.Now });
+        var nd = new CardNetData(CardConstant.NetKey.CheckMail, null, (s, d) => { status = s; result = d; }, false, true, true, new ServerEnvironment { NowMillis = () => rig.Now });
         rig.Queue.AddExecuteCommand(nd);
         rig.RunUntil(() => status != null);
         Assert.Equal(CallBackStatus.CALL_SUCCESS, status);
-        Assert.Contains("\"mValue\":5", (string)result!);
+        Assert.Equal(5, Assert.IsType<Game.Core.Config.CardIntValue>(result).Value);
         Assert.Contains("\"mCommand\":\"checkMail\"", envelope);
     }
 
@@ -95,7 +96,7 @@ public class WebTransportTests
         using var rig = new Rig();
         rig.Net.SetServerUrl("http://127.0.0.1:1/");
         CallBackStatus? status = null;
-        var nd = new CardNetData(NetKey.FindNotice, null, (s, _) => status = s, false, true, true, new ServerEnvironment { NowMillis = () => rig.Now });
+        var nd = new CardNetData(CardConstant.NetKey.FindNotice, null, (s, _) => status = s, false, true, true, new ServerEnvironment { NowMillis = () => rig.Now });
         rig.Queue.AddExecuteCommand(nd);
         rig.RunUntil(() => status != null);
         Assert.Equal(CallBackStatus.CALL_FALIED, status);

@@ -1,6 +1,8 @@
+using Game.Core;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Engine.Time;
 using Game.Services.Platform;
 
 namespace Game.Services.Net;
@@ -12,7 +14,8 @@ namespace Game.Services.Net;
 public sealed class CardCommandService
 {
     public const long Timeout = 5000;
-    private readonly List<string> mCommands = new();
+    private List<string> mCommands = new();
+    private List<string> mHandling = new();
     private readonly Dictionary<string, CardNetData> mCommandList = new();
     private readonly Func<long> _now;
 
@@ -25,15 +28,26 @@ public sealed class CardCommandService
     public long WebRequestTimeoutMillis { get; }
     /// <summary>Sends a registered HTTP request (the web transport). None is set while the server is dormant.</summary>
     public Action<CardNetData>? HttpSend { get; set; }
-    /// <summary>Decodes an answer's "mData" into the request's <see cref="CardNetData.ResponseData"/>.</summary>
-    public Action<CardNetData, string>? CommandDelegate { get; set; }
-    /// <summary>Told about every failed command.</summary>
+    /// <summary>Decodes answers into typed records and hears about failed commands. None while the server is dormant.</summary>
+    public CardCommandDelegate? CommandDelegate { get; set; }
+    /// <summary>Sends requests of connection type <see cref="ERequestConnectType.RCT_WSocket"/>. None: the game has no socket server.</summary>
+    public CardSocketInterface? Socket { get; set; }
+    /// <summary>Told about every failed command besides the delegate (diagnostics, tests).</summary>
     public Action<CardNetData>? ErrorCommand { get; set; }
+
+    /// <summary>Starts the tick: every 1/60 second of game time, so answers are handled on the main thread between frames.</summary>
+    public TimerHandle InitData(TimerService timers)
+    {
+        timers.CancelAll(this);
+        return timers.Repeat(TickInterval, ExecuteCommand, this);
+    }
+
+    public const float TickInterval = 1f / 60f;
 
     public int PendingCount => mCommandList.Count;
 
     public static string GetKey(CardNetData nd) =>
-        nd.Index == 0 || nd.Command == NetKey.Time ? nd.Command : string.Format(CultureInfo.InvariantCulture, "{0}_{1}", nd.Command, nd.Index);
+        nd.Index == 0 || nd.Command == CardConstant.NetKey.Time ? nd.Command : string.Format(CultureInfo.InvariantCulture, "{0}_{1}", nd.Command, nd.Index);
 
     public bool CheckCommand(CardNetData nd)
     {
@@ -55,7 +69,11 @@ public sealed class CardCommandService
     public void AddExecuteCommand(CardNetData nd)
     {
         if (nd.Queue || !CheckCommand(nd) || nd.RequestStatus != 1) return;
-        if (nd.RequestConnectType == ERequestConnectType.RCT_Http) HttpSend?.Invoke(nd);
+        switch (nd.RequestConnectType)
+        {
+            case ERequestConnectType.RCT_Http: HttpSend?.Invoke(nd); break;
+            case ERequestConnectType.RCT_WSocket: Socket?.SendMsg(nd); break;
+        }
     }
 
     public void AddCommand(CardNetData nd) => AddExecuteCommand(nd);
@@ -74,7 +92,7 @@ public sealed class CardCommandService
         JsonNode? root;
         try { root = JsonNode.Parse(text); }
         catch (JsonException) { ServiceLog.Error("Server answer is not JSON: " + text); return null; }
-        var msg = root?[KxNetKey.ResponseMsg];
+        var msg = root?[CardConstant.NetKey.ResponseMsg];
         if (msg is JsonArray) { isArray = true; return null; }
         if (msg is not JsonObject obj) return null;
         var command = obj[KxNetKey.Command]?.ToString();
@@ -84,11 +102,11 @@ public sealed class CardCommandService
         if (!mCommandList.TryGetValue(key, out var nd)) return null;
         nd.ErrorCode = 0;
         var data = obj[KxNetKey.Data] as JsonObject;
-        if (data?[KxNetKey.Error] is JsonValue ev)
+        if (data?[CardConstant.NetKey.Error] is JsonValue ev)
             nd.ErrorCode = ev.TryGetValue<int>(out var code) ? code : -404;
         if (nd.ErrorCode == 0)
         {
-            if (CommandDelegate != null) CommandDelegate(nd, data?.ToJsonString() ?? "{}");
+            if (CommandDelegate != null) CommandDelegate.ExecuteCommand(nd, data?.ToJsonString() ?? "{}");
             else ServiceLog.Debug("CardCommandDelegate.Delegate is null");
         }
         return nd;
@@ -97,20 +115,27 @@ public sealed class CardCommandService
     /// <summary>The tick: completes every waiting answer, then fails at most one overdue request.</summary>
     public void ExecuteCommand()
     {
-        foreach (var text in mCommands)
+        if (mCommands.Count > 0)
         {
-            var nd = GetNetDateFromList(text, out bool isArray);
-            if (nd == null || isArray) continue;
-            mCommandList.Remove(GetKey(nd));
-            if (nd.ErrorCode != 0)
-            {
-                Invoke(nd, CallBackStatus.CALL_FALIED, nd);
-                ErrorCommand?.Invoke(nd);
-            }
-            else Invoke(nd, CallBackStatus.CALL_SUCCESS, nd.RequestConnectType == ERequestConnectType.RCT_WSocket ? nd : nd.ResponseData);
+            // A callback may queue a new answer; it waits for the next tick instead of breaking this loop.
+            (mHandling, mCommands) = (mCommands, mHandling);
+            foreach (var text in mHandling) Complete(text);
+            mHandling.Clear();
         }
-        mCommands.Clear();
         CommandCheckAll();
+    }
+
+    private void Complete(string text)
+    {
+        var nd = GetNetDateFromList(text, out bool isArray);
+        if (nd == null || isArray) return;
+        mCommandList.Remove(GetKey(nd));
+        if (nd.ErrorCode != 0)
+        {
+            Invoke(nd, CallBackStatus.CALL_FALIED, nd);
+            TellError(nd);
+        }
+        else Invoke(nd, CallBackStatus.CALL_SUCCESS, nd.RequestConnectType == ERequestConnectType.RCT_WSocket ? nd : nd.ResponseData);
     }
 
     private void CommandCheckAll()
@@ -122,9 +147,19 @@ public sealed class CardCommandService
             nd.ErrorCode = -404;
             mCommandList.Remove(key);
             Invoke(nd, CallBackStatus.CALL_FALIED, nd);
-            ErrorCommand?.Invoke(nd);
+            TellError(nd);
             return;
         }
+    }
+
+    private void TellError(CardNetData nd)
+    {
+        try
+        {
+            CommandDelegate?.ErrorCommand(nd);
+            ErrorCommand?.Invoke(nd);
+        }
+        catch (Exception e) { ServiceLog.Error($"Error hook of {nd.Command} failed: {e}"); }
     }
 
     private static void Invoke(CardNetData nd, CallBackStatus status, object? data)
@@ -138,10 +173,10 @@ public sealed class CardCommandService
     {
         var text = ServerCodec.DecompressString(body);
         if (text == null) { ServiceLog.Error("Server answer is not compressed text"); return null; }
-        if (text.Contains(KxNetKey.ResponseMsg, StringComparison.Ordinal)) return text;
+        if (text.Contains(CardConstant.NetKey.ResponseMsg, StringComparison.Ordinal)) return text;
         var wrapped = new JsonObject();
-        try { wrapped[KxNetKey.ResponseMsg] = JsonNode.Parse(text); }
-        catch (JsonException) { wrapped[KxNetKey.ResponseMsg] = text; }
+        try { wrapped[CardConstant.NetKey.ResponseMsg] = JsonNode.Parse(text); }
+        catch (JsonException) { wrapped[CardConstant.NetKey.ResponseMsg] = text; }
         return wrapped.ToJsonString();
     }
 }

@@ -1,6 +1,8 @@
+using Game.Core;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Game.Core.Json;
 using Game.Services.Platform;
 
 namespace Game.Services.Net;
@@ -112,13 +114,21 @@ public sealed class CardNetData
         string.Format(CultureInfo.InvariantCulture, "{0}{1}.action", string.IsNullOrEmpty(UrlStr) ? serverUrl : UrlStr, Command);
 
     /// <summary>The form body: "requestMsg=" and the compressed envelope, URL-encoded so Base64's '+', '/' and '=' survive form decoding.</summary>
-    public string FormBody() => KxNetKey.RequestMsg + "=" + Uri.EscapeDataString(ServerCodec.CompressString(Serialize()));
+    public string FormBody() => CardConstant.NetKey.RequestMsg + "=" + Uri.EscapeDataString(ServerCodec.CompressString(Serialize()));
 
-    /// <summary>Decodes an answer's "mData" into <see cref="ResponseData"/>; an empty text leaves it.</summary>
+    /// <summary>Decodes an answer's "mData" into <see cref="ResponseData"/> through the class factory; an empty text leaves it.</summary>
     public void DeSerialize<T>(string? value) where T : class
     {
         if (string.IsNullOrEmpty(value)) return;
-        ResponseData = PlatformJson.TryDeserialize<T>(value, out var error) ?? (object?)null;
-        if (ResponseData == null) ServiceLog.Error($"Answer of {Command} does not parse: {error}");
+        try
+        {
+            ResponseData = CardClassFactory.GetClassByName<T>(value);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
+        {
+            // A record that does not fit its command's answer leaves nothing decoded; the callback still runs.
+            ResponseData = null;
+            ServiceLog.Error($"Answer of {Command} does not parse as {typeof(T).Name}: {e.Message}");
+        }
     }
 }

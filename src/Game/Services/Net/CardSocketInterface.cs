@@ -1,0 +1,10 @@
+namespace Game.Services.Net;
+
+/// <summary>
+/// The hook a socket transport plugs into: requests of connection type <see cref="ERequestConnectType.RCT_WSocket"/>
+/// go through <see cref="SendMsg"/>. The game has no socket server, so none is registered.
+/// </summary>
+public class CardSocketInterface
+{
+    public virtual void SendMsg(CardNetData netData) { }
+}

@@ -9,6 +9,8 @@ public sealed class CommandLine
     public string? DataDir { get; private set; }
     public string? CheckScreenshotPath { get; private set; }
     public bool ShowHelp { get; private set; }
+    /// <summary>Every "--platform-message Method=Argument" pair, as the platform layer reads them.</summary>
+    public List<string> PlatformMessages { get; } = new();
 
     public const string Usage = """
         Usage: CardGame [options]
@@ -17,6 +19,7 @@ public sealed class CommandLine
           --screenshot PATH        save the last frame as PNG when the program ends
           --data-dir PATH          folder for saves and downloads (also CARDGAME_DATA_DIR)
           --check-screenshot PATH  exit 0 when PATH is a PNG that is not one flat colour
+          --platform-message M=A   deliver a platform message (attribution, deep link) at start
           --help                   show this text
         """;
 
@@ -51,6 +54,12 @@ public sealed class CommandLine
                 case "--check-screenshot":
                     result.CheckScreenshotPath = Value();
                     if (string.IsNullOrWhiteSpace(result.CheckScreenshotPath)) { error = "--check-screenshot needs a file path"; return null; }
+                    break;
+                case "--platform-message":
+                    string? message = Value();
+                    if (string.IsNullOrWhiteSpace(message) || !message.Contains('=')) { error = "--platform-message needs Method=Argument"; return null; }
+                    result.PlatformMessages.Add(arg);
+                    result.PlatformMessages.Add(message);
                     break;
                 default: error = $"unknown option '{arg}'"; return null;
             }

@@ -1,26 +1,36 @@
 using Engine;
 using Engine.Core;
+using Engine.Storage;
+using Game.Startup;
 
 namespace Desktop;
 
-/// <summary>
-/// The one place where the game joins the desktop program. Until the game's start-up is wired in
-/// here, a placeholder screen shows that the window, drawing and frame loop work.
-/// </summary>
+/// <summary>The one place where the game joins the desktop program.</summary>
 public static class GameBootstrap
 {
-    /// <summary>Builds the game on <paramref name="host"/>. A broken content folder is shown on screen, not thrown.</summary>
-    public static void Start(EngineHost host, string? contentProblem)
+    /// <summary>
+    /// Builds the game on <paramref name="host"/>: the shipped fonts, then start-up from Launch. A broken
+    /// content folder is shown on screen, not thrown.
+    /// </summary>
+    public static void Start(EngineHost host, string? contentProblem, AppPaths? paths = null, DesktopStartOptions? options = null)
+    {
+        if (contentProblem != null)
+        {
+            ShowProblem(host, contentProblem);
+            return;
+        }
+        paths ??= new AppPaths();
+        if (GameFonts.Load(host.Backend.Graphics, paths) is { } font) Engine.UI.Text.DefaultFont = font;
+        GameStartup.StartDesktop(host, paths, options);
+    }
+
+    private static void ShowProblem(EngineHost host, string problem)
     {
         var node = host.Tree.Root.CreateChild("Placeholder");
         node.StretchToParent();
         var screen = node.AddComponent<PlaceholderScreen>();
         screen.Font = host.Backend.Graphics.DefaultFont;
-        if (contentProblem != null)
-        {
-            screen.Message = contentProblem;
-            screen.MessageColor = new Color(1f, 0.5f, 0.45f);
-        }
-        else screen.Message = "Loading…";
+        screen.Message = problem;
+        screen.MessageColor = new Color(1f, 0.5f, 0.45f);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Storage;
 using Engine;
 using Engine.Assets;
 using Engine.Backends;
@@ -44,9 +45,14 @@ public static class Program
         backend.SetTitle(Title);
         backend.SetTargetFps(60);
         using var host = new EngineHost(backend);
-        var contentProblem = FindContentProblem();
+        var paths = new AppPaths();
+        var contentProblem = FindContentProblem(paths);
         if (contentProblem != null) EngineLog.Error(contentProblem);
-        GameBootstrap.Start(host, contentProblem);
+        GameBootstrap.Start(host, contentProblem, paths, new Game.Startup.DesktopStartOptions
+        {
+            DeviceLanguage = DeviceLanguage(),
+            Arguments = options.PlatformMessages,
+        });
 
         host.Run(options.Frames);
 
@@ -75,14 +81,18 @@ public static class Program
         }
     }
 
-    /// <summary>The content folder sits next to the program or, when run from the source tree, at its root.</summary>
-    private static string? FindContentProblem()
+    /// <summary>The system's display language as a language name ("Portuguese (Brazil)" gives "Portuguese").</summary>
+    private static string DeviceLanguage()
     {
-        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
-        {
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-                if (Directory.Exists(Path.Combine(dir.FullName, "content"))) return null;
-        }
-        return "Game content not found: the 'content' folder is missing.";
+        var name = System.Globalization.CultureInfo.CurrentUICulture.EnglishName;
+        int cut = name.IndexOfAny(new[] { ' ', '(' });
+        return cut > 0 ? name[..cut] : name;
+    }
+
+    /// <summary>The content folder sits next to the program, in a folder above it, or where CARDGAME_CONTENT_DIR points.</summary>
+    private static string? FindContentProblem(AppPaths paths)
+    {
+        if (Directory.Exists(paths.ContentDirectory)) return null;
+        return $"Game content not found: the 'content' folder is missing ({paths.ContentDirectory}).";
     }
 }

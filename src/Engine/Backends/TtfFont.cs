@@ -23,7 +23,8 @@ public abstract class TtfFont : Font
         _ttf = ttf;
         if (!LooksLikeFont(ttf)) throw new InvalidDataException($"Font '{name}' is not a TrueType/OpenType file.");
         Load(new[] { (int)'?', ' ' });
-        if (!Metric('?').Present) throw new InvalidDataException($"Font '{name}' could not be read.");
+        // A fallback face may have no Latin glyphs at all ('?' missing); only a face nothing could be read from is refused.
+        if (!Metric('?').Present && !Metric(' ').Present) throw new InvalidDataException($"Font '{name}' could not be read.");
     }
 
     /// <summary>Font consulted for codepoints this one lacks (CJK text in a Latin face, for instance).</summary>
@@ -40,8 +41,9 @@ public abstract class TtfFont : Font
     {
         var own = Metric(codepoint);
         if (own.Present || Fallback == null) return (this, own);
-        var other = Fallback.Metric(codepoint);
-        return other.Present ? (Fallback, other) : (this, own);
+        // Fallbacks chain (Latin face, then CJK, then Hangul): the first face that has the glyph draws it.
+        var other = Fallback.Resolve(codepoint);
+        return other.Metric.Present ? other : (this, own);
     }
 
     /// <summary>Makes sure metrics for every codepoint of <paramref name="text"/> are loaded (one read for all new ones).</summary>
@@ -61,8 +63,10 @@ public abstract class TtfFont : Font
 
     private void LoadUnknown(IEnumerable<int> codepoints)
     {
-        var unknown = codepoints.Where(cp => !_metrics.ContainsKey(cp)).ToArray();
+        var wanted = codepoints.ToArray();
+        var unknown = wanted.Where(cp => !_metrics.ContainsKey(cp)).ToArray();
         if (unknown.Length > 0) Load(unknown);
+        Fallback?.LoadUnknown(wanted.Where(cp => !_metrics[cp].Present).ToArray());
     }
 
     public override Vector2 Measure(ReadOnlySpan<char> text, float fontSize)

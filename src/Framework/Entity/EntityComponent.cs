@@ -12,6 +12,7 @@ namespace Framework.Entity;
 public sealed class EntityComponent : FrameworkComponent
 {
     private readonly Dictionary<int, Entity> _entities = new();
+    private readonly List<Entity> _updating = new();
     private readonly Dictionary<string, Node> _groups = new(StringComparer.Ordinal);
 
     /// <summary>Builds the entity's node from its asset name; by default an empty node named after the asset.</summary>
@@ -109,7 +110,15 @@ public sealed class EntityComponent : FrameworkComponent
 
     protected internal override void Update(FrameClock clock)
     {
-        foreach (var e in _entities.Values.ToArray()) Guard(() => e.Logic.OnUpdate(clock.DeltaTime, clock.UnscaledDeltaTime));
+        // An entity may hide itself or show another while updating, so walk a copy.
+        _updating.Clear();
+        _updating.AddRange(_entities.Values);
+        foreach (var e in _updating)
+        {
+            try { e.Logic.OnUpdate(clock.DeltaTime, clock.UnscaledDeltaTime); }
+            catch (Exception ex) { EngineLog.Exception("Entity logic failed", ex); }
+        }
+        _updating.Clear();
     }
 
     protected internal override void Shutdown()

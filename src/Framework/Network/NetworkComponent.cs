@@ -3,10 +3,14 @@ using Engine.Time;
 
 namespace Framework.Network;
 
-/// <summary>Reachability of the network, sampled from the operating system once a second.</summary>
+/// <summary>
+/// Reachability of the network, sampled from the operating system once a second. The sample runs off the
+/// main thread: asking the system walks every interface, which is slow enough to stutter a frame.
+/// </summary>
 public sealed class NetworkComponent : FrameworkComponent
 {
     private double _nextCheck;
+    private Task<bool>? _sampling;
 
     /// <summary>Replaces the probe (tests, offline switch); returns true when a network is up.</summary>
     public Func<bool> Probe { get; set; } = () =>
@@ -29,8 +33,15 @@ public sealed class NetworkComponent : FrameworkComponent
 
     protected internal override void Update(FrameClock clock)
     {
-        if (clock.UnscaledTime < _nextCheck) return;
+        if (_sampling is { IsCompleted: true } done)
+        {
+            _sampling = null;
+            bool up = done.IsCompletedSuccessfully && done.Result;
+            InternetReachability = up ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        }
+        if (_sampling != null || clock.UnscaledTime < _nextCheck) return;
         _nextCheck = clock.UnscaledTime + 1.0;
-        Refresh();
+        var probe = Probe;
+        _sampling = Task.Run(probe);
     }
 }

@@ -147,7 +147,8 @@ public sealed class ResourceComponent : FrameworkComponent
             return;
         }
         var uri = UpdatePrefixUri.TrimEnd('/') + "/" + VersionList.FileName;
-        _ = Fetch(uri, path, error =>
+        var expected = new VersionListEntry { Name = VersionList.FileName, Length = versionListLength, HashCode = versionListHashCode };
+        _ = Fetch(uri, path, bytes => expected.Verify(bytes), error =>
         {
             if (error == null) callbacks.UpdateVersionListSuccessCallback(path, uri);
             else if (callbacks.UpdateVersionListFailureCallback != null) callbacks.UpdateVersionListFailureCallback(uri, error);
@@ -238,7 +239,7 @@ public sealed class ResourceComponent : FrameworkComponent
         var uri = UpdatePrefixUri.TrimEnd('/') + "/" + entry.Name.TrimStart('/');
         var path = SafePath.Combine(ReadWritePath, entry.Name)!;
         FireEvent(ResourceUpdateStartEventArgs.Create(entry.Name, group.Name, path, uri, 0, entry.Length, retry));
-        _ = Fetch(uri, path, error =>
+        _ = Fetch(uri, path, bytes => entry.Verify(bytes), error =>
         {
             if (error == null)
             {
@@ -254,8 +255,12 @@ public sealed class ResourceComponent : FrameworkComponent
         });
     }
 
-    /// <summary>Fetches <paramref name="uri"/> to <paramref name="path"/> atomically; <paramref name="done"/> runs on the main thread with the error or null.</summary>
-    private async Task Fetch(string uri, string path, Action<string?> done)
+    /// <summary>
+    /// Fetches <paramref name="uri"/> to <paramref name="path"/> atomically, keeping the old file when
+    /// <paramref name="verify"/> rejects the bytes (a cut or tampered transfer); <paramref name="done"/> runs on the
+    /// main thread with the error or null.
+    /// </summary>
+    private async Task Fetch(string uri, string path, Func<byte[], string?> verify, Action<string?> done)
     {
         string? error = null;
         if (!WebRequest.WebRequestComponent.IsAllowedUri(uri) || !Uri.TryCreate(uri, UriKind.Absolute, out var parsed))
@@ -265,7 +270,8 @@ public sealed class ResourceComponent : FrameworkComponent
             try
             {
                 var bytes = await Http.GetByteArrayAsync(parsed).ConfigureAwait(false);
-                if (!AtomicFile.TryWriteAllBytes(path, bytes)) error = $"Could not write '{path}'.";
+                error = verify(bytes);
+                if (error == null && !AtomicFile.TryWriteAllBytes(path, bytes)) error = $"Could not write '{path}'.";
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or IOException)
             {
@@ -284,7 +290,9 @@ public sealed class ResourceComponent : FrameworkComponent
         foreach (var root in new[] { ReadWritePath, ReadOnlyPath })
         {
             var path = SafePath.Combine(root, entry.Name);
-            if (path != null && File.Exists(path) && (entry.Length <= 0 || new FileInfo(path).Length == entry.Length)) return true;
+            if (path == null || !File.Exists(path)) continue;
+            if (entry.Length > 0 && new FileInfo(path).Length != entry.Length) continue;
+            if (entry.HashCode == 0 || Utility.Verifier.GetCrc32(path) == entry.HashCode) return true;
         }
         return false;
     }

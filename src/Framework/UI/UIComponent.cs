@@ -16,6 +16,7 @@ public sealed class UIComponent : FrameworkComponent
 {
     private sealed record Loading(int SerialId, string AssetName, UIGroup Group, bool PauseCovered, object? UserData);
 
+    private readonly List<UIForm> _updating = new();
     private readonly Dictionary<string, UIGroup> _groups = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Loading> _loading = new();
     private readonly HashSet<int> _cancelled = new();
@@ -151,9 +152,17 @@ public sealed class UIComponent : FrameworkComponent
 
     protected internal override void Update(FrameClock clock)
     {
+        // A form may close itself or open another while updating, so walk a copy.
         foreach (var group in _groups.Values)
-            foreach (var form in group.GetAllUIForms())
-                UIGroup.Guard(() => form.Logic.OnUpdate(clock.DeltaTime, clock.UnscaledDeltaTime));
+        {
+            group.GetAllUIForms(_updating);
+            foreach (var form in _updating)
+            {
+                try { form.Logic.OnUpdate(clock.DeltaTime, clock.UnscaledDeltaTime); }
+                catch (Exception e) { EngineLog.Exception("UI form logic failed", e); }
+            }
+        }
+        _updating.Clear();
     }
 
     protected internal override void Shutdown()

@@ -57,6 +57,13 @@ public sealed class UIGroup
     /// <summary>Every form, top first.</summary>
     public UIForm[] GetAllUIForms() => _forms.ToArray();
 
+    /// <summary>Copies the forms into <paramref name="into"/> (cleared first), for per-frame walks that must not allocate.</summary>
+    internal void GetAllUIForms(List<UIForm> into)
+    {
+        into.Clear();
+        into.AddRange(_forms);
+    }
+
     internal void Add(UIForm form) => _forms.Insert(0, form);
     internal bool Remove(UIForm form) => _forms.Remove(form);
 

@@ -29,6 +29,7 @@ public class GameEntry : CardGameEntryBase
     public static new PlatformComponent? Platform { get; set; }
     public static new CardConfigComponent? CardConfig { get; set; }
     public static CardBuiltinDataComponent? BuiltinData { get; set; }
+    public static Game.Services.Analytics.CardAnalytics? Analytics { get; set; }
     public static float OriginalMatchWidthOrHeight;
 
     /// <summary>The display language settled by Launch, as its language name.</summary>
@@ -69,6 +70,9 @@ public class GameEntry : CardGameEntryBase
         Platform = Host.GetComponent<PlatformComponent>();
         CardGameEntryBase.Platform = Platform;
         BuiltinData = Host.GetComponent<CardBuiltinDataComponent>();
+        // The platform set-up already made the analytics object; a bare platform gets one here.
+        if (Platform != null) Platform.Analytics ??= Game.Services.Analytics.CardAnalytics.Create(Platform);
+        Analytics = Platform?.Analytics;
         Registry.Fill(Host.Components, message => CardDebug.LogWarning0(message));
     }
 

@@ -68,23 +68,36 @@ public static class GameStartup
     }
 
     /// <summary>
-    /// The desktop build: package mode on the content folder of <paramref name="paths"/>, settings saved
-    /// in its data folder. Returns the framework host, which the engine's frame loop then drives.
+    /// The desktop build: every framework component, the game's service components, package mode on the
+    /// content folder of <paramref name="paths"/>, settings and logs in its data folder, and the loading
+    /// screen from the first frame. Returns the framework host, which the engine's frame loop then drives.
     /// </summary>
-    public static FrameworkHost StartDesktop(EngineHost engine, AppPaths paths, string deviceLanguage = "English")
+    public static FrameworkHost StartDesktop(EngineHost engine, AppPaths paths, DesktopStartOptions? options = null)
     {
+        options ??= new DesktopStartOptions();
+        paths.EnsureWritableDirectories();
+        CardLogHelper.LogDirectory = Path.Combine(paths.DataDirectory, "Logs");
         var host = new FrameworkHost(engine);
-        host.Register(new SettingComponent(paths));
-        host.Register(new EventComponent());
-        host.Register(new ResourceComponent(paths));
-        host.Register(new DataTableComponent());
-        host.Register(new LocalizationComponent());
+        FrameworkComponents.RegisterAll(host, paths);
+        host.Register(new CardConfigComponent());
+        var web = options.Web ?? new Game.Services.Net.HttpWebClient();
+        var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net);
+
+        var screens = options.Screens;
+        if (screens == null)
+        {
+            var gameScreens = new GameStartupScreens();
+            gameScreens.ShowLoading(engine.Tree);
+            screens = gameScreens;
+        }
         Start(engine, host, new StartupServices
         {
             Loader = new FrameworkStartupLoader(host),
-            Screens = new NullStartupScreens(),
-            DeviceLanguage = deviceLanguage,
+            Screens = screens,
+            DeviceLanguage = options.DeviceLanguage,
         });
+        // Messages left for the platform (attribution, deep links) arrive once the entry's registries exist.
+        Game.Services.Platform.DesktopPlatformSetup.DeliverStartupMessages(platform, paths.DataDirectory, options.Arguments);
         return host;
     }
 

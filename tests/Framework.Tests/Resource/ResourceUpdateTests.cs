@@ -95,4 +95,39 @@ public sealed class ResourceUpdateTests
         Assert.True(File.Exists(Path.Combine(t.DataDir, "groups", "Group00001Cover", "a.png")));
         Assert.False(File.Exists(Path.Combine(t.DataDir, "groups", "Other", "b.png")));
     }
+
+    [Fact]
+    public void Checksums_mark_a_same_size_stale_file_for_update_and_refuse_a_damaged_download()
+    {
+        using var t = new TestHost();
+        int good = Utility.Verifier.GetCrc32("fresh"u8);
+        t.WriteContent("Pictures/card.png", "stale"); // right size, wrong content
+        t.WriteContent(VersionList.FileName, $$"""
+            { "resources": [
+              { "name": "Pictures/card.png", "group": "Cards", "length": 5, "hashCode": {{good}} },
+              { "name": "Pictures/cut.png", "group": "Cut", "length": 5, "hashCode": {{good}} } ] }
+            """);
+        var (listener, prefix) = Serve(new() { ["Pictures/card.png"] = "fresh", ["Pictures/cut.png"] = "fres!" });
+        using var _ = listener;
+        var resource = t.Get<ResourceComponent>();
+        resource.ResourceMode = ResourceMode.Updatable;
+        resource.UpdatePrefixUri = prefix;
+        resource.UpdateRetryCount = 1;
+
+        int updateCount = -1;
+        resource.CheckResources((_, _, count, _, _) => updateCount = count);
+        t.Step();
+        Assert.Equal(2, updateCount);
+
+        var results = new Dictionary<string, bool>();
+        resource.UpdateResources("Cards", (g, ok) => results[g.Name] = ok);
+        for (int i = 0; i < 500 && results.Count < 1; i++) { t.Step(); Thread.Sleep(5); }
+        resource.UpdateResources("Cut", (g, ok) => results[g.Name] = ok);
+        for (int i = 0; i < 500 && results.Count < 2; i++) { t.Step(); Thread.Sleep(5); }
+
+        Assert.True(results["Cards"]);
+        Assert.False(results["Cut"]);
+        Assert.Equal("fresh", File.ReadAllText(Path.Combine(t.DataDir, "Pictures", "card.png")));
+        Assert.False(File.Exists(Path.Combine(t.DataDir, "Pictures", "cut.png")));
+    }
 }

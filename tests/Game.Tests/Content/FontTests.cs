@@ -17,14 +17,14 @@ public class FontTests
     [Fact]
     public void Shipped_fonts_draw_every_character_of_every_dictionary_and_card_name()
     {
-        var latin = FontCoverage.CodePoints(File.ReadAllBytes(Path.Combine(Fonts, "DejaVuSans.ttf")));
-        var cjk = FontCoverage.CodePoints(File.ReadAllBytes(Path.Combine(Fonts, "DroidSansFallbackFull.ttf")));
-        cjk.UnionWith(FontCoverage.CodePoints(File.ReadAllBytes(Path.Combine(Fonts, "NanumSquareR.ttf"))));
+        var latin = FontCoverage.CodePoints(File.ReadAllBytes(Path.Combine(Fonts, FontChoice.Latin)));
+        var cjk = FontCoverage.CodePoints(File.ReadAllBytes(Path.Combine(Fonts, FontChoice.Cjk)));
+        cjk.UnionWith(FontCoverage.CodePoints(File.ReadAllBytes(Path.Combine(Fonts, FontChoice.Hangul))));
         Assert.Contains('A', latin);
         Assert.Contains('Ж', latin);
         Assert.Contains('漢', cjk);
         Assert.Contains('한', cjk);
-        Assert.True(File.Exists(Path.Combine(Fonts, "DroidSansFallbackFull.LICENSE.txt")));
+        Assert.True(File.Exists(Path.Combine(Fonts, "WenQuanYiMicroHei.LICENSE.txt")));
         Assert.True(File.Exists(Path.Combine(Fonts, "DejaVuSans.LICENSE.txt")));
         Assert.True(File.Exists(Path.Combine(Fonts, "NanumSquareR.LICENSE.txt")));
 
@@ -39,5 +39,29 @@ public class FontTests
                     missing.Add($"U+{cp:X4} in \"{text}\"");
             }
         Assert.True(missing.Count == 0, string.Join("; ", missing.Take(10)));
+    }
+
+    [Fact]
+    public void Each_language_is_covered_by_its_own_font_and_one_fallback()
+    {
+        var faces = new Dictionary<string, HashSet<int>>();
+        HashSet<int> Face(string file) => faces.TryGetValue(file, out var set) ? set
+            : faces[file] = FontCoverage.CodePoints(File.ReadAllBytes(Path.Combine(Fonts, file)));
+        var missing = new List<string>();
+        foreach (var pack in Dictionaries.Languages)
+        {
+            var (primary, fallback) = FontChoice.For(pack.Language);
+            var lead = Face(primary);
+            var spare = Face(fallback);
+            var texts = Dictionaries.Build(pack).Values.Concat(Catalog.Cards.Select(c => c.Name)).Concat(BattleTables.RankNames);
+            foreach (var text in texts)
+                for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+                {
+                    int cp = char.ConvertToUtf32(text, i);
+                    if (!char.IsWhiteSpace(text, i) && !lead.Contains(cp) && !spare.Contains(cp))
+                        missing.Add($"{pack.Language}: U+{cp:X4} in \"{text}\"");
+                }
+        }
+        Assert.True(missing.Count == 0, string.Join("; ", missing.Distinct().Take(10)));
     }
 }

@@ -22,6 +22,13 @@ public class MediaTests
             Assert.Equal(bytes.Length - 44, data);
             double seconds = data / 2.0 / rate;
             Assert.InRange(seconds, 0.04, 10);
+            // Headroom under full scale (several effects may play at once) and a quiet first and last
+            // sample, so neither a start, an end nor a music loop clicks.
+            var samples = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, short>(bytes.AsSpan(44));
+            int peak = 0;
+            foreach (var v in samples) peak = Math.Max(peak, Math.Abs((int)v));
+            Assert.True(peak is > 1000 and < 30000, $"{row[2]}: peak {peak}");
+            Assert.True(Math.Abs((int)samples[0]) < 256 && Math.Abs((int)samples[^1]) < 256, $"{row[2]} starts or ends with a click");
         }
     }
 
@@ -43,6 +50,24 @@ public class MediaTests
     {
         var bgs = ContentTable.Load(ContentPaths.ContentRoot(), "BattleBgInfo");
         Assert.All(bgs.Column("LargeIconName"), n => Assert.True(File.Exists(Path.Combine(Resources, "Modules", "Gaming", "Texture", n + ".jpg")), n));
+    }
+
+    [Fact]
+    public void Pictures_that_rows_name_by_file_ship_and_decode()
+    {
+        var root = ContentPaths.ContentRoot();
+        var modules = Path.Combine(Resources, "Modules");
+        var files = new List<string>();
+        files.AddRange(ContentTable.Load(root, "MiniGameUnlockInfo").Column("PromotionImage").Select(n => $"EventUnlock/Sprites/{n}.png"));
+        var champ = ContentTable.Load(root, "ChampionshipsInfo");
+        files.AddRange(champ.Column("PromotionImage").Concat(champ.Column("NotDeepPromotionImage")).Select(n => $"EventUnlock/Sprites/{n}.png"));
+        var mini = ContentTable.Load(root, "MiniCollectionInfo");
+        files.AddRange(mini.Column("PromotionImage").Select(n => $"MiniCollection/Texture/{n}.png"));
+        files.AddRange(mini.Column("BookCoverImage").Select(n => $"CardBook/Texture/{n}.png"));
+        var books = ContentTable.Load(root, "CardInfo").Column("CardCollectionId").Select(ContentTable.ParseInt)
+            .Where(b => b is > 0 and <= 100).Distinct();
+        files.AddRange(books.SelectMany(b => new[] { $"CardBook/Texture/book_1_{b}.png", $"CardBook/Texture/book_2_{b}.png" }));
+        Assert.All(files, f => Assert.True(Engine.Assets.ImageCodec.Decode(File.ReadAllBytes(Path.Combine(modules, f)), f).Width > 0));
     }
 
     [Fact]

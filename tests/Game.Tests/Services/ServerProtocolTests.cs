@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Text.Json;
 using Engine.Time;
 using Game.Core.Config;
@@ -18,7 +19,7 @@ public class ServerProtocolTests
     [Fact]
     public void Envelope_is_written_by_the_serializer_and_survives_gzip_base64_and_url_encoding()
     {
-        var nd = new CardNetData(NetKey.UploadData, new Upload(), null, false, true, true, Env);
+        var nd = new CardNetData(CardConstant.NetKey.CardUploadData, new Upload(), null, false, true, true, Env);
         var body = nd.FormBody();
         Assert.StartsWith("requestMsg=", body);
         var field = body["requestMsg=".Length..];
@@ -44,8 +45,8 @@ public class ServerProtocolTests
     [Fact]
     public void Payload_without_data_is_an_empty_object_and_consecutive_requests_count_up()
     {
-        var a = new CardNetData(NetKey.FindMail, null, null, false, true, true, Env);
-        var b = new CardNetData(NetKey.FindMail, null, null, false, true, true, Env);
+        var a = new CardNetData(CardConstant.NetKey.FindMail, null, null, false, true, true, Env);
+        var b = new CardNetData(CardConstant.NetKey.FindMail, null, null, false, true, true, Env);
         Assert.Contains("\"mData\":{}", a.Serialize());
         Assert.Equal(a.Index + 1, b.Index);
         Assert.NotEqual(CardCommandService.GetKey(a), CardCommandService.GetKey(b));
@@ -61,8 +62,8 @@ public class ServerProtocolTests
         var sent = new List<CardNetData>();
         queue.HttpSend = sent.Add;
         var results = new List<(CallBackStatus, object?)>();
-        var ok = new CardNetData(NetKey.CheckMail, null, (s, d) => results.Add((s, d)), false, true, true, new ServerEnvironment { NowMillis = () => now });
-        var bad = new CardNetData(NetKey.CheckMail, null, (s, d) => results.Add((s, d)), false, true, true, new ServerEnvironment { NowMillis = () => now });
+        var ok = new CardNetData(CardConstant.NetKey.CheckMail, null, (s, d) => results.Add((s, d)), false, true, true, new ServerEnvironment { NowMillis = () => now });
+        var bad = new CardNetData(CardConstant.NetKey.CheckMail, null, (s, d) => results.Add((s, d)), false, true, true, new ServerEnvironment { NowMillis = () => now });
         queue.AddExecuteCommand(ok);
         queue.AddExecuteCommand(bad);
         Assert.Equal(2, sent.Count);
@@ -88,7 +89,7 @@ public class ServerProtocolTests
         var env = new ServerEnvironment { NowMillis = () => now };
         var queue = new CardCommandService(() => now, 10000);
         int failed = 0;
-        for (int i = 0; i < 3; i++) queue.AddExecuteCommand(new CardNetData(NetKey.Advice, null, (s, _) => failed += s == CallBackStatus.CALL_FALIED ? 1 : 0, false, true, true, env));
+        for (int i = 0; i < 3; i++) queue.AddExecuteCommand(new CardNetData(CardConstant.NetKey.Advice, null, (s, _) => failed += s == CallBackStatus.CALL_FALIED ? 1 : 0, false, true, true, env));
         now = 10001;
         queue.ExecuteCommand(); Assert.Equal(1, failed);
         queue.ExecuteCommand(); Assert.Equal(2, failed);

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Text;
 using Engine;
 using Engine.Backends.Headless;
@@ -81,7 +82,7 @@ public class WebTransportTests
         rig.Queue.CommandDelegate = new CardCommandDelegate();
         CallBackStatus? status = null;
         object? result = null;
-        var nd = new CardNetData(NetKey.CheckMail, null, (s, d) => { status = s; result = d; }, false, true, true, new ServerEnvironment { NowMillis = () => rig.Now });
+        var nd = new CardNetData(CardConstant.NetKey.CheckMail, null, (s, d) => { status = s; result = d; }, false, true, true, new ServerEnvironment { NowMillis = () => rig.Now });
         rig.Queue.AddExecuteCommand(nd);
         rig.RunUntil(() => status != null);
         Assert.Equal(CallBackStatus.CALL_SUCCESS, status);
@@ -95,7 +96,7 @@ public class WebTransportTests
         using var rig = new Rig();
         rig.Net.SetServerUrl("http://127.0.0.1:1/");
         CallBackStatus? status = null;
-        var nd = new CardNetData(NetKey.FindNotice, null, (s, _) => status = s, false, true, true, new ServerEnvironment { NowMillis = () => rig.Now });
+        var nd = new CardNetData(CardConstant.NetKey.FindNotice, null, (s, _) => status = s, false, true, true, new ServerEnvironment { NowMillis = () => rig.Now });
         rig.Queue.AddExecuteCommand(nd);
         rig.RunUntil(() => status != null);
         Assert.Equal(CallBackStatus.CALL_FALIED, status);

@@ -26,6 +26,13 @@ public class HeadlessStartupTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
+    /// <summary>Answers no request, so nothing leaves the machine.</summary>
+    internal sealed class OfflineWeb : Game.Services.Net.IWebClient
+    {
+        public Task<DateTimeOffset?> HeadDateAsync(string url, TimeSpan timeout) => Task.FromResult<DateTimeOffset?>(null);
+        public Task<string?> GetBodyAsync(string url, TimeSpan timeout) => Task.FromResult<string?>(null);
+    }
+
     private sealed class FakeComponent : FrameworkComponent, IGameComponent
     {
         private readonly List<string> _calls;
@@ -138,7 +145,8 @@ public class HeadlessStartupTests : IDisposable
     {
         if (ShippedTablesTests.TablesRoot() == null) return;
         var engine = new EngineHost(new HeadlessBackend(), _time);
-        var host = GameStartup.StartDesktop(engine, new AppPaths(ContentRoot(), Path.Combine(_dir, "data"), Path.Combine(_dir, "cache")));
+        var host = GameStartup.StartDesktop(engine, new AppPaths(ContentRoot(), Path.Combine(_dir, "data"), Path.Combine(_dir, "cache")),
+            new DesktopStartOptions { Web = new OfflineWeb() });
         StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
         Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
         var cards = host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Startup.DataTables.Rows.CardInfo>();

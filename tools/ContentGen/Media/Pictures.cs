@@ -36,6 +36,35 @@ public static class Pictures
         // Avatars, battle-background thumbnails, tokens and pack pictures are sprites of atlases (Atlases).
         for (int i = 1; i <= ThemeTables.BattleBgNames.Length; i++)
             ContentGenerator.WriteAtomic(Res(root, "Modules", "Gaming", "Texture", $"battlebg{i}.jpg"), Background(i, 270, 480).Jpg(75));
+        SinglePictures(root);
+    }
+
+    /// <summary>The single pictures that table rows name by file: unlock tips, promotions and book covers.</summary>
+    private static void SinglePictures(string root)
+    {
+        var tables = ContentGenerator.AllTables().ToDictionary(t => t.Name);
+        IEnumerable<string> Names(string table, string column) => tables[table].Values(column).Cast<string>().Distinct();
+        int k = 0;
+        foreach (var name in Names("MiniGameUnlockInfo", "PromotionImage")
+            .Concat(Names("ChampionshipsInfo", "PromotionImage")).Concat(Names("ChampionshipsInfo", "NotDeepPromotionImage")).Distinct())
+            ContentGenerator.WriteAtomic(Res(root, "Modules", "EventUnlock", "Sprites", name + ".png"), Promotion(++k).Png());
+        foreach (var name in Names("MiniCollectionInfo", "PromotionImage"))
+            ContentGenerator.WriteAtomic(Res(root, "Modules", "MiniCollection", "Texture", name + ".png"), Promotion(++k).Png());
+        foreach (var name in Names("MiniCollectionInfo", "BookCoverImage"))
+            ContentGenerator.WriteAtomic(Res(root, "Modules", "CardBook", "Texture", name + ".png"), Card(5, Catalog.MuseSeries, 3, 0, 120, 168).Png());
+        // Main books: "book_1_{id}" in the regular picture set, "book_2_{id}" in the alternative one.
+        for (int tier = 0; tier < Catalog.MainSeries.Length; tier++)
+            for (int set = 1; set <= 2; set++)
+                ContentGenerator.WriteAtomic(Res(root, "Modules", "CardBook", "Texture", $"book_{set}_{tier + 1}.png"),
+                    Card(tier % 6 + 1, Catalog.MainSeries[tier].Type, set + 2, tier, 120, 168).Png());
+    }
+
+    private static Canvas Promotion(int i)
+    {
+        var c = Background(i % 6 + 1, 320, 180);
+        c.Shape((u, v) => Emblem(i % 4 + 1, u, v * 0.56f, 0.3f, i * 0.5f), QualityColours[i % 4 + 1], 0.9f);
+        c.Border(4, White);
+        return c;
     }
 
     private static int SeriesIndex(int series) => series % 100;

@@ -1,9 +1,11 @@
+using Framework;
+
 namespace Game.Core.Json;
 
-/// <summary>The JSON helper contract the text utilities call through.</summary>
-public interface ICardJsonHelper
+/// <summary>
+/// The JSON helper contract the text utilities call through. It is the framework's own contract, so one
+/// helper object can serve both the game's text utilities and the framework's JSON calls.
+/// </summary>
+public interface ICardJsonHelper : IJsonHelper
 {
-    string ToJson(object? obj);
-    T? ToObject<T>(string json);
-    object? ToObject(Type objectType, string json);
 }

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -46,7 +47,7 @@ public sealed class CardCommandService
     public int PendingCount => mCommandList.Count;
 
     public static string GetKey(CardNetData nd) =>
-        nd.Index == 0 || nd.Command == NetKey.Time ? nd.Command : string.Format(CultureInfo.InvariantCulture, "{0}_{1}", nd.Command, nd.Index);
+        nd.Index == 0 || nd.Command == CardConstant.NetKey.Time ? nd.Command : string.Format(CultureInfo.InvariantCulture, "{0}_{1}", nd.Command, nd.Index);
 
     public bool CheckCommand(CardNetData nd)
     {
@@ -91,7 +92,7 @@ public sealed class CardCommandService
         JsonNode? root;
         try { root = JsonNode.Parse(text); }
         catch (JsonException) { ServiceLog.Error("Server answer is not JSON: " + text); return null; }
-        var msg = root?[KxNetKey.ResponseMsg];
+        var msg = root?[CardConstant.NetKey.ResponseMsg];
         if (msg is JsonArray) { isArray = true; return null; }
         if (msg is not JsonObject obj) return null;
         var command = obj[KxNetKey.Command]?.ToString();
@@ -101,7 +102,7 @@ public sealed class CardCommandService
         if (!mCommandList.TryGetValue(key, out var nd)) return null;
         nd.ErrorCode = 0;
         var data = obj[KxNetKey.Data] as JsonObject;
-        if (data?[KxNetKey.Error] is JsonValue ev)
+        if (data?[CardConstant.NetKey.Error] is JsonValue ev)
             nd.ErrorCode = ev.TryGetValue<int>(out var code) ? code : -404;
         if (nd.ErrorCode == 0)
         {
@@ -172,10 +173,10 @@ public sealed class CardCommandService
     {
         var text = ServerCodec.DecompressString(body);
         if (text == null) { ServiceLog.Error("Server answer is not compressed text"); return null; }
-        if (text.Contains(KxNetKey.ResponseMsg, StringComparison.Ordinal)) return text;
+        if (text.Contains(CardConstant.NetKey.ResponseMsg, StringComparison.Ordinal)) return text;
         var wrapped = new JsonObject();
-        try { wrapped[KxNetKey.ResponseMsg] = JsonNode.Parse(text); }
-        catch (JsonException) { wrapped[KxNetKey.ResponseMsg] = text; }
+        try { wrapped[CardConstant.NetKey.ResponseMsg] = JsonNode.Parse(text); }
+        catch (JsonException) { wrapped[CardConstant.NetKey.ResponseMsg] = text; }
         return wrapped.ToJsonString();
     }
 }

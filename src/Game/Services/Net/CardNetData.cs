@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -113,7 +114,7 @@ public sealed class CardNetData
         string.Format(CultureInfo.InvariantCulture, "{0}{1}.action", string.IsNullOrEmpty(UrlStr) ? serverUrl : UrlStr, Command);
 
     /// <summary>The form body: "requestMsg=" and the compressed envelope, URL-encoded so Base64's '+', '/' and '=' survive form decoding.</summary>
-    public string FormBody() => KxNetKey.RequestMsg + "=" + Uri.EscapeDataString(ServerCodec.CompressString(Serialize()));
+    public string FormBody() => CardConstant.NetKey.RequestMsg + "=" + Uri.EscapeDataString(ServerCodec.CompressString(Serialize()));
 
     /// <summary>Decodes an answer's "mData" into <see cref="ResponseData"/> through the class factory; an empty text leaves it.</summary>
     public void DeSerialize<T>(string? value) where T : class

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -69,7 +70,7 @@ public sealed class CardNetService
 
     private static string MadeUpAnswer(JsonNode? tag, JsonObject data) => new JsonObject
     {
-        [KxNetKey.ResponseMsg] = new JsonObject
+        [CardConstant.NetKey.ResponseMsg] = new JsonObject
         {
             [KxNetKey.Command] = tag?["mCommand"]?.ToString() ?? "",
             [KxNetKey.Timestamp] = tag?["mTimestamp"]?.ToString() ?? "",
@@ -100,7 +101,7 @@ public sealed class CardNetService
     {
         if (mCardCustomWebRequestDict.Remove(e.SerialId, out var custom)) { custom.Fail(e); return; }
         if (!mNetRequestDict.Remove(e.SerialId)) return;
-        _queue.AddExecuteCommand(MadeUpAnswer(ReadTag(e.UserData), new JsonObject { [KxNetKey.Error] = -404 }));
+        _queue.AddExecuteCommand(MadeUpAnswer(ReadTag(e.UserData), new JsonObject { [CardConstant.NetKey.Error] = -404 }));
         ServiceLog.Debug("Request failed" + e.ErrorMessage);
     }
 }

@@ -12,8 +12,4 @@ public static class KxNetKey
     public const string AreaId = "mAreaId";
     public const string Version = "mVersion";
     public const string GameId = "mGameId";
-    public const string RequestMsg = "requestMsg";
-    public const string ResponseMsg = "responseMsg";
-    public const string Error = "mError";
-    public const string LibEncoding = "lib-encoding";
 }

@@ -11,6 +11,9 @@ public sealed class PreloadTracker
 
     public int PendingCount => _loaded.Count(p => !p.Value);
 
+    /// <summary>Every load begun, done or not.</summary>
+    public int Count => _loaded.Count;
+
     public bool AllLoaded => _loaded.Count > 0 && _loaded.Values.All(v => v);
 
     public IReadOnlyList<string> Failures => _failures;

@@ -1,0 +1,22 @@
+using Game.Services.Net;
+
+namespace Game.Startup;
+
+/// <summary>What the desktop program hands the game besides its folders; tests replace the network here.</summary>
+public sealed class DesktopStartOptions
+{
+    /// <summary>The device's language name (for example "Portuguese").</summary>
+    public string DeviceLanguage { get; init; } = "English";
+
+    /// <summary>The web client of the services (network time, connectivity); null uses a real HTTP client.</summary>
+    public IWebClient? Web { get; init; }
+
+    /// <summary>The services' web addresses; null keeps the configured defaults.</summary>
+    public NetConfig? Net { get; init; }
+
+    /// <summary>The command line, for the platform messages it may carry.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = Array.Empty<string>();
+
+    /// <summary>The screens; null builds the loading screen and the game's screens.</summary>
+    public IStartupScreens? Screens { get; init; }
+}

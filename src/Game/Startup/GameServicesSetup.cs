@@ -1,0 +1,50 @@
+using Engine;
+using Engine.Core;
+using Framework;
+using Framework.Event;
+using Framework.Setting;
+using Framework.Sound;
+using Game.Core.Config;
+using Game.Services.Ads;
+using Game.Services.Net;
+using Game.Services.Platform;
+
+namespace Game.Startup;
+
+/// <summary>
+/// Registers the game's service components on the framework host: the platform layer (with analytics),
+/// advertisements and the network clock. Feature components join the same host as they are built.
+/// </summary>
+public static class GameServicesSetup
+{
+    public static PlatformComponent Register(EngineHost engine, FrameworkHost host, string dataFolder, IWebClient web, NetConfig? net)
+    {
+        var setting = host.GetComponent<SettingComponent>() ?? throw new InvalidOperationException("The setting component must be registered first.");
+        var events = host.GetComponent<EventComponent>();
+        var sound = host.GetComponent<SoundComponent>();
+        var store = new SettingComponentStore(setting);
+        var env = new PlatformEnvironment
+        {
+            Settings = store,
+            Events = events,
+            Clock = SystemServiceClock.Instance,
+            // A full-screen advertisement stops the game clock while it shows.
+            SetGamePaused = paused => engine.Clock.TimeScale = paused ? 0f : 1f,
+            SetSoundGroupVolume = (group, volume) => sound?.SetVolume(group, volume) ?? 0f,
+        };
+        var platform = host.Register(DesktopPlatformSetup.Create(env, dataFolder, OverlayParent(engine), web, net, host.GetComponent<CardConfigComponent>()));
+        host.Register(new AdComponent(platform, () => engine.Clock.Time) { Analytics = platform.Analytics });
+        host.Register(new TimerComponent(store, SystemServiceClock.Instance, web, net) { Events = events });
+        return platform;
+    }
+
+    // Advertisement overlays sit above every screen, in a layer of their own.
+    private static Node OverlayParent(EngineHost engine)
+    {
+        var layer = engine.Tree.Root.Find("AdOverlays") ?? engine.Tree.Root.CreateChild("AdOverlays");
+        layer.StretchToParent();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = short.MaxValue - 2;
+        return layer;
+    }
+}

@@ -1,0 +1,128 @@
+using Desktop;
+using Engine;
+using Engine.Backends;
+using Engine.Backends.Headless;
+using Engine.Storage;
+using Engine.Time;
+using Framework;
+using Game.Services.Net;
+using Game.Services.Platform;
+using Game.Startup;
+using Game.Startup.Procedures;
+
+namespace Game.Tests.Startup;
+
+/// <summary>The desktop program's way into the game, on the shipped content and a fresh data folder.</summary>
+[Collection(StartupStateCollection.Name)]
+public class DesktopBootstrapTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "desktop-" + Guid.NewGuid().ToString("N"));
+    private readonly ManualTimeSource _time = new();
+
+    public void Dispose()
+    {
+        Game.Core.Log.CardLogHelper.Reset();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    private static string? ContentRoot()
+    {
+        var tables = ShippedTablesTests.TablesRoot();
+        if (tables == null) return null;
+        for (var dir = new DirectoryInfo(tables); dir != null; dir = dir.Parent)
+            if (dir.Name == AppPaths.ContentFolderName) return dir.FullName;
+        return null;
+    }
+
+    private EngineHost Boot(string content, params string[] args)
+    {
+        var engine = new EngineHost(new HeadlessBackend(), _time);
+        var paths = new AppPaths(content, Path.Combine(_dir, "data"), Path.Combine(_dir, "cache"));
+        GameBootstrap.Start(engine, null, paths, new DesktopStartOptions { Web = new HeadlessStartupTests.OfflineWeb(), Arguments = args });
+        return engine;
+    }
+
+    private void StepUntil(EngineHost engine, Func<bool> done, int maxFrames = 120)
+    {
+        for (int i = 0; i < maxFrames && !done(); i++)
+        {
+            _time.Advance(1.0 / 60);
+            engine.Step();
+        }
+    }
+
+    [Fact]
+    public void ReachesMainWithEveryFrameworkComponentAndTheServices()
+    {
+        if (ContentRoot() is not { } content) return;
+        using var engine = Boot(content);
+        var loading = engine.Tree.Root.Find(StartupLoadingView.NodeName)!.GetComponent<StartupLoadingView>()!;
+        Assert.Equal(0.05f, loading.Progress.Fraction);
+
+        var seen = new List<string>();
+        StepUntil(engine, () =>
+        {
+            seen.Add(loading.Progress.Stage.Split('…')[0]);
+            return GameStartup.IsInMain || GameStartup.Failure != null;
+        });
+
+        Assert.Null(GameStartup.Failure);
+        Assert.True(GameStartup.IsInMain);
+        var host = GameEntry.Host!;
+        Assert.Equal(19, host.Components.Count(c => c.GetType().Namespace!.StartsWith("Framework", StringComparison.Ordinal)));
+        Assert.Same(host.GetComponent<PlatformComponent>(), GameEntry.Platform);
+        Assert.NotNull(GameEntry.Analytics);
+        Assert.NotNull(GameEntry.Get<Game.Services.Ads.AdComponent>("Ad"));
+        // Only the components built so far take part, in the fixed order.
+        var initData = (ProcedureInitData)GameEntry.Procedure!.GetProcedure(typeof(ProcedureInitData))!;
+        Assert.Equal(GameComponentSlots.InitOrder.Where(s => GameEntry.Registry.Get(s) is IGameComponent), initData.Initialised);
+        Assert.Contains("Timer", initData.Initialised);
+        Assert.Contains("Loading game data", seen);
+
+        engine.Step();
+        Assert.Equal(new StartupProgress("Ready", 1f), loading.Progress);
+        Assert.True(Directory.Exists(Path.Combine(_dir, "data")));
+    }
+
+    [Fact]
+    public void ShippedFontsChainToTheFallbackFaces()
+    {
+        if (ContentRoot() is not { } content) return;
+        using var engine = new EngineHost(new HeadlessBackend(), _time);
+        var font = GameFonts.Load(engine.Backend.Graphics, new AppPaths(content, _dir, _dir)) as TtfFont;
+
+        Assert.NotNull(font);
+        Assert.Equal("DejaVuSans", font!.Name);
+        Assert.Equal("DejaVuSans", font.Resolve('A').Font.Name);
+        Assert.Equal("DroidSansFallbackFull", font.Resolve('卡').Font.Name);
+        Assert.Equal("NanumSquareR", font.Fallback!.Fallback!.Name);
+    }
+
+    [Fact]
+    public void MissingFontsLeaveTheBackEndFont()
+    {
+        Directory.CreateDirectory(_dir);
+        using var engine = new EngineHost(new HeadlessBackend(), _time);
+        Assert.Null(GameFonts.Load(engine.Backend.Graphics, new AppPaths(_dir, _dir, _dir)));
+    }
+
+    [Fact]
+    public void AttributionFromTheCommandLineEntersDeepLinkMode()
+    {
+        if (ContentRoot() is not { } content) return;
+        using var engine = Boot(content, PlatformMessageFeed.Option, "AttributionData={\"network\":\"Facebook Ads\"}");
+        StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
+
+        Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
+        Assert.True(GameEntry.Platform!.DeepLinkMode.IsDeepLink);
+    }
+
+    [Fact]
+    public void MissingContentShowsTheProblemInsteadOfStarting()
+    {
+        using var engine = new EngineHost(new HeadlessBackend(), _time);
+        GameBootstrap.Start(engine, "Game content not found");
+        Assert.NotNull(engine.Tree.Root.Find("Placeholder"));
+        Assert.Null(engine.Tree.Root.Find(StartupLoadingView.NodeName));
+    }
+}

@@ -107,17 +107,17 @@ public class ServerProtocolTests
 
     public static TheoryData<string, string, Func<object?, bool>> TypedAnswers => new()
     {
-        { NetKey.Time, "{\"mError\":0,\"mValue\":\"2026-01-02\"}", r => r is CardStringValue { Value: "2026-01-02" } },
-        { NetKey.CheckMail, "{\"mValue\":4}", r => r is CardIntValue { Value: 4 } },
-        { NetKey.FindMail, "{\"mValue\":[{\"mId\":\"m1\",\"mTitle\":\"Hi\",\"mReceive\":1}]}",
+        { CardConstant.NetKey.Time, "{\"mError\":0,\"mValue\":\"2026-01-02\"}", r => r is CardStringValue { Value: "2026-01-02" } },
+        { CardConstant.NetKey.CheckMail, "{\"mValue\":4}", r => r is CardIntValue { Value: 4 } },
+        { CardConstant.NetKey.FindMail, "{\"mValue\":[{\"mId\":\"m1\",\"mTitle\":\"Hi\",\"mReceive\":1}]}",
             r => r is CardArray<CardMail> a && a.Count == 1 && a.Item(0).Title == "Hi" && a.Item(0).Receive == 1 },
-        { NetKey.FindNotice, "{\"mValue\":[{\"mId\":\"n\",\"mDate\":1700000000000}]}",
+        { CardConstant.NetKey.FindNotice, "{\"mValue\":[{\"mId\":\"n\",\"mDate\":1700000000000}]}",
             r => r is CardArray<CardNoticeData> a && a.Item(0).Date == 1700000000000 },
-        { NetKey.FindCondition, "{\"mType\":2,\"mValue\":[{\"mId\":5,\"mValue\":9}]}",
+        { CardConstant.NetKey.FindCondition, "{\"mType\":2,\"mValue\":[{\"mId\":5,\"mValue\":9}]}",
             r => r is CardArray<CardCondition> a && a.Type == 2 && a.Item(0).mValue == 9 },
-        { NetKey.FindDictionaryApi, "{\"mValue\":[{\"mKey\":\"k\",\"mValue\":\"v\"}]}",
+        { CardConstant.NetKey.FindDictionaryApi, "{\"mValue\":[{\"mKey\":\"k\",\"mValue\":\"v\"}]}",
             r => r is CardArray<CardDictionary> a && a.Item(0).Key == "k" && a.Item(0).Value == "v" },
-        { NetKey.Advice, "{\"mValue\":1}", r => r == null },
+        { CardConstant.NetKey.Advice, "{\"mValue\":1}", r => r == null },
     };
 
     [Theory]
@@ -147,11 +147,11 @@ public class ServerProtocolTests
         queue.InitData(timers);
         queue.InitData(timers); // a second start must not tick twice
 
-        var ws = new CardNetData(NetKey.KeepHeartBeat, null, null, false, true, true, env) { RequestConnectType = ERequestConnectType.RCT_WSocket };
+        var ws = new CardNetData(CardConstant.NetKey.KeepHeartBeat, null, null, false, true, true, env) { RequestConnectType = ERequestConnectType.RCT_WSocket };
         queue.AddExecuteCommand(ws);
         Assert.Same(ws, Assert.Single(socket.Sent));
 
-        var http = new CardNetData(NetKey.Advice, null, null, false, true, true, env);
+        var http = new CardNetData(CardConstant.NetKey.Advice, null, null, false, true, true, env);
         CallBackStatus? got = null;
         http.CallBackFc = (s, _) => got = s;
         queue.AddExecuteCommand(http);

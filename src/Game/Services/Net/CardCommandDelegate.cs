@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Game.Core.Config;
@@ -20,12 +21,12 @@ public class CardCommandDelegate
     {
         switch (nd.Command)
         {
-            case NetKey.FindCondition: nd.DeSerialize<CardArray<CardCondition>>(data); break;
-            case NetKey.FindDictionaryApi: nd.DeSerialize<CardArray<CardDictionary>>(data); break;
-            case NetKey.Time: nd.ResponseData = ReadValue(nd, data, v => new CardStringValue(v.GetValue<string>())); break;
-            case NetKey.FindNotice: nd.DeSerialize<CardArray<CardNoticeData>>(data); break;
-            case NetKey.FindMail: nd.DeSerialize<CardArray<CardMail>>(data); break;
-            case NetKey.CheckMail: nd.ResponseData = ReadValue(nd, data, v => new CardIntValue(v.GetValue<int>())); break;
+            case CardConstant.NetKey.FindCondition: nd.DeSerialize<CardArray<CardCondition>>(data); break;
+            case CardConstant.NetKey.FindDictionaryApi: nd.DeSerialize<CardArray<CardDictionary>>(data); break;
+            case CardConstant.NetKey.Time: nd.ResponseData = ReadValue(nd, data, v => new CardStringValue(v.GetValue<string>())); break;
+            case CardConstant.NetKey.FindNotice: nd.DeSerialize<CardArray<CardNoticeData>>(data); break;
+            case CardConstant.NetKey.FindMail: nd.DeSerialize<CardArray<CardMail>>(data); break;
+            case CardConstant.NetKey.CheckMail: nd.ResponseData = ReadValue(nd, data, v => new CardIntValue(v.GetValue<int>())); break;
         }
     }
 

@@ -722,7 +722,7 @@ public class PlatformComponentBase : FrameworkComponent, ICardPlatform
     }
 
     /// <summary>Signs in to the game center where there is one (an iPhone); elsewhere nothing happens and the callback is not run.</summary>
-    public void LocalUserAuthenticate(Action? callback)
+    public virtual void LocalUserAuthenticate(Action? callback)
     {
         var authenticate = Environment.GameCenterAuthenticate;
         if (authenticate == null) return;

@@ -14,7 +14,7 @@ public static class GameFonts
     public const string Folder = "Assets/GameMain/CardGameResources/Fonts";
 
     /// <summary>Primary face first; each later face is the fallback of the one before it.</summary>
-    public static readonly IReadOnlyList<string> Files = new[] { "DejaVuSans.ttf", "DroidSansFallbackFull.ttf", "NanumSquareR.ttf" };
+    public static readonly IReadOnlyList<string> Files = new[] { "DejaVuSans.ttf", "WenQuanYiMicroHei.ttf", "NanumSquareR.ttf" };
 
     /// <summary>
     /// Loads the faces found under the content folder and chains them. A face that is missing or broken is

@@ -94,7 +94,7 @@ public class DesktopBootstrapTests : IDisposable
         Assert.NotNull(font);
         Assert.Equal("DejaVuSans", font!.Name);
         Assert.Equal("DejaVuSans", font.Resolve('A').Font.Name);
-        Assert.Equal("DroidSansFallbackFull", font.Resolve('卡').Font.Name);
+        Assert.Equal("WenQuanYiMicroHei", font.Resolve('卡').Font.Name);
         Assert.Equal("NanumSquareR", font.Fallback!.Fallback!.Name);
     }
 

@@ -1,6 +1,7 @@
 using Game.Core;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Game.Core;
 using Game.Core.Config;
 using Game.Core.Containers;
 using Game.Core.Save;

@@ -1,4 +1,3 @@
-using Game.Core;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Game.Core;

@@ -23,8 +23,7 @@ public abstract class TtfFont : Font
         _ttf = ttf;
         if (!LooksLikeFont(ttf)) throw new InvalidDataException($"Font '{name}' is not a TrueType/OpenType file.");
         Load(new[] { (int)'?', ' ' });
-        // A fallback face may have no Latin glyphs at all ('?' missing); only a face nothing could be read from is refused.
-        if (!Metric('?').Present && !Metric(' ').Present) throw new InvalidDataException($"Font '{name}' could not be read.");
+        if (!Metric('?').Present) throw new InvalidDataException($"Font '{name}' could not be read.");
     }
 
     /// <summary>Font consulted for codepoints this one lacks (CJK text in a Latin face, for instance).</summary>

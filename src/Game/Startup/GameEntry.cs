@@ -33,7 +33,20 @@ public class GameEntry : CardGameEntryBase
     public static float OriginalMatchWidthOrHeight;
 
     /// <summary>The display language settled by Launch, as its language name.</summary>
-    public static string Language { get; set; } = "English";
+    public static string Language
+    {
+        get => language;
+        set
+        {
+            language = value;
+            LanguageChanged?.Invoke(value);
+        }
+    }
+
+    private static string language = "English";
+
+    /// <summary>Told each time the display language is set (the program picks the faces that draw it).</summary>
+    public static Action<string>? LanguageChanged { get; set; }
 
     public static float CurrentOLTime => currentOLTime;
 

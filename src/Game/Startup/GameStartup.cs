@@ -63,7 +63,8 @@ public static class GameStartup
         GameEntry.Start(engine, host);
         var procedure = GameEntry.Procedure!;
         procedure.Initialize(new ProcedureLaunch(), new ProcedureSplash(), new ProcedureCheckVersion(),
-            new ProcedureUpdateResource(), new ProcedurePreload(), new ProcedureInitData(), new ProcedureMain());
+            new ProcedureUpdateResource(), new ProcedurePreload(), new ProcedureInitData(), new ProcedureMain(),
+            new ProcedureChangeScene(), new ProcedureGaming());
         procedure.StartProcedure<ProcedureLaunch>();
     }
 
@@ -80,6 +81,7 @@ public static class GameStartup
         var host = new FrameworkHost(engine);
         FrameworkComponents.RegisterAll(host, paths);
         host.Register(new CardConfigComponent());
+        host.Register(CardBuiltinDataComponent.FromContent(paths, m => CardDebug.Log0(m), m => CardDebug.LogWarning0(m)));
         var web = options.Web ?? new Game.Services.Net.HttpWebClient();
         var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net);
 

@@ -84,6 +84,7 @@ public static class GameStartup
         host.Register(CardBuiltinDataComponent.FromContent(paths, m => CardDebug.Log0(m), m => CardDebug.LogWarning0(m)));
         var web = options.Web ?? new Game.Services.Net.HttpWebClient();
         var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net);
+        Game.Cards.CardsSetup.Register(host, paths.DataDirectory);
 
         var screens = options.Screens;
         if (screens == null)

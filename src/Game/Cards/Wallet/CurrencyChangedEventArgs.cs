@@ -1,0 +1,44 @@
+using Framework;
+using Framework.Event;
+
+namespace Game.Cards.Wallet;
+
+/// <summary>A balance changed and the change is to be shown: every currency bar listens to it.</summary>
+public sealed class CurrencyChangedEventArgs : GameEventArgs
+{
+    public static readonly int EventId = typeof(CurrencyChangedEventArgs).GetHashCode();
+
+    public override int Id => EventId;
+
+    public CurrencyType CurrencyType { get; private set; }
+
+    /// <summary>The amount added; 0 for spending.</summary>
+    public int Offset { get; private set; }
+
+    /// <summary>The new balance.</summary>
+    public int Result { get; private set; }
+
+    public int Batch { get; private set; }
+
+    public bool ManualAdd { get; private set; }
+
+    public static CurrencyChangedEventArgs Create(CurrencyType currencyType, int result, int offset, bool manualAdd, int batch)
+    {
+        var e = ReferencePool.Acquire<CurrencyChangedEventArgs>();
+        e.CurrencyType = currencyType;
+        e.Result = result;
+        e.Offset = offset;
+        e.ManualAdd = manualAdd;
+        e.Batch = batch;
+        return e;
+    }
+
+    public override void Clear()
+    {
+        CurrencyType = CurrencyType.None;
+        Offset = 0;
+        Result = 0;
+        Batch = 0;
+        ManualAdd = false;
+    }
+}

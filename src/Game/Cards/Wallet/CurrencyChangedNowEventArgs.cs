@@ -1,0 +1,34 @@
+using Framework;
+using Framework.Event;
+
+namespace Game.Cards.Wallet;
+
+/// <summary>A balance changed, shown or not (a silent refund fires only this one).</summary>
+public sealed class CurrencyChangedNowEventArgs : GameEventArgs
+{
+    public static readonly int EventId = typeof(CurrencyChangedNowEventArgs).GetHashCode();
+
+    public override int Id => EventId;
+
+    public CurrencyType CurrencyType { get; private set; }
+
+    public int Offset { get; private set; }
+
+    public int Result { get; private set; }
+
+    public static CurrencyChangedNowEventArgs Create(CurrencyType currencyType, int result, int offset)
+    {
+        var e = ReferencePool.Acquire<CurrencyChangedNowEventArgs>();
+        e.CurrencyType = currencyType;
+        e.Result = result;
+        e.Offset = offset;
+        return e;
+    }
+
+    public override void Clear()
+    {
+        CurrencyType = CurrencyType.None;
+        Offset = 0;
+        Result = 0;
+    }
+}

@@ -88,7 +88,7 @@ public static class GameStartup
         {
             var gameScreens = new GameStartupScreens();
             gameScreens.ShowLoading(engine.Tree);
-            screens = gameScreens;
+            screens = new Game.UI.Forms.UIStartupScreens(host, gameScreens);
         }
         Start(engine, host, new StartupServices
         {

@@ -145,6 +145,27 @@ public class DesktopBootstrapTests : IDisposable
     }
 
     [Fact]
+    public void WithAHomeScreenTheLoadingScreenClosesAndMainStartsWarmingTheHeavyScreens()
+    {
+        if (ContentRoot() is not { } content) return;
+        var forms = new NullStartupScreens();
+        int homes = 0;
+        using var engine = new EngineHost(new HeadlessBackend(), _time);
+        GameBootstrap.Start(engine, null, new AppPaths(content, Path.Combine(_dir, "data"), Path.Combine(_dir, "cache")),
+            new DesktopStartOptions { Web = new HeadlessStartupTests.OfflineWeb(), Forms = forms, EnterHome = () => homes++ });
+        StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
+
+        Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
+        Assert.Equal(1, homes);
+        Assert.Equal(new[] { "OpenUIForm 1063", "OpenUIForm 1083", "PlayMusic 2" }, forms.Requests);
+        Assert.False(engine.Tree.Root.Find(StartupLoadingView.NodeName)!.ActiveSelf);
+        var main = (ProcedureMain)GameEntry.Procedure!.CurrentProcedure!;
+        Assert.True(main.IsPreloading);
+        StepUntil(engine, () => main.HasPreloaded, 200);
+        Assert.Contains(forms.Requests, r => r.StartsWith("Preload ", StringComparison.Ordinal) && r.Contains("ShopView", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void MissingContentShowsTheProblemInsteadOfStarting()
     {
         using var engine = new EngineHost(new HeadlessBackend(), _time);

@@ -308,8 +308,11 @@ public sealed class EventSystem
 
     private void Send<T>(Node target, Action<T, PointerEventData> call) where T : class
     {
-        foreach (var c in target.Components)
+        // A handler may destroy its own node (a button that closes its form), which empties the list.
+        var components = target.Components;
+        for (int i = 0; i < components.Count && !target.IsDestroyed; i++)
         {
+            var c = components[i];
             if (c is not T h || !c.Enabled) continue;
             try { call(h, _data); }
             catch (Exception e) { EngineLog.Error($"Pointer handler on {target.Path} failed: {e.Message}"); }

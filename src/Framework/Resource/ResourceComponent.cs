@@ -84,6 +84,19 @@ public sealed class ResourceComponent : FrameworkComponent
         if (asset is IDisposable d) { try { d.Dispose(); } catch (Exception e) { EngineLog.Exception("Dispose asset", e); } }
     }
 
+    /// <summary>
+    /// Takes one more use of an asset that is loaded already (same name and type), without waiting a frame;
+    /// false when it is not loaded. The caller hands the use back with <see cref="UnloadAsset"/>.
+    /// </summary>
+    public bool TryAcquireLoadedAsset(string assetName, Type? assetType, out object? asset)
+    {
+        asset = null;
+        if (assetName == null || !_byKey.TryGetValue((assetType?.FullName ?? "") + "|" + assetName, out var entry)) return false;
+        entry.Uses++;
+        asset = entry.Asset;
+        return true;
+    }
+
     /// <summary>Current use count of a loaded asset (0 when not loaded).</summary>
     public int GetUseCount(object asset) => asset != null && _byAsset.TryGetValue(asset, out var e) ? e.Uses : 0;
 

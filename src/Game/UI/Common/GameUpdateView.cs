@@ -1,0 +1,51 @@
+using Engine.Core;
+using Framework.WebRequest;
+using Game.Core.Log;
+using Game.UI.Forms;
+
+namespace Game.UI.Common;
+
+/// <summary>The app-update prompt; a forced update offers no way out. Only http(s) addresses are opened.</summary>
+public sealed class GameUpdateView : UGuiForm
+{
+    private Node? _objcancelBtn;
+    private Node? _objOkBtn;
+    private Node? _objCloseBtn;
+    private string _url = string.Empty;
+    private bool strongupdate;
+
+    /// <summary>Opens an address in the system's browser; the desktop program sets it.</summary>
+    public static Action<string>? UrlOpener { get; set; }
+
+    public bool IsForced => strongupdate;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        _objcancelBtn = FindNode("CancelButton");
+        _objOkBtn = FindNode("OkButton");
+        _objCloseBtn = FindNode("CloseButton");
+        AddButtonListener("OkButton", OnUpdate);
+        AddButtonListener("CancelButton", () => Close(true));
+        AddButtonListener("CloseButton", () => Close(true));
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        if (userData is not GameUpdateViewData data) return;
+        _url = data.url ?? string.Empty;
+        strongupdate = data.strongupdate == 1;
+        _objcancelBtn?.SetActive(!strongupdate);
+        _objCloseBtn?.SetActive(!strongupdate);
+        _objOkBtn?.SetActive(true);
+    }
+
+    /// <summary>Opens the update address; anything but http(s) is refused.</summary>
+    public void OnUpdate()
+    {
+        if (!WebRequestComponent.IsAllowedUri(_url)) { CardDebug.LogWarning0($"Update address refused: '{_url}'"); return; }
+        if (UrlOpener == null) { CardDebug.LogWarning0("No way to open the update address on this device."); return; }
+        UrlOpener(_url);
+    }
+}

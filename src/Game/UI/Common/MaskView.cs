@@ -1,0 +1,44 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.UI.Forms;
+
+namespace Game.UI.Common;
+
+/// <summary>The player's UID as a watermark over everything; it pins itself above every other form.</summary>
+public sealed class MaskView : UGuiForm
+{
+    public const int PinnedSortingOrder = 32000;
+    public const string UserUIDKey = "UserUIDKey";
+    public const int Lines = 20;
+
+    private Text? _txtUID;
+
+    public string ShownText => _txtUID?.Value ?? string.Empty;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        _txtUID = FindComponent<Text>("UID");
+        AddButtonListener("CloseButton", () => Close(true));
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        string uid = CardGameEntryBase.Setting?.GetString(UserUIDKey, "Unknown") ?? "Unknown";
+        if (_txtUID != null) _txtUID.Value = string.Join("\n", Enumerable.Repeat(uid, Lines));
+    }
+
+    protected override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        // Not the group formula: the watermark stays on top of every form.
+        Pin(Node);
+    }
+
+    private static void Pin(Node node)
+    {
+        if (node.OverrideSorting) node.SortingOrder = PinnedSortingOrder;
+        foreach (var child in node.Children) Pin(child);
+    }
+}

@@ -1,0 +1,24 @@
+using Game.Core;
+using Game.Startup;
+
+namespace Game.UI.Common;
+
+/// <summary>The game's three vibration cues, behind the player's "Vibrate" setting (read on every cue).</summary>
+public static class VibrationHelper
+{
+    public const string VibrateKey = "Vibrate";
+    public const int ClickDuration = 1;
+    public const int DamageDuration = 2;
+    public const int DeathDuration = 3;
+
+    /// <summary>Where cues go; by default the platform's vibrate call.</summary>
+    public static Action<int> Vibrate { get; set; } = code => GameEntry.Platform?.Vibrate(code);
+
+    public static bool IsVibrateEnabled() => CardGameEntryBase.Setting?.GetBool(VibrateKey, true) ?? true;
+
+    public static void VibrateOnClick() { if (IsVibrateEnabled()) Vibrate(ClickDuration); }
+
+    public static void VibrateOnDamage() { if (IsVibrateEnabled()) Vibrate(DamageDuration); }
+
+    public static void VibrateOnCardDeath() { if (IsVibrateEnabled()) Vibrate(DeathDuration); }
+}

@@ -1,0 +1,109 @@
+using Framework.UI;
+using Game.Core.Assets;
+using Game.Core.Log;
+using Game.Startup.DataTables.Rows;
+
+namespace Game.UI.Forms;
+
+/// <summary>
+/// Opens, finds and closes forms from their "UIFormInfo" row. The "Third" group has a show queue that
+/// nothing fills today; closing a form of that group only frees the queue for its next entry.
+/// </summary>
+public static class CardUIExtensionBase
+{
+    /// <summary>The group whose forms are shown one after the other.</summary>
+    public const string QueuedGroupName = "Third";
+
+    /// <summary>Length of the suffix the UI component adds to a form object's name.</summary>
+    private const string CloneSuffix = "(Clone)";
+
+    private static readonly List<UIShowData> ShowFormList = new();
+    private static bool IsShowForm;
+
+    /// <summary>True while a queued "Third" form is showing.</summary>
+    public static bool IsShowingQueuedForm => IsShowForm;
+
+    /// <summary>One queued form of the "Third" group.</summary>
+    public sealed class UIShowData
+    {
+        public UIShowData(int id, string assetName, int priority, object? userData)
+        {
+            Id = id; AssetName = assetName; Priority = priority; UserData = userData;
+        }
+
+        public int Id { get; }
+        public string AssetName { get; }
+        public object? UserData { get; }
+        public int Priority { get; }
+    }
+
+    public static void Init()
+    {
+        ShowFormList.Clear();
+        IsShowForm = false;
+    }
+
+    /// <summary>The template path a row names.</summary>
+    public static string GetFormAssetPath(UIFormInfo info) => CardAssetUtility.GetUIFormAsset(info.AssetName, info.ModuleName, info.RootName);
+
+    /// <summary>Opens the row's form; null when a single-instance form is loading or open already, or the open was refused.</summary>
+    public static int? OpenUIForm(UIComponent? uiComponent, UIFormInfo info, object? userData)
+    {
+        if (uiComponent == null || info == null) return null;
+        string path = GetFormAssetPath(info);
+        // Loading counts as present, so a second open in the same frame is refused too.
+        if (!info.AllowMultiInstance && (uiComponent.IsLoadingUIForm(path) || uiComponent.HasUIForm(path))) return null;
+        int serial = uiComponent.OpenUIForm(path, info.UIGroupName, 0, info.PauseCoveredUIForm, userData);
+        return serial < 0 ? null : serial;
+    }
+
+    public static bool HasUIForm(UIComponent? uiComponent, UIFormInfo info, string? uiGroupName)
+    {
+        if (uiComponent == null || info == null) return false;
+        string path = GetFormAssetPath(info);
+        if (string.IsNullOrEmpty(uiGroupName)) return uiComponent.HasUIForm(path);
+        return uiComponent.GetUIGroup(uiGroupName)?.HasUIForm(path) ?? false;
+    }
+
+    public static bool IsLoadingUIForm(UIComponent? uiComponent, UIFormInfo info)
+        => uiComponent != null && info != null && uiComponent.IsLoadingUIForm(GetFormAssetPath(info));
+
+    public static UGuiForm? GetUIForm(UIComponent? uiComponent, UIFormInfo info, string? uiGroupName)
+    {
+        if (uiComponent == null || info == null) return null;
+        string path = GetFormAssetPath(info);
+        UIForm? form;
+        if (string.IsNullOrEmpty(uiGroupName)) form = uiComponent.GetUIForm(path);
+        else form = uiComponent.GetUIGroup(uiGroupName)?.GetUIForm(path);
+        return form?.Logic as UGuiForm;
+    }
+
+    public static UIForm[] GetUIForms(UIComponent? uiComponent, UIFormInfo info)
+        => uiComponent == null || info == null ? Array.Empty<UIForm>() : uiComponent.GetUIForms(GetFormAssetPath(info));
+
+    /// <summary>Closes an open form; a form of the "Third" group then lets the queue go on.</summary>
+    public static void CloseUIForm(UIComponent? uiComponent, CardUGuiFormBase? uiForm)
+    {
+        if (uiComponent == null || uiForm?.UIForm == null) return;
+        var form = uiForm.UIForm;
+        if (!form.UIGroup.HasUIForm(form.SerialId)) return;
+        string groupName = form.UIGroup.Name;
+        string name = uiForm.Node?.Name ?? string.Empty;
+        uiComponent.CloseUIForm(form);
+        if (groupName == QueuedGroupName) ShowNextForm(uiComponent, name);
+    }
+
+    /// <summary>Drops the closed form's queue entry and opens the next queued one.</summary>
+    public static void ShowNextForm(UIComponent uiComponent, string assetName)
+    {
+        if (ShowFormList.Count == 0) { IsShowForm = false; return; }
+        string name = assetName.EndsWith(CloneSuffix, StringComparison.Ordinal) ? assetName[..^CloneSuffix.Length] : assetName;
+        int i = ShowFormList.FindIndex(d => d.AssetName == name);
+        if (i >= 0) ShowFormList.RemoveAt(i);
+        IsShowForm = false;
+        if (ShowFormList.Count == 0) return;
+        var next = ShowFormList[0];
+        if (UIExtension.OpenUIForm(uiComponent, next.Id, next.UserData) == null)
+            CardDebug.LogWarning($"Queued UI form '{next.Id}' could not be opened.");
+    }
+}

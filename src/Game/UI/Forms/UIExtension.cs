@@ -1,0 +1,97 @@
+using Engine.Assets;
+using Framework.Resource;
+using Framework.UI;
+using Game.Core;
+using Game.Core.Log;
+using Game.Startup.DataTables.Rows;
+
+namespace Game.UI.Forms;
+
+/// <summary>
+/// How the game opens, finds and closes its forms: by form id, through the form's "UIFormInfo" row.
+/// </summary>
+public static class UIExtension
+{
+    /// <summary>
+    /// Where rows come from; by default the framework's "UIFormInfo" table. Start-up may point it at the tables
+    /// it loaded itself.
+    /// </summary>
+    public static Func<int, UIFormInfo?> FormInfoProvider { get; set; } = DefaultFormInfo;
+
+    private static UIFormInfo? DefaultFormInfo(int id) => CardGameEntryBase.DataTable?.GetDataTable<UIFormInfo>()?.GetDataRow(id);
+
+    /// <summary>The row of a form id, or null when the table or the row is missing.</summary>
+    public static UIFormInfo? GetUIFormInfo(int uiFormId) => FormInfoProvider(uiFormId);
+
+    public static UIFormInfo? GetUIFormInfo(this UIComponent? uiComponent, UIFormId uiFormId) => GetUIFormInfo((int)uiFormId);
+
+    /// <summary>Opens a form by id; its serial id, or null when there is no row or a single-instance form is there already.</summary>
+    public static int? OpenUIForm(this UIComponent? uiComponent, UIFormId uiFormId, object? userData = null)
+        => OpenUIForm(uiComponent, (int)uiFormId, userData);
+
+    public static int? OpenUIForm(this UIComponent? uiComponent, int uiFormId, object? userData = null)
+    {
+        var row = GetUIFormInfo(uiFormId);
+        if (row == null)
+        {
+            CardDebug.LogWarning("Can not load UI form '" + uiFormId + "' from data table.");
+            return null;
+        }
+        return CardUIExtensionBase.OpenUIForm(uiComponent, row, userData);
+    }
+
+    public static bool HasUIForm(this UIComponent? uiComponent, UIFormId uiFormId, string? uiGroupName = null)
+        => HasUIForm(uiComponent, (int)uiFormId, uiGroupName);
+
+    public static bool HasUIForm(this UIComponent? uiComponent, int uiFormId, string? uiGroupName = null)
+        => GetUIFormInfo(uiFormId) is { } row && CardUIExtensionBase.HasUIForm(uiComponent, row, uiGroupName);
+
+    public static bool IsLoadingUIForm(this UIComponent? uiComponent, UIFormId uiFormId)
+        => GetUIFormInfo((int)uiFormId) is { } row && CardUIExtensionBase.IsLoadingUIForm(uiComponent, row);
+
+    public static UGuiForm? GetUIForm(this UIComponent? uiComponent, UIFormId uiFormId, string? uiGroupName = null)
+        => GetUIForm(uiComponent, (int)uiFormId, uiGroupName);
+
+    public static UGuiForm? GetUIForm(this UIComponent? uiComponent, int uiFormId, string? uiGroupName = null)
+        => GetUIFormInfo(uiFormId) is { } row ? CardUIExtensionBase.GetUIForm(uiComponent, row, uiGroupName) : null;
+
+    /// <summary>The open form of that id as its view type, or null.</summary>
+    public static T? GetUIForm<T>(this UIComponent? uiComponent, UIFormId uiFormId) where T : UGuiForm
+        => GetUIForm(uiComponent, (int)uiFormId) as T;
+
+    public static UIForm[]? GetUIForms(this UIComponent? uiComponent, UIFormId uiFormId)
+    {
+        var row = GetUIFormInfo((int)uiFormId);
+        if (row == null) { CardDebug.LogWarning0($"Can not load UI form '{uiFormId}' from data table."); return null; }
+        return CardUIExtensionBase.GetUIForms(uiComponent, row);
+    }
+
+    public static void CloseUIForm(this UIComponent? uiComponent, UGuiForm? uiForm) => CardUIExtensionBase.CloseUIForm(uiComponent, uiForm);
+
+    /// <summary>Closes the open form of that id; warns when none is open.</summary>
+    public static void CloseUIForm(this UIComponent? uiComponent, UIFormId uiFormId)
+    {
+        var form = GetUIForm(uiComponent, (int)uiFormId);
+        if (form == null) { CardDebug.LogWarning0($"Can not close UI form '{uiFormId}'"); return; }
+        CardUIExtensionBase.CloseUIForm(uiComponent, form);
+    }
+
+    public static void CloseUIForm(this UIComponent? uiComponent, int uiFormId) => CloseUIForm(uiComponent, (UIFormId)uiFormId);
+
+    /// <summary>Number of forms in the groups "Second" and "Third".</summary>
+    public static int GetIUIGroup(this UIComponent? uiComponent) => GetIUICount(uiComponent, "Second") + GetIUICount(uiComponent, "Third");
+
+    /// <summary>Number of forms in a group; 0 for no name or no such group.</summary>
+    public static int GetIUICount(this UIComponent? uiComponent, string? groupName)
+        => uiComponent == null || string.IsNullOrEmpty(groupName) ? 0 : uiComponent.GetUIGroup(groupName)?.UIFormCount ?? 0;
+
+    /// <summary>Loads a texture by path and hands it over; a failure tells the caller nothing.</summary>
+    public static void LoadTexture(string path, Action<Texture>? onLoaded, int priority = 0)
+    {
+        var resource = CardGameEntryBase.Resource;
+        if (resource == null) return;
+        resource.LoadAsset(path, typeof(Texture), priority, new LoadAssetCallbacks(
+            (_, asset, _, _) => { if (asset is Texture t) onLoaded?.Invoke(t); },
+            (name, _, message, _) => CardDebug.LogWarning($"Can not load texture '{name}': {message}")));
+    }
+}

@@ -1,0 +1,23 @@
+using Engine;
+using Game.Core;
+
+namespace Game.UI.Forms;
+
+/// <summary>
+/// Where the UI layer finds the engine (timers, tweens, routines, clock): the one the UI set-up named,
+/// else the host of the framework's UI component, else the current engine.
+/// </summary>
+public static class UIRuntime
+{
+    /// <summary>The engine forms and helpers schedule their timed work on; set by the UI set-up.</summary>
+    public static EngineHost? Engine
+    {
+        get => _engine ?? CardGameEntryBase.UI?.Host?.Engine ?? EngineHost.Current;
+        set => _engine = value;
+    }
+
+    private static EngineHost? _engine;
+
+    /// <summary>Seconds of real time since the engine started (not affected by the time scale).</summary>
+    public static float UnscaledTime => (float)(Engine?.Clock.UnscaledTime ?? 0);
+}

@@ -1,0 +1,120 @@
+using Engine.Core;
+using Game.UI.Forms;
+
+namespace Game.UI.Localization;
+
+/// <summary>
+/// Lays a panel out for portrait or landscape, and for left- or right-handed play, by copying the rectangles of
+/// template children under "PORTRAIT" and "LANDSCAPE" onto the live children of the same relative path.
+/// </summary>
+public sealed class CardUIOrientation : Component
+{
+    public const string PORTRAIT = "PORTRAIT";
+    public const string LANDSCAPE = "LANDSCAPE";
+    public const string LEFT = "LEFT";
+    public const string RIGHT = "RIGHT";
+
+    public enum Orientation { LANDSCAPE = 1, PORTRAIT = 2 }
+
+    public enum LeftRightHand { Left = 1, Right = 2 }
+
+    private readonly Dictionary<string, Node> mPortraitDic = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Node> mLandscapeDic = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Node> mContentsDic = new(StringComparer.Ordinal);
+    private Orientation mOrientation = Orientation.PORTRAIT;
+    private LeftRightHand mLeftRightHand = LeftRightHand.Right;
+    private Action? mCallbreak;
+    private bool _seeded;
+
+    public Orientation GetOrientation() => mOrientation;
+    public LeftRightHand GetLeftRightHand() => mLeftRightHand;
+    public void SetCallBreak(Action? callbreak) => mCallbreak = callbreak;
+    public void DoCallBreak() => mCallbreak?.Invoke();
+
+    /// <summary>Sets the hand that <see cref="CheckLeftRight"/> lays out for.</summary>
+    public void SetLeftRightHand(LeftRightHand hand) => mLeftRightHand = hand;
+
+    protected override void Awake() => Seed();
+
+    protected override void Start() => CheckOrientation();
+
+    protected override void OnEnable()
+    {
+        Seed();
+        if (IsLandscape()) DoLandscape(); else DoPortrait();
+    }
+
+    public void CheckOrientation() => mOrientation = IsLandscape() ? Orientation.LANDSCAPE : Orientation.PORTRAIT;
+
+    public void DoPortrait() => Apply(Orientation.PORTRAIT, mPortraitDic);
+
+    public void DoLandscape() => Apply(Orientation.LANDSCAPE, mLandscapeDic);
+
+    public void CheckLeftRight()
+    {
+        if (mLeftRightHand == LeftRightHand.Left) DoLeft(); else DoRight();
+    }
+
+    public void DoLeft() => Hand(LEFT, LeftRightHand.Left);
+
+    public void DoRight() => Hand(RIGHT, LeftRightHand.Right);
+
+    private void Seed()
+    {
+        if (_seeded || Node == null) return;
+        _seeded = true;
+        if (Node.Find(PORTRAIT) is { } p) SeedChild(p, "", mPortraitDic);
+        if (Node.Find(LANDSCAPE) is { } l) SeedChild(l, "", mLandscapeDic);
+        OnContents();
+    }
+
+    private static void SeedChild(Node obj, string path, Dictionary<string, Node> dic)
+    {
+        string key = "";
+        if (obj.Name != PORTRAIT && obj.Name != LANDSCAPE)
+        {
+            key = path.Length == 0 ? obj.Name : path + "/" + obj.Name;
+            dic.TryAdd(key, obj);
+        }
+        foreach (var child in obj.Children) SeedChild(child, key, dic);
+    }
+
+    private void OnContents()
+    {
+        foreach (var key in mPortraitDic.Keys.Concat(mLandscapeDic.Keys))
+            if (!mContentsDic.ContainsKey(key) && Node.Find(key) is { } content) mContentsDic[key] = content;
+    }
+
+    private void Apply(Orientation orientation, Dictionary<string, Node> templates)
+    {
+        mOrientation = orientation;
+        foreach (var (key, template) in templates)
+        {
+            if (!mContentsDic.TryGetValue(key, out var content)) continue;
+            content.Size = template.Size;
+            content.Scale = template.Scale;
+            content.Rotation = template.Rotation;
+            content.WorldPosition = template.WorldPosition;
+        }
+        mCallbreak?.Invoke();
+    }
+
+    private void Hand(string word, LeftRightHand hand)
+    {
+        var templates = mOrientation == Orientation.LANDSCAPE ? mLandscapeDic : mPortraitDic;
+        mLeftRightHand = hand;
+        foreach (var (key, template) in templates)
+        {
+            if (!key.StartsWith(word, StringComparison.Ordinal) || key == word) continue;
+            string contentKey = key[(word.Length + 1)..];
+            var content = mContentsDic.TryGetValue(contentKey, out var c) ? c : Node.Find(contentKey);
+            if (content != null) content.WorldPosition = template.WorldPosition;
+        }
+    }
+
+    private bool IsLandscape()
+    {
+        var size = Node?.Tree?.CanvasSize ?? UIRuntime.Engine?.Tree.CanvasSize;
+        return size is { } s && s.X > s.Y;
+    }
+}

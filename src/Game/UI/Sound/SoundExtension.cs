@@ -1,0 +1,235 @@
+using Framework.Sound;
+using Game.Core;
+using Game.Core.Assets;
+using Game.Core.Log;
+using Game.Startup;
+using Game.Startup.DataTables.Rows;
+
+namespace Game.UI.Sound;
+
+/// <summary>
+/// Plays music and sounds by <see cref="SoundID"/> (a "SoundInfo" row), honouring the player's mute setting per
+/// group and keeping the one music track that plays. Without an audio device the framework plays silently.
+/// </summary>
+public static class SoundExtension
+{
+    public const string MusicGroupName = "Music";
+    public const string SoundGroupName = "Sound";
+    public const string UISoundGroupName = "UISound";
+
+    /// <summary>Seconds the music fades in over.</summary>
+    public const float FadeVolumeDuration = 1.0f;
+
+    private static int? sMusicSerialId;
+    private static int sMusicInfoId;
+    private static Dictionary<int, SoundInfo>? dicSoundInfo;
+    private static SoundGroup[]? sGroups;
+
+    /// <summary>Where rows come from; by default the framework's "SoundInfo" table.</summary>
+    public static Func<IEnumerable<SoundInfo>?> SoundInfoSource { get; set; } =
+        () => CardGameEntryBase.DataTable?.GetDataTable<SoundInfo>()?.Rows;
+
+    /// <summary>Row id of the music last started (0 after a stop).</summary>
+    public static int CurrentMusicId => sMusicInfoId;
+
+    /// <summary>Forgets the rows read and the music tracked (a new run, or a test).</summary>
+    public static void Reset()
+    {
+        sMusicSerialId = null;
+        sMusicInfoId = 0;
+        dicSoundInfo = null;
+        sGroups = null;
+    }
+
+    public static SoundInfo? GetSoundInfoById(this SoundComponent? soundComponent, int soundId)
+    {
+        if (dicSoundInfo == null)
+        {
+            var rows = SoundInfoSource();
+            if (rows == null) return null;
+            dicSoundInfo = new Dictionary<int, SoundInfo>();
+            foreach (var row in rows) dicSoundInfo[row.Id] = row;
+        }
+        return dicSoundInfo.TryGetValue(soundId, out var info) ? info : null;
+    }
+
+    /// <summary>Starts a music track (stopping the one that plays); nothing while music is muted.</summary>
+    public static int? PlayMusic(this SoundComponent? soundComponent, int musicId, object? userData = null)
+    {
+        if (soundComponent == null || IsSettingMuted(MusicGroupName)) return null;
+        StopMusic(soundComponent);
+        sMusicInfoId = musicId;
+        var row = GetSoundInfoById(soundComponent, musicId);
+        if (row == null)
+        {
+            CardDebug.LogWarning0($"Can not load music '{musicId}' from data table.");
+            return null;
+        }
+        var p = new PlaySoundParams { VolumeInSoundGroup = row.Volume, Priority = 64, Loop = true, FadeInSeconds = FadeVolumeDuration, SpatialBlend = 0f };
+        int serial = soundComponent.PlaySound(SoundAsset(row.AssetName, "mp3"), MusicGroupName, 20, p, userData);
+        sMusicSerialId = serial > 0 ? serial : null;
+        return sMusicSerialId;
+    }
+
+    public static int? PlayMusic(this SoundComponent? soundComponent, SoundID musicId, object? userData = null) => PlayMusic(soundComponent, (int)musicId, userData);
+
+    public static void StopMusic(this SoundComponent? soundComponent)
+    {
+        if (sMusicSerialId is not { } id) return;
+        soundComponent?.StopSound(id);
+        sMusicInfoId = 0;
+        sMusicSerialId = null;
+    }
+
+    public static bool IsPlayingMusic(this SoundComponent? soundComponent) => sMusicSerialId.HasValue;
+
+    public static int? RestPlayMusic(this SoundComponent? soundComponent, object? userData = null) => PlayMusic(soundComponent, sMusicInfoId, userData);
+
+    /// <summary>Plays a row: effects in the "Sound" group, music rows as music.</summary>
+    public static int? PlaySound(this SoundComponent? soundComponent, int soundId)
+    {
+        var row = GetSoundInfoById(soundComponent, soundId);
+        if (row == null) return null;
+        return row.Type switch
+        {
+            2 => PlaySoundById(soundComponent, soundId, row.Loop, SoundGroupName, null),
+            1 => PlayMusic(soundComponent, soundId, null),
+            _ => null,
+        };
+    }
+
+    public static int? PlaySound(this SoundComponent? soundComponent, SoundID soundId) => PlaySound(soundComponent, (int)soundId);
+
+    /// <summary>Plays an effect row in a group unless that group is muted in the settings.</summary>
+    public static int? PlaySoundById(this SoundComponent? soundComponent, int soundId, bool isLoop, string groupName, object? userData)
+    {
+        if (soundComponent == null || IsSettingMuted(groupName)) return null;
+        var row = GetSoundInfoById(soundComponent, soundId);
+        if (row == null)
+        {
+            CardDebug.LogWarning0($"Can not load UI sound '{soundId}' from data table.");
+            return null;
+        }
+        var p = new PlaySoundParams { Loop = isLoop, VolumeInSoundGroup = row.Volume };
+        int serial = soundComponent.PlaySound(SoundAsset(row.AssetName, "ogg"), groupName, 30, p, userData);
+        return serial > 0 ? serial : null;
+    }
+
+    public static int? PlayUISound(this SoundComponent? soundComponent, int soundId, bool isLoop = false, object? userData = null)
+        => PlaySoundById(soundComponent, soundId, isLoop, UISoundGroupName, userData);
+
+    /// <summary>Plays a sound asset by name in the "Sound" group, without a row and without the mute test.</summary>
+    public static int? PlaySpecialSound(this SoundComponent? soundComponent, string assetName, float pitch = 1f, float volume = 1f, bool isLoop = false)
+    {
+        if (soundComponent == null || string.IsNullOrEmpty(assetName)) return null;
+        var p = new PlaySoundParams { Loop = isLoop, VolumeInSoundGroup = volume, Pitch = pitch };
+        int serial = soundComponent.PlaySound(SoundAsset(assetName, "ogg"), SoundGroupName, 30, p, null);
+        return serial > 0 ? serial : null;
+    }
+
+    /// <summary>Stops a sound by its serial id and empties the caller's id.</summary>
+    public static bool StopSound(this SoundComponent? soundComponent, ref int? serialId)
+    {
+        if (soundComponent == null || serialId is not { } id) return false;
+        serialId = null;
+        return soundComponent.StopSound(id);
+    }
+
+    /// <summary>Pauses the music and silences every group (the app went to the background).</summary>
+    public static void PauseMusic(this SoundComponent? soundComponent)
+    {
+        if (soundComponent == null) return;
+        if (sMusicSerialId is { } id) soundComponent.PauseSound(id);
+        sGroups ??= Groups(soundComponent);
+        foreach (var g in sGroups) soundComponent.SetVolume(g.Name, 0f);
+    }
+
+    /// <summary>Gives every group full volume again and restarts the music from its start.</summary>
+    public static void ResumeSound(this SoundComponent? soundComponent)
+    {
+        if (soundComponent == null) return;
+        if (sGroups != null) foreach (var g in sGroups) soundComponent.SetVolume(g.Name, 1f);
+        if (sMusicSerialId.HasValue) PlayMusic(soundComponent, sMusicInfoId, null);
+    }
+
+    /// <summary>Mutes or unmutes a group and saves the choice.</summary>
+    public static void Mute(this SoundComponent? soundComponent, string soundGroupName, bool mute)
+    {
+        if (!CheckGroup(soundComponent, soundGroupName)) return;
+        soundComponent!.GetSoundGroup(soundGroupName)!.Mute = mute;
+        var setting = CardGameEntryBase.Setting;
+        if (setting == null) return;
+        setting.SetBool(string.Format(Constant.Setting.SoundGroupMuted, soundGroupName), mute);
+        setting.Save();
+    }
+
+    /// <summary>Whether a group is muted; true for a group that does not exist.</summary>
+    public static bool IsMuted(this SoundComponent? soundComponent, string soundGroupName)
+        => !CheckGroup(soundComponent, soundGroupName) || soundComponent!.GetSoundGroup(soundGroupName)!.Mute;
+
+    /// <summary>Sets a group's volume and saves the choice.</summary>
+    public static void SetVolume(this SoundComponent? soundComponent, string soundGroupName, float volume)
+    {
+        if (!CheckGroup(soundComponent, soundGroupName)) return;
+        soundComponent!.SetVolume(soundGroupName, volume);
+        var setting = CardGameEntryBase.Setting;
+        if (setting == null) return;
+        setting.SetFloat(string.Format(Constant.Setting.SoundGroupVolume, soundGroupName), volume);
+        setting.Save();
+    }
+
+    public static float GetVolume(this SoundComponent? soundComponent, string soundGroupName)
+        => CheckGroup(soundComponent, soundGroupName) ? soundComponent!.GetSoundGroup(soundGroupName)!.Volume : 0f;
+
+    /// <summary>
+    /// The group-volume setter the launch and the background simulation use: sets the volume without touching
+    /// the settings and returns the volume the group had (0 for a missing group).
+    /// </summary>
+    public static float SetGroupVolume(this SoundComponent? soundComponent, string soundGroupName, float newVolume)
+    {
+        if (!CheckGroup(soundComponent, soundGroupName)) return 0f;
+        return soundComponent!.SetVolume(soundGroupName, newVolume);
+    }
+
+    /// <summary>Re-applies the saved mute flags and volumes (default 0.7) of "Music" and "Sound" at launch.</summary>
+    public static void ApplySavedSettings(this SoundComponent? soundComponent)
+    {
+        var setting = CardGameEntryBase.Setting;
+        if (soundComponent == null || setting == null) return;
+        foreach (var group in new[] { MusicGroupName, SoundGroupName })
+        {
+            if (soundComponent.GetSoundGroup(group) is { } g) g.Mute = setting.GetBool(string.Format(Constant.Setting.SoundGroupMuted, group), false);
+            SetGroupVolume(soundComponent, group, setting.GetFloat(string.Format(Constant.Setting.SoundGroupVolume, group), 0.7f));
+        }
+    }
+
+    /// <summary>
+    /// The sound file of a name: music is ".mp3" and effects ".ogg"; a sound shipped only as ".wav" (the
+    /// generated set) is played from that file instead.
+    /// </summary>
+    public static string SoundAsset(string assetName, string extension)
+    {
+        string path = CardAssetUtility.GetSoundAsset(assetName, extension);
+        var resource = CardGameEntryBase.Resource;
+        if (resource == null || resource.HasAsset(path)) return path;
+        string wav = CardAssetUtility.GetSoundAsset(assetName, "wav");
+        return resource.HasAsset(wav) ? wav : path;
+    }
+
+    private static bool IsSettingMuted(string groupName)
+        => CardGameEntryBase.Setting?.GetBool(string.Format(Constant.Setting.SoundGroupMuted, groupName), false) ?? false;
+
+    private static bool CheckGroup(SoundComponent? soundComponent, string soundGroupName)
+    {
+        if (string.IsNullOrEmpty(soundGroupName)) { CardDebug.LogWarning0("Sound group is invalid."); return false; }
+        if (soundComponent == null || !soundComponent.HasSoundGroup(soundGroupName))
+        {
+            CardDebug.LogWarning0($"Sound group '{soundGroupName}' is invalid.");
+            return false;
+        }
+        return true;
+    }
+
+    private static SoundGroup[] Groups(SoundComponent soundComponent)
+        => new[] { MusicGroupName, SoundGroupName, UISoundGroupName }.Select(soundComponent.GetSoundGroup).OfType<SoundGroup>().ToArray();
+}

@@ -1,0 +1,20 @@
+using Engine.UI;
+using Game.UI.Forms;
+
+namespace Game.UI.Tips;
+
+/// <summary>An empty background form.</summary>
+public sealed class BgView : UGuiForm
+{
+    private RawImage? _bgImage;
+
+    public RawImage? Background => _bgImage;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        _bgImage = Node.Find("Bg")?.GetComponent<RawImage>();
+    }
+
+    public void SetPic() { }
+}

@@ -1,0 +1,60 @@
+using Engine.Core;
+using Game.Core;
+using Game.UI.Forms;
+
+namespace Game.UI.Tips;
+
+/// <summary>
+/// The weak-deck warning of the match screen: an auto-deploy button and a box that turns the warning off for
+/// good, saved whichever way the form closes.
+/// </summary>
+public sealed class LowPowerTipsView : UGuiForm
+{
+    public const string LowPowerTipEnabledKey = "LowPowerTipEnabledKey";
+
+    private Node? _objCheckMark;
+    private bool _isChecked;
+
+    /// <summary>Puts the six strongest cards in the deck and refreshes the match screen; the deck feature sets it.</summary>
+    public static Action? AutoDeploy { get; set; }
+
+    public bool IsChecked => _isChecked;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        _objCheckMark = FindNode("Panel/CheckBox/CheckMark");
+        AddButtonListener("Panel/CheckBox", OnCheck);
+        AddButtonListener("Panel/AutoButton", OnAutoDeploy);
+        AddButtonListener("Panel/CloseButton", () => Close(true));
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        _isChecked = false;
+        _objCheckMark?.SetActive(false);
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        if (_isChecked && CardGameEntryBase.Setting is { } s)
+        {
+            s.SetBool(LowPowerTipEnabledKey, false);
+            s.Save();
+        }
+        base.OnClose(isShutdown, userData);
+    }
+
+    private void OnCheck()
+    {
+        _isChecked = !_isChecked;
+        _objCheckMark?.SetActive(_isChecked);
+    }
+
+    private void OnAutoDeploy()
+    {
+        AutoDeploy?.Invoke();
+        Close(true);
+    }
+}

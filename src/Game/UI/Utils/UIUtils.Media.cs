@@ -1,0 +1,187 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.UI;
+using Framework.Event;
+using Framework.WebRequest;
+using Game.Core;
+using Game.Core.Log;
+using Game.UI.Forms;
+
+namespace Game.UI.Utils;
+
+// Graying, pictures from the web, screen captures and small layout measures.
+public static partial class UIUtils
+{
+    /// <summary>Folder under the app's read-write folder that screen captures go to.</summary>
+    public const string CaptureFolder = "CacheImage";
+
+    private sealed record NetImageRequest(Image? Img, Action<Sprite>? OnSucceed, Action? OnFail, bool IsCenterPivot);
+
+    private static readonly Dictionary<int, NetImageRequest> NetRequests = new();
+    private static EventHandler<GameEventArgs>? _netSuccess, _netFailure;
+
+    /// <summary>The shared gray look once it has been applied; the engine grays in its renderer, so this is a marker.</summary>
+    public static object? GrayMaterial { get; private set; }
+
+    /// <summary>Grays an image, or gives it its own colours back.</summary>
+    public static void SetGray(Graphic? img, bool gray, string rootName = RootUI)
+    {
+        if (img == null) return;
+        img.Grey = gray;
+        if (gray) GrayMaterial ??= "GrayImage";
+    }
+
+    /// <summary>Grays, or restores, every image under <paramref name="root"/>, hidden ones included.</summary>
+    public static void SetGray(Node? root, bool gray, string rootName = RootUI)
+    {
+        if (root == null) return;
+        var images = new List<Image>();
+        root.GetComponentsInChildren(images);
+        foreach (var img in images) SetGray(img, gray, rootName);
+    }
+
+    /// <summary>
+    /// Fetches a picture from an http(s) address and shows it on the image; anything else is refused without a
+    /// request. The image is hidden until the picture arrives; nothing is cached.
+    /// </summary>
+    public static void GetNetImage(string? url, Image? uiImage, Action<Sprite>? onSucceed = null, Action? onFail = null, bool isCenterPivot = true)
+    {
+        if (uiImage != null) uiImage.Enabled = false;
+        var web = CardGameEntryBase.WebRequest;
+        if (string.IsNullOrEmpty(url) || !WebRequestComponent.IsAllowedUri(url) || web == null)
+        {
+            if (!string.IsNullOrEmpty(url) && !WebRequestComponent.IsAllowedUri(url)) CardDebug.LogWarning0($"Net image address refused: {url}");
+            onFail?.Invoke();
+            return;
+        }
+        SubscribeNetEvents();
+        int id = web.AddWebRequest(url, (object?)null);
+        NetRequests[id] = new NetImageRequest(uiImage, onSucceed, onFail, isCenterPivot);
+    }
+
+    /// <summary>As <see cref="GetNetImage(string?, Image?, Action{Sprite}?, Action?, bool)"/>, showing a default picture (path style 1) on failure.</summary>
+    public static void GetNetImage(string? url, Image? uiImage, string defaultImage, Action<Sprite>? onSucceed, Action? onFail, bool isCenterPivot)
+        => GetNetImage(url, uiImage, onSucceed, () => { onFail?.Invoke(); ReplaceUIImage(uiImage, defaultImage, false, 1, null); }, isCenterPivot);
+
+    /// <summary>As above, with a default sprite from an atlas on failure.</summary>
+    public static void GetNetImage(string? url, Image? uiImage, string defaultAltas, string defaultImage, Action<Sprite>? onSucceed, Action? onFail, string rootName, bool isCenterPivot)
+        => GetNetImage(url, uiImage, onSucceed, () => { onFail?.Invoke(); ReplaceImageInAtlas(uiImage, defaultAltas, defaultImage, false, rootName); }, isCenterPivot);
+
+    private static void SubscribeNetEvents()
+    {
+        var events = CardGameEntryBase.Event;
+        if (events == null) return;
+        _netSuccess ??= OnNetImageSuccess;
+        _netFailure ??= OnNetImageFailure;
+        if (!events.Check(WebRequestSuccessEventArgs.EventId, _netSuccess)) events.Subscribe(WebRequestSuccessEventArgs.EventId, _netSuccess);
+        if (!events.Check(WebRequestFailureEventArgs.EventId, _netFailure)) events.Subscribe(WebRequestFailureEventArgs.EventId, _netFailure);
+    }
+
+    private static void OnNetImageSuccess(object? sender, GameEventArgs e)
+    {
+        if (e is not WebRequestSuccessEventArgs args || !NetRequests.Remove(args.SerialId, out var request)) return;
+        var graphics = UIRuntime.Engine?.Backend.Graphics;
+        Texture texture;
+        try
+        {
+            if (graphics == null) throw new InvalidOperationException("no graphics device");
+            texture = graphics.LoadTexture(args.WebRequestUri, args.GetWebResponseBytes());
+        }
+        catch (Exception ex)
+        {
+            CardDebug.LogWarning0($"Net image '{args.WebRequestUri}' could not be decoded: {ex.Message}");
+            request.OnFail?.Invoke();
+            return;
+        }
+        var sprite = Sprite.FromTexture(texture, "NetImage");
+        if (request.Img != null && IsAlive(request.Img)) { request.Img.Sprite = sprite; request.Img.Enabled = true; }
+        request.OnSucceed?.Invoke(sprite);
+    }
+
+    private static void OnNetImageFailure(object? sender, GameEventArgs e)
+    {
+        if (e is not WebRequestFailureEventArgs args || !NetRequests.Remove(args.SerialId, out var request)) return;
+        request.OnFail?.Invoke();
+    }
+
+    /// <summary>
+    /// Draws the screen and saves the part of it that <paramref name="rect"/> covers as "CacheImage/name.png";
+    /// returns the picture's RGBA pixels, or null. Names are reduced to plain file names, so a capture never lands
+    /// outside the capture folder.
+    /// </summary>
+    public static ImageData? CaptureCardScreenShot(Rect rect, bool save, string name)
+    {
+        var engine = UIRuntime.Engine;
+        if (engine == null) return null;
+        int w = (int)rect.Width, h = (int)rect.Height;
+        if (w <= 0 || h <= 0) return null;
+        var canvas = engine.Tree.CanvasSize;
+        using var target = engine.Backend.Graphics.CreateRenderTarget((int)canvas.X, (int)canvas.Y);
+        target.Draw(engine.ClearColor, r => engine.Renderer.Draw(engine.Tree, r));
+        var full = target.Texture.ReadPixels();
+        var rgba = new byte[w * h * 4];
+        int x0 = (int)rect.X, y0 = (int)rect.Y;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int sx = x0 + x, sy = y0 + y;
+                if (sx < 0 || sy < 0 || sx >= target.Width || sy >= target.Height) continue;
+                Array.Copy(full, (sy * target.Width + sx) * 4, rgba, (y * w + x) * 4, 4);
+            }
+        var image = new ImageData(w, h, rgba);
+        if (save)
+        {
+            string? path = CapturePath(name);
+            if (path == null) { CardDebug.LogWarning0($"Screen capture name refused: '{name}'"); return image; }
+            try
+            {
+                Engine.Assets.ImageCodec.SavePng(path, w, h, rgba);
+                CardDebug.Log("Took a screenshot of an image: " + path, CardDebug.blackTheme);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                CardDebug.LogError($"Screen capture '{path}' could not be written: {e.Message}");
+            }
+        }
+        return image;
+    }
+
+    public static ImageData? CaptureCardScreenShot(Rect rect, string name) => CaptureCardScreenShot(rect, true, name);
+
+    /// <summary>Captures the screen rectangle a node covers as "screenShot".</summary>
+    public static ImageData? CaptureCardScreenShot(Node? rectT) => rectT == null || rectT.IsDestroyed ? null : CaptureCardScreenShot(GetScreenCoordinates(rectT), true, "screenShot");
+
+    /// <summary>The full path of a capture, or null when the name is not a plain file name.</summary>
+    public static string? CapturePath(string? name)
+    {
+        var root = CardGameEntryBase.Resource?.ReadWritePath;
+        if (string.IsNullOrWhiteSpace(name) || root == null) return null;
+        if (name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || name.Contains('/') || name.Contains('\\') || name is "." or "..") return null;
+        string folder = Path.Combine(root, CaptureFolder);
+        Directory.CreateDirectory(folder);
+        string full = Path.GetFullPath(Path.Combine(folder, name + ".png"));
+        return full.StartsWith(Path.GetFullPath(folder) + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+
+    /// <summary>The canvas rectangle a node covers.</summary>
+    public static Rect GetScreenCoordinates(Node uiElement) => uiElement.WorldBounds;
+
+    /// <summary>1 below 1920 units of height, else height / 1920.</summary>
+    public static float GetHeightScale()
+    {
+        float h = UIRuntime.Engine?.Tree.CanvasSize.Y ?? 1920;
+        return h < 1920 ? 1f : h / 1920f;
+    }
+
+    /// <summary>Width of a text's line (only up to the first line break with <paramref name="isSplit"/>).</summary>
+    public static float GetTextWidth(Text? text, bool isSplit)
+    {
+        if (text == null) return 0;
+        var font = text.ResolvedFont;
+        if (font == null) return 0;
+        string value = text.Value;
+        if (isSplit) { int nl = value.IndexOf('\n'); if (nl >= 0) value = value[..nl]; }
+        return font.Measure(value, text.FontSize).X;
+    }
+
+}

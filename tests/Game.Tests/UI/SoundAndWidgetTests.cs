@@ -1,0 +1,157 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.UI.Common;
+using Game.UI.Sound;
+using Game.UI.Widgets;
+
+namespace Game.Tests.UI;
+
+[Collection(UIStateCollection.Name)]
+public sealed class SoundAndWidgetTests : IDisposable
+{
+    private readonly UIFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private Framework.Sound.SoundComponent Sound => CardGameEntryBase.Sound!;
+
+    [Fact]
+    public void Muted_effects_stay_silent_while_music_rows_still_play()
+    {
+        CardGameEntryBase.Setting!.SetBool("Setting.SoundMuted", true);
+        Assert.Null(Sound.PlaySound(SoundID.ClickButton));
+        Assert.NotNull(Sound.PlaySound(SoundID.MainPageBgm)); // a music row plays as music
+        Assert.True(Sound.IsPlayingMusic());
+        Assert.Equal((int)SoundID.MainPageBgm, SoundExtension.CurrentMusicId);
+    }
+
+    [Fact]
+    public void Starting_music_replaces_the_track_and_muting_music_blocks_new_tracks()
+    {
+        var first = Sound.PlayMusic(SoundID.MainPageBgm);
+        var second = Sound.PlayMusic(SoundID.BattleBgm);
+        Assert.NotNull(first);
+        Assert.NotEqual(first, second);
+        Assert.True(Sound.IsPlayingMusic());
+
+        Sound.Mute("Music", true);
+        Assert.True(CardGameEntryBase.Setting!.GetBool("Setting.MusicMuted"));
+        Assert.True(Sound.GetSoundGroup("Music")!.Mute);
+        Assert.Null(Sound.PlayMusic(SoundID.MainPageBgm));
+        Assert.Equal((int)SoundID.BattleBgm, SoundExtension.CurrentMusicId); // the tracked one is left alone
+
+        Sound.StopMusic();
+        Assert.False(Sound.IsPlayingMusic());
+        Assert.Equal(0, SoundExtension.CurrentMusicId);
+    }
+
+    [Fact]
+    public void Group_operations_refuse_unknown_groups_and_the_setter_returns_the_old_volume()
+    {
+        Assert.True(Sound.IsMuted("NoSuchGroup"));
+        Assert.True(Sound.IsMuted(""));
+        Assert.Equal(0f, Sound.GetVolume("NoSuchGroup"));
+        Sound.SetGroupVolume("Music", 0.7f);
+        Assert.Equal(0.7f, Sound.SetGroupVolume("Music", 0.5f), 3);
+        Assert.False(CardGameEntryBase.Setting!.HasSetting("Setting.MusicVolume"));
+        SoundExtension.SetVolume(Sound, "Sound", 0.3f); // the saving one; the component's own setter does not save
+        Assert.Equal(0.3f, CardGameEntryBase.Setting.GetFloat("Setting.SoundVolume"), 3);
+        Assert.Null(Sound.PlaySound(9999)); // no row
+    }
+
+    [Fact]
+    public void Vibration_cues_follow_the_setting()
+    {
+        var cues = new List<int>();
+        var old = VibrationHelper.Vibrate;
+        VibrationHelper.Vibrate = cues.Add;
+        try
+        {
+            VibrationHelper.VibrateOnClick();
+            VibrationHelper.VibrateOnDamage();
+            VibrationHelper.VibrateOnCardDeath();
+            CardGameEntryBase.Setting!.SetBool(VibrationHelper.VibrateKey, false);
+            VibrationHelper.VibrateOnClick();
+            Assert.Equal(new[] { 1, 2, 3 }, cues);
+        }
+        finally { VibrationHelper.Vibrate = old; }
+    }
+
+    [Fact]
+    public void A_countdown_from_three_reports_each_second_and_ends_at_three()
+    {
+        var node = _f.Engine.Tree.Root.CreateChild("Count");
+        var text = node.AddComponent(new Text());
+        var item = node.AddComponent(new CountDownItem());
+        var steps = new List<int>();
+        int ended = 0;
+        item.OnCountDownStep = steps.Add;
+        item.SetTime(3);
+        item.StartCountDownTime(() => ended++);
+        Assert.Equal("3", text.Value);
+        _f.StepSeconds(2.05f);
+        Assert.Equal(new[] { 2, 1, 0 }, steps);
+        Assert.Equal(0, ended);
+        _f.StepSeconds(1f);
+        Assert.Equal(1, ended);
+        Assert.Equal("", text.Value);
+        _f.StepSeconds(2f);
+        Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void WaitUntil_runs_once_on_the_first_frame_its_condition_holds()
+    {
+        bool ready = false;
+        int runs = 0;
+        TimeTool.WaitUntil(() => ready, () => runs++);
+        _f.Step(3);
+        ready = true;
+        _f.Step(3);
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void A_counter_ends_on_its_target_with_the_prefix()
+    {
+        var text = _f.Engine.Tree.Root.CreateChild("Counter").AddComponent(new Text());
+        text.DOCounter(0, 100, 1f, "x");
+        _f.StepSeconds(1.1f);
+        Assert.Equal("x100", text.Value);
+    }
+
+    [Theory]
+    [InlineData("hello")]
+    [InlineData("卡牌 карта ✓")]
+    [InlineData("")]
+    public void Texts_survive_encryption_and_each_message_gets_its_own_iv(string text)
+    {
+        var a = AESManager.AESEncrypt(text, "a-key-of-our-own");
+        var b = AESManager.AESEncrypt(text, "a-key-of-our-own");
+        Assert.NotEqual(a, b);
+        Assert.Equal(text, AESManager.AESDecrypt(a!, "a-key-of-our-own"));
+        Assert.Null(AESManager.AESDecrypt(a!, "another-key-here"));
+    }
+
+    [Theory]
+    [InlineData("not base64 at all!")]
+    [InlineData("AAAA")]
+    public void Decrypting_anything_else_gives_nothing(string text) => Assert.Null(AESManager.AESDecrypt(text, "k"));
+
+    [Fact]
+    public void Without_a_key_nothing_is_encrypted() => Assert.Null(AESManager.AESEncrypt("secret", ""));
+
+    [Fact]
+    public void Multi_target_press_colours_every_target_it_has()
+    {
+        var a = new Node("a").AddComponent(new Image());
+        var b = new Node("b").AddComponent(new Image());
+        var button = new Node("btn").AddComponent(new MultiTargetButton { targets = new Graphic?[] { a, null, b } });
+        button.OnPointerDown(null!);
+        Assert.Equal(button.pressedColor, a.Color);
+        Assert.Equal(button.pressedColor, b.Color);
+        button.OnPointerUp(null!);
+        Assert.Equal(Color.White, b.Color);
+    }
+}

@@ -17,7 +17,7 @@ public sealed class DesktopStartOptions
     /// <summary>The command line, for the platform messages it may carry.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = Array.Empty<string>();
 
-    /// <summary>The UI layer's screens (forms by id, music); null while the build has none.</summary>
+    /// <summary>The UI layer's screens (forms by id, music); null uses the game's forms.</summary>
     public IStartupScreens? Forms { get; init; }
 
     /// <summary>Enters the home screen; null while the build has none (the loading screen then stays up).</summary>

@@ -85,7 +85,8 @@ public static class GameStartup
         var web = options.Web ?? new Game.Services.Net.HttpWebClient();
         var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net);
 
-        var screens = new GameStartupScreens(options.Forms, options.EnterHome);
+        Game.UI.Forms.UIFormSetup.Install(host);
+        var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome);
         screens.ShowLoading(engine.Tree);
         Start(engine, host, new StartupServices
         {

@@ -9,6 +9,7 @@ using Game.Services.Net;
 using Game.Services.Platform;
 using Game.Startup;
 using Game.Startup.Procedures;
+using Game.UI.Forms;
 
 namespace Game.Tests.Startup;
 
@@ -23,6 +24,11 @@ public class DesktopBootstrapTests : IDisposable
     {
         Game.Core.Log.CardLogHelper.Reset();
         GameEntry.LanguageChanged = null;
+        Game.UI.Utils.UIUtils.CleanCache();
+        Game.UI.Common.MessageView.ResetState();
+        Game.UI.Fly.FlyItemView.ResetState();
+        Game.UI.Sound.SoundExtension.Reset();
+        Game.UI.Forms.UIRuntime.Engine = null;
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
@@ -83,8 +89,12 @@ public class DesktopBootstrapTests : IDisposable
         Assert.Contains("Timer", initData.Initialised);
         Assert.Contains("Loading game data", seen);
 
-        engine.Step();
+        // Main's overlays open from their shipped templates behind the loading screen (no home screen yet).
+        StepUntil(engine, () => Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.MaskView), 30);
+        Assert.True(Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.FlyItemView));
+        Assert.True(Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.MaskView));
         Assert.Equal(new StartupProgress("Ready", 1f), loading.Progress);
+        Assert.True(loading.Node.ActiveInHierarchy);
         Assert.True(Directory.Exists(Path.Combine(_dir, "data")));
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Backends.Raylib;
+using Engine.Platform;
 using Engine.Core;
 using Game.Core.Log;
 

@@ -175,6 +175,17 @@ public class DesktopBootstrapTests : IDisposable
         Assert.Contains(forms.Requests, r => r.StartsWith("Preload ", StringComparison.Ordinal) && r.Contains("ShopView", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(new[] { "--platform-message", "DeepLinkData={\"mDeeplink\":\"x?c=1\"}" }, null)]
+    [InlineData(new[] { "--platform-message" }, "--platform-message needs Method=Argument")]
+    [InlineData(new[] { "--platform-message", "NoEquals" }, "--platform-message needs Method=Argument")]
+    public void PlatformMessagesComeFromTheCommandLineAsPairs(string[] args, string? error)
+    {
+        var options = CommandLine.Parse(args, out var problem);
+        Assert.Equal(error, problem);
+        if (error == null) Assert.Equal(args, options!.PlatformMessages);
+    }
+
     [Fact]
     public void MissingContentShowsTheProblemInsteadOfStarting()
     {

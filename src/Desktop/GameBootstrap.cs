@@ -20,7 +20,10 @@ public static class GameBootstrap
             return;
         }
         paths ??= new AppPaths();
-        if (GameFonts.Load(host.Backend.Graphics, paths) is { } font) Engine.UI.Text.DefaultFont = font;
+        var fonts = GameFonts.Load(host.Backend.Graphics, paths);
+        // Launch settles the language before anything is drawn; the faces follow it, and every later switch.
+        GameEntry.LanguageChanged = language => fonts.Apply(language, host.Tree);
+        fonts.Apply(options?.DeviceLanguage ?? "English", host.Tree);
         GameStartup.StartDesktop(host, paths, options);
     }
 

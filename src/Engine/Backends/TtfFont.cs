@@ -22,10 +22,14 @@ public abstract class TtfFont : Font
     {
         _ttf = ttf;
         if (!LooksLikeFont(ttf)) throw new InvalidDataException($"Font '{name}' is not a TrueType/OpenType file.");
-        Load(new[] { (int)'?', ' ' });
+        // Printable ASCII up front: the window's atlas packer sizes its sheet from the glyph count and, given
+        // only a handful, makes it shorter than one glyph row and drops glyphs.
+        Load(PrintableAscii);
         // A fallback face may have no Latin glyphs at all ('?' missing); only a face nothing could be read from is refused.
         if (!Metric('?').Present && !Metric(' ').Present) throw new InvalidDataException($"Font '{name}' could not be read.");
     }
+
+    private static readonly int[] PrintableAscii = Enumerable.Range(' ', '~' - ' ' + 1).ToArray();
 
     /// <summary>Font consulted for codepoints this one lacks (CJK text in a Latin face, for instance).</summary>
     public TtfFont? Fallback { get; set; }

@@ -18,6 +18,16 @@ public abstract class Graphic : Component, IDrawable
     /// <summary>Draws the graphic desaturated (the shared grey material).</summary>
     public bool Grey { get; set; }
 
+    /// <summary>
+    /// Greys (or restores) every graphic on <paramref name="root"/> and its subtree, pictures and labels alike,
+    /// so a locked button and its caption turn grey together.
+    /// </summary>
+    public static void SetGreyInChildren(Node root, bool grey)
+    {
+        foreach (var c in root.Components) if (c is Graphic g) g.Grey = grey;
+        foreach (var child in root.Children) SetGreyInChildren(child, grey);
+    }
+
     /// <summary>Extra tint applied by a selectable's colour transition; white when none.</summary>
     public Color StateTint { get; set; } = Color.White;
 

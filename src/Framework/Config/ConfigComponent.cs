@@ -24,15 +24,13 @@ public sealed class ConfigComponent : FrameworkComponent
     {
         var resource = Host.GetComponent<ResourceComponent>();
         if (resource == null) { EngineLog.Error("Resource component is invalid."); return; }
-        resource.LoadAsset(configAssetName, typeof(TextAsset), priority, new LoadAssetCallbacks(
+        resource.ReadTextAsset(configAssetName, priority,
             (name, asset, duration, ud) =>
             {
-                var text = ((TextAsset)asset).Text;
-                resource.UnloadAsset(asset);
-                if (ParseData(text, name)) FireEvent(LoadConfigSuccessEventArgs.Create(name, duration, ud));
+                if (ParseData(asset.Text, name)) FireEvent(LoadConfigSuccessEventArgs.Create(name, duration, ud));
                 else FireEvent(LoadConfigFailureEventArgs.Create(name, $"Can not parse config '{name}'.", ud));
             },
-            (name, _, message, ud) => FireEvent(LoadConfigFailureEventArgs.Create(name, message, ud))), userData);
+            (name, _, message, ud) => FireEvent(LoadConfigFailureEventArgs.Create(name, message, ud)), userData);
     }
 
     /// <summary>Reads entries from a config file now; false (logged) when the file cannot be read or a line is bad.</summary>

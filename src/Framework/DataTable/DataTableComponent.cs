@@ -60,15 +60,13 @@ public sealed class DataTableComponent : FrameworkComponent
     {
         var resource = Host.GetComponent<ResourceComponent>();
         if (resource == null) { EngineLog.Error("Resource component is invalid."); return; }
-        resource.LoadAsset(dataTableAssetName, typeof(TextAsset), priority, new LoadAssetCallbacks(
+        resource.ReadTextAsset(dataTableAssetName, priority,
             (assetName, asset, duration, ud) =>
             {
-                var bytes = ((TextAsset)asset).Bytes;
-                resource.UnloadAsset(asset);
                 string? error;
                 bool ok = dataTableAssetName.EndsWith(".bytes", StringComparison.Ordinal)
-                    ? dataTable.ParseData(bytes, ud, out error, assetName)
-                    : dataTable.ParseData(new TextAsset(assetName, bytes).Text, ud, out error, assetName);
+                    ? dataTable.ParseData(asset.Bytes, ud, out error, assetName)
+                    : dataTable.ParseData(asset.Text, ud, out error, assetName);
                 if (ok) FireEvent(LoadDataTableSuccessEventArgs.Create(assetName, duration, ud));
                 else
                 {
@@ -81,7 +79,7 @@ public sealed class DataTableComponent : FrameworkComponent
                 var error = $"Load data table failure, asset name '{assetName}', status '{status}', error message '{message}'.";
                 EngineLog.Warning(error);
                 FireEvent(LoadDataTableFailureEventArgs.Create(assetName, error, ud));
-            }), userData);
+            }, userData);
     }
 
     private IDataTable Add(Type type, string? name, IDataTable table)

@@ -83,6 +83,14 @@ public sealed class EntityComponent : FrameworkComponent
         FireEvent(HideEntityCompleteEventArgs.Create(entity.Id, entity.EntityAssetName, entity.EntityGroupName, userData));
     }
 
+    /// <summary>Hides every entity shown. Entities show at once, so none is ever left loading.</summary>
+    public void HideAllLoadedEntities(object? userData = null)
+    {
+        // Top-level entities first: hiding one hides its attached children with it.
+        foreach (var id in _entities.Values.Where(e => e.Parent == null).Select(e => e.Id).ToArray())
+            if (_entities.ContainsKey(id)) HideEntity(id, userData);
+    }
+
     /// <summary>Attaches a child entity under a parent entity's node (or a node of it).</summary>
     public void AttachEntity(int childEntityId, int parentEntityId, Node? parentTransform = null, object? userData = null)
     {

@@ -67,14 +67,12 @@ public sealed class LocalizationComponent : FrameworkComponent
     {
         var resource = Host.GetComponent<ResourceComponent>();
         if (resource == null) { EngineLog.Error("Resource component is invalid."); return; }
-        resource.LoadAsset(dictionaryAssetName, typeof(TextAsset), priority, new LoadAssetCallbacks(
+        resource.ReadTextAsset(dictionaryAssetName, priority,
             (name, asset, duration, ud) =>
             {
-                var text = ((TextAsset)asset).Text;
-                resource.UnloadAsset(asset);
-                if (ParseData(text, ud)) FireEvent(LoadDictionarySuccessEventArgs.Create(name, duration, ud));
+                if (ParseData(asset.Text, ud)) FireEvent(LoadDictionarySuccessEventArgs.Create(name, duration, ud));
                 else FireEvent(LoadDictionaryFailureEventArgs.Create(name, $"Can not parse dictionary '{name}'.", ud));
             },
-            (name, status, message, ud) => FireEvent(LoadDictionaryFailureEventArgs.Create(name, message, ud))), userData);
+            (name, _, message, ud) => FireEvent(LoadDictionaryFailureEventArgs.Create(name, message, ud)), userData);
     }
 }

@@ -74,6 +74,22 @@ public sealed class ResourceComponent : FrameworkComponent
     public void LoadAsset(string assetName, LoadAssetCallbacks loadAssetCallbacks, object? userData = null) =>
         LoadAsset(assetName, null, 0, loadAssetCallbacks, userData);
 
+    /// <summary>
+    /// Loads a file asset only for its contents (a table, a dictionary, a config): <paramref name="loaded"/> gets
+    /// it on a later frame and the use is released straight after, so nothing stays cached.
+    /// </summary>
+    public void ReadTextAsset(string assetName, int priority, Action<string, TextAsset, float, object?> loaded,
+        Action<string, LoadResourceStatus, string, object?> failed, object? userData = null)
+    {
+        LoadAsset(assetName, typeof(TextAsset), priority, new LoadAssetCallbacks(
+            (name, asset, duration, ud) =>
+            {
+                UnloadAsset(asset);
+                loaded(name, (TextAsset)asset, duration, ud);
+            },
+            (name, status, message, ud) => failed(name, status, message, ud)), userData);
+    }
+
     /// <summary>Drops one use of a loaded asset; at zero it is forgotten and disposed when disposable.</summary>
     public void UnloadAsset(object asset)
     {

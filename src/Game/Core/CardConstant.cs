@@ -67,9 +67,24 @@ public static class CardConstant
         public const string BottomBannerNode = "BottomBannerNode";
         public const string TopBannerNode = "TopBannerNode";
 
-        /// <summary>Initialisation vector of the text cipher. Configuration, not a secret: overridable through the "AesIv" entry.</summary>
+        /// <summary>The configuration entry that replaces the built-in initialisation vector of the text cipher.</summary>
+        public const string AesIvEntry = "AesIv";
         public const string AesIvDefault = "CardGameAesIv016";
-        public static string AesIv { get; set; } = AesIvDefault;
+        private static string s_AesIv = AesIvDefault;
+
+        /// <summary>
+        /// Initialisation vector of the text cipher: configuration, not a secret. The "AesIv" entry wins when it
+        /// holds exactly 16 bytes; anything else would make every encryption fail, so the built-in value stays.
+        /// </summary>
+        public static string AesIv
+        {
+            get
+            {
+                string configured = CardGameEntryBase.CardConfig?.CustomStr(AesIvEntry) ?? string.Empty;
+                return System.Text.Encoding.UTF8.GetByteCount(configured) == 16 ? configured : s_AesIv;
+            }
+            set => s_AesIv = value;
+        }
 
         public static readonly IReadOnlyList<string> AdName = new[] { "", "顶部banner", "底部banner", "插屏广告", "激励视频", "", "全面屏" };
     }

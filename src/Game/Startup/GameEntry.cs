@@ -33,7 +33,20 @@ public class GameEntry : CardGameEntryBase
     public static float OriginalMatchWidthOrHeight;
 
     /// <summary>The display language settled by Launch, as its language name.</summary>
-    public static string Language { get; set; } = "English";
+    public static string Language
+    {
+        get => language;
+        set
+        {
+            language = value;
+            LanguageChanged?.Invoke(value);
+        }
+    }
+
+    private static string language = "English";
+
+    /// <summary>Told each time the display language is set (the program picks the faces that draw it).</summary>
+    public static Action<string>? LanguageChanged { get; set; }
 
     public static float CurrentOLTime => currentOLTime;
 
@@ -52,6 +65,8 @@ public class GameEntry : CardGameEntryBase
         InitBuiltinComponents();
         InitCustomComponents();
         CardLogHelper.LogMessageReceived();
+        // The framework reads and writes JSON with the game's own mapper, so both agree on field names.
+        Game.Core.Json.CardLitJsonHelper.InstallInFramework();
         Game.Core.Timing.CardTimer.Service = engine.Timers;
         // Progress is saved when the window loses focus and when it closes.
         PlayerData?.Dispose();

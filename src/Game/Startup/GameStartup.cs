@@ -63,7 +63,8 @@ public static class GameStartup
         GameEntry.Start(engine, host);
         var procedure = GameEntry.Procedure!;
         procedure.Initialize(new ProcedureLaunch(), new ProcedureSplash(), new ProcedureCheckVersion(),
-            new ProcedureUpdateResource(), new ProcedurePreload(), new ProcedureInitData(), new ProcedureMain());
+            new ProcedureUpdateResource(), new ProcedurePreload(), new ProcedureInitData(), new ProcedureMain(),
+            new ProcedureChangeScene(), new ProcedureGaming());
         procedure.StartProcedure<ProcedureLaunch>();
     }
 
@@ -80,16 +81,13 @@ public static class GameStartup
         var host = new FrameworkHost(engine);
         FrameworkComponents.RegisterAll(host, paths);
         host.Register(new CardConfigComponent());
+        host.Register(CardBuiltinDataComponent.FromContent(paths, m => CardDebug.Log0(m), m => CardDebug.LogWarning0(m)));
         var web = options.Web ?? new Game.Services.Net.HttpWebClient();
         var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net);
 
-        var screens = options.Screens;
-        if (screens == null)
-        {
-            var gameScreens = new GameStartupScreens();
-            gameScreens.ShowLoading(engine.Tree);
-            screens = new Game.UI.Forms.UIStartupScreens(host, gameScreens);
-        }
+        Game.UI.Forms.UIFormSetup.Install(host);
+        var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome);
+        screens.ShowLoading(engine.Tree);
         Start(engine, host, new StartupServices
         {
             Loader = new FrameworkStartupLoader(host),

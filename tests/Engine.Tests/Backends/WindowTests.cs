@@ -65,6 +65,27 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void Grey_pictures_and_fans_draw_in_their_luminance()
+    {
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() =>
+        {
+            using var target = Window.Graphics.CreateRenderTarget(32, 16);
+            var red = Window.Graphics.CreateTexture("red", 1, 1, new byte[] { 255, 0, 0, 255 });
+            target.Draw(Color.Black, r =>
+            {
+                r.DrawTexture(red, new Rect(0, 0, 1, 1), new Rect(0, 0, 16, 16), Matrix3x2.Identity, Color.White, grey: true);
+                r.DrawTriangles(red, new[] { new Vector2(16, 0), new Vector2(32, 0), new Vector2(32, 16), new Vector2(16, 16) },
+                    new[] { Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY }, Matrix3x2.Identity, Color.White, grey: true);
+            });
+            var px = target.Texture.ReadPixels();
+            Near(At(px, 32, 8, 8), (76, 76, 76)); // 0.299 of full red
+            Near(At(px, 32, 24, 8), (76, 76, 76));
+            red.Dispose();
+        });
+    }
+
+    [SkippableFact]
     public void Texture_decoded_in_the_window_matches_the_headless_one()
     {
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");

@@ -145,6 +145,25 @@ public class TweenRunnerTests
     }
 
     [Fact]
+    public void Graphic_colour_and_fade_reach_their_ends_and_die_with_the_node()
+    {
+        var tree = new NodeTree(new(100, 100));
+        var image = tree.Root.CreateChild("i").AddComponent<Engine.UI.Image>();
+        image.TweenColor(_tweens, Color.Red, 0.5f);
+        Frames(6);
+        Assert.Equal(Color.Red, image.Color);
+        image.TweenAlpha(_tweens, 0.25f, 0.5f);
+        Frames(6);
+        Assert.Equal(Color.Red.WithAlpha(0.25f), image.Color);
+
+        image.TweenAlpha(_tweens, 1f, 1f);
+        Frames(2);
+        image.Node.Destroy();
+        Frames(20);
+        Assert.Equal(0, _tweens.Count);
+    }
+
+    [Fact]
     public void Sequence_orders_steps_joins_inserts_and_callbacks()
     {
         var node = new Node("n") { Scale = Vector2.Zero };

@@ -83,6 +83,27 @@ public class TreeRendererTests
     }
 
     [Fact]
+    public void A_greyed_button_greys_its_picture_and_its_label()
+    {
+        var f = new UiFixture();
+        var button = f.Box(f.Tree.Root, "Buy", 0, 0, 100, 40);
+        button.GetComponent<Image>()!.Sprite = Sprite.FromTexture(new FakeTexture("t", 10, 10));
+        var label = button.CreateChild("Label").AddComponent<Engine.UI.Text>();
+        label.Font = new FixedWidthFont(); label.Value = "Buy"; label.Color = Color.Green;
+        Graphic.SetGreyInChildren(button, true);
+        var r = new RecordingRenderer();
+        new TreeRenderer().Draw(f.Tree, r);
+        Assert.EndsWith(" grey", r.Calls[0]);
+        Assert.Contains("#969696FF", r.Calls[1]); // green at its luminance
+
+        Graphic.SetGreyInChildren(button, false);
+        r.Calls.Clear();
+        new TreeRenderer().Draw(f.Tree, r);
+        Assert.DoesNotContain(" grey", r.Calls[0]);
+        Assert.Contains("#00FF00FF", r.Calls[1]);
+    }
+
+    [Fact]
     public void Sliced_image_keeps_corners_and_skips_empty_pieces()
     {
         var f = new UiFixture();

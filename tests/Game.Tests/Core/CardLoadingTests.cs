@@ -3,9 +3,12 @@ using Engine.Backends.Headless;
 using Engine.Storage;
 using Engine.Time;
 using Framework;
+using Framework.Entity;
 using Framework.Resource;
+using Framework.Scene;
 using Framework.WebRequest;
 using Game.Core;
+using Game.Core.Entities;
 using Game.Core.Loading;
 
 namespace Game.Tests.Core;
@@ -76,6 +79,48 @@ public sealed class CardLoadingTests : IDisposable
             events.FireNow(null, WebRequestSuccessEventArgs.Create(id, "x", new byte[] { 1, 2 }, null));
         Assert.True(task.IsCompleted);
         Assert.Equal(new byte[] { 1, 2 }, await task);
+    }
+
+    public sealed class TestData : EntityData
+    {
+        public TestData() : base(1) { }
+    }
+
+    public sealed class TestEntity : Game.Core.Entities.Entity { }
+
+    [Fact]
+    public async Task Scene_task_completes_for_its_own_scene_and_fails_with_the_framework_message()
+    {
+        var scene = CardGameEntryBase.Scene!;
+        var task = scene.AwaitLoadScene("Battle");
+        CardGameEntryBase.Event!.FireNow(null, LoadSceneSuccessEventArgs.Create("Other", 0f, null));
+        Assert.False(task.IsCompleted);
+        StepUntil(task);
+        Assert.True(await task);
+        Assert.True(scene.SceneIsLoaded("Battle"));
+
+        var again = scene.AwaitLoadScene("Battle");
+        StepUntil(again);
+        var error = await Assert.ThrowsAsync<CardLoadException>(() => again);
+        Assert.Contains("already loaded", error.Message);
+    }
+
+    [Fact]
+    public async Task Entity_task_yields_the_shown_game_entity_or_the_show_failure()
+    {
+        var entities = CardGameEntryBase.Entity!;
+        entities.AddEntityGroup(CardAwaitableExtension.DefaultEntityGroupName);
+        var data = new TestData();
+        var task = entities.AwaitShowEntity(typeof(TestEntity), 0, data);
+        StepUntil(task);
+        var shown = await task;
+        Assert.Same(data, shown.EntityData);
+        Assert.Equal(data.Id, shown.Id);
+
+        var taken = entities.AwaitShowEntity(typeof(TestEntity), 0, data);
+        StepUntil(taken);
+        var error = await Assert.ThrowsAsync<CardLoadException>(() => taken);
+        Assert.Contains("already exist", error.Message);
     }
 
     [Fact]

@@ -132,6 +132,21 @@ public sealed class CardStringTests
         Assert.Equal("秘密 text", CardStringUtils.DecryptByAES(CardStringUtils.EncryptByAES("秘密 text", key), key));
         Assert.ThrowsAny<Exception>(() => CardStringUtils.EncryptByAES("x", key[..31]));
 
+        // The vector comes from the configuration when it holds 16 bytes; a bad entry leaves the built-in one.
+        var builtIn = CardStringUtils.EncryptByAES("same", key);
+        var config = new Game.Core.Config.CardConfigComponent();
+        Game.Core.CardGameEntryBase.CardConfig = config;
+        try
+        {
+            config.SetCustom(new Game.Core.Config.CardGroup(Game.Core.Config.CardGroup.DataType.String, Game.Core.CardConstant.Config.AesIvEntry, "short"));
+            Assert.Equal(builtIn, CardStringUtils.EncryptByAES("same", key));
+            config.SetCustom(new Game.Core.Config.CardGroup(Game.Core.Config.CardGroup.DataType.String, Game.Core.CardConstant.Config.AesIvEntry, "fedcba9876543210"));
+            var configured = CardStringUtils.EncryptByAES("same", key);
+            Assert.NotEqual(builtIn, configured);
+            Assert.Equal("same", CardStringUtils.DecryptByAES(configured, key));
+        }
+        finally { Game.Core.CardGameEntryBase.CardConfig = null; }
+
         var mode = System.Security.Cryptography.CipherMode.CBC;
         var pad = System.Security.Cryptography.PaddingMode.PKCS7;
         Assert.Null(CardStringUtils.AesEncrypt("", key, "0123456789abcdef", mode, pad));

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Game.Services.Platform;
 
 namespace Game.Tests.Services;
@@ -26,6 +27,43 @@ public class BridgeContractTests
         { "LocalNotification", "com.game.Base.customMethod(\"LocalNotification\", \"{\"type\":\"PushContent\",\"title\":\"T\",\"content\":\"C\",\"time_long\":\"60\"}\")" },
         { "ProjectMethod", "com.game.Project.ChangeOrientation(2)" },
         { "ShowSavedGamesUI", "com.game.Base.customMethod(\"ShowSavedGamesUI\", null)" },
+        { "HideLogo", "com.game.Project.hideLogo()" },
+        { "GetVersionName", "com.game.Base.getVersion()" },
+        { "UniqueIdentifier", "com.game.Base.uniqueIdentifier()" },
+        { "IsVisitor", "com.game.Project.isVisitor()" },
+        { "CheckAd", "com.game.Base.checkAd(4, \"rv_001\")" },
+        { "ShowAd", "com.game.Base.showAd(2, \"b1\", 0, 0)" },
+        { "CloseAd", "com.game.Base.closeAd(2)" },
+        { "CloseConfigAd", "com.game.Base.CloseConfigAd(\"{\"mCpPlaceId\":\"b1\",\"mType\":2,\"mPosX\":0,\"mPosY\":0,\"mValue\":0,\"mHeight\":0,\"mWidth\":0,\"mGameCount\":0,\"mRoundCount\":0,\"mStage\":0}\")" },
+        { "ToShare", "com.game.Project.toShare(\"t\", \"c\", \"u\")" },
+        { "EventCount", "com.game.Base.onEventCount(\"ev\", \"{\"a\":\"1\"}\")" },
+        { "TrackTimer", "com.game.Base.onTrackTimer(\"ev\", \"\")" },
+        { "EventUserProperty", "com.game.Base.onEventUserProperty(\"userSet\", \"{}\")" },
+        { "Rate", "com.game.Project.rate(4)" },
+        { "OnCheckHotfix", "com.game.Project.OnCheckHotfix()" },
+        { "OnLoginOut", "com.game.Project.OnLoginOut()" },
+        { "CustomProjectMethodByString", "com.game.Project.act(\"x\")" },
+        { "GetAlbumPath", "com.game.Project.getAlbumPath()" },
+        { "BuylyCatchException", "com.game.Project.buylyCatchException(\"x\")" },
+        { "StatOpenAppTime", "com.game.Project.StatOpenAppTime(\"k\", \"wifi\")" },
+        { "LogNormal", "com.game.Base.customMethod(\"LogNormal\", \"stack\")" },
+        { "ShowSplashStatus", "com.game.Base.customMethod(\"ShowSplashStatus\", \"True\")" },
+        { "PrivacyPolicy", "com.game.Base.customMethod(\"PrivacyPolicy\", \"privacy\")" },
+        { "GetDeviceLevel", "com.game.Base.customMethodByString(\"GetDeviceLevel\", \"\")" },
+        { "CMPPolicyStatus", "com.game.Base.customMethodByString(\"CMPPolicy\", \"consentStatus\")" },
+        { "JoinQQGroup", "com.game.Base.customMethodByString(\"JoinQQGroup\", \"k1\")" },
+        { "SubmitScoreByCallBack", "com.game.Base.customMethod(\"SubmitScore\", \"{\"type_int\":\"1\",\"score_long\":\"99\",\"callBackName\":\"SubmitScore_*\"}\")" },
+        { "LoadTopScores", "com.game.Base.customMethod(\"LoadTopScores\", \"{\"type_int\":\"1\",\"timeSpan\":\"TimeSpan.TIME_SPAN_DAILY\",\"collection\":\"CollectionType.COLLECTION_PUBLIC\",\"maxResults_int\":\"10\",\"forceReload_boolean\":\"True\",\"callBackName\":\"LoadTopScores_*\"}\")" },
+        { "LoadCurrentPlayerScore", "com.game.Base.customMethod(\"LoadCurrentPlayerScore\", \"{\"type_int\":\"1\",\"timeSpan\":\"TimeSpan.TIME_SPAN_WEEKLY\",\"collection\":\"CollectionType.COLLECTION_FRIENDS\",\"callBackName\":\"LoadCurrentPlayerScore_*\"}\")" },
+        { "GetLeaderboardPlayIcon", "com.game.Base.customMethod(\"GetLeaderboardPlayIcon\", \"{\"playerId\":\"p1\",\"callBackName\":\"GetLeaderboardPlayIcon_*\"}\")" },
+        { "WriteSnapshot", "com.game.Base.customMethod(\"WriteSnapshot\", \"{\"saveData\":\"data\",\"callBackName\":\"WriteSnapshot_*\"}\")" },
+        { "LoadSnapshot", "com.game.Base.customMethod(\"LoadSnapshot\", \"{\"saveName\":\"s1\"}\")" },
+        { "LoadSnapshotByPlayerId", "com.game.Base.customMethod(\"LoadSnapshot\", \"{\"saveName\":\"\"}\")" },
+        { "LeaderboardsData", "" },
+        { "SubmitScore", "" },
+        { "IDFA", "" },
+        { "CheckVersion", "" },
+        { "OpenPrivateService", "" },
     };
 
     [Theory]
@@ -58,8 +96,48 @@ public class BridgeContractTests
             case "LocalNotification": p.LocalNotification("T", "C", 60, ""); break;
             case "ProjectMethod": p.Platform.ChangeOrientation(Orientation.PORTRAIT); break;
             case "ShowSavedGamesUI": p.ShowSavedGamesUI(); break;
+            case "HideLogo": p.HideLogo(); break;
+            case "GetVersionName": p.GetVersionName(); break;
+            case "UniqueIdentifier": p.UniqueIdentifier(); break;
+            case "IsVisitor": p.IsVisitor(); break;
+            case "CheckAd": p.CheckAd(AdsType.AT_RewardVideo, "rv_001"); break;
+            case "ShowAd": p.ShowAd(AdsType.AT_Banner_Bottom, "b1", null, 0, 0); break;
+            case "CloseAd": p.CloseAd(2); break;
+            case "CloseConfigAd": p.CloseConfigAd(AdsType.AT_Banner_Bottom, "b1"); break;
+            case "ToShare": p.ToShare("t", "c", "u"); break;
+            case "EventCount": p.SendEvent("ev", "{\"a\":\"1\"}"); break;
+            case "TrackTimer": p.TrackTimer("ev", null); break;
+            case "EventUserProperty": p.OnEventUserProperty("userSet", "{}"); break;
+            case "Rate": p.Rate(4); break;
+            case "OnCheckHotfix": p.Platform.OnCheckHotfix(); break;
+            case "OnLoginOut": p.OnLoginOut(); break;
+            case "CustomProjectMethodByString": p.Platform.CustomProjectMethodByString("act", "x"); break;
+            case "GetAlbumPath": p.Platform.GetAlbumPath(); break;
+            case "BuylyCatchException": p.Platform.BuylyCatchException("x"); break;
+            case "StatOpenAppTime": p.Platform.StatOpenAppTime("k", "wifi"); break;
+            case "LogNormal": p.LogNormal("stack"); break;
+            case "ShowSplashStatus": p.ShowSplashStatus(true); break;
+            case "PrivacyPolicy": p.PrivacyPolicy(); break;
+            case "GetDeviceLevel": p.GetDeviceLevel(); break;
+            case "CMPPolicyStatus": p.CMPPolicyStatus(); break;
+            case "JoinQQGroup": p.JoinQQGroup("k1"); break;
+            case "SubmitScoreByCallBack": p.SubmitScoreByCallBack(1, 99, _ => { }); break;
+            case "LoadTopScores": p.LoadTopScores(1, "TimeSpan.TIME_SPAN_DAILY", "CollectionType.COLLECTION_PUBLIC", 10, true, _ => { }); break;
+            case "LoadCurrentPlayerScore": p.LoadCurrentPlayerScore(1, "TimeSpan.TIME_SPAN_WEEKLY", "CollectionType.COLLECTION_FRIENDS", _ => { }); break;
+            case "GetLeaderboardPlayIcon": p.GetLeaderboardPlayIcon("p1", _ => { }); break;
+            case "WriteSnapshot": p.WriteSnapshot("data", _ => { }); break;
+            case "LoadSnapshot": p.LoadSnapshot("s1"); break;
+            case "LoadSnapshotByPlayerId": p.LoadSnapshotByPlayerId(); break;
+            case "LeaderboardsData": p.LeaderboardsData(1); break;
+            case "SubmitScore": p.SubmitScore(1, 99, "lb"); break;
+            case "IDFA": p.IDFA(); break;
+            case "CheckVersion": p.CheckVersion(); break;
+            case "OpenPrivateService": p.OpenPrivateService("privacy"); break;
+            default: throw new ArgumentException(operation);
         }
-        Assert.Equal(new[] { expected }, f.Bridge.Calls);
+        // Callback names end in the clock's ticks; the rest of the wire text must match exactly.
+        var calls = f.Bridge.Calls.Select(c => Regex.Replace(c, "(\"callBackName\":\"[A-Za-z]+_)[0-9]+", "$1*")).ToArray();
+        Assert.Equal(expected.Length == 0 ? Array.Empty<string>() : new[] { expected }, calls);
     }
 
     [Fact]

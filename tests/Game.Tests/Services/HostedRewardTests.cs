@@ -37,13 +37,21 @@ public class HostedRewardTests
         var video = engine.Tree.Root.Find("VideoNode")!;
         Assert.True(video.ActiveInHierarchy);
         Assert.Equal(0, paid);
+        // While this one is open, a second request is refused, so its reward cannot be paid twice.
+        Assert.False(ads.ShowRewardVideo(AdVideoScene.MiniGameDoubleReward, AdComponent.RewardPlaceId, () => paid++));
 
-        backend.InputState.PointerPosition = new Vector2(940, 1790);
-        backend.InputState.SetPointer(true);
-        Frame();
-        backend.InputState.SetPointer(false);
-        Frame();
-
+        void Tap()
+        {
+            backend.InputState.PointerPosition = new Vector2(940, 1790);
+            backend.InputState.SetPointer(true);
+            Frame();
+            backend.InputState.SetPointer(false);
+            Frame();
+        }
+        Tap();
+        Assert.Equal(1, paid);
+        Tap(); // the overlay is gone: a tap where its button was pays nothing more
+        for (int i = 0; i < 30; i++) Frame();
         Assert.Equal(1, paid);
         Assert.False(video.ActiveSelf);
         Assert.False(platform.IsShowingAd);

@@ -1,3 +1,6 @@
+using Engine.Assets;
+using Engine.Backends.Headless;
+using Game.Services.Platform;
 using Game.Services.Net;
 
 namespace Game.Tests.Services;
@@ -32,5 +35,31 @@ public class LeaderboardSaveGameTests
         Assert.Equal("slot1", saves.CardSnapshotData!.saveName);
         f.Platform.ReceiveMessage("OnGetMultipleSnapshots", "{\"snapshotDatas\":[{\"saveName\":\"a\"},{\"saveName\":\"b\"}]}");
         Assert.Equal(2, saves.CardSnapshotDataList!.snapshotDatas.Count);
+    }
+
+    [Theory]
+    [InlineData("png", null)]
+    [InlineData("%%%", "not Base64")]
+    [InlineData("", "empty")]
+    [InlineData("AAAA", "not a picture")]
+    public void Icon_text_becomes_a_texture_or_a_reason(string text, string? reason)
+    {
+        ServiceLog.Sink = (_, _) => { };
+        var rgba = new byte[2 * 3 * 4];
+        for (int i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 10);
+        if (text == "png") text = Convert.ToBase64String(ImageCodec.EncodePng(2, 3, rgba));
+
+        using var texture = CardGPLeaderboardService.Base64StringToTexture(new HeadlessGraphics(), 2, 3, text, out var error);
+        if (reason == null)
+        {
+            Assert.Null(error);
+            Assert.Equal((2, 3), (texture!.Width, texture.Height));
+            Assert.Equal(rgba, texture.ReadPixels());
+        }
+        else
+        {
+            Assert.Null(texture);
+            Assert.Contains(reason, error);
+        }
     }
 }

@@ -154,4 +154,19 @@ public class NetTimeTests
         f.Platform.Step(60f);
         Assert.True(probe.IsChecking);
     }
+
+    [Theory]
+    [InlineData(null, null, "https://www.example.com/time.txt", "https://www.google.com/")]
+    [InlineData("http://127.0.0.1:9/t", "https://a.test/", "http://127.0.0.1:9/t", "https://a.test/")]
+    [InlineData("file:///etc/passwd", "ftp://x/", "https://www.example.com/time.txt", "https://www.google.com/")]
+    public void Addresses_come_from_the_configuration_and_only_web_addresses_are_taken(string? time, string? check0, string expectTime, string expectCheck0)
+    {
+        ServiceLog.Sink = (_, _) => { };
+        var entries = new Dictionary<string, string>();
+        if (time != null) entries["TimeServerUrl"] = time;
+        if (check0 != null) entries["CheckUrl0"] = check0;
+        var config = NetConfig.From(entries);
+        Assert.Equal(expectTime, config.TimeServerUrl);
+        Assert.Equal(new[] { expectCheck0, "https://www.bing.com/" }, config.CheckUrls);
+    }
 }

@@ -158,4 +158,27 @@ public class PlatformAdvertisementTests
         Assert.Equal("device-1", got!.OpenId);
         Assert.Contains(f.Log, l => l.Contains("LoginData refused"));
     }
+
+    [Theory]
+    [InlineData("none", 0, null)]
+    [InlineData("ok", 1, "game center Authentication successful Ann p7 False")]
+    [InlineData("refused", 0, "game center Authentication failed")]
+    [InlineData("throws", 0, "game center Authentication error: no account")]
+    public void Game_center_sign_in_runs_the_callback_only_on_success(string answer, int expectedCalls, string? line)
+    {
+        var f = new PlatformFixture(android: false, env =>
+        {
+            if (answer != "none")
+                env.GameCenterAuthenticate = done =>
+                {
+                    if (answer == "throws") throw new InvalidOperationException("no account");
+                    done(answer == "ok", "Ann", "p7", false);
+                };
+        });
+        int calls = 0;
+        f.Platform.LocalUserAuthenticate(() => calls++);
+        Assert.Equal(expectedCalls, calls);
+        if (line == null) Assert.Empty(f.Log);
+        else Assert.Contains(f.Log, l => l.EndsWith(line));
+    }
 }

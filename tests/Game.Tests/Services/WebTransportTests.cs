@@ -102,4 +102,26 @@ public class WebTransportTests
         Assert.Equal(CallBackStatus.CALL_FALIED, status);
         Assert.Equal(-404, nd.ErrorCode);
     }
+
+    [Fact]
+    public void A_raw_command_text_is_a_get_without_hash_and_a_post_with_one()
+    {
+        var seen = new List<string>();
+        using var server = new LoopbackServer((req, res) =>
+        {
+            using var reader = new StreamReader(req.InputStream);
+            lock (seen) seen.Add($"{req.HttpMethod} {req.Url!.AbsolutePath} {reader.ReadToEnd()}");
+            using var w = new StreamWriter(res.OutputStream);
+            w.Write("ok");
+        });
+        using var rig = new Rig();
+        rig.Net.SetServerUrl(server.Url);
+        rig.Net.HttpUrl("findMail");
+        rig.Net.HttpUrl("uploadData#a=1&b=2");
+        rig.RunUntil(() => { lock (seen) return seen.Count == 2; });
+        int frames = 0;
+        rig.RunUntil(() => ++frames > 20); // a few frames more for the answers to be delivered
+        Assert.Equal(new[] { "GET /findMail.action ", "POST /uploadData.action a=1&b=2" }, seen.OrderBy(x => x));
+        Assert.Equal(0, rig.Queue.PendingCount);
+    }
 }

@@ -9,6 +9,7 @@ using Game.Services.Net;
 using Game.Services.Platform;
 using Game.Startup;
 using Game.Startup.Procedures;
+using Game.UI.Forms;
 
 namespace Game.Tests.Startup;
 
@@ -22,6 +23,12 @@ public class DesktopBootstrapTests : IDisposable
     public void Dispose()
     {
         Game.Core.Log.CardLogHelper.Reset();
+        GameEntry.LanguageChanged = null;
+        Game.UI.Utils.UIUtils.CleanCache();
+        Game.UI.Common.MessageView.ResetState();
+        Game.UI.Fly.FlyItemView.ResetState();
+        Game.UI.Sound.SoundExtension.Reset();
+        Game.UI.Forms.UIRuntime.Engine = null;
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
@@ -72,6 +79,9 @@ public class DesktopBootstrapTests : IDisposable
         Assert.Equal(19, host.Components.Count(c => c.GetType().Namespace!.StartsWith("Framework", StringComparison.Ordinal)));
         Assert.Same(host.GetComponent<PlatformComponent>(), GameEntry.Platform);
         Assert.NotNull(GameEntry.Analytics);
+        // The shipped version records are read at launch.
+        Assert.Equal("1.0.0", GameEntry.BuiltinData!.BuildInfo!.GameVersion);
+        Assert.Equal(1, GameEntry.BuiltinData.CardVersionInfo!.InternalResourceVersion);
         Assert.NotNull(GameEntry.Get<Game.Services.Ads.AdComponent>("Ad"));
         // Only the components built so far take part, in the fixed order.
         var initData = (ProcedureInitData)GameEntry.Procedure!.GetProcedure(typeof(ProcedureInitData))!;
@@ -79,23 +89,48 @@ public class DesktopBootstrapTests : IDisposable
         Assert.Contains("Timer", initData.Initialised);
         Assert.Contains("Loading game data", seen);
 
-        engine.Step();
+        // Main's overlays open from their shipped templates behind the loading screen (no home screen yet).
+        StepUntil(engine, () => Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.MaskView), 30);
+        Assert.True(Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.FlyItemView));
+        Assert.True(Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.MaskView));
         Assert.Equal(new StartupProgress("Ready", 1f), loading.Progress);
+        Assert.True(loading.Node.ActiveInHierarchy);
         Assert.True(Directory.Exists(Path.Combine(_dir, "data")));
     }
 
-    [Fact]
-    public void ShippedFontsChainToTheFallbackFaces()
+    [Theory]
+    [InlineData("English", "DejaVuSans", "WenQuanYiMicroHei")]
+    [InlineData("Japanese", "WenQuanYiMicroHei", "DejaVuSans")]
+    [InlineData("Korean", "NanumSquareR", "DejaVuSans")]
+    public void TheLanguageLeadsWithItsFaceAndTheOthersFillIn(string language, string lead, string second)
     {
         if (ContentRoot() is not { } content) return;
         using var engine = new EngineHost(new HeadlessBackend(), _time);
-        var font = GameFonts.Load(engine.Backend.Graphics, new AppPaths(content, _dir, _dir)) as TtfFont;
+        var fonts = GameFonts.Load(engine.Backend.Graphics, new AppPaths(content, _dir, _dir));
+        var font = (TtfFont)fonts.Arrange(language)!;
 
-        Assert.NotNull(font);
-        Assert.Equal("DejaVuSans", font!.Name);
-        Assert.Equal("DejaVuSans", font.Resolve('A').Font.Name);
-        Assert.Equal("WenQuanYiMicroHei", font.Resolve('卡').Font.Name);
-        Assert.Equal("NanumSquareR", font.Fallback!.Fallback!.Name);
+        Assert.Equal(3, fonts.Count);
+        Assert.Equal(lead, font.Name);
+        Assert.Equal(second, font.Fallback!.Name);
+        Assert.Null(font.Fallback.Fallback!.Fallback);
+        Assert.NotEqual("DejaVuSans", font.Resolve('漢').Font.Name);
+        // The same pairs the content checks draw every dictionary with.
+        var (primary, fallback) = ContentGen.Localization.FontChoice.For(language);
+        Assert.Equal(new[] { primary, fallback }, GameFonts.For(language).Take(2));
+    }
+
+    [Fact]
+    public void TheFacesFollowTheLanguageLaunchSettles()
+    {
+        if (ContentRoot() is not { } content) return;
+        var engine = new EngineHost(new HeadlessBackend(), _time);
+        var paths = new AppPaths(content, Path.Combine(_dir, "data"), Path.Combine(_dir, "cache"));
+        GameBootstrap.Start(engine, null, paths, new DesktopStartOptions { Web = new HeadlessStartupTests.OfflineWeb(), DeviceLanguage = "Korean" });
+        StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
+
+        Assert.Equal("Korean", GameEntry.Language);
+        Assert.Equal("NanumSquareR", Engine.UI.Text.DefaultFont!.Name);
+        engine.Dispose();
     }
 
     [Fact]
@@ -103,7 +138,9 @@ public class DesktopBootstrapTests : IDisposable
     {
         Directory.CreateDirectory(_dir);
         using var engine = new EngineHost(new HeadlessBackend(), _time);
-        Assert.Null(GameFonts.Load(engine.Backend.Graphics, new AppPaths(_dir, _dir, _dir)));
+        var fonts = GameFonts.Load(engine.Backend.Graphics, new AppPaths(_dir, _dir, _dir));
+        Assert.Equal(0, fonts.Count);
+        Assert.Null(fonts.Arrange("English"));
     }
 
     [Fact]
@@ -115,6 +152,38 @@ public class DesktopBootstrapTests : IDisposable
 
         Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
         Assert.True(GameEntry.Platform!.DeepLinkMode.IsDeepLink);
+    }
+
+    [Fact]
+    public void WithAHomeScreenTheLoadingScreenClosesAndMainStartsWarmingTheHeavyScreens()
+    {
+        if (ContentRoot() is not { } content) return;
+        var forms = new NullStartupScreens();
+        int homes = 0;
+        using var engine = new EngineHost(new HeadlessBackend(), _time);
+        GameBootstrap.Start(engine, null, new AppPaths(content, Path.Combine(_dir, "data"), Path.Combine(_dir, "cache")),
+            new DesktopStartOptions { Web = new HeadlessStartupTests.OfflineWeb(), Forms = forms, EnterHome = () => homes++ });
+        StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
+
+        Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
+        Assert.Equal(1, homes);
+        Assert.Equal(new[] { "OpenUIForm 1063", "OpenUIForm 1083", "PlayMusic 2" }, forms.Requests);
+        Assert.False(engine.Tree.Root.Find(StartupLoadingView.NodeName)!.ActiveSelf);
+        var main = (ProcedureMain)GameEntry.Procedure!.CurrentProcedure!;
+        Assert.True(main.IsPreloading);
+        StepUntil(engine, () => main.HasPreloaded, 200);
+        Assert.Contains(forms.Requests, r => r.StartsWith("Preload ", StringComparison.Ordinal) && r.Contains("ShopView", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--platform-message", "DeepLinkData={\"mDeeplink\":\"x?c=1\"}" }, null)]
+    [InlineData(new[] { "--platform-message" }, "--platform-message needs Method=Argument")]
+    [InlineData(new[] { "--platform-message", "NoEquals" }, "--platform-message needs Method=Argument")]
+    public void PlatformMessagesComeFromTheCommandLineAsPairs(string[] args, string? error)
+    {
+        var options = CommandLine.Parse(args, out var problem);
+        Assert.Equal(error, problem);
+        if (error == null) Assert.Equal(args, options!.PlatformMessages);
     }
 
     [Fact]

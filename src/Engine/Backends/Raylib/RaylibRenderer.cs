@@ -15,7 +15,6 @@ namespace Engine.Backends.Raylib;
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer
 {
-    private const int Triangles = 4;
     private const int Quads = 7;
 
     private readonly RaylibGraphics _graphics;
@@ -123,14 +122,17 @@ internal sealed class RaylibRenderer : IRenderer
         bool flip = texture is RaylibTexture { FlipY: true };
         var m = transform * _toTarget;
         var c = ToRl(tint);
-        Rlgl.CheckRenderBatchLimit((localPoints.Length - 2) * 3);
+        // Each triangle goes out as a quad with its last corner doubled: the batch resets its texture to the
+        // default white one whenever the draw mode changes, so everything textured stays in quad mode.
+        Rlgl.CheckRenderBatchLimit((localPoints.Length - 2) * 4);
         Rlgl.SetTexture(id);
-        Rlgl.Begin(Triangles);
+        Rlgl.Begin(Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 1; i + 1 < localPoints.Length; i++)
         {
             Vertex(localPoints[0], uvs[0], m, flip);
             Vertex(localPoints[i], uvs[i], m, flip);
+            Vertex(localPoints[i + 1], uvs[i + 1], m, flip);
             Vertex(localPoints[i + 1], uvs[i + 1], m, flip);
         }
         Rlgl.End();

@@ -1,23 +1,66 @@
 using Framework.Download;
+using Framework.Entity;
 using Framework.Event;
 using Framework.Resource;
+using Framework.Scene;
 using Framework.WebRequest;
+using Game.Core.Assets;
+using Game.Core.Entities;
 using Game.Core.Events;
+using Entity = Game.Core.Entities.Entity;
 
 namespace Game.Core.Loading;
 
 /// <summary>
-/// Asset loads, web requests and downloads as tasks a routine can wait for. One load is pending at a time: the answers carry no name
+/// Asset loads, scene loads, shown entities, web requests and downloads as tasks a routine can wait for.
+/// Each kind holds one pending task: a second call of the same kind replaces the first, whose task then never
+/// completes. One load is pending at a time: the answers carry no name
 /// check, so <see cref="AwaitLoadAssets"/> loads its names one after another.
 /// </summary>
 public static class CardAwaitableExtension
 {
     private static TaskCompletionSource<object>? s_LoadAssetTcs;
     private static readonly LoadAssetCallbacks s_LoadAssetCallbacks = new(OnLoadAssetSuccess, OnLoadAssetFailure);
+    private static TaskCompletionSource<Entity>? s_EntityTcs;
+    private static int s_EntitySerialId = int.MinValue;
+    private static TaskCompletionSource<bool>? s_SceneTcs;
+    private static string? s_LoadSceneAssetName;
     private static TaskCompletionSource<byte[]>? s_WebRequestTcs;
     private static int s_WebRequestSerialId = int.MinValue;
     private static TaskCompletionSource<bool>? s_DownloadTcs;
     private static int s_DownloadSerialId = int.MinValue;
+
+    /// <summary>The group the game shows its entities in.</summary>
+    public const string DefaultEntityGroupName = "Game";
+
+    /// <summary>True once the scene is loaded, or the failure with the framework's message.</summary>
+    public static Task<bool> AwaitLoadScene(this SceneComponent scene, string sceneAssetName)
+    {
+        SubscribeOnce();
+        var tcs = new TaskCompletionSource<bool>();
+        s_SceneTcs = tcs;
+        s_LoadSceneAssetName = sceneAssetName;
+        scene.LoadScene(sceneAssetName);
+        return tcs.Task;
+    }
+
+    /// <summary>
+    /// Shows an entity of <paramref name="logicType"/> from the entity folder's template named after the logic
+    /// class, in the game's entity group, with <paramref name="data"/> as its data and id.
+    /// </summary>
+    public static Task<Entity> AwaitShowEntity(this EntityComponent entity, Type logicType, int priority, EntityData data)
+        => entity.AwaitShowEntity(logicType, CardAssetUtility.GetEntityAsset(logicType.Name), DefaultEntityGroupName, priority, data);
+
+    /// <summary>The shown game entity, or the failure with the framework's message.</summary>
+    public static Task<Entity> AwaitShowEntity(this EntityComponent entity, Type logicType, string entityAssetName, string entityGroupName, int priority, EntityData data)
+    {
+        SubscribeOnce();
+        var tcs = new TaskCompletionSource<Entity>();
+        s_EntityTcs = tcs;
+        s_EntitySerialId = data.Id;
+        entity.ShowEntity(data.Id, logicType, entityAssetName, entityGroupName, priority, data);
+        return tcs.Task;
+    }
 
     /// <summary>The answer of the web request, or its failure with the framework's message.</summary>
     public static Task<byte[]> AwaitAddWebRequest(this WebRequestComponent webRequest, string webRequestUri, byte[]? postData)
@@ -41,42 +84,68 @@ public static class CardAwaitableExtension
 
     private static void SubscribeOnce()
     {
+        CardNotification.AddNotification(LoadSceneSuccessEventArgs.EventId, OnLoadSceneSuccess);
+        CardNotification.AddNotification(LoadSceneFailureEventArgs.EventId, OnLoadSceneFailure);
+        CardNotification.AddNotification(ShowEntitySuccessEventArgs.EventId, OnShowEntitySuccess);
+        CardNotification.AddNotification(ShowEntityFailureEventArgs.EventId, OnShowEntityFailure);
         CardNotification.AddNotification(WebRequestSuccessEventArgs.EventId, OnWebRequestSuccess);
         CardNotification.AddNotification(WebRequestFailureEventArgs.EventId, OnWebRequestFailure);
         CardNotification.AddNotification(DownloadSuccessEventArgs.EventId, OnDownloadSuccess);
         CardNotification.AddNotification(DownloadFailureEventArgs.EventId, OnDownloadFailure);
     }
 
+    private static void OnLoadSceneSuccess(object? sender, GameEventArgs e)
+    {
+        if (e is not LoadSceneSuccessEventArgs args || args.SceneAssetName != s_LoadSceneAssetName) return;
+        Take(ref s_SceneTcs)?.TrySetResult(true);
+    }
+
+    private static void OnLoadSceneFailure(object? sender, GameEventArgs e)
+    {
+        if (e is not LoadSceneFailureEventArgs args || args.SceneAssetName != s_LoadSceneAssetName) return;
+        Take(ref s_SceneTcs)?.TrySetException(new CardLoadException(args.ErrorMessage));
+    }
+
+    private static void OnShowEntitySuccess(object? sender, GameEventArgs e)
+    {
+        if (e is not ShowEntitySuccessEventArgs args || args.EntityId != s_EntitySerialId) return;
+        var tcs = Take(ref s_EntityTcs);
+        if (tcs == null) return;
+        // The event is delivered a frame later, so the entity may be gone by now, or be shown with a logic
+        // of the framework's own rather than a game entity.
+        var shown = (sender as EntityComponent ?? CardGameEntryBase.Entity)?.GetGameEntity(args.EntityId);
+        if (shown != null) tcs.TrySetResult(shown);
+        else tcs.TrySetException(new CardLoadException(CardTextOfMissingEntity(args.EntityId)));
+    }
+
+    private static void OnShowEntityFailure(object? sender, GameEventArgs e)
+    {
+        if (e is not ShowEntityFailureEventArgs args || args.EntityId != s_EntitySerialId) return;
+        Take(ref s_EntityTcs)?.TrySetException(new CardLoadException(args.ErrorMessage));
+    }
+
     private static void OnWebRequestSuccess(object? sender, GameEventArgs e)
     {
         if (e is not WebRequestSuccessEventArgs args || args.SerialId != s_WebRequestSerialId) return;
-        var tcs = s_WebRequestTcs;
-        s_WebRequestTcs = null;
-        tcs?.TrySetResult(args.GetWebResponseBytes());
+        Take(ref s_WebRequestTcs)?.TrySetResult(args.GetWebResponseBytes());
     }
 
     private static void OnWebRequestFailure(object? sender, GameEventArgs e)
     {
         if (e is not WebRequestFailureEventArgs args || args.SerialId != s_WebRequestSerialId) return;
-        var tcs = s_WebRequestTcs;
-        s_WebRequestTcs = null;
-        tcs?.TrySetException(new CardLoadException(args.ErrorMessage));
+        Take(ref s_WebRequestTcs)?.TrySetException(new CardLoadException(args.ErrorMessage));
     }
 
     private static void OnDownloadSuccess(object? sender, GameEventArgs e)
     {
         if (e is not DownloadSuccessEventArgs args || args.SerialId != s_DownloadSerialId) return;
-        var tcs = s_DownloadTcs;
-        s_DownloadTcs = null;
-        tcs?.TrySetResult(true);
+        Take(ref s_DownloadTcs)?.TrySetResult(true);
     }
 
     private static void OnDownloadFailure(object? sender, GameEventArgs e)
     {
         if (e is not DownloadFailureEventArgs args || args.SerialId != s_DownloadSerialId) return;
-        var tcs = s_DownloadTcs;
-        s_DownloadTcs = null;
-        tcs?.TrySetException(new CardLoadException(args.ErrorMessage));
+        Take(ref s_DownloadTcs)?.TrySetException(new CardLoadException(args.ErrorMessage));
     }
 
     public static async Task<T?> AwaitLoadAsset<T>(this ResourceComponent resource, string assetName)
@@ -102,6 +171,16 @@ public static class CardAwaitableExtension
 
     private static void OnLoadAssetFailure(string assetName, LoadResourceStatus status, string errorMessage, object? userData)
         => s_LoadAssetTcs?.TrySetException(new CardLoadException(errorMessage));
+
+    // A source is answered once: it is taken out of its slot before it completes.
+    private static TaskCompletionSource<T>? Take<T>(ref TaskCompletionSource<T>? slot)
+    {
+        var tcs = slot;
+        slot = null;
+        return tcs;
+    }
+
+    private static string CardTextOfMissingEntity(int entityId) => "Entity " + entityId + " is not a shown game entity.";
 
     // Continuations run inline on the thread that reports the load, the main thread, so the next load of a
     // sequence starts from there too.

@@ -1,3 +1,5 @@
+using Engine.Assets;
+using Engine.Platform;
 using Game.Services.Platform;
 
 namespace Game.Services.Net;
@@ -41,10 +43,25 @@ public sealed class CardGPLeaderboardService
 
     public void SetCardPlayerIconData(CardPlayerIconData data) => PlayerIconDict[data.playerId ?? ""] = data;
 
-    /// <summary>The icon's image bytes; null when the text is not Base64.</summary>
-    public static byte[]? Base64StringToImageBytes(string base64Str)
+    /// <summary>
+    /// Decodes a Base64 icon (PNG or JPG) into a texture the caller owns and disposes.
+    /// <paramref name="w"/> and <paramref name="h"/> are the size the caller expects; the picture's own size wins,
+    /// and a mismatch is only logged. Null with the reason in <paramref name="error"/> for bad text or a bad picture.
+    /// </summary>
+    public static Texture? Base64StringToTexture(IGraphics graphics, int w, int h, string base64Str, out string? error)
     {
-        try { return Convert.FromBase64String(base64Str ?? ""); }
-        catch (FormatException) { return null; }
+        error = null;
+        byte[] bytes;
+        try { bytes = Convert.FromBase64String(base64Str ?? ""); }
+        catch (FormatException) { error = "the icon text is not Base64"; return null; }
+        if (bytes.Length == 0) { error = "the icon is empty"; return null; }
+        try
+        {
+            var texture = graphics.LoadTexture("LeaderboardIcon", bytes);
+            if (texture.Width != w || texture.Height != h)
+                ServiceLog.Debug($"Leaderboard icon is {texture.Width}x{texture.Height}, expected {w}x{h}");
+            return texture;
+        }
+        catch (InvalidDataException e) { error = "the icon is not a picture: " + e.Message; return null; }
     }
 }

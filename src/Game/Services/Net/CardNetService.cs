@@ -68,6 +68,20 @@ public sealed class CardNetService
         mNetRequestDict.Add(id);
     }
 
+    /// <summary>
+    /// A raw command text: "path#post text" is a POST of the text to the path's action address, a text
+    /// without exactly one "#" is a GET of that address. Its answer is not queued: nothing waits for it.
+    /// </summary>
+    public int HttpUrl(string url)
+    {
+        var parts = (url ?? "").Split('#');
+        string path = parts.Length == 2 ? parts[0] : url ?? "";
+        string post = parts.Length == 2 ? parts[1] : "";
+        string address = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1}.action", mServerUrl, path);
+        ServiceLog.Debug(">>>>" + post);
+        return _web.AddWebRequest(address, post.Length > 0 ? Encoding.UTF8.GetBytes(post) : null, 1, null);
+    }
+
     private static string MadeUpAnswer(JsonNode? tag, JsonObject data) => new JsonObject
     {
         [CardConstant.NetKey.ResponseMsg] = new JsonObject

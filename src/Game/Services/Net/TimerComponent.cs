@@ -10,6 +10,8 @@ namespace Game.Services.Net;
 /// <summary>
 /// A clock the player cannot move by changing the device time: read once from a web server's "Date"
 /// header, then kept running, with per-function cooldown end times saved in the settings.
+/// This clock stands apart from the game clock (<see cref="Game.Core.Time.CardTimeUtils"/>), which stays on the
+/// device time taken at start-up: only the cooldowns read network time, and without it they stay closed.
 /// </summary>
 public sealed class TimerComponent : FrameworkComponent, IGameComponent
 {

@@ -3,7 +3,13 @@ using Game.Core.Time;
 
 namespace Game.Services.Platform;
 
-/// <summary>The game's millisecond clock (network time when known) in the player's zone.</summary>
+/// <summary>
+/// The game's millisecond clock (<see cref="CardTimeUtils"/>: the device's UTC clock read once, then run by a
+/// monotonic counter) in the player's zone. The advertisement lock and the daily advertisement counts read it.
+/// It is never moved onto network time: that clock belongs to <see cref="Game.Services.Net.TimerComponent"/>
+/// alone, which only the shop's cooldowns read, so a time server that is down or wrong cannot shift the
+/// game's calendar days or saved boundaries.
+/// </summary>
 public sealed class CardTimeServiceClock : IServiceClock
 {
     private readonly long _start = Stopwatch.GetTimestamp();

@@ -16,6 +16,7 @@ public static class DesktopPlatformSetup
         NetConfig? net = null, CardConfigComponent? config = null)
     {
         if (config != null) CardConfigBinding.Apply(env, config);
+        net ??= NetConfig.From(config?.NetConfigs);
         env.LoadOverlay = name => NodeAdOverlay.Create(overlayParent, name);
         var platform = new PlatformComponent(env)
         {

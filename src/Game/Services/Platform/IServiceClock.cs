@@ -3,7 +3,7 @@ namespace Game.Services.Platform;
 /// <summary>The clock the services read, injected so tests replay exactly.</summary>
 public interface IServiceClock
 {
-    /// <summary>Current time in Unix milliseconds (the game's clock: network time when known).</summary>
+    /// <summary>Current time in Unix milliseconds.</summary>
     long NowMillis { get; }
 
     /// <summary>The player's time zone, for calendar-day rules.</summary>

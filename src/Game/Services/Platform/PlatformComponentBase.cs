@@ -721,6 +721,27 @@ public class PlatformComponentBase : FrameworkComponent, ICardPlatform
         }
     }
 
+    /// <summary>Signs in to the game center where there is one (an iPhone); elsewhere nothing happens and the callback is not run.</summary>
+    public virtual void LocalUserAuthenticate(Action? callback)
+    {
+        var authenticate = Environment.GameCenterAuthenticate;
+        if (authenticate == null) return;
+        try
+        {
+            authenticate((ok, name, id, underage) =>
+            {
+                if (!ok) { ServiceLog.Debug("game center Authentication failed"); return; }
+                ServiceLog.Debug($"game center Authentication successful {name} {id} {underage}");
+                try { callback?.Invoke(); }
+                catch (Exception e) { ServiceLog.Error("game center callback failed: " + e); }
+            });
+        }
+        catch (Exception e)
+        {
+            ServiceLog.Error("game center Authentication error: " + e.Message);
+        }
+    }
+
     // ---------- debug flag ----------
 
     public virtual bool IsDebug()

@@ -34,6 +34,12 @@ public sealed class PlatformEnvironment
     /// <summary>The device's own reachability answer.</summary>
     public Func<CardEnumNetWorkState> DeviceNetworkState { get; set; } = () => CardEnumNetWorkState.No;
 
+    /// <summary>
+    /// The game center sign-in, present only on an iPhone; it answers once through its callback with
+    /// (success, name, id, underage). Null everywhere else, the desktop included.
+    /// </summary>
+    public Action<Action<bool, string, string, bool>>? GameCenterAuthenticate { get; set; }
+
     /// <summary>Makes a simulation overlay from its template name ("BottomBannerNode", "TopBannerNode", "VideoNode"); null when it cannot.</summary>
     public Func<string, IAdOverlay?> LoadOverlay { get; set; } = _ => null;
 }

@@ -1,4 +1,7 @@
+using Engine.Storage;
 using Framework;
+using Game.Core;
+using Game.Core.Assets;
 
 namespace Game.Startup.Versions;
 
@@ -23,6 +26,28 @@ public sealed class CardBuiltinDataComponent : FrameworkComponent
         mAndroidBuildInfoTextAsset = versionInfoText;
         _info = info;
         _warn = warn;
+    }
+
+    public const string BuildInfoAssetName = "BuildInfo";
+    public const string VersionInfoAssetName = "VersionInfo";
+
+    /// <summary>
+    /// The component on the records shipped in the content folder ("Assets/GameMain/Configs"). A record that
+    /// is missing or unreadable is logged and left absent, as if the app shipped none.
+    /// </summary>
+    public static CardBuiltinDataComponent FromContent(AppPaths paths, Action<string> info, Action<string> warn)
+        => new(ReadText(paths, BuildInfoAssetName, warn), ReadText(paths, VersionInfoAssetName, warn), info, warn);
+
+    private static string? ReadText(AppPaths paths, string assetName, Action<string> warn)
+    {
+        var path = paths.ContentPath(CardAssetUtility.GetConfigAsset(assetName, CardLoadType.Text));
+        if (path == null || !File.Exists(path)) return null;
+        try { return File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn($"{path}: cannot be read: {e.Message}");
+            return null;
+        }
     }
 
     public BuildInfo? BuildInfo => m_BuildInfo;

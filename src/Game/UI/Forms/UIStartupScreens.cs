@@ -1,4 +1,3 @@
-using Framework;
 using Framework.Resource;
 using Game.Core;
 using Game.Startup;
@@ -16,9 +15,6 @@ public sealed class UIStartupScreens : IStartupScreens
 
     /// <param name="inner">The screens that keep the home screen and asset warming (the start-up's own).</param>
     public UIStartupScreens(IStartupScreens? inner = null) { _inner = inner; }
-
-    /// <summary>Installs the game's form handling on <paramref name="host"/> at once.</summary>
-    public UIStartupScreens(FrameworkHost host, IStartupScreens? inner = null) : this(inner) => UIFormSetup.Install(host);
 
     public void OpenUIForm(int formId) => UIExtension.OpenUIForm(CardGameEntryBase.UI, formId);
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Engine.Backends.Raylib;
+namespace Engine.Platform;
 
 /// <summary>How the canvas sits in the window: uniformly scaled to fit, centred, with bars on the long side.</summary>
 public readonly record struct CanvasFit(float Scale, Vector2 Offset, Rect Visible)

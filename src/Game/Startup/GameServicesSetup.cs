@@ -36,7 +36,12 @@ public static class GameServicesSetup
         var config = host.GetComponent<CardConfigComponent>();
         net ??= NetConfig.From(config?.NetConfigs);
         var platform = host.Register(DesktopPlatformSetup.Create(env, dataFolder, OverlayParent(engine), web, net, config));
-        host.Register(new AdComponent(platform, () => engine.Clock.Time) { Analytics = platform.Analytics });
+        host.Register(new AdComponent(platform, () => engine.Clock.Time)
+        {
+            Analytics = platform.Analytics,
+            // Refusals ("no video ready") reach the player as the usual toast.
+            ShowToast = key => Game.UI.Common.MessageView.ShowMessage(key),
+        });
         host.Register(new TimerComponent(store, SystemServiceClock.Instance, web, net) { Events = events });
         return platform;
     }

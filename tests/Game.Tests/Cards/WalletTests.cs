@@ -90,6 +90,29 @@ public sealed class WalletTests : IDisposable
     }
 
     [Fact]
+    public void Gem_spending_with_a_source_is_reported_and_unlabelled_spending_is_not()
+    {
+        var platform = new Game.Tests.Services.PlatformFixture();
+        Game.Startup.GameEntry.Analytics = Game.Services.Analytics.CardAnalytics.Create(platform.Platform);
+        try
+        {
+            _ = platform.Platform.Platform;
+            platform.Bridge.Calls.Clear();
+            _world.Currency.Add(CurrencyType.Gem, 30);
+            _world.Currency.Add(CurrencyType.Ticket, 1);
+            Assert.True(_world.Currency.Sub(CurrencyType.Ticket, 1, true, 0));
+            Assert.True(_world.Currency.Sub(CurrencyType.Gem, 30, false, 103));
+            var call = Assert.Single(platform.Bridge.Calls);
+            Assert.Contains("\"gem_cost\"", call);
+            Assert.Contains("\"cost_gem_source\":\"103\",\"cost_gem_count\":30,\"remain_gem_amount\":0", call);
+        }
+        finally
+        {
+            Game.Startup.GameEntry.Analytics = null;
+        }
+    }
+
+    [Fact]
     public void A_balance_stops_at_the_top_of_the_int_range()
     {
         _world.Currency.Add(CurrencyType.Gold, int.MaxValue);

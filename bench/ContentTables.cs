@@ -1,6 +1,7 @@
 using Engine.Storage;
 using Game.Core;
 using Game.Core.Assets;
+using Game.Core.Config;
 using Game.Startup.DataTables;
 
 namespace Bench;
@@ -12,8 +13,23 @@ public static class ContentTables
     public static string ContentDirectory { get; } = AppPaths.FindContentDirectory();
 
     /// <summary>Asset path of every shipped table in <paramref name="loadType"/>, in the game's load order.</summary>
-    public static (string Name, string AssetPath)[] Assets(CardLoadType loadType) =>
-        DataTableNameList.DataTableNames.Select(n => (n, CardAssetUtility.GetDataTableAsset(n, loadType))).ToArray();
+    public static (string Name, string AssetPath)[] Assets(CardLoadType loadType)
+    {
+        EnsureShippedRoot();
+        return DataTableNameList.DataTableNames.Select(n => (n, CardAssetUtility.GetDataTableAsset(n, loadType))).ToArray();
+    }
+
+    /// <summary>
+    /// Asset paths hang off the configured resources folder, which start-up configures; a bench that loads
+    /// tables without starting the game sets the shipped one itself.
+    /// </summary>
+    private static void EnsureShippedRoot()
+    {
+        if (!string.IsNullOrEmpty(CardGameEntryBase.CardConfig?.Resources)) return;
+        var config = new CardConfigComponent();
+        config.SetCustom(new CardGroup(CardGroup.DataType.String, CardConstant.Config.CustomCardGameResources, "CardGameResources"));
+        CardGameEntryBase.CardConfig = config;
+    }
 
     /// <summary>The file behind an asset path, kept inside the content folder.</summary>
     public static string FullPath(string assetPath) =>

@@ -24,6 +24,7 @@ public class DataTableLoadBench
     private (string Name, string AssetPath)[] _assets = null!;
     private byte[][] _files = null!;
     private DataTableName[] _names = null!;
+    private Type[] _rowTypes = null!;
     private string _scratch = null!;
 
     [Params(CardLoadType.Text, CardLoadType.Bytes)]
@@ -36,6 +37,7 @@ public class DataTableLoadBench
         _files = _assets.Select(a => File.ReadAllBytes(ContentTables.FullPath(a.AssetPath))).ToArray();
         _names = _assets.Select(a => DataTableName.Resolve(a.Name, DataRowRegistry.DefaultPrefix, out var error)
             ?? throw new InvalidOperationException($"{a.Name}: {error}")).ToArray();
+        _rowTypes = _names.Select(n => n.Factory().GetType()).ToArray();
         _scratch = ContentTables.NewScratchFolder();
     }
 
@@ -56,6 +58,18 @@ public class DataTableLoadBench
             rows += result.Rows.Count;
         }
         return rows;
+    }
+
+    /// <summary>
+    /// Only the empty tables start-up creates for the row classes it knows by name, without reading a file:
+    /// the share of <see cref="LoadAllAsStartupDoes"/> that is neither reading nor parsing.
+    /// </summary>
+    [Benchmark]
+    public int CreateEmptyTables()
+    {
+        var tables = new DataTableComponent();
+        foreach (var type in _rowTypes) tables.CreateDataTable(type);
+        return tables.Count;
     }
 
     /// <summary>All tables through the start-up loader on a fresh host, stepped until the last one reported.</summary>

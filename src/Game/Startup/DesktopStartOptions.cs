@@ -17,6 +17,9 @@ public sealed class DesktopStartOptions
     /// <summary>The command line, for the platform messages it may carry.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = Array.Empty<string>();
 
-    /// <summary>The screens; null builds the loading screen and the game's screens.</summary>
-    public IStartupScreens? Screens { get; init; }
+    /// <summary>The UI layer's screens (forms by id, music); null uses the game's forms.</summary>
+    public IStartupScreens? Forms { get; init; }
+
+    /// <summary>Enters the home screen; null while the build has none (the loading screen then stays up).</summary>
+    public Action? EnterHome { get; init; }
 }

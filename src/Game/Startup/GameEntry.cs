@@ -65,6 +65,8 @@ public class GameEntry : CardGameEntryBase
         InitBuiltinComponents();
         InitCustomComponents();
         CardLogHelper.LogMessageReceived();
+        // The framework reads and writes JSON with the game's own mapper, so both agree on field names.
+        Game.Core.Json.CardLitJsonHelper.InstallInFramework();
         Game.Core.Timing.CardTimer.Service = engine.Timers;
         // Progress is saved when the window loses focus and when it closes.
         PlayerData?.Dispose();

@@ -27,13 +27,21 @@ public static class GameServicesSetup
         {
             Settings = store,
             Events = events,
-            Clock = SystemServiceClock.Instance,
+            // Advertisement spacing and daily counts follow the game clock, like every other day change.
+            Clock = new CardTimeServiceClock(),
             // A full-screen advertisement stops the game clock while it shows.
             SetGamePaused = paused => engine.Clock.TimeScale = paused ? 0f : 1f,
             SetSoundGroupVolume = (group, volume) => sound?.SetVolume(group, volume) ?? 0f,
         };
-        var platform = host.Register(DesktopPlatformSetup.Create(env, dataFolder, OverlayParent(engine), web, net, host.GetComponent<CardConfigComponent>()));
-        host.Register(new AdComponent(platform, () => engine.Clock.Time) { Analytics = platform.Analytics });
+        var config = host.GetComponent<CardConfigComponent>();
+        net ??= NetConfig.From(config?.NetConfigs);
+        var platform = host.Register(DesktopPlatformSetup.Create(env, dataFolder, OverlayParent(engine), web, net, config));
+        host.Register(new AdComponent(platform, () => engine.Clock.Time)
+        {
+            Analytics = platform.Analytics,
+            // Refusals ("no video ready") reach the player as the usual toast.
+            ShowToast = key => Game.UI.Common.MessageView.ShowMessage(key),
+        });
         host.Register(new TimerComponent(store, SystemServiceClock.Instance, web, net) { Events = events });
         return platform;
     }

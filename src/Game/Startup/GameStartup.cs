@@ -85,13 +85,9 @@ public static class GameStartup
         var web = options.Web ?? new Game.Services.Net.HttpWebClient();
         var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net);
 
-        var screens = options.Screens;
-        if (screens == null)
-        {
-            var gameScreens = new GameStartupScreens();
-            gameScreens.ShowLoading(engine.Tree);
-            screens = gameScreens;
-        }
+        Game.UI.Forms.UIFormSetup.Install(host);
+        var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome);
+        screens.ShowLoading(engine.Tree);
         Start(engine, host, new StartupServices
         {
             Loader = new FrameworkStartupLoader(host),

@@ -1,16 +1,29 @@
 using Framework.Resource;
 using Game.Core.Log;
+using Game.Startup.Procedures;
 
 namespace Game.Startup;
 
 /// <summary>
-/// The screens of a build with a window: the loading screen from the first frame, and Main's forms,
-/// home screen and music. A screen this build does not have yet is named once in the log, not on
-/// every request.
+/// The screens of a build with a window: the loading screen from the first frame, then Main's forms,
+/// home screen and music through the UI layer once it is plugged in. A screen this build does not have
+/// yet is named once in the log, not on every request.
 /// </summary>
 public sealed class GameStartupScreens : IStartupScreens
 {
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+
+    /// <param name="forms">the UI layer's screens (forms, music); null while the build has none</param>
+    /// <param name="enterHome">enters the home screen; null while the build has none</param>
+    public GameStartupScreens(IStartupScreens? forms = null, Action? enterHome = null)
+    {
+        Forms = forms;
+        EnterHome = enterHome;
+    }
+
+    public IStartupScreens? Forms { get; set; }
+
+    public Action? EnterHome { get; set; }
 
     /// <summary>What Main asked for, in order (for diagnostics and tests).</summary>
     public List<string> Requests { get; } = new();
@@ -23,24 +36,38 @@ public sealed class GameStartupScreens : IStartupScreens
     public void OpenUIForm(int formId)
     {
         Requests.Add($"OpenUIForm {formId}");
-        ReportMissingOnce("forms", $"Form {formId} not opened: this build has no UI forms yet.");
+        if (Forms != null) Forms.OpenUIForm(formId);
+        else ReportMissingOnce("forms", $"Form {formId} not opened: this build has no UI forms yet.");
     }
 
     public void EnterHomeSceneView()
     {
         Requests.Add("EnterHomeSceneView");
-        ReportMissingOnce("home", "The home screen is not part of this build yet; the loading screen stays up.");
+        if (EnterHome == null)
+        {
+            ReportMissingOnce("home", "The home screen is not part of this build yet; the loading screen stays up.");
+            return;
+        }
+        EnterHome();
+        // The home screen is up: the loading screen goes, and its close starts Main's staged preloading.
+        if (Loading is { } loading && loading.Node.ActiveSelf)
+        {
+            loading.Node.SetActive(false);
+            (GameEntry.Procedure?.CurrentProcedure as ProcedureMain)?.OnGameLoadingClose();
+        }
     }
 
     public void PlayMusic(int musicId)
     {
         Requests.Add($"PlayMusic {musicId}");
-        ReportMissingOnce("music", $"Music {musicId} not played: this build has no music playback yet.");
+        if (Forms != null) Forms.PlayMusic(musicId);
+        else ReportMissingOnce("music", $"Music {musicId} not played: this build has no music playback yet.");
     }
 
     /// <summary>Loads the asset into the resource cache and releases it; the cache keeps it warm.</summary>
     public void PreloadAsset(string assetPath, Action<bool> done)
     {
+        if (Forms != null) { Forms.PreloadAsset(assetPath, done); return; }
         var resource = GameEntry.Resource;
         if (resource == null) { done(false); return; }
         resource.LoadAsset(assetPath, new LoadAssetCallbacks(

@@ -30,6 +30,9 @@ public sealed class StartupLoadingView : Component
         }
         var root = tree.Root.CreateChild(NodeName);
         root.StretchToParent();
+        // Above the forms Main opens behind it, below the notices, error screen and advertisement overlays.
+        root.OverrideSorting = true;
+        root.SortingOrder = short.MaxValue - 3;
         root.AddComponent<Image>().Color = new Color(0.10f, 0.12f, 0.22f, 1f);
 
         var band = root.CreateChild("Band");

@@ -9,6 +9,7 @@ using Game.Services.Net;
 using Game.Services.Platform;
 using Game.Startup;
 using Game.Startup.Procedures;
+using Game.UI.Forms;
 
 namespace Game.Tests.Startup;
 
@@ -23,6 +24,11 @@ public class DesktopBootstrapTests : IDisposable
     {
         Game.Core.Log.CardLogHelper.Reset();
         GameEntry.LanguageChanged = null;
+        Game.UI.Utils.UIUtils.CleanCache();
+        Game.UI.Common.MessageView.ResetState();
+        Game.UI.Fly.FlyItemView.ResetState();
+        Game.UI.Sound.SoundExtension.Reset();
+        Game.UI.Forms.UIRuntime.Engine = null;
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
@@ -83,8 +89,12 @@ public class DesktopBootstrapTests : IDisposable
         Assert.Contains("Timer", initData.Initialised);
         Assert.Contains("Loading game data", seen);
 
-        engine.Step();
+        // Main's overlays open from their shipped templates behind the loading screen (no home screen yet).
+        StepUntil(engine, () => Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.MaskView), 30);
+        Assert.True(Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.FlyItemView));
+        Assert.True(Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.MaskView));
         Assert.Equal(new StartupProgress("Ready", 1f), loading.Progress);
+        Assert.True(loading.Node.ActiveInHierarchy);
         Assert.True(Directory.Exists(Path.Combine(_dir, "data")));
     }
 
@@ -142,6 +152,38 @@ public class DesktopBootstrapTests : IDisposable
 
         Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
         Assert.True(GameEntry.Platform!.DeepLinkMode.IsDeepLink);
+    }
+
+    [Fact]
+    public void WithAHomeScreenTheLoadingScreenClosesAndMainStartsWarmingTheHeavyScreens()
+    {
+        if (ContentRoot() is not { } content) return;
+        var forms = new NullStartupScreens();
+        int homes = 0;
+        using var engine = new EngineHost(new HeadlessBackend(), _time);
+        GameBootstrap.Start(engine, null, new AppPaths(content, Path.Combine(_dir, "data"), Path.Combine(_dir, "cache")),
+            new DesktopStartOptions { Web = new HeadlessStartupTests.OfflineWeb(), Forms = forms, EnterHome = () => homes++ });
+        StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
+
+        Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
+        Assert.Equal(1, homes);
+        Assert.Equal(new[] { "OpenUIForm 1063", "OpenUIForm 1083", "PlayMusic 2" }, forms.Requests);
+        Assert.False(engine.Tree.Root.Find(StartupLoadingView.NodeName)!.ActiveSelf);
+        var main = (ProcedureMain)GameEntry.Procedure!.CurrentProcedure!;
+        Assert.True(main.IsPreloading);
+        StepUntil(engine, () => main.HasPreloaded, 200);
+        Assert.Contains(forms.Requests, r => r.StartsWith("Preload ", StringComparison.Ordinal) && r.Contains("ShopView", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--platform-message", "DeepLinkData={\"mDeeplink\":\"x?c=1\"}" }, null)]
+    [InlineData(new[] { "--platform-message" }, "--platform-message needs Method=Argument")]
+    [InlineData(new[] { "--platform-message", "NoEquals" }, "--platform-message needs Method=Argument")]
+    public void PlatformMessagesComeFromTheCommandLineAsPairs(string[] args, string? error)
+    {
+        var options = CommandLine.Parse(args, out var problem);
+        Assert.Equal(error, problem);
+        if (error == null) Assert.Equal(args, options!.PlatformMessages);
     }
 
     [Fact]

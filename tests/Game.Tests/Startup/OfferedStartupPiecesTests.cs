@@ -25,6 +25,11 @@ public class OfferedStartupPiecesTests : IDisposable
         _engine?.Dispose();
         Game.Core.Log.CardLogHelper.Reset();
         GameEntry.LanguageChanged = null;
+        Game.UI.Utils.UIUtils.CleanCache();
+        Game.UI.Common.MessageView.ResetState();
+        Game.UI.Fly.FlyItemView.ResetState();
+        Game.UI.Sound.SoundExtension.Reset();
+        Game.UI.Forms.UIRuntime.Engine = null;
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 

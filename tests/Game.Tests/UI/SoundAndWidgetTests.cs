@@ -143,6 +143,22 @@ public sealed class SoundAndWidgetTests : IDisposable
     public void Without_a_key_nothing_is_encrypted() => Assert.Null(AESManager.AESEncrypt("secret", ""));
 
     [Fact]
+    public void Particles_draw_just_above_their_canvas_and_reapplying_does_not_drift()
+    {
+        var canvas = _f.Engine.Tree.Root.CreateChild("Canvas");
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = 20305;
+        var effect = canvas.CreateChild("Effect");
+        var burst = effect.CreateChild("Burst");
+        burst.AddComponent(new Engine.Media.ParticleEmitter());
+        var setter = effect.AddComponent(new ParticleSortingSetter { offset = 2 });
+        setter.ApplySorting();
+        setter.ApplySorting();
+        Assert.Equal(20307, burst.SortingOrder);
+        Assert.True(burst.OverrideSorting);
+    }
+
+    [Fact]
     public void Multi_target_press_colours_every_target_it_has()
     {
         var a = new Node("a").AddComponent(new Image());

@@ -3,6 +3,12 @@ namespace ContentGen.Localization;
 public static class LangChineseSimplified
 {
     public static readonly LanguagePack Pack = LanguageBlock.ToPack("ChineseSimplified", """
+UI/RateUs/Title=喜欢这款游戏吗？
+UI/RateUs/Tips=如果你喜欢卡牌对战，请花点时间给我们评分。
+UI/RateUs/Ok=去评分
+UI/NoInternet/Retry=重试
+UI/LowPowerTips/Desc=你的卡组比你拥有的卡牌弱。要换上最强的卡牌吗？
+UI/LowPowerTips/Auto=自动上阵
 Free=免费
 New=新
 CardBookView/PAGE=页

@@ -3,6 +3,12 @@ namespace ContentGen.Localization;
 public static class LangChineseTraditional
 {
     public static readonly LanguagePack Pack = LanguageBlock.ToPack("ChineseTraditional", """
+UI/RateUs/Title=喜歡這款遊戲嗎？
+UI/RateUs/Tips=如果你喜歡卡牌對戰，請花點時間為我們評分。
+UI/RateUs/Ok=去評分
+UI/NoInternet/Retry=重試
+UI/LowPowerTips/Desc=你的牌組比你擁有的卡牌弱。要換上最強的卡牌嗎？
+UI/LowPowerTips/Auto=自動上陣
 Free=免費
 New=新
 CardBookView/PAGE=頁

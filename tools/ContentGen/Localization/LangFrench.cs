@@ -3,6 +3,12 @@ namespace ContentGen.Localization;
 public static class LangFrench
 {
     public static readonly LanguagePack Pack = LanguageBlock.ToPack("French", """
+UI/RateUs/Title=Le jeu te plaît ?
+UI/RateUs/Tips=Si tu aimes Card Battle, prends un instant pour le noter.
+UI/RateUs/Ok=Noter
+UI/NoInternet/Retry=Réessayer
+UI/LowPowerTips/Desc=Ton deck est plus faible que tes cartes le permettent. Y mettre tes meilleures cartes ?
+UI/LowPowerTips/Auto=Déploiement auto
 Free=Gratuit
 New=Nouveau
 CardBookView/PAGE=Page

@@ -3,6 +3,12 @@ namespace ContentGen.Localization;
 public static class LangGerman
 {
     public static readonly LanguagePack Pack = LanguageBlock.ToPack("German", """
+UI/RateUs/Title=Gefällt dir das Spiel?
+UI/RateUs/Tips=Wenn dir Card Battle gefällt, nimm dir bitte kurz Zeit für eine Bewertung.
+UI/RateUs/Ok=Jetzt bewerten
+UI/NoInternet/Retry=Erneut versuchen
+UI/LowPowerTips/Desc=Dein Deck ist schwächer als deine Karten. Deine stärksten Karten einsetzen?
+UI/LowPowerTips/Auto=Automatisch einsetzen
 Free=Gratis
 New=Neu
 CardBookView/PAGE=Seite

@@ -3,6 +3,12 @@ namespace ContentGen.Localization;
 public static class LangJapanese
 {
     public static readonly LanguagePack Pack = LanguageBlock.ToPack("Japanese", """
+UI/RateUs/Title=ゲームを楽しんでいますか？
+UI/RateUs/Tips=Card Battleを気に入ったら、ぜひ評価をお願いします。
+UI/RateUs/Ok=評価する
+UI/NoInternet/Retry=再試行
+UI/LowPowerTips/Desc=デッキが手持ちのカードより弱いです。最強のカードに入れ替えますか？
+UI/LowPowerTips/Auto=自動編成
 Free=無料
 New=NEW
 CardBookView/PAGE=ページ

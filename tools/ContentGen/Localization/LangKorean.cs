@@ -3,6 +3,12 @@ namespace ContentGen.Localization;
 public static class LangKorean
 {
     public static readonly LanguagePack Pack = LanguageBlock.ToPack("Korean", """
+UI/RateUs/Title=게임이 마음에 드시나요?
+UI/RateUs/Tips=Card Battle이 마음에 드셨다면 잠시 시간을 내어 평가해 주세요.
+UI/RateUs/Ok=평가하기
+UI/NoInternet/Retry=다시 시도
+UI/LowPowerTips/Desc=덱이 보유한 카드보다 약합니다. 가장 강한 카드로 바꿀까요?
+UI/LowPowerTips/Auto=자동 배치
 Free=무료
 New=NEW
 CardBookView/PAGE=페이지

@@ -3,6 +3,12 @@ namespace ContentGen.Localization;
 public static class LangPortuguesePortugal
 {
     public static readonly LanguagePack Pack = LanguageBlock.ToPack("PortuguesePortugal", """
+UI/RateUs/Title=Estás a gostar do jogo?
+UI/RateUs/Tips=Se gostas do Card Battle, tira um momento para o avaliar.
+UI/RateUs/Ok=Avaliar agora
+UI/NoInternet/Retry=Tentar de novo
+UI/LowPowerTips/Desc=O teu baralho é mais fraco do que as tuas cartas permitem. Colocar as cartas mais fortes?
+UI/LowPowerTips/Auto=Colocar automaticamente
 Free=Grátis
 New=Novo
 CardBookView/PAGE=Página

@@ -3,6 +3,12 @@ namespace ContentGen.Localization;
 public static class LangRussian
 {
     public static readonly LanguagePack Pack = LanguageBlock.ToPack("Russian", """
+UI/RateUs/Title=Нравится игра?
+UI/RateUs/Tips=Если вам нравится Card Battle, пожалуйста, оцените её.
+UI/RateUs/Ok=Оценить
+UI/NoInternet/Retry=Повторить
+UI/LowPowerTips/Desc=Ваша колода слабее, чем позволяют ваши карты. Поставить самые сильные карты?
+UI/LowPowerTips/Auto=Авторасстановка
 Free=Бесплатно
 New=Новое
 CardBookView/PAGE=Страница

@@ -3,6 +3,12 @@ namespace ContentGen.Localization;
 public static class LangSpanish
 {
     public static readonly LanguagePack Pack = LanguageBlock.ToPack("Spanish", """
+UI/RateUs/Title=¿Te gusta el juego?
+UI/RateUs/Tips=Si te gusta Card Battle, tómate un momento para valorarlo.
+UI/RateUs/Ok=Valorar ahora
+UI/NoInternet/Retry=Reintentar
+UI/LowPowerTips/Desc=Tu mazo es más débil de lo que permiten tus cartas. ¿Poner tus cartas más fuertes?
+UI/LowPowerTips/Auto=Desplegar auto
 Free=Gratis
 New=Nuevo
 CardBookView/PAGE=Página

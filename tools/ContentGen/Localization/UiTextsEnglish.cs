@@ -6,6 +6,12 @@ public static class UiTextsEnglish
     public static readonly IReadOnlyDictionary<string, string> Texts = new Dictionary<string, string>
     {
         ["Free"] = "Free",
+        ["UI/RateUs/Title"] = "Enjoying the game?",
+        ["UI/RateUs/Tips"] = "If you like Card Battle, please take a moment to rate it.",
+        ["UI/RateUs/Ok"] = "Rate now",
+        ["UI/NoInternet/Retry"] = "Retry",
+        ["UI/LowPowerTips/Desc"] = "Your deck is weaker than your cards allow. Put your strongest cards in it?",
+        ["UI/LowPowerTips/Auto"] = "Auto deploy",
         ["New"] = "New",
         ["CardBookView/PAGE"] = "Page",
         ["CardPack/Super/Name1"] = "Super",

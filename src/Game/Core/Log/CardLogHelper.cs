@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using EngineLog = Engine.Platform.EngineLog;
 using LogLevel = Engine.Platform.LogLevel;
 using Game.Core.Text;
 

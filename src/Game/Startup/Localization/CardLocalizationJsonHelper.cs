@@ -1,4 +1,4 @@
-using Engine.Diagnostics;
+using Engine.Platform;
 using Framework.Localization;
 
 namespace Game.Startup.Localization;

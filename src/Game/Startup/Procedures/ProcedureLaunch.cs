@@ -2,6 +2,7 @@ using Framework.Fsm;
 using Framework.Procedure;
 using Framework.Localization;
 using Game.Core.Log;
+using Game.UI.Sound;
 
 namespace Game.Startup.Procedures;
 
@@ -74,6 +75,13 @@ public sealed class ProcedureLaunch : ProcedureBase
         MusicVolume = setting?.GetFloat(Constant.Setting.MusicVolume, 0.7f) ?? 0.7f;
         SoundMuted = setting?.GetBool(Constant.Setting.SoundMuted, false) ?? false;
         SoundVolume = setting?.GetFloat(Constant.Setting.SoundVolume, 0.7f) ?? 0.7f;
+        if (GameEntry.Sound is { } sound)
+        {
+            sound.Mute(SoundExtension.MusicGroupName, MusicMuted);
+            sound.SetVolume(SoundExtension.MusicGroupName, MusicVolume);
+            sound.Mute(SoundExtension.SoundGroupName, SoundMuted);
+            sound.SetVolume(SoundExtension.SoundGroupName, SoundVolume);
+        }
         CardDebug.LogD("Init sound settings complete.");
     }
 

@@ -2,6 +2,9 @@ using Framework.Fsm;
 using Framework.Procedure;
 using Game.Core.Assets;
 using Game.Core.Log;
+using Engine.Assets;
+using Framework.Resource;
+using Game.UI.Utils;
 
 namespace Game.Startup.Procedures;
 
@@ -92,11 +95,26 @@ public sealed class ProcedureMain : ProcedureBase
     {
         string path = CardAssetUtility.GetAtlasAsset(atlasName, "Modules");
         CardDebug.LogDG(path);
-        GameStartup.Services!.Screens.PreloadAsset(path, ok =>
+        var resource = GameEntry.Resource;
+        if (resource == null)
         {
-            CardDebug.LogW(ok ? "Load.{0}= S" : "Load.{0}= F", atlasName);
-            if (!ok) CardDebug.Error("Can not load atlas '" + path + "' from '" + path + "' with error message 'not found'.");
-        });
+            GameStartup.Services!.Screens.PreloadAsset(path, ok => ReportAtlas(atlasName, path, ok ? null : "the resource component is missing"));
+            return;
+        }
+        resource.LoadAsset(path, new LoadAssetCallbacks(
+            (_, asset, _, _) =>
+            {
+                // Only a real atlas is kept for the screens; anything else still counts as loaded.
+                if (asset is SpriteAtlas atlas) UIUtils.CachePreloadedAtlas(atlasName, atlas);
+                ReportAtlas(atlasName, path, null);
+            },
+            (assetName, _, message, _) => ReportAtlas(atlasName, assetName, message)));
+    }
+
+    private static void ReportAtlas(string atlasName, string assetName, string? error)
+    {
+        CardDebug.LogW(error == null ? "Load.{0}= S" : "Load.{0}= F", atlasName);
+        if (error != null) CardDebug.Error("Can not load atlas '" + assetName + "' from '" + assetName + "' with error message '" + error + "'.");
     }
 
     private static void LoadUIform(string moduleName, string fromName)

@@ -5,24 +5,28 @@ using Game.UI.Sound;
 
 namespace Game.UI.Forms;
 
-/// <summary>What the main procedure asks of the UI: forms by id, the main music and warmed assets.</summary>
+/// <summary>
+/// What the main procedure asks of the UI: forms by id and the main music. The home screen, the loading
+/// screen and asset warming stay with the screens it wraps, when there are any.
+/// </summary>
 public sealed class UIStartupScreens : IStartupScreens
 {
-    private readonly Action? _enterHome;
+    private readonly IStartupScreens? _inner;
 
-    /// <param name="enterHome">Enters the home screen; the home feature hands it in.</param>
-    public UIStartupScreens(Action? enterHome = null) { _enterHome = enterHome; }
+    /// <param name="inner">The screens that keep the home screen and asset warming (the start-up's own).</param>
+    public UIStartupScreens(IStartupScreens? inner = null) { _inner = inner; }
 
-    public void OpenUIForm(int formId) => CardGameEntryBase.UI.OpenUIForm(formId);
+    public void OpenUIForm(int formId) => UIExtension.OpenUIForm(CardGameEntryBase.UI, formId);
 
-    public void EnterHomeSceneView() => _enterHome?.Invoke();
+    public void EnterHomeSceneView() => _inner?.EnterHomeSceneView();
 
     public void PlayMusic(int musicId) => CardGameEntryBase.Sound.PlayMusic(musicId);
 
     public void PreloadAsset(string assetPath, Action<bool> done)
     {
+        if (_inner != null) { _inner.PreloadAsset(assetPath, done); return; }
         var resource = CardGameEntryBase.Resource;
         if (resource == null) { done(false); return; }
-        resource.LoadAsset(assetPath, new LoadAssetCallbacks((_, _, _, _) => done(true), (_, _, _, _) => done(false)));
+        resource.LoadAsset(assetPath, new LoadAssetCallbacks((_, asset, _, _) => { resource.UnloadAsset(asset); done(true); }, (_, _, _, _) => done(false)));
     }
 }

@@ -250,6 +250,7 @@ public sealed class GameScene : IDisposable
             Web = _options.Web ?? new Game.Tests.Startup.HeadlessStartupTests.OfflineWeb(),
             Arguments = _options.Arguments,
             EnterHome = _options.EnterHome,
+            Configure = _options.Configure,
         });
     }
 

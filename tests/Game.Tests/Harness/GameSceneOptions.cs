@@ -1,3 +1,4 @@
+using Game.Core.Config;
 using Game.Services.Net;
 
 namespace Game.Tests.Harness;
@@ -21,4 +22,14 @@ public sealed class GameSceneOptions
     /// forms; a test that taps forms passes a stand-in here, which takes the loading screen down.
     /// </summary>
     public Action? EnterHome { get; init; }
+
+    /// <summary>Changes the configuration before start-up reads it, for example <see cref="WithVideoOverlay"/>.</summary>
+    public Action<CardConfigComponent>? Configure { get; init; }
+
+    /// <summary>
+    /// Turns on the window's stand-in video advertisement (off in the shipped configuration, where a rewarded
+    /// video pays at once with nothing shown).
+    /// </summary>
+    public static void WithVideoOverlay(CardConfigComponent config)
+        => config.SetAdConfig(new CardGroup(CardGroup.DataType.Bool, Game.Core.CardConstant.Config.CanShowVideoView, true));
 }

@@ -23,15 +23,21 @@ public sealed class DataTableComponent : FrameworkComponent
     /// <summary>Creates the table of a row class known only at run time (the loader finds it by name).</summary>
     public IDataTable CreateDataTable(Type dataRowType, string name = "")
     {
-        if (dataRowType == null || !typeof(IDataRow).IsAssignableFrom(dataRowType) || dataRowType.GetConstructor(Type.EmptyTypes) == null)
+        if (dataRowType == null || dataRowType.IsValueType || dataRowType.IsAbstract || dataRowType.ContainsGenericParameters
+            || !typeof(IDataRow).IsAssignableFrom(dataRowType) || dataRowType.GetConstructor(Type.EmptyTypes) == null)
             throw new ArgumentException($"Data row type '{dataRowType?.FullName}' is invalid.");
-        var tableType = typeof(DataTable<>).MakeGenericType(dataRowType);
-        var factoryType = typeof(Func<>).MakeGenericType(dataRowType);
-        var factory = System.Linq.Expressions.Expression.Lambda(factoryType, System.Linq.Expressions.Expression.New(dataRowType)).Compile();
-        var table = (IDataTable)Activator.CreateInstance(tableType,
-            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, null, new object[] { name ?? string.Empty, factory }, null)!;
-        return Add(dataRowType, name, table);
+        // Going through the generic overload keeps start-up from compiling one expression per table.
+        var create = CreateGeneric.MakeGenericMethod(dataRowType);
+        try { return (IDataTable)create.Invoke(this, new object[] { name ?? string.Empty })!; }
+        catch (System.Reflection.TargetInvocationException e) when (e.InnerException != null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
+        }
     }
+
+    private static readonly System.Reflection.MethodInfo CreateGeneric =
+        typeof(DataTableComponent).GetMethods().First(m => m.Name == nameof(CreateDataTable) && m.IsGenericMethodDefinition);
 
     /// <summary>True when the data table exists.</summary>
     public bool HasDataTable<T>(string name = "") where T : IDataRow => _tables.ContainsKey((typeof(T), name ?? string.Empty));

@@ -48,6 +48,8 @@ public sealed class ProcedureMain : ProcedureBase
         screens.OpenUIForm(MaskViewId);
         screens.PlayMusic(MainPageMusicId);
         GameStartup.ReachedMain();
+        // Measured from the process start, which is what a player waits through.
+        CardDebug.Info0($"Start-up reached Main {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.", "3CE310");
     }
 
     /// <summary>The loading screen closed; only the first close starts the staged preloading.</summary>

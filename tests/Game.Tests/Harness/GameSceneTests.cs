@@ -121,7 +121,7 @@ public sealed class GameSceneTests
         // With the loading screen still up the overlay (sorted 30000) sits under it, so a home screen stands in.
         using var scene = new GameScene(new GameSceneOptions { Configure = GameSceneOptions.WithVideoOverlay, EnterHome = () => { } });
         scene.ReachMain();
-        var ads = GameEntry.Get<AdComponent>("Ad") ?? scene.Get<AdComponent>();
+        var ads = scene.Feature<AdComponent>("Ad");
         int paid = 0;
 
         Assert.True(ads.ShowRewardVideo(AdVideoScene.MiniGameDoubleReward, AdComponent.RewardPlaceId, () => paid++));

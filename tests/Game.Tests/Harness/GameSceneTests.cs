@@ -118,8 +118,8 @@ public sealed class GameSceneTests
     [Fact]
     public void The_rewarded_video_overlay_closed_by_a_tap_pays_exactly_once()
     {
-        // With the loading screen still up the overlay (sorted 30000) sits under it, so a home screen stands in.
-        using var scene = new GameScene(new GameSceneOptions { Configure = GameSceneOptions.WithVideoOverlay, EnterHome = () => { } });
+        // No home screen: the loading screen stays up, and the overlay must still come out on top of it.
+        using var scene = new GameScene(new GameSceneOptions { Configure = GameSceneOptions.WithVideoOverlay });
         scene.ReachMain();
         var ads = scene.Feature<AdComponent>("Ad");
         int paid = 0;

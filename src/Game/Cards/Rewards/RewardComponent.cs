@@ -20,6 +20,9 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
 {
     private const string MissingParameterMessage = "奖励发放失败，缺少参数: ";
 
+    /// <summary>Shows a granted batch; the common reward view unless a test replaces it.</summary>
+    public Action<CommonRewardData> ShowRewardView { get; set; } = data => CardGameEntryBase.UI.OpenUIForm(UIFormId.CommonRewardView, data);
+
     /// <summary>Grants one reward that needs no parameter; a card, pack or cosmetic is refused here.</summary>
     public void GetReward(RewardType rewardType, int rewardNum, int sceneID, int shopID)
     {
@@ -82,8 +85,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
         for (int i = 0; i < rewardTypes.Length; i++)
             GetReward((RewardType)rewardTypes[i], rewardCounts[i], rewardParameters[i], sceneID, shopID);
         if (viewOptions == null) return;
-        var data = CommonRewardData.Create(rewardTypes, rewardCounts, rewardParameters, isDuplicateCards, viewOptions);
-        CardGameEntryBase.UI.OpenUIForm(UIFormId.CommonRewardView, data);
+        ShowRewardView(CommonRewardData.Create(rewardTypes, rewardCounts, rewardParameters, isDuplicateCards, viewOptions));
     }
 
     /// <summary>One reward with its parameter, shown in the reward view when <paramref name="viewOptions"/> is given.</summary>

@@ -54,7 +54,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
                 OnGetCardReward(parms, true);
                 break;
             case RewardType.CardPackage:
-                Packages(rewardType)?.OnGetCardPackage(parms, rewardNum, GetPackSourceBySceneId(sceneID));
+                if (PackCount(rewardNum, sceneID)) Packages(rewardType)?.OnGetCardPackage(parms, rewardNum, GetPackSourceBySceneId(sceneID));
                 break;
             case RewardType.Avatar:
                 Themes(rewardType)?.AddAvatar(parms);
@@ -212,7 +212,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
                 CardEntry.Get<ILoveDiamondListener>("LuckyDraw")?.OnGetLoveDiamond();
                 return true;
             case RewardType.VariableCardPackage:
-                if (Packages(rewardType) is { } packs)
+                if (PackCount(rewardNum, sceneID) && Packages(rewardType) is { } packs)
                     packs.OnGetCardPackage(packs.RecommendPackageId, rewardNum, GetPackSourceBySceneId(sceneID));
                 return true;
             case RewardType.PowerCell:
@@ -234,6 +234,14 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
         int balance = wallet.Get(currency);
         if (currency == CurrencyType.Gold) GameEntry.Analytics?.OnCoinGet(sceneID, rewardNum, balance);
         else GameEntry.Analytics?.OnGemGet(sceneID, rewardNum, balance);
+    }
+
+    // The inventory adds what it is given; a count below one would take packs away or add empty entries.
+    private static bool PackCount(int rewardNum, int sceneID)
+    {
+        if (rewardNum > 0) return true;
+        CardDebug.LogError($"Pack reward (source {sceneID}) not granted: count {rewardNum}.");
+        return false;
     }
 
     // A reward whose feature is missing from this build is reported, not silently dropped.

@@ -177,6 +177,7 @@ public sealed class RewardTests : IDisposable
         Assert.Equal(packSource, RewardComponent.GetPackSourceBySceneId(sceneId));
         _reward.GetReward(RewardType.CardPackage, 2, 8, sceneId, 0);
         _reward.GetReward(RewardType.VariableCardPackage, 1, 55, sceneId, 0);
+        _reward.GetReward(RewardType.CardPackage, -1, 8, sceneId, 0);
         Assert.Equal(new[] { $"Pack 8 x2 from {packSource}", $"Pack 3 x1 from {packSource}" }, _neighbours.Calls);
     }
 

@@ -351,6 +351,8 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         if (data == null || data.GroupName != resourceGroup.Name) return;
         _running = null;
         _isDownloading = false;
+        // Forgotten while it ran (preloads stopped): nobody waits for it any more.
+        if (Find(data.GroupName, out _) != data) return;
         // A group that "succeeded" without its asset landing on the device is a failure: marking it done
         // would leave the picture missing with nothing ever fetching it again.
         if (result && IsOnDevice(data)) Succeed(data);

@@ -71,7 +71,8 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
 
     public void Init()
     {
-        foreach (var skill in AllAbilityData) SkillData.Init(skill);
+        if (AllAbilityData.Length == 0) AllAbilityData = BattleSkillCatalogue.RegisterAll();
+        else foreach (var skill in AllAbilityData) SkillData.Init(skill);
         _fightAISkillWeightInfoDic.Clear();
         foreach (var row in _environment.GetSkillWeightRows())
             _fightAISkillWeightInfoDic[(row.WeightSuit, row.SkillType)] = row;

@@ -15,6 +15,9 @@ public sealed class HeadlessBattleScreen : IBattleScreen
 
     public HeadlessBattleScreen(GamingComponent? engine) => _engine = engine;
 
+    /// <summary>When false the computer's turns wait for an attack order from outside, as the player's do.</summary>
+    public bool DrivesComputer { get; set; } = true;
+
     private void Resume(float delay) => _engine?.ResolveAllResolve(delay);
 
     public void LoadPlayerCard(Player player) { }
@@ -49,7 +52,7 @@ public sealed class HeadlessBattleScreen : IBattleScreen
         var active = engine?.GameFightData?.GetActivePlayer();
         if (engine == null || active == null) return;
         if (!active.HaveBoardActiveCard()) { engine.EndTurn(); return; }
-        if (active.playerID != 0 || engine.IsAutoBattle) active.OnAiTurnStart();
+        if ((active.playerID != 0 && DrivesComputer) || (active.playerID == 0 && engine.IsAutoBattle)) active.OnAiTurnStart();
     }
 
     public void OnLaunchAttack() { }

@@ -1,5 +1,6 @@
 using Framework;
 using Game.Cards.Level;
+using Game.Cards.Rewards;
 using Game.Cards.Skills;
 using Game.Cards.Wallet;
 
@@ -16,6 +17,7 @@ public static class CardsSetup
         host.Register(new SkillConfigComponent());
         host.Register(new CardDataComponent());
         host.Register(new PlayerLevelComponent());
+        host.Register(new RewardComponent());
         host.Register(new CurrencyComponent(new CurrencyStore(dataFolder), startingBalances));
     }
 }

@@ -20,6 +20,9 @@ public sealed class DesktopStartOptions
     /// <summary>The UI layer's screens (forms by id, music); null uses the game's forms.</summary>
     public IStartupScreens? Forms { get; init; }
 
+    /// <summary>Adjusts the configuration before start-up reads it (tests turn on the advertisement overlays).</summary>
+    public Action<Game.Core.Config.CardConfigComponent>? Configure { get; init; }
+
     /// <summary>Enters the home screen; null while the build has none (the loading screen then stays up).</summary>
     public Action? EnterHome { get; init; }
 }

@@ -80,7 +80,7 @@ public static class GameStartup
         CardLogHelper.LogDirectory = Path.Combine(paths.DataDirectory, "Logs");
         var host = new FrameworkHost(engine);
         FrameworkComponents.RegisterAll(host, paths);
-        host.Register(new CardConfigComponent());
+        options.Configure?.Invoke(host.Register(new CardConfigComponent()));
         host.Register(CardBuiltinDataComponent.FromContent(paths, m => CardDebug.Log0(m), m => CardDebug.LogWarning0(m)));
         var web = options.Web ?? new Game.Services.Net.HttpWebClient();
         var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net);

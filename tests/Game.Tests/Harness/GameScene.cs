@@ -1,0 +1,301 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Desktop;
+using Engine;
+using Engine.Backends.Headless;
+using Engine.Core;
+using Engine.Input;
+using Engine.Storage;
+using Engine.Time;
+using Engine.UI.Events;
+using Framework;
+using Framework.Setting;
+using Framework.UI;
+using Game.Core;
+using Game.Core.Numbers;
+using Game.Services.Net;
+using Game.Services.Platform;
+using Game.Startup;
+using Game.Tests.Content;
+using Game.UI.Common;
+using Game.UI.Fly;
+using Game.UI.Forms;
+using Game.UI.Sound;
+using Game.UI.Utils;
+using Xunit.Sdk;
+
+namespace Game.Tests.Harness;
+
+/// <summary>
+/// The whole game, started the way the desktop program starts it, on the shipped content, headless, driven frame
+/// by frame as a player would: a manual clock moved 1/60 s per frame, pointer and keys through the back end's
+/// input, an offline web client, seeded random draws and a scratch data folder deleted on dispose.
+/// Tests using it touch the game's statics, so put them in <see cref="GameSceneCollection"/>.
+/// </summary>
+public sealed class GameScene : IDisposable
+{
+    /// <summary>One frame of fake time.</summary>
+    public const double FrameSeconds = 1.0 / 60;
+
+    private readonly GameSceneOptions _options;
+    private readonly Random _savedMathRandom = CardMath.Random;
+    private readonly Random _savedFlyRandom = FlyItemView.Random;
+    private bool _disposed;
+
+    public GameScene(GameSceneOptions? options = null)
+    {
+        _options = options ?? new GameSceneOptions();
+        Root = Path.Combine(Path.GetTempPath(), "game-scene-" + Guid.NewGuid().ToString("N"));
+        Paths = new AppPaths(ContentPaths.ContentRoot(), Path.Combine(Root, "data"), Path.Combine(Root, "cache"));
+        Boot();
+    }
+
+    /// <summary>The scratch folder holding the data and cache folders.</summary>
+    public string Root { get; }
+    public AppPaths Paths { get; }
+    public string DataDir => Paths.DataDirectory;
+    public ManualTimeSource Time { get; } = new();
+    public HeadlessBackend Backend { get; private set; } = null!;
+    public EngineHost Engine { get; private set; } = null!;
+
+    /// <summary>The framework host the game registered its components on.</summary>
+    public FrameworkHost Host => GameEntry.Host ?? throw new XunitException("The game has no framework host: start-up did not run.");
+
+    public UIComponent UI => CardGameEntryBase.UI ?? throw new XunitException("The game has no UI component.");
+    public SettingComponent Settings => Get<SettingComponent>();
+
+    /// <summary>How many frames have run since the last start (restarts count from zero again).</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>The framework or game component of type <typeparamref name="T"/>; fails when the game has none.</summary>
+    public T Get<T>() where T : FrameworkComponent
+        => Host.GetComponent<T>() ?? throw new XunitException($"The game registered no {typeof(T).Name}.");
+
+    /// <summary>The game's feature component in <paramref name="slot"/> (for example "Ad"); fails when the slot is empty.</summary>
+    public T Feature<T>(string slot) where T : class
+        => GameEntry.Get<T>(slot) ?? throw new XunitException($"No {typeof(T).Name} in the game's '{slot}' slot.");
+
+    // ---- frames -------------------------------------------------------------------------------------------
+
+    /// <summary>Runs <paramref name="frames"/> frames, each 1/60 s of fake time later.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) RunFrame();
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of fake time have passed.</summary>
+    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-6));
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds (checked before each frame) and returns how many ran;
+    /// fails after <paramref name="timeoutFrames"/> naming the condition and what the game shows.
+    /// </summary>
+    public int StepUntil(Func<bool> condition, int timeoutFrames = 600, [CallerArgumentExpression(nameof(condition))] string? what = null)
+    {
+        for (int i = 0; i <= timeoutFrames; i++)
+        {
+            if (condition()) return i;
+            if (i < timeoutFrames) RunFrame();
+        }
+        throw new XunitException($"Still not true after {timeoutFrames} frames: {what}. {Describe()}");
+    }
+
+    /// <summary>Steps until start-up reaches Main; fails at once when start-up stops on an error.</summary>
+    public void ReachMain(int timeoutFrames = 600)
+    {
+        StepUntil(() => GameStartup.IsInMain || GameStartup.Failure != null, timeoutFrames, "start-up reaches Main");
+        if (GameStartup.Failure is { } failure) throw new XunitException($"Start-up stopped: {failure}. {Describe()}");
+    }
+
+    // ---- forms --------------------------------------------------------------------------------------------
+
+    public bool IsFormOpen(UIFormId id) => CardGameEntryBase.UI.HasUIForm(id);
+
+    /// <summary>Steps until form <paramref name="id"/> is open and returns its view.</summary>
+    public UGuiForm WaitForForm(UIFormId id, int timeoutFrames = 300)
+    {
+        StepUntil(() => IsFormOpen(id), timeoutFrames, $"form {id} is open");
+        return CardGameEntryBase.UI.GetUIForm(id) ?? throw new XunitException($"Form {id} is open but has no view.");
+    }
+
+    /// <summary>Steps until form <paramref name="id"/> is open and returns its view as <typeparamref name="T"/>.</summary>
+    public T WaitForForm<T>(UIFormId id, int timeoutFrames = 300) where T : UGuiForm
+        => WaitForForm(id, timeoutFrames) as T ?? throw new XunitException($"Form {id} is not a {typeof(T).Name}.");
+
+    /// <summary>Steps until form <paramref name="id"/> is closed.</summary>
+    public void WaitForFormClosed(UIFormId id, int timeoutFrames = 300)
+        => StepUntil(() => !IsFormOpen(id), timeoutFrames, $"form {id} is closed");
+
+    /// <summary>The open forms, top-most first (higher group first, then the group's own order).</summary>
+    public IReadOnlyList<UIForm> OpenForms()
+        => CardGameEntryBase.UI?.GetAllUIGroups().OrderByDescending(g => g.Depth).SelectMany(g => g.GetAllUIForms()).ToList()
+           ?? (IReadOnlyList<UIForm>)Array.Empty<UIForm>();
+
+    /// <summary>
+    /// The node at <paramref name="path"/>: "Form/child/…" names an open form by its root node or asset name, a
+    /// bare "child/…" is looked up under each open form top-most first, and anything else under the tree's root
+    /// (the advertisement overlays and start-up screens live outside the forms). Null when nothing matches.
+    /// </summary>
+    public Node? FindNode(string path)
+    {
+        var forms = OpenForms();
+        int cut = path.IndexOf('/');
+        string head = cut < 0 ? path : path[..cut];
+        foreach (var form in forms)
+        {
+            if (form.Handle.IsDestroyed) continue;
+            if (form.Handle.Name == head || FormName(form) == head)
+                return cut < 0 ? form.Handle : form.Handle.Find(path[(cut + 1)..]);
+        }
+        foreach (var form in forms)
+            if (!form.Handle.IsDestroyed && form.Handle.Find(path) is { } found) return found;
+        return Engine.Tree.Root.Find(path);
+    }
+
+    /// <summary>The node at <paramref name="path"/> (see <see cref="FindNode"/>); fails when there is none.</summary>
+    public Node Node(string path) => FindNode(path) ?? throw new XunitException($"No node at '{path}'. {Describe()}");
+
+    // ---- input --------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Taps the centre of the node at <paramref name="path"/> through the pointer: pressed for one frame, released
+    /// the next. Fails when the node is missing or inactive, takes no taps, or something else is on top there.
+    /// </summary>
+    public void Press(string path)
+    {
+        var node = Node(path);
+        if (!node.ActiveInHierarchy) throw new XunitException($"'{path}' is not active. {Describe()}");
+        var wanted = global::Engine.UI.EventSystem.FindHandler<IPointerClickHandler>(node)
+            ?? throw new XunitException($"'{path}' takes no taps (no click handler on it or above it).");
+        var centre = node.WorldBounds.Center;
+        var hit = Engine.Events.Raycast(Engine.Tree, centre);
+        if (hit == null || global::Engine.UI.EventSystem.FindHandler<IPointerClickHandler>(hit) != wanted)
+            throw new XunitException($"Cannot press '{path}': at its centre ({centre.X:0}, {centre.Y:0}) the pointer hits "
+                + (hit == null ? "nothing that catches it" : $"'{hit.Path}'") + $" on top. {Describe()}");
+        PointerTap(centre);
+    }
+
+    /// <summary>Presses and releases the pointer at <paramref name="canvasPoint"/> (canvas units), one frame each.</summary>
+    public void PointerTap(Vector2 canvasPoint)
+    {
+        Backend.InputState.PointerPosition = canvasPoint;
+        Backend.InputState.SetPointer(true);
+        RunFrame();
+        Backend.InputState.SetPointer(false);
+        RunFrame();
+    }
+
+    /// <summary>Types <paramref name="text"/> into whatever has keyboard focus, in one frame.</summary>
+    public void Type(string text)
+    {
+        foreach (char c in text) Backend.InputState.Type(c);
+        RunFrame();
+    }
+
+    /// <summary>Presses and releases a key, one frame each.</summary>
+    public void PressKey(Key key)
+    {
+        Backend.InputState.SetKey(key, true);
+        RunFrame();
+        Backend.InputState.SetKey(key, false);
+        RunFrame();
+    }
+
+    /// <summary>The back key (Escape on the desktop).</summary>
+    public void Back() => PressKey(Key.Escape);
+
+    // ---- lifetime -----------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Closes the window as the player would (the game saves on quit), then starts the game again on the same
+    /// data folder. Steps to Main again when <paramref name="reachMain"/>.
+    /// </summary>
+    public void Restart(bool reachMain = true)
+    {
+        Quit();
+        Boot();
+        if (reachMain) ReachMain();
+    }
+
+    /// <summary>What the game shows, for failure messages: start-up state and the open forms.</summary>
+    public string Describe()
+    {
+        var forms = OpenForms().Select(FormName).ToList();
+        string state = GameStartup.Failure is { } f ? $"start-up stopped: {f}"
+            : GameStartup.IsInMain ? "in Main"
+            : $"starting ({GameEntry.Procedure?.CurrentProcedure?.GetType().Name ?? "no procedure"})";
+        return $"Frame {Frame}, {state}; open forms: {(forms.Count == 0 ? "none" : string.Join(", ", forms))}.";
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try { Quit(); }
+        finally
+        {
+            CardMath.Random = _savedMathRandom;
+            FlyItemView.Random = _savedFlyRandom;
+            try { Directory.Delete(Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private void Boot()
+    {
+        ResetStatics();
+        CardMath.Random = new Random(_options.Seed);
+        FlyItemView.Random = new Random(_options.Seed);
+        Backend = new HeadlessBackend();
+        Engine = new EngineHost(Backend, Time);
+        Frame = 0;
+        GameBootstrap.Start(Engine, null, Paths, new DesktopStartOptions
+        {
+            DeviceLanguage = _options.DeviceLanguage,
+            Web = _options.Web ?? new Game.Tests.Startup.HeadlessStartupTests.OfflineWeb(),
+            Arguments = _options.Arguments,
+            EnterHome = _options.EnterHome,
+            Configure = _options.Configure,
+        });
+    }
+
+    // The window's close button: the frame runs, the quit saves, then the host goes.
+    private void Quit()
+    {
+        if (Engine == null) return;
+        Backend.CloseRequested = true;
+        try { RunFrame(); }
+        finally
+        {
+            Engine.Dispose();
+            ResetStatics();
+        }
+    }
+
+    private void RunFrame()
+    {
+        Time.Advance(FrameSeconds);
+        Engine.Step();
+        Frame++;
+        // The headless back end polls nothing, so this frame's edges (press, release, typed keys) end here.
+        Backend.InputState.BeginFrame();
+    }
+
+    private static string FormName(UIForm form) => Path.GetFileNameWithoutExtension(form.UIFormAssetName);
+
+    // What one run of the game leaves in statics, cleared so the next start is a clean one.
+    private static void ResetStatics()
+    {
+        Game.Core.Log.CardLogHelper.Reset();
+        GameEntry.LanguageChanged = null;
+        GameEntry.Platform = null;
+        UIUtils.CleanCache();
+        MessageView.ResetState();
+        FlyItemView.ResetState();
+        SoundExtension.Reset();
+        CardUIExtensionBase.Init();
+        UIRuntime.Engine = null;
+        CardGameEntryBase.Init();
+        CardGameEntryBase.CardConfig = null;
+        PlatformComponentBase.ResetProcessStateForTests();
+    }
+}

@@ -1,0 +1,35 @@
+using Game.Core.Config;
+using Game.Services.Net;
+
+namespace Game.Tests.Harness;
+
+/// <summary>What a <see cref="GameScene"/> hands the game at start; the defaults are the desktop program's.</summary>
+public sealed class GameSceneOptions
+{
+    /// <summary>Seed of every random draw the game takes from an injectable source.</summary>
+    public int Seed { get; init; } = 20240601;
+
+    public string DeviceLanguage { get; init; } = "English";
+
+    /// <summary>The services' web client; null is one that never answers (offline).</summary>
+    public IWebClient? Web { get; init; }
+
+    /// <summary>The command line the program was started with (platform messages).</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = Array.Empty<string>();
+
+    /// <summary>
+    /// Enters the home screen. The desktop build has none yet, so its loading screen stays on top of Main's
+    /// forms; a test that taps forms passes a stand-in here, which takes the loading screen down.
+    /// </summary>
+    public Action? EnterHome { get; init; }
+
+    /// <summary>Changes the configuration before start-up reads it, for example <see cref="WithVideoOverlay"/>.</summary>
+    public Action<CardConfigComponent>? Configure { get; init; }
+
+    /// <summary>
+    /// Turns on the window's stand-in video advertisement (off in the shipped configuration, where a rewarded
+    /// video pays at once with nothing shown).
+    /// </summary>
+    public static void WithVideoOverlay(CardConfigComponent config)
+        => config.SetAdConfig(new CardGroup(CardGroup.DataType.Bool, Game.Core.CardConstant.Config.CanShowVideoView, true));
+}

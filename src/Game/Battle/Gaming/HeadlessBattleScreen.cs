@@ -60,7 +60,8 @@ public sealed class HeadlessBattleScreen : IBattleScreen
 
     public void OnCardDamaged(Card card, int damage, Action done)
     {
-        card.currentAttack = Math.Max(0, card.currentAttack - damage);
+        // A card without a board view (already gone) is left as it is, as the drawn screen does.
+        if (HasBoardCard(card)) card.currentAttack = Math.Max(0, card.currentAttack - damage);
         done();
     }
 

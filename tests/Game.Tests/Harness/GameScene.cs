@@ -71,6 +71,10 @@ public sealed class GameScene : IDisposable
     public T Get<T>() where T : FrameworkComponent
         => Host.GetComponent<T>() ?? throw new XunitException($"The game registered no {typeof(T).Name}.");
 
+    /// <summary>The game's feature component in <paramref name="slot"/> (for example "Ad"); fails when the slot is empty.</summary>
+    public T Feature<T>(string slot) where T : class
+        => GameEntry.Get<T>(slot) ?? throw new XunitException($"No {typeof(T).Name} in the game's '{slot}' slot.");
+
     // ---- frames -------------------------------------------------------------------------------------------
 
     /// <summary>Runs <paramref name="frames"/> frames, each 1/60 s of fake time later.</summary>

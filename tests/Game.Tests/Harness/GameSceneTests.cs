@@ -1,3 +1,6 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.UI;
 using Game.Core;
 using Game.Services.Ads;
 using Game.Startup;
@@ -107,15 +110,18 @@ public sealed class GameSceneTests
         Assert.Equal(42, scene.Settings.GetInt("Harness.Probe"));
         Assert.Equal("Aria", scene.Settings.GetString("Harness.Name"));
         scene.WaitForForm(UIFormId.MaskView);
+
+        scene.Dispose();
+        Assert.False(Directory.Exists(scene.Root));
     }
 
     [Fact]
     public void The_rewarded_video_overlay_closed_by_a_tap_pays_exactly_once()
     {
-        // With the loading screen still up the overlay (sorted 30000) sits under it, so a home screen stands in.
-        using var scene = new GameScene(new GameSceneOptions { Configure = GameSceneOptions.WithVideoOverlay, EnterHome = () => { } });
+        // No home screen: the loading screen stays up, and the overlay must still come out on top of it.
+        using var scene = new GameScene(new GameSceneOptions { Configure = GameSceneOptions.WithVideoOverlay });
         scene.ReachMain();
-        var ads = GameEntry.Get<AdComponent>("Ad") ?? scene.Get<AdComponent>();
+        var ads = scene.Feature<AdComponent>("Ad");
         int paid = 0;
 
         Assert.True(ads.ShowRewardVideo(AdVideoScene.MiniGameDoubleReward, AdComponent.RewardPlaceId, () => paid++));
@@ -145,5 +151,41 @@ public sealed class GameSceneTests
         scene.Step(60);
         Assert.Equal(1, paid);
         Assert.Null(scene.FindNode("AdOverlays/VideoNode"));
+    }
+
+    [Fact]
+    public void Typing_goes_to_the_pressed_field_and_back_goes_to_the_game_when_nothing_is_focused()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        // A field of our own above the loading screen: no shipped form has one yet.
+        var probe = scene.Engine.Tree.Root.CreateChild("Probe");
+        probe.StretchToParent();
+        probe.OverrideSorting = true;
+        probe.SortingOrder = short.MaxValue;
+        var fieldNode = probe.CreateChild("Field");
+        fieldNode.AnchorMin = fieldNode.AnchorMax = new Vector2(0.5f, 0.5f);
+        fieldNode.SizeDelta = new Vector2(600, 120);
+        fieldNode.AddComponent<Image>();
+        var field = fieldNode.AddComponent<InputField>();
+        string? ended = null;
+        field.OnEndEdit.AddListener(text => ended = text);
+        int backs = 0;
+        scene.Engine.Events.BackPressed += () => backs++;
+        scene.Step();
+
+        scene.Press("Probe/Field");
+        Assert.True(field.IsFocused);
+        scene.Type("Mira");
+        scene.Back(); // the focused field takes the back key: it undoes the edit
+        Assert.Equal("", field.Value);
+        Assert.Equal(0, backs);
+
+        scene.Press("Probe/Field");
+        scene.Type("Mira");
+        scene.PressKey(Key.Enter);
+        Assert.Equal("Mira", ended);
+        scene.Back();
+        Assert.Equal(1, backs);
     }
 }

@@ -20,6 +20,9 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
 {
     private const string MissingParameterMessage = "奖励发放失败，缺少参数: ";
 
+    /// <summary>Shows a granted batch; the common reward view unless a test replaces it.</summary>
+    public Action<CommonRewardData> ShowRewardView { get; set; } = data => CardGameEntryBase.UI.OpenUIForm(UIFormId.CommonRewardView, data);
+
     /// <summary>Grants one reward that needs no parameter; a card, pack or cosmetic is refused here.</summary>
     public void GetReward(RewardType rewardType, int rewardNum, int sceneID, int shopID)
     {
@@ -51,7 +54,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
                 OnGetCardReward(parms, true);
                 break;
             case RewardType.CardPackage:
-                Packages(rewardType)?.OnGetCardPackage(parms, rewardNum, GetPackSourceBySceneId(sceneID));
+                if (PackCount(rewardNum, sceneID)) Packages(rewardType)?.OnGetCardPackage(parms, rewardNum, GetPackSourceBySceneId(sceneID));
                 break;
             case RewardType.Avatar:
                 Themes(rewardType)?.AddAvatar(parms);
@@ -82,8 +85,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
         for (int i = 0; i < rewardTypes.Length; i++)
             GetReward((RewardType)rewardTypes[i], rewardCounts[i], rewardParameters[i], sceneID, shopID);
         if (viewOptions == null) return;
-        var data = CommonRewardData.Create(rewardTypes, rewardCounts, rewardParameters, isDuplicateCards, viewOptions);
-        CardGameEntryBase.UI.OpenUIForm(UIFormId.CommonRewardView, data);
+        ShowRewardView(CommonRewardData.Create(rewardTypes, rewardCounts, rewardParameters, isDuplicateCards, viewOptions));
     }
 
     /// <summary>One reward with its parameter, shown in the reward view when <paramref name="viewOptions"/> is given.</summary>
@@ -210,7 +212,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
                 CardEntry.Get<ILoveDiamondListener>("LuckyDraw")?.OnGetLoveDiamond();
                 return true;
             case RewardType.VariableCardPackage:
-                if (Packages(rewardType) is { } packs)
+                if (PackCount(rewardNum, sceneID) && Packages(rewardType) is { } packs)
                     packs.OnGetCardPackage(packs.RecommendPackageId, rewardNum, GetPackSourceBySceneId(sceneID));
                 return true;
             case RewardType.PowerCell:
@@ -232,6 +234,14 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
         int balance = wallet.Get(currency);
         if (currency == CurrencyType.Gold) GameEntry.Analytics?.OnCoinGet(sceneID, rewardNum, balance);
         else GameEntry.Analytics?.OnGemGet(sceneID, rewardNum, balance);
+    }
+
+    // The inventory adds what it is given; a count below one would take packs away or add empty entries.
+    private static bool PackCount(int rewardNum, int sceneID)
+    {
+        if (rewardNum > 0) return true;
+        CardDebug.LogError($"Pack reward (source {sceneID}) not granted: count {rewardNum}.");
+        return false;
     }
 
     // A reward whose feature is missing from this build is reported, not silently dropped.

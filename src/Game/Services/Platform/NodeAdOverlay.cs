@@ -49,8 +49,9 @@ public sealed class NodeAdOverlay : IAdOverlay
             root.SizeDelta = new Vector2(0, 160);
             root.AnchoredPosition = Vector2.Zero;
         }
+        // At least above every form; inside the overlay layer the layer's own (higher) order counts.
         root.OverrideSorting = true;
-        root.SortingOrder = 30000;
+        root.SortingOrder = Math.Max(30000, parent.EffectiveSortingOrder);
         root.AddComponent(new Image { Color = new Color(0, 0, 0, video ? 0.85f : 0.6f) });
 
         var body = root.CreateChild("Node");

@@ -14,7 +14,7 @@ namespace Game.Startup;
 /// </summary>
 public class GameEntry : CardGameEntryBase
 {
-    public const string NeedOffLineNode = "play.needOffLine";
+    public const string NeedOffLineNode = CardConstant.Player.NeedOffLine;
 
     private static float currentOLTime;
     private static float maxOLTime = 60f;

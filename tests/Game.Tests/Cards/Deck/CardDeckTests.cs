@@ -153,6 +153,16 @@ public sealed class CardDeckTests : IDisposable
         Assert.False(_w.Reminder.IsCardUnviewed(BundleTitan));
 
         _w.World.Settings.SetBool(string.Format(Constant.Setting.GuideFinishKey, 6), true);
+        var deck = _w.Deck.GetPlayerDeck().ToList();
+        _w.Deck.ClearPlayerDeckCards();
+        _w.Deck.CheckNewCardsForPowerReminder(new List<int> { BundleTitan }); // an empty deck has no weakest card
+        Assert.False(_w.Reminder.HasPowerUpReminder());
+        _w.Deck.EquipAll(deck);
+        _w.Unlock(TissueMoth);                                          // power 12, as the weakest deck card
+        _w.Deck.RemovePlayerDeckCard(TissueMoth);
+        _w.Deck.CheckNewCardsForPowerReminder(new List<int> { TissueMoth });
+        Assert.False(_w.Reminder.HasPowerUpReminder());
+
         _w.Unlock(RibbonSprite);                                        // joins the deck at power 11
         Assert.True(_w.Reminder.IsCardUnviewed(RibbonSprite));
         _w.Deck.CheckNewCardsForPowerReminder(new List<int> { RibbonSprite });

@@ -33,10 +33,10 @@ internal sealed class BattleKit
         return row;
     }
 
-    public static FightAISkillWeightInfo WeightRow(int id, int suit, int skillType)
+    public static FightAISkillWeightInfo WeightRow(int id, int suit, int skillType, float attackWeight = 1f, float defendWeight = 1f)
     {
         var row = new FightAISkillWeightInfo();
-        row.ParseDataRow($"\t{id + 100 * suit}\t{suit}\t{skillType}\t1\t1", null);
+        row.ParseDataRow($"\t{id + 100 * suit}\t{suit}\t{skillType}\t{attackWeight}\t{defendWeight}", null);
         return row;
     }
 

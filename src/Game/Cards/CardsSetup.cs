@@ -19,6 +19,7 @@ public static class CardsSetup
         host.Register(new SkillConfigComponent());
         host.Register(new ScienceComponent());
         host.Register(new CardDataComponent());
+        host.Register(new Pictures.CardPictureComponent());
         host.Register(new PlayerLevelComponent());
         host.Register(new RewardComponent());
         host.Register(new CurrencyComponent(new CurrencyStore(dataFolder), startingBalances));

@@ -2,6 +2,7 @@ using Framework;
 using Framework.DataTable;
 using Framework.Setting;
 using Game.Cards;
+using Game.Cards.Deck;
 using Game.Cards.Model;
 using Game.Cards.Skills;
 using Game.Core.Log;
@@ -11,7 +12,7 @@ namespace Game.Battle.Gaming;
 
 /// <summary>
 /// The battle's environment in the running game: coefficients, AI tables, cards and saved counters come from
-/// the framework's components. The ladder, tutorials, coin bonus and the result reporting are plain properties
+/// the framework's components, the decks from the deck component when it is registered. The ladder, tutorials, coin bonus and the result reporting are plain properties
 /// and a hook until their own components are there to answer.
 /// </summary>
 public sealed class GameBattleEnvironment : IBattleEnvironment
@@ -21,11 +22,13 @@ public sealed class GameBattleEnvironment : IBattleEnvironment
 
     public GameBattleEnvironment(FrameworkHost host) => _host = host;
 
-    /// <summary>The player's deck for the coming battle, in deck order (at most six are used).</summary>
+    /// <summary>The player's deck when no deck component is registered, in deck order (at most six are used).</summary>
     public List<CardData> PlayerDeck { get; } = new();
 
-    public IReadOnlyList<CardData> PlayerDeckCards => PlayerDeck;
-    public IReadOnlyList<CardData> AiDeckCards => _aiDeck;
+    private CardDeckComponent? Decks => _host.GetComponent<CardDeckComponent>();
+
+    public IReadOnlyList<CardData> PlayerDeckCards => Decks?.GetPlayerDeck() ?? (IReadOnlyList<CardData>)PlayerDeck;
+    public IReadOnlyList<CardData> AiDeckCards => Decks?.GetAiDeck() ?? (IReadOnlyList<CardData>)_aiDeck;
 
     public bool IsFirstFightGuide { get; set; }
     public bool IsSecondFightGuide { get; set; }
@@ -40,6 +43,7 @@ public sealed class GameBattleEnvironment : IBattleEnvironment
 
     public void InitAiDeckData(IReadOnlyList<AICardData> cards, bool sortDeck)
     {
+        if (Decks is { } decks) { decks.InitAiDeckData(cards, sortDeck); return; }
         _aiDeck.Clear();
         _aiDeck.AddRange(cards);
         if (sortDeck) SortByPower(_aiDeck);
@@ -47,6 +51,7 @@ public sealed class GameBattleEnvironment : IBattleEnvironment
 
     public void InitAiDeckData(IReadOnlyList<int> cardIds, bool sortDeck)
     {
+        if (Decks is { } decks) { decks.InitAiDeckData(cardIds, sortDeck); return; }
         _aiDeck.Clear();
         var table = _host.GetComponent<DataTableComponent>()?.GetDataTable<CardInfo>();
         foreach (int id in cardIds)

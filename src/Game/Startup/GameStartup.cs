@@ -86,6 +86,7 @@ public static class GameStartup
         var web = options.Web ?? new Game.Services.Net.HttpWebClient();
         var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net);
         Game.Cards.CardsSetup.Register(host, paths.DataDirectory);
+        Game.Battle.BattleSetup.Register(host);
 
         Game.UI.Forms.UIFormSetup.Install(host);
         var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome);

@@ -6,8 +6,8 @@ using Engine.Rendering;
 namespace Desktop;
 
 /// <summary>
-/// What the window shows before the game's own start-up is plugged in, or when the content is broken:
-/// a background, a title, a message line and a bar that pulses so a frozen frame is easy to spot.
+/// What the window shows when the content folder is broken, so the game's own screens (which need that
+/// content) never start: a background, a title, the problem and a bar that pulses so a frozen frame is easy to spot.
 /// </summary>
 public sealed class PlaceholderScreen : Component, IDrawable
 {

@@ -1,3 +1,4 @@
+using Engine.Storage;
 using System.Text;
 
 namespace ContentGen;
@@ -43,9 +44,7 @@ public static class ContentGenerator
 
     public static void WriteAtomic(string path, byte[] data)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temp = path + ".tmp";
-        File.WriteAllBytes(temp, data);
-        File.Move(temp, path, overwrite: true);
+        // A half-written content tree is worse than none, so a failed write stops the run.
+        if (!AtomicFile.TryWriteAllBytes(path, data)) throw new IOException($"Could not write {path}");
     }
 }

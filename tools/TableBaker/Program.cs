@@ -1,3 +1,4 @@
+using Engine.Storage;
 using Game.Startup.DataTables;
 
 namespace TableBaker;
@@ -55,9 +56,8 @@ public static class Program
         Directory.CreateDirectory(bytesDir);
         string target = Path.Combine(bytesDir, name + ".bytes");
         if (File.Exists(target) && File.ReadAllBytes(target).AsSpan().SequenceEqual(result.Bytes)) return true;
-        string temp = target + ".tmp";
-        File.WriteAllBytes(temp, result.Bytes);
-        File.Move(temp, target, overwrite: true);
-        return true;
+        if (AtomicFile.TryWriteAllBytes(target, result.Bytes)) return true;
+        Console.Error.WriteLine($"{target}: could not be written");
+        return false;
     }
 }

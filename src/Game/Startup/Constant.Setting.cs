@@ -171,6 +171,7 @@ public static partial class Constant
         public const string ScienceSystemUnlockedKey = "ScienceSystemUnlockedKey";
         public const string NeedShowScienceUnlockViewKey = "NeedShowScienceUnlockViewKey";
         public const string IsFirstGetPowerCellKey = "IsFirstGetPowerCellKey";
+        public const string ScienceMigrationChecked = "ScienceMigrationChecked";
 
         // Tutorials
         public const string GuideFinishKey = "GuideFinishKey_{0}";

@@ -14,7 +14,7 @@ namespace Game.Startup;
 /// </summary>
 public class GameEntry : CardGameEntryBase
 {
-    public const string NeedOffLineNode = "play.needOffLine";
+    public const string NeedOffLineNode = CardConstant.Player.NeedOffLine;
 
     private static float currentOLTime;
     private static float maxOLTime = 60f;
@@ -53,10 +53,10 @@ public class GameEntry : CardGameEntryBase
     /// <summary>True while the app is in the background; the sound component mutes everything then.</summary>
     public static bool AudioPaused { get; private set; }
 
-    /// <summary>Runs the start routine once: registries, engine log hook, the tick, frame rate.</summary>
     /// <summary>Saves the registered records and the settings store on pause and quit.</summary>
     public static Game.Core.Save.CardGamePlayerData? PlayerData { get; private set; }
 
+    /// <summary>Runs the start routine once: registries, engine log hook, JSON mapper, timers, the tick.</summary>
     public static void Start(EngineHost engine, FrameworkHost host)
     {
         Engine = engine;

@@ -22,7 +22,8 @@ namespace Game.Startup;
 /// <summary>
 /// The program's way into the game: registers what start-up needs on the framework host, fills the
 /// entry's registries and starts the procedure chain at Launch. The desktop program calls
-/// <see cref="Start"/> once after creating its engine and framework hosts, then runs the frame loop.
+/// <see cref="StartDesktop"/> once after creating its engine host, then runs the frame loop; tests and other
+/// hosts that bring their own framework host and loader call <see cref="Start"/>.
 /// </summary>
 public static class GameStartup
 {
@@ -85,6 +86,7 @@ public static class GameStartup
         var web = options.Web ?? new Game.Services.Net.HttpWebClient();
         var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net);
         Game.Cards.CardsSetup.Register(host, paths.DataDirectory);
+        Game.Battle.BattleSetup.Register(host);
 
         Game.UI.Forms.UIFormSetup.Install(host);
         var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome);

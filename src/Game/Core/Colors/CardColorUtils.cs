@@ -35,10 +35,9 @@ public static class CardColorUtils
         color = defaultColor;
         if (string.IsNullOrEmpty(colorStr) || colorStr[0] != '#') return false;
         string hex = colorStr.Substring(1);
+        // The engine reads the long forms; the short ones (it lacks "#RGBA") are widened here first.
         if (hex.Length is 3 or 4) hex = string.Concat(hex.Select(c => new string(c, 2)));
-        if (hex.Length == 6) hex += "FF";
-        if (hex.Length != 8 || !uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var rgba)) return false;
-        color = new Color(((rgba >> 24) & 0xFF) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f);
+        if (hex.Length is not (6 or 8) || !ColorUtility.TryParseHtml("#" + hex, out color)) { color = defaultColor; return false; }
         return true;
     }
 }

@@ -44,19 +44,10 @@ public static class CardFileUtils
     public static bool CreateFile(string path, string contents)
     {
         if (!IsInsideReadWrite(path)) return false;
-        try
+        // The atomic write makes the missing folders and logs the I/O error itself.
+        if (!AtomicFile.TryWriteAllBytes(path, new UTF8Encoding(false).GetBytes(contents ?? string.Empty)))
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (!AtomicFile.TryWriteAllBytes(path, new UTF8Encoding(false).GetBytes(contents ?? string.Empty)))
-            {
-                CardDebug.LogE0("Writing " + path + " failed.");
-                return false;
-            }
-        }
-        catch (Exception e)
-        {
-            CardDebug.LogE0(CardString.Format("Writing {0} failed: {1}", path, e.Message));
+            CardDebug.LogE0("Writing " + path + " failed.");
             return false;
         }
         CardDebug.Log("Create" + path);
@@ -110,27 +101,26 @@ public static class CardFileUtils
         return "Windows64";
     }
 
-    private static string? GetFolderPathOnly(string name)
-    {
-        if (!SafePath.TryCombine(ReadWriteRoot(), name, out _, out var reason, allowSeparators: false))
-        {
-            CardDebug.LogE0(CardString.Format("Refused folder name '{0}': {1}", name, reason));
-            return null;
-        }
-        return CardUnityPathExtension.Combine(ReadWriteRoot(), name + "/");
-    }
+    private static string? GetFolderPathOnly(string name) => CheckedFolder(ReadWriteRoot(), name);
 
     private static string? FolderUnderRoot(string root, string name)
+    {
+        string? folder = CheckedFolder(root, name);
+        if (folder == null) return null;
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) { CardDebug.LogE0(CardString.Format("Creating {0} failed: {1}", folder, e.Message)); return null; }
+        return folder;
+    }
+
+    /// <summary>The folder "root/name/", or null (logged) when the name is not one plain folder name.</summary>
+    private static string? CheckedFolder(string root, string name)
     {
         if (!SafePath.TryCombine(root, name, out _, out var reason, allowSeparators: false))
         {
             CardDebug.LogE0(CardString.Format("Refused folder name '{0}': {1}", name, reason));
             return null;
         }
-        string folder = CardUnityPathExtension.Combine(root, name + "/");
-        try { Directory.CreateDirectory(folder); }
-        catch (Exception e) { CardDebug.LogE0(CardString.Format("Creating {0} failed: {1}", folder, e.Message)); return null; }
-        return folder;
+        return CardUnityPathExtension.Combine(root, name + "/");
     }
 
     private static bool IsRoot(string path)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.IO.Compression;
 using System.Text;
 using System.Text.RegularExpressions;
 using Game.Core.Json;
@@ -209,11 +208,8 @@ public static class CardString
     internal static string Compress(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var raw = Encoding.UTF8.GetBytes(text);
-        using var output = new MemoryStream();
-        using (var gzip = new GZipStream(output, CompressionLevel.Optimal, leaveOpen: true))
-            gzip.Write(raw, 0, raw.Length);
-        var bytes = output.ToArray();
+        var bytes = Framework.Utility.Compression.Compress(Encoding.UTF8.GetBytes(text));
+        // A fixed header time stamp makes the same text always pack to the same bytes.
         if (bytes.Length >= 8)
         {
             bytes[4] = 0x19;
@@ -224,12 +220,12 @@ public static class CardString
         return System.Convert.ToBase64String(bytes);
     }
 
+    /// <summary>The reverse of <see cref="Compress"/>; throws on text that is not Base64 of gzip.</summary>
     internal static string Decompress(string base64)
     {
-        var bytes = System.Convert.FromBase64String(base64);
-        using var input = new MemoryStream(bytes);
-        using var gzip = new GZipStream(input, CompressionMode.Decompress);
-        using var reader = new StreamReader(gzip, Encoding.UTF8);
+        var raw = Framework.Utility.Compression.Decompress(System.Convert.FromBase64String(base64))
+            ?? throw new InvalidDataException("The text is not gzip data.");
+        using var reader = new StreamReader(new MemoryStream(raw), Encoding.UTF8);
         return reader.ReadToEnd();
     }
 }

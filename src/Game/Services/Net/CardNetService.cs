@@ -47,9 +47,9 @@ public sealed class CardNetService
         // Kept locally with the request and handed back with its answer; never sent.
         var o = new JsonObject
         {
-            ["mCommand"] = nd.Command,
-            ["mTimestamp"] = nd.Index.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ["lib-encoding"] = "libPalvexZip",
+            [KxNetKey.Command] = nd.Command,
+            [KxNetKey.Timestamp] = nd.Index.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            [CardConstant.NetKey.AcceptEncoding] = "libPalvexZip",
             ["ThirdPartyUrl"] = nd.ThirdPartyUrl ? "True" : "False",
         };
         return o.ToJsonString();
@@ -86,8 +86,8 @@ public sealed class CardNetService
     {
         [CardConstant.NetKey.ResponseMsg] = new JsonObject
         {
-            [KxNetKey.Command] = tag?["mCommand"]?.ToString() ?? "",
-            [KxNetKey.Timestamp] = tag?["mTimestamp"]?.ToString() ?? "",
+            [KxNetKey.Command] = tag?[KxNetKey.Command]?.ToString() ?? "",
+            [KxNetKey.Timestamp] = tag?[KxNetKey.Timestamp]?.ToString() ?? "",
             [KxNetKey.Data] = data,
         },
     }.ToJsonString();

@@ -1,3 +1,5 @@
+using Game.Services.Platform;
+
 namespace Game.Services.Net;
 
 /// <summary>What the server envelope reads from the rest of the game.</summary>
@@ -8,5 +10,5 @@ public sealed class ServerEnvironment
     /// <summary>The configured game id, used when a request's own id is 0.</summary>
     public int GameId { get; set; }
     public string ChannelId { get; set; } = "";
-    public Func<long> NowMillis { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    public Func<long> NowMillis { get; set; } = () => SystemServiceClock.Instance.NowMillis;
 }

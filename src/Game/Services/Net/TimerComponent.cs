@@ -17,8 +17,8 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
 {
     public const float RetryNetTimeInterval = 60f;
     public const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
-    private const string OffsetKey = "LocalTimeZoneOffsetHoursKey";
-    private const string CooldownKey = "FunctionCooldownTimeKey_{0}";
+    private const string OffsetKey = Constant.Setting.LocalTimeZoneOffsetHoursKey;
+    private const string CooldownKey = Constant.Setting.FunctionCooldownTimeKey;
 
     private readonly ISettingStore _settings;
     private readonly IServiceClock _clock;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Game.Core.Time;
 
 namespace Game.Services.Platform;
@@ -12,8 +11,8 @@ namespace Game.Services.Platform;
 /// </summary>
 public sealed class CardTimeServiceClock : IServiceClock
 {
-    private readonly long _start = Stopwatch.GetTimestamp();
     public long NowMillis => CardTimeUtils.CurrentTimeMillis();
-    public TimeZoneInfo Zone => TimeZoneInfo.Local;
-    public double MonotonicSeconds => Stopwatch.GetElapsedTime(_start).TotalSeconds;
+    // Only the wall-clock reading is the game's; zone and elapsed seconds are the device's as they are.
+    public TimeZoneInfo Zone => SystemServiceClock.Instance.Zone;
+    public double MonotonicSeconds => SystemServiceClock.Instance.MonotonicSeconds;
 }

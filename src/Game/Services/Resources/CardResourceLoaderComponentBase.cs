@@ -21,7 +21,7 @@ public class CardResourceLoaderComponentBase : FrameworkComponent
 
     public CardResourceLoaderComponentBase(Func<long>? nowMillis = null)
     {
-        _now = nowMillis ?? (() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        _now = nowMillis ?? (() => SystemServiceClock.Instance.NowMillis);
     }
 
     public string m_SaveFileFolderPath = "ResourcesLoader";

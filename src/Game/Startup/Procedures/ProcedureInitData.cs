@@ -24,8 +24,7 @@ public sealed class ProcedureInitData : Framework.Procedure.ProcedureBase
             return;
         }
         // Both follow-ups belong to features that may not be registered in every build.
-        if (GameEntry.Registry.Get("Science") is { } science)
-            science.GetType().GetMethod("CheckAndMigrateScienceUnlock", Type.EmptyTypes)?.Invoke(science, null);
+        GameEntry.Get<IScienceUnlockMigration>("Science")?.CheckAndMigrateScienceUnlock();
         GameEntry.Platform?.TryProcessCachedAttribution();
         fsm.ChangeState<ProcedureMain>();
     }

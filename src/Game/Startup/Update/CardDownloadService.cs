@@ -1,3 +1,4 @@
+using Engine.Storage;
 using Framework;
 using Framework.Download;
 using Framework.Event;
@@ -32,12 +33,13 @@ public sealed class CardDownloadService
     public DownloadData? AddDownload(string downloadPath, string fileName, string downloadUri, object? userData, Action<CallBackStatus, DownloadData>? action)
     {
         string? folder = CardFileUtils.GetCustomPath(downloadPath);
-        if (folder == null || mDownloadComponent == null || fileName.IndexOfAny(new[] { '/', '\\' }) >= 0 || fileName.Contains(".."))
+        // Any "..", not only a whole segment: a file name from data has no business with one.
+        if (folder == null || mDownloadComponent == null || fileName.Contains("..")
+            || !SafePath.TryCombine(folder, fileName, out string target, out _, allowSeparators: false))
         {
             CardDebug.LogWarning0($"Download refused: '{downloadPath}' + '{fileName}'.");
             return null;
         }
-        string target = Path.Combine(folder, fileName);
         CardDebug.Log("path=" + target, CardDebug.blackTheme);
         var data = new DownloadData { DownloadPath = target, DownloadUri = downloadUri, Action = action };
         data.SerialId = mDownloadComponent.AddDownload(target, downloadUri, userData);

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Core;
+using Game.Startup;
 using Game.UI.Forms;
 
 namespace Game.UI.Common;
@@ -9,7 +10,7 @@ namespace Game.UI.Common;
 public sealed class MaskView : UGuiForm
 {
     public const int PinnedSortingOrder = 32000;
-    public const string UserUIDKey = "UserUIDKey";
+    public const string UserUIDKey = Constant.Setting.UserUIDKey;
     public const int Lines = 20;
 
     private Text? _txtUID;

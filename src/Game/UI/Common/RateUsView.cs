@@ -7,9 +7,9 @@ namespace Game.UI.Common;
 /// <summary>The store-review prompt, due after 5 and after 10 finished battles.</summary>
 public sealed class RateUsView : UGuiForm
 {
-    public const string TotalBattleCountKey = "TotalBattleCountKey";
-    public const string RateUsShownAt5Key = "RateUsShownAt5Key";
-    public const string RateUsShownAt10Key = "RateUsShownAt10Key";
+    public const string TotalBattleCountKey = Constant.Setting.TotalBattleCountKey;
+    public const string RateUsShownAt5Key = Constant.Setting.RateUsShownAt5Key;
+    public const string RateUsShownAt10Key = Constant.Setting.RateUsShownAt10Key;
 
     protected override void OnInit(object? userData)
     {

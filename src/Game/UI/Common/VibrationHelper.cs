@@ -6,7 +6,7 @@ namespace Game.UI.Common;
 /// <summary>The game's three vibration cues, behind the player's "Vibrate" setting (read on every cue).</summary>
 public static class VibrationHelper
 {
-    public const string VibrateKey = "Vibrate";
+    public const string VibrateKey = Constant.Setting.Vibrate;
     public const int ClickDuration = 1;
     public const int DamageDuration = 2;
     public const int DeathDuration = 3;

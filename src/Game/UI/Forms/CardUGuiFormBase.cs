@@ -28,7 +28,7 @@ public abstract class CardUGuiFormBase : UIFormLogic
     protected const float FadeTime = 0.4f;
 
     /// <summary>The id under which the keyed UI notification travels.</summary>
-    public const int NotificationEventId = 90000;
+    public const int NotificationEventId = CardConstant.Notification.EID_UI_BASE;
 
     private bool m_IsBangsHeight = true;
     protected float mBangsHeight = 64f;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Core;
+using Game.Startup;
 using Game.UI.Forms;
 
 namespace Game.UI.Tips;
@@ -10,7 +11,7 @@ namespace Game.UI.Tips;
 /// </summary>
 public sealed class LowPowerTipsView : UGuiForm
 {
-    public const string LowPowerTipEnabledKey = "LowPowerTipEnabledKey";
+    public const string LowPowerTipEnabledKey = Constant.Setting.LowPowerTipEnabledKey;
 
     private Node? _objCheckMark;
     private bool _isChecked;

@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
+using Engine.Storage;
 using Engine.UI;
 using Framework.Event;
 using Framework.WebRequest;
@@ -159,8 +160,7 @@ public static partial class UIUtils
         if (name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || name.Contains('/') || name.Contains('\\') || name is "." or "..") return null;
         string folder = Path.Combine(root, CaptureFolder);
         Directory.CreateDirectory(folder);
-        string full = Path.GetFullPath(Path.Combine(folder, name + ".png"));
-        return full.StartsWith(Path.GetFullPath(folder) + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+        return SafePath.Combine(folder, name + ".png", allowSeparators: false);
     }
 
     /// <summary>The canvas rectangle a node covers.</summary>

@@ -1,0 +1,50 @@
+namespace Game.Battle.Gaming;
+
+/// <summary>
+/// The battle's timed callbacks and per-frame waits. Game-time entries stand still while the time scale is 0;
+/// real-time ones (the self-destruct blast, instant effects) run on regardless.
+/// </summary>
+public sealed class BattleScheduler
+{
+    private readonly List<(float Remaining, bool RealTime, Action Action)> _timed = new();
+    private readonly List<(Func<bool> Condition, Action Action)> _waits = new();
+    private readonly List<Action> _due = new();
+
+    public int Pending => _timed.Count + _waits.Count;
+
+    /// <summary>Runs the action after the delay; a delay of 0 or less runs it at once.</summary>
+    public void After(float delay, bool realTime, Action action)
+    {
+        if (delay <= 0f) { action(); return; }
+        _timed.Add((delay, realTime, action));
+    }
+
+    /// <summary>Tests the condition once per frame and runs the action the first time it holds.</summary>
+    public void WaitUntil(Func<bool> condition, Action action) => _waits.Add((condition, action));
+
+    public void Clear()
+    {
+        _timed.Clear();
+        _waits.Clear();
+    }
+
+    public void Tick(float scaledDelta, float realDelta)
+    {
+        _due.Clear();
+        for (int i = 0; i < _timed.Count; i++)
+        {
+            var (remaining, real, action) = _timed[i];
+            remaining -= real ? realDelta : scaledDelta;
+            if (remaining <= 0f) { _due.Add(action); _timed.RemoveAt(i--); }
+            else _timed[i] = (remaining, real, action);
+        }
+        for (int i = 0; i < _waits.Count; i++)
+        {
+            if (!_waits[i].Condition()) continue;
+            _due.Add(_waits[i].Action);
+            _waits.RemoveAt(i--);
+        }
+        foreach (var action in _due) action();
+        _due.Clear();
+    }
+}

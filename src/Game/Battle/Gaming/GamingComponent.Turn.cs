@@ -1,0 +1,198 @@
+using Game.Battle.Model;
+using Game.Battle.Skills;
+
+namespace Game.Battle.Gaming;
+
+public sealed partial class GamingComponent
+{
+    private bool Ended => _gameFightData == null || _gameFightData.state == GameState.GameEnded;
+
+    public void StartGame()
+    {
+        if (Ended) return;
+        var data = _gameFightData!;
+        data.state = GameState.Play;
+        data.firstPlayer = _currentFirstPlayerId;
+        data.currentPlayer = _currentFirstPlayerId;
+        LogAction($"start first={_currentFirstPlayerId}");
+        StartTurn();
+    }
+
+    public void ClearTurnData()
+    {
+        _resolveQueue?.Clear();
+        if (_gameFightData == null) return;
+        _gameFightData.lastTarget = null;
+        _gameFightData.abilityTriggerer = null;
+    }
+
+    public void StartTurn()
+    {
+        if (Ended) return;
+        var data = _gameFightData!;
+        ClearTurnData();
+        data.phase = GamePhase.StartTurn;
+        var active = data.GetActivePlayer();
+        if (active == null) return;
+        LogAction($"turn {active.playerID}");
+        if (_environment.IsFirstFightGuide || _environment.IsSecondFightGuide)
+            _environment.FireGuideNextStep(active.playerID == 1 ? 2 : 3);
+        Screen.OnNewTurn(active.playerID);
+        MarkBoardCardsExperiencedOwnStartTurn(active);
+        TriggerPlayerCardsAbilityType(active, SkillTrigger.StartOfTurn);
+        _resolveQueue!.AddCallback(ProcessPoisonDamage);
+        ResolveAllResolve(0.2f);
+    }
+
+    public void MarkBoardCardsExperiencedOwnStartTurn(Player player)
+    {
+        foreach (var c in player.cardsBoard) c.hasExperiencedOwnStartTurnOnBoard = true;
+    }
+
+    public void ProcessPoisonDamage()
+    {
+        if (Ended) return;
+        var active = _gameFightData!.GetActivePlayer();
+        ProcessCardPoisonDamage(active == null ? new List<Card>() : new List<Card>(active.cardsBoard), 0);
+    }
+
+    public void ProcessCardPoisonDamage(List<Card> cards, int index)
+    {
+        if (Ended) return;
+        var data = _gameFightData!;
+        while (index < cards.Count)
+        {
+            var card = cards[index];
+            var side = data.GetPlayer(card.player_id);
+            if (side == null || !side.IsOnBoard(card)) { index++; continue; }
+            var poisons = card.GetAllStatus().FindAll(s => s.type == StatusType.Poisoned);
+            if (poisons.Count == 0) { index++; continue; }
+            for (int i = 0; i < poisons.Count; i++)
+            {
+                var hit = new DamageData
+                {
+                    DamageCard = card, DamageAmount = poisons[i].value, IsPoisonDamage = true,
+                    IsLastPoisonDamage = i == poisons.Count - 1,
+                };
+                _resolveQueue!.AddDamage(new List<DamageData> { hit }, DamageCard);
+            }
+            int next = index + 1;
+            _resolveQueue!.AddCallback(() => ProcessCardPoisonDamage(cards, next));
+            _resolveQueue.ResolveAll();
+            return;
+        }
+        _resolveQueue!.AddCallback(StartMainPhase);
+        _resolveQueue.ResolveAll();
+    }
+
+    public void StartMainPhase()
+    {
+        if (Ended) return;
+        ResolveFlowAfterStableState(true);
+    }
+
+    /// <summary>The check made whenever the board has settled: winner, then whether the side can still act.</summary>
+    public void ResolveFlowAfterStableState(bool allowEnterMainPhase)
+    {
+        if (Ended) return;
+        CheckForWinner();
+        if (Ended) return;
+        var data = _gameFightData!;
+        var active = data.GetActivePlayer();
+        if (active == null) return;
+        var opponent = data.GetOpponentPlayer(active.playerID);
+        bool canAct = active.HaveBoardActiveCard() && opponent.cardsBoard.Count > 0;
+        switch (data.phase)
+        {
+            case GamePhase.EndTurn:
+                ResolveAllResolve(0);
+                break;
+            case GamePhase.Main:
+                if (!canAct) EndTurn();
+                break;
+            case GamePhase.StartTurn:
+                if (canAct) { if (allowEnterMainPhase) EnterMainPhase(); }
+                else
+                {
+                    data.phase = GamePhase.Main;
+                    EndTurn();
+                }
+                break;
+        }
+    }
+
+    public void EnterMainPhase()
+    {
+        if (Ended) return;
+        _gameFightData!.phase = GamePhase.Main;
+        Screen.OnTurnPlay();
+    }
+
+    public void EndTurn()
+    {
+        if (Ended) return;
+        var data = _gameFightData!;
+        if (data.phase != GamePhase.Main) return;
+        data.phase = GamePhase.EndTurn;
+        var active = data.GetActivePlayer();
+        if (active == null) return;
+        TriggerPlayerCardsAbilityType(active, SkillTrigger.EndOfTurn);
+        TriggerPlayerDeckCardsAbilityType(active, SkillTrigger.EndOfTurn);
+        foreach (var c in active.cardsBoard) c.ReduceStatusDurations();
+        _resolveQueue!.AddCallback(StartNextTurn);
+        _resolveQueue.ResolveAll();
+    }
+
+    public void StartNextTurn()
+    {
+        if (Ended) return;
+        CheckForWinner();
+        if (Ended) return;
+        var data = _gameFightData!;
+        data.currentPlayer = data.currentPlayer == 0 ? 1 : 0;
+        StartTurn();
+    }
+
+    /// <summary>A side lives while it has a card on the board or in the deck; if both run out at once, the side to move wins.</summary>
+    public void CheckForWinner()
+    {
+        if (Ended) return;
+        var data = _gameFightData!;
+        bool alive0 = !data.players[0].IsDead();
+        bool alive1 = !data.players[1].IsDead();
+        if (alive0 && !alive1) EndGame(0);
+        else if (alive1 && !alive0) EndGame(1);
+        else if (!alive0 && !alive1) EndGame(data.currentPlayer);
+    }
+
+    public void TriggerPlayerCardsAbilityType(Player player, SkillTrigger type)
+    {
+        foreach (var card in player.cardsBoard.ToArray())
+        {
+            if (type == SkillTrigger.EndOfTurn && !card.hasExperiencedOwnStartTurnOnBoard) continue;
+            TriggerCardAbilityType(type, card, card);
+        }
+    }
+
+    public void TriggerPlayerDeckCardsAbilityType(Player player, SkillTrigger type)
+    {
+        foreach (var card in player.cardsDeck.ToArray()) TriggerCardAbilityType(type, card, card);
+    }
+
+    /// <summary>Ends the battle with the given winner; later resume calls from running animations change nothing.</summary>
+    public void EndGame(int winner)
+    {
+        var data = _gameFightData;
+        if (data == null || data.state == GameState.GameEnded) return;
+        data.currentPlayer = winner;
+        data.state = GameState.GameEnded;
+        data.phase = GamePhase.None;
+        _pendingDeadCardUids.Clear();
+        _resolveQueue?.Clear();
+        isGaming = false;
+        LogAction($"end winner={winner}");
+        _environment.OnBattleEnded(winner, _currentFightGameData);
+        Screen.OnEndGame();
+        if (_currentFightGameData?.FightGameType == FightGameType.Training) _disableShuffle = false;
+    }
+}

@@ -1,0 +1,40 @@
+using Game.Cards.Model;
+using Game.Startup.DataTables.Rows;
+
+namespace Game.Battle.Gaming;
+
+/// <summary>
+/// Everything a battle reads or tells outside itself: decks, tutorial state, the coin's bonus, the ladder
+/// position, skill coefficients, AI tables, saved counters and the result. One seam, so a battle runs headless.
+/// </summary>
+public interface IBattleEnvironment
+{
+    IReadOnlyList<CardData> PlayerDeckCards { get; }
+    IReadOnlyList<CardData> AiDeckCards { get; }
+    void InitAiDeckData(IReadOnlyList<AICardData> cards, bool sortDeck);
+    void InitAiDeckData(IReadOnlyList<int> cardIds, bool sortDeck);
+    CardData? GetPlayerCardData(int cardId);
+
+    bool IsFirstFightGuide { get; }
+    bool IsSecondFightGuide { get; }
+    bool IsGuideFinish(int guideType);
+    void EnterFirstFightGuide(GamingComponent engine);
+    void EnterSecondFightGuide();
+    void FireGuideNextStep(int stepType);
+
+    int FirstHandBonus { get; }
+    int CurrentRankId { get; }
+    int CurrentSmallRankId { get; }
+    int RankBattleWinCount { get; }
+
+    int GetInt(string key, int defaultValue);
+    void SetInt(string key, int value);
+    void SetBool(string key, bool value);
+
+    float GetEffectCoefficient(SkillType skillType);
+    FightAIInfo? GetFightAIInfo(int aiLevel);
+    IEnumerable<FightAISkillWeightInfo> GetSkillWeightRows();
+
+    /// <summary>The battle is over: the winner's player id (0 the player) and its parameters.</summary>
+    void OnBattleEnded(int winner, FightGameData? fightGameData);
+}

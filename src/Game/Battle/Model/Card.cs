@@ -1,0 +1,245 @@
+using Game.Battle.Gaming;
+using Game.Battle.Skills;
+using Game.Cards.Model;
+using Game.Core.Log;
+
+namespace Game.Battle.Model;
+
+/// <summary>
+/// One card in a battle. Its current attack is also its life: damage lowers it, and at 0 the card dies.
+/// </summary>
+public class Card
+{
+    public string uid;
+    public int player_id;
+    public int sortId;
+    public int baseAttack;
+    public int currentAttack;
+    public int deathBaseAttack;
+    public int attributeType;
+    public List<CardStatus> status;
+    public List<CardStatus> ongoing_status;
+    public List<SkillId> abilities;
+    public List<SkillId> abilities_ongoing;
+    public CardData? CardBaseData;
+    public bool isSelfDestructing;
+    public bool hasExperiencedOwnStartTurnOnBoard;
+    public List<SkillData?>? abilities_data;
+
+    /// <summary>The battle this card plays in; null for a card built outside a battle (no presentation, no resume).</summary>
+    public GamingComponent? Engine { get; set; }
+
+    public Card(int cardId, int playerID)
+    {
+        player_id = playerID;
+        uid = playerID + "_" + cardId;
+        deathBaseAttack = -1;
+        status = new List<CardStatus>();
+        ongoing_status = new List<CardStatus>();
+        abilities = new List<SkillId>();
+        abilities_ongoing = new List<SkillId>();
+    }
+
+    public static Card Create(CardData cardData, Player player)
+    {
+        var card = new Card(cardData.CardId, player.playerID);
+        card.SetCard(cardData);
+        player.allCards[card.uid] = card;
+        return card;
+    }
+
+    public void SetCard(CardData cardData)
+    {
+        CardBaseData = cardData;
+        hasExperiencedOwnStartTurnOnBoard = false;
+        baseAttack = cardData.ScienceAttack;
+        currentAttack = cardData.ScienceAttack;
+        attributeType = (int)cardData.AttributeType;
+        SetAbilities(cardData.SkillType);
+    }
+
+    public void SetAbilities(SkillType skillType)
+    {
+        abilities.Clear();
+        abilities_ongoing.Clear();
+        abilities_data?.Clear();
+        if (skillType is SkillType.None or SkillType.Slash or SkillType.Archer) return;
+        foreach (var id in SkillGroupConfig.GetSkillGroup(skillType))
+            if (SkillData.Get(id) != null) AddAbility(id);
+    }
+
+    public void AddAbility(SkillId skill)
+    {
+        abilities.Add(skill);
+        abilities_data?.Add(SkillData.Get(skill));
+    }
+
+    public void RemoveAbility(SkillId skill)
+    {
+        abilities.Remove(skill);
+        if (abilities_data == null) return;
+        int i = abilities_data.FindIndex(s => s != null && s.skillId == skill);
+        if (i >= 0) abilities_data.RemoveAt(i);
+    }
+
+    public void AddOngoingAbility(SkillId skill)
+    {
+        if (abilities_ongoing.Contains(skill) || abilities.Contains(skill)) return;
+        abilities_ongoing.Add(skill);
+        abilities_data?.Add(SkillData.Get(skill));
+    }
+
+    public void ClearOngoingAbility()
+    {
+        if (abilities_data != null)
+            for (int i = abilities_data.Count - 1; i >= 0; i--)
+                if (abilities_data[i] is { } s && abilities_ongoing.Contains(s.skillId)) abilities_data.RemoveAt(i);
+        abilities_ongoing.Clear();
+    }
+
+    public List<SkillData?> GetAbilities()
+    {
+        if (abilities_data != null) return abilities_data;
+        abilities_data = new List<SkillData?>(abilities.Count + abilities_ongoing.Count);
+        foreach (var id in abilities) abilities_data.Add(SkillData.Get(id));
+        foreach (var id in abilities_ongoing) abilities_data.Add(SkillData.Get(id));
+        return abilities_data;
+    }
+
+    public SkillData? GetAbility(SkillTrigger trigger)
+    {
+        foreach (var s in GetAbilities())
+            if (s != null && s.trigger == trigger) return s;
+        return null;
+    }
+
+    public bool HasAbility(SkillId skill) => GetAbilities().Exists(s => s != null && s.skillId == skill);
+    public bool HasAbility(SkillTrigger trigger) => GetAbility(trigger) != null;
+    public bool HasAbility(SkillTrigger trigger, SkillTarget target) =>
+        GetAbilities().Exists(s => s != null && s.trigger == trigger && s.target == target);
+
+    public bool HasActiveAbility(GameFightData data, SkillTrigger trigger)
+    {
+        var skill = GetAbility(trigger);
+        return skill != null && CanDoAbilities() && skill.AreTriggerConditionsMet(data, this, this);
+    }
+
+    public bool AreAbilityConditionsMet(SkillTrigger skillTrigger, GameFightData data, Card caster, Card triggerer) =>
+        GetAbilities().Exists(s => s != null && s.trigger == skillTrigger && s.AreTriggerConditionsMet(data, caster, triggerer));
+
+    public SkillType GetCardAbilityType() => CardBaseData?.SkillType ?? SkillType.None;
+    public bool IsRemoteAttack() => CardBaseData != null && CardBaseData.SkillType == SkillType.Archer;
+
+    public void SetSortId(int id) => sortId = id;
+    public int GetSortId() => sortId;
+
+    public void SetSlot(Slot slot)
+    {
+        int id = slot.ToSortId();
+        if (id != 0) sortId = id;
+    }
+
+    public Slot GetSlot() => sortId == 0 ? Slot.None : Slot.FromSortId(sortId);
+
+    public virtual int GetCurrentAttack() => currentAttack > 0 ? currentAttack : 0;
+    public virtual int GetBaseAttack() => baseAttack > 0 ? baseAttack : 0;
+
+    /// <summary>The skills' way in; a shield blocks freeze and poison (and is used up when an on-play skill hits it).</summary>
+    public void AddStatus(StatusData? statusAsset, int value, int duration, bool consumeShieldOnBlock)
+    {
+        if (statusAsset == null) return;
+        if (HasStatus(StatusType.Shield) && statusAsset.effect is StatusType.Freeze or StatusType.Poisoned)
+        {
+            if (consumeShieldOnBlock) RemoveStatus(StatusType.Shield);
+            Engine?.ResolveAllResolve(0);
+            return;
+        }
+        AddStatus(statusAsset.effect, value, duration, !consumeShieldOnBlock);
+    }
+
+    public void AddStatus(StatusType type, int value, int duration, bool isPoisonByAttack)
+    {
+        if (type == StatusType.None)
+        {
+            Engine?.ResolveAllResolve(0);
+            return;
+        }
+        var added = new CardStatus(type, value, duration);
+        if (type == StatusType.Shield && HasStatus(StatusType.Shield))
+        {
+            CardDebug.Log("Add Shield Again Effect");
+            Engine?.Screen.ShowGetShieledAgainEffect(this, 0.67f);
+            return;
+        }
+        status.Add(added);
+        Engine?.Screen.ShowStatusEffect(this, type, isPoisonByAttack);
+    }
+
+    public void AddOngoingStatus(StatusData? statusAsset, int value)
+    {
+        if (statusAsset != null) AddOngoingStatus(statusAsset.effect, value);
+    }
+
+    public void AddOngoingStatus(StatusType type, int value)
+    {
+        if (type == StatusType.None) return;
+        var existing = GetOngoingStatus(type);
+        if (existing != null) existing.value += value;
+        else ongoing_status.Add(new CardStatus(type, value, 0));
+    }
+
+    public void RemoveStatus(StatusType type)
+    {
+        CardDebug.Log("RemoveStatus: " + type);
+        for (int i = status.Count - 1; i >= 0; i--)
+        {
+            if (status[i].type != type) continue;
+            status.RemoveAt(i);
+            Engine?.Screen.HideStatusEffect(this, type);
+        }
+    }
+
+    public bool HasStatus(StatusType type) => GetStatus(type) != null || GetOngoingStatus(type) != null;
+    public CardStatus? GetStatus(StatusType type) => status.Find(s => s.type == type);
+    public CardStatus? GetOngoingStatus(StatusType type) => ongoing_status.Find(s => s.type == type);
+
+    public List<CardStatus> GetAllStatus()
+    {
+        var all = new List<CardStatus>(status.Count + ongoing_status.Count);
+        all.AddRange(status);
+        all.AddRange(ongoing_status);
+        return all;
+    }
+
+    public virtual int GetStatusValue(StatusType type) => (GetStatus(type)?.value ?? 0) + (GetOngoingStatus(type)?.value ?? 0);
+
+    public virtual void ReduceStatusDurations() => ReduceDurations(poisonOnly: false);
+
+    public virtual void ReduceAllPoisonStatusDurations() => ReduceDurations(poisonOnly: true);
+
+    private void ReduceDurations(bool poisonOnly)
+    {
+        for (int i = status.Count - 1; i >= 0; i--)
+        {
+            var s = status[i];
+            if (s.permanent || (s.type == StatusType.Poisoned) != poisonOnly) continue;
+            s.duration--;
+            if (s.duration > 0) continue;
+            status.RemoveAt(i);
+            Engine?.Screen.HideStatusEffect(this, s.type);
+        }
+    }
+
+    public virtual void ClearOngoing()
+    {
+        ongoing_status.Clear();
+        ClearOngoingAbility();
+    }
+
+    public virtual bool CanAttack() => !HasStatus(StatusType.Freeze);
+    public virtual bool CanDoActivatedAbilities() => !HasStatus(StatusType.Freeze);
+    public virtual bool CanDoAbilities() => true;
+    public virtual bool CanDoAnyAction() => CanAttack() || CanDoActivatedAbilities();
+
+    public override string ToString() => $"{uid}@{sortId}({currentAttack})";
+}

@@ -1,0 +1,84 @@
+using Game.Battle.Gaming;
+
+namespace Game.Battle.Model;
+
+/// <summary>One side of a battle: 0 the human player, 1 the computer.</summary>
+public class Player
+{
+    public int playerID;
+    public bool isAI;
+    public bool ready;
+    public Dictionary<string, Card> allCards = new();
+    public List<Card> cardsDeck = new();
+    public List<Card> cardsBoard = new();
+    public List<Card> cardsDiscard = new();
+
+    /// <summary>The battle this side plays in; the automatic turn runs through it.</summary>
+    public GamingComponent? Engine { get; set; }
+
+    public Player(int id) => playerID = id;
+
+    public virtual void RemoveCardFromAllGroups(Card card)
+    {
+        cardsDeck.Remove(card);
+        cardsBoard.Remove(card);
+        cardsDiscard.Remove(card);
+    }
+
+    public Card? GetCard(string? uid) => uid != null && allCards.TryGetValue(uid, out var c) ? c : null;
+    public Card? GetBoardCard(string? uid) => cardsBoard.Find(c => c.uid == uid);
+    public Card? GetDeckCard(string? uid) => cardsDeck.Find(c => c.uid == uid);
+    public Card? GetDiscardCard(string? uid) => cardsDiscard.Find(c => c.uid == uid);
+    public Card? GetSlotCard(int sortId) => cardsBoard.Find(c => c.sortId == sortId);
+    public Card? GetSlotCard(Slot slot) { int id = slot.ToSortId(); return id == 0 ? null : GetSlotCard(id); }
+    public bool IsOnBoard(Card? card) => card != null && GetBoardCard(card.uid) != null;
+
+    public List<int> GetAllSortIds() => playerID switch
+    {
+        0 => new List<int> { 4, 5, 6 },
+        1 => new List<int> { 1, 2, 3 },
+        _ => new List<int>(),
+    };
+
+    public List<int> GetEmptySortIds() => GetAllSortIds().FindAll(id => GetSlotCard(id) == null);
+
+    public virtual int GetFirstEmptySortId()
+    {
+        var empty = GetEmptySortIds();
+        return empty.Count > 0 ? empty[0] : 0;
+    }
+
+    public virtual Slot GetFirstEmptySlot()
+    {
+        int id = GetFirstEmptySortId();
+        return id == 0 ? Slot.None : Slot.FromSortId(id);
+    }
+
+    public List<Slot> GetEmptySlots() => GetEmptySortIds().ConvertAll(Slot.FromSortId);
+
+    public List<Card> GetBoardActiveCard() => cardsBoard.FindAll(c => !c.HasStatus(StatusType.Freeze));
+    public bool HaveBoardActiveCard() => cardsBoard.Exists(c => !c.HasStatus(StatusType.Freeze));
+
+    public Card? GetRandomBoardActiveCard(Random.IBattleRandom random) => GetRandomCard(GetBoardActiveCard(), random);
+
+    public static Card? GetRandomCard(List<Card> list, Random.IBattleRandom random) =>
+        list.Count == 0 ? null : list[random.Range(0, list.Count)];
+
+    /// <summary>Both the board and the deck are empty; the discard pile does not keep a side alive.</summary>
+    public virtual bool IsDead() => cardsBoard.Count == 0 && cardsDeck.Count == 0;
+
+    /// <summary>Starts the automatic turn of this side (computer, or the player under auto battle).</summary>
+    public void OnAiTurnStart() => Engine?.StartAiTurn(this);
+
+    /// <summary>True when this side may act now and nothing is left to resolve.</summary>
+    public bool CanPlay()
+    {
+        var engine = Engine;
+        var data = engine?.GameFightData;
+        if (engine == null || data == null) return false;
+        return data.GetPlayer(playerID) == this && data.currentPlayer == playerID && data.state == GameState.Play
+               && data.phase == GamePhase.Main && !engine.HasPendingResolveWork();
+    }
+
+    public void EndTurn() => Engine?.EndTurn();
+}

@@ -1,0 +1,10 @@
+using Game.Battle.Model;
+
+namespace Game.Battle.Queue;
+
+public class AttackQueueElement
+{
+    public Card? Attacker;
+    public Card? Target;
+    public Action<Card, Card>? Callback;
+}

@@ -1,0 +1,6 @@
+namespace Game.Battle.Queue;
+
+public class CallbackQueueElement
+{
+    public Action? Callback;
+}

@@ -1,0 +1,9 @@
+using Game.Battle.Skills;
+
+namespace Game.Battle.Queue;
+
+public class DamageQueueElement
+{
+    public List<DamageData>? DamageData;
+    public Action<List<DamageData>?>? Callback;
+}

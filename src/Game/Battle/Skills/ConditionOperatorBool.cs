@@ -1,0 +1,7 @@
+namespace Game.Battle.Skills;
+
+public enum ConditionOperatorBool
+{
+    IsTrue = 0,
+    IsFalse = 1,
+}

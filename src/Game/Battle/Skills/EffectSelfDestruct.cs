@@ -1,0 +1,18 @@
+using Game.Battle.Model;
+using Game.Core.Log;
+
+namespace Game.Battle.Skills;
+
+/// <summary>Sets the caster to blow up and queues its death; its death skill then deals the blast.</summary>
+public class EffectSelfDestruct : EffectData
+{
+    public override void DoEffect(SkillData skill, Card caster, Card target)
+    {
+        var engine = caster.Engine;
+        if (engine == null) return;
+        caster.isSelfDestructing = true;
+        CardDebug.Log("Destruct :" + (caster.CardBaseData?.CardId ?? 0), CardDebug.blackTheme);
+        engine.DeadCards(new List<Card> { caster });
+        engine.ResolveAllResolve(0.3f);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Game.Battle.Skills;
+
+public enum EffectStatType
+{
+    None = 0,
+    Attack = 10,
+}

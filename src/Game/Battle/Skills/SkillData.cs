@@ -1,0 +1,115 @@
+using Game.Battle.Model;
+using Game.Cards.Model;
+
+namespace Game.Battle.Skills;
+
+/// <summary>
+/// A skill asset: when it fires, what must hold, whom it hits, what it does and which statuses it leaves.
+/// Shared by every card that carries it; only <see cref="value"/> changes during play (the last poison amount).
+/// </summary>
+public class SkillData
+{
+    public SkillId skillId;
+    public SkillTrigger trigger;
+    public ConditionData?[] conditions_trigger = Array.Empty<ConditionData?>();
+    public SkillTarget target;
+    public EffectData?[] effects = Array.Empty<EffectData?>();
+    public StatusData?[] status = Array.Empty<StatusData?>();
+    public int value;
+    public int duration;
+    public bool isHighPriority;
+
+    public static readonly Dictionary<SkillId, SkillData> AbilityDict = new();
+
+    /// <summary>Registers an asset; the first one of a skill id wins.</summary>
+    public static void Init(SkillData? data)
+    {
+        if (data == null) return;
+        lock (AbilityDict) AbilityDict.TryAdd(data.skillId, data);
+    }
+
+    public static SkillData? Get(SkillId skillId)
+    {
+        lock (AbilityDict) return AbilityDict.TryGetValue(skillId, out var s) ? s : null;
+    }
+
+    public static bool MatchesSkillTrigger(SkillTrigger a, SkillTrigger b) => (a & b) != 0 || a == b;
+
+    public bool AreTriggerConditionsMet(GameFightData data, Card caster) => AreTriggerConditionsMet(data, caster, caster);
+
+    public bool AreTriggerConditionsMet(GameFightData data, Card caster, Card trigger_card)
+    {
+        foreach (var c in conditions_trigger)
+        {
+            if (c == null) continue;
+            if (!c.IsTriggerConditionMet(data, this, caster) || !c.IsTargetConditionMet(data, this, caster, trigger_card))
+                return false;
+        }
+        return true;
+    }
+
+    public List<Card> GetCardTargets(GameFightData data, Card caster)
+    {
+        var targets = new List<Card>();
+        var own = data.GetPlayer(caster.player_id)?.cardsBoard ?? new List<Card>();
+        var enemy = data.GetOpponentPlayer(caster.player_id).cardsBoard;
+        var random = caster.Engine?.Random;
+        switch (target)
+        {
+            case SkillTarget.Self:
+                targets.Add(caster);
+                break;
+            case SkillTarget.AbilityTriggerer:
+                if (data.GetCard(data.abilityTriggerer) is { } t) targets.Add(t);
+                break;
+            case SkillTarget.RandomEnemyCard:
+                AddRandom(targets, enemy, null, random);
+                break;
+            case SkillTarget.RandomEnemyCardExceptTarget:
+                if (data.GetCard(data.lastTarget) is { } last && data.GetPlayer(last.player_id) is { } owner)
+                    AddRandom(targets, owner.cardsBoard, last, random);
+                break;
+            case SkillTarget.RandomPlayCardExceptSelf:
+                AddRandom(targets, own, caster, random);
+                break;
+            case SkillTarget.PlayCardsExceptSelf:
+                targets.AddRange(own.FindAll(c => c != caster));
+                break;
+            case SkillTarget.SelfAndRandomAlly:
+                targets.Add(caster);
+                AddRandom(targets, own, caster, random);
+                break;
+            case SkillTarget.AllEnemyCard:
+                targets.AddRange(enemy);
+                break;
+        }
+        return targets;
+    }
+
+    private static void AddRandom(List<Card> into, List<Card> from, Card? except, Random.IBattleRandom? random)
+    {
+        var candidates = except == null ? new List<Card>(from) : from.FindAll(c => c != except);
+        if (candidates.Count == 0) return;
+        int i = random?.Range(0, candidates.Count) ?? 0;
+        into.Add(candidates[i]);
+    }
+
+    public void DoEffects(Card caster)
+    {
+        foreach (var e in effects) e?.DoEffect(this, caster);
+    }
+
+    public void DoEffects(Card caster, Card target)
+    {
+        var engine = caster.Engine;
+        if (engine == null || !engine.isGaming) return;
+        foreach (var e in effects) e?.DoEffect(this, caster, target);
+        foreach (var s in status)
+        {
+            if (s == null) continue;
+            if (s.effect == StatusType.Poisoned)
+                value = (int)MathF.Ceiling(engine.GetEffectCoefficient(SkillType.AttackPoison) * caster.currentAttack);
+            target.AddStatus(s, value, duration, trigger == SkillTrigger.OnPlay);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Game.Battle.Skills;
+
+public enum SkillId
+{
+    None = 0,
+    AttackDouble = 1,
+    PlayAddShield = 2,
+    AttackPoison = 3,
+    TurnAddFriendsAttack = 4,
+    AttackFreeze = 5,
+    DeathDamage = 6,
+    PlayCharge = 7,
+    PoisonOnPlay = 8,
+    Rebirth = 9,
+    Cowardice = 10,
+    Buildup = 11,
+    Lifesteal = 12,
+    SelfDestructKill = 13,
+    SelfDestructDamage = 14,
+    Wreckage = 15,
+}

@@ -1,0 +1,238 @@
+using System.Globalization;
+using Framework;
+using Framework.Event;
+using Game.Cards.Model;
+using Game.Cards.Seams;
+using Game.Cards.Wallet;
+using Game.Core;
+using Game.Core.Log;
+using Game.Startup;
+using Game.Startup.DataTables.Rows;
+using Setting = Game.Startup.Constant.Setting;
+
+namespace Game.Cards.Science;
+
+/// <summary>
+/// The research tree: per skill type a chain of levels bought with power cells, each giving every card of
+/// that skill a fixed attack addition. Levels and flags live in the settings store and are read on each
+/// query; only the indexed table and the current additions are kept here.
+/// </summary>
+public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICardScience, IScienceUnlockView, IScienceUnlockMigration
+{
+    public const string DebugColor = "FFCC00";
+
+    // Skill types keep the order of their first row, so the list queries follow the table.
+    private readonly Dictionary<int, Dictionary<int, ScienceInfo>> sciencesDic = new();
+    private readonly List<int> skillOrder = new();
+    private readonly Dictionary<int, int> skillAdditionCache = new();
+
+    public void Init()
+    {
+        var rows = CardGameEntryBase.DataTable?.GetDataTable<ScienceInfo>()?.Rows;
+        if (rows == null || rows.Count == 0) return;
+        sciencesDic.Clear();
+        skillOrder.Clear();
+        foreach (var row in rows)
+        {
+            if (!sciencesDic.TryGetValue(row.SkillType, out var levels))
+            {
+                levels = new Dictionary<int, ScienceInfo>();
+                sciencesDic[row.SkillType] = levels;
+                skillOrder.Add(row.SkillType);
+            }
+            levels[row.ScienceLevel] = row;
+        }
+        foreach (int type in skillOrder)
+            skillAdditionCache[type] = GetSkillScienceAddition(type, GetSkillScienceLevel(type));
+    }
+
+    public int GetSkillScienceLevel(int skillType) => Settings?.GetInt(Key(Setting.SkillScienceLevel, skillType), 0) ?? 0;
+
+    public ScienceInfo? GetScienceInfo(int skillId, int level)
+    {
+        if (sciencesDic.TryGetValue(skillId, out var levels) && levels.TryGetValue(level, out var info)) return info;
+        CardDebug.LogError($"ScienceInfo not found for SkillType: {skillId}, Level: {level}");
+        return null;
+    }
+
+    public int GetSkillScienceAddition(int skillType, int level)
+    {
+        if (level == 0) return 0;
+        var info = GetScienceInfo(skillType, level);
+        if (info != null) return info.LevelAddition;
+        CardDebug.LogError(string.Format(CultureInfo.InvariantCulture,
+            "GetSkillScienceAddition: missing ScienceInfo for skillType={0}, level={1}", skillType, level));
+        return 0;
+    }
+
+    /// <summary>The addition at the current level, from the cache; the card records read it.</summary>
+    public int GetSkillScienceAddition(int skillId)
+    {
+        if (skillAdditionCache.TryGetValue(skillId, out int addition)) return addition;
+        addition = GetSkillScienceAddition(skillId, GetSkillScienceLevel(skillId));
+        skillAdditionCache[skillId] = addition;
+        return addition;
+    }
+
+    int ICardScience.GetSkillScienceAddition(SkillType skillType) => GetSkillScienceAddition(CardDataUtil.GetCardSkillID(skillType));
+
+    /// <summary>Raises the level by one and refreshes the owned cards of that skill; price and limits are the caller's.</summary>
+    public void UpgradeSkillScience(int skillID)
+    {
+        int level = GetSkillScienceLevel(skillID);
+        Settings?.SetInt(Key(Setting.SkillScienceLevel, skillID), level + 1);
+        skillAdditionCache[skillID] = GetSkillScienceAddition(skillID, level + 1);
+        CardEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(skillID));
+        Fire(UpgradeScienceEventArgs.Create());
+    }
+
+    /// <summary>
+    /// The research page's upgrade: an available skill below its last level, paid in power cells from the
+    /// wallet (its shortage toast when short). False, with nothing spent or changed, when any of that fails.
+    /// </summary>
+    public bool TryUpgradeSkillScience(int skillID)
+    {
+        if (!IsSkillScienceUnlocked(skillID) || !sciencesDic.ContainsKey(skillID)) return false;
+        int level = GetSkillScienceLevel(skillID);
+        if (IsScienceMaxLevel(skillID, level)) return false;
+        var next = GetScienceInfo(skillID, level + 1);
+        var wallet = CardEntry.Currency;
+        if (next == null || wallet == null) return false;
+        if (next.UpgradeCost > 0 && !wallet.Sub(CurrencyType.PowerCell, next.UpgradeCost, true, 0)) return false;
+        UpgradeSkillScience(skillID);
+        GameEntry.Analytics?.OnUpgradeTech(skillID, level + 1);
+        return true;
+    }
+
+    public bool IsScienceMaxLevel(int skillType, int level) =>
+        !sciencesDic.TryGetValue(skillType, out var levels) || level >= levels.Count;
+
+    public bool IsSkillScienceUnlocked(int skillId) => Settings?.GetBool(Key(Setting.IsSkillScienceUnlock, skillId), false) ?? false;
+
+    public void OnGetNewCard(int skillType)
+    {
+        var settings = Settings;
+        string key = Key(Setting.IsSkillScienceUnlock, skillType);
+        if (settings != null && !settings.GetBool(key, false)) settings.SetBool(key, true);
+    }
+
+    void ICardScience.OnGetNewCard(SkillType skillType) => OnGetNewCard(CardDataUtil.GetCardSkillID(skillType));
+
+    public void RefreshScienceUnlockByOwnedCards()
+    {
+        var cards = CardEntry.CardData?.UnlockCardDataList;
+        var settings = Settings;
+        if (cards == null || settings == null) return;
+        foreach (var card in cards)
+        {
+            int type = CardDataUtil.GetCardSkillID(card.SkillType);
+            if (type > 0 && sciencesDic.ContainsKey(type)) settings.SetBool(Key(Setting.IsSkillScienceUnlock, type), true);
+        }
+    }
+
+    public bool HasUpgradedScience()
+    {
+        foreach (int type in skillOrder) if (GetSkillScienceLevel(type) > 0) return true;
+        return false;
+    }
+
+    public List<int> GetUpgradedSkillIds()
+    {
+        var ids = new List<int>();
+        foreach (int type in skillOrder) if (GetSkillScienceLevel(type) > 0) ids.Add(type);
+        return ids;
+    }
+
+    public int GetTotalConsumedPowerCell()
+    {
+        int total = 0;
+        foreach (int type in skillOrder)
+        {
+            int level = GetSkillScienceLevel(type);
+            for (int l = 1; l <= level; l++) total += GetScienceInfo(type, l)?.UpgradeCost ?? 0;
+        }
+        return total;
+    }
+
+    /// <summary>Every level back to 0 and the cards refreshed; no refund and no event (the page does both).</summary>
+    public void ResetAllScienceData()
+    {
+        foreach (int type in skillOrder)
+        {
+            Settings?.SetInt(Key(Setting.SkillScienceLevel, type), 0);
+            skillAdditionCache[type] = 0;
+            CardEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(type));
+        }
+    }
+
+    /// <summary>
+    /// Resets every level and refunds every power cell spent on them; returns the refund. When the wallet
+    /// cannot take the refund (missing, or its file damaged) nothing is reset, so no cells are lost.
+    /// </summary>
+    public int ResetAllScience()
+    {
+        int total = GetTotalConsumedPowerCell();
+        var wallet = CardEntry.Currency;
+        if (total > 0 && (wallet == null || wallet.IsStoreDamaged))
+        {
+            CardDebug.LogError($"ResetAllScience: the wallet cannot take the refund of {total} power cells; nothing is reset.");
+            return 0;
+        }
+        ResetAllScienceData();
+        if (total > 0) wallet!.Add(CurrencyType.PowerCell, total, true);
+        Fire(UpgradeScienceEventArgs.Create());
+        return total;
+    }
+
+    public List<int> AllSkillIds() => new(skillOrder);
+
+    public bool IsScienceSystemUnlocked => Settings?.GetBool(Setting.ScienceSystemUnlockedKey, false) ?? false;
+
+    public bool NeedShowScienceUnlockView() => Settings?.GetBool(Setting.NeedShowScienceUnlockViewKey, false) ?? false;
+
+    public void SetNeedShowScienceUnlockView()
+    {
+        if (!IsScienceSystemUnlocked) Settings?.SetBool(Setting.NeedShowScienceUnlockViewKey, true);
+    }
+
+    public void UnlockScienceSystem()
+    {
+        var settings = Settings;
+        if (settings == null) return;
+        settings.SetBool(Setting.ScienceSystemUnlockedKey, true);
+        settings.SetBool(Setting.NeedShowScienceUnlockViewKey, false);
+        CardDebug.Log("科技系统已解锁", DebugColor);
+    }
+
+    /// <summary>
+    /// Once per installation: players who already had three ranked wins played a version where research
+    /// was open from the start, so it is unlocked for them without the popup or the rule guide.
+    /// </summary>
+    public void CheckAndMigrateScienceUnlock()
+    {
+        var settings = Settings;
+        if (settings == null || settings.GetBool(Setting.ScienceMigrationChecked, false)) return;
+        settings.SetBool(Setting.ScienceMigrationChecked, true);
+        if (IsScienceSystemUnlocked || RankBattleWinCount() <= 2) return;
+        settings.SetBool(Setting.ScienceSystemUnlockedKey, true);
+        CardDebug.Log("科技系统迁移：检测到旧版本已解锁玩家，自动解锁科技系统", DebugColor);
+        settings.SetBool(Setting.ScienceGuideShownKey, true);
+        settings.SetBool(Setting.IsFirstGetPowerCellKey, false);
+    }
+
+    // Without a ladder component the count is still the one the ladder saved.
+    private static int RankBattleWinCount() =>
+        CardEntry.Get<IRankBattleWins>("Rank")?.RankBattleWinCount
+        ?? Settings?.GetInt(Setting.RankBattleWinCountKey, 0) ?? 0;
+
+    private static Framework.Setting.SettingComponent? Settings => CardGameEntryBase.Setting;
+
+    private static string Key(string format, int id) => string.Format(CultureInfo.InvariantCulture, format, id);
+
+    private void Fire(GameEventArgs e)
+    {
+        var events = CardGameEntryBase.Event;
+        if (events != null) events.Fire(this, e);
+        else ReferencePool.Release(e);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Game.Cards.Seams;
+
+/// <summary>The tutorials ("Guide" slot), as far as the card features ask whether one is done.</summary>
+public interface IGuideState
+{
+    /// <summary>Guide type of the deck preparation tutorial.</summary>
+    public const int PreparationGuide = 6;
+
+    bool IsGuideFinish(int guideType);
+}

@@ -87,9 +87,10 @@ public static class GameStartup
         var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net);
         Game.Cards.CardsSetup.Register(host, paths.DataDirectory);
         Game.Battle.BattleSetup.Register(host);
+        Game.Home.HomeSetup.Register(host);
 
         Game.UI.Forms.UIFormSetup.Install(host);
-        var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome);
+        var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome ?? Game.Home.HomeSetup.EnterHome);
         screens.ShowLoading(engine.Tree);
         Start(engine, host, new StartupServices
         {

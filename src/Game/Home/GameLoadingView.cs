@@ -1,0 +1,152 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.Core.Log;
+
+namespace Game.Home;
+
+/// <summary>
+/// The full-screen overlay between the large screens (home, battle, mini-games). Its bar grows at a fixed rate
+/// and stops short of full, because it tracks no real work: the overlay closes once its minimum time is over,
+/// the screen being prepared has said it is ready, and no picture download is pending.
+/// </summary>
+public sealed class GameLoadingView : Component
+{
+    public const string NodeName = "GameLoading";
+    /// <summary>Width of a full bar, in canvas units.</summary>
+    public const float FullBarWidth = 609f;
+
+    // Index 0 is the normal look; 1 and 2 the alternative one shown to players who came in through a link.
+    private static readonly Color[] BgColors =
+    {
+        new(0.10f, 0.12f, 0.22f, 1f), new(0.20f, 0.10f, 0.22f, 1f), new(0.08f, 0.20f, 0.18f, 1f),
+    };
+    private static readonly Color[] BarBackColors =
+    {
+        new(0.22f, 0.26f, 0.42f, 1f), new(0.38f, 0.22f, 0.40f, 1f), new(0.18f, 0.36f, 0.32f, 1f),
+    };
+
+    private Image? _bgImage;
+    private Image? _fillBg;
+    private Node? _progressBar;
+    private float _showTime;
+    private bool _loadingComplete;
+    private float _loadProgress;
+    private Action? _onComplete;
+    private bool _isWaitingForDownload;
+
+    /// <summary>The one overlay; set when it is created.</summary>
+    public static GameLoadingView? Instance { get; private set; }
+
+    /// <summary>Draws the alternative background (1 or 2); replace in tests to replay a run.</summary>
+    public Random Random { get; set; } = new();
+
+    /// <summary>Whether the alternative backgrounds are in use; start-up's link state by default.</summary>
+    public Func<bool> IsDeepLink { get; set; } = () => Game.Startup.Constant.IsDeepLink;
+
+    public bool IsShown => Node.ActiveSelf;
+    public float Progress => _loadProgress;
+    public int BgIndex { get; private set; }
+    public float BarWidth => _progressBar?.SizeDelta.X ?? 0f;
+
+    /// <summary>Creates the overlay under the tree's root, shown, as it is from launch.</summary>
+    public static GameLoadingView Create(NodeTree tree)
+    {
+        var existing = tree.Root.Find(NodeName)?.GetComponent<GameLoadingView>();
+        if (existing != null) return Instance = existing;
+        var root = tree.Root.CreateChild(NodeName);
+        root.StretchToParent();
+        // Above the forms, below the start-up notices and the advertisement overlays.
+        root.OverrideSorting = true;
+        root.SortingOrder = short.MaxValue - 4;
+        var view = root.AddComponent<GameLoadingView>();
+        view._bgImage = root.AddComponent<Image>();
+        var back = root.CreateChild("FillBg");
+        back.AnchorMin = back.AnchorMax = back.Pivot = new Vector2(0.5f, 0.8f);
+        back.SizeDelta = new Vector2(FullBarWidth, 36);
+        view._fillBg = back.AddComponent<Image>();
+        var bar = back.CreateChild("ProgressBar");
+        bar.AnchorMin = new Vector2(0, 0);
+        bar.AnchorMax = new Vector2(0, 1);
+        bar.Pivot = new Vector2(0, 0.5f);
+        bar.SizeDelta = new Vector2(0, 0);
+        bar.AddComponent<Image>().Color = new Color(1f, 0.78f, 0.25f, 1f);
+        view._progressBar = bar;
+        view.ApplyBg(0);
+        return Instance = view;
+    }
+
+    public void ShowGameLoading(float time)
+    {
+        _showTime = time;
+        _loadingComplete = false;
+        _isWaitingForDownload = false;
+        _loadProgress = 0;
+        SetProgress(0);
+        Node.SetActive(true);
+    }
+
+    /// <summary>The screen being prepared is ready; <paramref name="action"/> runs at the close (and stays for later closes).</summary>
+    public void OnLoadingComplete(Action? action)
+    {
+        _onComplete = action;
+        _loadingComplete = true;
+        if (_showTime <= 0 && Node.ActiveSelf && !_isWaitingForDownload) CloseGameLoading();
+    }
+
+    public void SetWaitingForDownload(bool isWaiting)
+    {
+        _isWaitingForDownload = isWaiting;
+        CardDebug.LogD("GameLoadingView: 设置等待下载状态 = {0}", isWaiting);
+    }
+
+    public void OnDownloadComplete()
+    {
+        _isWaitingForDownload = false;
+        if (_loadingComplete && _showTime <= 0) CloseGameLoading();
+    }
+
+    /// <summary>Hides the overlay unless a download is pending, then announces the close.</summary>
+    public void CloseGameLoading()
+    {
+        if (_isWaitingForDownload) return;
+        Node.SetActive(false);
+        try { _onComplete?.Invoke(); }
+        catch (Exception e) { CardDebug.LogError($"GameLoadingView: the close action failed: {e.Message}"); }
+        var ev = CardGameEntryBase.Event;
+        if (ev != null) ev.Fire(GameLoadingCloseEventArgs.EventId, GameLoadingCloseEventArgs.Create());
+        SetBg();
+    }
+
+    public void SetProgress(float progress)
+    {
+        if (_progressBar == null) return;
+        _progressBar.SizeDelta = new Vector2(Math.Min(progress, 1f) * FullBarWidth, _progressBar.SizeDelta.Y);
+    }
+
+    /// <summary>Chooses the background the next showing uses.</summary>
+    public void SetBg() => ApplyBg(IsDeepLink() ? Random.Next(1, 3) : 0);
+
+    protected override void Update(float deltaTime)
+    {
+        if (_showTime > 0)
+        {
+            _showTime -= deltaTime;
+            if (_showTime <= 0 && _loadingComplete && !_isWaitingForDownload)
+            {
+                CloseGameLoading();
+                return;
+            }
+        }
+        _loadProgress = _loadProgress > 0.9f ? 0.9f + 0.005f * deltaTime : _loadProgress + 0.05f * deltaTime;
+        SetProgress(_loadProgress);
+    }
+
+    private void ApplyBg(int index)
+    {
+        BgIndex = index;
+        if (_bgImage != null) _bgImage.Color = BgColors[index];
+        if (_fillBg != null) _fillBg.Color = BarBackColors[index];
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Engine.Core;
+using Game.Home;
+using Game.Tests.Harness;
+
+namespace Game.Tests.Home;
+
+[Collection(GameSceneCollection.Name)]
+public sealed class GameLoadingViewTests
+{
+    private const float Frame = 1f / 60;
+
+    private sealed class Fixture
+    {
+        public readonly NodeTree Tree = new(new Vector2(1080, 1920));
+        public readonly GameLoadingView View;
+        public int Closes;
+        public float Elapsed;
+
+        public Fixture(bool deepLink = false)
+        {
+            View = GameLoadingView.Create(Tree);
+            View.IsDeepLink = () => deepLink;
+            View.Random = new Random(7);
+        }
+
+        public void Ready() => View.OnLoadingComplete(() => Closes++);
+
+        /// <summary>Runs frames until <paramref name="seconds"/> have passed or the overlay is gone.</summary>
+        public void RunUntil(float seconds)
+        {
+            while (Elapsed < seconds - 1e-4f && View.IsShown) { Tree.Update(Frame); Elapsed += Frame; }
+        }
+    }
+
+    [Fact]
+    public void Ready_at_once_closes_when_the_minimum_time_runs_out()
+    {
+        var f = new Fixture();
+        f.View.ShowGameLoading(1);
+        f.Ready();
+        Assert.True(f.View.IsShown);
+        f.RunUntil(5);
+        Assert.False(f.View.IsShown);
+        Assert.InRange(f.Elapsed, 1f - Frame, 1f + Frame);
+        Assert.Equal(1, f.Closes);
+    }
+
+    [Fact]
+    public void A_late_ready_report_closes_at_once_and_the_bar_never_passes_ninety_percent()
+    {
+        var f = new Fixture();
+        f.View.ShowGameLoading(1);
+        f.RunUntil(3);
+        Assert.InRange(f.View.BarWidth, 0.14f * GameLoadingView.FullBarWidth, 0.16f * GameLoadingView.FullBarWidth);
+        f.Ready();
+        Assert.False(f.View.IsShown);
+
+        f.View.ShowGameLoading(1);
+        f.Elapsed = 0;
+        f.RunUntil(30);
+        Assert.InRange(f.View.BarWidth, 0.9f * GameLoadingView.FullBarWidth, 0.901f * GameLoadingView.FullBarWidth);
+        Assert.True(f.View.IsShown); // no time-out: a screen that never reports ready keeps it up
+    }
+
+    [Fact]
+    public void A_pending_download_holds_the_overlay_until_it_completes()
+    {
+        var f = new Fixture();
+        f.View.ShowGameLoading(1);
+        f.RunUntil(0.2f);
+        f.View.SetWaitingForDownload(true);
+        f.RunUntil(0.5f);
+        f.Ready();
+        f.RunUntil(2);
+        Assert.True(f.View.IsShown);
+        f.View.CloseGameLoading(); // refused while the download runs, and nothing is announced
+        Assert.True(f.View.IsShown);
+        Assert.Equal(0, f.Closes);
+        f.View.OnDownloadComplete();
+        Assert.False(f.View.IsShown);
+        Assert.Equal(1, f.Closes);
+    }
+
+    [Fact]
+    public void A_download_finished_before_the_report_closes_at_the_report()
+    {
+        var f = new Fixture();
+        f.View.ShowGameLoading(1);
+        f.View.SetWaitingForDownload(true);
+        f.View.OnDownloadComplete();
+        f.RunUntil(1.5f);
+        Assert.True(f.View.IsShown);
+        f.Ready();
+        Assert.False(f.View.IsShown);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_background_after_a_close_follows_the_link_mode(bool deepLink)
+    {
+        var f = new Fixture(deepLink);
+        for (int i = 0; i < 20; i++)
+        {
+            f.View.ShowGameLoading(0);
+            f.Ready();
+            Assert.False(f.View.IsShown);
+            if (deepLink) Assert.InRange(f.View.BgIndex, 1, 2);
+            else Assert.Equal(0, f.View.BgIndex);
+        }
+    }
+}

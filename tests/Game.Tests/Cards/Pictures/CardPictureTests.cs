@@ -1,4 +1,13 @@
+using Engine;
 using Engine.Assets;
+using Engine.Backends.Headless;
+using Engine.Storage;
+using Engine.Time;
+using Framework;
+using Framework.Resource;
+using Game.Core;
+using Game.Startup;
+using Game.Tests.Content;
 using Game.Cards.Model;
 using Game.Cards.Pictures;
 
@@ -167,5 +176,36 @@ public sealed class CardPictureTests
         Assert.False(w.Pictures.HasPlayedVideoToday(20002));
         now = now.AddMinutes(2);
         Assert.False(w.Pictures.HasPlayedVideoToday(20001));
+    }
+
+    [Fact]
+    public void In_package_mode_every_shipped_card_picture_is_on_the_device_and_loads_without_a_download()
+    {
+        using var w = PictureWorld.Shipped();
+        var text = File.ReadAllLines(Path.Combine(ContentPaths.ContentRoot(), PictureWorld.Root + "DataTables/Txt/CardInfo.txt"));
+        var imageIds = text.Where(l => !l.StartsWith('#') && l.Length > 0).Select(l => int.Parse(l.Split('\t')[5])).Distinct().ToList();
+        Assert.NotEmpty(imageIds);
+        Assert.All(imageIds, id => Assert.True(w.Pictures.CheckAboutAssetsByPicID(id) && w.Pictures.HasCoverAssetExisted(id), "picture " + id));
+
+        var got = new List<Texture?>();
+        w.Pictures.LoadTexture(imageIds[0], got.Add);
+        w.StepUntil(() => got.Count == 1);
+        Assert.Equal(CardPictureComponent.GetPicturePath(imageIds[0]), got[0]!.Name);
+        Assert.Equal(0, w.Pictures.FrontQueueCount);
+    }
+
+    [Fact]
+    public void Entering_the_alternative_picture_set_twice_refills_the_preloads_once()
+    {
+        using var w = new PictureWorld();
+        int refills = 0;
+        w.Pictures.RefillPreload = () => refills++;
+        w.Pictures.EnterDeepLinkMode();
+        w.Pictures.EnterDeepLinkMode();
+        Assert.Equal(1, refills);
+        Assert.Equal(1, CardGameEntryBase.Setting!.GetInt(Constant.Setting.DeepLinkIndexKey));
+        w.Pictures.ExitDeepLinkMode();
+        Assert.False(Constant.IsDeepLink);
+        Assert.Equal(0, CardGameEntryBase.Setting!.GetInt(Constant.Setting.DeepLinkIndexKey));
     }
 }

@@ -208,4 +208,26 @@ public sealed class CardPictureTests
         Assert.False(Constant.IsDeepLink);
         Assert.Equal(0, CardGameEntryBase.Setting!.GetInt(Constant.Setting.DeepLinkIndexKey));
     }
+
+    [Fact]
+    public void Saving_a_picture_not_yet_fetched_saves_its_cover_and_a_video_once_its_file_exists()
+    {
+        using var w = new PictureWorld(20001);
+        var tips = new List<string>();
+        w.Pictures.ShowTips = tips.Add;
+        int done = 0;
+        w.Pictures.SaveDownLoadPicture(20001, () => done++);
+        w.StepUntil(() => done == 1);
+        var album = Path.Combine(w.Resource.ReadWritePath, "Gallery", Game.Core.Log.CardLogHelper.ProductName);
+        var saved = Assert.Single(Directory.GetFiles(album));
+        Assert.StartsWith("20001_cover_", Path.GetFileName(saved));
+        Assert.Equal(CardPictureComponent.DownloadSuccessTipsKey, Assert.Single(tips));
+
+        w.StepUntil(() => w.Pictures.CheckAboutAssetsByPicID(20001) && !w.Pictures.IsDownloading);
+        w.Pictures.SaveDownLoadVideo(20001, VideoType.Idle, () => done++);
+        w.StepUntil(() => done == 2);
+        var video = Assert.Single(Directory.GetFiles(album, "*.mp4"));
+        Assert.StartsWith("20001_idle_", Path.GetFileName(video));
+        Assert.Equal("idle video", File.ReadAllText(video));
+    }
 }

@@ -317,6 +317,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     protected override void Update(FrameClock clock)
     {
         _now = clock.UnscaledTime;
+        ReleaseLostUpdate();
         RequeueDueRetries();
         Pump();
         if (_videoSaves.Count > 0) PumpVideoSaves();
@@ -342,6 +343,17 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         _lastError.Remove(data.GroupName);
         GameEntry.Analytics?.OnDownloadStart(Id(data.PicId));
         resource.UpdateResources(data.GroupName, OnUpdateResources);
+    }
+
+    // Someone else stopped our group update or started another one: its completion will never come, so
+    // end the task as failed rather than leave the pump blocked for the rest of the run.
+    private void ReleaseLostUpdate()
+    {
+        var data = _running;
+        if (!_isDownloading || data == null || Resource?.UpdatingResourceGroup?.Name == data.GroupName) return;
+        _running = null;
+        _isDownloading = false;
+        if (Find(data.GroupName, out _) == data) Fail(data, "Resource group update was stopped.");
     }
 
     private void RequeueDueRetries()

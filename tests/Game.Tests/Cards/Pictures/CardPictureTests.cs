@@ -230,4 +230,24 @@ public sealed class CardPictureTests
         Assert.StartsWith("20001_idle_", Path.GetFileName(video));
         Assert.Equal("idle video", File.ReadAllText(video));
     }
+
+    [Fact]
+    public void A_group_update_stopped_elsewhere_fails_the_task_and_frees_the_pump()
+    {
+        using var w = new PictureWorld(20002, 20003);
+        w.Server.ServeDelayMs = 300;
+        w.Pictures.AddResourceDownload(20002, false);
+        w.Pictures.AddResourceDownload(20003, false);
+        w.Step();
+        Assert.True(w.Pictures.IsDownloading);
+        Assert.True(w.Resource.StopUpdateResources());
+
+        w.StepUntil(() => w.Ends.Count == 2);
+        Assert.Equal((20002, "Group20002", false), w.Ends[0]);
+        Assert.Equal((20003, "Group20003", true), w.Ends[1]);
+        // The stopped one comes back after its pause.
+        w.Time.Advance(CardPictureComponent.RetryDelaySeconds);
+        w.StepUntil(() => w.Ends.Count == 3);
+        Assert.Equal((20002, "Group20002", true), w.Ends[2]);
+    }
 }

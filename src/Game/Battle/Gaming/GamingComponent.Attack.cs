@@ -75,16 +75,7 @@ public sealed partial class GamingComponent
     public static bool IsAttributeRestraint(int attackerAttributeId, int targetAttributeId) =>
         attackerAttributeId != (int)CardAttributeType.None && attackerAttributeId == (int)GetCardWeakness((CardAttributeType)targetAttributeId);
 
-    /// <summary>The element that beats the given one; None for None and unknown values.</summary>
-    public static CardAttributeType GetCardWeakness(CardAttributeType attribute) => attribute switch
-    {
-        CardAttributeType.Nature => CardAttributeType.Fire,
-        CardAttributeType.Earth => CardAttributeType.Nature,
-        CardAttributeType.Thunder => CardAttributeType.Earth,
-        CardAttributeType.Aqua => CardAttributeType.Thunder,
-        CardAttributeType.Fire => CardAttributeType.Aqua,
-        _ => CardAttributeType.None,
-    };
+    public static CardAttributeType GetCardWeakness(CardAttributeType attribute) => CardDataUtil.GetCardWeakness(attribute);
 
     /// <summary>A skill's hit: queued, not resumed; the effect resumes when it is done.</summary>
     public void DamageCard(Card? target, int value)

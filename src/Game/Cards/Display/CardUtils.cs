@@ -82,15 +82,7 @@ public static partial class CardUtils
 
     public static CardAttributeType GetCardWeakness(CardAttributeType cardAttributeType) => GetCardWeakness((int)cardAttributeType);
 
-    public static CardAttributeType GetCardWeakness(int cardAttributeType) => (CardAttributeType)cardAttributeType switch
-    {
-        CardAttributeType.Nature => CardAttributeType.Fire,
-        CardAttributeType.Earth => CardAttributeType.Nature,
-        CardAttributeType.Thunder => CardAttributeType.Earth,
-        CardAttributeType.Aqua => CardAttributeType.Thunder,
-        CardAttributeType.Fire => CardAttributeType.Aqua,
-        _ => CardAttributeType.None,
-    };
+    public static CardAttributeType GetCardWeakness(int cardAttributeType) => CardDataUtil.GetCardWeakness((CardAttributeType)cardAttributeType);
 
     public static void SetCardQualityIcon(Image? image, CardQualityType cardQualityType, bool setNative = false) => SetCardQualityIcon(image, (int)cardQualityType, setNative);
 

@@ -15,6 +15,17 @@ namespace Game.Cards.Model;
 /// </summary>
 public static class CardDataUtil
 {
+    /// <summary>The element that beats the given one; None for None and unknown values.</summary>
+    public static CardAttributeType GetCardWeakness(CardAttributeType attribute) => attribute switch
+    {
+        CardAttributeType.Nature => CardAttributeType.Fire,
+        CardAttributeType.Earth => CardAttributeType.Nature,
+        CardAttributeType.Thunder => CardAttributeType.Earth,
+        CardAttributeType.Aqua => CardAttributeType.Thunder,
+        CardAttributeType.Fire => CardAttributeType.Aqua,
+        _ => CardAttributeType.None,
+    };
+
     /// <summary>
     /// Combat power: the ceiling of coefficient × attack, multiplied in single precision. Double precision
     /// rounds common values differently (1.2 × 50 is 60.0000038 in single precision, so 61, not 60).

@@ -461,7 +461,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         bool wanted = front || (_assetToPreloadPicDict.TryGetValue(data.GroupName, out var p) && p == data);
         Forget(data);
         _lastError.Remove(data.GroupName);
-        Resource?.StopUpdateResources();
+        // The group's update is over by now (or belongs to someone else), so there is nothing to stop.
         FireEvent(PictureDownloadEndEventArgs.Create(data.PicId, data, false));
         GameEntry.Analytics?.OnDownloadFail(Id(data.PicId), message);
         // Still wanted and not out of tries: fetch it again after a pause. The map forgets it meanwhile, so

@@ -1,10 +1,4 @@
-using Engine;
 using Engine.Assets;
-using Engine.Backends.Headless;
-using Engine.Storage;
-using Engine.Time;
-using Framework;
-using Framework.Resource;
 using Game.Core;
 using Game.Startup;
 using Game.Tests.Content;

@@ -90,9 +90,10 @@ public static class GameStartup
         if (host.GetComponent<Game.Cards.Pictures.CardPictureComponent>() is { } pictures)
             pictures.TemporaryCachePath = Path.Combine(paths.CacheDirectory, "Videos") + Path.DirectorySeparatorChar;
         Game.Battle.BattleSetup.Register(host);
+        Game.Home.HomeSetup.Register(host);
 
         Game.UI.Forms.UIFormSetup.Install(host);
-        var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome);
+        var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome ?? Game.Home.HomeSetup.EnterHome);
         screens.ShowLoading(engine.Tree);
         Start(engine, host, new StartupServices
         {

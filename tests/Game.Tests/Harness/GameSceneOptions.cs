@@ -17,10 +17,7 @@ public sealed class GameSceneOptions
     /// <summary>The command line the program was started with (platform messages).</summary>
     public IReadOnlyList<string> Arguments { get; init; } = Array.Empty<string>();
 
-    /// <summary>
-    /// Enters the home screen. The desktop build has none yet, so its loading screen stays on top of Main's
-    /// forms; a test that taps forms passes a stand-in here, which takes the loading screen down.
-    /// </summary>
+    /// <summary>Replaces entering the home screen; null enters the game's own home screen.</summary>
     public Action? EnterHome { get; init; }
 
     /// <summary>Changes the configuration before start-up reads it, for example <see cref="WithVideoOverlay"/>.</summary>

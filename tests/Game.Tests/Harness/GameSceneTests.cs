@@ -21,23 +21,22 @@ public sealed class GameSceneTests
     private static void OpenTips(CommonTipsViewData data) => CardGameEntryBase.UI.OpenUIForm(UIFormId.CommonTipsView, data);
 
     [Fact]
-    public void Start_up_reaches_main_and_opens_its_overlays_behind_the_loading_screen()
+    public void Start_up_reaches_main_opens_its_overlays_and_takes_the_loading_screen_down_at_home()
     {
         using var scene = new GameScene();
         scene.ReachMain();
         scene.WaitForForm(UIFormId.FlyItemView);
         scene.WaitForForm(UIFormId.MaskView);
-        Assert.True(scene.Node("StartupLoading").ActiveInHierarchy);
+        scene.WaitForForm(UIFormId.HomeBannerView);
+        Assert.False(scene.Node("StartupLoading").ActiveInHierarchy);
         Assert.True(Directory.Exists(scene.DataDir));
 
-        // Without a home screen the desktop keeps its loading screen up, and a tap on a form cannot get through it.
+        // With the loading screen gone, a tap reaches the form on top.
         int pressed = 0;
         OpenTips(new CommonTipsViewData { Title = "T", Button1Text = "OK", OnButton1Click = () => pressed++ });
         scene.WaitForForm(UIFormId.CommonTipsView);
-        var refused = Assert.Throws<XunitException>(() => scene.Press("CommonTipsView/Panel/Button1"));
-        Assert.Contains("StartupLoading", refused.Message);
-        Assert.Contains("CommonTipsView", refused.Message); // what is open is named
-        Assert.Equal(0, pressed);
+        scene.Press("CommonTipsView/Panel/Button1");
+        Assert.Equal(1, pressed);
     }
 
     [Fact]

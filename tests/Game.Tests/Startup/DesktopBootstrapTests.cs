@@ -89,12 +89,12 @@ public class DesktopBootstrapTests : IDisposable
         Assert.Contains("Timer", initData.Initialised);
         Assert.Contains("Loading game data", seen);
 
-        // Main's overlays open from their shipped templates behind the loading screen (no home screen yet).
+        // Main's overlays open from their shipped templates, and entering home takes the loading screen down.
         StepUntil(engine, () => Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.MaskView), 30);
         Assert.True(Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.FlyItemView));
         Assert.True(Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.MaskView));
-        Assert.Equal(new StartupProgress("Ready", 1f), loading.Progress);
-        Assert.True(loading.Node.ActiveInHierarchy);
+        Assert.True(Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.HomeBannerView));
+        Assert.False(loading.Node.ActiveInHierarchy);
         Assert.True(Directory.Exists(Path.Combine(_dir, "data")));
     }
 

@@ -50,6 +50,7 @@ public sealed class UIFormRegistry
         r.Register<Tips.BgView>();
         r.Register<Tips.LowPowerTipsView>();
         r.Register<Fly.FlyItemView>();
+        r.Register<Game.Home.HomeBannerView>();
         return r;
     }
 }

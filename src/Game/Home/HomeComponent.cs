@@ -1,0 +1,138 @@
+using Framework;
+using Game.Core;
+using Game.Core.Log;
+using Game.UI.Forms;
+
+namespace Game.Home;
+
+/// <summary>
+/// Navigation on the home screen: the frame form with its bottom bar plus exactly one tab form at a time.
+/// Knows the current tab (kept while the player is away, so coming back returns to it), which bottom
+/// buttons are unlocked, and whether a button shows its tip tag or red dot.
+/// </summary>
+public sealed class HomeComponent : FrameworkComponent
+{
+    public const string HomeBottomUnlockKey = "HomeBottomUnlockKey_{0}";
+    public const string RankSystemUnlockedKey = "RankSystemUnlockedKey";
+    public const string BuyPackageTipsEnabledKey = "BuyPackageTipsEnabledKey";
+
+    private readonly List<UIFormId> _uiFormIds = new()
+    {
+        UIFormId.ShopView, UIFormId.EventView, UIFormId.RankView, UIFormId.BuyPackageView, UIFormId.AllCardBookView,
+    };
+    private readonly HashSet<UIFormId> _reportedMissing = new();
+    private HomeViewType _currentViewType = HomeViewType.CardView;
+
+    /// <summary>The frame; it stores itself here each time it opens.</summary>
+    public HomeBannerView? HomeBannerView { get; set; }
+
+    public HomeViewType CurrentViewType => _currentViewType;
+
+    /// <summary>Whether a tab's button shows its tip tag; the features that own the conditions plug in here.</summary>
+    public Func<HomeViewType, bool>? TipRule { get; set; }
+
+    /// <summary>Whether a tab's button shows its red dot; the features that own the conditions plug in here.</summary>
+    public Func<HomeViewType, bool>? RedDotRule { get; set; }
+
+    /// <summary>Checks whether the pack-buying reminder is due, and opens it (the pack feature plugs in here).</summary>
+    public Func<bool>? BuyPackageTipsDue { get; set; }
+
+    public UIFormId GetFormId(HomeViewType type) => _uiFormIds[(int)type];
+
+    /// <summary>Shows a home tab, opening the frame first when it is closed.</summary>
+    public void EnterHomeSceneView(HomeViewType type = HomeViewType.Default, object? userData = null)
+    {
+        if (type == HomeViewType.Default)
+            type = (CardGameEntryBase.Setting?.GetBool(RankSystemUnlockedKey, false) ?? false) ? HomeViewType.RankView : HomeViewType.CardView;
+        if (!IsTab(type)) { CardDebug.LogError($"Home: {type} is not a home tab."); return; }
+        _currentViewType = type;
+        var ui = CardGameEntryBase.UI;
+        if (ui.HasUIForm(UIFormId.HomeBannerView)) HomeBannerView?.OnChangeBottomIndex((int)type);
+        else ui.OpenUIForm(UIFormId.HomeBannerView, (int)type);
+        OpenHomeSceneView(type, userData);
+    }
+
+    /// <summary>
+    /// Opens the tab's form unless it is already open. The previous tab's form is closed by the new one's open
+    /// (<see cref="OnMutexViewOpened"/>), so a tab whose view this build does not have leaves the current one up.
+    /// </summary>
+    public bool OpenHomeSceneView(HomeViewType typeId, object? userData = null)
+    {
+        if (!IsTab(typeId)) return false;
+        var id = GetFormId(typeId);
+        var ui = CardGameEntryBase.UI;
+        if (ui.HasUIForm(id)) { _currentViewType = typeId; return true; }
+        var info = UIExtension.GetUIFormInfo((int)id);
+        if (info == null || !UIFormRegistry.Default.Contains(info.AssetName))
+        {
+            if (_reportedMissing.Add(id)) CardDebug.LogWarning0($"Home: the {typeId} tab ({id}) is not part of this build yet; staying on {_currentViewType}.");
+            return false;
+        }
+        _currentViewType = typeId;
+        ui.OpenUIForm(id, userData);
+        return true;
+    }
+
+    /// <summary>Back to the tab that was showing before a full-screen feature took over.</summary>
+    public void BackLastView() => EnterHomeSceneView(_currentViewType, null);
+
+    /// <summary>Closes the given tab's form and the frame, for features that cover the whole screen.</summary>
+    public void ExitHomeSceneView(HomeViewType type)
+    {
+        var ui = CardGameEntryBase.UI;
+        if (IsTab(type) && ui.HasUIForm(GetFormId(type))) ui.CloseUIForm(GetFormId(type));
+        if (ui.HasUIForm(UIFormId.HomeBannerView)) ui.CloseUIForm(UIFormId.HomeBannerView);
+    }
+
+    /// <summary>Called by each tab form as it opens: closes the other tab forms.</summary>
+    public void OnMutexViewOpened(UIFormId openedFormId)
+    {
+        if (!_uiFormIds.Contains(openedFormId)) return;
+        var ui = CardGameEntryBase.UI;
+        foreach (var id in _uiFormIds)
+            if (id != openedFormId && ui.HasUIForm(id)) ui.CloseUIForm(id);
+    }
+
+    public bool IsBottomBtnUnlock(HomeViewType type)
+        => type == HomeViewType.CardView
+           || (IsTab(type) && (CardGameEntryBase.Setting?.GetBool(string.Format(HomeBottomUnlockKey, (int)type), false) ?? false));
+
+    /// <summary>Unlocks a bottom button for good and redraws the bar; an unlocked one is left alone.</summary>
+    public void OnBottomBtnUnLock(HomeViewType type)
+    {
+        var s = CardGameEntryBase.Setting;
+        if (s == null || !IsTab(type)) return;
+        string key = string.Format(HomeBottomUnlockKey, (int)type);
+        if (s.GetBool(key, false)) return;
+        s.SetBool(key, true);
+        s.Save();
+        HomeBannerView?.UpdateBottomUI();
+    }
+
+    public void RefreshBottomBtn() => HomeBannerView?.UpdateBottomBtnTip();
+
+    public void SetHomeBannerCanClick(bool isCanClick) => HomeBannerView?.SetHomeBannerCanClick(isCanClick);
+
+    public bool IsShowBottomBtnTip(HomeViewType type)
+    {
+        if (!IsBottomBtnUnlock(type)) return false;
+        return type is HomeViewType.ShopView or HomeViewType.EventView or HomeViewType.AllCardBookView && (TipRule?.Invoke(type) ?? false);
+    }
+
+    public bool IsShowBottomBtnRedDot(HomeViewType type)
+    {
+        if (!IsBottomBtnUnlock(type)) return false;
+        return type switch
+        {
+            HomeViewType.AllCardBookView => RedDotRule?.Invoke(type) ?? false,
+            HomeViewType.CardView => (CardGameEntryBase.Setting?.GetBool(BuyPackageTipsEnabledKey, true) ?? true) && (RedDotRule?.Invoke(type) ?? false),
+            _ => false,
+        };
+    }
+
+    /// <summary>Opens the pack-buying reminder when the pack tab is current and it is due.</summary>
+    public bool CheckAndShowBuyPackageTipsView()
+        => _currentViewType == HomeViewType.CardView && (BuyPackageTipsDue?.Invoke() ?? false);
+
+    private static bool IsTab(HomeViewType type) => type >= HomeViewType.ShopView && type <= HomeViewType.AllCardBookView;
+}

@@ -1,0 +1,67 @@
+using Engine.Core;
+using Engine.UI;
+using Engine.UI.Templates;
+using Game.UI.Templates;
+
+namespace Game.Home;
+
+/// <summary>
+/// The home screen's form templates, written in code and shipped as JSON under content/ (a test keeps the two
+/// equal). Laid out for the 1080x1920 canvas; the views find their parts by these node names.
+/// </summary>
+public static class HomeTemplates
+{
+    private static readonly Color Bar = new(0.10f, 0.12f, 0.18f, 0.97f);
+    private static readonly Color ButtonBack = new(0.16f, 0.19f, 0.27f, 1f);
+    private static readonly Color Highlight = new(1f, 0.78f, 0.25f, 1f);
+    private static readonly Color TipColor = new(0.2f, 0.75f, 0.35f, 1f);
+    private static readonly Color DotColor = new(0.9f, 0.2f, 0.2f, 1f);
+
+    private static readonly (HomeViewType Type, string Title, Color Icon)[] Tabs =
+    {
+        (HomeViewType.ShopView, "UI/HomeView/Shop", new Color(0.95f, 0.6f, 0.2f, 1f)),
+        (HomeViewType.EventView, "UI/HomeView/Event", new Color(0.55f, 0.4f, 0.9f, 1f)),
+        (HomeViewType.RankView, "UI/HomeView/Rank", new Color(0.9f, 0.3f, 0.35f, 1f)),
+        (HomeViewType.CardView, "UI/HomeView/Card", new Color(0.25f, 0.6f, 0.95f, 1f)),
+        (HomeViewType.AllCardBookView, "UI/HomeView/CardBook", new Color(0.3f, 0.8f, 0.55f, 1f)),
+    };
+
+    public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
+    {
+        yield return (UIFormTemplates.Path("HomeBannerView", "HomeBannerView"), HomeBannerView());
+    }
+
+    /// <summary>Node name of a tab's bottom button.</summary>
+    public static string ButtonName(HomeViewType type) => type.ToString() + "Button";
+
+    // The root has no picture of its own, so taps between the two bars reach the tab form underneath.
+    public static NodeTemplate HomeBannerView() => new NodeBuilder("HomeBannerView").Stretch()
+        .Child("TopContent", top => top.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 150)
+            .With("Image", p => p.Set("color", Bar))
+            .Child("MenuButton", m => m.Anchor(1, 0.5f).Size(110, 110).Position(-30, 0)
+                .With("Image", p => p.Set("color", ButtonBack)).With("Button").With("ButtonSound")
+                .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "≡").Set("fontSize", 60f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))))
+        .Child("BottomContent", bottom => bottom.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 200)
+            .With("Image", p => p.Set("color", Bar))
+            .Child("Buttons", buttons =>
+            {
+                buttons.Stretch();
+                foreach (var (type, title, icon) in Tabs) buttons.Child(ButtonName(type), b => BottomButton(b, title, icon));
+            }))
+        .Build();
+
+    private static void BottomButton(NodeBuilder b, string titleKey, Color icon)
+        => b.Anchors(0, 0.5f, 0, 0.5f).Pivot(0.5f, 0.5f).Size(HomeBannerViewWidth, 180)
+            .With("Image", p => p.Set("color", ButtonBack)).With("Button").With("ButtonSound")
+            .Child("SelectBoard", s => s.Stretch().Active(false).With("Image", p => p.Set("color", Highlight).Set("raycastTarget", false))
+                .Child("Inner", i => i.Stretch().Size(-10, -10).With("Image", p => p.Set("color", ButtonBack).Set("raycastTarget", false))))
+            .Child("Icon", i => i.Size(96, 96).Position(0, 3.6f).With("Image", p => p.Set("color", icon).Set("raycastTarget", false)))
+            .Child("Lock", l => l.Size(44, 52).Position(34, 30).Active(false).With("Image", p => p.Set("color", new Color(0.6f, 0.6f, 0.65f, 1f)).Set("raycastTarget", false)))
+            .Child("Title", t => t.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(40, 50).Position(0, -4).Active(false)
+                .With("Text", p => p.Set("text", "").Set("fontSize", 30f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))
+                .With("CardUILocalization", p => p.Set("key", titleKey)))
+            .Child("TipTag", t => t.Anchor(1, 0).Size(36, 36).Position(-6, 6).Active(false).With("Image", p => p.Set("color", TipColor).Set("raycastTarget", false)))
+            .Child("RedDot", d => d.Anchor(1, 0).Size(28, 28).Position(-10, 10).Active(false).With("Image", p => p.Set("color", DotColor).Set("raycastTarget", false)));
+
+    private const float HomeBannerViewWidth = Game.Home.HomeBannerView.ButtonWidth;
+}

@@ -86,6 +86,9 @@ public static class GameStartup
         var web = options.Web ?? new Game.Services.Net.HttpWebClient();
         var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net);
         Game.Cards.CardsSetup.Register(host, paths.DataDirectory);
+        // Card videos are written once as playable files; they belong in the app's own cache folder.
+        if (host.GetComponent<Game.Cards.Pictures.CardPictureComponent>() is { } pictures)
+            pictures.TemporaryCachePath = Path.Combine(paths.CacheDirectory, "Videos") + Path.DirectorySeparatorChar;
         Game.Battle.BattleSetup.Register(host);
         Game.Home.HomeSetup.Register(host);
 

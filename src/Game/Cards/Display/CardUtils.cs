@@ -118,7 +118,8 @@ public static partial class CardUtils
     {
         if (!ShowsSkillPower(skillType)) return cardPower;
         float coefficient = CardEntry.SkillConfig?.GetEffectCoefficient(skillType) ?? 0f;
-        return (int)Math.Ceiling((double)coefficient * cardPower);
+        // Through decimal so that a table value such as 0.1 times 10 gives 1, not 2 from the float's tail.
+        return (int)Math.Ceiling((decimal)coefficient * cardPower);
     }
 
     public static int GetSkillShowPower(int skillType, int cardPower) => GetSkillShowPower((SkillType)skillType, cardPower);

@@ -62,6 +62,17 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
 
     public Texture? GreenTexture { get; set; }
 
+    /// <summary>Where saved pictures and videos go; a folder in the read-write area unless set.</summary>
+    public IDeviceGallery? Gallery { get; set; }
+
+    /// <summary>Shows the localized toast of a finished save.</summary>
+    public Action<string> ShowTips { get; set; } = key => Game.UI.Common.MessageView.ShowMessage(key);
+
+    /// <summary>Game seconds a video save waits for its file before it gives up.</summary>
+    public const float VideoSaveTimeoutSeconds = 30f;
+
+    private readonly List<(int PicId, VideoType Type, string Path, double GiveUpAt, Action? Done)> _videoSaves = new();
+
     /// <summary>The pack feature refills the preload queue through this after the picture set changed.</summary>
     public Action? RefillPreload { get; set; }
 
@@ -101,6 +112,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         InitDeepLinkIndex();
         OnlineUrl = BuildOnlineUrl(CardGameEntryBase.CardConfig?.VersionName, GameEntry.BuiltinData?.CardVersionInfo);
         OfflineUrl = Regular(Resource?.ReadOnlyPath ?? string.Empty);
+        if (Gallery == null && Resource != null) Gallery = new FolderGallery(Path.Combine(Resource.ReadWritePath, "Gallery"));
     }
 
     private static string BuildOnlineUrl(string? versionName, Game.Startup.Versions.CardVersionInfo? info)
@@ -305,8 +317,10 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     protected override void Update(FrameClock clock)
     {
         _now = clock.UnscaledTime;
+        ReleaseLostUpdate();
         RequeueDueRetries();
         Pump();
+        if (_videoSaves.Count > 0) PumpVideoSaves();
     }
 
     /// <summary>Starts at most one group update, and only while none is running.</summary>
@@ -329,6 +343,17 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         _lastError.Remove(data.GroupName);
         GameEntry.Analytics?.OnDownloadStart(Id(data.PicId));
         resource.UpdateResources(data.GroupName, OnUpdateResources);
+    }
+
+    // Someone else stopped our group update or started another one: its completion will never come, so
+    // end the task as failed rather than leave the pump blocked for the rest of the run.
+    private void ReleaseLostUpdate()
+    {
+        var data = _running;
+        if (!_isDownloading || data == null || Resource?.UpdatingResourceGroup?.Name == data.GroupName) return;
+        _running = null;
+        _isDownloading = false;
+        if (Find(data.GroupName, out _) == data) Fail(data, "Resource group update was stopped.");
     }
 
     private void RequeueDueRetries()
@@ -436,7 +461,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         bool wanted = front || (_assetToPreloadPicDict.TryGetValue(data.GroupName, out var p) && p == data);
         Forget(data);
         _lastError.Remove(data.GroupName);
-        Resource?.StopUpdateResources();
+        // The group's update is over by now (or belongs to someone else), so there is nothing to stop.
         FireEvent(PictureDownloadEndEventArgs.Create(data.PicId, data, false));
         GameEntry.Analytics?.OnDownloadFail(Id(data.PicId), message);
         // Still wanted and not out of tries: fetch it again after a pause. The map forgets it meanwhile, so
@@ -487,6 +512,70 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
             if (!Engine.Storage.AtomicFile.TryWriteAllBytes(path, text.Bytes)) { CardDebug.LogWarning("Can not write video file " + path); return; }
             onLoaded?.Invoke(picID, path);
         }, (name, _, message, _) => CardDebug.LogWarning("Can not load video " + name + ": " + message));
+    }
+
+    // ---- saving to the gallery -----------------------------------------------------------------------
+
+    public const string DownloadSuccessTipsKey = "UI/DownloadSuccess/Tips";
+
+    private static string Ticks => DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Saves the picture, or its cover while the picture is still being fetched. Nothing is saved, and
+    /// <paramref name="onCompleted"/> not called, when neither is on the device.
+    /// </summary>
+    public void SaveDownLoadPicture(int picID, Action? onCompleted)
+    {
+        LoadTexture(picID, texture =>
+        {
+            if (texture == null) return;
+            var file = Resource?.ResolvePath(texture.Name);
+            byte[] bytes;
+            try { if (file == null) return; bytes = File.ReadAllBytes(file); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { CardDebug.LogWarning("Can not read picture " + file + ": " + e.Message); return; }
+            var name = string.Format(CultureInfo.InvariantCulture, "{0}_{1}.jpg", Path.GetFileNameWithoutExtension(texture.Name), Ticks);
+            Gallery?.SaveImage(bytes, CardLogHelper.ProductName, name, DownloadCallback);
+            onCompleted?.Invoke();
+        }, true, true);
+    }
+
+    private void DownloadCallback(bool success, string path)
+    {
+        if (success) ShowTips(DownloadSuccessTipsKey);
+    }
+
+    /// <summary>Writes the video's playable file if needed and saves it once it exists.</summary>
+    public void SaveDownLoadVideo(int picID, VideoType videoType, Action? onCompleted)
+    {
+        var path = GetVideoTempPath(picID, videoType);
+        LoadTextureVideo(picID, videoType, null);
+        _videoSaves.Add((picID, videoType, path, _now + VideoSaveTimeoutSeconds, onCompleted));
+        PumpVideoSaves();
+    }
+
+    private void PumpVideoSaves()
+    {
+        for (int i = _videoSaves.Count - 1; i >= 0; i--)
+        {
+            var (picID, type, path, giveUpAt, done) = _videoSaves[i];
+            if (!File.Exists(path))
+            {
+                // Bytes that never arrive would keep the save waiting for ever.
+                if (_now >= giveUpAt) { _videoSaves.RemoveAt(i); CardDebug.LogWarning("Video " + picID + " was never written; not saved."); }
+                continue;
+            }
+            _videoSaves.RemoveAt(i);
+            var suffix = type == VideoType.Fight ? "fight" : "idle";
+            CardDebug.LogD("Save video {0}", path);
+            Gallery?.SaveVideo(path, CardLogHelper.ProductName, string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}.mp4", picID, suffix, Ticks), DownloadVideoCallback);
+            done?.Invoke();
+        }
+    }
+
+    private void DownloadVideoCallback(bool success, string path)
+    {
+        if (success) { ShowTips(DownloadSuccessTipsKey); CardDebug.LogD("Video saved to " + path); }
+        else CardDebug.LogError("Saving the video failed: " + path);
     }
 
     // ---- once a day ----------------------------------------------------------------------------------

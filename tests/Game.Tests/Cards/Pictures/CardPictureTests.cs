@@ -1,4 +1,7 @@
 using Engine.Assets;
+using Game.Core;
+using Game.Startup;
+using Game.Tests.Content;
 using Game.Cards.Model;
 using Game.Cards.Pictures;
 
@@ -167,5 +170,78 @@ public sealed class CardPictureTests
         Assert.False(w.Pictures.HasPlayedVideoToday(20002));
         now = now.AddMinutes(2);
         Assert.False(w.Pictures.HasPlayedVideoToday(20001));
+    }
+
+    [Fact]
+    public void In_package_mode_every_shipped_card_picture_is_on_the_device_and_loads_without_a_download()
+    {
+        using var w = PictureWorld.Shipped();
+        var text = File.ReadAllLines(Path.Combine(ContentPaths.ContentRoot(), PictureWorld.Root + "DataTables/Txt/CardInfo.txt"));
+        var imageIds = text.Where(l => !l.StartsWith('#') && l.Length > 0).Select(l => int.Parse(l.Split('\t')[5])).Distinct().ToList();
+        Assert.NotEmpty(imageIds);
+        Assert.All(imageIds, id => Assert.True(w.Pictures.CheckAboutAssetsByPicID(id) && w.Pictures.HasCoverAssetExisted(id), "picture " + id));
+
+        var got = new List<Texture?>();
+        w.Pictures.LoadTexture(imageIds[0], got.Add);
+        w.StepUntil(() => got.Count == 1);
+        Assert.Equal(CardPictureComponent.GetPicturePath(imageIds[0]), got[0]!.Name);
+        Assert.Equal(0, w.Pictures.FrontQueueCount);
+    }
+
+    [Fact]
+    public void Entering_the_alternative_picture_set_twice_refills_the_preloads_once()
+    {
+        using var w = new PictureWorld();
+        int refills = 0;
+        w.Pictures.RefillPreload = () => refills++;
+        w.Pictures.EnterDeepLinkMode();
+        w.Pictures.EnterDeepLinkMode();
+        Assert.Equal(1, refills);
+        Assert.Equal(1, CardGameEntryBase.Setting!.GetInt(Constant.Setting.DeepLinkIndexKey));
+        w.Pictures.ExitDeepLinkMode();
+        Assert.False(Constant.IsDeepLink);
+        Assert.Equal(0, CardGameEntryBase.Setting!.GetInt(Constant.Setting.DeepLinkIndexKey));
+    }
+
+    [Fact]
+    public void Saving_a_picture_not_yet_fetched_saves_its_cover_and_a_video_once_its_file_exists()
+    {
+        using var w = new PictureWorld(20001);
+        var tips = new List<string>();
+        w.Pictures.ShowTips = tips.Add;
+        int done = 0;
+        w.Pictures.SaveDownLoadPicture(20001, () => done++);
+        w.StepUntil(() => done == 1);
+        var album = Path.Combine(w.Resource.ReadWritePath, "Gallery", Game.Core.Log.CardLogHelper.ProductName);
+        var saved = Assert.Single(Directory.GetFiles(album));
+        Assert.StartsWith("20001_cover_", Path.GetFileName(saved));
+        Assert.Equal(CardPictureComponent.DownloadSuccessTipsKey, Assert.Single(tips));
+
+        w.StepUntil(() => w.Pictures.CheckAboutAssetsByPicID(20001) && !w.Pictures.IsDownloading);
+        w.Pictures.SaveDownLoadVideo(20001, VideoType.Idle, () => done++);
+        w.StepUntil(() => done == 2);
+        var video = Assert.Single(Directory.GetFiles(album, "*.mp4"));
+        Assert.StartsWith("20001_idle_", Path.GetFileName(video));
+        Assert.Equal("idle video", File.ReadAllText(video));
+    }
+
+    [Fact]
+    public void A_group_update_stopped_elsewhere_fails_the_task_and_frees_the_pump()
+    {
+        using var w = new PictureWorld(20002, 20003);
+        w.Server.ServeDelayMs = 300;
+        w.Pictures.AddResourceDownload(20002, false);
+        w.Pictures.AddResourceDownload(20003, false);
+        w.Step();
+        Assert.True(w.Pictures.IsDownloading);
+        Assert.True(w.Resource.StopUpdateResources());
+
+        w.StepUntil(() => w.Ends.Count == 2);
+        Assert.Equal((20002, "Group20002", false), w.Ends[0]);
+        Assert.Equal((20003, "Group20003", true), w.Ends[1]);
+        // The stopped one comes back after its pause.
+        w.Time.Advance(CardPictureComponent.RetryDelaySeconds);
+        w.StepUntil(() => w.Ends.Count == 3);
+        Assert.Equal((20002, "Group20002", true), w.Ends[2]);
     }
 }

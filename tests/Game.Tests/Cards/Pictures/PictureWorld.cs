@@ -42,7 +42,12 @@ internal sealed class PictureWorld : IDisposable
     public bool Online = true;
     private readonly CardConfigComponent? _savedConfig = CardGameEntryBase.CardConfig;
 
-    public PictureWorld(params int[] servedImages)
+    public PictureWorld(params int[] servedImages) : this(false, servedImages) { }
+
+    /// <summary>The shipped content as the desktop build reads it: package mode, nothing to download.</summary>
+    public static PictureWorld Shipped() => new(true, Array.Empty<int>());
+
+    private PictureWorld(bool shipped, int[] servedImages)
     {
         Constant.DeepLinkIndex = 0;
         // Asset paths are built under the configured resource root.
@@ -68,10 +73,14 @@ internal sealed class PictureWorld : IDisposable
         Host.Register(new SettingComponent(() => new Preferences(Path.Combine(data, "prefs.json"))));
         var tables = Host.Register(new DataTableComponent());
         Network = Host.Register(new NetworkComponent { Probe = () => Online });
-        Resource = Host.Register(new ResourceComponent(new AppPaths(content, data, Path.Combine(data, "cache"))) { ResourceMode = ResourceMode.Updatable, UpdateRetryCount = 1 });
+        Resource = Host.Register(new ResourceComponent(new AppPaths(shipped ? ContentPaths.ContentRoot() : content, data, Path.Combine(data, "cache")))
+        {
+            ResourceMode = shipped ? ResourceMode.Package : ResourceMode.Updatable,
+            UpdateRetryCount = 1,
+        });
         Pictures = Host.Register(new CardPictureComponent { TemporaryCachePath = Path.Combine(data, "cache") + Path.DirectorySeparatorChar });
         CardGameEntryBase.LookUpBuiltinComponents(Host);
-        Assert.True(tables.CreateDataTable<ImageConfigInfo>().ParseData(ImageTable, null, out var error), error);
+        Assert.True(tables.CreateDataTable<ImageConfigInfo>().ParseData(shipped ? File.ReadAllText(Path.Combine(ContentPaths.ContentRoot(), Root + "DataTables/Txt/ImageConfigInfo.txt")) : ImageTable, null, out var error), error);
         Pictures.Init();
         Events.Subscribe(PictureDownloadEndEventArgs.EventId, (_, e) =>
         {

@@ -21,6 +21,8 @@ public sealed class HomeBottomBtnItem
     private readonly Node? _objRedDot;
     private readonly HomeViewType _btnType;
     private bool _isSelected;
+    // Our icons are flat colours rather than white-tinted pictures, so "unlocked" restores the template's own colour.
+    private readonly Color _iconColor = Color.White;
 
     public HomeBottomBtnItem(Node node, HomeViewType type)
     {
@@ -32,6 +34,7 @@ public sealed class HomeBottomBtnItem
         _btnImg = node.Find("Icon");
         _objTipTag = node.Find("TipTag");
         _objRedDot = node.Find("RedDot");
+        if (_btnImg?.GetComponent<Image>() is { } icon) _iconColor = icon.Color;
     }
 
     public Node Node => _rectTransform;
@@ -43,7 +46,7 @@ public sealed class HomeBottomBtnItem
     public void InitBtn(HomeComponent home, bool selected)
     {
         bool unlocked = home.IsBottomBtnUnlock(_btnType);
-        if (_btnImg?.GetComponent<Image>() is { } icon) icon.Color = unlocked ? Color.White : LockedTint;
+        if (_btnImg?.GetComponent<Image>() is { } icon) icon.Color = unlocked ? _iconColor : LockedTint;
         _lockImg?.SetActive(!unlocked);
         InitBtnTip(home);
         if (selected == _isSelected) return;

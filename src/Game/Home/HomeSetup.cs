@@ -6,7 +6,11 @@ namespace Game.Home;
 /// <summary>Puts the home screen into the game: its component on the host, its entry for start-up.</summary>
 public static class HomeSetup
 {
-    public static HomeComponent Register(FrameworkHost host) => host.GetComponent<HomeComponent>() ?? host.Register(new HomeComponent());
+    public static HomeComponent Register(FrameworkHost host)
+    {
+        if (host.GetComponent<GuideComponent>() == null) host.Register(new GuideComponent());
+        return host.GetComponent<HomeComponent>() ?? host.Register(new HomeComponent());
+    }
 
     /// <summary>What start-up's Main calls once the components are ready: the default tab of the home screen.</summary>
     public static void EnterHome()

@@ -1,0 +1,161 @@
+using Framework;
+using Game.Cards.Seams;
+using Game.Core;
+using Game.Core.Log;
+using Game.Startup;
+using Game.UI.Forms;
+
+namespace Game.Home;
+
+/// <summary>
+/// Tutorial state: a saved finished flag per guide, an in-memory in-progress flag per overlay guide (other
+/// screens change their behaviour while one runs), and the starters that open the guide forms.
+/// </summary>
+public sealed class GuideComponent : FrameworkComponent, IGameComponent
+{
+    public const string GuideFinishKey = "GuideFinishKey_{0}";
+    public const string BackToRankGuideCompatibilityChecked = "BackToRankGuideCompatibilityChecked";
+
+    public bool IsGuide { get; private set; }
+    public bool IsFirstFightGuide { get; private set; }
+    public bool IsSecondFightGuide { get; private set; }
+    public bool IsDeckGuide { get; private set; }
+    public bool IsGoldCardGuide { get; private set; }
+    public bool IsSuperPackageGuide { get; private set; }
+    public bool IsBackToRankGuide { get; private set; }
+
+    /// <summary>Turns card shuffling on or off in the battle; the battle plugs in here.</summary>
+    public Action<bool>? SetShuffle { get; set; }
+
+    /// <summary>Reports a tutorial step (type, step id); the analytics by default.</summary>
+    public Action<int, string> ReportStep { get; set; } = (type, id) => GameEntry.Analytics?.OnNoviceGuide(type, id);
+
+    public void Init() => CheckBackToRankGuideCompatibility();
+
+    public bool IsGuideFinish(GuideType guideType)
+        => CardGameEntryBase.Setting?.GetBool(string.Format(GuideFinishKey, (int)guideType), false) ?? false;
+
+    /// <summary>Marks a guide finished for good.</summary>
+    public void SetGuideFinish(GuideType guideType)
+    {
+        var s = CardGameEntryBase.Setting;
+        if (s == null) return;
+        s.SetBool(string.Format(GuideFinishKey, (int)guideType), true);
+        s.Save();
+    }
+
+    /// <summary>
+    /// Once per install: players who already bought their first pack before the back-to-rank guide existed
+    /// never get it, a fresh install keeps it.
+    /// </summary>
+    public void CheckBackToRankGuideCompatibility()
+    {
+        var s = CardGameEntryBase.Setting;
+        if (s == null || s.GetBool(BackToRankGuideCompatibilityChecked, false)) return;
+        s.SetBool(BackToRankGuideCompatibilityChecked, true);
+        s.Save();
+        if (!IsGuideFinish(GuideType.BuyFirstPackage)) return;
+        SetGuideFinish(GuideType.BackToRankGuide);
+        Report(GuideId.BackToRank_Complete);
+    }
+
+    public void EnterFirstFightGuide()
+    {
+        if (IsGuideFinish(GuideType.FirstFightGuide)) return;
+        IsFirstFightGuide = true;
+        SetShuffle?.Invoke(false);
+        OpenForm(UIFormId.FightGuideView);
+    }
+
+    /// <summary>Leaves the guide unfinished: only the first ranked win finishes it, so a lost battle repeats it.</summary>
+    public void ExitFirstFightGuide()
+    {
+        Report(GuideId.Ladder_FightComplete);
+        IsFirstFightGuide = false;
+        SetShuffle?.Invoke(true);
+    }
+
+    public void EnterSecondFightGuide()
+    {
+        if (IsGuideFinish(GuideType.SecondFightGuide)) return;
+        IsSecondFightGuide = true;
+        OpenForm(UIFormId.FightGuideView);
+    }
+
+    public void ExitSecondFightGuide()
+    {
+        IsSecondFightGuide = false;
+        SetShuffle?.Invoke(true);
+    }
+
+    public void EnterDeckGuide()
+    {
+        if (IsGuideFinish(GuideType.PreparationGuide)) return;
+        IsDeckGuide = true;
+        OpenForm(UIFormId.DeckGuideView);
+    }
+
+    public void ExitDeckGuide() => IsDeckGuide = false;
+
+    public void EnterGoldCardGuide() { if (!IsGuideFinish(GuideType.GoldCardGuide)) IsGoldCardGuide = true; }
+    public void ExitGoldCardGuide() => IsGoldCardGuide = false;
+    public void EnterSuperPackageGuide() { if (!IsGuideFinish(GuideType.SuperPackageGuide)) IsSuperPackageGuide = true; }
+    public void ExitSuperPackageGuide() => IsSuperPackageGuide = false;
+    public void EnterBackToRankGuide() { if (!IsGuideFinish(GuideType.BackToRankGuide)) IsBackToRankGuide = true; }
+    public void ExitBackToRankGuide() => IsBackToRankGuide = false;
+
+    public bool CheckAndStartGoldCardGuide()
+    {
+        if (RankWins() < 1 || IsGuideFinish(GuideType.GoldCardGuide)) return false;
+        return OpenForm(UIFormId.GoldCardGuideView);
+    }
+
+    /// <summary>Shows the rank rewards once, at two ranked wins; the guide counts as done as soon as it opens.</summary>
+    public bool CheckAndStartRankRewardGuide()
+    {
+        if (RankWins() < 2 || IsGuideFinish(GuideType.RankRewardGuide)) return false;
+        if (!OpenForm(UIFormId.RankRewardView)) return false;
+        SetGuideFinish(GuideType.RankRewardGuide);
+        return true;
+    }
+
+    public bool CheckAndStartSuperPackageGuide()
+    {
+        if (!IsGuideFinish(GuideType.RankRewardGuide) || IsGuideFinish(GuideType.SuperPackageGuide)) return false;
+        Home()?.EnterHomeSceneView(HomeViewType.CardView);
+        return OpenForm(UIFormId.BuyPackageUnlockView);
+    }
+
+    public bool CheckAndStartBackToRankGuide()
+    {
+        if (!IsGuideFinish(GuideType.SuperPackageGuide) || IsGuideFinish(GuideType.BackToRankGuide)) return false;
+        Home()?.EnterHomeSceneView(HomeViewType.CardView);
+        return true;
+    }
+
+    public bool ShowBackToRankGuideInBuyPackageView()
+    {
+        if (!IsGuideFinish(GuideType.SuperPackageGuide) || IsGuideFinish(GuideType.BackToRankGuide)) return false;
+        if (!CardGameEntryBase.UI.HasUIForm(UIFormId.BuyPackageView)) return false;
+        return OpenForm(UIFormId.BackToRankGuideView);
+    }
+
+    private void Report(string guideId) => ReportStep(GuideId.TypeOf(guideId), guideId);
+
+    private HomeComponent? Home() => Host?.GetComponent<HomeComponent>();
+
+    private static int RankWins() => GameEntry.Get<IRankBattleWins>("Rank")?.RankBattleWinCount ?? 0;
+
+    // A guide form this build does not have yet is named in the log instead of failing to load.
+    private static bool OpenForm(UIFormId id)
+    {
+        var info = UIExtension.GetUIFormInfo((int)id);
+        if (info == null || !UIFormRegistry.Default.Contains(info.AssetName))
+        {
+            CardDebug.LogWarning0($"Guide: form {id} is not part of this build yet.");
+            return false;
+        }
+        CardGameEntryBase.UI.OpenUIForm(id);
+        return true;
+    }
+}

@@ -50,8 +50,8 @@ public sealed class GameLoadingView : Component
     public int BgIndex { get; private set; }
     public float BarWidth => _progressBar?.SizeDelta.X ?? 0f;
 
-    /// <summary>Creates the overlay under the tree's root, shown, as it is from launch.</summary>
-    public static GameLoadingView Create(NodeTree tree)
+    /// <summary>The tree's overlay, created under its root when missing (shown, as it is from launch, unless told otherwise).</summary>
+    public static GameLoadingView Create(NodeTree tree, bool shown = true)
     {
         var existing = tree.Root.Find(NodeName)?.GetComponent<GameLoadingView>();
         if (existing != null) return Instance = existing;
@@ -74,6 +74,7 @@ public sealed class GameLoadingView : Component
         bar.AddComponent<Image>().Color = new Color(1f, 0.78f, 0.25f, 1f);
         view._progressBar = bar;
         view.ApplyBg(0);
+        root.SetActive(shown);
         return Instance = view;
     }
 

@@ -17,6 +17,8 @@ public static class HomeSetup
     {
         var home = CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
         if (home == null) { Game.Core.Log.CardDebug.LogError("Home: no home component registered."); return; }
+        // Start-up's own loading screen covers the launch; this overlay serves the later screen changes.
+        if (Game.UI.Forms.UIRuntime.Engine is { } engine) GameLoadingView.Create(engine.Tree, shown: false);
         home.EnterHomeSceneView(HomeViewType.Default, null);
     }
 }

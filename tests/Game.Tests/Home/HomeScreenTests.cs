@@ -28,6 +28,8 @@ public sealed class HomeScreenTests
         using var scene = AtHome();
         var banner = scene.WaitForForm<HomeBannerView>(UIFormId.HomeBannerView);
         Assert.False(scene.Node("StartupLoading").ActiveInHierarchy);
+        // The overlay for later screen changes is ready, and hidden.
+        Assert.False(scene.Node(GameLoadingView.NodeName).ActiveSelf);
         Assert.Same(banner, Home(scene).HomeBannerView);
         Assert.Equal(HomeViewType.CardView, Home(scene).CurrentViewType);
         Assert.Equal((int)HomeViewType.CardView, banner.BottomIndex);

@@ -1,3 +1,5 @@
+using TestSupport;
+
 namespace Game.Tests.Content;
 
 /// <summary>Every windowed test of the assembly, one at a time, sharing the one window.</summary>

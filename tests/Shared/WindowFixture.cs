@@ -3,12 +3,13 @@ using System.Runtime.ExceptionServices;
 using Engine.Backends;
 using Engine.Backends.Raylib;
 
-namespace Engine.Tests.Backends;
+namespace TestSupport;
 
 /// <summary>
-/// One hidden window for every windowed test of the assembly, living on a thread of its own: the GL
-/// context belongs to the thread that made it, and xunit may run a test on any pool thread, so every
-/// call into the window goes through <see cref="Run"/>. Backend is null when no display can be reached.
+/// The one hidden window of this test assembly, on a thread of its own: the GL context belongs to the
+/// thread that made it and a process can hold one window only, so every windowed test of the assembly
+/// joins one window collection and calls in through <see cref="Run"/>. Backend is null when no
+/// display can be reached.
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
@@ -31,7 +32,7 @@ public sealed class WindowFixture : IDisposable
     public RaylibBackend? Backend { get; private set; }
     public string? Reason { get; private set; }
 
-    /// <summary>Runs <paramref name="action"/> on the window's thread and waits; exceptions (assertion failures) come back here.</summary>
+    /// <summary>Runs <paramref name="action"/> on the window's thread and waits; its exceptions (failed asserts) surface here.</summary>
     public void Run(Action action)
     {
         ExceptionDispatchInfo? failure = null;
@@ -62,6 +63,3 @@ public sealed class WindowFixture : IDisposable
         _work.Dispose();
     }
 }
-
-[CollectionDefinition("Window", DisableParallelization = true)]
-public class WindowCollection : ICollectionFixture<WindowFixture> { }

@@ -1,0 +1,6 @@
+using TestSupport;
+
+namespace Engine.Tests.Backends;
+
+[CollectionDefinition("Window", DisableParallelization = true)]
+public class WindowCollection : ICollectionFixture<WindowFixture> { }

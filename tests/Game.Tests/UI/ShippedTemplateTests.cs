@@ -1,4 +1,5 @@
 using Engine.UI.Templates;
+using Game.Home;
 using Game.Tests.Content;
 using Game.UI.Forms;
 using Game.UI.Templates;
@@ -7,13 +8,23 @@ namespace Game.Tests.UI;
 
 public sealed class ShippedTemplateTests
 {
-    // Set UPDATE_UI_TEMPLATES=1 to write the catalog's templates into content/ after changing them.
-    [Fact]
-    public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets()
+    // Each catalogue of form templates written in code, by the name of the class that holds it.
+    private static IEnumerable<(string RelativePath, NodeTemplate Template)> Catalog(string name) => name switch
+    {
+        nameof(UIFormTemplates) => UIFormTemplates.All(),
+        nameof(HomeTemplates) => HomeTemplates.All(),
+        _ => throw new ArgumentException(name),
+    };
+
+    // Set UPDATE_UI_TEMPLATES=1 to write the catalogues' templates into content/ after changing them.
+    [Theory]
+    [InlineData(nameof(UIFormTemplates))]
+    [InlineData(nameof(HomeTemplates))]
+    public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)
     {
         bool update = Environment.GetEnvironmentVariable("UPDATE_UI_TEMPLATES") == "1";
         var instantiator = new TemplateInstantiator(UIFormSetup.CreateComponentRegistry());
-        foreach (var (relative, template) in UIFormTemplates.All())
+        foreach (var (relative, template) in Catalog(catalog))
         {
             var path = Path.Combine(ContentPaths.ContentRoot(), relative);
             var json = template.ToJson();

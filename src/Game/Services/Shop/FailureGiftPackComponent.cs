@@ -82,7 +82,6 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
         var s = Settings;
         if (s == null) return;
         s.SetInt(Constant.Setting.FailureGiftConsecutiveFailuresKey, count);
-        s.Save();
     }
 
     public void ResetConsecutiveFailures() => SetConsecutiveFailures(0);
@@ -122,7 +121,6 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
             s.SetInt(Constant.Setting.FailureGiftIdKey, info.Id);
             s.SetInt(Constant.Setting.FailureGiftCooldownDurationKey, info.CoolingTime);
             s.SetInt(Constant.Setting.FailureGiftConsecutiveFailuresKey, 0);
-            s.Save();
         }
         Fire(FailureGiftPackActivateEventArgs.Create(info));
         CardDebug.Log(string.Format(CultureInfo.InvariantCulture, "[FailureGiftPack] 失败礼包已激活，礼包ID: {0}，持续时间: {1}分钟，冷却时间: {2}分钟",
@@ -162,7 +160,6 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
         var s = Settings;
         if (s == null) return;
         s.SetString(Constant.Setting.FailureGiftCooldownStartKey, cooldownStartTime.ToString("O", CultureInfo.InvariantCulture));
-        s.Save();
     }
 
     public int GetCooldownSeconds()

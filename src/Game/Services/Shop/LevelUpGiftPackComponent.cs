@@ -111,7 +111,6 @@ public sealed class LevelUpGiftPackComponent : FrameworkComponent, IGameComponen
         s.SetString(Constant.Setting.LevelUpGiftShownLevelsKey, string.Join(",", _shownGiftLevels.Select(l => l.ToString(CultureInfo.InvariantCulture))));
         s.SetString(Constant.Setting.LevelUpGiftActivePacksKey, string.Join("|", _activeGiftPacks.Select(g =>
             string.Format(CultureInfo.InvariantCulture, "{0},{1:O},{2}", g.GiftInfo.TriggerLevel, g.ActivateTime, g.DurationMinutes))));
-        s.Save();
     }
 
     public void RestoreActiveState()

@@ -20,7 +20,7 @@ namespace Game.Services.Shop;
 /// The shop's model: which special gifts, gem packs and gem-priced pack offers it lists and in which
 /// order, the two free claims every 12 hours of network time, gold for rewarded videos nine times a
 /// day, the gem purchase of packs, the redirect to the small gem shop and the real-money purchase flow.
-/// Every grant goes through <see cref="ShopLedger"/>, so a claim or purchase is saved with what it pays.
+/// Every grant goes through <see cref="ShopGrant"/>, so a claim or purchase is saved with what it pays.
 /// </summary>
 public sealed class ShopComponent : FrameworkComponent, IGameComponent
 {
@@ -52,8 +52,6 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent
         _shopSpecialInfos = tables?.GetDataTable<ShopSpecialInfo>()?.GetAllDataRows().ToList() ?? new();
         _shopGemsInfos = tables?.GetDataTable<ShopGemsInfo>()?.GetAllDataRows().ToList() ?? new();
         _shopPackageInfos = tables?.GetDataTable<ShopPackageInfo>()?.GetAllDataRows().ToList() ?? new();
-        // A grant cut short by a crash is finished before anything else can pay.
-        ShopLedger.Recover();
         Purchases.Init();
     }
 
@@ -141,7 +139,7 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent
         if (CheckCanGetFreeReward(freeType) > 0) return false;
         var type = freeType == DailyFreeType.FreeGem ? RewardType.Gem : RewardType.Ticket;
         int scene = freeType == DailyFreeType.FreeGem ? Economy.GemSource.ShopFree : 0;
-        return ShopLedger.Commit(new[] { (int)type }, new[] { FreeCount(freeType) }, new[] { 0 }, scene, new RewardViewOptions(),
+        return ShopGrant.Commit(new[] { (int)type }, new[] { FreeCount(freeType) }, new[] { 0 }, scene, new RewardViewOptions(),
             () => timer.SetFunctionCooldown(Slot(freeType), Constant.ShopFreeRewardCd / 60.0));
     }
 
@@ -160,7 +158,6 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent
         if (s.GetInt(Constant.Setting.ShopAdsGoldResetDayKey, 0) == today) return;
         s.SetInt(Constant.Setting.ShopAdsGoldRemainCountKey, AdGoldDailyCount);
         s.SetInt(Constant.Setting.ShopAdsGoldResetDayKey, today);
-        s.Save();
     }
 
     public int GetRemainCount() => Settings?.GetInt(Constant.Setting.ShopAdsGoldRemainCountKey, AdGoldDailyCount) ?? AdGoldDailyCount;
@@ -190,7 +187,7 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent
         {
             // The count is checked again: the video may end after midnight or after another claim.
             if (GetRemainCount() > 0)
-                ShopLedger.Commit(new[] { (int)RewardType.Gold }, new[] { Constant.ShopAdGoldCount }, new[] { 0 }, Economy.CoinSource.ShopFree,
+                ShopGrant.Commit(new[] { (int)RewardType.Gold }, new[] { Constant.ShopAdGoldCount }, new[] { 0 }, Economy.CoinSource.ShopFree,
                     new RewardViewOptions(), ConsumeOneCount);
             onDone?.Invoke();
         });
@@ -209,7 +206,7 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent
         int count = super ? info.SuperPackageCount : info.NormalPackageCount;
         int pack = super ? info.SuperPackageId : info.PackageId;
         int cost = super ? Economy.GemCost.BuySuperPackageShop : Economy.GemCost.BuyNormalPackageShop;
-        return ShopLedger.Commit(new[] { (int)RewardType.CardPackage }, new[] { count }, new[] { pack }, Economy.PackSource.ShopGemBuy,
+        return ShopGrant.Commit(new[] { (int)RewardType.CardPackage }, new[] { count }, new[] { pack }, Economy.PackSource.ShopGemBuy,
             new RewardViewOptions(), null, CurrencyType.Gem, price, cost);
     }
 

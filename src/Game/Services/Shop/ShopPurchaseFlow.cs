@@ -65,8 +65,9 @@ public sealed class ShopPurchaseFlow
         if (Describe(type, commodityId) is not { } item) { CardDebug.LogError($"Shop: no offer {type} {commodityId} to buy."); return false; }
         var order = new PendingOrder(NewOrderId(), (int)type, commodityId, payId);
         _orders.Add(order);
-        Save();
-        CardGameEntryBase.Setting?.Save();
+        WriteOrders();
+        // Saved before the store sees it, so an answer after a restart still finds its order.
+        CardGameEntryBase.Setting?.Commit();
         _lastRequestAt = Clock();
         platform.Purchase(payId, order.OrderId, item);
         return true;
@@ -87,12 +88,11 @@ public sealed class ShopPurchaseFlow
         if (answer.mStatus != PurchaseStatus.Success)
         {
             _orders.Remove(order);
-            Save();
-            CardGameEntryBase.Setting?.Save();
+            WriteOrders();
             Fire(type, order.CommodityId, false);
             return;
         }
-        bool paid = Pay(order, () => { _orders.Remove(order); Save(); });
+        bool paid = Pay(order, () => { _orders.Remove(order); WriteOrders(); });
         Fire(type, order.CommodityId, paid);
     }
 
@@ -103,7 +103,7 @@ public sealed class ShopPurchaseFlow
         switch ((CommodityType)order.GiftType)
         {
             case CommodityType.SpecialGift when _shop.GetSpecialInfo(order.CommodityId) is { } gift:
-                return ShopLedger.Commit(gift.RewardTypes, gift.RewardCounts, gift.RewardParameters, 0, view, () =>
+                return ShopGrant.Commit(gift.RewardTypes, gift.RewardCounts, gift.RewardParameters, 0, view, () =>
                 {
                     close();
                     var s = CardGameEntryBase.Setting!;
@@ -113,15 +113,15 @@ public sealed class ShopPurchaseFlow
             case CommodityType.OnlyGems when _shop.GetGemsInfo(order.CommodityId) is { } gems:
                 bool first = !IsGemsPackBought(gems.Id);
                 int count = first ? gems.FirstBuyGem + gems.BonusGem : gems.GiftGem;
-                return ShopLedger.Commit(new[] { (int)RewardType.Gem }, new[] { count }, new[] { 0 }, 0, view, () =>
+                return ShopGrant.Commit(new[] { (int)RewardType.Gem }, new[] { count }, new[] { 0 }, 0, view, () =>
                 {
                     close();
                     CardGameEntryBase.Setting!.SetBool(string.Format(CultureInfo.InvariantCulture, GemsBoughtKey, gems.Id), true);
                 });
             case CommodityType.FailureGiftPack when GameEntry.Get<FailureGiftPackComponent>("FailureGiftPack")?.GetGiftInfoById(order.CommodityId) is { } fail:
-                return ShopLedger.Commit(fail.RewardTypes, fail.RewardCounts, fail.RewardParameters, 0, view, close);
+                return ShopGrant.Commit(fail.RewardTypes, fail.RewardCounts, fail.RewardParameters, 0, view, close);
             case CommodityType.LevelUpGiftPack when LevelUpRow(order.CommodityId) is { } up:
-                return ShopLedger.Commit(new[] { (int)RewardType.CardPackage, (int)RewardType.Gem }, new[] { up.PackageCount, up.GemBonus },
+                return ShopGrant.Commit(new[] { (int)RewardType.CardPackage, (int)RewardType.Gem }, new[] { up.PackageCount, up.GemBonus },
                     new[] { up.PackageId, 0 }, 0, view, close);
             default:
                 // The order stays open: a table that lost its row must not eat a paid purchase silently.
@@ -170,8 +170,8 @@ public sealed class ShopPurchaseFlow
         }
     }
 
-    // Written into the settings; the caller's commit (or the purchase start) saves it.
-    private void Save()
+    // Written into the settings; the frame's save writes it with the rest of the purchase.
+    private void WriteOrders()
     {
         var s = CardGameEntryBase.Setting;
         if (s == null) return;

@@ -44,26 +44,24 @@ public sealed class ShopPurchaseTests
         world.Restart();
         Assert.Equal(0, world.Gems);
         Assert.Equal(count, ShopWorld.FakePacks.Count(pack));
-        Assert.Equal("", world.Scene.Settings.GetString(ShopLedger.PendingKey, ""));
     }
 
-    [Theory]
-    [InlineData(100)]   // the crash came before the wallet write: the spend is finished at start
-    [InlineData(60)]    // the crash came after it: nothing more is taken
-    public void A_grant_cut_short_after_its_commit_is_finished_at_the_next_start_and_never_twice(int balanceAtCrash)
+    [Fact]
+    public void The_gems_and_the_packs_of_a_purchase_reach_the_disk_in_the_same_save()
     {
         using var world = new ShopWorld();
-        SetGems(world, balanceAtCrash);
-        // What the commit leaves when the game dies before the wallet step: packs and the journal saved together.
-        var s = world.Scene.Settings;
-        s.SetInt(ShopWorld.FakePacks.Key(1), 5);
-        s.SetString(ShopLedger.PendingKey, "[{\"Currency\":2,\"Delta\":-40,\"Before\":100,\"After\":60,\"Source\":105}]");
-        s.Save();
+        var offer = Offer(world);
+        SetGems(world, offer.BuyNormalGem + 7);
+        world.Scene.Step();
+        Engine.Storage.Preferences Disk() => Engine.Storage.Preferences.Open(world.Scene.Paths);
+        string gemKey = CurrencyComponent.Key(CurrencyType.Gem);
 
-        world.Restart();
-        Assert.Equal(60, world.Gems);
-        Assert.Equal(5, ShopWorld.FakePacks.Count(1));
-        Assert.Equal("", world.Scene.Settings.GetString(ShopLedger.PendingKey, ""));
+        Assert.True(world.Shop.BuyPackageWithGems(offer, false));
+        Assert.Equal(offer.BuyNormalGem + 7, Disk().GetInt(gemKey));
+        Assert.Equal(0, Disk().GetInt(ShopWorld.FakePacks.Key(offer.PackageId)));
+        world.Scene.Step();
+        Assert.Equal(7, Disk().GetInt(gemKey));
+        Assert.Equal(offer.NormalPackageCount, Disk().GetInt(ShopWorld.FakePacks.Key(offer.PackageId)));
     }
 
     private static string Success(string order, int payId) => PlatformJson.Serialize(new CardPurchaseData { mOrderId = order, mPayId = payId, mStatus = PurchaseStatus.Success });

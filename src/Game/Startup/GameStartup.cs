@@ -96,6 +96,7 @@ public static class GameStartup
 
         Game.UI.Forms.UIFormSetup.Install(host);
         var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome ?? Game.Home.HomeSetup.EnterHome);
+        Game.Home.HomeSetup.ShowLoading(engine.Tree);
         screens.ShowLoading(engine.Tree);
         Start(engine, host, new StartupServices
         {

@@ -110,9 +110,8 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
     }
 
     /// <summary>
-    /// Swaps an owned card in for another, in the old card's place, and saves. When the old card is not in the
-    /// deck the new one is appended if there is room; on a full deck nothing changes (the new card is never
-    /// silently dropped after the old one went).
+    /// Swaps an owned card in for another (the new one goes to the end) and saves. When the old card is not in
+    /// a full deck nothing changes and the refusal is logged: the new card would otherwise vanish unseen.
     /// </summary>
     public void ReplacePlayerCard(int newCardID, int oldCardID)
     {
@@ -120,16 +119,13 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
         var newCard = cards?.GetPlayerCardData(newCardID);
         var oldCard = cards?.GetPlayerCardData(oldCardID);
         if (newCard == null || oldCard == null) return;
-        if (_playerDeckCards.Exists(c => ReferenceEquals(c, newCard))) return;
-        int index = _playerDeckCards.FindIndex(c => ReferenceEquals(c, oldCard));
-        if (index >= 0) _playerDeckCards[index] = newCard;
-        else if (!DeckIsFull()) _playerDeckCards.Add(newCard);
-        else
+        if (DeckIsFull() && !_playerDeckCards.Exists(c => ReferenceEquals(c, oldCard)))
         {
             CardDebug.LogError($"Card {oldCardID} is not in the full deck; card {newCardID} cannot replace it.");
             return;
         }
-        FireDeckChanged();
+        RemovePlayerDeckCard(oldCard);
+        AddPlayerDeckCard(newCard);
         SavePlayerDeck();
     }
 

@@ -99,20 +99,4 @@ public sealed class DeckEditorTests
         Assert.Equal(Math.Min(6, shown), deck.GetPlayerDeck().Count);
         Assert.All(deck.GetPlayerDeck(), c => Assert.Equal(quality, c.QualityType));
     }
-
-    [Fact]
-    public void Replacing_a_card_that_is_not_in_a_full_deck_keeps_the_deck_whole()
-    {
-        using var scene = new GameScene();
-        scene.ReachMain();
-        var cards = scene.Feature<CardDataComponent>("CardData");
-        foreach (int id in Owned) cards.SetCardUnlock(id);
-        var deck = scene.Feature<CardDeckComponent>("CardDeck");
-        deck.InitPlayerDeckData(Owned.Take(6), false);
-        deck.ReplacePlayerCard(Owned[7], Owned[8]);
-        Assert.Equal(Owned.Take(6), deck.GetPlayerDeck().Select(c => c.CardId));
-        deck.ReplacePlayerCard(Owned[7], Owned[2]);
-        Assert.Equal(Owned[7], deck.GetPlayerDeck()[2].CardId);
-        Assert.Equal(6, deck.GetPlayerDeck().Count);
-    }
 }

@@ -9,5 +9,9 @@ public static class CardViews
     {
         r.Register<CommonRewardView>();
         r.Register<Deck.Editor.ModifyDeckView>();
+        r.Register<Science.Views.ScienceView>();
+        r.Register<Science.Views.ResetScienceView>();
+        r.Register<Science.Views.ScienceGuidView>();
+        r.Register<Science.Views.ScienceUnlockView>();
     }
 }

@@ -50,7 +50,7 @@ public static class Program
         if (contentProblem != null) EngineLog.Error(contentProblem);
         GameBootstrap.Start(host, contentProblem, paths, new Game.Startup.DesktopStartOptions
         {
-            DeviceLanguage = DeviceLanguage(),
+            DeviceLanguage = Engine.Platform.DeviceLanguage.Current(),
             Arguments = options.PlatformMessages,
         });
 
@@ -80,14 +80,6 @@ public static class Program
             EngineLog.Error($"Could not save screenshot '{path}': {e.Message}");
             return 2;
         }
-    }
-
-    /// <summary>The system's display language as a language name ("Portuguese (Brazil)" gives "Portuguese").</summary>
-    private static string DeviceLanguage()
-    {
-        var name = System.Globalization.CultureInfo.CurrentUICulture.EnglishName;
-        int cut = name.IndexOfAny(new[] { ' ', '(' });
-        return cut > 0 ? name[..cut] : name;
     }
 
     /// <summary>The content folder sits next to the program, in a folder above it, or where CARDGAME_CONTENT_DIR points.</summary>

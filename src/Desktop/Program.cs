@@ -44,6 +44,12 @@ public static class Program
         using var backend = BackendFactory.Create(Title, options.Headless);
         backend.SetTitle(Title);
         backend.SetTargetFps(60);
+        if (backend is Engine.Backends.Headless.HeadlessBackend headless && options.Frames == 0 && options.SaveDrillSteps == 0)
+        {
+            // Nothing ends an endless headless run but the user, and nothing paces it but this.
+            headless.Pacer = new Engine.Time.FramePacer(60);
+            EngineLog.Info("Running headless with no --frames limit at 60 frames a second; stop it with Ctrl+C, or pass --frames N.");
+        }
         using var host = new EngineHost(backend);
         var paths = new AppPaths();
         var contentProblem = FindContentProblem(paths);
@@ -57,8 +63,14 @@ public static class Program
         if (options.SaveDrillSteps > 0) Game.DevTools.SaveDrill.Install(host, options.SaveDrillSteps, Console.Out);
         host.Run(options.Frames);
 
-        if (options.ScreenshotPath != null) return SaveScreenshot(backend, options.ScreenshotPath);
-        return 0;
+        int code = options.ScreenshotPath != null ? SaveScreenshot(backend, options.ScreenshotPath) : 0;
+        // The error screen is shown for as long as the program runs; the exit code still says it failed.
+        if (contentProblem != null || Game.Startup.GameStartup.Failure != null)
+        {
+            EngineLog.Error("Exiting with code 3: start-up did not reach the game.");
+            return 3;
+        }
+        return code;
     }
 
     private static int SaveScreenshot(IBackend backend, string path)

@@ -1,4 +1,5 @@
 using Engine.UI.Templates;
+using Game.Cards.Templates;
 using Game.Home;
 using Game.Tests.Content;
 using Game.UI.Forms;
@@ -14,6 +15,7 @@ public sealed class ShippedTemplateTests
         nameof(UIFormTemplates) => UIFormTemplates.All(),
         nameof(HomeTemplates) => HomeTemplates.All(),
         nameof(Game.Battle.View.BattleTemplates) => Game.Battle.View.BattleTemplates.All(),
+        nameof(CardTemplates) => CardTemplates.All(),
         _ => throw new ArgumentException(name),
     };
 
@@ -22,6 +24,7 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(UIFormTemplates))]
     [InlineData(nameof(HomeTemplates))]
     [InlineData(nameof(Game.Battle.View.BattleTemplates))]
+    [InlineData(nameof(CardTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)
     {
         bool update = Environment.GetEnvironmentVariable("UPDATE_UI_TEMPLATES") == "1";

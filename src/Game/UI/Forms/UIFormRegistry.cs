@@ -55,6 +55,7 @@ public sealed class UIFormRegistry
         r.Register<Game.Battle.View.GameWinView>();
         r.Register<Game.Battle.View.GameLoseView>();
         r.Register<Game.Battle.View.LoseTipView>();
+        Game.Cards.Views.CardViews.Register(r);
         return r;
     }
 }

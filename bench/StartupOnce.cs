@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Diagnostics;
 using Game.Startup;
 

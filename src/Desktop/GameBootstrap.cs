@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Core;
 using Engine.Storage;
+using Game.Core;
 using Game.Startup;
 
 namespace Desktop;

@@ -1,7 +1,7 @@
 using Game.Cards.Level;
 using Game.Cards.Skills;
 using Game.Cards.Wallet;
-using Game.Startup;
+using Game.Core;
 
 namespace Game.Cards;
 

@@ -1,3 +1,4 @@
+using Game.Startup;
 using System.Globalization;
 using Engine;
 using Engine.Time;
@@ -5,7 +6,6 @@ using Game.Cards;
 using Game.Cards.Science;
 using Game.Cards.Wallet;
 using Game.Core;
-using Game.Startup;
 
 namespace Game.DevTools;
 

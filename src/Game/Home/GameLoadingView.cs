@@ -43,7 +43,7 @@ public sealed class GameLoadingView : Component
     public Random Random { get; set; } = new();
 
     /// <summary>Whether the alternative backgrounds are in use; start-up's link state by default.</summary>
-    public Func<bool> IsDeepLink { get; set; } = () => Game.Startup.Constant.IsDeepLink;
+    public Func<bool> IsDeepLink { get; set; } = () => Game.Core.Constant.IsDeepLink;
 
     public bool IsShown => Node.ActiveSelf;
     public float Progress => _loadProgress;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Game.Core;
 using Game.Core.Log;
-using Game.Startup;
 using Game.UI.Common;
 using Game.UI.Forms;
 

@@ -10,10 +10,13 @@ using Framework.Event;
 using Framework.Fsm;
 using Framework.Procedure;
 using Framework.Setting;
+using Game.Core.Versions;
 using Game.Core;
 using Game.Core.Config;
 using Game.Core.Log;
-using Game.Startup.Events;
+using Game.Core.Events;
+using Game.Services.Analytics;
+using Game.Services.Platform;
 using Game.Startup.Procedures;
 using Game.Startup.Versions;
 
@@ -62,6 +65,8 @@ public static class GameStartup
         SetDefault(config, CardConstant.Config.CustomNameSpace, "CardGame");
 
         GameEntry.Start(engine, host);
+        // The platform set-up already made the analytics object; a bare platform gets one here.
+        if (host.GetComponent<PlatformComponent>() is { } platform) platform.Analytics ??= CardAnalytics.Create(platform);
         OpenSavedState(host);
         var procedure = GameEntry.Procedure!;
         procedure.Initialize(new ProcedureLaunch(), new ProcedureSplash(), new ProcedureCheckVersion(),
@@ -93,6 +98,7 @@ public static class GameStartup
         Game.Battle.BattleSetup.Register(host);
         Game.Home.HomeSetup.Register(host);
 
+        GameForms.Register();
         Game.UI.Forms.UIFormSetup.Install(host);
         var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome ?? Game.Home.HomeSetup.EnterHome);
         screens.ShowLoading(engine.Tree);

@@ -1,5 +1,6 @@
 using Framework.Resource;
 using Game.Core.Log;
+using Game.Core;
 using Game.Startup.Procedures;
 
 namespace Game.Startup;

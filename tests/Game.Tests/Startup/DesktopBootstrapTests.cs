@@ -5,8 +5,10 @@ using Engine.Backends.Headless;
 using Engine.Storage;
 using Engine.Time;
 using Framework;
+using Game.Core;
 using Game.Services.Net;
 using Game.Services.Platform;
+using Game.Services;
 using Game.Startup;
 using Game.Startup.Procedures;
 using Game.UI.Forms;
@@ -151,7 +153,7 @@ public class DesktopBootstrapTests : IDisposable
         StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
 
         Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
-        Assert.True(GameEntry.Platform!.DeepLinkMode.IsDeepLink);
+        Assert.True(GameEntry.PlatformComponent!.DeepLinkMode.IsDeepLink);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed class ShippedTemplateTests
     {
         bool update = Environment.GetEnvironmentVariable("UPDATE_UI_TEMPLATES") == "1";
         var instantiator = new TemplateInstantiator(UIFormSetup.CreateComponentRegistry());
+        Game.Startup.GameForms.Register();
         foreach (var (relative, template) in Catalog(catalog))
         {
             var path = Path.Combine(ContentPaths.ContentRoot(), relative);

@@ -31,8 +31,8 @@ public sealed class StartupToMainTests : IDisposable
         MessageView.ResetState();
         FlyItemView.ResetState();
         SoundExtension.Reset();
-        UIExtension.FormInfoProvider = id => CardGameEntryBase.DataTable?.GetDataTable<Game.Startup.DataTables.Rows.UIFormInfo>()?.GetDataRow(id);
-        SoundExtension.SoundInfoSource = () => CardGameEntryBase.DataTable?.GetDataTable<Game.Startup.DataTables.Rows.SoundInfo>()?.Rows;
+        UIExtension.FormInfoProvider = id => CardGameEntryBase.DataTable?.GetDataTable<Game.Core.DataTables.Rows.UIFormInfo>()?.GetDataRow(id);
+        SoundExtension.SoundInfoSource = () => CardGameEntryBase.DataTable?.GetDataTable<Game.Core.DataTables.Rows.SoundInfo>()?.Rows;
         UIRuntime.Engine = null;
         CardGameEntryBase.Init();
         try { Directory.Delete(_dir, true); } catch (IOException) { }

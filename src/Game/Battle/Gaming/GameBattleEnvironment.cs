@@ -6,7 +6,7 @@ using Game.Cards.Deck;
 using Game.Cards.Model;
 using Game.Cards.Skills;
 using Game.Core.Log;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Battle.Gaming;
 

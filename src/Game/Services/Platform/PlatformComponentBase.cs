@@ -13,7 +13,7 @@ namespace Game.Services.Platform;
 /// named custom-action callbacks, a pool of parameter maps, the network state, the remote-configuration
 /// store and the handling of the one-string messages the platform side sends back.
 /// </summary>
-public class PlatformComponentBase : FrameworkComponent, ICardPlatform
+public class PlatformComponentBase : FrameworkComponent
 {
     public const int MapPoolLimit = 20;
     private static readonly int[] FullScreenTypes = { 3, 4, 6, 12 };

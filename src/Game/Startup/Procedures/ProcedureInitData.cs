@@ -1,6 +1,7 @@
 using Framework.Fsm;
 using Framework.Procedure;
 using Game.Core.Log;
+using Game.Core;
 
 namespace Game.Startup.Procedures;
 

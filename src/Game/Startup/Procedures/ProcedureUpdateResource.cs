@@ -3,7 +3,8 @@ using Framework.Fsm;
 using Framework.Procedure;
 using Framework.Resource;
 using Game.Core.Log;
-using Game.Startup.Events;
+using Game.Core.Events;
+using Game.Core;
 using Game.Startup.Update;
 
 namespace Game.Startup.Procedures;

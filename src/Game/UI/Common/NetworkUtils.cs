@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Startup;
 using Game.UI.Forms;
 
 namespace Game.UI.Common;

@@ -1,4 +1,4 @@
-using Game.Startup;
+using Game.Core;
 using Game.UI.Forms;
 
 namespace Game.UI.Common;

@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Startup;
 
 namespace Game.UI.Common;
 

@@ -8,7 +8,6 @@ using Framework.UI;
 using Game.Core;
 using Game.Core.Events;
 using Game.Core.Log;
-using Game.Startup;
 using Game.UI.Localization;
 using Game.UI.Utils;
 

@@ -1,4 +1,5 @@
 using Game.Cards.Seams;
+using Game.Core;
 using Game.Startup;
 
 namespace Game.Tests.Cards.Rewards;

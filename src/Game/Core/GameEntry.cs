@@ -1,0 +1,100 @@
+using Engine;
+using Framework;
+using Game.Core;
+using Game.Core.Config;
+using Game.Core.Log;
+using Game.Core.Versions;
+
+namespace Game.Core;
+
+/// <summary>
+/// The game's entry: fills the registries of framework and game components once at start, then runs
+/// the once-per-second online-time tick. Every other part of the game reaches components through it.
+/// </summary>
+public class GameEntry : CardGameEntryBase
+{
+    public const string NeedOffLineNode = CardConstant.Player.NeedOffLine;
+
+    private static float currentOLTime;
+    private static float maxOLTime = 60f;
+
+    public static FrameworkHost? Host { get; private set; }
+
+    public static EngineHost? Engine { get; private set; }
+
+    public static GameComponentRegistry Registry { get; } = new();
+
+    // The features' components are in Registry by slot; each folder adds its typed names to this entry.
+    public static new CardConfigComponent? CardConfig { get; set; }
+    public static CardBuiltinDataComponent? BuiltinData { get; set; }
+    public static float OriginalMatchWidthOrHeight;
+
+    /// <summary>The display language settled by Launch, as its language name.</summary>
+    public static string Language
+    {
+        get => language;
+        set
+        {
+            language = value;
+            LanguageChanged?.Invoke(value);
+        }
+    }
+
+    private static string language = "English";
+
+    /// <summary>Told each time the display language is set (the program picks the faces that draw it).</summary>
+    public static Action<string>? LanguageChanged { get; set; }
+
+    public static float CurrentOLTime => currentOLTime;
+
+    /// <summary>True while the app is in the background; the sound component mutes everything then.</summary>
+    public static bool AudioPaused { get; private set; }
+
+    /// <summary>Saves the registered records and the settings store on pause and quit.</summary>
+    public static Game.Core.Save.CardGamePlayerData? PlayerData { get; private set; }
+
+    /// <summary>Runs the start routine once: registries, engine log hook, JSON mapper, timers, the tick.</summary>
+    public static void Start(EngineHost engine, FrameworkHost host)
+    {
+        Engine = engine;
+        Host = host;
+        currentOLTime = 0;
+        InitBuiltinComponents();
+        InitCustomComponents();
+        CardLogHelper.LogMessageReceived();
+        // The framework reads and writes JSON with the game's own mapper, so both agree on field names.
+        Game.Core.Json.CardLitJsonHelper.InstallInFramework();
+        Game.Core.Timing.CardTimer.Service = engine.Timers;
+        // Progress is saved when the window loses focus and when it closes.
+        PlayerData?.Dispose();
+        PlayerData = new Game.Core.Save.CardGamePlayerData(engine);
+        engine.Timers.Repeat(1f, TimeRepeat, unscaled: true, firstDelay: 0f);
+        DataNode?.SetData(NeedOffLineNode, true);
+        engine.Paused += paused => AudioPaused = paused;
+    }
+
+    /// <summary>Told once the components are looked up, so the folders above can settle what they hold.</summary>
+    public static Action<FrameworkHost>? ComponentsLookedUp { get; set; }
+
+    public static void InitBuiltinComponents() => LookUpBuiltinComponents(Host!);
+
+    public static void InitCustomComponents()
+    {
+        CardConfig = Host!.GetComponent<CardConfigComponent>();
+        CardGameEntryBase.CardConfig = CardConfig;
+        Platform = Host.Components.OfType<ICardPlatform>().FirstOrDefault();
+        BuiltinData = Host.GetComponent<CardBuiltinDataComponent>();
+        ComponentsLookedUp?.Invoke(Host);
+        Registry.Fill(Host.Components, message => CardDebug.LogWarning0(message));
+    }
+
+    /// <summary>The once-per-second tick: 0, 1, … 60, then 0 again.</summary>
+    public static void TimeRepeat()
+    {
+        currentOLTime += 1;
+        if (currentOLTime > maxOLTime) currentOLTime = 0;
+    }
+
+    /// <summary>The feature component in <paramref name="slot"/> (for example "Rank"), or null.</summary>
+    public static T? Get<T>(string slot) where T : class => Registry.Get<T>(slot);
+}

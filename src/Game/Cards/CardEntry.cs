@@ -2,6 +2,7 @@ using Game.Cards.Level;
 using Game.Cards.Skills;
 using Game.Cards.Wallet;
 using Game.Core;
+using Game.Services;
 
 namespace Game.Cards;
 

@@ -1,3 +1,4 @@
+using Game.Services;
 using Game.Startup;
 using System.Globalization;
 using Engine;

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.UI.Forms;
 
 namespace Game.Startup;
@@ -8,10 +9,15 @@ namespace Game.Startup;
 /// </summary>
 public static class GameForms
 {
-    /// <summary>Adds every feature view to <paramref name="registry"/> (the default registry when null).</summary>
+    /// <summary>
+    /// Adds every feature view to <paramref name="registry"/> (the default registry when null) and the
+    /// features' widget types to the template registries.
+    /// </summary>
     public static void Register(UIFormRegistry? registry = null)
     {
+        UIFormSetup.AddFeatureComponents(Game.Cards.Templates.CardWidgetComponents.Register);
         var r = registry ?? UIFormRegistry.Default;
         r.Register<Game.Home.HomeBannerView>();
+        Game.Cards.Views.CardViews.Register(r);
     }
 }

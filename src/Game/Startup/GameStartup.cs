@@ -17,6 +17,7 @@ using Game.Core.Log;
 using Game.Core.Events;
 using Game.Services.Analytics;
 using Game.Services.Platform;
+using Game.Services;
 using Game.Startup.Procedures;
 using Game.Startup.Versions;
 
@@ -65,8 +66,6 @@ public static class GameStartup
         SetDefault(config, CardConstant.Config.CustomNameSpace, "CardGame");
 
         GameEntry.Start(engine, host);
-        // The platform set-up already made the analytics object; a bare platform gets one here.
-        if (host.GetComponent<PlatformComponent>() is { } platform) platform.Analytics ??= CardAnalytics.Create(platform);
         OpenSavedState(host);
         var procedure = GameEntry.Procedure!;
         procedure.Initialize(new ProcedureLaunch(), new ProcedureSplash(), new ProcedureCheckVersion(),
@@ -90,17 +89,19 @@ public static class GameStartup
         options.Configure?.Invoke(host.Register(new CardConfigComponent()));
         host.Register(CardBuiltinDataComponent.FromContent(paths, m => CardDebug.Log0(m), m => CardDebug.LogWarning0(m)));
         var web = options.Web ?? new Game.Services.Net.HttpWebClient();
-        var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net);
+        var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net, options.NetClock);
         Game.Cards.CardsSetup.Register(host, paths.DataDirectory);
         // Card videos are written once as playable files; they belong in the app's own cache folder.
         if (host.GetComponent<Game.Cards.Pictures.CardPictureComponent>() is { } pictures)
             pictures.TemporaryCachePath = Path.Combine(paths.CacheDirectory, "Videos") + Path.DirectorySeparatorChar;
         Game.Battle.BattleSetup.Register(host);
         Game.Home.HomeSetup.Register(host);
+        Game.Shop.ShopSetup.Register(host);
 
         GameForms.Register();
         Game.UI.Forms.UIFormSetup.Install(host);
         var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome ?? Game.Home.HomeSetup.EnterHome);
+        Game.Home.HomeSetup.ShowLoading(engine.Tree);
         screens.ShowLoading(engine.Tree);
         Start(engine, host, new StartupServices
         {

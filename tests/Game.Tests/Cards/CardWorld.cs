@@ -11,6 +11,7 @@ using Game.Cards.Level;
 using Game.Cards.Skills;
 using Game.Cards.Wallet;
 using Game.Core;
+using Game.Services;
 using Game.Startup;
 using Game.Core.DataTables.Rows;
 using Game.Tests.Startup;

@@ -2,6 +2,7 @@ using Game.Cards.Model;
 using Game.Cards.Rewards;
 using Game.Cards.Seams;
 using Game.Core;
+using Game.Services;
 using Game.Startup;
 
 namespace Game.Tests.Cards;

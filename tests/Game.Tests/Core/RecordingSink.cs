@@ -24,18 +24,4 @@ internal sealed class FakePlatform : ICardPlatform
     }
 
     public string UniqueIdentifier() => "device-1";
-
-    public void InitSdk(int type) { }
-
-    public void TryProcessCachedAttribution() { }
-
-    public void UpdateNetWork() { }
-
-    public bool GetNetWorkIsOpen() => true;
-
-    public void GotoReview(int star) { }
-
-    public void Vibrate(int time) { }
-
-    public bool IsIphoneX() => false;
 }

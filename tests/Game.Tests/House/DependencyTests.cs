@@ -13,7 +13,11 @@ public class DependencyTests
 {
     private static readonly string Root = ContentPaths.RepoRoot();
 
-    /// <summary>Which folders of src/Game each folder may use. Startup puts the game together; DevTools drives it.</summary>
+    /// <summary>
+    /// Which folders of src/Game each folder may use. Core is the floor; Services holds the entry and the
+    /// platform; UI the shared forms; the feature folders sit above; Startup puts the game together and
+    /// DevTools drives it.
+    /// </summary>
     private static readonly Dictionary<string, string[]> AllowedFolders = new()
     {
         ["Core"] = [],
@@ -24,8 +28,9 @@ public class DependencyTests
         ["Packs"] = ["Core", "Services", "UI", "Cards"],
         ["MiniGames"] = ["Core", "Services", "UI", "Cards"],
         ["Home"] = ["Core", "Services", "UI", "Cards", "Battle", "Packs", "MiniGames"],
-        ["Startup"] = ["Core", "Services", "UI", "Cards", "Battle", "Packs", "MiniGames", "Home"],
-        ["DevTools"] = ["Core", "Services", "UI", "Cards", "Battle", "Packs", "MiniGames", "Home", "Startup"],
+        ["Shop"] = ["Core", "Services", "UI", "Cards", "Home"],
+        ["Startup"] = ["Core", "Services", "UI", "Cards", "Battle", "Packs", "MiniGames", "Home", "Shop"],
+        ["DevTools"] = ["Core", "Services", "UI", "Cards", "Battle", "Packs", "MiniGames", "Home", "Shop", "Startup"],
     };
 
     /// <summary>Engine ← Framework ← Game ← Desktop, by project reference.</summary>

@@ -1,5 +1,6 @@
 using Game.Core.Versions;
 using Game.Core;
+using Game.Services;
 using System.Diagnostics;
 using Engine;
 using Engine.Backends.Headless;

@@ -7,6 +7,7 @@ using Framework.Entity;
 using Framework.Scene;
 using Game.Core.Files;
 using Game.Core;
+using Game.Services;
 using Game.Startup;
 using Game.Core.DataTables;
 using Game.Startup.Procedures;

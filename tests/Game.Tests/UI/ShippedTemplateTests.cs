@@ -1,4 +1,5 @@
 using Engine.UI.Templates;
+using Game.Cards.Templates;
 using Game.Home;
 using Game.Tests.Content;
 using Game.UI.Forms;
@@ -13,6 +14,7 @@ public sealed class ShippedTemplateTests
     {
         nameof(UIFormTemplates) => UIFormTemplates.All(),
         nameof(HomeTemplates) => HomeTemplates.All(),
+        nameof(CardTemplates) => CardTemplates.All(),
         _ => throw new ArgumentException(name),
     };
 
@@ -20,11 +22,12 @@ public sealed class ShippedTemplateTests
     [Theory]
     [InlineData(nameof(UIFormTemplates))]
     [InlineData(nameof(HomeTemplates))]
+    [InlineData(nameof(CardTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)
     {
         bool update = Environment.GetEnvironmentVariable("UPDATE_UI_TEMPLATES") == "1";
-        var instantiator = new TemplateInstantiator(UIFormSetup.CreateComponentRegistry());
         Game.Startup.GameForms.Register();
+        var instantiator = new TemplateInstantiator(UIFormSetup.CreateComponentRegistry());
         foreach (var (relative, template) in Catalog(catalog))
         {
             var path = Path.Combine(ContentPaths.ContentRoot(), relative);

@@ -4,6 +4,7 @@ using Engine.Storage;
 using Engine.Time;
 using Framework;
 using Game.Core;
+using Game.Services;
 using Game.Startup;
 using Game.Tests.Content;
 using Game.UI.Common;

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Text;
 using Engine;
 using Engine.Assets;

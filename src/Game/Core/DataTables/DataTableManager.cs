@@ -34,8 +34,8 @@ public sealed class DataTableManager : CardInstance<DataTableManager>
     public void InitDataTable(string allName)
     {
         _loaded.Clear();
-        if (_timer != null) GameEntry.Engine?.Timers.Cancel(_timer);
-        _timer = GameEntry.Engine?.Timers.Repeat(UpdateInterval, Update, this);
+        if (_timer != null) CardGameEntryBase.Engine?.Timers.Cancel(_timer);
+        _timer = CardGameEntryBase.Engine?.Timers.Repeat(UpdateInterval, Update, this);
         foreach (var name in allName.Split('|'))
         {
             _loaded[name] = false;
@@ -46,7 +46,7 @@ public sealed class DataTableManager : CardInstance<DataTableManager>
     public void GetDataTableData(string name)
     {
         var path = CardAssetUtility.GetDataTableAsset(name, CardLoadType.Text);
-        var resource = GameEntry.Resource;
+        var resource = CardGameEntryBase.Resource;
         if (resource == null)
         {
             CardDebug.Error($"Can not load data table '{path}': the resource component is missing.");
@@ -65,7 +65,7 @@ public sealed class DataTableManager : CardInstance<DataTableManager>
     public void Update()
     {
         foreach (var done in _loaded.Values) if (!done) return;
-        GameEntry.Engine?.Timers.Cancel(_timer);
+        CardGameEntryBase.Engine?.Timers.Cancel(_timer);
         _timer = null;
     }
 }

@@ -1,4 +1,3 @@
-using Game.Core.Log;
 using System.Globalization;
 using Game.Services.Analytics;
 using Game.Core.Events;
@@ -9,7 +8,7 @@ namespace Game.Services.Platform;
 /// The game's platform component: refuses overlapping and too-close full-screen requests, ignores status
 /// notices, and turns attributions, deep links and remote configuration into the game's state.
 /// </summary>
-public class PlatformComponent : PlatformComponentBase, ICardPlatform
+public class PlatformComponent : PlatformComponentBase
 {
     public const long InterstitialSpacingMillis = 60000;
     private bool _isSearch;

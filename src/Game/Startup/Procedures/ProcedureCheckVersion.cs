@@ -4,6 +4,7 @@ using Game.Core.Log;
 using Game.Core.Events;
 using Game.Core.Versions;
 using Game.Core;
+using Game.Services;
 using Game.Startup.Versions;
 
 namespace Game.Startup.Procedures;

@@ -2,6 +2,7 @@ using Framework.Fsm;
 using Framework.Procedure;
 using Game.Core.Log;
 using Game.Core;
+using Game.Services;
 
 namespace Game.Startup.Procedures;
 

@@ -3,6 +3,7 @@ using Framework.Procedure;
 using Framework.Localization;
 using Game.Core.Log;
 using Game.Core;
+using Game.Services;
 using Game.UI.Sound;
 
 namespace Game.Startup.Procedures;

@@ -5,6 +5,7 @@ using Game.Core.Assets;
 using Game.Core.Log;
 using Game.Core.DataTables;
 using Game.Core.Events;
+using Game.Services;
 
 namespace Game.Startup.Procedures;
 

@@ -5,6 +5,7 @@ using Framework.Resource;
 using Game.Core.Log;
 using Game.Core.Events;
 using Game.Core;
+using Game.Services;
 using Game.Startup.Update;
 
 namespace Game.Startup.Procedures;

@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Services;
 
 namespace Game.UI.Common;
 

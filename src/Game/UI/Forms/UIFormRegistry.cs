@@ -12,7 +12,7 @@ public sealed class UIFormRegistry
 
     /// <summary>
     /// The registry the game's forms are listed in. It starts with the shared forms of this folder; the
-    /// feature folders' views are added by <c>Game.Startup.GameForms</c>, since this folder sits below them.
+    /// feature folders' views are added where the game is put together, since this folder sits below them.
     /// </summary>
     public static UIFormRegistry Default { get; } = CreateDefault();
 

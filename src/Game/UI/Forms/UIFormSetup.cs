@@ -23,7 +23,17 @@ public static class UIFormSetup
     {
         var registry = ComponentRegistry.CreateDefault();
         UITemplateComponents.Register(registry);
+        foreach (var register in FeatureComponents) register(registry);
         return registry;
+    }
+
+    // The feature folders' widget types; start-up lists them here, since this folder sits below the features.
+    private static readonly List<Action<ComponentRegistry>> FeatureComponents = new();
+
+    /// <summary>Adds a feature folder's widget types to every registry made from now on (once per method).</summary>
+    public static void AddFeatureComponents(Action<ComponentRegistry> register)
+    {
+        if (!FeatureComponents.Contains(register)) FeatureComponents.Add(register);
     }
 
     /// <summary>Installs the game's form handling on a host whose framework components are registered.</summary>

@@ -4,8 +4,10 @@ using Game.Core;
 using Game.Core.Config;
 using Game.Core.Log;
 using Game.Core.Versions;
+using Game.Services.Analytics;
+using Game.Services.Platform;
 
-namespace Game.Core;
+namespace Game.Services;
 
 /// <summary>
 /// The game's entry: fills the registries of framework and game components once at start, then runs
@@ -18,15 +20,13 @@ public class GameEntry : CardGameEntryBase
     private static float currentOLTime;
     private static float maxOLTime = 60f;
 
-    public static FrameworkHost? Host { get; private set; }
-
-    public static EngineHost? Engine { get; private set; }
-
     public static GameComponentRegistry Registry { get; } = new();
 
-    // The features' components are in Registry by slot; each folder adds its typed names to this entry.
+    // Game components registered by start-up; the features' components are in Registry by slot.
+    public static new PlatformComponent? Platform { get; set; }
     public static new CardConfigComponent? CardConfig { get; set; }
     public static CardBuiltinDataComponent? BuiltinData { get; set; }
+    public static CardAnalytics? Analytics { get; set; }
     public static float OriginalMatchWidthOrHeight;
 
     /// <summary>The display language settled by Launch, as its language name.</summary>
@@ -73,18 +73,18 @@ public class GameEntry : CardGameEntryBase
         engine.Paused += paused => AudioPaused = paused;
     }
 
-    /// <summary>Told once the components are looked up, so the folders above can settle what they hold.</summary>
-    public static Action<FrameworkHost>? ComponentsLookedUp { get; set; }
-
     public static void InitBuiltinComponents() => LookUpBuiltinComponents(Host!);
 
     public static void InitCustomComponents()
     {
         CardConfig = Host!.GetComponent<CardConfigComponent>();
         CardGameEntryBase.CardConfig = CardConfig;
-        Platform = Host.Components.OfType<ICardPlatform>().FirstOrDefault();
+        Platform = Host.GetComponent<PlatformComponent>();
+        CardGameEntryBase.Platform = Platform;
         BuiltinData = Host.GetComponent<CardBuiltinDataComponent>();
-        ComponentsLookedUp?.Invoke(Host);
+        // The platform set-up already made the analytics object; a bare platform gets one here.
+        if (Platform != null) Platform.Analytics ??= CardAnalytics.Create(Platform);
+        Analytics = Platform?.Analytics;
         Registry.Fill(Host.Components, message => CardDebug.LogWarning0(message));
     }
 

@@ -18,6 +18,10 @@ public static class GameForms
         UIFormSetup.AddFeatureComponents(Game.Cards.Templates.CardWidgetComponents.Register);
         var r = registry ?? UIFormRegistry.Default;
         r.Register<Game.Home.HomeBannerView>();
+        r.Register<Game.Battle.View.CardGamingView>();
+        r.Register<Game.Battle.View.GameWinView>();
+        r.Register<Game.Battle.View.GameLoseView>();
+        r.Register<Game.Battle.View.LoseTipView>();
         Game.Cards.Views.CardViews.Register(r);
     }
 }

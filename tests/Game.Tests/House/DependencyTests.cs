@@ -15,8 +15,8 @@ public class DependencyTests
 
     /// <summary>
     /// Which folders of src/Game each folder may use. Core is the floor; Services holds the entry and the
-    /// platform; UI the shared forms; the feature folders sit above; Startup puts the game together and
-    /// DevTools drives it.
+    /// platform; UI the shared forms; Cards the card model; Home the hub, which reaches the features above
+    /// it through its seams; Startup puts the game together and DevTools drives it.
     /// </summary>
     private static readonly Dictionary<string, string[]> AllowedFolders = new()
     {
@@ -24,13 +24,13 @@ public class DependencyTests
         ["Services"] = ["Core"],
         ["UI"] = ["Core", "Services"],
         ["Cards"] = ["Core", "Services", "UI"],
-        ["Battle"] = ["Core", "Services", "UI", "Cards"],
-        ["Packs"] = ["Core", "Services", "UI", "Cards"],
-        ["MiniGames"] = ["Core", "Services", "UI", "Cards"],
-        ["Home"] = ["Core", "Services", "UI", "Cards", "Battle", "Packs", "MiniGames"],
+        ["Home"] = ["Core", "Services", "UI", "Cards"],
+        ["Battle"] = ["Core", "Services", "UI", "Cards", "Home"],
+        ["Packs"] = ["Core", "Services", "UI", "Cards", "Home"],
+        ["MiniGames"] = ["Core", "Services", "UI", "Cards", "Home"],
         ["Shop"] = ["Core", "Services", "UI", "Cards", "Home"],
-        ["Startup"] = ["Core", "Services", "UI", "Cards", "Battle", "Packs", "MiniGames", "Home", "Shop"],
-        ["DevTools"] = ["Core", "Services", "UI", "Cards", "Battle", "Packs", "MiniGames", "Home", "Shop", "Startup"],
+        ["Startup"] = ["Core", "Services", "UI", "Cards", "Home", "Battle", "Packs", "MiniGames", "Shop"],
+        ["DevTools"] = ["Core", "Services", "UI", "Cards", "Home", "Battle", "Packs", "MiniGames", "Shop", "Startup"],
     };
 
     /// <summary>Engine ← Framework ← Game ← Desktop, by project reference.</summary>

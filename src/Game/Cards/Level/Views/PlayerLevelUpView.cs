@@ -7,7 +7,7 @@ using Game.Cards.Wallet;
 using Game.Cards.Widgets;
 using Game.Core;
 using Game.Services.Ads;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.UI.Forms;
 
 namespace Game.Cards.Level.Views;

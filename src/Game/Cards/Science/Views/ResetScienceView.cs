@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.Cards.Wallet;
 using Game.Core;
 using Game.Services.Ads;
-using Game.Services.Shop;
+using Game.Cards.Seams;
 using Game.UI.Forms;
 
 namespace Game.Cards.Science.Views;
@@ -63,7 +63,7 @@ public sealed class ResetScienceView : UGuiForm
         if (_paid) return;
         var wallet = CardEntry.Currency;
         if (wallet != null && wallet.Sub(CurrencyType.Gem, ResetGemCost, false, ScienceResetCostSource)) DoReset();
-        else CardEntry.Get<ShopComponent>("Shop")?.ShowNotEnoughGem(null);
+        else CardEntry.Get<INotEnoughGemOffer>("Shop")?.ShowNotEnoughGem(null);
     }
 
     private void DoReset()

@@ -7,8 +7,7 @@ using Framework.Event;
 using Game.Cards.Wallet;
 using Game.Cards.Widgets;
 using Game.Core;
-using Game.Home;
-using Game.Startup;
+using Game.Cards.Seams;
 using Game.UI.Common;
 using Game.UI.Fly;
 using Game.UI.Forms;
@@ -266,7 +265,7 @@ public sealed class ScienceView : UGuiForm
     {
         if (_isPlayingResetAnim) return;
         Close(true);
-        CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>()?.EnterHomeSceneView(HomeViewType.RankView, null);
+        CardGameEntryBase.UI?.Host.Components.OfType<IHomeNavigation>().FirstOrDefault()?.EnterHomeTab(IHomeNavigation.RankView, null);
     }
 
     public void OnResetBtnClick()

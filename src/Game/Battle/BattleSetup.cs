@@ -12,7 +12,7 @@ public static class BattleSetup
 {
     public static GamingComponent Register(FrameworkHost host, IBattleRandom? random = null, IBattleForms? forms = null)
     {
-        var engine = new GamingComponent(new GameBattleEnvironment(host), forms ?? new HeadlessBattleForms(),
+        var engine = new GamingComponent(new GameBattleEnvironment(host), forms ?? new Match.MatchScreenForms(new HeadlessBattleForms()),
             random ?? new SeededBattleRandom());
         host.Register(engine);
         return engine;

@@ -1,4 +1,6 @@
 using Engine.UI.Templates;
+using Game.Battle.Match;
+using Game.Battle.Rank;
 using Game.Home;
 using Game.Tests.Content;
 using Game.UI.Forms;
@@ -13,6 +15,8 @@ public sealed class ShippedTemplateTests
     {
         nameof(UIFormTemplates) => UIFormTemplates.All(),
         nameof(HomeTemplates) => HomeTemplates.All(),
+        nameof(RankTemplates) => RankTemplates.All(),
+        nameof(MatchTemplates) => MatchTemplates.All(),
         _ => throw new ArgumentException(name),
     };
 
@@ -20,6 +24,8 @@ public sealed class ShippedTemplateTests
     [Theory]
     [InlineData(nameof(UIFormTemplates))]
     [InlineData(nameof(HomeTemplates))]
+    [InlineData(nameof(RankTemplates))]
+    [InlineData(nameof(MatchTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)
     {
         bool update = Environment.GetEnvironmentVariable("UPDATE_UI_TEMPLATES") == "1";

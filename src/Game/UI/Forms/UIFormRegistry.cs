@@ -51,6 +51,12 @@ public sealed class UIFormRegistry
         r.Register<Tips.LowPowerTipsView>();
         r.Register<Fly.FlyItemView>();
         r.Register<Game.Home.HomeBannerView>();
+        r.Register<Game.Battle.Rank.RankView>();
+        r.Register<Game.Battle.Rank.RankRewardView>();
+        r.Register<Game.Battle.Rank.RankUnlockView>();
+        r.Register<Game.Battle.Match.GameMatchView>();
+        r.Register<Game.Battle.Match.CoinFlipView>();
+        r.Register<Game.Battle.Pause.GamingPauseView>();
         return r;
     }
 }

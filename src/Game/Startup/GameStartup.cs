@@ -62,6 +62,7 @@ public static class GameStartup
         SetDefault(config, CardConstant.Config.CustomNameSpace, "CardGame");
 
         GameEntry.Start(engine, host);
+        OpenSavedState(host);
         var procedure = GameEntry.Procedure!;
         procedure.Initialize(new ProcedureLaunch(), new ProcedureSplash(), new ProcedureCheckVersion(),
             new ProcedureUpdateResource(), new ProcedurePreload(), new ProcedureInitData(), new ProcedureMain(),
@@ -84,7 +85,7 @@ public static class GameStartup
         options.Configure?.Invoke(host.Register(new CardConfigComponent()));
         host.Register(CardBuiltinDataComponent.FromContent(paths, m => CardDebug.Log0(m), m => CardDebug.LogWarning0(m)));
         var web = options.Web ?? new Game.Services.Net.HttpWebClient();
-        var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net);
+        var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net, options.NetClock);
         Game.Cards.CardsSetup.Register(host, paths.DataDirectory);
         // Card videos are written once as playable files; they belong in the app's own cache folder.
         if (host.GetComponent<Game.Cards.Pictures.CardPictureComponent>() is { } pictures)
@@ -92,9 +93,11 @@ public static class GameStartup
         Game.Battle.BattleSetup.Register(host);
         Game.Battle.BattleModesSetup.Register(host);
         Game.Home.HomeSetup.Register(host);
+        Game.Services.Shop.ShopSetup.Register(host);
 
         Game.UI.Forms.UIFormSetup.Install(host);
         var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome ?? Game.Home.HomeSetup.EnterHome);
+        Game.Home.HomeSetup.ShowLoading(engine.Tree);
         screens.ShowLoading(engine.Tree);
         Start(engine, host, new StartupServices
         {
@@ -105,6 +108,19 @@ public static class GameStartup
         // Messages left for the platform (attribution, deep links) arrive once the entry's registries exist.
         Game.Services.Platform.DesktopPlatformSetup.DeliverStartupMessages(platform, paths.DataDirectory, options.Arguments);
         return host;
+    }
+
+    /// <summary>Told the player when the saved files were damaged at load.</summary>
+    public const string SavedStateDamagedNotice = "Your saved progress was damaged. Everything that could be read is kept; the damaged file is kept as {0}.";
+
+    // The saved records live in the settings store, and a damaged save is told on screen, not only logged.
+    private static void OpenSavedState(FrameworkHost host)
+    {
+        if (host.GetComponent<SettingComponent>() is not { } setting) return;
+        Game.Core.Save.DataManager.Preferences = setting.Preferences;
+        if (setting.Problems.Count == 0) return;
+        string copies = setting.DamagedCopies.Count == 0 ? "(no copy could be made)" : string.Join(", ", setting.DamagedCopies.Select(Path.GetFileName));
+        Notify(string.Format(System.Globalization.CultureInfo.InvariantCulture, SavedStateDamagedNotice, copies));
     }
 
     /// <summary>Stops start-up where it is: the reason is logged and shown on the error screen.</summary>

@@ -253,6 +253,7 @@ public sealed class GameScene : IDisposable
             DeviceLanguage = _options.DeviceLanguage,
             Web = _options.Web ?? new Game.Tests.Startup.HeadlessStartupTests.OfflineWeb(),
             Arguments = _options.Arguments,
+            NetClock = _options.NetClock,
             EnterHome = _options.EnterHome,
             Configure = _options.Configure,
         });

@@ -1,6 +1,7 @@
 using Engine.UI.Templates;
 using Game.Battle.Match;
 using Game.Battle.Rank;
+using Game.Cards.Templates;
 using Game.Home;
 using Game.Tests.Content;
 using Game.UI.Forms;
@@ -17,6 +18,7 @@ public sealed class ShippedTemplateTests
         nameof(HomeTemplates) => HomeTemplates.All(),
         nameof(RankTemplates) => RankTemplates.All(),
         nameof(MatchTemplates) => MatchTemplates.All(),
+        nameof(CardTemplates) => CardTemplates.All(),
         _ => throw new ArgumentException(name),
     };
 
@@ -26,6 +28,7 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(HomeTemplates))]
     [InlineData(nameof(RankTemplates))]
     [InlineData(nameof(MatchTemplates))]
+    [InlineData(nameof(CardTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)
     {
         bool update = Environment.GetEnvironmentVariable("UPDATE_UI_TEMPLATES") == "1";

@@ -121,6 +121,7 @@ UI/HomeView/CardBook=卡册
 UI/Level=等级 {0}
 UI/LevelUpGiftView/GoldValue=价值 {0} 金币
 UI/LoadingFeedback=反馈
+UI/LoadingTimeout=加载时间过长，已返回主界面。
 UI/LoveDiamondShopView/Unlock=等级 {0} 解锁
 UI/LuckyDrawView/Pool=转盘
 UI/MemoryCardView/MatchFail=不匹配！

@@ -121,6 +121,7 @@ UI/HomeView/CardBook=卡冊
 UI/Level=等級 {0}
 UI/LevelUpGiftView/GoldValue=價值 {0} 金幣
 UI/LoadingFeedback=回饋
+UI/LoadingTimeout=載入時間過長，已返回主畫面。
 UI/LoveDiamondShopView/Unlock=等級 {0} 解鎖
 UI/LuckyDrawView/Pool=轉盤
 UI/MemoryCardView/MatchFail=不匹配！

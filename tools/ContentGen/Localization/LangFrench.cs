@@ -121,6 +121,7 @@ UI/HomeView/CardBook=Albums
 UI/Level=Niv. {0}
 UI/LevelUpGiftView/GoldValue=D'une valeur de {0} or
 UI/LoadingFeedback=Avis
+UI/LoadingTimeout=Le chargement a pris trop de temps. Retour à l’accueil.
 UI/LoveDiamondShopView/Unlock=Débloqué au niv. {0}
 UI/LuckyDrawView/Pool=Roue
 UI/MemoryCardView/MatchFail=Pas une paire !

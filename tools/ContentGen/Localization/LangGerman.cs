@@ -121,6 +121,7 @@ UI/HomeView/CardBook=Sammelalben
 UI/Level=Lv. {0}
 UI/LevelUpGiftView/GoldValue=Im Wert von {0} Gold
 UI/LoadingFeedback=Feedback
+UI/LoadingTimeout=Das Laden hat zu lange gedauert. Zurück zum Startbildschirm.
 UI/LoveDiamondShopView/Unlock=Ab Lv. {0}
 UI/LuckyDrawView/Pool=Rad
 UI/MemoryCardView/MatchFail=Kein Paar!

@@ -121,6 +121,7 @@ UI/HomeView/CardBook=カードブック
 UI/Level=Lv.{0}
 UI/LevelUpGiftView/GoldValue={0}ゴールド相当
 UI/LoadingFeedback=ご意見
+UI/LoadingTimeout=読み込みに時間がかかりすぎました。ホーム画面に戻ります。
 UI/LoveDiamondShopView/Unlock=Lv.{0}で解放
 UI/LuckyDrawView/Pool=ルーレット
 UI/MemoryCardView/MatchFail=ペアではありません！

@@ -121,6 +121,7 @@ UI/HomeView/CardBook=카드북
 UI/Level=Lv.{0}
 UI/LevelUpGiftView/GoldValue={0} 골드 상당
 UI/LoadingFeedback=의견 보내기
+UI/LoadingTimeout=로딩이 너무 오래 걸렸습니다. 홈 화면으로 돌아갑니다.
 UI/LoveDiamondShopView/Unlock=Lv.{0}에 열림
 UI/LuckyDrawView/Pool=룰렛
 UI/MemoryCardView/MatchFail=짝이 아닙니다!

@@ -121,6 +121,7 @@ UI/HomeView/CardBook=Álbuns
 UI/Level=Nv. {0}
 UI/LevelUpGiftView/GoldValue=Vale {0} de ouro
 UI/LoadingFeedback=Sugestões
+UI/LoadingTimeout=O carregamento demorou demasiado. De volta ao ecrã inicial.
 UI/LoveDiamondShopView/Unlock=Desbloqueia no Nv. {0}
 UI/LuckyDrawView/Pool=Roda
 UI/MemoryCardView/MatchFail=Não são iguais!

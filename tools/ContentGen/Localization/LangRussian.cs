@@ -121,6 +121,7 @@ UI/HomeView/CardBook=Альбомы
 UI/Level=Ур. {0}
 UI/LevelUpGiftView/GoldValue=Стоимость: {0} золота
 UI/LoadingFeedback=Отзыв
+UI/LoadingTimeout=Загрузка заняла слишком много времени. Возврат на главный экран.
 UI/LoveDiamondShopView/Unlock=Откроется на ур. {0}
 UI/LuckyDrawView/Pool=Колесо
 UI/MemoryCardView/MatchFail=Не пара!

@@ -121,6 +121,7 @@ UI/HomeView/CardBook=Álbumes
 UI/Level=Nv. {0}
 UI/LevelUpGiftView/GoldValue=Valor de {0} de oro
 UI/LoadingFeedback=Comentarios
+UI/LoadingTimeout=La carga tardó demasiado. Volviendo a la pantalla principal.
 UI/LoveDiamondShopView/Unlock=Se desbloquea en Nv. {0}
 UI/LuckyDrawView/Pool=Ruleta
 UI/MemoryCardView/MatchFail=¡No coinciden!

@@ -123,6 +123,7 @@ public static class UiTextsEnglish
         ["UI/Level"] = "Lv.{0}",
         ["UI/LevelUpGiftView/GoldValue"] = "Worth {0} gold",
         ["UI/LoadingFeedback"] = "Feedback",
+        ["UI/LoadingTimeout"] = "Loading took too long. Back to the home screen.",
         ["UI/LoveDiamondShopView/Unlock"] = "Unlocks at Lv.{0}",
         ["UI/LuckyDrawView/Pool"] = "Wheel",
         ["UI/MemoryCardView/MatchFail"] = "Not a match!",

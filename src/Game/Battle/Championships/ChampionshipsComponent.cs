@@ -15,7 +15,8 @@ namespace Game.Battle.Championships;
 /// unlocked, announced and opened, how many battles were won and how many rewards collected; decides when new
 /// ones unlock, orders the events hub's entries and holds the lock of a running reveal. Saved at each change.
 /// </summary>
-public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent, IChampionshipsUnlock
+public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent, IChampionshipsUnlock,
+    Game.Home.Seams.IChampionshipsHome, Game.Home.Seams.IEventUnlockSource
 {
     private List<ChampionshipsInfo> _championshipsInfos = new();
     private List<ChampionshipsInfo> _goingChampionships = new();
@@ -66,6 +67,12 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
     public bool IsNewChampionships(int championId) => !GetBool(Constant.Setting.ChampionshipsIsOpenKey, championId);
 
     public bool HaveNewChampionships() => GetGoingChampionships().Exists(r => IsNewChampionships(r.Id));
+
+    bool Game.Home.Seams.IChampionshipsHome.HaveNewChampionships => HaveNewChampionships();
+
+    IReadOnlyList<int> Game.Home.Seams.IEventUnlockSource.PendingUnlockTipIds => NewUnlockChampionshipsId;
+
+    object Game.Home.Seams.IEventUnlockSource.CreateUnlockTipData(int id) => Events.EventUnlockData.CreateChampionship(id);
 
     public void OnOpenChampionships(int championId)
     {

@@ -16,7 +16,7 @@ namespace Game.Battle.Rank;
 /// ladder and its tab, the rank rewards reached and claimed, the flag of a ranked battle in progress and the
 /// snapshot the rank tab animates from. Every change is saved at once.
 /// </summary>
-public sealed partial class RankComponent : FrameworkComponent, IGameComponent, IRankBattleWins
+public sealed partial class RankComponent : FrameworkComponent, IGameComponent, IRankBattleWins, Game.Home.Seams.IRankHome
 {
     public const string DebugColor = "FFCC00";
     public const int MasterRankId = 14;
@@ -131,7 +131,9 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
 
     /// <summary>True when the ladder is still locked and the player has bought more than one pack.</summary>
     public bool NeedShowRankUnlockView()
-        => !IsUnlocked && (GameEntry.Get<IRankPackageCards>("CardPackage")?.TotalBuyPackageCount ?? 0) > 1;
+        => !IsUnlocked && (GameEntry.Get<Game.Home.Seams.ICardPackageHome>("CardPackage")?.TotalBuyPackageCount ?? 0) > 1;
+
+    bool Game.Home.Seams.IRankHome.NeedShowRankUnlockView => NeedShowRankUnlockView();
 
     public List<RankInfo> GetRankInfos()
         => rankInfosCache ??= CardGameEntryBase.DataTable?.GetDataTable<RankInfo>()?.Rows.ToList() ?? new List<RankInfo>();

@@ -57,6 +57,7 @@ public sealed class UIFormRegistry
         r.Register<Game.Battle.Match.GameMatchView>();
         r.Register<Game.Battle.Match.CoinFlipView>();
         r.Register<Game.Battle.Pause.GamingPauseView>();
+        Game.Cards.Views.CardViews.Register(r);
         return r;
     }
 }

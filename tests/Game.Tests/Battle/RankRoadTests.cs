@@ -21,7 +21,8 @@ public sealed class RankRoadTests
         scene.WaitForForm(UIFormId.HomeBannerView);
         var cards = scene.Feature<CardDataComponent>("CardData");
         var decks = scene.Feature<CardDeckComponent>("CardDeck");
-        foreach (int id in cards.AllCardDataDic.Keys.Where(id => !Game.Cards.Display.CardUtils.IsResourcesCard(id)).Take(6).ToList())
+        foreach (int id in cards.AllCardDataDic.Values.Where(c => !Game.Cards.Display.CardUtils.IsResourcesCard(c.CardId))
+                     .OrderByDescending(c => c.BaseCombatPower).Take(6).Select(c => c.CardId).ToList())
         {
             cards.SetCardUnlock(id);
             if (!decks.CardIsInDeck(id)) decks.AddPlayerDeckCard(id);
@@ -50,7 +51,7 @@ public sealed class RankRoadTests
         Assert.True(scene.Get<HomeComponent>().IsBottomBtnUnlock(HomeViewType.RankView));
         Assert.Equal(HomeViewType.RankView, scene.Get<HomeComponent>().CurrentViewType);
 
-        gaming.IsAutoBattle = true;
+        scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
         scene.Press("RankView/FightButton");
         var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
         Assert.True(rank.IsInRankBattle);
@@ -71,7 +72,13 @@ public sealed class RankRoadTests
 
         scene.StepUntil(() => gaming.GameFightData?.state == Game.Battle.Model.GameState.GameEnded, 60 * 60 * 5);
         bool won = gaming.GameFightData!.currentPlayer == 0;
+        Assert.True(won, "the strongest deck loses to the first rank's opponent");
+        int gold = scene.Get<Game.Cards.Wallet.CurrencyComponent>().Get(Game.Cards.Wallet.CurrencyType.Gold);
+        var win = scene.WaitForForm<Game.Battle.View.GameWinView>(UIFormId.GameWinView, 600);
+        scene.StepUntil(() => scene.FindNode("GameWinView/Panel/NextButton")?.ActiveInHierarchy == true, 600);
+        scene.Press("GameWinView/Panel/NextButton");
         var view = scene.WaitForForm<RankView>(UIFormId.RankView, 600);
+        Assert.Equal(gold + win.PaidGold, scene.Get<Game.Cards.Wallet.CurrencyComponent>().Get(Game.Cards.Wallet.CurrencyType.Gold));
 
         Assert.False(rank.IsInRankBattle);
         Assert.Equal(won ? 3 : 2, scene.Settings.GetInt(Constant.Setting.RankBattleWinCountKey, 0));

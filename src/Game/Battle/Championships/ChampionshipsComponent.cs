@@ -16,7 +16,7 @@ namespace Game.Battle.Championships;
 /// ones unlock, orders the events hub's entries and holds the lock of a running reveal. Saved at each change.
 /// </summary>
 public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent, IChampionshipsUnlock,
-    Game.Home.Seams.IChampionshipsHome, Game.Home.Seams.IEventUnlockSource
+    Game.Home.Seams.IChampionshipsHome, Game.Home.Seams.IEventUnlockSource, Game.Battle.Seams.IChampionshipsBattle
 {
     private List<ChampionshipsInfo> _championshipsInfos = new();
     private List<ChampionshipsInfo> _goingChampionships = new();

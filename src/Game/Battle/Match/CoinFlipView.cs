@@ -119,7 +119,7 @@ public sealed class CoinFlipView : UGuiForm
         yield return new WaitForSeconds(1.2f);
         Close(true);
         var screen = Gaming?.gamingView;
-        if (screen is IBattleStartAfterCoin start) start.StartGame();
+        if (screen is Game.Battle.View.CardGamingView view) view.StartGame();
         else screen?.RealStartGame();
     }
 }

@@ -413,10 +413,11 @@ public sealed class GameMatchView : UGuiForm
         };
     }
 
+    // The engine sends the battle start once per battle and starts the battle clock with it.
     public void SendBattleStartAnalytics()
     {
-        Gaming?.StartFightTime();
-        GameEntry.Analytics?.OnBattleStart(AnalyticsInfo(0));
+        if (Gaming is { } gaming) gaming.SendBattleStartAnalytics();
+        else GameEntry.Analytics?.OnBattleStart(AnalyticsInfo(0));
     }
 
     public void SendBattleEndAnalytics(int battleResult) => GameEntry.Analytics?.OnBattleEnd(AnalyticsInfo(battleResult));

@@ -63,8 +63,7 @@ public sealed class GamingPauseView : UGuiForm
     {
         base.OnClose(isShutdown, userData);
         if (Clock is { } clock) clock.TimeScale = 1f;
-        if (Gaming?.gamingView is IAutoBattleScreen screen) screen.CheckAutoState();
-        else if (Gaming is { } gaming) gaming.IsAutoBattle = Setting?.GetBool(Constant.Setting.IsAutoBattle, false) ?? false;
+        if (Gaming?.gamingView is Game.Battle.View.CardGamingView screen) screen.CheckAutoState();
     }
 
     public void InitView()
@@ -140,14 +139,14 @@ public sealed class GamingPauseView : UGuiForm
             });
             return;
         }
-        BattleExit.LeaveGame();
+        Gaming?.LeaveGame();
         Close(true);
     }
 
     private void LeaveConfirmed()
     {
         GameEntry.Get<RankComponent>("Rank")?.OnBattleResult(false);
-        BattleExit.LeaveGame();
+        Gaming?.LeaveGame();
         Close(true);
     }
 

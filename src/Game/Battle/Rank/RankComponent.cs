@@ -16,7 +16,8 @@ namespace Game.Battle.Rank;
 /// ladder and its tab, the rank rewards reached and claimed, the flag of a ranked battle in progress and the
 /// snapshot the rank tab animates from. Every change is saved at once.
 /// </summary>
-public sealed partial class RankComponent : FrameworkComponent, IGameComponent, IRankBattleWins, Game.Home.Seams.IRankHome
+public sealed partial class RankComponent : FrameworkComponent, IGameComponent, IRankBattleWins, Game.Home.Seams.IRankHome,
+    Game.Battle.Seams.IRankBattle
 {
     public const string DebugColor = "FFCC00";
     public const int MasterRankId = 14;

@@ -57,6 +57,10 @@ public sealed class UIFormRegistry
         r.Register<Game.Battle.Match.GameMatchView>();
         r.Register<Game.Battle.Match.CoinFlipView>();
         r.Register<Game.Battle.Pause.GamingPauseView>();
+        r.Register<Game.Battle.View.CardGamingView>();
+        r.Register<Game.Battle.View.GameWinView>();
+        r.Register<Game.Battle.View.GameLoseView>();
+        r.Register<Game.Battle.View.LoseTipView>();
         Game.Cards.Views.CardViews.Register(r);
         return r;
     }

@@ -1,9 +1,9 @@
 using Framework;
 using Framework.Event;
 
-namespace Game.Battle.Match;
+namespace Game.Battle.Gaming;
 
-/// <summary>Fired by the match screen's fight button; the battle screen lays out both decks on it.</summary>
+/// <summary>The match screen's fight button was pressed: the battle screen builds both decks.</summary>
 public sealed class OnFightBtnClickEventArgs : GameEventArgs
 {
     public static readonly int EventId = typeof(OnFightBtnClickEventArgs).GetHashCode();
@@ -12,7 +12,5 @@ public sealed class OnFightBtnClickEventArgs : GameEventArgs
 
     public static OnFightBtnClickEventArgs Create() => ReferencePool.Acquire<OnFightBtnClickEventArgs>();
 
-    public override void Clear()
-    {
-    }
+    public override void Clear() { }
 }

@@ -4,7 +4,8 @@ using Game.Battle.Rank;
 using Game.Cards;
 using Game.Cards.Deck;
 using Game.Home;
-using Game.Startup;
+using Game.Core;
+using Game.Services;
 using Game.Tests.Harness;
 using Game.UI.Forms;
 

@@ -3,7 +3,7 @@ using Engine.UI;
 using Game.Battle.Gaming;
 using Game.Battle.Rank;
 using Game.Core;
-using Game.Startup;
+using Game.Services;
 using Game.UI.Forms;
 using Game.UI.Sound;
 using Game.UI.Templates;

@@ -7,8 +7,8 @@ using Game.Cards.Model;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Services;
+using Game.Core.DataTables.Rows;
 using Game.UI.Common;
 using Game.UI.Sound;
 

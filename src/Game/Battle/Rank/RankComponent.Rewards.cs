@@ -2,8 +2,8 @@ using Game.Cards.Rewards;
 using Game.Core;
 using Game.Core.Log;
 using Game.Services.Ads;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Services;
+using Game.Core.DataTables.Rows;
 using Game.UI.Forms;
 using Game.UI.Tips;
 

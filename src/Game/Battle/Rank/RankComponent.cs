@@ -6,8 +6,8 @@ using Game.Cards.Seams;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Services;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Battle.Rank;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Battle.Rank;
 

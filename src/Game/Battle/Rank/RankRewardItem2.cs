@@ -45,7 +45,7 @@ public class RankRewardItem2
     public bool IsDownArrowShown => objDownArrow?.ActiveSelf ?? false;
     public string StarCountText => txtStarCount is { } t && t.Node.ActiveSelf ? t.Value : string.Empty;
 
-    private static RankComponent? Rank => Game.Startup.GameEntry.Get<RankComponent>("Rank");
+    private static RankComponent? Rank => Game.Services.GameEntry.Get<RankComponent>("Rank");
 
     public void SetRewardData(RankRewardData? rewardData)
     {
@@ -60,9 +60,9 @@ public class RankRewardItem2
         SetCurrentRankBorderDisplay(row);
     }
 
-    protected virtual void SetBuffContent(Game.Startup.DataTables.Rows.RankRewardInfo row, BuffStatus buffStatus) { }
+    protected virtual void SetBuffContent(Game.Core.DataTables.Rows.RankRewardInfo row, BuffStatus buffStatus) { }
 
-    public void SetRankInfo(Game.Startup.DataTables.Rows.RankRewardInfo row)
+    public void SetRankInfo(Game.Core.DataTables.Rows.RankRewardInfo row)
     {
         var rank = Rank;
         var info = rank?.GetRankInfo(row.RankID, row.SmallRankID);
@@ -89,7 +89,7 @@ public class RankRewardItem2
     /// One slot per reward entry, filled in order; two entries of one type each keep their own count instead
     /// of the later one overwriting the earlier.
     /// </summary>
-    public void SetRewardContent(Game.Startup.DataTables.Rows.RankRewardInfo row)
+    public void SetRewardContent(Game.Core.DataTables.Rows.RankRewardInfo row)
     {
         if (row.RewardTypes.Length == 0 || row.RewardCounts.Length == 0 || onceRewards.Length == 0) return;
         foreach (var slot in onceRewards) slot.Hide();
@@ -103,23 +103,23 @@ public class RankRewardItem2
         objReceiveLight?.SetActive(status == RankRewardStatus.Unlocked);
     }
 
-    public void SetArrowDisplay(Game.Startup.DataTables.Rows.RankRewardInfo row) => objDownArrow?.SetActive(HasNextRank(row));
+    public void SetArrowDisplay(Game.Core.DataTables.Rows.RankRewardInfo row) => objDownArrow?.SetActive(HasNextRank(row));
 
-    public void SetCurrentRankBorderDisplay(Game.Startup.DataTables.Rows.RankRewardInfo row) => objCurrentRankBorder?.SetActive(IsCurrentRank(row));
+    public void SetCurrentRankBorderDisplay(Game.Core.DataTables.Rows.RankRewardInfo row) => objCurrentRankBorder?.SetActive(IsCurrentRank(row));
 
-    public bool IsRankHigherThanCurrent(Game.Startup.DataTables.Rows.RankRewardInfo row)
+    public bool IsRankHigherThanCurrent(Game.Core.DataTables.Rows.RankRewardInfo row)
     {
         var rank = Rank;
         if (rank == null) return false;
         return rank.CurrentRankId < row.RankID || (rank.CurrentRankId == row.RankID && row.SmallRankID < rank.CurrentSmallRankId);
     }
 
-    public bool IsCurrentRank(Game.Startup.DataTables.Rows.RankRewardInfo row)
+    public bool IsCurrentRank(Game.Core.DataTables.Rows.RankRewardInfo row)
         => Rank is { } r && r.CurrentRankId == row.RankID && r.CurrentSmallRankId == row.SmallRankID;
 
     public bool CanClaimReward() => _rewardData?.RewardInfo != null && _rewardData.RewardStatus == RankRewardStatus.Unlocked;
 
-    public static bool HasNextRank(Game.Startup.DataTables.Rows.RankRewardInfo row)
+    public static bool HasNextRank(Game.Core.DataTables.Rows.RankRewardInfo row)
     {
         var rows = Rank?.GetRankRewardInfos();
         if (rows == null) return false;

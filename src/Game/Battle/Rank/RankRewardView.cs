@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Framework.Event;
 using Game.Core;
-using Game.Startup;
+using Game.Services;
 using Game.UI.Forms;
 using Game.UI.Templates;
 
@@ -103,7 +103,7 @@ public sealed class RankRewardView : UGuiForm
     /// <summary>The row the list last scrolled to, −1 when it did not move.</summary>
     public int ScrolledTo { get; private set; } = -1;
 
-    public RankRewardStatus GetRewardStatus(Game.Startup.DataTables.Rows.RankRewardInfo rewardInfo)
+    public RankRewardStatus GetRewardStatus(Game.Core.DataTables.Rows.RankRewardInfo rewardInfo)
     {
         var rank = Rank;
         if (rank == null) return RankRewardStatus.Locked;

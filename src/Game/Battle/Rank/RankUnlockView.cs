@@ -1,6 +1,6 @@
 using Game.Core;
 using Game.Home;
-using Game.Startup;
+using Game.Services;
 using Game.UI.Forms;
 using Game.UI.Utils;
 

@@ -11,7 +11,7 @@ using Game.Cards.Wallet;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home;
-using Game.Startup;
+using Game.Services;
 using Game.UI.Common;
 using Game.UI.Forms;
 using Game.UI.Utils;
@@ -241,7 +241,7 @@ public sealed partial class RankView : UGuiForm
         ShowPosition(row, rankId, smallRankId, stars);
     }
 
-    private void ShowPosition(Game.Startup.DataTables.Rows.RankInfo row, int rankId, int smallRankId, int stars)
+    private void ShowPosition(Game.Core.DataTables.Rows.RankInfo row, int rankId, int smallRankId, int stars)
     {
         if (!string.IsNullOrEmpty(row.RankIcon)) UIUtils.ReplaceImageAtlasInModules(imgBigRank, row.RankIcon);
         if (rankId == RankComponent.MasterRankId)

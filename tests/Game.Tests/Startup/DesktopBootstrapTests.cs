@@ -75,7 +75,7 @@ public class DesktopBootstrapTests : IDisposable
         [
             GameEntry.Ad, GameEntry.Timer, GameEntry.SkillConfig, GameEntry.CardData, GameEntry.Currency, GameEntry.PlayerLevel,
             GameEntry.Reward, GameEntry.Picture, GameEntry.CardDeck, GameEntry.Science, GameEntry.DeckPowerReminder,
-            GameEntry.Home, GameEntry.Guide, GameEntry.Level, GameEntry.Theme, GameEntry.CardGaming,
+            GameEntry.Home, GameEntry.Guide, GameEntry.Level, GameEntry.Theme, GameEntry.CardGaming, GameEntry.Rank, GameEntry.Championships,
             GameEntry.Shop, GameEntry.FailureGiftPack, GameEntry.LevelUpGift,
         ];
         Assert.All(typed, Assert.NotNull);

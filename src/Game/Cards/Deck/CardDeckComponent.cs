@@ -42,7 +42,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
     private void DeployFromLowPowerTip()
     {
         EquipTop6Cards();
-        CardEntry.Get<DeckPowerReminderComponent>("DeckPowerReminder")?.ClearReminderFlag();
+        GameEntry.DeckPowerReminder?.ClearReminderFlag();
         Game.UI.Tips.LowPowerTipsView.RefreshMatchScreen();
     }
 

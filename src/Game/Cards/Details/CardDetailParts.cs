@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
@@ -51,7 +52,7 @@ internal sealed class CardDetailParts
     public Image? GoldBtnImage { get; }
     public Text? GoldBtnText { get; }
 
-    public static ICardFavorites? Favorites => CardEntry.Get<ICardFavorites>("CardBook");
+    public static ICardFavorites? Favorites => GameEntry.Get<ICardFavorites>(GameComponentSlots.CardBook);
 
     public void SetPower(int power)
     {
@@ -81,7 +82,7 @@ internal sealed class CardDetailParts
         if (favorites == null) return false;
         bool was = favorites.IsFavoriteCard(cardId);
         favorites.SetFavoriteCard(cardId, !was);
-        if (!was) Game.Services.GameEntry.Analytics?.OnLikeCard(imageId.ToString(CultureInfo.InvariantCulture));
+        if (!was) GameEntry.Analytics?.OnLikeCard(imageId.ToString(CultureInfo.InvariantCulture));
         UpdateLikeState(cardId);
         return !was;
     }
@@ -89,10 +90,10 @@ internal sealed class CardDetailParts
     /// <summary>The golden-upgrade block: shown only when the card can turn golden; grey when it cannot be paid.</summary>
     public void SetGoldBlock(int cardId, bool free)
     {
-        var cards = CardEntry.CardData;
+        var cards = GameEntry.CardData;
         bool can = cards?.CanCardGold(cardId) == true;
         int cost = cards?.GetCardGoldCost(cardId) ?? 0;
-        int gems = CardEntry.Currency?.Get(CurrencyType.Gem) ?? 0;
+        int gems = GameEntry.Currency?.Get(CurrencyType.Gem) ?? 0;
         GoldItemObj?.SetActive(can);
         if (GoldCostText != null) GoldCostText.Value = "X" + cost.ToString(CultureInfo.InvariantCulture);
         var loc = CardGameEntryBase.Localization;

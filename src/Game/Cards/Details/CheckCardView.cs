@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
@@ -119,7 +120,7 @@ public sealed class CheckCardView : UGuiForm
         _canClickBG = false;
         _currentImageId = card.ImageId;
         parts.UpdateLikeState(_cardID);
-        Game.Services.GameEntry.Analytics?.OnShowCardinfo(_currentImageId.ToString(CultureInfo.InvariantCulture), _cardID);
+        GameEntry.Analytics?.OnShowCardinfo(_currentImageId.ToString(CultureInfo.InvariantCulture), _cardID);
         SetUpgradeToGodBtn();
         parts.PowerObj?.SetActive(true);
         parts.SetPower(card.CombatPower);
@@ -283,23 +284,23 @@ public sealed class CheckCardView : UGuiForm
 
     public void OnGoldCardButtonClick()
     {
-        var cards = CardEntry.CardData;
+        var cards = GameEntry.CardData;
         if (cards == null || _tweenUpgrade is { IsActive: true, IsComplete: false }) return;
         bool ok;
         if (IsGoldCardGuide)
         {
-            Game.Services.GameEntry.Analytics?.OnNoviceGuide(5, "5_4");
+            GameEntry.Analytics?.OnNoviceGuide(5, "5_4");
             ok = cards.CardToGoldFree(_cardID);
         }
         else ok = cards.CardToGold(_cardID);
         if (ok) EnterUpgradeCard(_cardID);
-        else CardEntry.Get<INotEnoughGemOffer>("Shop")?.ShowNotEnoughGem(SetUpgradeToGodBtn);
+        else GameEntry.Get<INotEnoughGemOffer>(GameComponentSlots.Shop)?.ShowNotEnoughGem(SetUpgradeToGodBtn);
     }
 
     private void EnterUpgradeCard(int newCardID)
     {
-        if (IsGoldCardGuide) Game.Services.GameEntry.Analytics?.OnNoviceGuide(5, "5_5");
-        Game.Services.GameEntry.Analytics?.OnUpgradeGoldencard(newCardID);
+        if (IsGoldCardGuide) GameEntry.Analytics?.OnNoviceGuide(5, "5_5");
+        GameEntry.Analytics?.OnUpgradeGoldencard(newCardID);
         CardGameEntryBase.Sound.PlaySound(SoundID.UpgradeGoldCard);
         var parts = _parts!;
         parts.GemBarObj?.SetActive(false);
@@ -308,7 +309,7 @@ public sealed class CheckCardView : UGuiForm
         parts.SkillObj?.SetActive(false);
         _rightBannerObj?.SetActive(false);
         _switchBtnObj?.SetActive(false);
-        var data = CardEntry.CardData?.GetPlayerCardData(newCardID);
+        var data = GameEntry.CardData?.GetPlayerCardData(newCardID);
         var row = CardGameEntryBase.DataTable?.GetDataTable<Game.Core.DataTables.Rows.CardInfo>()?.GetDataRow(newCardID);
         var card = parts.Card;
         var tweens = UIRuntime.Engine?.Tweens;

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
@@ -118,7 +119,7 @@ public sealed class CheckFightCardView : UGuiForm
     private void UpdateGoldCardUI()
     {
         var parts = _parts!;
-        bool possible = _cardData is PlayerCardData && CardEntry.CardData?.CanCardGold(_cardData.CardId) == true;
+        bool possible = _cardData is PlayerCardData && GameEntry.CardData?.CanCardGold(_cardData.CardId) == true;
         parts.GemBarObj?.SetActive(possible);
         if (possible) parts.SetGoldBlock(_cardData!.CardId, false);
         else parts.GoldItemObj?.SetActive(false);
@@ -135,9 +136,9 @@ public sealed class CheckFightCardView : UGuiForm
     public void OnGoldCardButtonClick()
     {
         if (_isFromBattle || _cardData == null || IsUpgrading) return;
-        var cards = CardEntry.CardData;
+        var cards = GameEntry.CardData;
         if (cards != null && cards.CardToGold(_cardData.CardId)) EnterUpgradeCard(_cardData.CardId);
-        else CardEntry.Get<INotEnoughGemOffer>("Shop")?.ShowNotEnoughGem(UpdateGoldCardUI);
+        else GameEntry.Get<INotEnoughGemOffer>(GameComponentSlots.Shop)?.ShowNotEnoughGem(UpdateGoldCardUI);
     }
 
     private void EnterUpgradeCard(int newCardID)
@@ -146,7 +147,7 @@ public sealed class CheckFightCardView : UGuiForm
         _parts?.HideGold();
         // An open deck editor redraws the golden card at once.
         CardGameEntryBase.Event?.FireNow(this, OnPlayerDeckChangeEventArgs.Create());
-        var data = CardEntry.CardData?.GetPlayerCardData(newCardID);
+        var data = GameEntry.CardData?.GetPlayerCardData(newCardID);
         var card = _parts?.Card;
         var tweens = UIRuntime.Engine?.Tweens;
         if (data == null || card == null || tweens == null) return;

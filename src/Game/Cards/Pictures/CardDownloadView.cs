@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
@@ -31,7 +32,7 @@ public sealed class CardDownloadView : UGuiForm
     public bool SaveAllShown => _downVideoBtnObj?.ActiveSelf == true;
     public bool AllRowShown => _downAllItem?.ActiveSelf == true;
 
-    private static CardPictureComponent? Pictures => CardEntry.Get<CardPictureComponent>("Picture");
+    private static CardPictureComponent? Pictures => GameEntry.Get<CardPictureComponent>(GameComponentSlots.Picture);
 
     protected override void OnInit(object? userData)
     {
@@ -53,7 +54,7 @@ public sealed class CardDownloadView : UGuiForm
     {
         base.OnOpen(userData);
         _currentCardId = userData is int id ? id : 0;
-        _currentImageId = CardEntry.CardData?.GetPlayerCardData(_currentCardId)?.ImageId ?? 0;
+        _currentImageId = GameEntry.CardData?.GetPlayerCardData(_currentCardId)?.ImageId ?? 0;
         if (_allGemCountTxt != null) _allGemCountTxt.Value = Constant.DownImageAndVideoGemCount.ToString(CultureInfo.InvariantCulture);
         InitView();
     }
@@ -84,7 +85,7 @@ public sealed class CardDownloadView : UGuiForm
 
     public void FreeDownloadImage()
     {
-        var ads = CardEntry.Get<AdComponent>("Ad");
+        var ads = GameEntry.Ad;
         if (ads == null || ads.IsRewardPending) return;
         int imageId = _currentImageId, cardId = _currentCardId;
         ads.ShowRewardVideo(AdVideoScene.DownLoadImg, AdComponent.RewardPlaceId, () =>
@@ -92,23 +93,23 @@ public sealed class CardDownloadView : UGuiForm
             CardGameEntryBase.Setting?.SetBool(string.Format(CultureInfo.InvariantCulture, ImageKeyFormat, imageId), true);
             if (UIForm != null && imageId == _currentImageId) InitView();
             Pictures?.SaveDownLoadPicture(imageId, null);
-            Game.Services.GameEntry.Analytics?.OnSaveImg(imageId.ToString(CultureInfo.InvariantCulture), cardId, 1);
+            GameEntry.Analytics?.OnSaveImg(imageId.ToString(CultureInfo.InvariantCulture), cardId, 1);
         });
     }
 
     public void GemBuyAll()
     {
-        var wallet = CardEntry.Currency;
+        var wallet = GameEntry.Currency;
         if (wallet == null || !wallet.Sub(CurrencyType.Gem, Constant.DownImageAndVideoGemCount, false, DownloadMediaCostSource))
         {
-            CardEntry.Get<INotEnoughGemOffer>("Shop")?.ShowNotEnoughGem(null);
+            GameEntry.Get<INotEnoughGemOffer>(GameComponentSlots.Shop)?.ShowNotEnoughGem(null);
             return;
         }
         CardGameEntryBase.Setting?.SetBool(GetImageKey(), true);
         CardGameEntryBase.Setting?.SetBool(GetVideoKey(), true);
         InitView();
         OnDownLoadVideoClick();
-        Game.Services.GameEntry.Analytics?.OnSaveImg(_currentImageId.ToString(CultureInfo.InvariantCulture), _currentCardId, 2);
+        GameEntry.Analytics?.OnSaveImg(_currentImageId.ToString(CultureInfo.InvariantCulture), _currentCardId, 2);
     }
 
     public void OnDownLoadImageClick() => Pictures?.SaveDownLoadPicture(_currentImageId, null);

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
@@ -56,7 +57,7 @@ public sealed class DownloadView : UGuiForm
     public string SpeedText => _speedText?.Value ?? string.Empty;
     public int FailureCount(int imageId) => _failureCountMap.GetValueOrDefault(imageId);
 
-    private static CardPictureComponent? Pictures => CardEntry.Get<CardPictureComponent>("Picture");
+    private static CardPictureComponent? Pictures => GameEntry.Get<CardPictureComponent>(GameComponentSlots.Picture);
 
     protected override void OnInit(object? userData)
     {

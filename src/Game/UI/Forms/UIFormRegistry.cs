@@ -51,6 +51,7 @@ public sealed class UIFormRegistry
         r.Register<Tips.LowPowerTipsView>();
         r.Register<Fly.FlyItemView>();
         r.Register<Game.Home.HomeBannerView>();
+        Game.MiniGames.MiniGameSetup.RegisterForms(r);
         return r;
     }
 }

@@ -7,8 +7,8 @@ using Game.Core;
 using Game.Core.Log;
 using Game.Core.Time;
 using Game.Home;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Services;
+using Game.Core.DataTables.Rows;
 using Game.UI.Forms;
 using Game.UI.Sound;
 

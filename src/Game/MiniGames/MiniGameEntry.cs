@@ -3,7 +3,8 @@ using Game.Cards.Pictures;
 using Game.Cards.Rewards;
 using Game.Cards.Wallet;
 using Game.Services.Ads;
-using Game.Startup;
+using Game.Core;
+using Game.Services;
 
 namespace Game.MiniGames;
 

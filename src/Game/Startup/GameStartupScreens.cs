@@ -1,5 +1,7 @@
 using Framework.Resource;
 using Game.Core.Log;
+using Game.Core;
+using Game.Services;
 using Game.Startup.Procedures;
 
 namespace Game.Startup;
@@ -49,12 +51,9 @@ public sealed class GameStartupScreens : IStartupScreens
             return;
         }
         EnterHome();
-        // The home screen is up: the loading screen goes, and its close starts Main's staged preloading.
-        if (Loading is { } loading && loading.Node.ActiveSelf)
-        {
-            loading.Node.SetActive(false);
-            (GameEntry.Procedure?.CurrentProcedure as ProcedureMain)?.OnGameLoadingClose();
-        }
+        // Start-up's screen hands over to the game's loading overlay underneath, which stays until the first
+        // tab reports ready; its close starts Main's staged preloading.
+        if (Loading is { } loading && loading.Node.ActiveSelf) loading.Node.SetActive(false);
     }
 
     public void PlayMusic(int musicId)

@@ -5,7 +5,7 @@ using Game.MiniGames;
 using Game.MiniGames.Hub;
 using Game.MiniGames.MemoryCard;
 using Game.MiniGames.Onet;
-using Game.Startup;
+using Game.Services;
 using Game.Tests.Harness;
 using Game.UI.Forms;
 

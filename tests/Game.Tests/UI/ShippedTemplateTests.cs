@@ -1,4 +1,5 @@
 using Engine.UI.Templates;
+using Game.Cards.Templates;
 using Game.Home;
 using Game.Tests.Content;
 using Game.UI.Forms;
@@ -14,6 +15,8 @@ public sealed class ShippedTemplateTests
         nameof(UIFormTemplates) => UIFormTemplates.All(),
         nameof(HomeTemplates) => HomeTemplates.All(),
         nameof(Game.MiniGames.MiniGameTemplates) => Game.MiniGames.MiniGameTemplates.All(),
+        nameof(Game.Battle.View.BattleTemplates) => Game.Battle.View.BattleTemplates.All(),
+        nameof(CardTemplates) => CardTemplates.All(),
         _ => throw new ArgumentException(name),
     };
 
@@ -22,9 +25,12 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(UIFormTemplates))]
     [InlineData(nameof(HomeTemplates))]
     [InlineData(nameof(Game.MiniGames.MiniGameTemplates))]
+    [InlineData(nameof(Game.Battle.View.BattleTemplates))]
+    [InlineData(nameof(CardTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)
     {
         bool update = Environment.GetEnvironmentVariable("UPDATE_UI_TEMPLATES") == "1";
+        Game.Startup.GameForms.Register();
         var instantiator = new TemplateInstantiator(UIFormSetup.CreateComponentRegistry());
         foreach (var (relative, template) in Catalog(catalog))
         {

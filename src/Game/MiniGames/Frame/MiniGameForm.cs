@@ -6,7 +6,7 @@ using Framework.Event;
 using Game.Core;
 using Game.Home;
 using Game.Services.Ads;
-using Game.Startup;
+using Game.Services;
 using Game.UI.Forms;
 
 namespace Game.MiniGames.Frame;

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Core;
 using Game.Core.Log;
-using Game.Startup;
+using Game.Services;
 using Game.UI.Common;
 
 namespace Game.MiniGames.Hub;

@@ -5,7 +5,7 @@ using Game.Cards.Wallet;
 using Game.Core;
 using Game.MiniGames.Frame;
 using Game.Services.Ads;
-using Game.Startup;
+using Game.Services;
 using Game.UI.Forms;
 
 namespace Game.MiniGames.Hub;

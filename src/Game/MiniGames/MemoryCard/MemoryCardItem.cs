@@ -3,7 +3,8 @@ using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Cards.Display;
-using Game.Startup;
+using Game.Core;
+using Game.Services;
 
 namespace Game.MiniGames.MemoryCard;
 

@@ -1,6 +1,7 @@
 using Game.Core.Numbers;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core;
+using Game.Services;
+using Game.Core.DataTables.Rows;
 
 namespace Game.MiniGames.Onet;
 

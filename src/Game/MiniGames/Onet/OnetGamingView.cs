@@ -3,8 +3,8 @@ using Engine.Core;
 using Engine.UI;
 using Game.Core;
 using Game.MiniGames.Frame;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Services;
+using Game.Core.DataTables.Rows;
 using Game.UI.Forms;
 
 namespace Game.MiniGames.Onet;

@@ -1,4 +1,6 @@
 using Engine.UI.Templates;
+using Game.Battle.Match;
+using Game.Battle.Rank;
 using Game.Cards.Templates;
 using Game.Home;
 using Game.Tests.Content;
@@ -15,6 +17,8 @@ public sealed class ShippedTemplateTests
         nameof(UIFormTemplates) => UIFormTemplates.All(),
         nameof(HomeTemplates) => HomeTemplates.All(),
         nameof(Game.MiniGames.MiniGameTemplates) => Game.MiniGames.MiniGameTemplates.All(),
+        nameof(RankTemplates) => RankTemplates.All(),
+        nameof(MatchTemplates) => MatchTemplates.All(),
         nameof(Game.Battle.View.BattleTemplates) => Game.Battle.View.BattleTemplates.All(),
         nameof(CardTemplates) => CardTemplates.All(),
         _ => throw new ArgumentException(name),
@@ -25,6 +29,8 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(UIFormTemplates))]
     [InlineData(nameof(HomeTemplates))]
     [InlineData(nameof(Game.MiniGames.MiniGameTemplates))]
+    [InlineData(nameof(RankTemplates))]
+    [InlineData(nameof(MatchTemplates))]
     [InlineData(nameof(Game.Battle.View.BattleTemplates))]
     [InlineData(nameof(CardTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)

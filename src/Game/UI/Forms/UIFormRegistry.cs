@@ -51,6 +51,7 @@ public sealed class UIFormRegistry
         r.Register<Tips.LowPowerTipsView>();
         r.Register<Fly.FlyItemView>();
         r.Register<Game.Home.HomeBannerView>();
+        Game.Home.HomeSetup.RegisterViews(r);
         Game.Cards.Views.CardViews.Register(r);
         return r;
     }

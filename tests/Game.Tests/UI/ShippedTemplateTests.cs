@@ -14,6 +14,7 @@ public sealed class ShippedTemplateTests
     {
         nameof(UIFormTemplates) => UIFormTemplates.All(),
         nameof(HomeTemplates) => HomeTemplates.All(),
+        nameof(Game.Battle.View.BattleTemplates) => Game.Battle.View.BattleTemplates.All(),
         nameof(CardTemplates) => CardTemplates.All(),
         _ => throw new ArgumentException(name),
     };
@@ -22,6 +23,7 @@ public sealed class ShippedTemplateTests
     [Theory]
     [InlineData(nameof(UIFormTemplates))]
     [InlineData(nameof(HomeTemplates))]
+    [InlineData(nameof(Game.Battle.View.BattleTemplates))]
     [InlineData(nameof(CardTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)
     {

@@ -52,6 +52,10 @@ public sealed class UIFormRegistry
         r.Register<Fly.FlyItemView>();
         r.Register<Game.Home.HomeBannerView>();
         Game.Home.HomeSetup.RegisterViews(r);
+        r.Register<Game.Battle.View.CardGamingView>();
+        r.Register<Game.Battle.View.GameWinView>();
+        r.Register<Game.Battle.View.GameLoseView>();
+        r.Register<Game.Battle.View.LoseTipView>();
         Game.Cards.Views.CardViews.Register(r);
         return r;
     }

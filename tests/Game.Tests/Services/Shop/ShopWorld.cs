@@ -30,7 +30,12 @@ public sealed class ShopWorld : IDisposable
             Web = Web,
             NetClock = NetClock,
             EnterHome = options?.EnterHome,
-            Configure = options?.Configure,
+            // The shipped configuration names no time host; the fake one answers any address.
+            Configure = config =>
+            {
+                config.NetConfigs[NetConfig.TimeServerUrlKey] = "https://time.test/time.txt";
+                options?.Configure?.Invoke(config);
+            },
         });
         Scene.ReachMain();
         Plug();

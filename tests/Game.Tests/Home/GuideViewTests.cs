@@ -3,8 +3,8 @@ using Game.Cards.Deck;
 using Game.Core;
 using Game.Home;
 using Game.Home.Guides;
-using Game.Startup;
-using Game.Startup.Events;
+using Game.Services;
+using Game.Core.Events;
 using Game.Tests.Harness;
 using Game.UI.Forms;
 
@@ -84,7 +84,7 @@ public sealed class GuideViewTests
         using var __ = scene;
         var cards = scene.Get<CardDataComponent>();
         var decks = scene.Get<CardDeckComponent>();
-        foreach (int id in GameEntry.DataTable!.GetDataTable<Game.Startup.DataTables.Rows.CardInfo>()!.Rows.Select(r => r.Id).Take(6))
+        foreach (int id in GameEntry.DataTable!.GetDataTable<Game.Core.DataTables.Rows.CardInfo>()!.Rows.Select(r => r.Id).Take(6))
             cards.SetGMCardUnlock(id);
         decks.ClearPlayerDeckCards();
         foreach (int id in cards.UnlockCardIdList.Take(6)) decks.AddPlayerDeckCard(id);

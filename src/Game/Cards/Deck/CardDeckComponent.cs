@@ -5,9 +5,8 @@ using Game.Cards.Seams;
 using Game.Core;
 using Game.Core.Json;
 using Game.Core.Log;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
-using Setting = Game.Startup.Constant.Setting;
+using Game.Core.DataTables.Rows;
+using Setting = Game.Core.Constant.Setting;
 
 namespace Game.Cards.Deck;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.UI;
 using Game.Core;
-using Game.Startup;
+using Game.Services;
 using Game.UI.Forms;
 
 namespace Game.Home.Guides;

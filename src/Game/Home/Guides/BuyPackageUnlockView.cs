@@ -2,8 +2,8 @@ using Engine.UI;
 using Game.Cards.Display;
 using Game.Core;
 using Game.Home.Seams;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Services;
+using Game.Core.DataTables.Rows;
 using Game.UI.Forms;
 using Game.UI.Utils;
 

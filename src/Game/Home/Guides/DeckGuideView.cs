@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Cards.Deck;
 using Game.Core;
-using Game.Startup;
+using Game.Services;
 using Game.UI.Forms;
 
 namespace Game.Home.Guides;
@@ -56,7 +56,7 @@ public sealed class DeckGuideView : GuideFormBase
         _continue = false;
         _objContinue?.SetActive(false);
         Run(Sequence());
-        GameEntry.Get<Game.Battle.Gaming.GamingComponent>("CardGaming")?.NotifyScreenLoaded(Game.Battle.Gaming.BattleFormId.DeckGuideView);
+        GameEntry.Get<Game.Home.Seams.IBattleScreensLoading>("CardGaming")?.NotifyScreenLoaded((int)UIFormId.DeckGuideView);
     }
 
     protected override void CleanUp()

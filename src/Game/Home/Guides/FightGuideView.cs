@@ -3,12 +3,12 @@ using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
 using Framework.Event;
-using Game.Battle.Gaming;
 using Game.Core;
 using Game.Core.Log;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
-using Game.Startup.Events;
+using Game.Home.Seams;
+using Game.Services;
+using Game.Core.DataTables.Rows;
+using Game.Core.Events;
 using Game.UI.Forms;
 
 namespace Game.Home.Guides;
@@ -71,7 +71,7 @@ public sealed class FightGuideView : GuideFormBase
         if (rows != null) _currentGuideConfigs.AddRange(rows.Where(r => r.GuideType == type).OrderBy(r => r.Id));
         CardGameEntryBase.Event?.Subscribe(GuideNextStepEventArgs.EventId, OnGuideNextStep);
         ShowGuideStep(1);
-        Battle?.NotifyScreenLoaded(BattleFormId.FightGuideView);
+        GameEntry.Get<IBattleScreensLoading>("CardGaming")?.NotifyScreenLoaded((int)UIFormId.FightGuideView);
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
@@ -92,7 +92,6 @@ public sealed class FightGuideView : GuideFormBase
     }
 
     private static GuideComponent? Guide => GameEntry.Get<GuideComponent>("Guide");
-    private static GamingComponent? Battle => GameEntry.Get<GamingComponent>("CardGaming");
 
     private void OnGuideNextStep(object? sender, GameEventArgs e)
     {

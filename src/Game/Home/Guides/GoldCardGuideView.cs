@@ -4,8 +4,8 @@ using Engine.Core;
 using Engine.UI;
 using Framework.Event;
 using Game.Core;
-using Game.Startup;
-using Game.Startup.Events;
+using Game.Services;
+using Game.Core.Events;
 using Game.UI.Forms;
 
 namespace Game.Home.Guides;

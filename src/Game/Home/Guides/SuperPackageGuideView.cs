@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Core;
-using Game.Startup;
+using Game.Services;
 using Game.UI.Forms;
 
 namespace Game.Home.Guides;

@@ -157,7 +157,7 @@ public class HeadlessStartupTests : IDisposable
         Assert.True(cards!.Count > 0);
         Assert.NotNull(host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Core.DataTables.Rows.PackageInfo17>());
         Assert.True(host.GetComponent<Framework.Localization.LocalizationComponent>()!.DictionaryCount > 0);
-        Assert.Contains(GameEntry.Registry.Missing, s => s == "Rank");
+        Assert.DoesNotContain(GameEntry.Registry.Missing, s => s == "Rank");
         engine.Dispose();
     }
 

@@ -118,7 +118,7 @@ public class HeadlessStartupTests : IDisposable
         string root = Path.Combine(_dir, "content");
         CopyDirectory(ContentRoot(), root);
         string bytes = Path.Combine(root, "Assets", "GameMain", "CardGameResources", "DataTables", "Bytes", "ExpInfo.bytes");
-        File.WriteAllBytes(bytes, new byte[] { 3, 1, 5 });
+        File.WriteAllBytes(bytes, Framework.DataTable.DataTableBinary.Wrap(new byte[] { 3, 1, 5 }, 1));
         var (engine, _, _) = Boot(root);
         StepUntil(engine, () => GameStartup.Failure != null);
 

@@ -134,6 +134,8 @@ public static class UiTextsEnglish
         ["UI/LevelUpGiftView/GoldValue"] = "Worth {0} gold",
         ["UI/LoadingFeedback"] = "Feedback",
         ["UI/LoadingTimeout"] = "Loading took too long. Back to the home screen.",
+        ["UI/Guide/Continue"] = "Continue",
+        ["UI/SuperPackUnlock/Title"] = "Super packs unlocked!",
         ["UI/LoveDiamondShopView/Unlock"] = "Unlocks at Lv.{0}",
         ["UI/LuckyDrawView/Pool"] = "Wheel",
         ["UI/MemoryCardView/MatchFail"] = "Not a match!",

@@ -1,4 +1,6 @@
 using Engine.UI.Templates;
+using Game.Battle.Match;
+using Game.Battle.Rank;
 using Game.Cards.Templates;
 using Game.Home;
 using Game.Tests.Content;
@@ -14,6 +16,8 @@ public sealed class ShippedTemplateTests
     {
         nameof(UIFormTemplates) => UIFormTemplates.All(),
         nameof(HomeTemplates) => HomeTemplates.All(),
+        nameof(RankTemplates) => RankTemplates.All(),
+        nameof(MatchTemplates) => MatchTemplates.All(),
         nameof(Game.Battle.View.BattleTemplates) => Game.Battle.View.BattleTemplates.All(),
         nameof(CardTemplates) => CardTemplates.All(),
         _ => throw new ArgumentException(name),
@@ -23,11 +27,14 @@ public sealed class ShippedTemplateTests
     [Theory]
     [InlineData(nameof(UIFormTemplates))]
     [InlineData(nameof(HomeTemplates))]
+    [InlineData(nameof(RankTemplates))]
+    [InlineData(nameof(MatchTemplates))]
     [InlineData(nameof(Game.Battle.View.BattleTemplates))]
     [InlineData(nameof(CardTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)
     {
         bool update = Environment.GetEnvironmentVariable("UPDATE_UI_TEMPLATES") == "1";
+        Game.Startup.GameForms.Register();
         var instantiator = new TemplateInstantiator(UIFormSetup.CreateComponentRegistry());
         foreach (var (relative, template) in Catalog(catalog))
         {

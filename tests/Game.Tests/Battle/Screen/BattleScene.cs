@@ -4,6 +4,7 @@ using Game.Cards;
 using Game.Cards.Deck;
 using Game.Cards.Model;
 using Game.Cards.Wallet;
+using Game.Core;
 using Game.Startup;
 using Game.Tests.Harness;
 using Game.UI.Forms;

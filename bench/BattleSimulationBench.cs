@@ -3,7 +3,7 @@ using Game.Battle.Gaming;
 using Game.Battle.Random;
 using Game.Battle.Skills;
 using Game.Cards.Model;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Bench;
 

@@ -2,7 +2,7 @@ using Engine.Storage;
 using Framework.Setting;
 using Game.Battle.Seams;
 using Game.Battle.View;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Tests.Battle.Screen;
 

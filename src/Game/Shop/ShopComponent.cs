@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using Framework;
@@ -22,7 +23,7 @@ namespace Game.Shop;
 /// day, the gem purchase of packs, the redirect to the small gem shop and the real-money purchase flow.
 /// Every grant goes through <see cref="ShopGrant"/>, so a claim or purchase is saved with what it pays.
 /// </summary>
-public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Cards.Seams.INotEnoughGemOffer
+public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Cards.Seams.INotEnoughGemOffer, Game.Home.Seams.IShopHome
 {
     public const string SpecialBuyNumberKey = "SpecialBuyNumber_{0}";
     public const int AdGoldDailyCount = 9;
@@ -67,7 +68,7 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Car
     public List<ShopSpecialInfo> GetShowSpecialInfoList()
     {
         bool luckyDraw = IsLuckyDrawUnlocked();
-        bool diamond = Settings?.GetBool(Constant.Setting.DiamondGiftUnlockedKey, false) ?? false;
+        bool diamond = Settings?.Get(SettingKeys.DiamondGiftUnlockedKey) ?? false;
         int level = PlayerLevel;
         var list = new List<ShopSpecialInfo>();
         foreach (var info in _shopSpecialInfos)
@@ -110,6 +111,8 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Car
     // ---- free claims ---------------------------------------------------------------------------------
 
     private static TimerFunctionType Slot(DailyFreeType freeType) => freeType == DailyFreeType.FreeGem ? TimerFunctionType.FreeGem : TimerFunctionType.FreeTicket;
+
+    int Game.Home.Seams.IShopHome.CheckCanGetFreeReward(int dailyFreeType) => CheckCanGetFreeReward((DailyFreeType)dailyFreeType);
 
     /// <summary>Seconds until the free claim is available on network time; 0 when it is now; 43200 without network time.</summary>
     public int CheckCanGetFreeReward(DailyFreeType freeType)
@@ -155,9 +158,9 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Car
         var s = Settings;
         if (timer == null || !timer.IsNetTime || s == null) return;
         int today = DayStamp(timer.NetTime);
-        if (s.GetInt(Constant.Setting.ShopAdsGoldResetDayKey, 0) == today) return;
+        if (s.Get(SettingKeys.ShopAdsGoldResetDayKey) == today) return;
         s.SetInt(Constant.Setting.ShopAdsGoldRemainCountKey, AdGoldDailyCount);
-        s.SetInt(Constant.Setting.ShopAdsGoldResetDayKey, today);
+        s.Set(SettingKeys.ShopAdsGoldResetDayKey, today);
     }
 
     public int GetRemainCount() => Settings?.GetInt(Constant.Setting.ShopAdsGoldRemainCountKey, AdGoldDailyCount) ?? AdGoldDailyCount;

@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
@@ -30,7 +31,7 @@ namespace Game.Battle.Match;
 /// opponent names and avatars, then both decks with their power, the low-power tip and the four actions
 /// (fight, modify the deck, back, cancel the search).
 /// </summary>
-public sealed class GameMatchView : UGuiForm
+public sealed class GameMatchView : UGuiForm, Game.Home.Guides.IGuideTargetProvider
 {
     /// <summary>How many opponents the roll shows; the last is the real one.</summary>
     public const int RollCount = 16;
@@ -46,6 +47,14 @@ public sealed class GameMatchView : UGuiForm
     private Text? _prePlayerNameText, _preAiNameText, _prePlayerFightingText, _preAiFightingText, _prepareTitleText;
     private Node? _objGrayFightingBtn, _objFightingBtn, _objNotFullTips, _objPowerUpTag;
     public Node? ModifyButton, FightingButton;
+
+    /// <summary>The widgets the deck guide points at.</summary>
+    public Node? FindGuideTarget(string name) => name switch
+    {
+        nameof(ModifyButton) => ModifyButton,
+        nameof(FightingButton) => FightingButton,
+        _ => null,
+    };
     private AINameAndAvatarInfo[] _rankConfigs = Array.Empty<AINameAndAvatarInfo>();
     private readonly List<AINameAndAvatarInfo> _matchConfigs = new();
     private List<PlayerCardData> _playerDeckCards = new();
@@ -366,12 +375,12 @@ public sealed class GameMatchView : UGuiForm
     public bool CanShowLowPowerTipToday()
     {
         var s = CardGameEntryBase.Setting;
-        if (s == null || !s.GetBool(Constant.Setting.LowPowerTipEnabledKey, true)) return false;
+        if (s == null || !s.Get(SettingKeys.LowPowerTipEnabledKey)) return false;
         int today = DateTimeOffset.FromUnixTimeMilliseconds(Game.Core.Time.CardTimeUtils.CurrentTimeMillis()).UtcDateTime.DayOfYear;
-        if (today == s.GetInt(Constant.Setting.LowPowerTipDailyResetDateKey, 0))
-            return s.GetInt(Constant.Setting.LowPowerTipDailyCountKey, 0) < 3;
-        s.SetInt(Constant.Setting.LowPowerTipDailyResetDateKey, today);
-        s.SetInt(Constant.Setting.LowPowerTipDailyCountKey, 0);
+        if (today == s.Get(SettingKeys.LowPowerTipDailyResetDateKey))
+            return s.Get(SettingKeys.LowPowerTipDailyCountKey) < 3;
+        s.Set(SettingKeys.LowPowerTipDailyResetDateKey, today);
+        s.Set(SettingKeys.LowPowerTipDailyCountKey, 0);
         s.Save();
         return true;
     }
@@ -387,7 +396,7 @@ public sealed class GameMatchView : UGuiForm
     {
         var s = CardGameEntryBase.Setting;
         if (s == null) return;
-        s.SetInt(Constant.Setting.LowPowerTipDailyCountKey, s.GetInt(Constant.Setting.LowPowerTipDailyCountKey, 0) + 1);
+        s.Set(SettingKeys.LowPowerTipDailyCountKey, s.Get(SettingKeys.LowPowerTipDailyCountKey) + 1);
         s.Save();
     }
 

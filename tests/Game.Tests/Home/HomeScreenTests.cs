@@ -60,7 +60,6 @@ public sealed class HomeScreenTests
     }
 
     [Theory]
-    [InlineData(HomeViewType.ShopView)]
     [InlineData(HomeViewType.EventView)]
     [InlineData(HomeViewType.RankView)]
     [InlineData(HomeViewType.AllCardBookView)]

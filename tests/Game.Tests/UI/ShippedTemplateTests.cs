@@ -1,6 +1,7 @@
 using Engine.UI.Templates;
 using Game.Cards.Templates;
 using Game.Home;
+using Game.Services.Shop.Templates;
 using Game.Tests.Content;
 using Game.UI.Forms;
 using Game.UI.Templates;
@@ -15,6 +16,7 @@ public sealed class ShippedTemplateTests
         nameof(UIFormTemplates) => UIFormTemplates.All(),
         nameof(HomeTemplates) => HomeTemplates.All(),
         nameof(CardTemplates) => CardTemplates.All(),
+        nameof(ShopTemplates) => ShopTemplates.All(),
         _ => throw new ArgumentException(name),
     };
 
@@ -23,6 +25,7 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(UIFormTemplates))]
     [InlineData(nameof(HomeTemplates))]
     [InlineData(nameof(CardTemplates))]
+    [InlineData(nameof(ShopTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)
     {
         bool update = Environment.GetEnvironmentVariable("UPDATE_UI_TEMPLATES") == "1";

@@ -22,7 +22,7 @@ namespace Game.Services.Shop;
 /// day, the gem purchase of packs, the redirect to the small gem shop and the real-money purchase flow.
 /// Every grant goes through <see cref="ShopGrant"/>, so a claim or purchase is saved with what it pays.
 /// </summary>
-public sealed class ShopComponent : FrameworkComponent, IGameComponent
+public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Home.Seams.IShopHome
 {
     public const string SpecialBuyNumberKey = "SpecialBuyNumber_{0}";
     public const int AdGoldDailyCount = 9;
@@ -59,7 +59,7 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent
 
     public static int GetSpecialBuyNumber(int specialId) => Settings?.GetInt(Key(SpecialBuyNumberKey, specialId), 0) ?? 0;
 
-    public static bool IsLuckyDrawUnlocked() => GameEntry.Get<ILuckyDrawState>("LuckyDraw")?.IsLuckyDrawSystemUnlocked() ?? false;
+    public static bool IsLuckyDrawUnlocked() => GameEntry.Get<Game.Home.Seams.ILuckyDrawHome>("LuckyDraw")?.IsLuckyDrawSystemUnlocked ?? false;
 
     private static int PlayerLevel => CardEntry.PlayerLevel?.PlayerLevel ?? 1;
 
@@ -116,11 +116,13 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent
     {
         var timer = Timer;
         if (timer == null || !timer.IsNetTime) return Constant.ShopFreeRewardCd;
-        var end = timer.GetFunctionCooldownEndTime(Slot(freeType));
+        var end = timer.GetFunctionCooldownEndTime(Slot(freeType == DailyFreeType.FreeGem ? DailyFreeType.FreeGem : DailyFreeType.FreeTicket));
         if (end == DateTime.MinValue) return 0;
         double seconds = Math.Floor((end - timer.NetTime).TotalSeconds);
         return seconds <= 0 ? 0 : (int)Math.Min(int.MaxValue, seconds);
     }
+
+    int Game.Home.Seams.IShopHome.CheckCanGetFreeReward(int dailyFreeType) => CheckCanGetFreeReward((DailyFreeType)dailyFreeType);
 
     public static int FreeCount(DailyFreeType freeType) => freeType == DailyFreeType.FreeGem ? Constant.ShopFreeGemCount : Constant.ShopFreeTicketCount;
 

@@ -52,6 +52,7 @@ public sealed class UIFormRegistry
         r.Register<Fly.FlyItemView>();
         r.Register<Game.Home.HomeBannerView>();
         Game.Cards.Views.CardViews.Register(r);
+        Game.Services.Shop.Views.ShopViews.Register(r);
         return r;
     }
 }

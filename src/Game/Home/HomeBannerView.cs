@@ -1,13 +1,14 @@
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
 using Framework.Event;
 using Game.Cards.Wallet;
+using Game.Cards.Widgets;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home.Guides;
-using Game.Startup;
 using Game.UI.Common;
 using Game.UI.Fly;
 using Game.UI.Forms;
@@ -27,6 +28,9 @@ public sealed class HomeBannerView : UGuiForm
 
     private readonly HomeBottomBtnItem?[] _bottomBtns = new HomeBottomBtnItem?[5];
     private readonly GuideHighlight _cardBookGuideLift = new();
+    private PlayerLevelBar? _playerLevelBar;
+    private CurrencyBar? _goldCurrencyBar;
+    private CurrencyBar? _gemCurrencyBar;
     private Node? _transTopContent;
     private Node? _transBottomContent;
     private Node? _flyCardBackStartPos;
@@ -43,6 +47,9 @@ public sealed class HomeBannerView : UGuiForm
     public bool CanClick => _canClick;
     public bool IsCardBookGuideShown => _objCardBookGuide?.ActiveSelf ?? false;
     public Node? TopContent => _transTopContent;
+    public PlayerLevelBar? PlayerLevelBar => _playerLevelBar;
+    public CurrencyBar? GoldBar => _goldCurrencyBar;
+    public CurrencyBar? GemBar => _gemCurrencyBar;
     public Node? BottomContent => _transBottomContent;
 
     /// <summary>The card-book button, which the guides point at.</summary>
@@ -60,6 +67,9 @@ public sealed class HomeBannerView : UGuiForm
         _transTopContent = FindNode("TopContent");
         _transBottomContent = FindNode("BottomContent");
         _flyCardBackStartPos = FindNode("FlyCardBackStart");
+        _playerLevelBar = FindComponent<PlayerLevelBar>("TopContent/" + HomeTemplates.PlayerLevelBarSlot);
+        _goldCurrencyBar = FindComponent<CurrencyBar>("TopContent/" + HomeTemplates.GoldBarSlot);
+        _gemCurrencyBar = FindComponent<CurrencyBar>("TopContent/" + HomeTemplates.GemBarSlot);
         _objGuideBG = FindNode("GuideBG");
         _objCardBookGuide = FindNode("CardBookGuide");
         _txtCardBookGuide = FindComponent<Text>("CardBookGuide/Text");
@@ -85,6 +95,8 @@ public sealed class HomeBannerView : UGuiForm
         _canClick = true;
         var home = Home;
         if (home != null) home.HomeBannerView = this;
+        // The bars sync themselves as they show; the level bar again here in case the frame was never hidden.
+        _playerLevelBar?.OnOpen();
         ResetUIPosition();
         UpdateBottomUI();
         var events = CardGameEntryBase.Event;
@@ -95,6 +107,7 @@ public sealed class HomeBannerView : UGuiForm
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        _playerLevelBar?.OnClose();
         HideCardBookGuide();
         KillSlide();
         base.OnClose(isShutdown, userData);

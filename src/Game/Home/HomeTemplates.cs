@@ -1,3 +1,5 @@
+using Game.Cards.Templates;
+using Game.Cards.Wallet;
 using Engine.Core;
 using Engine.UI;
 using Engine.UI.Templates;
@@ -11,11 +13,11 @@ namespace Game.Home;
 /// </summary>
 public static class HomeTemplates
 {
-    private static readonly Color Bar = HomeStyle.PanelRaised;
-    private static readonly Color ButtonBack = HomeStyle.Panel;
-    private static readonly Color Highlight = HomeStyle.Accent;
-    private static readonly Color TipColor = HomeStyle.Good;
-    private static readonly Color DotColor = HomeStyle.Bad;
+    private static readonly Color Bar = CardLook.Raised;
+    private static readonly Color ButtonBack = CardLook.Panel;
+    private static readonly Color Highlight = CardLook.Accent;
+    private static readonly Color TipColor = CardLook.Good;
+    private static readonly Color DotColor = CardLook.Bad;
 
     private static readonly (HomeViewType Type, string Title, Color Icon)[] Tabs =
     {
@@ -41,9 +43,9 @@ public static class HomeTemplates
     public static NodeTemplate HomeBannerView() => new NodeBuilder("HomeBannerView").Stretch()
         .Child("TopContent", top => top.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 150)
             .With("Image", p => p.Set("color", Bar))
-            .Child(PlayerLevelBarSlot, l => l.Anchor(0, 0.5f).Pivot(0, 0.5f).Size(300, 110).Position(24, 0))
-            .Child(GoldBarSlot, g => g.Anchor(0, 0.5f).Pivot(0, 0.5f).Size(260, 90).Position(348, 0))
-            .Child(GemBarSlot, g => g.Anchor(0, 0.5f).Pivot(0, 0.5f).Size(260, 90).Position(632, 0))
+            .Child(PlayerLevelBarSlot, l => CardWidgetTemplates.PlayerLevelBar(l, 300).Anchor(0, 0.5f).Pivot(0, 0.5f).Position(24, 0))
+            .Child(GoldBarSlot, g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gold, CardTemplates.GoldIcon, width: 260).Anchor(0, 0.5f).Pivot(0, 0.5f).Position(348, 0))
+            .Child(GemBarSlot, g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gem, CardTemplates.GemIcon, width: 260).Anchor(0, 0.5f).Pivot(0, 0.5f).Position(632, 0))
             .Child("MenuButton", m => m.Anchor(1, 0.5f).Size(110, 110).Position(-79, 0)
                 .With("Image", p => p.Set("color", ButtonBack)).With("Button").With("ButtonSound")
                 .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "≡").Set("fontSize", 60f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))))
@@ -55,13 +57,13 @@ public static class HomeTemplates
                 foreach (var (type, title, icon) in Tabs) buttons.Child(ButtonName(type), b => BottomButton(b, title, icon));
             }))
         .Child("FlyCardBackStart", f => f.Size(10, 10).Position(0, 0))
-        .Child("GuideBG", g => g.Stretch().Active(false).With("Image", p => p.Set("color", HomeStyle.Backdrop)))
+        .Child("GuideBG", g => g.Stretch().Active(false).With("Image", p => p.Set("color", CardLook.Backdrop)))
         .Child("CardBookGuide", g => g.Anchors(0.5f, 1, 0.5f, 1).Size(720, 160).Position(0, -420).Active(false)
-            .With("Image", p => p.Set("color", HomeStyle.PanelFloating).Set("raycastTarget", false))
+            .With("Image", p => p.Set("color", CardLook.PanelFloating).Set("raycastTarget", false))
             .Child("Text", t => t.Stretch().Size(-48, -24)
-                .With("Text", p => p.Set("text", "").Set("fontSize", HomeStyle.Body).Set("color", HomeStyle.Text).Set("alignment", TextAnchor.MiddleCenter))))
+                .With("Text", p => p.Set("text", "").Set("fontSize", CardLook.Body).Set("color", CardLook.Text).Set("alignment", TextAnchor.MiddleCenter))))
         .Child("CardBookGuideArrow", a => a.Size(80, 80).Active(false)
-            .With("Image", p => p.Set("color", HomeStyle.Accent).Set("raycastTarget", false)))
+            .With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)))
         .Build();
 
     private static void BottomButton(NodeBuilder b, string titleKey, Color icon)

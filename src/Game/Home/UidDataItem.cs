@@ -1,3 +1,5 @@
+using Game.Cards.Templates;
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -5,7 +7,6 @@ using Engine.UI;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home.Profile;
-using Game.Startup;
 using Game.UI.Forms;
 
 namespace Game.Home;
@@ -39,22 +40,22 @@ public sealed class UidDataItem : Component
         root.AnchoredPosition = new Vector2(0, -24);
 
         var item = root.AddComponent<UidDataItem>();
-        item._uidText = Label(root, "Uid", new Vector2(0, 0), 28, HomeStyle.TextSecondary);
-        item._versionText = Label(root, "Version", new Vector2(0, 40), 28, HomeStyle.TextSecondary);
+        item._uidText = Label(root, "Uid", new Vector2(0, 0), 28, CardLook.TextSecondary);
+        item._versionText = Label(root, "Version", new Vector2(0, 40), 28, CardLook.TextSecondary);
 
-        var copy = Button(root, "CopyButton", new Vector2(-170, 110), new Vector2(320, 110), HomeStyle.PanelRaised);
-        Label(copy, "Text", Vector2.Zero, 32, HomeStyle.Text).Value = "UID";
+        var copy = Button(root, "CopyButton", new Vector2(-170, 110), new Vector2(320, 110), CardLook.Raised);
+        Label(copy, "Text", Vector2.Zero, 32, CardLook.Text).Value = "UID";
         copy.GetComponent<Button>()!.OnClick.AddListener(item.OnCopyUidBtnClick);
-        var feedback = Button(root, "FeedbackButton", new Vector2(170, 110), new Vector2(320, 110), HomeStyle.PanelRaised);
-        item._feebText = Label(feedback, "Text", Vector2.Zero, 32, HomeStyle.Text);
+        var feedback = Button(root, "FeedbackButton", new Vector2(170, 110), new Vector2(320, 110), CardLook.Raised);
+        item._feebText = Label(feedback, "Text", Vector2.Zero, 32, CardLook.Text);
         feedback.GetComponent<Button>()!.OnClick.AddListener(item.OnFeedbackBtnClick);
 
         var tip = root.CreateChild("Tips");
         tip.AnchorMin = tip.AnchorMax = new Vector2(0.5f, 0);
         tip.SizeDelta = new Vector2(360, 80);
         tip.AnchoredPosition = new Vector2(0, -70);
-        tip.AddComponent<Image>().Color = HomeStyle.Panel;
-        item._tipsText = Label(tip, "Text", Vector2.Zero, 32, HomeStyle.Text);
+        tip.AddComponent<Image>().Color = CardLook.Panel;
+        item._tipsText = Label(tip, "Text", Vector2.Zero, 32, CardLook.Text);
         item._tipsText.Node.StretchToParent();
         tip.SetActive(false);
         item._tipsRect = tip;

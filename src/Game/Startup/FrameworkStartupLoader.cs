@@ -3,7 +3,8 @@ using Framework.DataTable;
 using Framework.Event;
 using Framework.Localization;
 using Framework.Resource;
-using Game.Startup.DataTables;
+using Game.Core.DataTables;
+using Game.Core;
 using Game.Startup.Localization;
 
 namespace Game.Startup;
@@ -50,7 +51,7 @@ public sealed class FrameworkStartupLoader : IStartupLoader
         var localization = _host.GetComponent<LocalizationComponent>();
         if (localization == null) { failure("the localization component is missing"); return; }
         if (Enum.TryParse(languageName, out Language language)) localization.Language = language;
-        localization.SetLocalizationHelper(new CardLocalizationJsonHelper());
+        localization.SetLocalizationHelper(new CardLocalizationJsonHelper(GameStartup.Services?.DeviceLanguage ?? "English"));
         Subscribe();
         _pending[assetPath] = (success, failure);
         localization.ReadData(assetPath, 100, this);

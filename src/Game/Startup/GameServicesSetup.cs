@@ -5,6 +5,7 @@ using Framework.Event;
 using Framework.Setting;
 using Framework.Sound;
 using Game.Core.Config;
+using Game.Core;
 using Game.Services.Ads;
 using Game.Services.Net;
 using Game.Services.Platform;

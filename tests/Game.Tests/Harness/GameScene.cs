@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Desktop;
@@ -208,11 +209,13 @@ public sealed class GameScene : IDisposable
 
     /// <summary>
     /// Closes the window as the player would (the game saves on quit), then starts the game again on the same
-    /// data folder. Steps to Main again when <paramref name="reachMain"/>.
+    /// data folder. Steps to Main again when <paramref name="reachMain"/>; <paramref name="whileStopped"/> runs
+    /// between the two, for example to damage a saved file.
     /// </summary>
-    public void Restart(bool reachMain = true)
+    public void Restart(bool reachMain = true, Action? whileStopped = null)
     {
         Quit();
+        whileStopped?.Invoke();
         Boot();
         if (reachMain) ReachMain();
     }

@@ -1,7 +1,7 @@
 using Engine.UI.Templates;
 using Game.Cards.Templates;
 using Game.Home;
-using Game.Services.Shop.Templates;
+using Game.Shop.Templates;
 using Game.Tests.Content;
 using Game.UI.Forms;
 using Game.UI.Templates;
@@ -15,6 +15,7 @@ public sealed class ShippedTemplateTests
     {
         nameof(UIFormTemplates) => UIFormTemplates.All(),
         nameof(HomeTemplates) => HomeTemplates.All(),
+        nameof(Game.Battle.View.BattleTemplates) => Game.Battle.View.BattleTemplates.All(),
         nameof(CardTemplates) => CardTemplates.All(),
         nameof(ShopTemplates) => ShopTemplates.All(),
         _ => throw new ArgumentException(name),
@@ -24,11 +25,13 @@ public sealed class ShippedTemplateTests
     [Theory]
     [InlineData(nameof(UIFormTemplates))]
     [InlineData(nameof(HomeTemplates))]
+    [InlineData(nameof(Game.Battle.View.BattleTemplates))]
     [InlineData(nameof(CardTemplates))]
     [InlineData(nameof(ShopTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)
     {
         bool update = Environment.GetEnvironmentVariable("UPDATE_UI_TEMPLATES") == "1";
+        Game.Startup.GameForms.Register();
         var instantiator = new TemplateInstantiator(UIFormSetup.CreateComponentRegistry());
         foreach (var (relative, template) in Catalog(catalog))
         {

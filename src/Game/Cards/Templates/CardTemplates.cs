@@ -19,6 +19,7 @@ public static partial class CardTemplates
     public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
     {
         yield return (UIFormTemplates.Path("CommonRewardView", "CommonRewardView"), CommonRewardView());
+        yield return (UIFormTemplates.Path("ModifyDeckView", "ModifyDeckView"), ModifyDeckView());
     }
 
     /// <summary>A dimmed backdrop over the whole canvas; a tap on it does nothing unless the form says so.</summary>

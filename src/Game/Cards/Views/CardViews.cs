@@ -8,5 +8,6 @@ public static class CardViews
     public static void Register(UIFormRegistry r)
     {
         r.Register<CommonRewardView>();
+        r.Register<Deck.Editor.ModifyDeckView>();
     }
 }

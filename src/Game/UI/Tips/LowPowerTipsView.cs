@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Core;
-using Game.Startup;
 using Game.UI.Forms;
 
 namespace Game.UI.Tips;

@@ -1,0 +1,28 @@
+using Game.Core;
+using Game.UI.Forms;
+
+namespace Game.Startup;
+
+/// <summary>
+/// The views of the feature folders, listed where the game is put together: the UI folder registers its
+/// own shared forms, and the folders above it must not be named from there.
+/// </summary>
+public static class GameForms
+{
+    /// <summary>
+    /// Adds every feature view to <paramref name="registry"/> (the default registry when null) and the
+    /// features' widget types to the template registries.
+    /// </summary>
+    public static void Register(UIFormRegistry? registry = null)
+    {
+        UIFormSetup.AddFeatureComponents(Game.Cards.Templates.CardWidgetComponents.Register);
+        var r = registry ?? UIFormRegistry.Default;
+        r.Register<Game.Home.HomeBannerView>();
+        r.Register<Game.Battle.View.CardGamingView>();
+        r.Register<Game.Battle.View.GameWinView>();
+        r.Register<Game.Battle.View.GameLoseView>();
+        r.Register<Game.Battle.View.LoseTipView>();
+        Game.Cards.Views.CardViews.Register(r);
+        Game.Shop.Views.ShopViews.Register(r);
+    }
+}

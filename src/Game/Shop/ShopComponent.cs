@@ -22,7 +22,7 @@ namespace Game.Shop;
 /// day, the gem purchase of packs, the redirect to the small gem shop and the real-money purchase flow.
 /// Every grant goes through <see cref="ShopGrant"/>, so a claim or purchase is saved with what it pays.
 /// </summary>
-public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Home.Seams.IShopHome
+public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Home.Seams.IShopHome, Game.Cards.Seams.INotEnoughGemOffer
 {
     public const string SpecialBuyNumberKey = "SpecialBuyNumber_{0}";
     public const int AdGoldDailyCount = 9;

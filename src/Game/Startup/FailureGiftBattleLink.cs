@@ -21,9 +21,18 @@ public sealed class FailureGiftBattleLink : IFailureGiftBattle
 
     public bool CheckGiftValidOnEnterScene() => _gift.CheckGiftValidOnEnterScene();
 
-    /// <summary>Answers the battle's lookups of the failure gift's slot with the link, every other slot as before.</summary>
+    /// <summary>
+    /// Answers the battle's lookups of the failure gift's slot with the link, every other slot as before, and
+    /// lets the failure gift read the ladder's position through the battle's own seam of it.
+    /// </summary>
     public static void Install()
     {
+        FailureGiftPackComponent.RankLookup = () => GameEntry.Get<object>("Rank") switch
+        {
+            Game.Shop.Seams.IRankState state => state,
+            IRankBattle rank => new RankLink(rank),
+            _ => null,
+        };
         FailureGiftBattleLink? link = null;
         BattleNeighbours.Lookup = slot =>
         {
@@ -32,5 +41,13 @@ public sealed class FailureGiftBattleLink : IFailureGiftBattle
             if (link == null || link._gift != gift) link = new FailureGiftBattleLink(gift);
             return link;
         };
+    }
+
+    private sealed class RankLink : Game.Shop.Seams.IRankState
+    {
+        private readonly IRankBattle _rank;
+        public RankLink(IRankBattle rank) { _rank = rank; }
+        public int CurrentRankId => _rank.CurrentRankId;
+        public int CurrentSmallRankId => _rank.CurrentSmallRankId;
     }
 }

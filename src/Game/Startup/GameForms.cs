@@ -22,6 +22,12 @@ public static class GameForms
         r.Register<Game.Battle.View.GameWinView>();
         r.Register<Game.Battle.View.GameLoseView>();
         r.Register<Game.Battle.View.LoseTipView>();
+        r.Register<Game.Battle.Rank.RankView>();
+        r.Register<Game.Battle.Rank.RankRewardView>();
+        r.Register<Game.Battle.Rank.RankUnlockView>();
+        r.Register<Game.Battle.Match.GameMatchView>();
+        r.Register<Game.Battle.Match.CoinFlipView>();
+        r.Register<Game.Battle.Pause.GamingPauseView>();
         Game.Cards.Views.CardViews.Register(r);
         Game.Shop.Views.ShopViews.Register(r);
     }

@@ -95,6 +95,7 @@ public static class GameStartup
         if (host.GetComponent<Game.Cards.Pictures.CardPictureComponent>() is { } pictures)
             pictures.TemporaryCachePath = Path.Combine(paths.CacheDirectory, "Videos") + Path.DirectorySeparatorChar;
         Game.Battle.BattleSetup.Register(host);
+        Game.Battle.BattleModesSetup.Register(host);
         Game.Home.HomeSetup.Register(host);
         Game.Shop.ShopSetup.Register(host);
         FailureGiftBattleLink.Install();

@@ -37,6 +37,18 @@ public sealed class GiftOfferTests
     }
 
     [Fact]
+    public void The_failure_offer_reads_the_real_ladder_and_stays_locked_at_its_bottom()
+    {
+        using var world = new ShopWorld();
+        var ladder = world.Scene.Get<Game.Battle.Rank.RankComponent>();
+        Game.Services.GameEntry.Registry.Set("Rank", ladder);
+        Assert.Equal((1, 5), (ladder.CurrentRankId, ladder.CurrentSmallRankId));
+        Assert.False(world.Failure.IsUnlocked());
+        for (int i = 0; i < 3; i++) world.Failure.OnBattleResult(1, false);
+        Assert.False(world.Failure.IsGiftActive);
+    }
+
+    [Fact]
     public void Below_rank_one_small_rank_three_losses_are_not_counted()
     {
         using var world = new ShopWorld();

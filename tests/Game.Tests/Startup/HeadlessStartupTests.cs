@@ -118,7 +118,7 @@ public class HeadlessStartupTests : IDisposable
         string root = Path.Combine(_dir, "content");
         CopyDirectory(ContentRoot(), root);
         string bytes = Path.Combine(root, "Assets", "GameMain", "CardGameResources", "DataTables", "Bytes", "ExpInfo.bytes");
-        File.WriteAllBytes(bytes, new byte[] { 3, 1, 5 });
+        File.WriteAllBytes(bytes, Framework.DataTable.DataTableBinary.Wrap(new byte[] { 3, 1, 5 }, 1));
         var (engine, _, _) = Boot(root);
         StepUntil(engine, () => GameStartup.Failure != null);
 
@@ -157,7 +157,7 @@ public class HeadlessStartupTests : IDisposable
         Assert.True(cards!.Count > 0);
         Assert.NotNull(host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Core.DataTables.Rows.PackageInfo17>());
         Assert.True(host.GetComponent<Framework.Localization.LocalizationComponent>()!.DictionaryCount > 0);
-        Assert.Contains(GameEntry.Registry.Missing, s => s == "Rank");
+        Assert.DoesNotContain(GameEntry.Registry.Missing, s => s == "Rank");
         engine.Dispose();
     }
 

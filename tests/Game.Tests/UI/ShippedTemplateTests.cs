@@ -1,4 +1,6 @@
 using Engine.UI.Templates;
+using Game.Battle.Match;
+using Game.Battle.Rank;
 using Game.Cards.Templates;
 using Game.Home;
 using Game.Shop.Templates;
@@ -15,6 +17,8 @@ public sealed class ShippedTemplateTests
     {
         nameof(UIFormTemplates) => UIFormTemplates.All(),
         nameof(HomeTemplates) => HomeTemplates.All(),
+        nameof(RankTemplates) => RankTemplates.All(),
+        nameof(MatchTemplates) => MatchTemplates.All(),
         nameof(Game.Battle.View.BattleTemplates) => Game.Battle.View.BattleTemplates.All(),
         nameof(CardTemplates) => CardTemplates.All(),
         nameof(ShopTemplates) => ShopTemplates.All(),
@@ -25,6 +29,8 @@ public sealed class ShippedTemplateTests
     [Theory]
     [InlineData(nameof(UIFormTemplates))]
     [InlineData(nameof(HomeTemplates))]
+    [InlineData(nameof(RankTemplates))]
+    [InlineData(nameof(MatchTemplates))]
     [InlineData(nameof(Game.Battle.View.BattleTemplates))]
     [InlineData(nameof(CardTemplates))]
     [InlineData(nameof(ShopTemplates))]

@@ -28,6 +28,8 @@ public abstract class DataRowReader
     {
         Column++;
         float value = ReadFloatCore();
+        // NaN and the infinities would poison every sum they meet; a table never means them.
+        if (!float.IsFinite(value)) throw Fail($"{value.ToString(CultureInfo.InvariantCulture)} is not a finite number");
         Echo?.WriteFloat(value);
         return value;
     }
@@ -101,5 +103,8 @@ public abstract class DataRowReader
         => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     private static float ParseFloatText(string text)
-        => float.Parse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+    {
+        float value = float.Parse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+        return float.IsFinite(value) ? value : throw new OverflowException($"'{text}' is not a finite number");
+    }
 }

@@ -11,6 +11,7 @@ public static class DataTableBaker
     {
         var output = new MemoryStream();
         var ids = new HashSet<int>();
+        int rows = 0;
         foreach (var (lineNumber, line) in DataTableParser.DataLines(text))
         {
             var writer = new BinaryRowWriter();
@@ -28,7 +29,9 @@ public static class DataTableBaker
             byte[] record = writer.ToArray();
             BinaryRowWriter.Write7BitInt(output, record.Length);
             output.Write(record);
+            rows++;
         }
-        return new DataTableBakeResult(output.ToArray(), null);
+        if (rows == 0) return new DataTableBakeResult(null, $"{assetName}: the table holds no rows");
+        return new DataTableBakeResult(Framework.DataTable.DataTableBinary.Wrap(output.ToArray(), rows), null);
     }
 }

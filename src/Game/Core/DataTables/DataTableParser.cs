@@ -19,15 +19,18 @@ public static class DataTableParser
             if (!ids.Add(row.Id)) return DataTableParseResult.Fail($"{assetName}: line {lineNumber}, row id {row.Id} is already in the table");
             rows.Add(row);
         }
+        if (rows.Count == 0) return DataTableParseResult.Fail($"{assetName}: the table holds no rows");
         return DataTableParseResult.Ok(rows);
     }
 
-    /// <summary>Rows of a binary asset: length-prefixed records, no header, read to the end.</summary>
+    /// <summary>Rows of a binary asset: the envelope (row count, checksum), then length-prefixed records read to the end.</summary>
     public static DataTableParseResult ParseBytes(byte[] bytes, Func<DataRowBase> factory, string assetName)
     {
         var rows = new List<DataRowBase>();
         var ids = new HashSet<int>();
-        int pos = 0;
+        if (!Framework.DataTable.DataTableBinary.TryOpen(bytes, out int expectedRows, out string? envelopeError))
+            return DataTableParseResult.Fail($"{assetName}: {envelopeError}");
+        int pos = Framework.DataTable.DataTableBinary.HeaderSize;
         int record = 0;
         while (pos < bytes.Length)
         {
@@ -44,6 +47,8 @@ public static class DataTableParser
             rows.Add(row);
             pos += length;
         }
+        if (rows.Count != expectedRows) return DataTableParseResult.Fail($"{assetName}: it holds {rows.Count} rows, its header says {expectedRows}");
+        if (rows.Count == 0) return DataTableParseResult.Fail($"{assetName}: the table holds no rows");
         return DataTableParseResult.Ok(rows);
     }
 

@@ -35,6 +35,7 @@ public sealed class TextRowReader : DataRowReader
         string cell = NextCell();
         try { return ParseFloat(cell); }
         catch (FormatException e) { throw Fail($"'{cell}' is not a number", e); }
+        catch (OverflowException e) { throw Fail($"'{cell}' is not a finite number", e); }
     }
 
     protected override bool ReadBoolCore()

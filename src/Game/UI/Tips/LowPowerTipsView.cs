@@ -20,6 +20,12 @@ public sealed class LowPowerTipsView : UGuiForm
 
     public bool IsChecked => _isChecked;
 
+    /// <summary>Redraws the match screen's power-up tag when that screen is open.</summary>
+    public static void RefreshMatchScreen()
+    {
+        if (CardGameEntryBase.UI?.GetUIForm<UGuiForm>(UIFormId.GameMatchView) is IPowerUpTagView match) match.UpdatePowerUpTag();
+    }
+
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);

@@ -69,7 +69,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
     }
 
     /// <summary>Where the player stands on the ladder; the game's "Rank" slot unless the game is put together otherwise.</summary>
-    public static Func<IRankState?> RankLookup { get; set; } = () => GameEntry.Get<IRankState>("Rank");
+    public static Func<IRankState?> RankLookup { get; set; } = () => GameEntry.Get<IRankState>(GameComponentSlots.Rank);
 
     public bool IsUnlocked()
     {
@@ -104,7 +104,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
 
     public void ActivateGift()
     {
-        var info = GetGiftInfoByLevel(CardEntry.PlayerLevel?.PlayerLevel ?? 0);
+        var info = GetGiftInfoByLevel(GameEntry.PlayerLevel?.PlayerLevel ?? 0);
         if (info == null)
         {
             CardDebug.LogError("[FailureGiftPack] 找不到对应等级的失败礼包配置");
@@ -169,7 +169,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
     {
         int saved = Settings?.GetInt(Constant.Setting.FailureGiftCooldownDurationKey, 0) ?? 0;
         if (saved > 0) return saved * 60;
-        var row = GetGiftInfoByLevel(CardEntry.PlayerLevel?.PlayerLevel ?? 0);
+        var row = GetGiftInfoByLevel(GameEntry.PlayerLevel?.PlayerLevel ?? 0);
         return row != null ? row.CoolingTime * 60 : DefaultCooldownSeconds;
     }
 

@@ -100,9 +100,9 @@ public sealed class ShopWorld : IDisposable
 
     private void Plug()
     {
-        GameEntry.Registry.Set("Rank", Rank);
-        GameEntry.Registry.Set("LuckyDraw", LuckyDraw);
-        GameEntry.Registry.Set("CardPackage", Packs);
+        GameEntry.Registry.Set(GameComponentSlots.Rank, Rank);
+        GameEntry.Registry.Set(GameComponentSlots.LuckyDraw, LuckyDraw);
+        GameEntry.Registry.Set(GameComponentSlots.CardPackage, Packs);
     }
 
     public void Dispose()

@@ -5,7 +5,9 @@ using Game.Cards;
 using Game.Cards.Display;
 using Game.Cards.Rewards;
 using Game.Cards.Seams;
+using Game.Core;
 using Game.Core.Log;
+using Game.Services;
 using Game.UI.Utils;
 
 namespace Game.Shop.Views;
@@ -53,7 +55,7 @@ public sealed class CommonGiftRewardItem
             case RewardType.Ticket: return "Common/icon-ticket3";
             case RewardType.CardPackage: return CardUtils.GetBigCardPackageImage(rewardParameter);
             case RewardType.VariableCardPackage:
-                return CardUtils.GetBigCardPackageImage(CardEntry.Get<ICardPackageGrant>("CardPackage")?.RecommendPackageId ?? 0);
+                return CardUtils.GetBigCardPackageImage(GameEntry.Get<ICardPackageGrant>(GameComponentSlots.CardPackage)?.RecommendPackageId ?? 0);
             default:
                 CardDebug.LogError("[CommonGiftRewardItem] 未知奖励类型，无法获取图片路径: " + (RewardType)rewardType);
                 return string.Empty;

@@ -29,7 +29,7 @@ public sealed class FailureGiftBtn : Component
     public bool IsGiftViewOpen => _isGiftViewOpen;
     public string DurationText => _durationText?.Value ?? string.Empty;
 
-    private static FailureGiftPackComponent? Gift => GameEntry.Get<FailureGiftPackComponent>("FailureGiftPack");
+    private static FailureGiftPackComponent? Gift => GameEntry.FailureGiftPack;
 
     /// <summary>Makes the button from its template under <paramref name="parent"/>.</summary>
     public static FailureGiftBtn Create(Node parent)

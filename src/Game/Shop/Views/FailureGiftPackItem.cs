@@ -57,7 +57,7 @@ public sealed class FailureGiftPackItem : Component
         Bind();
         _giftInfo = itemInfo;
         ShopParts.SetText(_titleText, ShopParts.Localize(itemInfo.GiftName));
-        ShopParts.SetText(_priceText, GameEntry.Get<ShopComponent>("Shop")?.GetShopItemPrice(itemInfo.PayID) ?? "-");
+        ShopParts.SetText(_priceText, GameEntry.Shop?.GetShopItemPrice(itemInfo.PayID) ?? "-");
         _shopGiftTag?.ShowTag(itemInfo.ShopTag, itemInfo.ShopTagText);
         for (int i = 0; i < 3; i++)
         {
@@ -83,7 +83,7 @@ public sealed class FailureGiftPackItem : Component
     public void UpdateCountdownDisplay()
     {
         if (_durationText == null) return;
-        int s = GameEntry.Get<FailureGiftPackComponent>("FailureGiftPack")?.GetRemainingSeconds() ?? 0;
+        int s = GameEntry.FailureGiftPack?.GetRemainingSeconds() ?? 0;
         if (s == _lastDisplayedSeconds) return;
         _lastDisplayedSeconds = s;
         _durationText.Value = ShopParts.CountdownText(s);
@@ -99,6 +99,6 @@ public sealed class FailureGiftPackItem : Component
     public void OnClick()
     {
         if (_giftInfo == null) return;
-        GameEntry.Get<ShopComponent>("Shop")?.Purchases.Buy(_giftInfo.PayID, CommodityType.FailureGiftPack, _giftInfo.Id);
+        GameEntry.Shop?.Purchases.Buy(_giftInfo.PayID, CommodityType.FailureGiftPack, _giftInfo.Id);
     }
 }

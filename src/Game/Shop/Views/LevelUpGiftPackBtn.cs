@@ -28,7 +28,7 @@ public sealed class LevelUpGiftPackBtn : Component
     public bool IsGiftViewOpen => _isGiftViewOpen;
     public string CountdownText => _countdownText?.Value ?? string.Empty;
 
-    private static LevelUpGiftPackComponent? Gifts => GameEntry.Get<LevelUpGiftPackComponent>("LevelUpGift");
+    private static LevelUpGiftPackComponent? Gifts => GameEntry.LevelUpGift;
 
     public static LevelUpGiftPackBtn Create(Node parent, string name = "LevelUpGiftPackBtn")
     {

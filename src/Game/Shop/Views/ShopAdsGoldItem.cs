@@ -22,7 +22,7 @@ public sealed class ShopAdsGoldItem : Component
     private int _lastSeconds;
     private bool _bound;
 
-    private static ShopComponent? Shop => GameEntry.Get<ShopComponent>("Shop");
+    private static ShopComponent? Shop => GameEntry.Shop;
 
     private void Bind()
     {

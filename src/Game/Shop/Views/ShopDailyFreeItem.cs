@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Time;
 using Engine.UI;
 using Game.Cards.Display;
+using Game.Services;
 using Game.UI.Forms;
 using Game.UI.Utils;
 
@@ -23,7 +24,7 @@ public sealed class ShopDailyFreeItem : Component
 
     public ShopDailyFreeItem(DailyFreeType freeType) { _freeType = freeType; }
 
-    private static ShopComponent? Shop => Game.Services.GameEntry.Get<ShopComponent>("Shop");
+    private static ShopComponent? Shop => GameEntry.Shop;
 
     public int LastFreeSeconds => _lastFreeSeconds;
 
@@ -64,7 +65,7 @@ public sealed class ShopDailyFreeItem : Component
     public void UpdateFreeItem()
     {
         Bind();
-        var timer = Game.Services.GameEntry.Get<Game.Services.Net.TimerComponent>("Timer");
+        var timer = GameEntry.Timer;
         if (timer == null || !timer.IsNetTime)
         {
             StopTick();

@@ -7,6 +7,7 @@ using Game.Cards.Rewards;
 using Game.Cards.Seams;
 using Game.Core;
 using Game.Core.DataTables.Rows;
+using Game.Services;
 using Game.UI.Utils;
 using Game.UI.Widgets;
 
@@ -68,7 +69,7 @@ public static class ShopParts
         int pack = (RewardType)rewardType switch
         {
             RewardType.CardPackage => param,
-            RewardType.VariableCardPackage => CardEntry.Get<ICardPackageGrant>("CardPackage")?.RecommendPackageId ?? 0,
+            RewardType.VariableCardPackage => GameEntry.Get<ICardPackageGrant>(GameComponentSlots.CardPackage)?.RecommendPackageId ?? 0,
             _ => 0,
         };
         var row = pack > 0 ? CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(pack) : null;

@@ -49,7 +49,7 @@ public sealed class ShopView : UGuiForm
     public int SelectedTag => _selectedTag;
     public ScrollRect? ScrollRect => _shopScrollRect;
 
-    private static ShopComponent? Shop => GameEntry.Get<ShopComponent>("Shop");
+    private static ShopComponent? Shop => GameEntry.Shop;
 
     protected override void OnInit(object? userData)
     {
@@ -77,7 +77,7 @@ public sealed class ShopView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        GameEntry.Get<HomeComponent>("Home")?.OnMutexViewOpened(UIFormId.ShopView);
+        GameEntry.Home?.OnMutexViewOpened(UIFormId.ShopView);
         notChangeTagByScroll = false;
         InitTopTagsPos();
         InitView();
@@ -192,7 +192,7 @@ public sealed class ShopView : UGuiForm
     {
         bool any = _dailyFreeItems.Exists(i => i.Node.ActiveSelf && i.IsFree());
         _objDailyFreeRed?.SetActive(any);
-        GameEntry.Get<HomeComponent>("Home")?.RefreshBottomBtn();
+        GameEntry.Home?.RefreshBottomBtn();
     }
 
     public void OnClickTag(int index)

@@ -18,6 +18,7 @@ public sealed class ShippedTemplateTests
         nameof(HomeTemplates) => HomeTemplates.All(),
         nameof(RankTemplates) => RankTemplates.All(),
         nameof(MatchTemplates) => MatchTemplates.All(),
+        nameof(Game.Battle.Events.EventTemplates) => Game.Battle.Events.EventTemplates.All(),
         nameof(Game.Battle.View.BattleTemplates) => Game.Battle.View.BattleTemplates.All(),
         nameof(CardTemplates) => CardTemplates.All(),
         _ => throw new ArgumentException(name),
@@ -29,6 +30,7 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(HomeTemplates))]
     [InlineData(nameof(RankTemplates))]
     [InlineData(nameof(MatchTemplates))]
+    [InlineData(nameof(Game.Battle.Events.EventTemplates))]
     [InlineData(nameof(Game.Battle.View.BattleTemplates))]
     [InlineData(nameof(CardTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)

@@ -69,9 +69,9 @@ public sealed class GameMatchView : UGuiForm
     public IReadOnlyList<PrepareCardItem> AiCardItems => _aiCardItems;
     public IReadOnlyList<PrepareCardItem> PlayerCardItems => _playerCardItems;
 
-    private static GamingComponent? Gaming => GameEntry.Get<GamingComponent>("CardGaming");
-    private static RankComponent? Rank => GameEntry.Get<RankComponent>("Rank");
-    private static CardDeckComponent? Decks => GameEntry.Get<CardDeckComponent>("CardDeck");
+    private static GamingComponent? Gaming => GameEntry.CardGaming;
+    private static RankComponent? Rank => GameEntry.Rank;
+    private static CardDeckComponent? Decks => GameEntry.CardDeck;
     private static TweenRunner? Tweens => UIRuntime.Engine?.Tweens;
     private bool IsChampionship => _currentMatchData?.FightGameType == FightGameType.Championships;
     private bool IsRank => _currentMatchData?.FightGameType == FightGameType.Rank;
@@ -315,7 +315,7 @@ public sealed class GameMatchView : UGuiForm
         bool full = _playerDeckCards.Count >= 6;
         _objGrayFightingBtn?.SetActive(!full);
         _objFightingBtn?.SetActive(full);
-        _objNotFullTips?.SetActive(!full && !(GameEntry.Get<GuideComponent>("Guide")?.IsDeckGuide ?? false));
+        _objNotFullTips?.SetActive(!full && !(GameEntry.Guide?.IsDeckGuide ?? false));
     }
 
     public void ShowAiCard()
@@ -348,7 +348,7 @@ public sealed class GameMatchView : UGuiForm
 
     public void UpdatePowerUpTag() => _objPowerUpTag?.SetActive(false);
 
-    public void CheckAndStartDeckGuide() => GameEntry.Get<GuideComponent>("Guide")?.EnterDeckGuide();
+    public void CheckAndStartDeckGuide() => GameEntry.Guide?.EnterDeckGuide();
 
     // ---- low-power tip ----
 
@@ -378,7 +378,7 @@ public sealed class GameMatchView : UGuiForm
 
     public static int GetPlayerTopSixCardsPower()
     {
-        var cards = GameEntry.Get<CardDataComponent>("CardData")?.UnlockCardDataList;
+        var cards = GameEntry.CardData?.UnlockCardDataList;
         if (cards == null || cards.Count == 0) return 0;
         return cards.Select(c => c.ScienceCombatPower).OrderByDescending(p => p).Take(6).Sum();
     }
@@ -427,7 +427,7 @@ public sealed class GameMatchView : UGuiForm
     public void OnFightingBtnClick()
     {
         if (State == 2) return;
-        if (GameEntry.Get<GuideComponent>("Guide")?.IsDeckGuide ?? false) GameEntry.Analytics?.OnNoviceGuide(6, "6_5");
+        if (GameEntry.Guide?.IsDeckGuide ?? false) GameEntry.Analytics?.OnNoviceGuide(6, "6_5");
         _objPreparePanel?.SetActive(false);
         State = 2;
         CardGameEntryBase.Event?.FireNow(OnFightBtnClickEventArgs.EventId, OnFightBtnClickEventArgs.Create());
@@ -436,7 +436,7 @@ public sealed class GameMatchView : UGuiForm
 
     public void OnModifyBtnClick()
     {
-        if (GameEntry.Get<GuideComponent>("Guide")?.IsDeckGuide ?? false) GameEntry.Analytics?.OnNoviceGuide(6, "6_2");
+        if (GameEntry.Guide?.IsDeckGuide ?? false) GameEntry.Analytics?.OnNoviceGuide(6, "6_2");
         _objPowerUpTag?.SetActive(false);
         CardGameEntryBase.UI?.OpenUIForm(UIFormId.ModifyDeckView, false);
     }
@@ -496,7 +496,7 @@ public sealed class GameMatchView : UGuiForm
         if (ui.HasUIForm(UIFormId.CardGamingView)) ui.CloseUIForm(UIFormId.CardGamingView);
         bool championship = IsChampionship;
         Close(true);
-        var home = GameEntry.Get<HomeComponent>("Home") ?? ui?.Host.GetComponent<HomeComponent>();
+        var home = GameEntry.Home ?? ui?.Host.GetComponent<HomeComponent>();
         home?.EnterHomeSceneView(championship ? HomeViewType.EventView : HomeViewType.RankView, null);
     }
 

@@ -66,7 +66,7 @@ public sealed class ChampionshipsItem
     public bool IsFinalMaskShown => _objFinalMask?.ActiveSelf ?? false;
     public IReadOnlyList<List<int>> AiDecks => _aiDecks;
 
-    private static ChampionshipsComponent? Champs => GameEntry.Get<ChampionshipsComponent>("Championships");
+    private static ChampionshipsComponent? Champs => GameEntry.Championships;
 
     public void SetItem(ChampionshipsInfo info, Events.EventView? eventView)
     {
@@ -91,7 +91,7 @@ public sealed class ChampionshipsItem
                 board.Color = i <= _championProgress ? Game.UI.Templates.UILook.Accent : Game.UI.Templates.UILook.Line;
         }
         int finalCard = GetFinalRewardCardId();
-        if (finalCard != 0 && GameEntry.Get<CardDataComponent>("CardData")?.GetCardData(finalCard) is { } card)
+        if (finalCard != 0 && GameEntry.CardData?.GetCardData(finalCard) is { } card)
         {
             _finalCardNode?.GetComponent<CardItem>()?.SetData(finalCard, false);
             _objFinalMask?.SetActive(_championProgress >= _battleCount);
@@ -174,12 +174,12 @@ public sealed class ChampionshipsItem
             CardDebug.LogError($"Championship {info.Id} has no deck for battle {_championProgress + 1}.");
             return;
         }
-        var gaming = GameEntry.Get<GamingComponent>("CardGaming");
+        var gaming = GameEntry.CardGaming;
         if (gaming == null) return;
         champs.MarkHasPlayedChampionshipsBattle();
         CardGameEntryBase.Sound?.PlayMusic(SoundID.BattleBgm);
         int aiLevel = _championProgress < info.AILevels.Length ? info.AILevels[_championProgress] : (info.AILevels.Length > 0 ? info.AILevels[^1] : 1);
-        (GameEntry.Get<HomeComponent>("Home") ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>())?.ExitHomeSceneView(HomeViewType.EventView);
+        GameEntry.Home?.ExitHomeSceneView(HomeViewType.EventView);
         gaming.EnterChampionshipsFightGame(FightGameType.Championships, info.AINameGroup, _aiDecks[_championProgress], aiLevel, info.Id, info.ChampionshipsTitle);
     }
 

@@ -20,7 +20,7 @@ public sealed class EventUnlockTipView : UGuiForm
 
     public string DescText => _descText?.Value ?? string.Empty;
 
-    private static HomeComponent? Home => GameEntry.Get<HomeComponent>("Home") ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
+    private static HomeComponent? Home => GameEntry.Home;
 
     protected override void OnInit(object? userData)
     {
@@ -59,7 +59,7 @@ public sealed class EventUnlockTipView : UGuiForm
 
     public void InitChampionshipView()
     {
-        var info = GameEntry.Get<ChampionshipsComponent>("Championships")?.GetChampionshipsInfo(_eventId);
+        var info = GameEntry.Championships?.GetChampionshipsInfo(_eventId);
         if (info == null)
         {
             CardDebug.LogError($"EventUnlockTipView: no championship {_eventId}.");
@@ -90,13 +90,13 @@ public sealed class EventUnlockTipView : UGuiForm
     {
         if (_unlockType == EventUnlockType.MiniGame)
         {
-            GameEntry.Get<IMiniGameUnlockTip>("MiniGame")?.OnShowNewUnlockMiniGameTip(_eventId);
+            GameEntry.Get<IMiniGameUnlockTip>(GameComponentSlots.MiniGame)?.OnShowNewUnlockMiniGameTip(_eventId);
             if (CardGameEntryBase.UI.GetUIForm<EventView>(UIFormId.EventView) is { } hub) hub.SwitchTab(EventTabType.Arcade);
             else Home?.EnterHomeSceneView(HomeViewType.EventView, EventTabType.Arcade);
         }
         else
         {
-            GameEntry.Get<ChampionshipsComponent>("Championships")?.OnShowNewUnlockChampionshipsTip(_eventId);
+            GameEntry.Championships?.OnShowNewUnlockChampionshipsTip(_eventId);
             var s = CardGameEntryBase.Setting;
             if (s != null && !s.GetBool(Constant.Setting.EventTabTournamentsUnlockKey, false))
             {

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Battle.Championships;
 using Game.Cards.Rewards;
 using Game.Core;
+using Game.Cards;
 using Game.Core.DataTables.Rows;
 using Game.Home;
 using Game.Services;
@@ -42,8 +43,8 @@ public sealed class EventView : UGuiForm
     public bool IsArcadeShown => _contentArcade?.ActiveSelf ?? false;
     public bool IsTabLocked(int index) => _tagLocks[index]?.ActiveSelf ?? true;
 
-    private static ChampionshipsComponent? Champs => GameEntry.Get<ChampionshipsComponent>("Championships");
-    private static HomeComponent? Home => GameEntry.Get<HomeComponent>("Home") ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
+    private static ChampionshipsComponent? Champs => GameEntry.Championships;
+    private static HomeComponent? Home => GameEntry.Home;
 
     protected override void OnInit(object? userData)
     {
@@ -201,7 +202,7 @@ public sealed class EventView : UGuiForm
             var type = (RewardType)info.RewardTypes[k];
             int source = type is RewardType.Gold or RewardType.Gem or RewardType.CardPackage ? 102 : 0;
             champs.OnChampionshipsRewardCollect(info.Id);
-            GameEntry.Get<RewardComponent>("Reward")?.GetReward(type, info.RewardCounts[k], info.RewardParameters[k], source, 0,
+            GameEntry.Reward?.GetReward(type, info.RewardCounts[k], info.RewardParameters[k], source, 0,
                 new RewardViewOptions { closeCallback = AfterReward, canWatchAdForDouble = true, rewardSource = AdVideoScene.ChampionDoubleReward });
             LastCollectSource = source;
             _championshipsItemCache.Find(i => i.ChampionshipsId == info.Id)?.SetItem(info, this);
@@ -214,7 +215,7 @@ public sealed class EventView : UGuiForm
 
     private static void AfterReward()
     {
-        var guide = GameEntry.Get<GuideComponent>("Guide");
+        var guide = GameEntry.Guide;
         guide?.CheckAndStartGoldCardGuide();
         if (RateUsView.ShouldShowRateUs() && (guide?.IsGuideFinish(GuideType.GoldCardGuide) ?? false)) RateUsView.ShowRateUsView();
     }

@@ -22,7 +22,7 @@ namespace Game.Shop;
 /// day, the gem purchase of packs, the redirect to the small gem shop and the real-money purchase flow.
 /// Every grant goes through <see cref="ShopGrant"/>, so a claim or purchase is saved with what it pays.
 /// </summary>
-public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Cards.Seams.INotEnoughGemOffer
+public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Cards.Seams.INotEnoughGemOffer, Game.Home.Seams.IShopHome
 {
     public const string SpecialBuyNumberKey = "SpecialBuyNumber_{0}";
     public const int AdGoldDailyCount = 9;
@@ -110,6 +110,8 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Car
     // ---- free claims ---------------------------------------------------------------------------------
 
     private static TimerFunctionType Slot(DailyFreeType freeType) => freeType == DailyFreeType.FreeGem ? TimerFunctionType.FreeGem : TimerFunctionType.FreeTicket;
+
+    int Game.Home.Seams.IShopHome.CheckCanGetFreeReward(int dailyFreeType) => CheckCanGetFreeReward((DailyFreeType)dailyFreeType);
 
     /// <summary>Seconds until the free claim is available on network time; 0 when it is now; 43200 without network time.</summary>
     public int CheckCanGetFreeReward(DailyFreeType freeType)

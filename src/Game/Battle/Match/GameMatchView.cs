@@ -30,7 +30,7 @@ namespace Game.Battle.Match;
 /// opponent names and avatars, then both decks with their power, the low-power tip and the four actions
 /// (fight, modify the deck, back, cancel the search).
 /// </summary>
-public sealed class GameMatchView : UGuiForm
+public sealed class GameMatchView : UGuiForm, Game.Home.Guides.IGuideTargetProvider
 {
     /// <summary>How many opponents the roll shows; the last is the real one.</summary>
     public const int RollCount = 16;
@@ -46,6 +46,14 @@ public sealed class GameMatchView : UGuiForm
     private Text? _prePlayerNameText, _preAiNameText, _prePlayerFightingText, _preAiFightingText, _prepareTitleText;
     private Node? _objGrayFightingBtn, _objFightingBtn, _objNotFullTips, _objPowerUpTag;
     public Node? ModifyButton, FightingButton;
+
+    /// <summary>The widgets the deck guide points at.</summary>
+    public Node? FindGuideTarget(string name) => name switch
+    {
+        nameof(ModifyButton) => ModifyButton,
+        nameof(FightingButton) => FightingButton,
+        _ => null,
+    };
     private AINameAndAvatarInfo[] _rankConfigs = Array.Empty<AINameAndAvatarInfo>();
     private readonly List<AINameAndAvatarInfo> _matchConfigs = new();
     private List<PlayerCardData> _playerDeckCards = new();

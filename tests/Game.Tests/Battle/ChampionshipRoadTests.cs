@@ -21,6 +21,9 @@ public sealed class ChampionshipRoadTests
     private static GameScene AtUnlockedChampionship()
     {
         var scene = RankRoadTests.AtRankTab(rankWins: 3);
+        // The tutorials that other features start on the way home are finished, so they stay out of this road.
+        foreach (var guide in new[] { GuideType.GoldCardGuide, GuideType.RankRewardGuide, GuideType.SuperPackageGuide, GuideType.BackToRankGuide })
+            scene.Get<GuideComponent>().SetGuideFinish(guide);
         var champs = scene.Feature<ChampionshipsComponent>("Championships");
         champs.CanUnlockNewChampionships();
         Assert.Equal(new[] { 1 }, champs.NewUnlockChampionshipsId);
@@ -69,6 +72,7 @@ public sealed class ChampionshipRoadTests
         for (int k = 0; k < battles; k++)
         {
             hub = scene.WaitForForm<EventView>(UIFormId.EventView, 600);
+            DismissPopups(scene);
             item = hub.Items[0];
             Assert.Equal(string.Format(CardGameEntryBase.Localization!.GetString("Event/Championship/MatchCount"), k, battles), item.ProgressText);
             scene.Press("EventView/Tournaments/List/Content/ChampionshipsItem0/Bottom/PlayButton");
@@ -93,10 +97,10 @@ public sealed class ChampionshipRoadTests
             if (info.RewardTypes[k] == 1) Assert.Equal(gold + info.RewardCounts[k], wallet.Get(CurrencyType.Gold));
             Assert.Equal(info.RewardTypes[k] is 1 or 2 or 6 ? 102 : 0, scene.WaitForForm<EventView>(UIFormId.EventView).LastCollectSource);
             scene.StepUntil(() => GameLoadingView.Instance is not { IsShown: true }, 300);
+            DismissPopups(scene, keep: "CommonRewardView");
             scene.Press("CommonRewardView/Content/CloseButton");
             scene.WaitForFormClosed(UIFormId.CommonRewardView, 300);
-            // The return home may also show the rank rewards' tutorial list; it is not part of this road.
-            if (scene.IsFormOpen(UIFormId.RankRewardView)) scene.Press("RankRewardView/Panel/CloseButton");
+            DismissPopups(scene);
         }
 
         // Finished: the final reward card is owned, the item is masked, and play does nothing.
@@ -111,6 +115,15 @@ public sealed class ChampionshipRoadTests
         Assert.Equal(battles, champs.GetChampionshipsProgress(1));
         champs.OnChampionshipsWin(1);
         Assert.Equal(battles, champs.GetChampionshipsProgress(1));
+    }
+
+    // The return home and the reward's close start tutorials and offers of other features; not part of this road.
+    private static void DismissPopups(GameScene scene, string? keep = null)
+    {
+        scene.Step(30);
+        foreach (var form in scene.OpenForms().Where(f => f.UIGroup.Name is "Second" or "Third" && !(keep != null && f.UIFormAssetName.Contains(keep))).ToList())
+            scene.UI.CloseUIForm(form);
+        scene.Step(2);
     }
 
     [Theory]

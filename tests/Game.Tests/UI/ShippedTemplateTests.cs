@@ -3,6 +3,7 @@ using Game.Battle.Match;
 using Game.Battle.Rank;
 using Game.Cards.Templates;
 using Game.Home;
+using Game.Shop.Templates;
 using Game.Tests.Content;
 using Game.UI.Forms;
 using Game.UI.Templates;
@@ -22,6 +23,7 @@ public sealed class ShippedTemplateTests
         nameof(Game.Battle.Events.EventTemplates) => Game.Battle.Events.EventTemplates.All(),
         nameof(Game.Battle.View.BattleTemplates) => Game.Battle.View.BattleTemplates.All(),
         nameof(CardTemplates) => CardTemplates.All(),
+        nameof(ShopTemplates) => ShopTemplates.All(),
         _ => throw new ArgumentException(name),
     };
 
@@ -35,6 +37,7 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(Game.Battle.Events.EventTemplates))]
     [InlineData(nameof(Game.Battle.View.BattleTemplates))]
     [InlineData(nameof(CardTemplates))]
+    [InlineData(nameof(ShopTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)
     {
         bool update = Environment.GetEnvironmentVariable("UPDATE_UI_TEMPLATES") == "1";

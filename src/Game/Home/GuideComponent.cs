@@ -148,7 +148,7 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
 
     private HomeComponent? Home() => Host?.GetComponent<HomeComponent>();
 
-    private static int RankWins() => GameEntry.Get<IRankBattleWins>("Rank")?.RankBattleWinCount ?? 0;
+    private static int RankWins() => GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount ?? 0;
 
     // A guide form this build does not have yet is named in the log instead of failing to load.
     private static bool OpenForm(UIFormId id)

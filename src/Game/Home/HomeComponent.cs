@@ -140,7 +140,7 @@ public sealed partial class HomeComponent : FrameworkComponent
     {
         if (_currentViewType != HomeViewType.CardView) return false;
         if (BuyPackageTipsDue != null) return BuyPackageTipsDue();
-        if (!(Feature<ICardPackageHome>("CardPackage")?.NeedShowBuyPackageTipsView ?? false)) return false;
+        if (!(Feature<ICardPackageHome>(GameComponentSlots.CardPackage)?.NeedShowBuyPackageTipsView ?? false)) return false;
         return OpenFormIfBuilt(UIFormId.BuyPackageTipsView);
     }
 

@@ -70,7 +70,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
 
     public bool IsUnlocked()
     {
-        var rank = GameEntry.Get<IRankState>("Rank");
+        var rank = GameEntry.Get<IRankState>(GameComponentSlots.Rank);
         if (rank == null) return false;
         return rank.CurrentRankId > UnlockRankId || (rank.CurrentRankId == UnlockRankId && rank.CurrentSmallRankId <= UnlockSmallRankId);
     }
@@ -101,7 +101,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
 
     public void ActivateGift()
     {
-        var info = GetGiftInfoByLevel(CardEntry.PlayerLevel?.PlayerLevel ?? 0);
+        var info = GetGiftInfoByLevel(GameEntry.PlayerLevel?.PlayerLevel ?? 0);
         if (info == null)
         {
             CardDebug.LogError("[FailureGiftPack] 找不到对应等级的失败礼包配置");
@@ -166,7 +166,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
     {
         int saved = Settings?.GetInt(Constant.Setting.FailureGiftCooldownDurationKey, 0) ?? 0;
         if (saved > 0) return saved * 60;
-        var row = GetGiftInfoByLevel(CardEntry.PlayerLevel?.PlayerLevel ?? 0);
+        var row = GetGiftInfoByLevel(GameEntry.PlayerLevel?.PlayerLevel ?? 0);
         return row != null ? row.CoolingTime * 60 : DefaultCooldownSeconds;
     }
 

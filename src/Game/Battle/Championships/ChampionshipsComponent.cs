@@ -2,6 +2,7 @@ using Framework;
 using Framework.Setting;
 using Game.Cards.Level;
 using Game.Cards.Seams;
+using Game.Cards;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home;
@@ -83,9 +84,9 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
     /// <summary>Queues for announcing what is due: the first championship after the third ranked win, then by level.</summary>
     public void CanUnlockNewChampionships()
     {
-        int wins = GameEntry.Get<IRankBattleWins>("Rank")?.RankBattleWinCount ?? 0;
+        int wins = GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount ?? 0;
         if (!IsChampionshipsUnlock(1) && !NewUnlockChampionshipsId.Contains(1) && wins > 2) OnUnlockNewChampionships(1);
-        int level = GameEntry.Get<PlayerLevelComponent>("PlayerLevel")?.PlayerLevel ?? 1;
+        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1;
         for (int i = 1; i < _championshipsInfos.Count; i++)
         {
             var row = _championshipsInfos[i];
@@ -204,7 +205,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
         image.Node.Scale = new System.Numerics.Vector2(scale, scale);
     }
 
-    private static HomeComponent? Home => GameEntry.Get<HomeComponent>("Home") ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
+    private static HomeComponent? Home => GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
 
     private static bool GetBool(string format, int id) => Setting?.GetBool(string.Format(format, id), false) ?? false;
 

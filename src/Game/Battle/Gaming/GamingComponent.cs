@@ -15,7 +15,7 @@ namespace Game.Battle.Gaming;
 /// The battle engine: holds the running battle, loads the decks, runs the turns, attacks, skills and the
 /// computer's choices through the resolve queue. It computes; the battle screen presents.
 /// </summary>
-public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
+public sealed partial class GamingComponent : FrameworkComponent, IGameComponent, Game.Home.Seams.IBattleScreensLoading
 {
     public const float Eps = 1e-5f;
 

@@ -21,7 +21,7 @@ public sealed class GamingPauseView : UGuiForm
     private Image? _everyDayAniSwitch, _onceDayAniSwitch, _autoSwitch, _noAutoSwitch;
     private Node? _objSoundBtnOff, _objMusicBtnOff, _objVibrationOff;
 
-    private static GamingComponent? Gaming => GameEntry.Get<GamingComponent>("CardGaming");
+    private static GamingComponent? Gaming => GameEntry.CardGaming;
     private static Framework.Setting.SettingComponent? Setting => CardGameEntryBase.Setting;
 
     public bool EveryDayAniSelected => _everyDayAniSwitch?.Color == UILook.Accent;
@@ -145,7 +145,7 @@ public sealed class GamingPauseView : UGuiForm
 
     private void LeaveConfirmed()
     {
-        GameEntry.Get<RankComponent>("Rank")?.OnBattleResult(false);
+        GameEntry.Rank?.OnBattleResult(false);
         Gaming?.LeaveGame();
         Close(true);
     }

@@ -22,7 +22,7 @@ public sealed partial class RankComponent
     /// <summary>The rank tab's message key when a ranked battle cannot be set up.</summary>
     public const string CannotStartKey = "UI/Rank/CannotStart";
 
-    private IBattleRandom Rng => Random ??= GameEntry.Get<GamingComponent>("CardGaming")?.Random ?? new SeededBattleRandom();
+    private IBattleRandom Rng => Random ??= GameEntry.CardGaming?.Random ?? new SeededBattleRandom();
 
     /// <summary>What the last press of the fight button led to; for the rank tab and tests.</summary>
     public string? LastEnterProblem { get; private set; }
@@ -40,7 +40,7 @@ public sealed partial class RankComponent
             CardDebug.LogError("[Rank] 无法找到当前段位配置");
             return Refuse("no rank row for the current position");
         }
-        var decks = GameEntry.Get<CardDeckComponent>("CardDeck");
+        var decks = GameEntry.CardDeck;
         int target;
         float offset;
         if (row.AIFight == -1)
@@ -89,7 +89,7 @@ public sealed partial class RankComponent
             }
         }
         if (!EnoughAiNames(skipMatch)) return Refuse("too few opponent names for the match screen");
-        var gaming = GameEntry.Get<GamingComponent>("CardGaming");
+        var gaming = GameEntry.CardGaming;
         if (gaming == null) return Refuse("no battle engine");
 
         CardGameEntryBase.Sound?.PlayMusic(SoundID.BattleBgm);
@@ -142,7 +142,7 @@ public sealed partial class RankComponent
 
     private static List<CardBaseData> BuildPool(int[] cardPackage, int[] extraCards)
     {
-        var cards = GameEntry.Get<CardDataComponent>("CardData");
+        var cards = GameEntry.CardData;
         var used = new HashSet<int>();
         var pool = new List<CardBaseData>();
         foreach (int id in extraCards)
@@ -156,7 +156,7 @@ public sealed partial class RankComponent
     /// <summary>The pack component's answer when it is there, else the pack's sequence table read directly.</summary>
     public static IReadOnlyList<int> GetPackageCards(int packageId)
     {
-        if (GameEntry.Get<IRankPackageCards>("CardPackage") is { } packs) return packs.GetPackageCards(packageId);
+        if (GameEntry.Get<IRankPackageCards>(GameComponentSlots.CardPackage) is { } packs) return packs.GetPackageCards(packageId);
         var tables = CardGameEntryBase.DataTable;
         var pack = tables?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageId);
         if (tables == null || pack == null) return Array.Empty<int>();

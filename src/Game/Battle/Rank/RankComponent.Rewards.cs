@@ -1,4 +1,5 @@
 using Game.Cards.Rewards;
+using Game.Cards;
 using Game.Core;
 using Game.Core.Log;
 using Game.Services.Ads;
@@ -72,7 +73,7 @@ public sealed partial class RankComponent
         claimedRewardIds.Add(rewardId);
         SaveIdList(Constant.Setting.PlayerClaimedRankRewardIdsKey, claimedRewardIds);
         if (row.RewardTypes.Length == 0 || row.RewardCounts.Length == 0) return;
-        var reward = GameEntry.Get<RewardComponent>("Reward");
+        var reward = GameEntry.Reward;
         if (reward == null) { CardDebug.LogError("[RankComponent] no reward component; the claim is recorded."); return; }
         reward.GetReward(row.RewardTypes, row.RewardCounts, new int[row.RewardTypes.Length], RankRewardSceneId, 0,
             new RewardViewOptions { canWatchAdForDouble = true, rewardSource = AdVideoScene.RankDoubleReward });

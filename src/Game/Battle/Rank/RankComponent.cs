@@ -64,7 +64,7 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     public IReadOnlyList<int> UnlockedRewardIds => unlockedRewardIds;
 
     private static SettingComponent? Setting => CardGameEntryBase.Setting;
-    private static HomeComponent? Home => GameEntry.Get<HomeComponent>("Home") ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
+    private static HomeComponent? Home => GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
 
     public void Init()
     {
@@ -132,7 +132,7 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
 
     /// <summary>True when the ladder is still locked and the player has bought more than one pack.</summary>
     public bool NeedShowRankUnlockView()
-        => !IsUnlocked && (GameEntry.Get<Game.Home.Seams.ICardPackageHome>("CardPackage")?.TotalBuyPackageCount ?? 0) > 1;
+        => !IsUnlocked && (GameEntry.Get<Game.Home.Seams.ICardPackageHome>(GameComponentSlots.CardPackage)?.TotalBuyPackageCount ?? 0) > 1;
 
     bool Game.Home.Seams.IRankHome.NeedShowRankUnlockView => NeedShowRankUnlockView();
 
@@ -173,12 +173,12 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
             var s = Setting;
             s?.SetInt(Constant.Setting.RankBattleWinCountKey, RankBattleWinCount);
             s?.Save();
-            var guide = GameEntry.Get<GuideComponent>("Guide");
+            var guide = GameEntry.Guide;
             if (RankBattleWinCount == 1) guide?.SetGuideFinish(GuideType.FirstFightGuide);
             else if (RankBattleWinCount == 2) guide?.SetGuideFinish(GuideType.SecondFightGuide);
             else if (RankBattleWinCount == 3)
             {
-                GameEntry.Get<IChampionshipsUnlock>("Championships")?.CanUnlockNewChampionships();
+                GameEntry.Get<IChampionshipsUnlock>(GameComponentSlots.Championships)?.CanUnlockNewChampionships();
                 Home?.OnBottomBtnUnLock(HomeViewType.ShopView);
             }
             AddStar();

@@ -50,8 +50,8 @@ public sealed partial class RankView : UGuiForm
     private ScrollableIconBar? _leftIconBar, _rightIconBar;
     private bool _subscribed;
 
-    private static RankComponent? Rank => GameEntry.Get<RankComponent>("Rank");
-    private static HomeComponent? Home => GameEntry.Get<HomeComponent>("Home") ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
+    private static RankComponent? Rank => GameEntry.Rank;
+    private static HomeComponent? Home => GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
 
     public int CurrentBackgroundImageId => _currentBackgroundImageId;
     public string DeckPowerText => txtDeckPower?.Value ?? string.Empty;
@@ -300,7 +300,7 @@ public sealed partial class RankView : UGuiForm
     /// <summary>The power shown is the sum over the same live deck whose emptiness is tested.</summary>
     public void UpdateDeckPower()
     {
-        var decks = GameEntry.Get<CardDeckComponent>("CardDeck");
+        var decks = GameEntry.CardDeck;
         var deck = decks?.GetPlayerDeck();
         if (decks == null || deck == null || deck.Count == 0)
         {
@@ -332,7 +332,7 @@ public sealed partial class RankView : UGuiForm
     public void UpdateButtonVisibility()
     {
         _rankRewardBtnObj?.SetActive((Rank?.RankBattleWinCount ?? 0) > 1);
-        _upgradeBtnObj?.SetActive(GameEntry.Get<ScienceComponent>("Science")?.IsScienceSystemUnlocked ?? false);
+        _upgradeBtnObj?.SetActive(GameEntry.Science?.IsScienceSystemUnlocked ?? false);
         // The lucky wheel and the daily deals show once their features join the game.
         _homeWheelBtn?.SetActive(false);
         _dailyDuelBtnObj?.SetActive(false);
@@ -376,7 +376,7 @@ public sealed partial class RankView : UGuiForm
         int id = GetRandomPlayerCardImageId();
         if (id <= 0) return;
         _currentBackgroundImageId = id;
-        var pictures = GameEntry.Get<CardPictureComponent>("Picture");
+        var pictures = GameEntry.Picture;
         if (pictures == null) return;
         int expected = id;
         pictures.LoadTexture(id, texture =>
@@ -390,7 +390,7 @@ public sealed partial class RankView : UGuiForm
 
     public int GetRandomPlayerCardImageId()
     {
-        var cards = GameEntry.Get<CardDataComponent>("CardData")?.PlayerCardDataDic;
+        var cards = GameEntry.CardData?.PlayerCardDataDic;
         if (cards == null || cards.Count == 0) return 0;
         var ids = new List<int>();
         foreach (var card in cards.Values)

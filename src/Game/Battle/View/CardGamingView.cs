@@ -75,7 +75,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
 
     /// <summary>Where the engine lives: the game's registry, else the framework host.</summary>
     public static Func<GamingComponent?> FindEngine { get; set; } = () =>
-        GameEntry.Get<GamingComponent>("CardGaming") ?? GameEntry.Host?.GetComponent<GamingComponent>();
+        GameEntry.CardGaming ?? GameEntry.Host?.GetComponent<GamingComponent>();
 
     internal bool IsFirstFightGuide => gamingComponent?.Environment.IsFirstFightGuide ?? false;
 

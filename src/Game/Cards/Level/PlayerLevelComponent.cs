@@ -165,8 +165,8 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         RewardGrant.Grant(RewardType.Gem, gems, PlayerLevelUpSource);
         _levelUpValue = level;
         CardGameEntryBase.Setting?.SetInt(Setting.PlayerLevelUpValueKey, level);
-        CardEntry.Get<IChampionshipsUnlock>("Championships")?.CanUnlockNewChampionships();
-        CardEntry.Get<ILuckyDrawUnlock>("LuckyDraw")?.GetUnlockLuckDraws();
+        GameEntry.Get<IChampionshipsUnlock>(GameComponentSlots.Championships)?.CanUnlockNewChampionships();
+        GameEntry.Get<ILuckyDrawUnlock>(GameComponentSlots.LuckyDraw)?.GetUnlockLuckDraws();
     }
 
     private void ReportLevel() => GameEntry.Analytics?.DynamicCommonProperties("player_level", _playerLevel, true);

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using Game.Cards.Seams;
 using Game.Core;
@@ -45,7 +46,7 @@ public static class CardDataUtil
 
     public static float GetSkillCoefficient(SkillType skillType)
     {
-        var config = CardEntry.SkillConfig;
+        var config = GameEntry.SkillConfig;
         if (config != null) return config.GetPowerCoefficient(skillType);
         CardDebug.LogW("GetSkillCoefficient: no skill configuration, SkillType: {0}", skillType);
         return 1.0f;
@@ -53,7 +54,7 @@ public static class CardDataUtil
 
     /// <summary>The research addition of the skill type; 0 while there is no research component.</summary>
     public static int GetCardScienceAddAtk(SkillType skillType) =>
-        CardEntry.Get<ICardScience>("Science")?.GetSkillScienceAddition(skillType) ?? 0;
+        GameEntry.Get<ICardScience>(GameComponentSlots.Science)?.GetSkillScienceAddition(skillType) ?? 0;
 
     public static int GetCardSkillID(SkillType skillType) => (int)skillType;
 

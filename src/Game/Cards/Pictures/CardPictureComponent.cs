@@ -144,7 +144,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         if (Constant.IsDeepLink) return;
         Constant.DeepLinkIndex = 1;
         CardGameEntryBase.Setting?.SetInt(Constant.Setting.DeepLinkIndexKey, 1);
-        CardEntry.CardData?.DeepLinkUpdateAllCardPicture(false);
+        GameEntry.CardData?.DeepLinkUpdateAllCardPicture(false);
         RefillPreload?.Invoke();
     }
 
@@ -152,7 +152,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     {
         Constant.DeepLinkIndex = 0;
         CardGameEntryBase.Setting?.SetInt(Constant.Setting.DeepLinkIndexKey, 0);
-        CardEntry.CardData?.DeepLinkUpdateAllCardPicture(true);
+        GameEntry.CardData?.DeepLinkUpdateAllCardPicture(true);
     }
 
     // ---- paths and presence --------------------------------------------------------------------------

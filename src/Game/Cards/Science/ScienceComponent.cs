@@ -82,7 +82,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
         int level = GetSkillScienceLevel(skillID);
         Settings?.SetInt(Key(Setting.SkillScienceLevel, skillID), level + 1);
         skillAdditionCache[skillID] = GetSkillScienceAddition(skillID, level + 1);
-        CardEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(skillID));
+        GameEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(skillID));
         Fire(UpgradeScienceEventArgs.Create());
     }
 
@@ -96,7 +96,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
         int level = GetSkillScienceLevel(skillID);
         if (IsScienceMaxLevel(skillID, level)) return false;
         var next = GetScienceInfo(skillID, level + 1);
-        var wallet = CardEntry.Currency;
+        var wallet = GameEntry.Currency;
         if (next == null || wallet == null) return false;
         if (next.UpgradeCost > 0 && !wallet.Sub(CurrencyType.PowerCell, next.UpgradeCost, true, 0)) return false;
         UpgradeSkillScience(skillID);
@@ -120,7 +120,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
 
     public void RefreshScienceUnlockByOwnedCards()
     {
-        var cards = CardEntry.CardData?.UnlockCardDataList;
+        var cards = GameEntry.CardData?.UnlockCardDataList;
         var settings = Settings;
         if (cards == null || settings == null) return;
         foreach (var card in cards)
@@ -161,7 +161,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
         {
             Settings?.SetInt(Key(Setting.SkillScienceLevel, type), 0);
             skillAdditionCache[type] = 0;
-            CardEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(type));
+            GameEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(type));
         }
     }
 
@@ -172,7 +172,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     public int ResetAllScience()
     {
         int total = GetTotalConsumedPowerCell();
-        var wallet = CardEntry.Currency;
+        var wallet = GameEntry.Currency;
         if (total > 0 && wallet == null)
         {
             CardDebug.LogError($"ResetAllScience: the wallet cannot take the refund of {total} power cells; nothing is reset.");
@@ -222,7 +222,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
 
     // Without a ladder component the count is still the one the ladder saved.
     private static int RankBattleWinCount() =>
-        CardEntry.Get<IRankBattleWins>("Rank")?.RankBattleWinCount
+        GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount
         ?? Settings?.GetInt(Setting.RankBattleWinCountKey, 0) ?? 0;
 
     private static Framework.Setting.SettingComponent? Settings => CardGameEntryBase.Setting;

@@ -117,7 +117,7 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
     private static IReadOnlyList<MiniCollectionRewardInfo>? BuiltInRewardRows(int miniCollectionId)
         => miniCollectionId == 101 ? CardGameEntryBase.DataTable?.GetDataTable<MiniCollectionRewardInfo101>()?.Rows : null;
 
-    private static IMiniCollectionThemes? MiniCollections() => GameEntry.Get<IMiniCollectionThemes>("MiniCollection");
+    private static IMiniCollectionThemes? MiniCollections() => GameEntry.Get<IMiniCollectionThemes>(GameComponentSlots.MiniCollection);
 
     // ---- granting ----
 

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
@@ -52,7 +53,7 @@ public sealed class ScienceView : UGuiForm
     public IReadOnlyList<ScienceSkillItem> Items => _scienceSkillItems;
     public CurrencyBar? PowerCellBar => _powerCellBar;
 
-    private static ScienceComponent? Science => CardEntry.Get<ScienceComponent>("Science");
+    private static ScienceComponent? Science => GameEntry.Science;
 
     protected override void OnInit(object? userData)
     {
@@ -282,7 +283,7 @@ public sealed class ScienceView : UGuiForm
     public void OnResetScience()
     {
         var science = Science;
-        var wallet = CardEntry.Currency;
+        var wallet = GameEntry.Currency;
         if (science == null || wallet == null) return;
         var upgraded = science.GetUpgradedSkillIds();
         if (upgraded.Count == 0) return;

@@ -9,9 +9,15 @@ using Game.UI.Utils;
 namespace Game.Tests.UI;
 
 /// <summary>Proves in a real (hidden) window that an opened form draws what the headless tests assert.</summary>
-[Collection(UIStateCollection.Name)]
+[Collection(Game.Tests.Content.WindowCollection.Name)]
 public sealed class WindowedFormTests
 {
+    // A process holds one window, on one thread: a window of this test's own crashed the run whenever
+    // another windowed test had opened (and closed) the shared one first.
+    private readonly TestSupport.WindowFixture _window;
+
+    public WindowedFormTests(TestSupport.WindowFixture window) { _window = window; }
+
     private const string Rows = "\t5301\tModules\t\tPixelProbeView\tSecond\tFalse\tFalse\n";
 
     private static bool Near(byte[] px, int w, int x, int y, (int R, int G, int B) c, int tolerance = 6)
@@ -23,10 +29,14 @@ public sealed class WindowedFormTests
     [SkippableFact]
     public void An_opened_form_shows_its_image_and_its_text_in_the_window()
     {
-        var why = DisplayProbe.WhyNoDisplay();
-        Skip.If(why != null, $"no window: {why}");
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() => Check(_window.Backend!));
+    }
+
+    private static void Check(Engine.Platform.IBackend window)
+    {
         UIFormRegistry.Default.Register<ProbeView>("PixelProbeView");
-        using var f = new UIFixture(new RaylibBackend("ui tests", 270, 480, hidden: true), Rows, fx =>
+        using var f = new UIFixture(new TestSupport.BorrowedBackend(window), Rows, fx =>
             fx.WriteForm("", "PixelProbeView", new NodeBuilder("PixelProbeView").Stretch()
                 .Child("Red", r => r.Anchor(0, 0).Position(100, 100).Size(200, 200).With("Image", p => p.Set("color", new Color(1, 0, 0, 1))))
                 .Child("Label", t => t.Anchor(0, 0).Position(100, 400).Size(600, 200)

@@ -1,3 +1,4 @@
+using Game.Cards;
 using Game.Core.Text;
 using Engine.Core;
 using Engine.Tweening;
@@ -31,7 +32,7 @@ public abstract class MiniGameForm : UGuiForm
     /// <summary>Whether this play has ended (won, lost or skipped); a late skip reward then does nothing.</summary>
     public bool HasEnded => _ended;
 
-    protected static MiniGameComponent? MiniGame => MiniGameEntry.MiniGame;
+    protected static MiniGameComponent? MiniGame => GameEntry.MiniGame;
 
     protected static TweenRunner? Tweens => UIRuntime.Engine?.Tweens;
 
@@ -68,7 +69,7 @@ public abstract class MiniGameForm : UGuiForm
     protected void ShowInterstitialFromLevel4()
     {
         if (Level < 4) return;
-        MiniGameEntry.Ad?.ShowInterstitial(InterstitialPlacement, () => GameEntry.Analytics?.OnInsAdShow((int)GameType));
+        GameEntry.Ad?.ShowInterstitial(InterstitialPlacement, () => GameEntry.Analytics?.OnInsAdShow((int)GameType));
     }
 
     protected void SubscribeLoadingClose(Action onClosed)
@@ -91,7 +92,7 @@ public abstract class MiniGameForm : UGuiForm
     /// <summary>The skip button: a rewarded video, and a win when it pays out during this play.</summary>
     protected void RequestSkip(Action onPaid)
     {
-        MiniGameEntry.Ad?.ShowRewardVideo(AdVideoScene.MiniGameSkip, RewardedPlacement, () =>
+        GameEntry.Ad?.ShowRewardVideo(AdVideoScene.MiniGameSkip, RewardedPlacement, () =>
         {
             if (_ended || !Visible) return;
             onPaid();

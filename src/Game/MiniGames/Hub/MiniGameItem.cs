@@ -1,3 +1,4 @@
+using Game.Cards;
 using Game.Core.Text;
 using Engine.Core;
 using Engine.UI;
@@ -76,7 +77,7 @@ public sealed class MiniGameItem
     public void SetData(MiniGameType type)
     {
         _miniGameType = type;
-        var hub = MiniGameEntry.MiniGame;
+        var hub = GameEntry.MiniGame;
         if (hub == null) return;
         bool unlocked = hub.IsMiniGameUnlocked(type);
         bool isNew = hub.IsMiniGameNewUnlock(type);
@@ -106,7 +107,7 @@ public sealed class MiniGameItem
 
     public void OnClickPlay()
     {
-        var hub = MiniGameEntry.MiniGame;
+        var hub = GameEntry.MiniGame;
         if (hub == null) return;
         if (!hub.IsMiniGameUnlocked(_miniGameType))
         {

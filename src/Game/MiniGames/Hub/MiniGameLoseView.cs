@@ -1,4 +1,6 @@
+using Game.Cards;
 using Game.Core.Text;
+using Game.Services;
 using System.Numerics;
 using Engine.UI;
 using Game.Core;
@@ -36,7 +38,7 @@ public sealed class MiniGameLoseView : UGuiForm
             _originalHomeBtnPos = _homeBtnRect.AnchoredPosition;
             _recorded = true;
         }
-        bool restart = MiniGameEntry.MiniGame is { } hub && hub.CanPlayMiniGame(hub.CurrentMiniGameType);
+        bool restart = GameEntry.MiniGame is { } hub && hub.CanPlayMiniGame(hub.CurrentMiniGameType);
         _restartBtnObj?.SetActive(restart);
         if (_homeBtnRect != null)
         {
@@ -48,7 +50,7 @@ public sealed class MiniGameLoseView : UGuiForm
     public void OnClickRestart()
     {
         Close();
-        if (MiniGameEntry.MiniGame is not { } hub) return;
+        if (GameEntry.MiniGame is not { } hub) return;
         hub.CloseCurrentMiniGame();
         hub.StartMiniGame(hub.CurrentMiniGameType);
     }
@@ -56,6 +58,6 @@ public sealed class MiniGameLoseView : UGuiForm
     public void OnClickBack()
     {
         Close();
-        MiniGameEntry.MiniGame?.BackToMenu();
+        GameEntry.MiniGame?.BackToMenu();
     }
 }

@@ -1,3 +1,4 @@
+using Game.Cards;
 using Game.Core.Text;
 using Engine.UI;
 using Game.Cards.Rewards;
@@ -47,25 +48,25 @@ public sealed class MiniGameWinView : UGuiForm
         if (_rewardText != null) _rewardText.Value = "x" + Constant.MiniGameWinRewardGold;
         GrantWinGold();
         _homeBtnObj?.SetActive(true);
-        _nextBtnObj?.SetActive(MiniGameEntry.MiniGame is { } hub && hub.CanPlayMiniGame(hub.CurrentMiniGameType));
+        _nextBtnObj?.SetActive(GameEntry.MiniGame is { } hub && hub.CanPlayMiniGame(hub.CurrentMiniGameType));
         _doubleBtnObj?.SetActive(true);
     }
 
     private void GrantWinGold()
     {
-        MiniGameEntry.Reward?.GetReward(RewardType.Gold, Constant.MiniGameWinRewardGold, Economy.CoinSource.MiniGame, 0);
+        GameEntry.Reward?.GetReward(RewardType.Gold, Constant.MiniGameWinRewardGold, Economy.CoinSource.MiniGame, 0);
         ShowGold();
     }
 
     private void ShowGold()
     {
-        if (_goldText != null) _goldText.Value = (MiniGameEntry.Currency?.Get(CurrencyType.Gold) ?? 0).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        if (_goldText != null) _goldText.Value = (GameEntry.Currency?.Get(CurrencyType.Gold) ?? 0).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void OnDoubleBtnClick()
     {
         if (_doubled) return;
-        MiniGameEntry.Ad?.ShowRewardVideo(AdVideoScene.MiniGameDoubleReward, MiniGameForm.RewardedPlacement, () =>
+        GameEntry.Ad?.ShowRewardVideo(AdVideoScene.MiniGameDoubleReward, MiniGameForm.RewardedPlacement, () =>
         {
             // One double per win, however many answers the video sends.
             if (_doubled || !Visible) return;
@@ -79,7 +80,7 @@ public sealed class MiniGameWinView : UGuiForm
     public void OnClickNext()
     {
         Close();
-        if (MiniGameEntry.MiniGame is not { } hub) return;
+        if (GameEntry.MiniGame is not { } hub) return;
         hub.CloseCurrentMiniGame();
         hub.StartMiniGame(hub.CurrentMiniGameType);
     }
@@ -87,6 +88,6 @@ public sealed class MiniGameWinView : UGuiForm
     public void OnClickBack()
     {
         Close();
-        MiniGameEntry.MiniGame?.BackToMenu();
+        GameEntry.MiniGame?.BackToMenu();
     }
 }

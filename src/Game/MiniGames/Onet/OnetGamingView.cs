@@ -1,3 +1,4 @@
+using Game.Cards;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -74,8 +75,8 @@ public sealed class OnetGamingView : MiniGameForm
         _board.CreateGamingData(row);
         CreateItem();
         _hasBoard = true;
-        int picture = MiniGameEntry.CardData?.GetRandomUnlockPictureID() ?? 0;
-        if (MiniGameEntry.Picture is { } pictures && picture > 0) pictures.LoadTexture(picture, OnLevelPictureLoaded, true, true);
+        int picture = GameEntry.CardData?.GetRandomUnlockPictureID() ?? 0;
+        if (GameEntry.Picture is { } pictures && picture > 0) pictures.LoadTexture(picture, OnLevelPictureLoaded, true, true);
         else OnLevelPictureLoaded(null);
         _selectItem = null;
         SetSelectEffect(false);

@@ -1,5 +1,3 @@
-using Engine.Backends;
-using Engine.Backends.Raylib;
 using Engine.Core;
 using Engine.UI;
 using Engine.UI.Templates;
@@ -9,15 +7,9 @@ using Game.UI.Utils;
 namespace Game.Tests.UI;
 
 /// <summary>Proves in a real (hidden) window that an opened form draws what the headless tests assert.</summary>
-[Collection(Game.Tests.Content.WindowCollection.Name)]
+[Collection(UIStateCollection.Name)]
 public sealed class WindowedFormTests
 {
-    // A process holds one window, on one thread: a window of this test's own crashed the run whenever
-    // another windowed test had opened (and closed) the shared one first.
-    private readonly TestSupport.WindowFixture _window;
-
-    public WindowedFormTests(TestSupport.WindowFixture window) { _window = window; }
-
     private const string Rows = "\t5301\tModules\t\tPixelProbeView\tSecond\tFalse\tFalse\n";
 
     private static bool Near(byte[] px, int w, int x, int y, (int R, int G, int B) c, int tolerance = 6)
@@ -29,14 +21,16 @@ public sealed class WindowedFormTests
     [SkippableFact]
     public void An_opened_form_shows_its_image_and_its_text_in_the_window()
     {
-        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
-        _window.Run(() => Check(_window.Backend!));
+        var window = TestSupport.WindowFixture.Process;
+        Skip.If(window.Backend == null, $"no window: {window.Reason}");
+        UIFormRegistry.Default.Register<ProbeView>("PixelProbeView");
+        window.Run(DrawAndCheck);
     }
 
-    private static void Check(Engine.Platform.IBackend window)
+    // On the window's thread: the process has one window, and its GL context lives there.
+    private static void DrawAndCheck()
     {
-        UIFormRegistry.Default.Register<ProbeView>("PixelProbeView");
-        using var f = new UIFixture(new TestSupport.BorrowedBackend(window), Rows, fx =>
+        using var f = new UIFixture(TestSupport.WindowFixture.Process.Borrow(), Rows, fx =>
             fx.WriteForm("", "PixelProbeView", new NodeBuilder("PixelProbeView").Stretch()
                 .Child("Red", r => r.Anchor(0, 0).Position(100, 100).Size(200, 200).With("Image", p => p.Set("color", new Color(1, 0, 0, 1))))
                 .Child("Label", t => t.Anchor(0, 0).Position(100, 400).Size(600, 200)

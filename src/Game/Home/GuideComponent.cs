@@ -13,8 +13,8 @@ namespace Game.Home;
 /// </summary>
 public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideProgress, IGuideState
 {
-    public const string GuideFinishKey = "GuideFinishKey_{0}";
-    public const string BackToRankGuideCompatibilityChecked = "BackToRankGuideCompatibilityChecked";
+    public const string GuideFinishKey = Constant.Setting.GuideFinishKey;
+    public const string BackToRankGuideCompatibilityChecked = Constant.Setting.BackToRankGuideCompatibilityCheckedKey;
 
     public bool IsGuide { get; private set; }
     public bool IsFirstFightGuide { get; private set; }

@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using Framework;
@@ -67,7 +68,7 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Car
     public List<ShopSpecialInfo> GetShowSpecialInfoList()
     {
         bool luckyDraw = IsLuckyDrawUnlocked();
-        bool diamond = Settings?.GetBool(Constant.Setting.DiamondGiftUnlockedKey, false) ?? false;
+        bool diamond = Settings?.Get(SettingKeys.DiamondGiftUnlockedKey) ?? false;
         int level = PlayerLevel;
         var list = new List<ShopSpecialInfo>();
         foreach (var info in _shopSpecialInfos)
@@ -157,9 +158,9 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Car
         var s = Settings;
         if (timer == null || !timer.IsNetTime || s == null) return;
         int today = DayStamp(timer.NetTime);
-        if (s.GetInt(Constant.Setting.ShopAdsGoldResetDayKey, 0) == today) return;
+        if (s.Get(SettingKeys.ShopAdsGoldResetDayKey) == today) return;
         s.SetInt(Constant.Setting.ShopAdsGoldRemainCountKey, AdGoldDailyCount);
-        s.SetInt(Constant.Setting.ShopAdsGoldResetDayKey, today);
+        s.Set(SettingKeys.ShopAdsGoldResetDayKey, today);
     }
 
     public int GetRemainCount() => Settings?.GetInt(Constant.Setting.ShopAdsGoldRemainCountKey, AdGoldDailyCount) ?? AdGoldDailyCount;

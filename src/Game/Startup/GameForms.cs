@@ -30,5 +30,6 @@ public static class GameForms
         r.Register<Game.Battle.Match.CoinFlipView>();
         r.Register<Game.Battle.Pause.GamingPauseView>();
         Game.Cards.Views.CardViews.Register(r);
+        Game.MiniGames.MiniGameSetup.RegisterForms(r);
     }
 }

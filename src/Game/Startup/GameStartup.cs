@@ -97,6 +97,7 @@ public static class GameStartup
         Game.Battle.BattleSetup.Register(host);
         Game.Battle.BattleModesSetup.Register(host);
         Game.Home.HomeSetup.Register(host);
+        Game.MiniGames.MiniGameSetup.Register(host);
         Game.Shop.ShopSetup.Register(host);
 
         GameForms.Register();

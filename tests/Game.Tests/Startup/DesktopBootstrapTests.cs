@@ -9,6 +9,7 @@ using Game.Battle;
 using Game.Cards;
 using Game.Core;
 using Game.Home;
+using Game.MiniGames;
 using Game.Services.Net;
 using Game.Services.Platform;
 using Game.Services;
@@ -75,7 +76,7 @@ public class DesktopBootstrapTests : IDisposable
         [
             GameEntry.Ad, GameEntry.Timer, GameEntry.SkillConfig, GameEntry.CardData, GameEntry.Currency, GameEntry.PlayerLevel,
             GameEntry.Reward, GameEntry.Picture, GameEntry.CardDeck, GameEntry.Science, GameEntry.DeckPowerReminder,
-            GameEntry.Home, GameEntry.Guide, GameEntry.Level, GameEntry.Theme, GameEntry.CardGaming, GameEntry.Rank, GameEntry.Championships,
+            GameEntry.Home, GameEntry.Guide, GameEntry.Level, GameEntry.Theme, GameEntry.CardGaming, GameEntry.Rank, GameEntry.Championships, GameEntry.MiniGame,
             GameEntry.Shop, GameEntry.FailureGiftPack, GameEntry.LevelUpGift,
         ];
         Assert.All(typed, Assert.NotNull);

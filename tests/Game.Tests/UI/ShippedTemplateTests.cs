@@ -16,6 +16,7 @@ public sealed class ShippedTemplateTests
     {
         nameof(UIFormTemplates) => UIFormTemplates.All(),
         nameof(HomeTemplates) => HomeTemplates.All(),
+        nameof(Game.MiniGames.MiniGameTemplates) => Game.MiniGames.MiniGameTemplates.All(),
         nameof(RankTemplates) => RankTemplates.All(),
         nameof(MatchTemplates) => MatchTemplates.All(),
         nameof(Game.Battle.View.BattleTemplates) => Game.Battle.View.BattleTemplates.All(),
@@ -27,6 +28,7 @@ public sealed class ShippedTemplateTests
     [Theory]
     [InlineData(nameof(UIFormTemplates))]
     [InlineData(nameof(HomeTemplates))]
+    [InlineData(nameof(Game.MiniGames.MiniGameTemplates))]
     [InlineData(nameof(RankTemplates))]
     [InlineData(nameof(MatchTemplates))]
     [InlineData(nameof(Game.Battle.View.BattleTemplates))]

@@ -3,6 +3,7 @@ using Framework.Setting;
 using Game.Cards.Level;
 using Game.Cards.Seams;
 using Game.Cards;
+using Game.Core.Settings;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home;
@@ -41,7 +42,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
                 CardDebug.LogError($"EventViewInfo: event {row.EventType}/{row.EventId} is listed twice (row {row.Id}); the first row counts.");
         }
         NewUnlockChampionshipsId = new List<int>();
-        string saved = Setting?.GetString(Constant.Setting.UnlockNewChampionshipsKey, "") ?? "";
+        string saved = Setting?.Get(SettingKeys.UnlockNewChampionshipsKey) ?? "";
         if (saved.Length == 0) return;
         try
         {
@@ -108,7 +109,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
         if (s == null) return;
         s.SetBool(string.Format(Constant.Setting.ChampionshipsIsUnlockKey, championId), true);
         NewUnlockChampionshipsId.Remove(championId);
-        s.SetString(Constant.Setting.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId));
+        s.Set(SettingKeys.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId));
         s.Save();
         if (Home is { } home && !home.IsBottomBtnUnlock(HomeViewType.EventView)) home.OnBottomBtnUnLock(HomeViewType.EventView);
     }
@@ -117,7 +118,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
     {
         var s = Setting;
         if (s == null) return;
-        s.SetString(Constant.Setting.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId));
+        s.Set(SettingKeys.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId));
         s.Save();
     }
 
@@ -149,13 +150,13 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
     {
         var s = Setting;
         if (s == null) return;
-        s.SetBool(Constant.Setting.HasPlayedAnyChampionshipsBattleKey, true);
+        s.Set(SettingKeys.HasPlayedAnyChampionshipsBattleKey, true);
         s.Save();
     }
 
     public bool HasPlayedAnyChampionshipsBattle()
     {
-        if (Setting?.GetBool(Constant.Setting.HasPlayedAnyChampionshipsBattleKey, false) ?? false) return true;
+        if (Setting?.Get(SettingKeys.HasPlayedAnyChampionshipsBattleKey) ?? false) return true;
         if (!_championshipsInfos.Exists(r => GetChampionshipsProgress(r.Id) > 0)) return false;
         MarkHasPlayedChampionshipsBattle();
         return true;

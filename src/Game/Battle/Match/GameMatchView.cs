@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
@@ -374,12 +375,12 @@ public sealed class GameMatchView : UGuiForm, Game.Home.Guides.IGuideTargetProvi
     public bool CanShowLowPowerTipToday()
     {
         var s = CardGameEntryBase.Setting;
-        if (s == null || !s.GetBool(Constant.Setting.LowPowerTipEnabledKey, true)) return false;
+        if (s == null || !s.Get(SettingKeys.LowPowerTipEnabledKey)) return false;
         int today = DateTimeOffset.FromUnixTimeMilliseconds(Game.Core.Time.CardTimeUtils.CurrentTimeMillis()).UtcDateTime.DayOfYear;
-        if (today == s.GetInt(Constant.Setting.LowPowerTipDailyResetDateKey, 0))
-            return s.GetInt(Constant.Setting.LowPowerTipDailyCountKey, 0) < 3;
-        s.SetInt(Constant.Setting.LowPowerTipDailyResetDateKey, today);
-        s.SetInt(Constant.Setting.LowPowerTipDailyCountKey, 0);
+        if (today == s.Get(SettingKeys.LowPowerTipDailyResetDateKey))
+            return s.Get(SettingKeys.LowPowerTipDailyCountKey) < 3;
+        s.Set(SettingKeys.LowPowerTipDailyResetDateKey, today);
+        s.Set(SettingKeys.LowPowerTipDailyCountKey, 0);
         s.Save();
         return true;
     }
@@ -395,7 +396,7 @@ public sealed class GameMatchView : UGuiForm, Game.Home.Guides.IGuideTargetProvi
     {
         var s = CardGameEntryBase.Setting;
         if (s == null) return;
-        s.SetInt(Constant.Setting.LowPowerTipDailyCountKey, s.GetInt(Constant.Setting.LowPowerTipDailyCountKey, 0) + 1);
+        s.Set(SettingKeys.LowPowerTipDailyCountKey, s.Get(SettingKeys.LowPowerTipDailyCountKey) + 1);
         s.Save();
     }
 

@@ -8,7 +8,7 @@ namespace Game.Battle.Model;
 /// <summary>
 /// One card in a battle. Its current attack is also its life: damage lowers it, and at 0 the card dies.
 /// </summary>
-public class Card
+public class Card : Game.Cards.Seams.IBattleCardView
 {
     public string uid;
     public int player_id;
@@ -113,7 +113,12 @@ public class Card
         return null;
     }
 
-    public bool HasAbility(SkillId skill) => GetAbilities().Exists(s => s != null && s.skillId == skill);
+    public bool HasAbility(SkillId skill)
+    {
+        var list = GetAbilities();
+        for (int i = 0; i < list.Count; i++) if (list[i] is { } s && s.skillId == skill) return true;
+        return false;
+    }
     public bool HasAbility(SkillTrigger trigger) => GetAbility(trigger) != null;
     public bool HasAbility(SkillTrigger trigger, SkillTarget target) =>
         GetAbilities().Exists(s => s != null && s.trigger == trigger && s.target == target);
@@ -142,6 +147,10 @@ public class Card
     public Slot GetSlot() => sortId == 0 ? Slot.None : Slot.FromSortId(sortId);
 
     public virtual int GetCurrentAttack() => currentAttack > 0 ? currentAttack : 0;
+
+    CardData? Game.Cards.Seams.IBattleCardView.CardBaseData => CardBaseData;
+
+    int Game.Cards.Seams.IBattleCardView.PlayerId => player_id;
     public virtual int GetBaseAttack() => baseAttack > 0 ? baseAttack : 0;
 
     /// <summary>The skills' way in; a shield blocks freeze and poison (and is used up when an on-play skill hits it).</summary>
@@ -199,9 +208,16 @@ public class Card
         }
     }
 
+    // Plain loops: these run for every card at every step of a battle, and a lambda here costs an allocation each call.
     public bool HasStatus(StatusType type) => GetStatus(type) != null || GetOngoingStatus(type) != null;
-    public CardStatus? GetStatus(StatusType type) => status.Find(s => s.type == type);
-    public CardStatus? GetOngoingStatus(StatusType type) => ongoing_status.Find(s => s.type == type);
+    public CardStatus? GetStatus(StatusType type) => FindStatus(status, type);
+    public CardStatus? GetOngoingStatus(StatusType type) => FindStatus(ongoing_status, type);
+
+    private static CardStatus? FindStatus(List<CardStatus> list, StatusType type)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i].type == type) return list[i];
+        return null;
+    }
 
     public List<CardStatus> GetAllStatus()
     {

@@ -4,6 +4,7 @@ using Game.Battle.Random;
 using Game.Cards;
 using Game.Cards.Deck;
 using Game.Cards.Model;
+using Game.Core.Settings;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home;
@@ -57,7 +58,7 @@ public sealed partial class RankComponent
             target = (int)MathF.Ceiling((1f + row.UpOffSet / 100f) * target);
         int low = (int)MathF.Ceiling((1f - offset) * target);
         int high = (int)MathF.Ceiling((1f + offset) * target);
-        if ((Setting?.GetInt(Constant.Setting.ConsecutiveHighPowerOpponentCountKey, 0) ?? 0) >= 2)
+        if ((Setting?.Get(SettingKeys.ConsecutiveHighPowerOpponentCountKey) ?? 0) >= 2)
         {
             high = target;
             CardDebug.Log($"[Rank] 连续高战力保护触发，范围 {low}~{high}", DebugColor);
@@ -176,8 +177,8 @@ public sealed partial class RankComponent
     {
         var s = Setting;
         if (s == null) return;
-        int count = s.GetInt(Constant.Setting.ConsecutiveHighPowerOpponentCountKey, 0);
-        s.SetInt(Constant.Setting.ConsecutiveHighPowerOpponentCountKey, actualPower > targetPower ? count + 1 : 0);
+        int count = s.Get(SettingKeys.ConsecutiveHighPowerOpponentCountKey);
+        s.Set(SettingKeys.ConsecutiveHighPowerOpponentCountKey, actualPower > targetPower ? count + 1 : 0);
         s.Save();
     }
 

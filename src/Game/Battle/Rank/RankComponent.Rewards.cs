@@ -1,5 +1,6 @@
 using Game.Cards.Rewards;
 using Game.Cards;
+using Game.Core.Settings;
 using Game.Core;
 using Game.Core.Log;
 using Game.Services.Ads;
@@ -105,8 +106,8 @@ public sealed partial class RankComponent
     public void CheckAndMigrateRankFor131()
     {
         var s = Setting;
-        if (s == null || s.GetBool(Constant.Setting.RankMigration131DoneKey, false)) return;
-        s.SetBool(Constant.Setting.RankMigration131DoneKey, true);
+        if (s == null || s.Get(SettingKeys.RankMigration131DoneKey)) return;
+        s.Set(SettingKeys.RankMigration131DoneKey, true);
         s.Save();
         if (!Migration131.TryGetValue((CurrentRankId, CurrentSmallRankId), out var to)) return;
         CardDebug.Log($"[Rank] remapping {CurrentRankId}-{CurrentSmallRankId} to {to.Item1}-{to.Item2}", DebugColor);

@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -197,7 +198,7 @@ public sealed partial class RankView : UGuiForm
     public void OnLuckyWheelClick()
     {
         var s = CardGameEntryBase.Setting;
-        if (s != null && s.GetInt("NotClickWheelBtnKey", 0) == 0) { s.SetInt("NotClickWheelBtnKey", 1); s.Save(); SetWheelBtn(); }
+        if (s != null && s.Get(SettingKeys.NotClickWheelBtnKey) == 0) { s.Set(SettingKeys.NotClickWheelBtnKey, 1); s.Save(); SetWheelBtn(); }
         CardGameEntryBase.UI?.OpenUIForm(UIFormId.LuckyDrawView);
     }
 
@@ -209,7 +210,7 @@ public sealed partial class RankView : UGuiForm
 
     public void RandomizeBackground()
     {
-        CardGameEntryBase.Setting?.SetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
+        CardGameEntryBase.Setting?.Set(SettingKeys.HomeBackgroundNeedRefreshKey, true);
         SetupBackground();
     }
 
@@ -366,13 +367,13 @@ public sealed partial class RankView : UGuiForm
 
     public void SetupBackground()
     {
-        if (CardGameEntryBase.Setting?.GetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, true) ?? true) ForceSetupBackground();
+        if (CardGameEntryBase.Setting?.Get(SettingKeys.HomeBackgroundNeedRefreshKey) ?? true) ForceSetupBackground();
     }
 
     public void ForceSetupBackground()
     {
         var s = CardGameEntryBase.Setting;
-        if (s != null) { s.SetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, false); s.Save(); }
+        if (s != null) { s.Set(SettingKeys.HomeBackgroundNeedRefreshKey, false); s.Save(); }
         int id = GetRandomPlayerCardImageId();
         if (id <= 0) return;
         _currentBackgroundImageId = id;

@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Services;
 using System.Text.Json;
 using Framework;
@@ -80,7 +81,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
         var ids = new List<int>(_playerDeckCards.Count);
         foreach (var card in _playerDeckCards) ids.Add(card.CardId);
         _playerDeckIds = ids;
-        CardGameEntryBase.Setting?.SetString(Setting.PlayerDeckCardIdsKey, CardJson.ToJson(ids, CardJson.Mapper));
+        CardGameEntryBase.Setting?.Set(SettingKeys.PlayerDeckCardIdsKey, CardJson.ToJson(ids, CardJson.Mapper));
     }
 
     /// <summary>Appends a card unless the deck is full (then silently nothing); no save.</summary>
@@ -271,7 +272,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
     // A damaged saved value gives an empty deck rather than a failed start; the player picks cards again.
     private static List<int> ReadSavedDeckIds()
     {
-        string text = CardGameEntryBase.Setting?.GetString(Setting.PlayerDeckCardIdsKey, string.Empty) ?? string.Empty;
+        string text = CardGameEntryBase.Setting?.Get(SettingKeys.PlayerDeckCardIdsKey) ?? string.Empty;
         if (text.Length == 0) return new List<int>();
         try
         {

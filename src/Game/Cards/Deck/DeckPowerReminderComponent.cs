@@ -1,5 +1,6 @@
 using Framework;
 using Game.Cards.Seams;
+using Game.Core.Settings;
 using Game.Core;
 using Game.Services;
 using Setting = Game.Core.Constant.Setting;
@@ -19,7 +20,7 @@ public sealed class DeckPowerReminderComponent : FrameworkComponent, IGameCompon
     public void Init()
     {
         var settings = CardGameEntryBase.Setting;
-        _hasPowerUpReminder = settings?.GetBool(Setting.HasDeckPowerUpReminderKey, false) ?? false;
+        _hasPowerUpReminder = settings?.Get(SettingKeys.HasDeckPowerUpReminderKey) ?? false;
         var stored = settings?.GetObject<List<int>>(Setting.UnviewedCardIdsKey, null);
         _unviewedCardIds = stored != null ? new HashSet<int>(stored) : new HashSet<int>();
     }
@@ -44,7 +45,7 @@ public sealed class DeckPowerReminderComponent : FrameworkComponent, IGameCompon
     public void SetPowerUpReminder(bool value)
     {
         _hasPowerUpReminder = value;
-        CardGameEntryBase.Setting?.SetBool(Setting.HasDeckPowerUpReminderKey, value);
+        CardGameEntryBase.Setting?.Set(SettingKeys.HasDeckPowerUpReminderKey, value);
     }
 
     public bool HasPowerUpReminder() => _hasPowerUpReminder;

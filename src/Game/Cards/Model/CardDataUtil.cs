@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using Game.Cards.Seams;
@@ -91,9 +92,9 @@ public static class CardDataUtil
         if (GetCardFirstSkill(skill)) CardGameEntryBase.Setting?.SetBool(Key(Setting.CardPackageSkillKey, skill), isUnlock);
     }
 
-    public static bool IsFirstDuplicateCard() => CardGameEntryBase.Setting?.GetBool(Setting.ShowDuplicateCardKey, true) ?? true;
+    public static bool IsFirstDuplicateCard() => CardGameEntryBase.Setting?.Get(SettingKeys.ShowDuplicateCardKey) ?? true;
 
-    public static void SetDuplicateCardShown() => CardGameEntryBase.Setting?.SetBool(Setting.ShowDuplicateCardKey, false);
+    public static void SetDuplicateCardShown() => CardGameEntryBase.Setting?.Set(SettingKeys.ShowDuplicateCardKey, false);
 
     /// <summary>The stored picture id, 0 when none was resolved yet.</summary>
     public static int GetCardImageID(int cardID)

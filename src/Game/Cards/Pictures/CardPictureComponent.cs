@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Core.Versions;
 using Game.Services;
 using System.Globalization;
@@ -26,7 +27,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
 {
     public const string TextureRootName = "Texture";
     public const string VideoRootName = "VideoBytes";
-    public const string FightVideoPlayedKey = "FightVideoPlayed_{0}";
+    public const string FightVideoPlayedKey = Constant.Setting.FightVideoPlayed;
 
     /// <summary>Fetches a failed group gets in all before the task is given up until it is asked for again.</summary>
     public const int MaxAttempts = 3;
@@ -133,8 +134,8 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         var setting = CardGameEntryBase.Setting;
         if (setting != null)
         {
-            if (!setting.HasSetting(Constant.Setting.DeepLinkIndexKey)) setting.SetInt(Constant.Setting.DeepLinkIndexKey, Constant.DeepLinkIndex);
-            else if (Constant.DeepLinkIndex == 0) Constant.DeepLinkIndex = setting.GetInt(Constant.Setting.DeepLinkIndexKey);
+            if (!setting.HasSetting(Constant.Setting.DeepLinkIndexKey)) setting.Set(SettingKeys.DeepLinkIndexKey, Constant.DeepLinkIndex);
+            else if (Constant.DeepLinkIndex == 0) Constant.DeepLinkIndex = setting.Get(SettingKeys.DeepLinkIndexKey);
         }
         GameEntry.Analytics?.DynamicCommonProperties("deeplink_state", Constant.DeepLinkIndex.ToString(CultureInfo.InvariantCulture), true);
     }
@@ -143,7 +144,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     {
         if (Constant.IsDeepLink) return;
         Constant.DeepLinkIndex = 1;
-        CardGameEntryBase.Setting?.SetInt(Constant.Setting.DeepLinkIndexKey, 1);
+        CardGameEntryBase.Setting?.Set(SettingKeys.DeepLinkIndexKey, 1);
         GameEntry.CardData?.DeepLinkUpdateAllCardPicture(false);
         RefillPreload?.Invoke();
     }
@@ -151,7 +152,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     public void ExitDeepLinkMode()
     {
         Constant.DeepLinkIndex = 0;
-        CardGameEntryBase.Setting?.SetInt(Constant.Setting.DeepLinkIndexKey, 0);
+        CardGameEntryBase.Setting?.Set(SettingKeys.DeepLinkIndexKey, 0);
         GameEntry.CardData?.DeepLinkUpdateAllCardPicture(true);
     }
 
@@ -525,8 +526,19 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     /// Saves the picture, or its cover while the picture is still being fetched. Nothing is saved, and
     /// <paramref name="onCompleted"/> not called, when neither is on the device.
     /// </summary>
+    /// <summary>Shown when the player saves a picture that is still on its way; its download is hurried instead.</summary>
+    public const string PictureNotReadyTipsKey = "UI/Download/NotReady";
+
     public void SaveDownLoadPicture(int picID, Action? onCompleted)
     {
+        // Only the picture itself is saved: its cover would go to the gallery under the picture's name and the
+        // player would be told it was saved.
+        if (!HasPictureAssetExisted(picID))
+        {
+            AddResourceDownload(picID, true);
+            ShowTips(PictureNotReadyTipsKey);
+            return;
+        }
         LoadTexture(picID, texture =>
         {
             if (texture == null) return;

@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Services;
 using System.Text;
 using Framework;
@@ -155,8 +156,8 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
     public void OnFirstGetPowerCell()
     {
         var settings = CardGameEntryBase.Setting;
-        if (settings == null || !settings.GetBool(Constant.Setting.IsFirstGetPowerCellKey, true)) return;
-        settings.SetBool(Constant.Setting.IsFirstGetPowerCellKey, false);
+        if (settings == null || !settings.Get(SettingKeys.IsFirstGetPowerCellKey)) return;
+        settings.Set(SettingKeys.IsFirstGetPowerCellKey, false);
         var science = GameEntry.Get<IScienceUnlockView>(GameComponentSlots.Science);
         if (science != null && !science.IsScienceSystemUnlocked) science.SetNeedShowScienceUnlockView();
     }

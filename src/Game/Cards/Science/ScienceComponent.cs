@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using Framework;
@@ -186,21 +187,21 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
 
     public List<int> AllSkillIds() => new(skillOrder);
 
-    public bool IsScienceSystemUnlocked => Settings?.GetBool(Setting.ScienceSystemUnlockedKey, false) ?? false;
+    public bool IsScienceSystemUnlocked => Settings?.Get(SettingKeys.ScienceSystemUnlockedKey) ?? false;
 
-    public bool NeedShowScienceUnlockView() => Settings?.GetBool(Setting.NeedShowScienceUnlockViewKey, false) ?? false;
+    public bool NeedShowScienceUnlockView() => Settings?.Get(SettingKeys.NeedShowScienceUnlockViewKey) ?? false;
 
     public void SetNeedShowScienceUnlockView()
     {
-        if (!IsScienceSystemUnlocked) Settings?.SetBool(Setting.NeedShowScienceUnlockViewKey, true);
+        if (!IsScienceSystemUnlocked) Settings?.Set(SettingKeys.NeedShowScienceUnlockViewKey, true);
     }
 
     public void UnlockScienceSystem()
     {
         var settings = Settings;
         if (settings == null) return;
-        settings.SetBool(Setting.ScienceSystemUnlockedKey, true);
-        settings.SetBool(Setting.NeedShowScienceUnlockViewKey, false);
+        settings.Set(SettingKeys.ScienceSystemUnlockedKey, true);
+        settings.Set(SettingKeys.NeedShowScienceUnlockViewKey, false);
         CardDebug.Log("科技系统已解锁", DebugColor);
     }
 
@@ -211,19 +212,19 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     public void CheckAndMigrateScienceUnlock()
     {
         var settings = Settings;
-        if (settings == null || settings.GetBool(Setting.ScienceMigrationChecked, false)) return;
-        settings.SetBool(Setting.ScienceMigrationChecked, true);
+        if (settings == null || settings.Get(SettingKeys.ScienceMigrationChecked)) return;
+        settings.Set(SettingKeys.ScienceMigrationChecked, true);
         if (IsScienceSystemUnlocked || RankBattleWinCount() <= 2) return;
-        settings.SetBool(Setting.ScienceSystemUnlockedKey, true);
+        settings.Set(SettingKeys.ScienceSystemUnlockedKey, true);
         CardDebug.Log("科技系统迁移：检测到旧版本已解锁玩家，自动解锁科技系统", DebugColor);
-        settings.SetBool(Setting.ScienceGuideShownKey, true);
-        settings.SetBool(Setting.IsFirstGetPowerCellKey, false);
+        settings.Set(SettingKeys.ScienceGuideShownKey, true);
+        settings.Set(SettingKeys.IsFirstGetPowerCellKey, false);
     }
 
     // Without a ladder component the count is still the one the ladder saved.
     private static int RankBattleWinCount() =>
         GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount
-        ?? Settings?.GetInt(Setting.RankBattleWinCountKey, 0) ?? 0;
+        ?? Settings?.Get(SettingKeys.RankBattleWinCountKey) ?? 0;
 
     private static Framework.Setting.SettingComponent? Settings => CardGameEntryBase.Setting;
 

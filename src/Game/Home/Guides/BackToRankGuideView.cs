@@ -39,7 +39,7 @@ public sealed class BackToRankGuideView : GuideFormBase
         base.OnClose(isShutdown, userData);
     }
 
-    private static GuideComponent? Guide => GameEntry.Get<GuideComponent>("Guide");
+    private static GuideComponent? Guide => GameEntry.Guide;
 
     protected override void CleanUp()
     {

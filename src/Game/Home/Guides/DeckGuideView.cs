@@ -1,3 +1,4 @@
+using Game.Cards;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
@@ -56,7 +57,7 @@ public sealed class DeckGuideView : GuideFormBase
         _continue = false;
         _objContinue?.SetActive(false);
         Run(Sequence());
-        GameEntry.Get<Game.Home.Seams.IBattleScreensLoading>("CardGaming")?.NotifyScreenLoaded((int)UIFormId.DeckGuideView);
+        GameEntry.Get<Game.Home.Seams.IBattleScreensLoading>(GameComponentSlots.CardGaming)?.NotifyScreenLoaded((int)UIFormId.DeckGuideView);
     }
 
     protected override void CleanUp()
@@ -77,7 +78,7 @@ public sealed class DeckGuideView : GuideFormBase
 
     private IEnumerator Sequence()
     {
-        var decks = GameEntry.Get<CardDeckComponent>("CardDeck");
+        var decks = GameEntry.CardDeck;
         // Step 1: the weakest card leaves the deck, so the deck must be completed again.
         Step(1, NearlyClearAlpha);
         RemoveWeakestCardOnce(decks);
@@ -134,7 +135,7 @@ public sealed class DeckGuideView : GuideFormBase
         }
         yield return Until(() => !IsOpen(UIFormId.GameMatchView) || _fightButtonClicked);
         Finger?.Node.SetActive(false);
-        var guide = GameEntry.Get<GuideComponent>("Guide");
+        var guide = GameEntry.Guide;
         guide?.SetGuideFinish(GuideType.PreparationGuide);
         guide?.ExitDeckGuide();
         var s = CardGameEntryBase.Setting;

@@ -53,7 +53,7 @@ public sealed class GoldCardGuideView : GuideFormBase
         base.OnClose(isShutdown, userData);
     }
 
-    private static GuideComponent? Guide => GameEntry.Get<GuideComponent>("Guide");
+    private static GuideComponent? Guide => GameEntry.Guide;
 
     protected override void CleanUp()
     {
@@ -111,7 +111,7 @@ public sealed class GoldCardGuideView : GuideFormBase
         yield return Until(() => !IsOpen(UIFormId.CheckCardView));
 
         if (IsOpen(UIFormId.CardBookView)) CardGameEntryBase.UI.CloseUIForm(UIFormId.CardBookView);
-        GameEntry.Get<HomeComponent>("Home")?.EnterHomeSceneView(HomeViewType.RankView);
+        GameEntry.Home?.EnterHomeSceneView(HomeViewType.RankView);
         Close(true);
     }
 

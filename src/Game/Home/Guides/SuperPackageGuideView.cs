@@ -43,7 +43,7 @@ public sealed class SuperPackageGuideView : GuideFormBase
         base.OnClose(isShutdown, userData);
     }
 
-    private static GuideComponent? Guide => GameEntry.Get<GuideComponent>("Guide");
+    private static GuideComponent? Guide => GameEntry.Guide;
 
     protected override void CleanUp()
     {

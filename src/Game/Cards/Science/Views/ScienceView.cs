@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using System.Numerics;
@@ -25,7 +26,7 @@ public sealed class ScienceView : UGuiForm
     public const int FlyCountPerSkill = 5;
     public const int DefaultPageIndex = 0;
     public const int FirstPageDefaultSkillId = 8;
-    public const string LastSelectSkillIDKey = "LastSelectSkillID";
+    public const string LastSelectSkillIDKey = Constant.Setting.LastSelectSkillID;
 
     private Text? _nextAdditionText;
     private readonly List<ScienceSkillItem> _scienceSkillItems = new();
@@ -92,9 +93,9 @@ public sealed class ScienceView : UGuiForm
     {
         base.OnOpen(userData);
         var settings = CardGameEntryBase.Setting;
-        if (settings != null && !settings.GetBool(Constant.Setting.ScienceGuideShownKey, false))
+        if (settings != null && !settings.Get(SettingKeys.ScienceGuideShownKey))
         {
-            settings.SetBool(Constant.Setting.ScienceGuideShownKey, true);
+            settings.Set(SettingKeys.ScienceGuideShownKey, true);
             CardGameEntryBase.UI.OpenUIForm(UIFormId.ScienceGuidView, true);
         }
         _selectSkillID = GetRememberedSelectedSkillId();

@@ -30,6 +30,7 @@ public static class GameForms
         r.Register<Game.Battle.Match.CoinFlipView>();
         r.Register<Game.Battle.Pause.GamingPauseView>();
         Game.Cards.Views.CardViews.Register(r);
+        Game.Shop.Views.ShopViews.Register(r);
         Game.MiniGames.MiniGameSetup.RegisterForms(r);
     }
 }

@@ -99,6 +99,7 @@ public static class GameStartup
         Game.Home.HomeSetup.Register(host);
         Game.MiniGames.MiniGameSetup.Register(host);
         Game.Shop.ShopSetup.Register(host);
+        FailureGiftBattleLink.Install();
 
         GameForms.Register();
         Game.UI.Forms.UIFormSetup.Install(host);

@@ -137,6 +137,7 @@ public sealed partial class RankView : UGuiForm
         StopRankAnimation();
         _needPlayRankAnimation = false;
         Subscribe(false);
+        GameEntry.Get<Game.Home.Seams.IRankViewOffers>(GameComponentSlots.Shop)?.OnRankViewClose();
         base.OnClose(isShutdown, userData);
     }
 
@@ -165,7 +166,7 @@ public sealed partial class RankView : UGuiForm
 
     private void OnCurrencyChanged(object? sender, GameEventArgs e)
     {
-        if (e is CurrencyChangedEventArgs c && (int)c.CurrencyType == 4) SetWheelBtn();
+        if (e is CurrencyChangedEventArgs c && (int)c.CurrencyType == 4) { SetWheelBtn(); UpdateButtonVisibility(); }
     }
 
     private void OnScienceUpgrade(object? sender, GameEventArgs e) => UpdateDeckPower();
@@ -198,7 +199,7 @@ public sealed partial class RankView : UGuiForm
     public void OnLuckyWheelClick()
     {
         var s = CardGameEntryBase.Setting;
-        if (s != null && s.Get(SettingKeys.NotClickWheelBtnKey) == 0) { s.Set(SettingKeys.NotClickWheelBtnKey, 1); s.Save(); SetWheelBtn(); }
+        if (s != null && s.Get(SettingKeys.NotClickWheelBtnKey) == 0) { s.Set(SettingKeys.NotClickWheelBtnKey, 1); s.Save(); SetWheelBtn(); UpdateButtonVisibility(); }
         CardGameEntryBase.UI?.OpenUIForm(UIFormId.LuckyDrawView);
     }
 
@@ -339,7 +340,7 @@ public sealed partial class RankView : UGuiForm
         _dailyDuelBtnObj?.SetActive(false);
     }
 
-    public void SetWheelBtn() { }
+    public void SetWheelBtn() => _homeWheelBtn?.GetOrAddComponent<HomeWheelBtn>().SetWheelBtn();
 
     public void UpdateFingerGuide()
     {
@@ -349,7 +350,13 @@ public sealed partial class RankView : UGuiForm
 
     public void UpdateRankRewardHint() => _rankRewardHint?.SetActive(Rank?.HasUnclaimedReward() ?? false);
 
-    public void UpdateFailureGiftBtn() => _failureGiftBtn?.SetActive(false);
+    /// <summary>The timed offers place their own buttons in the right icon bar; the template's stand-ins stay hidden.</summary>
+    public void UpdateFailureGiftBtn()
+    {
+        _failureGiftBtn?.SetActive(false);
+        FindNode("RightBar/Content/LevelUpGiftButton")?.SetActive(false);
+        if (FindNode("RightBar/Content") is { } bar) GameEntry.Get<Game.Home.Seams.IRankViewOffers>(GameComponentSlots.Shop)?.OnRankViewOpen(bar);
+    }
 
     public void ResetIconBars()
     {

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Core;
+using Game.Services;
 using Game.Shop;
 using Game.Shop.Views;
 using Game.Tests.Harness;

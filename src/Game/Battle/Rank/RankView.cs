@@ -167,7 +167,7 @@ public sealed partial class RankView : UGuiForm
 
     private void OnCurrencyChanged(object? sender, GameEventArgs e)
     {
-        if (e is CurrencyChangedEventArgs c && (int)c.CurrencyType == 4) SetWheelBtn();
+        if (e is CurrencyChangedEventArgs c && (int)c.CurrencyType == 4) { SetWheelBtn(); UpdateButtonVisibility(); }
     }
 
     private void OnScienceUpgrade(object? sender, GameEventArgs e) => UpdateDeckPower();
@@ -200,7 +200,7 @@ public sealed partial class RankView : UGuiForm
     public void OnLuckyWheelClick()
     {
         var s = CardGameEntryBase.Setting;
-        if (s != null && s.Get(SettingKeys.NotClickWheelBtnKey) == 0) { s.Set(SettingKeys.NotClickWheelBtnKey, 1); s.Save(); SetWheelBtn(); }
+        if (s != null && s.Get(SettingKeys.NotClickWheelBtnKey) == 0) { s.Set(SettingKeys.NotClickWheelBtnKey, 1); s.Save(); SetWheelBtn(); UpdateButtonVisibility(); }
         CardGameEntryBase.UI?.OpenUIForm(UIFormId.LuckyDrawView);
     }
 
@@ -341,7 +341,7 @@ public sealed partial class RankView : UGuiForm
         _dailyDuelBtnObj?.SetActive(false);
     }
 
-    public void SetWheelBtn() { }
+    public void SetWheelBtn() => _homeWheelBtn?.GetOrAddComponent<HomeWheelBtn>().SetWheelBtn();
 
     /// <summary>A pointer bobbing on the fight button while the player has at most two ranked wins.</summary>
     public void UpdateFingerGuide()

@@ -63,6 +63,7 @@ public sealed class HomeBannerView : UGuiForm
         if (Home is { } home) home.HomeBannerView = this;
         ResetUIPosition();
         UpdateBottomUI();
+        Home?.BarOpened?.Invoke();
     }
 
     /// <summary>Equal gaps, the first button's centre half a button in from the left, the last from the right.</summary>

@@ -37,6 +37,9 @@ public sealed class HomeComponent : FrameworkComponent
     /// <summary>Checks whether the pack-buying reminder is due, and opens it (the pack feature plugs in here).</summary>
     public Func<bool>? BuyPackageTipsDue { get; set; }
 
+    /// <summary>Told each time the frame opens (the pack feature offers an unfinished opening then).</summary>
+    public Action? BarOpened { get; set; }
+
     public UIFormId GetFormId(HomeViewType type) => _uiFormIds[(int)type];
 
     /// <summary>Shows a home tab, opening the frame first when it is closed.</summary>

@@ -91,6 +91,7 @@ public static class GameStartup
             pictures.TemporaryCachePath = Path.Combine(paths.CacheDirectory, "Videos") + Path.DirectorySeparatorChar;
         Game.Battle.BattleSetup.Register(host);
         Game.Home.HomeSetup.Register(host);
+        Game.Packs.PacksSetup.Register(host);
 
         Game.UI.Forms.UIFormSetup.Install(host);
         var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome ?? Game.Home.HomeSetup.EnterHome);

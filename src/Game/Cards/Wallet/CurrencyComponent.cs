@@ -107,6 +107,45 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
         return true;
     }
 
+    /// <summary>
+    /// Changes several balances and writes <paramref name="receipt"/> beside them in one write of the wallet
+    /// file, so that a feature can record what a spend bought (or that a payout happened) in the same step
+    /// as the money moves. Refused whole (false, with the toast of the first short currency when
+    /// <paramref name="showTips"/>) when a spend is not covered or the store is damaged.
+    /// </summary>
+    public bool Commit(IReadOnlyList<(CurrencyType Currency, int Delta)> changes, IReadOnlyList<(string Key, int Value)> receipt, bool showTips = false)
+    {
+        if (_store.IsDamaged)
+        {
+            CardDebug.LogError("Wallet: a combined change was refused, the wallet file is damaged.");
+            return false;
+        }
+        var balances = new Dictionary<CurrencyType, int>();
+        foreach (var (currency, delta) in changes)
+        {
+            long next = (long)(balances.TryGetValue(currency, out int b) ? b : Get(currency)) + delta;
+            if (next < 0)
+            {
+                if (showTips && NotEnoughKey(currency) is { } key) ShowTips(key);
+                return false;
+            }
+            balances[currency] = (int)Math.Min(int.MaxValue, next);
+        }
+        var values = balances.Select(p => (Key(p.Key), p.Value)).Concat(receipt).ToList();
+        if (!_store.SetInts(values))
+            CardDebug.LogError($"Wallet: a combined change could not be written to \"{_store.FilePath}\"; the next change retries.");
+        foreach (var (currency, balance) in balances)
+        {
+            int added = Math.Max(0, changes.Where(c => c.Currency == currency).Sum(c => c.Delta));
+            Fire(CurrencyChangedEventArgs.Create(currency, balance, added, false, 0));
+            Fire(CurrencyChangedNowEventArgs.Create(currency, balance, added));
+        }
+        return true;
+    }
+
+    /// <summary>A value a feature wrote with <see cref="Commit"/>; 0 when never written.</summary>
+    public int GetReceipt(string key) => _store.GetInt(key);
+
     /// <summary>The balance, 0 when the currency was never stored; the area plays no part.</summary>
     public int Get(CurrencyType currencyType, int areaId = 0) => _store.GetInt(Key(currencyType));
 

@@ -56,6 +56,17 @@ public sealed class CurrencyStore
         return Save();
     }
 
+    /// <summary>
+    /// Stores several values and writes the wallet once, so that they reach the disk together or not at all;
+    /// false when the store is damaged (nothing changes) or the disk refused.
+    /// </summary>
+    public bool SetInts(IEnumerable<(string Key, int Value)> values)
+    {
+        if (IsDamaged) return false;
+        foreach (var (key, value) in values) _values[key] = value;
+        return Save();
+    }
+
     /// <summary>Writes every value to the file and then to its mirror.</summary>
     public bool Save()
     {

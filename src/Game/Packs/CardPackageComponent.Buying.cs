@@ -1,0 +1,378 @@
+using Game.Cards;
+using Game.Cards.Rewards;
+using Game.Cards.Wallet;
+using Game.Core;
+using Game.Core.Log;
+using Game.Home;
+using Game.Packs.Seams;
+using Game.Startup;
+using Game.UI.Forms;
+using Game.UI.Tips;
+
+namespace Game.Packs;
+
+// Buying packs and the chains of openings: home buys and re-buys, the stock, pack rewards, and the
+// opening left pending by a restart.
+public sealed partial class CardPackageComponent
+{
+    /// <summary>Wallet receipt: serial of the last pack purchase whose price was taken.</summary>
+    public const string PurchaseSerialKey = "PackPurchase.Serial";
+    public const string PurchasePackageKey = "PackPurchase.PackageId";
+    public const string PurchaseCountKey = "PackPurchase.Count";
+
+    /// <summary>Wallet receipt: serial of the last opening whose gold, gems and tickets were paid.</summary>
+    public const string SettleSerialKey = "PackSettle.Serial";
+
+    /// <summary>Setting: serial of the last purchase whose packs were generated (or put in the stock).</summary>
+    public const string PurchaseGrantedKey = "PackPurchaseGrantedSerial";
+
+    /// <summary>Setting: the settle serial of the saved opening record.</summary>
+    public const string OpenDataSerialKey = "CardPackageOpenSerialKey";
+
+    public const float HomeBuyTweenDelay = 0.6f;
+
+    private int _pendingSettleSerial;
+
+    /// <summary>Opens form 1008; a test may replace it.</summary>
+    public Action<OpenCardPackageViewData> OpenPackageView { get; set; } = data => CardGameEntryBase.UI?.OpenUIForm(UIFormId.OpenCardPackageView, data);
+
+    private static HomeComponent? Home => GameEntry.Get<HomeComponent>("Home");
+
+    /// <summary>
+    /// Buys <paramref name="count"/> packs and opens them. The price and the purchase itself reach the wallet
+    /// file in one write; the generated opening reaches the settings before anything is shown. A stop between
+    /// the two writes leaves the bought packs owed, and the next start puts them in the stock.
+    /// </summary>
+    public bool BuyPackage(int packageId, int count, bool isFromHome)
+    {
+        var row = PackageRow(packageId);
+        if (row == null)
+        {
+            CardDebug.LogError(string.Format("无法找到卡包配置，卡包ID: {0}", packageId));
+            return false;
+        }
+        if (count < 1) return false;
+        bool free = Guide?.IsSuperPackageGuide ?? false;
+        int serial = 0;
+        if (!free)
+        {
+            bool super = row.PackageType == (int)CardPackageType.Super;
+            serial = Spend(packageId, count, super ? CurrencyType.Gem : CurrencyType.Gold, (super ? row.GemPrice : row.GoldPrice) * count, showTips: !super);
+            if (serial == 0) return false;
+        }
+        OpenPackageCount = count;
+        if (!isFromHome)
+        {
+            var data = OpenPackage(packageId, OpenPackageType.Other, count, (int)CardPackSource.BuyPackageView);
+            SaveAndNotify(data, stockChanged: false, purchaseSerial: serial);
+            return true;
+        }
+        var record = OpenPackage(packageId, OpenPackageType.HomeOpenPackage, count, (int)CardPackSource.BuyPackageView);
+        SaveAndNotify(record, stockChanged: false, purchaseSerial: serial);
+        CardGameEntryBase.Event?.Fire(this, HomeUIOutTweenEventArgs.Create(true));
+        OpenCardPackageView.IsOpenTweenFinish = false;
+        OpenPackageView(new OpenCardPackageViewData(record));
+        var timers = Game.UI.Forms.UIRuntime.Engine?.Timers;
+        if (timers == null) OpenCardPackageView.IsOpenTweenFinish = true;
+        else timers.Delay(HomeBuyTweenDelay, () =>
+        {
+            OpenCardPackageView.IsOpenTweenFinish = true;
+            if (CardGameEntryBase.UI?.GetUIForm(UIFormId.OpenCardPackageView) is OpenCardPackageView view) view.RealShow();
+        });
+        return true;
+    }
+
+    /// <summary>
+    /// Takes the price and records the purchase in the same wallet write; the purchase's serial, or 0 when the
+    /// balance does not cover it (with the wallet's toast when <paramref name="showTips"/>).
+    /// </summary>
+    public int Spend(int packageId, int count, CurrencyType currency, int price, bool showTips)
+    {
+        var wallet = CardEntry.Currency;
+        if (wallet == null || price <= 0)
+        {
+            if (wallet == null) CardDebug.LogError("BuyPackage: no wallet.");
+            return 0;
+        }
+        int serial = wallet.GetReceipt(PurchaseSerialKey) + 1;
+        var receipt = new[] { (PurchaseSerialKey, serial), (PurchasePackageKey, packageId), (PurchaseCountKey, count) };
+        if (!wallet.Commit(new[] { (currency, -price) }, receipt, showTips)) return 0;
+        int source = count > 1 ? Economy.CoinCost.BuyFivePackages : Economy.CoinCost.BuyOnePackage;
+        if (currency == CurrencyType.Gem) GameEntry.Analytics?.OnGemCost(source, price, wallet.Get(CurrencyType.Gem));
+        else GameEntry.Analytics?.OnCoinCost(source, price);
+        return serial;
+    }
+
+    /// <summary>A purchase whose price was taken but whose packs never reached the settings goes to the stock, once.</summary>
+    private void RecoverUnfinishedPurchase()
+    {
+        var wallet = CardEntry.Currency;
+        var s = Settings;
+        if (wallet == null || s == null) return;
+        int paid = wallet.GetReceipt(PurchaseSerialKey);
+        int granted = s.GetInt(PurchaseGrantedKey, 0);
+        if (paid <= granted) return;
+        int packageId = wallet.GetReceipt(PurchasePackageKey), count = wallet.GetReceipt(PurchaseCountKey);
+        if (PackageRow(packageId) != null && count > 0)
+        {
+            AddToStock(packageId, count);
+            s.SetObject(Constant.Setting.PlayerPackageDataListKey, _playerPackageDataList);
+            CardDebug.LogError($"A purchase of {count} × pack {packageId} was paid but not opened before the game stopped; the packs are in the stock.");
+        }
+        s.SetInt(PurchaseGrantedKey, paid);
+        s.Save();
+    }
+
+    public CardPackageOpenData OnPackageViewGoldBuyPackage(int packageID) => OpenPackageFromBuyView(packageID, 1);
+
+    public CardPackageOpenData OpenPackageFromBuyView(int packageId, int count) => OpenPackageFromBuyView(packageId, count, 0);
+
+    /// <summary>A re-buy from the opening form; <paramref name="purchaseSerial"/> is the serial <see cref="Spend"/> gave.</summary>
+    public CardPackageOpenData OpenPackageFromBuyView(int packageId, int count, int purchaseSerial)
+    {
+        OpenPackageCount += count;
+        var data = OpenPackage(packageId, OpenPackageType.HomeOpenPackage, count, (int)CardPackSource.BuyPackageView);
+        SaveAndNotify(data, stockChanged: false, purchaseSerial: purchaseSerial);
+        return data;
+    }
+
+    /// <summary>Stock, the opening record (with its settle serial) and the purchase it settles, in one save.</summary>
+    private void SaveAndNotify(CardPackageOpenData data, bool stockChanged, int purchaseSerial = 0)
+    {
+        var s = Settings;
+        if (s != null)
+        {
+            if (stockChanged) s.SetObject(Constant.Setting.PlayerPackageDataListKey, _playerPackageDataList);
+            s.SetObject(Constant.Setting.CardPackageOpenDataKey, data);
+            s.SetInt(OpenDataSerialKey, (CardEntry.Currency?.GetReceipt(SettleSerialKey) ?? 0) + 1);
+            if (purchaseSerial > 0) s.SetInt(PurchaseGrantedKey, purchaseSerial);
+            if (!s.Save()) CardDebug.LogError("The pack opening could not be saved; it is shown but would be lost if the game stopped now.");
+        }
+        CardEntry.Get<IPackCountListener>("MiniGame")?.IncrementBuyPackageCount();
+    }
+
+    /// <summary>The saved, not yet settled opening, or null.</summary>
+    public CardPackageOpenData? GetCachedPackageData()
+    {
+        var data = Settings?.GetObject<CardPackageOpenData>(Constant.Setting.CardPackageOpenDataKey, null);
+        if (data == null || data.PackageId == 0) return null;
+        data.PackageCardDataList ??= new List<PackageCardData>();
+        return data;
+    }
+
+    /// <summary>Forgets the saved opening just before it is paid; the save happens with the payout.</summary>
+    public void ClearPackageData()
+    {
+        var s = Settings;
+        if (s == null) return;
+        _pendingSettleSerial = s.GetInt(OpenDataSerialKey, 0);
+        s.RemoveSetting(Constant.Setting.CardPackageOpenDataKey);
+        s.RemoveSetting(OpenDataSerialKey);
+    }
+
+    public void CheckAndShowCachePackageTips()
+    {
+        if (GetCachedPackageData() != null) ShowCachePackageTips();
+    }
+
+    public void ShowCachePackageTips()
+    {
+        var loc = CardGameEntryBase.Localization;
+        string L(string key) => loc?.GetString(key) ?? key;
+        CardGameEntryBase.UI?.OpenUIForm(UIFormId.CommonTipsView, new CommonTipsViewData
+        {
+            Title = L("UI/ForcedOpenPack/Title"),
+            TipText = L("UI/ForcedOpenPack/Desc"),
+            Button2Text = L("UI/ForcedOpenPack/Btn"),
+            OnButton2Click = OnOpenCachePackageClick,
+            ShowCloseButton = false,
+        });
+    }
+
+    public void OnOpenCachePackageClick()
+    {
+        var data = GetCachedPackageData();
+        if (data == null) return;
+        OpenCardPackageView.IsOpenTweenFinish = true;
+        OpenPackageType = OpenPackageType.CacheCardOpenPackage;
+        OpenPackageView(new OpenCardPackageViewData(data));
+    }
+
+    // ---- stock chains -------------------------------------------------------------------------------------
+
+    private static int Batch(int count) => count >= Constant.PackageCount ? Constant.PackageCount : 1;
+
+    public CardPackageOpenData? OnOpenPackageViewGetCachePackage(int packageId, OpenPackageType openType)
+    {
+        var entry = FindStock(packageId);
+        if (entry == null || entry.Count <= 0)
+        {
+            CardDebug.LogError(string.Format("没有可开启的卡包，PackageId: {0}", packageId));
+            return null;
+        }
+        _inventoryOpenAll = false;
+        _inventorySelectedPackageId = packageId;
+        _inventoryRemainingPackageIds.Clear();
+        int batch = Batch(entry.Count);
+        entry.Count -= batch;
+        if (entry.Count <= 0) _playerPackageDataList.Remove(entry);
+        var data = OpenPackage(packageId, openType, batch, (int)CardPackSource.Inventory);
+        CardDebug.LogD("卡包背包开包：卡包ID={0}，数量={1}，剩余={2}", packageId, batch, Math.Max(0, entry.Count));
+        SaveAndNotify(data, stockChanged: true);
+        return data;
+    }
+
+    public CardPackageOpenData? OnOpenAllCachePackage(OpenPackageType openType)
+    {
+        if (_playerPackageDataList.Count == 0)
+        {
+            CardDebug.LogError("没有可开启的卡包");
+            return null;
+        }
+        _inventorySelectedPackageId = -1;
+        _inventoryOpenAll = true;
+        _inventoryRemainingPackageIds = _playerPackageDataList.Where(p => p.Count > 0).Select(p => p.PackageId).ToList();
+        if (_inventoryRemainingPackageIds.Count == 0) return null;
+        int first = _inventoryRemainingPackageIds[0];
+        var entry = FindStock(first);
+        if (entry == null || entry.Count <= 0) return null;
+        return OpenNextOfAll(entry, first, openType, "卡包背包开启全部：卡包ID={0}，数量={1}，剩余类型={2}");
+    }
+
+    private CardPackageOpenData OpenNextOfAll(PlayerPackageData entry, int packageId, OpenPackageType openType, string logFormat)
+    {
+        int batch = Batch(entry.Count);
+        entry.Count -= batch;
+        if (entry.Count <= 0)
+        {
+            _playerPackageDataList.Remove(entry);
+            _inventoryRemainingPackageIds.Remove(packageId);
+        }
+        var data = OpenPackage(packageId, openType, batch, (int)CardPackSource.Inventory);
+        CardDebug.LogD(logFormat, packageId, batch, _inventoryRemainingPackageIds.Count);
+        SaveAndNotify(data, stockChanged: true);
+        return data;
+    }
+
+    public CardPackageOpenData? GetNextInventoryPackageData()
+        => _inventoryOpenAll ? GetNextAllInventoryPackageData()
+            : _inventorySelectedPackageId > 0 ? GetNextSingleInventoryPackageData() : null;
+
+    public CardPackageOpenData? GetNextAllInventoryPackageData()
+    {
+        while (true)
+        {
+            _inventoryRemainingPackageIds.RemoveAll(id => (FindStock(id)?.Count ?? 0) <= 0);
+            if (_inventoryRemainingPackageIds.Count == 0)
+            {
+                _inventoryOpenAll = false;
+                return null;
+            }
+            int next = _inventoryRemainingPackageIds[0];
+            var entry = FindStock(next);
+            if (entry != null && entry.Count > 0)
+                return OpenNextOfAll(entry, next, OpenPackageType.PackageInventoryOpen, "卡包背包开启全部继续：卡包ID={0}，数量={1}，剩余类型={2}");
+            _inventoryRemainingPackageIds.Remove(next);
+        }
+    }
+
+    public CardPackageOpenData? GetNextSingleInventoryPackageData()
+    {
+        int id = _inventorySelectedPackageId;
+        var entry = FindStock(id);
+        if (entry == null || entry.Count <= 0)
+        {
+            _inventorySelectedPackageId = 0;
+            return null;
+        }
+        int batch = Batch(entry.Count);
+        entry.Count -= batch;
+        if (entry.Count <= 0)
+        {
+            _playerPackageDataList.Remove(entry);
+            _inventorySelectedPackageId = 0;
+        }
+        var data = OpenPackage(id, OpenPackageType.PackageInventoryOpen, batch, (int)CardPackSource.Inventory);
+        CardDebug.LogD("卡包背包继续开包：卡包ID={0}，数量={1}，剩余={2}", id, batch, Math.Max(0, entry.Count));
+        SaveAndNotify(data, stockChanged: true);
+        return data;
+    }
+
+    public bool HasRemainingInventoryPackages()
+    {
+        if (_inventoryOpenAll)
+        {
+            _inventoryRemainingPackageIds.RemoveAll(id => (FindStock(id)?.Count ?? 0) <= 0);
+            return _inventoryRemainingPackageIds.Count > 0;
+        }
+        if (_inventorySelectedPackageId <= 0) return false;
+        return (FindStock(_inventorySelectedPackageId)?.Count ?? 0) > 0;
+    }
+
+    // ---- reward chain -------------------------------------------------------------------------------------
+
+    public bool StartOpenPackageFromReward()
+    {
+        if (_lastRewardPackageId == 0 || _lastRewardPackageCount == 0) return false;
+        _rewardPackageRemainingCount = _lastRewardPackageCount;
+        return TryToOpenNextRewardPackage();
+    }
+
+    private bool RewardChainReady(out PlayerPackageData entry)
+    {
+        entry = _lastRewardPackageId != 0 ? FindStock(_lastRewardPackageId)! : null!;
+        return _rewardPackageRemainingCount > 0 && _lastRewardPackageId != 0 && entry != null;
+    }
+
+    public bool TryToOpenNextRewardPackage()
+    {
+        if (!RewardChainReady(out var entry))
+        {
+            ForgetReward();
+            return false;
+        }
+        int batch = _rewardPackageRemainingCount >= 5 && entry.Count >= 5 ? 5 : 1;
+        var data = TakeRewardBatch(entry, Math.Min(batch, Math.Min(entry.Count, _rewardPackageRemainingCount)), "奖励开包：卡包ID=");
+        OpenCardPackageView.IsOpenTweenFinish = true;
+        OpenPackageView(new OpenCardPackageViewData(data));
+        return true;
+    }
+
+    public CardPackageOpenData? GetNextRewardPackageData()
+    {
+        if (!RewardChainReady(out var entry))
+        {
+            ForgetReward();
+            return null;
+        }
+        return TakeRewardBatch(entry, Math.Min(1, Math.Min(entry.Count, _rewardPackageRemainingCount)), "奖励继续开包：卡包ID=");
+    }
+
+    private CardPackageOpenData TakeRewardBatch(PlayerPackageData entry, int batch, string logPrefix)
+    {
+        entry.Count -= batch;
+        if (entry.Count <= 0) _playerPackageDataList.Remove(entry);
+        _rewardPackageRemainingCount -= batch;
+        var data = OpenPackage(_lastRewardPackageId, OpenPackageType.RewardOpen, batch, (int)_lastRewardPackSource);
+        CardDebug.Log(logPrefix + _lastRewardPackageId + "，数量=" + batch + "，剩余奖励数量=" + _rewardPackageRemainingCount + "，来源=" + _lastRewardPackSource, DebugColor);
+        SaveAndNotify(data, stockChanged: true);
+        return data;
+    }
+
+    public bool HasRemainingRewardPackages() => RewardChainReady(out _);
+
+    private void ForgetReward()
+    {
+        _rewardPackageRemainingCount = 0;
+        _lastRewardPackageId = 0;
+        _lastRewardPackageCount = 0;
+        _lastRewardPackSource = CardPackSource.BuyPackageView;
+    }
+
+    /// <summary>Ends an opening: back to the home tab unless a battle is on screen.</summary>
+    public void OpenPackageFinish()
+    {
+        if (CardGameEntryBase.UI?.HasUIForm(UIFormId.CardGamingView) == true) return;
+        Home?.BackLastView();
+    }
+}

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Framework;
 using Framework.Event;
+using Framework.Setting;
 using Game.Cards.Rewards;
 using Game.Core;
 using Game.Core.Log;
@@ -9,9 +10,10 @@ using Game.Startup;
 namespace Game.Cards.Wallet;
 
 /// <summary>
-/// The wallet: one int balance per currency, kept in the protected <see cref="CurrencyStore"/>. Adds,
-/// spends and reads balances, grants the starting balances once per installation and tells the currency
-/// bars through <see cref="CurrencyChangedEventArgs"/>.
+/// The wallet: one int balance per currency, kept in the game's one saved store beside every other piece of
+/// progress, so a purchase's spend and its grant land in the same save. Adds, spends and reads balances,
+/// grants the starting balances once per player and tells the currency bars through
+/// <see cref="CurrencyChangedEventArgs"/>.
 /// </summary>
 public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
 {
@@ -25,38 +27,45 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
         new CurrencyInfo(CurrencyType.Gem, 50),
     };
 
-    private readonly CurrencyStore _store;
     private readonly IReadOnlyList<CurrencyInfo> _defaults;
+    private readonly string? _legacyFolder;
 
-    public CurrencyComponent(CurrencyStore store, IReadOnlyList<CurrencyInfo>? defaults = null)
+    /// <param name="defaults">The starting balances.</param>
+    /// <param name="legacyFolder">Where an earlier version kept the wallet in files of its own; read once and taken over.</param>
+    public CurrencyComponent(IReadOnlyList<CurrencyInfo>? defaults = null, string? legacyFolder = null)
     {
-        _store = store;
         _defaults = defaults ?? DefaultCurrencyInfos;
+        _legacyFolder = legacyFolder;
     }
 
     public IReadOnlyList<CurrencyInfo> DefaultCurrency => _defaults;
 
-    public CurrencyStore Store => _store;
-
     /// <summary>Shows the refusal toast by localization key; the UI's toast unless a test replaces it.</summary>
     public Action<string> ShowTips { get; set; } = key => Game.UI.Common.MessageView.ShowMessage(key, true, 0f);
 
-    /// <summary>True when the wallet file could not be trusted: balances read 0 and nothing is granted or spent.</summary>
-    public bool IsStoreDamaged => _store.IsDamaged;
+    private SettingComponent? Settings => Host?.GetComponent<SettingComponent>() ?? CardGameEntryBase.Setting;
 
     public void Init()
     {
-        foreach (string problem in _store.Problems) CardDebug.LogError("Wallet: " + problem);
-        if (_store.IsDamaged)
+        var settings = Settings;
+        if (settings == null)
         {
-            // Granting the starting balances now would overwrite the player's real ones.
-            CardDebug.LogError("Wallet: no good copy of the balances is left; they stay frozen until the file is repaired.");
-            Fire(CurrencyStoreDamagedEventArgs.Create(string.Join("; ", _store.Problems)));
+            CardDebug.LogError("Wallet: there is no settings store; balances can not be kept.");
+            return;
+        }
+        if (_legacyFolder != null) LegacyWallet.TakeOver(_legacyFolder, settings);
+        if (settings.GetBool(Constant.Setting.InitialCurrencyGrantedKey, false)) return;
+        // The flag is written with the balances, in the same save: they are paid once per player. A player
+        // whose store already shows progress (from before the flag) is not paid again.
+        settings.SetBool(Constant.Setting.InitialCurrencyGrantedKey, true);
+        if (HasProgress(settings))
+        {
+            CardDebug.Log("Wallet: progress found without the starting-balance mark; the starting balances are not paid again.");
             return;
         }
         foreach (var info in _defaults)
         {
-            if (_store.HasKey(Key(info.CurrencyType))) continue;
+            if (settings.HasSetting(Key(info.CurrencyType))) continue;
             switch (info.CurrencyType)
             {
                 case CurrencyType.Gem when info.Value > 0:
@@ -69,15 +78,18 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
         }
     }
 
+    private static bool HasProgress(SettingComponent settings)
+    {
+        if (settings.GetInt(Constant.Setting.PlayerLevelKey, 1) > 1 || settings.GetInt(Constant.Setting.PlayerExpKey, 0) > 0) return true;
+        foreach (CurrencyType type in Enum.GetValues<CurrencyType>())
+            if (type != CurrencyType.None && settings.HasSetting(Key(type))) return true;
+        return false;
+    }
+
     /// <summary>Adds a positive amount; <paramref name="isNoticed"/> false changes the balance without moving the bars.</summary>
     public void Add(CurrencyType currencyType, int value, bool isNoticed = true, bool manualAdd = false, int batch = 0)
     {
         if (value <= 0) return;
-        if (_store.IsDamaged)
-        {
-            CardDebug.LogError($"Wallet: {value} {currencyType} not added, the wallet file is damaged.");
-            return;
-        }
         // A balance stops at the int range instead of wrapping round to a negative one.
         int balance = (int)Math.Min(int.MaxValue, (long)Get(currencyType) + value);
         Save(currencyType, balance);
@@ -90,7 +102,7 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
     {
         if (value <= 0) return false;
         int balance = Get(currencyType);
-        if (_store.IsDamaged || balance < value)
+        if (Settings == null || balance < value)
         {
             if (showTips && NotEnoughKey(currencyType) is { } key) ShowTips(key);
             return false;
@@ -107,47 +119,8 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
         return true;
     }
 
-    /// <summary>
-    /// Changes several balances and writes <paramref name="receipt"/> beside them in one write of the wallet
-    /// file, so that a feature can record what a spend bought (or that a payout happened) in the same step
-    /// as the money moves. Refused whole (false, with the toast of the first short currency when
-    /// <paramref name="showTips"/>) when a spend is not covered or the store is damaged.
-    /// </summary>
-    public bool Commit(IReadOnlyList<(CurrencyType Currency, int Delta)> changes, IReadOnlyList<(string Key, int Value)> receipt, bool showTips = false)
-    {
-        if (_store.IsDamaged)
-        {
-            CardDebug.LogError("Wallet: a combined change was refused, the wallet file is damaged.");
-            return false;
-        }
-        var balances = new Dictionary<CurrencyType, int>();
-        foreach (var (currency, delta) in changes)
-        {
-            long next = (long)(balances.TryGetValue(currency, out int b) ? b : Get(currency)) + delta;
-            if (next < 0)
-            {
-                if (showTips && NotEnoughKey(currency) is { } key) ShowTips(key);
-                return false;
-            }
-            balances[currency] = (int)Math.Min(int.MaxValue, next);
-        }
-        var values = balances.Select(p => (Key(p.Key), p.Value)).Concat(receipt).ToList();
-        if (!_store.SetInts(values))
-            CardDebug.LogError($"Wallet: a combined change could not be written to \"{_store.FilePath}\"; the next change retries.");
-        foreach (var (currency, balance) in balances)
-        {
-            int added = Math.Max(0, changes.Where(c => c.Currency == currency).Sum(c => c.Delta));
-            Fire(CurrencyChangedEventArgs.Create(currency, balance, added, false, 0));
-            Fire(CurrencyChangedNowEventArgs.Create(currency, balance, added));
-        }
-        return true;
-    }
-
-    /// <summary>A value a feature wrote with <see cref="Commit"/>; 0 when never written.</summary>
-    public int GetReceipt(string key) => _store.GetInt(key);
-
     /// <summary>The balance, 0 when the currency was never stored; the area plays no part.</summary>
-    public int Get(CurrencyType currencyType, int areaId = 0) => _store.GetInt(Key(currencyType));
+    public int Get(CurrencyType currencyType, int areaId = 0) => Settings?.GetInt(Key(currencyType), 0) ?? 0;
 
     public void SendNotice(CurrencyType currencyType, int areaId = 0) =>
         Fire(CurrencyChangedEventArgs.Create(currencyType, Get(currencyType), 0, false, 0));
@@ -172,11 +145,8 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
         _ => null,
     };
 
-    private void Save(CurrencyType currencyType, int balance)
-    {
-        if (!_store.SetInt(Key(currencyType), balance))
-            CardDebug.LogError($"Wallet: the {currencyType} balance {balance} could not be written to \"{_store.FilePath}\"; the next change retries.");
-    }
+    // The store writes at the end of the frame, together with whatever the purchase granted.
+    private void Save(CurrencyType currencyType, int balance) => Settings?.SetInt(Key(currencyType), balance);
 
     // The sender is the event id itself, boxed, as every wallet listener expects.
     private static void Fire(GameEventArgs e)
@@ -184,10 +154,5 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
         var events = CardGameEntryBase.Event;
         if (events != null) events.Fire(e.Id, e);
         else ReferencePool.Release(e);
-    }
-
-    protected override void Shutdown()
-    {
-        if (_store.HasUnsavedChanges) _store.Save();
     }
 }

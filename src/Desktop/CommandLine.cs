@@ -9,6 +9,8 @@ public sealed class CommandLine
     public string? DataDir { get; private set; }
     public string? CheckScreenshotPath { get; private set; }
     public bool ShowHelp { get; private set; }
+    /// <summary>Steps of the save drill a test runs; 0 when off. Only with --headless and --data-dir.</summary>
+    public int SaveDrillSteps { get; private set; }
     /// <summary>Every "--platform-message Method=Argument" pair, as the platform layer reads them.</summary>
     public List<string> PlatformMessages { get; } = new();
 
@@ -21,6 +23,8 @@ public sealed class CommandLine
           --check-screenshot PATH  exit 0 when PATH is a PNG that is not one flat colour
           --platform-message M=A   deliver a platform message (attribution, deep link) at start
           --help                   show this text
+          --save-drill N           (test tool) headless on --data-dir only: buy, upgrade and level N
+                                   steps in all, printing each save, then quit
         """;
 
     /// <summary>Parses <paramref name="args"/>; returns null and sets <paramref name="error"/> when they are wrong.</summary>
@@ -61,8 +65,17 @@ public sealed class CommandLine
                     result.PlatformMessages.Add(arg);
                     result.PlatformMessages.Add(message);
                     break;
+                case "--save-drill":
+                    if (!int.TryParse(Value(), out int steps) || steps <= 0) { error = "--save-drill needs a positive number of steps"; return null; }
+                    result.SaveDrillSteps = steps; break;
                 default: error = $"unknown option '{arg}'"; return null;
             }
+        }
+        // The drill spends and grants on whatever save it runs on, so it never runs on a player's own.
+        if (result.SaveDrillSteps > 0 && (!result.Headless || result.DataDir == null))
+        {
+            error = "--save-drill runs only with --headless and a --data-dir of its own";
+            return null;
         }
         return result;
     }

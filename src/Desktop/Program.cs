@@ -54,6 +54,7 @@ public static class Program
             Arguments = options.PlatformMessages,
         });
 
+        if (options.SaveDrillSteps > 0) Game.DevTools.SaveDrill.Install(host, options.SaveDrillSteps, Console.Out);
         host.Run(options.Frames);
 
         if (options.ScreenshotPath != null) return SaveScreenshot(backend, options.ScreenshotPath);

@@ -12,7 +12,7 @@ namespace Engine;
 /// <summary>
 /// Owns one running game: the back end, the node tree and the time services, and steps them
 /// in the fixed frame order: input → pointer routing → <see cref="Updating"/> (framework, then game)
-/// → components → routines, timers, tweens → draw.
+/// → components → routines, timers, tweens → <see cref="FrameEnded"/> → draw.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
@@ -50,6 +50,12 @@ public sealed class EngineHost : IDisposable
     /// <summary>Per-frame work above the engine (framework components, then the game).</summary>
     public event Action<FrameClock>? Updating;
 
+    /// <summary>
+    /// Raised once a frame after all its work and before drawing; saved state collected during the frame is
+    /// written here, so everything one input or one update changed lands in one save.
+    /// </summary>
+    public event Action? FrameEnded;
+
     /// <summary>Raised with true when the window loses focus (the app pauses) and false when it returns.</summary>
     public event Action<bool>? Paused;
 
@@ -82,6 +88,7 @@ public sealed class EngineHost : IDisposable
         Routines.Update(Clock);
         Timers.Update(Clock);
         Tweens.Update(Clock);
+        FrameEnded?.Invoke();
         Backend.Audio.Update();
 
         var renderer = Backend.BeginDraw(Tree.CanvasSize, ClearColor);

@@ -5,8 +5,9 @@ namespace Engine.Storage;
 
 /// <summary>
 /// Replaces files so that a reader sees either the old or the new content, never a torn mix: the data goes
-/// to a temporary file in the same folder, is flushed to disk, then renamed over the target. If the process
-/// dies before the rename the old file is untouched and only a stale temporary file remains.
+/// to a temporary file in the same folder, is flushed to disk, then renamed over the target, and the folder is
+/// flushed so the rename itself survives a power cut. If the process dies before the rename the old file is
+/// untouched and only a stale temporary file remains.
 /// </summary>
 public static class AtomicFile
 {
@@ -37,6 +38,7 @@ public static class AtomicFile
             }
             beforeRename?.Invoke();
             File.Move(temp, path, overwrite: true);
+            if (!string.IsNullOrEmpty(folder)) FolderSync.Flush(folder);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

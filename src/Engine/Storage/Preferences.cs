@@ -1,53 +1,97 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using Engine.Platform;
 
 namespace Engine.Storage;
 
 /// <summary>
-/// Stored key-value preferences (int, float, string, bool) kept in one JSON file and written atomically on
-/// <see cref="Save"/>. A file that cannot be read is moved aside as ".bad" and the store starts empty, so a
-/// broken save never stops the game from starting.
+/// Stored key-value preferences (int, float, string, bool): the one store of a player's saved state. Every
+/// save replaces the file atomically and then its mirror; both carry a generation number and a checksum, so
+/// a copy that was cut short or edited is known. Changes collect in memory and <see cref="Commit"/> writes
+/// them together, so the changes of one frame land in one write or not at all.
+/// A damaged copy is never thrown away: it is copied aside under a name of its own, every entry that still
+/// reads is kept, and <see cref="Problems"/> says what was wrong so the game can tell the player.
 /// </summary>
 public sealed class Preferences
 {
+    /// <summary>First line of a saved file.</summary>
+    public const string Header = "CardGameSave 2";
+
+    /// <summary>Infix of the copies a damaged file is kept under ("prefs.json.damaged-1", "-2", …).</summary>
+    public const string DamagedInfix = ".damaged-";
+
+    private const string ChecksumPrefix = "sha256:";
+
     private enum Kind { Int, Float, String, Bool }
 
-    private readonly record struct Entry(Kind Kind, long Int, double Float, string? Text);
+    private readonly record struct Entry(Kind Kind, int Int, double Float, string? Text);
+
+    private sealed class Copy
+    {
+        public bool Exists;
+        public bool Trusted;
+        public long Generation;
+        public readonly Dictionary<string, Entry> Entries = new(StringComparer.Ordinal);
+        public readonly List<string> Problems = new();
+    }
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly List<string> _problems = new();
+    private readonly List<string> _damagedCopies = new();
+    private long _generation;
 
-    /// <summary>Opens (and loads) the store at <paramref name="filePath"/>.</summary>
+    /// <summary>Opens (and loads) the store at <paramref name="filePath"/>; its mirror sits beside it.</summary>
     public Preferences(string filePath)
     {
         FilePath = Path.GetFullPath(filePath);
+        MirrorPath = FilePath + ".bak";
         Load();
     }
 
     /// <summary>Opens the store "prefs.json" in the app's data folder.</summary>
     public static Preferences Open(AppPaths paths) => new(Path.Combine(paths.DataDirectory, "prefs.json"));
 
+    /// <summary>The main file.</summary>
     public string FilePath { get; }
+
+    /// <summary>The second copy, written after the main file.</summary>
+    public string MirrorPath { get; }
 
     /// <summary>True when there are changes not yet saved.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>What was wrong with the files at load, fit for a log line; empty when nothing was.</summary>
+    public IReadOnlyList<string> Problems => _problems;
+
+    /// <summary>Where the damaged files found at load were copied to.</summary>
+    public IReadOnlyList<string> DamagedCopies => _damagedCopies;
+
+    /// <summary>Number of saves that reached the disk since the store was created, over all runs.</summary>
+    public long Generation => _generation;
+
     /// <summary>Test hook run between writing the temporary file and the rename.</summary>
     internal Action? BeforeCommit { get; set; }
 
+    /// <summary>Number of stored keys.</summary>
     public int Count => _entries.Count;
+
+    /// <summary>Every stored key.</summary>
     public IEnumerable<string> Keys => _entries.Keys;
 
+    /// <summary>True when <paramref name="key"/> holds a value.</summary>
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
     /// <summary>The int under <paramref name="key"/>; a float, string or bool stored there gives the default.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
-        _entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? (int)e.Int : defaultValue;
+        _entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
 
     /// <summary>The float under <paramref name="key"/>; an int stored there is widened.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
         _entries.TryGetValue(key, out var e) ? e.Kind switch { Kind.Float => (float)e.Float, Kind.Int => e.Int, _ => defaultValue } : defaultValue;
 
+    /// <summary>The string under <paramref name="key"/>; another kind gives the default.</summary>
     public string GetString(string key, string defaultValue = "") =>
         _entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Text ?? defaultValue : defaultValue;
 
@@ -55,9 +99,21 @@ public sealed class Preferences
     public bool GetBool(string key, bool defaultValue = false) =>
         _entries.TryGetValue(key, out var e) ? e.Kind switch { Kind.Bool => e.Int != 0, Kind.Int => e.Int != 0, _ => defaultValue } : defaultValue;
 
+    /// <summary>Stores an int.</summary>
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));
-    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+    /// <summary>Stores a float; NaN and infinities are refused (logged), they would not read back.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            EngineLog.Error($"Preferences: {value} is not a number that can be stored under \"{key}\"; the old value stays.");
+            return;
+        }
+        Set(key, new Entry(Kind.Float, 0, value, null));
+    }
+    /// <summary>Stores a string.</summary>
     public void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0, value ?? string.Empty));
+    /// <summary>Stores a bool.</summary>
     public void SetBool(string key, bool value) => Set(key, new Entry(Kind.Bool, value ? 1 : 0, 0, null));
 
     private void Set(string key, Entry entry)
@@ -68,11 +124,13 @@ public sealed class Preferences
         IsDirty = true;
     }
 
+    /// <summary>Removes the key.</summary>
     public void DeleteKey(string key)
     {
         if (_entries.Remove(key)) IsDirty = true;
     }
 
+    /// <summary>Removes every key.</summary>
     public void DeleteAll()
     {
         if (_entries.Count == 0) return;
@@ -80,22 +138,29 @@ public sealed class Preferences
         IsDirty = true;
     }
 
+    /// <summary>Writes the pending changes, if any, in one save; false (logged) when the disk refused.</summary>
+    public bool Commit() => !IsDirty || Save();
+
     /// <summary>Writes the store to disk when it changed; false (logged) when the disk refused, and the changes stay pending.</summary>
     public bool Save()
     {
-        if (!IsDirty && File.Exists(FilePath)) return true;
-        if (!AtomicFile.TryWrite(FilePath, Serialize(), BeforeCommit)) return false;
+        if (!IsDirty && File.Exists(FilePath) && File.Exists(MirrorPath)) return true;
+        byte[] bytes = Serialize(_generation + 1);
+        // The mirror is written only after the main file is safely in place, so one of them is always whole.
+        if (!AtomicFile.TryWrite(FilePath, bytes, BeforeCommit)) return false;
+        _generation++;
         IsDirty = false;
+        if (!AtomicFile.TryWrite(MirrorPath, bytes, null)) EngineLog.Warning($"Preferences: the mirror \"{MirrorPath}\" is one save behind.");
         return true;
     }
 
-    private byte[] Serialize()
+    private byte[] Serialize(long generation)
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
-            w.WriteNumber("version", 1);
+            w.WriteNumber("generation", generation);
             w.WriteStartObject("entries");
             foreach (var (key, e) in _entries.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
@@ -112,55 +177,170 @@ public sealed class Preferences
             w.WriteEndObject();
             w.WriteEndObject();
         }
-        return buffer.ToArray();
+        string payload = Encoding.UTF8.GetString(buffer.ToArray());
+        return Encoding.UTF8.GetBytes($"{Header}\n{ChecksumPrefix}{Checksum(payload)}\n{payload}\n");
     }
+
+    private static string Checksum(string payload) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(payload)));
 
     private void Load()
     {
         _entries.Clear();
         IsDirty = false;
-        byte[] bytes;
+        var main = Read(FilePath);
+        var mirror = Read(MirrorPath);
+        var copies = new[] { (Path: FilePath, Copy: main), (Path: MirrorPath, Copy: mirror) };
+
+        Copy? best = null;
+        foreach (var (_, copy) in copies)
+            if (copy.Trusted && copy.Problems.Count == 0 && (best == null || copy.Generation > best.Generation)) best = copy;
+
+        if (best == null)
+        {
+            // No whole copy: keep every entry that still reads, the newer copy's first.
+            var ordered = copies.Select(c => c.Copy).Where(c => c.Exists).OrderByDescending(c => c.Trusted).ThenByDescending(c => c.Generation);
+            foreach (var copy in ordered)
+                foreach (var (k, v) in copy.Entries) _entries.TryAdd(k, v);
+            _generation = Math.Max(main.Generation, mirror.Generation);
+        }
+        else
+        {
+            foreach (var (k, v) in best.Entries) _entries[k] = v;
+            _generation = best.Generation;
+        }
+
+        foreach (var (path, copy) in copies)
+        {
+            if (copy.Problems.Count == 0) continue;
+            _problems.AddRange(copy.Problems);
+            KeepAside(path);
+            // The next commit writes two whole copies again.
+            IsDirty = true;
+        }
+        if (best != null && (!main.Exists || !mirror.Exists) && (main.Exists || mirror.Exists)) IsDirty = true;
+        foreach (var problem in _problems) EngineLog.Error("Preferences: " + problem);
+    }
+
+    /// <summary>Copies a damaged file to the first free "…damaged-N" name; an earlier damaged copy is never overwritten.</summary>
+    private void KeepAside(string path)
+    {
         try
         {
-            if (!File.Exists(FilePath)) return;
-            bytes = File.ReadAllBytes(FilePath);
+            for (int n = 1; ; n++)
+            {
+                string target = path + DamagedInfix + n.ToString(CultureInfo.InvariantCulture);
+                if (File.Exists(target)) continue;
+                File.Copy(path, target, overwrite: false);
+                _damagedCopies.Add(target);
+                EngineLog.Warning($"Preferences: the damaged \"{path}\" is kept as \"{target}\".");
+                return;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Error($"Could not read preferences \"{FilePath}\": {e.Message}");
-            return;
+            EngineLog.Error($"Preferences: could not keep a copy of the damaged \"{path}\": {e.Message}");
         }
+    }
 
+    private static Copy Read(string path)
+    {
+        var copy = new Copy();
+        string text;
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
-            var entries = doc.RootElement.GetProperty("entries");
+            if (!File.Exists(path)) return copy;
+            copy.Exists = true;
+            text = File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            copy.Problems.Add($"\"{path}\" can not be read: {e.Message}");
+            return copy;
+        }
+
+        string payload;
+        if (text.StartsWith(Header + "\n", StringComparison.Ordinal))
+        {
+            string[] lines = text.Split('\n', 4);
+            if (lines.Length < 3 || !lines[1].StartsWith(ChecksumPrefix, StringComparison.Ordinal))
+            {
+                copy.Problems.Add($"\"{path}\" line 2 is not a checksum (cut short?)");
+                return copy;
+            }
+            payload = lines[2];
+            copy.Trusted = string.Equals(lines[1][ChecksumPrefix.Length..], Checksum(payload), StringComparison.OrdinalIgnoreCase);
+            if (!copy.Trusted) copy.Problems.Add($"\"{path}\" line 3 does not match its checksum (edited by hand or cut short)");
+        }
+        else
+        {
+            // The first format: plain JSON without a checksum; it is trusted as far as it reads.
+            payload = text;
+            copy.Trusted = true;
+        }
+        ReadPayload(path, payload, copy);
+        return copy;
+    }
+
+    private static void ReadPayload(string path, string payload, Copy copy)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(payload); }
+        catch (JsonException e)
+        {
+            copy.Trusted = false;
+            copy.Problems.Add($"\"{path}\" is not readable JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}): {e.Message}");
+            return;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Object)
+            {
+                copy.Trusted = false;
+                copy.Problems.Add($"\"{path}\" has no \"entries\" object");
+                return;
+            }
+            if (doc.RootElement.TryGetProperty("generation", out var g) && g.TryGetInt64(out long generation)) copy.Generation = generation;
             foreach (var p in entries.EnumerateObject())
             {
-                var type = p.Value.GetProperty("type").GetString();
-                var v = p.Value.GetProperty("value");
-                _entries[p.Name] = type switch
-                {
-                    "int" => new Entry(Kind.Int, v.GetInt64(), 0, null),
-                    "float" => new Entry(Kind.Float, 0, v.GetDouble(), null),
-                    "string" => new Entry(Kind.String, 0, 0, v.GetString() ?? string.Empty),
-                    "bool" => new Entry(Kind.Bool, v.GetBoolean() ? 1 : 0, 0, null),
-                    _ => throw new FormatException($"unknown type \"{type}\" for key \"{p.Name}\""),
-                };
-            }
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
-        {
-            _entries.Clear();
-            string bad = FilePath + ".bad";
-            EngineLog.Warning($"Preferences file \"{FilePath}\" is broken ({e.Message}); kept as \"{bad}\" and starting empty.");
-            try { File.Move(FilePath, bad, overwrite: true); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                EngineLog.Error($"Could not move the broken preferences aside: {moveError.Message}");
+                if (ReadEntry(p.Value, out var entry, out string? problem)) copy.Entries[p.Name] = entry;
+                else copy.Problems.Add($"\"{path}\" entry \"{p.Name}\" refused: {problem}");
             }
         }
     }
 
+    private static bool ReadEntry(JsonElement e, out Entry entry, out string? problem)
+    {
+        entry = default;
+        problem = null;
+        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var t) || !e.TryGetProperty("value", out var v))
+        {
+            problem = "it needs a \"type\" and a \"value\"";
+            return false;
+        }
+        string? type = t.ValueKind == JsonValueKind.String ? t.GetString() : null;
+        switch (type)
+        {
+            case "int" when v.ValueKind == JsonValueKind.Number:
+                // Wrapping a big number round to a small one would hand the player a made-up value.
+                if (!v.TryGetInt32(out int i)) { problem = $"{v.GetRawText()} is not a whole number from {int.MinValue} to {int.MaxValue}"; return false; }
+                entry = new Entry(Kind.Int, i, 0, null);
+                return true;
+            case "float" when v.ValueKind == JsonValueKind.Number:
+                if (!v.TryGetDouble(out double d) || !double.IsFinite(d) || Math.Abs(d) > float.MaxValue) { problem = $"{v.GetRawText()} is out of range"; return false; }
+                entry = new Entry(Kind.Float, 0, d, null);
+                return true;
+            case "string" when v.ValueKind == JsonValueKind.String:
+                entry = new Entry(Kind.String, 0, 0, v.GetString() ?? string.Empty);
+                return true;
+            case "bool" when v.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                entry = new Entry(Kind.Bool, v.GetBoolean() ? 1 : 0, 0, null);
+                return true;
+            default:
+                problem = $"type \"{type}\" with value {v.GetRawText()} is not a stored value";
+                return false;
+        }
+    }
+
+    /// <inheritdoc />
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"Preferences({FilePath}, {Count} keys)");
 }

@@ -5,8 +5,9 @@ using Engine.Storage;
 namespace Framework.Setting;
 
 /// <summary>
-/// The player's key-value settings, kept in the engine's preferences file under the data folder and written
-/// atomically on <see cref="Save"/> (and on quit). Objects are stored as JSON text under their key.
+/// The player's key-value settings and saved progress, kept in the engine's preferences file under the data
+/// folder. Whatever a frame changes is written at the end of that frame in one atomic save (and again on
+/// quit), so a change never waits for the app to pause. Objects are stored as JSON text under their key.
 /// </summary>
 public sealed class SettingComponent : FrameworkComponent
 {
@@ -21,6 +22,22 @@ public sealed class SettingComponent : FrameworkComponent
     public SettingComponent(Func<Preferences> open) { _open = open; }
 
     private Preferences Store => _store ??= _open();
+
+    /// <summary>The store itself, for the records that keep their own keys in it.</summary>
+    public Preferences Preferences => Store;
+
+    /// <summary>What was wrong with the saved files at load; empty when nothing was.</summary>
+    public IReadOnlyList<string> Problems => Store.Problems;
+
+    /// <summary>Where damaged saved files were copied to at load.</summary>
+    public IReadOnlyList<string> DamagedCopies => Store.DamagedCopies;
+
+    /// <summary>Writes what changed since the last save, if anything; false (logged) when the disk refused.</summary>
+    public bool Commit() => _store == null || _store.Commit();
+
+    protected internal override void OnRegistered() => Host.Engine.FrameEnded += OnFrameEnded;
+
+    private void OnFrameEnded() => Commit();
 
     /// <summary>Number of stored keys.</summary>
     public int Count => Store.Count;
@@ -93,6 +110,7 @@ public sealed class SettingComponent : FrameworkComponent
 
     protected internal override void Shutdown()
     {
+        Host.Engine.FrameEnded -= OnFrameEnded;
         if (_store is { IsDirty: true }) _store.Save();
     }
 }

@@ -10,7 +10,7 @@ namespace Game.Cards;
 
 /// <summary>
 /// Registers the card features' components on the framework host, before the entry fills its registry.
-/// The wallet's file lives in <paramref name="dataFolder"/>, beside the settings.
+/// The wallet lives in the settings store; <paramref name="dataFolder"/> is where earlier versions kept its own files.
 /// </summary>
 public static class CardsSetup
 {
@@ -22,7 +22,7 @@ public static class CardsSetup
         host.Register(new Pictures.CardPictureComponent());
         host.Register(new PlayerLevelComponent());
         host.Register(new RewardComponent());
-        host.Register(new CurrencyComponent(new CurrencyStore(dataFolder), startingBalances));
+        host.Register(new CurrencyComponent(startingBalances, dataFolder));
         host.Register(new CardDeckComponent());
         host.Register(new DeckPowerReminderComponent());
     }

@@ -49,8 +49,10 @@ public static partial class Constant
         public const string ShopAdsGoldRemainCountKey = "ShopAdsGoldRemainCountKey";
         public const string ShopAdsGoldResetDayKey = "ShopAdsGoldResetDayKey";
 
-        // Currencies (protected store)
+        // Currencies
         public const string CurrencyKey = "Seeting.CurrencyKey_{0}";
+        /// <summary>Set in the same save as the starting balances, so they are paid once per player.</summary>
+        public const string InitialCurrencyGrantedKey = "Setting.InitialCurrencyGranted";
 
         // Home
         public const string IsFirstHome = "IsFirstHome";

@@ -62,6 +62,7 @@ public static class GameStartup
         SetDefault(config, CardConstant.Config.CustomNameSpace, "CardGame");
 
         GameEntry.Start(engine, host);
+        OpenSavedState(host);
         var procedure = GameEntry.Procedure!;
         procedure.Initialize(new ProcedureLaunch(), new ProcedureSplash(), new ProcedureCheckVersion(),
             new ProcedureUpdateResource(), new ProcedurePreload(), new ProcedureInitData(), new ProcedureMain(),
@@ -105,6 +106,19 @@ public static class GameStartup
         // Messages left for the platform (attribution, deep links) arrive once the entry's registries exist.
         Game.Services.Platform.DesktopPlatformSetup.DeliverStartupMessages(platform, paths.DataDirectory, options.Arguments);
         return host;
+    }
+
+    /// <summary>Told the player when the saved files were damaged at load.</summary>
+    public const string SavedStateDamagedNotice = "Your saved progress was damaged. Everything that could be read is kept; the damaged file is kept as {0}.";
+
+    // The saved records live in the settings store, and a damaged save is told on screen, not only logged.
+    private static void OpenSavedState(FrameworkHost host)
+    {
+        if (host.GetComponent<SettingComponent>() is not { } setting) return;
+        Game.Core.Save.DataManager.Preferences = setting.Preferences;
+        if (setting.Problems.Count == 0) return;
+        string copies = setting.DamagedCopies.Count == 0 ? "(no copy could be made)" : string.Join(", ", setting.DamagedCopies.Select(Path.GetFileName));
+        Notify(string.Format(System.Globalization.CultureInfo.InvariantCulture, SavedStateDamagedNotice, copies));
     }
 
     /// <summary>Stops start-up where it is: the reason is logged and shown on the error screen.</summary>

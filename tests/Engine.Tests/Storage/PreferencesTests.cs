@@ -59,19 +59,69 @@ public class PreferencesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ not json")]
-    [InlineData("{\"entries\":{\"k\":{\"type\":\"weird\",\"value\":1}}}")]
-    [InlineData("[]")]
-    public void Broken_file_is_kept_aside_and_the_store_starts_empty(string content)
+    [InlineData("{ not json", new string[0])]
+    [InlineData("[]", new string[0])]
+    [InlineData("{\"entries\":{\"k\":{\"type\":\"weird\",\"value\":1},\"Gold\":{\"type\":\"int\",\"value\":7}}}", new[] { "Gold" })]
+    [InlineData("{\"entries\":{\"Big\":{\"type\":\"int\",\"value\":4294967298},\"Gold\":{\"type\":\"int\",\"value\":7}}}", new[] { "Gold" })]
+    [InlineData("{\"entries\":{\"F\":{\"type\":\"float\",\"value\":1e300},\"Gold\":{\"type\":\"int\",\"value\":7}}}", new[] { "Gold" })]
+    public void A_broken_file_keeps_every_good_entry_and_is_copied_aside_under_a_new_name(string content, string[] kept)
     {
         var path = _dir.File("prefs.json");
+        File.WriteAllText(path + ".damaged-1", "an earlier failure");
         File.WriteAllText(path, content);
         var p = new Preferences(path);
-        Assert.Equal(0, p.Count);
-        Assert.Equal(content, File.ReadAllText(path + ".bad"));
+        Assert.Equal(kept, p.Keys.ToArray());
+        Assert.NotEmpty(p.Problems);
+        Assert.Equal("an earlier failure", File.ReadAllText(path + ".damaged-1"));
+        Assert.Equal(content, File.ReadAllText(path + ".damaged-2"));
+        Assert.Equal(new[] { path + ".damaged-2" }, p.DamagedCopies);
+        // The wrapped value of an out-of-range int is never handed out.
+        Assert.Equal(-1, p.GetInt("Big", -1));
         p.SetBool("Ok", true);
-        Assert.True(p.Save());
-        Assert.True(new Preferences(path).GetBool("Ok"));
+        Assert.True(p.Commit());
+        var q = new Preferences(path);
+        Assert.Empty(q.Problems);
+        Assert.True(q.GetBool("Ok"));
+    }
+
+    [Fact]
+    public void The_first_format_reads_and_is_rewritten_with_a_checksum_and_a_mirror()
+    {
+        var path = _dir.File("prefs.json");
+        File.WriteAllText(path, "{\"version\":1,\"entries\":{\"Gold\":{\"type\":\"int\",\"value\":12}}}");
+        var p = new Preferences(path);
+        Assert.Empty(p.Problems);
+        Assert.Equal(12, p.GetInt("Gold"));
+        Assert.True(p.IsDirty);
+        Assert.True(p.Commit());
+        Assert.StartsWith(Preferences.Header, File.ReadAllText(path));
+        Assert.Equal(File.ReadAllText(path), File.ReadAllText(p.MirrorPath));
+    }
+
+    [Fact]
+    public void A_commit_writes_only_when_something_changed_and_the_generation_counts_saves()
+    {
+        var path = _dir.File("prefs.json");
+        var p = new Preferences(path);
+        p.SetInt("A", 1);
+        p.SetInt("B", 2);
+        Assert.True(p.Commit());
+        Assert.Equal(1, p.Generation);
+        Assert.True(p.Commit());
+        p.SetInt("A", 1); // same value: nothing to write
+        Assert.True(p.Commit());
+        Assert.Equal(1, p.Generation);
+        p.SetFloat("Volume", float.NaN); // refused, it would not read back
+        Assert.False(p.HasKey("Volume"));
+        Assert.Equal(1, new Preferences(path).Generation);
+    }
+
+    [Fact]
+    public void The_folder_is_flushed_after_the_rename()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.True(FolderSync.Flush(_dir.Path));
+        Assert.False(FolderSync.Flush(_dir.File("missing")));
     }
 
     private sealed class SimulatedCrash : Exception;

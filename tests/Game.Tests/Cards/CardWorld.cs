@@ -52,7 +52,7 @@ internal sealed class CardWorld : IDisposable
         PlayerLevel = Host.GetComponent<PlayerLevelComponent>()!;
         Currency = Host.GetComponent<CurrencyComponent>()!;
         Currency.ShowTips = Toasts.Add;
-        foreach (var id in new[] { CurrencyChangedEventArgs.EventId, CurrencyChangedNowEventArgs.EventId, PlayerLevelChangedEventArgs.EventId, CurrencyStoreDamagedEventArgs.EventId, Game.Startup.Events.CardToGoldEventArgs.EventId })
+        foreach (var id in new[] { CurrencyChangedEventArgs.EventId, CurrencyChangedNowEventArgs.EventId, PlayerLevelChangedEventArgs.EventId, Game.Startup.Events.CardToGoldEventArgs.EventId })
             Events.Subscribe(id, (sender, e) => { Senders.Add(sender); Delivered.Add(Snapshot(e)); });
 
         Load<CardInfo>(tables);
@@ -93,7 +93,6 @@ internal sealed class CardWorld : IDisposable
         CurrencyChangedEventArgs c => CopyOf(c),
         CurrencyChangedNowEventArgs n => CurrencyChangedNowEventArgs.Create(n.CurrencyType, n.Result, n.Offset),
         PlayerLevelChangedEventArgs l => PlayerLevelChangedEventArgs.Create(l.BeforeLevel, l.BeforeExp, l.AfterLevel, l.AfterExp),
-        CurrencyStoreDamagedEventArgs d => CurrencyStoreDamagedEventArgs.Create(d.Problem),
         Game.Startup.Events.CardToGoldEventArgs g => Game.Startup.Events.CardToGoldEventArgs.Create(g.CardID),
         _ => e,
     };

@@ -49,7 +49,7 @@ public sealed class CardsStartupTests : IDisposable
             Assert.Equal(CurrencyComponent.DefaultCurrencyInfos.Select(c => c.Value),
                 new[] { CardEntry.Currency!.Get(CurrencyType.Gold), CardEntry.Currency.Get(CurrencyType.Gem) });
             Assert.True(CardEntry.Currency.Sub(CurrencyType.Gold, 1, false, 0));
-            Assert.True(File.Exists(Path.Combine(_dir, "data", CurrencyStore.FileName)));
+            Assert.True(File.Exists(Path.Combine(_dir, "data", "prefs.json")));
         }
         using (StartToMain())
             Assert.Equal(CurrencyComponent.DefaultCurrencyInfos[0].Value - 1, CardEntry.Currency!.Get(CurrencyType.Gold));

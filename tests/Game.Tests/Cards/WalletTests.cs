@@ -70,7 +70,7 @@ public sealed class WalletTests : IDisposable
     {
         _world.Currency.Add(CurrencyType.Ticket, 0);
         _world.Currency.Add(CurrencyType.Ticket, -3);
-        Assert.False(_world.Currency.Store.HasKey(CurrencyComponent.Key(CurrencyType.Ticket)));
+        Assert.False(_world.Settings.HasSetting(CurrencyComponent.Key(CurrencyType.Ticket)));
         Assert.False(_world.Currency.Sub(CurrencyType.Gold, 0, true, 5));
         Assert.False(_world.Currency.Sub(CurrencyType.Gold, -1, true, 5));
         Assert.Empty(_world.Toasts);
@@ -81,12 +81,11 @@ public sealed class WalletTests : IDisposable
     public void Starting_balances_are_granted_once_and_balances_survive_restarts()
     {
         Assert.Equal(100, _world.Currency.Get(CurrencyType.Gold));
-        Assert.False(_world.Currency.Store.HasKey(CurrencyComponent.Key(CurrencyType.Gem)));
+        Assert.False(_world.Settings.HasSetting(CurrencyComponent.Key(CurrencyType.Gem)));
         Assert.True(_world.Currency.Sub(CurrencyType.Gold, 40, false, 0));
         _world.Currency.Add(CurrencyType.Ticket, 2);
         Restart();
         Assert.Equal((60, 2, 0), (_world.Currency.Get(CurrencyType.Gold), _world.Currency.Get(CurrencyType.Ticket), _world.Currency.Get(CurrencyType.Gem)));
-        Assert.False(_world.Currency.IsStoreDamaged);
     }
 
     [Fact]

@@ -166,14 +166,14 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     }
 
     /// <summary>
-    /// Resets every level and refunds every power cell spent on them; returns the refund. When the wallet
-    /// cannot take the refund (missing, or its file damaged) nothing is reset, so no cells are lost.
+    /// Resets every level and refunds every power cell spent on them; returns the refund. When there is no
+    /// wallet to take the refund nothing is reset, so no cells are lost.
     /// </summary>
     public int ResetAllScience()
     {
         int total = GetTotalConsumedPowerCell();
         var wallet = CardEntry.Currency;
-        if (total > 0 && (wallet == null || wallet.IsStoreDamaged))
+        if (total > 0 && wallet == null)
         {
             CardDebug.LogError($"ResetAllScience: the wallet cannot take the refund of {total} power cells; nothing is reset.");
             return 0;

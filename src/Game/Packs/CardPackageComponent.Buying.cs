@@ -15,23 +15,7 @@ namespace Game.Packs;
 // opening left pending by a restart.
 public sealed partial class CardPackageComponent
 {
-    /// <summary>Wallet receipt: serial of the last pack purchase whose price was taken.</summary>
-    public const string PurchaseSerialKey = "PackPurchase.Serial";
-    public const string PurchasePackageKey = "PackPurchase.PackageId";
-    public const string PurchaseCountKey = "PackPurchase.Count";
-
-    /// <summary>Wallet receipt: serial of the last opening whose gold, gems and tickets were paid.</summary>
-    public const string SettleSerialKey = "PackSettle.Serial";
-
-    /// <summary>Setting: serial of the last purchase whose packs were generated (or put in the stock).</summary>
-    public const string PurchaseGrantedKey = "PackPurchaseGrantedSerial";
-
-    /// <summary>Setting: the settle serial of the saved opening record.</summary>
-    public const string OpenDataSerialKey = "CardPackageOpenSerialKey";
-
     public const float HomeBuyTweenDelay = 0.6f;
-
-    private int _pendingSettleSerial;
 
     /// <summary>Opens form 1008; a test may replace it.</summary>
     public Action<OpenCardPackageViewData> OpenPackageView { get; set; } = data => CardGameEntryBase.UI?.OpenUIForm(UIFormId.OpenCardPackageView, data);
@@ -39,9 +23,9 @@ public sealed partial class CardPackageComponent
     private static HomeComponent? Home => GameEntry.Get<HomeComponent>("Home");
 
     /// <summary>
-    /// Buys <paramref name="count"/> packs and opens them. The price and the purchase itself reach the wallet
-    /// file in one write; the generated opening reaches the settings before anything is shown. A stop between
-    /// the two writes leaves the bought packs owed, and the next start puts them in the stock.
+    /// Buys <paramref name="count"/> packs and opens them. The price, the cards and the saved record of the
+    /// opening are written in one save before anything is shown, so a stop never takes the price without the
+    /// packs nor grants them twice.
     /// </summary>
     public bool BuyPackage(int packageId, int count, bool isFromHome)
     {
@@ -52,23 +36,19 @@ public sealed partial class CardPackageComponent
             return false;
         }
         if (count < 1) return false;
-        bool free = Guide?.IsSuperPackageGuide ?? false;
-        int serial = 0;
-        if (!free)
+        CardPackageOpenData record;
+        using (Settings?.HoldSaves())
         {
-            bool super = row.PackageType == (int)CardPackageType.Super;
-            serial = Spend(packageId, count, super ? CurrencyType.Gem : CurrencyType.Gold, (super ? row.GemPrice : row.GoldPrice) * count, showTips: !super);
-            if (serial == 0) return false;
+            if (!(Guide?.IsSuperPackageGuide ?? false))
+            {
+                bool super = row.PackageType == (int)CardPackageType.Super;
+                if (!Spend(super ? CurrencyType.Gem : CurrencyType.Gold, (super ? row.GemPrice : row.GoldPrice) * count, count, showTips: !super)) return false;
+            }
+            OpenPackageCount = count;
+            record = OpenPackage(packageId, isFromHome ? OpenPackageType.HomeOpenPackage : OpenPackageType.Other, count, (int)CardPackSource.BuyPackageView);
+            SaveAndNotify(record, stockChanged: false);
         }
-        OpenPackageCount = count;
-        if (!isFromHome)
-        {
-            var data = OpenPackage(packageId, OpenPackageType.Other, count, (int)CardPackSource.BuyPackageView);
-            SaveAndNotify(data, stockChanged: false, purchaseSerial: serial);
-            return true;
-        }
-        var record = OpenPackage(packageId, OpenPackageType.HomeOpenPackage, count, (int)CardPackSource.BuyPackageView);
-        SaveAndNotify(record, stockChanged: false, purchaseSerial: serial);
+        if (!isFromHome) return true;
         CardGameEntryBase.Event?.Fire(this, HomeUIOutTweenEventArgs.Create(true));
         OpenCardPackageView.IsOpenTweenFinish = false;
         OpenPackageView(new OpenCardPackageViewData(record));
@@ -82,71 +62,39 @@ public sealed partial class CardPackageComponent
         return true;
     }
 
-    /// <summary>
-    /// Takes the price and records the purchase in the same wallet write; the purchase's serial, or 0 when the
-    /// balance does not cover it (with the wallet's toast when <paramref name="showTips"/>).
-    /// </summary>
-    public int Spend(int packageId, int count, CurrencyType currency, int price, bool showTips)
+    /// <summary>Takes a pack price (cost source 100 for one pack, 101 for more); false when the balance does not cover it.</summary>
+    public bool Spend(CurrencyType currency, int price, int count, bool showTips)
     {
         var wallet = CardEntry.Currency;
-        if (wallet == null || price <= 0)
+        if (wallet == null)
         {
-            if (wallet == null) CardDebug.LogError("BuyPackage: no wallet.");
-            return 0;
+            CardDebug.LogError("Buying packs: no wallet.");
+            return false;
         }
-        int serial = wallet.GetReceipt(PurchaseSerialKey) + 1;
-        var receipt = new[] { (PurchaseSerialKey, serial), (PurchasePackageKey, packageId), (PurchaseCountKey, count) };
-        if (!wallet.Commit(new[] { (currency, -price) }, receipt, showTips)) return 0;
         int source = count > 1 ? Economy.CoinCost.BuyFivePackages : Economy.CoinCost.BuyOnePackage;
-        if (currency == CurrencyType.Gem) GameEntry.Analytics?.OnGemCost(source, price, wallet.Get(CurrencyType.Gem));
-        else GameEntry.Analytics?.OnCoinCost(source, price);
-        return serial;
-    }
-
-    /// <summary>A purchase whose price was taken but whose packs never reached the settings goes to the stock, once.</summary>
-    private void RecoverUnfinishedPurchase()
-    {
-        var wallet = CardEntry.Currency;
-        var s = Settings;
-        if (wallet == null || s == null) return;
-        int paid = wallet.GetReceipt(PurchaseSerialKey);
-        int granted = s.GetInt(PurchaseGrantedKey, 0);
-        if (paid <= granted) return;
-        int packageId = wallet.GetReceipt(PurchasePackageKey), count = wallet.GetReceipt(PurchaseCountKey);
-        if (PackageRow(packageId) != null && count > 0)
-        {
-            AddToStock(packageId, count);
-            s.SetObject(Constant.Setting.PlayerPackageDataListKey, _playerPackageDataList);
-            CardDebug.LogError($"A purchase of {count} × pack {packageId} was paid but not opened before the game stopped; the packs are in the stock.");
-        }
-        s.SetInt(PurchaseGrantedKey, paid);
-        s.Save();
+        return wallet.Sub(currency, price, showTips, source);
     }
 
     public CardPackageOpenData OnPackageViewGoldBuyPackage(int packageID) => OpenPackageFromBuyView(packageID, 1);
 
-    public CardPackageOpenData OpenPackageFromBuyView(int packageId, int count) => OpenPackageFromBuyView(packageId, count, 0);
-
-    /// <summary>A re-buy from the opening form; <paramref name="purchaseSerial"/> is the serial <see cref="Spend"/> gave.</summary>
-    public CardPackageOpenData OpenPackageFromBuyView(int packageId, int count, int purchaseSerial)
+    /// <summary>A re-buy from the opening form, which took the price in the same frame.</summary>
+    public CardPackageOpenData OpenPackageFromBuyView(int packageId, int count)
     {
+        using var hold = Settings?.HoldSaves();
         OpenPackageCount += count;
         var data = OpenPackage(packageId, OpenPackageType.HomeOpenPackage, count, (int)CardPackSource.BuyPackageView);
-        SaveAndNotify(data, stockChanged: false, purchaseSerial: purchaseSerial);
+        SaveAndNotify(data, stockChanged: false);
         return data;
     }
 
-    /// <summary>Stock, the opening record (with its settle serial) and the purchase it settles, in one save.</summary>
-    private void SaveAndNotify(CardPackageOpenData data, bool stockChanged, int purchaseSerial = 0)
+    /// <summary>The stock and the opening record, in the caller's save.</summary>
+    private void SaveAndNotify(CardPackageOpenData data, bool stockChanged)
     {
         var s = Settings;
         if (s != null)
         {
             if (stockChanged) s.SetObject(Constant.Setting.PlayerPackageDataListKey, _playerPackageDataList);
             s.SetObject(Constant.Setting.CardPackageOpenDataKey, data);
-            s.SetInt(OpenDataSerialKey, (CardEntry.Currency?.GetReceipt(SettleSerialKey) ?? 0) + 1);
-            if (purchaseSerial > 0) s.SetInt(PurchaseGrantedKey, purchaseSerial);
-            if (!s.Save()) CardDebug.LogError("The pack opening could not be saved; it is shown but would be lost if the game stopped now.");
         }
         CardEntry.Get<IPackCountListener>("MiniGame")?.IncrementBuyPackageCount();
     }
@@ -160,15 +108,8 @@ public sealed partial class CardPackageComponent
         return data;
     }
 
-    /// <summary>Forgets the saved opening just before it is paid; the save happens with the payout.</summary>
-    public void ClearPackageData()
-    {
-        var s = Settings;
-        if (s == null) return;
-        _pendingSettleSerial = s.GetInt(OpenDataSerialKey, 0);
-        s.RemoveSetting(Constant.Setting.CardPackageOpenDataKey);
-        s.RemoveSetting(OpenDataSerialKey);
-    }
+    /// <summary>Forgets the saved opening just before it is paid; the payout lands in the same save.</summary>
+    public void ClearPackageData() => Settings?.RemoveSetting(Constant.Setting.CardPackageOpenDataKey);
 
     public void CheckAndShowCachePackageTips()
     {
@@ -210,6 +151,7 @@ public sealed partial class CardPackageComponent
             CardDebug.LogError(string.Format("没有可开启的卡包，PackageId: {0}", packageId));
             return null;
         }
+        using var hold = Settings?.HoldSaves();
         _inventoryOpenAll = false;
         _inventorySelectedPackageId = packageId;
         _inventoryRemainingPackageIds.Clear();
@@ -241,6 +183,7 @@ public sealed partial class CardPackageComponent
 
     private CardPackageOpenData OpenNextOfAll(PlayerPackageData entry, int packageId, OpenPackageType openType, string logFormat)
     {
+        using var hold = Settings?.HoldSaves();
         int batch = Batch(entry.Count);
         entry.Count -= batch;
         if (entry.Count <= 0)
@@ -285,6 +228,7 @@ public sealed partial class CardPackageComponent
             _inventorySelectedPackageId = 0;
             return null;
         }
+        using var hold = Settings?.HoldSaves();
         int batch = Batch(entry.Count);
         entry.Count -= batch;
         if (entry.Count <= 0)
@@ -350,6 +294,7 @@ public sealed partial class CardPackageComponent
 
     private CardPackageOpenData TakeRewardBatch(PlayerPackageData entry, int batch, string logPrefix)
     {
+        using var hold = Settings?.HoldSaves();
         entry.Count -= batch;
         if (entry.Count <= 0) _playerPackageDataList.Remove(entry);
         _rewardPackageRemainingCount -= batch;

@@ -203,12 +203,12 @@ public sealed partial class CardPackageComponent
     }
 
     /// <summary>
-    /// Pays an opening: gold, gems and tickets in one write of the wallet that also records this opening as
-    /// paid, then the experience. A record already marked paid in the wallet (the game stopped between the
-    /// two) pays only its experience.
+    /// Pays an opening: gold, gems, tickets and experience. Called right after the saved record was removed;
+    /// both land in the same save, so an opening is paid exactly once even when the game stops here.
     /// </summary>
     public void GetPackageReward(CardPackageOpenData data)
     {
+        using var hold = Settings?.HoldSaves();
         int gold = 0, gems = 0, tickets = 0;
         var newCards = new List<int>();
         foreach (var card in data.PackageCardDataList)
@@ -218,23 +218,11 @@ public sealed partial class CardPackageComponent
             if (card.AddTicket > 0) tickets += card.AddTicket;
             if (card.IsNew && !CardUtils.IsResourcesCard(card.CardId)) newCards.Add(card.CardId);
         }
-        var wallet = CardEntry.Currency;
-        int serial = _pendingSettleSerial;
-        bool alreadyPaid = wallet != null && serial > 0 && wallet.GetReceipt(SettleSerialKey) >= serial;
-        if (wallet != null && !alreadyPaid && (gold > 0 || gems > 0 || tickets > 0 || serial > 0))
-        {
-            var changes = new List<(CurrencyType, int)>();
-            if (gold > 0) changes.Add((CurrencyType.Gold, gold));
-            if (gems > 0) changes.Add((CurrencyType.Gem, gems));
-            if (tickets > 0) changes.Add((CurrencyType.Ticket, tickets));
-            var receipt = serial > 0 ? new[] { (SettleSerialKey, serial) } : Array.Empty<(string, int)>();
-            wallet.Commit(changes, receipt);
-            if (gold > 0) GameEntry.Analytics?.OnCoinGet(Economy.CoinSource.CardPackage, gold, wallet.Get(CurrencyType.Gold));
-            if (gems > 0) GameEntry.Analytics?.OnGemGet(Economy.GemSource.CardPackage, gems, wallet.Get(CurrencyType.Gem));
-        }
-        _pendingSettleSerial = 0;
+        var rewards = GameEntry.Get<RewardComponent>("Reward");
+        if (gold > 0) rewards?.GetReward(RewardType.Gold, gold, Economy.CoinSource.CardPackage, 0);
+        if (gems > 0) rewards?.GetReward(RewardType.Gem, gems, Economy.GemSource.CardPackage, 0);
+        if (tickets > 0) CardEntry.Currency?.Add(CurrencyType.Ticket, tickets, true, false, 0);
         if (data.AddExp > 0) CardEntry.PlayerLevel?.AddExp(data.AddExp);
-        Settings?.Save();
         if (newCards.Count > 0) GameEntry.Get<CardDeckComponent>("CardDeck")?.CheckNewCardsForPowerReminder(newCards);
         CardEntry.Get<IChampionshipsUnlock>("Championships")?.CanUnlockNewChampionships();
     }

@@ -73,7 +73,6 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
         UpdateCurPackageId();
         HomeViewIsSuperPackage = Settings?.GetBool(Constant.Setting.HomeViewIsSuperPackageKey, false) ?? false;
         TotalBuyPackageCount = Settings?.GetInt(Constant.Setting.TotalBuyPackageCountKey, 0) ?? 0;
-        RecoverUnfinishedPurchase();
         if (!_subscribed && CardGameEntryBase.Event is { } events)
         {
             events.Subscribe(PlayerLevelChangedEventArgs.EventId, OnGradeChangedEvent);
@@ -282,10 +281,16 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     {
         TotalBuyPackageCount += count;
         Settings?.SetInt(Constant.Setting.TotalBuyPackageCountKey, TotalBuyPackageCount);
+        FinishPackGuides();
+    }
+
+    private void FinishPackGuides()
+    {
         var guide = Guide;
+        int total = TotalBuyPackageCount;
         if (guide == null) return;
-        if (TotalBuyPackageCount > 0) guide.SetGuideFinish(GuideType.BuyFirstPackage);
-        if (TotalBuyPackageCount > 1) guide.SetGuideFinish(GuideType.BuySecondGoldPackage);
+        if (total > 0 && !guide.IsGuideFinish(GuideType.BuyFirstPackage)) guide.SetGuideFinish(GuideType.BuyFirstPackage);
+        if (total > 1 && !guide.IsGuideFinish(GuideType.BuySecondGoldPackage)) guide.SetGuideFinish(GuideType.BuySecondGoldPackage);
     }
 
     public void ChangeHomeViewPackageState(bool isSuperPackage)

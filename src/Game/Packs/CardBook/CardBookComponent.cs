@@ -203,7 +203,6 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
     {
         UnPlacedCardIds.Remove(cardId);
         SaveUnPlaced();
-        Settings?.Save();
         int book = UnPlacedCards.Find(c => c.CardId == cardId)?.CardCollectionId ?? CardEntry.CardData?.GetPlayerCardData(cardId)?.CardCollectionId ?? 0;
         UnPlacedCards.RemoveAll(c => c.CardId == cardId);
         if (book != 0 && !_placeProcessBooks.Contains(book)) _placeProcessBooks.Add(book);
@@ -221,7 +220,6 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
         UnPlacedCardIds.Clear();
         UnPlacedCards.Clear();
         SaveUnPlaced();
-        Settings?.Save();
         OnPlaceProcessFinished();
         currentCardBookView?.UpdateSkipButtonVisibility();
     }
@@ -273,67 +271,24 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
     private int PlacedOnPage(int bookId, int pageId)
         => _cardBookDataDic.TryGetValue(bookId, out var pages) && pages.TryGetValue(pageId, out var slots) ? slots.Values.Count(IsPlaced) : 0;
 
-    /// <summary>Wallet receipt of a paid page reward, written in the same step as the currencies it pays.</summary>
-    public const string PaidPageReceiptKey = "CardBookPagePaid_{0}_{1}";
-
-    /// <summary>
-    /// Pays a full page's reward once. A reward made only of currencies is paid in one write of the wallet
-    /// that also records the page as paid, so a stop at any moment neither loses it nor pays it twice; the
-    /// reward view then only shows it.
-    /// </summary>
+    /// <summary>Pays a full page's reward once; the claim flag and the reward land in one save.</summary>
     public bool ClaimPageReward(int bookId, int pageIndex)
     {
         if (!IsPageRewardCollectable(bookId, pageIndex)) return false;
         var row = GetCardBookCollectRewardInfo(bookId, pageIndex + 1);
         if (row == null) return false;
         var rewards = GameEntry.Get<RewardComponent>("Reward");
-        var wallet = CardEntry.Currency;
-        if (rewards == null || wallet == null)
+        if (rewards == null)
         {
-            CardDebug.LogError($"The page reward of book {bookId} page {pageIndex + 1} was not paid: no reward component or wallet.");
+            CardDebug.LogError($"The page reward of book {bookId} page {pageIndex + 1} was not paid: no reward component.");
             return false;
         }
-        var parameters = new int[row.RewardTypes.Length];
-        string receipt = string.Format(PaidPageReceiptKey, bookId, pageIndex);
-        if (TryCurrencies(row, out var changes))
+        using (Settings?.HoldSaves())
         {
-            if (wallet.GetReceipt(receipt) == 0 && !wallet.Commit(changes, new[] { (receipt, 1) })) return false;
-            foreach (var (currency, delta) in changes)
-                if (currency == Game.Cards.Wallet.CurrencyType.Gold) GameEntry.Analytics?.OnCoinGet(Economy.CoinSource.CardBookCompletion, delta, wallet.Get(currency));
-            if (changes.Any(c => c.Currency == Game.Cards.Wallet.CurrencyType.PowerCell)) rewards.OnFirstGetPowerCell();
+            rewards.GetReward(row.RewardTypes, row.RewardCounts, new int[row.RewardTypes.Length], Economy.CoinSource.CardBookCompletion, 0, new RewardViewOptions());
             Settings?.SetBool(ClaimKey(bookId, pageIndex), true);
-            Settings?.Save();
-            rewards.ShowRewardView(CommonRewardData.Create(row.RewardTypes, row.RewardCounts, parameters, null, new RewardViewOptions()));
-        }
-        else
-        {
-            // Rewards beyond the wallet go through the reward service; the flag goes first so a stop cannot pay twice.
-            Settings?.SetBool(ClaimKey(bookId, pageIndex), true);
-            Settings?.Save();
-            rewards.GetReward(row.RewardTypes, row.RewardCounts, parameters, Economy.CoinSource.CardBookCompletion, 0, new RewardViewOptions());
-            Settings?.Save();
         }
         Home?.RefreshBottomBtn();
-        return true;
-    }
-
-    private static bool TryCurrencies(CardBookCollectRewardInfo row, out List<(Game.Cards.Wallet.CurrencyType Currency, int Delta)> changes)
-    {
-        changes = new List<(Game.Cards.Wallet.CurrencyType, int)>();
-        if (row.RewardCounts.Length != row.RewardTypes.Length) return false;
-        for (int i = 0; i < row.RewardTypes.Length; i++)
-        {
-            var currency = (RewardType)row.RewardTypes[i] switch
-            {
-                RewardType.Gold => Game.Cards.Wallet.CurrencyType.Gold,
-                RewardType.Gem => Game.Cards.Wallet.CurrencyType.Gem,
-                RewardType.Ticket => Game.Cards.Wallet.CurrencyType.Ticket,
-                RewardType.PowerCell => Game.Cards.Wallet.CurrencyType.PowerCell,
-                _ => Game.Cards.Wallet.CurrencyType.None,
-            };
-            if (currency == Game.Cards.Wallet.CurrencyType.None || row.RewardCounts[i] < 0) return false;
-            if (row.RewardCounts[i] > 0) changes.Add((currency, row.RewardCounts[i]));
-        }
         return true;
     }
 

@@ -13,6 +13,8 @@ public sealed class ShippedTemplateTests
     {
         nameof(UIFormTemplates) => UIFormTemplates.All(),
         nameof(HomeTemplates) => HomeTemplates.All(),
+        nameof(Game.Packs.PackTemplates) => Game.Packs.PackTemplates.All(),
+        nameof(Game.Packs.CardBook.CardBookTemplates) => Game.Packs.CardBook.CardBookTemplates.All(),
         _ => throw new ArgumentException(name),
     };
 
@@ -20,6 +22,8 @@ public sealed class ShippedTemplateTests
     [Theory]
     [InlineData(nameof(UIFormTemplates))]
     [InlineData(nameof(HomeTemplates))]
+    [InlineData(nameof(Game.Packs.PackTemplates))]
+    [InlineData(nameof(Game.Packs.CardBook.CardBookTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)
     {
         bool update = Environment.GetEnvironmentVariable("UPDATE_UI_TEMPLATES") == "1";

@@ -51,6 +51,16 @@ public sealed class UIFormRegistry
         r.Register<Tips.LowPowerTipsView>();
         r.Register<Fly.FlyItemView>();
         r.Register<Game.Home.HomeBannerView>();
+        r.Register<Game.Packs.BuyPackageView>();
+        r.Register<Game.Packs.OpenCardPackageView>();
+        r.Register<Game.Packs.PackageInventoryView>();
+        r.Register<Game.Packs.CardPackageTipsView>();
+        r.Register<Game.Packs.BuyPackageTipsView>();
+        r.Register<Game.Packs.NewSeriesView>();
+        r.Register<Game.Packs.PackageStateTipsView>();
+        r.Register<Game.Packs.CardBook.AllCardBookView>();
+        r.Register<Game.Packs.CardBook.CardBookView>();
+        r.Register<Game.Packs.CardBook.PlaceCardFinishView>();
         return r;
     }
 }

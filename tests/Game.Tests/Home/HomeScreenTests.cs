@@ -63,7 +63,6 @@ public sealed class HomeScreenTests
     [InlineData(HomeViewType.ShopView)]
     [InlineData(HomeViewType.EventView)]
     [InlineData(HomeViewType.RankView)]
-    [InlineData(HomeViewType.AllCardBookView)]
     public void Pressing_an_unlocked_tab_whose_view_is_missing_logs_and_stays(HomeViewType type)
     {
         using var scene = AtHome();

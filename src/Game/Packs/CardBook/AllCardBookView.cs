@@ -37,24 +37,24 @@ public sealed class AllCardBookView : UGuiForm
     {
         base.OnInit(userData);
         for (int p = 0; p < CardBookTemplates.MainPages; p++)
-            if (FindNode("Pages/MainPage" + p) is { } page)
+            if (FindNode("Content/Pages/MainPage" + p) is { } page)
             {
                 _pages.Add(page);
                 for (int i = 0; i < BooksPerPage; i++)
                 {
                     int bookId = p * BooksPerPage + i + 1;
-                    AddButtonListener($"Pages/MainPage{p}/Book{i}", () => OnClickBook(bookId));
+                    AddButtonListener($"Content/Pages/MainPage{p}/Book{i}", () => OnClickBook(bookId));
                 }
             }
-        _deckButton = FindNode("DeckButton");
-        _powerUpTag = FindNode("PowerUpTag");
-        _leftButton = FindNode("LeftButton");
-        _rightButton = FindNode("RightButton");
-        _deckPower = FindComponent<Text>("DeckPower");
-        AddButtonListener("LeftButton", OnLeftButtonClick);
-        AddButtonListener("RightButton", OnRightButtonClick);
-        AddButtonListener("DeckButton", () => OpenIfBuilt(UIFormId.ModifyDeckView));
-        AddButtonListener("FavoriteButton", () => OpenIfBuilt(UIFormId.FavoriteView));
+        _deckButton = FindNode("Content/DeckButton");
+        _powerUpTag = FindNode("Content/PowerUpTag");
+        _leftButton = FindNode("Content/LeftButton");
+        _rightButton = FindNode("Content/RightButton");
+        _deckPower = FindComponent<Text>("Content/DeckPower");
+        AddButtonListener("Content/LeftButton", OnLeftButtonClick);
+        AddButtonListener("Content/RightButton", OnRightButtonClick);
+        AddButtonListener("Content/DeckButton", () => OpenIfBuilt(UIFormId.ModifyDeckView));
+        AddButtonListener("Content/FavoriteButton", () => OpenIfBuilt(UIFormId.FavoriteView));
     }
 
     private static void OpenIfBuilt(UIFormId id)

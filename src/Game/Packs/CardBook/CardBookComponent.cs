@@ -55,8 +55,6 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
     /// <summary>Opens a form; a test may replace it.</summary>
     public Action<UIFormId, object?> OpenForm { get; set; } = (id, data) => CardGameEntryBase.UI?.OpenUIForm(id, data);
 
-    /// <summary>Whether a form is open; a test may replace it.</summary>
-    public Func<UIFormId, bool> IsFormOpen { get; set; } = id => CardGameEntryBase.UI?.HasUIForm(id) ?? false;
 
     /// <summary>Picks in [0, max) for the random favourite picture.</summary>
     public Func<int, int> RandomIndex { get; set; } = max => Game.Core.Numbers.CardMath.Random.Next(0, max);
@@ -188,7 +186,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
         }
         if (!isPlaceProcess) _placeProcessBooks.Clear();
         var first = UnPlacedCards[0];
-        if (IsFormOpen(UIFormId.CardBookView) && currentCardBookView != null)
+        if (currentCardBookView is { IsOpen: true })
         {
             isPlaceProcess = true;
             if (currentCardBookView.BookId == first.CardCollectionId) currentCardBookView.FlipToUnlockCardPage(first);

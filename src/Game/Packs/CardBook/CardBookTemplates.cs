@@ -21,24 +21,26 @@ public static class CardBookTemplates
 
     // The card-book tab: six book tiles a page, the deck line, and the page buttons, between the home bars.
     public static NodeTemplate AllCardBookView() => new NodeBuilder("AllCardBookView").Stretch()
-        .Child("Background", b => Fill(b.Stretch(), Page, raycast: true))
-        .Child("DeckPower", t => Label(t.Anchor(0.5f, 0).Size(700, 70).Position(0, 190), "", Heading, Accent))
-        .Child("DeckButton", b => IconButton(b.Anchor(0, 0).Position(24, 170), "▤").Active(false))
-        .Child("PowerUpTag", b => Fill(b.Anchor(0, 0).Size(36, 36).Position(110, 170).Active(false), Good))
-        .Child("FavoriteButton", b => IconButton(b.Anchor(1, 0).Position(-24, 170), "♥"))
-        .Child("Pages", pages =>
+        .Child("Content", root => PackTemplates.HomeContent(root)
+            .Child("Background", b => Fill(b.Stretch(), Page, raycast: true))
+            .Child("DeckPower", t => Label(t.Anchor(0.5f, 0).Size(700, 70).Position(0, 40), "", Heading, Accent))
+            .Child("DeckButton", b => IconButton(b.Anchor(0, 0).Position(24, 20), "▤").Active(false))
+            .Child("PowerUpTag", b => Fill(b.Anchor(0, 0).Size(36, 36).Position(110, 20).Active(false), Good))
+            .Child("FavoriteButton", b => IconButton(b.Anchor(1, 0).Position(-24, 20), "♥"))
+            .Child("Pages", pages =>
         {
-            pages.Size(1032, 1260).Position(0, 40);
+            pages.Size(1032, 1260).Position(0, 60);
             for (int p = 0; p < MainPages; p++)
                 pages.Child("MainPage" + p, page =>
                 {
                     page.Stretch().Active(false);
                     for (int i = 0; i < 6; i++)
-                        page.Child("Book" + i, tile => BookTile(tile.Position((i % 2 == 0 ? -1 : 1) * 260, -420 + i / 2 * 420)));
+                        page.Child("Book" + i, tile => BookTile(tile.Position((i % 2 == 0 ? -1 : 1) * 260, -410 + i / 2 * 410)));
                 });
         })
-        .Child("LeftButton", b => IconButton(b.Anchor(0, 0.5f).Position(24, 40), "‹").Active(false))
-        .Child("RightButton", b => IconButton(b.Anchor(1, 0.5f).Position(-24, 40), "›").Active(false))
+            .Child("LeftButton", b => IconButton(b.Anchor(0, 0.5f).Position(24, 40), "‹").Active(false))
+            .Child("RightButton", b => IconButton(b.Anchor(1, 0.5f).Position(-24, 40), "›").Active(false))
+)
         .Build();
 
     private static NodeBuilder BookTile(NodeBuilder t) => Fill(t.Size(480, 390), Panel, raycast: true).With("Button").With("ButtonSound")

@@ -46,6 +46,8 @@ public sealed class CardBookView : UGuiForm, ICardBookView
 
     public int BookId => _bookId;
 
+    public bool IsOpen { get; private set; }
+
     public int PageIndex => _pageIndex;
 
     public bool IsRotating => _isRotate;
@@ -104,6 +106,7 @@ public sealed class CardBookView : UGuiForm, ICardBookView
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        IsOpen = true;
         _bookId = userData is int id ? id : 1;
         var book = Book;
         _bookPageCount = book?.GetBookPageCount(_bookId) ?? 0;
@@ -135,6 +138,7 @@ public sealed class CardBookView : UGuiForm, ICardBookView
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        IsOpen = false;
         _rewardTip?.SetActive(false);
         if (Book is { } book && ReferenceEquals(book.currentCardBookView, this)) book.isDragging = false;
         base.OnClose(isShutdown, userData);

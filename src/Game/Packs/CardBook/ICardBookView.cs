@@ -7,6 +7,9 @@ public interface ICardBookView
 {
     int BookId { get; }
 
+    /// <summary>True from the start of the view's opening until it closes.</summary>
+    bool IsOpen { get; }
+
     /// <summary>Turns to the card's page and flies it in above its slot.</summary>
     void FlipToUnlockCardPage(CardBaseData cardBaseData);
 

@@ -50,37 +50,37 @@ public sealed class BuyPackageView : UGuiForm
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        _normalPackage = FindNode("Packs/NormalPackage");
-        _superPackage = FindNode("Packs/SuperPackage");
+        _normalPackage = FindNode("Content/Packs/NormalPackage");
+        _superPackage = FindNode("Content/Packs/SuperPackage");
         _normalDot = _normalPackage?.Find("RedDot");
         _superDot = _superPackage?.Find("RedDot");
-        _switchButton = FindNode("SwitchButton");
-        _normalContent = FindNode("NormalContent");
-        _superContent = FindNode("SuperContent");
-        _stripContent = FindNode("CardStrip/Content");
-        _shopButton = FindNode("ShopButton");
-        _inventoryButton = FindNode("InventoryButton");
-        _inventoryCount = FindComponent<Text>("InventoryButton/Count");
-        _finger = FindNode("Finger");
-        _levelText = FindComponent<Text>("LevelText");
-        _buyNormal1 = FindNode("NormalContent/BuyNormal1");
-        _buyNormalX = FindNode("NormalContent/BuyNormalX");
-        _buySuper1 = FindNode("SuperContent/BuySuper1");
-        _buySuperX = FindNode("SuperContent/BuySuperX");
-        _buySuperFree = FindNode("SuperContent/BuySuperFree");
+        _switchButton = FindNode("Content/SwitchButton");
+        _normalContent = FindNode("Content/NormalContent");
+        _superContent = FindNode("Content/SuperContent");
+        _stripContent = FindNode("Content/CardStrip/Content");
+        _shopButton = FindNode("Content/ShopButton");
+        _inventoryButton = FindNode("Content/InventoryButton");
+        _inventoryCount = FindComponent<Text>("Content/InventoryButton/Count");
+        _finger = FindNode("Content/Finger");
+        _levelText = FindComponent<Text>("Content/LevelText");
+        _buyNormal1 = FindNode("Content/NormalContent/BuyNormal1");
+        _buyNormalX = FindNode("Content/NormalContent/BuyNormalX");
+        _buySuper1 = FindNode("Content/SuperContent/BuySuper1");
+        _buySuperX = FindNode("Content/SuperContent/BuySuperX");
+        _buySuperFree = FindNode("Content/SuperContent/BuySuperFree");
         for (int i = 0; i < PackTemplates.StripSlots; i++)
-            if (FindNode("CardStrip/Content/Slot" + i) is { } slot) _slots.Add(new PackCardFace(slot));
-        AddButtonListener("NormalContent/BuyNormal1", OnBuyNormal1Click);
-        AddButtonListener("NormalContent/BuyNormalX", OnBuyNormalXClick);
-        AddButtonListener("SuperContent/BuySuper1", OnBuySuper1Click);
-        AddButtonListener("SuperContent/BuySuperX", OnBuySuperXClick);
-        AddButtonListener("SuperContent/BuySuperFree", OnBuySuperFreeClick);
-        AddButtonListener("Packs/NormalPackage", OnNormalPackageClick);
-        AddButtonListener("Packs/SuperPackage", OnSuperPackageClick);
-        AddButtonListener("SwitchButton", OnSwitchButtonClick);
-        AddButtonListener("ProbabilityButton", () => OpenOdds(_isNormalSelected ? _currentNormalPackage : _currentSuperPackage));
-        AddButtonListener("ShopButton", OnShopButtonClick);
-        AddButtonListener("InventoryButton", () => CardGameEntryBase.UI?.OpenUIForm(UIFormId.PackageInventoryView));
+            if (FindNode("Content/CardStrip/Content/Slot" + i) is { } slot) _slots.Add(new PackCardFace(slot));
+        AddButtonListener("Content/NormalContent/BuyNormal1", OnBuyNormal1Click);
+        AddButtonListener("Content/NormalContent/BuyNormalX", OnBuyNormalXClick);
+        AddButtonListener("Content/SuperContent/BuySuper1", OnBuySuper1Click);
+        AddButtonListener("Content/SuperContent/BuySuperX", OnBuySuperXClick);
+        AddButtonListener("Content/SuperContent/BuySuperFree", OnBuySuperFreeClick);
+        AddButtonListener("Content/Packs/NormalPackage", OnNormalPackageClick);
+        AddButtonListener("Content/Packs/SuperPackage", OnSuperPackageClick);
+        AddButtonListener("Content/SwitchButton", OnSwitchButtonClick);
+        AddButtonListener("Content/ProbabilityButton", () => OpenOdds(_isNormalSelected ? _currentNormalPackage : _currentSuperPackage));
+        AddButtonListener("Content/ShopButton", OnShopButtonClick);
+        AddButtonListener("Content/InventoryButton", () => CardGameEntryBase.UI?.OpenUIForm(UIFormId.PackageInventoryView));
     }
 
     protected override void OnOpen(object? userData)

@@ -27,6 +27,12 @@ public static class PackTemplates
         yield return (UIFormTemplates.Path("PackageStateTipsView", "PackageStateTipsView"), PackageStateTipsView());
     }
 
+    /// <summary>
+    /// A home tab's content area: between the top bar (150) and the bottom bar (200). The form's own root covers
+    /// the screen and takes no taps, so the bars stay tappable.
+    /// </summary>
+    public static NodeBuilder HomeContent(NodeBuilder content) => content.Stretch().Size(0, -350).Position(0, -25);
+
     private static NodeBuilder Pack(NodeBuilder p, float w, float h)
         => p.Size(w, h).With("Image", i => i.Set("color", Raised)).With("Button")
             .Child("Art", a => a.Stretch().Size(-24, -24).With("Image", i => i.Set("color", Color.White).Set("raycastTarget", false)))
@@ -34,35 +40,37 @@ public static class PackTemplates
 
     // The card-packs tab: the packs in front and behind, the preview strip and the buy buttons, between the home bars.
     public static NodeTemplate BuyPackageView() => new NodeBuilder("BuyPackageView").Stretch()
-        .Child("Background", b => Fill(b.Stretch(), Page, raycast: true))
-        .Child("Packs", packs => packs.Size(1080, 760).Position(0, -330)
+        .Child("Content", root => HomeContent(root)
+            .Child("Background", b => Fill(b.Stretch(), Page, raycast: true))
+            .Child("Packs", packs => packs.Size(1080, 760).Position(0, -330)
             .Child("SuperPackage", p => Pack(p, 560, 720).Active(false)
                 .Child("RedDot", d => RedDot(d)))
             .Child("NormalPackage", p => Pack(p, 560, 720)
                 .Child("RedDot", d => RedDot(d))))
-        .Child("SwitchButton", b => IconButton(b.Position(420, -330), "⇄").Active(false))
-        .Child("ProbabilityButton", b => IconButton(b.Position(-420, -330), "?"))
-        .Child("LevelText", t => Label(t.Size(900, 60).Position(0, 80), "", Caption, Secondary))
-        .Child("CardStrip", s => s.Size(1032, 300).Position(0, 260).With("RectMask")
+            .Child("SwitchButton", b => IconButton(b.Position(420, -330), "⇄").Active(false))
+            .Child("ProbabilityButton", b => IconButton(b.Position(-420, -330), "?"))
+            .Child("LevelText", t => Label(t.Size(900, 60).Position(0, 80), "", Caption, Secondary))
+            .Child("CardStrip", s => s.Size(1032, 300).Position(0, 260).With("RectMask")
             .Child("Content", c =>
             {
                 c.Stretch();
                 for (int i = 0; i < StripSlots; i++)
                     c.Child("Slot" + i, slot => CardFace(slot.Anchor(0, 0.5f).Position(i * 210, 0), 190, 266));
             }))
-        .Child("NormalContent", n => n.Size(1080, 160).Position(0, 520)
+            .Child("NormalContent", n => n.Size(1080, 160).Position(0, 520)
             .Child("BuyNormal1", b => Button(b, true).Position(0, 0).Child("Cost", c => Label(c.Anchors(0, 1, 1, 1).Pivot(0.5f, 0).Size(0, 44), "", Smallest, Accent)))
             .Child("BuyNormalX", b => Button(b, true, "UI/Card/BuyMoreBtn").Position(230, 0).Active(false)
                 .Child("Cost", c => Label(c.Anchors(0, 1, 1, 1).Pivot(0.5f, 0).Size(0, 44), "", Smallest, Accent))))
-        .Child("SuperContent", n => n.Size(1080, 160).Position(0, 520).Active(false)
+            .Child("SuperContent", n => n.Size(1080, 160).Position(0, 520).Active(false)
             .Child("BuySuper1", b => Button(b, true).Position(0, 0).Child("Cost", c => Label(c.Anchors(0, 1, 1, 1).Pivot(0.5f, 0).Size(0, 44), "", Smallest, Accent)))
             .Child("BuySuperX", b => Button(b, true, "UI/Card/BuyMoreBtn").Position(230, 0).Active(false)
                 .Child("Cost", c => Label(c.Anchors(0, 1, 1, 1).Pivot(0.5f, 0).Size(0, 44), "", Smallest, Accent)))
             .Child("BuySuperFree", b => Button(b, true, "Free").Position(0, 0).Active(false)))
-        .Child("ShopButton", b => IconButton(b.Anchor(0, 0).Position(24, 174), "$").Active(false))
-        .Child("InventoryButton", b => IconButton(b.Anchor(1, 0).Position(-24, 174), "▣").Active(false)
+            .Child("ShopButton", b => IconButton(b.Anchor(0, 0).Position(24, 24), "$").Active(false))
+            .Child("InventoryButton", b => IconButton(b.Anchor(1, 0).Position(-24, 24), "▣").Active(false)
             .Child("Count", c => Label(Fill(c.Anchor(1, 1).Size(56, 56).Position(8, 8), Bad), "0", Smallest, Color.White)))
-        .Child("Finger", f => Label(f.Size(110, 110).Position(0, 420).Active(false), "☝", Title, Accent))
+            .Child("Finger", f => Label(f.Size(110, 110).Position(0, 420).Active(false), "☝", Title, Accent))
+)
         .Build();
 
     // The pack-opening screen: the pack to swipe, the cards to reveal, the settlement and the re-buy offers.

@@ -44,21 +44,33 @@ public static class Program
         using var backend = BackendFactory.Create(Title, options.Headless);
         backend.SetTitle(Title);
         backend.SetTargetFps(60);
+        if (backend is Engine.Backends.Headless.HeadlessBackend headless && options.Frames == 0 && options.SaveDrillSteps == 0)
+        {
+            // Nothing ends an endless headless run but the user, and nothing paces it but this.
+            headless.Pacer = new Engine.Time.FramePacer(60);
+            EngineLog.Info("Running headless with no --frames limit at 60 frames a second; stop it with Ctrl+C, or pass --frames N.");
+        }
         using var host = new EngineHost(backend);
         var paths = new AppPaths();
         var contentProblem = FindContentProblem(paths);
         if (contentProblem != null) EngineLog.Error(contentProblem);
         GameBootstrap.Start(host, contentProblem, paths, new Game.Startup.DesktopStartOptions
         {
-            DeviceLanguage = DeviceLanguage(),
+            DeviceLanguage = Engine.Platform.DeviceLanguage.Current(),
             Arguments = options.PlatformMessages,
         });
 
         if (options.SaveDrillSteps > 0) Game.DevTools.SaveDrill.Install(host, options.SaveDrillSteps, Console.Out);
         host.Run(options.Frames);
 
-        if (options.ScreenshotPath != null) return SaveScreenshot(backend, options.ScreenshotPath);
-        return 0;
+        int code = options.ScreenshotPath != null ? SaveScreenshot(backend, options.ScreenshotPath) : 0;
+        // The error screen is shown for as long as the program runs; the exit code still says it failed.
+        if (contentProblem != null || Game.Startup.GameStartup.Failure != null)
+        {
+            EngineLog.Error("Exiting with code 3: start-up did not reach the game.");
+            return 3;
+        }
+        return code;
     }
 
     private static int SaveScreenshot(IBackend backend, string path)
@@ -80,14 +92,6 @@ public static class Program
             EngineLog.Error($"Could not save screenshot '{path}': {e.Message}");
             return 2;
         }
-    }
-
-    /// <summary>The system's display language as a language name ("Portuguese (Brazil)" gives "Portuguese").</summary>
-    private static string DeviceLanguage()
-    {
-        var name = System.Globalization.CultureInfo.CurrentUICulture.EnglishName;
-        int cut = name.IndexOfAny(new[] { ' ', '(' });
-        return cut > 0 ? name[..cut] : name;
     }
 
     /// <summary>The content folder sits next to the program, in a folder above it, or where CARDGAME_CONTENT_DIR points.</summary>

@@ -18,6 +18,12 @@ public interface IAudio
 
     /// <summary>Called once a frame so music streams stay fed and finished voices are reaped.</summary>
     void Update();
+
+    /// <summary>
+    /// The global pause: true holds every voice where it is (and voices started meanwhile start held), false
+    /// lets them go on. A held voice still counts as playing, so nothing takes it for finished.
+    /// </summary>
+    bool Paused { get; set; }
 }
 
 /// <summary>One playing instance of a clip.</summary>

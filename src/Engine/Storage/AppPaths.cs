@@ -3,7 +3,7 @@ using Engine.Platform;
 namespace Engine.Storage;
 
 /// <summary>
-/// The app's folders: read-only content shipped with the game, read-write player data, and a temporary cache.
+/// The app's folders: read-only content shipped with the game, read-write player data, and the user's cache.
 /// Every path built from a name passes through <see cref="SafePath"/>, so data cannot point outside them.
 /// </summary>
 public sealed class AppPaths
@@ -20,7 +20,7 @@ public sealed class AppPaths
     {
         ContentDirectory = Path.GetFullPath(contentDirectory ?? FindContentDirectory());
         DataDirectory = Path.GetFullPath(dataDirectory ?? DefaultDataDirectory());
-        CacheDirectory = Path.GetFullPath(cacheDirectory ?? Path.Combine(Path.GetTempPath(), AppFolderName + "-cache"));
+        CacheDirectory = Path.GetFullPath(cacheDirectory ?? DefaultCacheDirectory(Environment.GetEnvironmentVariable));
     }
 
     /// <summary>Shipped content (tables, dictionaries, pictures); never written.</summary>
@@ -67,6 +67,25 @@ public sealed class AppPaths
         }
         var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
         return Path.Combine(string.IsNullOrEmpty(local) ? Path.GetTempPath() : local, AppFolderName);
+    }
+
+    /// <summary>
+    /// The user's own cache folder with the app's name: $XDG_CACHE_HOME/CardGame, else ~/.cache/CardGame (the
+    /// platform's local application data folder where those do not apply). Never a folder shared by every
+    /// user, where another account could plant or read the files.
+    /// </summary>
+    public static string DefaultCacheDirectory(Func<string, string?> environment)
+    {
+        var xdg = environment("XDG_CACHE_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);
+        if (!OperatingSystem.IsWindows())
+        {
+            var home = environment("HOME");
+            if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            if (!string.IsNullOrEmpty(home)) return Path.Combine(home, ".cache", AppFolderName);
+        }
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return Path.Combine(string.IsNullOrEmpty(local) ? Path.GetTempPath() : local, AppFolderName, "Cache");
     }
 
     /// <summary>

@@ -16,6 +16,9 @@ public sealed class GameLoadingView : Component
     public const string NodeName = "GameLoading";
     /// <summary>Width of a full bar, in canvas units.</summary>
     public const float FullBarWidth = 609f;
+    /// <summary>How long a screen may take to report ready before the overlay gives up on it.</summary>
+    public const float DefaultTimeout = 15f;
+    public const string TimeoutMessageKey = "UI/LoadingTimeout";
 
     // Index 0 is the normal look; 1 and 2 the alternative one shown to players who came in through a link.
     private static readonly Color[] BgColors =
@@ -35,6 +38,10 @@ public sealed class GameLoadingView : Component
     private float _loadProgress;
     private Action? _onComplete;
     private bool _isWaitingForDownload;
+    private float _shownFor;
+    // Off while start-up's own screen covers the launch: its stages may take as long as a download does.
+    private bool _timing;
+    private UidDataItem? _uidDataItem;
 
     /// <summary>The one overlay; set when it is created.</summary>
     public static GameLoadingView? Instance { get; private set; }
@@ -48,6 +55,18 @@ public sealed class GameLoadingView : Component
     public bool IsShown => Node.ActiveSelf;
     public float Progress => _loadProgress;
     public int BgIndex { get; private set; }
+
+    /// <summary>The user-id strip, once start-up made it.</summary>
+    public UidDataItem? UidDataItem => _uidDataItem;
+
+    /// <summary>
+    /// Seconds the overlay waits for the ready report (and a pending download) before it closes on its own with
+    /// an error; 0 or less waits for ever.
+    /// </summary>
+    public float Timeout { get; set; } = DefaultTimeout;
+
+    /// <summary>What a time-out does once the overlay is gone: back to the home screen, with a toast.</summary>
+    public Action? TimedOut { get; set; }
     public float BarWidth => _progressBar?.SizeDelta.X ?? 0f;
 
     /// <summary>The tree's overlay, created under its root when missing (shown, as it is from launch, unless told otherwise).</summary>
@@ -83,6 +102,8 @@ public sealed class GameLoadingView : Component
         _showTime = time;
         _loadingComplete = false;
         _isWaitingForDownload = false;
+        _shownFor = 0;
+        _timing = true;
         _loadProgress = 0;
         SetProgress(0);
         Node.SetActive(true);
@@ -113,7 +134,11 @@ public sealed class GameLoadingView : Component
     {
         if (_isWaitingForDownload) return;
         Node.SetActive(false);
-        try { _onComplete?.Invoke(); }
+        _timing = false;
+        // Run once: a later close (a battle exit after a battle entry) must not start the old battle again.
+        var action = _onComplete;
+        _onComplete = null;
+        try { action?.Invoke(); }
         catch (Exception e) { CardDebug.LogError($"GameLoadingView: the close action failed: {e.Message}"); }
         var ev = CardGameEntryBase.Event;
         if (ev != null) ev.Fire(GameLoadingCloseEventArgs.EventId, GameLoadingCloseEventArgs.Create());
@@ -129,8 +154,28 @@ public sealed class GameLoadingView : Component
     /// <summary>Chooses the background the next showing uses.</summary>
     public void SetBg() => ApplyBg(IsDeepLink() ? Random.Next(1, 3) : 0);
 
+    /// <summary>Start-up has handed the launch over: from now on the wait for the first screen is timed.</summary>
+    public void BeginTiming()
+    {
+        _timing = true;
+        _shownFor = 0;
+    }
+
+    /// <summary>Makes the user-id strip once; start-up's user-id step calls it.</summary>
+    public void OnGameFrameInitialized()
+    {
+        if (_uidDataItem != null) return;
+        _uidDataItem = UidDataItem.Create(Node);
+    }
+
     protected override void Update(float deltaTime)
     {
+        if (_timing) _shownFor += deltaTime;
+        if (_timing && Timeout > 0 && _shownFor >= Timeout && (!_loadingComplete || _isWaitingForDownload))
+        {
+            GiveUp();
+            return;
+        }
         if (_showTime > 0)
         {
             _showTime -= deltaTime;
@@ -142,6 +187,29 @@ public sealed class GameLoadingView : Component
         }
         _loadProgress = _loadProgress > 0.9f ? 0.9f + 0.005f * deltaTime : _loadProgress + 0.05f * deltaTime;
         SetProgress(_loadProgress);
+    }
+
+    // A screen that never reports ready (or a download that never ends) must not leave the player on a
+    // loading screen for ever: say so, drop the pending action and go back home.
+    private void GiveUp()
+    {
+        CardDebug.LogError($"GameLoadingView: nothing reported ready within {Timeout:0.#} s (ready {_loadingComplete}, download pending {_isWaitingForDownload}); closing.");
+        _isWaitingForDownload = false;
+        _onComplete = null;
+        Node.SetActive(false);
+        _timing = false;
+        var ev = CardGameEntryBase.Event;
+        if (ev != null) ev.Fire(GameLoadingCloseEventArgs.EventId, GameLoadingCloseEventArgs.Create());
+        SetBg();
+        try { (TimedOut ?? DefaultTimedOut)(); }
+        catch (Exception e) { CardDebug.LogError($"GameLoadingView: the time-out action failed: {e.Message}"); }
+    }
+
+    private static void DefaultTimedOut()
+    {
+        Game.UI.Common.MessageView.ShowMessage(TimeoutMessageKey, true, 2f);
+        var home = Game.Startup.GameEntry.Get<HomeComponent>("Home");
+        if (home != null && !Game.UI.Forms.UIExtension.HasUIForm(CardGameEntryBase.UI, Game.UI.Forms.UIFormId.HomeBannerView)) home.BackLastView();
     }
 
     private void ApplyBg(int index)

@@ -11,7 +11,7 @@ namespace Game.Home;
 /// Tutorial state: a saved finished flag per guide, an in-memory in-progress flag per overlay guide (other
 /// screens change their behaviour while one runs), and the starters that open the guide forms.
 /// </summary>
-public sealed class GuideComponent : FrameworkComponent, IGameComponent
+public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideProgress, IGuideState
 {
     public const string GuideFinishKey = "GuideFinishKey_{0}";
     public const string BackToRankGuideCompatibilityChecked = "BackToRankGuideCompatibilityChecked";
@@ -31,6 +31,10 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent
     public Action<int, string> ReportStep { get; set; } = (type, id) => GameEntry.Analytics?.OnNoviceGuide(type, id);
 
     public void Init() => CheckBackToRankGuideCompatibility();
+
+    bool IGuideState.IsGuideFinish(int guideType) => IsGuideFinish((GuideType)guideType);
+
+    void IGuideProgress.SetGuideFinish(int guideType) => SetGuideFinish((GuideType)guideType);
 
     public bool IsGuideFinish(GuideType guideType)
         => CardGameEntryBase.Setting?.GetBool(string.Format(GuideFinishKey, (int)guideType), false) ?? false;

@@ -1,24 +1,43 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
+using Engine.UI;
+using Framework.Event;
+using Game.Cards.Wallet;
+using Game.Cards.Widgets;
 using Game.Core;
 using Game.Core.Log;
+using Game.Home.Guides;
 using Game.Startup;
 using Game.UI.Common;
+using Game.UI.Fly;
 using Game.UI.Forms;
 
 namespace Game.Home;
 
 /// <summary>
-/// The home frame: top bar (menu button) and the bottom bar of five tab buttons, above whichever tab form shows.
-/// Opened with the selected tab's number as user data.
+/// The home frame: the top bar (player level, gold and gems, menu button) and the bottom bar of five tab
+/// buttons, above whichever tab form shows. Opened with the selected tab's number as user data; each opening
+/// runs the return-home chain.
 /// </summary>
 public sealed class HomeBannerView : UGuiForm
 {
     public const float ButtonWidth = 130f;
+    public const float SlideDistance = 200f;
+    public const float SlideSeconds = 0.3f;
 
     private readonly HomeBottomBtnItem?[] _bottomBtns = new HomeBottomBtnItem?[5];
+    private readonly GuideHighlight _cardBookGuideLift = new();
+    private PlayerLevelBar? _playerLevelBar;
+    private CurrencyBar? _goldCurrencyBar;
+    private CurrencyBar? _gemCurrencyBar;
     private Node? _transTopContent;
     private Node? _transBottomContent;
+    private Node? _flyCardBackStartPos;
+    private Node? _objGuideBG;
+    private Node? _objCardBookGuide;
+    private Text? _txtCardBookGuide;
+    private Node? _transCardBookGuideArrow;
     private int _bottomIndex = 2;
     private int _lastIndex = -1;
     private bool _canClick = true;
@@ -26,6 +45,12 @@ public sealed class HomeBannerView : UGuiForm
     public int BottomIndex => _bottomIndex;
     public int LastIndex => _lastIndex;
     public bool CanClick => _canClick;
+    public bool IsCardBookGuideShown => _objCardBookGuide?.ActiveSelf ?? false;
+    public Node? TopContent => _transTopContent;
+    public PlayerLevelBar? PlayerLevelBar => _playerLevelBar;
+    public CurrencyBar? GoldBar => _goldCurrencyBar;
+    public CurrencyBar? GemBar => _gemCurrencyBar;
+    public Node? BottomContent => _transBottomContent;
 
     /// <summary>The card-book button, which the guides point at.</summary>
     public Node? FifthBottomBtn => _bottomBtns[4]?.Node;
@@ -41,6 +66,14 @@ public sealed class HomeBannerView : UGuiForm
         base.OnInit(userData);
         _transTopContent = FindNode("TopContent");
         _transBottomContent = FindNode("BottomContent");
+        _flyCardBackStartPos = FindNode("FlyCardBackStart");
+        _playerLevelBar = FindComponent<PlayerLevelBar>("TopContent/" + HomeTemplates.PlayerLevelBarSlot);
+        _goldCurrencyBar = FindComponent<CurrencyBar>("TopContent/" + HomeTemplates.GoldBarSlot);
+        _gemCurrencyBar = FindComponent<CurrencyBar>("TopContent/" + HomeTemplates.GemBarSlot);
+        _objGuideBG = FindNode("GuideBG");
+        _objCardBookGuide = FindNode("CardBookGuide");
+        _txtCardBookGuide = FindComponent<Text>("CardBookGuide/Text");
+        _transCardBookGuideArrow = FindNode("CardBookGuideArrow");
         for (int i = 0; i < _bottomBtns.Length; i++)
         {
             var type = (HomeViewType)i;
@@ -60,10 +93,27 @@ public sealed class HomeBannerView : UGuiForm
         if (userData is int index) _bottomIndex = index;
         else CardDebug.LogError("HomeBannerView opened without its tab number.");
         _canClick = true;
-        if (Home is { } home) home.HomeBannerView = this;
+        var home = Home;
+        if (home != null) home.HomeBannerView = this;
+        // The bars sync themselves as they show; the level bar again here in case the frame was never hidden.
+        _playerLevelBar?.OnOpen();
         ResetUIPosition();
         UpdateBottomUI();
-        Home?.BarOpened?.Invoke();
+        var events = CardGameEntryBase.Event;
+        events?.Subscribe(HomeUIOutTweenEventArgs.EventId, OnHomeUIOutTweenEvent);
+        events?.Subscribe(CurrencyChangedEventArgs.EventId, OnCurrencyChange);
+        home?.RunReturnHomeChain(this);
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        _playerLevelBar?.OnClose();
+        HideCardBookGuide();
+        KillSlide();
+        base.OnClose(isShutdown, userData);
+        var events = CardGameEntryBase.Event;
+        events?.Unsubscribe(HomeUIOutTweenEventArgs.EventId, OnHomeUIOutTweenEvent);
+        events?.Unsubscribe(CurrencyChangedEventArgs.EventId, OnCurrencyChange);
     }
 
     /// <summary>Equal gaps, the first button's centre half a button in from the left, the last from the right.</summary>
@@ -105,6 +155,7 @@ public sealed class HomeBannerView : UGuiForm
             else if (type == HomeViewType.EventView) MessageView.ShowMessage("UI/Event/LockedTips", true, 0f);
             return;
         }
+        if (type == HomeViewType.AllCardBookView) OnCardBookButtonClicked();
         // A tab whose view this build does not have keeps the selection where it is.
         if (!home.OpenHomeSceneView(type, null)) return;
         _lastIndex = _bottomIndex;
@@ -122,16 +173,100 @@ public sealed class HomeBannerView : UGuiForm
         else CardDebug.LogWarning0("Home: the settings screen is not part of this build yet.");
     }
 
+    // ---- slide out and back ----
+
+    private void OnHomeUIOutTweenEvent(object? sender, GameEventArgs e)
+    {
+        if (e is not HomeUIOutTweenEventArgs args) return;
+        if (args.IsOut) DoUIOutTween();
+        else ResetUIPosition();
+    }
+
     /// <summary>Slides both bars off screen while a pack opens.</summary>
     public void DoUIOutTween()
     {
-        if (_transTopContent != null) _transTopContent.AnchoredPosition = new Vector2(0, -200);
-        if (_transBottomContent != null) _transBottomContent.AnchoredPosition = new Vector2(0, 200);
+        KillSlide();
+        var tweens = UIRuntime.Engine?.Tweens;
+        // Canvas y grows downwards: the top bar leaves upwards, the bottom bar downwards.
+        if (tweens == null)
+        {
+            if (_transTopContent != null) _transTopContent.AnchoredPosition = new Vector2(0, -SlideDistance);
+            if (_transBottomContent != null) _transBottomContent.AnchoredPosition = new Vector2(0, SlideDistance);
+            return;
+        }
+        _transTopContent?.TweenAnchoredPositionY(tweens, -SlideDistance, SlideSeconds);
+        _transBottomContent?.TweenAnchoredPositionY(tweens, SlideDistance, SlideSeconds);
     }
 
     public void ResetUIPosition()
     {
+        KillSlide();
         if (_transTopContent != null) _transTopContent.AnchoredPosition = Vector2.Zero;
         if (_transBottomContent != null) _transBottomContent.AnchoredPosition = Vector2.Zero;
+    }
+
+    private void KillSlide()
+    {
+        var tweens = UIRuntime.Engine?.Tweens;
+        if (tweens == null) return;
+        if (_transTopContent != null) tweens.Kill(_transTopContent);
+        if (_transBottomContent != null) tweens.Kill(_transBottomContent);
+    }
+
+    // Only the pack button's tip and red dot depend on gold and gems.
+    private void OnCurrencyChange(object? sender, GameEventArgs e)
+    {
+        if (e is not CurrencyChangedEventArgs args || Home is not { } home) return;
+        if (args.CurrencyType is CurrencyType.Gold or CurrencyType.Gem) _bottomBtns[(int)HomeViewType.CardView]?.InitBtnTip(home);
+    }
+
+    // ---- card-book guide ----
+
+    public void ShowCardBookGuide()
+    {
+        if (_objCardBookGuide == null || _bottomBtns[4] is not { } button) return;
+        _objCardBookGuide.SetActive(true);
+        _objGuideBG?.SetActive(true);
+        _transCardBookGuideArrow?.SetActive(true);
+        if (_txtCardBookGuide != null) _txtCardBookGuide.Value = CardGameEntryBase.Localization?.GetString("UI/Guide3_1") ?? "UI/Guide3_1";
+        // The button draws above the dimming and stays tappable.
+        _cardBookGuideLift.Lift(button.Node, GuideHighlight.Above(Node), tappable: true);
+        if (_transCardBookGuideArrow != null)
+        {
+            _transCardBookGuideArrow.WorldPosition = button.Node.WorldPosition;
+            _transCardBookGuideArrow.AnchoredPosition += new Vector2(0, -100);
+        }
+    }
+
+    public void HideCardBookGuide()
+    {
+        _objCardBookGuide?.SetActive(false);
+        _objGuideBG?.SetActive(false);
+        _cardBookGuideLift.Clear();
+        _transCardBookGuideArrow?.SetActive(false);
+    }
+
+    public void OnCardBookButtonClicked()
+    {
+        var guide = Host?.GetComponent<GuideComponent>();
+        if (guide != null && !guide.IsGuideFinish(GuideType.CardBookGuide)) HideCardBookGuide();
+    }
+
+    private Framework.FrameworkHost? Host => CardGameEntryBase.UI?.Host;
+
+    // ---- card backs flying home ----
+
+    public void CheckAndPlayFlyCardBackAnimation()
+    {
+        int count = FlyItemView.GetAndClearPendingCardBackCount();
+        if (count > 0) PlayFlyCardBackToButton(HomeViewType.AllCardBookView, count);
+    }
+
+    public void PlayFlyCardBackToButton(HomeViewType targetBtnType, int count)
+    {
+        int i = (int)targetBtnType;
+        if (i < 0 || i >= _bottomBtns.Length || _bottomBtns[i] is not { } button) return;
+        var start = (_flyCardBackStartPos ?? Node).WorldPosition;
+        FlyItemView.FlyCardBackItems(count, start, button.Node.WorldPosition);
     }
 }

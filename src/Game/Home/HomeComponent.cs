@@ -1,6 +1,7 @@
 using Framework;
 using Game.Core;
 using Game.Core.Log;
+using Game.Home.Seams;
 using Game.UI.Forms;
 
 namespace Game.Home;
@@ -10,7 +11,7 @@ namespace Game.Home;
 /// Knows the current tab (kept while the player is away, so coming back returns to it), which bottom
 /// buttons are unlocked, and whether a button shows its tip tag or red dot.
 /// </summary>
-public sealed class HomeComponent : FrameworkComponent
+public sealed partial class HomeComponent : FrameworkComponent
 {
     public const string HomeBottomUnlockKey = "HomeBottomUnlockKey_{0}";
     public const string RankSystemUnlockedKey = "RankSystemUnlockedKey";
@@ -36,9 +37,6 @@ public sealed class HomeComponent : FrameworkComponent
 
     /// <summary>Checks whether the pack-buying reminder is due, and opens it (the pack feature plugs in here).</summary>
     public Func<bool>? BuyPackageTipsDue { get; set; }
-
-    /// <summary>Told each time the frame opens (the pack feature offers an unfinished opening then).</summary>
-    public Action? BarOpened { get; set; }
 
     public UIFormId GetFormId(HomeViewType type) => _uiFormIds[(int)type];
 
@@ -69,6 +67,8 @@ public sealed class HomeComponent : FrameworkComponent
         if (info == null || !UIFormRegistry.Default.Contains(info.AssetName))
         {
             if (_reportedMissing.Add(id)) CardDebug.LogWarning0($"Home: the {typeId} tab ({id}) is not part of this build yet; staying on {_currentViewType}.");
+            // No tab form will report ready, and the frame is up: the loading overlay need not wait for one.
+            GameLoadingView.Instance?.OnLoadingComplete(null);
             return false;
         }
         _currentViewType = typeId;
@@ -119,7 +119,8 @@ public sealed class HomeComponent : FrameworkComponent
     public bool IsShowBottomBtnTip(HomeViewType type)
     {
         if (!IsBottomBtnUnlock(type)) return false;
-        return type is HomeViewType.ShopView or HomeViewType.EventView or HomeViewType.AllCardBookView && (TipRule?.Invoke(type) ?? false);
+        return type is HomeViewType.ShopView or HomeViewType.EventView or HomeViewType.AllCardBookView
+               && (TipRule != null ? TipRule(type) : FeatureTip(type));
     }
 
     public bool IsShowBottomBtnRedDot(HomeViewType type)
@@ -127,15 +128,21 @@ public sealed class HomeComponent : FrameworkComponent
         if (!IsBottomBtnUnlock(type)) return false;
         return type switch
         {
-            HomeViewType.AllCardBookView => RedDotRule?.Invoke(type) ?? false,
-            HomeViewType.CardView => (CardGameEntryBase.Setting?.GetBool(BuyPackageTipsEnabledKey, true) ?? true) && (RedDotRule?.Invoke(type) ?? false),
+            HomeViewType.AllCardBookView => RedDotRule != null ? RedDotRule(type) : FeatureRedDot(type),
+            HomeViewType.CardView => (CardGameEntryBase.Setting?.GetBool(BuyPackageTipsEnabledKey, true) ?? true)
+                                     && (RedDotRule != null ? RedDotRule(type) : FeatureRedDot(type)),
             _ => false,
         };
     }
 
     /// <summary>Opens the pack-buying reminder when the pack tab is current and it is due.</summary>
     public bool CheckAndShowBuyPackageTipsView()
-        => _currentViewType == HomeViewType.CardView && (BuyPackageTipsDue?.Invoke() ?? false);
+    {
+        if (_currentViewType != HomeViewType.CardView) return false;
+        if (BuyPackageTipsDue != null) return BuyPackageTipsDue();
+        if (!(Feature<ICardPackageHome>("CardPackage")?.NeedShowBuyPackageTipsView ?? false)) return false;
+        return OpenFormIfBuilt(UIFormId.BuyPackageTipsView);
+    }
 
     private static bool IsTab(HomeViewType type) => type >= HomeViewType.ShopView && type <= HomeViewType.AllCardBookView;
 }

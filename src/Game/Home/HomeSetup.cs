@@ -1,24 +1,39 @@
+using Engine.Core;
 using Framework;
 using Game.Core;
+using Game.Core.Log;
+using Game.Home.Profile;
+using Game.Home.Themes;
 
 namespace Game.Home;
 
-/// <summary>Puts the home screen into the game: its component on the host, its entry for start-up.</summary>
+/// <summary>Puts the home screen into the game: its components on the host, its entry for start-up.</summary>
 public static class HomeSetup
 {
     public static HomeComponent Register(FrameworkHost host)
     {
         if (host.GetComponent<GuideComponent>() == null) host.Register(new GuideComponent());
+        if (host.GetComponent<LevelComponent>() == null) host.Register(new LevelComponent());
+        if (host.GetComponent<ThemeComponent>() == null) host.Register(new ThemeComponent());
         return host.GetComponent<HomeComponent>() ?? host.Register(new HomeComponent());
     }
 
-    /// <summary>What start-up's Main calls once the components are ready: the default tab of the home screen.</summary>
+    /// <summary>The loading overlay, up from the first frame under start-up's own screen.</summary>
+    public static GameLoadingView ShowLoading(NodeTree tree) => GameLoadingView.Create(tree, shown: true);
+
+    /// <summary>
+    /// What start-up's Main calls once the components are ready: the default tab of the home screen. Start-up's
+    /// screen goes; the overlay underneath stays until the first tab reports ready.
+    /// </summary>
     public static void EnterHome()
     {
         var home = CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
-        if (home == null) { Game.Core.Log.CardDebug.LogError("Home: no home component registered."); return; }
-        // Start-up's own loading screen covers the launch; this overlay serves the later screen changes.
-        if (Game.UI.Forms.UIRuntime.Engine is { } engine) GameLoadingView.Create(engine.Tree, shown: false);
+        if (home == null) { CardDebug.LogError("Home: no home component registered."); return; }
+        if (Game.UI.Forms.UIRuntime.Engine is { } engine)
+        {
+            var loading = GameLoadingView.Create(engine.Tree, shown: true);
+            if (loading.IsShown) loading.BeginTiming();
+        }
         home.EnterHomeSceneView(HomeViewType.Default, null);
     }
 }

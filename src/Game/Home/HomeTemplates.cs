@@ -1,3 +1,5 @@
+using Game.Cards.Templates;
+using Game.Cards.Wallet;
 using Engine.Core;
 using Engine.UI;
 using Engine.UI.Templates;
@@ -11,11 +13,11 @@ namespace Game.Home;
 /// </summary>
 public static class HomeTemplates
 {
-    private static readonly Color Bar = new(0.10f, 0.12f, 0.18f, 0.97f);
-    private static readonly Color ButtonBack = new(0.16f, 0.19f, 0.27f, 1f);
-    private static readonly Color Highlight = new(1f, 0.78f, 0.25f, 1f);
-    private static readonly Color TipColor = new(0.2f, 0.75f, 0.35f, 1f);
-    private static readonly Color DotColor = new(0.9f, 0.2f, 0.2f, 1f);
+    private static readonly Color Bar = CardLook.Raised;
+    private static readonly Color ButtonBack = CardLook.Panel;
+    private static readonly Color Highlight = CardLook.Accent;
+    private static readonly Color TipColor = CardLook.Good;
+    private static readonly Color DotColor = CardLook.Bad;
 
     private static readonly (HomeViewType Type, string Title, Color Icon)[] Tabs =
     {
@@ -34,11 +36,17 @@ public static class HomeTemplates
     /// <summary>Node name of a tab's bottom button.</summary>
     public static string ButtonName(HomeViewType type) => type.ToString() + "Button";
 
+    /// <summary>Slot names of the top bar's widgets.</summary>
+    public const string PlayerLevelBarSlot = "PlayerLevelBar", GoldBarSlot = "GoldBar", GemBarSlot = "GemBar";
+
     // The root has no picture of its own, so taps between the two bars reach the tab form underneath.
     public static NodeTemplate HomeBannerView() => new NodeBuilder("HomeBannerView").Stretch()
         .Child("TopContent", top => top.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 150)
             .With("Image", p => p.Set("color", Bar))
-            .Child("MenuButton", m => m.Anchor(1, 0.5f).Size(110, 110).Position(-30, 0)
+            .Child(PlayerLevelBarSlot, l => CardWidgetTemplates.PlayerLevelBar(l, 300).Anchor(0, 0.5f).Pivot(0, 0.5f).Position(24, 0))
+            .Child(GoldBarSlot, g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gold, CardTemplates.GoldIcon, width: 260).Anchor(0, 0.5f).Pivot(0, 0.5f).Position(348, 0))
+            .Child(GemBarSlot, g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gem, CardTemplates.GemIcon, width: 260).Anchor(0, 0.5f).Pivot(0, 0.5f).Position(632, 0))
+            .Child("MenuButton", m => m.Anchor(1, 0.5f).Size(110, 110).Position(-79, 0)
                 .With("Image", p => p.Set("color", ButtonBack)).With("Button").With("ButtonSound")
                 .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "≡").Set("fontSize", 60f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))))
         .Child("BottomContent", bottom => bottom.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 200)
@@ -48,6 +56,14 @@ public static class HomeTemplates
                 buttons.Stretch();
                 foreach (var (type, title, icon) in Tabs) buttons.Child(ButtonName(type), b => BottomButton(b, title, icon));
             }))
+        .Child("FlyCardBackStart", f => f.Size(10, 10).Position(0, 0))
+        .Child("GuideBG", g => g.Stretch().Active(false).With("Image", p => p.Set("color", CardLook.Backdrop)))
+        .Child("CardBookGuide", g => g.Anchors(0.5f, 1, 0.5f, 1).Size(720, 160).Position(0, -420).Active(false)
+            .With("Image", p => p.Set("color", CardLook.PanelFloating).Set("raycastTarget", false))
+            .Child("Text", t => t.Stretch().Size(-48, -24)
+                .With("Text", p => p.Set("text", "").Set("fontSize", CardLook.Body).Set("color", CardLook.Text).Set("alignment", TextAnchor.MiddleCenter))))
+        .Child("CardBookGuideArrow", a => a.Size(80, 80).Active(false)
+            .With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)))
         .Build();
 
     private static void BottomButton(NodeBuilder b, string titleKey, Color icon)

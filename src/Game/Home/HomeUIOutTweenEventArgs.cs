@@ -3,7 +3,7 @@ using Framework.Event;
 
 namespace Game.Home;
 
-/// <summary>Slides the home frame out (true) while a full-screen feature takes over, or back in.</summary>
+/// <summary>Slides the home frame out (a pack bought on the pack tab starts opening) or back in.</summary>
 public sealed class HomeUIOutTweenEventArgs : GameEventArgs
 {
     public static readonly int EventId = typeof(HomeUIOutTweenEventArgs).GetHashCode();

@@ -19,7 +19,7 @@ namespace Game.Packs;
 /// of unopened packs, the total of generated packs, and the checks behind the buy reminders. Contents and
 /// opening, buying and the opening chains are the other parts of this class.
 /// </summary>
-public sealed partial class CardPackageComponent : FrameworkComponent, IGameComponent, ICardPackageGrant
+public sealed partial class CardPackageComponent : FrameworkComponent, IGameComponent, ICardPackageGrant, Game.Home.Seams.ICardPackageHome
 {
     public const string DebugColor = "FFCC00";
 
@@ -331,6 +331,12 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
         var d = Today();
         return d.Year * 10000 + d.Month * 100 + d.Day;
     }
+
+    bool Game.Home.Seams.ICardPackageHome.NeedShowBuyPackageTipsView => NeedShowBuyPackageTipsView();
+
+    bool Game.Home.Seams.ICardPackageHome.ShouldShowNormalPackageRedDot => ShouldShowNormalPackageRedDot();
+
+    bool Game.Home.Seams.ICardPackageHome.ShouldShowSuperPackageRedDot => ShouldShowSuperPackageRedDot();
 
     public bool IsBuyPackageTipsDismissedToday()
         => (Settings?.GetInt(Constant.Setting.BuyPackageTipsDismissedDayKey, -1) ?? -1) == TodayStamp();

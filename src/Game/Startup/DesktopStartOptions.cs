@@ -11,6 +11,9 @@ public sealed class DesktopStartOptions
     /// <summary>The web client of the services (network time, connectivity); null uses a real HTTP client.</summary>
     public IWebClient? Web { get; init; }
 
+    /// <summary>The clock the network-time component runs on; null is the device's.</summary>
+    public Game.Services.Platform.IServiceClock? NetClock { get; init; }
+
     /// <summary>The services' web addresses; null keeps the configured defaults.</summary>
     public NetConfig? Net { get; init; }
 

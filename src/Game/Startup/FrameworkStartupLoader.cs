@@ -50,7 +50,7 @@ public sealed class FrameworkStartupLoader : IStartupLoader
         var localization = _host.GetComponent<LocalizationComponent>();
         if (localization == null) { failure("the localization component is missing"); return; }
         if (Enum.TryParse(languageName, out Language language)) localization.Language = language;
-        localization.SetLocalizationHelper(new CardLocalizationJsonHelper());
+        localization.SetLocalizationHelper(new CardLocalizationJsonHelper(GameStartup.Services?.DeviceLanguage ?? "English"));
         Subscribe();
         _pending[assetPath] = (success, failure);
         localization.ReadData(assetPath, 100, this);

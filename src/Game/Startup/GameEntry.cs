@@ -50,7 +50,7 @@ public class GameEntry : CardGameEntryBase
 
     public static float CurrentOLTime => currentOLTime;
 
-    /// <summary>True while the app is in the background; the sound component mutes everything then.</summary>
+    /// <summary>True while the app is in the background; the engine's audio is held then.</summary>
     public static bool AudioPaused { get; private set; }
 
     /// <summary>Saves the registered records and the settings store on pause and quit.</summary>
@@ -61,6 +61,7 @@ public class GameEntry : CardGameEntryBase
     {
         Engine = engine;
         Host = host;
+        IsDestroy = false;
         currentOLTime = 0;
         InitBuiltinComponents();
         InitCustomComponents();
@@ -73,7 +74,17 @@ public class GameEntry : CardGameEntryBase
         PlayerData = new Game.Core.Save.CardGamePlayerData(engine);
         engine.Timers.Repeat(1f, TimeRepeat, unscaled: true, firstDelay: 0f);
         DataNode?.SetData(NeedOffLineNode, true);
-        engine.Paused += paused => AudioPaused = paused;
+        AudioPaused = false;
+        engine.Paused += OnPaused;
+        // Last of the quit handlers: the framework and the saves have run, now timers stop for good.
+        engine.Quitting += OnDestroy;
+    }
+
+    // In the background nothing plays; back in front everything goes on where it was.
+    private static void OnPaused(bool paused)
+    {
+        AudioPaused = paused;
+        if (Engine != null) Engine.Backend.Audio.Paused = paused;
     }
 
     public static void InitBuiltinComponents() => LookUpBuiltinComponents(Host!);

@@ -17,7 +17,7 @@ namespace Game.Startup;
 /// </summary>
 public static class GameServicesSetup
 {
-    public static PlatformComponent Register(EngineHost engine, FrameworkHost host, string dataFolder, IWebClient web, NetConfig? net)
+    public static PlatformComponent Register(EngineHost engine, FrameworkHost host, string dataFolder, IWebClient web, NetConfig? net, IServiceClock? netClock = null)
     {
         var setting = host.GetComponent<SettingComponent>() ?? throw new InvalidOperationException("The setting component must be registered first.");
         var events = host.GetComponent<EventComponent>();
@@ -42,7 +42,7 @@ public static class GameServicesSetup
             // Refusals ("no video ready") reach the player as the usual toast.
             ShowToast = key => Game.UI.Common.MessageView.ShowMessage(key),
         });
-        host.Register(new TimerComponent(store, SystemServiceClock.Instance, web, net) { Events = events });
+        host.Register(new TimerComponent(store, netClock ?? SystemServiceClock.Instance, web, net) { Events = events });
         return platform;
     }
 

@@ -85,7 +85,7 @@ public static class GameStartup
         options.Configure?.Invoke(host.Register(new CardConfigComponent()));
         host.Register(CardBuiltinDataComponent.FromContent(paths, m => CardDebug.Log0(m), m => CardDebug.LogWarning0(m)));
         var web = options.Web ?? new Game.Services.Net.HttpWebClient();
-        var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net);
+        var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net, options.NetClock);
         Game.Cards.CardsSetup.Register(host, paths.DataDirectory);
         // Card videos are written once as playable files; they belong in the app's own cache folder.
         if (host.GetComponent<Game.Cards.Pictures.CardPictureComponent>() is { } pictures)
@@ -93,9 +93,11 @@ public static class GameStartup
         Game.Battle.BattleSetup.Register(host);
         Game.Home.HomeSetup.Register(host);
         Game.Packs.PacksSetup.Register(host);
+        Game.Services.Shop.ShopSetup.Register(host);
 
         Game.UI.Forms.UIFormSetup.Install(host);
         var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome ?? Game.Home.HomeSetup.EnterHome);
+        Game.Home.HomeSetup.ShowLoading(engine.Tree);
         screens.ShowLoading(engine.Tree);
         Start(engine, host, new StartupServices
         {

@@ -49,12 +49,9 @@ public sealed class GameStartupScreens : IStartupScreens
             return;
         }
         EnterHome();
-        // The home screen is up: the loading screen goes, and its close starts Main's staged preloading.
-        if (Loading is { } loading && loading.Node.ActiveSelf)
-        {
-            loading.Node.SetActive(false);
-            (GameEntry.Procedure?.CurrentProcedure as ProcedureMain)?.OnGameLoadingClose();
-        }
+        // Start-up's screen hands over to the game's loading overlay underneath, which stays until the first
+        // tab reports ready; its close starts Main's staged preloading.
+        if (Loading is { } loading && loading.Node.ActiveSelf) loading.Node.SetActive(false);
     }
 
     public void PlayMusic(int musicId)

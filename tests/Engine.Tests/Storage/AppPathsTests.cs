@@ -18,4 +18,16 @@ public class AppPathsTests : IDisposable
         Assert.Null(paths.DataPath("../escape.json"));
         Assert.Null(paths.ContentPath("/etc/passwd"));
     }
+
+    [Theory]
+    [InlineData("/home/ana/.xdg-cache", "/home/ana", "/home/ana/.xdg-cache/CardGame")]
+    [InlineData(null, "/home/ana", "/home/ana/.cache/CardGame")]
+    [InlineData("relative/cache", "/home/ana", "/home/ana/.cache/CardGame")]
+    public void The_cache_is_the_users_own_folder_never_the_shared_temporary_one(string? xdg, string home, string expected)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string cache = AppPaths.DefaultCacheDirectory(name => name switch { "XDG_CACHE_HOME" => xdg, "HOME" => home, _ => null });
+        Assert.Equal(expected, cache);
+        Assert.False(new AppPaths(_dir.File("content"), _dir.File("data")).CacheDirectory.StartsWith(Path.GetTempPath(), StringComparison.Ordinal));
+    }
 }

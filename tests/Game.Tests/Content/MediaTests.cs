@@ -33,16 +33,42 @@ public class MediaTests
     }
 
     [Fact]
-    public void Every_card_picture_and_cover_is_a_decodable_image()
+    public void Every_card_picture_and_cover_decodes_at_its_size_and_the_cover_is_the_picture_made_small()
     {
-        var cards = ContentTable.Load(ContentPaths.ContentRoot(), "CardInfo");
-        var ids = cards.Rows.SelectMany(r => new[] { cards.Int(r, 4), cards.Int(r, 5) }).Distinct();
-        foreach (var id in ids)
+        foreach (var id in PictureIds())
         {
             var cover = Engine.Assets.ImageCodec.Decode(File.ReadAllBytes(Path.Combine(Resources, "Texture", id + "_cover.jpg")));
             var picture = Engine.Assets.ImageCodec.Decode(File.ReadAllBytes(Path.Combine(Resources, "Texture", id + ".jpg")));
-            Assert.True(cover.Width > 0 && picture.Width > cover.Width, id.ToString());
+            Assert.Equal((ContentGen.Media.Pictures.PictureWidth, ContentGen.Media.Pictures.PictureHeight), (picture.Width, picture.Height));
+            Assert.Equal((ContentGen.Media.Pictures.CoverWidth, ContentGen.Media.Pictures.CoverHeight), (cover.Width, cover.Height));
+            // Compared on a coarse grid, a cover drawn anew would differ far more than scaling and compression do.
+            var a = PictureHash.Grid(picture, 12, 16);
+            var b = PictureHash.Grid(cover, 12, 16);
+            double diff = a.Zip(b, (x, y) => Math.Abs(x - y)).Average();
+            Assert.True(diff < 6, $"{id}: cover differs from its picture by {diff:F1}");
         }
+    }
+
+    [Fact]
+    public void No_two_card_pictures_look_alike()
+    {
+        var hashes = PictureIds().Where(id => id < 100000)
+            .Select(id => (Id: id, Hash: PictureHash.Of(Engine.Assets.ImageCodec.Decode(File.ReadAllBytes(Path.Combine(Resources, "Texture", id + ".jpg"))))))
+            .ToList();
+        var alike = new List<string>();
+        for (int i = 0; i < hashes.Count; i++)
+            for (int j = i + 1; j < hashes.Count; j++)
+            {
+                int d = PictureHash.Distance(hashes[i].Hash, hashes[j].Hash);
+                if (d < PictureHash.AlikeBelow) alike.Add($"{hashes[i].Id}~{hashes[j].Id} ({d})");
+            }
+        Assert.True(alike.Count == 0, "Pictures too alike: " + string.Join(", ", alike.Take(20)));
+    }
+
+    private static IEnumerable<int> PictureIds()
+    {
+        var cards = ContentTable.Load(ContentPaths.ContentRoot(), "CardInfo");
+        return cards.Rows.SelectMany(r => new[] { cards.Int(r, 4), cards.Int(r, 5) }).Distinct();
     }
 
     [Fact]

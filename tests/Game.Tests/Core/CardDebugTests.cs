@@ -46,6 +46,19 @@ public sealed class CardDebugTests : IDisposable
         Assert.Equal(new[] { ">> always \n \n", ">> always too \n \n", ">> now open \n \n" }, _sink.Lines.Select(l => l.Message));
     }
 
+    [Fact]
+    public void A_colour_after_the_message_is_taken_as_a_colour_and_a_tag_value_is_not()
+    {
+        CardGameEntryBase.CardConfig = ConfigWith(true);
+        CardGameEntryBase.Platform = new FakePlatform();
+        CardDebug.Log("coloured", CardDebug.blackTheme);
+        CardDebug.Info("also coloured", "3CE310");
+        CardDebug.Log("gold", "150");
+        CardDebug.Info("name", "Ribbon Sprite");
+        Assert.Equal(new[] { ">> coloured \n \n", ">> also coloured \n \n", ">> gold=150 \n \n", ">> name=Ribbon Sprite \n \n" },
+            _sink.Lines.Select(l => l.Message));
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]

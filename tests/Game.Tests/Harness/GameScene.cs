@@ -226,11 +226,13 @@ public sealed class GameScene : IDisposable
 
     /// <summary>
     /// Closes the window as the player would (the game saves on quit), then starts the game again on the same
-    /// data folder. Steps to Main again when <paramref name="reachMain"/>.
+    /// data folder. Steps to Main again when <paramref name="reachMain"/>; <paramref name="whileStopped"/> runs
+    /// between the two, for example to damage a saved file.
     /// </summary>
-    public void Restart(bool reachMain = true)
+    public void Restart(bool reachMain = true, Action? whileStopped = null)
     {
         Quit();
+        whileStopped?.Invoke();
         Boot();
         if (reachMain) ReachMain();
     }
@@ -288,6 +290,7 @@ public sealed class GameScene : IDisposable
             DeviceLanguage = _options.DeviceLanguage,
             Web = _options.Web ?? new Game.Tests.Startup.HeadlessStartupTests.OfflineWeb(),
             Arguments = _options.Arguments,
+            NetClock = _options.NetClock,
             EnterHome = _options.EnterHome,
             Configure = _options.Configure,
         });

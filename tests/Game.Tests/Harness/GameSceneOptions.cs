@@ -14,6 +14,9 @@ public sealed class GameSceneOptions
     /// <summary>The services' web client; null is one that never answers (offline).</summary>
     public IWebClient? Web { get; init; }
 
+    /// <summary>The clock network time runs on (with a web client that answers the time request); null is the device's.</summary>
+    public Game.Services.Platform.IServiceClock? NetClock { get; init; }
+
     /// <summary>The command line the program was started with (platform messages).</summary>
     public IReadOnlyList<string> Arguments { get; init; } = Array.Empty<string>();
 

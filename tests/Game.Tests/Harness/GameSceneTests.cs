@@ -16,7 +16,8 @@ namespace Game.Tests.Harness;
 public sealed class GameSceneTests
 {
     // A stand-in home screen: entering it takes the loading screen down, so Main's forms can be tapped.
-    private static GameScene WithHome() => new(new GameSceneOptions { EnterHome = () => { } });
+    // A home screen with nothing on it that reports ready at once, as a first tab does.
+    private static GameScene WithHome() => new(new GameSceneOptions { EnterHome = () => Game.Home.GameLoadingView.Instance?.OnLoadingComplete(null) });
 
     private static void OpenTips(CommonTipsViewData data) => CardGameEntryBase.UI.OpenUIForm(UIFormId.CommonTipsView, data);
 

@@ -56,11 +56,51 @@ public sealed class GameLoadingViewTests
         f.Ready();
         Assert.False(f.View.IsShown);
 
+        f.View.Timeout = 0; // wait for ever, to watch the bar
         f.View.ShowGameLoading(1);
         f.Elapsed = 0;
         f.RunUntil(30);
         Assert.InRange(f.View.BarWidth, 0.9f * GameLoadingView.FullBarWidth, 0.901f * GameLoadingView.FullBarWidth);
-        Assert.True(f.View.IsShown); // no time-out: a screen that never reports ready keeps it up
+        Assert.True(f.View.IsShown);
+    }
+
+    [Theory]
+    [InlineData(false)] // the screen never reports ready
+    [InlineData(true)]  // it does, but its picture download never ends
+    public void A_screen_that_never_gets_ready_times_out_instead_of_hanging(bool ready)
+    {
+        var f = new Fixture();
+        int timedOut = 0;
+        f.View.TimedOut = () => timedOut++;
+        f.View.ShowGameLoading(1);
+        f.View.SetWaitingForDownload(true);
+        if (ready) f.Ready();
+        f.RunUntil(GameLoadingView.DefaultTimeout - 0.5f);
+        Assert.True(f.View.IsShown);
+        f.RunUntil(GameLoadingView.DefaultTimeout + 1);
+        Assert.False(f.View.IsShown);
+        Assert.Equal(1, timedOut);
+        Assert.Equal(0, f.Closes); // the prepared screen's action is dropped, not run half-ready
+
+        // The next showing starts afresh and closes normally.
+        f.View.ShowGameLoading(0);
+        f.Ready();
+        Assert.False(f.View.IsShown);
+        Assert.Equal(1, f.Closes);
+    }
+
+    [Fact]
+    public void The_close_action_runs_once_and_not_again_at_a_later_close()
+    {
+        var f = new Fixture();
+        f.View.ShowGameLoading(0);
+        f.Ready();
+        Assert.Equal(1, f.Closes);
+        f.View.ShowGameLoading(0);
+        f.View.OnLoadingComplete(null);
+        f.View.ShowGameLoading(0);
+        f.View.CloseGameLoading();
+        Assert.Equal(1, f.Closes);
     }
 
     [Fact]

@@ -156,10 +156,10 @@ public class NetTimeTests
     }
 
     [Theory]
-    [InlineData(null, null, "https://www.example.com/time.txt", "https://www.google.com/")]
+    [InlineData(null, null, null, "https://www.google.com/")]
     [InlineData("http://127.0.0.1:9/t", "https://a.test/", "http://127.0.0.1:9/t", "https://a.test/")]
-    [InlineData("file:///etc/passwd", "ftp://x/", "https://www.example.com/time.txt", "https://www.google.com/")]
-    public void Addresses_come_from_the_configuration_and_only_web_addresses_are_taken(string? time, string? check0, string expectTime, string expectCheck0)
+    [InlineData("file:///etc/passwd", "ftp://x/", null, "https://www.google.com/")]
+    public void Addresses_come_from_the_configuration_and_only_web_addresses_are_taken(string? time, string? check0, string? expectTime, string expectCheck0)
     {
         ServiceLog.Sink = (_, _) => { };
         var entries = new Dictionary<string, string>();
@@ -168,5 +168,24 @@ public class NetTimeTests
         var config = NetConfig.From(entries);
         Assert.Equal(expectTime, config.TimeServerUrl);
         Assert.Equal(new[] { expectCheck0, "https://www.bing.com/" }, config.CheckUrls);
+    }
+
+    [Fact]
+    public void Without_a_configured_time_host_nobody_is_asked_now_or_later_and_the_log_says_so()
+    {
+        var lines = new List<string>();
+        var clock = new ManualServiceClock(0);
+        var web = new CountingWeb();
+        var timer = new TimerComponent(new MemorySettingStore(), clock, web, NetConfig.From(new Dictionary<string, string>()));
+        ServiceLog.Sink = (_, line) => lines.Add(line);
+        bool called = false;
+        timer.Init();
+        timer.GetNetworkTime(() => called = true);
+        clock.Advance(120);
+        timer.Step();
+        Assert.Equal(0, web.Heads);
+        Assert.False(timer.IsNetTime);
+        Assert.True(called);
+        Assert.Single(lines, l => l.Contains("Network time is off"));
     }
 }

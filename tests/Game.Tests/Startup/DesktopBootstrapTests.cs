@@ -162,15 +162,21 @@ public class DesktopBootstrapTests : IDisposable
         int homes = 0;
         using var engine = new EngineHost(new HeadlessBackend(), _time);
         GameBootstrap.Start(engine, null, new AppPaths(content, Path.Combine(_dir, "data"), Path.Combine(_dir, "cache")),
-            new DesktopStartOptions { Web = new HeadlessStartupTests.OfflineWeb(), Forms = forms, EnterHome = () => homes++ });
+            new DesktopStartOptions
+            {
+                Web = new HeadlessStartupTests.OfflineWeb(), Forms = forms,
+                // The home screen's first tab reports ready at once, which closes the loading overlay.
+                EnterHome = () => { homes++; Game.Home.GameLoadingView.Instance?.OnLoadingComplete(null); },
+            });
         StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
 
         Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
         Assert.Equal(1, homes);
         Assert.Equal(new[] { "OpenUIForm 1063", "OpenUIForm 1083", "PlayMusic 2" }, forms.Requests);
         Assert.False(engine.Tree.Root.Find(StartupLoadingView.NodeName)!.ActiveSelf);
+        Assert.False(Game.Home.GameLoadingView.Instance!.IsShown);
         var main = (ProcedureMain)GameEntry.Procedure!.CurrentProcedure!;
-        Assert.True(main.IsPreloading);
+        StepUntil(engine, () => main.IsPreloading || main.HasPreloaded, 10);
         StepUntil(engine, () => main.HasPreloaded, 200);
         Assert.Contains(forms.Requests, r => r.StartsWith("Preload ", StringComparison.Ordinal) && r.Contains("ShopView", StringComparison.Ordinal));
     }

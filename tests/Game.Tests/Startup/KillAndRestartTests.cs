@@ -128,9 +128,11 @@ public sealed class KillAndRestartTests : IDisposable
 
         private void Received(string? text)
         {
-            if (text == null) { _lines.Add(null); return; }
-            Remember(text);
-            if (text.StartsWith("SAVE-DRILL", StringComparison.Ordinal)) _lines.Add(text);
+            if (text != null) Remember(text);
+            if (text != null && !text.StartsWith("SAVE-DRILL", StringComparison.Ordinal)) return;
+            // The reader thread may still deliver the end of the output after the test let go of the run.
+            try { _lines.Add(text); }
+            catch (Exception e) when (e is ObjectDisposedException or InvalidOperationException) { }
         }
 
         private void Remember(string text)
@@ -156,7 +158,13 @@ public sealed class KillAndRestartTests : IDisposable
             return new DrillLine(text, null, string.Empty);
         }
 
-        public bool WaitForExit() => _process.WaitForExit(60_000);
+        /// <summary>Waits for the end, and for the last of its output to be read.</summary>
+        public bool WaitForExit()
+        {
+            if (!_process.WaitForExit(60_000)) return false;
+            _process.WaitForExit();
+            return true;
+        }
 
         /// <summary>Every drill line still to come, until the program has ended and its output is read.</summary>
         public IEnumerable<DrillLine> Rest()
@@ -180,7 +188,8 @@ public sealed class KillAndRestartTests : IDisposable
 
         public void Dispose()
         {
-            if (!_process.HasExited) { _process.Kill(); _process.WaitForExit(10_000); }
+            if (!_process.HasExited) _process.Kill();
+            _process.WaitForExit();
             _process.Dispose();
             _lines.Dispose();
         }

@@ -1,4 +1,5 @@
 using Engine.UI.Templates;
+using Game.Cards.Templates;
 using Game.Home;
 using Game.Tests.Content;
 using Game.UI.Forms;
@@ -15,6 +16,8 @@ public sealed class ShippedTemplateTests
         nameof(HomeTemplates) => HomeTemplates.All(),
         nameof(Game.Packs.PackTemplates) => Game.Packs.PackTemplates.All(),
         nameof(Game.Packs.CardBook.CardBookTemplates) => Game.Packs.CardBook.CardBookTemplates.All(),
+        nameof(Game.Battle.View.BattleTemplates) => Game.Battle.View.BattleTemplates.All(),
+        nameof(CardTemplates) => CardTemplates.All(),
         _ => throw new ArgumentException(name),
     };
 
@@ -24,6 +27,8 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(HomeTemplates))]
     [InlineData(nameof(Game.Packs.PackTemplates))]
     [InlineData(nameof(Game.Packs.CardBook.CardBookTemplates))]
+    [InlineData(nameof(Game.Battle.View.BattleTemplates))]
+    [InlineData(nameof(CardTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)
     {
         bool update = Environment.GetEnvironmentVariable("UPDATE_UI_TEMPLATES") == "1";

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using static ContentGen.Media.Pictures;
 
 namespace ContentGen.Media;
@@ -223,6 +224,68 @@ public static class Icons
         var c = Mark((80, 160, 255), 4, size);
         c.Shape((u, v) => (MathF.Abs(u) < 0.1f && v > -0.3f && v < 0.35f) || (v < -0.2f && v > -0.5f && MathF.Abs(u) < (v + 0.5f)), White);
         return c;
+    }
+
+    /// <summary>A shaded coin lying on its face, for heaps of gold.</summary>
+    public static void CoinShape(SKCanvas c, float x, float y, float size, (byte, byte, byte) tint)
+    {
+        using (var edge = Art.Fill(Art.Col(Darken(tint, 0.45f)))) c.DrawOval(x, y + size * 0.12f, size, size * 0.55f, edge);
+        using (var face = Art.Radial(new SKPoint(x - size * 0.4f, y - size * 0.2f), size * 1.4f, Art.Col(Lighten(tint, 0.55f)), Art.Col(Darken(tint, 0.15f))))
+            c.DrawOval(x, y, size, size * 0.55f, face);
+        using var rim = Art.Stroke(Art.Col(Darken(tint, 0.3f)), size * 0.07f);
+        c.DrawOval(x, y, size * 0.72f, size * 0.38f, rim);
+    }
+
+    /// <summary>A faceted gem.</summary>
+    public static void GemShape(SKCanvas c, float x, float y, float size, (byte, byte, byte) tint)
+    {
+        var outline = new[] { new SKPoint(x - size, y - size * 0.3f), new SKPoint(x - size * 0.5f, y - size * 0.8f), new SKPoint(x + size * 0.5f, y - size * 0.8f), new SKPoint(x + size, y - size * 0.3f), new SKPoint(x, y + size) };
+        using (var body = Art.Linear(new SKPoint(x, y - size), new SKPoint(x, y + size), Art.Col(Lighten(tint, 0.5f)), Art.Col(Darken(tint, 0.35f))))
+        using (var path = Art.Polygon(outline)) c.DrawPath(path, body);
+        using var facet = Art.Stroke(Art.Col(Lighten(tint, 0.7f), 0.8f), size * 0.05f);
+        c.DrawLine(x - size, y - size * 0.3f, x + size, y - size * 0.3f, facet);
+        c.DrawLine(x - size * 0.35f, y - size * 0.3f, x, y + size, facet);
+        c.DrawLine(x + size * 0.35f, y - size * 0.3f, x, y + size, facet);
+        using var sparkle = Art.Fill(new SKColor(255, 255, 255, 230));
+        using var star = Art.Sparkle(x - size * 0.4f, y - size * 0.55f, size * 0.25f);
+        c.DrawPath(star, sparkle);
+    }
+
+    /// <summary>A glossy heart (love diamonds).</summary>
+    public static void HeartShape(SKCanvas c, float x, float y, float size, (byte, byte, byte) tint)
+    {
+        using var path = Art.Heart(x, y, size);
+        using (var body = Art.Radial(new SKPoint(x - size * 0.4f, y - size * 0.4f), size * 1.6f, Art.Col(Lighten(tint, 0.5f)), Art.Col(Darken(tint, 0.3f))))
+            c.DrawPath(path, body);
+        using var edge = Art.Stroke(Art.Col(Darken(tint, 0.45f)), size * 0.06f);
+        c.DrawPath(path, edge);
+    }
+
+    /// <summary>A battle token: a struck metal coin, its front stamped with an emblem, its back with a cross.</summary>
+    public static Canvas Token(int i, string side)
+    {
+        (byte, byte, byte)[] metals = { (190, 110, 60), (200, 205, 215), (245, 200, 70), (200, 120, 200), (90, 170, 110), (150, 210, 240) };
+        var m = metals[(i - 1) % metals.Length];
+        var canvas = new Canvas(128, 128);
+        var c = canvas.Sk;
+        using (var shadow = Art.Soft(new SKColor(0, 0, 0, 110), 4)) c.DrawCircle(66, 68, 56, shadow);
+        using (var rim = Art.Linear(new SKPoint(0, 0), new SKPoint(128, 128), Art.Col(Lighten(m, 0.4f)), Art.Col(Darken(m, 0.45f)))) c.DrawCircle(64, 64, 58, rim);
+        using (var face = Art.Radial(new SKPoint(44, 40), 100, Art.Col(Lighten(m, 0.35f)), Art.Col(Darken(m, 0.2f)))) c.DrawCircle(64, 64, 48, face);
+        using (var ring = Art.Stroke(Art.Col(Darken(m, 0.35f), 0.7f), 2.5f)) c.DrawCircle(64, 64, 42, ring);
+        using var stamp = Art.Fill(Art.Col(side == "back" ? Darken(m, 0.3f) : Lighten(m, 0.6f), side == "reward" ? 1f : 0.9f));
+        if (side == "back")
+        {
+            c.DrawRoundRect(56, 30, 16, 68, 6, 6, stamp);
+            c.DrawRoundRect(30, 56, 68, 16, 6, 6, stamp);
+        }
+        else
+        {
+            using var star = Art.Star(64, 66, 30, 13, 4 + i % 4, i * 0.2f);
+            c.DrawPath(star, stamp);
+        }
+        using var glint = Art.Fill(new SKColor(255, 255, 255, 150));
+        c.DrawOval(46, 34, 14, 7, glint);
+        return canvas;
     }
 
     private static bool IsHeart(float u, float v, float s)

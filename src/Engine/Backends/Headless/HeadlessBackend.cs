@@ -56,11 +56,15 @@ public sealed class HeadlessBackend : IBackend
         return _renderer;
     }
 
+    /// <summary>Holds the frames to a rate when set (an endless run with nothing to wait on); tests leave it off.</summary>
+    public Engine.Time.FramePacer? Pacer { get; set; }
+
     public void EndDraw()
     {
         _renderer.End();
         FramesDrawn++;
         InputState.BeginFrame();
+        Pacer?.EndFrame();
     }
 
     public byte[]? CaptureFrame(out int width, out int height)

@@ -13,4 +13,6 @@ public sealed class SilentAudio : IAudio
     public IAudioVoice Play(AudioClip clip, float volume, bool loop) => new SilentVoice(volume, loop);
 
     public void Update() { }
+
+    public bool Paused { get; set; }
 }

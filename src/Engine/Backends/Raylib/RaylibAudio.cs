@@ -64,8 +64,22 @@ internal sealed class RaylibAudio : IAudio, IDisposable
             _ => null,
         };
         if (voice == null) return new SilentVoice(volume, loop);
+        if (_paused) voice.Hold(true);
         _voices.Add(voice);
         return voice;
+    }
+
+    private bool _paused;
+
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (_paused == value) return;
+            _paused = value;
+            foreach (var v in _voices) v.Hold(value);
+        }
     }
 
     public void Update()

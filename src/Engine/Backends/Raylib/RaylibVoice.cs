@@ -12,6 +12,7 @@ internal sealed class RaylibVoice : IAudioVoice
     private Sound _alias;
     private float _volume;
     private bool _paused;
+    private bool _held;
     private bool _stopped;
 
     public RaylibVoice(RaylibSoundClip sound, float volume, bool loop)
@@ -39,6 +40,7 @@ internal sealed class RaylibVoice : IAudioVoice
         get
         {
             if (_stopped || _paused) return false;
+            if (_held) return true;
             if (_sound != null) return !_sound.IsDisposed && RL.IsSoundPlaying(_alias);
             return _music is { IsDisposed: false } m && RL.IsMusicStreamPlaying(m.Music);
         }
@@ -62,14 +64,34 @@ internal sealed class RaylibVoice : IAudioVoice
     {
         if (_stopped || _paused) return;
         _paused = true;
-        if (_sound != null) RL.PauseSound(_alias);
-        else if (_music is { IsDisposed: false } m) RL.PauseMusicStream(m.Music);
+        if (!_held) Suspend();
     }
 
     public void Resume()
     {
         if (_stopped || !_paused) return;
         _paused = false;
+        if (!_held) Continue();
+    }
+
+    /// <summary>The global pause, kept apart from the voice's own so lifting one does not lift the other.</summary>
+    public void Hold(bool held)
+    {
+        if (_stopped || _held == held) return;
+        _held = held;
+        if (_paused) return;
+        if (held) Suspend();
+        else Continue();
+    }
+
+    private void Suspend()
+    {
+        if (_sound != null) RL.PauseSound(_alias);
+        else if (_music is { IsDisposed: false } m) RL.PauseMusicStream(m.Music);
+    }
+
+    private void Continue()
+    {
         if (_sound != null) RL.ResumeSound(_alias);
         else if (_music is { IsDisposed: false } m) RL.ResumeMusicStream(m.Music);
     }
@@ -91,7 +113,7 @@ internal sealed class RaylibVoice : IAudioVoice
     {
         if (_stopped) return;
         if ((_sound?.IsDisposed ?? false) || (_music?.IsDisposed ?? false)) { _stopped = true; return; }
-        if (_paused) return;
+        if (_paused || _held) return;
         if (_music != null)
         {
             _music.Music.Looping = Loop;

@@ -5,15 +5,22 @@ using Game.Cards;
 using Game.Cards.Deck;
 using Game.Cards.Model;
 using Game.Cards.Skills;
+using Game.Battle.Seams;
+using Game.Core;
 using Game.Core.Log;
+using Game.Home;
+using Game.Services.Analytics;
+using Game.Startup;
+using Game.Startup.Events;
 using Game.Startup.DataTables.Rows;
 
 namespace Game.Battle.Gaming;
 
 /// <summary>
 /// The battle's environment in the running game: coefficients, AI tables, cards and saved counters come from
-/// the framework's components, the decks from the deck component when it is registered. The ladder, tutorials, coin bonus and the result reporting are plain properties
-/// and a hook until their own components are there to answer.
+/// the framework's components, the decks from the deck component, the tutorial flags from the guide component,
+/// the ladder position from the ranked ladder (its lowest position until the ladder is registered), and the
+/// result goes to the ladder, the championships and the failure offer through their slots.
 /// </summary>
 public sealed class GameBattleEnvironment : IBattleEnvironment
 {
@@ -30,13 +37,21 @@ public sealed class GameBattleEnvironment : IBattleEnvironment
     public IReadOnlyList<CardData> PlayerDeckCards => Decks?.GetPlayerDeck() ?? (IReadOnlyList<CardData>)PlayerDeck;
     public IReadOnlyList<CardData> AiDeckCards => Decks?.GetAiDeck() ?? (IReadOnlyList<CardData>)_aiDeck;
 
-    public bool IsFirstFightGuide { get; set; }
-    public bool IsSecondFightGuide { get; set; }
-    public HashSet<int> FinishedGuides { get; } = new();
-    public int FirstHandBonus { get; set; }
-    public int CurrentRankId { get; set; } = 1;
-    public int CurrentSmallRankId { get; set; } = 5;
-    public int RankBattleWinCount { get; set; }
+    private GuideComponent? Guide => _host.GetComponent<GuideComponent>();
+
+    public bool IsFirstFightGuide => Guide?.IsFirstFightGuide ?? false;
+    public bool IsSecondFightGuide => Guide?.IsSecondFightGuide ?? false;
+
+    /// <summary>The chosen coin's first-hand bonus in percent; the coins come with the profile, none until then.</summary>
+    public int FirstHandBonus => CoinBonus?.Invoke() ?? 0;
+
+    /// <summary>Where the coin's bonus is read, once the profile's themes are in the game.</summary>
+    public Func<int>? CoinBonus { get; set; }
+
+    // Until the ladder is registered a battle counts as one at the ladder's start: rank 1, small rank 5.
+    public int CurrentRankId => BattleNeighbours.Rank?.CurrentRankId ?? 1;
+    public int CurrentSmallRankId => BattleNeighbours.Rank?.CurrentSmallRankId ?? 5;
+    public int RankBattleWinCount => BattleNeighbours.Rank?.RankBattleWinCount ?? 0;
 
     /// <summary>Told when a battle ends, with the winner's player id and the battle's parameters.</summary>
     public Action<int, FightGameData?>? BattleEnded { get; set; }
@@ -68,10 +83,22 @@ public sealed class GameBattleEnvironment : IBattleEnvironment
 
     public CardData? GetPlayerCardData(int cardId) => _host.GetComponent<CardDataComponent>()?.GetPlayerCardData(cardId);
 
-    public bool IsGuideFinish(int guideType) => FinishedGuides.Contains(guideType);
-    public void EnterFirstFightGuide(GamingComponent engine) { }
-    public void EnterSecondFightGuide() { }
-    public void FireGuideNextStep(int stepType) { }
+    public bool IsGuideFinish(int guideType) => Guide?.IsGuideFinish((GuideType)guideType) ?? true;
+
+    public void EnterFirstFightGuide(GamingComponent engine)
+    {
+        if (Guide is not { } guide) return;
+        // The tutorial battle plays the fixed deck in its order.
+        guide.SetShuffle ??= on => engine.SetDisableShuffle(!on);
+        guide.EnterFirstFightGuide();
+    }
+
+    public void EnterSecondFightGuide() => Guide?.EnterSecondFightGuide();
+
+    public void FireGuideNextStep(int stepType)
+    {
+        if (CardGameEntryBase.Event is { } events) events.FireNow(this, GuideNextStepEventArgs.Create(stepType));
+    }
 
     public int GetInt(string key, int defaultValue) => _host.GetComponent<SettingComponent>()?.GetInt(key, defaultValue) ?? defaultValue;
     public void SetInt(string key, int value) => _host.GetComponent<SettingComponent>()?.SetInt(key, value);
@@ -87,5 +114,46 @@ public sealed class GameBattleEnvironment : IBattleEnvironment
         _host.GetComponent<DataTableComponent>()?.GetDataTable<FightAISkillWeightInfo>()?.Rows
         ?? (IEnumerable<FightAISkillWeightInfo>)Array.Empty<FightAISkillWeightInfo>();
 
-    public void OnBattleEnded(int winner, FightGameData? fightGameData) => BattleEnded?.Invoke(winner, fightGameData);
+    public void OnBattleEnded(int winner, FightGameData? fightGameData)
+    {
+        var type = fightGameData?.FightGameType;
+        bool won = winner == 0;
+        if (type == FightGameType.Rank) BattleNeighbours.Rank?.OnBattleResult(won);
+        if (won && type == FightGameType.Championships) BattleNeighbours.Championships?.OnChampionshipsWin(fightGameData!.GameId);
+        if (type is { } t && t != FightGameType.Training) BattleNeighbours.FailureGift?.OnBattleResult(t, won);
+        BattleEnded?.Invoke(winner, fightGameData);
+    }
+
+    public void OnBattleLeft(FightGameData? fightGameData) => BattleNeighbours.Rank?.ClearRankBattleFlag();
+
+    public void ReportBattleStart(FightGameData fightGameData, bool playerFirst)
+    {
+        if (GameEntry.Analytics is { } analytics) analytics.OnBattleStart(Describe(fightGameData, playerFirst));
+    }
+
+    public void ReportBattleEnd(FightGameData fightGameData, bool playerFirst, int battleResult, int remainingCards, int seconds)
+    {
+        if (GameEntry.Analytics is not { } analytics) return;
+        var info = Describe(fightGameData, playerFirst);
+        info.BattleResult = battleResult;
+        info.RemainingCard = remainingCards;
+        info.ClockTime = seconds;
+        analytics.OnBattleEnd(info);
+    }
+
+    private BattleAnalyticsInfo Describe(FightGameData data, bool playerFirst)
+    {
+        var decks = Decks;
+        return new BattleAnalyticsInfo
+        {
+            BattleType = (int)data.FightGameType,
+            BattleId = data.GameId,
+            PlayerPower = decks?.GetPlayerDeckFightPower() ?? 0,
+            PlayerMaxPower = decks?.GetPlayerTop6FightPower() ?? 0,
+            EnemyPower = decks?.GetAiDeckFightPower() ?? 0,
+            IsFirst = playerFirst,
+            SkillDeck = decks?.GetPlayerDeckSkillString() ?? "",
+            CardDeck = decks?.GetPlayerDeckCardIdString() ?? "",
+        };
+    }
 }

@@ -178,21 +178,4 @@ public sealed partial class GamingComponent
     {
         foreach (var card in player.cardsDeck.ToArray()) TriggerCardAbilityType(type, card, card);
     }
-
-    /// <summary>Ends the battle with the given winner; later resume calls from running animations change nothing.</summary>
-    public void EndGame(int winner)
-    {
-        var data = _gameFightData;
-        if (data == null || data.state == GameState.GameEnded) return;
-        data.currentPlayer = winner;
-        data.state = GameState.GameEnded;
-        data.phase = GamePhase.None;
-        _pendingDeadCardUids.Clear();
-        _resolveQueue?.Clear();
-        isGaming = false;
-        LogAction($"end winner={winner}");
-        _environment.OnBattleEnded(winner, _currentFightGameData);
-        Screen.OnEndGame();
-        if (_currentFightGameData?.FightGameType == FightGameType.Training) _disableShuffle = false;
-    }
 }

@@ -144,6 +144,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
             _environment.EnterFirstFightGuide(this);
             _forms.OpenBattleScreen(this, new CardGamingViewData { WaitMatchTween = false });
             _guideAiForcedAttackCount = 0;
+            SendBattleStartAnalyticsForSkipMatch();
             return;
         }
 
@@ -233,7 +234,12 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     {
         _forms.ShowGameLoading(1f);
         _pendingScreens.Clear();
-        foreach (var id in screensToOpen) _pendingScreens.Add(id);
+        foreach (var id in screensToOpen)
+        {
+            // A form this build cannot open would keep the loading screen up for ever.
+            if (_forms.CanOpenForm(id)) _pendingScreens.Add(id);
+            else CardDebug.LogError($"Battle: form {id} cannot open in this build; the battle does not wait for it.");
+        }
         CheckPendingAndCloseLoading();
     }
 

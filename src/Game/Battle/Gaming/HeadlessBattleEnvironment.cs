@@ -60,4 +60,15 @@ public class HeadlessBattleEnvironment : IBattleEnvironment
     public IEnumerable<FightAISkillWeightInfo> GetSkillWeightRows() => SkillWeights;
 
     public void OnBattleEnded(int winner, FightGameData? fightGameData) => Results.Add((winner, fightGameData?.FightGameType));
+
+    public int Left { get; private set; }
+    public List<string> Analytics { get; } = new();
+
+    public void OnBattleLeft(FightGameData? fightGameData) => Left++;
+
+    public void ReportBattleStart(FightGameData fightGameData, bool playerFirst) =>
+        Analytics.Add($"start {(int)fightGameData.FightGameType} {fightGameData.GameId} first={playerFirst}");
+
+    public void ReportBattleEnd(FightGameData fightGameData, bool playerFirst, int battleResult, int remainingCards, int seconds) =>
+        Analytics.Add($"end {(int)fightGameData.FightGameType} {fightGameData.GameId} result={battleResult} left={remainingCards} time={seconds}");
 }

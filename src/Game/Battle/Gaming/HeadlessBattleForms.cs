@@ -22,10 +22,20 @@ public sealed class HeadlessBattleForms : IBattleForms
     {
         Opened.Add(BattleFormId.GameMatchView);
         engine.NotifyScreenLoaded(BattleFormId.GameMatchView);
-        engine.StartFightTime();
+        engine.SendBattleStartAnalytics();
         engine.InitPlayerSetting();
         engine.gamingView?.RealStartGame();
     }
 
     public bool HasUIForm(int formId) => false;
+
+    /// <summary>The forms this stand-in opens; a tutorial form it cannot open is not waited for.</summary>
+    public bool CanOpenForm(int formId) => formId is BattleFormId.CardGamingView or BattleFormId.GameMatchView;
+
+    public void OpenResult(bool playerWon) => Opened.Add(playerWon ? BattleFormId.GameWinView : BattleFormId.GameLoseView);
+
+    /// <summary>How many times the battle returned home.</summary>
+    public int Exits { get; private set; }
+
+    public void ExitToHome(bool afterChampionship) => Exits++;
 }

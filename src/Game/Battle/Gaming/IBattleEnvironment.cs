@@ -35,6 +35,18 @@ public interface IBattleEnvironment
     FightAIInfo? GetFightAIInfo(int aiLevel);
     IEnumerable<FightAISkillWeightInfo> GetSkillWeightRows();
 
-    /// <summary>The battle is over: the winner's player id (0 the player) and its parameters.</summary>
+    /// <summary>
+    /// The battle is over: the winner's player id (0 the player) and its parameters. Tells the ladder, the
+    /// championships and the failure offer, each as far as the battle's type concerns it.
+    /// </summary>
     void OnBattleEnded(int winner, FightGameData? fightGameData);
+
+    /// <summary>The player left the running battle: the ladder forgets its battle in progress.</summary>
+    void OnBattleLeft(FightGameData? fightGameData);
+
+    /// <summary>The battle-start event, with the decks of the coming battle.</summary>
+    void ReportBattleStart(FightGameData fightGameData, bool playerFirst);
+
+    /// <summary>The battle-end event: 1 won, 0 lost, -1 left; the player's cards still in play; whole seconds.</summary>
+    void ReportBattleEnd(FightGameData fightGameData, bool playerFirst, int battleResult, int remainingCards, int seconds);
 }

@@ -9,4 +9,10 @@ public interface IBattleForms
     void OpenBattleScreen(GamingComponent engine, CardGamingViewData data);
     void OpenMatchScreen(GamingComponent engine, MatchData data);
     bool HasUIForm(int formId);
+    /// <summary>Whether this build can open the form at all (its view is registered).</summary>
+    bool CanOpenForm(int formId);
+    /// <summary>Opens the win form (1012) or the lose form (1014).</summary>
+    void OpenResult(bool playerWon);
+    /// <summary>Home music, the loading screen for a second, the battle form closed, home on the events tab after a championship, else the rank tab.</summary>
+    void ExitToHome(bool afterChampionship);
 }

@@ -109,16 +109,33 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
         if (index >= 0) RemovePlayerDeckCard(_playerDeckCards[index]);
     }
 
-    /// <summary>Swaps an owned card in for another (the new one goes to the end) and saves.</summary>
+    /// <summary>
+    /// Swaps an owned card in for another (the new one goes to the end) and saves. When the old card is not in
+    /// a full deck nothing changes and the refusal is logged: the new card would otherwise vanish unseen.
+    /// </summary>
     public void ReplacePlayerCard(int newCardID, int oldCardID)
     {
         var cards = CardEntry.CardData;
         var newCard = cards?.GetPlayerCardData(newCardID);
         var oldCard = cards?.GetPlayerCardData(oldCardID);
         if (newCard == null || oldCard == null) return;
+        if (DeckIsFull() && !_playerDeckCards.Exists(c => ReferenceEquals(c, oldCard)))
+        {
+            CardDebug.LogError($"Card {oldCardID} is not in the full deck; card {newCardID} cannot replace it.");
+            return;
+        }
         RemovePlayerDeckCard(oldCard);
         AddPlayerDeckCard(newCard);
         SavePlayerDeck();
+    }
+
+    /// <summary>Puts the last saved deck back as the live deck (an edit left without confirming).</summary>
+    public void RestoreSavedDeck()
+    {
+        var saved = new List<int>(_playerDeckIds);
+        if (saved.SequenceEqual(_playerDeckCards.Select(c => c.CardId))) return;
+        InitPlayerDeckData(saved, false);
+        FireDeckChanged();
     }
 
     public void ClearPlayerDeckCards()
@@ -134,13 +151,17 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
         FireDeckChanged();
     }
 
-    /// <summary>The six strongest owned collection cards become the live deck; no save.</summary>
+    /// <summary>
+    /// The six strongest owned collection cards become the deck, saved at once: this is the one-tap deploy
+    /// outside the editor, and a deck the player was shown as deployed must survive a restart.
+    /// </summary>
     public void EquipTop6Cards()
     {
         var top = StrongestCollectionCards();
         if (top == null) return;
         _playerDeckCards = top;
         FireDeckChanged();
+        SavePlayerDeck();
     }
 
     public List<PlayerCardData> GetPlayerDeck() => _playerDeckCards;

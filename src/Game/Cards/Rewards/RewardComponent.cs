@@ -23,6 +23,10 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
     /// <summary>Shows a granted batch; the common reward view unless a test replaces it.</summary>
     public Action<CommonRewardData> ShowRewardView { get; set; } = data => CardGameEntryBase.UI.OpenUIForm(UIFormId.CommonRewardView, data);
 
+    /// <summary>Puts a reward's icon on <paramref name="image"/> and its count text just under it.</summary>
+    public void SetRewardItem(Engine.UI.Image? image, Engine.UI.Text? rewardText, RewardType rewardType, int rewardParameter, bool isSingle)
+        => Widgets.RewardIcons.SetRewardItem(image, rewardText, rewardType, rewardParameter, isSingle);
+
     /// <summary>Grants one reward that needs no parameter; a card, pack or cosmetic is refused here.</summary>
     public void GetReward(RewardType rewardType, int rewardNum, int sceneID, int shopID)
     {

@@ -57,9 +57,15 @@ public static class CardDebug
         if (IsDeBug()) Log0(message, colorStr, stackTrace);
     }
 
+    /// <summary>
+    /// "tag=message". A call written as Log(message, colour) with a colour string lands here too (both are
+    /// strings), so a second argument that is a colour, six hexadecimal digits, is taken as one.
+    /// </summary>
     public static void Log(string? tag, string? message)
     {
-        if (IsDeBug()) Log0(SafeFormat("{0}={1}", tag, message));
+        if (!IsDeBug()) return;
+        if (IsColour(message)) Log0(tag, message);
+        else Log0(SafeFormat("{0}={1}", tag, message));
     }
 
     public static void Info(object? message, string? colorStr = null, object? stackTrace = null)
@@ -67,9 +73,20 @@ public static class CardDebug
         if (IsDeBug()) Info0(message, colorStr, stackTrace);
     }
 
+    /// <summary>"tag=message"; a colour as the second argument is taken as one, as with <see cref="Log(string?, string?)"/>.</summary>
     public static void Info(string? tag, string? message)
     {
-        if (IsDeBug()) Info0(SafeFormat("{0}={1}", tag, message));
+        if (!IsDeBug()) return;
+        if (IsColour(message)) Info0(tag, message);
+        else Info0(SafeFormat("{0}={1}", tag, message));
+    }
+
+    /// <summary>True for a colour argument: exactly six hexadecimal digits, such as "FFCC00".</summary>
+    public static bool IsColour(string? text)
+    {
+        if (text is not { Length: 6 }) return false;
+        foreach (char c in text) if (!char.IsAsciiHexDigit(c)) return false;
+        return true;
     }
 
     public static void LogI(string? format, object? a = null, object? b = null, object? c = null, object? d = null)

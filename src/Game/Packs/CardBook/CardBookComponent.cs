@@ -22,7 +22,7 @@ namespace Game.Packs.CardBook;
 /// Also the player's favourite cards and where a missing card can be found. Book ids above 100 are the
 /// mini albums, which share the index but never pay page rewards here.
 /// </summary>
-public sealed partial class CardBookComponent : FrameworkComponent, IGameComponent, INewCardListener
+public sealed partial class CardBookComponent : FrameworkComponent, IGameComponent, INewCardListener, Game.Home.Seams.ICardBookHome
 {
     public const int SlotsPerPage = 9;
     public const int MiniAlbumFirstId = 101;
@@ -129,6 +129,10 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
     }
 
     public bool HaveUnPlacedCard() => UnPlacedCards.Count > 0;
+
+    bool Game.Home.Seams.ICardBookHome.HaveUnPlacedCard => HaveUnPlacedCard();
+
+    bool Game.Home.Seams.ICardBookHome.HasAnyCollectableReward => HasAnyCollectableReward();
 
     public bool HasUnPlacedCardInBook(int bookId) => UnPlacedCards.Exists(c => c.CardCollectionId == bookId);
 

@@ -3,8 +3,11 @@ namespace Game.Services.Net;
 /// <summary>Web addresses the services use; configuration entries with these defaults.</summary>
 public sealed class NetConfig
 {
-    /// <summary>A file on the game's web host; only the "Date" header of its HEAD answer is read.</summary>
-    public string TimeServerUrl { get; set; } = "https://www.example.com/time.txt";
+    /// <summary>
+    /// A file on the game's web host; only the "Date" header of its HEAD answer is read. None unless the
+    /// configuration names one: then network time is off and nothing is asked.
+    /// </summary>
+    public string? TimeServerUrl { get; set; }
 
     /// <summary>Two well-known sites that answer a plain GET with a body.</summary>
     public IReadOnlyList<string> CheckUrls { get; set; } = new[] { "https://www.google.com/", "https://www.bing.com/" };
@@ -26,12 +29,12 @@ public sealed class NetConfig
         config.TimeServerUrl = Pick(entries, TimeServerUrlKey, config.TimeServerUrl);
         var checks = config.CheckUrls.ToArray();
         for (int i = 0; i < checks.Length; i++)
-            checks[i] = Pick(entries, string.Format(System.Globalization.CultureInfo.InvariantCulture, CheckUrlKey, i), checks[i]);
+            checks[i] = Pick(entries, string.Format(System.Globalization.CultureInfo.InvariantCulture, CheckUrlKey, i), checks[i])!;
         config.CheckUrls = checks;
         return config;
     }
 
-    private static string Pick(IReadOnlyDictionary<string, string> entries, string key, string fallback)
+    private static string? Pick(IReadOnlyDictionary<string, string> entries, string key, string? fallback)
     {
         if (!entries.TryGetValue(key, out var value) || string.IsNullOrWhiteSpace(value)) return fallback;
         if (IsWebAddress(value)) return value;

@@ -23,7 +23,7 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
     private readonly ISettingStore _settings;
     private readonly IServiceClock _clock;
     private readonly IWebClient _web;
-    private readonly string _timeServerUrl;
+    private readonly string? _timeServerUrl;
     private readonly TimeSpan _timeout;
 
     private DateTime _netBase;
@@ -34,6 +34,7 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
     private double _lastAttemptMono;
     private Task<DateTimeOffset?>? _request;
     private Action? _requestCallback;
+    private bool _offLogged;
 
     public TimerComponent(ISettingStore settings, IServiceClock clock, IWebClient web, NetConfig? config = null)
     {
@@ -78,6 +79,15 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
     public void GetNetworkTime(Action? callback)
     {
         if (_request != null) return;
+        if (_timeServerUrl == null)
+        {
+            // No host is configured: the game runs on the device clock and asks nobody.
+            if (!_offLogged) ServiceLog.Info("Network time is off: no time host (\"TimeServerUrl\") is configured; the device clock is used.");
+            _offLogged = true;
+            _isNetTime = false;
+            callback?.Invoke();
+            return;
+        }
         _lastAttemptMono = _clock.MonotonicSeconds;
         _requestCallback = callback;
         _request = _web.HeadDateAsync(_timeServerUrl, _timeout);
@@ -97,7 +107,7 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
             // minutes is not lost the way summing capped frame times would lose it.
             _wholeSecondsAdded = (long)Math.Floor(_clock.MonotonicSeconds - _monoAtBase);
         }
-        else if (_request == null && _clock.MonotonicSeconds - _lastAttemptMono >= RetryNetTimeInterval)
+        else if (_timeServerUrl != null && _request == null && _clock.MonotonicSeconds - _lastAttemptMono >= RetryNetTimeInterval)
         {
             GetNetworkTime(null);
         }

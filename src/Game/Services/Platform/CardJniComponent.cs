@@ -44,6 +44,7 @@ public class CardJniComponent : CardPlatformInterface
     public override bool IsDebug() => Base<bool>("IsDebug");
     public override void InitSdk(int type) => Project("initSdk", type);
     public override void HideLogo() => Project("hideLogo");
+    public override void Purchase(int payId, string orderId, string itemText) => Project("purchase", payId, orderId);
     public override void Vibrate(int time) => Project("vibrate", time);
     public override void CheckVersion() { }
     public override bool IsIphoneX() => Base<bool>("isIphoneX");

@@ -23,6 +23,7 @@ public class CardPlatformInterface
     private readonly float mBannerDelay = ShowDelay;
     private readonly float mBannerDelayInit = ShowDelay;
     private string? _issuedLogin;
+    private IPurchaseOverlay? _purchaseOverlay;
 
     public bool CanShowVideoView { get; private set; }
     public bool CanShowBannerView { get; private set; }
@@ -132,6 +133,33 @@ public class CardPlatformInterface
     public virtual void StatOpenAppTime(string key, string netWork) { }
     public virtual void OnProcessAction(string status, string p1, string p2, string p3, float score) { }
     public virtual void OnResourceAction(int resourceType, string cy, float amount, string itemType, string itemId) { }
+
+    /// <summary>
+    /// Starts a store purchase. Without a store the simulated payment sheet asks the player and answers the
+    /// way a store would; with no sheet either, the purchase fails. Nothing is ever charged here.
+    /// </summary>
+    public virtual void Purchase(int payId, string orderId, string itemText)
+    {
+        _purchaseOverlay ??= Env.LoadPurchaseOverlay();
+        var answer = new CardPurchaseData { mOrderId = orderId ?? "", mPayId = payId, mStatus = PurchaseStatus.Failed };
+        if (_purchaseOverlay == null)
+        {
+            ServiceLog.Error($"Purchase {payId}: this device has no store.");
+            Owner.Delays.Schedule(ShowDelay, () => Owner.OnPurchaseResult(PlatformJson.Serialize(answer)));
+            return;
+        }
+        _purchaseOverlay.Show(itemText ?? "", () =>
+        {
+            answer.mStatus = PurchaseStatus.Success;
+            Owner.OnPurchaseResult(PlatformJson.Serialize(answer));
+        }, () =>
+        {
+            answer.mStatus = PurchaseStatus.Cancelled;
+            Owner.OnPurchaseResult(PlatformJson.Serialize(answer));
+        });
+    }
+
+    internal IPurchaseOverlay? PurchaseOverlay => _purchaseOverlay;
 
     // ---- the simulation ----
 

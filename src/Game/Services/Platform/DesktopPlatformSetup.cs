@@ -18,6 +18,7 @@ public static class DesktopPlatformSetup
         if (config != null) CardConfigBinding.Apply(env, config);
         net ??= NetConfig.From(config?.NetConfigs);
         env.LoadOverlay = name => NodeAdOverlay.Create(overlayParent, name);
+        env.LoadPurchaseOverlay = () => NodePurchaseOverlay.Create(overlayParent);
         var platform = new PlatformComponent(env)
         {
             InterfaceFactory = (owner, _, _) => new DesktopPlatformInterface(owner, dataFolder),

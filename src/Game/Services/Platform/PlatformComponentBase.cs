@@ -880,6 +880,35 @@ public class PlatformComponentBase : FrameworkComponent, ICardPlatform
         return fallback;
     }
 
+    // ---------- store purchases ----------
+
+    /// <summary>
+    /// Who judges store answers (the shop's purchase flow). It alone knows which orders it issued, and it
+    /// keeps them across a restart, since a store may answer a purchase only after the game started again.
+    /// </summary>
+    public Action<CardPurchaseData>? PurchaseAnswered { get; set; }
+
+    /// <summary>Hands a purchase to the store under an order id the caller issued and saved.</summary>
+    public virtual void Purchase(int payId, string orderId, string itemText)
+    {
+        if (string.IsNullOrEmpty(orderId)) return;
+        Platform.Purchase(payId, orderId, itemText);
+    }
+
+    /// <summary>A store's answer to a purchase, handed to <see cref="PurchaseAnswered"/>.</summary>
+    public virtual void OnPurchaseResult(string text)
+    {
+        var record = ParseMessage<CardPurchaseData>("OnPurchaseResult", text);
+        if (record == null) return;
+        if (PurchaseAnswered == null)
+        {
+            ServiceLog.Error("OnPurchaseResult arrived with no purchase flow to take it: " + record.mOrderId);
+            return;
+        }
+        try { PurchaseAnswered(record); }
+        catch (Exception e) { ServiceLog.Error("Purchase answer failed: " + e); }
+    }
+
     // ---------- messages from the platform side ----------
 
     protected static T? ParseMessage<T>(string method, string text) where T : class
@@ -904,6 +933,7 @@ public class PlatformComponentBase : FrameworkComponent, ICardPlatform
             case "SimulateBackgroundAction": SimulateBackgroundAction(argument); return true;
             case "PlatformCallBack": PlatformCallBack(argument); return true;
             case "LoginData": LoginData(argument); return true;
+            case "OnPurchaseResult": OnPurchaseResult(argument); return true;
             case "OnGetSnapshot": OnGetSnapshot(argument); return true;
             case "OnGetMultipleSnapshots": OnGetMultipleSnapshots(argument); return true;
             default:

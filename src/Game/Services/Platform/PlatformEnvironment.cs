@@ -42,4 +42,7 @@ public sealed class PlatformEnvironment
 
     /// <summary>Makes a simulation overlay from its template name ("BottomBannerNode", "TopBannerNode", "VideoNode"); null when it cannot.</summary>
     public Func<string, IAdOverlay?> LoadOverlay { get; set; } = _ => null;
+
+    /// <summary>Makes the simulated payment sheet of a device without a store; null when it cannot.</summary>
+    public Func<IPurchaseOverlay?> LoadPurchaseOverlay { get; set; } = () => null;
 }

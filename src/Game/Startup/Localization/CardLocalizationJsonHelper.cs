@@ -6,11 +6,12 @@ namespace Game.Startup.Localization;
 /// <summary>Reads the game's JSON dictionaries into the localization component, current language only.</summary>
 public sealed class CardLocalizationJsonHelper : ILocalizationHelper
 {
-    private readonly Language _systemLanguage;
+    private readonly string _deviceLanguage;
 
-    public CardLocalizationJsonHelper(Language systemLanguage = Language.English) { _systemLanguage = systemLanguage; }
+    /// <param name="deviceLanguage">The device's language name ("ChineseTraditional", "Portuguese", "Unknown").</param>
+    public CardLocalizationJsonHelper(string deviceLanguage = "English") { _deviceLanguage = deviceLanguage; }
 
-    public Language SystemLanguage => _systemLanguage;
+    public Language SystemLanguage => SystemLanguageMap.ToFramework(_deviceLanguage);
 
     public bool ParseData(LocalizationComponent localization, string dictionaryString, object? userData)
     {

@@ -42,6 +42,7 @@ public sealed class ProcedureMain : ProcedureBase
     protected override void OnEnter(IFsm<ProcedureComponent> fsm)
     {
         base.OnEnter(fsm);
+        GameEntry.Event?.Subscribe(Game.Home.GameLoadingCloseEventArgs.EventId, OnGameLoadingCloseEvent);
         var screens = GameStartup.Services!.Screens;
         screens.OpenUIForm(FlyItemViewId);
         screens.EnterHomeSceneView();
@@ -51,6 +52,8 @@ public sealed class ProcedureMain : ProcedureBase
         // Measured from the process start, which is what a player waits through.
         CardDebug.Info0($"Start-up reached Main {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.", "3CE310");
     }
+
+    private void OnGameLoadingCloseEvent(object? sender, Framework.Event.GameEventArgs e) => OnGameLoadingClose();
 
     /// <summary>The loading screen closed; only the first close starts the staged preloading.</summary>
     public void OnGameLoadingClose()
@@ -131,6 +134,7 @@ public sealed class ProcedureMain : ProcedureBase
 
     protected override void OnLeave(IFsm<ProcedureComponent> fsm, bool isShutdown)
     {
+        GameEntry.Event?.Unsubscribe(Game.Home.GameLoadingCloseEventArgs.EventId, OnGameLoadingCloseEvent);
         _isPreloading = false;
         _preloadTimer = 0;
         _currentPreloadIndex = 0;

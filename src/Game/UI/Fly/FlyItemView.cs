@@ -42,6 +42,9 @@ public sealed class FlyItemView : UGuiForm
 
     private static FlyItemView? Open => _instance is { Available: true } v && v.Node is { IsDestroyed: false } ? v : null;
 
+    /// <summary>Whether flights can be shown now; without the overlay a flight shows nothing and calls nothing back.</summary>
+    public static bool IsShowing => Open != null;
+
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);

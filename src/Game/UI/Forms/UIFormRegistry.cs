@@ -61,6 +61,11 @@ public sealed class UIFormRegistry
         r.Register<Game.Packs.CardBook.AllCardBookView>();
         r.Register<Game.Packs.CardBook.CardBookView>();
         r.Register<Game.Packs.CardBook.PlaceCardFinishView>();
+        r.Register<Game.Battle.View.CardGamingView>();
+        r.Register<Game.Battle.View.GameWinView>();
+        r.Register<Game.Battle.View.GameLoseView>();
+        r.Register<Game.Battle.View.LoseTipView>();
+        Game.Cards.Views.CardViews.Register(r);
         return r;
     }
 }

@@ -79,13 +79,13 @@ public sealed class CardDeckTests : IDisposable
     }
 
     [Fact]
-    public void Replacing_a_card_that_is_not_in_a_full_deck_keeps_the_deck_and_saves_it()
+    public void Replacing_a_card_that_is_not_in_a_full_deck_is_refused_and_keeps_the_deck()
     {
         _w.Unlock(RibbonSprite, BowTinker, ParcelPup, TissueMoth, TapeKnight, CrateGolem, GiftWarden);
         var deck = _w.DeckIds();
         int events = _w.DeckEvents;
         _w.Deck.ReplacePlayerCard(BowTinker, GiftWarden);
-        Assert.Equal(events + 1, _w.DeckEvents);
+        Assert.Equal(events, _w.DeckEvents);
         Assert.Equal(deck, _w.DeckIds());
         Assert.Equal(deck, _w.Deck.GetPlayerDeckIds());
     }
@@ -120,7 +120,7 @@ public sealed class CardDeckTests : IDisposable
     }
 
     [Fact]
-    public void Top_six_power_counts_the_strongest_owned_cards_and_equipping_them_saves_nothing()
+    public void Top_six_power_counts_the_strongest_owned_cards_and_equipping_them_saves_the_deck()
     {
         Assert.Equal(0, _w.Deck.GetPlayerTop6FightPower());
         _w.Deck.EquipTop6Cards();
@@ -131,7 +131,8 @@ public sealed class CardDeckTests : IDisposable
         _w.Deck.ClearPlayerDeckCards();
         _w.Deck.EquipTop6Cards();
         Assert.Equal(new[] { ParcelPup, BowTinker, RibbonSprite }, _w.DeckIds());
-        Assert.Equal(new[] { RibbonSprite, BowTinker, ParcelPup }, _w.Deck.GetPlayerDeckIds());
+        // The one-tap deploy is kept: a deck the player was shown as deployed survives a restart.
+        Assert.Equal(new[] { ParcelPup, BowTinker, RibbonSprite }, _w.Deck.GetPlayerDeckIds());
     }
 
     [Fact]

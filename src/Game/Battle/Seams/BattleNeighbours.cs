@@ -1,0 +1,28 @@
+using Game.Core.Log;
+using Game.Startup;
+
+namespace Game.Battle.Seams;
+
+/// <summary>
+/// The components a battle reports to, looked up by their slots. One that is not registered yet is skipped
+/// with one log line, so a battle always ends and goes home.
+/// </summary>
+public static class BattleNeighbours
+{
+    private static readonly HashSet<string> Logged = new();
+
+    /// <summary>How a slot's component is found; the game's registry unless a test sets its own.</summary>
+    public static Func<string, object?> Lookup { get; set; } = slot => GameEntry.Get<object>(slot);
+
+    public static IRankBattle? Rank => Find<IRankBattle>("Rank");
+    public static IChampionshipsBattle? Championships => Find<IChampionshipsBattle>("Championships");
+    public static IFailureGiftBattle? FailureGift => Find<IFailureGiftBattle>("FailureGiftPack");
+
+    private static T? Find<T>(string slot) where T : class
+    {
+        if (Lookup(slot) is T found) return found;
+        lock (Logged)
+            if (Logged.Add(slot)) CardDebug.Log($"Battle: nothing in the '{slot}' slot answers {typeof(T).Name} yet; skipped.");
+        return null;
+    }
+}

@@ -1,0 +1,221 @@
+using Engine.Core;
+using Engine.UI;
+using Engine.UI.Templates;
+using Game.UI.Templates;
+
+namespace Game.Battle.View;
+
+/// <summary>
+/// The battle's form templates, written in code and shipped as JSON under content/ (a test keeps the two equal).
+/// Laid out for the 1080x1920 canvas, y growing downwards from the centre; the views find their parts by these
+/// node names. The battle is full screen: no home bars.
+/// </summary>
+public static class BattleTemplates
+{
+    public const int BoardCardCount = 12;
+    public const int FaceCount = 6;
+
+    public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
+    {
+        yield return (UIFormTemplates.Path("CardGamingView", "CardGamingView"), CardGamingView());
+        yield return (UIFormTemplates.Path("GameWinView", "GameWinView"), ResultView("GameWinView", "UI/GameWinView/Title", BattleLook.Accent, withRankStar: true));
+        yield return (UIFormTemplates.Path("GameLoseView", "GameLoseView"), ResultView("GameLoseView", "UI/GameLoseView/Title", BattleLook.Bad, withRankStar: false));
+        yield return (UIFormTemplates.Path("LoseTipView", "LoseTipView"), LoseTipView());
+    }
+
+    /// <summary>Node name of board-card view <paramref name="index"/> (0-5 the player's deck order, 6-11 the opponent's).</summary>
+    public static string BoardCardName(int index) => "Card" + index;
+
+    /// <summary>Canvas position of board slot <paramref name="sortId"/> relative to the screen's centre (1-3 the opponent's, 4-6 the player's).</summary>
+    public static (float X, float Y) SlotPosition(int sortId)
+    {
+        int column = (sortId - 1) % 3;
+        float y = sortId <= 3 ? -BattleLook.RowOffset : BattleLook.RowOffset;
+        return ((column - 1) * BattleLook.SlotSpacing, y);
+    }
+
+    public static NodeTemplate CardGamingView() => new NodeBuilder("CardGamingView").Stretch()
+        .Child("Bg", b => b.Stretch().With("Image", p => p.Set("color", BattleLook.Page)))
+        .Child("GameUI", ui =>
+        {
+            ui.Stretch().BlocksRaycasts(true);
+            ui.Child("Table", t => t.Size(1032, 1200).With("Image", p => p.Set("color", new Color(0.13f, 0.15f, 0.22f, 1f)).Set("raycastTarget", false))
+                .Child("MiddleLine", l => l.Size(960, 4).With("Image", p => p.Set("color", BattleLook.Line).Set("raycastTarget", false))));
+            ui.Child("Slots", s =>
+            {
+                s.Stretch();
+                for (int id = 1; id <= 6; id++)
+                {
+                    var (x, y) = SlotPosition(id);
+                    s.Child("Slot" + id, slot => slot.Size(BattleLook.CardWidth, BattleLook.CardHeight).Position(x, y)
+                        .With("Image", p => p.Set("color", new Color(0.23f, 0.26f, 0.38f, 0.5f)).Set("raycastTarget", false)));
+                }
+            });
+            ui.Child("EnemyDeck", d => Pile(d, -390, -760));
+            ui.Child("PlayerDeck", d => Pile(d, 390, 760));
+            ui.Child("EnemyCount", c => Count(c, -170, -760));
+            ui.Child("PlayerCount", c => Count(c, 170, 760));
+            ui.Child("EnemyBuildup", e => Buildup(e, -390, -760));
+            ui.Child("PlayerBuildup", e => Buildup(e, 390, 760));
+            ui.Child("Board", b =>
+            {
+                b.Stretch();
+                for (int i = 0; i < BoardCardCount; i++) b.Child(BoardCard(BoardCardName(i)));
+            });
+            ui.Child("Move", m => m.Stretch());
+            ui.Child("Attack", a => a.Stretch());
+            ui.Child("Effect", e => e.Stretch());
+            ui.Child("FightCardContent", f =>
+            {
+                f.Size(BattleLook.CardWidth, BattleLook.CardHeight).Position(2000, 0);
+                for (int i = 0; i < FaceCount; i++) f.Child(Face("Face" + i));
+            });
+        })
+        .Child("TopUI", top => top.Stretch()
+            .Child("PauseButton", b => b.Anchor(1, 0).Size(110, 110).Position(-24, 24)
+                .With("Image", p => p.Set("color", BattleLook.PanelRaised)).With("Button").With("ButtonSound")
+                .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "II").Set("fontSize", 48f).Set("fontStyle", FontStyle.Bold)
+                    .Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))))
+            .Child("Auto", a => a.Anchor(0, 0).Size(220, 110).Position(24, 24).Active(false)
+                .With("Image", p => p.Set("color", BattleLook.PanelRaised).Set("raycastTarget", false))
+                .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 40f).Set("fontStyle", FontStyle.Bold)
+                        .Set("color", BattleLook.Accent).Set("alignment", TextAnchor.MiddleCenter))
+                    .With("CardUILocalization", p => p.Set("key", "UI/Gaming/Auto")))))
+        .Child("Banners", b => b.Stretch().BlocksRaycasts(false)
+            .Child("NoneTurn", n => n.Size(420, 12).With("Image", p => p.Set("color", BattleLook.Line).Set("raycastTarget", false)))
+            .Child("YourTurn", y => Banner(y, "UI/Gaming/YourTurn", BattleLook.Accent, BattleLook.DarkText))
+            .Child("OpponentTurn", o => Banner(o, "UI/Gaming/OpponentTurn", BattleLook.Bad, Color.White))
+            .Child("AttackPrompt", a => a.Size(900, 90).Position(0, 96).With("CanvasGroup", p => p.Set("alpha", 0f).Set("blocksRaycasts", false))
+                .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 40f).Set("color", Color.White)
+                        .Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 28f).Set("maxSize", 40f))
+                    .With("CardUILocalization", p => p.Set("key", "UI/Gaming/Attack")))))
+        .Child("VideoContent", v => v.Stretch().Active(false).With("Image", p => p.Set("color", new Color(0, 0, 0, 0)))
+            .Child("Picture", pic => pic.Size(800, 1038).With("RawImage", p => p.Set("raycastTarget", false)))
+            .Child("Line0", l => l.Size(900, 16).Position(-1500, -560).With("Image", p => p.Set("color", BattleLook.Accent).Set("raycastTarget", false)))
+            .Child("Line1", l => l.Size(900, 16).Position(1500, 560).With("Image", p => p.Set("color", BattleLook.Accent).Set("raycastTarget", false)))
+            .Child("SkipButton", s => s.Anchor(1, 1).Size(320, 110).Position(-24, -24)
+                .With("Image", p => p.Set("color", BattleLook.PanelRaised)).With("Button").With("ButtonSound")
+                .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", ">>").Set("fontSize", 40f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))))
+        .Build();
+
+    private static void Pile(NodeBuilder d, float x, float y) => d.Size(BattleLook.CardWidth, BattleLook.CardHeight).Position(x, y).Scale(0.5f, 0.5f)
+        .With("Image", p => p.Set("color", new Color(0.23f, 0.26f, 0.38f, 0.35f)).Set("raycastTarget", false));
+
+    private static void Count(NodeBuilder c, float x, float y) => c.Size(160, 90).Position(x, y)
+        .With("Image", p => p.Set("color", BattleLook.BadgeBack).Set("raycastTarget", false))
+        .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 48f).Set("fontStyle", FontStyle.Bold)
+            .Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)));
+
+    private static void Buildup(NodeBuilder e, float x, float y) => e.Size(170, 220).Position(x, y).Active(false)
+        .With("Image", p => p.Set("color", new Color(1f, 0.78f, 0.25f, 0.45f)).Set("raycastTarget", false));
+
+    private static void Banner(NodeBuilder b, string key, Color back, Color text) => b.Size(700, 120).Active(false)
+        .With("Image", p => p.Set("color", back).Set("raycastTarget", false))
+        .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 64f).Set("fontStyle", FontStyle.Bold)
+                .Set("color", text).Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 44f).Set("maxSize", 64f))
+            .With("CardUILocalization", p => p.Set("key", key)));
+
+    /// <summary>One board-card view: back, target outline, effect anchor and the damage number; the face is borrowed.</summary>
+    public static NodeTemplate BoardCard(string name) => new NodeBuilder(name).Size(BattleLook.CardWidth, BattleLook.CardHeight).Scale(0, 0)
+        .Child("Outline", o => o.Size(BattleLook.CardWidth + 20, BattleLook.CardHeight + 20).Active(false)
+            .With("Image", p => p.Set("color", BattleLook.Bad).Set("raycastTarget", false)))
+        .Child("Back", b => b.Stretch().With("Image", p => p.Set("color", BattleLook.CardBack).Set("raycastTarget", false))
+            .Child("Inner", i => i.Stretch().Size(-36, -36).With("Image", p => p.Set("color", BattleLook.PanelRaised).Set("raycastTarget", false))
+                .Child("Mark", m => m.Size(90, 90).Rotation(45).With("Image", p => p.Set("color", BattleLook.Accent).Set("raycastTarget", false)))))
+        .Child("EffectRoot", e => e.Size(10, 10))
+        .Child("Hit", h => h.Size(240, 110).Position(0, -60).With("CanvasGroup", p => p.Set("alpha", 0f).Set("blocksRaycasts", false))
+            .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 72f).Set("fontStyle", FontStyle.Bold)
+                .Set("color", BattleLook.Bad).Set("alignment", TextAnchor.MiddleCenter))))
+        .Build();
+
+    /// <summary>
+    /// The battle card face: picture filling a frame in the quality's colour, attribute gem top-left, skill icon
+    /// top-right, the name plate across the bottom with the series mark under the name, attack in a round badge
+    /// bottom-left (bold, outlined so it reads over the picture).
+    /// </summary>
+    public static NodeTemplate Face(string name) => new NodeBuilder(name).Size(BattleLook.CardWidth, BattleLook.CardHeight).Active(false)
+        .Child("Glow", g => g.Size(BattleLook.CardWidth + 28, BattleLook.CardHeight + 28).Active(false)
+            .With("Image", p => p.Set("color", BattleLook.Accent).Set("raycastTarget", false)))
+        .Child("Frame", f => f.Stretch().With("Image", p => p.Set("color", Color.White)))
+        .Child("Picture", pic => pic.Stretch().Size(-24, -24).With("RawImage", p => p.Set("color", new Color(0.3f, 0.33f, 0.45f, 1f)).Set("raycastTarget", false)))
+        .Child("Gem", g => g.Anchor(0, 0).Size(56, 56).Position(16, 16).With("Image", p => p.Set("raycastTarget", false)))
+        .Child("Quality", q => q.Anchor(0.5f, 0).Size(44, 44).Position(0, 18).With("Image", p => p.Set("raycastTarget", false)))
+        .Child("Skill", s => s.Anchor(1, 0).Size(68, 68).Position(-14, 14).With("Image", p => p.Set("raycastTarget", false))
+            .Child("Power", t => t.Anchor(0.5f, 1).Size(90, 44).Position(0, 40).With("Text", p => p.Set("text", "").Set("fontSize", 32f)
+                .Set("fontStyle", FontStyle.Bold).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))
+            .Child("Disabled", d => d.Stretch().Active(false).With("Image", p => p.Set("color", new Color(0.1f, 0.1f, 0.1f, 0.75f)).Set("raycastTarget", false))))
+        .Child("NamePlate", n => n.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-24, 78).Position(0, -12)
+            .With("Image", p => p.Set("color", BattleLook.BadgeBack).Set("raycastTarget", false))
+            .Child("Name", t => t.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(-110, 46).Position(40, 4).With("Text", p => p.Set("text", "").Set("fontSize", 30f)
+                .Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 21f).Set("maxSize", 30f)))
+            .Child("Series", s => s.Anchor(0.5f, 1).Size(24, 24).Position(40, -4).With("Image", p => p.Set("raycastTarget", false))))
+        .Child("AttackBadge", a => a.Anchor(0, 1).Size(104, 104).Position(6, -6)
+            .With("Image", p => p.Set("color", BattleLook.BadgeBack).Set("raycastTarget", false))
+            .Child("Attack", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 56f).Set("fontStyle", FontStyle.Bold)
+                .Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))
+            .Child("Lightning", l => l.Anchor(1, 0).Size(34, 34).Position(10, -6).Active(false)
+                .With("Image", p => p.Set("color", Game.Startup.Constant.ScienceColor).Set("raycastTarget", false))))
+        .Child("Gray", g => g.Stretch().Active(false).With("Image", p => p.Set("color", BattleLook.GreyOverlay).Set("raycastTarget", false)))
+        .Child("CardBack", b => b.Stretch().Active(false).With("Image", p => p.Set("color", BattleLook.CardBack).Set("raycastTarget", false)))
+        .Build();
+
+    /// <summary>The win and the lose result: gold bar, title, the gold in the middle, rank buff panel, double and collect.</summary>
+    public static NodeTemplate ResultView(string name, string titleKey, Color titleColour, bool withRankStar)
+    {
+        var b = new NodeBuilder(name).Stretch()
+            .Child("Bg", bg => bg.Stretch().With("Image", p => p.Set("color", BattleLook.Backdrop)))
+            .Child("GoldBar", g => g.Anchor(0.5f, 0).Size(360, 96).Position(0, 36)
+                .With("Image", p => p.Set("color", BattleLook.PanelRaised).Set("raycastTarget", false))
+                .Child("Icon", i => i.Anchor(0, 0.5f).Size(72, 72).Position(12, 0).With("Image", p => p.Set("color", BattleLook.Accent).Set("raycastTarget", false)))
+                .Child("Count", t => t.Stretch().Size(-100, 0).Position(40, 0).With("Text", p => p.Set("text", "").Set("fontSize", 44f)
+                    .Set("fontStyle", FontStyle.Bold).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))));
+        b.Child("Panel", panel =>
+        {
+            panel.Size(900, 1000).With("Image", p => p.Set("color", BattleLook.Panel)).With("PopupSound");
+            panel.Child("Title", t => t.Anchor(0.5f, 0).Size(820, 110).Position(0, 48).With("Text", p => p.Set("text", "").Set("fontSize", 64f)
+                    .Set("fontStyle", FontStyle.Bold).Set("color", titleColour).Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 45f).Set("maxSize", 64f))
+                .With("CardUILocalization", p => p.Set("key", titleKey)));
+            if (withRankStar)
+                panel.Child("RankStar", s => s.Size(120, 120).Position(0, -250).Rotation(45).Active(false)
+                    .With("Image", p => p.Set("color", BattleLook.Accent).Set("raycastTarget", false)));
+            panel.Child("MiddleGold", m => m.Size(120, 120).Position(-120, -60).With("Image", p => p.Set("color", BattleLook.Accent).Set("raycastTarget", false)));
+            panel.Child("WinGold", t => t.Size(300, 120).Position(110, -60).With("Text", p => p.Set("text", "0").Set("fontSize", 72f)
+                .Set("fontStyle", FontStyle.Bold).Set("color", BattleLook.Accent).Set("alignment", TextAnchor.MiddleLeft)));
+            panel.Child("RankBuff", r => r.Size(780, 150).Position(0, 110).Active(false)
+                .With("Image", p => p.Set("color", BattleLook.PanelRaised).Set("raycastTarget", false))
+                .Child("BigRank", i => i.Anchor(0, 0.5f).Size(110, 110).Position(24, 0).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
+                .Child("SmallRank", t => t.Anchor(0, 0.5f).Size(260, 60).Position(150, 0).With("Text", p => p.Set("text", "").Set("fontSize", 40f)
+                    .Set("color", Color.White).Set("alignment", TextAnchor.MiddleLeft)))
+                .Child("StarCount", t => t.Anchor(0, 0.5f).Size(260, 60).Position(150, 0).Active(false).With("Text", p => p.Set("text", "").Set("fontSize", 40f)
+                    .Set("color", Color.White).Set("alignment", TextAnchor.MiddleLeft)))
+                .Child("BuffGold", t => t.Anchor(1, 0.5f).Size(240, 80).Position(-24, 0).With("Text", p => p.Set("text", "").Set("fontSize", 48f)
+                    .Set("fontStyle", FontStyle.Bold).Set("color", BattleLook.Good).Set("alignment", TextAnchor.MiddleRight))));
+            panel.Child("FinalEffect", f => f.Size(860, 960).Active(false).With("Image", p => p.Set("color", new Color(1f, 0.78f, 0.25f, 0.12f)).Set("raycastTarget", false)));
+            panel.Child("DoubleButton", d => PrimaryOrSecondary(d, "UI/GameResult/Double", primary: false).Position(0, 250).Active(false));
+            panel.Child("NextButton", d => PrimaryOrSecondary(d, "UI/GameResult/Collect", primary: true).Position(0, 400).Active(false));
+        });
+        return b.Build();
+    }
+
+    public static NodeTemplate LoseTipView() => new NodeBuilder("LoseTipView").Stretch()
+        .Child("Bg", bg => bg.Stretch().With("Image", p => p.Set("color", BattleLook.Backdrop)))
+        .Child("TipFrame", f => f.Size(900, 900).Position(0, 25).With("Image", p => p.Set("color", BattleLook.Panel)).With("PopupSound")
+            .Child("Title", t => t.Anchor(0.5f, 0).Size(820, 100).Position(0, 40).With("Text", p => p.Set("text", "").Set("fontSize", 48f)
+                    .Set("fontStyle", FontStyle.Bold).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 34f).Set("maxSize", 48f))
+                .With("CardUILocalization", p => p.Set("key", "UI/LoseTipView/Title")))
+            .Child("Pack", i => i.Size(300, 400).Position(0, -60).With("Image", p => p.Set("color", BattleLook.PanelRaised).Set("raycastTarget", false)))
+            .Child("Tip", t => t.Size(800, 200).Position(0, 250).With("Text", p => p.Set("text", "").Set("fontSize", 40f)
+                    .Set("color", BattleLook.TextSecondary).Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 28f).Set("maxSize", 40f))
+                .With("CardUILocalization", p => p.Set("key", "UI/LoseTipView/Tip")))
+            .Child("CloseButton", c => c.Anchor(1, 0).Size(110, 110).Position(-12, 12)
+                .With("Image", p => p.Set("color", BattleLook.PanelRaised)).With("Button").With("ButtonSound")
+                .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "X").Set("fontSize", 48f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))))
+        .Build();
+
+    private static NodeBuilder PrimaryOrSecondary(NodeBuilder b, string key, bool primary) => b
+        .Size(primary ? 420 : 420, 130)
+        .With("Image", p => p.Set("color", primary ? BattleLook.Accent : BattleLook.PanelRaised)).With("Button").With("ButtonSound").With("ScaleButton")
+        .Child("Text", t => t.Stretch().Size(-24, 0).With("Text", p => p.Set("text", "").Set("fontSize", 40f).Set("fontStyle", FontStyle.Bold)
+                .Set("color", primary ? BattleLook.DarkText : Color.White).Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 28f).Set("maxSize", 40f))
+            .With("CardUILocalization", p => p.Set("key", key)));
+}

@@ -1,0 +1,364 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.UI;
+using Framework.Event;
+using Game.Battle.Effects;
+using Game.Battle.Gaming;
+using Game.Battle.Model;
+using Game.Battle.Skills;
+using Game.Core;
+using Game.Core.Log;
+using Game.Startup;
+using Game.UI.Common;
+using Game.UI.Forms;
+using Game.UI.Sound;
+
+namespace Game.Battle.View;
+
+/// <summary>
+/// The battle form (1010): both boards of three slots, the two piles with their counts, twelve board-card views,
+/// the turn banners, the attack prompt, the automatic-play marker, the pause button and the fight video. It is the
+/// engine's screen: the engine calls its operations at fixed points of the turn loop and goes on when an
+/// animation resumes the queue or runs the callback it was given; taps on the cards become attacks.
+/// </summary>
+public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlots
+{
+    private GameFightData? _gameData;
+    public Node? boardTransform;
+    public Node? moveTransform;
+    public Node? attackTransform;
+    public Node? effectTransform;
+    private Node? _playerDeckTransform;
+    private Node? _enemyDeckTransform;
+    private Node? _playerBuildupEffect;
+    private Node? _enemyBuildupEffect;
+    private Node? _yourTurnObj;
+    private Node? _opponentTurnObj;
+    private Node? _noneTurnObj;
+    private Text? _playerCardNumText;
+    private Text? _aiCardNumText;
+    private Node? _gamingViewRectTransform;
+    private Node? _objGameUI;
+    private Node? _objTopUI;
+    private Node? _attackCanvasGroup;
+    private Vector2 _rectOriPos;
+    private Player? _ourPlayer;
+    private GameBoardCard? _selectedCard;
+    private int _pileReady;
+    private bool _isAttacking;
+    private bool _isAuto;
+    private Node? _autoObj;
+    private GamingComponent? gamingComponent;
+    private readonly List<BoardSlot> _slotList = new();
+    private Node? imgVideoContent;
+    private bool _waitMatch = true;
+    private readonly GameBoardCard?[] _allBoardCards = new GameBoardCard?[BattleTemplates.BoardCardCount];
+    private readonly List<VideoFightCardItem> _videoFightCardItems = new();
+    private Node? _fightCardContent;
+    private Node? _objGamePauseBtn;
+    private GameFightEffectManager? _effects;
+    private bool _subscribed;
+
+    /// <summary>The engine this screen presents; null until the form has opened in a game that has one.</summary>
+    public GamingComponent? Engine => gamingComponent;
+
+    public TweenRunner? Tweens => UIRuntime.Engine?.Tweens;
+
+    public GameBoardCard? SelectedCard => _selectedCard;
+    public bool IsAuto => _isAuto;
+    public bool WaitMatch => _waitMatch;
+    public IReadOnlyList<BoardSlot> Slots => _slotList;
+
+    /// <summary>Board-card view <paramref name="index"/> (0-5 the player's deck order, 6-11 the opponent's).</summary>
+    public GameBoardCard? GetBoardCardView(int index) => index is >= 0 and < BattleTemplates.BoardCardCount ? _allBoardCards[index] : null;
+
+    /// <summary>Where the engine lives: the game's registry, else the framework host.</summary>
+    public static Func<GamingComponent?> FindEngine { get; set; } = () =>
+        GameEntry.Get<GamingComponent>("CardGaming") ?? GameEntry.Host?.GetComponent<GamingComponent>();
+
+    internal bool IsFirstFightGuide => gamingComponent?.Environment.IsFirstFightGuide ?? false;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        gamingComponent = FindEngine();
+        _objGameUI = FindNode("GameUI");
+        _objTopUI = FindNode("TopUI");
+        _gamingViewRectTransform = _objGameUI;
+        boardTransform = FindNode("GameUI/Board");
+        moveTransform = FindNode("GameUI/Move");
+        attackTransform = FindNode("GameUI/Attack");
+        effectTransform = FindNode("GameUI/Effect");
+        _playerDeckTransform = FindNode("GameUI/PlayerDeck");
+        _enemyDeckTransform = FindNode("GameUI/EnemyDeck");
+        _playerBuildupEffect = FindNode("GameUI/PlayerBuildup");
+        _enemyBuildupEffect = FindNode("GameUI/EnemyBuildup");
+        _playerCardNumText = FindComponent<Text>("GameUI/PlayerCount/Text");
+        _aiCardNumText = FindComponent<Text>("GameUI/EnemyCount/Text");
+        _yourTurnObj = FindNode("Banners/YourTurn");
+        _opponentTurnObj = FindNode("Banners/OpponentTurn");
+        _noneTurnObj = FindNode("Banners/NoneTurn");
+        _attackCanvasGroup = FindNode("Banners/AttackPrompt");
+        _autoObj = FindNode("TopUI/Auto");
+        _objGamePauseBtn = FindNode("TopUI/PauseButton");
+        imgVideoContent = FindNode("VideoContent");
+        _fightCardContent = FindNode("GameUI/FightCardContent");
+        _rectOriPos = _gamingViewRectTransform?.AnchoredPosition ?? Vector2.Zero;
+        for (int id = 1; id <= 6; id++)
+            if (FindNode("GameUI/Slots/Slot" + id) is { } slot) _slotList.Add(new BoardSlot(slot, id));
+        for (int i = 0; i < BattleTemplates.FaceCount; i++)
+            if (FindNode("GameUI/FightCardContent/Face" + i) is { } face) _videoFightCardItems.Add(new VideoFightCardItem(face));
+        for (int i = 0; i < _allBoardCards.Length; i++)
+            if (FindNode("GameUI/Board/" + BattleTemplates.BoardCardName(i)) is { } card) _allBoardCards[i] = new GameBoardCard(card, this);
+        AddButtonListener("TopUI/PauseButton", OnPauseBtnClick);
+        AddButtonListener("VideoContent/SkipButton", OnSkipVideoButtonClick);
+        if (effectTransform != null) _effects = BattleEffects.Install(effectTransform);
+        _playerBuildupEffect?.SetActive(false);
+        _enemyBuildupEffect?.SetActive(false);
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        if (userData is not CardGamingViewData data) return;
+        gamingComponent ??= FindEngine();
+        var engine = gamingComponent;
+        if (engine == null) { CardDebug.LogError("CardGamingView: the game has no battle engine."); return; }
+        Node.Scale = data.WaitMatchTween ? new Vector2(2, 2) : Vector2.One;
+        _objGameUI?.SetActive(false);
+        _objTopUI?.SetActive(false);
+        _pileReady = 0;
+        _selectedCard = null;
+        _isAttacking = false;
+        _isAuto = CardGameEntryBase.Setting?.GetBool(Constant.Setting.IsAutoBattle, false) ?? false;
+        engine.IsAutoBattle = _isAuto;
+        _autoObj?.SetActive(_isAuto);
+        _noneTurnObj?.SetActive(true);
+        _yourTurnObj?.SetActive(false);
+        _opponentTurnObj?.SetActive(false);
+        if (_playerCardNumText != null) _playerCardNumText.Value = "";
+        if (_aiCardNumText != null) _aiCardNumText.Value = "";
+        if (_attackCanvasGroup != null) _attackCanvasGroup.GroupAlpha = 0;
+        imgVideoContent?.SetActive(false);
+        _waitMatch = data.WaitMatchTween;
+        RecycleAllCards();
+        _objGamePauseBtn?.SetActive(engine.Environment.RankBattleWinCount > 1);
+        if (CardGameEntryBase.Event is { } events && !_subscribed)
+        {
+            events.Subscribe(OnFightBtnClickEventArgs.EventId, OnFightBtnClick);
+            _subscribed = true;
+        }
+        // The engine takes this form as its screen, makes a fresh battle state, loads the decks at once when no
+        // match screen is waited for, and reports the form loaded to the loading gate.
+        engine.AttachScreen(this, data);
+        _gameData = engine.GameFightData;
+        if (StartWithoutMatch && _waitMatch) StartWithoutMatchScreen();
+    }
+
+    /// <summary>Set when a battle waits for a match screen this build does not have; the battle form then starts itself.</summary>
+    internal static bool StartWithoutMatch;
+
+    /// <summary>What the match screen and the coin flip would do: build both decks, then shrink in and start.</summary>
+    internal void StartWithoutMatchScreen()
+    {
+        if (_gameData == null || !Available) return;
+        StartWithoutMatch = false;
+        gamingComponent?.NotifyScreenLoaded(BattleFormId.GameMatchView);
+        SetGameDeckAndLoadCard();
+        StartGame();
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        GameBoardCard.ClearAll();
+        StopVideoAndRestoreTime();
+        if (_subscribed && CardGameEntryBase.Event is { } events)
+        {
+            events.Unsubscribe(OnFightBtnClickEventArgs.EventId, OnFightBtnClick);
+            _subscribed = false;
+        }
+        if (gamingComponent?.gamingView == this) gamingComponent.gamingView = null;
+        base.OnClose(isShutdown, userData);
+    }
+
+    private void OnFightBtnClick(object? sender, GameEventArgs e) => SetGameDeckAndLoadCard();
+
+    public void SetGameDeckAndLoadCard()
+    {
+        RecycleAllCards();
+        gamingComponent?.InitPlayerSetting();
+    }
+
+    /// <summary>The coin flip's end: the form shrinks to its size over a second, then the opening starts.</summary>
+    public void StartGame()
+    {
+        if (Tweens is { } t) Node.TweenScale(t, 1f, 1f);
+        if (gamingComponent is { } engine) engine.After(1f, false, () => { Node.Scale = Vector2.One; RealStartGame(); });
+        else { Node.Scale = Vector2.One; RealStartGame(); }
+    }
+
+    public void RecycleAllCards()
+    {
+        foreach (var b in _allBoardCards)
+        {
+            if (b == null) continue;
+            b.HideAllStatusEffects();
+            b.Node.Rotation = 0;
+            b.Node.Scale = Vector2.Zero;
+            b.Node.SetActive(true);
+        }
+    }
+
+    public void LoadPlayerCard(Player player)
+    {
+        for (int i = 0; i < player.cardsDeck.Count; i++)
+            SpawnNewCard(player.cardsDeck[i], player.playerID == 0, player.playerID == 0 ? i : 6 + i);
+    }
+
+    private void SpawnNewCard(Card card, bool isPlayer, int index)
+    {
+        if (GetBoardCardView(index) is not { } view) return;
+        var pile = isPlayer ? _playerDeckTransform : _enemyDeckTransform;
+        view.Node.SetParent(pile);
+        view.Node.SetAsLastSibling();
+        view.Node.AnchoredPosition = Vector2.Zero;
+        view.SetCard(card);
+        view.Node.Scale = Vector2.Zero;
+    }
+
+    /// <summary>The scale a card has while it lies on its side's pile.</summary>
+    internal float PileScale(int playerId) => (playerId == 0 ? _playerDeckTransform : _enemyDeckTransform)?.Scale.X ?? 1f;
+
+    // ---- engine calls ----
+
+    public void OnPlayCard(Card card, bool isFightStart)
+    {
+        var view = GameBoardCard.Get(card);
+        ShowPileCardNum(card.player_id, false);
+        if (view == null) { gamingComponent?.ResolveAllResolve(0); return; }
+        view.SetIsShowScienceAtk(isFightStart);
+        view.PlayCard();
+    }
+
+    public void OnNewTurn(int playerId)
+    {
+        OnTurnStarted();
+        _noneTurnObj?.SetActive(false);
+        _yourTurnObj?.SetActive(playerId == 0);
+        _opponentTurnObj?.SetActive(playerId != 0);
+    }
+
+    public void OnTurnPlay()
+    {
+        var engine = gamingComponent;
+        var active = _gameData?.GetActivePlayer();
+        if (engine == null || active == null) return;
+        if (!active.HaveBoardActiveCard()) { engine.EndTurn(); return; }
+        if (active.playerID == 0)
+        {
+            _isAttacking = false;
+            ShowAttackText();
+            if (!_isAuto) return;
+            _playerAutoStarted = true;
+        }
+        active.OnAiTurnStart();
+    }
+
+    public void OnLaunchAttack() => _isAttacking = true;
+
+    public void OnAttackStart(Card attacker, Card target)
+    {
+        foreach (var b in _allBoardCards) if (b?.GetCard()?.player_id == 0) b.ShowGray(false);
+        ShowTargets(false);
+        var view = GameBoardCard.Get(attacker);
+        var targetView = GameBoardCard.Get(target);
+        if (view == null || targetView == null) { gamingComponent?.ResolveAllResolve(0); return; }
+        view.OnAttack(targetView);
+    }
+
+    public void OnCardDamaged(Card card, int damage, Action done)
+    {
+        if (GameBoardCard.Get(card) is { } view && !view.IsDestroyed) view.OnCardDamaged(damage, done);
+        else done();
+    }
+
+    public void KillCard(Card card, Action done)
+    {
+        if (GameBoardCard.Get(card) is { } view && !view.IsDestroyed) view.Destroy(done);
+        else done();
+    }
+
+    public void ClearSelectedCard(Card card)
+    {
+        if (_selectedCard != null && _selectedCard.GetCard()?.uid == card.uid)
+        {
+            _selectedCard = null;
+            ShowTargets(false);
+        }
+    }
+
+    public void OnAttackEnd()
+    {
+        _selectedCard?.DisSelected();
+        _selectedCard = null;
+        ShowTargets(false);
+    }
+
+    public void OnEndGame()
+    {
+        _noneTurnObj?.SetActive(true);
+        _yourTurnObj?.SetActive(false);
+        _opponentTurnObj?.SetActive(false);
+        ShowTargets(false);
+    }
+
+    public BoardSlot? GetBoardSlot(int sortId) => sortId >= 1 && sortId <= _slotList.Count ? _slotList[sortId - 1] : null;
+
+    public void ShowStatusEffect(Card card, StatusType type, bool isPoisonByAttack)
+    {
+        if (GameBoardCard.Get(card) is { } view) view.ShowStatusEffect(type, isPoisonByAttack);
+        else gamingComponent?.ResolveAllResolve(0);
+    }
+
+    public void HideStatusEffect(Card card, StatusType type) => GameBoardCard.Get(card)?.HideStatusEffect(type);
+
+    public void ShowGetShieledAgainEffect(Card card, float delay)
+    {
+        if (GameBoardCard.Get(card) is { } view) view.ShowGetShieledAgainEffect(delay);
+        else gamingComponent?.ResolveAllResolve(delay);
+    }
+
+    public void PlayRebirthAni(Card card, int value, Action done)
+    {
+        if (GameBoardCard.Get(card) is { } view) view.PlayRebirthAni(value, done);
+        else done();
+    }
+
+    public void AddAttackAni(Card card, int amount, bool scienceColour)
+    {
+        if (GameBoardCard.Get(card) is { } view) view.AddAttackAni(amount, scienceColour ? Constant.ScienceColor : null);
+        else card.currentAttack += amount;
+    }
+
+    public void ReduceAttackAni(Card card, int amount)
+    {
+        if (GameBoardCard.Get(card) is { } view) view.ReduceAttackAni(amount);
+        else card.currentAttack = Math.Max(1, card.currentAttack - amount);
+    }
+
+    public bool HasBoardCard(Card card) => _gameData?.IsOnBoard(card) ?? false;
+
+    public void SetAttackDamageBackgroundColor(Card card, bool on) => GameBoardCard.Get(card)?.SetAttackDamageBackgroundColor(on);
+
+    public void ResetAllAttackDamageBackgroundColors()
+    {
+        foreach (var b in GameBoardCard.GetAll()) b.SetAttackDamageBackgroundColor(false);
+    }
+
+    public void PlaySound(SoundID sound) => CardGameEntryBase.Sound.PlaySound(sound);
+
+    public void VibrateOnDamage() => VibrationHelper.VibrateOnDamage();
+
+    public bool IsPlayerActionTurn() => _gameData != null && _ourPlayer != null && _gameData.IsPlayerActionTurn(_ourPlayer);
+}

@@ -1,0 +1,614 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Battle.Effects;
+using Game.Battle.Gaming;
+using Game.Battle.Model;
+using Game.Core.Log;
+using Game.UI.Common;
+using Game.Core;
+using Game.UI.Sound;
+
+namespace Game.Battle.View;
+
+/// <summary>
+/// One battle card on the battle screen: dealt on its pile, flown to its slot, attacking, hit, raised, lowered,
+/// with statuses, death and rebirth. The damage and the attack changes are written into the battle card when
+/// their animation starts; the engine goes on when the animation resumes its queue or calls its callback. The
+/// timing that the engine waits on runs on the engine's clock, so a battle plays the same steps whatever the frames.
+/// </summary>
+public sealed class GameBoardCard
+{
+    public const float SelfDestructSkillIconScaleDuration = 0.12f;
+    public const int SelfDestructSkillIconScaleCount = 2;
+    public const float SelfDestructSkillPreviewDuration = 0.48f;
+    public const float SelfDestructAOELeadTimeBeforeDeath = 0.4f;
+    public const float SelfDestructAOEResolveDelay = 0.6f;
+
+    private static readonly List<GameBoardCard> allCardList = new();
+
+    public readonly Node Node;
+    private readonly CardGamingView cardGamingView;
+    private readonly Node? _objCardBack;
+    private readonly Node? _objOutline;
+    private readonly Node? _hitNode;
+    private readonly Text? _hitText;
+    private readonly Node effectRoot;
+    private VideoFightCardItem? _fightCardItem;
+    private bool _destroyed;
+    private Card? _card;
+    private Vector2 _rectOriPos;
+    private bool _isAttacker;
+    private float _localY;
+    private bool _isShowScienceATK;
+    private readonly float _remoteAttackFlyTime = 0.27f;
+    private readonly Dictionary<StatusType, Node> _statusEffects = new();
+    private bool _selected;
+
+    public GameBoardCard(Node node, CardGamingView view)
+    {
+        Node = node;
+        cardGamingView = view;
+        _objCardBack = node.Find("Back");
+        _objOutline = node.Find("Outline");
+        _hitNode = node.Find("Hit");
+        _hitText = node.Find("Hit/Text")?.GetComponent<Text>();
+        effectRoot = node.Find("EffectRoot") ?? node;
+    }
+
+    public static GameBoardCard? Get(Card? card)
+    {
+        if (card == null) return null;
+        foreach (var b in allCardList) if (b._card?.uid == card.uid) return b;
+        return null;
+    }
+
+    public static IReadOnlyList<GameBoardCard> GetAll() => allCardList;
+
+    public static void ClearAll()
+    {
+        for (int i = allCardList.Count - 1; i >= 0; i--)
+        {
+            var b = allCardList[i];
+            b.Node.SetActive(false);
+            b.RemoveVideoFightCardItem();
+        }
+        allCardList.Clear();
+    }
+
+    public Card? GetCard() => _card;
+    public VideoFightCardItem? FightCardItem => _fightCardItem;
+    public bool IsDestroyed => _destroyed;
+    public bool IsSelected => _selected;
+    public bool IsTargetOutlined => _objOutline?.ActiveSelf ?? false;
+    public Text? AttackText => _fightCardItem?.txtTopText;
+    public IReadOnlyDictionary<StatusType, Node> StatusEffects => _statusEffects;
+
+    private TweenRunner? Tweens => cardGamingView.Tweens;
+
+    private void Tw(Action<TweenRunner> start)
+    {
+        if (Tweens is { } runner) start(runner);
+    }
+
+    public void SetCard(Card card)
+    {
+        _card = card;
+        _destroyed = false;
+        _localY = 0;
+        _selected = false;
+        if (!allCardList.Contains(this)) allCardList.Add(this);
+        _objCardBack?.SetActive(true);
+        _objOutline?.SetActive(false);
+        SetAttackDamageBackgroundColor(false);
+    }
+
+    public void DoShowTween()
+    {
+        Node.Scale = new Vector2(0.2f, 0.2f);
+        Tw(t => Node.TweenScale(t, 1f, 0.2f));
+    }
+
+    public void SetIsShowScienceAtk(bool isFightStart)
+    {
+        if (_card == null) return;
+        if (_card.player_id == 0) _isShowScienceATK = !isFightStart;
+        else _isShowScienceATK = _card.CardBaseData is { } d && d.ScienceAttack > d.Attack;
+    }
+
+    // ---- play-in ----
+
+    private void SetVideoFightCardItem()
+    {
+        if (_fightCardItem != null) return;
+        _fightCardItem = cardGamingView.GetVideoCardItem();
+        if (_fightCardItem == null) return;
+        var face = _fightCardItem.Node;
+        face.SetParent(Node, 0);
+        face.Scale = Vector2.One;
+        face.AnchoredPosition = Vector2.Zero;
+        face.Rotation = 0;
+        face.SetActive(false);
+        // Above the target outline, below the back, the effects and the damage number.
+        face.SiblingIndex = (_objOutline?.SiblingIndex ?? -1) + 1;
+    }
+
+    private void RemoveVideoFightCardItem()
+    {
+        if (_fightCardItem == null) return;
+        cardGamingView.ResetVideoCardItem(_fightCardItem);
+        _fightCardItem = null;
+    }
+
+    /// <summary>Borrows a face, flies to the slot, flips face up, lands; the queue goes on when it has landed.</summary>
+    public void PlayCard()
+    {
+        var card = _card;
+        if (card == null) return;
+        SetVideoFightCardItem();
+        if (_fightCardItem is { } face)
+        {
+            face.IsShowScienceATK = _isShowScienceATK;
+            face.SetData(card.CardBaseData);
+            if (_isShowScienceATK) face.SetTopText(card.currentAttack, face.txtTopText?.Color != Color.White);
+            if (face.txtTopText is { } t) { t.Node.Scale = Vector2.One; t.Color = Color.White; }
+            face.PointerHandler.OnItemClick = OnCardClick;
+            face.PointerHandler.OnItemLongClick = OnCardLongClick;
+            if (!_isShowScienceATK) face.SetTopText(card.currentAttack, false);
+        }
+        Node.SetActive(true);
+        var world = Node.WorldPosition;
+        Node.SetParent(cardGamingView.moveTransform);
+        Node.WorldPosition = world;
+        Node.Scale = new Vector2(cardGamingView.PileScale(card.player_id), cardGamingView.PileScale(card.player_id));
+        var target = GetTargetPos();
+        Tw(t =>
+        {
+            Node.TweenWorldPosition(t, target, 0.5f);
+            t.To(() => Node.Scale.Y, v => Node.Scale = new Vector2(Node.Scale.X, v), 1f, 0.5f).SetTarget(Node);
+            // The flip: the card narrows to an edge, turns face up and widens again.
+            t.To(() => Node.Scale.X, v => Node.Scale = new Vector2(v, Node.Scale.Y), 0f, 0.25f).SetTarget(Node);
+        });
+        cardGamingView.Engine?.After(0.25f, false, () =>
+        {
+            if (_card != card) return;
+            _fightCardItem?.Node.SetActive(true);
+            _objCardBack?.SetActive(false);
+            Tw(t => t.To(() => Node.Scale.X, v => Node.Scale = new Vector2(v, Node.Scale.Y), 1f, 0.25f).SetTarget(Node));
+        });
+        cardGamingView.Engine?.After(0.5f, false, () =>
+        {
+            if (_card != card) return;
+            Node.Scale = Vector2.One;
+            Node.SetParent(cardGamingView.boardTransform);
+            Node.WorldPosition = target;
+            _localY = Node.AnchoredPosition.Y;
+            cardGamingView.ShowFightVideo(card);
+            cardGamingView.ShowPileCardNum(card.player_id, true);
+            cardGamingView.Engine?.ResolveAllResolve(0);
+            _rectOriPos = Node.AnchoredPosition;
+            CardGameEntryBase.Sound.PlaySound(SoundID.CardEnter);
+        });
+    }
+
+    public Vector2 GetTargetPos()
+    {
+        var slot = _card == null ? null : cardGamingView.GetBoardSlot(_card.sortId);
+        if (slot != null) return slot.GetPosition();
+        CardDebug.LogError("Card Slot not found: sortId=" + (_card?.sortId ?? -1));
+        return Node.WorldPosition;
+    }
+
+    /// <summary>Shows the research bonus climbing from the attack to the research attack; false when there is none.</summary>
+    public bool ShowScienceAni()
+    {
+        var data = _card?.CardBaseData;
+        var face = _fightCardItem;
+        if (data == null || face?.txtTopText == null || data.Attack >= data.ScienceAttack) return false;
+        int a = data.Attack, s = data.ScienceAttack;
+        face.objLightingImage?.SetActive(true);
+        var text = face.txtTopText;
+        Tw(t =>
+        {
+            text.Node.TweenScale(t, 1.3f, 0.1f).SetDelay(0.84f);
+            text.TweenColor(t, Game.Startup.Constant.ScienceColor, 0.1f).SetDelay(0.84f);
+            t.To(() => int.Parse(text.Value, System.Globalization.CultureInfo.InvariantCulture), v => text.Value = v.ToString(System.Globalization.CultureInfo.InvariantCulture), s, 0.2f)
+                .SetDelay(0.99f).SetEase(Ease.Linear).SetUnscaled();
+            text.Node.TweenScale(t, 1f, 0.1f).SetDelay(1.39f);
+            text.TweenColor(t, Color.White, 0.1f).SetDelay(1.39f);
+        });
+        text.Value = a.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return true;
+    }
+
+    // ---- attack ----
+
+    public void OnAttack(GameBoardCard? target)
+    {
+        if (target == null || _card == null) return;
+        if (_card.IsRemoteAttack()) PlayRemoteAttackAni(target);
+        else PlayCombatAttackAni(target);
+    }
+
+    private void PlayCombatAttackAni(GameBoardCard target)
+    {
+        _isAttacker = true;
+        KillShakeCardTweener(true);
+        var start = Node.WorldPosition;
+        Node.SetParent(cardGamingView.attackTransform);
+        Node.WorldPosition = start;
+        var d = target.Node.WorldPosition - start;
+        d = d.Length() <= 0.00001f ? Vector2.Zero : Vector2.Normalize(d);
+        var offset = MathF.Abs(d.X) < 0.0001f
+            ? new Vector2(d.X * 130, d.Y * 180)
+            : new Vector2(d.X > 0 ? 130 : -130, d.Y > 0 ? 120 : -120);
+        var hitPos = target.Node.WorldPosition - offset;
+        float tilt = d.X > 0 ? 15 : -15;
+        Tw(t =>
+        {
+            Node.TweenWorldPosition(t, hitPos, 0.3f).SetEase(Ease.OutQuart);
+            Node.TweenRotation(t, tilt, 0.3f).SetEase(Ease.OutQuart);
+            Node.TweenWorldPosition(t, start, 0.3f).SetDelay(0.3f);
+            Node.TweenRotation(t, 0, 0.3f).SetDelay(0.3f);
+        });
+        var engine = cardGamingView.Engine;
+        engine?.After(0.3f, false, () =>
+        {
+            CardGameEntryBase.Sound.PlaySound(SoundID.CardAttacked);
+            engine.ResolveAllResolve(0);
+        });
+        engine?.After(0.6f, false, () =>
+        {
+            Node.Rotation = 0;
+            Node.SetParent(cardGamingView.boardTransform);
+            Node.WorldPosition = start;
+            _isAttacker = false;
+        });
+    }
+
+    private void PlayRemoteAttackAni(GameBoardCard target)
+    {
+        _isAttacker = true;
+        cardGamingView.ShowFlyingEffect(FightEffectType.RemoteAttack, effectRoot.WorldPosition, target.Node.WorldPosition, _remoteAttackFlyTime);
+        CardGameEntryBase.Sound.PlaySound(SoundID.ArrowShoot);
+        var engine = cardGamingView.Engine;
+        engine?.After(_remoteAttackFlyTime, false, () =>
+        {
+            CardGameEntryBase.Sound.PlaySound(SoundID.FireballArrowHit);
+            engine.ResolveAllResolve(0);
+            _isAttacker = false;
+        });
+    }
+
+    // ---- damage, gains, losses ----
+
+    public void OnCardDamaged(int damage, Action callback)
+    {
+        var card = _card;
+        if (card == null) { callback(); return; }
+        int f = card.currentAttack;
+        card.currentAttack = Math.Max(0, f - damage);
+        int now = card.currentAttack;
+        if (_hitText != null) _hitText.Value = "-" + damage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        cardGamingView.ShowInstantEffect(FightEffectType.CardHit, effectRoot.WorldPosition, 1.0f);
+        var text = AttackText;
+        Tw(t =>
+        {
+            if (text != null)
+            {
+                text.Node.TweenScale(t, 1.25f, 0.15f);
+                text.TweenColor(t, new Color(239 / 255f, 1 / 255f, 1 / 255f, 1f), 0.3f);
+            }
+            if (_hitNode != null) _hitNode.TweenGroupAlpha(t, 1f, 0.3f);
+            if (!_isAttacker)
+            {
+                Node.TweenScale(t, 0.8f, 0.15f);
+                Node.TweenScale(t, 1f, 0.15f).SetDelay(0.15f);
+            }
+        });
+        if (!_isAttacker)
+        {
+            cardGamingView.ShakeUI(0.3f, 10, 15);
+            ShakeCard(0.3f, 20, 20);
+            VibrationHelper.VibrateOnDamage();
+            if (cardGamingView.IsFirstFightGuide)
+                cardGamingView.Engine?.After(0.6f, true, () => cardGamingView.Engine?.Environment.FireGuideNextStep(1));
+        }
+        var engine = cardGamingView.Engine;
+        engine?.After(0.3f, false, () =>
+        {
+            if (text != null)
+                Tw(t => t.To(() => f, v => text.Value = v.ToString(System.Globalization.CultureInfo.InvariantCulture), now, 0.6f)
+                    .SetEase(Ease.Linear).SetUnscaled().SetTarget(text));
+        });
+        engine?.After(0.9f, false, () =>
+        {
+            if (text != null)
+            {
+                text.Value = now.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                Tw(t => { text.Node.TweenScale(t, 1f, 0.15f); text.TweenColor(t, Color.White, 0.15f); });
+            }
+        });
+        engine?.After(1.05f, false, () => { if (_hitNode != null) Tw(t => _hitNode.TweenGroupAlpha(t, 0f, 0.3f)); });
+        if (engine != null) engine.After(1.35f, false, callback);
+        else callback();
+    }
+
+    private void ShakeCard(float duration, float strength, int vibrato)
+    {
+        KillShakeCardTweener(false);
+        _rectOriPos = Node.AnchoredPosition;
+        var origin = _rectOriPos;
+        Tw(t =>
+        {
+            var rng = new System.Random(vibrato);
+            t.To(() => 0f, k => Node.AnchoredPosition = origin + new Vector2((float)(rng.NextDouble() * 2 - 1), (float)(rng.NextDouble() * 2 - 1)) * strength * (1 - k), 1f, duration)
+                .SetId(this).SetEase(Ease.Linear).OnComplete(() => Node.AnchoredPosition = origin).OnKill(() => Node.AnchoredPosition = origin);
+        });
+    }
+
+    private void KillShakeCardTweener(bool restorePosition)
+    {
+        Tweens?.Kill(this);
+        if (restorePosition && _rectOriPos != Vector2.Zero) Node.AnchoredPosition = _rectOriPos;
+    }
+
+    /// <summary>Raises the attack at once and shows it climbing in <paramref name="color"/> (green unless given).</summary>
+    public void AddAttackAni(int addValue, Color? color = null)
+    {
+        if (_card == null) return;
+        int p = _card.currentAttack;
+        _card.currentAttack = p + addValue;
+        PlayAttackChange(p, _card.currentAttack, color ?? new Color(0, 1f, 63 / 255f, 1f));
+    }
+
+    /// <summary>Lowers the attack at once, never below 1, and shows it falling in red.</summary>
+    public void ReduceAttackAni(int reduceValue)
+    {
+        if (_card == null) return;
+        int p = _card.currentAttack;
+        _card.currentAttack = Math.Max(1, p - reduceValue);
+        PlayAttackChange(p, _card.currentAttack, new Color(1f, 0f, 0f, 1f));
+    }
+
+    private void PlayAttackChange(int from, int to, Color colour)
+    {
+        var text = AttackText;
+        if (text == null) return;
+        Tw(t =>
+        {
+            text.Node.TweenScale(t, 1.3f, 0.15f);
+            text.TweenColor(t, colour, 0.15f);
+            text.Node.TweenScale(t, 1.25f, 0.1f).SetDelay(0.15f);
+            t.To(() => from, v => text.Value = v.ToString(System.Globalization.CultureInfo.InvariantCulture), to, 0.35f).SetDelay(0.15f).SetEase(Ease.Linear).SetUnscaled();
+            text.Node.TweenScale(t, 1f, 0.15f).SetDelay(0.5f);
+            text.TweenColor(t, Color.White, 0.15f).SetDelay(0.5f);
+        });
+    }
+
+    // ---- death and rebirth ----
+
+    public void Destroy(Action callback)
+    {
+        if (_destroyed) return;
+        if (_card is { isSelfDestructing: true }) { PlaySelfDestructDestroy(callback); return; }
+        _destroyed = true;
+        PlayNormalDestroy(callback);
+    }
+
+    private void PlaySelfDestructDestroy(Action callback)
+    {
+        if (_destroyed) return;
+        _destroyed = true;
+        var icon = _fightCardItem?.SkillIconNode;
+        if (icon is { ActiveInHierarchy: true })
+        {
+            var s = icon.Scale;
+            Tw(t =>
+            {
+                for (int i = 0; i < SelfDestructSkillIconScaleCount; i++)
+                {
+                    float at = i * 2 * SelfDestructSkillIconScaleDuration;
+                    icon.TweenScale(t, s * 1.5f, SelfDestructSkillIconScaleDuration).SetDelay(at);
+                    icon.TweenScale(t, s, SelfDestructSkillIconScaleDuration).SetDelay(at + SelfDestructSkillIconScaleDuration);
+                }
+            });
+            cardGamingView.Engine?.After(SelfDestructSkillPreviewDuration, false, () => { icon.Scale = s; PlayNormalDestroy(callback); });
+            return;
+        }
+        PlayNormalDestroy(callback);
+    }
+
+    private void PlayNormalDestroy(Action callback)
+    {
+        RemoveVideoFightCardItem();
+        CardGameEntryBase.Sound.PlaySound(SoundID.CardDeath);
+        VibrationHelper.VibrateOnCardDeath();
+        cardGamingView.ShowInstantEffect(FightEffectType.Die, Node.WorldPosition, 1.0f);
+        HideOutline();
+        Node.SetActive(false);
+        if (cardGamingView.Engine is { } engine) engine.After(0.6f, true, callback);
+        else callback();
+    }
+
+    public void PlayRebirthAni(int newAttack, Action callback)
+    {
+        HideAllStatusEffects();
+        _fightCardItem?.ShowGlow(false);
+        Tweens?.Kill(Node);
+        KillShakeCardTweener(false);
+        Node.AnchoredPosition = Node.AnchoredPosition with { Y = _localY };
+        CardGameEntryBase.Sound.PlaySound(SoundID.CardDeath);
+        VibrationHelper.VibrateOnCardDeath();
+        cardGamingView.ShowInstantEffect(FightEffectType.Die, Node.WorldPosition, 1.0f);
+        Node.SetActive(false);
+        var engine = cardGamingView.Engine;
+        if (engine == null) { callback(); return; }
+        engine.After(0.6f, false, () =>
+        {
+            Node.Scale = Vector2.Zero;
+            CardGameEntryBase.Sound.PlaySound(SoundID.Revive);
+            cardGamingView.ShowInstantEffect(FightEffectType.Resurrection, Node.WorldPosition, 1.0f);
+        });
+        engine.After(1.4f, false, () =>
+        {
+            Node.SetActive(true);
+            if (_fightCardItem is { } face && _card != null)
+            {
+                face.SetData(_card.CardBaseData);
+                face.SetTopText(newAttack, false);
+                face.ShowDisableSkillIcon(true);
+            }
+            Tw(t => Node.TweenScale(t, 1f, 0.3f).SetEase(Ease.OutBack));
+        });
+        engine.After(1.7f, false, () => { Node.Scale = Vector2.One; callback(); });
+    }
+
+    // ---- taps and selection ----
+
+    public void OnCardClick() => cardGamingView.SelectCard(this);
+
+    public void OnCardLongClick() => cardGamingView.OpenCardDetails(this);
+
+    public void BeSelected()
+    {
+        KillShakeCardTweener(true);
+        CardGameEntryBase.Sound.PlaySound(SoundID.BattleCardSelected);
+        _selected = true;
+        _fightCardItem?.ShowGlow(true);
+        Tw(t => Node.TweenAnchoredPositionY(t, _localY - BattleLook.SelectLift, 0.5f));
+    }
+
+    public void DisSelected()
+    {
+        _selected = false;
+        if (_destroyed) return;
+        _fightCardItem?.ShowGlow(false);
+        Tw(t => Node.TweenAnchoredPositionY(t, _localY, 0.5f));
+    }
+
+    public void ShowGray(bool show) => _fightCardItem?.ShowGray(show);
+
+    public void ShowOutline(bool show) => _objOutline?.SetActive(show && !_destroyed);
+    private void HideOutline() => _objOutline?.SetActive(false);
+
+    public void SetAttackDamageBackgroundColor(bool isDoubleAttackTarget)
+    {
+        if (_fightCardItem?.imgAttackBadge is { } plate)
+            plate.Color = isDoubleAttackTarget ? new Color(250 / 255f, 142 / 255f, 74 / 255f, 1f) : BattleLook.BadgeBack;
+    }
+
+    /// <summary>The win view's hop: deck cards also hide their pile's count.</summary>
+    public void ShowSettlement(bool isDeck)
+    {
+        if (isDeck && _card != null) cardGamingView.ShowPileCardNum(_card.player_id, false);
+        Tw(t =>
+        {
+            Node.TweenAnchoredPositionY(t, _localY - 15, 0.3f);
+            Node.TweenAnchoredPositionY(t, _localY, 0.3f).SetDelay(0.5f);
+        });
+    }
+
+    // ---- statuses ----
+
+    public void ShowStatusEffect(StatusType type, bool isPoisonByAttack)
+    {
+        var engine = cardGamingView.Engine;
+        switch (type)
+        {
+            case StatusType.Shield:
+                CardGameEntryBase.Sound.PlaySound(SoundID.GetShield);
+                ShowStatusSkeletonEffect(StatusType.Shield, 0.67f);
+                engine?.ResolveAllResolve(0.67f);
+                break;
+            case StatusType.Freeze:
+                CardGameEntryBase.Sound.PlaySound(SoundID.FreezeEffect);
+                ShowStatusSkeletonEffect(StatusType.Freeze, 2.0f);
+                engine?.ResolveAllResolve(0);
+                break;
+            case StatusType.Poisoned:
+                if (isPoisonByAttack)
+                {
+                    engine?.After(0.2f, false, ShowPoisonedEffect);
+                    engine?.ResolveAllResolve(0);
+                }
+                else
+                {
+                    ShowPoisonedEffect();
+                    engine?.ResolveAllResolve(0.6f);
+                }
+                break;
+            default:
+                engine?.ResolveAllResolve(0);
+                break;
+        }
+    }
+
+    private void ShowStatusSkeletonEffect(StatusType type, float delay)
+    {
+        if (type is not (StatusType.Shield or StatusType.Freeze))
+        {
+            CardDebug.LogError(string.Format("[GameBoardCard] 未找到该状态特效: {0}", type));
+            return;
+        }
+        if (_statusEffects.ContainsKey(type))
+        {
+            var extra = cardGamingView.CreateStatusMarker(effectRoot, type);
+            cardGamingView.Engine?.After(delay, false, () => extra.Destroy());
+            return;
+        }
+        SaveStatusEffect(type, cardGamingView.CreateStatusMarker(effectRoot, type));
+    }
+
+    public void ShowGetShieledAgainEffect(float delay)
+    {
+        if (_statusEffects.TryGetValue(StatusType.Shield, out var shield))
+            Tw(t => { shield.Scale = new Vector2(1.2f, 1.2f); shield.TweenScale(t, 1f, delay); });
+        cardGamingView.Engine?.ResolveAllResolve(delay);
+    }
+
+    private void ShowPoisonedEffect()
+    {
+        CardGameEntryBase.Sound.PlaySound(SoundID.AddAndTriggerPoison);
+        cardGamingView.ShowInstantEffect(FightEffectType.Poisoned1, effectRoot.WorldPosition, 1.2f);
+        if (_statusEffects.ContainsKey(StatusType.Poisoned)) return;
+        var card = _card;
+        cardGamingView.Engine?.After(0.2f, false, () =>
+        {
+            if (_card != card || _destroyed || _statusEffects.ContainsKey(StatusType.Poisoned)) return;
+            SaveStatusEffect(StatusType.Poisoned, cardGamingView.CreateStatusMarker(effectRoot, StatusType.Poisoned));
+        });
+    }
+
+    private void SaveStatusEffect(StatusType type, Node effect)
+    {
+        if (_statusEffects.TryAdd(type, effect)) return;
+        effect.Destroy();
+        CardDebug.LogWarning(string.Format("[GameBoardCard] 状态特效已存在，回收新创建的特效: {0}", type));
+    }
+
+    public void HideStatusEffect(StatusType type)
+    {
+        if (_card != null && _card.HasStatus(type)) return;
+        if (!_statusEffects.TryGetValue(type, out var effect)) return;
+        _statusEffects.Remove(type);
+        float wait = type switch { StatusType.Freeze => 0.5f, StatusType.Shield => 0.9f, _ => 0f };
+        if (wait <= 0 || cardGamingView.Engine is not { } engine) { effect.Destroy(); return; }
+        Tw(t => effect.TweenGroupAlpha(t, 0f, wait));
+        engine.After(wait, false, () => effect.Destroy());
+    }
+
+    public void HideAllStatusEffects()
+    {
+        foreach (var e in _statusEffects.Values) e.Destroy();
+        _statusEffects.Clear();
+    }
+
+    public static FightEffectType GetEffectTypeByStatus(StatusType type) => type switch
+    {
+        StatusType.Shield => FightEffectType.ShieldSpine,
+        StatusType.Freeze => FightEffectType.FreezeSpine,
+        _ => FightEffectType.None,
+    };
+}

@@ -1,0 +1,281 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Engine.UI.Templates;
+using Framework.Event;
+using Game.Cards.Model;
+using Game.Cards.Templates;
+using Game.Cards.Widgets;
+using Game.Core;
+using Game.Home;
+using Game.UI.Common;
+using Game.UI.Forms;
+
+namespace Game.Cards.Deck.Editor;
+
+/// <summary>
+/// The deck editor: six deck slots with the deck's power above a library of the owned collection cards,
+/// filtered by quality and skill, cards outside the deck first. It edits the live deck; confirming a full
+/// deck saves it, and leaving any other way puts the saved deck back.
+/// </summary>
+public sealed class ModifyDeckView : UGuiForm
+{
+    public const int Columns = 4;
+
+    private Text? _playerFightingText;
+    private readonly PrepareCardItem?[] _deckCardItems = new PrepareCardItem?[CardDeckComponent.DeckCapacity];
+    private List<PlayerCardData> _playerDeckCards = new();
+    private List<PlayerCardData> _allCardsData = new();
+    private List<PlayerCardData> _allCardsSourceData = new();
+    private Node? _libraryContent;
+    private readonly List<PrepareLibraryCardItem> _libraryItems = new();
+    private Node? objGrayBackButton;
+    private Node? objBackButton;
+    private bool _hasInit;
+    private HashSet<CardQualityType>? _filterStarSet;
+    private HashSet<SkillType>? _filterSkillSet;
+    private Node? FilterPanelRoot;
+    private DeckFilterPanel? FilterPanel;
+    private Node? FilterButtonCheckMark;
+    private bool _confirmed;
+    private EventHandler<GameEventArgs>? _deckHandler;
+
+    private static NodeTemplate? _cellTemplate;
+
+    public Node? FirstDeckCard => _deckCardItems[0]?.Node;
+    public IReadOnlyList<PlayerCardData> LibraryCards => _allCardsData;
+    public IReadOnlyList<PrepareLibraryCardItem> LibraryItems => _libraryItems;
+    public IReadOnlyList<PrepareCardItem?> DeckSlots => _deckCardItems;
+    public DeckFilterPanel? Filter => FilterPanel;
+    public string PowerText => _playerFightingText?.Value ?? string.Empty;
+    public bool FilterMarkShown => FilterButtonCheckMark?.ActiveSelf == true;
+
+    private static CardDeckComponent? Deck => CardEntry.Get<CardDeckComponent>("CardDeck");
+    private static DeckPowerReminderComponent? Reminder => CardEntry.Get<DeckPowerReminderComponent>("DeckPowerReminder");
+    private static bool IsDeckGuide() => CardGameEntryBase.UI?.Host.GetComponent<GuideComponent>()?.IsDeckGuide == true;
+
+    /// <summary>Node name of a library cell for the card shown in it.</summary>
+    public static string CellName(int index) => "Cell" + index.ToString(CultureInfo.InvariantCulture);
+
+    public static NodeTemplate CellTemplate => _cellTemplate ??= CardTemplates.DeckLibraryCell(new NodeBuilder("Cell")).Build();
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        _playerFightingText = FindComponent<Text>("Top/Power");
+        for (int i = 0; i < _deckCardItems.Length; i++)
+            if (FindNode("Top/Slots/Slot" + i.ToString(CultureInfo.InvariantCulture)) is { } slot) _deckCardItems[i] = new PrepareCardItem(slot, IsDeckGuide);
+        _libraryContent = FindNode("Library/Viewport/Content");
+        objGrayBackButton = FindNode("Bottom/GrayBackButton");
+        objBackButton = FindNode("Bottom/BackButton");
+        FilterPanelRoot = FindNode("FilterPanelRoot");
+        if (FindNode("FilterPanelRoot/Panel") is { } panel) FilterPanel = new DeckFilterPanel(panel, this);
+        FilterButtonCheckMark = FindNode("Tools/FilterButton/CheckMark");
+        AddButtonListener("Bottom/BackButton", OnCancelBtnClick);
+        AddButtonListener("Bottom/GrayBackButton", OnCancelBtnClick);
+        AddButtonListener("Top/CloseButton", OnLeave);
+        AddButtonListener("Tools/EquipAllButton", OnEquipAllBtnClick);
+        AddButtonListener("Tools/UnEquipAllButton", OnUnEquipAllBtnClick);
+        AddButtonListener("Tools/FilterButton", OnClickFilterButton);
+        if (FilterPanel != null)
+        {
+            foreach (var (type, item) in FilterPanel.StarItems)
+                item.GetComponent<Button>()?.OnClick.AddListener(() => FilterPanel.ToggleStar(type));
+            foreach (var (type, item) in FilterPanel.SkillItems)
+                item.GetComponent<Button>()?.OnClick.AddListener(() => FilterPanel.ToggleSkill(type));
+            AddButtonListener("FilterPanelRoot/Panel/StarSelectAll", FilterPanel.OnClickStarSelectAll);
+            AddButtonListener("FilterPanelRoot/Panel/SkillSelectAll", FilterPanel.OnClickSkillSelectAll);
+            AddButtonListener("FilterPanelRoot/Panel/CloseButton", CloseFilterPanel);
+        }
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        _confirmed = false;
+        ResetFilter();
+        Reminder?.ClearReminderFlag();
+        ShowPlayerCard();
+        RefreshCardDataSource();
+        if (!_hasInit) InitView();
+        else UpdateLibraryView();
+        FilterPanelRoot?.SetActive(false);
+        FilterPanel?.Init(_allCardsSourceData, true);
+        UpdateBackButton();
+        _deckHandler ??= OnPlayDeckChange;
+        CardGameEntryBase.Event?.Subscribe(OnPlayerDeckChangeEventArgs.EventId, _deckHandler);
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        if (_deckHandler != null) CardGameEntryBase.Event?.Unsubscribe(OnPlayerDeckChangeEventArgs.EventId, _deckHandler);
+        // Leaving without confirming must not keep a half-edited deck that the next start would not have.
+        if (!_confirmed) Deck?.RestoreSavedDeck();
+        base.OnClose(isShutdown, userData);
+        Reminder?.ClearUnviewedCards();
+        foreach (var slot in _deckCardItems) slot?.Face?.ReleasePicture();
+        foreach (var item in _libraryItems) item.Face?.ReleasePicture();
+    }
+
+    private void ResetFilter()
+    {
+        _filterStarSet = null;
+        _filterSkillSet = null;
+        UpdateFilterButtonCheckMark();
+    }
+
+    private void ShowPlayerCard()
+    {
+        var deck = Deck;
+        _playerDeckCards = deck?.GetPlayerDeck() ?? new List<PlayerCardData>();
+        int total = 0;
+        for (int i = 0; i < _deckCardItems.Length; i++)
+        {
+            var slot = _deckCardItems[i];
+            if (slot == null) continue;
+            if (i < _playerDeckCards.Count)
+            {
+                slot.SetCardData(_playerDeckCards[i], true);
+                total += _playerDeckCards[i].ScienceCombatPower;
+            }
+            else slot.SetCardData(null, true);
+            slot.BindClickEvent();
+        }
+        if (_playerFightingText != null) _playerFightingText.Value = total.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void RefreshCardDataSource()
+    {
+        var owned = CardEntry.CardData?.UnlockCardDataList;
+        _allCardsSourceData = owned == null ? new List<PlayerCardData>() : owned.Where(c => c != null && c.CardCollectionId > 0).ToList();
+    }
+
+    private void InitView()
+    {
+        _hasInit = true;
+        SortLibraryCards();
+        RebuildLibrary();
+    }
+
+    private void SortLibraryCards() => ApplyFilterAndSort(null);
+
+    private void UpdateLibraryView()
+    {
+        ApplyFilterAndSort(null);
+        RebuildLibrary();
+    }
+
+    // Cells are kept and reused; only the count changes, so the scroll position stays where it was.
+    private void RebuildLibrary()
+    {
+        if (_libraryContent == null) return;
+        while (_libraryItems.Count < _allCardsData.Count)
+        {
+            var node = ItemFactory.Create(CellTemplate, _libraryContent, CellName(_libraryItems.Count));
+            var item = new PrepareLibraryCardItem(node, IsDeckGuide);
+            item.BindClickEvent();
+            _libraryItems.Add(item);
+        }
+        for (int i = 0; i < _libraryItems.Count; i++)
+        {
+            bool used = i < _allCardsData.Count;
+            _libraryItems[i].Node.SetActive(used);
+            if (used) _libraryItems[i].SetCardData(_allCardsData[i]);
+        }
+        int rows = (_allCardsData.Count + Columns - 1) / Columns;
+        _libraryContent.SizeDelta = _libraryContent.SizeDelta with { Y = Math.Max(0, rows * (CardTemplates.LibraryCellHeight + 24) + 24) };
+    }
+
+    private void ApplyFilterAndSort(HashSet<PlayerCardData>? playerSet)
+    {
+        playerSet ??= new HashSet<PlayerCardData>(Deck?.GetPlayerDeck() ?? new List<PlayerCardData>(), ReferenceEqualityComparer.Instance);
+        IEnumerable<PlayerCardData> cards = _allCardsSourceData;
+        if (_filterStarSet != null)
+        {
+            if (_filterStarSet.Count == 0) { _allCardsData = new List<PlayerCardData>(); return; }
+            cards = cards.Where(c => _filterStarSet.Contains(c.QualityType));
+        }
+        if (_filterSkillSet != null)
+        {
+            if (_filterSkillSet.Count == 0) { _allCardsData = new List<PlayerCardData>(); return; }
+            cards = cards.Where(c => _filterSkillSet.Contains(c.SkillType));
+        }
+        _allCardsData = cards.OrderBy(c => playerSet.Contains(c) ? 1 : 0).ThenByDescending(c => c.ScienceCombatPower).ToList();
+    }
+
+    private void OnPlayDeckChange(object? sender, GameEventArgs e)
+    {
+        ShowPlayerCard();
+        UpdateLibraryView();
+        UpdateBackButton();
+    }
+
+    public void OnCancelBtnClick()
+    {
+        var deck = Deck;
+        if (deck == null) return;
+        if (!deck.DeckIsFull())
+        {
+            MessageView.ShowMessage("UI/CardNotEnough", true, 0f);
+            return;
+        }
+        if (IsDeckGuide()) Game.Startup.GameEntry.Analytics?.OnNoviceGuide(6, "6_4");
+        deck.SavePlayerDeck();
+        _confirmed = true;
+        Close(true);
+    }
+
+    /// <summary>The close button: leaves without saving, so the saved deck comes back.</summary>
+    public void OnLeave()
+    {
+        if (IsDeckGuide()) return;
+        Close(true);
+    }
+
+    public void OnEquipAllBtnClick()
+    {
+        var top = _allCardsData.Where(c => c != null).OrderByDescending(c => c.ScienceCombatPower).Take(CardDeckComponent.DeckCapacity).ToList();
+        Deck?.EquipAll(top);
+    }
+
+    public void OnUnEquipAllBtnClick() => Deck?.ClearPlayerDeckCards();
+
+    public void OnClickFilterButton()
+    {
+        if (FilterPanelRoot == null) return;
+        FilterPanel?.Init(_allCardsSourceData, false);
+        FilterPanelRoot.SetActive(true);
+        FilterPanel?.Node.SetActive(true);
+        UpdateFilterButtonCheckMark();
+    }
+
+    private void CloseFilterPanel()
+    {
+        FilterPanel?.OnClickClose();
+        FilterPanelRoot?.SetActive(false);
+        UpdateFilterButtonCheckMark();
+    }
+
+    public void ApplyFilter(List<CardQualityType>? selectedStars, List<SkillType>? selectedSkills)
+    {
+        _filterStarSet = selectedStars == null ? null : new HashSet<CardQualityType>(selectedStars);
+        _filterSkillSet = selectedSkills == null ? null : new HashSet<SkillType>(selectedSkills);
+        FilterPanelRoot?.SetActive(false);
+        UpdateFilterButtonCheckMark();
+        UpdateLibraryView();
+    }
+
+    private void UpdateBackButton()
+    {
+        bool full = Deck?.DeckIsFull() == true;
+        objBackButton?.SetActive(full);
+        objGrayBackButton?.SetActive(!full);
+    }
+
+    private void UpdateFilterButtonCheckMark()
+    {
+        if (FilterButtonCheckMark == null) return;
+        bool panelOpen = FilterPanelRoot?.ActiveSelf == true;
+        FilterButtonCheckMark.SetActive(!panelOpen && (_filterStarSet != null || _filterSkillSet != null));
+    }
+}

@@ -1,0 +1,14 @@
+namespace Game.Cards.Seams;
+
+/// <summary>
+/// The pack inventory ("CardPackage" slot) as the reward view shows it: how many packs the player holds and
+/// the opening of packs a reward just granted.
+/// </summary>
+public interface IPackageInventory
+{
+    /// <summary>The sum of the positive counts of every pack held.</summary>
+    int GetTotalPackageCount();
+
+    /// <summary>Opens the packs the closing reward view granted.</summary>
+    void StartOpenPackageFromReward();
+}

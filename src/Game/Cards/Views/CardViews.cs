@@ -1,0 +1,13 @@
+using Game.UI.Forms;
+
+namespace Game.Cards.Views;
+
+/// <summary>The card screens' views, by the template asset each drives.</summary>
+public static class CardViews
+{
+    public static void Register(UIFormRegistry r)
+    {
+        r.Register<CommonRewardView>();
+        r.Register<Deck.Editor.ModifyDeckView>();
+    }
+}

@@ -1,0 +1,72 @@
+using Game.Cards.Level;
+using Game.Cards.Rewards;
+using Game.Core;
+using Game.Startup;
+using Game.UI.Forms;
+
+namespace Game.Home;
+
+// The update announcement: once per app version a news form with a gem gift, behind its switch. With the
+// switch off the check only keeps the recorded version current.
+public sealed partial class HomeComponent
+{
+    public const string LastRecordedVersionKey = "LastRecordedVersionKey";
+    public const string UpdateAnnouncementShownVersionKey = "UpdateAnnouncementShownVersionKey";
+    public const string UpdateRewardClaimedVersionKey = "UpdateRewardClaimedVersionKey";
+    /// <summary>The reward source of the update gift in analytics.</summary>
+    public const int UpdateRewardScene = 500;
+
+    /// <summary>Whether the announcement may show; the shipped switch by default.</summary>
+    public Func<bool> NeedShowUpdateAnnouncement { get; set; } = () => Constant.NeedShowUpdateAnnouncement;
+
+    private static string AppVersion => CardGameEntryBase.CardConfig?.VersionName ?? string.Empty;
+
+    public void CheckAndShowUpdateAnnouncement()
+    {
+        var s = CardGameEntryBase.Setting;
+        if (s == null) return;
+        string v = AppVersion;
+        string recorded = s.GetString(LastRecordedVersionKey, string.Empty);
+        if (string.IsNullOrEmpty(recorded)) { SaveCurrentVersion(); return; }
+        // By the numbers: compared as text, "1.9.0" would count as newer than "1.10.0" and the update be missed.
+        if (VersionText.Compare(recorded, v) >= 0) { CheckAndClaimPendingUpdateReward(); return; }
+        int level = Host?.GetComponent<PlayerLevelComponent>()?.PlayerLevel ?? 1;
+        if (level < 2 || s.GetString(UpdateRewardClaimedVersionKey, string.Empty) == v) return;
+        if (NeedShowUpdateAnnouncement())
+        {
+            if (s.GetString(UpdateAnnouncementShownVersionKey, string.Empty) == v) { ClaimUpdateRewardSilently(v); return; }
+            if (!OpenFormIfBuilt(UIFormId.UpdateAnnouncementView, v)) return;
+            s.SetString(UpdateAnnouncementShownVersionKey, v);
+            s.Save();
+        }
+        SaveCurrentVersion();
+    }
+
+    public void SaveCurrentVersion()
+    {
+        var s = CardGameEntryBase.Setting;
+        if (s == null || s.GetString(LastRecordedVersionKey, string.Empty) == AppVersion) return;
+        s.SetString(LastRecordedVersionKey, AppVersion);
+        s.Save();
+    }
+
+    /// <summary>An announcement shown and then left without claiming pays its gift at a later return home.</summary>
+    public void CheckAndClaimPendingUpdateReward()
+    {
+        var s = CardGameEntryBase.Setting;
+        if (s == null) return;
+        string v = AppVersion;
+        string shown = s.GetString(UpdateAnnouncementShownVersionKey, string.Empty);
+        if (!string.IsNullOrEmpty(shown) && shown == v && s.GetString(UpdateRewardClaimedVersionKey, string.Empty) != v)
+            ClaimUpdateRewardSilently(v);
+    }
+
+    public void ClaimUpdateRewardSilently(string version)
+    {
+        var s = CardGameEntryBase.Setting;
+        if (s == null) return;
+        Host?.GetComponent<RewardComponent>()?.GetReward(RewardType.Gem, Constant.UpdateAnnouncementRewardGem, UpdateRewardScene, 0);
+        s.SetString(UpdateRewardClaimedVersionKey, version);
+        s.Save();
+    }
+}

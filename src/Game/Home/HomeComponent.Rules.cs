@@ -1,0 +1,48 @@
+using Game.Core;
+using Game.Core.Log;
+using Game.Home.Seams;
+using Game.Startup;
+using Game.UI.Forms;
+
+namespace Game.Home;
+
+// The tip tags and red dots as the features that own their conditions answer them, and the lookups they use.
+public sealed partial class HomeComponent
+{
+    private readonly HashSet<UIFormId> _reportedMissingForms = new();
+
+    private bool FeatureTip(HomeViewType type) => type switch
+    {
+        // Without network time the shop answers 43200 s, so no tip.
+        HomeViewType.ShopView => Feature<IShopHome>("Shop") is { } shop
+                                 && (shop.CheckCanGetFreeReward(1) <= 0
+                                     || ((Feature<ILuckyDrawHome>("LuckyDraw")?.IsLuckyDrawSystemUnlocked ?? false) && shop.CheckCanGetFreeReward(2) <= 0)),
+        HomeViewType.AllCardBookView => Feature<ICardBookHome>("CardBook")?.HaveUnPlacedCard ?? false,
+        HomeViewType.EventView => Feature<IChampionshipsHome>("Championships")?.HaveNewChampionships ?? false,
+        _ => false,
+    };
+
+    private bool FeatureRedDot(HomeViewType type) => type switch
+    {
+        HomeViewType.AllCardBookView => Feature<ICardBookHome>("CardBook")?.HasAnyCollectableReward ?? false,
+        HomeViewType.CardView => Feature<ICardPackageHome>("CardPackage") is { } packs
+                                 && (packs.ShouldShowNormalPackageRedDot || packs.ShouldShowSuperPackageRedDot),
+        _ => false,
+    };
+
+    /// <summary>The feature in <paramref name="slot"/> when it answers <typeparamref name="T"/>; null while it is not built.</summary>
+    private static T? Feature<T>(string slot) where T : class => GameEntry.Get<T>(slot);
+
+    /// <summary>Opens a form of the game; one this build does not have is named once in the log instead.</summary>
+    private bool OpenFormIfBuilt(UIFormId id, object? userData = null)
+    {
+        var info = UIExtension.GetUIFormInfo((int)id);
+        if (info == null || !UIFormRegistry.Default.Contains(info.AssetName))
+        {
+            if (_reportedMissingForms.Add(id)) CardDebug.LogWarning0($"Home: form {id} is not part of this build yet.");
+            return false;
+        }
+        CardGameEntryBase.UI.OpenUIForm(id, userData);
+        return true;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Text;
+using Engine.Platform;
+using Game.Core;
+using Game.Core.Log;
+using Game.Startup;
+
+namespace Game.Home.Profile;
+
+/// <summary>
+/// Writes a feedback mail: opens the device's mail app through a mail link with a localized subject and a body
+/// of app, user and device facts. The support address is a configuration entry.
+/// </summary>
+public sealed class FeedbackManager
+{
+    public const string LikeKey = "fb_like_{0}";
+    public const string MailLink = "mailto:{0}?subject={1}&body={2}";
+    /// <summary>Configuration entry with the support address.</summary>
+    public const string MailToConfigKey = "FeedbackMailTo";
+    public const string DefaultMailTo = "support@cardbattle.example";
+    /// <summary>Configuration entry with the app's package identifier.</summary>
+    public const string PackageConfigKey = "PackageName";
+    public const string DefaultPackage = "cardbattle.desktop";
+
+    private static readonly string Separator = new('\u2014', 18);
+    private static FeedbackManager? _instance;
+    private readonly string _mailTo;
+
+    private FeedbackManager(string mailTo) => _mailTo = mailTo;
+
+    /// <summary>Opens a link with the system; only http, https and mailto links are ever opened.</summary>
+    public static Func<string, bool> OpenLink { get; set; } = UrlLauncher.Open;
+
+    public static FeedbackManager GetInstance()
+    {
+        if (_instance != null) return _instance;
+        string mailTo = CardGameEntryBase.CardConfig?.CustomStr(MailToConfigKey) ?? string.Empty;
+        return _instance = new FeedbackManager(string.IsNullOrWhiteSpace(mailTo) ? DefaultMailTo : mailTo.Trim());
+    }
+
+    /// <summary>Forgets the one instance, so a changed configuration is read again.</summary>
+    public static void Reset() => _instance = null;
+
+    public string MailTo => _mailTo;
+
+    public void SendMail(int source) => OpenLink(BuildLink(source));
+
+    /// <summary>The mail link for a source; every caller passes 0.</summary>
+    public string BuildLink(int source)
+    {
+        string key = string.Format(CultureInfo.InvariantCulture, "Feedback/Mail/Subject{0}", source);
+        string subject = CardGameEntryBase.Localization?.GetString(key) ?? key;
+        string link = string.Format(CultureInfo.InvariantCulture, MailLink, _mailTo, EscapeURL(subject), EscapeURL(GetMailContent(source)));
+        CardDebug.Log("Url: " + link);
+        return link;
+    }
+
+    /// <summary>Form-style URL encoding of UTF-8, with spaces as %20 rather than "+".</summary>
+    public static string EscapeURL(string url) => System.Web.HttpUtility.UrlEncode(url ?? string.Empty, Encoding.UTF8).Replace("+", "%20");
+
+    public string GetMailContent(int source)
+    {
+        var config = CardGameEntryBase.CardConfig;
+        string package = config?.CustomStr(PackageConfigKey) is { Length: > 0 } p ? p : DefaultPackage;
+        string region;
+        try { region = RegionInfo.CurrentRegion.EnglishName; }
+        catch (ArgumentException) { region = string.Empty; }
+        var sb = new StringBuilder();
+        void Line(string text) => sb.Append(text).Append('\n');
+        Line(Separator);
+        Line("MAILTYPE: feedback");
+        Line(string.Format(CultureInfo.InvariantCulture, "MAILSOURCE:{0}", source));
+        Line(string.Format(CultureInfo.InvariantCulture, "LEVELTYPE :{0}", 1));
+        Line("VERSION:" + (config?.VersionName ?? string.Empty) + "." + (GameEntry.BuiltinData?.BuildInfo?.GameVersion ?? string.Empty));
+        Line("UID:" + (GameEntry.Get<LevelComponent>("Level")?.UserId ?? string.Empty));
+        Line("COUNTRY:" + region);
+        Line("DEVICE :" + (GameEntry.Platform?.Environment.DeviceModel ?? string.Empty));
+        Line("LANGUAGE:" + GameEntry.Language + ";Language");
+        Line("PACKAGE:" + package);
+        Line(Separator);
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,31 @@
+using System.Globalization;
+using Game.Core;
+
+namespace Game.Home.Profile;
+
+/// <summary>Records the player's answer to the rate-us prompt.</summary>
+public static class GameReviewManager
+{
+    public const string IsReviewKey = "IsReview";
+    public const string LastConfirmTimeKey = "LastConfirmTime";
+    public const string ConfirmTimesKey = "ConfirmTimes";
+
+    /// <summary>The UTC clock a refusal is stamped with; replace in tests.</summary>
+    public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+
+    /// <summary>True: the player accepted. False: one more refusal, with its time.</summary>
+    public static void ReciewViewHandle(bool value)
+    {
+        var s = CardGameEntryBase.Setting;
+        if (s == null) return;
+        if (value) s.SetBool(IsReviewKey, true);
+        else
+        {
+            s.SetString(LastConfirmTimeKey, UtcNow().ToString("G", CultureInfo.CurrentCulture));
+            s.SetInt(ConfirmTimesKey, s.GetInt(ConfirmTimesKey, 0) + 1);
+        }
+        s.Save();
+    }
+
+    public static bool CheckOpenReviewView() => false;
+}

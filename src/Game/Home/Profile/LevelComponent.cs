@@ -1,0 +1,53 @@
+using System.Globalization;
+using Engine.Core;
+using Framework;
+using Game.Core;
+using Game.Core.Log;
+using Game.Startup;
+
+namespace Game.Home.Profile;
+
+/// <summary>
+/// The installation's user id, made once and kept in the settings store; also the developer switches the
+/// developer panel flips (green backdrop, developer mode).
+/// </summary>
+public sealed class LevelComponent : FrameworkComponent, IGameComponent
+{
+    public const string UserUIDKey = Constant.Setting.UserUIDKey;
+
+    public bool isGreenBackgroundModel;
+    public Color greenBackColor = new(0f, 1f, 0f, 1f);
+    public bool isGM;
+
+    /// <summary>The user id; null until <see cref="Init"/>.</summary>
+    public string? UserId { get; private set; }
+
+    /// <summary>The UTC clock the id is stamped from; replace in tests.</summary>
+    public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+
+    /// <summary>The source of the id's random part; replace in tests.</summary>
+    public Func<Guid> NewGuid { get; set; } = Guid.NewGuid;
+
+    public void Init()
+    {
+        var settings = CardGameEntryBase.Setting;
+        UserId = settings?.GetString(UserUIDKey, string.Empty) ?? string.Empty;
+        if (string.IsNullOrEmpty(UserId))
+        {
+            UserId = MakeUserId(UtcNow().Month, UtcNow().Hour, NewGuid());
+            if (settings != null)
+            {
+                settings.SetString(UserUIDKey, UserId);
+                settings.Save();
+            }
+            GameEntry.Platform?.CustomMethod("SetUserID", UserId);
+        }
+        GameEntry.Analytics?.DynamicCommonProperties("UID", UserId, true);
+        CardDebug.Log("UserId:" + UserId);
+        GameLoadingView.Instance?.OnGameFrameInitialized();
+    }
+
+    /// <summary>Month (1-12) plus hour (0-23) in decimal, then the GUID in its 36-character form.</summary>
+    public static string MakeUserId(int month, int hour, Guid guid)
+        => (month + hour).ToString(CultureInfo.InvariantCulture) + guid.ToString("D");
+}

@@ -1,0 +1,62 @@
+using Game.Battle.Gaming;
+using Game.Battle.View;
+using Game.Cards;
+using Game.Cards.Deck;
+using Game.Cards.Model;
+using Game.Cards.Wallet;
+using Game.Startup;
+using Game.Tests.Harness;
+using Game.UI.Forms;
+
+namespace Game.Tests.Battle.Screen;
+
+/// <summary>The whole game at home, with owned cards in the deck and a battle entered from the training entry.</summary>
+internal static class BattleScene
+{
+    /// <summary>Strong cards without skills, owned and put in the deck.</summary>
+    public static readonly int[] StrongDeck = { 112015, 113010, 110009, 109014, 102017, 106013 };
+
+    /// <summary>The weakest cards without skills.</summary>
+    public static readonly int[] WeakDeck = { 102001, 104007, 105002, 107008, 144005, 108003 };
+
+    public static GameScene AtHome(int seed = 1)
+    {
+        var scene = new GameScene(new GameSceneOptions { Seed = seed });
+        scene.ReachMain();
+        scene.WaitForForm(UIFormId.HomeBannerView);
+        return scene;
+    }
+
+    public static GamingComponent Engine(GameScene scene) => scene.Get<GamingComponent>();
+
+    public static int Gold(GameScene scene) => scene.Get<CurrencyComponent>().Get(CurrencyType.Gold);
+
+    /// <summary>Owns the cards, makes them the deck, sets the opponent's deck and enters a training battle.</summary>
+    public static CardGamingView Enter(GameScene scene, int[] playerDeck, int[] aiDeck, bool auto, int firstPlayer = 0, bool fixedOrder = true)
+    {
+        var cards = scene.Get<CardDataComponent>();
+        var deck = scene.Get<CardDeckComponent>();
+        deck.ClearPlayerDeckCards();
+        foreach (int id in playerDeck)
+        {
+            cards.SetCardUnlock(id);
+            deck.AddPlayerDeckCard(id);
+        }
+        scene.Settings.SetBool(Constant.Setting.IsAutoBattle, auto);
+        // A battle is entered from the rank tab, which the ladder closes; here the home screen shows the pack tab.
+        if (scene.IsFormOpen(UIFormId.BuyPackageView)) Game.UI.Forms.UIExtension.CloseUIForm(scene.UI, UIFormId.BuyPackageView);
+        var engine = Engine(scene);
+        engine.Environment.InitAiDeckData(aiDeck, false);
+        engine.EnterTrainingGame(1, fixedOrder, firstPlayer);
+        return scene.WaitForForm<CardGamingView>(UIFormId.CardGamingView);
+    }
+
+    /// <summary>The path of the face a board-card view shows (the face is lent to it while it is on the board).</summary>
+    public static string FacePath(GameScene scene, int boardIndex)
+    {
+        string card = "CardGamingView/GameUI/Board/" + BattleTemplates.BoardCardName(boardIndex);
+        var face = scene.Node(card).Children.FirstOrDefault(c => c.Name.StartsWith("Face", StringComparison.Ordinal))
+            ?? throw new Xunit.Sdk.XunitException($"{card} shows no face. {scene.Describe()}");
+        return card + "/" + face.Name;
+    }
+}

@@ -1,0 +1,102 @@
+using Game.Cards;
+using Game.Cards.Deck;
+using Game.Cards.Deck.Editor;
+using Game.Cards.Model;
+using Game.Startup;
+using Game.Tests.Harness;
+using Game.UI.Forms;
+
+namespace Game.Tests.Cards.Screens;
+
+/// <summary>The deck editor driven through the harness: taps on slots, library cells and buttons.</summary>
+[Collection(GameSceneCollection.Name)]
+public sealed class DeckEditorTests
+{
+    private static readonly int[] Owned = { 102001, 102002, 102003, 102004, 102005, 102006, 102007, 102008, 102009, 102010 };
+
+    private static (GameScene Scene, ModifyDeckView View, CardDeckComponent Deck) Open(int deckSize = 6)
+    {
+        var scene = new GameScene();
+        scene.ReachMain();
+        var cards = scene.Feature<CardDataComponent>("CardData");
+        foreach (int id in Owned) cards.SetCardUnlock(id);
+        var deck = scene.Feature<CardDeckComponent>("CardDeck");
+        deck.InitPlayerDeckData(Owned.Take(deckSize), false);
+        deck.SavePlayerDeck();
+        scene.UI.OpenUIForm(UIFormId.ModifyDeckView);
+        var view = scene.WaitForForm<ModifyDeckView>(UIFormId.ModifyDeckView);
+        scene.Step(2);
+        return (scene, view, deck);
+    }
+
+    private static string SavedDeck(GameScene scene) => scene.Settings.GetString(Constant.Setting.PlayerDeckCardIdsKey, "");
+
+    [Fact]
+    public void Swapping_a_card_by_taps_updates_at_once_and_is_saved_only_on_confirm()
+    {
+        var (scene, view, deck) = Open();
+        using var _ = scene;
+        string saved = SavedDeck(scene);
+        Assert.True(scene.Node("ModifyDeckView/Bottom/BackButton").ActiveSelf);
+        // Cards outside the deck come first, strongest first.
+        Assert.All(view.LibraryCards.Take(Owned.Length - 6), c => Assert.False(deck.CardIsInDeck(c)));
+
+        int removed = deck.GetPlayerDeck()[0].CardId;
+        scene.Press("ModifyDeckView/Top/Slots/Slot0");
+        Assert.Equal(5, deck.GetPlayerDeck().Count);
+        Assert.True(scene.Node("ModifyDeckView/Bottom/GrayBackButton").ActiveSelf);
+        scene.Press("ModifyDeckView/Bottom/GrayBackButton");
+        Assert.True(scene.IsFormOpen(UIFormId.ModifyDeckView));
+
+        var added = view.LibraryItems[0].CardData!;
+        Assert.NotEqual(removed, added.CardId);
+        scene.Press("ModifyDeckView/Library/Viewport/Content/" + ModifyDeckView.CellName(0));
+        Assert.True(deck.CardIsInDeck(added));
+        Assert.Equal(deck.GetPlayerDeckFightPower().ToString(System.Globalization.CultureInfo.InvariantCulture), view.PowerText);
+        Assert.Equal(saved, SavedDeck(scene));
+
+        scene.Press("ModifyDeckView/Bottom/BackButton");
+        scene.WaitForFormClosed(UIFormId.ModifyDeckView);
+        Assert.Contains(added.CardId.ToString(System.Globalization.CultureInfo.InvariantCulture), SavedDeck(scene));
+        scene.Restart();
+        Assert.Contains(scene.Feature<CardDeckComponent>("CardDeck").GetPlayerDeck(), c => c.CardId == added.CardId);
+    }
+
+    [Fact]
+    public void Leaving_without_confirming_puts_the_saved_deck_back_even_after_clear_and_equip_all()
+    {
+        var (scene, view, deck) = Open();
+        using var _ = scene;
+        var before = deck.GetPlayerDeckIds().ToList();
+        scene.Press("ModifyDeckView/Tools/UnEquipAllButton");
+        Assert.Empty(deck.GetPlayerDeck());
+        scene.Press("ModifyDeckView/Tools/EquipAllButton");
+        Assert.Equal(6, deck.GetPlayerDeck().Count);
+        Assert.Equal(view.LibraryCards.Select(c => c.ScienceCombatPower).OrderDescending().Take(6), deck.GetPlayerDeck().Select(c => c.ScienceCombatPower));
+        scene.Press("ModifyDeckView/Top/CloseButton");
+        scene.WaitForFormClosed(UIFormId.ModifyDeckView);
+        Assert.Equal(before, deck.GetPlayerDeck().Select(c => c.CardId));
+    }
+
+    [Fact]
+    public void The_quality_filter_narrows_the_library_and_equip_all_takes_only_what_it_shows()
+    {
+        var (scene, view, deck) = Open(deckSize: 2);
+        using var _ = scene;
+        scene.Press("ModifyDeckView/Tools/FilterButton");
+        Assert.True(scene.Node("FilterPanelRoot/Panel/StarSelectAll/CheckMark").ActiveSelf);
+        scene.Press("FilterPanelRoot/Panel/StarSelectAll");
+        Assert.False(scene.Node("FilterPanelRoot/Panel/StarSelectAll/CheckMark").ActiveSelf);
+        var quality = view.LibraryCards[0].QualityType;
+        scene.Press("FilterPanelRoot/Panel/Stars/" + quality);
+        scene.Press("FilterPanelRoot/Panel/CloseButton");
+        Assert.True(view.FilterMarkShown);
+        Assert.NotEmpty(view.LibraryCards);
+        Assert.All(view.LibraryCards, c => Assert.Equal(quality, c.QualityType));
+        int shown = view.LibraryCards.Count;
+
+        scene.Press("ModifyDeckView/Tools/EquipAllButton");
+        Assert.Equal(Math.Min(6, shown), deck.GetPlayerDeck().Count);
+        Assert.All(deck.GetPlayerDeck(), c => Assert.Equal(quality, c.QualityType));
+    }
+}

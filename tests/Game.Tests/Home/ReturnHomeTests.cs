@@ -1,0 +1,152 @@
+using Game.Cards.Level;
+using Game.Cards.Wallet;
+using Game.Home;
+using Game.Home.Seams;
+using Game.Startup;
+using Game.Tests.Harness;
+using Game.UI.Forms;
+
+namespace Game.Tests.Home;
+
+/// <summary>The chain run at each opening of the home frame, and the update announcement at its end.</summary>
+[Collection(GameSceneCollection.Name)]
+public sealed class ReturnHomeTests
+{
+    private sealed class FakeRank : IRankHome
+    {
+        public readonly List<string> Calls = new();
+        public int RankBattleWinCount { get; set; }
+        public bool NeedShowRankUpdateTips { get; set; }
+        public bool NeedShowRankUnlockView { get; set; }
+        public void ShowRankUpdateTipsIfNeeded() { Calls.Add("update"); NeedShowRankUpdateTips = false; }
+        public void ShowUnlockView() => Calls.Add("unlock");
+    }
+
+    private sealed class FakeUnlocks(string name, List<string> calls, params int[] ids) : IEventUnlockSource
+    {
+        public IReadOnlyList<int> PendingUnlockTipIds => ids;
+        public object CreateUnlockTipData(int id) { calls.Add($"{name} {id}"); return id; }
+    }
+
+    private static GameScene AtHome()
+    {
+        var scene = new GameScene();
+        scene.ReachMain();
+        scene.WaitForForm(UIFormId.HomeBannerView);
+        return scene;
+    }
+
+    private static void Finish(GameScene scene, params GuideType[] guides)
+    {
+        foreach (var g in guides) scene.Get<GuideComponent>().SetGuideFinish(g);
+    }
+
+    [Fact]
+    public void A_pending_rank_update_notice_is_the_only_unlock_step_on_that_return()
+    {
+        using var scene = AtHome();
+        var rank = new FakeRank { NeedShowRankUpdateTips = true, NeedShowRankUnlockView = true };
+        GameEntry.Registry.Set("Rank", rank);
+        Finish(scene, GuideType.CardBookGuide, GuideType.SuperPackageGuide);
+        var home = scene.Get<HomeComponent>();
+        home.EnterHomeSceneView(HomeViewType.RankView);
+
+        home.CheckFunctionUnlock();
+        Assert.Equal(new[] { "update" }, rank.Calls);
+        Assert.Equal(HomeViewType.RankView, home.CurrentViewType); // the back-to-rank starter waited
+        // Next return: the super-pack guide is over and the way back to the ladder is not, so home goes to the packs.
+        home.CheckFunctionUnlock();
+        Assert.Equal(HomeViewType.CardView, home.CurrentViewType);
+        Assert.Equal(new[] { "update" }, rank.Calls);
+    }
+
+    [Fact]
+    public void Unlock_notices_wait_for_the_card_book_guide_and_then_show_one_at_a_time_in_order()
+    {
+        using var scene = AtHome();
+        var rank = new FakeRank { NeedShowRankUnlockView = true };
+        var calls = new List<string>();
+        GameEntry.Registry.Set("Rank", rank);
+        GameEntry.Registry.Set("Championships", new FakeUnlocks("championship", calls, 3));
+        GameEntry.Registry.Set("MiniGame", new FakeUnlocks("minigame", calls, 101));
+        var home = scene.Get<HomeComponent>();
+
+        home.CheckFunctionUnlock();
+        Assert.Empty(rank.Calls);
+        Assert.Empty(calls);
+
+        Finish(scene, GuideType.CardBookGuide);
+        home.CheckFunctionUnlock();
+        Assert.Equal(new[] { "unlock" }, rank.Calls);
+        Assert.Empty(calls);
+
+        rank.NeedShowRankUnlockView = false;
+        home.CheckFunctionUnlock();
+        Assert.Equal(new[] { "championship 3" }, calls);
+
+        GameEntry.Registry.Set("Championships", new FakeUnlocks("championship", calls));
+        home.CheckFunctionUnlock();
+        Assert.Equal(new[] { "championship 3", "minigame 101" }, calls);
+    }
+
+    [Fact]
+    public void The_card_book_arrow_needs_more_than_five_cards_and_the_second_pack()
+    {
+        using var scene = AtHome();
+        var banner = scene.WaitForForm<HomeBannerView>(UIFormId.HomeBannerView);
+        var cards = scene.Get<Game.Cards.CardDataComponent>();
+        var home = scene.Get<HomeComponent>();
+        Finish(scene, GuideType.BuySecondGoldPackage);
+        foreach (int id in GameEntry.DataTable!.GetDataTable<Game.Startup.DataTables.Rows.CardInfo>()!.Rows.Select(r => r.Id).Take(5))
+            cards.SetGMCardUnlock(id);
+        int owned = cards.UnlockCardIdList.Count;
+        home.RunReturnHomeChain(banner);
+        Assert.Equal(owned > HomeComponent.CardBookGuideMinCards, banner.IsCardBookGuideShown);
+
+        foreach (int id in GameEntry.DataTable!.GetDataTable<Game.Startup.DataTables.Rows.CardInfo>()!.Rows.Select(r => r.Id).Skip(5).Take(3))
+            cards.SetGMCardUnlock(id);
+        home.RunReturnHomeChain(banner);
+        Assert.True(banner.IsCardBookGuideShown);
+        // The button is drawn above the dimming while the arrow shows, and put back when it goes.
+        Assert.True(banner.FifthBottomBtn!.OverrideSorting);
+        banner.OnCardBookButtonClicked();
+        Assert.False(banner.IsCardBookGuideShown);
+        Assert.False(banner.FifthBottomBtn!.OverrideSorting);
+    }
+
+    [Fact]
+    public void With_the_switch_off_the_check_only_records_the_version_once_the_player_is_level_two()
+    {
+        using var scene = AtHome();
+        var home = scene.Get<HomeComponent>();
+        string v = GameEntry.CardConfig!.VersionName;
+        Assert.Equal(v, scene.Settings.GetString(HomeComponent.LastRecordedVersionKey, ""));
+        int gems = scene.Get<CurrencyComponent>().Get(CurrencyType.Gem);
+
+        scene.Settings.SetString(HomeComponent.LastRecordedVersionKey, "0.9.0");
+        home.CheckAndShowUpdateAnnouncement();
+        Assert.Equal("0.9.0", scene.Settings.GetString(HomeComponent.LastRecordedVersionKey, "")); // level 1: waits
+
+        scene.Get<PlayerLevelComponent>().SetPlayerLevel(2, 0);
+        home.CheckAndShowUpdateAnnouncement();
+        Assert.Equal(v, scene.Settings.GetString(HomeComponent.LastRecordedVersionKey, ""));
+        Assert.Equal(gems, scene.Get<CurrencyComponent>().Get(CurrencyType.Gem));
+    }
+
+    [Fact]
+    public void An_announcement_shown_but_never_claimed_pays_its_gift_once_on_a_later_return()
+    {
+        using var scene = AtHome();
+        var home = scene.Get<HomeComponent>();
+        home.NeedShowUpdateAnnouncement = () => true;
+        string v = GameEntry.CardConfig!.VersionName;
+        var wallet = scene.Get<CurrencyComponent>();
+        int gems = wallet.Get(CurrencyType.Gem);
+        scene.Settings.SetString(HomeComponent.UpdateAnnouncementShownVersionKey, v);
+
+        home.CheckAndShowUpdateAnnouncement();
+        home.CheckAndShowUpdateAnnouncement();
+        Assert.Equal(gems + Constant.UpdateAnnouncementRewardGem, wallet.Get(CurrencyType.Gem));
+        Assert.Equal(v, scene.Settings.GetString(HomeComponent.UpdateRewardClaimedVersionKey, ""));
+    }
+}

@@ -2,7 +2,7 @@ using Engine.Storage;
 using Game.Core;
 using Game.Core.Assets;
 using Game.Core.Config;
-using Game.Startup.DataTables;
+using Game.Core.DataTables;
 
 namespace Bench;
 

@@ -9,7 +9,7 @@ using Framework.Event;
 using Framework.Resource;
 using Game.Core;
 using Game.Startup;
-using Game.Startup.DataTables;
+using Game.Core.DataTables;
 
 namespace Bench;
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Backends.Headless;
 using Engine.Storage;
 using Engine.Time;
+using Game.Core;
 using Game.Startup;
 
 namespace Bench;

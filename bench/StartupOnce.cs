@@ -1,3 +1,5 @@
+using Game.Core;
+using Game.Services;
 using System.Diagnostics;
 using Game.Startup;
 

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Core;
 using Engine.Storage;
+using Game.Core;
+using Game.Services;
 using Game.Startup;
 
 namespace Desktop;

@@ -49,7 +49,7 @@ public static class TableWriter
             record.Position = 0;
             record.CopyTo(all);
         }
-        return all.ToArray();
+        return Framework.DataTable.DataTableBinary.Wrap(all.ToArray(), table.Rows.Count);
     }
 
     public static string Cell(ColumnType type, object value) => type switch

@@ -1,5 +1,5 @@
 using Engine.Storage;
-using Game.Startup.DataTables;
+using Game.Core.DataTables;
 
 namespace TableBaker;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Assets;
-using RL = Raylib_cs.Raylib;
 
 namespace Engine.Backends;
 
@@ -15,12 +14,14 @@ public abstract class TtfFont : Font
     public const int BaseSize = 64;
 
     private readonly byte[] _ttf;
+    private readonly IGlyphReader _glyphs;
     private readonly Dictionary<int, GlyphMetric> _metrics = new();
     private readonly List<int> _missing = new();
 
-    protected TtfFont(string name, byte[] ttf) : base(name)
+    protected TtfFont(string name, byte[] ttf, IGlyphReader glyphs) : base(name)
     {
         _ttf = ttf;
+        _glyphs = glyphs;
         if (!LooksLikeFont(ttf)) throw new InvalidDataException($"Font '{name}' is not a TrueType/OpenType file.");
         // Printable ASCII up front: the window's atlas packer sizes its sheet from the glyph count and, given
         // only a handful, makes it shorter than one glyph row and drops glyphs.
@@ -94,30 +95,13 @@ public abstract class TtfFont : Font
     /// <summary>Called after new codepoints were measured, so a back end can add them to its glyph atlas.</summary>
     protected virtual void OnCodepointsAdded() { }
 
-    private unsafe void Load(int[] codepoints)
+    private void Load(int[] codepoints)
     {
-        var glyphs = LoadGlyphs(_ttf, codepoints);
+        var read = _glyphs.Read(_ttf, codepoints, BaseSize);
         for (int i = 0; i < codepoints.Length; i++)
-        {
-            var g = glyphs == null ? default : glyphs[i];
-            // A glyph with no image that is not blank space means the face has no drawing for it.
-            bool present = glyphs != null && (g.Image.Width > 0 || IsBlank(codepoints[i]));
-            float advance = g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width + g.OffsetX;
-            _metrics[codepoints[i]] = new GlyphMetric(advance, present);
-        }
-        if (glyphs != null) RL.UnloadFontData(glyphs, codepoints.Length);
+            _metrics[codepoints[i]] = read == null ? default : read[i];
         OnCodepointsAdded();
     }
-
-    /// <summary>Raylib's CPU rasteriser; needs no window. Null when the data cannot be read.</summary>
-    internal static unsafe Raylib_cs.GlyphInfo* LoadGlyphs(byte[] ttf, int[] codepoints)
-    {
-        fixed (byte* data = ttf)
-        fixed (int* cps = codepoints)
-            return RL.LoadFontData(data, ttf.Length, BaseSize, cps, codepoints.Length, Raylib_cs.FontType.Default);
-    }
-
-    private static bool IsBlank(int cp) => cp == ' ' || cp == '\t' || cp == 0x3000 || cp == 0xA0 || (cp >= 0x2000 && cp <= 0x200B);
 
     private static bool LooksLikeFont(byte[] data)
     {

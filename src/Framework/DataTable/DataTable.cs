@@ -50,7 +50,12 @@ public sealed class DataTable<T> : IDataTable where T : class, IDataRow
     public bool ParseData(byte[] bytes, object? userData, out string? errorMessage, string source = "")
     {
         var rows = new List<T>();
-        int pos = 0, record = 0;
+        if (!DataTableBinary.TryOpen(bytes, out int expectedRows, out string? envelopeError))
+        {
+            errorMessage = $"Can not parse data table '{source}': {envelopeError}.";
+            return false;
+        }
+        int pos = DataTableBinary.HeaderSize, record = 0;
         while (pos < bytes.Length)
         {
             record++;
@@ -65,11 +70,22 @@ public sealed class DataTable<T> : IDataTable where T : class, IDataRow
             rows.Add(row);
             pos += length;
         }
+        if (rows.Count != expectedRows)
+        {
+            errorMessage = $"Can not parse data table '{source}': it holds {rows.Count} rows, its header says {expectedRows}.";
+            return false;
+        }
         return Commit(rows, source, out errorMessage);
     }
 
     private bool Commit(List<T> rows, string source, out string? errorMessage)
     {
+        // A table without rows is a broken file, not an empty game: every table the game reads holds rows.
+        if (rows.Count == 0)
+        {
+            errorMessage = $"Can not parse data table '{source}': it holds no rows.";
+            return false;
+        }
         var byId = new Dictionary<int, T>();
         for (int i = 0; i < rows.Count; i++)
         {

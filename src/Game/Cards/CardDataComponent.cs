@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using Framework;
 using Game.Cards.Model;
@@ -6,9 +7,8 @@ using Game.Cards.Wallet;
 using Game.Core;
 using Game.Core.Log;
 using Game.Core.Numbers;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
-using Game.Startup.Events;
+using Game.Core.DataTables.Rows;
+using Game.Core.Events;
 
 namespace Game.Cards;
 

@@ -1,7 +1,8 @@
 using Game.Cards.Level;
 using Game.Cards.Skills;
 using Game.Cards.Wallet;
-using Game.Startup;
+using Game.Core;
+using Game.Services;
 
 namespace Game.Cards;
 

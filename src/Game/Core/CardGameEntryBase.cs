@@ -31,6 +31,11 @@ public class CardGameEntryBase
 {
     public static bool IsDestroy { get; set; }
 
+    /// <summary>The running engine and framework host, set by the entry's start routine.</summary>
+    public static Engine.EngineHost? Engine { get; protected set; }
+
+    public static Framework.FrameworkHost? Host { get; protected set; }
+
     public static BaseComponent? Base { get; set; }
     public static DataNodeComponent? DataNode { get; set; }
     public static DataTableComponent? DataTable { get; set; }

@@ -1,3 +1,5 @@
+using Game.Services;
+using Game.Startup;
 using System.Globalization;
 using Engine;
 using Engine.Time;
@@ -5,7 +7,6 @@ using Game.Cards;
 using Game.Cards.Science;
 using Game.Cards.Wallet;
 using Game.Core;
-using Game.Startup;
 
 namespace Game.DevTools;
 

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -50,7 +51,7 @@ public sealed class GameLoadingView : Component
     public Random Random { get; set; } = new();
 
     /// <summary>Whether the alternative backgrounds are in use; start-up's link state by default.</summary>
-    public Func<bool> IsDeepLink { get; set; } = () => Game.Startup.Constant.IsDeepLink;
+    public Func<bool> IsDeepLink { get; set; } = () => Game.Core.Constant.IsDeepLink;
 
     public bool IsShown => Node.ActiveSelf;
     public float Progress => _loadProgress;
@@ -208,7 +209,7 @@ public sealed class GameLoadingView : Component
     private static void DefaultTimedOut()
     {
         Game.UI.Common.MessageView.ShowMessage(TimeoutMessageKey, true, 2f);
-        var home = Game.Startup.GameEntry.Get<HomeComponent>("Home");
+        var home = Game.Services.GameEntry.Get<HomeComponent>("Home");
         if (home != null && !Game.UI.Forms.UIExtension.HasUIForm(CardGameEntryBase.UI, Game.UI.Forms.UIFormId.HomeBannerView)) home.BackLastView();
     }
 

@@ -2,7 +2,7 @@ using Framework;
 using Game.Cards.Seams;
 using Game.Core;
 using Game.Core.Log;
-using Game.Startup;
+using Game.Services;
 using Game.UI.Forms;
 
 namespace Game.Home;

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -8,7 +9,6 @@ using Game.Cards.Widgets;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home.Guides;
-using Game.Startup;
 using Game.UI.Common;
 using Game.UI.Fly;
 using Game.UI.Forms;

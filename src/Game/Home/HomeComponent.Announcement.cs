@@ -1,7 +1,6 @@
 using Game.Cards.Level;
 using Game.Cards.Rewards;
 using Game.Core;
-using Game.Startup;
 using Game.UI.Forms;
 
 namespace Game.Home;

@@ -1,7 +1,7 @@
 using Game.Core;
 using Game.Core.Log;
 using Game.Home.Seams;
-using Game.Startup;
+using Game.Services;
 using Game.UI.Forms;
 
 namespace Game.Home;

@@ -1,4 +1,5 @@
 using Game.Cards.Templates;
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -6,7 +7,6 @@ using Engine.UI;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home.Profile;
-using Game.Startup;
 using Game.UI.Forms;
 
 namespace Game.Home;

@@ -1,3 +1,5 @@
+using Game.Packs.Views;
+using Game.Services;
 using Game.Cards;
 using Game.Cards.Rewards;
 using Game.Cards.Wallet;
@@ -5,7 +7,6 @@ using Game.Core;
 using Game.Core.Log;
 using Game.Home;
 using Game.Packs.Seams;
-using Game.Startup;
 using Game.UI.Forms;
 using Game.UI.Tips;
 

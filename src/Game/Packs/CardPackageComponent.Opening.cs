@@ -1,3 +1,4 @@
+using Game.Services;
 using Game.Cards;
 using Game.Cards.Deck;
 using Game.Cards.Display;
@@ -8,8 +9,7 @@ using Game.Cards.Wallet;
 using Game.Core;
 using Game.Core.Log;
 using Game.Packs.Seams;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Packs;
 

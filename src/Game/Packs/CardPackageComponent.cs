@@ -1,3 +1,5 @@
+using Game.Packs.Views;
+using Game.Services;
 using Framework;
 using Framework.Setting;
 using Game.Cards;
@@ -9,8 +11,7 @@ using Game.Core;
 using Game.Core.Log;
 using Game.Home;
 using Game.Packs.MiniCollection;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Packs;
 

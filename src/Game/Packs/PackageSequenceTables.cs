@@ -1,5 +1,5 @@
 using Framework.DataTable;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Packs;
 

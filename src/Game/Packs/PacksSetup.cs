@@ -1,3 +1,4 @@
+using Game.Packs.Views;
 using Framework;
 using Game.Packs.CardBook;
 using Game.Packs.MiniCollection;
@@ -12,5 +13,20 @@ public static class PacksSetup
         if (host.GetComponent<MiniCollectionComponent>() == null) host.Register(new MiniCollectionComponent());
         if (host.GetComponent<CardPackageComponent>() == null) host.Register(new CardPackageComponent());
         if (host.GetComponent<CardBookComponent>() == null) host.Register(new CardBookComponent());
+    }
+
+    /// <summary>The pack and card-book views, by their templates' asset names.</summary>
+    public static void RegisterForms(Game.UI.Forms.UIFormRegistry r)
+    {
+        r.Register<BuyPackageView>();
+        r.Register<OpenCardPackageView>();
+        r.Register<PackageInventoryView>();
+        r.Register<CardPackageTipsView>();
+        r.Register<BuyPackageTipsView>();
+        r.Register<NewSeriesView>();
+        r.Register<PackageStateTipsView>();
+        r.Register<AllCardBookView>();
+        r.Register<CardBookView>();
+        r.Register<PlaceCardFinishView>();
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Storage;
 using Game.Core.Log;
-using Game.Startup.DataTables;
+using Game.Core.DataTables;
+using Game.Core;
 using Game.Startup.Localization;
 
 namespace Game.Startup;

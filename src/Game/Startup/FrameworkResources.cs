@@ -1,4 +1,6 @@
 using Framework.Resource;
+using Game.Core.Versions;
+using Game.Core;
 using Game.Startup.Update;
 using Game.Startup.Versions;
 

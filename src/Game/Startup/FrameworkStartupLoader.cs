@@ -3,7 +3,8 @@ using Framework.DataTable;
 using Framework.Event;
 using Framework.Localization;
 using Framework.Resource;
-using Game.Startup.DataTables;
+using Game.Core.DataTables;
+using Game.Core;
 using Game.Startup.Localization;
 
 namespace Game.Startup;

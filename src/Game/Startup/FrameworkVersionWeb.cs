@@ -1,6 +1,8 @@
 using Framework;
 using Framework.Event;
 using Framework.WebRequest;
+using Game.Core.Versions;
+using Game.Core;
 using Game.Startup.Versions;
 
 namespace Game.Startup;

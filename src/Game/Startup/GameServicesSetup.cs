@@ -5,6 +5,7 @@ using Framework.Event;
 using Framework.Setting;
 using Framework.Sound;
 using Game.Core.Config;
+using Game.Core;
 using Game.Services.Ads;
 using Game.Services.Net;
 using Game.Services.Platform;
@@ -32,6 +33,9 @@ public static class GameServicesSetup
             // A full-screen advertisement stops the game clock while it shows.
             SetGamePaused = paused => engine.Clock.TimeScale = paused ? 0f : 1f,
             SetSoundGroupVolume = (group, volume) => sound?.SetVolume(group, volume) ?? 0f,
+            // A desktop has no radio to ask; its link counts as up, so online-only buttons (the ranked fight)
+            // work, and a failing request still reports itself.
+            DeviceNetworkState = () => Game.Services.Platform.CardEnumNetWorkState.Wifi,
         };
         var config = host.GetComponent<CardConfigComponent>();
         net ??= NetConfig.From(config?.NetConfigs);

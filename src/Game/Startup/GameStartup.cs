@@ -10,10 +10,14 @@ using Framework.Event;
 using Framework.Fsm;
 using Framework.Procedure;
 using Framework.Setting;
+using Game.Core.Versions;
 using Game.Core;
 using Game.Core.Config;
 using Game.Core.Log;
-using Game.Startup.Events;
+using Game.Core.Events;
+using Game.Services.Analytics;
+using Game.Services.Platform;
+using Game.Services;
 using Game.Startup.Procedures;
 using Game.Startup.Versions;
 
@@ -91,10 +95,12 @@ public static class GameStartup
         if (host.GetComponent<Game.Cards.Pictures.CardPictureComponent>() is { } pictures)
             pictures.TemporaryCachePath = Path.Combine(paths.CacheDirectory, "Videos") + Path.DirectorySeparatorChar;
         Game.Battle.BattleSetup.Register(host);
+        Game.Battle.BattleModesSetup.Register(host);
         Game.Home.HomeSetup.Register(host);
         Game.Packs.PacksSetup.Register(host);
-        Game.Services.Shop.ShopSetup.Register(host);
+        Game.Shop.ShopSetup.Register(host);
 
+        GameForms.Register();
         Game.UI.Forms.UIFormSetup.Install(host);
         var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome ?? Game.Home.HomeSetup.EnterHome);
         Game.Home.HomeSetup.ShowLoading(engine.Tree);

@@ -1,5 +1,7 @@
 using Framework.Resource;
 using Game.Core.Log;
+using Game.Core;
+using Game.Services;
 using Game.Startup.Procedures;
 
 namespace Game.Startup;

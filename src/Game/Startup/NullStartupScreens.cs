@@ -1,4 +1,5 @@
 using Game.Core.Log;
+using Game.Core;
 
 namespace Game.Startup;
 

@@ -1,3 +1,5 @@
+using Game.Core;
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;

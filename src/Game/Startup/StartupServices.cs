@@ -1,3 +1,5 @@
+using Game.Core.Versions;
+using Game.Core;
 using Game.Startup.Update;
 using Game.Startup.Versions;
 

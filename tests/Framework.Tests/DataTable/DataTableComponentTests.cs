@@ -46,7 +46,7 @@ public sealed class DataTableComponentTests
             w.Write7BitEncodedInt((int)rec.Length); w.Write(rec.ToArray());
         }
         w.Flush();
-        return all.ToArray();
+        return DataTableBinary.Wrap(all.ToArray(), rows.Length);
     }
 
     private const string Text = "#\tId\tName\tTame\r\n\r\n\t300\t\"Cat\"\tTrue\r\n\t-1\tDog\tfalse\n";

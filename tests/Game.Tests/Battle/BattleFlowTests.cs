@@ -176,7 +176,7 @@ public class BattleFlowTests
         Assert.Equal(1, engine.GetCurrentFirstPlayer());
         Assert.Equal(1, engine.GetFirstPlayer());
         Assert.Equal(0, engine.GetFirstPlayer());
-        Assert.Equal(0, env.GetInt(Game.Startup.Constant.Setting.ConsecutiveSecondHandCountKey, -1));
+        Assert.Equal(0, env.GetInt(Game.Core.Constant.Setting.ConsecutiveSecondHandCountKey, -1));
 
         env.CurrentRankId = 1;
         env.CurrentSmallRankId = 5;

@@ -2,7 +2,7 @@ using Game.Battle.Gaming;
 using Game.Battle.Model;
 using Game.Battle.Random;
 using Game.Cards.Model;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Tests.Battle;
 

@@ -11,8 +11,9 @@ using Game.Cards.Level;
 using Game.Cards.Skills;
 using Game.Cards.Wallet;
 using Game.Core;
+using Game.Services;
 using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.Tests.Startup;
 
 namespace Game.Tests.Cards;
@@ -52,7 +53,7 @@ internal sealed class CardWorld : IDisposable
         PlayerLevel = Host.GetComponent<PlayerLevelComponent>()!;
         Currency = Host.GetComponent<CurrencyComponent>()!;
         Currency.ShowTips = Toasts.Add;
-        foreach (var id in new[] { CurrencyChangedEventArgs.EventId, CurrencyChangedNowEventArgs.EventId, PlayerLevelChangedEventArgs.EventId, Game.Startup.Events.CardToGoldEventArgs.EventId })
+        foreach (var id in new[] { CurrencyChangedEventArgs.EventId, CurrencyChangedNowEventArgs.EventId, PlayerLevelChangedEventArgs.EventId, Game.Core.Events.CardToGoldEventArgs.EventId })
             Events.Subscribe(id, (sender, e) => { Senders.Add(sender); Delivered.Add(Snapshot(e)); });
 
         Load<CardInfo>(tables);
@@ -93,7 +94,7 @@ internal sealed class CardWorld : IDisposable
         CurrencyChangedEventArgs c => CopyOf(c),
         CurrencyChangedNowEventArgs n => CurrencyChangedNowEventArgs.Create(n.CurrencyType, n.Result, n.Offset),
         PlayerLevelChangedEventArgs l => PlayerLevelChangedEventArgs.Create(l.BeforeLevel, l.BeforeExp, l.AfterLevel, l.AfterExp),
-        Game.Startup.Events.CardToGoldEventArgs g => Game.Startup.Events.CardToGoldEventArgs.Create(g.CardID),
+        Game.Core.Events.CardToGoldEventArgs g => Game.Core.Events.CardToGoldEventArgs.Create(g.CardID),
         _ => e,
     };
 

@@ -5,6 +5,7 @@ using Engine.Time;
 using Game.Cards;
 using Game.Cards.Wallet;
 using Game.Core;
+using Game.Services;
 using Game.Startup;
 using Game.Tests.Startup;
 

@@ -1,6 +1,8 @@
 using Game.Cards.Model;
 using Game.Cards.Rewards;
 using Game.Cards.Seams;
+using Game.Core;
+using Game.Services;
 using Game.Startup;
 
 namespace Game.Tests.Cards;

@@ -95,7 +95,7 @@ public sealed class OwnedCardTests : IDisposable
         Assert.False(_world.CardData.CanCardGold(102001));
         Assert.Equal(9, _world.Currency.Get(CurrencyType.Gem));
         _world.Step();
-        Assert.Equal(102001, Assert.Single(_world.Of<Game.Startup.Events.CardToGoldEventArgs>()).CardID);
+        Assert.Equal(102001, Assert.Single(_world.Of<Game.Core.Events.CardToGoldEventArgs>()).CardID);
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public sealed class OwnedCardTests : IDisposable
         var other = _world.CardData.GetPlayerCardData(102003)!;
         Assert.Equal(other.BaseAttack, other.ScienceAttack);
 
-        var ai = new AICardData(_world.Tables.GetDataTable<Game.Startup.DataTables.Rows.CardInfo>()!.GetDataRow(102002)!, false, 5);
+        var ai = new AICardData(_world.Tables.GetDataTable<Game.Core.DataTables.Rows.CardInfo>()!.GetDataRow(102002)!, false, 5);
         Assert.Equal(14, ai.ScienceAttack); // the opponent's own bonus, not the player's research
     }
 

@@ -1,6 +1,6 @@
 using Game.Cards.Level;
 using Game.Cards.Wallet;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Tests.Cards;
 

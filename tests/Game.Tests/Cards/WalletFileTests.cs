@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Storage;

@@ -1,4 +1,5 @@
 using Game.Cards.Wallet;
+using Game.Services;
 
 namespace Game.Tests.Cards;
 
@@ -92,7 +93,7 @@ public sealed class WalletTests : IDisposable
     public void Gem_spending_with_a_source_is_reported_and_unlabelled_spending_is_not()
     {
         var platform = new Game.Tests.Services.PlatformFixture();
-        Game.Startup.GameEntry.Analytics = Game.Services.Analytics.CardAnalytics.Create(platform.Platform);
+        Game.Services.GameEntry.Analytics = Game.Services.Analytics.CardAnalytics.Create(platform.Platform);
         try
         {
             _ = platform.Platform.Platform;
@@ -107,7 +108,7 @@ public sealed class WalletTests : IDisposable
         }
         finally
         {
-            Game.Startup.GameEntry.Analytics = null;
+            Game.Services.GameEntry.Analytics = null;
         }
     }
 

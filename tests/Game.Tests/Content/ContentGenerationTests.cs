@@ -62,7 +62,9 @@ public class ContentGenerationTests
             var text = ContentTable.Load(root, name).Ids.ToList();
             var bytes = File.ReadAllBytes(Path.Combine(root, ContentGenerator.ResourceRoot, "DataTables", "Bytes", name + ".bytes"));
             var ids = new List<int>();
-            int pos = 0;
+            Assert.True(Framework.DataTable.DataTableBinary.TryOpen(bytes, out int count, out string? error), $"{name}: {error}");
+            Assert.Equal(text.Count, count);
+            int pos = Framework.DataTable.DataTableBinary.HeaderSize;
             while (pos < bytes.Length)
             {
                 int length = Read7Bit(bytes, ref pos);
@@ -81,7 +83,7 @@ public class ContentGenerationTests
     public void Binary_ids_use_seven_bit_groups(int id, byte[] expected)
     {
         var table = new ContentGen.Table("T").Add(id);
-        var bytes = TableWriter.ToBytes(table);
+        var bytes = TableWriter.ToBytes(table)[Framework.DataTable.DataTableBinary.HeaderSize..];
         Assert.Equal(expected.Length, bytes[0]);
         Assert.Equal(expected, bytes.Skip(1).ToArray());
     }

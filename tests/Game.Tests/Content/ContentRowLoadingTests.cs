@@ -1,6 +1,6 @@
 using ContentGen;
-using Game.Startup.DataTables;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Tests.Content;
 

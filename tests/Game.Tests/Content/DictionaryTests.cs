@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Text.RegularExpressions;
 using ContentGen;
 using ContentGen.Localization;

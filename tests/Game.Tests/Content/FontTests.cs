@@ -1,5 +1,6 @@
 using ContentGen;
 using ContentGen.Localization;
+using Game.Core;
 using Game.Startup.Procedures;
 
 namespace Game.Tests.Content;

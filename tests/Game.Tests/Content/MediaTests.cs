@@ -102,7 +102,7 @@ public class MediaTests
         var root = ContentPaths.ContentRoot();
         var migrated = Game.Startup.Update.ReadOnlyToReadWriteMigrationResourceGroupData.ResourceGroups.ToHashSet();
         var cards = ContentTable.Load(root, "CardInfo");
-        var resourceCards = Game.Startup.Constant.ResourcesCard.ToHashSet();
+        var resourceCards = Game.Core.Constant.ResourcesCard.ToHashSet();
         var ids = cards.Ids.ToList();
         var image = cards.Column("ImageId").Select(ContentTable.ParseInt).ToList();
         var guard = cards.Column("GuardImageId").Select(ContentTable.ParseInt).ToList();

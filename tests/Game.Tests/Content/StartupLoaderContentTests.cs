@@ -1,5 +1,6 @@
+using Game.Core;
 using Game.Startup;
-using Game.Startup.DataTables;
+using Game.Core.DataTables;
 using Game.Startup.Procedures;
 
 namespace Game.Tests.Content;

@@ -10,7 +10,7 @@ using Framework.Event;
 using Game.Core;
 using Game.Core.Config;
 using Game.Core.Data;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Tests.Core;
 

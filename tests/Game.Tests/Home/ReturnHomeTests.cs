@@ -1,7 +1,9 @@
 using Game.Cards.Level;
 using Game.Cards.Wallet;
+using Game.Core;
 using Game.Home;
 using Game.Home.Seams;
+using Game.Services;
 using Game.Startup;
 using Game.Tests.Harness;
 using Game.UI.Forms;
@@ -97,13 +99,13 @@ public sealed class ReturnHomeTests
         var cards = scene.Get<Game.Cards.CardDataComponent>();
         var home = scene.Get<HomeComponent>();
         Finish(scene, GuideType.BuySecondGoldPackage);
-        foreach (int id in GameEntry.DataTable!.GetDataTable<Game.Startup.DataTables.Rows.CardInfo>()!.Rows.Select(r => r.Id).Take(5))
+        foreach (int id in GameEntry.DataTable!.GetDataTable<Game.Core.DataTables.Rows.CardInfo>()!.Rows.Select(r => r.Id).Take(5))
             cards.SetGMCardUnlock(id);
         int owned = cards.UnlockCardIdList.Count;
         home.RunReturnHomeChain(banner);
         Assert.Equal(owned > HomeComponent.CardBookGuideMinCards, banner.IsCardBookGuideShown);
 
-        foreach (int id in GameEntry.DataTable!.GetDataTable<Game.Startup.DataTables.Rows.CardInfo>()!.Rows.Select(r => r.Id).Skip(5).Take(3))
+        foreach (int id in GameEntry.DataTable!.GetDataTable<Game.Core.DataTables.Rows.CardInfo>()!.Rows.Select(r => r.Id).Skip(5).Take(3))
             cards.SetGMCardUnlock(id);
         home.RunReturnHomeChain(banner);
         Assert.True(banner.IsCardBookGuideShown);

@@ -1,3 +1,5 @@
+using Game.Packs.Views;
+using Game.Services;
 using System.Numerics;
 using Game.Cards;
 using Game.Cards.Model;

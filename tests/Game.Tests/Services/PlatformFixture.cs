@@ -14,7 +14,7 @@ internal sealed class PlatformFixture
     public PlatformFixture(bool android = true, Action<PlatformEnvironment>? configure = null)
     {
         PlatformComponentBase.ResetProcessStateForTests();
-        Game.Startup.Constant.DeepLinkIndex = 0;
+        Game.Core.Constant.DeepLinkIndex = 0;
         ServiceLog.Sink = (level, line) => { lock (Log) Log.Add(level + ":" + line); };
         Env = new PlatformEnvironment
         {

@@ -1,3 +1,4 @@
+using Game.Core.Versions;
 using Game.Core;
 using Game.Core.Config;
 using Game.Startup.Versions;

@@ -1,6 +1,6 @@
 using System.Text;
-using Game.Startup.DataTables;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Tests.Startup;
 
@@ -141,7 +141,7 @@ public class DataTableFormatTests
         BinaryRowWriter.Write7BitInt(table, 2);
         table.Write(new byte[] { 6, 9 });
 
-        var result = DataTableParser.ParseBytes(table.ToArray(), () => new PackageInfo(), "PackageInfo.bytes");
+        var result = DataTableParser.ParseBytes(Framework.DataTable.DataTableBinary.Wrap(table.ToArray(), 2), () => new PackageInfo(), "PackageInfo.bytes");
         Assert.True(result.Success, result.Error);
         Assert.Equal(new[] { 100001, 9 }, result.Rows.Cast<PackageInfo>().Select(r => r.CardID));
     }
@@ -162,9 +162,50 @@ public class DataTableFormatTests
     [Fact]
     public void BinaryRecordTooShortFails()
     {
-        var result = DataTableParser.ParseBytes(new byte[] { 1, 5 }, () => new CardInfo(), "CardInfo.bytes");
+        var result = DataTableParser.ParseBytes(Framework.DataTable.DataTableBinary.Wrap(new byte[] { 1, 5 }, 1), () => new CardInfo(), "CardInfo.bytes");
         Assert.False(result.Success);
         Assert.Contains("record 1, column 1 of CardInfo", result.Error);
+    }
+
+    // A baked table that is empty, cut short, damaged or missing rows fails with its name instead of
+    // loading as fewer rows; an empty text table fails too.
+    [Theory]
+    [InlineData("empty", "CardInfo.bytes: the file is empty")]
+    [InlineData("cut", "CardInfo.bytes: the records do not match their checksum")]
+    [InlineData("flipped", "CardInfo.bytes: the records do not match their checksum")]
+    [InlineData("headerless", "CardInfo.bytes: the file is not a baked table")]
+    [InlineData("miscounted", "CardInfo.bytes: it holds 234 rows, its header says 235")]
+    public void A_damaged_baked_table_fails_with_its_name(string damage, string expected)
+    {
+        string shipped = File.ReadAllText(Path.Combine(ShippedTablesTests.TablesRoot()!, "Txt", "CardInfo.txt"));
+        byte[] good = DataTableBaker.Bake(shipped, () => new CardInfo(), "CardInfo.txt").Bytes!;
+        Assert.True(DataTableParser.ParseBytes(good, () => new CardInfo(), "CardInfo.bytes").Success);
+        byte[] bad = damage switch
+        {
+            "empty" => Array.Empty<byte>(),
+            "cut" => good[..(good.Length / 2)],
+            "flipped" => good.Select((b, i) => i == good.Length - 3 ? (byte)(b ^ 1) : b).ToArray(),
+            "headerless" => good[Framework.DataTable.DataTableBinary.HeaderSize..],
+            _ => Framework.DataTable.DataTableBinary.Wrap(good[Framework.DataTable.DataTableBinary.HeaderSize..], 235),
+        };
+        var result = DataTableParser.ParseBytes(bad, () => new CardInfo(), "CardInfo.bytes");
+        Assert.False(result.Success);
+        Assert.StartsWith(expected, result.Error);
+        Assert.False(DataTableParser.ParseText("#\tId\n", () => new CardInfo(), "CardInfo.txt").Success);
+    }
+
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    [InlineData("1e39")]
+    public void A_float_cell_that_is_not_a_finite_number_fails_with_its_column(string cell)
+    {
+        var e = Assert.Throws<DataRowFormatException>(() => ReadText(Row(scale: cell)));
+        Assert.Equal(4, e.Column);
+        Assert.Throws<DataRowFormatException>(() => ReadText(Row(weights: "0.5|" + cell)));
+        var result = DataTableParser.ParseText("#\n" + Row(scale: cell), () => new FixtureRow(), "Fixture.txt");
+        Assert.StartsWith("Fixture.txt: line 2, column 4", result.Error);
     }
 
     [Fact]

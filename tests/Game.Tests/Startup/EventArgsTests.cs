@@ -1,5 +1,5 @@
 using Framework;
-using Game.Startup.Events;
+using Game.Core.Events;
 
 namespace Game.Tests.Startup;
 

@@ -1,3 +1,6 @@
+using Game.Core.Versions;
+using Game.Core;
+using Game.Services;
 using System.Diagnostics;
 using Engine;
 using Engine.Backends.Headless;
@@ -115,7 +118,7 @@ public class HeadlessStartupTests : IDisposable
         string root = Path.Combine(_dir, "content");
         CopyDirectory(ContentRoot(), root);
         string bytes = Path.Combine(root, "Assets", "GameMain", "CardGameResources", "DataTables", "Bytes", "ExpInfo.bytes");
-        File.WriteAllBytes(bytes, new byte[] { 3, 1, 5 });
+        File.WriteAllBytes(bytes, Framework.DataTable.DataTableBinary.Wrap(new byte[] { 3, 1, 5 }, 1));
         var (engine, _, _) = Boot(root);
         StepUntil(engine, () => GameStartup.Failure != null);
 
@@ -149,12 +152,12 @@ public class HeadlessStartupTests : IDisposable
             new DesktopStartOptions { Web = new OfflineWeb() });
         StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
         Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
-        var cards = host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Startup.DataTables.Rows.CardInfo>();
+        var cards = host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Core.DataTables.Rows.CardInfo>();
         Assert.NotNull(cards);
         Assert.True(cards!.Count > 0);
-        Assert.NotNull(host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Startup.DataTables.Rows.PackageInfo17>());
+        Assert.NotNull(host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Core.DataTables.Rows.PackageInfo17>());
         Assert.True(host.GetComponent<Framework.Localization.LocalizationComponent>()!.DictionaryCount > 0);
-        Assert.Contains(GameEntry.Registry.Missing, s => s == "Rank");
+        Assert.DoesNotContain(GameEntry.Registry.Missing, s => s == "Rank");
         engine.Dispose();
     }
 
@@ -242,7 +245,7 @@ public class HeadlessStartupTests : IDisposable
     {
         public string UpdatePrefix { get; set; } = "";
         public bool IsUpToDate(int internalResourceVersion) => true;
-        public void Update(Game.Startup.Versions.CardVersionInfo info, Action<string> success, Action<string> failure) => success("");
+        public void Update(Game.Core.Versions.CardVersionInfo info, Action<string> success, Action<string> failure) => success("");
     }
 
     private sealed class FailingBase : Game.Startup.Update.IResourceUpdater

@@ -6,8 +6,10 @@ using Engine.Time;
 using Framework.Entity;
 using Framework.Scene;
 using Game.Core.Files;
+using Game.Core;
+using Game.Services;
 using Game.Startup;
-using Game.Startup.DataTables;
+using Game.Core.DataTables;
 using Game.Startup.Procedures;
 
 namespace Game.Tests.Startup;

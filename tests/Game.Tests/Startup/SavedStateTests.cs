@@ -1,6 +1,7 @@
 using Engine.Storage;
 using Game.Cards;
 using Game.Cards.Wallet;
+using Game.Core;
 using Game.Startup;
 using Game.Tests.Harness;
 

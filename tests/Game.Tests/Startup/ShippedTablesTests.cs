@@ -1,4 +1,4 @@
-using Game.Startup.DataTables;
+using Game.Core.DataTables;
 
 namespace Game.Tests.Startup;
 

@@ -1,3 +1,4 @@
+using Game.Core.Versions;
 using Game.Startup.Update;
 using Game.Startup.Versions;
 

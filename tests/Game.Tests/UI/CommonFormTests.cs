@@ -53,6 +53,18 @@ public sealed class CommonFormTests : IDisposable
     }
 
     [Fact]
+    public void Two_toasts_asked_for_in_one_frame_show_one()
+    {
+        MessageView.ShowMessage("first", false, 1f);
+        MessageView.ShowMessage("second", false, 1f);
+        _f.Step();
+        MessageView.ShowMessage("third", false, 1f);
+        _f.Step();
+        Assert.Single(_f.UI.GetUIForms(UIFormId.MessageView)!);
+        Assert.Equal("first", _f.UI.GetUIForm<MessageView>(UIFormId.MessageView)!.ShownText);
+    }
+
+    [Fact]
     public void The_toast_box_grows_with_its_text_but_never_below_its_minimum()
     {
         MessageView.ShowMessage("short", false, 0f);

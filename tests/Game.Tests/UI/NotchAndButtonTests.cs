@@ -75,6 +75,27 @@ public sealed class NotchAndButtonTests : IDisposable
         Assert.True(button.CanInteract);
     }
 
+    [Fact]
+    public void Moving_off_while_it_grows_back_keeps_the_click_and_the_button_answers_again()
+    {
+        var (button, clicks) = MakeButton();
+        var data = _f.Engine.Events.PointerData;
+        button.OnPointerDown(data);
+        _f.Step(3);
+        button.OnPointerUp(data);
+        _f.Step();
+        button.OnPointerExit(data); // the release tween is still running
+        _f.StepSeconds(0.15f);
+        Assert.Equal(1, clicks());
+        Assert.True(button.CanInteract);
+        Assert.Equal(Vector2.One, button.Node.Scale);
+
+        button.OnPointerDown(data);
+        button.OnPointerUp(data);
+        _f.StepSeconds(0.15f);
+        Assert.Equal(2, clicks());
+    }
+
     [Theory]
     [InlineData(30f, 0)]
     [InlineData(5f, 1)]

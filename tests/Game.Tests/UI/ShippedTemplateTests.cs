@@ -1,4 +1,6 @@
 using Engine.UI.Templates;
+using Game.Battle.Match;
+using Game.Battle.Rank;
 using Game.Cards.Templates;
 using Game.Home;
 using Game.Tests.Content;
@@ -14,8 +16,10 @@ public sealed class ShippedTemplateTests
     {
         nameof(UIFormTemplates) => UIFormTemplates.All(),
         nameof(HomeTemplates) => HomeTemplates.All(),
-        nameof(Game.Packs.PackTemplates) => Game.Packs.PackTemplates.All(),
+        nameof(Game.Packs.Views.PackTemplates) => Game.Packs.Views.PackTemplates.All(),
         nameof(Game.Packs.CardBook.CardBookTemplates) => Game.Packs.CardBook.CardBookTemplates.All(),
+        nameof(RankTemplates) => RankTemplates.All(),
+        nameof(MatchTemplates) => MatchTemplates.All(),
         nameof(Game.Battle.View.BattleTemplates) => Game.Battle.View.BattleTemplates.All(),
         nameof(CardTemplates) => CardTemplates.All(),
         _ => throw new ArgumentException(name),
@@ -25,13 +29,16 @@ public sealed class ShippedTemplateTests
     [Theory]
     [InlineData(nameof(UIFormTemplates))]
     [InlineData(nameof(HomeTemplates))]
-    [InlineData(nameof(Game.Packs.PackTemplates))]
+    [InlineData(nameof(Game.Packs.Views.PackTemplates))]
     [InlineData(nameof(Game.Packs.CardBook.CardBookTemplates))]
+    [InlineData(nameof(RankTemplates))]
+    [InlineData(nameof(MatchTemplates))]
     [InlineData(nameof(Game.Battle.View.BattleTemplates))]
     [InlineData(nameof(CardTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)
     {
         bool update = Environment.GetEnvironmentVariable("UPDATE_UI_TEMPLATES") == "1";
+        Game.Startup.GameForms.Register();
         var instantiator = new TemplateInstantiator(UIFormSetup.CreateComponentRegistry());
         foreach (var (relative, template) in Catalog(catalog))
         {

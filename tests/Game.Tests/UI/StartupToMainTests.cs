@@ -4,6 +4,7 @@ using Engine.Storage;
 using Engine.Time;
 using Framework;
 using Game.Core;
+using Game.Services;
 using Game.Startup;
 using Game.Tests.Content;
 using Game.UI.Common;
@@ -31,8 +32,8 @@ public sealed class StartupToMainTests : IDisposable
         MessageView.ResetState();
         FlyItemView.ResetState();
         SoundExtension.Reset();
-        UIExtension.FormInfoProvider = id => CardGameEntryBase.DataTable?.GetDataTable<Game.Startup.DataTables.Rows.UIFormInfo>()?.GetDataRow(id);
-        SoundExtension.SoundInfoSource = () => CardGameEntryBase.DataTable?.GetDataTable<Game.Startup.DataTables.Rows.SoundInfo>()?.Rows;
+        UIExtension.FormInfoProvider = id => CardGameEntryBase.DataTable?.GetDataTable<Game.Core.DataTables.Rows.UIFormInfo>()?.GetDataRow(id);
+        SoundExtension.SoundInfoSource = () => CardGameEntryBase.DataTable?.GetDataTable<Game.Core.DataTables.Rows.SoundInfo>()?.Rows;
         UIRuntime.Engine = null;
         CardGameEntryBase.Init();
         try { Directory.Delete(_dir, true); } catch (IOException) { }

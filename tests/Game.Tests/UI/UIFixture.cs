@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Text;
 using Engine;
 using Engine.Assets;
@@ -15,7 +16,7 @@ using Game.Core;
 using Game.Core.Config;
 using Game.Services.Platform;
 using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.Tests.Content;
 using Game.UI.Common;
 using Game.UI.Fly;

@@ -15,7 +15,7 @@ public sealed class RaylibFont : TtfFont
     private bool _stale = true;
     private bool _disposed;
 
-    internal RaylibFont(string name, byte[] ttf) : base(name, ttf) { }
+    internal RaylibFont(string name, byte[] ttf) : base(name, ttf, GlyphReaders.Default) { }
 
     internal bool IsStale => _stale;
 
@@ -43,7 +43,7 @@ public sealed class RaylibFont : TtfFont
         // Skyline packing: the row packer can run out of room for the last glyphs of a batch and
         // leave their rectangles unset, which draws garbage.
         const int padding = 4;
-        var glyphs = LoadGlyphs(TtfBytes, codepoints);
+        var glyphs = RaylibGlyphReader.LoadGlyphs(TtfBytes, codepoints, BaseSize);
         if (glyphs == null) { _atlas = default; _glyphIndex.Clear(); return; }
         Rectangle* recs = null;
         var image = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, padding, 1);

@@ -10,9 +10,9 @@ using Game.Core;
 using Game.Core.Log;
 using Game.Home;
 using Game.Services.Analytics;
-using Game.Startup;
-using Game.Startup.Events;
-using Game.Startup.DataTables.Rows;
+using Game.Core.Events;
+using Game.Core.DataTables.Rows;
+using Game.Services;
 
 namespace Game.Battle.Gaming;
 

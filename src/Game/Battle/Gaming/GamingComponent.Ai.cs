@@ -1,8 +1,8 @@
 using Game.Battle.Model;
 using Game.Cards.Model;
 using Game.Core.Log;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Battle.Gaming;
 

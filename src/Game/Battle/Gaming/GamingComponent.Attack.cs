@@ -2,7 +2,7 @@ using Game.Battle.Model;
 using Game.Battle.Skills;
 using Game.Cards.Model;
 using Game.Core.Log;
-using Game.Startup;
+using Game.Core;
 using Game.UI.Sound;
 
 namespace Game.Battle.Gaming;

@@ -6,8 +6,8 @@ using Game.Battle.Random;
 using Game.Battle.Skills;
 using Game.Cards.Model;
 using Game.Core.Log;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Battle.Gaming;
 

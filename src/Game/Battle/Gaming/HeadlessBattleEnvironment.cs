@@ -1,5 +1,5 @@
 using Game.Cards.Model;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Battle.Gaming;
 

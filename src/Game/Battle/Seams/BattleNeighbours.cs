@@ -1,5 +1,6 @@
 using Game.Core.Log;
-using Game.Startup;
+using Game.Core;
+using Game.Services;
 
 namespace Game.Battle.Seams;
 

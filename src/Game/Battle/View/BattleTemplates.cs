@@ -154,7 +154,7 @@ public static class BattleTemplates
             .Child("Attack", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 56f).Set("fontStyle", FontStyle.Bold)
                 .Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))
             .Child("Lightning", l => l.Anchor(1, 0).Size(34, 34).Position(10, -6).Active(false)
-                .With("Image", p => p.Set("color", Game.Startup.Constant.ScienceColor).Set("raycastTarget", false))))
+                .With("Image", p => p.Set("color", Game.Core.Constant.ScienceColor).Set("raycastTarget", false))))
         .Child("Gray", g => g.Stretch().Active(false).With("Image", p => p.Set("color", BattleLook.GreyOverlay).Set("raycastTarget", false)))
         .Child("CardBack", b => b.Stretch().Active(false).With("Image", p => p.Set("color", BattleLook.CardBack).Set("raycastTarget", false)))
         .Build();

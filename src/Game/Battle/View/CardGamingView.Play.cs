@@ -8,7 +8,6 @@ using Game.Battle.Skills;
 using Game.Cards.Pictures;
 using Game.Core;
 using Game.Core.Log;
-using Game.Startup;
 using Game.UI.Forms;
 using Game.UI.Sound;
 

@@ -4,7 +4,8 @@ using Engine.UI;
 using Game.Cards.Display;
 using Game.Cards.Model;
 using Game.Cards.Pictures;
-using Game.Startup;
+using Game.Core;
+using Game.Services;
 
 namespace Game.Battle.View;
 

@@ -212,7 +212,7 @@ public sealed class GameBoardCard
         Tw(t =>
         {
             text.Node.TweenScale(t, 1.3f, 0.1f).SetDelay(0.84f);
-            text.TweenColor(t, Game.Startup.Constant.ScienceColor, 0.1f).SetDelay(0.84f);
+            text.TweenColor(t, Game.Core.Constant.ScienceColor, 0.1f).SetDelay(0.84f);
             t.To(() => int.Parse(text.Value, System.Globalization.CultureInfo.InvariantCulture), v => text.Value = v.ToString(System.Globalization.CultureInfo.InvariantCulture), s, 0.2f)
                 .SetDelay(0.99f).SetEase(Ease.Linear).SetUnscaled();
             text.Node.TweenScale(t, 1f, 0.1f).SetDelay(1.39f);

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -8,7 +9,6 @@ using Game.Cards.Rewards;
 using Game.Core;
 using Game.Core.Log;
 using Game.Services.Ads;
-using Game.Startup;
 using Game.UI.Common;
 using Game.UI.Forms;
 using Game.UI.Sound;

@@ -1,6 +1,6 @@
 using Framework.Setting;
 using Game.Battle.Seams;
-using Game.Startup;
+using Game.Core;
 
 namespace Game.Battle.View;
 

@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Cards.Wallet;
-using Game.Startup;
+using Game.Core;
+using Game.Services;
 
 namespace Game.Battle.View;
 

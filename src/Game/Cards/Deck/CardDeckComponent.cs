@@ -5,9 +5,8 @@ using Game.Cards.Seams;
 using Game.Core;
 using Game.Core.Json;
 using Game.Core.Log;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
-using Setting = Game.Startup.Constant.Setting;
+using Game.Core.DataTables.Rows;
+using Setting = Game.Core.Constant.Setting;
 
 namespace Game.Cards.Deck;
 
@@ -35,6 +34,15 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
         _playerDeckIds = ReadSavedDeckIds();
         InitPlayerDeckData(_playerDeckIds, true);
         InitNewCardList();
+        Game.UI.Tips.LowPowerTipsView.AutoDeploy = DeployFromLowPowerTip;
+    }
+
+    // The weak-deck tip's button: the six strongest cards, the reminder cleared, the match screen redrawn.
+    private void DeployFromLowPowerTip()
+    {
+        EquipTop6Cards();
+        CardEntry.Get<DeckPowerReminderComponent>("DeckPowerReminder")?.ClearReminderFlag();
+        Game.UI.Tips.LowPowerTipsView.RefreshMatchScreen();
     }
 
     /// <summary>Rebuilds the live deck from ids, skipping any the player does not own; saves nothing.</summary>

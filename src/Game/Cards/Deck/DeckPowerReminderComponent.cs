@@ -1,8 +1,7 @@
 using Framework;
 using Game.Cards.Seams;
 using Game.Core;
-using Game.Startup;
-using Setting = Game.Startup.Constant.Setting;
+using Setting = Game.Core.Constant.Setting;
 
 namespace Game.Cards.Deck;
 

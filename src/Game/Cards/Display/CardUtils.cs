@@ -13,8 +13,7 @@ using Game.Cards.Wallet;
 using Game.Core;
 using Game.Core.Log;
 using Game.Core.Numbers;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.UI.Utils;
 
 namespace Game.Cards.Display;

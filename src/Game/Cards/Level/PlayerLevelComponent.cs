@@ -1,13 +1,13 @@
+using Game.Services;
 using System.Globalization;
 using Framework;
 using Game.Cards.Rewards;
 using Game.Cards.Seams;
 using Game.Core;
 using Game.Core.Log;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.UI.Forms;
-using Setting = Game.Startup.Constant.Setting;
+using Setting = Game.Core.Constant.Setting;
 
 namespace Game.Cards.Level;
 

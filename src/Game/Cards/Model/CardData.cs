@@ -1,4 +1,4 @@
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Cards.Model;
 

@@ -2,9 +2,8 @@ using System.Globalization;
 using Game.Cards.Seams;
 using Game.Core;
 using Game.Core.Log;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
-using Setting = Game.Startup.Constant.Setting;
+using Game.Core.DataTables.Rows;
+using Setting = Game.Core.Constant.Setting;
 
 namespace Game.Cards.Model;
 

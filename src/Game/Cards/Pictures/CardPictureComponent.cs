@@ -1,3 +1,5 @@
+using Game.Core.Versions;
+using Game.Services;
 using System.Globalization;
 using Engine.Assets;
 using Engine.Time;
@@ -10,8 +12,7 @@ using Game.Cards.Seams;
 using Game.Core;
 using Game.Core.Assets;
 using Game.Core.Log;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.UI.Forms;
 
 namespace Game.Cards.Pictures;
@@ -115,7 +116,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         if (Gallery == null && Resource != null) Gallery = new FolderGallery(Path.Combine(Resource.ReadWritePath, "Gallery"));
     }
 
-    private static string BuildOnlineUrl(string? versionName, Game.Startup.Versions.CardVersionInfo? info)
+    private static string BuildOnlineUrl(string? versionName, Game.Core.Versions.CardVersionInfo? info)
     {
         var parts = (versionName ?? string.Empty).Split('.');
         if (parts.Length < 3 || info == null || string.IsNullOrEmpty(info.GameUpdateUrl)) return string.Empty;

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Text;
 using Framework;
 using Game.Cards.Model;
@@ -5,8 +6,7 @@ using Game.Cards.Seams;
 using Game.Cards.Wallet;
 using Game.Core;
 using Game.Core.Log;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.UI.Forms;
 
 namespace Game.Cards.Rewards;

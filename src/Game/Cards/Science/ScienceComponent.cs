@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using Framework;
 using Framework.Event;
@@ -6,9 +7,8 @@ using Game.Cards.Seams;
 using Game.Cards.Wallet;
 using Game.Core;
 using Game.Core.Log;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
-using Setting = Game.Startup.Constant.Setting;
+using Game.Core.DataTables.Rows;
+using Setting = Game.Core.Constant.Setting;
 
 namespace Game.Cards.Science;
 

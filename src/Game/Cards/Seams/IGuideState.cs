@@ -7,4 +7,7 @@ public interface IGuideState
     public const int PreparationGuide = 6;
 
     bool IsGuideFinish(int guideType);
+
+    /// <summary>True while the deck tutorial runs (the deck editor holds its own buttons back then).</summary>
+    bool IsDeckGuide { get; }
 }

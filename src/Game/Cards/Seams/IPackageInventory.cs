@@ -11,4 +11,7 @@ public interface IPackageInventory
 
     /// <summary>Opens the packs the closing reward view granted.</summary>
     void StartOpenPackageFromReward();
+
+    /// <summary>A pack opening has ended: back to the home view it started from, unless a battle is on screen.</summary>
+    void OpenPackageFinish();
 }

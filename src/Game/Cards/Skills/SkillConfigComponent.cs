@@ -2,8 +2,7 @@ using Framework;
 using Game.Cards.Model;
 using Game.Core;
 using Game.Core.Log;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Cards.Skills;
 

@@ -20,6 +20,11 @@ public static partial class CardTemplates
     {
         yield return (UIFormTemplates.Path("CommonRewardView", "CommonRewardView"), CommonRewardView());
         yield return (UIFormTemplates.Path("ModifyDeckView", "ModifyDeckView"), ModifyDeckView());
+        yield return (UIFormTemplates.Path("PlayerLevelUpView", "PlayerLevelUpView"), PlayerLevelUpView());
+        yield return (UIFormTemplates.Path("ScienceView", "ScienceView"), ScienceView());
+        yield return (UIFormTemplates.Path("ResetScienceView", "ResetScienceView"), ResetScienceView());
+        yield return (UIFormTemplates.Path("ScienceGuidView", "ScienceGuidView"), ScienceGuidView());
+        yield return (UIFormTemplates.Path("ScienceUnlockView", "ScienceUnlockView"), ScienceUnlockView());
     }
 
     /// <summary>A dimmed backdrop over the whole canvas; a tap on it does nothing unless the form says so.</summary>

@@ -15,9 +15,16 @@ public static class ItemFactory
 
     public static Node Create(NodeTemplate template, Node parent, string name)
     {
-        var instantiator = CardGameEntryBase.UI?.TemplateInstantiator ?? (_fallback ??= new TemplateInstantiator(UIFormSetup.CreateComponentRegistry()));
+        var instantiator = CardGameEntryBase.UI?.TemplateInstantiator ?? (_fallback ??= new TemplateInstantiator(FallbackRegistry()));
         var node = instantiator.Instantiate(template, parent, name);
         node.Name = name;
         return node;
+    }
+
+    private static ComponentRegistry FallbackRegistry()
+    {
+        var registry = UIFormSetup.CreateComponentRegistry();
+        CardWidgetComponents.Register(registry);
+        return registry;
     }
 }

@@ -9,5 +9,10 @@ public static class CardViews
     {
         r.Register<CommonRewardView>();
         r.Register<Deck.Editor.ModifyDeckView>();
+        r.Register<Level.Views.PlayerLevelUpView>();
+        r.Register<Science.Views.ScienceView>();
+        r.Register<Science.Views.ResetScienceView>();
+        r.Register<Science.Views.ScienceGuidView>();
+        r.Register<Science.Views.ScienceUnlockView>();
     }
 }

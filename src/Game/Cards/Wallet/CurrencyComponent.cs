@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using Framework;
 using Framework.Event;
@@ -5,7 +6,6 @@ using Framework.Setting;
 using Game.Cards.Rewards;
 using Game.Core;
 using Game.Core.Log;
-using Game.Startup;
 
 namespace Game.Cards.Wallet;
 

@@ -9,8 +9,7 @@ using Game.Cards.Pictures;
 using Game.Cards.Rewards;
 using Game.Cards.Wallet;
 using Game.Core;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.UI.Utils;
 
 namespace Game.Cards.Widgets;

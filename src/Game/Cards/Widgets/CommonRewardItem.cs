@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Cards.Rewards;
 using Game.Core;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Cards.Widgets;
 

@@ -51,7 +51,7 @@ public sealed class PlayerLevelBar : Component
         _found = true;
         _fill = Node.Find("Fill")?.GetComponent<Image>();
         _expText = Node.Find("ExpText")?.GetComponent<Text>();
-        _levelText = Node.Find("LevelText")?.GetComponent<Text>();
+        _levelText = (Node.Find("Badge/LevelText") ?? Node.Find("LevelText"))?.GetComponent<Text>();
     }
 
     protected override void OnEnable() => OnOpen();

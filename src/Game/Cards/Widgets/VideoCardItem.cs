@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Game.Cards.Model;
 using Game.Cards.Pictures;
 using Game.Core;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Framework.Event;
 
 namespace Game.Cards.Widgets;

@@ -4,7 +4,7 @@ using Engine.Core;
 using Framework.DataTable;
 using Game.Core.Log;
 using Game.Core.Text;
-using Game.Startup.DataTables;
+using Game.Core.DataTables;
 
 namespace Game.Core.Data;
 

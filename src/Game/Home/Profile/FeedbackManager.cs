@@ -1,9 +1,9 @@
+using Game.Services;
 using System.Globalization;
 using System.Text;
 using Engine.Platform;
 using Game.Core;
 using Game.Core.Log;
-using Game.Startup;
 
 namespace Game.Home.Profile;
 

@@ -4,8 +4,8 @@ using Framework.Setting;
 using Game.Cards.Seams;
 using Game.Core;
 using Game.Core.Log;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
+using Game.Services;
 using Game.UI.Forms;
 
 namespace Game.Home.Themes;

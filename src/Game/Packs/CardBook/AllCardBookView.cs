@@ -1,3 +1,5 @@
+using Game.Packs.Views;
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -6,7 +8,6 @@ using Game.Cards.Deck;
 using Game.Cards.Seams;
 using Game.Core;
 using Game.Home;
-using Game.Startup;
 using Game.UI.Forms;
 using Game.UI.Utils;
 

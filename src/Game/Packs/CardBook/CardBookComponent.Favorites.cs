@@ -1,9 +1,9 @@
+using Game.Services;
 using System.Globalization;
 using Game.Cards;
 using Game.Cards.Model;
 using Game.Core;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Packs.CardBook;
 

@@ -1,3 +1,4 @@
+using Game.Services;
 using Framework;
 using Framework.Setting;
 using Game.Cards;
@@ -9,8 +10,7 @@ using Game.Core;
 using Game.Core.Log;
 using Game.Home;
 using Game.Packs.MiniCollection;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.UI.Common;
 using Game.UI.Forms;
 

@@ -1,8 +1,9 @@
+using Game.Packs.Views;
 using Engine.Core;
 using Engine.UI;
 using Engine.UI.Templates;
 using Game.UI.Templates;
-using static Game.Packs.PackLook;
+using static Game.Packs.Views.PackLook;
 
 namespace Game.Packs.CardBook;
 

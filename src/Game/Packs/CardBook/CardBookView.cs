@@ -1,3 +1,5 @@
+using Game.Packs.Views;
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -7,7 +9,6 @@ using Game.Cards.Model;
 using Game.Cards.Rewards;
 using Game.Core;
 using Game.Home;
-using Game.Startup;
 using Game.UI.Common;
 using Game.UI.Forms;
 using Game.UI.Sound;

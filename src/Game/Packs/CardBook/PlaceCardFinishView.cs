@@ -1,10 +1,11 @@
+using Game.Packs.Views;
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Core;
 using Game.Core.Log;
 using Game.Packs.MiniCollection;
-using Game.Startup;
 using Game.UI.Forms;
 using Game.UI.Utils;
 

@@ -1,10 +1,10 @@
+using Game.Services;
 using Framework;
 using Game.Cards;
 using Game.Cards.Pictures;
 using Game.Core;
 using Game.Core.Log;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Packs.MiniCollection;
 

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Cards.Display;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
-namespace Game.Packs;
+namespace Game.Packs.Views;
 
 /// <summary>A card tile of the opening's summary grid: the face with its new mark or duplicate mark.</summary>
 public sealed class AllCardContentItem

@@ -1,14 +1,14 @@
+using Game.Services;
 using Engine.Core;
 using Engine.UI;
 using Game.Cards.Display;
 using Game.Core;
 using Game.Home;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.UI.Forms;
 using Game.UI.Utils;
 
-namespace Game.Packs;
+namespace Game.Packs.Views;
 
 /// <summary>Form 1066, the buy reminder: the recommended affordable pack, with a don't-show-today box.</summary>
 public sealed class BuyPackageTipsView : UGuiForm

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
@@ -10,13 +11,12 @@ using Game.Core;
 using Game.Core.Log;
 using Game.Home;
 using Game.Packs.Seams;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.UI.Common;
 using Game.UI.Forms;
 using Game.UI.Utils;
 
-namespace Game.Packs;
+namespace Game.Packs.Views;
 
 /// <summary>
 /// Form 1056, the card-packs tab: the recommended normal pack for gold and, from the second ranked win on,

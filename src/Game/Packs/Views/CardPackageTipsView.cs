@@ -1,13 +1,14 @@
+using Game.Services;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Cards.Display;
 using Game.Core;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.UI.Forms;
 using Game.UI.Utils;
 
-namespace Game.Packs;
+namespace Game.Packs.Views;
 
 /// <summary>Form 1009, the odds list: the pack's name and the share of each card series it gives.</summary>
 public sealed class CardPackageTipsView : UGuiForm

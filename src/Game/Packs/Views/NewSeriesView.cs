@@ -1,12 +1,12 @@
+using Game.Services;
 using Engine.UI;
 using Game.Cards.Display;
 using Game.Core;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.UI.Forms;
 using Game.UI.Utils;
 
-namespace Game.Packs;
+namespace Game.Packs.Views;
 
 /// <summary>Form 1016: a level opened a new pack; its name and picture, then the opening ends.</summary>
 public sealed class NewSeriesView : UGuiForm

@@ -5,7 +5,7 @@ using Engine.UI;
 using Game.UI.Forms;
 using Game.UI.Sound;
 
-namespace Game.Packs;
+namespace Game.Packs.Views;
 
 /// <summary>
 /// The pooled widget on which the opening form reveals one card: the card face plus the face-down flip,

@@ -1,4 +1,4 @@
-namespace Game.Packs;
+namespace Game.Packs.Views;
 
 /// <summary>Where the pack-opening form is in its flow.</summary>
 public enum OpenCardPackageState

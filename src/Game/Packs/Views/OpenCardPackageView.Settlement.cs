@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -9,12 +10,11 @@ using Game.Cards.Wallet;
 using Game.Core;
 using Game.Home;
 using Game.Packs.Seams;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.UI.Fly;
 using Game.UI.Forms;
 
-namespace Game.Packs;
+namespace Game.Packs.Views;
 
 // The settlement: pays the opening, lists its cards with their coin flights, then continues a chain,
 // shows a pending level-up, offers a re-buy, or ends the opening.

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -9,14 +10,13 @@ using Game.Cards.Pictures;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.UI.Fly;
 using Game.UI.Forms;
 using Game.UI.Sound;
 using Game.UI.Utils;
 
-namespace Game.Packs;
+namespace Game.Packs.Views;
 
 /// <summary>
 /// Form 1008, where packs are opened: the pack slides up, the player swipes it open, the experience flies

@@ -1,11 +1,11 @@
+using Game.Services;
 using Engine.Core;
 using Engine.UI;
 using Game.Cards.Display;
 using Game.Core;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
-namespace Game.Packs;
+namespace Game.Packs.Views;
 
 /// <summary>Drives a card face built by <see cref="PackLook.CardFace"/>: frame colour, picture, name, attack, back.</summary>
 public sealed class PackCardFace

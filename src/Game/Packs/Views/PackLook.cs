@@ -1,8 +1,9 @@
+using Game.Services;
 using Engine.Core;
 using Engine.UI;
 using Engine.UI.Templates;
 
-namespace Game.Packs;
+namespace Game.Packs.Views;
 
 /// <summary>
 /// The game's shared look as the pack and card-book forms build it: the palette, type sizes and the

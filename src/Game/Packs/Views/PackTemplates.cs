@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.UI;
 using Engine.UI.Templates;
 using Game.UI.Templates;
-using static Game.Packs.PackLook;
+using static Game.Packs.Views.PackLook;
 
-namespace Game.Packs;
+namespace Game.Packs.Views;
 
 /// <summary>
 /// The card-pack forms' templates, written in code and shipped as JSON under content/ (a test keeps the two

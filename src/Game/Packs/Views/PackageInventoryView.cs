@@ -1,14 +1,14 @@
+using Game.Services;
 using Engine.Core;
 using Engine.UI;
 using Game.Cards.Display;
 using Game.Core;
 using Game.Core.Log;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.UI.Forms;
 using Game.UI.Utils;
 
-namespace Game.Packs;
+namespace Game.Packs.Views;
 
 /// <summary>Form 1077: the stocked packs, highest pack id first, each opened on its own or all at once.</summary>
 public sealed class PackageInventoryView : UGuiForm

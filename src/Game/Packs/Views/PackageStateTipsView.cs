@@ -1,7 +1,7 @@
-using Game.Startup;
+using Game.Services;
 using Game.UI.Forms;
 
-namespace Game.Packs;
+namespace Game.Packs.Views;
 
 /// <summary>Form 1051 (no screen opens it): sets the home screen's pack display back to the normal pack.</summary>
 public sealed class PackageStateTipsView : UGuiForm

@@ -1,8 +1,8 @@
+using Game.Core;
 using System.Globalization;
 using Framework;
 using Game.Services.Analytics;
 using Game.Services.Platform;
-using Game.Startup;
 
 namespace Game.Services.Ads;
 

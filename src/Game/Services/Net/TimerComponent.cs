@@ -1,9 +1,9 @@
+using Game.Core;
 using System.Globalization;
 using Engine.Time;
 using Framework;
 using Game.Services.Platform;
-using Game.Startup;
-using Game.Startup.Events;
+using Game.Core.Events;
 
 namespace Game.Services.Net;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Game.Services.Analytics;
-using Game.Startup.Events;
+using Game.Core.Events;
 
 namespace Game.Services.Platform;
 

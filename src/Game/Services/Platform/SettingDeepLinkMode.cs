@@ -1,4 +1,4 @@
-using Game.Startup;
+using Game.Core;
 
 namespace Game.Services.Platform;
 

@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Framework.Localization;
+using Game.Core;
 
 namespace Game.Startup.Localization;
 

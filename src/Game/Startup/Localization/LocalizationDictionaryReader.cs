@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Text.Json;
 
 namespace Game.Startup.Localization;

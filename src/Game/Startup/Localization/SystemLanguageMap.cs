@@ -1,4 +1,5 @@
 using Framework.Localization;
+using Game.Core;
 
 namespace Game.Startup.Localization;
 

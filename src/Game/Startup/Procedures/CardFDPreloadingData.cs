@@ -1,3 +1,5 @@
+using Game.Core;
+
 namespace Game.Startup.Procedures;
 
 /// <summary>What Preload loads besides the tables and the dictionary in this build.</summary>

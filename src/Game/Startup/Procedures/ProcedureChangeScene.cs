@@ -1,3 +1,5 @@
+using Game.Core;
+using Game.Services;
 using System.Globalization;
 using Framework.Event;
 using Framework.Fsm;

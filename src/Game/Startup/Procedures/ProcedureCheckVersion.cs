@@ -1,7 +1,10 @@
 using Framework.Fsm;
 using Framework.Procedure;
 using Game.Core.Log;
-using Game.Startup.Events;
+using Game.Core.Events;
+using Game.Core.Versions;
+using Game.Core;
+using Game.Services;
 using Game.Startup.Versions;
 
 namespace Game.Startup.Procedures;

@@ -1,6 +1,8 @@
 using Framework.Fsm;
 using Framework.Procedure;
 using Game.Core.Log;
+using Game.Core;
+using Game.Services;
 
 namespace Game.Startup.Procedures;
 

@@ -2,6 +2,8 @@ using Framework.Fsm;
 using Framework.Procedure;
 using Framework.Localization;
 using Game.Core.Log;
+using Game.Core;
+using Game.Services;
 using Game.UI.Sound;
 
 namespace Game.Startup.Procedures;

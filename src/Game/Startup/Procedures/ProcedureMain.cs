@@ -4,6 +4,8 @@ using Game.Core.Assets;
 using Game.Core.Log;
 using Engine.Assets;
 using Framework.Resource;
+using Game.Core;
+using Game.Services;
 using Game.UI.Utils;
 
 namespace Game.Startup.Procedures;

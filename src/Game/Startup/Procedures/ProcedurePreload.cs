@@ -3,8 +3,9 @@ using Framework.Procedure;
 using Game.Core;
 using Game.Core.Assets;
 using Game.Core.Log;
-using Game.Startup.DataTables;
-using Game.Startup.Events;
+using Game.Core.DataTables;
+using Game.Core.Events;
+using Game.Services;
 
 namespace Game.Startup.Procedures;
 

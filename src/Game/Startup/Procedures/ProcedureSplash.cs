@@ -1,5 +1,6 @@
 using Framework.Fsm;
 using Framework.Procedure;
+using Game.Core;
 
 namespace Game.Startup.Procedures;
 

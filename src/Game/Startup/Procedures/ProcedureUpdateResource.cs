@@ -3,7 +3,9 @@ using Framework.Fsm;
 using Framework.Procedure;
 using Framework.Resource;
 using Game.Core.Log;
-using Game.Startup.Events;
+using Game.Core.Events;
+using Game.Core;
+using Game.Services;
 using Game.Startup.Update;
 
 namespace Game.Startup.Procedures;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Core;
 using Game.UI.Forms;
 
 namespace Game.Startup.UIEntities;

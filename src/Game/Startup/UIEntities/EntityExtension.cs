@@ -1,5 +1,6 @@
 using Framework.Entity;
 using Game.Core.Entities;
+using Game.Core;
 
 namespace Game.Startup.UIEntities;
 

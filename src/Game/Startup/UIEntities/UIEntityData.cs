@@ -1,4 +1,5 @@
 using Game.Core.Entities;
+using Game.Core;
 
 namespace Game.Startup.UIEntities;
 

@@ -4,6 +4,7 @@ using Framework.Download;
 using Framework.Event;
 using Game.Core.Files;
 using Game.Core.Log;
+using Game.Core;
 using Game.Services.Platform;
 
 namespace Game.Startup.Update;

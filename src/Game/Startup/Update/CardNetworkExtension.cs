@@ -1,4 +1,5 @@
 using Game.Core.Pool;
+using Game.Core;
 
 namespace Game.Startup.Update;
 

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Services.Platform;
 
 namespace Game.Startup.Update;

@@ -1,3 +1,5 @@
+using Game.Core;
+
 namespace Game.Startup.Update;
 
 /// <summary>Updates one resource group; the callback gets the group and whether it ended without errors.</summary>

@@ -1,3 +1,5 @@
+using Game.Core;
+
 namespace Game.Startup.Update;
 
 /// <summary>What the start-up resource update needs of the resource component.</summary>

@@ -1,4 +1,5 @@
 using Framework;
+using Game.Core;
 using Game.Services.Platform;
 
 namespace Game.Startup.Update;

@@ -1,4 +1,5 @@
 using Framework;
+using Game.Core;
 
 namespace Game.Startup.Update;
 

@@ -1,3 +1,5 @@
+using Game.Core;
+
 namespace Game.Startup.Update;
 
 /// <summary>Bytes downloaded so far of one resource of a running group update.</summary>

@@ -1,3 +1,4 @@
+using Game.Core.Versions;
 using System.Text.Json;
 using Game.Core;
 using Game.Core.Config;

@@ -1,3 +1,6 @@
+using Game.Core.Versions;
+using Game.Core;
+
 namespace Game.Startup.Versions;
 
 /// <summary>What the version check needs of the resource component's version list.</summary>

@@ -1,3 +1,5 @@
+using Game.Core.Versions;
+using Game.Core;
 using System.Text;
 
 namespace Game.Startup.Versions;

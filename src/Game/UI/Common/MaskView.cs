@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Core;
-using Game.Startup;
 using Game.UI.Forms;
 
 namespace Game.UI.Common;

@@ -50,7 +50,8 @@ public sealed class MessageView : UGuiForm
 
     private static void Show(string text, bool isLocalization, float durationValue, Vector2 size)
     {
-        if (_isOpen) return;
+        // One toast at a time: a second request is dropped while the first is still loading, too.
+        if (_isOpen || IsLoading) return;
         text ??= string.Empty;
         var data = new MessageViewData
         {
@@ -59,11 +60,19 @@ public sealed class MessageView : UGuiForm
             origonvalue = isLocalization && CardGameEntryBase.Localization is { } loc ? loc.GetString(text) : text,
             duration = durationValue,
         };
-        CardGameEntryBase.UI.OpenUIForm(UIFormId.MessageView, data);
+        _loadingSerial = CardGameEntryBase.UI.OpenUIForm(UIFormId.MessageView, data);
     }
 
+    private static int? _loadingSerial;
+
+    private static bool IsLoading => _loadingSerial is int serial && CardGameEntryBase.UI is { } ui && ui.IsLoadingUIForm(serial);
+
     /// <summary>Forgets a toast left open by a run that ended without closing it (tests, restarts).</summary>
-    public static void ResetState() => _isOpen = false;
+    public static void ResetState()
+    {
+        _isOpen = false;
+        _loadingSerial = null;
+    }
 
     protected override void OnInit(object? userData)
     {

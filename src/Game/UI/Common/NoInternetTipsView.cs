@@ -1,4 +1,5 @@
-using Game.Startup;
+using Game.Core;
+using Game.Services;
 using Game.UI.Forms;
 
 namespace Game.UI.Common;

@@ -1,5 +1,5 @@
 using Game.Core;
-using Game.Startup;
+using Game.Services;
 using Game.UI.Forms;
 
 namespace Game.UI.Common;

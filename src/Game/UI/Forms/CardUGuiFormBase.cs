@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Engine.Time;
@@ -8,7 +9,6 @@ using Framework.UI;
 using Game.Core;
 using Game.Core.Events;
 using Game.Core.Log;
-using Game.Startup;
 using Game.UI.Localization;
 using Game.UI.Utils;
 

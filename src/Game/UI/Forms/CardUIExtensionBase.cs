@@ -1,7 +1,7 @@
 using Framework.UI;
 using Game.Core.Assets;
 using Game.Core.Log;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.UI.Forms;
 

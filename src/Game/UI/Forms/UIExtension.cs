@@ -3,7 +3,7 @@ using Framework.Resource;
 using Framework.UI;
 using Game.Core;
 using Game.Core.Log;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.UI.Forms;
 

@@ -10,7 +10,10 @@ public sealed class UIFormRegistry
 {
     private readonly Dictionary<string, Func<UGuiForm>> _factories = new(StringComparer.Ordinal);
 
-    /// <summary>The registry the game's forms are listed in; feature code adds its views here.</summary>
+    /// <summary>
+    /// The registry the game's forms are listed in. It starts with the shared forms of this folder; the
+    /// feature folders' views are added where the game is put together, since this folder sits below them.
+    /// </summary>
     public static UIFormRegistry Default { get; } = CreateDefault();
 
     public int Count => _factories.Count;
@@ -50,22 +53,6 @@ public sealed class UIFormRegistry
         r.Register<Tips.BgView>();
         r.Register<Tips.LowPowerTipsView>();
         r.Register<Fly.FlyItemView>();
-        r.Register<Game.Home.HomeBannerView>();
-        r.Register<Game.Packs.BuyPackageView>();
-        r.Register<Game.Packs.OpenCardPackageView>();
-        r.Register<Game.Packs.PackageInventoryView>();
-        r.Register<Game.Packs.CardPackageTipsView>();
-        r.Register<Game.Packs.BuyPackageTipsView>();
-        r.Register<Game.Packs.NewSeriesView>();
-        r.Register<Game.Packs.PackageStateTipsView>();
-        r.Register<Game.Packs.CardBook.AllCardBookView>();
-        r.Register<Game.Packs.CardBook.CardBookView>();
-        r.Register<Game.Packs.CardBook.PlaceCardFinishView>();
-        r.Register<Game.Battle.View.CardGamingView>();
-        r.Register<Game.Battle.View.GameWinView>();
-        r.Register<Game.Battle.View.GameLoseView>();
-        r.Register<Game.Battle.View.LoseTipView>();
-        Game.Cards.Views.CardViews.Register(r);
         return r;
     }
 }

@@ -23,7 +23,17 @@ public static class UIFormSetup
     {
         var registry = ComponentRegistry.CreateDefault();
         UITemplateComponents.Register(registry);
+        foreach (var register in FeatureComponents) register(registry);
         return registry;
+    }
+
+    // The feature folders' widget types; start-up lists them here, since this folder sits below the features.
+    private static readonly List<Action<ComponentRegistry>> FeatureComponents = new();
+
+    /// <summary>Adds a feature folder's widget types to every registry made from now on (once per method).</summary>
+    public static void AddFeatureComponents(Action<ComponentRegistry> register)
+    {
+        if (!FeatureComponents.Contains(register)) FeatureComponents.Add(register);
     }
 
     /// <summary>Installs the game's form handling on a host whose framework components are registered.</summary>
@@ -44,15 +54,15 @@ public static class UIFormSetup
     }
 
     /// <summary>Reads form and sound rows from the tables start-up loaded itself (the "UIFormInfo" and "SoundInfo" tables).</summary>
-    public static void UseStartupTables(IReadOnlyDictionary<string, IReadOnlyList<Game.Startup.DataTables.DataRowBase>> tables)
+    public static void UseStartupTables(IReadOnlyDictionary<string, IReadOnlyList<Game.Core.DataTables.DataRowBase>> tables)
     {
-        Dictionary<int, Game.Startup.DataTables.Rows.UIFormInfo>? forms = null;
+        Dictionary<int, Game.Core.DataTables.Rows.UIFormInfo>? forms = null;
         UIExtension.FormInfoProvider = id =>
         {
             if (forms == null && tables.TryGetValue("UIFormInfo", out var rows))
-                forms = rows.OfType<Game.Startup.DataTables.Rows.UIFormInfo>().ToDictionary(r => r.Id);
+                forms = rows.OfType<Game.Core.DataTables.Rows.UIFormInfo>().ToDictionary(r => r.Id);
             return forms != null && forms.TryGetValue(id, out var row) ? row : null;
         };
-        Sound.SoundExtension.SoundInfoSource = () => tables.TryGetValue("SoundInfo", out var rows) ? rows.OfType<Game.Startup.DataTables.Rows.SoundInfo>() : null;
+        Sound.SoundExtension.SoundInfoSource = () => tables.TryGetValue("SoundInfo", out var rows) ? rows.OfType<Game.Core.DataTables.Rows.SoundInfo>() : null;
     }
 }

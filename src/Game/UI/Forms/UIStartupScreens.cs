@@ -1,6 +1,5 @@
 using Framework.Resource;
 using Game.Core;
-using Game.Startup;
 using Game.UI.Sound;
 
 namespace Game.UI.Forms;

@@ -2,8 +2,7 @@ using Framework.Sound;
 using Game.Core;
 using Game.Core.Assets;
 using Game.Core.Log;
-using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.UI.Sound;
 

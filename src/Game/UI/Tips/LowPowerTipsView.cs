@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Core;
-using Game.Startup;
 using Game.UI.Forms;
 
 namespace Game.UI.Tips;
@@ -20,6 +19,12 @@ public sealed class LowPowerTipsView : UGuiForm
     public static Action? AutoDeploy { get; set; }
 
     public bool IsChecked => _isChecked;
+
+    /// <summary>Redraws the match screen's power-up tag when that screen is open.</summary>
+    public static void RefreshMatchScreen()
+    {
+        if (CardGameEntryBase.UI?.GetUIForm<UGuiForm>(UIFormId.GameMatchView) is IPowerUpTagView match) match.UpdatePowerUpTag();
+    }
 
     protected override void OnInit(object? userData)
     {

@@ -61,12 +61,12 @@ public sealed class ScaleButton : Component, IPointerDownHandler, IPointerUpHand
 
     public void OnPointerExit(PointerEventData eventData)
     {
+        // Released on the button already: the grow-back under way ends in the click and frees the button;
+        // cutting it short here would lose both.
+        if (isPointerUp) return;
         ScaleTo(tScale, null);
-        if (!isPointerUp)
-        {
-            isClicked = false;
-            canInteract = true;
-        }
+        isClicked = false;
+        canInteract = true;
     }
 
     protected override void OnDestroy() => _tween?.Kill();

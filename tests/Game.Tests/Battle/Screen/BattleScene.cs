@@ -4,6 +4,7 @@ using Game.Cards;
 using Game.Cards.Deck;
 using Game.Cards.Model;
 using Game.Cards.Wallet;
+using Game.Core;
 using Game.Startup;
 using Game.Tests.Harness;
 using Game.UI.Forms;
@@ -43,8 +44,6 @@ internal static class BattleScene
             deck.AddPlayerDeckCard(id);
         }
         scene.Settings.SetBool(Constant.Setting.IsAutoBattle, auto);
-        // A battle is entered from the rank tab, which the ladder closes; here the home screen shows the pack tab.
-        if (scene.IsFormOpen(UIFormId.BuyPackageView)) Game.UI.Forms.UIExtension.CloseUIForm(scene.UI, UIFormId.BuyPackageView);
         var engine = Engine(scene);
         engine.Environment.InitAiDeckData(aiDeck, false);
         engine.EnterTrainingGame(1, fixedOrder, firstPlayer);

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Startup;
 
 namespace Game.Tests.Cards.Deck;

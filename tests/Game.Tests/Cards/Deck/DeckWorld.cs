@@ -1,7 +1,7 @@
 using Framework.Event;
 using Game.Cards.Deck;
 using Game.Cards.Science;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Tests.Cards.Deck;
 

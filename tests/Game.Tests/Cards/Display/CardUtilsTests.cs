@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Cards.Display;
 using Game.Cards.Rewards;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.Tests.Cards.Pictures;
 using Game.Tests.Content;
 

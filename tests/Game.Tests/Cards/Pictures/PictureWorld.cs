@@ -13,7 +13,7 @@ using Game.Cards.Pictures;
 using Game.Core;
 using Game.Core.Config;
 using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 using Game.Tests.Content;
 
 namespace Game.Tests.Cards.Pictures;

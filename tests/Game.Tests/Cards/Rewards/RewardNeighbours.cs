@@ -1,4 +1,6 @@
 using Game.Cards.Seams;
+using Game.Core;
+using Game.Services;
 using Game.Startup;
 
 namespace Game.Tests.Cards.Rewards;

@@ -2,8 +2,10 @@ using Game.Cards.Model;
 using Game.Cards.Rewards;
 using Game.Cards.Wallet;
 using Game.Core.Log;
+using Game.Core;
+using Game.Services;
 using Game.Startup;
-using Game.Startup.DataTables.Rows;
+using Game.Core.DataTables.Rows;
 
 namespace Game.Tests.Cards.Rewards;
 

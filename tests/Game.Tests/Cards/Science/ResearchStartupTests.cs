@@ -1,5 +1,6 @@
 using Game.Cards.Deck;
 using Game.Cards.Science;
+using Game.Core;
 using Game.Startup;
 using Game.Tests.Harness;
 

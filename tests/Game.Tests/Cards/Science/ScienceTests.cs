@@ -1,5 +1,6 @@
 using Game.Cards.Science;
 using Game.Cards.Wallet;
+using Game.Core;
 using Game.Startup;
 using Game.Tests.Cards.Deck;
 

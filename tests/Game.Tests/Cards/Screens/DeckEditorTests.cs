@@ -2,6 +2,7 @@ using Game.Cards;
 using Game.Cards.Deck;
 using Game.Cards.Deck.Editor;
 using Game.Cards.Model;
+using Game.Core;
 using Game.Startup;
 using Game.Tests.Harness;
 using Game.UI.Forms;

@@ -1,3 +1,5 @@
+using Game.Cards.Seams;
+using Game.Services;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
@@ -7,7 +9,6 @@ using Game.Cards.Model;
 using Game.Cards.Templates;
 using Game.Cards.Widgets;
 using Game.Core;
-using Game.Home;
 using Game.UI.Common;
 using Game.UI.Forms;
 
@@ -52,7 +53,7 @@ public sealed class ModifyDeckView : UGuiForm
 
     private static CardDeckComponent? Deck => CardEntry.Get<CardDeckComponent>("CardDeck");
     private static DeckPowerReminderComponent? Reminder => CardEntry.Get<DeckPowerReminderComponent>("DeckPowerReminder");
-    private static bool IsDeckGuide() => CardGameEntryBase.UI?.Host.GetComponent<GuideComponent>()?.IsDeckGuide == true;
+    private static bool IsDeckGuide() => CardGameEntryBase.UI?.Host.Components.OfType<IGuideState>().FirstOrDefault()?.IsDeckGuide == true;
 
     /// <summary>Node name of a library cell for the card shown in it.</summary>
     public static string CellName(int index) => "Cell" + index.ToString(CultureInfo.InvariantCulture);
@@ -219,7 +220,7 @@ public sealed class ModifyDeckView : UGuiForm
             MessageView.ShowMessage("UI/CardNotEnough", true, 0f);
             return;
         }
-        if (IsDeckGuide()) Game.Startup.GameEntry.Analytics?.OnNoviceGuide(6, "6_4");
+        if (IsDeckGuide()) Game.Services.GameEntry.Analytics?.OnNoviceGuide(6, "6_4");
         deck.SavePlayerDeck();
         _confirmed = true;
         Close(true);

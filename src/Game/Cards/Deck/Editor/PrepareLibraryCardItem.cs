@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Cards.Model;
 using Game.Cards.Widgets;
+using Game.Services;
 using Game.UI.Common;
 using Game.UI.Forms;
 
@@ -74,7 +75,7 @@ public sealed class PrepareLibraryCardItem
             MessageView.ShowMessage("UI/DeckFullMessage", true, 1.0f);
             return;
         }
-        if (_isDeckGuide()) Game.Startup.GameEntry.Analytics?.OnNoviceGuide(6, "6_3");
+        if (_isDeckGuide()) Game.Services.GameEntry.Analytics?.OnNoviceGuide(6, "6_3");
         deck.AddPlayerDeckCard(card);
         CardEntry.Get<DeckPowerReminderComponent>("DeckPowerReminder")?.RemoveCardUnviewed(card.CardId);
     }

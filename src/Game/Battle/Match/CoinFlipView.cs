@@ -1,0 +1,125 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Routines;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Battle.Gaming;
+using Game.Core;
+using Game.Core.Log;
+using Game.Services;
+using Game.Core.DataTables.Rows;
+using Game.UI.Common;
+using Game.UI.Forms;
+using Game.UI.Sound;
+using Game.UI.Templates;
+using Game.UI.Utils;
+
+namespace Game.Battle.Match;
+
+/// <summary>
+/// Shows who moves first, as the battle engine already decided: the player's token flips, lands on a side,
+/// the result is named, and the battle starts 1.7 s after the landing.
+/// </summary>
+public sealed class CoinFlipView : UGuiForm
+{
+    public const string CurrentTokenKey = "Theme_CurrentToken";
+
+    private static readonly Color[] _bgColors = { UILook.Good, UILook.Bad };
+
+    private Text? _resultText;
+    private Image? _colorImage, _topImage, _coinImage;
+    private Node? _resultCanvasGroup, _coin;
+    private bool _isFirst;
+    private bool _isTokenSkeletonLoaded;
+
+    public bool IsFirst => _isFirst;
+    public string ResultText => _resultText?.Value ?? string.Empty;
+
+    /// <summary>The coin's animations as they played ("open1", "open1-2", …).</summary>
+    public List<string> Played { get; } = new();
+
+    private static GamingComponent? Gaming => GameEntry.Get<GamingComponent>("CardGaming");
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        _resultText = FindComponent<Text>("Result/Text");
+        _colorImage = FindComponent<Image>("Result/Color");
+        _topImage = FindComponent<Image>("Result/Top");
+        _resultCanvasGroup = FindNode("Result");
+        _coin = FindNode("Coin");
+        _coinImage = _coin?.GetComponent<Image>();
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        Played.Clear();
+        if (_resultCanvasGroup != null) _resultCanvasGroup.GroupAlpha = 0f;
+        if (_coin != null) _coin.Scale = Vector2.One;
+        _isFirst = Gaming?._currentFirstPlayerId == 0;
+        _isTokenSkeletonLoaded = false;
+        LoadTokenSkeleton();
+    }
+
+    /// <summary>
+    /// The coin's look is the selected token. A token that cannot be found is logged and the plain coin flips
+    /// instead, so the battle still starts.
+    /// </summary>
+    public void LoadTokenSkeleton()
+    {
+        int tokenId = CardGameEntryBase.Setting?.GetInt(CurrentTokenKey, 1) ?? 1;
+        var row = CardGameEntryBase.DataTable?.GetDataTable<TokenInfo>()?.GetDataRow(tokenId);
+        if (row == null) CardDebug.LogError(string.Format("未找到硬币配置，ID: {0}", tokenId));
+        else if (string.IsNullOrEmpty(row.SpineName)) CardDebug.LogError($"Token {tokenId} has no coin animation; the plain coin flips.");
+        else if (!string.IsNullOrEmpty(row.FrontIconName)) UIUtils.ReplaceImageAtlasInModules(_coinImage, "Token/" + row.FrontIconName);
+        _isTokenSkeletonLoaded = true;
+        PlayCoinFlip();
+    }
+
+    public void PlayCoinFlip()
+    {
+        if (!_isTokenSkeletonLoaded) return;
+        CardGameEntryBase.Sound?.PlaySound((int)SoundID.CoinFlip);
+        Played.Add(_isFirst ? "open1" : "open2");
+        UIRuntime.Engine?.Routines.Start(this, Flip());
+    }
+
+    // Stand-in for the coin's skeletal clip: a few half turns, landing on the deciding side.
+    private IEnumerator Flip()
+    {
+        var tweens = UIRuntime.Engine?.Tweens;
+        if (_coin != null && tweens != null)
+            for (int i = 0; i < 6; i++)
+            {
+                yield return _coin.TweenScale(tweens, new Vector2(0.05f, 1f), 0.08f).WaitForCompletion();
+                yield return _coin.TweenScale(tweens, Vector2.One, 0.08f).WaitForCompletion();
+            }
+        OnCoinFlipEnd();
+    }
+
+    public void OnCoinFlipEnd()
+    {
+        int index = _isFirst ? 0 : 1;
+        if (_colorImage != null) _colorImage.Color = _bgColors[index];
+        if (_topImage != null) _topImage.Color = _bgColors[index];
+        if (_resultText != null)
+            _resultText.Value = CardGameEntryBase.Localization?.GetString(_isFirst ? "UI/CoinFlipView/YouFirst" : "UI/CoinFlipView/OpponentFirst") ?? string.Empty;
+        UIRuntime.Engine?.Routines.Start(this, ShowResultAni());
+    }
+
+    public IEnumerator ShowResultAni()
+    {
+        yield return new WaitForSeconds(0.5f);
+        CardGameEntryBase.Sound?.PlaySound((int)SoundID.TurnOrderDecided);
+        VibrationHelper.VibrateOnClick();
+        if (_resultCanvasGroup != null && UIRuntime.Engine?.Tweens is { } tweens) _resultCanvasGroup.TweenGroupAlpha(tweens, 1f, 0.5f);
+        Played.Add(_isFirst ? "open1-2" : "open2-2");
+        yield return new WaitForSeconds(1.2f);
+        Close(true);
+        var screen = Gaming?.gamingView;
+        if (screen is Game.Battle.View.CardGamingView view) view.StartGame();
+        else screen?.RealStartGame();
+    }
+}

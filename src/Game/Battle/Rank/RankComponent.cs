@@ -1,0 +1,361 @@
+using Engine.Core;
+using Framework;
+using Framework.Setting;
+using Game.Battle.Random;
+using Game.Cards.Seams;
+using Game.Core;
+using Game.Core.Log;
+using Game.Home;
+using Game.Services;
+using Game.Core.DataTables.Rows;
+
+namespace Game.Battle.Rank;
+
+/// <summary>
+/// The ranked ladder: the player's position (big rank, small rank, stars), the ranked wins, the unlock of the
+/// ladder and its tab, the rank rewards reached and claimed, the flag of a ranked battle in progress and the
+/// snapshot the rank tab animates from. Every change is saved at once.
+/// </summary>
+public sealed partial class RankComponent : FrameworkComponent, IGameComponent, IRankBattleWins, Game.Home.Seams.IRankHome,
+    Game.Battle.Seams.IRankBattle
+{
+    public const string DebugColor = "FFCC00";
+    public const int MasterRankId = 14;
+    public const int LowestSmallRankId = 5;
+
+    /// <summary>Colour name of each rank's title material, index = rank − 1.</summary>
+    public static readonly string[] RankTitleMaterialColors =
+    {
+        "7C3700", "911400", "2F4B9C", "632D13", "5D279A", "1166AB", "531C01",
+        "BD4009", "00548E", "026C19", "762500", "005459", "5600BD", "750000",
+    };
+
+    private static readonly string[] RankOutlineColors =
+    {
+        "#9E4106", "#911400", "#374B49", "#762500", "#7336AD", "#366CBC", "#8B4513",
+        "#2E8B57", "#4169E1", "#9932CC", "#DC143C", "#FFD700", "#00CED1", "#500000",
+    };
+
+    private readonly Dictionary<int, Color> _rankTitleMaterialCache = new();
+    private List<int> claimedRewardIds = new();
+    private List<int> unlockedRewardIds = new();
+    private List<RankInfo>? rankInfosCache;
+    private List<RankRewardInfo>? rankRewardInfosCache;
+    private int _migratedRankId;
+    private int _migratedSmallRankId;
+
+    public int CurrentStars { get; set; }
+    public int CurrentRankId { get; set; } = 1;
+    public int CurrentSmallRankId { get; set; } = LowestSmallRankId;
+    public bool IsUnlocked { get; set; }
+    public bool ShowExpTween { get; set; }
+    public int LastStars { get; set; }
+    public int RankBattleWinCount { get; set; }
+    public int BattleStartRankId { get; set; } = 1;
+    public int BattleStartSmallRankId { get; set; } = LowestSmallRankId;
+    public int BattleStartStars { get; set; }
+    public bool LastBattleWin { get; set; }
+    public bool NeedShowRankUpdateTips { get; set; }
+
+    /// <summary>Every draw of the opponent generator; the battle's seeded source unless a test sets its own.</summary>
+    public IBattleRandom? Random { get; set; }
+
+    public IReadOnlyList<int> ClaimedRewardIds => claimedRewardIds;
+    public IReadOnlyList<int> UnlockedRewardIds => unlockedRewardIds;
+
+    private static SettingComponent? Setting => CardGameEntryBase.Setting;
+    private static HomeComponent? Home => GameEntry.Get<HomeComponent>("Home") ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
+
+    public void Init()
+    {
+        rankInfosCache = null;
+        rankRewardInfosCache = null;
+        IsUnlocked = Setting?.GetBool(Constant.Setting.RankSystemUnlockedKey, false) ?? false;
+        LoadPlayerData();
+        CheckAbnormalExit();
+        GameEntry.Analytics?.DynamicCommonProperties(Constant.AnalyticsEvent.LadderId, LadderId, true);
+    }
+
+    /// <summary>The analytics ladder id of the current position: rank × 10 + small rank.</summary>
+    public int LadderId => CurrentRankId * 10 + CurrentSmallRankId;
+
+    public void LoadPlayerData()
+    {
+        var s = Setting;
+        CurrentStars = s?.GetInt(Constant.Setting.PlayerRankStarsKey, 0) ?? 0;
+        CurrentRankId = s?.GetInt(Constant.Setting.PlayerRankIdKey, 1) ?? 1;
+        CurrentSmallRankId = s?.GetInt(Constant.Setting.PlayerSmallRankIdKey, LowestSmallRankId) ?? LowestSmallRankId;
+        RankBattleWinCount = s?.GetInt(Constant.Setting.RankBattleWinCountKey, 0) ?? 0;
+        claimedRewardIds = LoadIdList(Constant.Setting.PlayerClaimedRankRewardIdsKey);
+        unlockedRewardIds = LoadIdList(Constant.Setting.PlayerUnlockedRankRewardIdsKey);
+        LastStars = CurrentStars;
+        BattleStartRankId = CurrentRankId;
+        BattleStartSmallRankId = CurrentSmallRankId;
+        BattleStartStars = CurrentStars;
+    }
+
+    private static List<int> LoadIdList(string key)
+    {
+        var s = Setting;
+        if (s == null || !s.HasSetting(key)) return new List<int>();
+        var list = s.GetObject<List<int>>(key, null);
+        if (list == null) CardDebug.LogError($"[RankComponent] {key} does not hold a list of ids; starting it empty.");
+        return list ?? new List<int>();
+    }
+
+    private static void SaveIdList(string key, List<int> ids)
+    {
+        var s = Setting;
+        if (s == null) return;
+        s.SetObject(key, ids);
+        s.Save();
+    }
+
+    /// <summary>
+    /// After a ranked battle the app never finished, the star it would have cost. The flag is cleared either
+    /// way: a flag left over from a locked ladder would otherwise cost a star the day the ladder unlocks.
+    /// </summary>
+    public void CheckAbnormalExit()
+    {
+        var s = Setting;
+        if (s == null || !s.GetBool(Constant.Setting.IsInRankBattleKey, false)) return;
+        if (IsUnlocked)
+        {
+            CardDebug.Log("[Rank] 检测到天梯战斗异常退出，扣除一颗星", DebugColor);
+            RemoveStar();
+        }
+        s.SetBool(Constant.Setting.IsInRankBattleKey, false);
+        s.Save();
+    }
+
+    public void ShowUnlockView() => Game.UI.Forms.UIExtension.OpenUIForm(CardGameEntryBase.UI, Game.UI.Forms.UIFormId.RankUnlockView);
+
+    /// <summary>True when the ladder is still locked and the player has bought more than one pack.</summary>
+    public bool NeedShowRankUnlockView()
+        => !IsUnlocked && (GameEntry.Get<Game.Home.Seams.ICardPackageHome>("CardPackage")?.TotalBuyPackageCount ?? 0) > 1;
+
+    bool Game.Home.Seams.IRankHome.NeedShowRankUnlockView => NeedShowRankUnlockView();
+
+    public List<RankInfo> GetRankInfos()
+        => rankInfosCache ??= CardGameEntryBase.DataTable?.GetDataTable<RankInfo>()?.Rows.ToList() ?? new List<RankInfo>();
+
+    public List<RankRewardInfo> GetRankRewardInfos()
+        => rankRewardInfosCache ??= CardGameEntryBase.DataTable?.GetDataTable<RankRewardInfo>()?.Rows.ToList() ?? new List<RankRewardInfo>();
+
+    public void UnlockRankSystem()
+    {
+        Home?.OnBottomBtnUnLock(HomeViewType.RankView);
+        if (IsUnlocked) return;
+        IsUnlocked = true;
+        var s = Setting;
+        if (s == null) return;
+        s.SetBool(Constant.Setting.RankSystemUnlockedKey, true);
+        s.Save();
+    }
+
+    /// <summary>
+    /// A ranked result: a win counts and adds a star, a loss takes one. While the ladder is locked nothing on
+    /// the ladder changes, but the battle flag is still cleared, so no star is taken at the next start.
+    /// </summary>
+    public void OnBattleResult(bool isWin)
+    {
+        if (!IsUnlocked)
+        {
+            ClearRankBattleFlag();
+            return;
+        }
+        LastStars = CurrentStars;
+        ShowExpTween = true;
+        LastBattleWin = isWin;
+        if (isWin)
+        {
+            RankBattleWinCount++;
+            var s = Setting;
+            s?.SetInt(Constant.Setting.RankBattleWinCountKey, RankBattleWinCount);
+            s?.Save();
+            var guide = GameEntry.Get<GuideComponent>("Guide");
+            if (RankBattleWinCount == 1) guide?.SetGuideFinish(GuideType.FirstFightGuide);
+            else if (RankBattleWinCount == 2) guide?.SetGuideFinish(GuideType.SecondFightGuide);
+            else if (RankBattleWinCount == 3)
+            {
+                GameEntry.Get<IChampionshipsUnlock>("Championships")?.CanUnlockNewChampionships();
+                Home?.OnBottomBtnUnLock(HomeViewType.ShopView);
+            }
+            AddStar();
+        }
+        else RemoveStar();
+        ClearRankBattleFlag();
+    }
+
+    public void MarkRankBattleStart()
+    {
+        var s = Setting;
+        s?.SetBool(Constant.Setting.IsInRankBattleKey, true);
+        s?.Save();
+        BattleStartRankId = CurrentRankId;
+        BattleStartSmallRankId = CurrentSmallRankId;
+        BattleStartStars = CurrentStars;
+    }
+
+    public void ClearRankBattleFlag()
+    {
+        var s = Setting;
+        if (s == null) return;
+        s.SetBool(Constant.Setting.IsInRankBattleKey, false);
+        s.Save();
+    }
+
+    /// <summary>Whether a ranked battle is marked as running (saved, so it survives a crash).</summary>
+    public bool IsInRankBattle => Setting?.GetBool(Constant.Setting.IsInRankBattleKey, false) ?? false;
+
+    public void ClearTween() => ShowExpTween = false;
+
+    // ---- ladder steps ----
+
+    public void AddStar()
+    {
+        var row = GetCurrentRankInfo();
+        if (row == null) return;
+        CurrentStars++;
+        if (IsMasterRank() || CurrentStars <= row.MaxStarCount) SavePlayerData();
+        else PromoteRank();
+    }
+
+    public void RemoveStar()
+    {
+        if (IsMasterRank())
+        {
+            if (CurrentStars > 0) { CurrentStars--; SavePlayerData(); }
+            else DemoteRank();
+            return;
+        }
+        if (IsLowestRank() && CurrentStars == 0) return;
+        CurrentStars--;
+        if (CurrentStars < 0) DemoteRank();
+        else SavePlayerData();
+    }
+
+    public void PromoteRank()
+    {
+        if (CurrentSmallRankId > 1)
+        {
+            CurrentSmallRankId--;
+            CurrentStars = 1;
+        }
+        else
+        {
+            int next = GetNextBigRankId();
+            if (next != 0)
+            {
+                CurrentRankId = next;
+                CurrentSmallRankId = next == MasterRankId ? 1 : LowestSmallRankId;
+                CurrentStars = 1;
+            }
+        }
+        CheckAndUnlockRewards();
+        SavePlayerData();
+    }
+
+    /// <summary>
+    /// One small rank down, landing one star below full. Where the new position has no table row the stars
+    /// go to 0 rather than staying at the −1 the loss left.
+    /// </summary>
+    public void DemoteRank()
+    {
+        if (IsMasterRank())
+        {
+            CurrentRankId = MasterRankId - 1;
+            CurrentSmallRankId = 1;
+        }
+        else if (CurrentSmallRankId >= LowestSmallRankId)
+        {
+            if (CurrentRankId < 2) { SavePlayerData(); return; }
+            CurrentRankId--;
+            CurrentSmallRankId = 1;
+        }
+        else CurrentSmallRankId++;
+        var row = GetCurrentRankInfo();
+        if (row != null) CurrentStars = row.MaxStarCount - 1;
+        else
+        {
+            CardDebug.LogError($"[Rank] no rank row for {CurrentRankId}-{CurrentSmallRankId}; stars set to 0.");
+            CurrentStars = 0;
+        }
+        if (CurrentStars < 0) CurrentStars = 0;
+        SavePlayerData();
+    }
+
+    public void SavePlayerData()
+    {
+        var s = Setting;
+        if (s != null)
+        {
+            s.SetInt(Constant.Setting.PlayerRankStarsKey, CurrentStars);
+            s.SetInt(Constant.Setting.PlayerRankIdKey, CurrentRankId);
+            s.SetInt(Constant.Setting.PlayerSmallRankIdKey, CurrentSmallRankId);
+            s.Save();
+        }
+        GameEntry.Analytics?.DynamicCommonProperties(Constant.AnalyticsEvent.LadderId, LadderId, true);
+    }
+
+    public bool IsLowestRank() => CurrentRankId == 1 && CurrentSmallRankId == LowestSmallRankId;
+    public bool IsMasterRank() => CurrentRankId == MasterRankId;
+    public int GetNextBigRankId() => CurrentRankId < MasterRankId ? CurrentRankId + 1 : 0;
+    public int GetPrevBigRankId() => CurrentRankId > 1 ? CurrentRankId - 1 : 0;
+
+    public RankInfo? GetRankInfo(int rankId, int smallRankId)
+    {
+        foreach (var row in GetRankInfos())
+            if (row.RankID == rankId && row.SmallRankID == smallRankId) return row;
+        return null;
+    }
+
+    public RankInfo? GetCurrentRankInfo() => GetRankInfo(CurrentRankId, CurrentSmallRankId);
+
+    public RankInfo? GetNextRankInfo()
+    {
+        if (CurrentSmallRankId > 1) return GetRankInfo(CurrentRankId, CurrentSmallRankId - 1);
+        return CurrentRankId < MasterRankId ? GetRankInfo(CurrentRankId + 1, LowestSmallRankId) : null;
+    }
+
+    public RankInfo? GetBattleStartRankInfo() => GetRankInfo(BattleStartRankId, BattleStartSmallRankId);
+
+    public string GetRankName(int rankId) => Localize(string.Format("UI/Rank{0}", rankId));
+
+    public string GetSmallRankName(int smallRankId) => Localize(string.Format("UI/Rank/Lower{0}", smallRankId));
+
+    private static string Localize(string key) => CardGameEntryBase.Localization?.GetString(key) ?? key;
+
+    /// <summary>
+    /// Gives a small-rank title its rank's colour. The engine's fonts have no outline materials, so the
+    /// material is the rank's title colour, cached per rank as the material would be.
+    /// </summary>
+    public void SetRankTitleMaterial(Engine.UI.Text? label, int rankId, Action? onComplete)
+    {
+        if (label != null && rankId >= 1 && rankId <= MasterRankId)
+        {
+            if (!_rankTitleMaterialCache.TryGetValue(rankId, out var colour))
+            {
+                colour = Lighten(HexToColor("#" + RankTitleMaterialColors[rankId - 1]));
+                _rankTitleMaterialCache[rankId] = colour;
+            }
+            label.Color = colour;
+        }
+        onComplete?.Invoke();
+    }
+
+    // The title colours are dark outline shades; the text itself is drawn in a light tint of them so it
+    // keeps its contrast on the dark page.
+    private static Color Lighten(Color c) => new(0.55f + c.R * 0.45f, 0.55f + c.G * 0.45f, 0.55f + c.B * 0.45f, 1f);
+
+    public Color GetRankOutlineColor(int rankId)
+        => rankId >= 1 && rankId <= MasterRankId ? HexToColor(RankOutlineColors[rankId - 1]) : new Color(0, 0, 0, 1);
+
+    public static Color HexToColor(string hex)
+    {
+        if (hex is { Length: 7 } && hex[0] == '#'
+            && int.TryParse(hex.AsSpan(1), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out int v))
+            return new Color(((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f, 1f);
+        return new Color(0, 0, 0, 1);
+    }
+}

@@ -1,0 +1,413 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Framework.Event;
+using Game.Cards;
+using Game.Cards.Deck;
+using Game.Cards.Display;
+using Game.Cards.Pictures;
+using Game.Cards.Science;
+using Game.Cards.Wallet;
+using Game.Core;
+using Game.Core.Log;
+using Game.Home;
+using Game.Services;
+using Game.UI.Common;
+using Game.UI.Forms;
+using Game.UI.Utils;
+
+namespace Game.Battle.Rank;
+
+/// <summary>
+/// The rank tab: badge, small-rank title and stars (or the top rank's star count), the deck power against the
+/// rank's recommended range, the side buttons and the fight button. After a ranked result it first shows the
+/// position at battle start and animates to the new one once the loading screen has closed.
+/// </summary>
+public sealed partial class RankView : UGuiForm
+{
+    public static readonly Color PowerRedColor = new(223 / 255f, 41 / 255f, 48 / 255f, 1f);
+    public static readonly Color PowerGreenColor = new(0f, 209 / 255f, 49 / 255f, 1f);
+
+    private RawImage? imgBackground;
+    private int _currentBackgroundImageId;
+    private Image? imgBigRank;
+    private Text? textSmallRank;
+    private Node? starContent;
+    private readonly List<Image> starList = new();
+    private Node? masterStarContent;
+    private Text? txtMasterStars;
+    private Text? txtDeckPower;
+    private Node? _powerBubble;
+    private Text? _txtRecommendPower;
+    private Image? _imgPowerStatus;
+    private Node? _homeWheelBtn;
+    private Node? _upgradeBtnObj;
+    private Node? _rankRewardBtnObj;
+    private Node? _rankRewardHint;
+    private Node? _dailyDuelBtnObj;
+    private Node? _failureGiftBtn;
+    private Node? _fingerTween;
+    private ScrollableIconBar? _leftIconBar, _rightIconBar;
+    private bool _subscribed;
+
+    private static RankComponent? Rank => GameEntry.Get<RankComponent>("Rank");
+    private static HomeComponent? Home => GameEntry.Get<HomeComponent>("Home") ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
+
+    public int CurrentBackgroundImageId => _currentBackgroundImageId;
+    public string DeckPowerText => txtDeckPower?.Value ?? string.Empty;
+    public string RecommendPowerText => _txtRecommendPower?.Value ?? string.Empty;
+    public Color PowerStatusColor => _imgPowerStatus?.Color ?? Color.White;
+    public string SmallRankText => textSmallRank?.Value ?? string.Empty;
+    public string MasterStarsText => txtMasterStars?.Value ?? string.Empty;
+    public bool IsMasterShown => masterStarContent?.ActiveSelf ?? false;
+    public IReadOnlyList<Image> Stars => starList;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        imgBackground = FindComponent<RawImage>("Background/Picture");
+        imgBigRank = FindComponent<Image>("RankInfo/BigRank");
+        textSmallRank = FindComponent<Text>("RankInfo/SmallRank");
+        starContent = FindNode("RankInfo/Stars");
+        for (int i = 0; i < RankTemplates.StarSlots; i++)
+            if (FindComponent<Image>($"RankInfo/Stars/Star{i}") is { } star) starList.Add(star);
+        masterStarContent = FindNode("RankInfo/MasterStars");
+        txtMasterStars = FindComponent<Text>("RankInfo/MasterStars/Count");
+        txtDeckPower = FindComponent<Text>("Power/DeckPower");
+        _powerBubble = FindNode("Power/PowerBubble");
+        _txtRecommendPower = FindComponent<Text>("Power/RecommendPower");
+        _imgPowerStatus = FindComponent<Image>("Power/PowerStatus");
+        if (FindComponent<Text>("Power/PowerInfoButton/Text") is { } info) info.Value = "i";
+        _rankRewardBtnObj = FindNode("LeftBar/Content/RankRewardButton");
+        _rankRewardHint = FindNode("LeftBar/Content/RankRewardButton/Hint");
+        _upgradeBtnObj = FindNode("LeftBar/Content/UpgradeButton");
+        _dailyDuelBtnObj = FindNode("LeftBar/Content/DailyDuelButton");
+        _homeWheelBtn = FindNode("RightBar/Content/LuckyWheelButton");
+        _failureGiftBtn = FindNode("RightBar/Content/FailureGiftButton");
+        _fingerTween = FindNode("FightButton/Finger");
+        if (FindNode("LeftBar") is { } left) _leftIconBar = new ScrollableIconBar(left, this);
+        if (FindNode("RightBar") is { } right) _rightIconBar = new ScrollableIconBar(right, this);
+        InitAnimationParts();
+
+        AddButtonListener("FightButton", OnEnterRankButtonClick);
+        AddButtonListener("LeftBar/Content/RankRewardButton", OnRankRewardButtonClick);
+        AddButtonListener("LeftBar/Content/UpgradeButton", OnUpgradeBtnClick);
+        AddButtonListener("LeftBar/Content/DailyDuelButton", OnDailyDuelBtnClick);
+        AddButtonListener("RightBar/Content/LuckyWheelButton", OnLuckyWheelClick);
+        AddButtonListener("Power/PowerInfoButton", OnPowerInfoBtnClick);
+        ForceSetupBackground();
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        Home?.OnMutexViewOpened(UIFormId.RankView);
+        _animStar?.Node.SetActive(false);
+        var rank = Rank;
+        _needPlayRankAnimation = rank?.ShowExpTween ?? false;
+        if (_needPlayRankAnimation && rank != null)
+        {
+            SetupBackground();
+            UpdateDeckPower();
+            ShowRankState(rank.BattleStartRankId, rank.BattleStartSmallRankId, rank.LastStars);
+        }
+        else RefreshUI();
+        SetWheelBtn();
+        UpdateButtonVisibility();
+        UpdateFingerGuide();
+        UpdateRankRewardHint();
+        UpdateFailureGiftBtn();
+        ResetIconBars();
+        GameLoadingView.Instance?.OnLoadingComplete(null);
+        if (RateUsView.ShouldShowRateUs()) RateUsView.ShowRateUsView();
+        Subscribe(true);
+        // With no loading screen up there is no close event to wait for: animate at once.
+        if (_needPlayRankAnimation && GameLoadingView.Instance is not { IsShown: true })
+        {
+            _needPlayRankAnimation = false;
+            StartRankAnimation();
+        }
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        _fingerTween?.SetActive(false);
+        _powerBubble?.SetActive(false);
+        StopRankAnimation();
+        _needPlayRankAnimation = false;
+        Subscribe(false);
+        base.OnClose(isShutdown, userData);
+    }
+
+    private void Subscribe(bool on)
+    {
+        var events = CardGameEntryBase.Event;
+        if (events == null || on == _subscribed) return;
+        _subscribed = on;
+        if (on)
+        {
+            events.Subscribe(RankRewardClaimEventArgs.EventId, OnRankRewardClaim);
+            events.Subscribe(CurrencyChangedEventArgs.EventId, OnCurrencyChanged);
+            events.Subscribe(UpgradeScienceEventArgs.EventId, OnScienceUpgrade);
+            events.Subscribe(GameLoadingCloseEventArgs.EventId, OnGameLoadingClose);
+        }
+        else
+        {
+            events.Unsubscribe(RankRewardClaimEventArgs.EventId, OnRankRewardClaim);
+            events.Unsubscribe(CurrencyChangedEventArgs.EventId, OnCurrencyChanged);
+            events.Unsubscribe(UpgradeScienceEventArgs.EventId, OnScienceUpgrade);
+            events.Unsubscribe(GameLoadingCloseEventArgs.EventId, OnGameLoadingClose);
+        }
+    }
+
+    private void OnRankRewardClaim(object? sender, GameEventArgs e) => UpdateRankRewardHint();
+
+    private void OnCurrencyChanged(object? sender, GameEventArgs e)
+    {
+        if (e is CurrencyChangedEventArgs c && (int)c.CurrencyType == 4) SetWheelBtn();
+    }
+
+    private void OnScienceUpgrade(object? sender, GameEventArgs e) => UpdateDeckPower();
+
+    private void OnGameLoadingClose(object? sender, GameEventArgs e)
+    {
+        if (!_needPlayRankAnimation) return;
+        _needPlayRankAnimation = false;
+        StartRankAnimation();
+    }
+
+    // ---- buttons ----
+
+    public void OnEnterRankButtonClick()
+    {
+        if (!NetworkUtils.CheckNetworkAndShowTips()) return;
+        TrackRankButtonClick();
+        Rank?.EnterRankGame();
+    }
+
+    public void TrackRankButtonClick()
+    {
+        int wins = Rank?.RankBattleWinCount ?? 0;
+        if (wins == 0) GameEntry.Analytics?.OnNoviceGuide(4, "4_2");
+        else if (wins == 1) GameEntry.Analytics?.OnNoviceGuide(6, "6_1");
+    }
+
+    public void OnRankRewardButtonClick() => CardGameEntryBase.UI?.OpenUIForm(UIFormId.RankRewardView);
+
+    public void OnLuckyWheelClick()
+    {
+        var s = CardGameEntryBase.Setting;
+        if (s != null && s.GetInt("NotClickWheelBtnKey", 0) == 0) { s.SetInt("NotClickWheelBtnKey", 1); s.Save(); SetWheelBtn(); }
+        CardGameEntryBase.UI?.OpenUIForm(UIFormId.LuckyDrawView);
+    }
+
+    public void OnUpgradeBtnClick() => CardGameEntryBase.UI?.OpenUIForm(UIFormId.ScienceView);
+
+    public void OnDailyDuelBtnClick() => CardGameEntryBase.UI?.OpenUIForm(UIFormId.DailyDuelView);
+
+    public void OnPowerInfoBtnClick() => _powerBubble?.SetActive(true);
+
+    public void RandomizeBackground()
+    {
+        CardGameEntryBase.Setting?.SetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
+        SetupBackground();
+    }
+
+    // ---- rank display ----
+
+    public void RefreshUI()
+    {
+        SetupBackground();
+        UpdateRankInfo();
+        UpdateDeckPower();
+    }
+
+    public void UpdateRankInfo()
+    {
+        var rank = Rank;
+        var row = rank?.GetCurrentRankInfo();
+        if (rank == null || row == null)
+        {
+            CardDebug.LogError("[RankView] 无法获取当前段位信息");
+            return;
+        }
+        ShowPosition(row, rank.CurrentRankId, rank.CurrentSmallRankId, rank.CurrentStars);
+    }
+
+    public void ShowRankState(int rankId, int smallRankId, int stars)
+    {
+        var row = Rank?.GetRankInfo(rankId, smallRankId);
+        if (row == null) return;
+        ShowPosition(row, rankId, smallRankId, stars);
+    }
+
+    private void ShowPosition(Game.Core.DataTables.Rows.RankInfo row, int rankId, int smallRankId, int stars)
+    {
+        if (!string.IsNullOrEmpty(row.RankIcon)) UIUtils.ReplaceImageAtlasInModules(imgBigRank, row.RankIcon);
+        if (rankId == RankComponent.MasterRankId)
+        {
+            textSmallRank?.Node.SetActive(false);
+            starContent?.SetActive(false);
+            masterStarContent?.SetActive(true);
+            if (txtMasterStars != null) txtMasterStars.Value = stars.ToString();
+            return;
+        }
+        ShowSmallRankTitle(rankId, smallRankId);
+        starContent?.SetActive(true);
+        masterStarContent?.SetActive(false);
+        UpdateStars(stars, row.MaxStarCount);
+    }
+
+    private void ShowSmallRankTitle(int rankId, int smallRankId)
+    {
+        if (textSmallRank == null) return;
+        textSmallRank.Node.SetActive(true);
+        var rank = Rank;
+        textSmallRank.Value = $"{rank?.GetRankName(rankId)} {rank?.GetSmallRankName(smallRankId)}".Trim();
+        rank?.SetRankTitleMaterial(textSmallRank, rankId, null);
+    }
+
+    public void UpdateStars(int currentStars, int maxStars)
+    {
+        var positions = GetStarPositions(maxStars);
+        for (int i = 0; i < starList.Count; i++)
+        {
+            var star = starList[i];
+            if (i >= maxStars) { star.Node.SetActive(false); continue; }
+            star.Node.SetActive(true);
+            // The arc is given with y up; the canvas counts y down.
+            if (positions != null && i < positions.Length) star.Node.AnchoredPosition = new Vector2(positions[i].X, -positions[i].Y + 160);
+            else star.Node.AnchoredPosition = new Vector2((i - (maxStars - 1) / 2f) * 100f, 40);
+            SetStarSprite(star, i < currentStars);
+        }
+    }
+
+    private static void SetStarSprite(Image star, bool achieved)
+    {
+        UIUtils.ReplaceImageAtlasInModules(star, achieved ? "Rank/star-on" : "Rank/star-off");
+        star.Node.Size = new Vector2(84, 84);
+    }
+
+    public static Vector2[]? GetStarPositions(int maxStars) => maxStars switch
+    {
+        5 => new[] { new Vector2(-178, 78), new Vector2(-98, 161), new Vector2(0, 200), new Vector2(113, 161), new Vector2(178, 78) },
+        4 => new[] { new Vector2(-178, 78), new Vector2(-72, 180), new Vector2(72, 180), new Vector2(178, 78) },
+        _ => null,
+    };
+
+    // ---- deck power ----
+
+    /// <summary>The power shown is the sum over the same live deck whose emptiness is tested.</summary>
+    public void UpdateDeckPower()
+    {
+        var decks = GameEntry.Get<CardDeckComponent>("CardDeck");
+        var deck = decks?.GetPlayerDeck();
+        if (decks == null || deck == null || deck.Count == 0)
+        {
+            if (txtDeckPower != null) txtDeckPower.Value = "0";
+            UpdateRecommendPowerInfo(0);
+            return;
+        }
+        int power = decks.GetPlayerDeckFightPower();
+        if (txtDeckPower != null) txtDeckPower.Value = power.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        UpdateRecommendPowerInfo(power);
+    }
+
+    public void UpdateRecommendPowerInfo(int playerPower)
+    {
+        var row = Rank?.GetCurrentRankInfo();
+        if (row != null && row.RecommendFight.Length >= 2)
+        {
+            int low = row.RecommendFight[0], high = row.RecommendFight[1];
+            bool weak = playerPower < low;
+            if (_imgPowerStatus != null) _imgPowerStatus.Color = weak ? PowerRedColor : PowerGreenColor;
+            if (_txtRecommendPower != null)
+                _txtRecommendPower.Value = string.Format("<color=#{0}>{1}~{2}</color>", weak ? "FF2525" : "00B739", low, high);
+        }
+        _powerBubble?.SetActive(false);
+    }
+
+    // ---- buttons and hints ----
+
+    public void UpdateButtonVisibility()
+    {
+        _rankRewardBtnObj?.SetActive((Rank?.RankBattleWinCount ?? 0) > 1);
+        _upgradeBtnObj?.SetActive(GameEntry.Get<ScienceComponent>("Science")?.IsScienceSystemUnlocked ?? false);
+        // The lucky wheel and the daily deals show once their features join the game.
+        _homeWheelBtn?.SetActive(false);
+        _dailyDuelBtnObj?.SetActive(false);
+    }
+
+    public void SetWheelBtn() { }
+
+    public void UpdateFingerGuide()
+    {
+        if (_fingerTween == null) return;
+        _fingerTween.SetActive((Rank?.RankBattleWinCount ?? 0) <= 2);
+    }
+
+    public void UpdateRankRewardHint() => _rankRewardHint?.SetActive(Rank?.HasUnclaimedReward() ?? false);
+
+    public void UpdateFailureGiftBtn() => _failureGiftBtn?.SetActive(false);
+
+    public void ResetIconBars()
+    {
+        _leftIconBar?.ResetToTop();
+        _rightIconBar?.ResetToTop();
+    }
+
+    public void RefreshIconBars()
+    {
+        _leftIconBar?.Refresh();
+        _rightIconBar?.Refresh();
+    }
+
+    // ---- background ----
+
+    public void SetupBackground()
+    {
+        if (CardGameEntryBase.Setting?.GetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, true) ?? true) ForceSetupBackground();
+    }
+
+    public void ForceSetupBackground()
+    {
+        var s = CardGameEntryBase.Setting;
+        if (s != null) { s.SetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, false); s.Save(); }
+        int id = GetRandomPlayerCardImageId();
+        if (id <= 0) return;
+        _currentBackgroundImageId = id;
+        var pictures = GameEntry.Get<CardPictureComponent>("Picture");
+        if (pictures == null) return;
+        int expected = id;
+        pictures.LoadTexture(id, texture =>
+        {
+            if (_currentBackgroundImageId != expected || imgBackground == null || texture == null) return;
+            imgBackground.Texture = texture;
+            AdjustBackgroundSize();
+        });
+        if (!pictures.HasPictureAssetExisted(id)) pictures.AddResourceDownload(id, false);
+    }
+
+    public int GetRandomPlayerCardImageId()
+    {
+        var cards = GameEntry.Get<CardDataComponent>("CardData")?.PlayerCardDataDic;
+        if (cards == null || cards.Count == 0) return 0;
+        var ids = new List<int>();
+        foreach (var card in cards.Values)
+            if (card.ImageId > 0 && !CardUtils.IsResourcesCard(card.CardId)) ids.Add(card.ImageId);
+        return ids.Count == 0 ? 0 : ids[Game.Core.Numbers.CardMath.Random.Next(ids.Count)];
+    }
+
+    public void AdjustBackgroundSize()
+    {
+        if (imgBackground?.Node.Parent is not { } parent) return;
+        float height = parent.Size.Y - 210f;
+        imgBackground.Node.Size = new Vector2(height * 0.6666667f, height);
+    }
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        UpdateTapToSkip();
+    }
+}

@@ -1,0 +1,23 @@
+using Framework;
+using Framework.Event;
+
+namespace Game.Cards.Science.Views;
+
+/// <summary>A research tile was chosen on the research page.</summary>
+public sealed class SelectSkillEventArgs : GameEventArgs
+{
+    public static readonly int EventId = typeof(SelectSkillEventArgs).GetHashCode();
+
+    public override int Id => EventId;
+
+    public int SkillID { get; private set; }
+
+    public static SelectSkillEventArgs Create(int skillID)
+    {
+        var e = ReferencePool.Acquire<SelectSkillEventArgs>();
+        e.SkillID = skillID;
+        return e;
+    }
+
+    public override void Clear() => SkillID = 0;
+}

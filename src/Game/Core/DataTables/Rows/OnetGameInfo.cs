@@ -1,0 +1,14 @@
+namespace Game.Core.DataTables.Rows;
+
+/// <summary>Row of the "OnetGameInfo" table.</summary>
+public class OnetGameInfo : DataRowBase
+{
+    public int LayoutType { get; private set; }
+    public int Time { get; private set; }
+
+    protected override void ReadColumns(DataRowReader reader)
+    {
+        LayoutType = reader.ReadInt();
+        Time = reader.ReadInt();
+    }
+}

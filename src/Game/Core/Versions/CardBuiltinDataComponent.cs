@@ -1,0 +1,73 @@
+using Engine.Storage;
+using Framework;
+using Game.Core;
+using Game.Core.Assets;
+
+namespace Game.Core.Versions;
+
+/// <summary>
+/// Holds the built-in copies of the two version records, read once at launch from the texts shipped
+/// with the app. Everywhere but inside the version check the game reads these copies.
+/// </summary>
+public sealed class CardBuiltinDataComponent : FrameworkComponent
+{
+    private readonly string? m_BuildInfoTextAsset;
+    private readonly string? mAndroidBuildInfoTextAsset;
+    private readonly Action<string> _info;
+    private readonly Action<string> _warn;
+    private BuildInfo? m_BuildInfo;
+    private CardVersionInfo? mCardVersionInfo;
+
+    /// <param name="buildInfoText">the build record's JSON text, or null when the app ships none</param>
+    /// <param name="versionInfoText">the version-check record's JSON text (the same on every platform)</param>
+    public CardBuiltinDataComponent(string? buildInfoText, string? versionInfoText, Action<string> info, Action<string> warn)
+    {
+        m_BuildInfoTextAsset = buildInfoText;
+        mAndroidBuildInfoTextAsset = versionInfoText;
+        _info = info;
+        _warn = warn;
+    }
+
+    public const string BuildInfoAssetName = "BuildInfo";
+    public const string VersionInfoAssetName = "VersionInfo";
+
+    /// <summary>
+    /// The component on the records shipped in the content folder ("Assets/GameMain/Configs"). A record that
+    /// is missing or unreadable is logged and left absent, as if the app shipped none.
+    /// </summary>
+    public static CardBuiltinDataComponent FromContent(AppPaths paths, Action<string> info, Action<string> warn)
+        => new(ReadText(paths, BuildInfoAssetName, warn), ReadText(paths, VersionInfoAssetName, warn), info, warn);
+
+    private static string? ReadText(AppPaths paths, string assetName, Action<string> warn)
+    {
+        var path = paths.ContentPath(CardAssetUtility.GetConfigAsset(assetName, CardLoadType.Text));
+        if (path == null || !File.Exists(path)) return null;
+        try { return File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn($"{path}: cannot be read: {e.Message}");
+            return null;
+        }
+    }
+
+    public BuildInfo? BuildInfo => m_BuildInfo;
+
+    public CardVersionInfo? CardVersionInfo => mCardVersionInfo;
+
+    public void InitBuildInfo()
+    {
+        if (string.IsNullOrEmpty(m_BuildInfoTextAsset))
+        {
+            _info("Build info can not be found or empty.");
+            return;
+        }
+        m_BuildInfo = VersionRecordReader.ReadBuildInfo(m_BuildInfoTextAsset, out string? error);
+        if (m_BuildInfo == null)
+        {
+            _warn($"Parse build info failure. ({error})");
+            return;
+        }
+        mCardVersionInfo = VersionRecordReader.ReadCardVersionInfo(mAndroidBuildInfoTextAsset, out error);
+        if (mCardVersionInfo == null) _warn($"Parse build info failure. ({error})");
+    }
+}

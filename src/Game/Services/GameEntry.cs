@@ -1,0 +1,111 @@
+using Engine;
+using Framework;
+using Game.Core;
+using Game.Core.Config;
+using Game.Core.Log;
+using Game.Core.Versions;
+using Game.Services.Analytics;
+using Game.Services.Platform;
+
+namespace Game.Services;
+
+/// <summary>
+/// The game's entry: fills the registries of framework and game components once at start, then runs
+/// the once-per-second online-time tick. Every other part of the game reaches components through it.
+/// </summary>
+public class GameEntry : CardGameEntryBase
+{
+    public const string NeedOffLineNode = CardConstant.Player.NeedOffLine;
+
+    private static float currentOLTime;
+    private static float maxOLTime = 60f;
+
+    public static GameComponentRegistry Registry { get; } = new();
+
+    // Game components registered by start-up; the features' components are in Registry by slot.
+    public static new PlatformComponent? Platform { get; set; }
+    public static new CardConfigComponent? CardConfig { get; set; }
+    public static CardBuiltinDataComponent? BuiltinData { get; set; }
+    public static CardAnalytics? Analytics { get; set; }
+    public static float OriginalMatchWidthOrHeight;
+
+    /// <summary>The display language settled by Launch, as its language name.</summary>
+    public static string Language
+    {
+        get => language;
+        set
+        {
+            language = value;
+            LanguageChanged?.Invoke(value);
+        }
+    }
+
+    private static string language = "English";
+
+    /// <summary>Told each time the display language is set (the program picks the faces that draw it).</summary>
+    public static Action<string>? LanguageChanged { get; set; }
+
+    public static float CurrentOLTime => currentOLTime;
+
+    /// <summary>True while the app is in the background; the engine's audio is held then.</summary>
+    public static bool AudioPaused { get; private set; }
+
+    /// <summary>Saves the registered records and the settings store on pause and quit.</summary>
+    public static Game.Core.Save.CardGamePlayerData? PlayerData { get; private set; }
+
+    /// <summary>Runs the start routine once: registries, engine log hook, JSON mapper, timers, the tick.</summary>
+    public static void Start(EngineHost engine, FrameworkHost host)
+    {
+        Engine = engine;
+        Host = host;
+        IsDestroy = false;
+        currentOLTime = 0;
+        InitBuiltinComponents();
+        InitCustomComponents();
+        CardLogHelper.LogMessageReceived();
+        // The framework reads and writes JSON with the game's own mapper, so both agree on field names.
+        Game.Core.Json.CardLitJsonHelper.InstallInFramework();
+        Game.Core.Timing.CardTimer.Service = engine.Timers;
+        // Progress is saved when the window loses focus and when it closes.
+        PlayerData?.Dispose();
+        PlayerData = new Game.Core.Save.CardGamePlayerData(engine);
+        engine.Timers.Repeat(1f, TimeRepeat, unscaled: true, firstDelay: 0f);
+        DataNode?.SetData(NeedOffLineNode, true);
+        AudioPaused = false;
+        engine.Paused += OnPaused;
+        // Last of the quit handlers: the framework and the saves have run, now timers stop for good.
+        engine.Quitting += OnDestroy;
+    }
+
+    // In the background nothing plays; back in front everything goes on where it was.
+    private static void OnPaused(bool paused)
+    {
+        AudioPaused = paused;
+        if (Engine != null) Engine.Backend.Audio.Paused = paused;
+    }
+
+    public static void InitBuiltinComponents() => LookUpBuiltinComponents(Host!);
+
+    public static void InitCustomComponents()
+    {
+        CardConfig = Host!.GetComponent<CardConfigComponent>();
+        CardGameEntryBase.CardConfig = CardConfig;
+        Platform = Host.GetComponent<PlatformComponent>();
+        CardGameEntryBase.Platform = Platform;
+        BuiltinData = Host.GetComponent<CardBuiltinDataComponent>();
+        // The platform set-up already made the analytics object; a bare platform gets one here.
+        if (Platform != null) Platform.Analytics ??= CardAnalytics.Create(Platform);
+        Analytics = Platform?.Analytics;
+        Registry.Fill(Host.Components, message => CardDebug.LogWarning0(message));
+    }
+
+    /// <summary>The once-per-second tick: 0, 1, … 60, then 0 again.</summary>
+    public static void TimeRepeat()
+    {
+        currentOLTime += 1;
+        if (currentOLTime > maxOLTime) currentOLTime = 0;
+    }
+
+    /// <summary>The feature component in <paramref name="slot"/> (for example "Rank"), or null.</summary>
+    public static T? Get<T>(string slot) where T : class => Registry.Get<T>(slot);
+}

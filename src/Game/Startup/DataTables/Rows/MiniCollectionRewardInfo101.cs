@@ -1,6 +1,0 @@
-namespace Game.Startup.DataTables.Rows;
-
-/// <summary>Reward levels of mini collection 101; same layout as <see cref="MiniCollectionRewardInfo"/>.</summary>
-public sealed class MiniCollectionRewardInfo101 : MiniCollectionRewardInfo
-{
-}

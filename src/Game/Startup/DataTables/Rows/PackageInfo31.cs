@@ -1,6 +1,0 @@
-namespace Game.Startup.DataTables.Rows;
-
-/// <summary>Card sequence 31; same layout as <see cref="PackageInfo"/>.</summary>
-public sealed class PackageInfo31 : PackageInfo
-{
-}

@@ -1,6 +1,0 @@
-namespace Game.Startup.DataTables.Rows;
-
-/// <summary>Card sequence 32; same layout as <see cref="PackageInfo"/>.</summary>
-public sealed class PackageInfo32 : PackageInfo
-{
-}

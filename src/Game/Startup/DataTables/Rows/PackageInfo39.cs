@@ -1,6 +1,0 @@
-namespace Game.Startup.DataTables.Rows;
-
-/// <summary>Card sequence 39; same layout as <see cref="PackageInfo"/>.</summary>
-public sealed class PackageInfo39 : PackageInfo
-{
-}

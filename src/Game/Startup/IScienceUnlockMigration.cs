@@ -1,9 +1,0 @@
-namespace Game.Startup;
-
-/// <summary>
-/// The research component's one-time start-up check, run by InitData after every component's Init.
-/// </summary>
-public interface IScienceUnlockMigration
-{
-    void CheckAndMigrateScienceUnlock();
-}

@@ -1,0 +1,71 @@
+using Engine.Core;
+using Engine.UI;
+using Engine.UI.Templates;
+
+namespace Game.UI.Templates;
+
+/// <summary>
+/// The game's visual language in one place: colours, type sizes and the usual building blocks of a form
+/// template (panels, primary and secondary buttons, labels), so every screen reads as one game.
+/// </summary>
+public static class UILook
+{
+    public static readonly Color Page = Hex(0x141826);
+    public static readonly Color Panel = Hex(0x212638);
+    public static readonly Color FloatingPanel = Hex(0x212638, 0xF5 / 255f);
+    public static readonly Color PanelRaised = Hex(0x293045);
+    public static readonly Color Line = Hex(0x3A4260);
+    public static readonly Color Text = Color.White;
+    public static readonly Color TextSecondary = Hex(0xC9CCDA);
+    public static readonly Color TextDisabled = Hex(0x737380);
+    public static readonly Color Accent = Hex(0xFFC740);
+    public static readonly Color Good = Hex(0x33BF59);
+    public static readonly Color Bad = Hex(0xE63333);
+    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
+    public static readonly Color Grey = new(0.45f, 0.45f, 0.5f, 1f);
+
+    public const float Title = 64f, Heading = 48f, Body = 40f, Caption = 32f, Smallest = 28f;
+
+    public static Color Hex(int rgb, float alpha = 1f)
+        => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
+
+    /// <summary>A label; with a key it is localized, otherwise the view writes it.</summary>
+    public static NodeBuilder Label(this NodeBuilder b, string? key, float size, Color colour, TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        b.With("Text", p => p.Set("text", "").Set("fontSize", size).Set("color", colour).Set("alignment", align).Set("bestFit", true)
+            .Set("minSize", size * 0.7f).Set("maxSize", size));
+        if (!string.IsNullOrEmpty(key)) b.With("CardUILocalization", p => p.Set("key", key));
+        return b;
+    }
+
+    public static NodeBuilder Fill(this NodeBuilder b, Color colour, bool raycast = true)
+        => b.With("Image", p => p.Set("color", colour).Set("raycastTarget", raycast));
+
+    /// <summary>Gold primary button, 420 × 130, with dark text.</summary>
+    public static NodeBuilder PrimaryButton(this NodeBuilder b, string key, float width = 420, float height = 130)
+        => Button(b, key, Accent, Page, width, height);
+
+    /// <summary>Panel-raised secondary button, 320 × 110, with white text.</summary>
+    public static NodeBuilder SecondaryButton(this NodeBuilder b, string key, float width = 320, float height = 110)
+        => Button(b, key, PanelRaised, Text, width, height);
+
+    private static NodeBuilder Button(NodeBuilder b, string key, Color back, Color fore, float width, float height)
+        => b.Size(width, height).Fill(back).With("Button").With("ScaleButton").With("ButtonSound")
+            .Child("Text", t => t.Stretch().Size(-24, 0).Label(key, Body, fore));
+
+    /// <summary>An icon button of 110 × 110 with a caption under the icon.</summary>
+    public static NodeBuilder IconButton(this NodeBuilder b, string key, Color icon)
+        => b.Size(130, 130).Fill(PanelRaised).With("Button").With("ScaleButton").With("ButtonSound")
+            .Child("Icon", i => i.Size(64, 64).Position(0, -14).Fill(icon, false))
+            .Child("Text", t => t.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 40).Position(0, -4).Label(key, Smallest, Text));
+
+    private static TemplateInstantiator? _items;
+
+    /// <summary>Builds a list item from its template under <paramref name="parent"/>, with the game's widgets.</summary>
+    public static Engine.Core.Node Instantiate(NodeTemplate template, Engine.Core.Node parent)
+        => (_items ??= new TemplateInstantiator(Game.UI.Forms.UIFormSetup.CreateComponentRegistry())).Instantiate(template, parent, template.Name);
+
+    /// <summary>The dark backdrop under a dialog; it takes taps so nothing behind reacts.</summary>
+    public static NodeBuilder Backdropped(this NodeBuilder b)
+        => b.Child("Backdrop", d => d.Stretch().Fill(Backdrop));
+}

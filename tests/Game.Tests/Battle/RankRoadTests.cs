@@ -1,0 +1,127 @@
+using Game.Battle.Gaming;
+using Game.Battle.Match;
+using Game.Battle.Rank;
+using Game.Cards;
+using Game.Cards.Deck;
+using Game.Home;
+using Game.Core;
+using Game.Services;
+using Game.Tests.Harness;
+using Game.UI.Forms;
+
+namespace Game.Tests.Battle;
+
+/// <summary>The ranked ladder's main road, the whole game headless: unlock, rank tab, fight, match, coin, battle, back.</summary>
+[Collection(GameSceneCollection.Name)]
+public sealed class RankRoadTests
+{
+    internal static GameScene AtRankTab(int rankWins = 2)
+    {
+        var scene = new GameScene();
+        scene.ReachMain();
+        scene.WaitForForm(UIFormId.HomeBannerView);
+        var cards = scene.Feature<CardDataComponent>("CardData");
+        var decks = scene.Feature<CardDeckComponent>("CardDeck");
+        foreach (int id in cards.AllCardDataDic.Values.Where(c => !Game.Cards.Display.CardUtils.IsResourcesCard(c.CardId))
+                     .OrderByDescending(c => c.BaseCombatPower).Take(6).Select(c => c.CardId).ToList())
+        {
+            cards.SetCardUnlock(id);
+            if (!decks.CardIsInDeck(id)) decks.AddPlayerDeckCard(id);
+        }
+        var rank = scene.Feature<RankComponent>("Rank");
+        if (rankWins > 0)
+        {
+            scene.Settings.SetInt(Constant.Setting.RankBattleWinCountKey, rankWins);
+            rank.RankBattleWinCount = rankWins;
+        }
+        // The home screen's unlock check opens this once the ladder is due.
+        rank.ShowUnlockView();
+        scene.WaitForForm(UIFormId.RankUnlockView);
+        scene.Press("RankUnlockView/Panel/GoButton");
+        scene.WaitForForm<RankView>(UIFormId.RankView);
+        return scene;
+    }
+
+    [Fact]
+    public void A_ranked_win_through_the_match_and_the_coin_saves_a_star_and_the_rank_tab_animates_it()
+    {
+        using var scene = AtRankTab();
+        var rank = scene.Feature<RankComponent>("Rank");
+        var gaming = scene.Feature<GamingComponent>("CardGaming");
+        Assert.True(rank.IsUnlocked);
+        Assert.True(scene.Get<HomeComponent>().IsBottomBtnUnlock(HomeViewType.RankView));
+        Assert.Equal(HomeViewType.RankView, scene.Get<HomeComponent>().CurrentViewType);
+
+        scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
+        scene.Press("RankView/FightButton");
+        var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
+        Assert.True(rank.IsInRankBattle);
+        Assert.False(scene.IsFormOpen(UIFormId.RankView));
+
+        // The roll: 16 opponents, the last one showing the real deck power, then the preparation panel.
+        scene.StepUntil(() => match.IsPreparePanelShown, 900);
+        Assert.Equal(GameMatchView.RollCount, match.Rolled.Count);
+        Assert.Equal(match.MatchAiFighting, match.Rolled[^1].Power);
+        Assert.Equal(match.MatchConfigs[^1].Name, match.PreAiName);
+        if (scene.IsFormOpen(UIFormId.LowPowerTipsView)) scene.UI.CloseUIForm(UIFormId.LowPowerTipsView);
+
+        scene.Press("GameMatchView/Prepare/FightButton");
+        var coin = scene.WaitForForm<CoinFlipView>(UIFormId.CoinFlipView);
+        Assert.Equal(gaming._currentFirstPlayerId == 0, coin.IsFirst);
+        scene.WaitForFormClosed(UIFormId.CoinFlipView, 600);
+        Assert.Equal(coin.IsFirst ? new[] { "open1", "open1-2" } : new[] { "open2", "open2-2" }, coin.Played);
+
+        scene.StepUntil(() => gaming.GameFightData?.state == Game.Battle.Model.GameState.GameEnded, 60 * 60 * 5);
+        bool won = gaming.GameFightData!.currentPlayer == 0;
+        Assert.True(won, "the strongest deck loses to the first rank's opponent");
+        int gold = scene.Get<Game.Cards.Wallet.CurrencyComponent>().Get(Game.Cards.Wallet.CurrencyType.Gold);
+        var win = scene.WaitForForm<Game.Battle.View.GameWinView>(UIFormId.GameWinView, 600);
+        scene.StepUntil(() => scene.FindNode("GameWinView/Panel/NextButton")?.ActiveInHierarchy == true, 600);
+        scene.Press("GameWinView/Panel/NextButton");
+        var view = scene.WaitForForm<RankView>(UIFormId.RankView, 600);
+        Assert.Equal(gold + win.PaidGold, scene.Get<Game.Cards.Wallet.CurrencyComponent>().Get(Game.Cards.Wallet.CurrencyType.Gold));
+
+        Assert.False(rank.IsInRankBattle);
+        Assert.Equal(won ? 3 : 2, scene.Settings.GetInt(Constant.Setting.RankBattleWinCountKey, 0));
+        Assert.Equal(won ? 1 : 0, scene.Settings.GetInt(Constant.Setting.PlayerRankStarsKey, 0));
+        scene.StepUntil(() => !rank.ShowExpTween, 300);
+        Assert.Contains(won ? "fly 0" : "done", view.AnimationSteps);
+        Assert.Equal("done", view.AnimationSteps[^1]);
+    }
+
+    [Fact]
+    public void Cancelling_the_search_goes_home_without_a_result_and_costs_no_star_at_the_next_start()
+    {
+        using var scene = AtRankTab();
+        var rank = scene.Feature<RankComponent>("Rank");
+        rank.CurrentStars = 2;
+        rank.SavePlayerData();
+        scene.Press("RankView/FightButton");
+        var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
+        scene.StepUntil(() => match.IsCancelShown, 300);
+        scene.Press("GameMatchView/Match/CancelButton");
+        scene.WaitForForm<RankView>(UIFormId.RankView);
+        Assert.False(scene.IsFormOpen(UIFormId.GameMatchView));
+        Assert.False(rank.IsInRankBattle);
+
+        scene.Restart();
+        Assert.Equal(2, scene.Feature<RankComponent>("Rank").CurrentStars);
+    }
+
+    [Fact]
+    public void A_battle_killed_mid_way_costs_its_star_at_the_next_start_once()
+    {
+        using var scene = AtRankTab();
+        var rank = scene.Feature<RankComponent>("Rank");
+        rank.CurrentStars = 2;
+        rank.SavePlayerData();
+        scene.Press("RankView/FightButton");
+        scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
+        Assert.True(rank.IsInRankBattle);
+
+        scene.Restart();
+        Assert.Equal(1, scene.Feature<RankComponent>("Rank").CurrentStars);
+        scene.Restart();
+        Assert.Equal(1, scene.Feature<RankComponent>("Rank").CurrentStars);
+    }
+}

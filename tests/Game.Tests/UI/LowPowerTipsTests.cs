@@ -1,0 +1,36 @@
+using Game.Cards;
+using Game.Cards.Deck;
+using Game.Core;
+using Game.Startup;
+using Game.Tests.Harness;
+using Game.UI.Forms;
+
+namespace Game.Tests.UI;
+
+/// <summary>The weak-deck tip in the running game.</summary>
+[Collection(GameSceneCollection.Name)]
+public sealed class LowPowerTipsTests
+{
+    [Fact]
+    public void Auto_deploy_equips_the_six_strongest_cards_clears_the_reminder_and_closes()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        var cards = CardEntry.CardData!;
+        foreach (int id in cards.AllCardDataDic.Keys.Order().Take(9)) cards.SetCardUnlock(id);
+        var reminder = CardEntry.Get<DeckPowerReminderComponent>("DeckPowerReminder")!;
+        reminder.SetPowerUpReminder(true);
+        var deck = CardEntry.Get<CardDeckComponent>("CardDeck")!;
+        var strongest = cards.UnlockCardDataList.OrderByDescending(c => c.CombatPower).Take(6).Select(c => c.CardId).Order().ToList();
+
+        CardGameEntryBase.UI.OpenUIForm(UIFormId.LowPowerTipsView);
+        scene.WaitForForm(UIFormId.LowPowerTipsView);
+        scene.Press("LowPowerTipsView/Panel/AutoButton");
+        scene.WaitForFormClosed(UIFormId.LowPowerTipsView);
+
+        Assert.Equal(strongest, deck.GetPlayerDeck().Select(c => c.CardId).Order().ToList());
+        Assert.False(reminder.HasPowerUpReminder());
+        scene.Restart();
+        Assert.Equal(strongest, CardEntry.Get<CardDeckComponent>("CardDeck")!.GetPlayerDeck().Select(c => c.CardId).Order().ToList());
+    }
+}

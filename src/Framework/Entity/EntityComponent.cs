@@ -6,7 +6,7 @@ using Framework.Event;
 namespace Framework.Entity;
 
 /// <summary>
-/// Shows, hides and attaches entities by id. The game supplies <see cref="LogicFactory"/> (logic by type) and,
+/// Shows, hides and attaches entities by id. The game supplies the logic factory (logic by type) and,
 /// optionally, <see cref="NodeFactory"/> (the entity's node from its asset name).
 /// </summary>
 public sealed class EntityComponent : FrameworkComponent

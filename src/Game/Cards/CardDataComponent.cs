@@ -66,10 +66,10 @@ public sealed class CardDataComponent : FrameworkComponent, IGameComponent
     {
         var record = Unlock(cardId, warn: true);
         if (record == null) return;
-        CardEntry.Get<INewCardListener>("CardDeck")?.OnGetNewCard(cardId);
-        CardEntry.Get<INewCardListener>("CardBook")?.OnGetNewCard(cardId);
+        GameEntry.Get<INewCardListener>(GameComponentSlots.CardDeck)?.OnGetNewCard(cardId);
+        GameEntry.Get<INewCardListener>(GameComponentSlots.CardBook)?.OnGetNewCard(cardId);
         Science?.OnGetNewCard(record.SkillType);
-        CardEntry.Get<IUnviewedCardMarker>("DeckPowerReminder")?.MarkCardAsUnviewed(cardId);
+        GameEntry.Get<IUnviewedCardMarker>(GameComponentSlots.DeckPowerReminder)?.MarkCardAsUnviewed(cardId);
         GameEntry.Analytics?.OnGetSpecificCard(record.ImageId.ToString(CultureInfo.InvariantCulture), cardId);
         GameEntry.Analytics?.DynamicCommonProperties("card_amount", _unlockCardIdList.Count, true);
     }
@@ -107,7 +107,7 @@ public sealed class CardDataComponent : FrameworkComponent, IGameComponent
     public bool CardToGold(int cardID)
     {
         if (!TryGetUpgradable(cardID, out var record, out var row)) return false;
-        var wallet = CardEntry.Currency;
+        var wallet = GameEntry.Currency;
         if (wallet == null || !wallet.Sub(CurrencyType.Gem, row.GoldCardCost, false, UpgradeGoldCardCostSource)) return false;
         MakeGolden(record, row);
         return true;
@@ -118,7 +118,7 @@ public sealed class CardDataComponent : FrameworkComponent, IGameComponent
     {
         if (!TryGetUpgradable(cardID, out var record, out var row)) return false;
         MakeGolden(record, row);
-        var guide = CardEntry.Get<IGuideProgress>("Guide");
+        var guide = GameEntry.Get<IGuideProgress>(GameComponentSlots.Guide);
         if (guide != null) guide.SetGuideFinish(IGuideProgress.GoldCardGuide);
         else CardDebug.LogWarning("CardToGoldFree: no guide component to finish the golden-card tutorial.");
         return true;
@@ -166,9 +166,9 @@ public sealed class CardDataComponent : FrameworkComponent, IGameComponent
         }
     }
 
-    private static ICardScience? Science => CardEntry.Get<ICardScience>("Science");
+    private static ICardScience? Science => GameEntry.Get<ICardScience>(GameComponentSlots.Science);
 
-    private static ICardPictureQuery? Pictures => CardEntry.Get<ICardPictureQuery>("Picture");
+    private static ICardPictureQuery? Pictures => GameEntry.Get<ICardPictureQuery>(GameComponentSlots.Picture);
 
     private static Framework.DataTable.DataTable<CardInfo>? CardInfoTable() =>
         CardGameEntryBase.DataTable?.GetDataTable<CardInfo>();

@@ -1,4 +1,8 @@
+using Game.Cards.Deck;
 using Game.Cards.Level;
+using Game.Cards.Pictures;
+using Game.Cards.Rewards;
+using Game.Cards.Science;
 using Game.Cards.Skills;
 using Game.Cards.Wallet;
 using Game.Core;
@@ -7,19 +11,29 @@ using Game.Services;
 namespace Game.Cards;
 
 /// <summary>
-/// Typed access to the card features' components in the entry's registry. A slot that is empty (a build
-/// without the feature, or a test that leaves it out) reads null, and every caller copes with that.
+/// The card features' components on the entry, reached as <c>GameEntry.CardDeck</c> and so on.
+/// An empty slot reads null; the start-up tests check that the desktop fills every one.
 /// </summary>
 public static class CardEntry
 {
-    public static SkillConfigComponent? SkillConfig => GameEntry.Get<SkillConfigComponent>("SkillConfig");
+    extension(GameEntry)
+    {
+        public static SkillConfigComponent? SkillConfig => GameEntry.Get<SkillConfigComponent>(GameComponentSlots.SkillConfig);
 
-    public static CardDataComponent? CardData => GameEntry.Get<CardDataComponent>("CardData");
+        public static CardDataComponent? CardData => GameEntry.Get<CardDataComponent>(GameComponentSlots.CardData);
 
-    public static CurrencyComponent? Currency => GameEntry.Get<CurrencyComponent>("Currency");
+        public static CurrencyComponent? Currency => GameEntry.Get<CurrencyComponent>(GameComponentSlots.Currency);
 
-    public static PlayerLevelComponent? PlayerLevel => GameEntry.Get<PlayerLevelComponent>("PlayerLevel");
+        public static PlayerLevelComponent? PlayerLevel => GameEntry.Get<PlayerLevelComponent>(GameComponentSlots.PlayerLevel);
 
-    /// <summary>The component in <paramref name="slot"/> when it offers <typeparamref name="T"/>.</summary>
-    public static T? Get<T>(string slot) where T : class => GameEntry.Get<T>(slot);
+        public static RewardComponent? Reward => GameEntry.Get<RewardComponent>(GameComponentSlots.Reward);
+
+        public static CardPictureComponent? Picture => GameEntry.Get<CardPictureComponent>(GameComponentSlots.Picture);
+
+        public static CardDeckComponent? CardDeck => GameEntry.Get<CardDeckComponent>(GameComponentSlots.CardDeck);
+
+        public static ScienceComponent? Science => GameEntry.Get<ScienceComponent>(GameComponentSlots.Science);
+
+        public static DeckPowerReminderComponent? DeckPowerReminder => GameEntry.Get<DeckPowerReminderComponent>(GameComponentSlots.DeckPowerReminder);
+    }
 }

@@ -48,6 +48,8 @@ public static partial class Constant
         public const string AdVideoTimeKey = "AdVideoTimeKey_{0}";
         public const string ShopAdsGoldRemainCountKey = "ShopAdsGoldRemainCountKey";
         public const string ShopAdsGoldResetDayKey = "ShopAdsGoldResetDayKey";
+        /// <summary>When the last interstitial was shown, in Unix seconds; spaces them out.</summary>
+        public const string ShowInterstitial = "ShowInterstitial";
 
         // Currencies
         public const string CurrencyKey = "Seeting.CurrencyKey_{0}";

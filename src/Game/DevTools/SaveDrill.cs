@@ -94,8 +94,8 @@ public sealed class SaveDrill
     /// <summary>One step of the script; each spends and grants within the frame, as the screens do.</summary>
     private static void Take(int step)
     {
-        var cards = CardEntry.CardData;
-        var wallet = CardEntry.Currency;
+        var cards = GameEntry.CardData;
+        var wallet = GameEntry.Currency;
         if (cards == null || wallet == null) return;
         switch (step % 4)
         {
@@ -108,10 +108,10 @@ public sealed class SaveDrill
                 if (golden != 0) cards.CardToGold(golden);
                 break;
             case 3:
-                if (CardEntry.PlayerLevel is { IsMaxLevel: false } level) level.AddExp(level.UpExp - level.PlayerExp);
+                if (GameEntry.PlayerLevel is { IsMaxLevel: false } level) level.AddExp(level.UpExp - level.PlayerExp);
                 break;
             default:
-                var science = CardEntry.Get<ScienceComponent>("Science");
+                var science = GameEntry.Science;
                 if (science == null) break;
                 int skill = science.AllSkillIds().Where(s => science.IsSkillScienceUnlocked(s) && !science.IsScienceMaxLevel(s, science.GetSkillScienceLevel(s))).DefaultIfEmpty(-1).Min();
                 if (skill < 0 || science.GetScienceInfo(skill, science.GetSkillScienceLevel(skill) + 1) is not { } next) break;
@@ -125,10 +125,10 @@ public sealed class SaveDrill
     /// <summary>Everything the drill changes, in one line.</summary>
     public static string Fingerprint()
     {
-        var cards = CardEntry.CardData;
-        var wallet = CardEntry.Currency;
-        var level = CardEntry.PlayerLevel;
-        var science = CardEntry.Get<ScienceComponent>("Science");
+        var cards = GameEntry.CardData;
+        var wallet = GameEntry.Currency;
+        var level = GameEntry.PlayerLevel;
+        var science = GameEntry.Science;
         int golden = cards?.UnlockCardDataList.Count(c => c.IsGolden) ?? -1;
         string owned = cards == null ? "-" : string.Join(',', cards.UnlockCardIdList.Order());
         int research = science == null ? -1 : Enumerable.Range(0, 16).Sum(science.GetSkillScienceLevel);

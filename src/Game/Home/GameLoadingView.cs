@@ -209,7 +209,7 @@ public sealed class GameLoadingView : Component
     private static void DefaultTimedOut()
     {
         Game.UI.Common.MessageView.ShowMessage(TimeoutMessageKey, true, 2f);
-        var home = Game.Services.GameEntry.Get<HomeComponent>("Home");
+        var home = GameEntry.Home;
         if (home != null && !Game.UI.Forms.UIExtension.HasUIForm(CardGameEntryBase.UI, Game.UI.Forms.UIFormId.HomeBannerView)) home.BackLastView();
     }
 

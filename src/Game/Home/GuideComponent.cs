@@ -13,8 +13,8 @@ namespace Game.Home;
 /// </summary>
 public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideProgress, IGuideState
 {
-    public const string GuideFinishKey = "GuideFinishKey_{0}";
-    public const string BackToRankGuideCompatibilityChecked = "BackToRankGuideCompatibilityChecked";
+    public const string GuideFinishKey = Constant.Setting.GuideFinishKey;
+    public const string BackToRankGuideCompatibilityChecked = Constant.Setting.BackToRankGuideCompatibilityCheckedKey;
 
     public bool IsGuide { get; private set; }
     public bool IsFirstFightGuide { get; private set; }
@@ -148,7 +148,7 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
 
     private HomeComponent? Home() => Host?.GetComponent<HomeComponent>();
 
-    private static int RankWins() => GameEntry.Get<IRankBattleWins>("Rank")?.RankBattleWinCount ?? 0;
+    private static int RankWins() => GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount ?? 0;
 
     // A guide form this build does not have yet is named in the log instead of failing to load.
     private static bool OpenForm(UIFormId id)

@@ -59,7 +59,7 @@ public sealed class HomeBannerView : UGuiForm
 
     public HomeBottomBtnItem? GetBottomBtn(HomeViewType type) => (int)type is >= 0 and < 5 ? _bottomBtns[(int)type] : null;
 
-    private static HomeComponent? Home => GameEntry.Get<HomeComponent>("Home") ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
+    private static HomeComponent? Home => GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
 
     protected override void OnInit(object? userData)
     {

@@ -9,9 +9,9 @@ namespace Game.Home;
 // switch off the check only keeps the recorded version current.
 public sealed partial class HomeComponent
 {
-    public const string LastRecordedVersionKey = "LastRecordedVersionKey";
-    public const string UpdateAnnouncementShownVersionKey = "UpdateAnnouncementShownVersionKey";
-    public const string UpdateRewardClaimedVersionKey = "UpdateRewardClaimedVersionKey";
+    public const string LastRecordedVersionKey = Constant.Setting.LastRecordedVersionKey;
+    public const string UpdateAnnouncementShownVersionKey = Constant.Setting.UpdateAnnouncementShownVersionKey;
+    public const string UpdateRewardClaimedVersionKey = Constant.Setting.UpdateRewardClaimedVersionKey;
     /// <summary>The reward source of the update gift in analytics.</summary>
     public const int UpdateRewardScene = 500;
 

@@ -1,4 +1,5 @@
 using Game.Cards;
+using Game.Core;
 using Game.Home.Seams;
 using Game.UI.Forms;
 
@@ -19,7 +20,7 @@ public sealed partial class HomeComponent
         if (ShouldShowCardBookGuide()) banner.ShowCardBookGuide();
         Guide()?.CheckAndStartGoldCardGuide();
         CheckFunctionUnlock();
-        Feature<ICardPackageHome>("CardPackage")?.CheckAndShowCachePackageTips();
+        Feature<ICardPackageHome>(GameComponentSlots.CardPackage)?.CheckAndShowCachePackageTips();
         CheckAndShowUpdateAnnouncement();
     }
 
@@ -36,7 +37,7 @@ public sealed partial class HomeComponent
     {
         var guide = Guide();
         if (guide == null) return;
-        var rank = Feature<IRankHome>("Rank");
+        var rank = Feature<IRankHome>(GameComponentSlots.Rank);
         if (rank is { NeedShowRankUpdateTips: true })
         {
             rank.ShowRankUpdateTipsIfNeeded();
@@ -58,7 +59,7 @@ public sealed partial class HomeComponent
             rank.ShowUnlockView();
             return;
         }
-        if (Feature<ILuckyDrawHome>("LuckyDraw") is { NeedShowLuckyDrawUnlockView: true })
+        if (Feature<ILuckyDrawHome>(GameComponentSlots.LuckyDraw) is { NeedShowLuckyDrawUnlockView: true })
         {
             OpenFormIfBuilt(UIFormId.LuckyDrawUnlockView);
             return;
@@ -66,7 +67,7 @@ public sealed partial class HomeComponent
         guide.CheckAndStartSuperPackageGuide();
         guide.CheckAndStartRankRewardGuide();
         // One tip per return: the championship first, a mini-game once no championship waits.
-        foreach (var source in new[] { Feature<IEventUnlockSource>("Championships"), Feature<IEventUnlockSource>("MiniGame") })
+        foreach (var source in new[] { Feature<IEventUnlockSource>(GameComponentSlots.Championships), Feature<IEventUnlockSource>(GameComponentSlots.MiniGame) })
         {
             if (source == null || source.PendingUnlockTipIds.Count == 0) continue;
             OpenFormIfBuilt(UIFormId.EventUnlockTipView, source.CreateUnlockTipData(source.PendingUnlockTipIds[0]));

@@ -14,18 +14,18 @@ public sealed partial class HomeComponent
     private bool FeatureTip(HomeViewType type) => type switch
     {
         // Without network time the shop answers 43200 s, so no tip.
-        HomeViewType.ShopView => Feature<IShopHome>("Shop") is { } shop
+        HomeViewType.ShopView => Feature<IShopHome>(GameComponentSlots.Shop) is { } shop
                                  && (shop.CheckCanGetFreeReward(1) <= 0
-                                     || ((Feature<ILuckyDrawHome>("LuckyDraw")?.IsLuckyDrawSystemUnlocked ?? false) && shop.CheckCanGetFreeReward(2) <= 0)),
-        HomeViewType.AllCardBookView => Feature<ICardBookHome>("CardBook")?.HaveUnPlacedCard ?? false,
-        HomeViewType.EventView => Feature<IChampionshipsHome>("Championships")?.HaveNewChampionships ?? false,
+                                     || ((Feature<ILuckyDrawHome>(GameComponentSlots.LuckyDraw)?.IsLuckyDrawSystemUnlocked ?? false) && shop.CheckCanGetFreeReward(2) <= 0)),
+        HomeViewType.AllCardBookView => Feature<ICardBookHome>(GameComponentSlots.CardBook)?.HaveUnPlacedCard ?? false,
+        HomeViewType.EventView => Feature<IChampionshipsHome>(GameComponentSlots.Championships)?.HaveNewChampionships ?? false,
         _ => false,
     };
 
     private bool FeatureRedDot(HomeViewType type) => type switch
     {
-        HomeViewType.AllCardBookView => Feature<ICardBookHome>("CardBook")?.HasAnyCollectableReward ?? false,
-        HomeViewType.CardView => Feature<ICardPackageHome>("CardPackage") is { } packs
+        HomeViewType.AllCardBookView => Feature<ICardBookHome>(GameComponentSlots.CardBook)?.HasAnyCollectableReward ?? false,
+        HomeViewType.CardView => Feature<ICardPackageHome>(GameComponentSlots.CardPackage) is { } packs
                                  && (packs.ShouldShowNormalPackageRedDot || packs.ShouldShowSuperPackageRedDot),
         _ => false,
     };

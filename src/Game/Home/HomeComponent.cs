@@ -13,9 +13,9 @@ namespace Game.Home;
 /// </summary>
 public sealed partial class HomeComponent : FrameworkComponent
 {
-    public const string HomeBottomUnlockKey = "HomeBottomUnlockKey_{0}";
-    public const string RankSystemUnlockedKey = "RankSystemUnlockedKey";
-    public const string BuyPackageTipsEnabledKey = "BuyPackageTipsEnabledKey";
+    public const string HomeBottomUnlockKey = Constant.Setting.HomeBottomUnlockKey;
+    public const string RankSystemUnlockedKey = Constant.Setting.RankSystemUnlockedKey;
+    public const string BuyPackageTipsEnabledKey = Constant.Setting.BuyPackageTipsEnabledKey;
 
     private readonly List<UIFormId> _uiFormIds = new()
     {
@@ -140,7 +140,7 @@ public sealed partial class HomeComponent : FrameworkComponent
     {
         if (_currentViewType != HomeViewType.CardView) return false;
         if (BuyPackageTipsDue != null) return BuyPackageTipsDue();
-        if (!(Feature<ICardPackageHome>("CardPackage")?.NeedShowBuyPackageTipsView ?? false)) return false;
+        if (!(Feature<ICardPackageHome>(GameComponentSlots.CardPackage)?.NeedShowBuyPackageTipsView ?? false)) return false;
         return OpenFormIfBuilt(UIFormId.BuyPackageTipsView);
     }
 

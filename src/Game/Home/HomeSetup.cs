@@ -18,6 +18,17 @@ public static class HomeSetup
         return host.GetComponent<HomeComponent>() ?? host.Register(new HomeComponent());
     }
 
+    /// <summary>The home screen's views beyond the frame: the tutorial overlays.</summary>
+    public static void RegisterViews(Game.UI.Forms.UIFormRegistry registry)
+    {
+        registry.Register<Guides.FightGuideView>();
+        registry.Register<Guides.DeckGuideView>();
+        registry.Register<Guides.GoldCardGuideView>();
+        registry.Register<Guides.SuperPackageGuideView>();
+        registry.Register<Guides.BuyPackageUnlockView>();
+        registry.Register<Guides.BackToRankGuideView>();
+    }
+
     /// <summary>The loading overlay, up from the first frame under start-up's own screen.</summary>
     public static GameLoadingView ShowLoading(NodeTree tree) => GameLoadingView.Create(tree, shown: true);
 

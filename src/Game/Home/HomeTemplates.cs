@@ -31,6 +31,7 @@ public static class HomeTemplates
     public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
     {
         yield return (UIFormTemplates.Path("HomeBannerView", "HomeBannerView"), HomeBannerView());
+        foreach (var guide in Guides.GuideTemplates.All()) yield return guide;
     }
 
     /// <summary>Node name of a tab's bottom button.</summary>

@@ -67,7 +67,7 @@ public sealed class UidDataItem : Component
 
     private void Refresh()
     {
-        var level = GameEntry.Get<LevelComponent>("Level");
+        var level = GameEntry.Level;
         if (_uidText != null && level != null) _uidText.Value = level.UserId ?? string.Empty;
         if (_versionText != null) _versionText.Value = "V " + (CardGameEntryBase.CardConfig?.VersionName ?? string.Empty);
         _tipsRect?.SetActive(false);

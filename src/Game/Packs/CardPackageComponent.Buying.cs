@@ -21,7 +21,7 @@ public sealed partial class CardPackageComponent
     /// <summary>Opens form 1008; a test may replace it.</summary>
     public Action<OpenCardPackageViewData> OpenPackageView { get; set; } = data => CardGameEntryBase.UI?.OpenUIForm(UIFormId.OpenCardPackageView, data);
 
-    private static HomeComponent? Home => GameEntry.Get<HomeComponent>("Home");
+    private static HomeComponent? Home => GameEntry.Get<HomeComponent>(GameComponentSlots.Home);
 
     /// <summary>
     /// Buys <paramref name="count"/> packs and opens them. The price, the cards and the saved record of the
@@ -66,7 +66,7 @@ public sealed partial class CardPackageComponent
     /// <summary>Takes a pack price (cost source 100 for one pack, 101 for more); false when the balance does not cover it.</summary>
     public bool Spend(CurrencyType currency, int price, int count, bool showTips)
     {
-        var wallet = CardEntry.Currency;
+        var wallet = GameEntry.Currency;
         if (wallet == null)
         {
             CardDebug.LogError("Buying packs: no wallet.");
@@ -97,7 +97,7 @@ public sealed partial class CardPackageComponent
             if (stockChanged) s.SetObject(Constant.Setting.PlayerPackageDataListKey, _playerPackageDataList);
             s.SetObject(Constant.Setting.CardPackageOpenDataKey, data);
         }
-        CardEntry.Get<IPackCountListener>("MiniGame")?.IncrementBuyPackageCount();
+        GameEntry.Get<IPackCountListener>(GameComponentSlots.MiniGame)?.IncrementBuyPackageCount();
     }
 
     /// <summary>The saved, not yet settled opening, or null.</summary>

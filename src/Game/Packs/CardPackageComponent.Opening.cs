@@ -27,7 +27,7 @@ public sealed partial class CardPackageComponent
     {
         OpenPackageType = type;
         var row = PackageRow(packageId);
-        int level = CardEntry.PlayerLevel?.PlayerLevel ?? 1;
+        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1;
         int expPerPack = row == null ? 0 : row.UnlockLevel != level ? (int)Math.Ceiling(row.PackageExp * 0.2) : row.PackageExp;
         var data = new CardPackageOpenData
         {
@@ -113,7 +113,7 @@ public sealed partial class CardPackageComponent
             entry.IsFirstDuplicate = CardDataUtil.IsFirstDuplicateCard();
             entry.AddGold = isSuper ? def.GoldCardResolveGoldCount : def.ResolveGoldCount;
         }
-        var cards = CardEntry.CardData;
+        var cards = GameEntry.CardData;
         if (!countsOwned && !CardDataUtil.IsCardUnlock(cardId)) cards?.SetCardUnlock(cardId);
         if (isSuper && !golden && !CardDataUtil.IsGoldCard(cardId))
         {
@@ -143,7 +143,7 @@ public sealed partial class CardPackageComponent
         }
         else if (row.PackageType == (int)CardPackageType.Normal)
         {
-            var lucky = CardEntry.Get<ILuckyDrawTicketDrop>("LuckyDraw");
+            var lucky = GameEntry.Get<ILuckyDrawTicketDrop>(GameComponentSlots.LuckyDraw);
             if (lucky != null && lucky.ShouldDropTicketForUnlock(packageId))
             {
                 cards.Add(Constant.TicketResourceCardId);
@@ -174,7 +174,7 @@ public sealed partial class CardPackageComponent
         if (row.DuplicatePack == null || row.DuplicatePack.Length == 0) return pool;
         var ids = new HashSet<int>();
         foreach (int pack in row.DuplicatePack) ids.UnionWith(GetPackageCards(pack));
-        var collection = CardEntry.CardData?.UnlockCardDataList;
+        var collection = GameEntry.CardData?.UnlockCardDataList;
         if (collection == null) return pool;
         foreach (var card in collection)
             if (card.CanRandom && ids.Contains(card.CardId)) pool.Add(card.CardId);
@@ -218,12 +218,12 @@ public sealed partial class CardPackageComponent
             if (card.AddTicket > 0) tickets += card.AddTicket;
             if (card.IsNew && !CardUtils.IsResourcesCard(card.CardId)) newCards.Add(card.CardId);
         }
-        var rewards = GameEntry.Get<RewardComponent>("Reward");
+        var rewards = GameEntry.Reward;
         if (gold > 0) rewards?.GetReward(RewardType.Gold, gold, Economy.CoinSource.CardPackage, 0);
         if (gems > 0) rewards?.GetReward(RewardType.Gem, gems, Economy.GemSource.CardPackage, 0);
-        if (tickets > 0) CardEntry.Currency?.Add(CurrencyType.Ticket, tickets, true, false, 0);
-        if (data.AddExp > 0) CardEntry.PlayerLevel?.AddExp(data.AddExp);
-        if (newCards.Count > 0) GameEntry.Get<CardDeckComponent>("CardDeck")?.CheckNewCardsForPowerReminder(newCards);
-        CardEntry.Get<IChampionshipsUnlock>("Championships")?.CanUnlockNewChampionships();
+        if (tickets > 0) GameEntry.Currency?.Add(CurrencyType.Ticket, tickets, true, false, 0);
+        if (data.AddExp > 0) GameEntry.PlayerLevel?.AddExp(data.AddExp);
+        if (newCards.Count > 0) GameEntry.CardDeck?.CheckNewCardsForPowerReminder(newCards);
+        GameEntry.Get<IChampionshipsUnlock>(GameComponentSlots.Championships)?.CanUnlockNewChampionships();
     }
 }

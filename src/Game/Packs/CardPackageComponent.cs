@@ -63,9 +63,9 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
 
     private static CardInfo? CardRow(int cardId) => Tables?.GetDataTable<CardInfo>()?.GetDataRow(cardId);
 
-    private static GuideComponent? Guide => GameEntry.Get<GuideComponent>("Guide");
+    private static GuideComponent? Guide => GameEntry.Get<GuideComponent>(GameComponentSlots.Guide);
 
-    private static int RankWins => CardEntry.Get<IRankBattleWins>("Rank")?.RankBattleWinCount
+    private static int RankWins => GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount
         ?? Settings?.GetInt(Constant.Setting.RankBattleWinCountKey, 0) ?? 0;
 
     public void Init()
@@ -162,13 +162,13 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     }
 
     public bool CanBuyPackageWithGold(int packageId)
-        => PackageRow(packageId) is { } row && (CardEntry.Currency?.Get(CurrencyType.Gold) ?? 0) >= row.GoldPrice;
+        => PackageRow(packageId) is { } row && (GameEntry.Currency?.Get(CurrencyType.Gold) ?? 0) >= row.GoldPrice;
 
     // ---- recommended packs and preloading -----------------------------------------------------------------
 
     public void UpdateCurPackageId()
     {
-        int level = CardEntry.PlayerLevel?.PlayerLevel ?? 1;
+        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1;
         var exp = Tables?.GetDataTable<ExpInfo>()?.GetDataRow(level);
         if (exp != null && exp.HomeViewShowPackage.Length >= 2)
         {
@@ -180,7 +180,7 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
 
     public void PreloadPicture()
     {
-        var pictures = GameEntry.Get<CardPictureComponent>("Picture");
+        var pictures = GameEntry.Picture;
         if (pictures == null) return;
         pictures.StopPreloadTexture();
         foreach (int configId in new[] { RecommendPackageId, RecommendPackageId + 1 })
@@ -199,10 +199,10 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
 
     public void PreloadMiniCollectionPictures()
     {
-        var mini = GameEntry.Get<MiniCollectionComponent>("MiniCollection");
+        var mini = GameEntry.MiniCollection;
         if (mini == null || !mini.IsFeatureEnabled()) return;
-        var pictures = GameEntry.Get<CardPictureComponent>("Picture");
-        int level = CardEntry.PlayerLevel?.PlayerLevel ?? 1;
+        var pictures = GameEntry.Picture;
+        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1;
         foreach (var info in mini.GetAllMiniCollectionInfos())
         {
             if (info.UnlockLevel - 1 > level) continue;
@@ -306,7 +306,7 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
 
     private static bool TipsEnabled => Settings?.GetBool(Constant.Setting.BuyPackageTipsEnabledKey, true) ?? true;
 
-    private static int Balance(CurrencyType type) => CardEntry.Currency?.Get(type) ?? 0;
+    private static int Balance(CurrencyType type) => GameEntry.Currency?.Get(type) ?? 0;
 
     private bool NormalAffordable => PackageRow(RecommendPackageId) is { } row && Balance(CurrencyType.Gold) >= row.GoldPrice;
 

@@ -4,7 +4,9 @@ using Game.Core;
 using Game.Core.Config;
 using Game.Core.Log;
 using Game.Core.Versions;
+using Game.Services.Ads;
 using Game.Services.Analytics;
+using Game.Services.Net;
 using Game.Services.Platform;
 
 namespace Game.Services;
@@ -106,6 +108,14 @@ public class GameEntry : CardGameEntryBase
         if (currentOLTime > maxOLTime) currentOLTime = 0;
     }
 
-    /// <summary>The feature component in <paramref name="slot"/> (for example "Rank"), or null.</summary>
+    public static AdComponent? Ad => Get<AdComponent>(GameComponentSlots.Ad);
+
+    public static TimerComponent? Timer => Get<TimerComponent>(GameComponentSlots.Timer);
+
+    /// <summary>
+    /// What fills <paramref name="slot"/> (one of <see cref="GameComponentSlots"/>) when it answers
+    /// <typeparamref name="T"/>, else null: for a neighbour's seam, or a feature that may not be built.
+    /// Each folder gives its own components typed names on this entry (<c>GameEntry.CardDeck</c>).
+    /// </summary>
     public static T? Get<T>(string slot) where T : class => Registry.Get<T>(slot);
 }

@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using Framework;
@@ -70,18 +71,18 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
 
     public bool IsUnlocked()
     {
-        var rank = GameEntry.Get<IRankState>("Rank");
+        var rank = GameEntry.Get<IRankState>(GameComponentSlots.Rank);
         if (rank == null) return false;
         return rank.CurrentRankId > UnlockRankId || (rank.CurrentRankId == UnlockRankId && rank.CurrentSmallRankId <= UnlockSmallRankId);
     }
 
-    public int GetConsecutiveFailures() => Settings?.GetInt(Constant.Setting.FailureGiftConsecutiveFailuresKey, 0) ?? 0;
+    public int GetConsecutiveFailures() => Settings?.Get(SettingKeys.FailureGiftConsecutiveFailuresKey) ?? 0;
 
     public void SetConsecutiveFailures(int count)
     {
         var s = Settings;
         if (s == null) return;
-        s.SetInt(Constant.Setting.FailureGiftConsecutiveFailuresKey, count);
+        s.Set(SettingKeys.FailureGiftConsecutiveFailuresKey, count);
     }
 
     public void ResetConsecutiveFailures() => SetConsecutiveFailures(0);
@@ -101,7 +102,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
 
     public void ActivateGift()
     {
-        var info = GetGiftInfoByLevel(CardEntry.PlayerLevel?.PlayerLevel ?? 0);
+        var info = GetGiftInfoByLevel(GameEntry.PlayerLevel?.PlayerLevel ?? 0);
         if (info == null)
         {
             CardDebug.LogError("[FailureGiftPack] 找不到对应等级的失败礼包配置");
@@ -115,12 +116,12 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
         var s = Settings;
         if (s != null)
         {
-            s.SetBool(Constant.Setting.FailureGiftActiveKey, true);
-            s.SetString(Constant.Setting.FailureGiftActivateTimeKey, _giftActivateTime.ToString("O", CultureInfo.InvariantCulture));
-            s.SetInt(Constant.Setting.FailureGiftDurationKey, _giftDurationMinutes);
-            s.SetInt(Constant.Setting.FailureGiftIdKey, info.Id);
-            s.SetInt(Constant.Setting.FailureGiftCooldownDurationKey, info.CoolingTime);
-            s.SetInt(Constant.Setting.FailureGiftConsecutiveFailuresKey, 0);
+            s.Set(SettingKeys.FailureGiftActiveKey, true);
+            s.Set(SettingKeys.FailureGiftActivateTimeKey, _giftActivateTime.ToString("O", CultureInfo.InvariantCulture));
+            s.Set(SettingKeys.FailureGiftDurationKey, _giftDurationMinutes);
+            s.Set(SettingKeys.FailureGiftIdKey, info.Id);
+            s.Set(SettingKeys.FailureGiftCooldownDurationKey, info.CoolingTime);
+            s.Set(SettingKeys.FailureGiftConsecutiveFailuresKey, 0);
         }
         Fire(FailureGiftPackActivateEventArgs.Create(info));
         CardDebug.Log(string.Format(CultureInfo.InvariantCulture, "[FailureGiftPack] 失败礼包已激活，礼包ID: {0}，持续时间: {1}分钟，冷却时间: {2}分钟",
@@ -145,10 +146,10 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
         var s = Settings;
         if (s != null)
         {
-            s.SetBool(Constant.Setting.FailureGiftActiveKey, false);
-            s.SetString(Constant.Setting.FailureGiftActivateTimeKey, "");
-            s.SetInt(Constant.Setting.FailureGiftDurationKey, 0);
-            s.SetInt(Constant.Setting.FailureGiftIdKey, 0);
+            s.Set(SettingKeys.FailureGiftActiveKey, false);
+            s.Set(SettingKeys.FailureGiftActivateTimeKey, "");
+            s.Set(SettingKeys.FailureGiftDurationKey, 0);
+            s.Set(SettingKeys.FailureGiftIdKey, 0);
         }
         StartCooldown(cooldownStart);
         Fire(FailureGiftPackDeactivateEventArgs.Create());
@@ -159,20 +160,20 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
     {
         var s = Settings;
         if (s == null) return;
-        s.SetString(Constant.Setting.FailureGiftCooldownStartKey, cooldownStartTime.ToString("O", CultureInfo.InvariantCulture));
+        s.Set(SettingKeys.FailureGiftCooldownStartKey, cooldownStartTime.ToString("O", CultureInfo.InvariantCulture));
     }
 
     public int GetCooldownSeconds()
     {
-        int saved = Settings?.GetInt(Constant.Setting.FailureGiftCooldownDurationKey, 0) ?? 0;
+        int saved = Settings?.Get(SettingKeys.FailureGiftCooldownDurationKey) ?? 0;
         if (saved > 0) return saved * 60;
-        var row = GetGiftInfoByLevel(CardEntry.PlayerLevel?.PlayerLevel ?? 0);
+        var row = GetGiftInfoByLevel(GameEntry.PlayerLevel?.PlayerLevel ?? 0);
         return row != null ? row.CoolingTime * 60 : DefaultCooldownSeconds;
     }
 
     public bool IsInCooldown()
     {
-        var text = Settings?.GetString(Constant.Setting.FailureGiftCooldownStartKey, "") ?? "";
+        var text = Settings?.Get(SettingKeys.FailureGiftCooldownStartKey) ?? "";
         if (!TryReadTime(text, out var start)) return false;
         var now = UtcNow();
         double elapsed = (now - start).TotalSeconds;
@@ -204,23 +205,23 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
     public void RestoreActiveState()
     {
         var s = Settings;
-        IsGiftActive = s?.GetBool(Constant.Setting.FailureGiftActiveKey, false) ?? false;
+        IsGiftActive = s?.Get(SettingKeys.FailureGiftActiveKey) ?? false;
         _activeGiftInfo = null;
         if (!IsGiftActive || s == null) return;
-        if (!TryReadTime(s.GetString(Constant.Setting.FailureGiftActivateTimeKey, ""), out var activated))
+        if (!TryReadTime(s.Get(SettingKeys.FailureGiftActivateTimeKey), out var activated))
         {
             IsGiftActive = false;
             return;
         }
         _giftActivateTime = activated;
-        _giftDurationMinutes = s.GetInt(Constant.Setting.FailureGiftDurationKey, 0);
-        _cooldownMinutes = s.GetInt(Constant.Setting.FailureGiftCooldownDurationKey, 0);
-        _activeGiftInfo = GetGiftInfoById(s.GetInt(Constant.Setting.FailureGiftIdKey, 0));
+        _giftDurationMinutes = s.Get(SettingKeys.FailureGiftDurationKey);
+        _cooldownMinutes = s.Get(SettingKeys.FailureGiftCooldownDurationKey);
+        _activeGiftInfo = GetGiftInfoById(s.Get(SettingKeys.FailureGiftIdKey));
         // An offer whose row left the table could never be shown or bought; end it rather than keep it
         // active and invisible (its cooldown still starts at the scheduled end).
         if (_activeGiftInfo == null)
         {
-            CardDebug.LogWarning($"[FailureGiftPack] saved offer {s.GetInt(Constant.Setting.FailureGiftIdKey, 0)} has no row; ended.");
+            CardDebug.LogWarning($"[FailureGiftPack] saved offer {s.Get(SettingKeys.FailureGiftIdKey)} has no row; ended.");
             DeactivateGift();
             return;
         }

@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using Framework;
@@ -22,7 +23,7 @@ namespace Game.Shop;
 /// day, the gem purchase of packs, the redirect to the small gem shop and the real-money purchase flow.
 /// Every grant goes through <see cref="ShopGrant"/>, so a claim or purchase is saved with what it pays.
 /// </summary>
-public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Cards.Seams.INotEnoughGemOffer
+public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Cards.Seams.INotEnoughGemOffer, Game.Home.Seams.IShopHome
 {
     public const string SpecialBuyNumberKey = "SpecialBuyNumber_{0}";
     public const int AdGoldDailyCount = 9;
@@ -43,7 +44,7 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Car
     public IReadOnlyList<ShopSpecialInfo> SpecialInfos => _shopSpecialInfos;
     public IReadOnlyList<ShopPackageInfo> PackageInfos => _shopPackageInfos;
 
-    private static TimerComponent? Timer => GameEntry.Get<TimerComponent>("Timer");
+    private static TimerComponent? Timer => GameEntry.Timer;
     private static Framework.Setting.SettingComponent? Settings => CardGameEntryBase.Setting;
 
     public void Init()
@@ -59,15 +60,15 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Car
 
     public static int GetSpecialBuyNumber(int specialId) => Settings?.GetInt(Key(SpecialBuyNumberKey, specialId), 0) ?? 0;
 
-    public static bool IsLuckyDrawUnlocked() => GameEntry.Get<ILuckyDrawState>("LuckyDraw")?.IsLuckyDrawSystemUnlocked() ?? false;
+    public static bool IsLuckyDrawUnlocked() => GameEntry.Get<ILuckyDrawState>(GameComponentSlots.LuckyDraw)?.IsLuckyDrawSystemUnlocked() ?? false;
 
-    private static int PlayerLevel => CardEntry.PlayerLevel?.PlayerLevel ?? 1;
+    private static int PlayerLevel => GameEntry.PlayerLevel?.PlayerLevel ?? 1;
 
     /// <summary>The special gifts to list now: type 1 first, then the diamond gift, the level gift, type 3.</summary>
     public List<ShopSpecialInfo> GetShowSpecialInfoList()
     {
         bool luckyDraw = IsLuckyDrawUnlocked();
-        bool diamond = Settings?.GetBool(Constant.Setting.DiamondGiftUnlockedKey, false) ?? false;
+        bool diamond = Settings?.Get(SettingKeys.DiamondGiftUnlockedKey) ?? false;
         int level = PlayerLevel;
         var list = new List<ShopSpecialInfo>();
         foreach (var info in _shopSpecialInfos)
@@ -110,6 +111,8 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Car
     // ---- free claims ---------------------------------------------------------------------------------
 
     private static TimerFunctionType Slot(DailyFreeType freeType) => freeType == DailyFreeType.FreeGem ? TimerFunctionType.FreeGem : TimerFunctionType.FreeTicket;
+
+    int Game.Home.Seams.IShopHome.CheckCanGetFreeReward(int dailyFreeType) => CheckCanGetFreeReward((DailyFreeType)dailyFreeType);
 
     /// <summary>Seconds until the free claim is available on network time; 0 when it is now; 43200 without network time.</summary>
     public int CheckCanGetFreeReward(DailyFreeType freeType)
@@ -155,9 +158,9 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Car
         var s = Settings;
         if (timer == null || !timer.IsNetTime || s == null) return;
         int today = DayStamp(timer.NetTime);
-        if (s.GetInt(Constant.Setting.ShopAdsGoldResetDayKey, 0) == today) return;
+        if (s.Get(SettingKeys.ShopAdsGoldResetDayKey) == today) return;
         s.SetInt(Constant.Setting.ShopAdsGoldRemainCountKey, AdGoldDailyCount);
-        s.SetInt(Constant.Setting.ShopAdsGoldResetDayKey, today);
+        s.Set(SettingKeys.ShopAdsGoldResetDayKey, today);
     }
 
     public int GetRemainCount() => Settings?.GetInt(Constant.Setting.ShopAdsGoldRemainCountKey, AdGoldDailyCount) ?? AdGoldDailyCount;
@@ -179,7 +182,7 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Car
     /// </summary>
     public bool WatchAdForGold(Action? onDone)
     {
-        var ad = GameEntry.Get<AdComponent>("Ad");
+        var ad = GameEntry.Ad;
         if (ad == null) { CardDebug.LogError("Shop: no advertisement component."); return false; }
         TryResetByNetTime();
         if (GetRemainCount() <= 0) return false;
@@ -215,7 +218,7 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Car
     /// <summary>Too few gems elsewhere in the game: the small gem shop once the shop tab is open to the player, else a toast.</summary>
     public void ShowNotEnoughGem(Action? callback)
     {
-        var home = GameEntry.Get<HomeComponent>("Home");
+        var home = GameEntry.Home;
         if (home != null && home.IsBottomBtnUnlock(HomeViewType.ShopView)) CardGameEntryBase.UI.OpenUIForm(UIFormId.GemSmallShopView, callback);
         else MessageView.ShowMessage("UI/NotEnoughGem");
     }

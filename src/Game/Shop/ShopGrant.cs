@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using Game.Cards;
 using Game.Cards.Rewards;
@@ -27,11 +28,11 @@ public static class ShopGrant
             CardDebug.LogError($"Shop grant (source {sceneId}) refused: {problem}.");
             return false;
         }
-        var reward = CardEntry.Get<RewardComponent>("Reward");
+        var reward = GameEntry.Reward;
         if (reward == null) { CardDebug.LogError($"Shop grant (source {sceneId}) refused: no reward component."); return false; }
         if (priceCurrency != CurrencyType.None && price > 0)
         {
-            var wallet = CardEntry.Currency;
+            var wallet = GameEntry.Currency;
             if (wallet == null) { CardDebug.LogError("Shop: no wallet, nothing bought."); return false; }
             if (!wallet.Sub(priceCurrency, price, true, costSource)) return false;
         }

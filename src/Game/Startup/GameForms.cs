@@ -18,6 +18,7 @@ public static class GameForms
         UIFormSetup.AddFeatureComponents(Game.Cards.Templates.CardWidgetComponents.Register);
         var r = registry ?? UIFormRegistry.Default;
         r.Register<Game.Home.HomeBannerView>();
+        Game.Home.HomeSetup.RegisterViews(r);
         r.Register<Game.Battle.View.CardGamingView>();
         r.Register<Game.Battle.View.GameWinView>();
         r.Register<Game.Battle.View.GameLoseView>();
@@ -30,5 +31,6 @@ public static class GameForms
         r.Register<Game.Battle.Pause.GamingPauseView>();
         Game.Cards.Views.CardViews.Register(r);
         Game.Packs.PacksSetup.RegisterForms(r);
+        Game.MiniGames.MiniGameSetup.RegisterForms(r);
     }
 }

@@ -98,6 +98,7 @@ public static class GameStartup
         Game.Battle.BattleModesSetup.Register(host);
         Game.Home.HomeSetup.Register(host);
         Game.Packs.PacksSetup.Register(host);
+        Game.MiniGames.MiniGameSetup.Register(host);
         Game.Shop.ShopSetup.Register(host);
 
         GameForms.Register();

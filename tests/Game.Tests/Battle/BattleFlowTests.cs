@@ -54,6 +54,22 @@ public class BattleFlowTests
         Assert.Equal($"end winner={winner}", first[^1]);
     }
 
+    [Theory]
+    [InlineData(1234)]
+    [InlineData(7)]
+    [InlineData(99)]
+    public void The_fast_run_plays_the_same_battle_as_one_stepped_frame_by_frame(int seed)
+    {
+        var (_, stepped) = RunRankedBattle(seed);
+        var kit = new BattleKit(seed);
+        kit.Env.PlayerDeck.AddRange(PlayerDeck());
+        kit.Engine.IsAutoBattle = true;
+        kit.Engine.EnterFightGame(FightGameType.Rank, 1, AiDeck(), 1, 0, 100, 200, skipMatch: false, sortDeck: false);
+        kit.Engine.RunToEnd();
+        Assert.Equal(GameState.GameEnded, kit.Engine.GameFightData!.state);
+        Assert.Equal(stepped, kit.Engine.ActionLog);
+    }
+
     [Fact]
     public void Different_seeds_play_different_battles()
     {

@@ -34,6 +34,14 @@ public sealed class RankRoadTests
             scene.Settings.SetInt(Constant.Setting.RankBattleWinCountKey, rankWins);
             rank.RankBattleWinCount = rankWins;
         }
+        // A player with that many wins has been through the tutorials those wins bring.
+        var guide = scene.Get<GuideComponent>();
+        if (rankWins >= 1) guide.SetGuideFinish(GuideType.FirstFightGuide);
+        if (rankWins >= 2)
+        {
+            guide.SetGuideFinish(GuideType.PreparationGuide);
+            guide.SetGuideFinish(GuideType.SecondFightGuide);
+        }
         // The home screen's unlock check opens this once the ladder is due.
         rank.ShowUnlockView();
         scene.WaitForForm(UIFormId.RankUnlockView);

@@ -44,15 +44,15 @@ public sealed class CardsStartupTests : IDisposable
     {
         using (var engine = StartToMain())
         {
-            Assert.True(CardEntry.SkillConfig!.Count > 0);
-            Assert.NotEmpty(CardEntry.CardData!.AllCardDataDic);
-            Assert.Equal(1, CardEntry.PlayerLevel!.PlayerLevel);
+            Assert.True(GameEntry.SkillConfig!.Count > 0);
+            Assert.NotEmpty(GameEntry.CardData!.AllCardDataDic);
+            Assert.Equal(1, GameEntry.PlayerLevel!.PlayerLevel);
             Assert.Equal(CurrencyComponent.DefaultCurrencyInfos.Select(c => c.Value),
-                new[] { CardEntry.Currency!.Get(CurrencyType.Gold), CardEntry.Currency.Get(CurrencyType.Gem) });
-            Assert.True(CardEntry.Currency.Sub(CurrencyType.Gold, 1, false, 0));
+                new[] { GameEntry.Currency!.Get(CurrencyType.Gold), GameEntry.Currency!.Get(CurrencyType.Gem) });
+            Assert.True(GameEntry.Currency!.Sub(CurrencyType.Gold, 1, false, 0));
             Assert.True(File.Exists(Path.Combine(_dir, "data", "prefs.json")));
         }
         using (StartToMain())
-            Assert.Equal(CurrencyComponent.DefaultCurrencyInfos[0].Value - 1, CardEntry.Currency!.Get(CurrencyType.Gold));
+            Assert.Equal(CurrencyComponent.DefaultCurrencyInfos[0].Value - 1, GameEntry.Currency!.Get(CurrencyType.Gold));
     }
 }

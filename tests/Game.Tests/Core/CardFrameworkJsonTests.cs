@@ -13,7 +13,9 @@ public sealed class CardFrameworkJsonTests
     {
         public int Count;
         public Kind Type;
+#pragma warning disable IDE1006 // the saved name
         [JsonInclude] private string m_Secret = "";
+#pragma warning restore IDE1006
         public string Secret { get => m_Secret; set => m_Secret = value; }
     }
 

@@ -16,7 +16,9 @@ public sealed class CardJsonTests
     {
         public int Count;
         public Kind Type;
+#pragma warning disable IDE1006 // the saved name
         [JsonInclude] private string m_Secret = "";
+#pragma warning restore IDE1006
         [JsonIgnore] public int Skipped;
         public string Label { get; set; } = "";
         public override int Id => m_Id;

@@ -4,7 +4,6 @@ using Game.Core;
 using Game.Home;
 using Game.Home.Seams;
 using Game.Services;
-using Game.Startup;
 using Game.Tests.Harness;
 using Game.UI.Forms;
 

@@ -28,9 +28,9 @@ public sealed class PackPlayTests
 
     private static CardBookComponent Book(GameScene s) => s.Feature<CardBookComponent>("CardBook");
 
-    private static int Gold => CardEntry.Currency!.Get(CurrencyType.Gold);
+    private static int Gold => GameEntry.Currency!.Get(CurrencyType.Gold);
 
-    private static int Gems => CardEntry.Currency!.Get(CurrencyType.Gem);
+    private static int Gems => GameEntry.Currency!.Get(CurrencyType.Gem);
 
     private static GameScene AtPackTab()
     {
@@ -85,7 +85,7 @@ public sealed class PackPlayTests
 
         OpenAll(scene, view);
         Assert.Null(Packs(scene).GetCachedPackageData());
-        Assert.Equal(20, CardEntry.PlayerLevel!.PlayerExp);
+        Assert.Equal(20, GameEntry.PlayerLevel!.PlayerExp);
         Assert.Equal(FirstPack.Length, view.SettlementItems.Count);
         Assert.All(view.SettlementItems, item => Assert.True(item.ShowsNew));
 
@@ -104,7 +104,7 @@ public sealed class PackPlayTests
 
         scene.Restart();
         Assert.Equal(300, Gold);
-        Assert.Equal(40, CardEntry.PlayerLevel!.PlayerExp);
+        Assert.Equal(40, GameEntry.PlayerLevel!.PlayerExp);
         Assert.All(FirstPack.Concat(SecondPack), id => Assert.True(CardDataUtil.IsCardUnlock(id)));
         Assert.Equal(10, Book(scene).UnPlacedCardIds.Count);
         Assert.False(scene.IsFormOpen(UIFormId.CommonTipsView), "nothing is left to open");
@@ -156,7 +156,7 @@ public sealed class PackPlayTests
         scene.Press("OpenCardPackageView/Root/GoldBuyContent/BuyButton");
         scene.StepUntil(() => first.State == OpenCardPackageState.PackageWait, 120);
         var record = Packs(scene).GetCachedPackageData()!;
-        int gold = Gold, exp = CardEntry.PlayerLevel!.PlayerExp;
+        int gold = Gold, exp = GameEntry.PlayerLevel!.PlayerExp;
 
         scene.Kill();
         var dialog = scene.WaitForForm<CommonTipsView>(UIFormId.CommonTipsView);
@@ -168,12 +168,12 @@ public sealed class PackPlayTests
         OpenAll(scene, view);
         int paid = record.PackageCardDataList.Sum(c => c.AddGold);
         Assert.Equal(gold + paid, Gold);
-        Assert.Equal(exp + record.AddExp, CardEntry.PlayerLevel!.PlayerExp);
+        Assert.Equal(exp + record.AddExp, GameEntry.PlayerLevel!.PlayerExp);
 
         scene.Kill();
         scene.Step(10);
         Assert.False(scene.IsFormOpen(UIFormId.CommonTipsView));
         Assert.Equal(gold + paid, Gold);
-        Assert.Equal(exp + record.AddExp, CardEntry.PlayerLevel!.PlayerExp);
+        Assert.Equal(exp + record.AddExp, GameEntry.PlayerLevel!.PlayerExp);
     }
 }

@@ -5,10 +5,15 @@ using Engine.Backends.Headless;
 using Engine.Storage;
 using Engine.Time;
 using Framework;
+using Game.Battle;
+using Game.Cards;
 using Game.Core;
+using Game.Home;
+using Game.MiniGames;
 using Game.Services.Net;
 using Game.Services.Platform;
 using Game.Services;
+using Game.Shop;
 using Game.Startup;
 using Game.Startup.Procedures;
 using Game.UI.Forms;
@@ -60,6 +65,23 @@ public class DesktopBootstrapTests : IDisposable
         }
     }
 
+    // A component class that exists but that the desktop leaves out would make its features go quiet.
+    private static void AssertEveryBuiltComponentIsOnTheEntry()
+    {
+        var gameTypes = typeof(GameEntry).Assembly.GetTypes().Select(t => t.Name).ToHashSet();
+        foreach (var (slot, typeName) in GameComponentSlots.Lookups)
+            if (gameTypes.Contains(typeName))
+                Assert.True(GameEntry.Registry.Get(slot)?.GetType().Name == typeName, $"GameEntry slot {slot}: no {typeName} at start.");
+        object?[] typed =
+        [
+            GameEntry.Ad, GameEntry.Timer, GameEntry.SkillConfig, GameEntry.CardData, GameEntry.Currency, GameEntry.PlayerLevel,
+            GameEntry.Reward, GameEntry.Picture, GameEntry.CardDeck, GameEntry.Science, GameEntry.DeckPowerReminder,
+            GameEntry.Home, GameEntry.Guide, GameEntry.Level, GameEntry.Theme, GameEntry.CardGaming, GameEntry.Rank, GameEntry.Championships, GameEntry.MiniGame,
+            GameEntry.Shop, GameEntry.FailureGiftPack, GameEntry.LevelUpGift,
+        ];
+        Assert.All(typed, Assert.NotNull);
+    }
+
     [Fact]
     public void ReachesMainWithEveryFrameworkComponentAndTheServices()
     {
@@ -84,7 +106,7 @@ public class DesktopBootstrapTests : IDisposable
         // The shipped version records are read at launch.
         Assert.Equal("1.0.0", GameEntry.BuiltinData!.BuildInfo!.GameVersion);
         Assert.Equal(1, GameEntry.BuiltinData.CardVersionInfo!.InternalResourceVersion);
-        Assert.NotNull(GameEntry.Get<Game.Services.Ads.AdComponent>("Ad"));
+        AssertEveryBuiltComponentIsOnTheEntry();
         // Only the components built so far take part, in the fixed order.
         var initData = (ProcedureInitData)GameEntry.Procedure!.GetProcedure(typeof(ProcedureInitData))!;
         Assert.Equal(GameComponentSlots.InitOrder.Where(s => GameEntry.Registry.Get(s) is IGameComponent), initData.Initialised);

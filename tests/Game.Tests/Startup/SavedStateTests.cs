@@ -2,6 +2,7 @@ using Engine.Storage;
 using Game.Cards;
 using Game.Cards.Wallet;
 using Game.Core;
+using Game.Services;
 using Game.Startup;
 using Game.Tests.Harness;
 
@@ -17,11 +18,11 @@ public sealed class SavedStateTests
         using var scene = new GameScene();
         scene.ReachMain();
         string file = Path.Combine(scene.DataDir, "prefs.json");
-        int gold = CardEntry.Currency!.Get(CurrencyType.Gold);
-        CardEntry.Currency.Add(CurrencyType.Gold, 77);
-        Assert.True(CardEntry.CardData!.AllCardDataDic.Count > 0);
-        int card = CardEntry.CardData.AllCardDataDic.Keys.Min();
-        CardEntry.CardData.SetCardUnlock(card);
+        int gold = GameEntry.Currency!.Get(CurrencyType.Gold);
+        GameEntry.Currency!.Add(CurrencyType.Gold, 77);
+        Assert.True(GameEntry.CardData!.AllCardDataDic.Count > 0);
+        int card = GameEntry.CardData!.AllCardDataDic.Keys.Min();
+        GameEntry.CardData!.SetCardUnlock(card);
         scene.Step();
         // No pause and no quit: the frame's own save holds both changes.
         var onDisk = new Preferences(file);
@@ -32,7 +33,7 @@ public sealed class SavedStateTests
         Assert.Contains(GameStartup.Notices, n => n.Contains("prefs.json.damaged-1"));
         Assert.True(scene.Node(StartupNoticeView.NodeName).ActiveInHierarchy);
         Assert.Equal("{ torn", File.ReadAllText(file + Preferences.DamagedInfix + "1"));
-        Assert.Equal(gold + 77, CardEntry.Currency!.Get(CurrencyType.Gold));
-        Assert.NotNull(CardEntry.CardData!.GetPlayerCardData(card));
+        Assert.Equal(gold + 77, GameEntry.Currency!.Get(CurrencyType.Gold));
+        Assert.NotNull(GameEntry.CardData!.GetPlayerCardData(card));
     }
 }

@@ -1,6 +1,7 @@
 using Game.Cards;
 using Game.Cards.Deck;
 using Game.Core;
+using Game.Services;
 using Game.Startup;
 using Game.Tests.Harness;
 using Game.UI.Forms;
@@ -16,11 +17,11 @@ public sealed class LowPowerTipsTests
     {
         using var scene = new GameScene();
         scene.ReachMain();
-        var cards = CardEntry.CardData!;
+        var cards = GameEntry.CardData!;
         foreach (int id in cards.AllCardDataDic.Keys.Order().Take(9)) cards.SetCardUnlock(id);
-        var reminder = CardEntry.Get<DeckPowerReminderComponent>("DeckPowerReminder")!;
+        var reminder = GameEntry.DeckPowerReminder!;
         reminder.SetPowerUpReminder(true);
-        var deck = CardEntry.Get<CardDeckComponent>("CardDeck")!;
+        var deck = GameEntry.CardDeck!;
         var strongest = cards.UnlockCardDataList.OrderByDescending(c => c.CombatPower).Take(6).Select(c => c.CardId).Order().ToList();
 
         CardGameEntryBase.UI.OpenUIForm(UIFormId.LowPowerTipsView);
@@ -31,6 +32,6 @@ public sealed class LowPowerTipsTests
         Assert.Equal(strongest, deck.GetPlayerDeck().Select(c => c.CardId).Order().ToList());
         Assert.False(reminder.HasPowerUpReminder());
         scene.Restart();
-        Assert.Equal(strongest, CardEntry.Get<CardDeckComponent>("CardDeck")!.GetPlayerDeck().Select(c => c.CardId).Order().ToList());
+        Assert.Equal(strongest, GameEntry.CardDeck!.GetPlayerDeck().Select(c => c.CardId).Order().ToList());
     }
 }

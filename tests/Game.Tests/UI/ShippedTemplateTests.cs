@@ -18,6 +18,7 @@ public sealed class ShippedTemplateTests
         nameof(HomeTemplates) => HomeTemplates.All(),
         nameof(Game.Packs.Views.PackTemplates) => Game.Packs.Views.PackTemplates.All(),
         nameof(Game.Packs.CardBook.CardBookTemplates) => Game.Packs.CardBook.CardBookTemplates.All(),
+        nameof(Game.MiniGames.MiniGameTemplates) => Game.MiniGames.MiniGameTemplates.All(),
         nameof(RankTemplates) => RankTemplates.All(),
         nameof(MatchTemplates) => MatchTemplates.All(),
         nameof(Game.Battle.View.BattleTemplates) => Game.Battle.View.BattleTemplates.All(),
@@ -31,6 +32,7 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(HomeTemplates))]
     [InlineData(nameof(Game.Packs.Views.PackTemplates))]
     [InlineData(nameof(Game.Packs.CardBook.CardBookTemplates))]
+    [InlineData(nameof(Game.MiniGames.MiniGameTemplates))]
     [InlineData(nameof(RankTemplates))]
     [InlineData(nameof(MatchTemplates))]
     [InlineData(nameof(Game.Battle.View.BattleTemplates))]

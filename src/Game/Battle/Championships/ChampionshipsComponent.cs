@@ -2,6 +2,8 @@ using Framework;
 using Framework.Setting;
 using Game.Cards.Level;
 using Game.Cards.Seams;
+using Game.Cards;
+using Game.Core.Settings;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home;
@@ -40,7 +42,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
                 CardDebug.LogError($"EventViewInfo: event {row.EventType}/{row.EventId} is listed twice (row {row.Id}); the first row counts.");
         }
         NewUnlockChampionshipsId = new List<int>();
-        string saved = Setting?.GetString(Constant.Setting.UnlockNewChampionshipsKey, "") ?? "";
+        string saved = Setting?.Get(SettingKeys.UnlockNewChampionshipsKey) ?? "";
         if (saved.Length == 0) return;
         try
         {
@@ -83,9 +85,9 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
     /// <summary>Queues for announcing what is due: the first championship after the third ranked win, then by level.</summary>
     public void CanUnlockNewChampionships()
     {
-        int wins = GameEntry.Get<IRankBattleWins>("Rank")?.RankBattleWinCount ?? 0;
+        int wins = GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount ?? 0;
         if (!IsChampionshipsUnlock(1) && !NewUnlockChampionshipsId.Contains(1) && wins > 2) OnUnlockNewChampionships(1);
-        int level = GameEntry.Get<PlayerLevelComponent>("PlayerLevel")?.PlayerLevel ?? 1;
+        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1;
         for (int i = 1; i < _championshipsInfos.Count; i++)
         {
             var row = _championshipsInfos[i];
@@ -107,7 +109,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
         if (s == null) return;
         s.SetBool(string.Format(Constant.Setting.ChampionshipsIsUnlockKey, championId), true);
         NewUnlockChampionshipsId.Remove(championId);
-        s.SetString(Constant.Setting.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId));
+        s.Set(SettingKeys.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId));
         s.Save();
         if (Home is { } home && !home.IsBottomBtnUnlock(HomeViewType.EventView)) home.OnBottomBtnUnLock(HomeViewType.EventView);
     }
@@ -116,7 +118,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
     {
         var s = Setting;
         if (s == null) return;
-        s.SetString(Constant.Setting.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId));
+        s.Set(SettingKeys.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId));
         s.Save();
     }
 
@@ -148,13 +150,13 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
     {
         var s = Setting;
         if (s == null) return;
-        s.SetBool(Constant.Setting.HasPlayedAnyChampionshipsBattleKey, true);
+        s.Set(SettingKeys.HasPlayedAnyChampionshipsBattleKey, true);
         s.Save();
     }
 
     public bool HasPlayedAnyChampionshipsBattle()
     {
-        if (Setting?.GetBool(Constant.Setting.HasPlayedAnyChampionshipsBattleKey, false) ?? false) return true;
+        if (Setting?.Get(SettingKeys.HasPlayedAnyChampionshipsBattleKey) ?? false) return true;
         if (!_championshipsInfos.Exists(r => GetChampionshipsProgress(r.Id) > 0)) return false;
         MarkHasPlayedChampionshipsBattle();
         return true;
@@ -204,7 +206,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
         image.Node.Scale = new System.Numerics.Vector2(scale, scale);
     }
 
-    private static HomeComponent? Home => GameEntry.Get<HomeComponent>("Home") ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
+    private static HomeComponent? Home => GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
 
     private static bool GetBool(string format, int id) => Setting?.GetBool(string.Format(format, id), false) ?? false;
 

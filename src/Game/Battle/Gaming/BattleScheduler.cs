@@ -28,6 +28,36 @@ public sealed class BattleScheduler
         _waits.Clear();
     }
 
+    /// <summary>
+    /// How many frames of <paramref name="delta"/> pass until a timed entry is due (counted the way the frames
+    /// count it, one subtraction a frame); 1 when a wait already holds; <see cref="int.MaxValue"/> when nothing
+    /// is pending.
+    /// </summary>
+    public int FramesUntilDue(float delta)
+    {
+        for (int i = 0; i < _waits.Count; i++) if (_waits[i].Condition()) return 1;
+        int best = int.MaxValue;
+        for (int i = 0; i < _timed.Count; i++)
+        {
+            float r = _timed[i].Remaining;
+            int n = 0;
+            while (r > 0f && n < best) { r -= delta; n++; }
+            if (n < best) best = Math.Max(1, n);
+        }
+        return best;
+    }
+
+    /// <summary>Lets <paramref name="frames"/> frames pass in which nothing is due (see <see cref="FramesUntilDue"/>).</summary>
+    public void SkipFrames(int frames, float delta)
+    {
+        for (int i = 0; i < _timed.Count; i++)
+        {
+            var (remaining, real, action) = _timed[i];
+            for (int f = 0; f < frames; f++) remaining -= delta;
+            _timed[i] = (remaining, real, action);
+        }
+    }
+
     public void Tick(float scaledDelta, float realDelta)
     {
         _due.Clear();

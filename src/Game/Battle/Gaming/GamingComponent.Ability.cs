@@ -11,8 +11,11 @@ public sealed partial class GamingComponent
     public void TriggerCardAbilityType(SkillTrigger type, Card caster, Card? triggerer)
     {
         if (caster.HasStatus(StatusType.Freeze)) return;
-        foreach (var skill in caster.GetAbilities().ToArray())
+        // Queuing a skill changes neither the caster's skills nor any board, so the lists are read as they are.
+        var skills = caster.GetAbilities();
+        for (int i = 0; i < skills.Count; i++)
         {
+            var skill = skills[i];
             if (skill == null || !SkillData.MatchesSkillTrigger(skill.trigger, type)) continue;
             TriggerCardAbility(skill, caster, triggerer);
         }
@@ -25,7 +28,7 @@ public sealed partial class GamingComponent
         if (data == null || _resolveQueue == null) return;
         var by = triggerer ?? caster;
         if (!skill.AreTriggerConditionsMet(data, caster, by)) return;
-        _resolveQueue.AddAbility(skill, caster, by, ResolveCardAbility);
+        _resolveQueue.AddAbility(skill, caster, by, _resolveCardAbility);
     }
 
     public void TriggerCardAbility(SkillData skill, Card caster) => TriggerCardAbility(skill, caster, caster);
@@ -34,15 +37,16 @@ public sealed partial class GamingComponent
     {
         var side = _gameFightData?.GetPlayer(triggerer.player_id);
         if (side == null) return;
-        foreach (var card in side.cardsBoard.ToArray())
-            if (card.uid != triggerer.uid) TriggerCardAbilityType(type, card, triggerer);
+        var board = side.cardsBoard;
+        for (int i = 0; i < board.Count; i++)
+            if (board[i].uid != triggerer.uid) TriggerCardAbilityType(type, board[i], triggerer);
     }
 
     public void TriggerOtherCardsAbilityType(SkillTrigger type, Card triggerer)
     {
         if (_gameFightData == null) return;
         foreach (var p in _gameFightData.players)
-            foreach (var card in p.cardsBoard.ToArray()) TriggerCardAbilityType(type, card, triggerer);
+            for (int i = 0; i < p.cardsBoard.Count; i++) TriggerCardAbilityType(type, p.cardsBoard[i], triggerer);
     }
 
     public void ResolveCardAbility(SkillData skill, Card caster, Card? triggerer)
@@ -50,7 +54,7 @@ public sealed partial class GamingComponent
         var data = _gameFightData;
         if (data == null || Ended) return;
         data.abilityTriggerer = (triggerer ?? caster).uid;
-        LogAction($"skill {skill.skillId} by {caster.uid}");
+        if (RecordActions) LogAction($"skill {skill.skillId} by {caster.uid}");
         if (skill.target == SkillTarget.None) ResolveCardAbilityNoTarget(skill, caster);
         else ResolveCardAbilityCards(skill, caster);
     }

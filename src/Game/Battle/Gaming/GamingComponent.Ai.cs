@@ -33,7 +33,7 @@ public sealed partial class GamingComponent
                     EndTurn();
                 }
             }
-            else _scheduler.WaitUntil(side.CanPlay, EndTurn);
+            else _scheduler.WaitUntil(side.CanPlay, _endTurn);
         }
     }
 
@@ -71,17 +71,20 @@ public sealed partial class GamingComponent
             return cards[Random.Range(0, cards.Count)];
         }
         float max = float.NegativeInfinity;
-        var weights = new float[cards.Count];
+        Span<float> weights = cards.Count <= 16 ? stackalloc float[cards.Count] : new float[cards.Count];
         for (int i = 0; i < cards.Count; i++)
         {
             weights[i] = weight(cards[i], config);
             if (weights[i] > max) max = weights[i];
         }
-        var candidates = new List<Card>();
+        int count = 0;
         for (int i = 0; i < cards.Count; i++)
-            if (MathF.Abs(weights[i] - max) <= Eps) candidates.Add(cards[i]);
-        if (candidates.Count == 0) { CardDebug.LogError(emptyMessage); return null; }
-        return candidates.Count == 1 ? candidates[0] : candidates[Random.Range(0, candidates.Count)];
+            if (MathF.Abs(weights[i] - max) <= Eps) count++;
+        if (count == 0) { CardDebug.LogError(emptyMessage); return null; }
+        int pick = count == 1 ? 0 : Random.Range(0, count);
+        for (int i = 0; i < cards.Count; i++)
+            if (MathF.Abs(weights[i] - max) <= Eps && pick-- == 0) return cards[i];
+        return null;
     }
 
     private float SkillWeight(FightAIInfo config, Card card, bool attack)

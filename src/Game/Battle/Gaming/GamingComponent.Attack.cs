@@ -21,8 +21,8 @@ public sealed partial class GamingComponent
         }
         if (isByPlayer) Screen.OnLaunchAttack();
         data.lastTarget = target.uid;
-        LogAction($"attack {attacker.uid} -> {target.uid}");
-        _resolveQueue!.AddAttack(attacker, target, ResolveAttack);
+        if (RecordActions) LogAction($"attack {attacker.uid} -> {target.uid}");
+        _resolveQueue!.AddAttack(attacker, target, _resolveAttack);
         _resolveQueue.ResolveAll();
     }
 
@@ -30,7 +30,7 @@ public sealed partial class GamingComponent
     {
         var data = _gameFightData;
         if (data == null || data.GetBoardCard(attacker.uid) == null || data.GetBoardCard(target.uid) == null) return;
-        _resolveQueue!.AddAttack(attacker, target, ResolveAttackHit);
+        _resolveQueue!.AddAttack(attacker, target, _resolveAttackHit);
         Screen.OnAttackStart(attacker, target);
     }
 
@@ -65,10 +65,10 @@ public sealed partial class GamingComponent
         if (!archer && !target.HasStatus(StatusType.Freeze))
             hits.Add(new DamageData { DamageCard = attacker, DamageAmount = target.GetCurrentAttack() });
 
-        _resolveQueue!.AddDamage(hits, DamageCard);
+        _resolveQueue!.AddDamage(hits, _damageCard);
         TriggerCardAbilityType(SkillTrigger.OnAfterAttack, attacker, target);
         if (!archer) TriggerCardAbilityType(SkillTrigger.OnAfterDefend, target, attacker);
-        _resolveQueue.AddCallback(EndTurn);
+        _resolveQueue.AddCallback(_endTurn);
         _resolveQueue.ResolveAll();
     }
 
@@ -81,7 +81,7 @@ public sealed partial class GamingComponent
     public void DamageCard(Card? target, int value)
     {
         if (target == null || _resolveQueue == null) return;
-        _resolveQueue.AddDamage(new List<DamageData> { new() { DamageCard = target, DamageAmount = value } }, DamageCard);
+        _resolveQueue.AddDamage(new List<DamageData> { new() { DamageCard = target, DamageAmount = value } }, _damageCard);
     }
 
     /// <summary>The damage step: every hit at once; shields soak a hit, the rest go to the screen.</summary>
@@ -95,18 +95,19 @@ public sealed partial class GamingComponent
         {
             if (++finished == damageDatas.Count) DamageEnd(damageDatas);
         }
-        foreach (var d in damageDatas.ToArray())
+        // The list is this step's own; nothing changes it while the hits are handed out.
+        foreach (var d in damageDatas)
         {
             var card = d.DamageCard;
             if (card == null) { Done(); continue; }
             if (card.HasStatus(StatusType.Shield) && d.DamageAmount > 0)
             {
                 card.RemoveStatus(StatusType.Shield);
-                LogAction($"shield {card.uid} blocks {d.DamageAmount}");
+                if (RecordActions) LogAction($"shield {card.uid} blocks {d.DamageAmount}");
                 After(0.8f, realTime: false, Done);
                 continue;
             }
-            LogAction($"hit {card.uid} {d.DamageAmount}{(d.IsPoisonDamage ? " poison" : "")}");
+            if (RecordActions) LogAction($"hit {card.uid} {d.DamageAmount}{(d.IsPoisonDamage ? " poison" : "")}");
             Screen.OnCardDamaged(card, d.DamageAmount, Done);
         }
     }
@@ -147,7 +148,7 @@ public sealed partial class GamingComponent
             if (c == null || data.IsInDiscard(c) || !_pendingDeadCardUids.Add(c.uid)) continue;
             keep.Add(c);
         }
-        if (keep.Count > 0) _resolveQueue.AddDead(keep, DiscardCard);
+        if (keep.Count > 0) _resolveQueue.AddDead(keep, _discardCards);
     }
 
     public void DeadCards(List<Card> deadCards) => QueueDeadCards(deadCards);
@@ -164,7 +165,7 @@ public sealed partial class GamingComponent
                 _resolveQueue?.AddCallback(() => ResolveFlowAfterStableState(false));
             _resolveQueue?.ResolveAll();
         }
-        foreach (var c in deadCards.ToArray()) DiscardCard(c, OneDone);
+        for (int i = 0; i < deadCards.Count; i++) DiscardCard(deadCards[i], OneDone);
     }
 
     public void DiscardCard(Card? card, Action callback)
@@ -195,10 +196,10 @@ public sealed partial class GamingComponent
             side.RemoveCardFromAllGroups(card);
             side.cardsDiscard.Add(card);
         }
-        LogAction($"dead {card.uid}");
+        if (RecordActions) LogAction($"dead {card.uid}");
         TriggerCardAbilityType(SkillTrigger.OnDeath, card, null);
         TriggerAllyCardsAbilityType(SkillTrigger.OnAllyDeath, card);
-        _resolveQueue?.AddSummon(card.player_id, PlayCard);
+        _resolveQueue?.AddSummon(card.player_id, _summon);
         Screen.KillCard(card, () =>
         {
             _pendingDeadCardUids.Remove(card.uid);
@@ -226,7 +227,7 @@ public sealed partial class GamingComponent
         int value = Random.Range(1, top + 1);
         card.baseAttack = value;
         card.currentAttack = value;
-        LogAction($"rebirth {card.uid} {value}");
+        if (RecordActions) LogAction($"rebirth {card.uid} {value}");
         Screen.PlayRebirthAni(card, value, callback);
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class GamingComponent
         data.state = GameState.Play;
         data.firstPlayer = _currentFirstPlayerId;
         data.currentPlayer = _currentFirstPlayerId;
-        LogAction($"start first={_currentFirstPlayerId}");
+        if (RecordActions) LogAction($"start first={_currentFirstPlayerId}");
         StartTurn();
     }
 
@@ -34,13 +34,13 @@ public sealed partial class GamingComponent
         data.phase = GamePhase.StartTurn;
         var active = data.GetActivePlayer();
         if (active == null) return;
-        LogAction($"turn {active.playerID}");
+        if (RecordActions) LogAction($"turn {active.playerID}");
         if (_environment.IsFirstFightGuide || _environment.IsSecondFightGuide)
             _environment.FireGuideNextStep(active.playerID == 1 ? 2 : 3);
         Screen.OnNewTurn(active.playerID);
         MarkBoardCardsExperiencedOwnStartTurn(active);
         TriggerPlayerCardsAbilityType(active, SkillTrigger.StartOfTurn);
-        _resolveQueue!.AddCallback(ProcessPoisonDamage);
+        _resolveQueue!.AddCallback(_processPoisonDamage);
         ResolveAllResolve(0.2f);
     }
 
@@ -65,8 +65,8 @@ public sealed partial class GamingComponent
             var card = cards[index];
             var side = data.GetPlayer(card.player_id);
             if (side == null || !side.IsOnBoard(card)) { index++; continue; }
+            if (!card.HasStatus(StatusType.Poisoned)) { index++; continue; }
             var poisons = card.GetAllStatus().FindAll(s => s.type == StatusType.Poisoned);
-            if (poisons.Count == 0) { index++; continue; }
             for (int i = 0; i < poisons.Count; i++)
             {
                 var hit = new DamageData
@@ -74,14 +74,14 @@ public sealed partial class GamingComponent
                     DamageCard = card, DamageAmount = poisons[i].value, IsPoisonDamage = true,
                     IsLastPoisonDamage = i == poisons.Count - 1,
                 };
-                _resolveQueue!.AddDamage(new List<DamageData> { hit }, DamageCard);
+                _resolveQueue!.AddDamage(new List<DamageData> { hit }, _damageCard);
             }
             int next = index + 1;
             _resolveQueue!.AddCallback(() => ProcessCardPoisonDamage(cards, next));
             _resolveQueue.ResolveAll();
             return;
         }
-        _resolveQueue!.AddCallback(StartMainPhase);
+        _resolveQueue!.AddCallback(_startMainPhase);
         _resolveQueue.ResolveAll();
     }
 
@@ -139,7 +139,7 @@ public sealed partial class GamingComponent
         TriggerPlayerCardsAbilityType(active, SkillTrigger.EndOfTurn);
         TriggerPlayerDeckCardsAbilityType(active, SkillTrigger.EndOfTurn);
         foreach (var c in active.cardsBoard) c.ReduceStatusDurations();
-        _resolveQueue!.AddCallback(StartNextTurn);
+        _resolveQueue!.AddCallback(_startNextTurn);
         _resolveQueue.ResolveAll();
     }
 
@@ -167,8 +167,10 @@ public sealed partial class GamingComponent
 
     public void TriggerPlayerCardsAbilityType(Player player, SkillTrigger type)
     {
-        foreach (var card in player.cardsBoard.ToArray())
+        var board = player.cardsBoard;
+        for (int i = 0; i < board.Count; i++)
         {
+            var card = board[i];
             if (type == SkillTrigger.EndOfTurn && !card.hasExperiencedOwnStartTurnOnBoard) continue;
             TriggerCardAbilityType(type, card, card);
         }
@@ -176,6 +178,7 @@ public sealed partial class GamingComponent
 
     public void TriggerPlayerDeckCardsAbilityType(Player player, SkillTrigger type)
     {
-        foreach (var card in player.cardsDeck.ToArray()) TriggerCardAbilityType(type, card, card);
+        var deck = player.cardsDeck;
+        for (int i = 0; i < deck.Count; i++) TriggerCardAbilityType(type, deck[i], deck[i]);
     }
 }

@@ -15,7 +15,7 @@ namespace Game.Battle.Gaming;
 /// The battle engine: holds the running battle, loads the decks, runs the turns, attacks, skills and the
 /// computer's choices through the resolve queue. It computes; the battle screen presents.
 /// </summary>
-public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
+public sealed partial class GamingComponent : FrameworkComponent, IGameComponent, Game.Home.Seams.IBattleScreensLoading
 {
     public const float Eps = 1e-5f;
 
@@ -44,11 +44,33 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     private readonly List<string> _actionLog = new();
     private static readonly IBattleScreen NoScreen = new HeadlessBattleScreen(null);
 
+    // The queue's steps, made once: a method handed over as a new delegate at every step would allocate each time.
+    private readonly Action<SkillData, Card, Card?> _resolveCardAbility;
+    private readonly Action<Card, Card> _resolveAttack;
+    private readonly Action<Card, Card> _resolveAttackHit;
+    private readonly Action<List<DamageData>?> _damageCard;
+    private readonly Action<List<Card>?> _discardCards;
+    private readonly Action<int> _summon;
+    private readonly Action _endTurn;
+    private readonly Action _processPoisonDamage;
+    private readonly Action _startMainPhase;
+    private readonly Action _startNextTurn;
+
     public GamingComponent(IBattleEnvironment environment, IBattleForms forms, IBattleRandom random)
     {
         _environment = environment;
         _forms = forms;
         Random = random;
+        _resolveCardAbility = ResolveCardAbility;
+        _resolveAttack = ResolveAttack;
+        _resolveAttackHit = ResolveAttackHit;
+        _damageCard = DamageCard;
+        _discardCards = DiscardCard;
+        _summon = PlayCard;
+        _endTurn = EndTurn;
+        _processPoisonDamage = ProcessPoisonDamage;
+        _startMainPhase = StartMainPhase;
+        _startNextTurn = StartNextTurn;
     }
 
     public GameFightData? GameFightData => _gameFightData;
@@ -82,7 +104,14 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     {
         _gameFightData = new GameFightData();
         foreach (var p in _gameFightData.players) p.Engine = this;
-        _resolveQueue = new ResolveQueue(_gameFightData, false);
+        // One queue serves every battle of the engine: emptied and pointed at the new battle, its element
+        // pools stay warm, so a battle allocates no queue of its own.
+        if (_resolveQueue == null) _resolveQueue = new ResolveQueue(_gameFightData, false);
+        else
+        {
+            _resolveQueue.Clear();
+            _resolveQueue.SetData(_gameFightData);
+        }
         _guideAiForcedAttackCount = 0;
         isGaming = true;
         _pendingDeadCardUids.Clear();
@@ -326,7 +355,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
             ShuffleDeck(player.cardsDeck);
             if (player.playerID == 0 && IsLowestRank()) PrioritizeArcherCardForWood5(player.cardsDeck);
         }
-        LogAction($"deck {player.playerID}: {string.Join(",", player.cardsDeck.ConvertAll(c => c.uid))}");
+        if (RecordActions) LogAction($"deck {player.playerID}: {string.Join(",", player.cardsDeck.ConvertAll(c => c.uid))}");
         gamingView?.LoadPlayerCard(player);
     }
 
@@ -363,7 +392,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
         card.hasExperiencedOwnStartTurnOnBoard = false;
         owner.cardsBoard.Add(card);
         owner.cardsBoard.Sort(SortBoardCardBySlotX);
-        LogAction($"play {card.uid} at {sortId}");
+        if (RecordActions) LogAction($"play {card.uid} at {sortId}");
         // The entry skills are queued before the screen animates, so a screen that resumes at once
         // releases them in the same order as one that resumes when its animation ends.
         if (!isFightStart) TriggerCardAbilityType(SkillTrigger.OnPlay, card, null);

@@ -39,7 +39,7 @@ public sealed class CoinFlipView : UGuiForm
     /// <summary>The coin's animations as they played ("open1", "open1-2", …).</summary>
     public List<string> Played { get; } = new();
 
-    private static GamingComponent? Gaming => GameEntry.Get<GamingComponent>("CardGaming");
+    private static GamingComponent? Gaming => GameEntry.CardGaming;
 
     protected override void OnInit(object? userData)
     {

@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
@@ -30,7 +31,7 @@ namespace Game.Battle.Match;
 /// opponent names and avatars, then both decks with their power, the low-power tip and the four actions
 /// (fight, modify the deck, back, cancel the search).
 /// </summary>
-public sealed class GameMatchView : UGuiForm
+public sealed class GameMatchView : UGuiForm, Game.Home.Guides.IGuideTargetProvider
 {
     /// <summary>How many opponents the roll shows; the last is the real one.</summary>
     public const int RollCount = 16;
@@ -46,6 +47,14 @@ public sealed class GameMatchView : UGuiForm
     private Text? _prePlayerNameText, _preAiNameText, _prePlayerFightingText, _preAiFightingText, _prepareTitleText;
     private Node? _objGrayFightingBtn, _objFightingBtn, _objNotFullTips, _objPowerUpTag;
     public Node? ModifyButton, FightingButton;
+
+    /// <summary>The widgets the deck guide points at.</summary>
+    public Node? FindGuideTarget(string name) => name switch
+    {
+        nameof(ModifyButton) => ModifyButton,
+        nameof(FightingButton) => FightingButton,
+        _ => null,
+    };
     private AINameAndAvatarInfo[] _rankConfigs = Array.Empty<AINameAndAvatarInfo>();
     private readonly List<AINameAndAvatarInfo> _matchConfigs = new();
     private List<PlayerCardData> _playerDeckCards = new();
@@ -69,9 +78,9 @@ public sealed class GameMatchView : UGuiForm
     public IReadOnlyList<PrepareCardItem> AiCardItems => _aiCardItems;
     public IReadOnlyList<PrepareCardItem> PlayerCardItems => _playerCardItems;
 
-    private static GamingComponent? Gaming => GameEntry.Get<GamingComponent>("CardGaming");
-    private static RankComponent? Rank => GameEntry.Get<RankComponent>("Rank");
-    private static CardDeckComponent? Decks => GameEntry.Get<CardDeckComponent>("CardDeck");
+    private static GamingComponent? Gaming => GameEntry.CardGaming;
+    private static RankComponent? Rank => GameEntry.Rank;
+    private static CardDeckComponent? Decks => GameEntry.CardDeck;
     private static TweenRunner? Tweens => UIRuntime.Engine?.Tweens;
     private bool IsChampionship => _currentMatchData?.FightGameType == FightGameType.Championships;
     private bool IsRank => _currentMatchData?.FightGameType == FightGameType.Rank;
@@ -315,7 +324,7 @@ public sealed class GameMatchView : UGuiForm
         bool full = _playerDeckCards.Count >= 6;
         _objGrayFightingBtn?.SetActive(!full);
         _objFightingBtn?.SetActive(full);
-        _objNotFullTips?.SetActive(!full && !(GameEntry.Get<GuideComponent>("Guide")?.IsDeckGuide ?? false));
+        _objNotFullTips?.SetActive(!full && !(GameEntry.Guide?.IsDeckGuide ?? false));
     }
 
     public void ShowAiCard()
@@ -348,7 +357,7 @@ public sealed class GameMatchView : UGuiForm
 
     public void UpdatePowerUpTag() => _objPowerUpTag?.SetActive(false);
 
-    public void CheckAndStartDeckGuide() => GameEntry.Get<GuideComponent>("Guide")?.EnterDeckGuide();
+    public void CheckAndStartDeckGuide() => GameEntry.Guide?.EnterDeckGuide();
 
     // ---- low-power tip ----
 
@@ -366,19 +375,19 @@ public sealed class GameMatchView : UGuiForm
     public bool CanShowLowPowerTipToday()
     {
         var s = CardGameEntryBase.Setting;
-        if (s == null || !s.GetBool(Constant.Setting.LowPowerTipEnabledKey, true)) return false;
+        if (s == null || !s.Get(SettingKeys.LowPowerTipEnabledKey)) return false;
         int today = DateTimeOffset.FromUnixTimeMilliseconds(Game.Core.Time.CardTimeUtils.CurrentTimeMillis()).UtcDateTime.DayOfYear;
-        if (today == s.GetInt(Constant.Setting.LowPowerTipDailyResetDateKey, 0))
-            return s.GetInt(Constant.Setting.LowPowerTipDailyCountKey, 0) < 3;
-        s.SetInt(Constant.Setting.LowPowerTipDailyResetDateKey, today);
-        s.SetInt(Constant.Setting.LowPowerTipDailyCountKey, 0);
+        if (today == s.Get(SettingKeys.LowPowerTipDailyResetDateKey))
+            return s.Get(SettingKeys.LowPowerTipDailyCountKey) < 3;
+        s.Set(SettingKeys.LowPowerTipDailyResetDateKey, today);
+        s.Set(SettingKeys.LowPowerTipDailyCountKey, 0);
         s.Save();
         return true;
     }
 
     public static int GetPlayerTopSixCardsPower()
     {
-        var cards = GameEntry.Get<CardDataComponent>("CardData")?.UnlockCardDataList;
+        var cards = GameEntry.CardData?.UnlockCardDataList;
         if (cards == null || cards.Count == 0) return 0;
         return cards.Select(c => c.ScienceCombatPower).OrderByDescending(p => p).Take(6).Sum();
     }
@@ -387,7 +396,7 @@ public sealed class GameMatchView : UGuiForm
     {
         var s = CardGameEntryBase.Setting;
         if (s == null) return;
-        s.SetInt(Constant.Setting.LowPowerTipDailyCountKey, s.GetInt(Constant.Setting.LowPowerTipDailyCountKey, 0) + 1);
+        s.Set(SettingKeys.LowPowerTipDailyCountKey, s.Get(SettingKeys.LowPowerTipDailyCountKey) + 1);
         s.Save();
     }
 
@@ -427,7 +436,7 @@ public sealed class GameMatchView : UGuiForm
     public void OnFightingBtnClick()
     {
         if (State == 2) return;
-        if (GameEntry.Get<GuideComponent>("Guide")?.IsDeckGuide ?? false) GameEntry.Analytics?.OnNoviceGuide(6, "6_5");
+        if (GameEntry.Guide?.IsDeckGuide ?? false) GameEntry.Analytics?.OnNoviceGuide(6, "6_5");
         _objPreparePanel?.SetActive(false);
         State = 2;
         CardGameEntryBase.Event?.FireNow(OnFightBtnClickEventArgs.EventId, OnFightBtnClickEventArgs.Create());
@@ -436,7 +445,7 @@ public sealed class GameMatchView : UGuiForm
 
     public void OnModifyBtnClick()
     {
-        if (GameEntry.Get<GuideComponent>("Guide")?.IsDeckGuide ?? false) GameEntry.Analytics?.OnNoviceGuide(6, "6_2");
+        if (GameEntry.Guide?.IsDeckGuide ?? false) GameEntry.Analytics?.OnNoviceGuide(6, "6_2");
         _objPowerUpTag?.SetActive(false);
         CardGameEntryBase.UI?.OpenUIForm(UIFormId.ModifyDeckView, false);
     }
@@ -496,7 +505,7 @@ public sealed class GameMatchView : UGuiForm
         if (ui.HasUIForm(UIFormId.CardGamingView)) ui.CloseUIForm(UIFormId.CardGamingView);
         bool championship = IsChampionship;
         Close(true);
-        var home = GameEntry.Get<HomeComponent>("Home") ?? ui?.Host.GetComponent<HomeComponent>();
+        var home = GameEntry.Home ?? ui?.Host.GetComponent<HomeComponent>();
         home?.EnterHomeSceneView(championship ? HomeViewType.EventView : HomeViewType.RankView, null);
     }
 

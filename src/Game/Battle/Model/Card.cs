@@ -113,7 +113,12 @@ public class Card
         return null;
     }
 
-    public bool HasAbility(SkillId skill) => GetAbilities().Exists(s => s != null && s.skillId == skill);
+    public bool HasAbility(SkillId skill)
+    {
+        var list = GetAbilities();
+        for (int i = 0; i < list.Count; i++) if (list[i] is { } s && s.skillId == skill) return true;
+        return false;
+    }
     public bool HasAbility(SkillTrigger trigger) => GetAbility(trigger) != null;
     public bool HasAbility(SkillTrigger trigger, SkillTarget target) =>
         GetAbilities().Exists(s => s != null && s.trigger == trigger && s.target == target);
@@ -199,9 +204,16 @@ public class Card
         }
     }
 
+    // Plain loops: these run for every card at every step of a battle, and a lambda here costs an allocation each call.
     public bool HasStatus(StatusType type) => GetStatus(type) != null || GetOngoingStatus(type) != null;
-    public CardStatus? GetStatus(StatusType type) => status.Find(s => s.type == type);
-    public CardStatus? GetOngoingStatus(StatusType type) => ongoing_status.Find(s => s.type == type);
+    public CardStatus? GetStatus(StatusType type) => FindStatus(status, type);
+    public CardStatus? GetOngoingStatus(StatusType type) => FindStatus(ongoing_status, type);
+
+    private static CardStatus? FindStatus(List<CardStatus> list, StatusType type)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i].type == type) return list[i];
+        return null;
+    }
 
     public List<CardStatus> GetAllStatus()
     {

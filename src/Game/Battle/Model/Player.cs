@@ -26,10 +26,21 @@ public class Player
     }
 
     public Card? GetCard(string? uid) => uid != null && allCards.TryGetValue(uid, out var c) ? c : null;
-    public Card? GetBoardCard(string? uid) => cardsBoard.Find(c => c.uid == uid);
-    public Card? GetDeckCard(string? uid) => cardsDeck.Find(c => c.uid == uid);
-    public Card? GetDiscardCard(string? uid) => cardsDiscard.Find(c => c.uid == uid);
-    public Card? GetSlotCard(int sortId) => cardsBoard.Find(c => c.sortId == sortId);
+    public Card? GetBoardCard(string? uid) => FindByUid(cardsBoard, uid);
+    public Card? GetDeckCard(string? uid) => FindByUid(cardsDeck, uid);
+    public Card? GetDiscardCard(string? uid) => FindByUid(cardsDiscard, uid);
+
+    public Card? GetSlotCard(int sortId)
+    {
+        for (int i = 0; i < cardsBoard.Count; i++) if (cardsBoard[i].sortId == sortId) return cardsBoard[i];
+        return null;
+    }
+
+    private static Card? FindByUid(List<Card> cards, string? uid)
+    {
+        for (int i = 0; i < cards.Count; i++) if (cards[i].uid == uid) return cards[i];
+        return null;
+    }
     public Card? GetSlotCard(Slot slot) { int id = slot.ToSortId(); return id == 0 ? null : GetSlotCard(id); }
     public bool IsOnBoard(Card? card) => card != null && GetBoardCard(card.uid) != null;
 
@@ -44,8 +55,10 @@ public class Player
 
     public virtual int GetFirstEmptySortId()
     {
-        var empty = GetEmptySortIds();
-        return empty.Count > 0 ? empty[0] : 0;
+        int first = playerID switch { 0 => 4, 1 => 1, _ => 0 };
+        if (first == 0) return 0;
+        for (int id = first; id < first + 3; id++) if (GetSlotCard(id) == null) return id;
+        return 0;
     }
 
     public virtual Slot GetFirstEmptySlot()
@@ -57,7 +70,11 @@ public class Player
     public List<Slot> GetEmptySlots() => GetEmptySortIds().ConvertAll(Slot.FromSortId);
 
     public List<Card> GetBoardActiveCard() => cardsBoard.FindAll(c => !c.HasStatus(StatusType.Freeze));
-    public bool HaveBoardActiveCard() => cardsBoard.Exists(c => !c.HasStatus(StatusType.Freeze));
+    public bool HaveBoardActiveCard()
+    {
+        for (int i = 0; i < cardsBoard.Count; i++) if (!cardsBoard[i].HasStatus(StatusType.Freeze)) return true;
+        return false;
+    }
 
     public Card? GetRandomBoardActiveCard(Random.IBattleRandom random) => GetRandomCard(GetBoardActiveCard(), random);
 

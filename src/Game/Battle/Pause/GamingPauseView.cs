@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Battle.Gaming;
 using Game.Battle.Rank;
+using Game.Core.Settings;
 using Game.Core;
 using Game.Services;
 using Game.UI.Forms;
@@ -21,7 +22,7 @@ public sealed class GamingPauseView : UGuiForm
     private Image? _everyDayAniSwitch, _onceDayAniSwitch, _autoSwitch, _noAutoSwitch;
     private Node? _objSoundBtnOff, _objMusicBtnOff, _objVibrationOff;
 
-    private static GamingComponent? Gaming => GameEntry.Get<GamingComponent>("CardGaming");
+    private static GamingComponent? Gaming => GameEntry.CardGaming;
     private static Framework.Setting.SettingComponent? Setting => CardGameEntryBase.Setting;
 
     public bool EveryDayAniSelected => _everyDayAniSwitch?.Color == UILook.Accent;
@@ -81,11 +82,11 @@ public sealed class GamingPauseView : UGuiForm
         if (off != null) off.Color = value ? UILook.PanelRaised : UILook.Accent;
     }
 
-    public void SetCardAni() => Choice(_everyDayAniSwitch, _onceDayAniSwitch, Setting?.GetBool(Constant.Setting.CardsAniEveryTime, true) ?? true);
-    public void SetAuto() => Choice(_autoSwitch, _noAutoSwitch, Setting?.GetBool(Constant.Setting.IsAutoBattle, false) ?? false);
-    public void SetSound() => _objSoundBtnOff?.SetActive(Setting?.GetBool(Constant.Setting.SoundMuted, false) ?? false);
-    public void SetMusic() => _objMusicBtnOff?.SetActive(Setting?.GetBool(Constant.Setting.MusicMuted, false) ?? false);
-    public void SetVibration() => _objVibrationOff?.SetActive(!(Setting?.GetBool(Constant.Setting.Vibrate, true) ?? true));
+    public void SetCardAni() => Choice(_everyDayAniSwitch, _onceDayAniSwitch, Setting?.Get(SettingKeys.CardsAniEveryTime) ?? true);
+    public void SetAuto() => Choice(_autoSwitch, _noAutoSwitch, Setting?.Get(SettingKeys.IsAutoBattle) ?? false);
+    public void SetSound() => _objSoundBtnOff?.SetActive(Setting?.Get(SettingKeys.SoundMuted) ?? false);
+    public void SetMusic() => _objMusicBtnOff?.SetActive(Setting?.Get(SettingKeys.MusicMuted) ?? false);
+    public void SetVibration() => _objVibrationOff?.SetActive(!(Setting?.Get(SettingKeys.Vibrate) ?? true));
 
     private static void Save(string key, bool value)
     {
@@ -102,13 +103,13 @@ public sealed class GamingPauseView : UGuiForm
 
     public void OnVibrateBtnClick()
     {
-        Save(Constant.Setting.Vibrate, !(Setting?.GetBool(Constant.Setting.Vibrate, true) ?? true));
+        Save(Constant.Setting.Vibrate, !(Setting?.Get(SettingKeys.Vibrate) ?? true));
         SetVibration();
     }
 
     public void OnSoundBtnClick()
     {
-        bool muted = !(Setting?.GetBool(Constant.Setting.SoundMuted, false) ?? false);
+        bool muted = !(Setting?.Get(SettingKeys.SoundMuted) ?? false);
         Save(Constant.Setting.SoundMuted, muted);
         CardGameEntryBase.Sound.Mute("Sound", muted);
         SetSound();
@@ -116,7 +117,7 @@ public sealed class GamingPauseView : UGuiForm
 
     public void OnMusicBtnClick()
     {
-        bool wasMuted = Setting?.GetBool(Constant.Setting.MusicMuted, false) ?? false;
+        bool wasMuted = Setting?.Get(SettingKeys.MusicMuted) ?? false;
         Save(Constant.Setting.MusicMuted, !wasMuted);
         CardGameEntryBase.Sound.Mute("Music", !wasMuted);
         if (wasMuted && !CardGameEntryBase.Sound.IsPlayingMusic()) CardGameEntryBase.Sound.PlayMusic(SoundID.MainPageBgm);
@@ -145,7 +146,7 @@ public sealed class GamingPauseView : UGuiForm
 
     private void LeaveConfirmed()
     {
-        GameEntry.Get<RankComponent>("Rank")?.OnBattleResult(false);
+        GameEntry.Rank?.OnBattleResult(false);
         Gaming?.LeaveGame();
         Close(true);
     }

@@ -1,9 +1,12 @@
 namespace Game.Battle.Queue;
 
-/// <summary>Recycles queue elements last-in first-out; fields are overwritten, not reset, on reuse.</summary>
+/// <summary>
+/// Recycles queue elements last-in first-out; fields are overwritten, not reset, on reuse. The few elements in
+/// use are kept in a list (searched from its end, where the latest is), which costs less than hashing them.
+/// </summary>
 public class Pool<T> where T : class, new()
 {
-    private readonly HashSet<T> in_use = new();
+    private readonly List<T> in_use = new();
     private readonly Stack<T> available = new();
 
     public T Create()
@@ -15,13 +18,20 @@ public class Pool<T> where T : class, new()
 
     public void Dispose(T elem)
     {
-        in_use.Remove(elem);
-        available.Push(elem);
+        for (int i = in_use.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(in_use[i], elem)) continue;
+            in_use[i] = in_use[^1];
+            in_use.RemoveAt(in_use.Count - 1);
+            available.Push(elem);
+            return;
+        }
+        // Not handed out by this pool (or already back): nothing to take back.
     }
 
     public void DisposeAll()
     {
-        foreach (var e in in_use) available.Push(e);
+        for (int i = 0; i < in_use.Count; i++) available.Push(in_use[i]);
         in_use.Clear();
     }
 
@@ -31,7 +41,7 @@ public class Pool<T> where T : class, new()
         available.Clear();
     }
 
-    public HashSet<T> GetAllActive() => in_use;
+    public IReadOnlyList<T> GetAllActive() => in_use;
     public int Count => in_use.Count;
     public int CountAvailable => available.Count;
     public int CountCapacity => in_use.Count + available.Count;

@@ -4,6 +4,7 @@ using Game.Battle.Random;
 using Game.Cards;
 using Game.Cards.Deck;
 using Game.Cards.Model;
+using Game.Core.Settings;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home;
@@ -22,7 +23,7 @@ public sealed partial class RankComponent
     /// <summary>The rank tab's message key when a ranked battle cannot be set up.</summary>
     public const string CannotStartKey = "UI/Rank/CannotStart";
 
-    private IBattleRandom Rng => Random ??= GameEntry.Get<GamingComponent>("CardGaming")?.Random ?? new SeededBattleRandom();
+    private IBattleRandom Rng => Random ??= GameEntry.CardGaming?.Random ?? new SeededBattleRandom();
 
     /// <summary>What the last press of the fight button led to; for the rank tab and tests.</summary>
     public string? LastEnterProblem { get; private set; }
@@ -40,7 +41,7 @@ public sealed partial class RankComponent
             CardDebug.LogError("[Rank] 无法找到当前段位配置");
             return Refuse("no rank row for the current position");
         }
-        var decks = GameEntry.Get<CardDeckComponent>("CardDeck");
+        var decks = GameEntry.CardDeck;
         int target;
         float offset;
         if (row.AIFight == -1)
@@ -57,7 +58,7 @@ public sealed partial class RankComponent
             target = (int)MathF.Ceiling((1f + row.UpOffSet / 100f) * target);
         int low = (int)MathF.Ceiling((1f - offset) * target);
         int high = (int)MathF.Ceiling((1f + offset) * target);
-        if ((Setting?.GetInt(Constant.Setting.ConsecutiveHighPowerOpponentCountKey, 0) ?? 0) >= 2)
+        if ((Setting?.Get(SettingKeys.ConsecutiveHighPowerOpponentCountKey) ?? 0) >= 2)
         {
             high = target;
             CardDebug.Log($"[Rank] 连续高战力保护触发，范围 {low}~{high}", DebugColor);
@@ -89,7 +90,7 @@ public sealed partial class RankComponent
             }
         }
         if (!EnoughAiNames(skipMatch)) return Refuse("too few opponent names for the match screen");
-        var gaming = GameEntry.Get<GamingComponent>("CardGaming");
+        var gaming = GameEntry.CardGaming;
         if (gaming == null) return Refuse("no battle engine");
 
         CardGameEntryBase.Sound?.PlayMusic(SoundID.BattleBgm);
@@ -142,7 +143,7 @@ public sealed partial class RankComponent
 
     private static List<CardBaseData> BuildPool(int[] cardPackage, int[] extraCards)
     {
-        var cards = GameEntry.Get<CardDataComponent>("CardData");
+        var cards = GameEntry.CardData;
         var used = new HashSet<int>();
         var pool = new List<CardBaseData>();
         foreach (int id in extraCards)
@@ -156,7 +157,7 @@ public sealed partial class RankComponent
     /// <summary>The pack component's answer when it is there, else the pack's sequence table read directly.</summary>
     public static IReadOnlyList<int> GetPackageCards(int packageId)
     {
-        if (GameEntry.Get<IRankPackageCards>("CardPackage") is { } packs) return packs.GetPackageCards(packageId);
+        if (GameEntry.Get<IRankPackageCards>(GameComponentSlots.CardPackage) is { } packs) return packs.GetPackageCards(packageId);
         var tables = CardGameEntryBase.DataTable;
         var pack = tables?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageId);
         if (tables == null || pack == null) return Array.Empty<int>();
@@ -176,8 +177,8 @@ public sealed partial class RankComponent
     {
         var s = Setting;
         if (s == null) return;
-        int count = s.GetInt(Constant.Setting.ConsecutiveHighPowerOpponentCountKey, 0);
-        s.SetInt(Constant.Setting.ConsecutiveHighPowerOpponentCountKey, actualPower > targetPower ? count + 1 : 0);
+        int count = s.Get(SettingKeys.ConsecutiveHighPowerOpponentCountKey);
+        s.Set(SettingKeys.ConsecutiveHighPowerOpponentCountKey, actualPower > targetPower ? count + 1 : 0);
         s.Save();
     }
 

@@ -1,4 +1,6 @@
 using Game.Cards.Rewards;
+using Game.Cards;
+using Game.Core.Settings;
 using Game.Core;
 using Game.Core.Log;
 using Game.Services.Ads;
@@ -72,7 +74,7 @@ public sealed partial class RankComponent
         claimedRewardIds.Add(rewardId);
         SaveIdList(Constant.Setting.PlayerClaimedRankRewardIdsKey, claimedRewardIds);
         if (row.RewardTypes.Length == 0 || row.RewardCounts.Length == 0) return;
-        var reward = GameEntry.Get<RewardComponent>("Reward");
+        var reward = GameEntry.Reward;
         if (reward == null) { CardDebug.LogError("[RankComponent] no reward component; the claim is recorded."); return; }
         reward.GetReward(row.RewardTypes, row.RewardCounts, new int[row.RewardTypes.Length], RankRewardSceneId, 0,
             new RewardViewOptions { canWatchAdForDouble = true, rewardSource = AdVideoScene.RankDoubleReward });
@@ -104,8 +106,8 @@ public sealed partial class RankComponent
     public void CheckAndMigrateRankFor131()
     {
         var s = Setting;
-        if (s == null || s.GetBool(Constant.Setting.RankMigration131DoneKey, false)) return;
-        s.SetBool(Constant.Setting.RankMigration131DoneKey, true);
+        if (s == null || s.Get(SettingKeys.RankMigration131DoneKey)) return;
+        s.Set(SettingKeys.RankMigration131DoneKey, true);
         s.Save();
         if (!Migration131.TryGetValue((CurrentRankId, CurrentSmallRankId), out var to)) return;
         CardDebug.Log($"[Rank] remapping {CurrentRankId}-{CurrentSmallRankId} to {to.Item1}-{to.Item2}", DebugColor);

@@ -3,6 +3,7 @@ using Framework;
 using Framework.Setting;
 using Game.Battle.Random;
 using Game.Cards.Seams;
+using Game.Core.Settings;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home;
@@ -64,13 +65,13 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     public IReadOnlyList<int> UnlockedRewardIds => unlockedRewardIds;
 
     private static SettingComponent? Setting => CardGameEntryBase.Setting;
-    private static HomeComponent? Home => GameEntry.Get<HomeComponent>("Home") ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
+    private static HomeComponent? Home => GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
 
     public void Init()
     {
         rankInfosCache = null;
         rankRewardInfosCache = null;
-        IsUnlocked = Setting?.GetBool(Constant.Setting.RankSystemUnlockedKey, false) ?? false;
+        IsUnlocked = Setting?.Get(SettingKeys.RankSystemUnlockedKey) ?? false;
         LoadPlayerData();
         CheckAbnormalExit();
         GameEntry.Analytics?.DynamicCommonProperties(Constant.AnalyticsEvent.LadderId, LadderId, true);
@@ -82,10 +83,10 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     public void LoadPlayerData()
     {
         var s = Setting;
-        CurrentStars = s?.GetInt(Constant.Setting.PlayerRankStarsKey, 0) ?? 0;
-        CurrentRankId = s?.GetInt(Constant.Setting.PlayerRankIdKey, 1) ?? 1;
+        CurrentStars = s?.Get(SettingKeys.PlayerRankStarsKey) ?? 0;
+        CurrentRankId = s?.Get(SettingKeys.PlayerRankIdKey) ?? 1;
         CurrentSmallRankId = s?.GetInt(Constant.Setting.PlayerSmallRankIdKey, LowestSmallRankId) ?? LowestSmallRankId;
-        RankBattleWinCount = s?.GetInt(Constant.Setting.RankBattleWinCountKey, 0) ?? 0;
+        RankBattleWinCount = s?.Get(SettingKeys.RankBattleWinCountKey) ?? 0;
         claimedRewardIds = LoadIdList(Constant.Setting.PlayerClaimedRankRewardIdsKey);
         unlockedRewardIds = LoadIdList(Constant.Setting.PlayerUnlockedRankRewardIdsKey);
         LastStars = CurrentStars;
@@ -118,13 +119,13 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     public void CheckAbnormalExit()
     {
         var s = Setting;
-        if (s == null || !s.GetBool(Constant.Setting.IsInRankBattleKey, false)) return;
+        if (s == null || !s.Get(SettingKeys.IsInRankBattleKey)) return;
         if (IsUnlocked)
         {
             CardDebug.Log("[Rank] 检测到天梯战斗异常退出，扣除一颗星", DebugColor);
             RemoveStar();
         }
-        s.SetBool(Constant.Setting.IsInRankBattleKey, false);
+        s.Set(SettingKeys.IsInRankBattleKey, false);
         s.Save();
     }
 
@@ -132,7 +133,7 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
 
     /// <summary>True when the ladder is still locked and the player has bought more than one pack.</summary>
     public bool NeedShowRankUnlockView()
-        => !IsUnlocked && (GameEntry.Get<Game.Home.Seams.ICardPackageHome>("CardPackage")?.TotalBuyPackageCount ?? 0) > 1;
+        => !IsUnlocked && (GameEntry.Get<Game.Home.Seams.ICardPackageHome>(GameComponentSlots.CardPackage)?.TotalBuyPackageCount ?? 0) > 1;
 
     bool Game.Home.Seams.IRankHome.NeedShowRankUnlockView => NeedShowRankUnlockView();
 
@@ -149,7 +150,7 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
         IsUnlocked = true;
         var s = Setting;
         if (s == null) return;
-        s.SetBool(Constant.Setting.RankSystemUnlockedKey, true);
+        s.Set(SettingKeys.RankSystemUnlockedKey, true);
         s.Save();
     }
 
@@ -171,14 +172,14 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
         {
             RankBattleWinCount++;
             var s = Setting;
-            s?.SetInt(Constant.Setting.RankBattleWinCountKey, RankBattleWinCount);
+            s?.Set(SettingKeys.RankBattleWinCountKey, RankBattleWinCount);
             s?.Save();
-            var guide = GameEntry.Get<GuideComponent>("Guide");
+            var guide = GameEntry.Guide;
             if (RankBattleWinCount == 1) guide?.SetGuideFinish(GuideType.FirstFightGuide);
             else if (RankBattleWinCount == 2) guide?.SetGuideFinish(GuideType.SecondFightGuide);
             else if (RankBattleWinCount == 3)
             {
-                GameEntry.Get<IChampionshipsUnlock>("Championships")?.CanUnlockNewChampionships();
+                GameEntry.Get<IChampionshipsUnlock>(GameComponentSlots.Championships)?.CanUnlockNewChampionships();
                 Home?.OnBottomBtnUnLock(HomeViewType.ShopView);
             }
             AddStar();
@@ -190,7 +191,7 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     public void MarkRankBattleStart()
     {
         var s = Setting;
-        s?.SetBool(Constant.Setting.IsInRankBattleKey, true);
+        s?.Set(SettingKeys.IsInRankBattleKey, true);
         s?.Save();
         BattleStartRankId = CurrentRankId;
         BattleStartSmallRankId = CurrentSmallRankId;
@@ -201,12 +202,12 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     {
         var s = Setting;
         if (s == null) return;
-        s.SetBool(Constant.Setting.IsInRankBattleKey, false);
+        s.Set(SettingKeys.IsInRankBattleKey, false);
         s.Save();
     }
 
     /// <summary>Whether a ranked battle is marked as running (saved, so it survives a crash).</summary>
-    public bool IsInRankBattle => Setting?.GetBool(Constant.Setting.IsInRankBattleKey, false) ?? false;
+    public bool IsInRankBattle => Setting?.Get(SettingKeys.IsInRankBattleKey) ?? false;
 
     public void ClearTween() => ShowExpTween = false;
 
@@ -290,8 +291,8 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
         var s = Setting;
         if (s != null)
         {
-            s.SetInt(Constant.Setting.PlayerRankStarsKey, CurrentStars);
-            s.SetInt(Constant.Setting.PlayerRankIdKey, CurrentRankId);
+            s.Set(SettingKeys.PlayerRankStarsKey, CurrentStars);
+            s.Set(SettingKeys.PlayerRankIdKey, CurrentRankId);
             s.SetInt(Constant.Setting.PlayerSmallRankIdKey, CurrentSmallRankId);
             s.Save();
         }

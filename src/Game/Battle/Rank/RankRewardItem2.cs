@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Cards.Rewards;
+using Game.Core;
+using Game.Services;
 using Game.UI.Utils;
 
 namespace Game.Battle.Rank;
@@ -45,7 +47,7 @@ public class RankRewardItem2
     public bool IsDownArrowShown => objDownArrow?.ActiveSelf ?? false;
     public string StarCountText => txtStarCount is { } t && t.Node.ActiveSelf ? t.Value : string.Empty;
 
-    private static RankComponent? Rank => Game.Services.GameEntry.Get<RankComponent>("Rank");
+    private static RankComponent? Rank => Game.Services.GameEntry.Rank;
 
     public void SetRewardData(RankRewardData? rewardData)
     {

@@ -1,3 +1,4 @@
+using Game.Home;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -24,7 +25,7 @@ public sealed class RankRewardView : UGuiForm
     public IReadOnlyList<RankRewardItem2> Items => _items;
     public Node? Content => _content;
 
-    private static RankComponent? Rank => GameEntry.Get<RankComponent>("Rank");
+    private static RankComponent? Rank => GameEntry.Rank;
     private static float Pitch => RankTemplates.RewardRowHeight + RankTemplates.RewardRowGap;
 
     protected override void OnInit(object? userData)
@@ -49,7 +50,7 @@ public sealed class RankRewardView : UGuiForm
     protected override void OnClose(bool isShutdown, object? userData)
     {
         CardGameEntryBase.Event?.Unsubscribe(RankRewardClaimEventArgs.EventId, OnRankRewardClaim);
-        GameEntry.Get<Game.Home.GuideComponent>("Guide")?.CheckAndStartSuperPackageGuide();
+        GameEntry.Guide?.CheckAndStartSuperPackageGuide();
         base.OnClose(isShutdown, userData);
     }
 

@@ -19,8 +19,8 @@ public sealed class RankUnlockView : UGuiForm
     public void OnGoButtonClick()
     {
         GameEntry.Analytics?.OnNoviceGuide(4, "4_1");
-        GameEntry.Get<RankComponent>("Rank")?.UnlockRankSystem();
-        (GameEntry.Get<HomeComponent>("Home") ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>())
+        GameEntry.Rank?.UnlockRankSystem();
+        (GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>())
             ?.EnterHomeSceneView(HomeViewType.RankView, null);
         Close(true);
     }

@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -50,8 +51,8 @@ public sealed partial class RankView : UGuiForm
     private ScrollableIconBar? _leftIconBar, _rightIconBar;
     private bool _subscribed;
 
-    private static RankComponent? Rank => GameEntry.Get<RankComponent>("Rank");
-    private static HomeComponent? Home => GameEntry.Get<HomeComponent>("Home") ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
+    private static RankComponent? Rank => GameEntry.Rank;
+    private static HomeComponent? Home => GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
 
     public int CurrentBackgroundImageId => _currentBackgroundImageId;
     public string DeckPowerText => txtDeckPower?.Value ?? string.Empty;
@@ -197,7 +198,7 @@ public sealed partial class RankView : UGuiForm
     public void OnLuckyWheelClick()
     {
         var s = CardGameEntryBase.Setting;
-        if (s != null && s.GetInt("NotClickWheelBtnKey", 0) == 0) { s.SetInt("NotClickWheelBtnKey", 1); s.Save(); SetWheelBtn(); }
+        if (s != null && s.Get(SettingKeys.NotClickWheelBtnKey) == 0) { s.Set(SettingKeys.NotClickWheelBtnKey, 1); s.Save(); SetWheelBtn(); }
         CardGameEntryBase.UI?.OpenUIForm(UIFormId.LuckyDrawView);
     }
 
@@ -209,7 +210,7 @@ public sealed partial class RankView : UGuiForm
 
     public void RandomizeBackground()
     {
-        CardGameEntryBase.Setting?.SetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
+        CardGameEntryBase.Setting?.Set(SettingKeys.HomeBackgroundNeedRefreshKey, true);
         SetupBackground();
     }
 
@@ -300,7 +301,7 @@ public sealed partial class RankView : UGuiForm
     /// <summary>The power shown is the sum over the same live deck whose emptiness is tested.</summary>
     public void UpdateDeckPower()
     {
-        var decks = GameEntry.Get<CardDeckComponent>("CardDeck");
+        var decks = GameEntry.CardDeck;
         var deck = decks?.GetPlayerDeck();
         if (decks == null || deck == null || deck.Count == 0)
         {
@@ -332,7 +333,7 @@ public sealed partial class RankView : UGuiForm
     public void UpdateButtonVisibility()
     {
         _rankRewardBtnObj?.SetActive((Rank?.RankBattleWinCount ?? 0) > 1);
-        _upgradeBtnObj?.SetActive(GameEntry.Get<ScienceComponent>("Science")?.IsScienceSystemUnlocked ?? false);
+        _upgradeBtnObj?.SetActive(GameEntry.Science?.IsScienceSystemUnlocked ?? false);
         // The lucky wheel and the daily deals show once their features join the game.
         _homeWheelBtn?.SetActive(false);
         _dailyDuelBtnObj?.SetActive(false);
@@ -366,17 +367,17 @@ public sealed partial class RankView : UGuiForm
 
     public void SetupBackground()
     {
-        if (CardGameEntryBase.Setting?.GetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, true) ?? true) ForceSetupBackground();
+        if (CardGameEntryBase.Setting?.Get(SettingKeys.HomeBackgroundNeedRefreshKey) ?? true) ForceSetupBackground();
     }
 
     public void ForceSetupBackground()
     {
         var s = CardGameEntryBase.Setting;
-        if (s != null) { s.SetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, false); s.Save(); }
+        if (s != null) { s.Set(SettingKeys.HomeBackgroundNeedRefreshKey, false); s.Save(); }
         int id = GetRandomPlayerCardImageId();
         if (id <= 0) return;
         _currentBackgroundImageId = id;
-        var pictures = GameEntry.Get<CardPictureComponent>("Picture");
+        var pictures = GameEntry.Picture;
         if (pictures == null) return;
         int expected = id;
         pictures.LoadTexture(id, texture =>
@@ -390,7 +391,7 @@ public sealed partial class RankView : UGuiForm
 
     public int GetRandomPlayerCardImageId()
     {
-        var cards = GameEntry.Get<CardDataComponent>("CardData")?.PlayerCardDataDic;
+        var cards = GameEntry.CardData?.PlayerCardDataDic;
         if (cards == null || cards.Count == 0) return 0;
         var ids = new List<int>();
         foreach (var card in cards.Values)

@@ -15,9 +15,9 @@ public static class BattleNeighbours
     /// <summary>How a slot's component is found; the game's registry unless a test sets its own.</summary>
     public static Func<string, object?> Lookup { get; set; } = slot => GameEntry.Get<object>(slot);
 
-    public static IRankBattle? Rank => Find<IRankBattle>("Rank");
-    public static IChampionshipsBattle? Championships => Find<IChampionshipsBattle>("Championships");
-    public static IFailureGiftBattle? FailureGift => Find<IFailureGiftBattle>("FailureGiftPack");
+    public static IRankBattle? Rank => Find<IRankBattle>(GameComponentSlots.Rank);
+    public static IChampionshipsBattle? Championships => Find<IChampionshipsBattle>(GameComponentSlots.Championships);
+    public static IFailureGiftBattle? FailureGift => Find<IFailureGiftBattle>(GameComponentSlots.FailureGiftPack);
 
     private static T? Find<T>(string slot) where T : class
     {

@@ -19,19 +19,26 @@ public class SkillData
     public int duration;
     public bool isHighPriority;
 
-    public static readonly Dictionary<SkillId, SkillData> AbilityDict = new();
+    private static readonly object RegistryGate = new();
+    private static Dictionary<SkillId, SkillData> _abilities = new();
+
+    /// <summary>The registered skills. Registration swaps in a new map, so a look-up never needs the lock.</summary>
+    public static IReadOnlyDictionary<SkillId, SkillData> AbilityDict => _abilities;
 
     /// <summary>Registers an asset; the first one of a skill id wins.</summary>
     public static void Init(SkillData? data)
     {
         if (data == null) return;
-        lock (AbilityDict) AbilityDict.TryAdd(data.skillId, data);
+        lock (RegistryGate)
+        {
+            if (_abilities.ContainsKey(data.skillId)) return;
+            var next = new Dictionary<SkillId, SkillData>(_abilities) { [data.skillId] = data };
+            Volatile.Write(ref _abilities, next);
+        }
     }
 
-    public static SkillData? Get(SkillId skillId)
-    {
-        lock (AbilityDict) return AbilityDict.TryGetValue(skillId, out var s) ? s : null;
-    }
+    public static SkillData? Get(SkillId skillId) =>
+        Volatile.Read(ref _abilities).TryGetValue(skillId, out var s) ? s : null;
 
     public static bool MatchesSkillTrigger(SkillTrigger a, SkillTrigger b) => (a & b) != 0 || a == b;
 

@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -236,7 +237,7 @@ public sealed partial class CardGamingView
     /// </summary>
     public void CheckAutoState()
     {
-        _isAuto = CardGameEntryBase.Setting?.GetBool(Constant.Setting.IsAutoBattle, false) ?? false;
+        _isAuto = CardGameEntryBase.Setting?.Get(SettingKeys.IsAutoBattle) ?? false;
         if (gamingComponent != null) gamingComponent.IsAutoBattle = _isAuto;
         _autoObj?.SetActive(_isAuto);
         if (!_isAuto || _isAttacking) return;
@@ -326,7 +327,7 @@ public sealed partial class CardGamingView
         var pictures = FightCardItem.Pictures();
         if (pictures == null) return;
         int i = data.ImageId;
-        bool everyTime = CardGameEntryBase.Setting?.GetBool(Constant.Setting.CardsAniEveryTime, true) ?? true;
+        bool everyTime = CardGameEntryBase.Setting?.Get(SettingKeys.CardsAniEveryTime) ?? true;
         if (!everyTime && pictures.HasPlayedVideoToday(i)) return;
         if (!pictures.HasVideo(VideoType.Fight, i) || !pictures.HasVideoBytesAssetExisted(VideoType.Fight, i)) return;
         _currentVideoImageID = i;

@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Services;
 using System.Numerics;
 using Engine.Core;
@@ -75,7 +76,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
 
     /// <summary>Where the engine lives: the game's registry, else the framework host.</summary>
     public static Func<GamingComponent?> FindEngine { get; set; } = () =>
-        GameEntry.Get<GamingComponent>("CardGaming") ?? GameEntry.Host?.GetComponent<GamingComponent>();
+        GameEntry.CardGaming ?? GameEntry.Host?.GetComponent<GamingComponent>();
 
     internal bool IsFirstFightGuide => gamingComponent?.Environment.IsFirstFightGuide ?? false;
 
@@ -131,7 +132,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         _pileReady = 0;
         _selectedCard = null;
         _isAttacking = false;
-        _isAuto = CardGameEntryBase.Setting?.GetBool(Constant.Setting.IsAutoBattle, false) ?? false;
+        _isAuto = CardGameEntryBase.Setting?.Get(SettingKeys.IsAutoBattle) ?? false;
         engine.IsAutoBattle = _isAuto;
         _autoObj?.SetActive(_isAuto);
         _noneTurnObj?.SetActive(true);

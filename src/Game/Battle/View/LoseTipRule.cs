@@ -1,5 +1,6 @@
 using Framework.Setting;
 using Game.Battle.Seams;
+using Game.Core.Settings;
 using Game.Core;
 
 namespace Game.Battle.View;
@@ -24,8 +25,8 @@ public sealed class LoseTipRule
 
     private string Today => _today().Date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
-    public bool IsLimitUnlocked => _settings?.GetBool(Constant.Setting.FailTipDailyLimitUnlockedKey, false) ?? false;
-    public int Count => _settings?.GetInt(Constant.Setting.FailTipDailyShowCountKey, 0) ?? 0;
+    public bool IsLimitUnlocked => _settings?.Get(SettingKeys.FailTipDailyLimitUnlockedKey) ?? false;
+    public int Count => _settings?.Get(SettingKeys.FailTipDailyShowCountKey) ?? 0;
 
     public bool ShouldShowLoseTipView()
     {
@@ -45,27 +46,27 @@ public sealed class LoseTipRule
         int small = rank?.CurrentSmallRankId ?? 5;
         if (rankId > 1 || (rankId == 1 && small <= 3))
         {
-            _settings?.SetBool(Constant.Setting.FailTipDailyLimitUnlockedKey, true);
+            _settings?.Set(SettingKeys.FailTipDailyLimitUnlockedKey, true);
             ResetFailTipDailyCount();
         }
     }
 
     public void ResetFailTipDailyCountIfNeeded()
     {
-        if ((_settings?.GetString(Constant.Setting.FailTipDailyResetDateKey, "") ?? "") != Today) ResetFailTipDailyCount();
+        if ((_settings?.Get(SettingKeys.FailTipDailyResetDateKey) ?? "") != Today) ResetFailTipDailyCount();
     }
 
     public void ResetFailTipDailyCount()
     {
-        _settings?.SetInt(Constant.Setting.FailTipDailyShowCountKey, 0);
-        _settings?.SetString(Constant.Setting.FailTipDailyResetDateKey, Today);
+        _settings?.Set(SettingKeys.FailTipDailyShowCountKey, 0);
+        _settings?.Set(SettingKeys.FailTipDailyResetDateKey, Today);
         _settings?.Save();
     }
 
     public void IncrementFailTipDailyCount()
     {
         if (!IsLimitUnlocked) return;
-        _settings?.SetInt(Constant.Setting.FailTipDailyShowCountKey, Count + 1);
+        _settings?.Set(SettingKeys.FailTipDailyShowCountKey, Count + 1);
         _settings?.Save();
     }
 }

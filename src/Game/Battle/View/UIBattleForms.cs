@@ -21,8 +21,12 @@ public sealed class UIBattleForms : IBattleForms
         else action?.Invoke();
     }
 
-    public void OpenBattleScreen(GamingComponent engine, CardGamingViewData data) =>
+    /// <summary>The battle covers the whole screen: the home frame and its tab close first, whichever way the battle was entered.</summary>
+    public void OpenBattleScreen(GamingComponent engine, CardGamingViewData data)
+    {
+        if (CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>() is { } home) home.ExitHomeSceneView(home.CurrentViewType);
         CardGameEntryBase.UI.OpenUIForm(UIFormId.CardGamingView, data);
+    }
 
     public void OpenMatchScreen(GamingComponent engine, MatchData data)
     {

@@ -1,3 +1,5 @@
+using Game.Core.Settings;
+using Game.Services;
 using System.Text.Json;
 using Framework;
 using Game.Cards.Model;
@@ -41,7 +43,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
     private void DeployFromLowPowerTip()
     {
         EquipTop6Cards();
-        CardEntry.Get<DeckPowerReminderComponent>("DeckPowerReminder")?.ClearReminderFlag();
+        GameEntry.DeckPowerReminder?.ClearReminderFlag();
         Game.UI.Tips.LowPowerTipsView.RefreshMatchScreen();
     }
 
@@ -49,7 +51,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
     public void InitPlayerDeckData(IEnumerable<int> cardIds, bool sortDeck)
     {
         var deck = new List<PlayerCardData>();
-        var cards = CardEntry.CardData;
+        var cards = GameEntry.CardData;
         foreach (int id in cardIds)
             if (cards?.GetPlayerCardData(id) is { } card) deck.Add(card);
         if (sortDeck) SortDeckData(deck);
@@ -79,7 +81,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
         var ids = new List<int>(_playerDeckCards.Count);
         foreach (var card in _playerDeckCards) ids.Add(card.CardId);
         _playerDeckIds = ids;
-        CardGameEntryBase.Setting?.SetString(Setting.PlayerDeckCardIdsKey, CardJson.ToJson(ids, CardJson.Mapper));
+        CardGameEntryBase.Setting?.Set(SettingKeys.PlayerDeckCardIdsKey, CardJson.ToJson(ids, CardJson.Mapper));
     }
 
     /// <summary>Appends a card unless the deck is full (then silently nothing); no save.</summary>
@@ -98,7 +100,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
             CardDebug.LogError("Player deck is full");
             return;
         }
-        var card = CardEntry.CardData?.GetPlayerCardData(cardId);
+        var card = GameEntry.CardData?.GetPlayerCardData(cardId);
         if (card == null || IndexOfId(cardId) >= 0) return;
         AddPlayerDeckCard(card);
     }
@@ -123,7 +125,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
     /// </summary>
     public void ReplacePlayerCard(int newCardID, int oldCardID)
     {
-        var cards = CardEntry.CardData;
+        var cards = GameEntry.CardData;
         var newCard = cards?.GetPlayerCardData(newCardID);
         var oldCard = cards?.GetPlayerCardData(oldCardID);
         if (newCard == null || oldCard == null) return;
@@ -226,7 +228,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
 
     /// <summary>Hands the new cards of a settled pack to the power-up reminder.</summary>
     public void CheckNewCardsForPowerReminder(List<int> newCardIds) =>
-        CardEntry.Get<DeckPowerReminderComponent>("DeckPowerReminder")?.CheckNewCardsForPowerUp(newCardIds);
+        GameEntry.DeckPowerReminder?.CheckNewCardsForPowerUp(newCardIds);
 
     /// <summary>The better-card prompt is shown by the tips instead; this entry never shows it.</summary>
     public bool TryShowNewEquipView() => false;
@@ -236,7 +238,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
     {
         if (!_playerDeckIds.Contains(cardID)) return;
         int index = IndexOfId(cardID);
-        var card = CardEntry.CardData?.GetPlayerCardData(cardID);
+        var card = GameEntry.CardData?.GetPlayerCardData(cardID);
         if (index < 0 || card == null) return;
         _playerDeckCards[index] = card;
         SortDeckData(_playerDeckCards);
@@ -255,7 +257,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
     // Stable: of equal powers the one earlier in the owned list wins (List.Sort would not keep that).
     private static List<PlayerCardData>? StrongestCollectionCards()
     {
-        var owned = CardEntry.CardData?.UnlockCardDataList;
+        var owned = GameEntry.CardData?.UnlockCardDataList;
         if (owned == null || owned.Count == 0) return null;
         return owned.OrderByDescending(c => c.ScienceCombatPower).Take(DeckCapacity).ToList();
     }
@@ -270,7 +272,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
     // A damaged saved value gives an empty deck rather than a failed start; the player picks cards again.
     private static List<int> ReadSavedDeckIds()
     {
-        string text = CardGameEntryBase.Setting?.GetString(Setting.PlayerDeckCardIdsKey, string.Empty) ?? string.Empty;
+        string text = CardGameEntryBase.Setting?.Get(SettingKeys.PlayerDeckCardIdsKey) ?? string.Empty;
         if (text.Length == 0) return new List<int>();
         try
         {

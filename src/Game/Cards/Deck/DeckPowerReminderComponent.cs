@@ -1,6 +1,8 @@
 using Framework;
 using Game.Cards.Seams;
+using Game.Core.Settings;
 using Game.Core;
+using Game.Services;
 using Setting = Game.Core.Constant.Setting;
 
 namespace Game.Cards.Deck;
@@ -18,7 +20,7 @@ public sealed class DeckPowerReminderComponent : FrameworkComponent, IGameCompon
     public void Init()
     {
         var settings = CardGameEntryBase.Setting;
-        _hasPowerUpReminder = settings?.GetBool(Setting.HasDeckPowerUpReminderKey, false) ?? false;
+        _hasPowerUpReminder = settings?.Get(SettingKeys.HasDeckPowerUpReminderKey) ?? false;
         var stored = settings?.GetObject<List<int>>(Setting.UnviewedCardIdsKey, null);
         _unviewedCardIds = stored != null ? new HashSet<int>(stored) : new HashSet<int>();
     }
@@ -43,7 +45,7 @@ public sealed class DeckPowerReminderComponent : FrameworkComponent, IGameCompon
     public void SetPowerUpReminder(bool value)
     {
         _hasPowerUpReminder = value;
-        CardGameEntryBase.Setting?.SetBool(Setting.HasDeckPowerUpReminderKey, value);
+        CardGameEntryBase.Setting?.Set(SettingKeys.HasDeckPowerUpReminderKey, value);
     }
 
     public bool HasPowerUpReminder() => _hasPowerUpReminder;
@@ -64,8 +66,8 @@ public sealed class DeckPowerReminderComponent : FrameworkComponent, IGameCompon
     // An empty deck has no weakest card, so nothing can beat it.
     private static bool BeatsWeakestDeckCard(List<int> newCardIds)
     {
-        var deck = CardEntry.Get<CardDeckComponent>("CardDeck")?.GetPlayerDeck();
-        var cards = CardEntry.CardData;
+        var deck = GameEntry.CardDeck?.GetPlayerDeck();
+        var cards = GameEntry.CardData;
         if (deck == null || cards == null) return false;
         int lowest = int.MaxValue;
         var inDeck = new HashSet<int>();
@@ -85,7 +87,7 @@ public sealed class DeckPowerReminderComponent : FrameworkComponent, IGameCompon
     // Without a tutorial component the flag is still where the tutorials keep it.
     private static bool PreparationGuideFinished()
     {
-        if (CardEntry.Get<IGuideState>("Guide") is { } guide) return guide.IsGuideFinish(IGuideState.PreparationGuide);
+        if (GameEntry.Get<IGuideState>(GameComponentSlots.Guide) is { } guide) return guide.IsGuideFinish(IGuideState.PreparationGuide);
         string key = string.Format(System.Globalization.CultureInfo.InvariantCulture, Setting.GuideFinishKey, IGuideState.PreparationGuide);
         return CardGameEntryBase.Setting?.GetBool(key, false) ?? false;
     }

@@ -1,3 +1,5 @@
+using Game.Core.Settings;
+using Game.Services;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -116,7 +118,7 @@ public static partial class CardUtils
     public static int GetSkillShowPower(SkillType skillType, int cardPower)
     {
         if (!ShowsSkillPower(skillType)) return cardPower;
-        float coefficient = CardEntry.SkillConfig?.GetEffectCoefficient(skillType) ?? 0f;
+        float coefficient = GameEntry.SkillConfig?.GetEffectCoefficient(skillType) ?? 0f;
         // Through decimal so that a table value such as 0.1 times 10 gives 1, not 2 from the float's tail.
         return (int)Math.Ceiling((decimal)coefficient * cardPower);
     }
@@ -222,7 +224,7 @@ public static partial class CardUtils
         pictures.LoadCoverTexture(coverID, t => { if (image.Node is not { IsDestroyed: true }) image.Texture = t; });
     }
 
-    private static CardPictureComponent? Pictures => CardEntry.Get<CardPictureComponent>("Picture");
+    private static CardPictureComponent? Pictures => GameEntry.Picture;
 
     private static void Show(Component c, bool visible) { c.Node?.SetActive(visible); }
 
@@ -327,10 +329,10 @@ public static partial class CardUtils
     public static string GetPlayerName()
     {
         var setting = CardGameEntryBase.Setting;
-        var name = setting?.GetString(Constant.Setting.PlayerNameKey) ?? string.Empty;
+        var name = setting?.Get(SettingKeys.PlayerNameKey) ?? string.Empty;
         if (name.Length > 0) return name;
         name = string.Format(CultureInfo.InvariantCulture, "Player{0:D4}", CardMath.RandomRange(0, 10000));
-        if (setting != null) { setting.SetString(Constant.Setting.PlayerNameKey, name); setting.Save(); }
+        if (setting != null) { setting.Set(SettingKeys.PlayerNameKey, name); setting.Save(); }
         return name;
     }
 

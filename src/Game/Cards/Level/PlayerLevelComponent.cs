@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using Framework;
@@ -36,9 +37,9 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
     public void Init()
     {
         var settings = CardGameEntryBase.Setting;
-        _playerLevel = settings?.GetInt(Setting.PlayerLevelKey, 1) ?? 1;
-        _playerExp = settings?.GetInt(Setting.PlayerExpKey, 0) ?? 0;
-        _levelUpValue = settings?.GetInt(Setting.PlayerLevelUpValueKey, 0) ?? 0;
+        _playerLevel = settings?.Get(SettingKeys.PlayerLevelKey) ?? 1;
+        _playerExp = settings?.Get(SettingKeys.PlayerExpKey) ?? 0;
+        _levelUpValue = settings?.Get(SettingKeys.PlayerLevelUpValueKey) ?? 0;
         var rows = CardGameEntryBase.DataTable?.GetDataTable<ExpInfo>()?.Rows;
         if (rows == null || rows.Count == 0)
         {
@@ -81,12 +82,12 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         }
         if (levelled)
         {
-            CardGameEntryBase.Setting?.SetInt(Setting.PlayerLevelKey, _playerLevel);
+            CardGameEntryBase.Setting?.Set(SettingKeys.PlayerLevelKey, _playerLevel);
             ReportLevel();
         }
         if (_playerLevel == _maxLevel && exp > _maxLevelExp) exp = _maxLevelExp;
         _playerExp = (int)Math.Min(exp, int.MaxValue);
-        CardGameEntryBase.Setting?.SetInt(Setting.PlayerExpKey, _playerExp);
+        CardGameEntryBase.Setting?.Set(SettingKeys.PlayerExpKey, _playerExp);
         Fire(beforeLevel, beforeExp);
     }
 
@@ -106,7 +107,7 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
     public void ClearLevelUpValue()
     {
         _levelUpValue = 0;
-        CardGameEntryBase.Setting?.SetInt(Setting.PlayerLevelUpValueKey, 0);
+        CardGameEntryBase.Setting?.Set(SettingKeys.PlayerLevelUpValueKey, 0);
     }
 
     /// <summary>The developer panel's free setting: no gems, no unlock checks.</summary>
@@ -117,8 +118,8 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         _playerLevel = level;
         _upExp = GetLevelUpExp(level);
         _playerExp = exp > 0 ? exp : 0;
-        CardGameEntryBase.Setting?.SetInt(Setting.PlayerLevelKey, _playerLevel);
-        CardGameEntryBase.Setting?.SetInt(Setting.PlayerExpKey, _playerExp);
+        CardGameEntryBase.Setting?.Set(SettingKeys.PlayerLevelKey, _playerLevel);
+        CardGameEntryBase.Setting?.Set(SettingKeys.PlayerExpKey, _playerExp);
         ReportLevel();
         Fire(beforeLevel, beforeExp);
     }
@@ -130,8 +131,8 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
     public void CheckLevel20ExpCompensation()
     {
         var settings = CardGameEntryBase.Setting;
-        if (settings == null || settings.GetBool(Setting.Level20ExpCompensationDoneKey, false)) return;
-        settings.SetBool(Setting.Level20ExpCompensationDoneKey, true);
+        if (settings == null || settings.Get(SettingKeys.Level20ExpCompensationDoneKey)) return;
+        settings.Set(SettingKeys.Level20ExpCompensationDoneKey, true);
         if (_playerLevel != 20) return;
         var pack = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(20);
         if (pack == null) return;
@@ -152,9 +153,9 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
             _upExp = GetLevelUpExp(21);
             LevelReached(21);
             CardGameEntryBase.UI.OpenUIForm(UIFormId.PlayerLevelUpView, 21);
-            settings.SetInt(Setting.PlayerLevelKey, _playerLevel);
+            settings.Set(SettingKeys.PlayerLevelKey, _playerLevel);
         }
-        settings.SetInt(Setting.PlayerExpKey, _playerExp);
+        settings.Set(SettingKeys.PlayerExpKey, _playerExp);
         ReportLevel();
         Fire(20, 0);
     }
@@ -164,9 +165,9 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         int gems = CardGameEntryBase.DataTable?.GetDataTable<ExpInfo>()?.GetDataRow(level)?.GemCount ?? 0;
         RewardGrant.Grant(RewardType.Gem, gems, PlayerLevelUpSource);
         _levelUpValue = level;
-        CardGameEntryBase.Setting?.SetInt(Setting.PlayerLevelUpValueKey, level);
-        CardEntry.Get<IChampionshipsUnlock>("Championships")?.CanUnlockNewChampionships();
-        CardEntry.Get<ILuckyDrawUnlock>("LuckyDraw")?.GetUnlockLuckDraws();
+        CardGameEntryBase.Setting?.Set(SettingKeys.PlayerLevelUpValueKey, level);
+        GameEntry.Get<IChampionshipsUnlock>(GameComponentSlots.Championships)?.CanUnlockNewChampionships();
+        GameEntry.Get<ILuckyDrawUnlock>(GameComponentSlots.LuckyDraw)?.GetUnlockLuckDraws();
     }
 
     private void ReportLevel() => GameEntry.Analytics?.DynamicCommonProperties("player_level", _playerLevel, true);

@@ -1,3 +1,5 @@
+using Game.Core.Settings;
+using Game.Services;
 using System.Globalization;
 using Game.Cards.Seams;
 using Game.Core;
@@ -45,7 +47,7 @@ public static class CardDataUtil
 
     public static float GetSkillCoefficient(SkillType skillType)
     {
-        var config = CardEntry.SkillConfig;
+        var config = GameEntry.SkillConfig;
         if (config != null) return config.GetPowerCoefficient(skillType);
         CardDebug.LogW("GetSkillCoefficient: no skill configuration, SkillType: {0}", skillType);
         return 1.0f;
@@ -53,7 +55,7 @@ public static class CardDataUtil
 
     /// <summary>The research addition of the skill type; 0 while there is no research component.</summary>
     public static int GetCardScienceAddAtk(SkillType skillType) =>
-        CardEntry.Get<ICardScience>("Science")?.GetSkillScienceAddition(skillType) ?? 0;
+        GameEntry.Get<ICardScience>(GameComponentSlots.Science)?.GetSkillScienceAddition(skillType) ?? 0;
 
     public static int GetCardSkillID(SkillType skillType) => (int)skillType;
 
@@ -90,9 +92,9 @@ public static class CardDataUtil
         if (GetCardFirstSkill(skill)) CardGameEntryBase.Setting?.SetBool(Key(Setting.CardPackageSkillKey, skill), isUnlock);
     }
 
-    public static bool IsFirstDuplicateCard() => CardGameEntryBase.Setting?.GetBool(Setting.ShowDuplicateCardKey, true) ?? true;
+    public static bool IsFirstDuplicateCard() => CardGameEntryBase.Setting?.Get(SettingKeys.ShowDuplicateCardKey) ?? true;
 
-    public static void SetDuplicateCardShown() => CardGameEntryBase.Setting?.SetBool(Setting.ShowDuplicateCardKey, false);
+    public static void SetDuplicateCardShown() => CardGameEntryBase.Setting?.Set(SettingKeys.ShowDuplicateCardKey, false);
 
     /// <summary>The stored picture id, 0 when none was resolved yet.</summary>
     public static int GetCardImageID(int cardID)

@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Core.Versions;
 using Game.Services;
 using System.Globalization;
@@ -26,7 +27,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
 {
     public const string TextureRootName = "Texture";
     public const string VideoRootName = "VideoBytes";
-    public const string FightVideoPlayedKey = "FightVideoPlayed_{0}";
+    public const string FightVideoPlayedKey = Constant.Setting.FightVideoPlayed;
 
     /// <summary>Fetches a failed group gets in all before the task is given up until it is asked for again.</summary>
     public const int MaxAttempts = 3;
@@ -133,8 +134,8 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         var setting = CardGameEntryBase.Setting;
         if (setting != null)
         {
-            if (!setting.HasSetting(Constant.Setting.DeepLinkIndexKey)) setting.SetInt(Constant.Setting.DeepLinkIndexKey, Constant.DeepLinkIndex);
-            else if (Constant.DeepLinkIndex == 0) Constant.DeepLinkIndex = setting.GetInt(Constant.Setting.DeepLinkIndexKey);
+            if (!setting.HasSetting(Constant.Setting.DeepLinkIndexKey)) setting.Set(SettingKeys.DeepLinkIndexKey, Constant.DeepLinkIndex);
+            else if (Constant.DeepLinkIndex == 0) Constant.DeepLinkIndex = setting.Get(SettingKeys.DeepLinkIndexKey);
         }
         GameEntry.Analytics?.DynamicCommonProperties("deeplink_state", Constant.DeepLinkIndex.ToString(CultureInfo.InvariantCulture), true);
     }
@@ -143,16 +144,16 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     {
         if (Constant.IsDeepLink) return;
         Constant.DeepLinkIndex = 1;
-        CardGameEntryBase.Setting?.SetInt(Constant.Setting.DeepLinkIndexKey, 1);
-        CardEntry.CardData?.DeepLinkUpdateAllCardPicture(false);
+        CardGameEntryBase.Setting?.Set(SettingKeys.DeepLinkIndexKey, 1);
+        GameEntry.CardData?.DeepLinkUpdateAllCardPicture(false);
         RefillPreload?.Invoke();
     }
 
     public void ExitDeepLinkMode()
     {
         Constant.DeepLinkIndex = 0;
-        CardGameEntryBase.Setting?.SetInt(Constant.Setting.DeepLinkIndexKey, 0);
-        CardEntry.CardData?.DeepLinkUpdateAllCardPicture(true);
+        CardGameEntryBase.Setting?.Set(SettingKeys.DeepLinkIndexKey, 0);
+        GameEntry.CardData?.DeepLinkUpdateAllCardPicture(true);
     }
 
     // ---- paths and presence --------------------------------------------------------------------------

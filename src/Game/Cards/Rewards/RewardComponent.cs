@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Services;
 using System.Text;
 using Framework;
@@ -132,7 +133,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
         if (owned && (golden || !isGoldCardReward) && row != null)
             Wallet(RewardType.Gold)?.Add(CurrencyType.Gold, isGoldCardReward ? row.GoldCardResolveGoldCount : row.ResolveGoldCount, true, false, 0);
         CardDebug.Log($"奖励卡牌 ID: {cardId}, 是否为已为金卡: {golden}, 是否为金卡奖励: {isGoldCardReward}", "FFCC00");
-        var cards = CardEntry.CardData;
+        var cards = GameEntry.CardData;
         if (cards == null)
         {
             if (!owned || (isGoldCardReward && !golden)) CardDebug.LogError($"Card {cardId} not granted: no card data component.");
@@ -155,16 +156,16 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
     public void OnFirstGetPowerCell()
     {
         var settings = CardGameEntryBase.Setting;
-        if (settings == null || !settings.GetBool(Constant.Setting.IsFirstGetPowerCellKey, true)) return;
-        settings.SetBool(Constant.Setting.IsFirstGetPowerCellKey, false);
-        var science = CardEntry.Get<IScienceUnlockView>("Science");
+        if (settings == null || !settings.Get(SettingKeys.IsFirstGetPowerCellKey)) return;
+        settings.Set(SettingKeys.IsFirstGetPowerCellKey, false);
+        var science = GameEntry.Get<IScienceUnlockView>(GameComponentSlots.Science);
         if (science != null && !science.IsScienceSystemUnlocked) science.SetNeedShowScienceUnlockView();
     }
 
     /// <summary>Called by the reward view as it closes: opens the research unlock view when it is due.</summary>
     public void OnRewardViewClose()
     {
-        if (CardEntry.Get<IScienceUnlockView>("Science")?.NeedShowScienceUnlockView() == true)
+        if (GameEntry.Get<IScienceUnlockView>(GameComponentSlots.Science)?.NeedShowScienceUnlockView() == true)
             CardGameEntryBase.UI.OpenUIForm(UIFormId.ScienceUnlockView);
     }
 
@@ -204,7 +205,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
                 AddAndReport(rewardType, rewardNum, sceneID);
                 return true;
             case RewardType.Exp:
-                if (CardEntry.PlayerLevel is { } level) level.AddExp(rewardNum);
+                if (GameEntry.PlayerLevel is { } level) level.AddExp(rewardNum);
                 else CardDebug.LogError($"{rewardNum} experience (source {sceneID}) not granted: no player level component.");
                 return true;
             case RewardType.Ticket:
@@ -213,7 +214,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
             case RewardType.LoveDiamond:
                 if (Wallet(rewardType) is not { } wallet) return true;
                 wallet.Add(CurrencyType.LoveDiamond, rewardNum, true, false, 0);
-                CardEntry.Get<ILoveDiamondListener>("LuckyDraw")?.OnGetLoveDiamond();
+                GameEntry.Get<ILoveDiamondListener>(GameComponentSlots.LuckyDraw)?.OnGetLoveDiamond();
                 return true;
             case RewardType.VariableCardPackage:
                 if (PackCount(rewardNum, sceneID) && Packages(rewardType) is { } packs)
@@ -249,11 +250,11 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
     }
 
     // A reward whose feature is missing from this build is reported, not silently dropped.
-    private static CurrencyComponent? Wallet(RewardType rewardType) => Required(CardEntry.Currency, rewardType, "wallet");
+    private static CurrencyComponent? Wallet(RewardType rewardType) => Required(GameEntry.Currency, rewardType, "wallet");
 
-    private static ICardPackageGrant? Packages(RewardType rewardType) => Required(CardEntry.Get<ICardPackageGrant>("CardPackage"), rewardType, "pack inventory");
+    private static ICardPackageGrant? Packages(RewardType rewardType) => Required(GameEntry.Get<ICardPackageGrant>(GameComponentSlots.CardPackage), rewardType, "pack inventory");
 
-    private static IThemeGrant? Themes(RewardType rewardType) => Required(CardEntry.Get<IThemeGrant>("Theme"), rewardType, "theme component");
+    private static IThemeGrant? Themes(RewardType rewardType) => Required(GameEntry.Get<IThemeGrant>(GameComponentSlots.Theme), rewardType, "theme component");
 
     private static T? Required<T>(T? component, RewardType rewardType, string what) where T : class
     {

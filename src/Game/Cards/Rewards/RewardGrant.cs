@@ -1,6 +1,8 @@
 using Game.Cards.Seams;
 using Game.Cards.Wallet;
 using Game.Core.Log;
+using Game.Core;
+using Game.Services;
 
 namespace Game.Cards.Rewards;
 
@@ -13,14 +15,14 @@ internal static class RewardGrant
 {
     public static void Grant(RewardType rewardType, int count, int sceneId)
     {
-        var reward = CardEntry.Get<IRewardGranter>("Reward");
+        var reward = GameEntry.Get<IRewardGranter>(GameComponentSlots.Reward);
         if (reward != null)
         {
             reward.GetReward(rewardType, count, sceneId, 0);
             return;
         }
         var currencyType = CurrencyComponent.RewardTypeToCurrenctType(rewardType);
-        var wallet = CardEntry.Currency;
+        var wallet = GameEntry.Currency;
         if (currencyType == CurrencyType.None || wallet == null)
         {
             CardDebug.LogError($"Reward {rewardType} x{count} (source {sceneId}) not granted: no reward component.");

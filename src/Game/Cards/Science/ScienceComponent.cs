@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using Framework;
@@ -82,7 +83,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
         int level = GetSkillScienceLevel(skillID);
         Settings?.SetInt(Key(Setting.SkillScienceLevel, skillID), level + 1);
         skillAdditionCache[skillID] = GetSkillScienceAddition(skillID, level + 1);
-        CardEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(skillID));
+        GameEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(skillID));
         Fire(UpgradeScienceEventArgs.Create());
     }
 
@@ -96,7 +97,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
         int level = GetSkillScienceLevel(skillID);
         if (IsScienceMaxLevel(skillID, level)) return false;
         var next = GetScienceInfo(skillID, level + 1);
-        var wallet = CardEntry.Currency;
+        var wallet = GameEntry.Currency;
         if (next == null || wallet == null) return false;
         if (next.UpgradeCost > 0 && !wallet.Sub(CurrencyType.PowerCell, next.UpgradeCost, true, 0)) return false;
         UpgradeSkillScience(skillID);
@@ -120,7 +121,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
 
     public void RefreshScienceUnlockByOwnedCards()
     {
-        var cards = CardEntry.CardData?.UnlockCardDataList;
+        var cards = GameEntry.CardData?.UnlockCardDataList;
         var settings = Settings;
         if (cards == null || settings == null) return;
         foreach (var card in cards)
@@ -161,7 +162,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
         {
             Settings?.SetInt(Key(Setting.SkillScienceLevel, type), 0);
             skillAdditionCache[type] = 0;
-            CardEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(type));
+            GameEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(type));
         }
     }
 
@@ -172,7 +173,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     public int ResetAllScience()
     {
         int total = GetTotalConsumedPowerCell();
-        var wallet = CardEntry.Currency;
+        var wallet = GameEntry.Currency;
         if (total > 0 && wallet == null)
         {
             CardDebug.LogError($"ResetAllScience: the wallet cannot take the refund of {total} power cells; nothing is reset.");
@@ -186,21 +187,21 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
 
     public List<int> AllSkillIds() => new(skillOrder);
 
-    public bool IsScienceSystemUnlocked => Settings?.GetBool(Setting.ScienceSystemUnlockedKey, false) ?? false;
+    public bool IsScienceSystemUnlocked => Settings?.Get(SettingKeys.ScienceSystemUnlockedKey) ?? false;
 
-    public bool NeedShowScienceUnlockView() => Settings?.GetBool(Setting.NeedShowScienceUnlockViewKey, false) ?? false;
+    public bool NeedShowScienceUnlockView() => Settings?.Get(SettingKeys.NeedShowScienceUnlockViewKey) ?? false;
 
     public void SetNeedShowScienceUnlockView()
     {
-        if (!IsScienceSystemUnlocked) Settings?.SetBool(Setting.NeedShowScienceUnlockViewKey, true);
+        if (!IsScienceSystemUnlocked) Settings?.Set(SettingKeys.NeedShowScienceUnlockViewKey, true);
     }
 
     public void UnlockScienceSystem()
     {
         var settings = Settings;
         if (settings == null) return;
-        settings.SetBool(Setting.ScienceSystemUnlockedKey, true);
-        settings.SetBool(Setting.NeedShowScienceUnlockViewKey, false);
+        settings.Set(SettingKeys.ScienceSystemUnlockedKey, true);
+        settings.Set(SettingKeys.NeedShowScienceUnlockViewKey, false);
         CardDebug.Log("科技系统已解锁", DebugColor);
     }
 
@@ -211,19 +212,19 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     public void CheckAndMigrateScienceUnlock()
     {
         var settings = Settings;
-        if (settings == null || settings.GetBool(Setting.ScienceMigrationChecked, false)) return;
-        settings.SetBool(Setting.ScienceMigrationChecked, true);
+        if (settings == null || settings.Get(SettingKeys.ScienceMigrationChecked)) return;
+        settings.Set(SettingKeys.ScienceMigrationChecked, true);
         if (IsScienceSystemUnlocked || RankBattleWinCount() <= 2) return;
-        settings.SetBool(Setting.ScienceSystemUnlockedKey, true);
+        settings.Set(SettingKeys.ScienceSystemUnlockedKey, true);
         CardDebug.Log("科技系统迁移：检测到旧版本已解锁玩家，自动解锁科技系统", DebugColor);
-        settings.SetBool(Setting.ScienceGuideShownKey, true);
-        settings.SetBool(Setting.IsFirstGetPowerCellKey, false);
+        settings.Set(SettingKeys.ScienceGuideShownKey, true);
+        settings.Set(SettingKeys.IsFirstGetPowerCellKey, false);
     }
 
     // Without a ladder component the count is still the one the ladder saved.
     private static int RankBattleWinCount() =>
-        CardEntry.Get<IRankBattleWins>("Rank")?.RankBattleWinCount
-        ?? Settings?.GetInt(Setting.RankBattleWinCountKey, 0) ?? 0;
+        GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount
+        ?? Settings?.Get(SettingKeys.RankBattleWinCountKey) ?? 0;
 
     private static Framework.Setting.SettingComponent? Settings => CardGameEntryBase.Setting;
 

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -66,7 +67,7 @@ public sealed class CommonRewardView : UGuiForm
     public bool PackageButtonShown => _packButton?.ActiveSelf == true;
     public CommonRewardData? Data => _data;
 
-    private static IPackageInventory? Inventory => CardEntry.Get<IPackageInventory>("CardPackage");
+    private static IPackageInventory? Inventory => GameEntry.Get<IPackageInventory>(GameComponentSlots.CardPackage);
 
     protected override void OnInit(object? userData)
     {
@@ -159,7 +160,7 @@ public sealed class CommonRewardView : UGuiForm
                     break;
             }
         }
-        var wallet = CardEntry.Currency;
+        var wallet = GameEntry.Currency;
         _baseGold = (wallet?.Get(Wallet.CurrencyType.Gold) ?? 0) - _totalGold - _totalResolveGold;
         _baseGems = (wallet?.Get(Wallet.CurrencyType.Gem) ?? 0) - _totalGems;
         _baseTickets = (wallet?.Get(Wallet.CurrencyType.Ticket) ?? 0) - _totalTickets;
@@ -315,7 +316,7 @@ public sealed class CommonRewardView : UGuiForm
                 case RewardType.PowerCell: tops.Add((pos, CountAt(i), t)); break;
                 case RewardType.CardPackage: packs.Add((pos, CountAt(i), ParamAt(i))); break;
                 case RewardType.VariableCardPackage:
-                    packs.Add((pos, CountAt(i), ParamAt(i) > 0 ? ParamAt(i) : CardEntry.Get<ICardPackageGrant>("CardPackage")?.RecommendPackageId ?? 0));
+                    packs.Add((pos, CountAt(i), ParamAt(i) > 0 ? ParamAt(i) : GameEntry.Get<ICardPackageGrant>(GameComponentSlots.CardPackage)?.RecommendPackageId ?? 0));
                     break;
             }
         }
@@ -345,7 +346,7 @@ public sealed class CommonRewardView : UGuiForm
     private void SnapToWallet(CurrencyBar? bar)
     {
         if (bar == null) return;
-        int wallet = CardEntry.Currency?.Get(bar.currencyType) ?? 0;
+        int wallet = GameEntry.Currency?.Get(bar.currencyType) ?? 0;
         bar.SetCurrency(bar == _goldBar ? wallet - _pendingResolveGold : wallet);
     }
 
@@ -397,7 +398,7 @@ public sealed class CommonRewardView : UGuiForm
     public void OnDoubleBtnClick()
     {
         if (_data == null || _doubled) return;
-        var ads = CardEntry.Get<AdComponent>("Ad");
+        var ads = GameEntry.Ad;
         if (ads == null) { CardDebug.LogWarning("No advertisement component: the reward cannot be doubled."); return; }
         // While one video is out a second tap is refused, so the batch is never paid twice.
         if (ads.IsRewardPending) return;
@@ -409,7 +410,7 @@ public sealed class CommonRewardView : UGuiForm
         if (_data == null || _doubled || UIForm == null) return;
         _doubled = true;
         int source = _data.rewardSource == AdVideoScene.ChampionDoubleReward ? ChampionshipDoubleSource : OtherDoubleSource;
-        CardEntry.Get<RewardComponent>("Reward")?.GetReward(_data.rewardTypes, _data.rewardCounts, _data.rewardParameters, source, 0, null);
+        GameEntry.Reward?.GetReward(_data.rewardTypes, _data.rewardCounts, _data.rewardParameters, source, 0, null);
         for (int i = 0; i < _items.Count && i < Count; i++)
             _items[i].GetComponent<CommonRewardItem>()?.UpdateRewardCount(CountAt(i) * 2);
         _doubleButton?.SetActive(false);
@@ -442,7 +443,7 @@ public sealed class CommonRewardView : UGuiForm
         if (_isShowing) return;
         bool autoOpen = ShouldAutoOpenPackage();
         Close(true);
-        CardEntry.Get<RewardComponent>("Reward")?.OnRewardViewClose();
+        GameEntry.Reward?.OnRewardViewClose();
         if (autoOpen) Inventory?.StartOpenPackageFromReward();
     }
 

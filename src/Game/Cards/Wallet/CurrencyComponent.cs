@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using Framework;
@@ -54,10 +55,10 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
             return;
         }
         if (_legacyFolder != null) LegacyWallet.TakeOver(_legacyFolder, settings);
-        if (settings.GetBool(Constant.Setting.InitialCurrencyGrantedKey, false)) return;
+        if (settings.Get(SettingKeys.InitialCurrencyGrantedKey)) return;
         // The flag is written with the balances, in the same save: they are paid once per player. A player
         // whose store already shows progress (from before the flag) is not paid again.
-        settings.SetBool(Constant.Setting.InitialCurrencyGrantedKey, true);
+        settings.Set(SettingKeys.InitialCurrencyGrantedKey, true);
         if (HasProgress(settings))
         {
             CardDebug.Log("Wallet: progress found without the starting-balance mark; the starting balances are not paid again.");
@@ -80,7 +81,7 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
 
     private static bool HasProgress(SettingComponent settings)
     {
-        if (settings.GetInt(Constant.Setting.PlayerLevelKey, 1) > 1 || settings.GetInt(Constant.Setting.PlayerExpKey, 0) > 0) return true;
+        if (settings.Get(SettingKeys.PlayerLevelKey) > 1 || settings.Get(SettingKeys.PlayerExpKey) > 0) return true;
         foreach (CurrencyType type in Enum.GetValues<CurrencyType>())
             if (type != CurrencyType.None && settings.HasSetting(Key(type))) return true;
         return false;

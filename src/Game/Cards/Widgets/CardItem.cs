@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using System.Numerics;
 using Engine.Assets;
@@ -66,7 +67,7 @@ public class CardItem : Component
     public Text? TopText => Parts().txtTopText;
     public Image? FrameImage => Parts().imgFrameBottom;
 
-    protected static CardPictureComponent? Pictures => CardEntry.Get<CardPictureComponent>("Picture");
+    protected static CardPictureComponent? Pictures => GameEntry.Picture;
 
     // Parts are looked up on first use: a template adds components before it builds the children.
     protected CardItem Parts()
@@ -95,7 +96,7 @@ public class CardItem : Component
     {
         if (isPlayerCard)
         {
-            SetData(CardEntry.CardData?.GetPlayerCardData(cardID));
+            SetData(GameEntry.CardData?.GetPlayerCardData(cardID));
             return;
         }
         SetData(CardInfoRow(cardID), false);

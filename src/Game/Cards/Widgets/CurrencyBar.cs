@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using Engine.Core;
 using Engine.Tweening;
@@ -71,7 +72,7 @@ public sealed class CurrencyBar : Component
         if (e is CurrencyChangedEventArgs args && args.CurrencyType == currencyType) UpdateCurrency();
     }
 
-    public void UpdateCurrency() => SetCurrency(CardEntry.Currency?.Get(currencyType) ?? 0);
+    public void UpdateCurrency() => SetCurrency(GameEntry.Currency?.Get(currencyType) ?? 0);
 
     public void SetCurrency(int currency)
     {

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using Engine.Core;
 using Engine.Tweening;
@@ -43,7 +44,7 @@ public sealed class PlayerLevelBar : Component
     public string ExpText { get { Find(); return _expText?.Value ?? string.Empty; } }
     public string LevelText { get { Find(); return _levelText?.Value ?? string.Empty; } }
 
-    private static PlayerLevelComponent? Level => CardEntry.PlayerLevel;
+    private static PlayerLevelComponent? Level => GameEntry.PlayerLevel;
 
     private void Find()
     {

@@ -72,7 +72,7 @@ public sealed class FeedbackManager
         Line(string.Format(CultureInfo.InvariantCulture, "MAILSOURCE:{0}", source));
         Line(string.Format(CultureInfo.InvariantCulture, "LEVELTYPE :{0}", 1));
         Line("VERSION:" + (config?.VersionName ?? string.Empty) + "." + (GameEntry.BuiltinData?.BuildInfo?.GameVersion ?? string.Empty));
-        Line("UID:" + (GameEntry.Get<LevelComponent>("Level")?.UserId ?? string.Empty));
+        Line("UID:" + (GameEntry.Level?.UserId ?? string.Empty));
         Line("COUNTRY:" + region);
         Line("DEVICE :" + (GameEntry.Platform?.Environment.DeviceModel ?? string.Empty));
         Line("LANGUAGE:" + GameEntry.Language + ";Language");

@@ -6,9 +6,9 @@ namespace Game.Home.Profile;
 /// <summary>Records the player's answer to the rate-us prompt.</summary>
 public static class GameReviewManager
 {
-    public const string IsReviewKey = "IsReview";
-    public const string LastConfirmTimeKey = "LastConfirmTime";
-    public const string ConfirmTimesKey = "ConfirmTimes";
+    public const string IsReviewKey = Constant.Setting.IsReview;
+    public const string LastConfirmTimeKey = Constant.Setting.LastConfirmTime;
+    public const string ConfirmTimesKey = Constant.Setting.ConfirmTimes;
 
     /// <summary>The UTC clock a refusal is stamped with; replace in tests.</summary>
     public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;

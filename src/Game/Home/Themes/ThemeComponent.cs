@@ -20,12 +20,12 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
     public const string BattleBgKey = "Theme_BattleBgs";
     public const string TokenKey = "Theme_Tokens";
     public const string InitializedKey = "Theme_Initialized";
-    public const string PlayerAvatarIdKey = "PlayerAvatarId";
+    public const string PlayerAvatarIdKey = Constant.Setting.PlayerAvatarId;
     public const string CurrentBattleBgKey = "Theme_CurrentBattleBg";
     public const string CurrentTokenKey = "Theme_CurrentToken";
-    public const string NewAvatarsKey = "NewAvatarsKey";
-    public const string NewBattleBgsKey = "NewBattleBgsKey";
-    public const string NewTokensKey = "NewTokensKey";
+    public const string NewAvatarsKey = Constant.Setting.NewAvatarsKey;
+    public const string NewBattleBgsKey = Constant.Setting.NewBattleBgsKey;
+    public const string NewTokensKey = Constant.Setting.NewTokensKey;
     public const int DefaultBattleBgId = 1;
     public const int DefaultTokenId = 1;
 
@@ -117,7 +117,7 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
     private static IReadOnlyList<MiniCollectionRewardInfo>? BuiltInRewardRows(int miniCollectionId)
         => miniCollectionId == 101 ? CardGameEntryBase.DataTable?.GetDataTable<MiniCollectionRewardInfo101>()?.Rows : null;
 
-    private static IMiniCollectionThemes? MiniCollections() => GameEntry.Get<IMiniCollectionThemes>("MiniCollection");
+    private static IMiniCollectionThemes? MiniCollections() => GameEntry.Get<IMiniCollectionThemes>(GameComponentSlots.MiniCollection);
 
     // ---- granting ----
 

@@ -29,7 +29,7 @@ public sealed class AllCardBookView : UGuiForm
 
     public int CurrentPageIndex => _currentPageIndex;
 
-    private static CardBookComponent? Book => GameEntry.Get<CardBookComponent>("CardBook");
+    private static CardBookComponent? Book => GameEntry.CardBook;
 
     /// <summary>The first tile of the first page (the golden-card tutorial points at it).</summary>
     public Node? FirstCardBookItem => _pages.Count > 0 ? _pages[0].Find("Book0") : null;
@@ -67,7 +67,7 @@ public sealed class AllCardBookView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        GameEntry.Get<HomeComponent>("Home")?.OnMutexViewOpened(UIFormId.AllCardBookView);
+        GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.OnMutexViewOpened(UIFormId.AllCardBookView);
         var book = Book;
         for (int p = 0; p < _pages.Count; p++) RefreshPage(p);
         int page = 0;
@@ -81,7 +81,7 @@ public sealed class AllCardBookView : UGuiForm
             book.ShouldRestoreAllCardBookViewPageState = false;
         }
         SwitchPage(page);
-        int wins = CardEntry.Get<IRankBattleWins>("Rank")?.RankBattleWinCount ?? CardGameEntryBase.Setting?.GetInt(Constant.Setting.RankBattleWinCountKey, 0) ?? 0;
+        int wins = GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount ?? CardGameEntryBase.Setting?.GetInt(Constant.Setting.RankBattleWinCountKey, 0) ?? 0;
         _deckButton?.SetActive(wins > 1);
         _deckPower?.Node?.SetActive(wins > 1);
         RefreshDeckPower();
@@ -113,7 +113,7 @@ public sealed class AllCardBookView : UGuiForm
     private void RefreshDeckPower()
     {
         if (_deckPower == null) return;
-        int power = GameEntry.Get<CardDeckComponent>("CardDeck")?.GetPlayerDeckFightPower() ?? 0;
+        int power = GameEntry.CardDeck?.GetPlayerDeckFightPower() ?? 0;
         _deckPower.Value = string.Format(PackLook.L("UI/CardBook/MyPower"), power.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
     }
 
@@ -171,7 +171,7 @@ public sealed class AllCardBookView : UGuiForm
     {
         var book = Book;
         if (book == null || !book.HasBook(bookId) || !book.IsBookUnlocked(bookId)) return;
-        if (bookId == 1 && GameEntry.Get<GuideComponent>("Guide")?.IsGoldCardGuide == true) GameEntry.Analytics?.OnNoviceGuide(5, "5_2");
+        if (bookId == 1 && GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.IsGoldCardGuide == true) GameEntry.Analytics?.OnNoviceGuide(5, "5_2");
         CardGameEntryBase.UI?.OpenUIForm(UIFormId.CardBookView, bookId);
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class CardBookComponent
         string old = Settings?.GetString(Constant.Setting.FavoriteCardImageIdsKey, string.Empty) ?? string.Empty;
         if (old.Length == 0) return;
         var seen = new HashSet<int>();
-        var owned = CardEntry.CardData?.PlayerCardDataDic.Values.ToList() ?? new List<PlayerCardData>();
+        var owned = GameEntry.CardData?.PlayerCardDataDic.Values.ToList() ?? new List<PlayerCardData>();
         foreach (int pictureId in ParseIds(old))
         {
             if (!seen.Add(pictureId)) continue;
@@ -64,7 +64,7 @@ public sealed partial class CardBookComponent
 
     public List<PlayerCardData> GetFavoriteCardList()
     {
-        var cards = CardEntry.CardData;
+        var cards = GameEntry.CardData;
         return _favoriteCardIds.Select(id => cards?.GetPlayerCardData(id)).OfType<PlayerCardData>().OrderBy(c => c.CardId).ToList();
     }
 

@@ -61,7 +61,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
 
     private static SettingComponent? Settings => CardGameEntryBase.Setting;
 
-    private static HomeComponent? Home => GameEntry.Get<HomeComponent>("Home");
+    private static HomeComponent? Home => GameEntry.Get<HomeComponent>(GameComponentSlots.Home);
 
     public void Init()
     {
@@ -69,7 +69,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
         _cardBookCollectRewardDic.Clear();
         _favoriteCardIds.Clear();
         LoadFavorites();
-        var cards = CardEntry.CardData;
+        var cards = GameEntry.CardData;
         if (cards != null)
             foreach (var card in cards.AllCardDataDic.Values)
             {
@@ -100,7 +100,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
         SaveUnPlaced();
         GetUnPlacedBookCardData();
         Home?.RefreshBottomBtn();
-        if ((CardEntry.CardData?.UnlockCardIdList.Count ?? 0) > 5) Home?.OnBottomBtnUnLock(HomeViewType.AllCardBookView);
+        if ((GameEntry.CardData?.UnlockCardIdList.Count ?? 0) > 5) Home?.OnBottomBtnUnLock(HomeViewType.AllCardBookView);
     }
 
     private void SaveUnPlaced() => Settings?.SetObject(Constant.Setting.CardUnlockNotPlacedBookKey, UnPlacedCardIds);
@@ -109,7 +109,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
     public void GetUnPlacedBookCardData()
     {
         UnPlacedCards = new List<PlayerCardData>();
-        var cards = CardEntry.CardData;
+        var cards = GameEntry.CardData;
         foreach (int id in UnPlacedCardIds)
         {
             if (cards?.GetPlayerCardData(id) is not { } record) continue;
@@ -174,7 +174,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
 
     public string GetBookCoverImagePath(int bookId)
     {
-        if (bookId >= MiniAlbumFirstId && GameEntry.Get<MiniCollectionComponent>("MiniCollection")?.GetMiniCollectionInfo(bookId) is { } album)
+        if (bookId >= MiniAlbumFirstId && GameEntry.MiniCollection?.GetMiniCollectionInfo(bookId) is { } album)
             return "CardBook/Texture/" + album.BookCoverImage + ".png";
         return "CardBook/Texture/book_" + (Constant.IsDeepLink ? "2_" : "1_") + bookId + ".png";
     }
@@ -205,7 +205,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
     {
         UnPlacedCardIds.Remove(cardId);
         SaveUnPlaced();
-        int book = UnPlacedCards.Find(c => c.CardId == cardId)?.CardCollectionId ?? CardEntry.CardData?.GetPlayerCardData(cardId)?.CardCollectionId ?? 0;
+        int book = UnPlacedCards.Find(c => c.CardId == cardId)?.CardCollectionId ?? GameEntry.CardData?.GetPlayerCardData(cardId)?.CardCollectionId ?? 0;
         UnPlacedCards.RemoveAll(c => c.CardId == cardId);
         if (book != 0 && !_placeProcessBooks.Contains(book)) _placeProcessBooks.Add(book);
         var view = currentCardBookView;
@@ -235,14 +235,14 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
         CheckFirstPageCompletion();
         _placeProcessBooks.Clear();
         Home?.RefreshBottomBtn();
-        var guide = GameEntry.Get<GuideComponent>("Guide");
+        var guide = GameEntry.Get<GuideComponent>(GameComponentSlots.Guide);
         if (guide != null && !guide.IsGuideFinish(GuideType.CardBookGuide)) guide.SetGuideFinish(GuideType.CardBookGuide);
     }
 
     private void CheckFirstPageCompletion()
     {
         if (!_placeProcessBooks.Contains(1)) return;
-        if (CardEntry.Get<IScienceUnlockView>("Science")?.IsScienceSystemUnlocked == true) return;
+        if (GameEntry.Get<IScienceUnlockView>(GameComponentSlots.Science)?.IsScienceSystemUnlocked == true) return;
         if (GetPageCardCollectCount(1, 1) < SlotsPerPage) return;
         MessageView.ShowMessage("UI/CardBook/FinishFirstReward", true, 2f);
         CardDebug.Log("UI/CardBook/FinishFirstReward");
@@ -279,7 +279,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
         if (!IsPageRewardCollectable(bookId, pageIndex)) return false;
         var row = GetCardBookCollectRewardInfo(bookId, pageIndex + 1);
         if (row == null) return false;
-        var rewards = GameEntry.Get<RewardComponent>("Reward");
+        var rewards = GameEntry.Reward;
         if (rewards == null)
         {
             CardDebug.LogError($"The page reward of book {bookId} page {pageIndex + 1} was not paid: no reward component.");

@@ -60,7 +60,7 @@ public sealed class CardBookView : UGuiForm, ICardBookView
 
     public Node? FirstPageItem => _slots.Count > 0 ? _slots[0].Slot : null;
 
-    private static CardBookComponent? Book => GameEntry.Get<CardBookComponent>("CardBook");
+    private static CardBookComponent? Book => GameEntry.CardBook;
 
     private static TweenRunner? Tweens => UIRuntime.Engine?.Tweens;
 
@@ -115,7 +115,7 @@ public sealed class CardBookView : UGuiForm, ICardBookView
         ReSetView();
         if (book != null) book.currentCardBookView = this;
         _placeEffect?.SetActive(false);
-        GameEntry.Get<HomeComponent>("Home")?.ExitHomeSceneView(HomeViewType.AllCardBookView);
+        GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.ExitHomeSceneView(HomeViewType.AllCardBookView);
         if (book != null && book.HasUnPlacedCardInBook(_bookId)) book.EnterPlaceProcess();
         else RotateCover(true);
     }
@@ -154,7 +154,7 @@ public sealed class CardBookView : UGuiForm, ICardBookView
             book.ReturnFromCardBookViewBookId = _bookId;
         }
         Close();
-        GameEntry.Get<HomeComponent>("Home")?.EnterHomeSceneView(HomeViewType.AllCardBookView, null);
+        GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.EnterHomeSceneView(HomeViewType.AllCardBookView, null);
     }
 
     // ---- pages --------------------------------------------------------------------------------------------
@@ -246,7 +246,7 @@ public sealed class CardBookView : UGuiForm, ICardBookView
         if (_pageIndex < 0) RotateCover(true);
     }
 
-    private bool Guarded => _isRotate || (Book?.isPlaceProcess ?? false) || (GameEntry.Get<GuideComponent>("Guide")?.IsGoldCardGuide ?? false);
+    private bool Guarded => _isRotate || (Book?.isPlaceProcess ?? false) || (GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.IsGoldCardGuide ?? false);
 
     public void ToNextPage(bool isFast)
     {
@@ -420,7 +420,7 @@ public sealed class CardBookView : UGuiForm, ICardBookView
             _dragStart = input.PointerPosition;
             _isDraggingBook = true;
         }
-        else if (input.PointerHeld && _isDraggingBook && !(GameEntry.Get<GuideComponent>("Guide")?.IsGoldCardGuide ?? false))
+        else if (input.PointerHeld && _isDraggingBook && !(GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.IsGoldCardGuide ?? false))
         {
             float dx = input.PointerPosition.X - _dragStart.X;
             if (book != null && Math.Abs(dx) > DragThreshold) book.isDragging = true;
@@ -509,7 +509,7 @@ public sealed class CardBookView : UGuiForm, ICardBookView
         int cardId = book.GetBookCardId(_bookId, _pageIndex + 1, index + 1);
         bool shown = _slots[index].Card.Node.ActiveSelf;
         var id = shown ? UIFormId.CheckCardView : UIFormId.CardSourceView;
-        object? data = shown ? CardEntry.CardData?.GetPlayerCardData(cardId) : cardId;
+        object? data = shown ? GameEntry.CardData?.GetPlayerCardData(cardId) : cardId;
         if (UIExtension.GetUIFormInfo((int)id) is { } info && UIFormRegistry.Default.Contains(info.AssetName)) CardGameEntryBase.UI?.OpenUIForm(id, data);
     }
 }

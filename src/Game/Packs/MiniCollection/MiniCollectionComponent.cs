@@ -44,7 +44,7 @@ public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
 
     public IReadOnlyList<MiniCollectionInfo> GetAllMiniCollectionInfos() => _miniCollectionInfos;
 
-    public bool IsUnlocked(int id) => GetMiniCollectionInfo(id) is { } row && (CardEntry.PlayerLevel?.PlayerLevel ?? 1) >= row.UnlockLevel;
+    public bool IsUnlocked(int id) => GetMiniCollectionInfo(id) is { } row && (GameEntry.PlayerLevel?.PlayerLevel ?? 1) >= row.UnlockLevel;
 
     public IReadOnlyList<MiniCollectionRewardInfo>? GetRewardTableAllRows(int id)
     {
@@ -87,7 +87,7 @@ public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
         if (!IsAlbumOpen(id)) return 0;
         var rows = GetRewardTableAllRows(id);
         if (rows == null) return 0;
-        int level = CardEntry.PlayerLevel?.PlayerLevel ?? 1, count = 0;
+        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1, count = 0;
         for (int i = 1; i <= rows.Count; i++)
             if (level >= rows[i - 1].RewardUnlockLevel && !IsRewardClaimed(id, i)) count++;
         return count;
@@ -131,7 +131,7 @@ public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
 
     public bool IsMiniCollectionPictureReady(int id)
     {
-        var pictures = GameEntry.Get<CardPictureComponent>("Picture");
+        var pictures = GameEntry.Picture;
         foreach (int picture in GetMiniCollectionImageIds(id))
             if (pictures == null || !pictures.CheckAboutAssetsByPicID(picture)) return false;
         return true;

@@ -42,9 +42,9 @@ public sealed class BuyPackageView : UGuiForm
 
     public Node? BtnBuySuperFree => _buySuperFree;
 
-    private static CardPackageComponent? Packs => GameEntry.Get<CardPackageComponent>("CardPackage");
+    private static CardPackageComponent? Packs => GameEntry.CardPackage;
 
-    private static int RankWins => CardEntry.Get<IRankBattleWins>("Rank")?.RankBattleWinCount
+    private static int RankWins => GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount
         ?? CardGameEntryBase.Setting?.GetInt(Constant.Setting.RankBattleWinCountKey, 0) ?? 0;
 
     protected override void OnInit(object? userData)
@@ -86,7 +86,7 @@ public sealed class BuyPackageView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        GameEntry.Get<HomeComponent>("Home")?.OnMutexViewOpened(UIFormId.BuyPackageView);
+        GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.OnMutexViewOpened(UIFormId.BuyPackageView);
         var packs = Packs;
         var table = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>();
         _currentNormalPackage = packs == null ? null : table?.GetDataRow(packs.RecommendPackageId);
@@ -95,8 +95,8 @@ public sealed class BuyPackageView : UGuiForm
         ShowPack(_superPackage, _currentSuperPackage, true);
         _isNormalSelected = (CardGameEntryBase.Setting?.GetInt(Constant.Setting.BuyPackageLastSelectedTypeKey, 1) ?? 1) == 1;
         Refresh();
-        _shopButton?.SetActive((CardEntry.PlayerLevel?.PlayerLevel ?? 1) > 1);
-        _inventoryButton?.SetActive(GameEntry.Get<HomeComponent>("Home")?.IsBottomBtnUnlock(HomeViewType.ShopView) ?? false);
+        _shopButton?.SetActive((GameEntry.PlayerLevel?.PlayerLevel ?? 1) > 1);
+        _inventoryButton?.SetActive(GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.IsBottomBtnUnlock(HomeViewType.ShopView) ?? false);
         RefreshPackageInventoryButton();
         var s = CardGameEntryBase.Setting;
         if (s != null && s.GetInt(FirstOpenBuyPackageViewKey, 0) == 0)
@@ -104,7 +104,7 @@ public sealed class BuyPackageView : UGuiForm
             CardDebug.Log("BuyPackageView opened for the first time.");
             s.SetInt(FirstOpenBuyPackageViewKey, 1);
         }
-        GameEntry.Get<GuideComponent>("Guide")?.ShowBackToRankGuideInBuyPackageView();
+        GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.ShowBackToRankGuideInBuyPackageView();
         GameLoadingView.Instance?.OnLoadingComplete(null);
         RefreshRedDots();
     }
@@ -138,7 +138,7 @@ public sealed class BuyPackageView : UGuiForm
         LayoutPacks();
         if (_levelText != null) _levelText.Value = selected == null ? string.Empty : string.Format(PackLook.L("UI/Package/LevelDesc"), selected.UnlockLevel);
         LayoutBuyButtons();
-        var guide = GameEntry.Get<GuideComponent>("Guide");
+        var guide = GameEntry.Get<GuideComponent>(GameComponentSlots.Guide);
         _finger?.SetActive(guide != null && (!guide.IsGuideFinish(GuideType.BuyFirstPackage) || !guide.IsGuideFinish(GuideType.BuySecondGoldPackage)));
     }
 
@@ -195,7 +195,7 @@ public sealed class BuyPackageView : UGuiForm
         }
         else if (!_isNormalSelected && _currentSuperPackage is { } super)
         {
-            var guide = GameEntry.Get<GuideComponent>("Guide");
+            var guide = GameEntry.Get<GuideComponent>(GameComponentSlots.Guide);
             bool tutorial = guide?.IsSuperPackageGuide ?? false;
             bool finished = guide?.IsGuideFinish(GuideType.SuperPackageGuide) ?? false;
             SetButton(_buySuperFree, tutorial, 0, null);
@@ -249,7 +249,7 @@ public sealed class BuyPackageView : UGuiForm
             return;
         }
         MessageView.ShowMessage("UI/NotEnoughGold", true, 0f);
-        var home = GameEntry.Get<HomeComponent>("Home");
+        var home = GameEntry.Get<HomeComponent>(GameComponentSlots.Home);
         if (home != null && home.IsBottomBtnUnlock(HomeViewType.ShopView)) home.EnterHomeSceneView(HomeViewType.ShopView, 0);
     }
 
@@ -266,7 +266,7 @@ public sealed class BuyPackageView : UGuiForm
             RefreshPackageInventoryButton();
             return;
         }
-        var shop = CardEntry.Get<IGemShortage>("Shop");
+        var shop = GameEntry.Get<IGemShortage>(GameComponentSlots.Shop);
         if (shop != null) shop.ShowNotEnoughGem(RefreshPackageInventoryButton);
         else MessageView.ShowMessage("UI/NotEnoughGem", true, 0f);
     }
@@ -343,5 +343,5 @@ public sealed class BuyPackageView : UGuiForm
         if (row != null) CardGameEntryBase.UI?.OpenUIForm(UIFormId.CardPackageTipsView, row.Id);
     }
 
-    public void OnShopButtonClick() => GameEntry.Get<HomeComponent>("Home")?.EnterHomeSceneView(HomeViewType.ShopView, 3);
+    public void OnShopButtonClick() => GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.EnterHomeSceneView(HomeViewType.ShopView, 3);
 }

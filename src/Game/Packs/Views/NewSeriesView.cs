@@ -36,7 +36,7 @@ public sealed class NewSeriesView : UGuiForm
 
     public void OnContinueButtonClick()
     {
-        GameEntry.Get<CardPackageComponent>("CardPackage")?.OpenPackageFinish();
+        GameEntry.CardPackage?.OpenPackageFinish();
         Close();
     }
 }

@@ -53,7 +53,7 @@ public sealed partial class OpenCardPackageView
         AddButtonListener("Root/SuperBuyContent/CloseButton", OnSuperBuyCloseButtonClick);
     }
 
-    private static int Balance(CurrencyType type) => CardEntry.Currency?.Get(type) ?? 0;
+    private static int Balance(CurrencyType type) => GameEntry.Currency?.Get(type) ?? 0;
 
     private void ShowBar(CurrencyType type, bool show)
     {
@@ -175,7 +175,7 @@ public sealed partial class OpenCardPackageView
         if (newCards > 0) FlyItemView.AddPendingCardBackCount(newCards);
         HideCurrencyBars();
         var packs = Packs;
-        int levelUp = CardEntry.PlayerLevel?.GetLevelUpValue() ?? 0;
+        int levelUp = GameEntry.PlayerLevel?.GetLevelUpValue() ?? 0;
         if (packs == null) { Close(); return; }
         if (packs.OpenPackageType == OpenPackageType.HomeOpenPackage)
         {
@@ -188,7 +188,7 @@ public sealed partial class OpenCardPackageView
                 EnterState(OpenCardPackageState.ShowGoldBuy);
                 return;
             }
-            var guide = GameEntry.Get<GuideComponent>("Guide");
+            var guide = GameEntry.Get<GuideComponent>(GameComponentSlots.Guide);
             if ((packs.OpenPackageCount == 4 || !packs.CanBuyPackageWithGold(_packageId)) && guide != null && guide.IsGuideFinish(GuideType.SuperPackageGuide))
             {
                 _settlementContent?.SetActive(false);
@@ -246,7 +246,7 @@ public sealed partial class OpenCardPackageView
         ShowBar(CurrencyType.Ticket, false);
         var row = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(_packageId);
         if (_goldCostText != null && row != null) _goldCostText.Value = row.GoldPrice.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
-        bool guided = !(GameEntry.Get<GuideComponent>("Guide")?.IsGuideFinish(GuideType.BuySecondGoldPackage) ?? true);
+        bool guided = !(GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.IsGuideFinish(GuideType.BuySecondGoldPackage) ?? true);
         _goldGuideFinger?.SetActive(guided);
         _goldCloseButton?.SetActive(!guided);
     }
@@ -316,7 +316,7 @@ public sealed partial class OpenCardPackageView
         {
             if (!packs.Spend(CurrencyType.Gem, row.GemPrice * count, count, showTips: false))
             {
-                var shop = CardEntry.Get<IGemShortage>("Shop");
+                var shop = GameEntry.Get<IGemShortage>(GameComponentSlots.Shop);
                 if (shop != null) shop.ShowNotEnoughGem(UpdateViewCurrency);
                 else Game.UI.Common.MessageView.ShowMessage("UI/NotEnoughGem", true, 0f);
                 return;

@@ -73,7 +73,7 @@ public sealed partial class OpenCardPackageView : UGuiForm
 
     private static TweenRunner? Tweens => UIRuntime.Engine?.Tweens;
 
-    private static CardPackageComponent? Packs => GameEntry.Get<CardPackageComponent>("CardPackage");
+    private static CardPackageComponent? Packs => GameEntry.CardPackage;
 
     protected override void OnInit(object? userData)
     {
@@ -126,7 +126,7 @@ public sealed partial class OpenCardPackageView : UGuiForm
     {
         if (_root == null || _openData == null || _state != OpenCardPackageState.None) return;
         _root.SetActive(true);
-        GameEntry.Get<HomeComponent>("Home")?.ExitHomeSceneView(HomeViewType.CardView);
+        GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.ExitHomeSceneView(HomeViewType.CardView);
         EnterState(OpenCardPackageState.UpTween);
         GameLoadingView.Instance?.OnLoadingComplete(null);
     }
@@ -173,8 +173,8 @@ public sealed partial class OpenCardPackageView : UGuiForm
 
     private void CheckAndDownloadCardPictures(CardPackageOpenData data)
     {
-        var pictures = GameEntry.Get<CardPictureComponent>("Picture");
-        var cards = CardEntry.CardData;
+        var pictures = GameEntry.Picture;
+        var cards = GameEntry.CardData;
         var missing = new List<int>();
         foreach (var card in data.PackageCardDataList)
         {
@@ -367,7 +367,7 @@ public sealed partial class OpenCardPackageView : UGuiForm
     private void FillLevelBar()
     {
         var fill = _levelBar?.Find("Fill");
-        var level = CardEntry.PlayerLevel;
+        var level = GameEntry.PlayerLevel;
         if (fill == null || level == null || Tweens is not { } t) return;
         float share = level.UpExp > 0 ? Math.Clamp((level.PlayerExp + (_openData?.AddExp ?? 0)) / (float)level.UpExp, 0f, 1f) : 1f;
         fill.TweenSizeDelta(t, new Vector2(600 * share, 0), 0.6f);

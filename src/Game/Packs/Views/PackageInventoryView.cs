@@ -20,7 +20,7 @@ public sealed class PackageInventoryView : UGuiForm
 
     public IReadOnlyList<PlayerPackageData> Listed => _packageDataList;
 
-    private static CardPackageComponent? Packs => GameEntry.Get<CardPackageComponent>("CardPackage");
+    private static CardPackageComponent? Packs => GameEntry.CardPackage;
 
     protected override void OnInit(object? userData)
     {

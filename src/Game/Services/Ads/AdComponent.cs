@@ -130,8 +130,8 @@ public sealed class AdComponent : FrameworkComponent
 
     // ---------- daily count ----------
 
-    private static string CountKey(AdVideoScene s) => string.Format(CultureInfo.InvariantCulture, "AdVideoDailyCountKey_{0}", (int)s);
-    private static string TimeKey(AdVideoScene s) => string.Format(CultureInfo.InvariantCulture, "AdVideoTimeKey_{0}", (int)s);
+    private static string CountKey(AdVideoScene s) => string.Format(CultureInfo.InvariantCulture, Constant.Setting.AdVideoDailyCountKey, (int)s);
+    private static string TimeKey(AdVideoScene s) => string.Format(CultureInfo.InvariantCulture, Constant.Setting.AdVideoTimeKey, (int)s);
 
     private DateTime LocalDate(long unixMillis) =>
         TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeMilliseconds(unixMillis), _clock.Zone).Date;

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Globalization;
 using Game.Services.Analytics;
 using Game.Core.Events;
@@ -42,14 +43,14 @@ public class PlatformComponent : PlatformComponentBase
         if (type is AdsType.AT_FullScreenVideo or AdsType.AT_Interstitial)
         {
             long now = Environment.Clock.NowMillis;
-            long last = long.TryParse(Environment.Settings.GetString("ShowInterstitial", "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) ? l : 0;
+            long last = long.TryParse(Environment.Settings.GetString(Constant.Setting.ShowInterstitial, "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) ? l : 0;
             if (now - last <= InterstitialSpacingMillis)
             {
                 ServiceLog.Debug("Time is not up");
                 Refuse((int)type, placeId ?? "", callBack);
                 return;
             }
-            Environment.Settings.SetString("ShowInterstitial", now.ToString(CultureInfo.InvariantCulture));
+            Environment.Settings.SetString(Constant.Setting.ShowInterstitial, now.ToString(CultureInfo.InvariantCulture));
         }
         base.ShowAd(type, placeId ?? "", callBack, px, py);
     }
@@ -145,10 +146,10 @@ public class PlatformComponent : PlatformComponentBase
 
     public void OnEnterDeepLinkEvent(string text)
     {
-        if (Environment.Settings.GetBool("DeepLinkEventKey", false)) return;
+        if (Environment.Settings.GetBool(Constant.Setting.DeepLinkEventKey, false)) return;
         ServiceLog.Debug("GetDeppLink，记录事件");
         Analytics?.OnSingularToDeeplinkEvent("get_deeplink", text);
-        Environment.Settings.SetBool("DeepLinkEventKey", true);
+        Environment.Settings.SetBool(Constant.Setting.DeepLinkEventKey, true);
     }
 
     public override void FireBaseRemoteConfigData(string text)

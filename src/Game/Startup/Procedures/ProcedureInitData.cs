@@ -26,7 +26,7 @@ public sealed class ProcedureInitData : Framework.Procedure.ProcedureBase
             return;
         }
         // Both follow-ups belong to features that may not be registered in every build.
-        GameEntry.Get<IScienceUnlockMigration>("Science")?.CheckAndMigrateScienceUnlock();
+        GameEntry.Get<IScienceUnlockMigration>(GameComponentSlots.Science)?.CheckAndMigrateScienceUnlock();
         GameEntry.Platform?.TryProcessCachedAttribution();
         fsm.ChangeState<ProcedureMain>();
     }

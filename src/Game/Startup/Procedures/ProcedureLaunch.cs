@@ -2,6 +2,7 @@ using Framework.Fsm;
 using Framework.Procedure;
 using Framework.Localization;
 using Game.Core.Log;
+using Game.Core.Settings;
 using Game.Core;
 using Game.Services;
 using Game.UI.Sound;
@@ -32,7 +33,7 @@ public sealed class ProcedureLaunch : ProcedureBase
     public static void InitLanguageSettings()
     {
         var setting = GameEntry.Setting;
-        string saved = setting?.GetString(Constant.Setting.Language, string.Empty) ?? string.Empty;
+        string saved = setting?.Get(SettingKeys.Language) ?? string.Empty;
         var (language, saveEnglish) = LanguageChoice.Resolve(saved, GameStartup.Services?.DeviceLanguage ?? LanguageChoice.English, IsLanguageName);
         if (saveEnglish && setting != null)
         {
@@ -47,7 +48,7 @@ public sealed class ProcedureLaunch : ProcedureBase
     public static void CheckAndConvertChineseToEnglish()
     {
         var setting = GameEntry.Setting;
-        bool done = setting?.GetBool(Constant.Setting.ChineseToEnglishCheckDoneKey, false) ?? false;
+        bool done = setting?.Get(SettingKeys.ChineseToEnglishCheckDoneKey) ?? false;
         if (done) return;
         var (language, saveEnglish) = LanguageChoice.ConvertChineseOnce(GameEntry.Language, done);
         if (saveEnglish)
@@ -58,7 +59,7 @@ public sealed class ProcedureLaunch : ProcedureBase
             setting?.Save();
             CardDebug.LogD("Language converted from ChineseSimplified to English.");
         }
-        setting?.SetBool(Constant.Setting.ChineseToEnglishCheckDoneKey, true);
+        setting?.Set(SettingKeys.ChineseToEnglishCheckDoneKey, true);
         setting?.Save();
         CardDebug.LogD("Chinese to English language check completed.");
     }
@@ -73,10 +74,10 @@ public sealed class ProcedureLaunch : ProcedureBase
     public static void InitSoundSettings()
     {
         var setting = GameEntry.Setting;
-        MusicMuted = setting?.GetBool(Constant.Setting.MusicMuted, false) ?? false;
-        MusicVolume = setting?.GetFloat(Constant.Setting.MusicVolume, 0.7f) ?? 0.7f;
-        SoundMuted = setting?.GetBool(Constant.Setting.SoundMuted, false) ?? false;
-        SoundVolume = setting?.GetFloat(Constant.Setting.SoundVolume, 0.7f) ?? 0.7f;
+        MusicMuted = setting?.Get(SettingKeys.MusicMuted) ?? false;
+        MusicVolume = setting?.Get(SettingKeys.MusicVolume) ?? 0.7f;
+        SoundMuted = setting?.Get(SettingKeys.SoundMuted) ?? false;
+        SoundVolume = setting?.Get(SettingKeys.SoundVolume) ?? 0.7f;
         if (GameEntry.Sound is { } sound)
         {
             sound.Mute(SoundExtension.MusicGroupName, MusicMuted);

@@ -22,7 +22,7 @@ internal static class BattleScene
 
     public static GameScene AtHome(int seed = 1)
     {
-        var scene = new GameScene(new GameSceneOptions { Seed = seed });
+        var scene = new GameScene(new GameSceneOptions { Seed = seed, Configure = GameSceneOptions.WithVideoOverlay });
         scene.ReachMain();
         scene.WaitForForm(UIFormId.HomeBannerView);
         return scene;

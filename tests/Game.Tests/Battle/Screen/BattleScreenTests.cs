@@ -1,5 +1,6 @@
 using Game.Battle.Gaming;
 using Game.Battle.Model;
+using Game.Battle.Random;
 using Game.Battle.View;
 using Game.Home;
 using Game.Tests.Harness;
@@ -19,6 +20,8 @@ public sealed class BattleScreenTests
         var view = BattleScene.Enter(scene, BattleScene.StrongDeck, BattleScene.WeakDeck, auto: true);
         var engine = BattleScene.Engine(scene);
         Assert.Same(view, engine.gamingView);
+        // The battle is full screen: the home frame is gone while it lasts.
+        Assert.False(scene.IsFormOpen(UIFormId.HomeBannerView));
 
         var win = scene.WaitForForm<GameWinView>(UIFormId.GameWinView, 60 * 300);
         Assert.Equal(GameState.GameEnded, engine.GameFightData!.state);
@@ -32,7 +35,7 @@ public sealed class BattleScreenTests
         scene.WaitForFormClosed(UIFormId.GameWinView, 600);
         scene.WaitForFormClosed(UIFormId.CardGamingView, 60);
         Assert.Equal(before + paid, BattleScene.Gold(scene));
-        Assert.True(scene.IsFormOpen(UIFormId.HomeBannerView));
+        scene.WaitForForm(UIFormId.HomeBannerView);
         Assert.Equal(HomeViewType.RankView, scene.Get<HomeComponent>().CurrentViewType);
 
         // The gold was saved before the game went on.
@@ -67,5 +70,64 @@ public sealed class BattleScreenTests
             Assert.True(taps < 40, "the battle does not end");
         }
         Assert.True(scene.IsFormOpen(UIFormId.GameWinView));
+    }
+
+    [Fact]
+    public void A_loss_pays_five_once_its_double_pays_once_more_and_the_tip_leads_home()
+    {
+        using var scene = BattleScene.AtHome();
+        int before = BattleScene.Gold(scene);
+        BattleScene.Enter(scene, BattleScene.WeakDeck, BattleScene.StrongDeck, auto: true);
+        var lose = scene.WaitForForm<GameLoseView>(UIFormId.GameLoseView, 60 * 300);
+        Assert.Equal(GameLoseView.ConsolationGold, lose.PaidGold);
+        Assert.Equal(before + 5, BattleScene.Gold(scene));
+
+        scene.StepUntil(() => scene.FindNode("GameLoseView/Panel/DoubleButton")?.ActiveInHierarchy == true, 600);
+        scene.Press("GameLoseView/Panel/DoubleButton");
+        scene.StepUntil(() => scene.FindNode("AdOverlays/VideoNode")?.ActiveInHierarchy == true, 120);
+        scene.Press("AdOverlays/VideoNode/Node/CloseButton");
+        scene.StepUntil(() => lose.PaidGold == 10, 120);
+        // A second answer to the same offer, or a second tap, pays nothing more.
+        lose.ShowAdDoubleReward();
+        lose.OnDoubleBtnClick();
+        Assert.Equal(10, lose.PaidGold);
+        Assert.Equal(before + 10, BattleScene.Gold(scene));
+        Assert.Equal(10, lose.RewardGold);
+
+        scene.StepUntil(() => scene.FindNode("GameLoseView/Panel/NextButton")?.ActiveInHierarchy == true, 600);
+        scene.Press("GameLoseView/Panel/NextButton");
+        // A player still at the ladder's first steps sees the tip after every loss.
+        scene.WaitForForm<LoseTipView>(UIFormId.LoseTipView, 600);
+        scene.Press("LoseTipView/TipFrame/CloseButton");
+        scene.WaitForFormClosed(UIFormId.LoseTipView);
+        scene.WaitForFormClosed(UIFormId.GameLoseView);
+        scene.WaitForFormClosed(UIFormId.CardGamingView);
+        scene.WaitForForm(UIFormId.HomeBannerView);
+        Assert.Equal(HomeViewType.RankView, scene.Get<HomeComponent>().CurrentViewType);
+        Assert.Equal(before + 10, BattleScene.Gold(scene));
+    }
+
+    [Fact]
+    public void A_seeded_battle_on_screen_plays_the_same_steps_as_the_same_battle_headless()
+    {
+        using var scene = BattleScene.AtHome();
+        var engine = BattleScene.Engine(scene);
+        engine.Random = new SeededBattleRandom(4321);
+        var mixed = new[] { 112015, 103012, 111015, 102002, 110009, 102005 };
+        var theirs = new[] { 113010, 102004, 109014, 102007, 106013, 103004 };
+        BattleScene.Enter(scene, mixed, theirs, auto: true);
+        scene.StepUntil(() => !engine.isGaming, 60 * 300);
+        var onScreen = engine.ActionLog.ToList();
+        Assert.Contains(onScreen, l => l.StartsWith("attack ", StringComparison.Ordinal));
+
+        var headless = new GamingComponent(new GameBattleEnvironment(scene.Host), new HeadlessBattleForms(), new SeededBattleRandom(4321)) { IsAutoBattle = true };
+        headless.Init();
+        headless.SetTrainingFightGameData(new FightGameData { FightGameType = FightGameType.Training, EnemyAILevel = 1 });
+        headless.SetTrainingFirstPlayer(0);
+        headless.SetDisableShuffle(true);
+        headless.AttachScreen(new HeadlessBattleScreen(headless), new CardGamingViewData { WaitMatchTween = false });
+        headless.gamingView!.RealStartGame();
+        headless.RunToEnd();
+        Assert.Equal(onScreen, headless.ActionLog);
     }
 }

@@ -51,8 +51,8 @@ public sealed class ModifyDeckView : UGuiForm
     public string PowerText => _playerFightingText?.Value ?? string.Empty;
     public bool FilterMarkShown => FilterButtonCheckMark?.ActiveSelf == true;
 
-    private static CardDeckComponent? Deck => CardEntry.Get<CardDeckComponent>("CardDeck");
-    private static DeckPowerReminderComponent? Reminder => CardEntry.Get<DeckPowerReminderComponent>("DeckPowerReminder");
+    private static CardDeckComponent? Deck => GameEntry.CardDeck;
+    private static DeckPowerReminderComponent? Reminder => GameEntry.DeckPowerReminder;
     private static bool IsDeckGuide() => CardGameEntryBase.UI?.Host.Components.OfType<IGuideState>().FirstOrDefault()?.IsDeckGuide == true;
 
     /// <summary>Node name of a library cell for the card shown in it.</summary>
@@ -147,7 +147,7 @@ public sealed class ModifyDeckView : UGuiForm
 
     private void RefreshCardDataSource()
     {
-        var owned = CardEntry.CardData?.UnlockCardDataList;
+        var owned = GameEntry.CardData?.UnlockCardDataList;
         _allCardsSourceData = owned == null ? new List<PlayerCardData>() : owned.Where(c => c != null && c.CardCollectionId > 0).ToList();
     }
 

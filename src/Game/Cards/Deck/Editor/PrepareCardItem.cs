@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Cards.Model;
 using Game.Cards.Widgets;
 using Game.Core;
+using Game.Services;
 using Game.UI.Forms;
 
 namespace Game.Cards.Deck.Editor;
@@ -53,8 +54,8 @@ public sealed class PrepareCardItem
     public void UnEquipCard()
     {
         if (_isDeckGuide() || _cardBaseData == null) return;
-        var deck = CardEntry.Get<CardDeckComponent>("CardDeck");
-        var card = CardEntry.CardData?.GetPlayerCardData(_cardBaseData.CardId);
+        var deck = GameEntry.CardDeck;
+        var card = GameEntry.CardData?.GetPlayerCardData(_cardBaseData.CardId);
         if (deck == null || card == null || !deck.CardIsInDeck(card)) return;
         deck.RemovePlayerDeckCard(card);
     }

@@ -46,7 +46,7 @@ public sealed class PrepareLibraryCardItem
 
     public void SetCardData(PlayerCardData? card)
     {
-        var deck = CardEntry.Get<CardDeckComponent>("CardDeck");
+        var deck = GameEntry.CardDeck;
         bool same = card != null && ReferenceEquals(card, _cardBaseData);
         _cardBaseData = card;
         _isInDeck = card != null && deck != null && deck.CardIsInDeck(card);
@@ -60,15 +60,15 @@ public sealed class PrepareLibraryCardItem
 
     public void UpdateRedDot()
     {
-        var reminder = CardEntry.Get<DeckPowerReminderComponent>("DeckPowerReminder");
+        var reminder = GameEntry.DeckPowerReminder;
         _objRedDot?.SetActive(_cardBaseData != null && !_isInDeck && reminder != null && reminder.IsCardUnviewed(_cardBaseData.CardId));
     }
 
     public void EquipCard()
     {
         if (_cardBaseData == null) return;
-        var deck = CardEntry.Get<CardDeckComponent>("CardDeck");
-        var card = CardEntry.CardData?.GetPlayerCardData(_cardBaseData.CardId);
+        var deck = GameEntry.CardDeck;
+        var card = GameEntry.CardData?.GetPlayerCardData(_cardBaseData.CardId);
         if (deck == null || card == null || deck.CardIsInDeck(card)) return;
         if (deck.DeckIsFull())
         {
@@ -77,7 +77,7 @@ public sealed class PrepareLibraryCardItem
         }
         if (_isDeckGuide()) Game.Services.GameEntry.Analytics?.OnNoviceGuide(6, "6_3");
         deck.AddPlayerDeckCard(card);
-        CardEntry.Get<DeckPowerReminderComponent>("DeckPowerReminder")?.RemoveCardUnviewed(card.CardId);
+        GameEntry.DeckPowerReminder?.RemoveCardUnviewed(card.CardId);
     }
 
     public void ShowEquipCardView()

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
@@ -55,7 +56,7 @@ public sealed class PlayerLevelUpView : UGuiForm
         _claimed = false;
         _newSeriesId = 0;
         _rewardGemCount = 0;
-        CardEntry.PlayerLevel?.ClearLevelUpValue();
+        GameEntry.PlayerLevel?.ClearLevelUpValue();
         if (userData is not int level) return;
         if (_levelText != null) _levelText.Value = level.ToString(CultureInfo.InvariantCulture);
         var row = CardGameEntryBase.DataTable?.GetDataTable<ExpInfo>()?.GetDataRow(level);
@@ -74,7 +75,7 @@ public sealed class PlayerLevelUpView : UGuiForm
             _rewardContentObj?.SetActive(true);
             _gemBarObj?.SetActive(true);
             // The level's gems were paid when the level was reached; the bar starts from the balance before.
-            _gemBar?.SetCurrency((CardEntry.Currency?.Get(CurrencyType.Gem) ?? 0) - row.GemCount);
+            _gemBar?.SetCurrency((GameEntry.Currency?.Get(CurrencyType.Gem) ?? 0) - row.GemCount);
         }
         _newSeriesId = row.UnlockPackage.Length > 0 ? row.UnlockPackage[0] : 0;
     }
@@ -85,7 +86,7 @@ public sealed class PlayerLevelUpView : UGuiForm
 
     public void OnClaimButtonClick()
     {
-        var ads = CardEntry.Get<AdComponent>("Ad");
+        var ads = GameEntry.Ad;
         // A claim while the video is still out is refused, so the level's gems are never paid a third time.
         if (_claimed || ads == null || ads.IsRewardPending) return;
         ads.ShowRewardVideo(AdVideoScene.PlayerLevelUpDouble, AdComponent.RewardPlaceId, OnClaimRewarded);
@@ -95,7 +96,7 @@ public sealed class PlayerLevelUpView : UGuiForm
     {
         if (_claimed) return;
         _claimed = true;
-        CardEntry.Get<RewardComponent>("Reward")?.GetReward(RewardType.Gem, _rewardGemCount, Level.PlayerLevelComponent.PlayerLevelUpSource, 0);
+        GameEntry.Reward?.GetReward(RewardType.Gem, _rewardGemCount, Level.PlayerLevelComponent.PlayerLevelUpSource, 0);
         _gemBar?.DoCurrencyTween(_rewardGemCount, false, null);
         CheckNewSeries();
     }
@@ -104,7 +105,7 @@ public sealed class PlayerLevelUpView : UGuiForm
     {
         if (_newSeriesId <= 0)
         {
-            CardEntry.Get<IPackageInventory>("CardPackage")?.OpenPackageFinish();
+            GameEntry.Get<IPackageInventory>(GameComponentSlots.CardPackage)?.OpenPackageFinish();
             Close(true);
             return;
         }

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
@@ -42,7 +43,7 @@ public sealed class ResetScienceView : UGuiForm
         base.OnOpen(userData);
         _paid = false;
         _scienceView = userData as ScienceView;
-        _totalConsumedPowerCell = CardEntry.Get<ScienceComponent>("Science")?.GetTotalConsumedPowerCell() ?? 0;
+        _totalConsumedPowerCell = GameEntry.Science?.GetTotalConsumedPowerCell() ?? 0;
         bool free = _totalConsumedPowerCell <= FreeResetThreshold;
         _adResetBtn?.SetActive(free);
         _gemResetBtn?.SetActive(!free);
@@ -53,7 +54,7 @@ public sealed class ResetScienceView : UGuiForm
 
     public void OnAdResetBtnClick()
     {
-        var ads = CardEntry.Get<AdComponent>("Ad");
+        var ads = GameEntry.Ad;
         if (ads == null || ads.IsRewardPending || _paid) return;
         ads.ShowRewardVideo(AdVideoScene.ScienceReset, AdComponent.RewardPlaceId, DoReset);
     }
@@ -61,9 +62,9 @@ public sealed class ResetScienceView : UGuiForm
     public void OnGemResetBtnClick()
     {
         if (_paid) return;
-        var wallet = CardEntry.Currency;
+        var wallet = GameEntry.Currency;
         if (wallet != null && wallet.Sub(CurrencyType.Gem, ResetGemCost, false, ScienceResetCostSource)) DoReset();
-        else CardEntry.Get<INotEnoughGemOffer>("Shop")?.ShowNotEnoughGem(null);
+        else GameEntry.Get<INotEnoughGemOffer>(GameComponentSlots.Shop)?.ShowNotEnoughGem(null);
     }
 
     private void DoReset()

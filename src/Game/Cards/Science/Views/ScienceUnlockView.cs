@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Services;
 using Game.UI.Forms;
 
 namespace Game.Cards.Science.Views;
@@ -14,7 +15,7 @@ public sealed class ScienceUnlockView : UGuiForm
 
     public void OnClickButton()
     {
-        CardEntry.Get<ScienceComponent>("Science")?.UnlockScienceSystem();
+        GameEntry.Science?.UnlockScienceSystem();
         var ui = CardGameEntryBase.UI;
         if (ui.HasUIForm(UIFormId.CardBookView)) ui.CloseUIForm(UIFormId.CardBookView);
         Close(true);

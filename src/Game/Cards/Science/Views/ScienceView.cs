@@ -1,3 +1,5 @@
+using Game.Core.Settings;
+using Game.Services;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
@@ -24,7 +26,7 @@ public sealed class ScienceView : UGuiForm
     public const int FlyCountPerSkill = 5;
     public const int DefaultPageIndex = 0;
     public const int FirstPageDefaultSkillId = 8;
-    public const string LastSelectSkillIDKey = "LastSelectSkillID";
+    public const string LastSelectSkillIDKey = Constant.Setting.LastSelectSkillID;
 
     private Text? _nextAdditionText;
     private readonly List<ScienceSkillItem> _scienceSkillItems = new();
@@ -52,7 +54,7 @@ public sealed class ScienceView : UGuiForm
     public IReadOnlyList<ScienceSkillItem> Items => _scienceSkillItems;
     public CurrencyBar? PowerCellBar => _powerCellBar;
 
-    private static ScienceComponent? Science => CardEntry.Get<ScienceComponent>("Science");
+    private static ScienceComponent? Science => GameEntry.Science;
 
     protected override void OnInit(object? userData)
     {
@@ -91,9 +93,9 @@ public sealed class ScienceView : UGuiForm
     {
         base.OnOpen(userData);
         var settings = CardGameEntryBase.Setting;
-        if (settings != null && !settings.GetBool(Constant.Setting.ScienceGuideShownKey, false))
+        if (settings != null && !settings.Get(SettingKeys.ScienceGuideShownKey))
         {
-            settings.SetBool(Constant.Setting.ScienceGuideShownKey, true);
+            settings.Set(SettingKeys.ScienceGuideShownKey, true);
             CardGameEntryBase.UI.OpenUIForm(UIFormId.ScienceGuidView, true);
         }
         _selectSkillID = GetRememberedSelectedSkillId();
@@ -282,7 +284,7 @@ public sealed class ScienceView : UGuiForm
     public void OnResetScience()
     {
         var science = Science;
-        var wallet = CardEntry.Currency;
+        var wallet = GameEntry.Currency;
         if (science == null || wallet == null) return;
         var upgraded = science.GetUpgradedSkillIds();
         if (upgraded.Count == 0) return;

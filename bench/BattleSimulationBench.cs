@@ -1,0 +1,77 @@
+using BenchmarkDotNet.Attributes;
+using Game.Battle.Gaming;
+using Game.Battle.Random;
+using Game.Battle.Skills;
+using Game.Cards.Model;
+using Game.Core.DataTables.Rows;
+
+namespace Bench;
+
+/// <summary>
+/// Whole computer-against-computer battles without a screen, on one core: the fast run (frames in which nothing
+/// is due are counted, not run) against the same battles stepped frame by frame at 60 frames a second.
+/// </summary>
+[MemoryDiagnoser]
+public class BattleSimulationBench
+{
+    private GamingComponent _engine = null!;
+    private HeadlessBattleEnvironment _env = null!;
+    private SeededBattleRandom _random = null!;
+    private int _seed;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _env = new HeadlessBattleEnvironment();
+        foreach (SkillType t in Enum.GetValues<SkillType>()) _env.Coefficients[t] = 0.5f;
+        _env.AiLevels[1] = Row(1);
+        _env.AiLevels[4] = Row(4);
+        foreach (SkillType t in Enum.GetValues<SkillType>())
+        {
+            var w = new FightAISkillWeightInfo();
+            w.ParseDataRow($"\t{(int)t + 100}\t1\t{(int)t}\t1\t1", null);
+            _env.SkillWeights.Add(w);
+        }
+        SkillType[] skills = Enum.GetValues<SkillType>();
+        for (int i = 0; i < 6; i++)
+        {
+            _env.PlayerDeck.Add(new CardData { CardId = 1001 + i, Attack = 22 + 3 * i, ScienceAttack = 22 + 3 * i, SkillType = skills[(i * 3 + 1) % skills.Length], AttributeType = (CardAttributeType)(i % 6 + 1) });
+            _env.AiDeck.Add(new AICardData { CardId = 2001 + i, Attack = 24 + 2 * i, ScienceAttack = 24 + 2 * i, SkillType = skills[(i * 5 + 2) % skills.Length], AttributeType = (CardAttributeType)((i + 3) % 6 + 1) });
+        }
+        _random = new SeededBattleRandom(1);
+        _engine = new GamingComponent(_env, new HeadlessBattleForms(), _random) { IsAutoBattle = true, RecordActions = false };
+        _engine.Init();
+    }
+
+    private static FightAIInfo Row(int level)
+    {
+        var row = new FightAIInfo();
+        row.ParseDataRow($"\t{level}\t1\t1\t0.1\t1\t1\t1\t0.1\t1", null);
+        return row;
+    }
+
+    private void Enter()
+    {
+        _engine.Random = new SeededBattleRandom(++_seed);
+        _engine.SetTrainingFightGameData(new FightGameData { FightGameType = FightGameType.Training, EnemyAILevel = 1 });
+        _engine.SetTrainingFirstPlayer(_seed & 1);
+        _engine.AttachScreen(new HeadlessBattleScreen(_engine), new CardGamingViewData { WaitMatchTween = false });
+        _engine.gamingView!.RealStartGame();
+    }
+
+    [Benchmark(Baseline = true)]
+    public long SteppedAt60()
+    {
+        Enter();
+        long frames = 0;
+        while (_engine.isGaming && frames < 1_000_000) { _engine.Tick(1f / 60f, 1f / 60f); frames++; }
+        return frames;
+    }
+
+    [Benchmark]
+    public long FastRun()
+    {
+        Enter();
+        return _engine.RunToEnd();
+    }
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Routines;
+using Engine.UI;
+using Game.Core;
+using Game.UI.Forms;
+using Game.UI.Widgets;
+
+namespace Game.Home.Guides;
+
+/// <summary>
+/// What every tutorial overlay does: lift widgets of other forms above its dimming, point a finger or an arrow
+/// at them, size its tip panels to their text, and wait frame by frame for forms to open or close.
+/// </summary>
+public abstract class GuideFormBase : UGuiForm
+{
+    protected readonly GuideHighlight Lifted = new();
+    protected FingerTween? Finger;
+
+    public float TipWidth { get; set; } = 700f;
+    public float TipPaddingVertical { get; set; } = 56f;
+    public float TipPaddingHorizontal { get; set; } = 48f;
+    public float MinTipHeight { get; set; } = 40f;
+
+    /// <summary>The step the guide is on; 0 before the first.</summary>
+    public int CurStepIndex { get; protected set; }
+
+    public bool IsFingerShown => Finger?.Node.ActiveSelf ?? false;
+    public Node? FingerNode => Finger?.Node;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        Finger = FindComponent<FingerTween>("Finger");
+        Finger?.Node.SetActive(false);
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        UIRuntime.Engine?.Routines.StopAll(this);
+        CleanUp();
+        base.OnClose(isShutdown, userData);
+    }
+
+    /// <summary>Puts back everything lifted and hides the finger.</summary>
+    protected virtual void CleanUp()
+    {
+        Lifted.Clear();
+        Finger?.Node.SetActive(false);
+    }
+
+    protected void Run(IEnumerator routine) => UIRuntime.Engine?.Routines.Start(this, routine);
+
+    /// <summary>Draws the target above this guide; tappable or only visible.</summary>
+    protected void Highlight(Node? target, bool tappable, int extra = 0)
+    {
+        if (target == null) return;
+        Lifted.Lift(target, Node.EffectiveSortingOrder + 100 + extra, tappable);
+    }
+
+    /// <summary>The finger bobs at the target, shifted by <paramref name="offset"/> (canvas units, y down).</summary>
+    protected void PointFinger(Node? target, Vector2 offset)
+    {
+        if (Finger == null || target == null) return;
+        var finger = Finger.Node;
+        finger.SetActive(true);
+        finger.WorldPosition = target.WorldPosition;
+        finger.AnchoredPosition += offset;
+        Finger.SetStartPosition();
+    }
+
+    /// <summary>Sizes a tip panel to its text: fixed width, height of the wrapped text plus padding.</summary>
+    protected void FitTip(Node? panel, Text? text, float wrapWidth, float padding)
+    {
+        if (panel == null) return;
+        float height = MinTipHeight;
+        if (text != null)
+        {
+            text.Node.SizeDelta = new Vector2(Math.Max(wrapWidth, 1f), text.Node.SizeDelta.Y);
+            height = Math.Max(MinTipHeight, text.PreferredHeight + padding);
+        }
+        panel.SizeDelta = new Vector2(TipWidth, height);
+    }
+
+    protected static string Localize(string key) => string.IsNullOrEmpty(key) ? string.Empty : CardGameEntryBase.Localization?.GetString(key) ?? key;
+
+    protected static bool IsOpen(UIFormId id) => CardGameEntryBase.UI.HasUIForm(id);
+
+    protected static UGuiForm? GetForm(UIFormId id) => CardGameEntryBase.UI.GetUIForm(id);
+
+    /// <summary>A widget of an open form by its guide name, or null when the form or the widget is not there.</summary>
+    protected static Node? FindTarget(UIFormId formId, string name)
+    {
+        var form = GetForm(formId);
+        if (form == null) return null;
+        if (form is IGuideTargetProvider provider) return provider.FindGuideTarget(name);
+        return FindByName(form.Node, name);
+    }
+
+    private static Node? FindByName(Node root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child.Name == name) return child;
+            if (FindByName(child, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    protected static IRoutineWait Until(Func<bool> condition) => new WaitUntil(condition);
+
+    protected static WaitForSecondsRealtime Seconds(float seconds) => new(seconds);
+}

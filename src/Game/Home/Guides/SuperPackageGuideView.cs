@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.Services;
+using Game.UI.Forms;
+
+namespace Game.Home.Guides;
+
+/// <summary>
+/// Gives the first super pack for free on the pack-buying tab: points at the super pack until it is selected,
+/// then at the free button, and ends when the opening starts or the player leaves the tab.
+/// </summary>
+public sealed class SuperPackageGuideView : GuideFormBase
+{
+    private Node? _objTip;
+    private Text? _txtTip;
+    private bool _reportedSelect;
+
+    public bool IsTipShown => _objTip?.ActiveSelf ?? false;
+    public string TipText => _txtTip?.Value ?? string.Empty;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        _objTip = FindNode("Tip");
+        _txtTip = FindComponent<Text>("Tip/Text");
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        _reportedSelect = false;
+        Guide?.EnterSuperPackageGuide();
+        CleanUp();
+        Run(Routine());
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        Guide?.ExitSuperPackageGuide();
+        base.OnClose(isShutdown, userData);
+    }
+
+    private static GuideComponent? Guide => GameEntry.Guide;
+
+    protected override void CleanUp()
+    {
+        base.CleanUp();
+        _objTip?.SetActive(false);
+    }
+
+    private IEnumerator Routine()
+    {
+        yield return Until(() => IsOpen(UIFormId.BuyPackageView));
+        if (GetForm(UIFormId.BuyPackageView) is not { } packs) yield break;
+        // The normal pack is selected, so the super pack is the one to tap.
+        (packs as ISuperPackageGuideHost)?.ForceSelectNormalPackage();
+        yield return null;
+
+        CurStepIndex = 1;
+        var normal = FindTarget(UIFormId.BuyPackageView, "normalPackageSkeleton");
+        var super = FindTarget(UIFormId.BuyPackageView, "superPackageSkeleton");
+        if (super == null) yield break;
+        Highlight(normal, tappable: false, extra: 1);
+        Highlight(super, tappable: true);
+        FingerAndTip(super, Vector2.Zero, "UI/Guide5_1", 360);
+
+        Node? free = null;
+        yield return Until(() => (free = FindTarget(UIFormId.BuyPackageView, "btnBuySuperFree")) is { ActiveInHierarchy: true });
+        if (!_reportedSelect)
+        {
+            _reportedSelect = true;
+            Guide?.ReportStep((int)GuideType.SuperPackageGuide, GuideId.SuperPackage_ClickIcon);
+        }
+        CleanUp();
+
+        CurStepIndex = 2;
+        Highlight(free, tappable: true);
+        FingerAndTip(free!, new Vector2(0, 50), "UI/Guide5_2", -320);
+        yield return Until(() => !IsOpen(UIFormId.BuyPackageView) || IsOpen(UIFormId.OpenCardPackageView));
+        CleanUp();
+        Guide?.SetGuideFinish(GuideType.SuperPackageGuide);
+        Close(true);
+    }
+
+    // Canvas y grows downwards, so the tip's height above the middle changes sign.
+    private void FingerAndTip(Node target, Vector2 offset, string key, float y)
+    {
+        if (_objTip != null)
+        {
+            _objTip.SetActive(true);
+            _objTip.AnchoredPosition = new Vector2(0, -y);
+        }
+        if (_txtTip != null) _txtTip.Value = Localize(key);
+        PointFinger(target, offset);
+    }
+}

@@ -1,0 +1,26 @@
+using Framework;
+using Game.MiniGames.Hub;
+using Game.MiniGames.MemoryCard;
+using Game.MiniGames.Onet;
+using Game.UI.Forms;
+
+namespace Game.MiniGames;
+
+/// <summary>Puts the mini-games into the game: the hub's component on the host and the games' screens in the form registry.</summary>
+public static class MiniGameSetup
+{
+    public static MiniGameComponent Register(FrameworkHost host)
+    {
+        return host.GetComponent<MiniGameComponent>() ?? host.Register(new MiniGameComponent());
+    }
+
+    public static void RegisterForms(UIFormRegistry registry)
+    {
+        registry.Register<MiniGameWinView>();
+        registry.Register<MiniGameLoseView>();
+        registry.Register<MemoryCardView>();
+        registry.Register<MemoryCardGuidView>();
+        registry.Register<OnetGamingView>();
+        registry.Register<OnetGamingGuideView>();
+    }
+}

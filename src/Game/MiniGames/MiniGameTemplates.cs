@@ -1,0 +1,233 @@
+using Engine.Core;
+using Engine.UI;
+using Engine.UI.Templates;
+using Game.MiniGames.Frame;
+using Game.UI.Forms;
+using Game.UI.Templates;
+
+namespace Game.MiniGames;
+
+/// <summary>
+/// The mini-games' form templates and the widgets their forms make at run time (cards, tiles, line pieces),
+/// written in code and shipped as JSON under content/ (a test keeps the two equal). Laid out for the 1080×1920
+/// canvas in the game's colours; the views find their parts by these node names.
+/// </summary>
+public static class MiniGameTemplates
+{
+    private static readonly Color Page = Hex(0x14, 0x18, 0x26);
+    private static readonly Color PanelColor = Hex(0x21, 0x26, 0x38);
+    private static readonly Color Raised = Hex(0x29, 0x30, 0x45);
+    private static readonly Color Line = Hex(0x3A, 0x42, 0x60);
+    private static readonly Color Accent = Hex(0xFF, 0xC7, 0x40);
+    private static readonly Color DarkText = Hex(0x14, 0x18, 0x26);
+    private static readonly Color Secondary = Hex(0xC9, 0xCC, 0xDA);
+    private static readonly Color Good = Hex(0x33, 0xBF, 0x59);
+    private static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
+
+    private static readonly TemplateInstantiator Instantiator = new(UIFormSetup.CreateComponentRegistry());
+
+    public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
+    {
+        yield return (UIFormTemplates.Path("MiniGameWinView", "MiniGameWinView"), MiniGameWinView());
+        yield return (UIFormTemplates.Path("MiniGameLoseView", "MiniGameLoseView"), MiniGameLoseView());
+        yield return (UIFormTemplates.Path("MemoryCardView", "MemoryCardView"), MemoryCardView());
+        yield return (UIFormTemplates.Path("MemoryCardGuidView", "MemoryCardGuidView"), MemoryCardGuidView());
+        yield return (UIFormTemplates.Path("OnetGamingView", "OnetGamingView"), OnetGamingView());
+        yield return (UIFormTemplates.Path("OnetGamingGuideView", "OnetGamingGuideView"), OnetGamingGuideView());
+    }
+
+    /// <summary>Makes a node from a widget template under <paramref name="parent"/>.</summary>
+    public static Node Build(NodeTemplate template, Node parent, string name)
+    {
+        var node = Instantiator.Instantiate(template, parent, template.Name);
+        node.Name = name;
+        return node;
+    }
+
+    /// <summary>Puts the countdown widget on the node the form's template made for it.</summary>
+    public static CountdownTimer? AddCountdown(Node? node)
+    {
+        if (node == null) return null;
+        var timer = node.GetComponent<CountdownTimer>() ?? node.AddComponent<CountdownTimer>();
+        timer.Bind(node.Find("Time")?.GetComponent<Text>(), node.Find("Bar/Fill")?.GetComponent<Image>(), node);
+        return timer;
+    }
+
+    // ---- result popups ------------------------------------------------------------------------------------------
+
+    public static NodeTemplate MiniGameWinView() => new NodeBuilder("MiniGameWinView").Stretch()
+        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Backdrop)))
+        .Child("GoldBar", g => g.Anchor(1, 0).Size(320, 96).Position(-24, 40).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
+            .Child("Icon", i => i.Anchor(0, 0.5f).Size(64, 64).Position(16, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false)))
+            .Child("Count", t => t.Stretch().Size(-100, 0).Position(40, 0).With("Text", Body(40, Color.White, TextAnchor.MiddleCenter))))
+        .Child("Panel", panel => panel.Size(840, 900).With("Image", p => p.Set("color", PanelColor)).With("PopupSound")
+            .Child("Title", t => t.Anchor(0.5f, 0).Size(760, 96).Position(0, 48).With("Text", Body(64, Accent, TextAnchor.MiddleCenter))
+                .With("CardUILocalization", p => p.Set("key", "UI/MiniGame/Win")))
+            .Child("Level", t => t.Anchor(0.5f, 0).Size(760, 64).Position(0, 156).With("Text", Body(40, Secondary, TextAnchor.MiddleCenter)))
+            .Child("Reward", r => r.Size(420, 160).Position(0, -70).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
+                .Child("Icon", i => i.Anchor(0, 0.5f).Size(110, 110).Position(36, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false)))
+                .Child("Count", t => t.Stretch().Size(-170, 0).Position(70, 0).With("Text", Body(72, Color.White, TextAnchor.MiddleCenter))))
+            .Child("DoubleBtn", b => PrimaryButton(b, "UI/MiniGame/Double").Position(0, 120))
+            .Child("NextBtn", b => SecondaryButton(b, Good, "UI/MiniGame/Next").Anchors(0.5f, 1, 0.5f, 1).Position(-190, -110))
+            .Child("HomeBtn", b => SecondaryButton(b, Raised, "UI/MiniGame/Home").Anchors(0.5f, 1, 0.5f, 1).Position(190, -110)))
+        .Build();
+
+    public static NodeTemplate MiniGameLoseView() => new NodeBuilder("MiniGameLoseView").Stretch()
+        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Backdrop)))
+        .Child("Panel", panel => panel.Size(840, 640).With("Image", p => p.Set("color", PanelColor)).With("PopupSound")
+            .Child("Title", t => t.Anchor(0.5f, 0).Size(760, 96).Position(0, 48).With("Text", Body(64, Color.White, TextAnchor.MiddleCenter))
+                .With("CardUILocalization", p => p.Set("key", "UI/MiniGame/Lose")))
+            .Child("Level", t => t.Anchor(0.5f, 0).Size(760, 64).Position(0, 156).With("Text", Body(40, Secondary, TextAnchor.MiddleCenter)))
+            .Child("RestartBtn", b => PrimaryButton(b, "UI/MiniGame/Restart").Anchors(0.5f, 1, 0.5f, 1).Position(-200, -120))
+            .Child("HomeBtn", b => SecondaryButton(b, Raised, "UI/MiniGame/Home").Anchors(0.5f, 1, 0.5f, 1).Position(220, -120)))
+        .Build();
+
+    // ---- the game screens -------------------------------------------------------------------------------------
+
+    // Level, countdown and gold across the top, the back button at the top left, the skip button at the bottom.
+    private static NodeBuilder GameFrame(NodeBuilder root, bool gold)
+    {
+        root.Stretch()
+            .Child("Bg", b => b.Stretch().With("Image", p => p.Set("color", Page)))
+            .Child("Top", top =>
+            {
+                top.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 170).With("Image", p => p.Set("color", PanelColor).Set("raycastTarget", false))
+                    .Child("Level", t => t.Anchor(0, 0.5f).Size(220, 80).Position(160, 0).With("Text", Body(48, Color.White, TextAnchor.MiddleLeft)))
+                    .Child("Countdown", c => c.Size(400, 110).Position(0, 0)
+                        .Child("Time", t => t.Anchor(0.5f, 0).Size(400, 64).Position(0, 0).With("Text", Body(48, Color.White, TextAnchor.MiddleCenter)))
+                        .Child("Bar", bar => bar.Anchor(0.5f, 1).Size(380, 24).Position(0, -6).With("Image", p => p.Set("color", Line).Set("raycastTarget", false))
+                            .Child("Fill", f => f.Stretch().With("Image", p => p.Set("color", Accent).Set("type", ImageType.Filled)
+                                .Set("fillMethod", FillMethod.Horizontal).Set("raycastTarget", false)))));
+                if (gold)
+                    top.Child("Gold", g => g.Anchor(1, 0.5f).Size(240, 90).Position(-24, 0).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
+                        .Child("Icon", i => i.Anchor(0, 0.5f).Size(60, 60).Position(14, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false)))
+                        .Child("Count", t => t.Stretch().Size(-90, 0).Position(36, 0).With("Text", Body(40, Color.White, TextAnchor.MiddleCenter))));
+            })
+            .Child("BackBtn", b => b.Anchor(0, 0).Size(110, 110).Position(24, 30).With("Image", p => p.Set("color", Raised)).With("Button").With("ButtonSound")
+                .Child("Text", t => t.Stretch().With("Text", Body(56, Color.White, TextAnchor.MiddleCenter, "<"))))
+            .Child("SkipBtn", b => PrimaryButton(b, "UI/MiniGame/Skip").Anchors(0.5f, 1, 0.5f, 1).Position(0, -110).Active(false));
+        return root;
+    }
+
+    public static NodeTemplate MemoryCardView()
+    {
+        var b = new NodeBuilder("MemoryCardView");
+        GameFrame(b, gold: true)
+            .Child("Board", board => board.Size(1000, 1340).Position(0, 30))
+            .Child("Effects", e => e.Size(1000, 1340).Position(0, 30).BlocksRaycasts(false));
+        return b.Build();
+    }
+
+    public static NodeTemplate MemoryCardGuidView() => new NodeBuilder("MemoryCardGuidView").Stretch()
+        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Backdrop)))
+        .Child("Panel", panel => panel.Size(880, 1100).With("Image", p => p.Set("color", PanelColor)).With("PopupSound")
+            .Child("Steps", steps =>
+            {
+                steps.Stretch();
+                for (int i = 1; i <= 3; i++)
+                {
+                    int step = i;
+                    steps.Child($"Step{step}", s => s.Anchor(0.5f, 0).Size(780, 240).Position(0, 60 + (step - 1) * 280)
+                        .With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
+                        .Child("Number", n => n.Anchor(0, 0.5f).Size(110, 110).Position(30, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))
+                            .Child("Text", t => t.Stretch().With("Text", Body(56, DarkText, TextAnchor.MiddleCenter, step.ToString(System.Globalization.CultureInfo.InvariantCulture)))))
+                        .Child("Text", t => t.Stretch().Size(-190, -24).Position(70, 0).With("Text", Body(40, Color.White, TextAnchor.MiddleLeft))
+                            .With("CardUILocalization", p => p.Set("key", $"UI/MemoryCardGuid/Step{step}"))));
+                }
+            })
+            .Child("CloseBtn", b => PrimaryButton(b, "UI/MemoryCardGuid/Close").Anchors(0.5f, 1, 0.5f, 1).Position(0, -110)))
+        .Build();
+
+    public static NodeTemplate OnetGamingView()
+    {
+        var b = new NodeBuilder("OnetGamingView");
+        GameFrame(b, gold: false)
+            .Child("GamingContent", g => g.Size(1040, 1300).Position(0, 30)
+                .Child("Background", bg => bg.Size(1040, 1300).Alpha(0.35f).With("RawImage", p => p.Set("raycastTarget", false)))
+                .Child("Items", i => i.Stretch())
+                .Child("SelectEffect", s => s.Size(136, 136).Active(false).With("Image", p => p.Set("color", new Color(1f, 0.78f, 0.25f, 0.45f)).Set("raycastTarget", false)))
+                .Child("Line", l => l.Stretch().BlocksRaycasts(false)
+                    .Child("Lines", x => x.Stretch())
+                    .Child("Points", x => x.Stretch())));
+        return b.Build();
+    }
+
+    public static NodeTemplate OnetGamingGuideView()
+    {
+        var b = new NodeBuilder("OnetGamingGuideView").Stretch()
+            .Child("BgImage", x => x.Stretch().With("Image", p => p.Set("color", Backdrop)));
+        for (int i = 1; i <= 3; i++)
+        {
+            int step = i;
+            b.Child($"Guide{step}", s => s.Size(900, 300).Position(0, -520 + (step - 1) * 340)
+                .With("Image", p => p.Set("color", PanelColor).Set("raycastTarget", false))
+                .Child("Number", n => n.Anchor(0, 0.5f).Size(110, 110).Position(30, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))
+                    .Child("Text", t => t.Stretch().With("Text", Body(56, DarkText, TextAnchor.MiddleCenter, step.ToString(System.Globalization.CultureInfo.InvariantCulture)))))
+                .Child("Text", t => t.Stretch().Size(-190, -24).Position(70, 0).With("Text", Body(40, Color.White, TextAnchor.MiddleLeft))
+                    .With("CardUILocalization", p => p.Set("key", $"OnetGame/Guide/Step{step}"))));
+        }
+        b.Child("ContinueBtn", x => PrimaryButton(x, "OnetGame/Guide/Continue").Position(0, 560));
+        return b.Build();
+    }
+
+    // ---- widgets made at run time -----------------------------------------------------------------------------
+
+    /// <summary>A pairs card: the back (patterned), the face with the card's picture, and a button over both.</summary>
+    public static NodeTemplate MemoryCardItem(float width, float height) => new NodeBuilder("MemoryCard").Size(width, height)
+        .With("Image", p => p.Set("color", new Color(0, 0, 0, 0))).With("Button")
+        .Child("Back", back => back.Stretch().With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
+            .Child("Inner", i => i.Stretch().Size(-24, -24).With("Image", p => p.Set("color", Line).Set("raycastTarget", false)))
+            .Child("Mark", m => m.Size(width * 0.4f, width * 0.4f).Rotation(45).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))))
+        .Child("Front", front => front.Stretch().Active(false).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false))
+            .Child("Picture", pic => pic.Stretch().Size(-12, -12).With("RawImage", p => p.Set("raycastTarget", false))))
+        .Build();
+
+    public static NodeTemplate MatchEffect() => new NodeBuilder("MatchEffect").Size(260, 260).Active(false)
+        .With("Image", p => p.Set("color", new Color(1f, 0.85f, 0.35f, 0.6f)).Set("raycastTarget", false))
+        .Build();
+
+    /// <summary>An onet tile: its frame and icon from the level's icon pack, and a button.</summary>
+    public static NodeTemplate OnetTile(float size) => new NodeBuilder("Tile").Size(size, size).With("Button")
+        .Child("Frame", f => f.Stretch().With("Image", p => p.Set("color", Color.White)))
+        .Child("Icon", i => i.Stretch().Size(-22, -22).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
+        .Build();
+
+    public static NodeTemplate LineSegment() => new NodeBuilder("Line").Size(10, 14)
+        .With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false).Set("type", ImageType.Sliced)).Build();
+
+    public static NodeTemplate LinePoint(float size) => new NodeBuilder("Point").Size(size, size)
+        .With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)).Build();
+
+    /// <summary>
+    /// One entry of the events hub's Arcade tab (the hub makes one per game): cover, name, plays badge, level,
+    /// the locked cover with its condition, the new mark and the play button.
+    /// </summary>
+    public static NodeBuilder MiniGameItem(NodeBuilder b, MiniGameType type) => b.Size(1000, 200)
+        .With("Image", p => p.Set("color", PanelColor))
+        .Child("Cover", c => c.Anchor(0, 0.5f).Size(176, 176).Position(12, 0).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)))
+        .Child("LockedCover", c => c.Anchor(0, 0.5f).Size(176, 176).Position(12, 0).Active(false).With("Image", p => p.Set("color", Line).Set("raycastTarget", false)))
+        .Child("Title", t => t.Anchor(0, 0).Size(520, 64).Position(212, 20).With("Text", Body(44, Color.White, TextAnchor.MiddleLeft)))
+        .Child("Level", t => t.Anchor(0, 1).Size(520, 52).Position(212, -24).With("Text", Body(32, Secondary, TextAnchor.MiddleLeft)))
+        .Child("TimesBg", t => t.Anchor(0, 0.5f).Size(200, 52).Position(212, 8).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))
+            .Child("Times", x => x.Stretch().With("Text", Body(32, DarkText, TextAnchor.MiddleCenter))))
+        .Child("UnlockConditionBg", u => u.Anchor(0, 0.5f).Size(520, 52).Position(212, 8).Active(false).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
+            .Child("UnlockCondition", x => x.Stretch().Size(-24, 0).With("Text", Body(28, Secondary, TextAnchor.MiddleLeft))))
+        .Child("NewMark", n => n.Anchor(0, 0).Size(72, 40).Position(4, 4).Active(false).With("Image", p => p.Set("color", Hex(0xE6, 0x33, 0x33)).Set("raycastTarget", false))
+            .Child("Text", x => x.Stretch().With("Text", Body(28, Color.White, TextAnchor.MiddleCenter)).With("CardUILocalization", p => p.Set("key", "New"))))
+        .Child("PlayBtn", p => SecondaryButton(p, Accent, "UI/MiniGame/Play", DarkText).Anchor(1, 0.5f).Position(-24, 0));
+
+    // ---- shared pieces ------------------------------------------------------------------------------------------
+
+    private static NodeBuilder PrimaryButton(NodeBuilder b, string key) => b.Size(420, 130)
+        .With("Image", p => p.Set("color", Accent)).With("Button").With("ButtonSound").With("ScaleButton")
+        .Child("Text", t => t.Stretch().With("Text", Body(48, DarkText, TextAnchor.MiddleCenter)).With("CardUILocalization", p => p.Set("key", key)));
+
+    private static NodeBuilder SecondaryButton(NodeBuilder b, Color colour, string key, Color? text = null) => b.Size(320, 110)
+        .With("Image", p => p.Set("color", colour)).With("Button").With("ButtonSound").With("ScaleButton")
+        .Child("Text", t => t.Stretch().With("Text", Body(40, text ?? Color.White, TextAnchor.MiddleCenter)).With("CardUILocalization", p => p.Set("key", key)));
+
+    private static Action<PropertyBuilder> Body(float size, Color colour, TextAnchor alignment, string text = "") =>
+        p => p.Set("text", text).Set("fontSize", size).Set("color", colour).Set("alignment", alignment);
+
+    private static Color Hex(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+}

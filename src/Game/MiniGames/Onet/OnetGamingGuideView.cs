@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Framework.Event;
+using Game.Core;
+using Game.Home;
+using Game.UI.Forms;
+
+namespace Game.MiniGames.Onet;
+
+/// <summary>The first onet play's three-step guide; it lets the loading screen close and takes the continue only at its end.</summary>
+public sealed class OnetGamingGuideView : UGuiForm
+{
+    private readonly List<Node> _steps = new();
+    private Node? _transContinue;
+    private bool _isFinish;
+    private EventHandler<GameEventArgs>? _onLoading;
+
+    public bool IsFinish => _isFinish;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        for (int i = 1; i <= 3; i++)
+            if (FindNode($"Guide{i}") is { } step) _steps.Add(step);
+        _transContinue = FindNode("ContinueBtn");
+        AddButtonListener("ContinueBtn", OnClickContinue);
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        foreach (var s in _steps)
+        {
+            s.Scale = Vector2.Zero;
+            s.SetActive(false);
+        }
+        if (_transContinue != null)
+        {
+            _transContinue.Scale = Vector2.Zero;
+            _transContinue.SetActive(false);
+        }
+        _isFinish = false;
+        _onLoading = (_, _) => OnLoading();
+        CardGameEntryBase.Event?.Subscribe(GameLoadingCloseEventArgs.EventId, _onLoading);
+        GameLoadingView.Instance?.OnLoadingComplete(null);
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        if (_onLoading != null) CardGameEntryBase.Event?.Unsubscribe(GameLoadingCloseEventArgs.EventId, _onLoading);
+        _onLoading = null;
+        UIRuntime.Engine?.Tweens.Kill(this);
+        base.OnClose(isShutdown, userData);
+    }
+
+    public void OnLoading() => ShowGuide();
+
+    public void ShowGuide()
+    {
+        if (UIRuntime.Engine?.Tweens is not { } tweens) return;
+        var seq = tweens.Sequence().SetId(this);
+        seq.AppendInterval(0.5f);
+        foreach (var node in _steps.Append(_transContinue))
+        {
+            if (node == null) continue;
+            seq.AppendCallback(() => node.SetActive(true));
+            seq.Append(node.TweenScale(tweens, 1f, 0.3f));
+            if (node != _transContinue) seq.AppendInterval(1f);
+        }
+        seq.AppendCallback(() => _isFinish = true);
+    }
+
+    public void OnClickContinue()
+    {
+        if (_isFinish) Close();
+    }
+}

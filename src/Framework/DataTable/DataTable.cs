@@ -22,6 +22,9 @@ public sealed class DataTable<T> : IDataTable where T : class, IDataRow
     public bool HasDataRow(int id) => _byId.ContainsKey(id);
     /// <summary>Every row in file order.</summary>
     public T[] GetAllDataRows() => _rows.ToArray();
+
+    /// <summary>Every row in table order.</summary>
+    public IEnumerable<IDataRow> GetAllRows() => _rows;
     /// <summary>Every row in file order, without a copy.</summary>
     public IReadOnlyList<T> Rows => _rows;
     /// <summary>The first row that matches, or null.</summary>

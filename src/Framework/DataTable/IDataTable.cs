@@ -9,6 +9,8 @@ public interface IDataTable
     Type Type { get; }
     /// <summary>Number of rows.</summary>
     int Count { get; }
+    /// <summary>Every row in table order, for callers that know the table only by its row type at run time.</summary>
+    IEnumerable<IDataRow> GetAllRows();
     /// <summary>True when a row has that id.</summary>
     bool HasDataRow(int id);
     /// <summary>Replaces the rows with those of a text asset; a bad row or a duplicate id fails the whole table (rows unchanged).</summary>

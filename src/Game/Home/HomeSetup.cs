@@ -46,5 +46,13 @@ public static class HomeSetup
             if (loading.IsShown) loading.BeginTiming();
         }
         home.EnterHomeSceneView(HomeViewType.Default, null);
+        Game.Cards.Pictures.DownloadView.DownloadCompleted -= OnPicturesDownloaded;
+        Game.Cards.Pictures.DownloadView.DownloadCompleted += OnPicturesDownloaded;
+    }
+
+    // The loading overlay waits for the pictures of the next screen when it was told to.
+    private static void OnPicturesDownloaded()
+    {
+        if (GameLoadingView.Instance is { IsShown: true } loading) loading.OnDownloadComplete();
     }
 }

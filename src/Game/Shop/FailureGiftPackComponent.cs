@@ -69,9 +69,12 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
         if (count >= FailureThreshold) ActivateGift();
     }
 
+    /// <summary>Where the player stands on the ladder; the game's "Rank" slot unless the game is put together otherwise.</summary>
+    public static Func<IRankState?> RankLookup { get; set; } = () => GameEntry.Get<IRankState>(GameComponentSlots.Rank);
+
     public bool IsUnlocked()
     {
-        var rank = GameEntry.Get<IRankState>(GameComponentSlots.Rank);
+        var rank = RankLookup();
         if (rank == null) return false;
         return rank.CurrentRankId > UnlockRankId || (rank.CurrentRankId == UnlockRankId && rank.CurrentSmallRankId <= UnlockSmallRankId);
     }

@@ -23,7 +23,7 @@ namespace Game.Shop;
 /// day, the gem purchase of packs, the redirect to the small gem shop and the real-money purchase flow.
 /// Every grant goes through <see cref="ShopGrant"/>, so a claim or purchase is saved with what it pays.
 /// </summary>
-public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Cards.Seams.INotEnoughGemOffer, Game.Home.Seams.IShopHome
+public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Home.Seams.IShopHome, Game.Cards.Seams.INotEnoughGemOffer
 {
     public const string SpecialBuyNumberKey = "SpecialBuyNumber_{0}";
     public const int AdGoldDailyCount = 9;
@@ -60,7 +60,7 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Car
 
     public static int GetSpecialBuyNumber(int specialId) => Settings?.GetInt(Key(SpecialBuyNumberKey, specialId), 0) ?? 0;
 
-    public static bool IsLuckyDrawUnlocked() => GameEntry.Get<ILuckyDrawState>(GameComponentSlots.LuckyDraw)?.IsLuckyDrawSystemUnlocked() ?? false;
+    public static bool IsLuckyDrawUnlocked() => GameEntry.Get<Game.Home.Seams.ILuckyDrawHome>(GameComponentSlots.LuckyDraw)?.IsLuckyDrawSystemUnlocked ?? false;
 
     private static int PlayerLevel => GameEntry.PlayerLevel?.PlayerLevel ?? 1;
 
@@ -112,18 +112,18 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Car
 
     private static TimerFunctionType Slot(DailyFreeType freeType) => freeType == DailyFreeType.FreeGem ? TimerFunctionType.FreeGem : TimerFunctionType.FreeTicket;
 
-    int Game.Home.Seams.IShopHome.CheckCanGetFreeReward(int dailyFreeType) => CheckCanGetFreeReward((DailyFreeType)dailyFreeType);
-
     /// <summary>Seconds until the free claim is available on network time; 0 when it is now; 43200 without network time.</summary>
     public int CheckCanGetFreeReward(DailyFreeType freeType)
     {
         var timer = Timer;
         if (timer == null || !timer.IsNetTime) return Constant.ShopFreeRewardCd;
-        var end = timer.GetFunctionCooldownEndTime(Slot(freeType));
+        var end = timer.GetFunctionCooldownEndTime(Slot(freeType == DailyFreeType.FreeGem ? DailyFreeType.FreeGem : DailyFreeType.FreeTicket));
         if (end == DateTime.MinValue) return 0;
         double seconds = Math.Floor((end - timer.NetTime).TotalSeconds);
         return seconds <= 0 ? 0 : (int)Math.Min(int.MaxValue, seconds);
     }
+
+    int Game.Home.Seams.IShopHome.CheckCanGetFreeReward(int dailyFreeType) => CheckCanGetFreeReward((DailyFreeType)dailyFreeType);
 
     public static int FreeCount(DailyFreeType freeType) => freeType == DailyFreeType.FreeGem ? Constant.ShopFreeGemCount : Constant.ShopFreeTicketCount;
 

@@ -31,6 +31,7 @@ public static class GameForms
         r.Register<Game.Battle.Pause.GamingPauseView>();
         Game.Cards.Views.CardViews.Register(r);
         Game.Packs.PacksSetup.RegisterForms(r);
+        Game.Shop.Views.ShopViews.Register(r);
         Game.MiniGames.MiniGameSetup.RegisterForms(r);
     }
 }

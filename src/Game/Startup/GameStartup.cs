@@ -100,6 +100,7 @@ public static class GameStartup
         Game.Packs.PacksSetup.Register(host);
         Game.MiniGames.MiniGameSetup.Register(host);
         Game.Shop.ShopSetup.Register(host);
+        FailureGiftBattleLink.Install();
 
         GameForms.Register();
         Game.UI.Forms.UIFormSetup.Install(host);

@@ -26,6 +26,29 @@ public sealed class GiftOfferTests
     }
 
     [Fact]
+    public void The_battle_end_reaches_the_failure_offer_through_its_seam()
+    {
+        using var world = new ShopWorld();
+        var battle = Game.Battle.Seams.BattleNeighbours.FailureGift;
+        Assert.NotNull(battle);
+        for (int i = 0; i < 3; i++) battle!.OnBattleResult(Game.Battle.Gaming.FightGameType.Rank, false);
+        Assert.True(battle!.CheckGiftValidOnEnterScene());
+        Assert.True(world.Failure.IsGiftActive);
+    }
+
+    [Fact]
+    public void The_failure_offer_reads_the_real_ladder_and_stays_locked_at_its_bottom()
+    {
+        using var world = new ShopWorld();
+        var ladder = world.Scene.Get<Game.Battle.Rank.RankComponent>();
+        Game.Services.GameEntry.Registry.Set(Game.Core.GameComponentSlots.Rank, ladder);
+        Assert.Equal((1, 5), (ladder.CurrentRankId, ladder.CurrentSmallRankId));
+        Assert.False(world.Failure.IsUnlocked());
+        for (int i = 0; i < 3; i++) world.Failure.OnBattleResult(1, false);
+        Assert.False(world.Failure.IsGiftActive);
+    }
+
+    [Fact]
     public void Below_rank_one_small_rank_three_losses_are_not_counted()
     {
         using var world = new ShopWorld();

@@ -80,6 +80,16 @@ public sealed class ShopWorld : IDisposable
         Scene.Step();
     }
 
+    /// <summary>Waits for the common reward view a grant opened, lets its show end and claims it.</summary>
+    public void ClaimRewardView()
+    {
+        var view = Scene.WaitForForm<Game.Cards.Views.CommonRewardView>(Game.UI.Forms.UIFormId.CommonRewardView);
+        Scene.StepSeconds(0.6);
+        Scene.StepUntil(() => !view.IsShowing, 600);
+        Scene.Press("CommonRewardView/Content/CloseButton");
+        Scene.WaitForFormClosed(Game.UI.Forms.UIFormId.CommonRewardView);
+    }
+
     /// <summary>Closes and starts the game again on the same data folder; the fakes stay as they are.</summary>
     public void Restart()
     {
@@ -90,9 +100,9 @@ public sealed class ShopWorld : IDisposable
 
     private void Plug()
     {
-        GameEntry.Registry.Set("Rank", Rank);
-        GameEntry.Registry.Set("LuckyDraw", LuckyDraw);
-        GameEntry.Registry.Set("CardPackage", Packs);
+        GameEntry.Registry.Set(GameComponentSlots.Rank, Rank);
+        GameEntry.Registry.Set(GameComponentSlots.LuckyDraw, LuckyDraw);
+        GameEntry.Registry.Set(GameComponentSlots.CardPackage, Packs);
     }
 
     public void Dispose()
@@ -115,10 +125,11 @@ public sealed class ShopWorld : IDisposable
         public int CurrentSmallRankId { get; set; } = 3;
     }
 
-    public sealed class FakeLuckyDraw : ILuckyDrawState
+    public sealed class FakeLuckyDraw : Game.Home.Seams.ILuckyDrawHome
     {
         public bool Unlocked { get; set; } = true;
-        public bool IsLuckyDrawSystemUnlocked() => Unlocked;
+        public bool IsLuckyDrawSystemUnlocked => Unlocked;
+        public bool NeedShowLuckyDrawUnlockView => false;
     }
 
     /// <summary>Keeps packs as settings ("FakePacks_{id}"), saved only when the settings are.</summary>

@@ -3,6 +3,7 @@ using Game.Battle.Match;
 using Game.Battle.Rank;
 using Game.Cards.Templates;
 using Game.Home;
+using Game.Shop.Templates;
 using Game.Tests.Content;
 using Game.UI.Forms;
 using Game.UI.Templates;
@@ -23,6 +24,7 @@ public sealed class ShippedTemplateTests
         nameof(MatchTemplates) => MatchTemplates.All(),
         nameof(Game.Battle.View.BattleTemplates) => Game.Battle.View.BattleTemplates.All(),
         nameof(CardTemplates) => CardTemplates.All(),
+        nameof(ShopTemplates) => ShopTemplates.All(),
         _ => throw new ArgumentException(name),
     };
 
@@ -37,6 +39,7 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(MatchTemplates))]
     [InlineData(nameof(Game.Battle.View.BattleTemplates))]
     [InlineData(nameof(CardTemplates))]
+    [InlineData(nameof(ShopTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)
     {
         bool update = Environment.GetEnvironmentVariable("UPDATE_UI_TEMPLATES") == "1";

@@ -8,7 +8,7 @@ namespace Game.Battle.Model;
 /// <summary>
 /// One card in a battle. Its current attack is also its life: damage lowers it, and at 0 the card dies.
 /// </summary>
-public class Card
+public class Card : Game.Cards.Seams.IBattleCardView
 {
     public string uid;
     public int player_id;
@@ -147,6 +147,10 @@ public class Card
     public Slot GetSlot() => sortId == 0 ? Slot.None : Slot.FromSortId(sortId);
 
     public virtual int GetCurrentAttack() => currentAttack > 0 ? currentAttack : 0;
+
+    CardData? Game.Cards.Seams.IBattleCardView.CardBaseData => CardBaseData;
+
+    int Game.Cards.Seams.IBattleCardView.PlayerId => player_id;
     public virtual int GetBaseAttack() => baseAttack > 0 ? baseAttack : 0;
 
     /// <summary>The skills' way in; a shield blocks freeze and poison (and is used up when an on-play skill hits it).</summary>

@@ -526,8 +526,19 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     /// Saves the picture, or its cover while the picture is still being fetched. Nothing is saved, and
     /// <paramref name="onCompleted"/> not called, when neither is on the device.
     /// </summary>
+    /// <summary>Shown when the player saves a picture that is still on its way; its download is hurried instead.</summary>
+    public const string PictureNotReadyTipsKey = "UI/Download/NotReady";
+
     public void SaveDownLoadPicture(int picID, Action? onCompleted)
     {
+        // Only the picture itself is saved: its cover would go to the gallery under the picture's name and the
+        // player would be told it was saved.
+        if (!HasPictureAssetExisted(picID))
+        {
+            AddResourceDownload(picID, true);
+            ShowTips(PictureNotReadyTipsKey);
+            return;
+        }
         LoadTexture(picID, texture =>
         {
             if (texture == null) return;

@@ -10,4 +10,7 @@ public interface IGuideState
 
     /// <summary>True while the deck tutorial runs (the deck editor holds its own buttons back then).</summary>
     bool IsDeckGuide { get; }
+
+    /// <summary>True while the golden-card tutorial runs (the card detail's upgrade is free then).</summary>
+    bool IsGoldCardGuide { get; }
 }

@@ -22,6 +22,12 @@ public static partial class CardTemplates
         yield return (UIFormTemplates.Path("ModifyDeckView", "ModifyDeckView"), ModifyDeckView());
         yield return (UIFormTemplates.Path("PlayerLevelUpView", "PlayerLevelUpView"), PlayerLevelUpView());
         yield return (UIFormTemplates.Path("ScienceView", "ScienceView"), ScienceView());
+        yield return (UIFormTemplates.Path("CheckCardView", "CheckCardView"), CheckCardView());
+        yield return (UIFormTemplates.Path("CheckFightCardView", "CheckFightCardView"), CheckFightCardView());
+        yield return (UIFormTemplates.Path("FavoriteView", "FavoriteView"), FavoriteView());
+        yield return (UIFormTemplates.Path("CardSourceView", "CardSourceView"), CardSourceView());
+        yield return (UIFormTemplates.Path("CardDownloadView", "CardDownloadView"), CardDownloadView());
+        yield return (UIFormTemplates.Path("DownloadView", "DownloadView"), DownloadView());
         yield return (UIFormTemplates.Path("ResetScienceView", "ResetScienceView"), ResetScienceView());
         yield return (UIFormTemplates.Path("ScienceGuidView", "ScienceGuidView"), ScienceGuidView());
         yield return (UIFormTemplates.Path("ScienceUnlockView", "ScienceUnlockView"), ScienceUnlockView());

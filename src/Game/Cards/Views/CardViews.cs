@@ -11,6 +11,12 @@ public static class CardViews
         r.Register<Deck.Editor.ModifyDeckView>();
         r.Register<Level.Views.PlayerLevelUpView>();
         r.Register<Science.Views.ScienceView>();
+        r.Register<Details.CheckCardView>();
+        r.Register<Details.CheckFightCardView>();
+        r.Register<Details.FavoriteView>();
+        r.Register<Details.CardSourceView>();
+        r.Register<Pictures.CardDownloadView>();
+        r.Register<Pictures.DownloadView>();
         r.Register<Science.Views.ResetScienceView>();
         r.Register<Science.Views.ScienceGuidView>();
         r.Register<Science.Views.ScienceUnlockView>();

@@ -204,20 +204,27 @@ public sealed class CardPictureTests
     }
 
     [Fact]
-    public void Saving_a_picture_not_yet_fetched_saves_its_cover_and_a_video_once_its_file_exists()
+    public void Saving_a_picture_not_yet_fetched_saves_nothing_and_says_so_then_saves_it_once_it_is_here()
     {
         using var w = new PictureWorld(20001);
         var tips = new List<string>();
         w.Pictures.ShowTips = tips.Add;
         int done = 0;
+        // Saving the cover under the picture's name and telling the player it was saved would be a false success.
         w.Pictures.SaveDownLoadPicture(20001, () => done++);
-        w.StepUntil(() => done == 1);
+        Assert.Equal(CardPictureComponent.PictureNotReadyTipsKey, Assert.Single(tips));
+        Assert.True(w.Pictures.IsQueued(CardPictureComponent.GetPictureGroupName(20001)) || w.Pictures.IsDownloading);
         var album = Path.Combine(w.Resource.ReadWritePath, "Gallery", Game.Core.Log.CardLogHelper.ProductName);
-        var saved = Assert.Single(Directory.GetFiles(album));
-        Assert.StartsWith("20001_cover_", Path.GetFileName(saved));
-        Assert.Equal(CardPictureComponent.DownloadSuccessTipsKey, Assert.Single(tips));
+        Assert.True(!Directory.Exists(album) || Directory.GetFiles(album).Length == 0);
 
         w.StepUntil(() => w.Pictures.CheckAboutAssetsByPicID(20001) && !w.Pictures.IsDownloading);
+        w.Pictures.SaveDownLoadPicture(20001, () => done++);
+        w.StepUntil(() => done == 1);
+        var saved = Assert.Single(Directory.GetFiles(album));
+        Assert.DoesNotContain("cover", Path.GetFileName(saved));
+        Assert.StartsWith("20001", Path.GetFileName(saved));
+        Assert.Equal(CardPictureComponent.DownloadSuccessTipsKey, tips[^1]);
+
         w.Pictures.SaveDownLoadVideo(20001, VideoType.Idle, () => done++);
         w.StepUntil(() => done == 2);
         var video = Assert.Single(Directory.GetFiles(album, "*.mp4"));

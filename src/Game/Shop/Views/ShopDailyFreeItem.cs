@@ -1,0 +1,127 @@
+using Engine.Core;
+using Engine.Time;
+using Engine.UI;
+using Game.Cards.Display;
+using Game.Services;
+using Game.UI.Forms;
+using Game.UI.Utils;
+
+namespace Game.Shop.Views;
+
+/// <summary>Free gems or free tickets every 12 hours of network time: the claim button while free, else the countdown.</summary>
+public sealed class ShopDailyFreeItem : Component
+{
+    private DailyFreeType _freeType;
+    private Text? txtTime;
+    private Text? _freeCountText;
+    private Node? _objGetButton;
+    private Node? _objDownTime;
+    private ShopView? _shopView;
+    private TimerHandle? _timeTween;
+    private int _lastFreeSeconds;
+    private int _freeCount;
+    private bool _bound;
+
+    public ShopDailyFreeItem(DailyFreeType freeType) { _freeType = freeType; }
+
+    private static ShopComponent? Shop => GameEntry.Shop;
+
+    public int LastFreeSeconds => _lastFreeSeconds;
+
+    private void Bind()
+    {
+        if (_bound) return;
+        _bound = true;
+        txtTime = ShopParts.Find<Text>(Node, "DownTime/Text");
+        _freeCountText = ShopParts.Find<Text>(Node, "Count");
+        _objGetButton = Node.Find("GetButton");
+        _objDownTime = Node.Find("DownTime");
+        ShopParts.OnClick(Node, "GetButton", OnClick);
+        UIUtils.ReplaceImageAtlasInModules(ShopParts.Find<Image>(Node, "Icon"), _freeType == DailyFreeType.FreeGem ? "Common/icon-gam4" : "Common/icon-ticket3");
+    }
+
+    public void Init(ShopView shopView)
+    {
+        Bind();
+        _shopView = shopView;
+        _freeCount = ShopComponent.FreeCount(_freeType);
+        ShopParts.SetText(_freeCountText, "x" + _freeCount);
+        UpdateFreeItem();
+    }
+
+    public bool IsFree() => (Shop?.CheckCanGetFreeReward(_freeType) ?? 1) <= 0;
+
+    public DailyFreeType GetFreeType() => _freeType;
+
+    protected override void OnEnable()
+    {
+        if (_bound) UpdateFreeItem();
+    }
+
+    protected override void OnDisable() => StopTick();
+
+    protected override void OnDestroy() => StopTick();
+
+    public void UpdateFreeItem()
+    {
+        Bind();
+        var timer = GameEntry.Timer;
+        if (timer == null || !timer.IsNetTime)
+        {
+            StopTick();
+            ShopParts.SetText(txtTime, ShopParts.Localize("UI/Shop/NoInternetTime"));
+            _objGetButton?.SetActive(false);
+            _objDownTime?.SetActive(true);
+            return;
+        }
+        _lastFreeSeconds = Shop?.CheckCanGetFreeReward(_freeType) ?? 0;
+        if (_lastFreeSeconds <= 0)
+        {
+            StopTick();
+            ShopParts.SetText(txtTime, string.Empty);
+            _objGetButton?.SetActive(true);
+            _objDownTime?.SetActive(false);
+            return;
+        }
+        ShopParts.SetText(txtTime, CardUtils.GetTimeTxtBySeconds(_lastFreeSeconds));
+        StartTick();
+        _objGetButton?.SetActive(false);
+        _objDownTime?.SetActive(true);
+    }
+
+    private void StartTick()
+    {
+        StopTick();
+        _timeTween = UIRuntime.Engine?.Timers.Repeat(1f, Tick, owner: this, unscaled: true);
+    }
+
+    private void Tick()
+    {
+        _lastFreeSeconds--;
+        if (_lastFreeSeconds > 0)
+        {
+            ShopParts.SetText(txtTime, CardUtils.GetTimeTxtBySeconds(_lastFreeSeconds));
+            return;
+        }
+        // The clock decides: a countdown that ends a second early starts again rather than freezing.
+        StopTick();
+        UpdateFreeItem();
+    }
+
+    private void StopTick()
+    {
+        if (_timeTween == null) return;
+        UIRuntime.Engine?.Timers.Cancel(_timeTween);
+        _timeTween = null;
+    }
+
+    public void OnClick()
+    {
+        var shop = Shop;
+        if (shop == null) return;
+        // The claim pays and starts its cooldown in one save; a second tap finds the cooldown running.
+        shop.ClaimFreeReward(_freeType);
+        UpdateFreeItem();
+        _shopView?.UpdateDailyFreeRedPoint();
+    }
+}

@@ -1,0 +1,171 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Core;
+using Game.Shop;
+using Game.Shop.Views;
+using Game.Tests.Harness;
+using Game.UI.Forms;
+
+namespace Game.Tests.Shop;
+
+/// <summary>The gift offers' forms and buttons as the player meets them, headless through the harness.</summary>
+[Collection(GameSceneCollection.Name)]
+public sealed class GiftViewTests
+{
+    private static CommonGiftView OpenGift(ShopWorld world, int[] types, Func<int>? remaining = null, Action? onClose = null, int id = 1)
+    {
+        world.Scene.UI.OpenUIForm(UIFormId.CommonGiftView, new CommonGiftViewData
+        {
+            GiftType = (int)CommodityType.FailureGiftPack,
+            GiftId = id,
+            PayId = 3001,
+            RewardTypes = types,
+            RewardCounts = types.Select(_ => 5).ToArray(),
+            RewardParameters = types.Select(t => t == 6 ? 2 : 0).ToArray(),
+            TitleKey = "Shop/FailureGift/1",
+            GetRemainingSecondsFunc = remaining,
+            OnCloseCallback = onClose,
+        });
+        return world.Scene.WaitForForm<CommonGiftView>(UIFormId.CommonGiftView);
+    }
+
+    private static void Fire(ShopWorld world, int type, int id, bool success)
+    {
+        world.Scene.Get<Framework.Event.EventComponent>().Fire(null, GameBuyFinishEventArgs.Create(type, id, success, null));
+        world.Scene.Step(2);
+    }
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(4, 3)]
+    public void The_common_gift_view_fills_as_many_slots_as_it_has_rewards_and_hides_the_rest(int rewards, int shown)
+    {
+        using var world = new ShopWorld();
+        var view = OpenGift(world, new[] { 1, 2, 6, 9 }.Take(rewards).ToArray());
+        Assert.Equal(shown, view.RewardItems.Count(i => i.Node.ActiveSelf));
+        Assert.Equal("Comeback Kit", world.Scene.Node("CommonGiftView/Panel/Title").GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void A_ticket_reward_shows_its_picture()
+    {
+        using var world = new ShopWorld();
+        OpenGift(world, new[] { 9 });
+        world.Scene.Step(3);
+        Assert.NotNull(world.Scene.Node("CommonGiftView/Panel/Rewards/Reward0/Image").GetComponent<Image>()!.Sprite);
+        Assert.Equal("Common/icon-ticket3", CommonGiftRewardItem.GetRewardImagePath(9, 0));
+    }
+
+    [Fact]
+    public void Other_purchases_leave_the_view_open_its_own_closes_it_and_the_close_action_runs_once()
+    {
+        using var world = new ShopWorld();
+        int closed = 0;
+        OpenGift(world, new[] { 1 }, () => 100, () => closed++);
+        Fire(world, (int)CommodityType.FailureGiftPack, 2, true);
+        Fire(world, (int)CommodityType.FailureGiftPack, 1, false);
+        Fire(world, (int)CommodityType.LevelUpGiftPack, 1, true);
+        Assert.True(world.Scene.IsFormOpen(UIFormId.CommonGiftView));
+        Fire(world, (int)CommodityType.FailureGiftPack, 1, true);
+        world.Scene.WaitForFormClosed(UIFormId.CommonGiftView);
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void Without_a_remaining_time_the_countdown_keeps_its_text_and_without_data_the_view_closes()
+    {
+        using var world = new ShopWorld();
+        OpenGift(world, new[] { 1 });
+        Assert.Equal("", world.Scene.Node("CommonGiftView/Panel/Duration/Text").GetComponent<Text>()!.Value);
+        world.Scene.UI.CloseUIForm(UIFormId.CommonGiftView);
+        world.Scene.WaitForFormClosed(UIFormId.CommonGiftView);
+        world.Scene.UI.OpenUIForm(UIFormId.CommonGiftView, "not gift data");
+        world.Scene.Step(3);
+        Assert.False(world.Scene.IsFormOpen(UIFormId.CommonGiftView));
+    }
+
+    private static Node Host(ShopWorld world)
+    {
+        var host = world.Scene.Engine.Tree.Root.CreateChild("GiftHost");
+        host.StretchToParent();
+        host.OverrideSorting = true;
+        host.SortingOrder = 500;
+        return host;
+    }
+
+    [Fact]
+    public void The_failure_button_counts_down_stays_while_its_view_is_open_at_the_end_and_goes_when_the_view_closes()
+    {
+        using var world = new ShopWorld();
+        for (int i = 0; i < 3; i++) world.Failure.OnBattleResult(1, false);
+        var button = FailureGiftBtn.Create(Host(world));
+        world.Scene.Step();
+        Assert.Equal("60m", button.DurationText);
+        world.Utc = world.Utc.AddMinutes(59).AddSeconds(30);
+        world.Scene.Step();
+        Assert.Equal("0m 30s", button.DurationText);
+
+        world.Scene.Press("GiftHost/FailureGiftBtn");
+        world.Scene.WaitForForm(UIFormId.CommonGiftView);
+        world.Utc = world.Utc.AddSeconds(30);
+        world.Scene.Step(2);
+        Assert.True(button.Node.ActiveSelf);
+        Assert.NotEqual("0m 0s", button.DurationText);
+        Assert.Equal("0m 0s", world.Scene.Node("CommonGiftView/Panel/Duration/Text").GetComponent<Text>()!.Value);
+
+        world.Scene.Press("CommonGiftView/Panel/CloseButton");
+        world.Scene.WaitForFormClosed(UIFormId.CommonGiftView);
+        Assert.False(button.Node.ActiveSelf);
+        Assert.False(world.Failure.IsGiftActive);
+    }
+
+    [Fact]
+    public void A_level_up_button_hears_its_form_close_and_goes_with_its_offer_once_the_time_ran_out()
+    {
+        using var world = new ShopWorld();
+        world.LevelUp.OnPlayerLevelChanged(Game.Cards.Level.PlayerLevelChangedEventArgs.Create(2, 0, 3, 0));
+        var offer = world.LevelUp.GetActiveGiftPacks()[0];
+        var button = LevelUpGiftPackBtn.Create(Host(world));
+        button.InitItem(offer);
+        Assert.Equal("2h 0m", button.CountdownText);
+
+        world.Scene.Press("GiftHost/LevelUpGiftPackBtn");
+        world.Scene.WaitForForm(UIFormId.LevelUpGiftView);
+        world.Scene.Press("LevelUpGiftView/Panel/CloseButton");
+        world.Scene.WaitForFormClosed(UIFormId.LevelUpGiftView);
+        Assert.False(button.IsGiftViewOpen);
+        Assert.True(button.Node.ActiveSelf);
+
+        world.Scene.Press("GiftHost/LevelUpGiftPackBtn");
+        world.Scene.WaitForForm(UIFormId.LevelUpGiftView);
+        world.Utc = world.Utc.AddHours(2);
+        world.Scene.Step(2);
+        Assert.Equal("0m 0s", world.Scene.Node("LevelUpGiftView/Panel/Duration/Text").GetComponent<Text>()!.Value);
+        world.Scene.Press("LevelUpGiftView/Panel/CloseButton");
+        world.Scene.WaitForFormClosed(UIFormId.LevelUpGiftView);
+        Assert.False(button.Node.ActiveSelf);
+        Assert.Empty(world.LevelUp.GetActiveGiftPacks());
+    }
+
+    [Fact]
+    public void The_level_up_form_opened_without_an_offer_closes_itself()
+    {
+        using var world = new ShopWorld();
+        world.Scene.UI.OpenUIForm(UIFormId.LevelUpGiftView, null);
+        world.Scene.Step(3);
+        Assert.False(world.Scene.IsFormOpen(UIFormId.LevelUpGiftView));
+    }
+
+    [Fact]
+    public void The_failure_card_shows_the_offer_with_its_ticket_free_pictures_and_countdown()
+    {
+        using var world = new ShopWorld();
+        for (int i = 0; i < 3; i++) world.Failure.OnBattleResult(1, false);
+        var card = FailureGiftPackItem.Create(Host(world));
+        card.Init(world.Failure.GetActiveGiftInfo()!);
+        world.Scene.Step(2);
+        Assert.Equal("60m", card.DurationText);
+        Assert.Equal("Comeback Kit", world.Scene.Node("GiftHost/FailureGiftPackItem/TitleBg/Title").GetComponent<Text>()!.Value);
+        Assert.Equal("x1,000", world.Scene.Node("GiftHost/FailureGiftPackItem/Rewards/Reward1/Count").GetComponent<Text>()!.Value);
+    }
+}

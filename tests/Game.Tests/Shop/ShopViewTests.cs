@@ -1,0 +1,177 @@
+using Engine.UI;
+using Game.Home;
+using Game.Shop;
+using Game.Shop.Templates;
+using Game.Shop.Views;
+using Game.Tests.Harness;
+using Game.UI.Forms;
+
+namespace Game.Tests.Shop;
+
+/// <summary>The shop tab and the small gem shop as the player drives them, headless through the harness.</summary>
+[Collection(GameSceneCollection.Name)]
+public sealed class ShopViewTests
+{
+    private const string ShopButton = "HomeBannerView/BottomContent/Buttons/ShopViewButton";
+
+    private static ShopView OpenShop(ShopWorld world, object? tab = null)
+    {
+        var home = world.Scene.Get<HomeComponent>();
+        home.OnBottomBtnUnLock(HomeViewType.ShopView);
+        if (tab == null) world.Scene.Press(ShopButton);
+        else home.EnterHomeSceneView(HomeViewType.ShopView, tab);
+        var view = world.Scene.WaitForForm<ShopView>(UIFormId.ShopView);
+        world.Scene.Step(3);
+        return view;
+    }
+
+    private static string Text(ShopWorld world, string path) => world.Scene.Node(path).GetComponent<Text>()!.Value;
+
+    [Fact]
+    public void The_shop_tab_opens_at_the_top_with_the_first_header_and_lists_the_offers_of_the_player()
+    {
+        using var world = new ShopWorld();
+        var view = OpenShop(world);
+        Assert.Equal(HomeViewType.ShopView, world.Scene.Get<HomeComponent>().CurrentViewType);
+        Assert.Equal(0, view.SelectedTag);
+        Assert.True(view.IsTagSelected(0));
+        Assert.Equal(1f, view.ScrollRect!.VerticalNormalizedPosition, 3);
+        Assert.Equal(new[] { 1, 3, 5 }, view.SpecialInstances.Where(i => i.Node.ActiveSelf).Select(i => i.SpecialInfo!.Id));
+        Assert.Equal(new[] { 1 }, view.PackageInstances.Where(i => i.Node.ActiveSelf).Select(i => i.PackageInfo!.UnlockLevel));
+        Assert.Equal(6, view.GemItems.Count(g => g.Node.ActiveSelf));
+        // Free gems are claimable: the daily header has its red dot and the claim button shows.
+        Assert.True(world.Scene.Node("ShopView/TopTags/Tag1/RedDot").ActiveSelf);
+        Assert.True(world.Scene.Node($"ShopView/{ShopTemplates.ContentPath}/Daily/FreeGem/GetButton").ActiveInHierarchy);
+        Assert.Equal("x40", Text(world, $"ShopView/{ShopTemplates.ContentPath}/Daily/AdsGold/Reward"));
+    }
+
+    [Fact]
+    public void Opening_at_a_section_puts_its_title_five_units_under_the_top_and_a_header_click_keeps_its_selection()
+    {
+        using var world = new ShopWorld();
+        var view = OpenShop(world, ShopTabType.Gems);
+        Assert.Equal(2, view.SelectedTag);
+        var viewport = view.ScrollRect!.Node.WorldBounds;
+        Assert.Equal(viewport.Y + 5, world.Scene.Node($"ShopView/{ShopTemplates.TitlePath(2)}").WorldBounds.Y, 1);
+
+        // The packs come last: the view scrolls as far as the content allows and the fourth header is lit.
+        world.Scene.Press("ShopView/" + ShopTemplates.TagPath(3));
+        Assert.Equal(0f, view.ScrollRect.VerticalNormalizedPosition, 3);
+        Assert.True(view.IsTagSelected(3));
+
+        world.Scene.Press("ShopView/" + ShopTemplates.TagPath(1));
+        Assert.Equal(viewport.Y + 5, world.Scene.Node($"ShopView/{ShopTemplates.TitlePath(1)}").WorldBounds.Y, 1);
+        Assert.Equal(1, view.SelectedTag);
+        Assert.True(view.IsTagSelected(1));
+        Assert.False(view.IsTagSelected(3));
+        // The player's own scroll moves the selection again: back to the top is the special section.
+        view.ScrollRect.VerticalNormalizedPosition = 1;
+        Assert.Equal(0, view.SelectedTag);
+    }
+
+    [Fact]
+    public void Claiming_free_gems_in_the_shop_pays_once_and_shows_the_countdown()
+    {
+        using var world = new ShopWorld();
+        // With the lucky draw locked the ticket claim is hidden, so the gems alone decide the red dot.
+        world.LuckyDraw.Unlocked = false;
+        OpenShop(world);
+        int gems = world.Gems;
+        string item = $"ShopView/{ShopTemplates.ContentPath}/Daily/FreeGem";
+        // Bring the daily section into view first, as a player would.
+        world.Scene.Press("ShopView/" + ShopTemplates.TagPath(1));
+        world.Scene.Press(item + "/GetButton");
+        Assert.Equal(gems + 10, world.Gems);
+        Assert.False(world.Scene.Node(item + "/GetButton").ActiveSelf);
+        Assert.True(world.Scene.Node(item + "/DownTime").ActiveSelf);
+        Assert.Equal("12h 0m", Text(world, item + "/DownTime/Text"));
+        Assert.False(world.Scene.Node("ShopView/TopTags/Tag1/RedDot").ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_network_time_the_daily_claims_say_so_and_the_ticket_claim_waits_for_the_lucky_draw()
+    {
+        using var world = new ShopWorld(netTime: false);
+        world.LuckyDraw.Unlocked = false;
+        OpenShop(world);
+        string daily = $"ShopView/{ShopTemplates.ContentPath}/Daily";
+        Assert.Equal("No connection", Text(world, daily + "/FreeGem/DownTime/Text"));
+        Assert.False(world.Scene.Node(daily + "/FreeGem/GetButton").ActiveSelf);
+        Assert.False(world.Scene.Node(daily + "/FreeTicket").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_double_tap_on_a_pack_offer_buys_once()
+    {
+        using var world = new ShopWorld();
+        var view = OpenShop(world, ShopTabType.Packs);
+        var offer = view.PackageInstances[0];
+        int gems = world.Gems;
+        int price = offer.PackageInfo!.BuyNormalGem;
+        string button = $"ShopView/{ShopTemplates.ContentPath}/{offer.Node.Name}/Normal/BuyButton";
+        world.Scene.PointerTap(world.Scene.Node(button).WorldBounds.Center);
+        world.Scene.PointerTap(world.Scene.Node(button).WorldBounds.Center);
+        Assert.Equal(gems - price, world.Gems);
+        Assert.Equal(offer.PackageInfo.NormalPackageCount, ShopWorld.FakePacks.Count(offer.PackageInfo.PackageId));
+    }
+
+    [Fact]
+    public void A_pack_offer_whose_cards_are_owned_but_not_golden_offers_only_the_super_pack()
+    {
+        using var world = new ShopWorld();
+        var row = world.Shop.PackageInfos[0];
+        var cards = ShopPackageItem.PackageCards(row.PackageId)!;
+        Assert.NotEmpty(cards);
+        var data = world.Scene.Get<Game.Cards.CardDataComponent>();
+        foreach (int card in cards) data.SetCardUnlock(card);
+        var view = OpenShop(world, ShopTabType.Packs);
+        var item = view.PackageInstances[0];
+        Assert.True(item.IsNormalPackageCompleted);
+        Assert.False(item.IsSuperPackageCompleted);
+        Assert.False(world.Scene.Node($"ShopView/{ShopTemplates.ContentPath}/{item.Node.Name}/Normal/BuyButton").ActiveSelf);
+        Assert.True(world.Scene.Node($"ShopView/{ShopTemplates.ContentPath}/{item.Node.Name}/Super/BuyButton").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_up_while_the_shop_is_open_swaps_the_level_gift_and_adds_the_new_pack_offers()
+    {
+        using var world = new ShopWorld();
+        var view = OpenShop(world);
+        var level = world.Scene.Get<Game.Cards.Level.PlayerLevelComponent>();
+        while (level.PlayerLevel < 5) level.AddExp(level.UpExp - level.PlayerExp);
+        world.Scene.Step(3);
+        Assert.Contains(2, view.SpecialInstances.Where(i => i.Node.ActiveSelf).Select(i => i.SpecialInfo!.Id));
+        Assert.True(view.PackageInstances.Count(i => i.Node.ActiveSelf) > 1);
+        level.AddExp(level.UpExp - level.PlayerExp);
+        world.Scene.Step(3);
+        Assert.DoesNotContain(2, view.SpecialInstances.Where(i => i.Node.ActiveSelf).Select(i => i.SpecialInfo!.Id));
+        // Pooled widgets beyond the list are hidden, not destroyed.
+        Assert.All(view.SpecialInstances, i => Assert.False(i.Node.IsDestroyed));
+    }
+
+    [Fact]
+    public void The_gem_shortage_opens_the_small_gem_shop_once_the_shop_tab_is_open_and_its_extra_gifts_go_with_it()
+    {
+        using var world = new ShopWorld();
+        world.Scene.Get<HomeComponent>().OnBottomBtnUnLock(HomeViewType.ShopView);
+        world.Scene.Settings.SetBool(Game.Core.Constant.Setting.DiamondGiftUnlockedKey, true);
+        int refreshed = 0;
+        world.Shop.ShowNotEnoughGem(() => refreshed++);
+        var small = world.Scene.WaitForForm<GemSmallShopView>(UIFormId.GemSmallShopView);
+        Assert.Equal(new[] { 1, 4 }, small.ShowGiftList.Select(g => g.Id));
+        Assert.Empty(small.DynamicGiftItems);
+        Assert.True(world.Scene.Node("GemSmallShopView/Panel/Link").ActiveSelf);
+
+        var row = world.Shop.GetAllGemsInfo()[0];
+        world.Scene.Press("GemSmallShopView/Panel/Gems/Gem0/BuyButton");
+        world.Scene.Step();
+        world.Scene.Press("AdOverlays/PurchaseNode/Panel/BuyButton");
+        world.Scene.StepUntil(() => refreshed == 1, 10);
+        Assert.True(world.Scene.IsFormOpen(UIFormId.GemSmallShopView));
+        // The gems were paid with the common reward view over the small shop; claiming it shows the shop again.
+        world.ClaimRewardView();
+        world.Scene.Press("GemSmallShopView/Panel/CloseButton");
+        world.Scene.WaitForFormClosed(UIFormId.GemSmallShopView);
+        Assert.True(ShopPurchaseFlow.IsGemsPackBought(row.Id));
+    }
+}

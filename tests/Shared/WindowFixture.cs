@@ -1,65 +1,105 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using System.Runtime.ExceptionServices;
+using Engine.Assets;
 using Engine.Backends;
 using Engine.Backends.Raylib;
+using Engine.Core;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Rendering;
 
 namespace TestSupport;
 
 /// <summary>
-/// The one hidden window of this test assembly, on a thread of its own: the GL context belongs to the
-/// thread that made it and a process can hold one window only, so every windowed test of the assembly
-/// joins one window collection and calls in through <see cref="Run"/>. Backend is null when no
-/// display can be reached.
+/// The one hidden window of this test process, on a thread of its own. The GL context belongs to the thread that
+/// made it, and a second window made after the first was closed (or on another thread) can come up without its
+/// GL functions and crash the process, so the window is made once, on first use, and lives as long as the
+/// process. Every windowed test calls in through <see cref="Run"/>; an engine that needs the window as its back
+/// end borrows it through <see cref="Borrow"/>. Backend is null when no display can be reached.
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
-    private readonly BlockingCollection<Action> _work = new();
-    private readonly Thread _thread;
+    private static readonly Lazy<WindowThread> Shared = new(() => new WindowThread(), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public WindowFixture()
-    {
-        Reason = DisplayProbe.WhyNoDisplay();
-        if (Reason != null) { _thread = new Thread(() => { }); return; }
-        _thread = new Thread(Loop) { IsBackground = true, Name = "window tests" };
-        _thread.Start();
-        Run(() =>
-        {
-            try { Backend = new RaylibBackend("tests", 64, 64, hidden: true); }
-            catch (InvalidOperationException e) { Reason = e.Message; }
-        });
-    }
+    public RaylibBackend? Backend => Shared.Value.Backend;
+    public string? Reason => Shared.Value.Reason;
 
-    public RaylibBackend? Backend { get; private set; }
-    public string? Reason { get; private set; }
+    /// <summary>The process's window, for tests outside the window collection.</summary>
+    public static WindowFixture Process { get; } = new();
 
     /// <summary>Runs <paramref name="action"/> on the window's thread and waits; its exceptions (failed asserts) surface here.</summary>
-    public void Run(Action action)
-    {
-        ExceptionDispatchInfo? failure = null;
-        using var done = new ManualResetEventSlim();
-        _work.Add(() =>
-        {
-            try { action(); }
-            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
-            finally { done.Set(); }
-        });
-        done.Wait();
-        failure?.Throw();
-    }
+    public void Run(Action action) => Shared.Value.Run(action);
 
-    private void Loop()
-    {
-        foreach (var item in _work.GetConsumingEnumerable()) item();
-    }
+    /// <summary>The window as an engine's back end that leaves the window open when the engine is disposed.</summary>
+    public IBackend Borrow() => new BorrowedBackend(Backend ?? throw new InvalidOperationException("No window: " + Reason));
 
-    public void Dispose()
+    // The window stays for the rest of the process; the operating system takes it at exit.
+    public void Dispose() { }
+
+    private sealed class WindowThread
     {
-        if (_thread.IsAlive)
+        private readonly BlockingCollection<Action> _work = new();
+        private readonly bool _started;
+
+        public WindowThread()
         {
-            Run(() => Backend?.Dispose());
-            _work.CompleteAdding();
-            _thread.Join();
+            Reason = DisplayProbe.WhyNoDisplay();
+            if (Reason != null) return;
+            new Thread(Loop) { IsBackground = true, Name = "window tests" }.Start();
+            _started = true;
+            Run(() =>
+            {
+                try { Backend = new RaylibBackend("tests", 64, 64, hidden: true); }
+                catch (InvalidOperationException e) { Reason = e.Message; }
+            });
         }
-        _work.Dispose();
+
+        public RaylibBackend? Backend { get; private set; }
+        public string? Reason { get; private set; }
+
+        public void Run(Action action)
+        {
+            if (!_started)
+            {
+                action();
+                return;
+            }
+            ExceptionDispatchInfo? failure = null;
+            using var done = new ManualResetEventSlim();
+            _work.Add(() =>
+            {
+                try { action(); }
+                catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
+                finally { done.Set(); }
+            });
+            done.Wait();
+            failure?.Throw();
+        }
+
+        private void Loop()
+        {
+            foreach (var item in _work.GetConsumingEnumerable()) item();
+        }
+    }
+
+    private sealed class BorrowedBackend(IBackend inner) : IBackend
+    {
+        public bool IsHeadless => inner.IsHeadless;
+        public Vector2 WindowSize => inner.WindowSize;
+        public bool CloseRequested => inner.CloseRequested;
+        public bool IsFocused => inner.IsFocused;
+        public Vector2 ScreenSize => inner.ScreenSize;
+        public IClipboard Clipboard => inner.Clipboard;
+        public IInput Input => inner.Input;
+        public IGraphics Graphics => inner.Graphics;
+        public IAudio Audio => inner.Audio;
+        public void PollEvents(Vector2 canvasSize) => inner.PollEvents(canvasSize);
+        public IRenderer BeginDraw(Vector2 canvasSize, Color clear) => inner.BeginDraw(canvasSize, clear);
+        public void EndDraw() => inner.EndDraw();
+        public byte[]? CaptureFrame(out int width, out int height) => inner.CaptureFrame(out width, out height);
+        public void SetTitle(string title) => inner.SetTitle(title);
+        public void SetTargetFps(int fps) => inner.SetTargetFps(fps);
+        public void Dispose() { }
     }
 }

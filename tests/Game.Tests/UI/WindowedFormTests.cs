@@ -1,5 +1,3 @@
-using Engine.Backends;
-using Engine.Backends.Raylib;
 using Engine.Core;
 using Engine.UI;
 using Engine.UI.Templates;
@@ -23,10 +21,16 @@ public sealed class WindowedFormTests
     [SkippableFact]
     public void An_opened_form_shows_its_image_and_its_text_in_the_window()
     {
-        var why = DisplayProbe.WhyNoDisplay();
-        Skip.If(why != null, $"no window: {why}");
+        var window = TestSupport.WindowFixture.Process;
+        Skip.If(window.Backend == null, $"no window: {window.Reason}");
         UIFormRegistry.Default.Register<ProbeView>("PixelProbeView");
-        using var f = new UIFixture(new RaylibBackend("ui tests", 270, 480, hidden: true), Rows, fx =>
+        window.Run(DrawAndCheck);
+    }
+
+    // On the window's thread: the process has one window, and its GL context lives there.
+    private static void DrawAndCheck()
+    {
+        using var f = new UIFixture(TestSupport.WindowFixture.Process.Borrow(), Rows, fx =>
             fx.WriteForm("", "PixelProbeView", new NodeBuilder("PixelProbeView").Stretch()
                 .Child("Red", r => r.Anchor(0, 0).Position(100, 100).Size(200, 200).With("Image", p => p.Set("color", new Color(1, 0, 0, 1))))
                 .Child("Label", t => t.Anchor(0, 0).Position(100, 400).Size(600, 200)

@@ -111,10 +111,11 @@ public class FightCardItem
     public bool IsTextureMatchExpected(Texture? texture, int pictureID) =>
         texture != null && pictureID == _expectedPictureId && texture.Name.Contains(pictureID.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    // The frame takes the quality's colour only: its size stays the layout's.
+    // The frame takes the quality's colour only: its size stays the layout's, and it is opaque so the table
+    // never shows through a card.
     public void SetCardFrame(int cardQuality, bool isGold)
     {
-        if (imgFrameBottom != null) imgFrameBottom.Color = CardUtils.GetCardFrameColor(cardQuality, isGold);
+        if (imgFrameBottom != null) imgFrameBottom.Color = CardUtils.GetCardFrameColor(cardQuality, isGold) with { A = 1f };
     }
 
     public void SetCardSeries(int seriesID) => CardUtils.SetCardSeriesIcon(imgCardSeries, seriesID);

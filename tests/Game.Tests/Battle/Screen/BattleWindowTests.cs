@@ -62,10 +62,11 @@ public sealed class BattleWindowTests
                 var board = GameBoardCard.Get(card)!;
                 var frame = board.FightCardItem!.Node.Find("Frame")!;
                 var bounds = frame.WorldBounds;
-                // The frame's border, left of the picture, shows the quality's colour.
+                // The frame's border, left of the picture, shows the quality's colour (the faint user-id watermark
+                // drawn over every screen may lighten it by up to 8 %).
                 var expected = CardUtils.GetCardFrameColor(card.CardBaseData!.QualityTypeId, card.CardBaseData.IsGolden);
                 var got = At(new Vector2(bounds.X + 5, bounds.Y + bounds.Height / 2));
-                Assert.True(Math.Abs(got.R - expected.R * 255) <= 8 && Math.Abs(got.G - expected.G * 255) <= 8 && Math.Abs(got.B - expected.B * 255) <= 8,
+                Assert.True(Math.Abs(got.R - expected.R * 255) <= 24 && Math.Abs(got.G - expected.G * 255) <= 24 && Math.Abs(got.B - expected.B * 255) <= 24,
                     $"{card.uid}: frame {got}, expected {expected}");
                 // The attack number draws white glyphs inside its round badge.
                 var badge = board.FightCardItem.Node.Find("AttackBadge")!.WorldBounds;

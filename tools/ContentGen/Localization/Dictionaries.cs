@@ -29,6 +29,7 @@ public static class Dictionaries
         var w = pack.Words;
         var d = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var (k, v) in pack.Ui) d[k] = v;
+        foreach (var (k, v) in CardScreenTexts.For(pack.Language)) d[k] = v;
         foreach (var s in Catalog.AllSeries)
         {
             string title = w.SeriesTitles[s.Name];

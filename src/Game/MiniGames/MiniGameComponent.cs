@@ -7,6 +7,7 @@ using Game.Core;
 using Game.Core.Log;
 using Game.Core.Time;
 using Game.Home;
+using Game.Home.Seams;
 using Game.Services;
 using Game.Core.DataTables.Rows;
 using Game.UI.Forms;
@@ -19,7 +20,7 @@ namespace Game.MiniGames;
 /// yet announced, six plays a day each (reset on the UTC date), one level per game, starting a game and taking
 /// its end to the result popups, and the way back to the Arcade tab.
 /// </summary>
-public sealed class MiniGameComponent : FrameworkComponent, IGameComponent
+public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEventUnlockSource, IArcadeHub
 {
     /// <summary>The events hub's Arcade tab, handed to the hub as its user data on the way back.</summary>
     public const int ArcadeTab = 2;
@@ -44,7 +45,27 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent
     public Func<DateTime> UtcNow { get; set; } = () => DateTimeOffset.FromUnixTimeMilliseconds(CardTimeUtils.CurrentTimeMillis()).UtcDateTime;
 
     /// <summary>Packs bought and opened so far; the pack feature keeps the count.</summary>
-    public Func<int> TotalBuyPackageCount { get; set; } = () => Settings?.GetInt(Constant.Setting.TotalBuyPackageCountKey, 0) ?? 0;
+    public Func<int> TotalBuyPackageCount { get; set; } = () =>
+        GameEntry.Get<ICardPackageHome>(GameComponentSlots.CardPackage)?.TotalBuyPackageCount
+        ?? Settings?.GetInt(Constant.Setting.TotalBuyPackageCountKey, 0) ?? 0;
+
+    /// <summary>The events hub's unlock-tip data for an unlock row; start-up, which knows the hub, fills it in.</summary>
+    public Func<int, object>? UnlockTipData { get; set; }
+
+    IReadOnlyList<int> IEventUnlockSource.PendingUnlockTipIds => NewUnlockMiniGameConfigIds;
+
+    object IEventUnlockSource.CreateUnlockTipData(int id) => UnlockTipData?.Invoke(id) ?? id;
+
+    IReadOnlyList<int> IArcadeHub.GetSortedMiniGameTypeIds() => GetSortedMiniGameTypes().Select(t => (int)t).ToList();
+
+    IArcadeEntry IArcadeHub.CreateArcadeEntry(Engine.Core.Node parent, int miniGameType)
+    {
+        var type = (MiniGameType)miniGameType;
+        var node = MiniGameTemplates.Build(MiniGameTemplates.MiniGameItem(new Engine.UI.Templates.NodeBuilder("MiniGameItem"), type).Build(), parent, "MiniGameItem" + miniGameType);
+        var entry = new Hub.MiniGameItem(node, type);
+        entry.SetData(type);
+        return entry;
+    }
 
     /// <summary>Shows the find-the-cats entity for a cat count; the find-the-cats game plugs in here.</summary>
     public Action<int>? ShowLookForCat { get; set; }

@@ -246,4 +246,33 @@ public sealed class MiniGameHubTests
         Assert.False(scene.IsFormOpen(UIFormId.MiniGameWinView));
         Assert.Equal(2, hub.GetMiniGameWinCount(MiniGameType.Onet));
     }
+
+    [Fact]
+    public void An_arcade_entry_shows_what_is_missing_until_unlocked_then_its_plays_and_refuses_with_none_left()
+    {
+        using var scene = AtHome(out var hub);
+        var arcade = (Game.Home.Seams.IArcadeHub)hub;
+        var entry = arcade.CreateArcadeEntry(scene.Node("HomeBannerView"), (int)MiniGameType.MemoryCard);
+        string path = "HomeBannerView/" + entry.Node.Name;
+        int required = hub.GetMiniGameUnlockRequirement(MiniGameType.MemoryCard);
+        Assert.True(scene.Node(path + "/UnlockConditionBg").ActiveSelf);
+        Assert.False(scene.Node(path + "/TimesBg").ActiveSelf);
+        string tips = CardGameEntryBase.Localization!.GetString(MiniGameItem.LockedTips2Key);
+        Assert.Equal(Game.Core.Text.CardString.Format(tips, required, 0, required), scene.Node(path + "/UnlockConditionBg/UnlockCondition").GetComponent<Engine.UI.Text>()!.Value);
+        scene.Press(path + "/PlayBtn");
+        Assert.False(scene.IsFormOpen(UIFormId.MemoryCardView));
+
+        hub.UnlockMiniGame(MiniGameType.MemoryCard);
+        hub.CheckAndResetDailyCount(MiniGameType.MemoryCard);
+        for (int i = 0; i < Constant.MiniGameDailyPlayLimit; i++) hub.IncrementDailyPlayCount(MiniGameType.MemoryCard);
+        entry.SetData((int)MiniGameType.MemoryCard);
+        Assert.True(scene.Node(path + "/NewMark").ActiveSelf);
+        Assert.Equal(MiniGameItem.TimesGray, scene.Node(path + "/TimesBg").GetComponent<Engine.UI.Image>()!.Color);
+        // The tap clears the new mark even though no play is left, and the toast says so.
+        scene.Press(path + "/PlayBtn");
+        Assert.False(scene.Node(path + "/NewMark").ActiveSelf);
+        Assert.False(hub.IsMiniGameNewUnlock(MiniGameType.MemoryCard));
+        Assert.True(scene.IsFormOpen(UIFormId.MessageView));
+        Assert.False(scene.IsFormOpen(UIFormId.MemoryCardView));
+    }
 }

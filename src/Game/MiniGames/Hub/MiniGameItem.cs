@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Core.Log;
 using Game.Services;
+using Game.Home.Seams;
 using Game.UI.Common;
 
 namespace Game.MiniGames.Hub;
@@ -13,7 +14,7 @@ namespace Game.MiniGames.Hub;
 /// One mini-game's entry on the Arcade tab: its name, plays left today and level, or while locked how many packs
 /// are still needed; its play button starts the game through the hub.
 /// </summary>
-public sealed class MiniGameItem
+public sealed class MiniGameItem : IArcadeEntry
 {
     public const string TimesKey = "UI/Event/MiniGame/Times";
     public const string LevelKey = "UI/Event/MiniGame/Level";
@@ -129,6 +130,8 @@ public sealed class MiniGameItem
     }
 
     public void OnLanguageChange() => SetData(_miniGameType);
+
+    void IArcadeEntry.SetData(int miniGameType) => SetData((MiniGameType)miniGameType);
 
     private static string L(string key) => CardGameEntryBase.Localization?.GetString(key) ?? key;
 

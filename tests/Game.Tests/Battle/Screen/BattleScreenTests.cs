@@ -130,4 +130,43 @@ public sealed class BattleScreenTests
         headless.RunToEnd();
         Assert.Equal(onScreen, headless.ActionLog);
     }
+
+    [Fact]
+    public void Closing_the_pause_menu_in_the_computers_turn_with_automatic_play_on_starts_no_second_attack()
+    {
+        using var scene = BattleScene.AtHome();
+        var view = BattleScene.Enter(scene, BattleScene.StrongDeck, BattleScene.WeakDeck, auto: false, firstPlayer: 1);
+        var engine = BattleScene.Engine(scene);
+        scene.StepUntil(() => engine.GameFightData is { phase: GamePhase.Main, currentPlayer: 1 }, 60 * 30);
+        int attacksBefore = engine.ActionLog.Count(l => l.StartsWith("attack ", StringComparison.Ordinal));
+
+        scene.Settings.SetBool(Game.Core.Constant.Setting.IsAutoBattle, true);
+        view.CheckAutoState();
+        Assert.True(view.IsAuto);
+        scene.StepUntil(() => engine.GameFightData!.currentPlayer == 0 || !engine.isGaming, 60 * 30);
+        Assert.Equal(attacksBefore, engine.ActionLog.Count(l => l.StartsWith("attack ", StringComparison.Ordinal)));
+        Assert.Equal(1, engine.ActionLog.Count(l => l.StartsWith("attack 1_", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_long_press_on_a_card_in_the_players_turn_opens_its_details_and_a_tap_does_not()
+    {
+        using var scene = BattleScene.AtHome();
+        var view = BattleScene.Enter(scene, BattleScene.StrongDeck, BattleScene.WeakDeck, auto: false);
+        var engine = BattleScene.Engine(scene);
+        scene.StepUntil(() => view.IsPlayerActionTurn() && !engine.HasPendingResolveWork(), 60 * 30);
+        string face = BattleScene.FacePath(scene, 0);
+        scene.Press(face);
+        scene.Step(5);
+        Assert.False(scene.IsFormOpen(UIFormId.CheckFightCardView));
+        scene.Press(face); // put the card down again
+
+        scene.Backend.InputState.PointerPosition = scene.Node(face).WorldBounds.Center;
+        scene.Backend.InputState.SetPointer(true);
+        scene.Step(60);
+        scene.Backend.InputState.SetPointer(false);
+        scene.Step(2);
+        scene.WaitForForm(UIFormId.CheckFightCardView, 60);
+        Assert.Null(view.SelectedCard);
+    }
 }

@@ -31,7 +31,7 @@ namespace Game.Battle.Match;
 /// opponent names and avatars, then both decks with their power, the low-power tip and the four actions
 /// (fight, modify the deck, back, cancel the search).
 /// </summary>
-public sealed class GameMatchView : UGuiForm, Game.Home.Guides.IGuideTargetProvider
+public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
 {
     /// <summary>How many opponents the roll shows; the last is the real one.</summary>
     public const int RollCount = 16;

@@ -455,17 +455,10 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
         if (State == 2) return;
         if (IsRank && !(_objCancelBtn?.ActiveSelf ?? false))
         {
-            CardGameEntryBase.UI?.OpenUIForm(UIFormId.CommonTipsView, new CommonTipsViewData
+            RankQuitDialog.Show(() =>
             {
-                Title = Localize("Rank/QuitBattle/Title"),
-                TipText = Localize("Rank/QuitBattle/Desc"),
-                Button1Text = Localize("Rank/QuitBattle/No"),
-                Button2Text = Localize("Rank/QuitBattle/Yes"),
-                OnButton2Click = () =>
-                {
-                    Rank?.OnBattleResult(false);
-                    ExitToHome();
-                },
+                Rank?.OnBattleResult(false);
+                ExitToHome();
             });
             return;
         }

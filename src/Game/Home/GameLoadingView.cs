@@ -169,8 +169,10 @@ public sealed class GameLoadingView : Component
         _uidDataItem = UidDataItem.Create(Node);
     }
 
-    protected override void Update(float deltaTime)
+    protected override void Update(float scaledDeltaTime)
     {
+        // Real time: a tutorial step may stop the game's clock while the overlay still has to count down.
+        float deltaTime = Node.Tree is { UnscaledDeltaTime: > 0 } tree ? tree.UnscaledDeltaTime : scaledDeltaTime;
         if (_timing) _shownFor += deltaTime;
         if (_timing && Timeout > 0 && _shownFor >= Timeout && (!_loadingComplete || _isWaitingForDownload))
         {

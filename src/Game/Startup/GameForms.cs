@@ -29,6 +29,9 @@ public static class GameForms
         r.Register<Game.Battle.Match.GameMatchView>();
         r.Register<Game.Battle.Match.CoinFlipView>();
         r.Register<Game.Battle.Pause.GamingPauseView>();
+        r.Register<Game.Battle.Events.EventView>();
+        r.Register<Game.Battle.Events.EventUnlockTipView>();
+        r.Register<Game.Battle.Championships.ChampionshipsFinalRewardView>();
         Game.Cards.Views.CardViews.Register(r);
         Game.Shop.Views.ShopViews.Register(r);
         Game.MiniGames.MiniGameSetup.RegisterForms(r);

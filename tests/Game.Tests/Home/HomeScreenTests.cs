@@ -60,7 +60,6 @@ public sealed class HomeScreenTests
     }
 
     [Theory]
-    [InlineData(HomeViewType.EventView)]
     [InlineData(HomeViewType.AllCardBookView)]
     public void Pressing_an_unlocked_tab_whose_view_is_missing_logs_and_stays(HomeViewType type)
     {

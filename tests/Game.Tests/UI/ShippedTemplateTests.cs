@@ -20,6 +20,7 @@ public sealed class ShippedTemplateTests
         nameof(Game.MiniGames.MiniGameTemplates) => Game.MiniGames.MiniGameTemplates.All(),
         nameof(RankTemplates) => RankTemplates.All(),
         nameof(MatchTemplates) => MatchTemplates.All(),
+        nameof(Game.Battle.Events.EventTemplates) => Game.Battle.Events.EventTemplates.All(),
         nameof(Game.Battle.View.BattleTemplates) => Game.Battle.View.BattleTemplates.All(),
         nameof(CardTemplates) => CardTemplates.All(),
         nameof(ShopTemplates) => ShopTemplates.All(),
@@ -33,6 +34,7 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(Game.MiniGames.MiniGameTemplates))]
     [InlineData(nameof(RankTemplates))]
     [InlineData(nameof(MatchTemplates))]
+    [InlineData(nameof(Game.Battle.Events.EventTemplates))]
     [InlineData(nameof(Game.Battle.View.BattleTemplates))]
     [InlineData(nameof(CardTemplates))]
     [InlineData(nameof(ShopTemplates))]

@@ -329,6 +329,13 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
             var guide = new List<CardData?>();
             foreach (var id in GuideDeckCardIds)
                 if (_environment.GetPlayerCardData(id) is { } c) guide.Add(c);
+            // A scripted card the player does not own (or the content does not have) is made up from the
+            // player's own deck, so the tutorial battle never starts with an empty hand.
+            foreach (var c in _environment.PlayerDeckCards)
+            {
+                if (guide.Count >= GuideDeckCardIds.Count) break;
+                if (!guide.Exists(g => g?.CardId == c.CardId)) guide.Add(c);
+            }
             source = guide;
         }
         else source = playerID == 0 ? _environment.PlayerDeckCards : _environment.AiDeckCards;

@@ -6,7 +6,6 @@ using Framework.Event;
 using Game.Core;
 using Game.Services;
 using Game.UI.Forms;
-using Game.UI.Templates;
 
 namespace Game.Battle.Rank;
 
@@ -80,8 +79,8 @@ public sealed class RankRewardView : UGuiForm
         if (index < 0 || index >= _rewardDataList.Count || _content == null) return null;
         var data = _rewardDataList[index];
         bool buff = data.RewardInfo!.BattleGoldBuff > 0;
-        var node = UILook.Instantiate(RankTemplates.RewardItem(buff ? "RankRewardItem" : "RankRewardItem2", buff), _content);
-        node.Name = (buff ? "RankRewardItem" : "RankRewardItem2") + "_" + index;
+        string name = buff ? "RankRewardItem" : "RankRewardItem2";
+        var node = Game.Cards.Templates.ItemFactory.Create(RankTemplates.RewardItem(name, buff), _content, name + "_" + index);
         node.SetActive(true);
         node.AnchoredPosition = new Vector2(0, index * Pitch);
         RankRewardItem2 item = buff ? new RankRewardItem(node) : new RankRewardItem2(node);

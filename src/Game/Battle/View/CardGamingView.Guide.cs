@@ -9,6 +9,9 @@ public sealed partial class CardGamingView : IFightGuideBoard
     private GameBoardCard? BoardCardAt(int position)
         => position is >= 1 and <= 6 && Engine?.GameFightData != null ? GameBoardCard.Get(Engine.GetCardByIndex(position)) : null;
 
+    public bool CanPlayerAct => Engine is { } engine && _gameData != null && _ourPlayer != null && !_isAttacking
+                                && engine.ResolveQueueIsEmpty() && _gameData.IsPlayerActionTurn(_ourPlayer);
+
     public Node? GetBoardCard(int position) => BoardCardAt(position)?.Node;
 
     public Node? GetAttackText(int position) => BoardCardAt(position)?.AttackText?.Node;

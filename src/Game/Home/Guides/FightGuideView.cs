@@ -21,6 +21,8 @@ namespace Game.Home.Guides;
 public sealed class FightGuideView : GuideFormBase
 {
     public const int SkillPulseRowId = 12;
+    /// <summary>How long a step waits for the cards it names (and the player's turn) before it shows anyway.</summary>
+    public const float BoardWaitSeconds = 10f;
 
     private readonly List<FightGuideInfo> _currentGuideConfigs = new();
     private readonly List<Tween> _pulses = new();
@@ -36,6 +38,8 @@ public sealed class FightGuideView : GuideFormBase
     private bool _stoppedTime;
     private bool _sawBattle;
     private bool _isFirstFight;
+    private bool _waitingForBoard;
+    private float _boardWait;
 
     public FightGuideInfo? CurrentRow => _curFightGuideInfo;
     public bool IsShowingStep => _transBG?.ActiveSelf ?? false;
@@ -88,7 +92,37 @@ public sealed class FightGuideView : GuideFormBase
         // The guide belongs to its battle: when the battle screen goes, so does the guide, and the clock runs again.
         bool open = IsOpen(UIFormId.CardGamingView);
         if (open) _sawBattle = true;
-        else if (_sawBattle) Close(true);
+        else if (_sawBattle) { Close(true); return; }
+        if (!_waitingForBoard) return;
+        _boardWait += realElapseSeconds;
+        if (_boardWait < BoardWaitSeconds && !BoardHoldsNamedCards()) return;
+        _waitingForBoard = false;
+        ShowGuide();
+    }
+
+    // The guide opens with the battle, before the cards are dealt: a step that names board cards waits (with the
+    // clock running) until they are there, and after a short while shows without the missing ones.
+    private void ShowWhenBoardReady()
+    {
+        _boardWait = 0;
+        if (BoardHoldsNamedCards()) { ShowGuide(); return; }
+        _waitingForBoard = true;
+    }
+
+    private bool BoardHoldsNamedCards()
+    {
+        var row = _curFightGuideInfo;
+        if (row == null) return true;
+        var board = Board();
+        if (board == null) return true;
+        foreach (int v in row.GuideItem)
+        {
+            int position = v is >= 11 and <= 16 ? v - 10 : v;
+            if (position is >= 1 and <= 6 && board.GetBoardCard(position) == null) return false;
+        }
+        // A step ended by tapping a card waits for the player's turn: a tap the battle ignores would leave the
+        // next step waiting for an attack that never comes.
+        return row.EndType is < 1 or > 6 || (board.GetBoardCard(row.EndType) != null && board.CanPlayerAct);
     }
 
     private static GuideComponent? Guide => GameEntry.Guide;
@@ -96,7 +130,7 @@ public sealed class FightGuideView : GuideFormBase
     private void OnGuideNextStep(object? sender, GameEventArgs e)
     {
         if (e is not GuideNextStepEventArgs args || _curFightGuideInfo == null) return;
-        if (_curFightGuideInfo.BeginType == args.StepType && !IsShowingStep) ShowGuide();
+        if (_curFightGuideInfo.BeginType == args.StepType && !IsShowingStep && !_waitingForBoard) ShowWhenBoardReady();
     }
 
     public void OnContinueButtonClick()
@@ -122,14 +156,22 @@ public sealed class FightGuideView : GuideFormBase
         }
         CurStepIndex = n;
         _curFightGuideInfo = _currentGuideConfigs[n - 1];
-        if (_curFightGuideInfo.BeginType == 0) { ShowGuide(); return; }
-        if (_curFightGuideInfo.BeginType is >= 1 and <= 3)
+        _waitingForBoard = false;
+        if (_curFightGuideInfo.BeginType == 0)
         {
-            _transBG?.SetActive(false);
-            _transArrow?.SetActive(false);
-            Finger?.Node.SetActive(false);
-            _objContinue?.SetActive(false);
+            HideStep();
+            ShowWhenBoardReady();
+            return;
         }
+        if (_curFightGuideInfo.BeginType is >= 1 and <= 3) HideStep();
+    }
+
+    private void HideStep()
+    {
+        _transBG?.SetActive(false);
+        _transArrow?.SetActive(false);
+        Finger?.Node.SetActive(false);
+        _objContinue?.SetActive(false);
     }
 
     private void ShowGuide()
@@ -181,7 +223,7 @@ public sealed class FightGuideView : GuideFormBase
             Finger?.Node.SetActive(false);
         }
         _objContinue?.SetActive(row.ShowContinue);
-        if (row.EndType != 0 && board != null)
+        if (row.EndType != 0 && board is { CanPlayerAct: true })
         {
             _clickPosition = row.EndType;
             _cardClick = OnCardItemClick;

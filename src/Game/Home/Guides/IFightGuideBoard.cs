@@ -8,6 +8,9 @@ namespace Game.Home.Guides;
 /// </summary>
 public interface IFightGuideBoard
 {
+    /// <summary>The player may act now: their main phase, nothing resolving, no attack running.</summary>
+    bool CanPlayerAct { get; }
+
     /// <summary>The board card view in a slot.</summary>
     Node? GetBoardCard(int position);
 

@@ -59,12 +59,6 @@ public static class UILook
             .Child("Icon", i => i.Size(64, 64).Position(0, -14).Fill(icon, false))
             .Child("Text", t => t.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 40).Position(0, -4).Label(key, Smallest, Text));
 
-    private static TemplateInstantiator? _items;
-
-    /// <summary>Builds a list item from its template under <paramref name="parent"/>, with the game's widgets.</summary>
-    public static Engine.Core.Node Instantiate(NodeTemplate template, Engine.Core.Node parent)
-        => (_items ??= new TemplateInstantiator(Game.UI.Forms.UIFormSetup.CreateComponentRegistry())).Instantiate(template, parent, template.Name);
-
     /// <summary>The dark backdrop under a dialog; it takes taps so nothing behind reacts.</summary>
     public static NodeBuilder Backdropped(this NodeBuilder b)
         => b.Child("Backdrop", d => d.Stretch().Fill(Backdrop));

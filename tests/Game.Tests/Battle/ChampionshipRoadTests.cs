@@ -1,0 +1,162 @@
+using Game.Battle.Championships;
+using Game.Battle.Events;
+using Game.Battle.Gaming;
+using Game.Battle.Match;
+using Game.Battle.Rank;
+using Game.Cards;
+using Game.Cards.Deck;
+using Game.Cards.Wallet;
+using Game.Core;
+using Game.Home;
+using Game.Services;
+using Game.Tests.Harness;
+using Game.UI.Forms;
+
+namespace Game.Tests.Battle;
+
+/// <summary>Championships and the events hub, the whole game headless.</summary>
+[Collection(GameSceneCollection.Name)]
+public sealed class ChampionshipRoadTests
+{
+    private static GameScene AtUnlockedChampionship()
+    {
+        var scene = RankRoadTests.AtRankTab(rankWins: 3);
+        // The tutorials that other features start on the way home are finished, so they stay out of this road.
+        foreach (var guide in new[] { GuideType.GoldCardGuide, GuideType.RankRewardGuide, GuideType.SuperPackageGuide, GuideType.BackToRankGuide })
+            scene.Get<GuideComponent>().SetGuideFinish(guide);
+        var champs = scene.Feature<ChampionshipsComponent>("Championships");
+        champs.CanUnlockNewChampionships();
+        Assert.Equal(new[] { 1 }, champs.NewUnlockChampionshipsId);
+        Assert.False(champs.IsChampionshipsUnlock(1));
+        // The home screen announces the first pending championship with the unlock tip.
+        scene.UI.OpenUIForm(UIFormId.EventUnlockTipView, EventUnlockData.CreateChampionship(1));
+        var tip = scene.WaitForForm<EventUnlockTipView>(UIFormId.EventUnlockTipView);
+        Assert.Contains(CardGameEntryBase.Localization!.GetString("Championships/1/Title"), tip.DescText);
+        scene.Press("EventUnlockTipView/Panel/GoButton");
+        scene.WaitForForm<EventView>(UIFormId.EventView);
+        Assert.True(champs.IsChampionshipsUnlock(1));
+        Assert.Empty(champs.NewUnlockChampionshipsId);
+        Assert.True(scene.Get<HomeComponent>().IsBottomBtnUnlock(HomeViewType.EventView));
+        return scene;
+    }
+
+    [Fact]
+    public void A_championship_is_revealed_played_battle_by_battle_one_reward_per_showing_and_ends_at_its_final_reward()
+    {
+        using var scene = AtUnlockedChampionship();
+        var champs = scene.Feature<ChampionshipsComponent>("Championships");
+        var hub = scene.WaitForForm<EventView>(UIFormId.EventView);
+        Assert.Equal(EventTabType.Tournaments, hub.CurrentTab);
+        Assert.False(hub.IsTabLocked(0));
+        Assert.True(hub.IsTabLocked(2));
+        var item = Assert.Single(hub.Items);
+        Assert.True(item.IsNewShown);
+        Assert.All(item.RewardItems.Where(r => r.Node.ActiveSelf), r => Assert.Equal(ChampRewardItemState.UnOpen, r.State));
+
+        scene.Press("EventView/Tournaments/List/Content/ChampionshipsItem0/New/OpenButton");
+        Assert.True(champs.IsGlobalAnimating);
+        var reveal = scene.WaitForForm<ChampionshipsFinalRewardView>(UIFormId.ChampionshipsFinalRewardView, 600);
+        Assert.Equal(item.GetFinalRewardCardId(), reveal.ShownCardId);
+        scene.WaitForFormClosed(UIFormId.ChampionshipsFinalRewardView, 600);
+        Assert.False(champs.IsGlobalAnimating);
+        Assert.False(champs.IsNewChampionships(1));
+        // The finger after the reveal bobs, once per championship.
+        Assert.True(hub.IsFingerShowing);
+        Assert.True(hub.IsAnimatedFingerGuide);
+
+        var info = champs.GetChampionshipsInfo(1)!;
+        int battles = info.NumberOfBattles;
+        var wallet = scene.Get<CurrencyComponent>();
+        scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
+        var gaming = scene.Feature<GamingComponent>("CardGaming");
+        for (int k = 0; k < battles; k++)
+        {
+            hub = scene.WaitForForm<EventView>(UIFormId.EventView, 600);
+            DismissPopups(scene);
+            item = hub.Items[0];
+            Assert.Equal(string.Format(CardGameEntryBase.Localization!.GetString("Event/Championship/MatchCount"), k, battles), item.ProgressText);
+            scene.Press("EventView/Tournaments/List/Content/ChampionshipsItem0/Bottom/PlayButton");
+            var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView, 300);
+            Assert.Equal(3, match.State);
+            Assert.Single(match.MatchConfigs);
+            if (scene.IsFormOpen(UIFormId.LowPowerTipsView)) scene.UI.CloseUIForm(UIFormId.LowPowerTipsView);
+            Assert.Equal(info.AIDecks.Skip(6 * k).Take(6).OrderBy(i => i),
+                scene.Feature<CardDeckComponent>("CardDeck").GetAiDeck().Select(c => c.CardId).OrderBy(i => i));
+            scene.StepUntil(() => GameLoadingView.Instance is not { IsShown: true }, 300);
+            scene.Press("GameMatchView/Prepare/FightButton");
+            scene.WaitForForm<CoinFlipView>(UIFormId.CoinFlipView);
+            scene.WaitForForm<Game.Battle.View.GameWinView>(UIFormId.GameWinView, 60 * 300);
+            Assert.Equal(k + 1, champs.GetChampionshipsProgress(1));
+            scene.StepUntil(() => scene.FindNode("GameWinView/Panel/NextButton")?.ActiveInHierarchy == true, 600);
+            scene.Press("GameWinView/Panel/NextButton");
+
+            // Back on the hub the waiting reward is paid, counted before it is granted.
+            int gold = wallet.Get(CurrencyType.Gold);
+            scene.WaitForForm(UIFormId.CommonRewardView, 600);
+            Assert.Equal(k + 1, champs.GetChampionshipsCollectProgress(1));
+            if (info.RewardTypes[k] == 1) Assert.Equal(gold + info.RewardCounts[k], wallet.Get(CurrencyType.Gold));
+            Assert.Equal(info.RewardTypes[k] is 1 or 2 or 6 ? 102 : 0, scene.WaitForForm<EventView>(UIFormId.EventView).LastCollectSource);
+            scene.StepUntil(() => GameLoadingView.Instance is not { IsShown: true }, 300);
+            DismissPopups(scene, keep: "CommonRewardView");
+            scene.Press("CommonRewardView/Content/CloseButton");
+            scene.WaitForFormClosed(UIFormId.CommonRewardView, 300);
+            DismissPopups(scene);
+        }
+
+        // Finished: the final reward card is owned, the item is masked, and play does nothing.
+        Assert.True(champs.ChampionshipsIsFinished(info));
+        Assert.NotNull(scene.Feature<CardDataComponent>("CardData").GetPlayerCardData(info.RewardParameters[battles - 1]));
+        hub = scene.WaitForForm<EventView>(UIFormId.EventView);
+        hub.SwitchTab(EventTabType.Tournaments);
+        Assert.True(hub.Items[0].IsFinalMaskShown);
+        hub.Items[0].StartChampionGame();
+        scene.Step(5);
+        Assert.False(scene.IsFormOpen(UIFormId.GameMatchView));
+        Assert.Equal(battles, champs.GetChampionshipsProgress(1));
+        champs.OnChampionshipsWin(1);
+        Assert.Equal(battles, champs.GetChampionshipsProgress(1));
+    }
+
+    // The return home and the reward's close start tutorials and offers of other features; not part of this road.
+    private static void DismissPopups(GameScene scene, string? keep = null)
+    {
+        scene.Step(30);
+        foreach (var form in scene.OpenForms().Where(f => f.UIGroup.Name is "Second" or "Third" && !(keep != null && f.UIFormAssetName.Contains(keep))).ToList())
+            scene.UI.CloseUIForm(form);
+        scene.Step(2);
+    }
+
+    [Theory]
+    [InlineData(3599, "59m 59s")]
+    [InlineData(59, "59s")]
+    [InlineData(90000, "1d 1h")]
+    [InlineData(48 * 3600, "2d 0h")]
+    [InlineData(3600, "1h 0m")]
+    public void Durations_read_in_days_hours_minutes_or_seconds(int seconds, string text)
+        => Assert.Equal(text, ChampionshipsItem.FormatTimeLimit(seconds));
+
+    [Fact]
+    public void Unlocks_follow_the_ladder_then_the_player_level_and_the_reveal_lock_never_goes_below_zero()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        var champs = scene.Feature<ChampionshipsComponent>("Championships");
+        champs.CanUnlockNewChampionships();
+        Assert.Empty(champs.NewUnlockChampionshipsId);
+        scene.Feature<RankComponent>("Rank").RankBattleWinCount = 3;
+        champs.CanUnlockNewChampionships();
+        champs.CanUnlockNewChampionships();
+        Assert.Equal(new[] { 1 }, champs.NewUnlockChampionshipsId);
+        scene.Restart();
+        Assert.Equal(new[] { 1 }, scene.Feature<ChampionshipsComponent>("Championships").NewUnlockChampionshipsId);
+
+        champs = scene.Feature<ChampionshipsComponent>("Championships");
+        champs.EndGlobalAnimation();
+        Assert.False(champs.IsGlobalAnimating);
+        champs.BeginGlobalAnimation();
+        Assert.True(champs.IsGlobalAnimating);
+        champs.EndGlobalAnimation();
+        champs.EndGlobalAnimation();
+        Assert.False(champs.IsGlobalAnimating);
+    }
+}

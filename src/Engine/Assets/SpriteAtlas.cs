@@ -21,7 +21,8 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var f in frames)
         {
             if (string.IsNullOrEmpty(f.Name) || f.X < 0 || f.Y < 0 || f.Width <= 0 || f.Height <= 0
-                || f.X + f.Width > texture.Width || f.Y + f.Height > texture.Height)
+                // Widened, so a frame at x = int.MaxValue cannot wrap round into the sheet.
+                || (long)f.X + f.Width > texture.Width || (long)f.Y + f.Height > texture.Height)
             {
                 EngineLog.Warning($"Atlas '{name}': frame '{f.Name}' ({f.X},{f.Y} {f.Width}x{f.Height}) is outside the {texture.Width}x{texture.Height} sheet; skipped.");
                 continue;

@@ -334,9 +334,9 @@ public sealed class ResourceComponent : FrameworkComponent
             if (!File.Exists(path)) continue;
             try
             {
-                var list = VersionList.Parse(File.ReadAllBytes(path));
+                var list = VersionList.Parse(File.ReadAllBytes(path), out string? problem);
                 if (list != null) return list;
-                EngineLog.Warning($"Version list '{path}' is not valid.");
+                EngineLog.Warning($"Version list '{path}' is not valid: {problem}.");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { EngineLog.Warning($"Can not read version list '{path}': {e.Message}"); }
         }

@@ -48,8 +48,10 @@ public sealed class ContentStartupLoader : IStartupLoader
     {
         if (!TryRead(assetPath, out byte[] bytes, out string? error)) { failure(error!); return; }
         string text = System.Text.Encoding.UTF8.GetString(bytes);
-        if (LocalizationDictionaryReader.Parse(text, languageName, _texts.TryAdd, out error)) success();
-        else failure($"{assetPath}: {error}");
+        int before = _texts.Count;
+        if (!LocalizationDictionaryReader.Parse(text, languageName, _texts.TryAdd, out error)) failure($"{assetPath}: {error}");
+        else if (_texts.Count == before) failure($"{assetPath}: the dictionary holds no texts for {languageName}");
+        else success();
     }
 
     private bool TryRead(string assetPath, out byte[] bytes, out string? error)

@@ -53,7 +53,12 @@ public sealed class FrameworkStartupLoader : IStartupLoader
         if (Enum.TryParse(languageName, out Language language)) localization.Language = language;
         localization.SetLocalizationHelper(new CardLocalizationJsonHelper(GameStartup.Services?.DeviceLanguage ?? "English"));
         Subscribe();
-        _pending[assetPath] = (success, failure);
+        // A dictionary that reads but holds nothing would put a missing-key marker on every label.
+        _pending[assetPath] = (() =>
+        {
+            if (localization.DictionaryCount > 0) success();
+            else failure($"{assetPath}: the dictionary holds no texts for {languageName}");
+        }, failure);
         localization.ReadData(assetPath, 100, this);
     }
 

@@ -66,7 +66,7 @@ public class AssetCodecTests
     {
         var g = new HeadlessGraphics();
         var png = ImageCodec.EncodePng(8, 8, Solid(8, 8, 1, 2, 3).Rgba);
-        var atlas = SpriteAtlas.Load(g, "a", png, """[{"name":"ok","x":0,"y":0,"width":8,"height":8},{"name":"out","x":4,"y":4,"width":8,"height":8}]""");
+        var atlas = SpriteAtlas.Load(g, "a", png, """[{"name":"ok","x":0,"y":0,"width":8,"height":8},{"name":"out","x":4,"y":4,"width":8,"height":8},{"name":"wraps","x":2147483647,"y":0,"width":8,"height":8},{"name":"wrapsY","x":0,"y":2147483646,"width":4,"height":2147483647}]""");
         Assert.Equal(new[] { "ok" }, atlas.SpriteNames);
         var e = Assert.Throws<InvalidDataException>(() => SpriteAtlas.Load(g, "b", png, "[\n{\"name\": }"));
         Assert.Contains("line 2", e.Message);

@@ -65,6 +65,7 @@ public class TemplateTests
     [InlineData("Image", "colour", "\"#FFF\"", "property \"colour\": Image has no such property")]
     [InlineData("Image", "type", "\"Tiled\"", "expected one of Simple, Sliced, Filled")]
     [InlineData("Button", "targetGraphic", "\"Nowhere\"", "no node at path \"Nowhere\"")]
+    [InlineData("Image", "fillAmount", "1e39", "property \"fillAmount\": expected a number a float can hold")]
     [InlineData("Button", null, null, "Root/Panel/a/b\": a node needs a name", "a/b")]
     public void Bad_templates_fail_naming_file_node_and_property(string type, string? prop, string? json, string expected, string? childName = null)
     {
@@ -83,6 +84,8 @@ public class TemplateTests
     [Theory]
     [InlineData("{\n \"name\": \"A\",\n \"active\": maybe }")]
     [InlineData("{\n \"name\": \"A\",\n \"rect\": { \"size\": [1, \"x\"] } }")]
+    [InlineData("{\n \"name\": \"A\",\n \"rect\": { \"size\": [-1e39, 10] } }")]
+    [InlineData("{\n \"name\": \"A\",\n \"groupAlpha\": 1e39 }")]
     public void Broken_json_names_the_file_and_line(string json)
     {
         var ex = Assert.Throws<TemplateException>(() => NodeTemplate.Parse(json, "forms/A.json"));

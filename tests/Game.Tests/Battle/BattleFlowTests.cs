@@ -55,6 +55,26 @@ public class BattleFlowTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_deck_with_one_card_twice_is_refused_before_anything_starts(bool playerSide)
+    {
+        var kit = new BattleKit(5);
+        var player = PlayerDeck();
+        var ai = AiDeck();
+        if (playerSide) player[5] = player[0];
+        else ai[5] = Ai(2001, 30, SkillType.None, CardAttributeType.Fire);
+        kit.Env.PlayerDeck.AddRange(player);
+        kit.Engine.IsAutoBattle = true;
+        Assert.False(kit.Engine.EnterFightGame(FightGameType.Rank, 1, ai, 1, 0, 100, 200, skipMatch: false, sortDeck: false));
+        kit.StepUntil(() => false, 600);
+        Assert.Null(kit.Engine.GameFightData);
+        Assert.Empty(kit.Forms.Opened);
+        Assert.Contains(playerSide ? "player's deck twice" : "opponent's deck twice",
+            GamingComponent.RepeatedCard(player, ai));
+    }
+
+    [Theory]
     [InlineData(1234)]
     [InlineData(7)]
     [InlineData(99)]

@@ -15,6 +15,25 @@ public class SkillFamilyTests
         "Buildup", "Lifesteal", "SelfDestruct", "Wreckage", "TurnAddFriendsAttack", "AttackDouble",
     };
 
+    [Fact]
+    public void Allies_skills_raised_by_a_rebirth_resolve_in_the_same_turn_as_for_a_death()
+    {
+        var kit = new BattleKit(seed: 11);
+        var e = kit.Engine;
+        var data = kit.SetupInMainPhase(new[] { Card(1, 10, SkillType.Rebirth), Card(2, 20, SkillType.Wreckage) }, new[] { Card(11, 50) });
+        var phoenix = data.players[0].cardsBoard.Single(c => c.CardBaseData!.CardId == 1);
+        var scavenger = data.players[0].cardsBoard.Single(c => c.CardBaseData!.CardId == 2);
+        int before = e.ActionLog.Count;
+        e.AttackTarget(phoenix, data.players[1].cardsBoard[0], true);
+        kit.Settle();
+        var log = e.ActionLog.Skip(before).ToList();
+        int rebirth = log.FindIndex(l => l.StartsWith("rebirth " + phoenix.uid, StringComparison.Ordinal));
+        int skill = log.FindIndex(l => l == $"skill {SkillId.Wreckage} by {scavenger.uid}");
+        int nextTurn = log.FindIndex(l => l.StartsWith("turn ", StringComparison.Ordinal));
+        Assert.True(rebirth >= 0 && skill >= 0, string.Join(" | ", log));
+        Assert.True(nextTurn < 0 || skill < nextTurn, string.Join(" | ", log));
+    }
+
     [Theory]
     [MemberData(nameof(Families))]
     public void Skill_family_changes_the_board_as_its_rule_says(string family)

@@ -130,6 +130,24 @@ public class HeadlessStartupTests : IDisposable
         engine.Dispose();
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("[]")]
+    [InlineData("[{\"Language\":\"German\",\"UI/Ok\":\"OK\"}]")]
+    public void AnEmptyDictionaryStopsInPreloadWithItsFileOnScreen(string content)
+    {
+        if (ShippedTablesTests.TablesRoot() == null) return;
+        string root = Path.Combine(_dir, "content");
+        CopyDirectory(ContentRoot(), root);
+        File.WriteAllText(Path.Combine(root, "Assets", "GameMain", "CardGameResources", "Localization", "English", "Dictionaries", "Default.json"), content);
+        var (engine, _, _) = Boot(root);
+        StepUntil(engine, () => GameStartup.Failure != null || GameStartup.IsInMain);
+        Assert.False(GameStartup.IsInMain);
+        var text = engine.Tree.Root.Find(StartupErrorView.NodeName)!.Find(StartupErrorView.MessageNodeName)!.GetComponent<Engine.UI.Text>()!.Value;
+        Assert.Contains("Default.json", text);
+        engine.Dispose();
+    }
+
     [Fact]
     public void ThrowingInitStopsWithTheComponentNamed()
     {

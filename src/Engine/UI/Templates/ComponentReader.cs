@@ -31,7 +31,7 @@ public sealed class ComponentReader
     public bool Has(string name) => _template.Properties.ContainsKey(name);
 
     public float Float(string name, float fallback) =>
-        TryGet(name, out var e) ? e.ValueKind == JsonValueKind.Number ? e.GetSingle() : throw Bad(name, "a number") : fallback;
+        TryGet(name, out var e) ? e.ValueKind == JsonValueKind.Number && float.IsFinite(e.GetSingle()) ? e.GetSingle() : throw Bad(name, "a number a float can hold") : fallback;
 
     public int Int(string name, int fallback) =>
         TryGet(name, out var e) ? e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : throw Bad(name, "a whole number") : fallback;
@@ -135,7 +135,7 @@ public sealed class ComponentReader
         int i = 0;
         foreach (var item in e.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.Number) return false;
+            if (item.ValueKind != JsonValueKind.Number || !float.IsFinite(item.GetSingle())) return false;
             into[i++] = item.GetSingle();
         }
         return true;

@@ -16,7 +16,7 @@ public sealed class NodeTemplate
         WriteIndented = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        Converters = { new Vector2JsonConverter(), new JsonStringEnumConverter() },
+        Converters = { new Vector2JsonConverter(), new FiniteFloatJsonConverter(), new JsonStringEnumConverter() },
     };
 
     public string Name { get; set; } = "Node";

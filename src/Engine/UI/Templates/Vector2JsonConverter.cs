@@ -19,7 +19,7 @@ public sealed class Vector2JsonConverter : JsonConverter<Vector2>
     private static float Number(ref Utf8JsonReader reader)
     {
         if (!reader.Read() || reader.TokenType != JsonTokenType.Number) throw new JsonException("expected [x, y]");
-        return reader.GetSingle();
+        return FiniteFloatJsonConverter.ReadFinite(ref reader);
     }
 
     public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)

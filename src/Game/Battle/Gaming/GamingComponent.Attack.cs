@@ -181,12 +181,14 @@ public sealed partial class GamingComponent
         Screen.ClearSelectedCard(card);
         if (card.HasAbility(SkillId.Rebirth))
         {
+            // Queued before the rebirth's callback runs the rest of the queue, so the allies' skills belong to
+            // this turn, before it ends, as they do for a death.
+            TriggerAllyCardsAbilityType(SkillTrigger.OnAllyDeath, card);
             RebirthCard(card, () =>
             {
                 _pendingDeadCardUids.Remove(card.uid);
                 callback();
             });
-            TriggerAllyCardsAbilityType(SkillTrigger.OnAllyDeath, card);
             return;
         }
         var side = data.GetPlayer(card.player_id);

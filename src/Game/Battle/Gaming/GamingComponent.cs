@@ -155,9 +155,18 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
 
     // ---- entry ----
 
-    public void EnterFightGame(FightGameType fightGameType, int aiNameGroupId, IReadOnlyList<AICardData> aiDeck, int aiLevel,
+    /// <summary>
+    /// Starts a battle against <paramref name="aiDeck"/>; false, with nothing started, when either deck holds
+    /// one card twice (two cards with one id share one uid and such a battle never ends).
+    /// </summary>
+    public bool EnterFightGame(FightGameType fightGameType, int aiNameGroupId, IReadOnlyList<AICardData> aiDeck, int aiLevel,
         int gameID, int aiMinFight, int aiMaxFight, bool skipMatch, bool sortDeck)
     {
+        if (RepeatedCard(_environment.PlayerDeckCards, aiDeck) is { } refusal)
+        {
+            CardDebug.LogError("EnterFightGame: " + refusal);
+            return false;
+        }
         _environment.SetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
         _environment.InitAiDeckData(aiDeck, sortDeck);
         if (fightGameType == FightGameType.Rank) gameID = _environment.CurrentRankId * 10 + _environment.CurrentSmallRankId;
@@ -174,7 +183,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
             _forms.OpenBattleScreen(this, new CardGamingViewData { WaitMatchTween = false });
             _guideAiForcedAttackCount = 0;
             SendBattleStartAnalyticsForSkipMatch();
-            return;
+            return true;
         }
 
         var match = new MatchData
@@ -195,6 +204,20 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
         else BeginOpenBattleScreens(wait);
         _forms.OpenBattleScreen(this, new CardGamingViewData { WaitMatchTween = true });
         _forms.OpenMatchScreen(this, match);
+        return true;
+    }
+
+    /// <summary>Why the decks cannot fight (a card id twice in one deck), or null when they can.</summary>
+    public static string? RepeatedCard(IReadOnlyList<CardData> playerDeck, IReadOnlyList<CardData> aiDeck)
+    {
+        foreach (var (side, deck) in new[] { ("player's", playerDeck), ("opponent's", aiDeck) })
+        {
+            var seen = new HashSet<int>();
+            foreach (var card in deck)
+                if (card != null && !seen.Add(card.CardId))
+                    return $"card {card.CardId} is in the {side} deck twice; every card may be in a deck once, so the battle is not started.";
+        }
+        return null;
     }
 
     public void EnterChampionshipsFightGame(FightGameType fightGameType, int aiNameGroupId, IReadOnlyList<int> aiDeck, int aiLevel,

@@ -26,10 +26,13 @@ public static class CardAssetUtility
             ? F("Assets/GameMain/{0}/DataTables/Txt/{1}.txt", Root, assetName)
             : F("Assets/GameMain/{0}/DataTables/Bytes/{1}.bytes", Root, assetName);
 
-    public static string GetDictionaryAsset(string assetName, CardLoadType loadType)
+    public static string GetDictionaryAsset(string assetName, CardLoadType loadType) => GetDictionaryAsset(assetName, loadType, CurrentLanguage());
+
+    /// <summary>The dictionary asset in the folder of <paramref name="language"/>, the language whose texts are read from it.</summary>
+    public static string GetDictionaryAsset(string assetName, CardLoadType loadType, string language)
     {
         string ext = loadType switch { CardLoadType.Json => "json", CardLoadType.Text => "xml", _ => "bytes" };
-        return F("Assets/GameMain/{0}/Localization/{1}/Dictionaries/{2}.{3}", Root, CurrentLanguage(), assetName, ext);
+        return F("Assets/GameMain/{0}/Localization/{1}/Dictionaries/{2}.{3}", Root, language, assetName, ext);
     }
 
     public static string GetFontAsset(string assetName) => F("Assets/GameMain/{0}/Fonts/{1}.ttf", Root, assetName);

@@ -83,7 +83,8 @@ public sealed class ProcedurePreload : ProcedureBase
 
     private void LoadDictionary(string name)
     {
-        string path = CardAssetUtility.GetDictionaryAsset(name, CardLoadType.Json);
+        // The folder of the language start-up settled on, the one whose texts are read.
+        string path = CardAssetUtility.GetDictionaryAsset(name, CardLoadType.Json, GameEntry.Language);
         m_LoadedFlag.Begin(path);
         CardDebug.LogD(path);
         GameStartup.Services!.Loader.LoadDictionary(path, GameEntry.Language,

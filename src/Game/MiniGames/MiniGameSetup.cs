@@ -22,5 +22,7 @@ public static class MiniGameSetup
         registry.Register<MemoryCardGuidView>();
         registry.Register<OnetGamingView>();
         registry.Register<OnetGamingGuideView>();
+        registry.Register<ElementsBattle.ElementsBattleView>();
+        registry.Register<ElementsBattle.ElementsBattleGuidView>();
     }
 }

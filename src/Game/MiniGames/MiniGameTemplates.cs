@@ -34,6 +34,8 @@ public static class MiniGameTemplates
         yield return (UIFormTemplates.Path("MemoryCardGuidView", "MemoryCardGuidView"), MemoryCardGuidView());
         yield return (UIFormTemplates.Path("OnetGamingView", "OnetGamingView"), OnetGamingView());
         yield return (UIFormTemplates.Path("OnetGamingGuideView", "OnetGamingGuideView"), OnetGamingGuideView());
+        yield return (UIFormTemplates.Path("ElementsBattleView", "ElementsBattleView"), ElementsBattleView());
+        yield return (UIFormTemplates.Path("ElementsBattleGuidView", "ElementsBattleGuidView"), RulesGuide("ElementsBattleGuidView", "UI/ElementsBattleGuid/Step"));
     }
 
     /// <summary>Makes a node from a widget template under <paramref name="parent"/>.</summary>
@@ -118,7 +120,10 @@ public static class MiniGameTemplates
         return b.Build();
     }
 
-    public static NodeTemplate MemoryCardGuidView() => new NodeBuilder("MemoryCardGuidView").Stretch()
+    public static NodeTemplate MemoryCardGuidView() => RulesGuide("MemoryCardGuidView", "UI/MemoryCardGuid/Step");
+
+    // A rules dialog of three numbered panels and a close button; the texts are "{keyPrefix}1" to "{keyPrefix}3".
+    private static NodeTemplate RulesGuide(string name, string keyPrefix) => new NodeBuilder(name).Stretch()
         .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Backdrop)))
         .Child("Panel", panel => panel.Size(880, 1100).With("Image", p => p.Set("color", PanelColor)).With("PopupSound")
             .Child("Steps", steps =>
@@ -132,10 +137,38 @@ public static class MiniGameTemplates
                         .Child("Number", n => n.Anchor(0, 0.5f).Size(110, 110).Position(30, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))
                             .Child("Text", t => t.Stretch().With("Text", Body(56, DarkText, TextAnchor.MiddleCenter, step.ToString(System.Globalization.CultureInfo.InvariantCulture)))))
                         .Child("Text", t => t.Stretch().Size(-190, -24).Position(70, 0).With("Text", Body(40, Color.White, TextAnchor.MiddleLeft))
-                            .With("CardUILocalization", p => p.Set("key", $"UI/MemoryCardGuid/Step{step}"))));
+                            .With("CardUILocalization", p => p.Set("key", keyPrefix + step))));
                 }
             })
             .Child("CloseBtn", b => PrimaryButton(b, "UI/MemoryCardGuid/Close").Anchors(0.5f, 1, 0.5f, 1).Position(0, -110)))
+        .Build();
+
+    /// <summary>Two hands facing each other, the two places where played cards meet, the hint and the strike effect.</summary>
+    public static NodeTemplate ElementsBattleView()
+    {
+        var b = new NodeBuilder("ElementsBattleView");
+        GameFrame(b, gold: false)
+            .Child("EnemyHand", h => h.Size(10, 10).Position(0, -560))
+            .Child("EnemyNeck", h => h.Size(10, 10).Position(0, -200))
+            .Child("PlayerNeck", h => h.Size(10, 10).Position(0, 180))
+            .Child("PlayerHand", h => h.Size(10, 10).Position(0, 560))
+            .Child("Hint", h => h.Size(400, 120).Position(0, -10).Alpha(0).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
+                .Child("Text", t => t.Anchor(0, 0.5f).Size(250, 100).Position(24, 0).With("Text", Body(36, Secondary, TextAnchor.MiddleLeft)).With("CardUILocalization", p => p.Set("key", "UI/ElementsBattle/Hint")))
+                .Child("Element", e => e.Anchor(1, 0.5f).Size(96, 96).Position(-16, 0).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false))))
+            .Child("DeathEffect", e => e.Size(300, 300).Active(false).With("Image", p => p.Set("color", new Color(1f, 0.55f, 0.2f, 0.7f)).Set("raycastTarget", false)));
+        return b.Build();
+    }
+
+    /// <summary>An element card: the picture, its element, the dark mask and the wrong mark on the front; the back over all.</summary>
+    public static NodeTemplate ElementCard() => new NodeBuilder("ElementCard").Size(220, 308).With("Image", p => p.Set("color", new Color(0, 0, 0, 0)))
+        .Child("Front", f => f.Stretch().With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false))
+            .Child("Picture", x => x.Stretch().Size(-12, -12).With("RawImage", p => p.Set("raycastTarget", false)))
+            .Child("Element", x => x.Anchor(0, 0).Size(72, 72).Position(8, 8).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
+            .Child("Mask", x => x.Stretch().With("Image", p => p.Set("color", new Color(0, 0, 0, 0)).Set("raycastTarget", false)))
+            .Child("WrongMark", x => x.Size(140, 140).Active(false).With("Image", p => p.Set("color", Hex(0xE6, 0x33, 0x33)).Set("raycastTarget", false))
+                .Child("Text", t => t.Stretch().With("Text", Body(96, Color.White, TextAnchor.MiddleCenter, "X")))))
+        .Child("Back", back => back.Stretch().Active(false).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
+            .Child("Mark", m => m.Size(90, 90).Rotation(45).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))))
         .Build();
 
     public static NodeTemplate OnetGamingView()

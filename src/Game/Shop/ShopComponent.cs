@@ -23,7 +23,8 @@ namespace Game.Shop;
 /// day, the gem purchase of packs, the redirect to the small gem shop and the real-money purchase flow.
 /// Every grant goes through <see cref="ShopGrant"/>, so a claim or purchase is saved with what it pays.
 /// </summary>
-public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Home.Seams.IShopHome, Game.Cards.Seams.INotEnoughGemOffer
+public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Home.Seams.IShopHome, Game.Cards.Seams.INotEnoughGemOffer,
+    Game.Home.Seams.IRankViewOffers
 {
     public const string SpecialBuyNumberKey = "SpecialBuyNumber_{0}";
     public const int AdGoldDailyCount = 9;
@@ -37,6 +38,13 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Hom
     {
         Purchases = new ShopPurchaseFlow(this);
     }
+
+    /// <summary>The offer buttons the rank tab hosts.</summary>
+    public Views.RankViewOffers RankViewOffers { get; } = new();
+
+    public void OnRankViewOpen(Engine.Core.Node iconBar) => RankViewOffers.OnRankViewOpen(iconBar);
+
+    public void OnRankViewClose() => RankViewOffers.OnRankViewClose();
 
     /// <summary>The real-money purchase flow: hands offers to the store and pays completed purchases once.</summary>
     public ShopPurchaseFlow Purchases { get; }

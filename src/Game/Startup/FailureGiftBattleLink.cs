@@ -1,5 +1,6 @@
 using Game.Battle.Gaming;
 using Game.Battle.Seams;
+using Game.Core;
 using Game.Services;
 using Game.Shop;
 

@@ -249,7 +249,7 @@ public sealed class GameScene : IDisposable
         CardMath.Random = new Random(_options.Seed);
         FlyItemView.Random = new Random(_options.Seed);
         Backend = new HeadlessBackend();
-        Engine = new EngineHost(Backend, Time);
+        Engine = new EngineHost(_options.Window ?? Backend, Time);
         Frame = 0;
         GameBootstrap.Start(Engine, null, Paths, new DesktopStartOptions
         {

@@ -23,6 +23,13 @@ public sealed class GameSceneOptions
     /// <summary>Replaces entering the home screen; null enters the game's own home screen.</summary>
     public Action? EnterHome { get; init; }
 
+    /// <summary>
+    /// The back end the game draws on; null is headless. A window lent with <see cref="BorrowedBackend"/>
+    /// draws for real (the scripted input still goes through <see cref="GameScene.Backend"/>, which the game
+    /// then does not read).
+    /// </summary>
+    public Engine.Platform.IBackend? Window { get; init; }
+
     /// <summary>Changes the configuration before start-up reads it, for example <see cref="WithVideoOverlay"/>.</summary>
     public Action<CardConfigComponent>? Configure { get; init; }
 

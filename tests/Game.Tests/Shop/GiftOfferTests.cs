@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Services;
 using Game.Shop;
 using Game.Startup;
 using Game.Tests.Harness;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Core;
+using Game.Services;
 using Game.Shop;
 using Game.Shop.Views;
 using Game.Tests.Harness;
@@ -167,5 +168,35 @@ public sealed class GiftViewTests
         Assert.Equal("60m", card.DurationText);
         Assert.Equal("Comeback Kit", world.Scene.Node("GiftHost/FailureGiftPackItem/TitleBg/Title").GetComponent<Text>()!.Value);
         Assert.Equal("x1,000", world.Scene.Node("GiftHost/FailureGiftPackItem/Rewards/Reward1/Count").GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void The_rank_tab_shows_the_offer_buttons_pops_up_the_first_level_up_offer_once_and_drops_a_bought_one()
+    {
+        using var world = new ShopWorld();
+        var ladder = world.Scene.Get<Game.Battle.Rank.RankComponent>();
+        Game.Services.GameEntry.Registry.Set(GameComponentSlots.Rank, ladder);
+        world.Failure.ActivateGift();
+        world.LevelUp.OnPlayerLevelChanged(Game.Cards.Level.PlayerLevelChangedEventArgs.Create(2, 0, 3, 0));
+        world.LevelUp.OnPlayerLevelChanged(Game.Cards.Level.PlayerLevelChangedEventArgs.Create(4, 0, 5, 0));
+        var home = world.Scene.Get<Game.Home.HomeComponent>();
+        home.OnBottomBtnUnLock(Game.Home.HomeViewType.RankView);
+        home.EnterHomeSceneView(Game.Home.HomeViewType.RankView);
+        world.Scene.WaitForForm(UIFormId.RankView);
+        world.Scene.WaitForForm(UIFormId.LevelUpGiftView);
+        var offers = world.Shop.RankViewOffers;
+        Assert.True(offers.FailureButton!.Node.ActiveInHierarchy);
+        Assert.Equal(new[] { 3, 5 }, offers.LevelUpButtons.Select(b => b.GetGiftData()!.GiftInfo.TriggerLevel));
+        Assert.Equal(3, world.Scene.WaitForForm<LevelUpGiftView>(UIFormId.LevelUpGiftView).GiftData!.GiftInfo.TriggerLevel);
+        world.Scene.Press("LevelUpGiftView/Panel/CloseButton");
+        world.Scene.WaitForFormClosed(UIFormId.LevelUpGiftView);
+
+        // A completed purchase of the level 3 offer removes its button; the failure offer's end removes the other.
+        Fire(world, (int)CommodityType.LevelUpGiftPack, world.LevelUp.GetGiftInfoByLevel(3)!.Id, true);
+        Fire(world, (int)CommodityType.FailureGiftPack, 1, true);
+        world.Scene.Step(2);
+        Assert.Equal(new[] { 5 }, offers.LevelUpButtons.Select(b => b.GetGiftData()!.GiftInfo.TriggerLevel));
+        Assert.False(offers.FailureButton.Node.ActiveSelf);
+        Assert.Equal(new[] { 3 }, world.LevelUp.ShownGiftLevels);
     }
 }

@@ -159,6 +159,9 @@ public sealed class RaylibBackend : IBackend
         return RaylibTexture.ReadPixels(_frame.Texture, flipY: true);
     }
 
+    /// <summary>Resizes the window; the next frame is drawn (and captured) at the new size.</summary>
+    public void SetWindowSize(int width, int height) => RL.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
+
     public void SetTitle(string title)
     {
         Title = title;

@@ -137,6 +137,7 @@ public sealed partial class RankView : UGuiForm
         StopRankAnimation();
         _needPlayRankAnimation = false;
         Subscribe(false);
+        GameEntry.Get<Game.Home.Seams.IRankViewOffers>(GameComponentSlots.Shop)?.OnRankViewClose();
         base.OnClose(isShutdown, userData);
     }
 
@@ -349,7 +350,13 @@ public sealed partial class RankView : UGuiForm
 
     public void UpdateRankRewardHint() => _rankRewardHint?.SetActive(Rank?.HasUnclaimedReward() ?? false);
 
-    public void UpdateFailureGiftBtn() => _failureGiftBtn?.SetActive(false);
+    /// <summary>The timed offers place their own buttons in the right icon bar; the template's stand-ins stay hidden.</summary>
+    public void UpdateFailureGiftBtn()
+    {
+        _failureGiftBtn?.SetActive(false);
+        FindNode("RightBar/Content/LevelUpGiftButton")?.SetActive(false);
+        if (FindNode("RightBar/Content") is { } bar) GameEntry.Get<Game.Home.Seams.IRankViewOffers>(GameComponentSlots.Shop)?.OnRankViewOpen(bar);
+    }
 
     public void ResetIconBars()
     {

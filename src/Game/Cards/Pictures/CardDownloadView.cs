@@ -32,7 +32,7 @@ public sealed class CardDownloadView : UGuiForm
     public bool SaveAllShown => _downVideoBtnObj?.ActiveSelf == true;
     public bool AllRowShown => _downAllItem?.ActiveSelf == true;
 
-    private static CardPictureComponent? Pictures => GameEntry.Get<CardPictureComponent>(GameComponentSlots.Picture);
+    private static CardPictureComponent? Pictures => GameEntry.Picture;
 
     protected override void OnInit(object? userData)
     {

@@ -57,7 +57,7 @@ public sealed class DownloadView : UGuiForm
     public string SpeedText => _speedText?.Value ?? string.Empty;
     public int FailureCount(int imageId) => _failureCountMap.GetValueOrDefault(imageId);
 
-    private static CardPictureComponent? Pictures => GameEntry.Get<CardPictureComponent>(GameComponentSlots.Picture);
+    private static CardPictureComponent? Pictures => GameEntry.Picture;
 
     protected override void OnInit(object? userData)
     {

@@ -6,6 +6,7 @@ using Game.Core;
 using Game.Shop.Templates;
 using Game.Services;
 using Game.UI.Forms;
+using Game.UI.Utils;
 using Game.UI.Widgets;
 
 namespace Game.Shop.Views;
@@ -45,6 +46,7 @@ public sealed class FailureGiftBtn : Component
         _shopGiftTag = ShopParts.BindTag(Node.Find("Tag"));
         _durationText = ShopParts.Find<Text>(Node, "Duration");
         Node.GetComponent<Button>()?.OnClick.AddListener(OnClick);
+        UIUtils.ReplaceImageAtlasInModules(ShopParts.Find<Image>(Node, "Icon"), "Common/icon-gambox1");
     }
 
     protected override void OnEnable()

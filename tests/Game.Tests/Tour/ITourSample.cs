@@ -1,0 +1,25 @@
+using Game.Tests.Harness;
+using Game.UI.Forms;
+
+namespace Game.Tests.Tour;
+
+/// <summary>
+/// What the screen tour needs to open one form the way the game would: the state it reads and the user data
+/// it is opened with. Add one class per form that needs more than an empty open; the tour finds it itself.
+/// </summary>
+public interface ITourSample
+{
+    UIFormId Form { get; }
+
+    /// <summary>Puts the game into the state the form expects and returns the user data to open it with.</summary>
+    object? Prepare(GameScene scene);
+
+    /// <summary>True for a form that by design draws nothing of its own (an input blocker, a flight layer).</summary>
+    bool DrawsNothing => false;
+
+    /// <summary>
+    /// Why the tour cannot show this form on its own yet (it needs a state no sample builds so far); the tour
+    /// names it in its output and goes on. Null once the sample prepares what the form needs.
+    /// </summary>
+    string? NotYet => null;
+}

@@ -1,0 +1,56 @@
+using Game.Tests.Harness;
+using Game.UI.Forms;
+
+namespace Game.Tests.Tour;
+
+// Forms that only make sense over the screen or the state they belong to. Each stays here until a sample
+// prepares that state; replace the entry with a real sample then.
+
+public sealed class GameMatchViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.GameMatchView;
+    public object? Prepare(GameScene scene) => null;
+    public string? NotYet => "the match screen opens only for a battle being set up";
+}
+
+public sealed class OnetGamingGuideViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.OnetGamingGuideView;
+    public object? Prepare(GameScene scene) => null;
+    public string? NotYet => "a guide draws over the mini-game board it points at";
+}
+
+public sealed class DeckGuideViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.DeckGuideView;
+    public object? Prepare(GameScene scene) => null;
+    public string? NotYet => "a guide draws over the deck screen it points at";
+}
+
+public sealed class GoldCardGuideViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.GoldCardGuideView;
+    public object? Prepare(GameScene scene) => null;
+    public string? NotYet => "a guide draws over the card it points at";
+}
+
+public sealed class SuperPackageGuideViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.SuperPackageGuideView;
+    public object? Prepare(GameScene scene) => null;
+    public string? NotYet => "a guide draws over the pack screen it points at";
+}
+
+public sealed class BackToRankGuideViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.BackToRankGuideView;
+    public object? Prepare(GameScene scene) => null;
+    public string? NotYet => "a guide draws over the home bar it points at";
+}
+
+public sealed class DownloadViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.DownloadView;
+    public object? Prepare(GameScene scene) => null;
+    public string? NotYet => "the download screen opens only while card pictures are missing, and the shipped game has them all";
+}

@@ -1,0 +1,126 @@
+using System.Reflection;
+using Engine.Assets;
+using Engine.Platform;
+using Game.Core;
+using Game.Core.DataTables.Rows;
+using Game.Tests.Content;
+using Game.Tests.Harness;
+using Game.UI.Forms;
+using TestSupport;
+
+namespace Game.Tests.Tour;
+
+/// <summary>
+/// Opens every form the game registers, one after the other in the real window, and fails for each one that
+/// throws while opening, never opens, or leaves the screen blank. With CARDGAME_TOUR_DIR set to a folder the
+/// tour saves a picture of each form there, named after the form. A form that needs state or user data gets
+/// it from its <see cref="ITourSample"/>.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ScreenTourTests
+{
+    private readonly WindowFixture _window;
+
+    public ScreenTourTests(WindowFixture window) { _window = window; }
+
+    private static readonly Dictionary<UIFormId, ITourSample> Samples = typeof(ScreenTourTests).Assembly.GetTypes()
+        .Where(t => typeof(ITourSample).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+        .Select(t => (ITourSample)Activator.CreateInstance(t)!)
+        .ToDictionary(s => s.Form);
+
+    [SkippableFact]
+    public void Every_registered_form_opens_and_draws()
+    {
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        string? folder = Environment.GetEnvironmentVariable("CARDGAME_TOUR_DIR");
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var problems = new List<string>();
+        int visited = 0;
+        _window.Run(() =>
+        {
+            // The desktop window's size, so the pictures show the screens as a player sees them.
+            var size = _window.Backend!.WindowSize;
+            _window.Backend.SetWindowSize(540, 960);
+            try { Tour(); }
+            finally { _window.Backend.SetWindowSize((int)size.X, (int)size.Y); }
+        });
+        Assert.True(visited > 0, "the tour found no registered form");
+        Assert.True(problems.Count == 0, $"{problems.Count} of {visited} forms failed the tour:\n" + string.Join("\n", problems));
+
+        void Tour()
+        {
+            using var scene = new GameScene(new GameSceneOptions { Window = new BorrowedBackend(_window.Backend!) });
+            scene.ReachMain();
+            foreach (var row in RegisteredForms())
+            {
+                var id = (UIFormId)row.Id;
+                string? problem = Visit(scene, id, row.AssetName, folder);
+                if (problem != null) problems.Add($"{row.AssetName} ({row.Id}): {problem}");
+                visited++;
+            }
+        }
+    }
+
+    // Every row of the form table whose view the game registers, in id order.
+    private static IEnumerable<UIFormInfo> RegisteredForms()
+    {
+        var table = CardGameEntryBase.DataTable?.GetDataTable<UIFormInfo>() ?? throw new InvalidOperationException("no form table");
+        return table.Rows.Where(r => UIFormRegistry.Default.Contains(r.AssetName)).OrderBy(r => r.Id).ToList();
+    }
+
+    private static string? Visit(GameScene scene, UIFormId id, string assetName, string? folder)
+    {
+        var ui = CardGameEntryBase.UI!;
+        ui.CloseAllLoadedUIForms();
+        scene.Step(2);
+        var errors = new List<string>();
+        void Collect(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error && message.Contains("UI form", StringComparison.Ordinal)) errors.Add(message);
+        }
+        EngineLog.MessageLogged += Collect;
+        try
+        {
+            Samples.TryGetValue(id, out var sample);
+            if (sample?.NotYet is { } why) { Console.WriteLine($"Screen tour: {assetName} not shown yet: {why}"); return null; }
+            object? data;
+            try { data = sample?.Prepare(scene); }
+            catch (Exception e) { return "its sample could not prepare the game: " + e.Message; }
+            var before = Capture(scene);
+            if (UIExtension.OpenUIForm(ui, (int)id, data) == null && !ui.HasUIForm(id)) return "refused to open";
+            for (int i = 0; i < 120 && !ui.HasUIForm(id) && errors.Count == 0; i++) scene.Step();
+            if (errors.Count > 0) return "threw while opening: " + errors[0].Split('\n')[0];
+            if (!ui.HasUIForm(id)) return "did not open within 120 frames";
+            // Let open tweens and the first picture loads settle.
+            scene.Step(30);
+            if (errors.Count > 0) return "threw after opening: " + errors[0].Split('\n')[0];
+            var after = Capture(scene);
+            if (after == null) return "the window gave no picture";
+            if (!string.IsNullOrEmpty(folder))
+                File.WriteAllBytes(Path.Combine(folder, assetName + ".png"), ImageCodec.EncodePng(after.Value.Width, after.Value.Height, after.Value.Rgba));
+            if (sample?.DrawsNothing == true) return null;
+            if (IsOneColour(after.Value.Rgba)) return "draws a blank screen";
+            if (before != null && before.Value.Rgba.AsSpan().SequenceEqual(after.Value.Rgba)) return "draws nothing of its own";
+            return null;
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Collect;
+            ui.CloseAllLoadedUIForms();
+            scene.Step(2);
+        }
+    }
+
+    private static (int Width, int Height, byte[] Rgba)? Capture(GameScene scene)
+    {
+        var rgba = scene.Engine.Backend.CaptureFrame(out int w, out int h);
+        return rgba == null ? null : (w, h, rgba);
+    }
+
+    private static bool IsOneColour(byte[] rgba)
+    {
+        for (int i = 4; i < rgba.Length; i += 4)
+            if (rgba[i] != rgba[0] || rgba[i + 1] != rgba[1] || rgba[i + 2] != rgba[2]) return false;
+        return true;
+    }
+}

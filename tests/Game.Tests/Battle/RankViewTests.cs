@@ -1,0 +1,174 @@
+using System.Numerics;
+using Game.Battle.Gaming;
+using Game.Battle.Match;
+using Game.Battle.Pause;
+using Game.Battle.Rank;
+using Game.Core;
+using Game.Home;
+using Game.Services;
+using Game.Tests.Harness;
+using Game.UI.Forms;
+
+namespace Game.Tests.Battle;
+
+/// <summary>The rank tab, its rank change animation, the match screen's ways out and the pause menu.</summary>
+[Collection(GameSceneCollection.Name)]
+public sealed class RankViewTests
+{
+    /// <summary>A result from (r, s, stars), then back on the rank tab.</summary>
+    private static (GameScene Scene, RankView View) AfterResult(int r, int s, int stars, bool win)
+    {
+        var scene = RankRoadTests.AtRankTab();
+        var rank = scene.Feature<RankComponent>("Rank");
+        var home = scene.Get<HomeComponent>();
+        scene.UI.CloseUIForm(UIFormId.RankView);
+        scene.WaitForFormClosed(UIFormId.RankView);
+        rank.CurrentRankId = r;
+        rank.CurrentSmallRankId = s;
+        rank.CurrentStars = stars;
+        rank.MarkRankBattleStart();
+        rank.OnBattleResult(win);
+        home.EnterHomeSceneView(HomeViewType.RankView);
+        return (scene, scene.WaitForForm<RankView>(UIFormId.RankView));
+    }
+
+    [Theory]
+    [InlineData(1, 4, 1, true, new[] { "fly 1", "done" })]                 // a star in the same small rank
+    [InlineData(1, 5, 3, true, new[] { "flip", "effects", "fly 0", "done" })] // promoted: flip, empty stars, the first flies in
+    [InlineData(1, 4, 0, false, new[] { "flip", "break 2", "done" })]       // demoted onto full less one: the last star breaks
+    [InlineData(1, 5, 0, false, new[] { "done" })]                          // nothing to lose at the floor
+    [InlineData(14, 1, 5, true, new[] { "master 6", "done" })]
+    public void The_rank_tab_shows_the_old_position_then_animates_the_change(int r, int s, int stars, bool win, string[] steps)
+    {
+        var (scene, view) = AfterResult(r, s, stars, win);
+        using var _ = scene;
+        var rank = scene.Feature<RankComponent>("Rank");
+        scene.StepUntil(() => !rank.ShowExpTween, 400);
+        Assert.Equal(steps, view.AnimationSteps);
+        Assert.False(view.IsPlayingAnimation);
+        if (rank.CurrentRankId == RankComponent.MasterRankId)
+        {
+            Assert.True(view.IsMasterShown);
+            Assert.Equal(rank.CurrentStars.ToString(), view.MasterStarsText);
+        }
+        else Assert.Equal(rank.CurrentStars, view.Stars.Count(st => st.Node.ActiveSelf && st.Sprite?.Name == "star-on"));
+    }
+
+    [Fact]
+    public void A_tap_during_the_animation_jumps_to_the_end_and_the_next_opening_does_not_animate_again()
+    {
+        var (scene, view) = AfterResult(1, 5, 3, true);
+        using var _ = scene;
+        var rank = scene.Feature<RankComponent>("Rank");
+        scene.StepUntil(() => view.IsPlayingAnimation, 60);
+        scene.Step(10);
+        scene.PointerTap(new Vector2(540, 700));
+        Assert.Contains("skipped", view.AnimationSteps);
+        Assert.False(rank.ShowExpTween);
+        var home = scene.Get<HomeComponent>();
+        scene.UI.CloseUIForm(UIFormId.RankView);
+        scene.WaitForFormClosed(UIFormId.RankView);
+        home.EnterHomeSceneView(HomeViewType.RankView);
+        view = scene.WaitForForm<RankView>(UIFormId.RankView);
+        scene.Step(60);
+        Assert.DoesNotContain(view.AnimationSteps, s => s != "skipped");
+    }
+
+    [Theory]
+    [InlineData(3, null)]
+    [InlineData(4, 72f)]
+    [InlineData(5, 0f)]
+    public void Stars_stand_on_their_arc_for_four_and_five_and_keep_their_places_otherwise(int max, float? thirdX)
+    {
+        Assert.Equal(max is 4 or 5, RankView.GetStarPositions(max) != null);
+        if (thirdX is { } x) Assert.Equal(x, RankView.GetStarPositions(max)![max == 4 ? 2 : 2].X);
+    }
+
+    [Fact]
+    public void Deck_power_at_the_low_end_of_the_recommended_range_is_green_and_one_below_is_red()
+    {
+        using var scene = RankRoadTests.AtRankTab();
+        var view = scene.WaitForForm<RankView>(UIFormId.RankView);
+        int low = scene.Feature<RankComponent>("Rank").GetCurrentRankInfo()!.RecommendFight[0];
+        view.UpdateRecommendPowerInfo(low);
+        Assert.Equal(RankView.PowerGreenColor, view.PowerStatusColor);
+        view.UpdateRecommendPowerInfo(low - 1);
+        Assert.Equal(RankView.PowerRedColor, view.PowerStatusColor);
+        Assert.Contains("FF2525", view.RecommendPowerText);
+    }
+
+    [Fact]
+    public void Backing_out_after_the_roll_asks_first_and_a_yes_records_a_loss()
+    {
+        using var scene = RankRoadTests.AtRankTab();
+        var rank = scene.Feature<RankComponent>("Rank");
+        rank.CurrentStars = 2;
+        rank.SavePlayerData();
+        scene.Press("RankView/FightButton");
+        var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
+        scene.StepUntil(() => match.IsPreparePanelShown, 900);
+        if (scene.IsFormOpen(UIFormId.LowPowerTipsView)) scene.UI.CloseUIForm(UIFormId.LowPowerTipsView);
+        scene.Press("GameMatchView/BackButton");
+        scene.WaitForForm(UIFormId.CommonTipsView);
+        scene.Press("CommonTipsView/Panel/Button2");
+        scene.WaitForForm<RankView>(UIFormId.RankView, 300);
+        Assert.Equal(1, rank.CurrentStars);
+        Assert.False(rank.IsInRankBattle);
+        Assert.False(scene.IsFormOpen(UIFormId.CardGamingView));
+    }
+
+    [Fact]
+    public void The_pause_menu_stops_time_and_leaving_a_ranked_battle_asks_and_counts_a_loss()
+    {
+        using var scene = RankRoadTests.AtRankTab();
+        var rank = scene.Feature<RankComponent>("Rank");
+        rank.CurrentStars = 2;
+        rank.SavePlayerData();
+        scene.Press("RankView/FightButton");
+        var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
+        scene.StepUntil(() => match.IsPreparePanelShown, 900);
+        if (scene.IsFormOpen(UIFormId.LowPowerTipsView)) scene.UI.CloseUIForm(UIFormId.LowPowerTipsView);
+        scene.Press("GameMatchView/Prepare/FightButton");
+        scene.WaitForForm(UIFormId.CoinFlipView);
+        scene.WaitForFormClosed(UIFormId.CoinFlipView, 600);
+        scene.UI.OpenUIForm(UIFormId.GamingPauseView);
+        var pause = scene.WaitForForm<GamingPauseView>(UIFormId.GamingPauseView);
+        Assert.Equal(0f, scene.Engine.Clock.TimeScale);
+        bool auto = scene.Settings.GetBool(Constant.Setting.IsAutoBattle, false);
+        scene.Press("GamingPauseView/Panel/Auto/On");
+        Assert.True(scene.Settings.GetBool(Constant.Setting.IsAutoBattle, false));
+        Assert.True(pause.AutoSelected);
+        scene.Press("GamingPauseView/Panel/Auto/Off");
+        Assert.Equal(auto, scene.Settings.GetBool(Constant.Setting.IsAutoBattle, false));
+
+        scene.Press("GamingPauseView/Panel/LeaveButton");
+        scene.WaitForForm(UIFormId.CommonTipsView);
+        Assert.True(scene.IsFormOpen(UIFormId.GamingPauseView));
+        scene.Press("CommonTipsView/Panel/Button2");
+        scene.WaitForForm<RankView>(UIFormId.RankView, 600);
+        Assert.Equal(1f, scene.Engine.Clock.TimeScale);
+        Assert.Equal(1, rank.CurrentStars);
+        Assert.False(rank.IsInRankBattle);
+        Assert.False(scene.IsFormOpen(UIFormId.GamingPauseView));
+    }
+
+    [Fact]
+    public void The_low_power_tip_shows_at_most_three_times_a_day()
+    {
+        using var scene = RankRoadTests.AtRankTab();
+        scene.Press("RankView/FightButton");
+        var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
+        scene.Settings.SetInt(Constant.Setting.LowPowerTipDailyResetDateKey, 0);
+        Assert.True(match.CanShowLowPowerTipToday());
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(match.CanShowLowPowerTipToday());
+            match.IncrementLowPowerTipCount();
+        }
+        Assert.False(match.CanShowLowPowerTipToday());
+        // A new day of the year starts the count again.
+        scene.Settings.SetInt(Constant.Setting.LowPowerTipDailyResetDateKey, 400);
+        Assert.True(match.CanShowLowPowerTipToday());
+        Assert.Equal(0, scene.Settings.GetInt(Constant.Setting.LowPowerTipDailyCountKey, 9));
+    }
+}

@@ -27,6 +27,7 @@ public static class HomeSetup
         registry.Register<Guides.SuperPackageGuideView>();
         registry.Register<Guides.BuyPackageUnlockView>();
         registry.Register<Guides.BackToRankGuideView>();
+        registry.Register<Announcement.UpdateAnnouncementView>();
     }
 
     /// <summary>The loading overlay, up from the first frame under start-up's own screen.</summary>

@@ -24,5 +24,8 @@ public static class MiniGameSetup
         registry.Register<OnetGamingGuideView>();
         registry.Register<ElementsBattle.ElementsBattleView>();
         registry.Register<ElementsBattle.ElementsBattleGuidView>();
+        registry.Register<FightToTheEnd.FightToTheEndView>();
+        registry.Register<FightToTheEnd.FightToTheEndGuidView>();
+        registry.Register<FightToTheEnd.FightToTheEndLoseView>();
     }
 }

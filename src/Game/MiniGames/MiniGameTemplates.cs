@@ -36,6 +36,9 @@ public static class MiniGameTemplates
         yield return (UIFormTemplates.Path("OnetGamingGuideView", "OnetGamingGuideView"), OnetGamingGuideView());
         yield return (UIFormTemplates.Path("ElementsBattleView", "ElementsBattleView"), ElementsBattleView());
         yield return (UIFormTemplates.Path("ElementsBattleGuidView", "ElementsBattleGuidView"), RulesGuide("ElementsBattleGuidView", "UI/ElementsBattleGuid/Step"));
+        yield return (UIFormTemplates.Path("FightToTheEndView", "FightToTheEndView"), FightToTheEndView());
+        yield return (UIFormTemplates.Path("FightToTheEndGuidView", "FightToTheEndGuidView"), RulesGuide("FightToTheEndGuidView", "UI/FightToTheEndGuid/Step"));
+        yield return (UIFormTemplates.Path("FightToTheEndLoseView", "FightToTheEndLoseView"), LosePopup("FightToTheEndLoseView"));
     }
 
     /// <summary>Makes a node from a widget template under <paramref name="parent"/>.</summary>
@@ -51,7 +54,7 @@ public static class MiniGameTemplates
     {
         if (node == null) return null;
         var timer = node.GetComponent<CountdownTimer>() ?? node.AddComponent<CountdownTimer>();
-        timer.Bind(node.Find("Time")?.GetComponent<Text>(), node.Find("Bar/Fill")?.GetComponent<Image>(), node);
+        timer.Bind(node.Find("Content/Time")?.GetComponent<Text>(), node.Find("Content/Bar/Fill")?.GetComponent<Image>(), node.Find("Content") ?? node);
         return timer;
     }
 
@@ -74,7 +77,9 @@ public static class MiniGameTemplates
             .Child("HomeBtn", b => SecondaryButton(b, Raised, "UI/MiniGame/Home").Anchors(0.5f, 1, 0.5f, 1).Position(190, -110)))
         .Build();
 
-    public static NodeTemplate MiniGameLoseView() => new NodeBuilder("MiniGameLoseView").Stretch()
+    public static NodeTemplate MiniGameLoseView() => LosePopup("MiniGameLoseView");
+
+    private static NodeTemplate LosePopup(string name) => new NodeBuilder(name).Stretch()
         .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Backdrop)))
         .Child("Panel", panel => panel.Size(840, 640).With("Image", p => p.Set("color", PanelColor)).With("PopupSound")
             .Child("Title", t => t.Anchor(0.5f, 0).Size(760, 96).Position(0, 48).With("Text", Body(64, Color.White, TextAnchor.MiddleCenter))
@@ -95,11 +100,13 @@ public static class MiniGameTemplates
             {
                 top.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 170).With("Image", p => p.Set("color", PanelColor).Set("raycastTarget", false))
                     .Child("Level", t => t.Anchor(0, 0.5f).Size(220, 80).Position(160, 0).With("Text", Body(48, Color.White, TextAnchor.MiddleLeft)))
+                    // The holder stays active so that the skip timer runs while the countdown itself is hidden.
                     .Child("Countdown", c => c.Size(400, 110).Position(0, 0)
-                        .Child("Time", t => t.Anchor(0.5f, 0).Size(400, 64).Position(0, 0).With("Text", Body(48, Color.White, TextAnchor.MiddleCenter)))
-                        .Child("Bar", bar => bar.Anchor(0.5f, 1).Size(380, 24).Position(0, -6).With("Image", p => p.Set("color", Line).Set("raycastTarget", false))
-                            .Child("Fill", f => f.Stretch().With("Image", p => p.Set("color", Accent).Set("type", ImageType.Filled)
-                                .Set("fillMethod", FillMethod.Horizontal).Set("raycastTarget", false)))));
+                        .Child("Content", content => content.Stretch()
+                            .Child("Time", t => t.Anchor(0.5f, 0).Size(400, 64).Position(0, 0).With("Text", Body(48, Color.White, TextAnchor.MiddleCenter)))
+                            .Child("Bar", bar => bar.Anchor(0.5f, 1).Size(380, 24).Position(0, -6).With("Image", p => p.Set("color", Line).Set("raycastTarget", false))
+                                .Child("Fill", f => f.Stretch().With("Image", p => p.Set("color", Accent).Set("type", ImageType.Filled)
+                                    .Set("fillMethod", FillMethod.Horizontal).Set("raycastTarget", false))))));
                 if (gold)
                     top.Child("Gold", g => g.Anchor(1, 0.5f).Size(240, 90).Position(-24, 0).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
                         .Child("Icon", i => i.Anchor(0, 0.5f).Size(60, 60).Position(14, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false)))
@@ -158,6 +165,49 @@ public static class MiniGameTemplates
             .Child("DeathEffect", e => e.Size(300, 300).Active(false).With("Image", p => p.Set("color", new Color(1f, 0.55f, 0.2f, 0.7f)).Set("raycastTarget", false)));
         return b.Build();
     }
+
+    /// <summary>
+    /// Fight to the end: the scrolling background carrying the two enemy slots, the player's slot below, the
+    /// round progress and the effect layer the attacking card moves on.
+    /// </summary>
+    public static NodeTemplate FightToTheEndView()
+    {
+        var b = new NodeBuilder("FightToTheEndView");
+        GameFrame(b, gold: false)
+            .Child("Background", bg => bg.Size(1080, 1100).Position(0, -260)
+                .Child("EnemySlot1", s => FightSlot(s).Position(-250, 0))
+                .Child("EnemySlot2", s => FightSlot(s).Position(250, 0)))
+            .Child("PlayerSlot", s => s.Size(300, 420).Position(0, 520).Child(FightCard()))
+            .Child("Progress", p => p.Anchor(0.5f, 0).Size(360, 60).Position(0, 190)
+                .Child("Bar", bar => bar.Anchor(0, 0.5f).Size(280, 16).Position(40, 0).With("Image", x => x.Set("color", Line).Set("raycastTarget", false))
+                    .Child("Fill", f => f.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(0, 0).With("Image", x => x.Set("color", Accent).Set("raycastTarget", false))))
+                .Child("Dot1", d => d.Anchor(0, 0.5f).Size(40, 40).Position(20, 0).With("Image", x => x.Set("color", Accent).Set("raycastTarget", false)))
+                .Child("Dot2", d => d.Anchor(0, 0.5f).Size(40, 40).Position(160, 0).Active(false).With("Image", x => x.Set("color", Accent).Set("raycastTarget", false)))
+                .Child("Dot3", d => d.Anchor(0, 0.5f).Size(48, 48).Position(300, 0).With("Image", x => x.Set("color", Hex(0xE6, 0x33, 0x33)).Set("raycastTarget", false))))
+            .Child("Effects", e => e.Stretch().BlocksRaycasts(false));
+        return b.Build();
+    }
+
+    private static NodeBuilder FightSlot(NodeBuilder s) => s.Size(300, 420)
+        .Child(FightCard())
+        .Child("Skull", k => k.Anchor(0.5f, 0).Size(90, 90).Position(0, -70).Active(false).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false))
+            .Child("Text", t => t.Stretch().With("Text", Body(56, DarkText, TextAnchor.MiddleCenter, "!"))));
+
+    /// <summary>A fight-to-the-end card: picture in its tier's frame, the attack badge, the tier and skill icons, the damage popup.</summary>
+    public static NodeTemplate FightCard() => new NodeBuilder("Card").Size(280, 392).With("Image", p => p.Set("color", new Color(0, 0, 0, 0)))
+        .Child("Frame", f => f.Stretch().With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
+        .Child("Picture", x => x.Stretch().Size(-20, -20).With("RawImage", p => p.Set("raycastTarget", false)))
+        .Child("Quality", x => x.Anchor(0, 0).Size(64, 64).Position(8, 8).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
+        .Child("Skill", x => x.Anchor(1, 0).Size(72, 72).Position(-8, 8).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
+        .Child("Attack", a => a.Anchor(0, 1).Size(110, 110).Position(-10, 10).With("Image", p => p.Set("color", PanelColor).Set("raycastTarget", false))
+            .Child("Text", t => t.Stretch().With("Text", Body(56, Color.White, TextAnchor.MiddleCenter))))
+        .Child("Status", st => st.Stretch()
+            .Child("Poisoned", x => x.Anchor(0, 1).Size(60, 60).Position(110, -20).Active(false).With("Image", p => p.Set("color", Hex(0x33, 0xBF, 0x59)).Set("raycastTarget", false)))
+            .Child("Freeze", x => x.Anchor(0, 1).Size(60, 60).Position(180, -20).Active(false).With("Image", p => p.Set("color", Hex(0x5A, 0xC8, 0xF0)).Set("raycastTarget", false))))
+        .Child("Hit", h => h.Size(220, 100).Position(0, -60).Alpha(0)
+            .Child("Text", t => t.Stretch().With("Text", Body(64, Hex(0xE6, 0x33, 0x33), TextAnchor.MiddleCenter))))
+        .Child("Effects", e => e.Stretch())
+        .Build();
 
     /// <summary>An element card: the picture, its element, the dark mask and the wrong mark on the front; the back over all.</summary>
     public static NodeTemplate ElementCard() => new NodeBuilder("ElementCard").Size(220, 308).With("Image", p => p.Set("color", new Color(0, 0, 0, 0)))

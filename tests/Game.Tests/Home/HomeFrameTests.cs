@@ -49,4 +49,33 @@ public sealed class HomeFrameTests
         Assert.Equal(Vector2.Zero, banner.TopContent!.AnchoredPosition);
         Assert.Equal(Vector2.Zero, banner.BottomContent!.AnchoredPosition);
     }
+
+    [Theory]
+    [InlineData(0, false, "")]
+    [InlineData(99, true, "99")]
+    [InlineData(100, true, "99+")]
+    public void The_wheel_button_shows_new_until_tapped_then_the_ticket_badge(int tickets, bool badge, string text)
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        var wallet = scene.Get<CurrencyComponent>();
+        wallet.Add(CurrencyType.Ticket, tickets - wallet.Get(CurrencyType.Ticket), false);
+        var node = scene.Engine.Tree.Root.CreateChild("Wheel");
+        node.SetActive(false);
+        var wheel = node.AddComponent<HomeWheelBtn>();
+        wheel.SetWheelBtn();
+        Assert.True(node.ActiveSelf);
+        Assert.True(wheel.IsNewTagShown);
+        Assert.False(wheel.IsBadgeShown);
+
+        scene.Settings.SetInt(HomeWheelBtn.NotClickWheelBtnKey, 1);
+        wheel.SetWheelBtn();
+        Assert.False(wheel.IsNewTagShown);
+        Assert.Equal(badge, wheel.IsBadgeShown);
+        if (badge)
+        {
+            Assert.Equal(text, wheel.BadgeText);
+            Assert.Equal(tickets < 100 ? HomeWheelBtn.NarrowBadge : HomeWheelBtn.WideBadge, wheel.BadgeSize);
+        }
+    }
 }

@@ -166,7 +166,7 @@ public sealed partial class RankView : UGuiForm
 
     private void OnCurrencyChanged(object? sender, GameEventArgs e)
     {
-        if (e is CurrencyChangedEventArgs c && (int)c.CurrencyType == 4) SetWheelBtn();
+        if (e is CurrencyChangedEventArgs c && (int)c.CurrencyType == 4) { SetWheelBtn(); UpdateButtonVisibility(); }
     }
 
     private void OnScienceUpgrade(object? sender, GameEventArgs e) => UpdateDeckPower();
@@ -199,7 +199,7 @@ public sealed partial class RankView : UGuiForm
     public void OnLuckyWheelClick()
     {
         var s = CardGameEntryBase.Setting;
-        if (s != null && s.Get(SettingKeys.NotClickWheelBtnKey) == 0) { s.Set(SettingKeys.NotClickWheelBtnKey, 1); s.Save(); SetWheelBtn(); }
+        if (s != null && s.Get(SettingKeys.NotClickWheelBtnKey) == 0) { s.Set(SettingKeys.NotClickWheelBtnKey, 1); s.Save(); SetWheelBtn(); UpdateButtonVisibility(); }
         CardGameEntryBase.UI?.OpenUIForm(UIFormId.LuckyDrawView);
     }
 
@@ -340,7 +340,7 @@ public sealed partial class RankView : UGuiForm
         _dailyDuelBtnObj?.SetActive(false);
     }
 
-    public void SetWheelBtn() { }
+    public void SetWheelBtn() => _homeWheelBtn?.GetOrAddComponent<HomeWheelBtn>().SetWheelBtn();
 
     public void UpdateFingerGuide()
     {

@@ -1,0 +1,222 @@
+using Game.Cards;
+using System.Globalization;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.UI;
+using Engine.UI.Events;
+using Game.Cards.Display;
+using Game.Cards.Model;
+using Game.Core;
+using Game.Services;
+using Game.UI.Sound;
+
+namespace Game.MiniGames.FightToTheEnd;
+
+/// <summary>
+/// A card face of fight to the end: picture, attack, tier and skill; it counts its attack up and down, shows the
+/// damage it takes, fades out when it dies, and passes a tap on an enemy card to the game.
+/// </summary>
+public sealed class FightToTheEndCard : Component, IPointerClickHandler
+{
+    private static readonly Color Red = new(239 / 255f, 1 / 255f, 1 / 255f, 1f);
+    private static readonly Color ScienceColor = new(1f, 246 / 255f, 0f, 1f);
+
+    private RawImage? _imgPicture;
+    private Image? _imgFrameBottom;
+    private Text? _txtAttack;
+    private Image? _imgCardQuality;
+    private Image? _imgSkill;
+    private Node? _hitCanvasGroup;
+    private Text? _hitText;
+    private FightToTheEndCardData? _cardData;
+    private FightToTheEndView? _gameView;
+    private int _expectedPictureId;
+    private readonly HashSet<string> _statusEffects = new();
+
+    public int Attack => _cardData?.Attack ?? 0;
+    public int Quality => _cardData?.Quality ?? 1;
+    public SkillType SkillType => _cardData?.SkillType ?? SkillType.None;
+    public int ImageId => _cardData?.ImageId ?? 0;
+    public bool IsPlayerCard => _cardData?.IsPlayerCard ?? false;
+    public Node? EffectRoot => Node.Find("Effects");
+    public bool IsAttacker { get; set; }
+    public string AttackText => _txtAttack?.Value ?? string.Empty;
+    public string HitText => _hitText?.Value ?? string.Empty;
+
+    /// <summary>The lasting status marks on the card (poison, freeze).</summary>
+    public IReadOnlyCollection<string> StatusEffects => _statusEffects;
+
+    private static TweenRunner? Tweens => Game.UI.Forms.UIRuntime.Engine?.Tweens;
+
+    protected override void Awake()
+    {
+        _imgPicture = Node.Find("Picture")?.GetComponent<RawImage>();
+        _imgFrameBottom = Node.Find("Frame")?.GetComponent<Image>();
+        _txtAttack = Node.Find("Attack/Text")?.GetComponent<Text>();
+        _imgCardQuality = Node.Find("Quality")?.GetComponent<Image>();
+        _imgSkill = Node.Find("Skill")?.GetComponent<Image>();
+        _hitCanvasGroup = Node.Find("Hit");
+        _hitText = Node.Find("Hit/Text")?.GetComponent<Text>();
+    }
+
+    public void InitCard(FightToTheEndCardData cardData, FightToTheEndView gameView)
+    {
+        if (_txtAttack == null) Awake();
+        _cardData = cardData;
+        _gameView = gameView;
+        _expectedPictureId = cardData.ImageId;
+        ClearAllStatusEffects();
+        GameEntry.Picture?.LoadTexture(cardData.ImageId, t =>
+        {
+            if (t != null && IsTextureMatchExpected(t, cardData.ImageId) && _imgPicture != null && !Node.IsDestroyed) _imgPicture.Texture = t;
+        }, true, true);
+        UpdateAttack(cardData.Attack, false);
+        UpdateQuality(cardData.Quality, false);
+        SetSkill(cardData.SkillType);
+        Node.GroupAlpha = 1;
+        if (_hitCanvasGroup != null) _hitCanvasGroup.GroupAlpha = 0;
+    }
+
+    /// <summary>A late load for an earlier picture of this card is dropped.</summary>
+    public bool IsTextureMatchExpected(Texture? texture, int pictureID) => texture != null && pictureID == _expectedPictureId;
+
+    public void UpdateAttack(int attack, bool showAnimation)
+    {
+        int from = Attack;
+        if (_cardData != null) _cardData.Attack = attack;
+        if (_txtAttack == null) return;
+        if (!showAnimation || Tweens is not { } t)
+        {
+            _txtAttack.Value = attack.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+        var text = _txtAttack;
+        t.Kill(text.Node);
+        var seq = t.Sequence().SetTarget(text.Node);
+        seq.Append(text.Node.TweenScale(t, 1.3f, 0.15f)).Join(text.TweenColor(t, ScienceColor, 0.15f));
+        seq.Append(text.Node.TweenScale(t, 1.25f, 0.1f));
+        seq.Append(Count(t, text, from, attack, 0.35f));
+        seq.Append(text.Node.TweenScale(t, 1f, 0.15f)).Join(text.TweenColor(t, Color.White, 0.15f));
+    }
+
+    public void UpdateQuality(int quality, bool showAnimation)
+    {
+        if (_cardData != null) _cardData.Quality = quality;
+        CardUtils.SetCardQualityIcon(_imgCardQuality, Math.Clamp(quality, 1, 4));
+        CardUtils.SetCardFrameByQuality(_imgFrameBottom, Math.Clamp(quality, 1, 4), false, false);
+    }
+
+    public void SetSkill(SkillType skillType)
+    {
+        if (_imgSkill == null) return;
+        _imgSkill.Node.SetActive(skillType != SkillType.None);
+        if (skillType != SkillType.None) CardUtils.SetCardSkillIcon(_imgSkill, skillType);
+    }
+
+    public void OnCardDamaged(int damage, Action? callback) => OnCardDamaged(damage, damage, callback);
+
+    public void OnCardDamaged(int displayDamage, int actualDamage, Action? callback)
+    {
+        int prev = Attack;
+        int now = Math.Max(prev - actualDamage, 0);
+        if (_cardData != null) _cardData.Attack = now;
+        if (_hitText != null) _hitText.Value = "-" + displayDamage.ToString(CultureInfo.InvariantCulture);
+        if (Tweens is not { } t || _txtAttack == null || _hitCanvasGroup == null)
+        {
+            if (_txtAttack != null) _txtAttack.Value = now.ToString(CultureInfo.InvariantCulture);
+            callback?.Invoke();
+            return;
+        }
+        var text = _txtAttack;
+        var seq = t.Sequence().SetTarget(Node);
+        seq.Append(text.Node.TweenScale(t, 1.25f, 0.15f));
+        seq.Join(text.TweenColor(t, Red, 0.3f));
+        seq.Join(_hitCanvasGroup.TweenGroupAlpha(t, 1f, 0.3f));
+        if (!IsAttacker)
+        {
+            seq.Insert(0, Node.TweenScale(t, 0.8f, 0.15f));
+            seq.Insert(0.15f, Node.TweenScale(t, 1f, 0.15f));
+        }
+        seq.Append(Count(t, text, prev, now, 0.6f));
+        seq.Append(text.Node.TweenScale(t, 1f, 0.15f)).Join(text.TweenColor(t, Color.White, 0.15f));
+        seq.Append(_hitCanvasGroup.TweenGroupAlpha(t, 0f, 0.3f));
+        seq.OnComplete(() => callback?.Invoke());
+    }
+
+    public void PlayDeath(Node? viewEffectRoot, Action? callback)
+    {
+        ClearAllStatusEffects();
+        CardGameEntryBase.Sound.PlaySound(SoundID.CardDeath);
+        if (Tweens is not { } t)
+        {
+            Node.SetActive(false);
+            callback?.Invoke();
+            return;
+        }
+        Node.TweenGroupAlpha(t, 0f, 0.3f).SetTarget(Node);
+        t.DelayedCall(0.6f, () =>
+        {
+            Node.SetActive(false);
+            callback?.Invoke();
+        }, unscaled: true).SetTarget(Node);
+    }
+
+    public Tween? FadeOut(float duration) => Tweens is { } t ? Node.TweenGroupAlpha(t, 0f, duration) : null;
+
+    public Tween? FadeIn(float duration) => Tweens is { } t ? Node.TweenGroupAlpha(t, 1f, duration) : null;
+
+    public void ShowPoisonedEffect()
+    {
+        CardGameEntryBase.Sound.PlaySound(SoundID.AddAndTriggerPoison);
+        SaveStatusEffect("Poisoned");
+    }
+
+    public void ShowFreezeEffect()
+    {
+        CardGameEntryBase.Sound.PlaySound(SoundID.FreezeEffect);
+        SaveStatusEffect("Freeze");
+    }
+
+    public void SaveStatusEffect(string type)
+    {
+        if (!_statusEffects.Add(type)) return;
+        if (Node.Find("Status/" + type) is { } mark) mark.SetActive(true);
+    }
+
+    public void ClearAllStatusEffects()
+    {
+        foreach (var type in _statusEffects) Node.Find("Status/" + type)?.SetActive(false);
+        _statusEffects.Clear();
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!IsPlayerCard) _gameView?.OnEnemyCardClick(this);
+    }
+
+    /// <summary>Back to hidden and untouched, for the next game.</summary>
+    public void ResetCardState()
+    {
+        Tweens?.Kill(Node);
+        if (_txtAttack != null) Tweens?.Kill(_txtAttack.Node);
+        ClearAllStatusEffects();
+        IsAttacker = false;
+        Node.AnchoredPosition = System.Numerics.Vector2.Zero;
+        Node.Scale = System.Numerics.Vector2.Zero;
+        Node.Rotation = 0;
+        Node.SetActive(false);
+    }
+
+    private static Tween Count(TweenRunner t, Text text, int from, int to, float duration)
+    {
+        float value = from;
+        return t.To(() => value, v =>
+        {
+            value = v;
+            text.Value = ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+        }, to, duration).SetEase(Ease.Linear).SetUnscaled();
+    }
+
+    protected override void OnDestroy() => Tweens?.Kill(Node);
+}

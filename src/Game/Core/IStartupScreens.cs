@@ -9,6 +9,9 @@ public interface IStartupScreens
 
     void PlayMusic(int musicId);
 
-    /// <summary>Warms the asset cache with one asset (atlas or form template) of a heavy screen.</summary>
-    void PreloadAsset(string assetPath, Action<bool> done);
+    /// <summary>
+    /// Warms the asset cache with one asset (atlas or form template) of a heavy screen and keeps it there;
+    /// <paramref name="done"/> gets null on success, else the loader's own error message.
+    /// </summary>
+    void PreloadAsset(string assetPath, Action<string?> done);
 }

@@ -63,15 +63,11 @@ public sealed class GameStartupScreens : IStartupScreens
         else ReportMissingOnce("music", $"Music {musicId} not played: this build has no music playback yet.");
     }
 
-    /// <summary>Loads the asset into the resource cache and releases it; the cache keeps it warm.</summary>
-    public void PreloadAsset(string assetPath, Action<bool> done)
+    /// <summary>Loads the asset into the resource cache and keeps its use, so the cache keeps it warm.</summary>
+    public void PreloadAsset(string assetPath, Action<string?> done)
     {
         if (Forms != null) { Forms.PreloadAsset(assetPath, done); return; }
-        var resource = GameEntry.Resource;
-        if (resource == null) { done(false); return; }
-        resource.LoadAsset(assetPath, new LoadAssetCallbacks(
-            (_, asset, _, _) => { resource.UnloadAsset(asset); done(true); },
-            (_, _, _, _) => done(false)));
+        Game.UI.Forms.UIStartupScreens.Warm(GameEntry.Resource, assetPath, done);
     }
 
     private void ReportMissingOnce(string what, string message)

@@ -14,10 +14,10 @@ public sealed class NullStartupScreens : IStartupScreens
 
     public void PlayMusic(int musicId) => Record($"PlayMusic {musicId}");
 
-    public void PreloadAsset(string assetPath, Action<bool> done)
+    public void PreloadAsset(string assetPath, Action<string?> done)
     {
         Record($"Preload {assetPath}");
-        done(true);
+        done(null);
     }
 
     private void Record(string request)

@@ -105,7 +105,7 @@ public sealed class ProcedureMain : ProcedureBase
         var resource = GameEntry.Resource;
         if (resource == null)
         {
-            GameStartup.Services!.Screens.PreloadAsset(path, ok => ReportAtlas(atlasName, path, ok ? null : "the resource component is missing"));
+            GameStartup.Services!.Screens.PreloadAsset(path, error => ReportAtlas(atlasName, path, error));
             return;
         }
         resource.LoadAsset(path, new LoadAssetCallbacks(
@@ -126,11 +126,21 @@ public sealed class ProcedureMain : ProcedureBase
 
     private static void LoadUIform(string moduleName, string fromName)
     {
-        string path = CardAssetUtility.GetUIFormAsset(fromName, moduleName, "Modules");
-        GameStartup.Services!.Screens.PreloadAsset(path, ok =>
+        // The form's own row says where its template lives; warming any other path would warm nothing.
+        var row = CardGameEntryBase.DataTable?.GetDataTable<Game.Core.DataTables.Rows.UIFormInfo>()?.GetDataRow(r => r.AssetName == fromName);
+        string path = row != null
+            ? CardAssetUtility.GetUIFormAsset(row.AssetName, row.ModuleName, row.RootName)
+            : CardAssetUtility.GetUIFormAsset(fromName, moduleName, "Modules");
+        // A screen this build does not have yet is no failure: there is nothing to warm.
+        if (!Game.UI.Forms.UIFormRegistry.Default.Contains(fromName))
         {
-            CardDebug.LogW(ok ? "Load.{0}= S" : "Load.{0}= F", fromName);
-            if (!ok) CardDebug.Error("Can not load UIForm '" + path + "' from '" + path + "' with error message 'not found'.");
+            CardDebug.LogW("Load.{0}= skipped: the form is not part of this build yet", fromName);
+            return;
+        }
+        GameStartup.Services!.Screens.PreloadAsset(path, error =>
+        {
+            CardDebug.LogW(error == null ? "Load.{0}= S" : "Load.{0}= F", fromName);
+            if (error != null) CardDebug.Error("Can not load UIForm '" + path + "' from '" + path + "' with error message '" + error + "'.");
         });
     }
 

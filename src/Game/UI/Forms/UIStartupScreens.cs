@@ -21,11 +21,19 @@ public sealed class UIStartupScreens : IStartupScreens
 
     public void PlayMusic(int musicId) => CardGameEntryBase.Sound.PlayMusic(musicId);
 
-    public void PreloadAsset(string assetPath, Action<bool> done)
+    public void PreloadAsset(string assetPath, Action<string?> done)
     {
         if (_inner != null) { _inner.PreloadAsset(assetPath, done); return; }
-        var resource = CardGameEntryBase.Resource;
-        if (resource == null) { done(false); return; }
-        resource.LoadAsset(assetPath, new LoadAssetCallbacks((_, asset, _, _) => { resource.UnloadAsset(asset); done(true); }, (_, _, _, _) => done(false)));
+        Warm(CardGameEntryBase.Resource, assetPath, done);
+    }
+
+    /// <summary>
+    /// Loads the asset and keeps the use: handing it straight back would drop it from the cache at once, and
+    /// nothing would stay warm. The few warmed assets live as long as the app.
+    /// </summary>
+    public static void Warm(Framework.Resource.ResourceComponent? resource, string assetPath, Action<string?> done)
+    {
+        if (resource == null) { done("the resource component is missing"); return; }
+        resource.LoadAsset(assetPath, new LoadAssetCallbacks((_, _, _, _) => done(null), (_, _, message, _) => done(message)));
     }
 }

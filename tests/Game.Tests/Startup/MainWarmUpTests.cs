@@ -1,0 +1,29 @@
+using Framework.Resource;
+using Game.Services;
+using Game.Startup;
+using Game.Startup.Procedures;
+using Game.Tests.Harness;
+
+namespace Game.Tests.Startup;
+
+/// <summary>Main's warm-up of the heavy screens in the running game.</summary>
+[Collection(GameSceneCollection.Name)]
+public sealed class MainWarmUpTests
+{
+    [Fact]
+    public void The_warmed_screens_stay_in_the_cache_after_the_warm_up()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        var main = (ProcedureMain)GameEntry.Procedure!.CurrentProcedure!;
+        scene.StepUntil(() => main.HasPreloaded, 600);
+        var resource = scene.Get<ResourceComponent>();
+        foreach (var form in new[] { Game.UI.Forms.UIFormId.ShopView, Game.UI.Forms.UIFormId.EventView })
+        {
+            // The path the form opens from, which is the one worth keeping warm.
+            string path = Game.UI.Forms.CardUIExtensionBase.GetFormAssetPath(Game.UI.Forms.UIExtension.GetUIFormInfo(null, form)!);
+            Assert.True(resource.TryAcquireLoadedAsset(path, null, out var asset), path + " is not warm");
+            resource.UnloadAsset(asset!);
+        }
+    }
+}

@@ -275,4 +275,23 @@ public sealed class MiniGameHubTests
         Assert.True(scene.IsFormOpen(UIFormId.MessageView));
         Assert.False(scene.IsFormOpen(UIFormId.MemoryCardView));
     }
+
+    [Fact]
+    public void The_unlock_tip_leads_to_the_arcade_tab_whose_entries_follow_the_hubs_order()
+    {
+        using var scene = AtHome(out var hub);
+        hub.UnlockMiniGame(MiniGameType.MemoryCard);
+        hub.UnlockMiniGame(MiniGameType.Onet);
+        int id = hub.NewUnlockMiniGameConfigIds[0];
+        scene.UI.OpenUIForm(UIFormId.EventUnlockTipView, Game.Battle.Events.EventUnlockData.CreateMiniGame(id));
+        scene.WaitForForm(UIFormId.EventUnlockTipView);
+        scene.Press("EventUnlockTipView/Panel/GoButton");
+        var events = scene.WaitForForm<Game.Battle.Events.EventView>(UIFormId.EventView);
+        scene.StepUntil(() => events.IsArcadeShown, 120);
+        Assert.DoesNotContain(id, hub.NewUnlockMiniGameConfigIds);
+        var shown = events.ArcadeEntries.OrderBy(e => e.Node.AnchoredPosition.Y).Select(e => e.Node.Name).ToList();
+        Assert.Equal(hub.GetSortedMiniGameTypes().Select(t => "MiniGameItem" + (int)t), shown);
+        // Onet's guide is not seen yet, so it leads the list.
+        Assert.Equal("MiniGameItem" + (int)MiniGameType.Onet, shown[0]);
+    }
 }

@@ -33,7 +33,10 @@ public static class EventTemplates
                 .With("ScrollRect", p => p.Set("horizontal", false).Set("content", "Tournaments/List/Content"))
                 .Child("Content", c => c.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 0))))
         .Child("Arcade", a => a.Stretch().Active(false)
-            .Child("Soon", s => s.Size(900, 200).Label("UI/Event/MiniGame/Locked/Title", UILook.Heading, UILook.TextSecondary)))
+            .Child("List", list => list.Anchors(0, 0, 1, 1).Pivot(0.5f, 0).Size(-48, -(308 + 224)).Position(0, 308)
+                .With("RectMask").With("Image", p => p.Set("color", new Color(0, 0, 0, 0)))
+                .With("ScrollRect", p => p.Set("horizontal", false).Set("content", "Arcade/List/Content"))
+                .Child("Content", c => c.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 0))))
         .Child("Finger", f => f.Size(80, 80).Active(false).Fill(UILook.Text, false))
         .Build();
 

@@ -90,7 +90,7 @@ public sealed class EventUnlockTipView : UGuiForm
     {
         if (_unlockType == EventUnlockType.MiniGame)
         {
-            GameEntry.Get<IMiniGameUnlockTip>(GameComponentSlots.MiniGame)?.OnShowNewUnlockMiniGameTip(_eventId);
+            GameEntry.Get<Game.Home.Seams.IArcadeHub>(GameComponentSlots.MiniGame)?.OnShowNewUnlockMiniGameTip(_eventId);
             if (CardGameEntryBase.UI.GetUIForm<EventView>(UIFormId.EventView) is { } hub) hub.SwitchTab(EventTabType.Arcade);
             else Home?.EnterHomeSceneView(HomeViewType.EventView, EventTabType.Arcade);
         }

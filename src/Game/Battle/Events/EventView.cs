@@ -9,6 +9,7 @@ using Game.Core;
 using Game.Cards;
 using Game.Core.DataTables.Rows;
 using Game.Home;
+using Game.Home.Seams;
 using Game.Services;
 using Game.Services.Ads;
 using Game.UI.Common;
@@ -67,7 +68,13 @@ public sealed class EventView : UGuiForm
     {
         base.OnOpen(userData);
         Home?.OnMutexViewOpened(UIFormId.EventView);
-        _currentTab = userData is EventTabType tab ? tab : EventTabType.Tournaments;
+        // The mini-games come back with the Arcade tab's number; they do not know this view's types.
+        _currentTab = userData switch
+        {
+            EventTabType tab => tab,
+            int number when Enum.IsDefined((EventTabType)number) => (EventTabType)number,
+            _ => EventTabType.Tournaments,
+        };
         _fingerHomeParent ??= _objFinger?.Parent;
         HideFingerGuide();
         UpdateTabUnlockStates();
@@ -86,6 +93,7 @@ public sealed class EventView : UGuiForm
     {
         base.ReLocalization();
         foreach (var item in _championshipsItemCache) item.OnLanguageChange();
+        foreach (var entry in _arcadeEntries.Values) entry.OnLanguageChange();
     }
 
     // ---- tabs ----
@@ -136,8 +144,33 @@ public sealed class EventView : UGuiForm
         UpdateTabButtonStates();
     }
 
-    // The mini-game entries join the Arcade tab with the mini-game hub.
-    public void InitArcadeContent() { }
+    /// <summary>Gap between two entries of the Arcade tab, and the height of one.</summary>
+    public const float ArcadeGap = 12f, ArcadeEntryHeight = 200f;
+
+    private readonly Dictionary<int, IArcadeEntry> _arcadeEntries = new();
+
+    /// <summary>The Arcade tab's entries, one per mini-game, in the order the hub gives (made once, refilled on each showing).</summary>
+    public void InitArcadeContent()
+    {
+        if (GameEntry.Get<IArcadeHub>(GameComponentSlots.MiniGame) is not { } arcade || FindNode("Arcade/List/Content") is not { } content) return;
+        var order = arcade.GetSortedMiniGameTypeIds();
+        float y = 0;
+        for (int i = 0; i < order.Count; i++)
+        {
+            if (!_arcadeEntries.TryGetValue(order[i], out var entry))
+                _arcadeEntries[order[i]] = entry = arcade.CreateArcadeEntry(content, order[i]);
+            var node = entry.Node;
+            node.SetParent(content, i);
+            node.AnchorMin = node.AnchorMax = node.Pivot = new System.Numerics.Vector2(0.5f, 0);
+            node.AnchoredPosition = new System.Numerics.Vector2(0, y);
+            entry.SetData(order[i]);
+            node.SetActive(true);
+            y += ArcadeEntryHeight + ArcadeGap;
+        }
+        content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, y);
+    }
+
+    public IReadOnlyCollection<IArcadeEntry> ArcadeEntries => _arcadeEntries.Values;
 
     public void InitTournamentsContent()
     {

@@ -1,3 +1,4 @@
+using Game.Cards;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
@@ -38,7 +39,7 @@ public sealed class HomeWheelBtn : Component
         else
         {
             _objWheelBtnNewTag?.SetActive(false);
-            int n = GameEntry.Get<CurrencyComponent>("Currency")?.Get(CurrencyType.Ticket) ?? 0;
+            int n = GameEntry.Currency?.Get(CurrencyType.Ticket) ?? 0;
             _rectWheelBtnRedPoint?.SetActive(n > 0);
             if (_rectWheelBtnRedPoint != null) _rectWheelBtnRedPoint.SizeDelta = n < 100 ? NarrowBadge : WideBadge;
             if (_objWheelBtnRedText != null) _objWheelBtnRedText.Value = n < 100 ? n.ToString(CultureInfo.InvariantCulture) : "99+";

@@ -8,7 +8,7 @@ using Game.UI.Templates;
 namespace Game.MiniGames;
 
 /// <summary>
-/// The mini-games' form templates and the widgets their forms make at run time (cards, tiles, line pieces),
+/// The mini-games' form templates and the widgets their forms make at run time (cards, tiles, line segments),
 /// written in code and shipped as JSON under content/ (a test keeps the two equal). Laid out for the 1080×1920
 /// canvas in the game's colours; the views find their parts by these node names.
 /// </summary>
@@ -299,7 +299,7 @@ public static class MiniGameTemplates
             .Child("Text", x => x.Stretch().With("Text", Body(28, Color.White, TextAnchor.MiddleCenter)).With("CardUILocalization", p => p.Set("key", "New"))))
         .Child("PlayBtn", p => SecondaryButton(p, Accent, "UI/MiniGame/Play", DarkText).Anchor(1, 0.5f).Position(-24, 0));
 
-    // ---- shared pieces ------------------------------------------------------------------------------------------
+    // ---- shared widgets------------------------------------------------------------------------------------------
 
     private static NodeBuilder PrimaryButton(NodeBuilder b, string key) => b.Size(420, 130)
         .With("Image", p => p.Set("color", Accent)).With("Button").With("ButtonSound").With("ScaleButton")

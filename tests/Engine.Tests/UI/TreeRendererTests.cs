@@ -104,7 +104,7 @@ public class TreeRendererTests
     }
 
     [Fact]
-    public void Sliced_image_keeps_corners_and_skips_empty_pieces()
+    public void Sliced_image_keeps_corners_and_skips_empty_slices()
     {
         var f = new UiFixture();
         var n = f.Box(f.Tree.Root, "Frame", 0, 0, 300, 100);

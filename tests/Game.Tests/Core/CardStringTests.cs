@@ -44,7 +44,7 @@ public sealed class CardStringTests
     }
 
     [Fact]
-    public void Key_value_list_skips_bad_pieces_with_one_error_line()
+    public void Key_value_list_skips_bad_entries_with_one_error_line()
     {
         var sink = new RecordingSink();
         CardLogHub.Sink = sink;

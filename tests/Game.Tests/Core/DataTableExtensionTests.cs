@@ -88,7 +88,7 @@ public sealed class DataTableExtensionTests : IDisposable
     }
 
     [Fact]
-    public void Value_codecs_read_invariant_pieces_and_fail_on_too_few()
+    public void Value_codecs_read_invariant_fields_and_fail_on_too_few()
     {
         Assert.Equal(((byte)16, (byte)32, (byte)48, (byte)64), DataTableExtension.ParseColor32("16,32,48,64"));
         Assert.Equal(new Vector2(0.5f, -2f), DataTableExtension.ParseVector2("0.5,-2"));

@@ -51,7 +51,7 @@ public class DataTableFormatTests
     [InlineData("1,,2")]
     [InlineData("1|")]
     [InlineData(",1")]
-    public void ArrayWithAnEmptyPieceFails(string cell)
+    public void ArrayWithAnEmptyElementFails(string cell)
         => Assert.Throws<DataRowFormatException>(() => ReadText(Row(numbers: cell)));
 
     [Fact]

@@ -1,4 +1,5 @@
 using Framework.Resource;
+using Game.Core;
 using Game.Services;
 using Game.Startup;
 using Game.Startup.Procedures;

@@ -185,10 +185,10 @@ public static class Pictures
         QualityLight(c, w, h, w / 2f, h * 0.5f, Math.Max(2, quality), new ArtRandom(id));
         var tint = rewardType switch { 1 => ((byte)245, (byte)195, (byte)45), 2 => ((byte)80, (byte)200, (byte)240), _ => ((byte)240, (byte)110, (byte)160) };
         var r = new ArtRandom(id, rewardType);
-        int pieces = 3 + quality * 3;
-        for (int k = 0; k < pieces; k++)
+        int sparks = 3 + quality * 3;
+        for (int k = 0; k < sparks; k++)
         {
-            float x = w * (0.5f + r.Range(-0.28f, 0.28f) * (1 - k / (float)pieces)), y = h * (0.72f - 0.25f * k / pieces) + r.Range(-h * 0.03f, h * 0.03f);
+            float x = w * (0.5f + r.Range(-0.28f, 0.28f) * (1 - k / (float)sparks)), y = h * (0.72f - 0.25f * k / sparks) + r.Range(-h * 0.03f, h * 0.03f);
             float size = w * r.Range(0.09f, 0.13f);
             if (rewardType == 2) Icons.GemShape(c, x, y, size, tint);
             else if (rewardType == 1) Icons.CoinShape(c, x, y, size, tint);

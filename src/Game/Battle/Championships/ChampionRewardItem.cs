@@ -10,7 +10,7 @@ using Game.UI.Forms;
 
 namespace Game.Battle.Championships;
 
-/// <summary>One battle's reward on a championship's track: its icon or card, its count, and the progress bar piece.</summary>
+/// <summary>One battle's reward on a championship's track: its icon or card, its count, and the progress bar segment.</summary>
 public sealed class ChampionRewardItem
 {
     private readonly Node _node;

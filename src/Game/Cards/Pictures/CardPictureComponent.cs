@@ -214,7 +214,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
 
     private void DownloadPicture(int picID, bool isAddToFirst)
     {
-        var missing = MissingPieces(picID);
+        var missing = MissingDownloads(picID);
         if (missing.Count == 0) { CardDebug.LogD("Picture {0} is complete", picID); return; }
         var network = CardGameEntryBase.Network;
         if (network != null && network.InternetReachability == NetworkReachability.NotReachable)
@@ -225,7 +225,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         foreach (var data in missing) AddDownLoadTask(data, isAddToFirst);
     }
 
-    private List<DownloadStashData> MissingPieces(int picID)
+    private List<DownloadStashData> MissingDownloads(int picID)
     {
         var list = new List<DownloadStashData>(3);
         if (!HasPictureAssetExisted(picID)) list.Add(Task(picID, GetPictureGroupName(picID), DownLoadType.Picture));
@@ -264,7 +264,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
 
     public void PreloadPicture(int pictureID)
     {
-        foreach (var data in MissingPieces(pictureID)) AddPreloadTask(data);
+        foreach (var data in MissingDownloads(pictureID)) AddPreloadTask(data);
     }
 
     public void PreloadPicture(IEnumerable<int>? pictureIDs)

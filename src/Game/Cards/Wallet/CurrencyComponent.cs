@@ -11,7 +11,7 @@ using Game.Core.Log;
 namespace Game.Cards.Wallet;
 
 /// <summary>
-/// The wallet: one int balance per currency, kept in the game's one saved store beside every other piece of
+/// The wallet: one int balance per currency, kept in the game's one saved store beside the rest of the
 /// progress, so a purchase's spend and its grant land in the same save. Adds, spends and reads balances,
 /// grants the starting balances once per player and tells the currency bars through
 /// <see cref="CurrencyChangedEventArgs"/>.

@@ -74,7 +74,7 @@ public static class DataTableExtension
 
     public static (byte R, byte G, byte B, byte A) ParseColor32(string value)
     {
-        string[] s = Pieces(value, 4);
+        string[] s = Fields(value, 4);
         return (byte.Parse(s[0], CultureInfo.InvariantCulture), byte.Parse(s[1], CultureInfo.InvariantCulture),
             byte.Parse(s[2], CultureInfo.InvariantCulture), byte.Parse(s[3], CultureInfo.InvariantCulture));
     }
@@ -115,17 +115,17 @@ public static class DataTableExtension
         return new Vector4(f[0], f[1], f[2], f[3]);
     }
 
-    // The pieces are read in the invariant format: tables are written with a decimal point, and a machine set
+    // The fields are read in the invariant format: tables are written with a decimal point, and a machine set
     // to a comma-decimal language would otherwise read "0.5" as 5.
     private static float[] Floats(string value, int count)
     {
-        string[] s = Pieces(value, count);
+        string[] s = Fields(value, count);
         var result = new float[count];
         for (int i = 0; i < count; i++) result[i] = float.Parse(s[i], NumberStyles.Float, CultureInfo.InvariantCulture);
         return result;
     }
 
-    private static string[] Pieces(string value, int count)
+    private static string[] Fields(string value, int count)
     {
         string[] s = value.Split(',');
         if (s.Length < count) throw new FormatException(CardString.Format("Expected {0} values in '{1}'.", count, value));

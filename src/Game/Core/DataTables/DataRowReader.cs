@@ -79,21 +79,21 @@ public abstract class DataRowReader
 
     private T[] SplitArray<T>(string text, Func<string, T> parse)
     {
-        string[] pieces = text.Split(ArraySeparators);
-        var values = new T[pieces.Length];
-        for (int i = 0; i < pieces.Length; i++)
+        string[] elements = text.Split(ArraySeparators);
+        var values = new T[elements.Length];
+        for (int i = 0; i < elements.Length; i++)
         {
             try
             {
-                values[i] = parse(pieces[i]);
+                values[i] = parse(elements[i]);
             }
             catch (FormatException e)
             {
-                throw Fail($"array piece {i} '{pieces[i]}' of '{text}' is not a number", e);
+                throw Fail($"array element {i} '{elements[i]}' of '{text}' is not a number", e);
             }
             catch (OverflowException e)
             {
-                throw Fail($"array piece {i} '{pieces[i]}' of '{text}' is out of range", e);
+                throw Fail($"array element {i} '{elements[i]}' of '{text}' is out of range", e);
             }
         }
         return values;

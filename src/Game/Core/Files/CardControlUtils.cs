@@ -2,7 +2,7 @@ namespace Game.Core.Files;
 
 public static class CardControlUtils
 {
-    /// <summary>The non-empty pieces of a comma list, in order.</summary>
+    /// <summary>The non-empty elements of a comma list, in order.</summary>
     public static List<string> GetStrList(string? data)
         => string.IsNullOrEmpty(data) ? new List<string>() : data.Split(',', StringSplitOptions.RemoveEmptyEntries).ToList();
 

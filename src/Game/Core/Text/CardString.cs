@@ -82,8 +82,8 @@ public static class CardString
     {
         ArgumentNullException.ThrowIfNull(str);
         var result = new List<KeyValuePair<K, V>>();
-        foreach (var piece in str.Split('&'))
-            if (TryGetKeyVal<K, V>(piece, out var pair)) result.Add(pair);
+        foreach (var entry in str.Split('&'))
+            if (TryGetKeyVal<K, V>(entry, out var pair)) result.Add(pair);
         return result.ToArray();
     }
 

@@ -1,3 +1,4 @@
+using Game.Cards;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
@@ -177,7 +178,7 @@ public sealed class UpdateAnnouncementView : UGuiForm, IBeginDragHandler, IDragH
 
     public void OnClaimRewardClick()
     {
-        GameEntry.Get<RewardComponent>("Reward")?.GetReward(new[] { (int)RewardType.Gem }, new[] { Constant.UpdateAnnouncementRewardGem }, new[] { 0 },
+        GameEntry.Reward?.GetReward(new[] { (int)RewardType.Gem }, new[] { Constant.UpdateAnnouncementRewardGem }, new[] { 0 },
             HomeComponent.UpdateRewardScene, 0, new RewardViewOptions());
         var s = CardGameEntryBase.Setting;
         if (s != null)

@@ -109,9 +109,9 @@ public class PlatformComponent : PlatformComponentBase
     {
         var data = ParseMessage<DeepLinkData>("DeepLinkData", text);
         if (data == null || _isSearch || string.IsNullOrEmpty(data.mDeeplink)) return;
-        var pieces = data.mDeeplink.Split('?');
-        if (pieces.Length < 2) return;
-        foreach (var pair in pieces[1].Split('&'))
+        var sections = data.mDeeplink.Split('?');
+        if (sections.Length < 2) return;
+        foreach (var pair in sections[1].Split('&'))
         {
             var parts = pair.Split('=');
             if (parts.Length >= 2 && parts[0] == "c") EnterDeepLink(data.mDeeplink, setOnceFirst: false);

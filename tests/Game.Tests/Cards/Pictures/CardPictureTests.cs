@@ -49,7 +49,7 @@ public sealed class CardPictureTests
         using var w = new PictureWorld(20001, 20003, 20004);
         w.Pictures.PreloadPicture(20004);
         w.Pictures.AddResourceDownload(20003, false);
-        // A front request for an image missing everything puts its pieces at the head, fight video first.
+        // A front request for an image missing everything puts its downloads at the head, fight video first.
         w.Pictures.AddResourceDownload(20001, true);
         Assert.Equal(new[] { "Group20001FightBytes", "Group20001IdleBytes", "Group20001", "Group20003" },
             w.Pictures.FrontQueue.Select(d => d.GroupName));

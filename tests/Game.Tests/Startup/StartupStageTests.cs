@@ -4,7 +4,7 @@ using Game.Startup.Procedures;
 
 namespace Game.Tests.Startup;
 
-public class StartupPiecesTests
+public class StartupStageTests
 {
     private sealed class RecordingComponent : IGameComponent
     {

@@ -14,9 +14,9 @@ using Game.Startup.Procedures;
 
 namespace Game.Tests.Startup;
 
-/// <summary>The pieces start-up offers but does not run itself, on a game started the desktop way.</summary>
+/// <summary>The services start-up offers but does not run itself, on a game started the desktop way.</summary>
 [Collection(StartupStateCollection.Name)]
-public class OfferedStartupPiecesTests : IDisposable
+public class OfferedStartupServicesTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "offered-" + Guid.NewGuid().ToString("N"));
     private readonly ManualTimeSource _time = new();

@@ -24,11 +24,11 @@ public sealed class GameLoadingView : Component
     // Index 0 is the normal look; 1 and 2 the alternative one shown to players who came in through a link.
     private static readonly Color[] BgColors =
     {
-        new(0.10f, 0.12f, 0.22f, 1f), new(0.20f, 0.10f, 0.22f, 1f), new(0.08f, 0.20f, 0.18f, 1f),
+        Game.Cards.Templates.CardLook.Page, new(0.20f, 0.10f, 0.22f, 1f), new(0.08f, 0.20f, 0.18f, 1f),
     };
     private static readonly Color[] BarBackColors =
     {
-        new(0.22f, 0.26f, 0.42f, 1f), new(0.38f, 0.22f, 0.40f, 1f), new(0.18f, 0.36f, 0.32f, 1f),
+        Game.Cards.Templates.CardLook.Line, new(0.38f, 0.22f, 0.40f, 1f), new(0.18f, 0.36f, 0.32f, 1f),
     };
 
     private Image? _bgImage;
@@ -91,7 +91,7 @@ public sealed class GameLoadingView : Component
         bar.AnchorMax = new Vector2(0, 1);
         bar.Pivot = new Vector2(0, 0.5f);
         bar.SizeDelta = new Vector2(0, 0);
-        bar.AddComponent<Image>().Color = new Color(1f, 0.78f, 0.25f, 1f);
+        bar.AddComponent<Image>().Color = Game.Cards.Templates.CardLook.Accent;
         view._progressBar = bar;
         view.ApplyBg(0);
         root.SetActive(shown);

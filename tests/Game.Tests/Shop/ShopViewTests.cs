@@ -89,6 +89,26 @@ public sealed class ShopViewTests
     }
 
     [Fact]
+    public void A_countdown_that_ends_while_the_network_clock_still_has_time_left_starts_again_and_then_offers_the_claim()
+    {
+        using var world = new ShopWorld();
+        world.LuckyDraw.Unlocked = false;
+        var end = world.Timer.NetTime.AddSeconds(3);
+        world.Scene.Settings.SetString(string.Format(Game.Core.Constant.Setting.FunctionCooldownTimeKey, (int)Game.Services.Net.TimerFunctionType.FreeGem),
+            Game.Services.Net.TimerComponent.GetTimeString(end));
+        OpenShop(world);
+        string item = $"ShopView/{ShopTemplates.ContentPath}/Daily/FreeGem";
+        Assert.Equal("0m 3s", Text(world, item + "/DownTime/Text"));
+        // The label runs on its own ticks; the network clock stands still, so at zero it asks again and goes on.
+        world.Scene.StepSeconds(3.1);
+        Assert.Equal("0m 3s", Text(world, item + "/DownTime/Text"));
+        Assert.False(world.Scene.Node(item + "/GetButton").ActiveSelf);
+        world.NetClock.Advance(3);
+        world.Scene.StepSeconds(3.1);
+        Assert.True(world.Scene.Node(item + "/GetButton").ActiveSelf);
+    }
+
+    [Fact]
     public void Without_network_time_the_daily_claims_say_so_and_the_ticket_claim_waits_for_the_lucky_draw()
     {
         using var world = new ShopWorld(netTime: false);

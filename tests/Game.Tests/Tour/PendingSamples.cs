@@ -6,13 +6,6 @@ namespace Game.Tests.Tour;
 // Forms that only make sense over the screen or the state they belong to. Each stays here until a sample
 // prepares that state; replace the entry with a real sample then.
 
-public sealed class GameMatchViewSample : ITourSample
-{
-    public UIFormId Form => UIFormId.GameMatchView;
-    public object? Prepare(GameScene scene) => null;
-    public string? NotYet => "the match screen opens only for a battle being set up";
-}
-
 public sealed class OnetGamingGuideViewSample : ITourSample
 {
     public UIFormId Form => UIFormId.OnetGamingGuideView;

@@ -197,6 +197,7 @@ public sealed class EventView : UGuiForm
             if (shown) item.SetItem(infos[i], this);
         }
         OrderAllItems(infos);
+        FindNode("Tournaments/Empty")?.SetActive(infos.Count == 0);
         parent.Size = new Vector2(parent.Size.X, infos.Count * (EventTemplates.ItemHeight + 24));
     }
 

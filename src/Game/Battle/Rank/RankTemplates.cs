@@ -24,7 +24,7 @@ public static class RankTemplates
     // Content sits between the home frame's top bar (150) and bottom bar (200).
     public static NodeTemplate RankView() => new NodeBuilder("RankView").Stretch()
         .Child("Background", bg => bg.Stretch().Fill(UILook.Page)
-            .Child("Picture", p => p.Size(960, 1440).Position(0, -25).With("RawImage", r => r.Set("color", new Color(1, 1, 1, 0.35f)).Set("raycastTarget", false))))
+            .Child("Picture", p => p.Size(960, 1440).Position(0, -25).Active(false).With("RawImage", r => r.Set("color", new Color(1, 1, 1, 0.35f)).Set("raycastTarget", false))))
         .Child("RankInfo", info => info.Anchor(0.5f, 0).Size(760, 640).Position(0, 186)
             .Child("Stars", s =>
             {
@@ -62,7 +62,8 @@ public static class RankTemplates
             .Child("FailureGiftButton", r => r.IconButton("UI/RankView/Offer", UILook.Bad).Active(false))
             .Child("LevelUpGiftButton", r => r.IconButton("UI/RankView/Offer", UILook.Accent).Active(false))))
         .Child("FightButton", f => f.Anchor(0.5f, 1).Position(0, -248).PrimaryButton("UI/RankView/Fight", 480, 140)
-            .Child("Finger", g => g.Anchor(1, 1).Size(70, 70).Position(20, 40).Active(false).Fill(UILook.Text, false)))
+            .Child("Finger", g => g.Anchor(1, 0).Size(56, 56).Position(-40, -40).Rotation(45).Active(false).Fill(UILook.Text, false)
+                .Child("Inner", i => i.Stretch().Size(-16, -16).Fill(UILook.Accent, false))))
         .Child("StarFlyStart", s => s.Anchor(0.5f, 1).Size(10, 10).Position(0, -320))
         .Child("AnimStar", s => s.Size(84, 84).Active(false).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
         .Child("LoseStar", s => s.Size(110, 110).Active(false).With("Image", p => p.Set("color", UILook.Bad).Set("raycastTarget", false)))

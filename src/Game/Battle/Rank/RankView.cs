@@ -1,6 +1,7 @@
 using Game.Core.Settings;
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.UI;
 using Framework.Event;
 using Game.Cards;
@@ -342,10 +343,18 @@ public sealed partial class RankView : UGuiForm
 
     public void SetWheelBtn() => _homeWheelBtn?.GetOrAddComponent<HomeWheelBtn>().SetWheelBtn();
 
+    /// <summary>A pointer bobbing on the fight button while the player has at most two ranked wins.</summary>
     public void UpdateFingerGuide()
     {
         if (_fingerTween == null) return;
-        _fingerTween.SetActive((Rank?.RankBattleWinCount ?? 0) <= 2);
+        bool show = (Rank?.RankBattleWinCount ?? 0) <= 2;
+        _fingerTween.SetActive(show);
+        var tweens = UIRuntime.Engine?.Tweens;
+        if (tweens == null) return;
+        tweens.Kill(_fingerTween);
+        _fingerTween.AnchoredPosition = new Vector2(-40, -40);
+        if (show) _fingerTween.TweenAnchoredPositionY(tweens, -64, 0.5f).SetEase(Engine.Tweening.Ease.InOutSine)
+            .SetLoops(-1, Engine.Tweening.LoopType.Yoyo).SetUnscaled();
     }
 
     public void UpdateRankRewardHint() => _rankRewardHint?.SetActive(Rank?.HasUnclaimedReward() ?? false);
@@ -391,6 +400,7 @@ public sealed partial class RankView : UGuiForm
         {
             if (_currentBackgroundImageId != expected || imgBackground == null || texture == null) return;
             imgBackground.Texture = texture;
+            imgBackground.Node.SetActive(true);
             AdjustBackgroundSize();
         });
         if (!pictures.HasPictureAssetExisted(id)) pictures.AddResourceDownload(id, false);

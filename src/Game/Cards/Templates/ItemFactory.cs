@@ -18,6 +18,10 @@ public static class ItemFactory
         var instantiator = CardGameEntryBase.UI?.TemplateInstantiator ?? (_fallback ??= new TemplateInstantiator(FallbackRegistry()));
         var node = instantiator.Instantiate(template, parent, name);
         node.Name = name;
+        // The form localized its own texts when it opened; an item made later brings its keyed labels along.
+        var labels = new List<Game.UI.Localization.CardUILocalization>();
+        node.GetComponentsInChildren(labels);
+        foreach (var label in labels) label.SetText();
         return node;
     }
 

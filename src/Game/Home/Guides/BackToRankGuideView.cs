@@ -13,54 +13,21 @@ namespace Game.Home.Guides;
 /// </summary>
 public sealed class BackToRankGuideView : GuideFormBase
 {
-    private Node? _objTip;
-    private Text? _txtTip;
+    protected override string TipPath => "TipRoot/Tip";
 
-    public bool IsTipShown => _objTip?.ActiveSelf ?? false;
+    protected override void EnterGuide() => Guide?.EnterBackToRankGuide();
 
-    protected override void OnInit(object? userData)
-    {
-        base.OnInit(userData);
-        _objTip = FindNode("TipRoot/Tip");
-        _txtTip = FindComponent<Text>("TipRoot/Tip/Text");
-    }
+    protected override void ExitGuide() => Guide?.ExitBackToRankGuide();
 
-    protected override void OnOpen(object? userData)
-    {
-        base.OnOpen(userData);
-        Guide?.EnterBackToRankGuide();
-        CleanUp();
-        Run(Routine());
-    }
-
-    protected override void OnClose(bool isShutdown, object? userData)
-    {
-        Guide?.ExitBackToRankGuide();
-        base.OnClose(isShutdown, userData);
-    }
-
-    private static GuideComponent? Guide => GameEntry.Guide;
-
-    protected override void CleanUp()
-    {
-        base.CleanUp();
-        _objTip?.SetActive(false);
-    }
-
-    private IEnumerator Routine()
+    protected override IEnumerator Routine()
     {
         yield return Until(() => IsOpen(UIFormId.HomeBannerView));
         var rank = (GetForm(UIFormId.HomeBannerView) as HomeBannerView)?.RankBottomBtn;
         if (rank != null)
         {
             Highlight(rank, tappable: true);
-            if (_objTip != null)
-            {
-                _objTip.SetActive(true);
-                // Above the bottom bar, which the tip's parent marks.
-                _objTip.AnchoredPosition = new System.Numerics.Vector2(0, -150);
-            }
-            if (_txtTip != null) _txtTip.Value = Localize("UI/Guide5_3");
+            // Above the bottom bar, which the tip's parent marks.
+            ShowTip("UI/Guide5_3", -150);
         }
         Guide?.SetGuideFinish(GuideType.BackToRankGuide);
         Guide?.ReportStep((int)GuideType.BackToRankGuide, GuideId.BackToRank_Complete);

@@ -32,7 +32,7 @@ public sealed class DeckGuideView : GuideFormBase
     private Button? _watchedFightButton;
     private bool _continue;
 
-    public bool IsTipShown => (_tranTipBG?.ActiveInHierarchy ?? false) || (_tranTipBG2?.ActiveInHierarchy ?? false);
+    public bool IsArrowTipShown => (_tranTipBG?.ActiveInHierarchy ?? false) || (_tranTipBG2?.ActiveInHierarchy ?? false);
     public bool IsContinueShown => _objContinue?.ActiveSelf ?? false;
 
     protected override void OnInit(object? userData)
@@ -52,7 +52,6 @@ public sealed class DeckGuideView : GuideFormBase
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        CurStepIndex = 0;
         _fightButtonClicked = false;
         _continue = false;
         _objContinue?.SetActive(false);

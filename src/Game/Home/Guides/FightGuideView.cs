@@ -44,7 +44,7 @@ public sealed class FightGuideView : GuideFormBase
     public FightGuideInfo? CurrentRow => _curFightGuideInfo;
     public bool IsShowingStep => _transBG?.ActiveSelf ?? false;
     public bool IsContinueShown => _objContinue?.ActiveSelf ?? false;
-    public string TipText => _txtTipGuide?.Value ?? string.Empty;
+    public string StepText => _txtTipGuide?.Value ?? string.Empty;
 
     /// <summary>The battle screen the board cards come from; the open battle form by default.</summary>
     public Func<IFightGuideBoard?> Board { get; set; } = () => GetForm(UIFormId.CardGamingView) as IFightGuideBoard;
@@ -65,7 +65,6 @@ public sealed class FightGuideView : GuideFormBase
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        CurStepIndex = 0;
         _sawBattle = false;
         var guide = Guide;
         _isFirstFight = guide?.IsFirstFightGuide ?? false;
@@ -125,7 +124,6 @@ public sealed class FightGuideView : GuideFormBase
         return row.EndType is < 1 or > 6 || (board.GetBoardCard(row.EndType) != null && board.CanPlayerAct);
     }
 
-    private static GuideComponent? Guide => GameEntry.Guide;
 
     private void OnGuideNextStep(object? sender, GameEventArgs e)
     {

@@ -35,25 +35,18 @@ public sealed class GoldCardGuideView : GuideFormBase
         _txtTipGuide2 = FindComponent<Text>("TipBG2/Text");
     }
 
-    protected override void OnOpen(object? userData)
+    protected override void EnterGuide()
     {
-        base.OnOpen(userData);
-        CurStepIndex = 0;
         _cardTurnedGold = false;
         Guide?.EnterGoldCardGuide();
-        CleanUp();
         if (_imgBg != null) _imgBg.Enabled = true;
-        Run(Routine());
     }
 
-    protected override void OnClose(bool isShutdown, object? userData)
+    protected override void ExitGuide()
     {
         CardGameEntryBase.Event?.Unsubscribe(CardToGoldEventArgs.EventId, OnCardToGold);
         Guide?.ExitGoldCardGuide();
-        base.OnClose(isShutdown, userData);
     }
-
-    private static GuideComponent? Guide => GameEntry.Guide;
 
     protected override void CleanUp()
     {
@@ -67,7 +60,7 @@ public sealed class GoldCardGuideView : GuideFormBase
         if (e is CardToGoldEventArgs) _cardTurnedGold = true;
     }
 
-    private IEnumerator Routine()
+    protected override IEnumerator Routine()
     {
         yield return Until(() => IsOpen(UIFormId.HomeBannerView));
 

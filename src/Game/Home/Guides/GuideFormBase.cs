@@ -17,6 +17,8 @@ public abstract class GuideFormBase : UGuiForm
 {
     protected readonly GuideHighlight Lifted = new();
     protected FingerTween? Finger;
+    protected Node? TipNode;
+    protected Text? TipLabel;
 
     public float TipWidth { get; set; } = 700f;
     public float TipPaddingVertical { get; set; } = 56f;
@@ -28,26 +30,66 @@ public abstract class GuideFormBase : UGuiForm
 
     public bool IsFingerShown => Finger?.Node.ActiveSelf ?? false;
     public Node? FingerNode => Finger?.Node;
+    public bool IsTipShown => TipNode?.ActiveSelf ?? false;
+    public string TipText => TipLabel?.Value ?? string.Empty;
+
+    protected static GuideComponent? Guide => Game.Services.GameEntry.Guide;
+
+    /// <summary>Where the guide's single tip panel sits in its template, when it has one.</summary>
+    protected virtual string TipPath => "Tip";
 
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
         Finger = FindComponent<FingerTween>("Finger");
         Finger?.Node.SetActive(false);
+        TipNode = Node.Find(TipPath);
+        TipLabel = TipNode?.Find("Text")?.GetComponent<Text>();
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        CurStepIndex = 0;
+        EnterGuide();
+        CleanUp();
+        if (Routine() is { } routine) Run(routine);
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        ExitGuide();
         UIRuntime.Engine?.Routines.StopAll(this);
         CleanUp();
         base.OnClose(isShutdown, userData);
     }
 
-    /// <summary>Puts back everything lifted and hides the finger.</summary>
+    /// <summary>Sets the guide's in-progress flag as the form opens.</summary>
+    protected virtual void EnterGuide() { }
+
+    /// <summary>Clears the guide's in-progress flag as the form closes.</summary>
+    protected virtual void ExitGuide() { }
+
+    /// <summary>The guide's steps, run from the opening; none for a guide that steps on events.</summary>
+    protected virtual IEnumerator? Routine() => null;
+
+    /// <summary>Puts back everything lifted and hides the finger and the tip.</summary>
     protected virtual void CleanUp()
     {
         Lifted.Clear();
         Finger?.Node.SetActive(false);
+        TipNode?.SetActive(false);
+    }
+
+    /// <summary>Shows the tip panel with a localized text at a height from its anchor (canvas y down).</summary>
+    protected void ShowTip(string key, float y)
+    {
+        if (TipNode != null)
+        {
+            TipNode.SetActive(true);
+            TipNode.AnchoredPosition = new Vector2(0, y);
+        }
+        if (TipLabel != null) TipLabel.Value = Localize(key);
     }
 
     protected void Run(IEnumerator routine) => UIRuntime.Engine?.Routines.Start(this, routine);

@@ -14,44 +14,17 @@ namespace Game.Home.Guides;
 /// </summary>
 public sealed class SuperPackageGuideView : GuideFormBase
 {
-    private Node? _objTip;
-    private Text? _txtTip;
     private bool _reportedSelect;
 
-    public bool IsTipShown => _objTip?.ActiveSelf ?? false;
-    public string TipText => _txtTip?.Value ?? string.Empty;
-
-    protected override void OnInit(object? userData)
+    protected override void EnterGuide()
     {
-        base.OnInit(userData);
-        _objTip = FindNode("Tip");
-        _txtTip = FindComponent<Text>("Tip/Text");
-    }
-
-    protected override void OnOpen(object? userData)
-    {
-        base.OnOpen(userData);
         _reportedSelect = false;
         Guide?.EnterSuperPackageGuide();
-        CleanUp();
-        Run(Routine());
     }
 
-    protected override void OnClose(bool isShutdown, object? userData)
-    {
-        Guide?.ExitSuperPackageGuide();
-        base.OnClose(isShutdown, userData);
-    }
+    protected override void ExitGuide() => Guide?.ExitSuperPackageGuide();
 
-    private static GuideComponent? Guide => GameEntry.Guide;
-
-    protected override void CleanUp()
-    {
-        base.CleanUp();
-        _objTip?.SetActive(false);
-    }
-
-    private IEnumerator Routine()
+    protected override IEnumerator Routine()
     {
         yield return Until(() => IsOpen(UIFormId.BuyPackageView));
         if (GetForm(UIFormId.BuyPackageView) is not { } packs) yield break;
@@ -88,12 +61,7 @@ public sealed class SuperPackageGuideView : GuideFormBase
     // Canvas y grows downwards, so the tip's height above the middle changes sign.
     private void FingerAndTip(Node target, Vector2 offset, string key, float y)
     {
-        if (_objTip != null)
-        {
-            _objTip.SetActive(true);
-            _objTip.AnchoredPosition = new Vector2(0, -y);
-        }
-        if (_txtTip != null) _txtTip.Value = Localize(key);
+        ShowTip(key, -y);
         PointFinger(target, offset);
     }
 }

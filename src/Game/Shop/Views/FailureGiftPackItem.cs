@@ -13,12 +13,9 @@ namespace Game.Shop.Views;
 /// <summary>The failure gift as a full offer card with its countdown, for the lose tip view to place.</summary>
 public sealed class FailureGiftPackItem : Component
 {
+    private GiftRewardSlots? _slots;
     private Text? _titleText;
-    private Node? _titleBgImage;
     private Text? _priceText;
-    private readonly Text?[] _rewardTexts = new Text?[3];
-    private readonly Text?[] _packageNames = new Text?[3];
-    private readonly Image?[] _rewardIcons = new Image?[3];
     private ShopGiftTag? _shopGiftTag;
     private Text? _durationText;
     private FailureGiftPackInfo? _giftInfo;
@@ -38,15 +35,9 @@ public sealed class FailureGiftPackItem : Component
     {
         if (_bound) return;
         _bound = true;
-        _titleText = ShopParts.Find<Text>(Node, "TitleBg/Title");
-        _titleBgImage = Node.Find("TitleBg");
+        _slots = new GiftRewardSlots(Node);
+        _titleText = _slots.Title;
         _priceText = ShopParts.Find<Text>(Node, "BuyButton/Text");
-        for (int i = 0; i < 3; i++)
-        {
-            _rewardTexts[i] = ShopParts.Find<Text>(Node, $"Rewards/Reward{i}/Count");
-            _packageNames[i] = ShopParts.Find<Text>(Node, $"Rewards/Reward{i}/PackageName");
-            _rewardIcons[i] = ShopParts.Find<Image>(Node, $"Rewards/Reward{i}/Icon");
-        }
         _shopGiftTag = ShopParts.BindTag(Node.Find("Tag"));
         _durationText = ShopParts.Find<Text>(Node, "Duration/Text");
         ShopParts.OnClick(Node, "BuyButton", OnClick);
@@ -59,14 +50,7 @@ public sealed class FailureGiftPackItem : Component
         ShopParts.SetText(_titleText, ShopParts.Localize(itemInfo.GiftName));
         ShopParts.SetText(_priceText, GameEntry.Shop?.GetShopItemPrice(itemInfo.PayID) ?? "-");
         _shopGiftTag?.ShowTag(itemInfo.ShopTag, itemInfo.ShopTagText);
-        for (int i = 0; i < 3; i++)
-        {
-            bool has = i < itemInfo.RewardTypes.Length && i < itemInfo.RewardCounts.Length && i < itemInfo.RewardParameters.Length;
-            _rewardIcons[i]?.Node.Parent?.SetActive(has);
-            if (!has) continue;
-            ShopParts.SetText(_rewardTexts[i], "x" + itemInfo.RewardCounts[i].ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
-            ShopParts.SetSpecialRewardIcon(_rewardIcons[i], _packageNames[i], itemInfo.RewardTypes[i], itemInfo.RewardParameters[i]);
-        }
+        _slots?.Fill(itemInfo.RewardTypes, itemInfo.RewardCounts, itemInfo.RewardParameters);
         _lastDisplayedSeconds = -1;
         _isCountdownRunning = true;
         UpdateCountdownDisplay();
@@ -90,11 +74,7 @@ public sealed class FailureGiftPackItem : Component
         if (s <= 0) _isCountdownRunning = false;
     }
 
-    public void SetTitleBgWidth()
-    {
-        if (_titleBgImage == null || _titleBgImage.IsDestroyed || _titleText == null) return;
-        _titleBgImage.SizeDelta = new System.Numerics.Vector2(Math.Min(640, UIUtils.GetTextWidth(_titleText, false) + 46), 62);
-    }
+    public void SetTitleBgWidth() => _slots?.SizeTitleBg();
 
     public void OnClick()
     {

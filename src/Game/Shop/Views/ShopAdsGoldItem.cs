@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Time;
 using Engine.UI;
 using Game.Cards.Display;
 using Game.Core;
@@ -18,8 +17,7 @@ public sealed class ShopAdsGoldItem : Component
     private Node? _objDownTime;
     private Text? _timeText;
     private int _freeRewardGold;
-    private TimerHandle? _timeTween;
-    private int _lastSeconds;
+    private SecondCountdown? _timeTween;
     private bool _bound;
 
     private static ShopComponent? Shop => GameEntry.Shop;
@@ -36,14 +34,15 @@ public sealed class ShopAdsGoldItem : Component
         _freeRewardGold = Constant.ShopAdGoldCount;
         ShopParts.SetText(_goldRewardText, "x" + _freeRewardGold);
         ShopParts.OnClick(Node, "FreeButton", OnClick);
+        _timeTween = new SecondCountdown(this, s => ShopParts.SetText(_timeText, CardUtils.GetTimeTxtBySeconds(s)), InitItem);
         UIUtils.ReplaceImageAtlasInModules(ShopParts.Find<Image>(Node, "Icon"), "Common/icon-gold4");
     }
 
     protected override void OnEnable() => InitItem();
 
-    protected override void OnDisable() => StopTick();
+    protected override void OnDisable() => _timeTween?.Stop();
 
-    protected override void OnDestroy() => StopTick();
+    protected override void OnDestroy() => _timeTween?.Stop();
 
     public void InitItem()
     {
@@ -55,36 +54,12 @@ public sealed class ShopAdsGoldItem : Component
         ShopParts.SetText(_dailyLimitText, ShopParts.Localize("UI/Shop/FreeCoin/Limit", n));
         _objFreeBtn?.SetActive(n > 0);
         _objDownTime?.SetActive(n <= 0);
-        if (n > 0) { StopTick(); return; }
-        _lastSeconds = shop.GetSecondsToMidnight();
-        ShopParts.SetText(_timeText, CardUtils.GetTimeTxtBySeconds(_lastSeconds));
-        RenderCountdown();
+        if (n > 0) { _timeTween?.Stop(); return; }
+        RenderCountdown(shop.GetSecondsToMidnight());
     }
 
-    public void RenderCountdown()
-    {
-        StopTick();
-        _timeTween = UIRuntime.Engine?.Timers.Repeat(1f, Tick, owner: this, unscaled: true);
-    }
-
-    private void Tick()
-    {
-        _lastSeconds--;
-        if (_lastSeconds > 0)
-        {
-            ShopParts.SetText(_timeText, CardUtils.GetTimeTxtBySeconds(_lastSeconds));
-            return;
-        }
-        StopTick();
-        InitItem();
-    }
-
-    private void StopTick()
-    {
-        if (_timeTween == null) return;
-        UIRuntime.Engine?.Timers.Cancel(_timeTween);
-        _timeTween = null;
-    }
+    /// <summary>Counts down to the next network-time midnight, when the nine claims come back.</summary>
+    public void RenderCountdown(int seconds) => _timeTween?.Start(seconds);
 
     public void OnClick() => Shop?.WatchAdForGold(() => { if (!Node.IsDestroyed) InitItem(); });
 }

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Time;
 using Engine.UI;
 using Game.Cards.Display;
 using Game.Services;
@@ -17,8 +16,7 @@ public sealed class ShopDailyFreeItem : Component
     private Node? _objGetButton;
     private Node? _objDownTime;
     private ShopView? _shopView;
-    private TimerHandle? _timeTween;
-    private int _lastFreeSeconds;
+    private SecondCountdown? _timeTween;
     private int _freeCount;
     private bool _bound;
 
@@ -26,7 +24,7 @@ public sealed class ShopDailyFreeItem : Component
 
     private static ShopComponent? Shop => GameEntry.Shop;
 
-    public int LastFreeSeconds => _lastFreeSeconds;
+    public int LastFreeSeconds => _timeTween?.Seconds ?? 0;
 
     private void Bind()
     {
@@ -37,6 +35,7 @@ public sealed class ShopDailyFreeItem : Component
         _objGetButton = Node.Find("GetButton");
         _objDownTime = Node.Find("DownTime");
         ShopParts.OnClick(Node, "GetButton", OnClick);
+        _timeTween = new SecondCountdown(this, s => ShopParts.SetText(txtTime, CardUtils.GetTimeTxtBySeconds(s)), UpdateFreeItem);
         UIUtils.ReplaceImageAtlasInModules(ShopParts.Find<Image>(Node, "Icon"), _freeType == DailyFreeType.FreeGem ? "Common/icon-gam4" : "Common/icon-ticket3");
     }
 
@@ -58,9 +57,9 @@ public sealed class ShopDailyFreeItem : Component
         if (_bound) UpdateFreeItem();
     }
 
-    protected override void OnDisable() => StopTick();
+    protected override void OnDisable() => _timeTween?.Stop();
 
-    protected override void OnDestroy() => StopTick();
+    protected override void OnDestroy() => _timeTween?.Stop();
 
     public void UpdateFreeItem()
     {
@@ -68,51 +67,25 @@ public sealed class ShopDailyFreeItem : Component
         var timer = GameEntry.Timer;
         if (timer == null || !timer.IsNetTime)
         {
-            StopTick();
+            _timeTween?.Stop();
             ShopParts.SetText(txtTime, ShopParts.Localize("UI/Shop/NoInternetTime"));
             _objGetButton?.SetActive(false);
             _objDownTime?.SetActive(true);
             return;
         }
-        _lastFreeSeconds = Shop?.CheckCanGetFreeReward(_freeType) ?? 0;
-        if (_lastFreeSeconds <= 0)
+        int seconds = Shop?.CheckCanGetFreeReward(_freeType) ?? 0;
+        if (seconds <= 0)
         {
-            StopTick();
+            _timeTween?.Stop();
             ShopParts.SetText(txtTime, string.Empty);
             _objGetButton?.SetActive(true);
             _objDownTime?.SetActive(false);
             return;
         }
-        ShopParts.SetText(txtTime, CardUtils.GetTimeTxtBySeconds(_lastFreeSeconds));
-        StartTick();
+        // The clock decides at zero: a countdown that ends a second early starts again rather than freezing.
+        _timeTween?.Start(seconds);
         _objGetButton?.SetActive(false);
         _objDownTime?.SetActive(true);
-    }
-
-    private void StartTick()
-    {
-        StopTick();
-        _timeTween = UIRuntime.Engine?.Timers.Repeat(1f, Tick, owner: this, unscaled: true);
-    }
-
-    private void Tick()
-    {
-        _lastFreeSeconds--;
-        if (_lastFreeSeconds > 0)
-        {
-            ShopParts.SetText(txtTime, CardUtils.GetTimeTxtBySeconds(_lastFreeSeconds));
-            return;
-        }
-        // The clock decides: a countdown that ends a second early starts again rather than freezing.
-        StopTick();
-        UpdateFreeItem();
-    }
-
-    private void StopTick()
-    {
-        if (_timeTween == null) return;
-        UIRuntime.Engine?.Timers.Cancel(_timeTween);
-        _timeTween = null;
     }
 
     public void OnClick()

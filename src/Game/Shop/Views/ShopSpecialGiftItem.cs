@@ -18,14 +18,10 @@ public sealed class ShopSpecialGiftItem : Component
     private static readonly Color[] _rewardTextColors = { CardLook.Accent, Color.White, CardLook.TextSecondary };
     private static readonly Color[] _boardColors = { CardLook.Raised, new(0.2f, 0.3f, 0.26f, 1f), CardLook.Line };
 
+    private GiftRewardSlots? _slots;
     private Text? _titleText;
-    private Node? _titleBgImage;
     private Text? _priceText;
     private Image? _bgImage;
-    private readonly Text?[] _rewardTexts = new Text?[3];
-    private readonly Text?[] _packageNames = new Text?[3];
-    private readonly Image?[] _rewardBoards = new Image?[3];
-    private readonly Image?[] _rewardIcons = new Image?[3];
     private ShopGiftTag? _shopGiftTag;
     private Node? _buyLimitObj;
     private Text? _buyLimitText;
@@ -39,17 +35,10 @@ public sealed class ShopSpecialGiftItem : Component
     {
         if (_bound) return;
         _bound = true;
-        _titleText = ShopParts.Find<Text>(Node, "TitleBg/Title");
-        _titleBgImage = Node.Find("TitleBg");
+        _slots = new GiftRewardSlots(Node);
+        _titleText = _slots.Title;
         _priceText = ShopParts.Find<Text>(Node, "BuyButton/Text");
         _bgImage = Node.GetComponent<Image>();
-        for (int i = 0; i < 3; i++)
-        {
-            _rewardTexts[i] = ShopParts.Find<Text>(Node, $"Rewards/Reward{i}/Count");
-            _packageNames[i] = ShopParts.Find<Text>(Node, $"Rewards/Reward{i}/PackageName");
-            _rewardBoards[i] = ShopParts.Find<Image>(Node, $"Rewards/Reward{i}/Board");
-            _rewardIcons[i] = ShopParts.Find<Image>(Node, $"Rewards/Reward{i}/Icon");
-        }
         _shopGiftTag = ShopParts.BindTag(Node.Find("Tag"));
         _buyLimitObj = Node.Find("BuyLimit");
         _buyLimitText = _buyLimitObj?.GetComponent<Text>();
@@ -68,23 +57,9 @@ public sealed class ShopSpecialGiftItem : Component
         RefreshBuyLimit();
         UIUtils.ReplaceImageAtlasInModules(_bgImage, "Shop/pack-frame" + style.ToString(CultureInfo.InvariantCulture));
         int s = Math.Clamp(style, 1, 3) - 1;
-        for (int i = 0; i < 3; i++)
-        {
-            bool has = i < itemInfo.RewardTypes.Length && i < itemInfo.RewardCounts.Length && i < itemInfo.RewardParameters.Length;
-            _rewardIcons[i]?.Node.Parent?.SetActive(has);
-            if (!has) continue;
-            if (_rewardBoards[i] != null) _rewardBoards[i]!.Color = _boardColors[s];
-            if (_rewardTexts[i] != null) { _rewardTexts[i]!.Color = _rewardTextColors[s]; _rewardTexts[i]!.Value = "x" + itemInfo.RewardCounts[i].ToString("N0", CultureInfo.InvariantCulture); }
-            ShopParts.SetSpecialRewardIcon(_rewardIcons[i], _packageNames[i], itemInfo.RewardTypes[i], itemInfo.RewardParameters[i]);
-        }
+        _slots?.Fill(itemInfo.RewardTypes, itemInfo.RewardCounts, itemInfo.RewardParameters, _rewardTextColors[s], _boardColors[s]);
         // The title's plate follows its text once the text has been laid out.
-        UIRuntime.Engine?.Timers.Delay(0f, SizeTitleBg, owner: this);
-    }
-
-    private void SizeTitleBg()
-    {
-        if (_titleBgImage == null || _titleBgImage.IsDestroyed || _titleText == null) return;
-        _titleBgImage.SizeDelta = new System.Numerics.Vector2(Math.Min(640, UIUtils.GetTextWidth(_titleText, false) + 46), 62);
+        UIRuntime.Engine?.Timers.Delay(0f, () => _slots?.SizeTitleBg(), owner: this);
     }
 
     public static int GetStyleIndex(int giftType) => giftType == 4 ? 1 : giftType;
@@ -109,9 +84,7 @@ public sealed class ShopSpecialGiftItem : Component
         ShopParts.SetText(_titleText, ShopParts.Localize(_specialInfo.GiftName));
         RefreshBuyLimit();
         _shopGiftTag?.ShowTag(_specialInfo.ShopTag, _specialInfo.ShopTagText);
-        for (int i = 0; i < 3 && i < _specialInfo.RewardTypes.Length; i++)
-            if (_specialInfo.RewardTypes[i] is 6 or 11)
-                ShopParts.SetSpecialRewardIcon(_rewardIcons[i], _packageNames[i], _specialInfo.RewardTypes[i], _specialInfo.RewardParameters[i]);
+        _slots?.RelocalizePacks(_specialInfo.RewardTypes, _specialInfo.RewardParameters);
     }
 
     // The purchase flow counted the purchase in the same save as its grant; the widget only shows it.

@@ -1,0 +1,65 @@
+using Game.Battle.Gaming;
+using Game.Cards;
+using Game.Core;
+using Game.Core.DataTables.Rows;
+using Game.Services;
+using Game.Tests.Harness;
+using Game.UI.Forms;
+
+namespace Game.Tests.Tour;
+
+/// <summary>The match screen of the first championship battle: both decks on the preparation panel.</summary>
+public sealed class GameMatchViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.GameMatchView;
+
+    public object? Prepare(GameScene scene)
+    {
+        var cards = scene.Feature<CardDataComponent>("CardData");
+        var deck = scene.Feature<Game.Cards.Deck.CardDeckComponent>("CardDeck");
+        foreach (int id in cards.AllCardDataDic.Keys.Where(id => !Game.Cards.Display.CardUtils.IsResourcesCard(id)).Take(6).ToList())
+        {
+            cards.SetCardUnlock(id);
+            if (!deck.CardIsInDeck(id)) deck.AddPlayerDeckCard(id);
+        }
+        var champion = CardGameEntryBase.DataTable!.GetDataTable<ChampionshipsInfo>()!.GetAllDataRows().First();
+        deck.InitAiDeckData(champion.AIDecks.Take(6), true);
+        return new MatchData { FightGameType = FightGameType.Championships, AiNameGroupId = champion.AINameGroup, TitleKey = champion.ChampionshipsTitle };
+    }
+}
+
+/// <summary>The rank tab of a player with a few ranked wins: badge, stars won, the reward button with its hint.</summary>
+public sealed class RankViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.RankView;
+
+    public object? Prepare(GameScene scene)
+    {
+        var rank = scene.Feature<Game.Battle.Rank.RankComponent>("Rank");
+        rank.UnlockRankSystem();
+        rank.RankBattleWinCount = 5;
+        rank.CurrentRankId = 2;
+        rank.CurrentSmallRankId = 3;
+        rank.CurrentStars = 2;
+        rank.SavePlayerData();
+        return null;
+    }
+}
+
+/// <summary>The events hub with the first championship revealed and one battle won.</summary>
+public sealed class EventViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.EventView;
+
+    public object? Prepare(GameScene scene)
+    {
+        var s = scene.Settings;
+        s.SetBool(Constant.Setting.EventTabTournamentsUnlockKey, true);
+        s.SetBool(string.Format(Constant.Setting.ChampionshipsIsUnlockKey, 1), true);
+        s.SetBool(string.Format(Constant.Setting.ChampionshipsIsOpenKey, 1), true);
+        s.SetBool(string.Format(Constant.Setting.ChampionshipsIsUnlockKey, 2), true);
+        s.SetInt(string.Format(Constant.Setting.ChampionshipsProgress, 1), 1);
+        s.SetInt(string.Format(Constant.Setting.ChampionshipsCollectProgress, 1), 1);
+        return Game.Battle.Events.EventTabType.Tournaments;
+    }
+}

@@ -84,6 +84,7 @@ public static class GameStartup
         options ??= new DesktopStartOptions();
         paths.EnsureWritableDirectories();
         CardLogHelper.LogDirectory = Path.Combine(paths.DataDirectory, "Logs");
+        Game.Core.Files.CardUnityPathExtension.DataFolder = Path.Combine(paths.ContentDirectory, Game.Core.Files.CardUnityPathExtension.mAssetsFloderName);
         var host = new FrameworkHost(engine);
         FrameworkComponents.RegisterAll(host, paths);
         options.Configure?.Invoke(host.Register(new CardConfigComponent()));

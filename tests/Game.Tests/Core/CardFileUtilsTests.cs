@@ -95,4 +95,20 @@ public sealed class CardFileUtilsTests : IDisposable
         Assert.Equal("a%20b%2F%C3%A9", CardWebUtility.EscapeString("a b/é"));
         Assert.Equal("a b/é", CardWebUtility.UnescapeString("a%20b%2F%C3%A9"));
     }
+
+    [Fact]
+    public void Asset_paths_and_file_paths_map_both_ways_under_the_data_folder()
+    {
+        string saved = CardUnityPathExtension.DataFolder;
+        try
+        {
+            CardUnityPathExtension.DataFolder = "/opt/game/content/Assets";
+            Assert.Equal("/opt/game/content/Assets/GameMain/Configs/BuildInfo.txt", CardUnityPathExtension.Assets2SystemPath("Assets/GameMain/Configs/BuildInfo.txt"));
+            Assert.Equal("Assets/GameMain/Configs/BuildInfo.txt", CardUnityPathExtension.System2AssetsPath("/opt/game/content/Assets/GameMain/Configs/BuildInfo.txt"));
+            Assert.Null(CardUnityPathExtension.Assets2SystemPath("AssetsX/a.png"));
+            Assert.Null(CardUnityPathExtension.System2AssetsPath("/opt/game/content/AssetsX/a.png"));
+            Assert.Null(CardUnityPathExtension.System2AssetsPath("/etc/passwd"));
+        }
+        finally { CardUnityPathExtension.DataFolder = saved; }
+    }
 }

@@ -86,5 +86,10 @@ public sealed class CardSavedDataTests : IDisposable
         Assert.False(prefs.SetIntArray("e", Array.Empty<int>()));
         Assert.Empty(prefs.GetIntArray("e"));
         Assert.Equal(new[] { "d", "d", "d" }, prefs.GetStringArray("missing", ',', "d", 3));
+        Assert.Equal(new[] { 7, 8 }, prefs.GetIntArrayDefaultInts("missing", new[] { 7, 8, 9 }, 2));
+        Assert.Equal(new[] { 1, 2, 3 }, prefs.GetIntArrayDefaultInts("a", new[] { 7 }, 1));
+        // A damaged list reads as empty instead of throwing.
+        prefs.SetString("bad", "1|x|3");
+        Assert.Empty(prefs.GetIntArray("bad"));
     }
 }

@@ -42,4 +42,27 @@ public sealed class CardVectorUtilsTests
         Assert.Equal(0f, up.X, 5);
         Assert.Equal(1f, up.Y, 5);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 100f, 100f, 50f, 50f, true)]
+    [InlineData(0f, 0f, 100f, 100f, 100f, 0f, false)] // edges touch: no overlap
+    [InlineData(0f, 0f, 100f, 100f, 0f, 150f, false)]
+    [InlineData(0f, 0f, 100f, 100f, -40f, -40f, true)]
+    public void Ui_rectangles_overlap_by_their_corners_with_strict_edges(float x1, float y1, float w, float h, float x2, float y2, bool overlap)
+    {
+        var tree = new Engine.Core.NodeTree(new Vector2(1080, 1920));
+        Engine.Core.Node Box(float x, float y)
+        {
+            var node = tree.Root.CreateChild("Box");
+            node.AnchorMin = node.AnchorMax = Vector2.Zero;
+            node.Pivot = Vector2.Zero;
+            node.SizeDelta = new Vector2(w, h);
+            node.AnchoredPosition = new Vector2(x, y);
+            return node;
+        }
+        var a = Box(x1, y1);
+        var b = Box(x2, y2);
+        Assert.Equal(overlap, CardVectorUtils.IsRectTransformOverlap(a, b));
+        Assert.Equal(overlap, CardVectorUtils.IsRectTransformOverlap(b, a));
+    }
 }

@@ -27,4 +27,18 @@ public sealed class MainWarmUpTests
             resource.UnloadAsset(asset!);
         }
     }
+
+    [Fact]
+    public void Leaving_main_closes_the_home_screens_and_keeps_the_overlays()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        scene.WaitForForm(Game.UI.Forms.UIFormId.HomeBannerView);
+        GameEntry.Procedure!.ProcedureFsm!.ChangeState(typeof(ProcedureChangeScene));
+        scene.Step(2);
+        Assert.False(scene.IsFormOpen(Game.UI.Forms.UIFormId.HomeBannerView));
+        Assert.False(scene.IsFormOpen(Game.UI.Forms.UIFormId.HomeView));
+        Assert.True(scene.IsFormOpen(Game.UI.Forms.UIFormId.FlyItemView));
+        Assert.True(scene.IsFormOpen(Game.UI.Forms.UIFormId.MaskView));
+    }
 }

@@ -73,5 +73,32 @@ public static class Dictionaries
     {
         foreach (var pack in Languages)
             ContentGenerator.WriteAtomic(Path(contentRoot, pack.Language), ToJson(pack));
+        ContentGenerator.WriteAtomic(System.IO.Path.Combine(contentRoot, "Assets", "GameMain", "Configs", "DefaultDictionary.txt"), DefaultDictionaryJson());
+    }
+
+    /// <summary>Key beginnings of the built-in dictionary: what a screen may say before the real dictionary is read.</summary>
+    public static readonly string[] DefaultDictionaryPrefixes =
+        { "UI/OK", "UI/Loading", "UI/NoInternet/", "UI/CheckNetworkPopup/", "UI/Download" };
+
+    /// <summary>The built-in dictionary shipped with the build records: every language in one asset, a few keys each.</summary>
+    public static byte[] DefaultDictionaryJson()
+    {
+        using var stream = new MemoryStream();
+        var options = new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        using (var json = new Utf8JsonWriter(stream, options))
+        {
+            json.WriteStartArray();
+            foreach (var pack in Languages)
+            {
+                json.WriteStartObject();
+                json.WriteString("Language", pack.Language);
+                foreach (var (k, v) in Build(pack))
+                    if (DefaultDictionaryPrefixes.Any(p => k.StartsWith(p, StringComparison.Ordinal))) json.WriteString(k, v);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+        }
+        stream.WriteByte((byte)'\n');
+        return stream.ToArray();
     }
 }

@@ -131,4 +131,26 @@ public static class CardVectorUtils
         float a = angle * 0.017453292f;
         return new Vector2(MathF.Cos(a), MathF.Sin(a));
     }
+
+    /// <summary>
+    /// Whether two UI rectangles overlap on the canvas, from two corners of each (bottom-left and top-right);
+    /// touching edges do not count, and rotation is ignored beyond those corners. The canvas runs downwards,
+    /// so each rectangle starts at the smaller of its two corners' coordinates.
+    /// </summary>
+    public static bool IsRectTransformOverlap(Engine.Core.Node rect1, Engine.Core.Node rect2)
+    {
+        var (x1, y1, w1, h1) = Corners(rect1);
+        var (x2, y2, w2, h2) = Corners(rect2);
+        return x1 < x2 + w2 && x2 < x1 + w1 && y1 < y2 + h2 && y2 < y1 + h1;
+    }
+
+    private static (float X, float Y, float W, float H) Corners(Engine.Core.Node node)
+    {
+        var m = node.WorldMatrix;
+        var size = node.LocalRect.Size;
+        var bottomLeft = Vector2.Transform(new Vector2(0, size.Y), m);
+        var topRight = Vector2.Transform(new Vector2(size.X, 0), m);
+        return (MathF.Min(bottomLeft.X, topRight.X), MathF.Min(bottomLeft.Y, topRight.Y),
+            MathF.Abs(topRight.X - bottomLeft.X), MathF.Abs(topRight.Y - bottomLeft.Y));
+    }
 }

@@ -13,15 +13,28 @@ public static class CardPlayerPrefsExtension
         return true;
     }
 
+    /// <summary>The stored numbers; empty when the key is missing, empty, or holds a part that is not a whole number (logged).</summary>
     public static int[] GetIntArray(this Preferences prefs, string key)
     {
         string text = prefs.GetString(key, string.Empty);
         if (string.IsNullOrEmpty(text)) return Array.Empty<int>();
-        return text.Split('|').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+        string[] parts = text.Split('|');
+        var values = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (int.TryParse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out values[i])) continue;
+            Log.CardDebug.LogError($"GetIntArray: part {i} \"{parts[i]}\" of \"{key}\" is not a whole number; the list reads as empty.");
+            return Array.Empty<int>();
+        }
+        return values;
     }
 
     public static int[] GetIntArray(this Preferences prefs, string key, int defaultValue, int defaultSize)
         => prefs.HasKey(key) ? prefs.GetIntArray(key) : Enumerable.Repeat(defaultValue, defaultSize).ToArray();
+
+    /// <summary>The stored numbers when the key exists; else the first <paramref name="defaultSize"/> of <paramref name="defaultValue"/>.</summary>
+    public static int[] GetIntArrayDefaultInts(this Preferences prefs, string key, int[] defaultValue, int defaultSize)
+        => prefs.HasKey(key) ? prefs.GetIntArray(key) : defaultValue.Take(Math.Max(0, defaultSize)).ToArray();
 
     public static bool SetStringArray(this Preferences prefs, string key, char separator, string[] stringArray)
     {

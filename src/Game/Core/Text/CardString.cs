@@ -23,11 +23,7 @@ public static class CardString
 
     // ---- formatting ----
 
-    public static string Format(string? format, params object?[]? args)
-    {
-        if (format == null) throw new ArgumentNullException(nameof(format), "Format is invalid.");
-        return string.Format(CultureInfo.CurrentCulture, format, args ?? Array.Empty<object?>());
-    }
+    public static string Format(string? format, params object?[]? args) => Framework.Utility.Text.FormatParams(format, args);
 
     public static string Format(string? format, object? arg0)
     {

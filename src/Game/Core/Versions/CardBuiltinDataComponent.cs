@@ -13,6 +13,7 @@ public sealed class CardBuiltinDataComponent : FrameworkComponent
 {
     private readonly string? m_BuildInfoTextAsset;
     private readonly string? mAndroidBuildInfoTextAsset;
+    private readonly string? m_DefaultDictionaryTextAsset;
     private readonly Action<string> _info;
     private readonly Action<string> _warn;
     private BuildInfo? m_BuildInfo;
@@ -20,9 +21,11 @@ public sealed class CardBuiltinDataComponent : FrameworkComponent
 
     /// <param name="buildInfoText">the build record's JSON text, or null when the app ships none</param>
     /// <param name="versionInfoText">the version-check record's JSON text (the same on every platform)</param>
-    public CardBuiltinDataComponent(string? buildInfoText, string? versionInfoText, Action<string> info, Action<string> warn)
+    /// <param name="defaultDictionaryText">the built-in dictionary (every language in one asset), or null</param>
+    public CardBuiltinDataComponent(string? buildInfoText, string? versionInfoText, Action<string> info, Action<string> warn, string? defaultDictionaryText = null)
     {
         m_BuildInfoTextAsset = buildInfoText;
+        m_DefaultDictionaryTextAsset = defaultDictionaryText;
         mAndroidBuildInfoTextAsset = versionInfoText;
         _info = info;
         _warn = warn;
@@ -30,13 +33,15 @@ public sealed class CardBuiltinDataComponent : FrameworkComponent
 
     public const string BuildInfoAssetName = "BuildInfo";
     public const string VersionInfoAssetName = "VersionInfo";
+    public const string DefaultDictionaryAssetName = "DefaultDictionary";
 
     /// <summary>
     /// The component on the records shipped in the content folder ("Assets/GameMain/Configs"). A record that
     /// is missing or unreadable is logged and left absent, as if the app shipped none.
     /// </summary>
     public static CardBuiltinDataComponent FromContent(AppPaths paths, Action<string> info, Action<string> warn)
-        => new(ReadText(paths, BuildInfoAssetName, warn), ReadText(paths, VersionInfoAssetName, warn), info, warn);
+        => new(ReadText(paths, BuildInfoAssetName, warn), ReadText(paths, VersionInfoAssetName, warn), info, warn,
+            ReadText(paths, DefaultDictionaryAssetName, warn));
 
     private static string? ReadText(AppPaths paths, string assetName, Action<string> warn)
     {
@@ -69,5 +74,20 @@ public sealed class CardBuiltinDataComponent : FrameworkComponent
         }
         mCardVersionInfo = VersionRecordReader.ReadCardVersionInfo(mAndroidBuildInfoTextAsset, out error);
         if (mCardVersionInfo == null) _warn($"Parse build info failure. ({error})");
+    }
+
+    /// <summary>
+    /// Reads the built-in dictionary into the localization component through its dictionary reader, for the
+    /// texts a screen may need before the real dictionary is loaded.
+    /// </summary>
+    public void InitDefaultDictionary()
+    {
+        if (string.IsNullOrEmpty(m_DefaultDictionaryTextAsset))
+        {
+            _info("Default dictionary can not be found or empty.");
+            return;
+        }
+        var localization = CardGameEntryBase.Localization;
+        if (localization == null || !localization.ParseData(m_DefaultDictionaryTextAsset)) _warn("Parse default dictionary failure.");
     }
 }

@@ -150,6 +150,13 @@ public sealed class ProcedureMain : ProcedureBase
         _isPreloading = false;
         _preloadTimer = 0;
         _currentPreloadIndex = 0;
+        // The home screens belong to Main; the fly overlay and the mask stay for whatever comes next.
+        var ui = CardGameEntryBase.UI;
+        if (ui != null)
+        {
+            foreach (var id in new[] { Game.UI.Forms.UIFormId.HomeView, Game.UI.Forms.UIFormId.HomeBannerView })
+                if (Game.UI.Forms.UIExtension.HasUIForm(ui, id)) Game.UI.Forms.UIExtension.CloseUIForm(ui, id);
+        }
         base.OnLeave(fsm, isShutdown);
     }
 }

@@ -43,7 +43,34 @@ public sealed class SettingComponent : FrameworkComponent
     public int Count => Store.Count;
 
     /// <summary>Writes the settings to disk; false (logged) when the disk refused.</summary>
-    public bool Save() => Store.Save();
+    public bool Save() => _holds > 0 || Store.Save();
+
+    /// <summary>
+    /// Holds every <see cref="Save"/> until the returned scope ends, so that a change made of several steps
+    /// (a purchase: the price, the cards and the record of what was bought) reaches the disk in one write even
+    /// when a step along the way asks to save. The frame's own save still writes at the frame's end.
+    /// </summary>
+    public IDisposable HoldSaves()
+    {
+        _holds++;
+        return new SaveHold(this);
+    }
+
+    private int _holds;
+
+    private sealed class SaveHold : IDisposable
+    {
+        private SettingComponent? _owner;
+
+        public SaveHold(SettingComponent owner) { _owner = owner; }
+
+        public void Dispose()
+        {
+            if (_owner == null) return;
+            _owner._holds--;
+            _owner = null;
+        }
+    }
 
     /// <summary>Every stored key.</summary>
     public string[] GetAllSettingNames() => Store.Keys.ToArray();

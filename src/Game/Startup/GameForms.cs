@@ -33,6 +33,7 @@ public static class GameForms
         r.Register<Game.Battle.Events.EventUnlockTipView>();
         r.Register<Game.Battle.Championships.ChampionshipsFinalRewardView>();
         Game.Cards.Views.CardViews.Register(r);
+        Game.Packs.PacksSetup.RegisterForms(r);
         Game.Shop.Views.ShopViews.Register(r);
         Game.MiniGames.MiniGameSetup.RegisterForms(r);
     }

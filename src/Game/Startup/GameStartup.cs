@@ -98,6 +98,7 @@ public static class GameStartup
         Game.Battle.BattleSetup.Register(host);
         Game.Battle.BattleModesSetup.Register(host);
         Game.Home.HomeSetup.Register(host);
+        Game.Packs.PacksSetup.Register(host);
         Game.MiniGames.MiniGameSetup.Register(host).UnlockTipData = Game.Battle.Events.EventUnlockData.CreateMiniGame;
         Game.Shop.ShopSetup.Register(host);
         FailureGiftBattleLink.Install();

@@ -186,6 +186,24 @@ public sealed class GameScene : IDisposable
         RunFrame();
     }
 
+    /// <summary>
+    /// Presses the pointer at <paramref name="from"/>, moves it to <paramref name="to"/> over <paramref name="frames"/>
+    /// frames (canvas units) and releases it there: a swipe or a drag.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 8)
+    {
+        Backend.InputState.PointerPosition = from;
+        Backend.InputState.SetPointer(true);
+        RunFrame();
+        for (int i = 1; i <= frames; i++)
+        {
+            Backend.InputState.PointerPosition = Vector2.Lerp(from, to, i / (float)frames);
+            RunFrame();
+        }
+        Backend.InputState.SetPointer(false);
+        RunFrame();
+    }
+
     /// <summary>Types <paramref name="text"/> into whatever has keyboard focus, in one frame.</summary>
     public void Type(string text)
     {
@@ -216,6 +234,23 @@ public sealed class GameScene : IDisposable
     {
         Quit();
         whileStopped?.Invoke();
+        Boot();
+        if (reachMain) ReachMain();
+    }
+
+    /// <summary>
+    /// The process dies between two frames: no quit, no save on close; only what the frames already wrote is
+    /// on disk. Then the game starts again on the same data folder.
+    /// </summary>
+    public void Kill(bool reachMain = true)
+    {
+        if (Engine != null)
+        {
+            // Nothing is left unsaved at a frame boundary, so disposing writes nothing a kill would not have.
+            Assert.False(Settings.Preferences.IsDirty, "the frame left unsaved changes");
+            Engine.Dispose();
+            ResetStatics();
+        }
         Boot();
         if (reachMain) ReachMain();
     }

@@ -1,5 +1,6 @@
 using Game.Home;
 using Game.Tests.Harness;
+using Game.UI.Forms;
 
 namespace Game.Tests.Home;
 
@@ -67,6 +68,8 @@ public sealed class GuideComponentTests
         Assert.False(guide.CheckAndStartRankRewardGuide());
         Assert.False(guide.IsGuideFinish(GuideType.RankRewardGuide));
         // The pack-buying form is not open.
+        scene.WaitForForm(UIFormId.BuyPackageView);
+        scene.UI.CloseUIForm(UIFormId.BuyPackageView);
         guide.SetGuideFinish(GuideType.SuperPackageGuide);
         Assert.False(guide.ShowBackToRankGuideInBuyPackageView());
         Assert.False(guide.CheckAndStartSuperPackageGuide());

@@ -139,8 +139,10 @@ public sealed class GuideViewTests
     {
         var (scene, guide, reported) = AtHome();
         using var __ = scene;
+        // Away from the pack-buying tab, the guide ends as soon as it has shown.
+        scene.WaitForForm(UIFormId.BuyPackageView);
+        CardGameEntryBase.UI.CloseUIForm(UIFormId.BuyPackageView);
         CardGameEntryBase.UI.OpenUIForm(UIFormId.BackToRankGuideView);
-        // The pack-buying tab is not open, so the guide ends as soon as it has shown.
         scene.Step(3);
         Assert.False(scene.IsFormOpen(UIFormId.BackToRankGuideView));
         Assert.True(guide.IsGuideFinish(GuideType.BackToRankGuide));

@@ -59,22 +59,6 @@ public sealed class HomeScreenTests
             Assert.Equal(CardGameEntryBase.Localization!.GetString(toastKey), scene.Node("MessageView/Message/TextContainer/Text").GetComponent<Engine.UI.Text>()!.Value);
     }
 
-    [Theory]
-    [InlineData(HomeViewType.AllCardBookView)]
-    public void Pressing_an_unlocked_tab_whose_view_is_missing_logs_and_stays(HomeViewType type)
-    {
-        using var scene = AtHome();
-        var banner = scene.WaitForForm<HomeBannerView>(UIFormId.HomeBannerView);
-        Home(scene).OnBottomBtnUnLock(type);
-        Assert.False(scene.Node(ButtonPath(type) + "/Lock").ActiveSelf);
-        scene.Press(ButtonPath(type));
-        scene.Press(ButtonPath(type));
-        Assert.Equal((int)HomeViewType.CardView, banner.BottomIndex);
-        Assert.Equal(HomeViewType.CardView, Home(scene).CurrentViewType);
-        Assert.False(scene.IsFormOpen(Home(scene).GetFormId(type)));
-        Assert.False(scene.IsFormOpen(UIFormId.MessageView));
-    }
-
     [Fact]
     public void Leaving_home_and_coming_back_keeps_the_tab()
     {

@@ -37,6 +37,24 @@ public class UpdateResourceServiceTests
     }
 
     [Fact]
+    public void TheFrameworksResourceEventsReachTheQueuedGroupOnlyWhileGroupsAreQueued()
+    {
+        var events = new Framework.Event.EventComponent();
+        var s = new CardUpdateResourceService(_updater, _log.Add) { Events = events };
+        var calls = new List<(CallBackStatus Status, long Current, long Total)>();
+        events.FireNow(null, Framework.Resource.ResourceUpdateStartEventArgs.Create("a.png", "Cards", "p", "u", 0, 40, 0));
+        s.UpdateResources("Cards", (status, current, total, _) => calls.Add((status, current, total)));
+        events.FireNow(null, Framework.Resource.ResourceUpdateStartEventArgs.Create("a.png", "Cards", "p", "u", 0, 40, 0));
+        events.FireNow(null, Framework.Resource.ResourceUpdateChangedEventArgs.Create("a.png", "Cards", "p", "u", 25, 40));
+        _updater.Running[0].Complete("Cards", true);
+        Assert.Equal(new[] { (CallBackStatus.CALL_START, 0L, 40L), (CallBackStatus.CALL_UPDATE, 25L, 40L), (CallBackStatus.CALL_SUCCESS, 25L, 40L) }, calls);
+        // Idle again: the events are no longer heard.
+        Assert.False(s.IsListening);
+        events.FireNow(null, Framework.Resource.ResourceUpdateStartEventArgs.Create("b.png", "Cards", "p", "u", 0, 9, 0));
+        Assert.Equal(3, calls.Count);
+    }
+
+    [Fact]
     public void AskingTwiceOnlyChangesThePriority()
     {
         var s = Service();

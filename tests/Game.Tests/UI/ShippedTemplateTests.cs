@@ -17,6 +17,8 @@ public sealed class ShippedTemplateTests
     {
         nameof(UIFormTemplates) => UIFormTemplates.All(),
         nameof(HomeTemplates) => HomeTemplates.All(),
+        nameof(Game.Packs.Views.PackTemplates) => Game.Packs.Views.PackTemplates.All(),
+        nameof(Game.Packs.CardBook.CardBookTemplates) => Game.Packs.CardBook.CardBookTemplates.All(),
         nameof(Game.MiniGames.MiniGameTemplates) => Game.MiniGames.MiniGameTemplates.All(),
         nameof(RankTemplates) => RankTemplates.All(),
         nameof(MatchTemplates) => MatchTemplates.All(),
@@ -31,6 +33,8 @@ public sealed class ShippedTemplateTests
     [Theory]
     [InlineData(nameof(UIFormTemplates))]
     [InlineData(nameof(HomeTemplates))]
+    [InlineData(nameof(Game.Packs.Views.PackTemplates))]
+    [InlineData(nameof(Game.Packs.CardBook.CardBookTemplates))]
     [InlineData(nameof(Game.MiniGames.MiniGameTemplates))]
     [InlineData(nameof(RankTemplates))]
     [InlineData(nameof(MatchTemplates))]

@@ -36,12 +36,60 @@ public sealed class CardUpdateResourceService
 
     public void InitData() { }
 
+    /// <summary>The framework's event pool the resource-update events arrive on; without one a caller feeds them in.</summary>
+    public Framework.Event.EventComponent? Events { get; init; }
+
+    // Subscribed while groups are queued, so an idle service hears nothing.
+    private void SetListening(bool listening)
+    {
+        if (IsListening == listening) return;
+        IsListening = listening;
+        if (Events is not { } events) return;
+        if (listening)
+        {
+            events.Subscribe(Framework.Resource.ResourceUpdateStartEventArgs.EventId, OnStartEvent);
+            events.Subscribe(Framework.Resource.ResourceUpdateChangedEventArgs.EventId, OnChangedEvent);
+            events.Subscribe(Framework.Resource.ResourceUpdateSuccessEventArgs.EventId, OnSuccessEvent);
+            events.Subscribe(Framework.Resource.ResourceUpdateFailureEventArgs.EventId, OnFailureEvent);
+        }
+        else
+        {
+            events.Unsubscribe(Framework.Resource.ResourceUpdateStartEventArgs.EventId, OnStartEvent);
+            events.Unsubscribe(Framework.Resource.ResourceUpdateChangedEventArgs.EventId, OnChangedEvent);
+            events.Unsubscribe(Framework.Resource.ResourceUpdateSuccessEventArgs.EventId, OnSuccessEvent);
+            events.Unsubscribe(Framework.Resource.ResourceUpdateFailureEventArgs.EventId, OnFailureEvent);
+        }
+    }
+
+    private void OnStartEvent(object? sender, Framework.Event.GameEventArgs e)
+    {
+        if (e is Framework.Resource.ResourceUpdateStartEventArgs a) OnResourceUpdateStart(a.Name, a.ResourceGroupName, Clamp(a.CompressedLength));
+    }
+
+    private void OnChangedEvent(object? sender, Framework.Event.GameEventArgs e)
+    {
+        if (e is Framework.Resource.ResourceUpdateChangedEventArgs a) OnResourceUpdateChanged(a.Name, a.ResourceGroupName, Clamp(a.CurrentLength));
+    }
+
+    private void OnSuccessEvent(object? sender, Framework.Event.GameEventArgs e)
+    {
+        if (e is Framework.Resource.ResourceUpdateSuccessEventArgs a) OnResourceUpdateSuccess(a.Name, a.ResourceGroupName, Clamp(a.CompressedLength));
+    }
+
+    private void OnFailureEvent(object? sender, Framework.Event.GameEventArgs e)
+    {
+        if (e is Framework.Resource.ResourceUpdateFailureEventArgs a)
+            OnResourceUpdateFailure(a.Name, a.ResourceGroupName, a.DownloadUri, a.RetryCount, a.TotalRetryCount, a.ErrorMessage);
+    }
+
+    private static int Clamp(long length) => (int)Math.Clamp(length, 0, int.MaxValue);
+
     public void UpdateResources(string resourceGroupName, Action<CallBackStatus, long, long, string>? callBack, int priority = 0,
         Action<CallBackStatus, long, long, string>? callBack2 = null)
     {
         if (mDownloadDatas.Count == 0)
         {
-            IsListening = true;
+            SetListening(true);
             mCurUpdateGroupName = string.Empty;
             mTotalLength = 0;
             mCurLength = 0;
@@ -87,7 +135,7 @@ public sealed class CardUpdateResourceService
         mCurLength = 0;
         mDownLoadCount = 0;
         mDownLoadTatolCount = 1;
-        IsListening = false;
+        SetListening(false);
     }
 
     public void OnResourceUpdateStart(string name, string groupName, int compressedLength)
@@ -192,7 +240,7 @@ public sealed class CardUpdateResourceService
     {
         if (mDownloadDatas.Count == 0)
         {
-            IsListening = false;
+            SetListening(false);
             mUpdateData.Clear();
             return;
         }

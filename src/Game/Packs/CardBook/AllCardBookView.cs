@@ -1,0 +1,177 @@
+using Game.Packs.Views;
+using Game.Services;
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Cards;
+using Game.Cards.Deck;
+using Game.Cards.Seams;
+using Game.Core;
+using Game.Home;
+using Game.UI.Forms;
+using Game.UI.Utils;
+
+namespace Game.Packs.CardBook;
+
+/// <summary>
+/// Form 1003, the card-book tab: the books six to a page with their progress and reward dots, the deck
+/// power, and the page buttons. Tapping an unlocked book opens it; pending cards start the placing at once.
+/// </summary>
+public sealed class AllCardBookView : UGuiForm
+{
+    public const int BooksPerPage = 6;
+
+    private readonly List<Node> _pages = new();
+    private Node? _deckButton, _powerUpTag, _leftButton, _rightButton;
+    private Text? _deckPower;
+    private int _currentPageIndex;
+    private bool _subscribed;
+
+    public int CurrentPageIndex => _currentPageIndex;
+
+    private static CardBookComponent? Book => GameEntry.CardBook;
+
+    /// <summary>The first tile of the first page (the golden-card tutorial points at it).</summary>
+    public Node? FirstCardBookItem => _pages.Count > 0 ? _pages[0].Find("Book0") : null;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        for (int p = 0; p < CardBookTemplates.MainPages; p++)
+            if (FindNode("Content/Pages/MainPage" + p) is { } page)
+            {
+                _pages.Add(page);
+                for (int i = 0; i < BooksPerPage; i++)
+                {
+                    int bookId = p * BooksPerPage + i + 1;
+                    AddButtonListener($"Content/Pages/MainPage{p}/Book{i}", () => OnClickBook(bookId));
+                }
+            }
+        _deckButton = FindNode("Content/DeckButton");
+        _powerUpTag = FindNode("Content/PowerUpTag");
+        _leftButton = FindNode("Content/LeftButton");
+        _rightButton = FindNode("Content/RightButton");
+        _deckPower = FindComponent<Text>("Content/DeckPower");
+        AddButtonListener("Content/LeftButton", OnLeftButtonClick);
+        AddButtonListener("Content/RightButton", OnRightButtonClick);
+        AddButtonListener("Content/DeckButton", () => OpenIfBuilt(UIFormId.ModifyDeckView));
+        AddButtonListener("Content/FavoriteButton", () => OpenIfBuilt(UIFormId.FavoriteView));
+    }
+
+    private static void OpenIfBuilt(UIFormId id)
+    {
+        if (UIExtension.GetUIFormInfo((int)id) is { } info && UIFormRegistry.Default.Contains(info.AssetName)) CardGameEntryBase.UI?.OpenUIForm(id);
+        else Game.Core.Log.CardDebug.LogWarning0($"Card book: {id} is not part of this build yet.");
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.OnMutexViewOpened(UIFormId.AllCardBookView);
+        var book = Book;
+        for (int p = 0; p < _pages.Count; p++) RefreshPage(p);
+        int page = 0;
+        if (book != null)
+        {
+            if (book.ShouldRestoreAllCardBookViewPageState && !book.HaveUnPlacedCard())
+            {
+                int id = book.ReturnFromCardBookViewBookId;
+                page = id is >= 1 and <= 100 ? (id - 1) / BooksPerPage : 0;
+            }
+            book.ShouldRestoreAllCardBookViewPageState = false;
+        }
+        SwitchPage(page);
+        int wins = GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount ?? CardGameEntryBase.Setting?.GetInt(Constant.Setting.RankBattleWinCountKey, 0) ?? 0;
+        _deckButton?.SetActive(wins > 1);
+        _deckPower?.Node?.SetActive(wins > 1);
+        RefreshDeckPower();
+        _powerUpTag?.SetActive(CardGameEntryBase.Setting?.GetBool(Constant.Setting.HasDeckPowerUpReminderKey, false) ?? false);
+        if (!_subscribed && CardGameEntryBase.Event is { } events)
+        {
+            events.Subscribe(OnPlayerDeckChangeEventArgs.EventId, OnDeckChanged);
+            _subscribed = true;
+        }
+        CheckAndTriggerPlaceCardProcess();
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        if (_subscribed && CardGameEntryBase.Event is { } events && events.Check(OnPlayerDeckChangeEventArgs.EventId, OnDeckChanged))
+            events.Unsubscribe(OnPlayerDeckChangeEventArgs.EventId, OnDeckChanged);
+        _subscribed = false;
+        base.OnClose(isShutdown, userData);
+    }
+
+    public override void Localization()
+    {
+        base.Localization();
+        RefreshDeckPower();
+    }
+
+    private void OnDeckChanged(object? sender, Framework.Event.GameEventArgs e) => RefreshDeckPower();
+
+    private void RefreshDeckPower()
+    {
+        if (_deckPower == null) return;
+        int power = GameEntry.CardDeck?.GetPlayerDeckFightPower() ?? 0;
+        _deckPower.Value = string.Format(PackLook.L("UI/CardBook/MyPower"), power.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public void CheckAndTriggerPlaceCardProcess()
+    {
+        if (Book is { } book && book.HaveUnPlacedCard()) book.EnterPlaceProcess();
+    }
+
+    private void RefreshPage(int p)
+    {
+        for (int i = 0; i < BooksPerPage; i++)
+            if (_pages[p].Find("Book" + i) is { } tile) InitItem(tile, p * BooksPerPage + i + 1);
+    }
+
+    /// <summary>A tile shows its book's cover and progress when unlocked, a lock when not, and "coming soon" beyond the books.</summary>
+    private void InitItem(Node tile, int bookId)
+    {
+        var book = Book;
+        bool exists = book?.HasBook(bookId) ?? false;
+        tile.Find("ComingSoon")?.SetActive(!exists);
+        tile.Find("Cover")?.SetActive(exists);
+        tile.Find("Name")?.SetActive(exists);
+        bool unlocked = exists && book!.IsBookUnlocked(bookId);
+        tile.Find("Lock")?.SetActive(exists && !unlocked);
+        tile.Find("Progress")?.SetActive(unlocked);
+        tile.Find("RedDot")?.SetActive(unlocked && book!.HasCollectableReward(bookId));
+        if (!exists) return;
+        if (tile.Find("Name")?.GetComponent<Text>() is { } name) name.Value = string.Format(PackLook.L("UI/Book/Result/Title"), bookId);
+        if (tile.Find("Cover")?.GetComponent<Image>() is { } cover) UIUtils.ReplaceModuleImage(cover, book!.GetBookCoverImagePath(bookId));
+        if (!unlocked) return;
+        int placed = book!.GetCardBookUnLockCardCount(bookId), total = book.GetBookCardCount(bookId);
+        if (tile.Find("Progress/Text")?.GetComponent<Text>() is { } text) text.Value = placed + "/" + total;
+        if (tile.Find("Progress/Bar/Mask") is { } mask) mask.SizeDelta = new Vector2(total > 0 ? placed / (float)total * 225 : 0, 0);
+    }
+
+    public void SwitchPage(int pageIndex)
+    {
+        _currentPageIndex = pageIndex;
+        for (int p = 0; p < _pages.Count; p++) _pages[p].SetActive(p == pageIndex);
+        _leftButton?.SetActive(pageIndex > 0);
+        _rightButton?.SetActive(pageIndex < _pages.Count - 1);
+    }
+
+    public void OnLeftButtonClick()
+    {
+        if (_currentPageIndex > 0) SwitchPage(_currentPageIndex - 1);
+    }
+
+    public void OnRightButtonClick()
+    {
+        if (_currentPageIndex < _pages.Count - 1) SwitchPage(_currentPageIndex + 1);
+    }
+
+    public void OnClickBook(int bookId)
+    {
+        var book = Book;
+        if (book == null || !book.HasBook(bookId) || !book.IsBookUnlocked(bookId)) return;
+        if (bookId == 1 && GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.IsGoldCardGuide == true) GameEntry.Analytics?.OnNoviceGuide(5, "5_2");
+        CardGameEntryBase.UI?.OpenUIForm(UIFormId.CardBookView, bookId);
+    }
+}

@@ -1,0 +1,115 @@
+using Game.Packs.Views;
+using Engine.Core;
+using Engine.UI;
+using Engine.UI.Templates;
+using Game.UI.Templates;
+using static Game.Packs.Views.PackLook;
+
+namespace Game.Packs.CardBook;
+
+/// <summary>The card-book forms' templates, written in code and shipped as JSON under content/ (a test keeps the two equal).</summary>
+public static class CardBookTemplates
+{
+    public const int MainPages = 2;
+    public const float SlotWidth = 280, SlotHeight = 392;
+
+    public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
+    {
+        yield return (UIFormTemplates.Path("AllCardBookView", "AllCardBookView"), AllCardBookView());
+        yield return (UIFormTemplates.Path("CardBookView", "CardBookView"), CardBookView());
+        yield return (UIFormTemplates.Path("PlaceCardFinishView", "PlaceCardFinishView"), PlaceCardFinishView());
+    }
+
+    // The card-book tab: six book tiles a page, the deck line, and the page buttons, between the home bars.
+    public static NodeTemplate AllCardBookView() => new NodeBuilder("AllCardBookView").Stretch()
+        .Child("Content", root => PackTemplates.HomeContent(root)
+            .Child("Background", b => Fill(b.Stretch(), Page, raycast: true))
+            .Child("DeckPower", t => Label(t.Anchor(0.5f, 0).Size(700, 70).Position(0, 40), "", Heading, Accent))
+            .Child("DeckButton", b => IconButton(b.Anchor(0, 0).Position(24, 20), "▤").Active(false))
+            .Child("PowerUpTag", b => Fill(b.Anchor(0, 0).Size(36, 36).Position(110, 20).Active(false), Good))
+            .Child("FavoriteButton", b => IconButton(b.Anchor(1, 0).Position(-24, 20), "♥"))
+            .Child("Pages", pages =>
+        {
+            pages.Size(1032, 1260).Position(0, 60);
+            for (int p = 0; p < MainPages; p++)
+                pages.Child("MainPage" + p, page =>
+                {
+                    page.Stretch().Active(false);
+                    for (int i = 0; i < 6; i++)
+                        page.Child("Book" + i, tile => BookTile(tile.Position((i % 2 == 0 ? -1 : 1) * 260, -410 + i / 2 * 410)));
+                });
+        })
+            .Child("LeftButton", b => IconButton(b.Anchor(0, 0.5f).Position(24, 40), "‹").Active(false))
+            .Child("RightButton", b => IconButton(b.Anchor(1, 0.5f).Position(-24, 40), "›").Active(false))
+)
+        .Build();
+
+    private static NodeBuilder BookTile(NodeBuilder t) => Fill(t.Size(480, 390), Panel, raycast: true).With("Button").With("ButtonSound")
+        .Child("Cover", c => c.Anchor(0.5f, 0).Size(440, 270).Position(0, 20).With("Image", i => i.Set("color", Color.White).Set("raycastTarget", false)))
+        .Child("Name", n => Label(n.Anchor(0.5f, 0).Size(440, 60).Position(0, 20), "", Body, Color.White))
+        .Child("Progress", p => p.Anchor(0.5f, 1).Size(440, 70).Position(0, -14)
+            .Child("Bar", b => Fill(b.Anchor(0, 0.5f).Size(225, 35).Position(0, 0), Line)
+                .Child("Mask", m => Fill(m.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(0, 0), Good)))
+            .Child("Text", x => Label(x.Anchor(1, 0.5f).Size(200, 60), "", Caption, Color.White, null, TextAnchor.MiddleRight)))
+        .Child("Lock", l => Label(Fill(l.Stretch().Active(false), new Color(0, 0, 0, 0.55f)), "", Title, Secondary))
+        .Child("ComingSoon", c => Label(Fill(c.Stretch().Active(false), Raised), "…", Title, Secondary))
+        .Child("RedDot", d => RedDot(d));
+
+    // One book as an album: the cover, a page of nine slots, the page counter and the page reward.
+    public static NodeTemplate CardBookView() => new NodeBuilder("CardBookView").Stretch()
+        .Child("Background", b => Fill(b.Stretch(), Page, raycast: true))
+        .Child("TopContent", t => t.Anchor(0.5f, 0).Size(1032, 200).Position(0, 40).Active(false)
+            .Child("PageText", x => Label(x.Anchor(0, 0.5f).Size(300, 70).Position(0, 0), "", Heading, Color.White, null, TextAnchor.MiddleLeft))
+            .Child("CollectBar", b => Fill(b.Size(297, 37).Position(60, 0), Line)
+                .Child("Fill", f => Fill(f.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(0, 0), Good))
+                .Child("Count", c => Label(c.Stretch(), "0/9", Caption, Color.White))
+                .Child("Collected", c => Label(c.Anchor(1, 0.5f).Size(60, 60).Position(40, 0).Active(false), "✓", Heading, Good)))
+            .Child("RewardBox", r => Fill(r.Anchor(1, 0.5f).Size(130, 130).Position(0, 0), Accent, raycast: true).With("Button").With("ButtonSound")
+                .Child("Icon", x => Label(x.Stretch(), "★", Heading, DarkText))
+                .Child("RedDot", d => RedDot(d))))
+        .Child("Book", book => book.Size(1000, 1340).Position(0, 80)
+            .Child("Page", page =>
+            {
+                Fill(page.Stretch(), Panel, raycast: true);
+                for (int i = 0; i < 9; i++)
+                    page.Child("Slot" + i, slot => Fill(slot.Size(SlotWidth, SlotHeight).Position((i % 3 - 1) * 310, (i / 3 - 1) * 430), Raised, raycast: true).With("Button")
+                        .Child("Number", n => Label(n.Stretch(), "", Heading, Secondary))
+                        .Child("Light", l => Fill(l.Stretch().Size(16, 16).Active(false), new Color(1f, 0.78f, 0.25f, 0.45f)))
+                        .Child("Card", c => CardFace(c.Active(false), SlotWidth, SlotHeight)));
+                page.Child("Complete", c => Label(c.Anchor(0.5f, 1).Size(600, 70).Position(0, -10).Active(false), "✓", Title, Good));
+            })
+            .Child("Cover", c => Fill(c.Stretch(), PackLook.Hex(0x5A, 0x3E, 0x8A), raycast: true).With("Button")
+                .Child("Picture", p => p.Stretch().Size(-60, -60).With("Image", i => i.Set("color", Color.White).Set("raycastTarget", false)))))
+        .Child("FlyCard", f => CardFace(f.Size(SlotWidth, SlotHeight).Active(false), SlotWidth, SlotHeight))
+        .Child("PlaceEffect", e => Fill(e.Size(320, 440).Active(false), new Color(1f, 0.85f, 0.4f, 0.5f)))
+        .Child("Guide", g => Label(g.Size(110, 110).Active(false), "☝", Title, Accent))
+        .Child("RewardTip", r => Fill(r.Size(600, 140).Position(0, -500).Active(false), Raised)
+            .Child("Icon", i => Fill(i.Anchor(0, 0.5f).Size(80, 80).Position(24, 0), Accent))
+            .Child("Reward", t => Label(t.Size(200, 80).Position(-40, 0), "", Body, Color.White))
+            .Child("Power", t => Label(t.Size(200, 80).Position(170, 0), "", Body, Color.White)))
+        .Child("CloseButton", b => IconButton(b.Anchor(0, 0).Position(24, 40), "X"))
+        .Child("SkipButton", b => IconButton(b.Anchor(1, 1).Position(-24, -40), "»").Active(false))
+        .Child("RewardJumpButton", b => IconButton(b.Anchor(1, 1).Position(-160, -40), "⇥").Active(false)
+            .Child("RedDot", d => RedDot(d))
+            .Child("Count", c => Label(c.Anchor(1, 1).Size(50, 50), "", Smallest, Color.White)))
+        .Child("LeftButton", b => IconButton(b.Anchor(0, 1).Position(24, -40), "‹"))
+        .Child("RightButton", b => IconButton(b.Anchor(0, 1).Position(160, -40), "›"))
+        .Build();
+
+    public static NodeTemplate PlaceCardFinishView() => new NodeBuilder("PlaceCardFinishView").Stretch()
+        .Child("Dim", d => Dim(d))
+        .Child("Panel", p => Fill(p.Size(900, 1100), Panel).With("PopupSound")
+            .Child("Content", c => c.Anchors(0, 0, 1, 1).Size(-48, -240).Position(0, -40).With("VerticalLayoutGroup", l => l.Set("spacing", 12f)))
+            .Child("CloseButton", b => Button(b.Anchor(0.5f, 1).Position(0, -40), true, "UI/OK")))
+        .Build();
+
+    /// <summary>One book of the place result: cover, name and how many cards are placed.</summary>
+    public static NodeTemplate BookCollectDataItem() => Fill(new NodeBuilder("BookCollectDataItem").Size(0, 200), Raised)
+        .With("LayoutElement", l => l.Set("preferredHeight", 200f))
+        .Child("Cover", c => c.Anchor(0, 0.5f).Size(240, 170).Position(16, 0).With("Image", i => i.Set("color", Color.White).Set("raycastTarget", false)))
+        .Child("Name", n => Label(n.Anchor(0, 0).Size(520, 60).Position(280, 20), "", Body, Color.White, null, TextAnchor.MiddleLeft))
+        .Child("Bar", b => Fill(b.Anchor(0, 1).Size(360, 38).Position(280, -70), Line)
+            .Child("Mask", m => Fill(m.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(0, 0), Good)))
+        .Child("Progress", t => Label(t.Anchor(0, 1).Size(520, 50).Position(280, -16), "", Caption, Secondary, null, TextAnchor.MiddleLeft))
+        .Build();
+}

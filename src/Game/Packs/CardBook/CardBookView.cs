@@ -1,0 +1,515 @@
+using Game.Packs.Views;
+using Game.Services;
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Cards;
+using Game.Cards.Model;
+using Game.Cards.Rewards;
+using Game.Core;
+using Game.Home;
+using Game.UI.Common;
+using Game.UI.Forms;
+using Game.UI.Sound;
+using Game.UI.Utils;
+
+namespace Game.Packs.CardBook;
+
+/// <summary>
+/// Form 1011, one card book as an album: the cover swings open, pages turn one at a time, the open page
+/// shows its nine slots, its collection bar and its reward box. While cards wait to be placed the view turns
+/// to each card's page, flies the card in above its slot, and the player drags it down into the slot.
+/// </summary>
+public sealed class CardBookView : UGuiForm, ICardBookView
+{
+    public const float FlipTime = 0.6f;
+    public const float DragThreshold = 3f;
+    public const float MaxY = 230f, MinY = 0f;
+    public const float TipTime = 3f;
+    public const float PageTurnDistance = 60f;
+
+    private readonly List<(Node Slot, PackCardFace Card, Text? Number, Node? Light)> _slots = new();
+    private Node? _cover, _topContent, _barFill, _collected, _rewardDot, _rewardBox, _complete, _flyCard, _placeEffect, _guide, _rewardTip;
+    private Node? _closeButton, _skipButton, _jumpButton, _jumpDot;
+    private Text? _pageText, _barCount, _jumpCount, _tipReward, _tipPower;
+    private PackCardFace? _flyFace;
+    private int _pageIndex = -1;
+    private int _bookPageCount;
+    private int _bookId;
+    private bool _isRotate;
+    private CardBaseData? _unlockCardData;
+    private bool _canDragCard, _isDraggingCard, _isDraggingBook;
+    private Vector2 _dragStart;
+    private float _cardY;
+    private float _tipLeft;
+    private bool _boxCanCollect;
+
+    public int BookId => _bookId;
+
+    public bool IsOpen { get; private set; }
+
+    public int PageIndex => _pageIndex;
+
+    public bool IsRotating => _isRotate;
+
+    /// <summary>True while a flown-in card waits to be dragged into its slot.</summary>
+    public bool CanDragCard => _canDragCard;
+
+    public Node? FlyCard => _flyCard;
+
+    public Node? FirstPageItem => _slots.Count > 0 ? _slots[0].Slot : null;
+
+    private static CardBookComponent? Book => GameEntry.CardBook;
+
+    private static TweenRunner? Tweens => UIRuntime.Engine?.Tweens;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        _cover = FindNode("Book/Cover");
+        _topContent = FindNode("TopContent");
+        _pageText = FindComponent<Text>("TopContent/PageText");
+        _barFill = FindNode("TopContent/CollectBar/Fill");
+        _barCount = FindComponent<Text>("TopContent/CollectBar/Count");
+        _collected = FindNode("TopContent/CollectBar/Collected");
+        _rewardBox = FindNode("TopContent/RewardBox");
+        _rewardDot = FindNode("TopContent/RewardBox/RedDot");
+        _complete = FindNode("Book/Page/Complete");
+        _flyCard = FindNode("FlyCard");
+        if (_flyCard != null) _flyFace = new PackCardFace(_flyCard);
+        _placeEffect = FindNode("PlaceEffect");
+        _guide = FindNode("Guide");
+        _rewardTip = FindNode("RewardTip");
+        _tipReward = FindComponent<Text>("RewardTip/Reward");
+        _tipPower = FindComponent<Text>("RewardTip/Power");
+        _closeButton = FindNode("CloseButton");
+        _skipButton = FindNode("SkipButton");
+        _jumpButton = FindNode("RewardJumpButton");
+        _jumpDot = FindNode("RewardJumpButton/RedDot");
+        _jumpCount = FindComponent<Text>("RewardJumpButton/Count");
+        for (int i = 0; i < 9; i++)
+            if (FindNode("Book/Page/Slot" + i) is { } slot)
+            {
+                int index = i;
+                _slots.Add((slot, new PackCardFace(slot.Find("Card")!), slot.Find("Number")?.GetComponent<Text>(), slot.Find("Light")));
+                AddButtonListener("Book/Page/Slot" + i, () => OnClickCard(index));
+            }
+        AddButtonListener("Book/Cover", ClickCover);
+        AddButtonListener("CloseButton", CloseView);
+        AddButtonListener("SkipButton", OnClickSkip);
+        AddButtonListener("TopContent/RewardBox", OnClickRewardBox);
+        AddButtonListener("RewardJumpButton", OnClickRewardJumpBtn);
+        AddButtonListener("LeftButton", () => ToPreviousPage(false));
+        AddButtonListener("RightButton", () => ToNextPage(false));
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        IsOpen = true;
+        _bookId = userData is int id ? id : 1;
+        var book = Book;
+        _bookPageCount = book?.GetBookPageCount(_bookId) ?? 0;
+        GameEntry.Analytics?.OnNoviceGuide(3, "3_1");
+        ReSetView();
+        if (book != null) book.currentCardBookView = this;
+        _placeEffect?.SetActive(false);
+        GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.ExitHomeSceneView(HomeViewType.AllCardBookView);
+        if (book != null && book.HasUnPlacedCardInBook(_bookId)) book.EnterPlaceProcess();
+        else RotateCover(true);
+    }
+
+    private void ReSetView()
+    {
+        if (_cover?.Find("Picture")?.GetComponent<Image>() is { } picture && Book is { } book) UIUtils.ReplaceModuleImage(picture, book.GetBookCoverImagePath(_bookId));
+        _closeButton?.SetActive(true);
+        _skipButton?.SetActive(false);
+        _flyCard?.SetActive(false);
+        _guide?.SetActive(false);
+        _rewardTip?.SetActive(false);
+        _pageIndex = -1;
+        _unlockCardData = null;
+        _canDragCard = _isDraggingCard = _isDraggingBook = _isRotate = false;
+        _topContent?.SetActive(false);
+        _jumpButton?.SetActive(false);
+        _cover?.SetActive(true);
+        InitPage(0);
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        IsOpen = false;
+        _rewardTip?.SetActive(false);
+        if (Book is { } book && ReferenceEquals(book.currentCardBookView, this)) book.isDragging = false;
+        base.OnClose(isShutdown, userData);
+    }
+
+    /// <summary>Closes the book and returns to the overview on this book's page.</summary>
+    public void CloseView()
+    {
+        if (Book is { } book)
+        {
+            book.ShouldRestoreAllCardBookViewPageState = true;
+            book.ReturnFromCardBookViewBookId = _bookId;
+        }
+        Close();
+        GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.EnterHomeSceneView(HomeViewType.AllCardBookView, null);
+    }
+
+    // ---- pages --------------------------------------------------------------------------------------------
+
+    /// <summary>Fills the page with page <paramref name="index"/> (zero-based) of the book.</summary>
+    private void InitPage(int index)
+    {
+        var book = Book;
+        int collected = 0;
+        for (int i = 0; i < _slots.Count; i++)
+        {
+            var (_, card, number, light) = _slots[i];
+            light?.SetActive(false);
+            int cardId = book?.GetBookCardId(_bookId, index + 1, i + 1) ?? 0;
+            bool placed = cardId != 0 && book!.IsPlaced(cardId);
+            card.Node.SetActive(placed);
+            if (number != null) number.Value = (index * 9 + i + 1).ToString();
+            if (!placed) continue;
+            collected++;
+            card.SetData(cardId, CardDataUtil.IsGoldCard(cardId));
+            card.ShowFront(true);
+        }
+        _complete?.SetActive(_bookId <= 100 && collected >= _slots.Count);
+    }
+
+    /// <summary>Redraws the counter, the collection bar and the reward box of the open page; true when the page is full.</summary>
+    public bool SetPages()
+    {
+        if (_pageText != null) _pageText.Value = PackLook.L("CardBookView/PAGE") + " " + (_pageIndex + 1);
+        var book = Book;
+        _rewardBox?.SetActive(_bookId <= 100);
+        if (_bookId > 100 || book == null || _pageIndex < 0) return false;
+        int count = book.GetPageCardCollectCount(_bookId, _pageIndex + 1);
+        if (_barFill != null)
+        {
+            var size = new Vector2(count > 0 ? count * 297f / 9 : 33.333332f, 0);
+            if (Tweens is { } t) _barFill.TweenSizeDelta(t, size, 0.1f);
+            else _barFill.SizeDelta = size;
+        }
+        if (_barCount != null) _barCount.Value = count + "/9";
+        _boxCanCollect = book.IsPageRewardCollectable(_bookId, _pageIndex);
+        _collected?.SetActive(count == 9 && !_boxCanCollect);
+        _rewardDot?.SetActive(_boxCanCollect);
+        UpdateRewardJumpButton();
+        return count == 9;
+    }
+
+    private void UpdateRewardJumpButton()
+    {
+        var book = Book;
+        if (_jumpButton == null) return;
+        if (_bookId > 100 || book == null || book.isPlaceProcess || _pageIndex < 0) { _jumpButton.SetActive(false); return; }
+        var list = book.GetCollectableRewardPageIndexes(_bookId);
+        bool show = list.Count > 0 && !(list.Count == 1 && list[0] == _pageIndex);
+        _jumpButton.SetActive(show);
+        _jumpDot?.SetActive(show && list.Count > 1);
+        if (_jumpCount != null) _jumpCount.Value = list.Count > 1 ? list.Count.ToString() : string.Empty;
+    }
+
+    public void OnClickRewardJumpBtn()
+    {
+        var list = Book?.GetCollectableRewardPageIndexes(_bookId) ?? new List<int>();
+        if (list.Count == 0) return;
+        int target = list.FirstOrDefault(i => i > _pageIndex, list[0]);
+        if (target != _pageIndex) FlipToTargetPage(target + 1);
+    }
+
+    public void OnClickRewardBox()
+    {
+        var book = Book;
+        if (book == null || book.isPlaceProcess || _collected is { ActiveSelf: true } || _pageIndex < 0) return;
+        if (book.ClaimPageReward(_bookId, _pageIndex)) { SetPages(); return; }
+        if (book.GetCardBookCollectRewardInfo(_bookId, _pageIndex + 1) is { } row) ShowTip(row.RewardTypes, row.RewardCounts);
+    }
+
+    private void ShowTip(int[] types, int[] counts)
+    {
+        if (_rewardTip == null) return;
+        if (_tipReward != null) _tipReward.Value = counts.Length > 0 ? "x" + counts[0] : string.Empty;
+        if (_tipPower != null) _tipPower.Value = counts.Length > 1 ? "x" + counts[1] : string.Empty;
+        if (_rewardTip.Find("Icon")?.GetComponent<Image>() is { } icon)
+            icon.Color = types.Length > 0 && types[0] == (int)RewardType.Gold ? PackLook.Accent : PackLook.Hex(120, 200, 255);
+        _rewardTip.SetActive(true);
+        _tipLeft = TipTime;
+    }
+
+    public void ClickCover()
+    {
+        if (_pageIndex < 0) RotateCover(true);
+    }
+
+    private bool Guarded => _isRotate || (Book?.isPlaceProcess ?? false) || (GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.IsGoldCardGuide ?? false);
+
+    public void ToNextPage(bool isFast)
+    {
+        if (_pageIndex + 1 >= _bookPageCount)
+        {
+            if (!isFast) MessageView.ShowMessage("UI/CardBook/NoMorePages", true, 1f);
+            return;
+        }
+        if (!isFast && Guarded) return;
+        if (_pageIndex < 0) RotateCover(true);
+        else Flip(_pageIndex + 1);
+    }
+
+    public void ToPreviousPage(bool isFast)
+    {
+        if (_pageIndex < 0 || (!isFast && Guarded)) return;
+        if (_pageIndex == 0) RotateCover(false);
+        else Flip(_pageIndex - 1);
+    }
+
+    /// <summary>One page turn: the page sound, then the new page after the flip time.</summary>
+    private void Flip(int target, Action? done = null)
+    {
+        _isRotate = true;
+        PackLook.Play(SoundID.FlipPage);
+        _rewardTip?.SetActive(false);
+        After(FlipTime, () =>
+        {
+            _pageIndex = target;
+            InitPage(target);
+            SetPages();
+            _isRotate = false;
+            done?.Invoke();
+        });
+    }
+
+    private void RotateCover(bool open, Action? done = null)
+    {
+        _isRotate = true;
+        PackLook.Play(SoundID.FlipPage);
+        After(FlipTime, () =>
+        {
+            _cover?.SetActive(!open);
+            _topContent?.SetActive(open);
+            _pageIndex = open ? Math.Max(_pageIndex, 0) : -1;
+            if (open) { InitPage(_pageIndex); SetPages(); }
+            _isRotate = false;
+            done?.Invoke();
+        });
+    }
+
+    private void After(float seconds, Action action)
+    {
+        var timers = UIRuntime.Engine?.Timers;
+        if (timers == null) action();
+        else timers.Delay(seconds, action, owner: this);
+    }
+
+    /// <summary>Turns to <paramref name="targetPage"/> (one-based; 0 closes the book), then places the waiting card.</summary>
+    private void FlipToTargetPage(int targetPage)
+    {
+        if (_pageIndex + 1 == targetPage) { PlaceWaiting(); return; }
+        if (targetPage == 0)
+        {
+            RotateCover(false, CloseView);
+            return;
+        }
+        if (_pageIndex < 0)
+        {
+            _pageIndex = targetPage - 1;
+            RotateCover(true, PlaceWaiting);
+            return;
+        }
+        Flip(targetPage - 1, PlaceWaiting);
+    }
+
+    private void PlaceWaiting()
+    {
+        if (_unlockCardData != null) StartPlaceCard(_unlockCardData);
+    }
+
+    // ---- placing ------------------------------------------------------------------------------------------
+
+    public void FlipToUnlockCardPage(CardBaseData cardBaseData)
+    {
+        _unlockCardData = cardBaseData;
+        UpdateSkipButtonVisibility();
+        if (cardBaseData.CardCollectionPage - 1 == _pageIndex) { StartPlaceCard(cardBaseData); return; }
+        _closeButton?.SetActive(false);
+        FlipToTargetPage(cardBaseData.CardCollectionPage);
+    }
+
+    public void FlipToClose()
+    {
+        _closeButton?.SetActive(false);
+        _skipButton?.SetActive(false);
+        FlipToTargetPage(0);
+    }
+
+    private int SlotIndex(CardBaseData card) => Math.Clamp(card.CardCollectionOrder - 1, 0, _slots.Count - 1);
+
+    private Vector2 SlotPosition(int index) => _slots[index].Slot.WorldPosition;
+
+    private void StartPlaceCard(CardBaseData card)
+    {
+        if (_flyCard == null || _flyFace == null) return;
+        if (Book is { } book) book.isPlaceProcess = true;
+        int index = SlotIndex(card);
+        _flyFace.SetData(card.CardId, CardDataUtil.IsGoldCard(card.CardId));
+        _flyFace.ShowFront(true);
+        var above = SlotPosition(index) + new Vector2(0, -MaxY);
+        _flyCard.WorldPosition = above + new Vector2(1200, 0);
+        _flyCard.Rotation = 0;
+        _flyCard.SetActive(true);
+        _canDragCard = false;
+        void Arrived()
+        {
+            _slots[index].Light?.SetActive(true);
+            _canDragCard = true;
+            _cardY = MaxY;
+            if (_guide != null) { _guide.WorldPosition = SlotPosition(index); _guide.SetActive(true); }
+        }
+        if (Tweens is { } t)
+        {
+            var seq = t.Sequence();
+            seq.Append(_flyCard.TweenWorldPosition(t, above, 1f));
+            seq.Join(_flyCard.TweenRotation(t, -11, 1f));
+            seq.AppendCallback(Arrived);
+        }
+        else { _flyCard.WorldPosition = above; Arrived(); }
+    }
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (_rewardTip is { ActiveSelf: true } && (_tipLeft -= realElapseSeconds) <= 0) _rewardTip.SetActive(false);
+        if (UIRuntime.Engine?.Backend.Input is not { } input) return;
+        if (_canDragCard && _flyCard != null && _unlockCardData != null) DragCard(input);
+        else DragBook(input);
+    }
+
+    // The flown-in card goes down into its slot as the pointer drags it; it leans a little on the way.
+    private void DragCard(Engine.Input.IInput input)
+    {
+        int index = SlotIndex(_unlockCardData!);
+        if (input.PointerPressed && _flyCard!.WorldBounds.Contains(input.PointerPosition))
+        {
+            _isDraggingCard = true;
+            _dragStart = input.PointerPosition;
+            _guide?.SetActive(false);
+        }
+        else if (input.PointerHeld && _isDraggingCard)
+        {
+            _cardY = Math.Clamp(MaxY - (input.PointerPosition.Y - _dragStart.Y), MinY, MaxY);
+            _flyCard!.WorldPosition = SlotPosition(index) + new Vector2(0, -_cardY);
+            _flyCard.Rotation = MathF.Sin(_cardY * 0.05f) * 5f * Math.Clamp(Math.Abs(_cardY - MinY) / (MaxY - MinY), 0, 1);
+            if (_cardY <= MinY + 1) OnPutInBook();
+        }
+        else if (input.PointerReleased && _isDraggingCard)
+        {
+            _isDraggingCard = false;
+            _guide?.SetActive(true);
+        }
+    }
+
+    private void DragBook(Engine.Input.IInput input)
+    {
+        var book = Book;
+        if (input.PointerPressed)
+        {
+            _dragStart = input.PointerPosition;
+            _isDraggingBook = true;
+        }
+        else if (input.PointerHeld && _isDraggingBook && !(GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.IsGoldCardGuide ?? false))
+        {
+            float dx = input.PointerPosition.X - _dragStart.X;
+            if (book != null && Math.Abs(dx) > DragThreshold) book.isDragging = true;
+            // A page turns on a real swipe; a tap that wobbles a few units stays a tap.
+            if (Math.Abs(dx) <= PageTurnDistance) return;
+            _isDraggingBook = false;
+            if (book != null) book.isDragging = false;
+            if (dx > 0) ToPreviousPage(false);
+            else ToNextPage(false);
+        }
+        else if (input.PointerReleased)
+        {
+            _isDraggingBook = false;
+            if (book != null) book.isDragging = false;
+        }
+    }
+
+    private void OnPutInBook()
+    {
+        if (_flyCard == null || _unlockCardData == null) return;
+        _canDragCard = _isDraggingCard = false;
+        int index = SlotIndex(_unlockCardData);
+        _flyCard.WorldPosition = SlotPosition(index);
+        _flyCard.Rotation = 0;
+        PackLook.Play(SoundID.PlaceCard);
+        OnPlaceEnd(index);
+    }
+
+    private void OnPlaceEnd(int index)
+    {
+        var card = _unlockCardData;
+        _flyCard?.SetActive(false);
+        _slots[index].Light?.SetActive(false);
+        if (card != null)
+        {
+            _slots[index].Card.SetData(card.CardId, CardDataUtil.IsGoldCard(card.CardId));
+            _slots[index].Card.ShowFront(true);
+            _slots[index].Card.Node.SetActive(true);
+        }
+        if (_placeEffect != null)
+        {
+            _placeEffect.WorldPosition = SlotPosition(index);
+            _placeEffect.SetActive(true);
+            After(0.8f, () => _placeEffect.SetActive(false));
+        }
+        _unlockCardData = null;
+        if (card != null) Book?.OnPlacedCardEnd(card.CardId);
+    }
+
+    public void OnPlaceOneEnd()
+    {
+        InitPage(Math.Max(_pageIndex, 0));
+        if (SetPages()) _complete?.SetActive(true);
+        Book?.EnterPlaceProcess();
+    }
+
+    public void OnPlacedCardEnd()
+    {
+        _skipButton?.SetActive(false);
+        _closeButton?.SetActive(true);
+        if (_pageIndex >= 0) InitPage(_pageIndex);
+        _unlockCardData = null;
+        SetPages();
+    }
+
+    public void OnClickSkip()
+    {
+        var book = Book;
+        if (book == null) return;
+        _canDragCard = _isDraggingCard = false;
+        _flyCard?.SetActive(false);
+        _guide?.SetActive(false);
+        _unlockCardData = null;
+        book.SkipPlaceProcess();
+        if (_pageIndex >= 0) InitPage(_pageIndex);
+        SetPages();
+        UpdateSkipButtonVisibility();
+    }
+
+    public void UpdateSkipButtonVisibility() => _skipButton?.SetActive(Book?.HaveUnPlacedCard() ?? false);
+
+    private void OnClickCard(int index)
+    {
+        var book = Book;
+        if (book == null || book.isDragging || book.isPlaceProcess || _pageIndex < 0) return;
+        int cardId = book.GetBookCardId(_bookId, _pageIndex + 1, index + 1);
+        bool shown = _slots[index].Card.Node.ActiveSelf;
+        var id = shown ? UIFormId.CheckCardView : UIFormId.CardSourceView;
+        object? data = shown ? GameEntry.CardData?.GetPlayerCardData(cardId) : cardId;
+        if (UIExtension.GetUIFormInfo((int)id) is { } info && UIFormRegistry.Default.Contains(info.AssetName)) CardGameEntryBase.UI?.OpenUIForm(id, data);
+    }
+}

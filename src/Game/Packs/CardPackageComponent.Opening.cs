@@ -1,0 +1,229 @@
+using Game.Services;
+using Game.Cards;
+using Game.Cards.Deck;
+using Game.Cards.Display;
+using Game.Cards.Model;
+using Game.Cards.Rewards;
+using Game.Cards.Seams;
+using Game.Cards.Wallet;
+using Game.Core;
+using Game.Core.Log;
+using Game.Packs.Seams;
+using Game.Core.DataTables.Rows;
+
+namespace Game.Packs;
+
+// Pack contents and opening: which cards a pack holds, their grants at generation, and the settlement.
+public sealed partial class CardPackageComponent
+{
+    private const int SlashSkill = 8;
+    private const int ArcherSkill = 9;
+
+    /// <summary>
+    /// Generates <paramref name="count"/> packs of one kind: unlocks and upgrades their cards now, pays no
+    /// currency and no experience (that is <see cref="GetPackageReward"/>), and returns the record.
+    /// </summary>
+    public CardPackageOpenData OpenPackage(int packageId, OpenPackageType type, int count, int packSource)
+    {
+        OpenPackageType = type;
+        var row = PackageRow(packageId);
+        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1;
+        int expPerPack = row == null ? 0 : row.UnlockLevel != level ? (int)Math.Ceiling(row.PackageExp * 0.2) : row.PackageExp;
+        var data = new CardPackageOpenData
+        {
+            PackageId = packageId,
+            AddExp = row == null ? 0 : count * expPerPack,
+            PackageCount = count,
+            IsSuperPackage = row?.PackageType == (int)CardPackageType.Super,
+            PackSource = packSource,
+        };
+        if (row == null)
+        {
+            CardDebug.LogError($"OpenPackage: no CardPackageInfo row for pack {packageId}; nothing generated.");
+            return data;
+        }
+        if (count < 1) return data;
+        var seenSeries = new List<int>();
+        var seenSkills = new List<int>();
+        var drawn = new List<int>();
+        int packsWithCards = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var cards = GetCardsByPackageId(packageId);
+            if (cards.Count == 0)
+            {
+                CardDebug.LogError(string.Format("Failed to open card package with id '{0}'. No cards generated.", packageId));
+                continue;
+            }
+            foreach (int cardId in cards)
+                data.PackageCardDataList.Add(OpenCard(cardId, data.IsSuperPackage, seenSeries, seenSkills, drawn));
+            IncrementTotalBuyPackageCount(1);
+            packsWithCards++;
+        }
+        // A pack that yielded no cards pays no experience either: only packs that held cards count.
+        if (packsWithCards < count) data.AddExp = packsWithCards * expPerPack;
+        return data;
+    }
+
+    private static PackageCardData OpenCard(int cardId, bool isSuper, List<int> seenSeries, List<int> seenSkills, List<int> drawn)
+    {
+        var entry = new PackageCardData { CardId = cardId };
+        var def = CardRow(cardId);
+        if (def == null) return entry;
+        if (CardUtils.IsResourcesCard(cardId))
+        {
+            var res = Tables?.GetDataTable<ResourceCardInfo>()?.GetDataRow(cardId);
+            if (res == null)
+            {
+                CardDebug.LogError($"Resource card {cardId} has no ResourceCardInfo row; it pays nothing.");
+                return entry;
+            }
+            switch (res.ResourcesType)
+            {
+                case (int)RewardType.Gold: entry.AddGold = res.ResourcesCount; break;
+                case (int)RewardType.Gem: entry.AddGem = res.ResourcesCount; break;
+                case (int)RewardType.Ticket: entry.AddTicket = res.ResourcesCount; break;
+            }
+            return entry;
+        }
+        entry.IsNewSeries = CardDataUtil.GetCardFirstSeries(def.CardSeries) && !seenSeries.Contains(def.CardSeries);
+        bool owned = CardDataUtil.IsCardUnlock(cardId);
+        bool golden = CardDataUtil.IsGoldCard(cardId);
+        bool countsOwned;
+        if (owned && (!isSuper || golden))
+        {
+            entry.IsNew = false;
+            countsOwned = true;
+        }
+        else
+        {
+            entry.IsNew = !drawn.Contains(cardId);
+            countsOwned = owned;
+        }
+        entry.IsNewSkill = def.SkillId != SlashSkill && def.SkillId != ArcherSkill
+            && CardDataUtil.GetCardFirstSkill(def.SkillId) && !seenSkills.Contains(def.SkillId);
+        entry.IsGoldCard = isSuper;
+        if (entry.IsNew)
+        {
+            entry.IsFirstDuplicate = false;
+            entry.AddGold = 0;
+        }
+        else
+        {
+            entry.IsFirstDuplicate = CardDataUtil.IsFirstDuplicateCard();
+            entry.AddGold = isSuper ? def.GoldCardResolveGoldCount : def.ResolveGoldCount;
+        }
+        var cards = GameEntry.CardData;
+        if (!countsOwned && !CardDataUtil.IsCardUnlock(cardId)) cards?.SetCardUnlock(cardId);
+        if (isSuper && !golden && !CardDataUtil.IsGoldCard(cardId))
+        {
+            CardDataUtil.SetCardGold(cardId);
+            cards?.GetPlayerCardData(cardId)?.UpdateToGold(def);
+        }
+        drawn.Add(cardId);
+        seenSeries.Add(def.CardSeries);
+        seenSkills.Add(def.SkillId);
+        return entry;
+    }
+
+    /// <summary>The card ids of one pack, advancing the shared sequence index and the pack's open counter.</summary>
+    public List<int> GetCardsByPackageId(int packageId)
+    {
+        var cards = new List<int>();
+        var row = PackageRow(packageId);
+        if (row == null) return cards;
+        var s = Settings;
+        string indexKey = string.Format(Constant.Setting.PackageIndexKey, row.CardConfigID);
+        string opensKey = string.Format(Constant.Setting.CardPackageOpenCountKey, packageId);
+        int index = s?.GetInt(indexKey, 1) ?? 1;
+        int opens = s?.GetInt(opensKey, 0) ?? 0;
+        if (row.PackageType == (int)CardPackageType.Super)
+        {
+            cards.Add(GetWightedRandom(Constant.ResourcesCard, row.ResourcesCardWeight));
+        }
+        else if (row.PackageType == (int)CardPackageType.Normal)
+        {
+            var lucky = GameEntry.Get<ILuckyDrawTicketDrop>(GameComponentSlots.LuckyDraw);
+            if (lucky != null && lucky.ShouldDropTicketForUnlock(packageId))
+            {
+                cards.Add(Constant.TicketResourceCardId);
+                lucky.SetNeedShowLuckyDrawUnlockView();
+            }
+            else if (opens >= row.MinNoResourcesCount && RandomRange(0, 100) < row.ResourcesCard)
+            {
+                cards.Add(GetWightedRandom(Constant.ResourcesCard, row.ResourcesCardWeight));
+            }
+            s?.SetInt(opensKey, opens + 1);
+        }
+        var pool = DuplicatePool(row);
+        for (int slot = cards.Count; slot < row.CardCount; slot++)
+        {
+            var info = GetPackageInfoData(row.CardConfigID, index);
+            if (info != null) cards.Add(info.CardID);
+            else if (pool.Count > 0) cards.Add(pool[RandomRange(0, pool.Count)]);
+            else CardDebug.LogError(string.Format("卡包 {0} 没有可用的重复卡牌池，请检查DuplicatePack配置", packageId));
+            index++;
+        }
+        s?.SetInt(indexKey, index);
+        return cards;
+    }
+
+    private List<int> DuplicatePool(CardPackageInfo row)
+    {
+        var pool = new List<int>();
+        if (row.DuplicatePack == null || row.DuplicatePack.Length == 0) return pool;
+        var ids = new HashSet<int>();
+        foreach (int pack in row.DuplicatePack) ids.UnionWith(GetPackageCards(pack));
+        var collection = GameEntry.CardData?.UnlockCardDataList;
+        if (collection == null) return pool;
+        foreach (var card in collection)
+            if (card.CanRandom && ids.Contains(card.CardId)) pool.Add(card.CardId);
+        return pool;
+    }
+
+    /// <summary>A weighted pick of one id; unequal lengths or all-zero weights give the first id.</summary>
+    public int GetWightedRandom(IReadOnlyList<int> ids, IReadOnlyList<int> weights)
+    {
+        if (ids.Count == 0) return 0;
+        if (ids.Count != weights.Count)
+        {
+            CardDebug.LogError("Weights and IDs arrays must have the same length.");
+            return ids[0];
+        }
+        int total = 0;
+        foreach (int w in weights) total += Math.Max(0, w);
+        int r = total > 0 ? RandomRange(0, total) : 0;
+        for (int i = 0; i < ids.Count; i++)
+        {
+            int w = Math.Max(0, weights[i]);
+            if (r < w) return ids[i];
+            r -= w;
+        }
+        return ids[0];
+    }
+
+    /// <summary>
+    /// Pays an opening: gold, gems, tickets and experience. Called right after the saved record was removed;
+    /// both land in the same save, so an opening is paid exactly once even when the game stops here.
+    /// </summary>
+    public void GetPackageReward(CardPackageOpenData data)
+    {
+        using var hold = Settings?.HoldSaves();
+        int gold = 0, gems = 0, tickets = 0;
+        var newCards = new List<int>();
+        foreach (var card in data.PackageCardDataList)
+        {
+            if (card.AddGold > 0) gold += card.AddGold;
+            if (card.AddGem > 0) gems += card.AddGem;
+            if (card.AddTicket > 0) tickets += card.AddTicket;
+            if (card.IsNew && !CardUtils.IsResourcesCard(card.CardId)) newCards.Add(card.CardId);
+        }
+        var rewards = GameEntry.Reward;
+        if (gold > 0) rewards?.GetReward(RewardType.Gold, gold, Economy.CoinSource.CardPackage, 0);
+        if (gems > 0) rewards?.GetReward(RewardType.Gem, gems, Economy.GemSource.CardPackage, 0);
+        if (tickets > 0) GameEntry.Currency?.Add(CurrencyType.Ticket, tickets, true, false, 0);
+        if (data.AddExp > 0) GameEntry.PlayerLevel?.AddExp(data.AddExp);
+        if (newCards.Count > 0) GameEntry.CardDeck?.CheckNewCardsForPowerReminder(newCards);
+        GameEntry.Get<IChampionshipsUnlock>(GameComponentSlots.Championships)?.CanUnlockNewChampionships();
+    }
+}

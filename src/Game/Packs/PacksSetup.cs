@@ -1,0 +1,32 @@
+using Game.Packs.Views;
+using Framework;
+using Game.Packs.CardBook;
+using Game.Packs.MiniCollection;
+
+namespace Game.Packs;
+
+/// <summary>Puts card packs, the card book and the mini albums into the game. The home bar asks them through its seams.</summary>
+public static class PacksSetup
+{
+    public static void Register(FrameworkHost host)
+    {
+        if (host.GetComponent<MiniCollectionComponent>() == null) host.Register(new MiniCollectionComponent());
+        if (host.GetComponent<CardPackageComponent>() == null) host.Register(new CardPackageComponent());
+        if (host.GetComponent<CardBookComponent>() == null) host.Register(new CardBookComponent());
+    }
+
+    /// <summary>The pack and card-book views, by their templates' asset names.</summary>
+    public static void RegisterForms(Game.UI.Forms.UIFormRegistry r)
+    {
+        r.Register<BuyPackageView>();
+        r.Register<OpenCardPackageView>();
+        r.Register<PackageInventoryView>();
+        r.Register<CardPackageTipsView>();
+        r.Register<BuyPackageTipsView>();
+        r.Register<NewSeriesView>();
+        r.Register<PackageStateTipsView>();
+        r.Register<AllCardBookView>();
+        r.Register<CardBookView>();
+        r.Register<PlaceCardFinishView>();
+    }
+}

@@ -1,0 +1,52 @@
+using Game.Packs;
+using Game.Packs.Views;
+using Game.Services;
+using Game.Tests.Harness;
+using Game.UI.Forms;
+
+namespace Game.Tests.Tour;
+
+/// <summary>The opening form on one freshly generated normal pack, started at once as a stock opening starts it.</summary>
+public sealed class OpenCardPackageViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.OpenCardPackageView;
+
+    public object? Prepare(GameScene scene)
+    {
+        var data = GameEntry.CardPackage!.OpenPackage(1, OpenPackageType.PackageInventoryOpen, 1, (int)CardPackSource.Inventory);
+        OpenCardPackageView.IsOpenTweenFinish = true;
+        return new OpenCardPackageViewData(data);
+    }
+}
+
+/// <summary>The odds of the first pack, as its odds button opens them.</summary>
+public sealed class CardPackageTipsViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.CardPackageTipsView;
+
+    public object? Prepare(GameScene scene) => 1;
+}
+
+/// <summary>The new-pack form of the first pack, as the level-up form opens it.</summary>
+public sealed class NewSeriesViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.NewSeriesView;
+
+    public object? Prepare(GameScene scene) => 1;
+}
+
+/// <summary>The first book, opened from the overview.</summary>
+public sealed class CardBookViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.CardBookView;
+
+    public object? Prepare(GameScene scene) => 1;
+}
+
+/// <summary>The place result of a process that touched the first book.</summary>
+public sealed class PlaceCardFinishViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.PlaceCardFinishView;
+
+    public object? Prepare(GameScene scene) => new List<int> { 1 };
+}

@@ -97,6 +97,16 @@ public sealed class RankViewTests
         Assert.Contains("FF2525", view.RecommendPowerText);
     }
 
+    // Fight on the rank tab, then the roll to the preparation panel (the low-power tip put away).
+    private static GameMatchView ToPreparePanel(GameScene scene)
+    {
+        scene.Press("RankView/FightButton");
+        var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
+        scene.StepUntil(() => match.IsPreparePanelShown, 900);
+        if (scene.IsFormOpen(UIFormId.LowPowerTipsView)) scene.UI.CloseUIForm(UIFormId.LowPowerTipsView);
+        return match;
+    }
+
     [Fact]
     public void Backing_out_after_the_roll_asks_first_and_a_yes_records_a_loss()
     {
@@ -104,10 +114,7 @@ public sealed class RankViewTests
         var rank = scene.Feature<RankComponent>("Rank");
         rank.CurrentStars = 2;
         rank.SavePlayerData();
-        scene.Press("RankView/FightButton");
-        var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
-        scene.StepUntil(() => match.IsPreparePanelShown, 900);
-        if (scene.IsFormOpen(UIFormId.LowPowerTipsView)) scene.UI.CloseUIForm(UIFormId.LowPowerTipsView);
+        ToPreparePanel(scene);
         scene.Press("GameMatchView/BackButton");
         scene.WaitForForm(UIFormId.CommonTipsView);
         scene.Press("CommonTipsView/Panel/Button2");
@@ -124,10 +131,7 @@ public sealed class RankViewTests
         var rank = scene.Feature<RankComponent>("Rank");
         rank.CurrentStars = 2;
         rank.SavePlayerData();
-        scene.Press("RankView/FightButton");
-        var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
-        scene.StepUntil(() => match.IsPreparePanelShown, 900);
-        if (scene.IsFormOpen(UIFormId.LowPowerTipsView)) scene.UI.CloseUIForm(UIFormId.LowPowerTipsView);
+        ToPreparePanel(scene);
         scene.Press("GameMatchView/Prepare/FightButton");
         scene.WaitForForm(UIFormId.CoinFlipView);
         scene.WaitForFormClosed(UIFormId.CoinFlipView, 600);

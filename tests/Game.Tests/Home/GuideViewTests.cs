@@ -33,6 +33,7 @@ public sealed class GuideViewTests
         guide.SetShuffle = _ => { };
         guide.EnterFirstFightGuide();
         var view = scene.WaitForForm<FightGuideView>(UIFormId.FightGuideView);
+        scene.Step(2);
         Assert.Equal(1, view.CurStepIndex);
         Assert.Equal(0f, scene.Engine.Clock.TimeScale);
 
@@ -70,6 +71,7 @@ public sealed class GuideViewTests
         using var __ = scene;
         guide.EnterSecondFightGuide();
         var view = scene.WaitForForm<FightGuideView>(UIFormId.FightGuideView);
+        scene.Step(2);
         Assert.Equal(0f, scene.Engine.Clock.TimeScale);
         view.Close(true);
         scene.WaitForFormClosed(UIFormId.FightGuideView);

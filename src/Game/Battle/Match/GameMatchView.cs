@@ -31,7 +31,7 @@ namespace Game.Battle.Match;
 /// opponent names and avatars, then both decks with their power, the low-power tip and the four actions
 /// (fight, modify the deck, back, cancel the search).
 /// </summary>
-public sealed class GameMatchView : UGuiForm, Game.Home.Guides.IGuideTargetProvider
+public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
 {
     /// <summary>How many opponents the roll shows; the last is the real one.</summary>
     public const int RollCount = 16;
@@ -455,17 +455,10 @@ public sealed class GameMatchView : UGuiForm, Game.Home.Guides.IGuideTargetProvi
         if (State == 2) return;
         if (IsRank && !(_objCancelBtn?.ActiveSelf ?? false))
         {
-            CardGameEntryBase.UI?.OpenUIForm(UIFormId.CommonTipsView, new CommonTipsViewData
+            RankQuitDialog.Show(() =>
             {
-                Title = Localize("Rank/QuitBattle/Title"),
-                TipText = Localize("Rank/QuitBattle/Desc"),
-                Button1Text = Localize("Rank/QuitBattle/No"),
-                Button2Text = Localize("Rank/QuitBattle/Yes"),
-                OnButton2Click = () =>
-                {
-                    Rank?.OnBattleResult(false);
-                    ExitToHome();
-                },
+                Rank?.OnBattleResult(false);
+                ExitToHome();
             });
             return;
         }

@@ -8,7 +8,6 @@ using Game.Services;
 using Game.UI.Forms;
 using Game.UI.Sound;
 using Game.UI.Templates;
-using Game.UI.Tips;
 
 namespace Game.Battle.Pause;
 
@@ -130,14 +129,7 @@ public sealed class GamingPauseView : UGuiForm
     {
         if (Gaming?.CurrentFightGameData?.FightGameType == FightGameType.Rank)
         {
-            CardGameEntryBase.UI?.OpenUIForm(UIFormId.CommonTipsView, new CommonTipsViewData
-            {
-                Title = Localize("Rank/QuitBattle/Title"),
-                TipText = Localize("Rank/QuitBattle/Desc"),
-                Button1Text = Localize("Rank/QuitBattle/No"),
-                Button2Text = Localize("Rank/QuitBattle/Yes"),
-                OnButton2Click = LeaveConfirmed,
-            });
+            RankQuitDialog.Show(LeaveConfirmed);
             return;
         }
         Gaming?.LeaveGame();

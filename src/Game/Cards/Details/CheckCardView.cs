@@ -17,7 +17,7 @@ namespace Game.Cards.Details;
 /// its celebration, full-screen zoom, the picture-only switch, picture saving, and paging through the
 /// favourites when it was opened from them.
 /// </summary>
-public sealed class CheckCardView : UGuiForm
+public sealed class CheckCardView : UGuiForm, IGuideTargetProvider
 {
     public static readonly Vector2 CardDefaultPos = new(0, -247);
     public const float CardDefaultScale = 1.5f;
@@ -46,6 +46,9 @@ public sealed class CheckCardView : UGuiForm
     public bool GoldButtonGrey => _parts?.GoldButtonGrey == true;
     public CardItem? Card => _parts?.Card;
     public Node? GoldBtn => _parts?.GoldBtnObj;
+
+    /// <summary>The gold button, which the gold-card guide points at.</summary>
+    public Node? FindGuideTarget(string name) => name == nameof(GoldBtn) ? GoldBtn : null;
 
     private static IGuideState? Guide => CardGameEntryBase.UI?.Host.Components.OfType<IGuideState>().FirstOrDefault();
     private static bool IsGoldCardGuide => Guide?.IsGoldCardGuide == true;

@@ -17,6 +17,19 @@ public abstract class Entity : EntityLogic
 
     public int Id => base.Entity.Id;
 
+    /// <summary>The animation on the entity's own node, found at init; null when it has none.</summary>
+    public Engine.Media.SkeletonAnimator? CachedAnimation { get; private set; }
+
+    /// <summary>The first animator on the node or under it, found at init; null when there is none.</summary>
+    public Engine.Media.SkeletonAnimator? CachedAnimator { get; private set; }
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        CachedAnimation = Node.GetComponent<Engine.Media.SkeletonAnimator>();
+        CachedAnimator = Node.GetComponentInChildren<Engine.Media.SkeletonAnimator>();
+    }
+
     protected override void OnShow(object? userData)
     {
         base.OnShow(userData);

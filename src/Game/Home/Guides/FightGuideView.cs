@@ -93,6 +93,8 @@ public sealed class FightGuideView : GuideFormBase
         if (open) _sawBattle = true;
         else if (_sawBattle) { Close(true); return; }
         if (!_waitingForBoard) return;
+        // The battle is not on screen yet while the match presentation (and its deck guide) runs.
+        if (IsOpen(UIFormId.GameMatchView)) return;
         _boardWait += realElapseSeconds;
         if (_boardWait < BoardWaitSeconds && !BoardHoldsNamedCards()) return;
         _waitingForBoard = false;
@@ -103,8 +105,8 @@ public sealed class FightGuideView : GuideFormBase
     // clock running) until they are there, and after a short while shows without the missing ones.
     private void ShowWhenBoardReady()
     {
+        // Decided on the next frame: the guide opens with the battle, before the match screen it must wait for.
         _boardWait = 0;
-        if (BoardHoldsNamedCards()) { ShowGuide(); return; }
         _waitingForBoard = true;
     }
 

@@ -19,7 +19,7 @@ namespace Game.Cards.Deck.Editor;
 /// filtered by quality and skill, cards outside the deck first. It edits the live deck; confirming a full
 /// deck saves it, and leaving any other way puts the saved deck back.
 /// </summary>
-public sealed class ModifyDeckView : UGuiForm
+public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
 {
     public const int Columns = 4;
 
@@ -44,6 +44,15 @@ public sealed class ModifyDeckView : UGuiForm
     private static NodeTemplate? _cellTemplate;
 
     public Node? FirstDeckCard => _deckCardItems[0]?.Node;
+
+    /// <summary>The widgets the deck guide points at: the first deck card, the first library card, the back button.</summary>
+    public Node? FindGuideTarget(string name) => name switch
+    {
+        nameof(FirstDeckCard) => FirstDeckCard,
+        "FirstLibraryCard" => _libraryItems.Count > 0 ? _libraryItems[0].Node : null,
+        nameof(objBackButton) => objBackButton,
+        _ => null,
+    };
     public IReadOnlyList<PlayerCardData> LibraryCards => _allCardsData;
     public IReadOnlyList<PrepareLibraryCardItem> LibraryItems => _libraryItems;
     public IReadOnlyList<PrepareCardItem?> DeckSlots => _deckCardItems;

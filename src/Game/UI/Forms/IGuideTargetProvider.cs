@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Home.Guides;
+namespace Game.UI.Forms;
 
 /// <summary>
 /// A form whose widgets the guides point at by the names the guides use ("ModifyButton", "FirstDeckCard",

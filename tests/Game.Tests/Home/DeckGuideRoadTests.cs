@@ -1,0 +1,48 @@
+using Game.Battle.Match;
+using Game.Cards.Deck;
+using Game.Home;
+using Game.Home.Guides;
+using Game.Tests.Battle;
+using Game.Tests.Harness;
+using Game.UI.Forms;
+
+namespace Game.Tests.Home;
+
+/// <summary>The deck guide before the second ranked battle, through the real match screen and deck editor.</summary>
+[Collection(GameSceneCollection.Name)]
+public sealed class DeckGuideRoadTests
+{
+    [Fact]
+    public void The_deck_guide_leads_through_modify_equip_back_and_fight()
+    {
+        using var scene = RankRoadTests.AtRankTab(rankWins: 1);
+        var guide = scene.Get<GuideComponent>();
+        var decks = scene.Feature<CardDeckComponent>("CardDeck");
+        int full = decks.GetPlayerDeck().Count;
+        scene.Press("RankView/FightButton");
+        var view = scene.WaitForForm<DeckGuideView>(UIFormId.DeckGuideView, 600);
+        var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
+        Assert.True(guide.IsDeckGuide);
+        scene.StepUntil(() => match.IsPreparePanelShown && view.CurStepIndex == 2, 1200);
+        Assert.Equal(full - 1, decks.GetPlayerDeck().Count);
+
+        scene.Press("GameMatchView/Prepare/ModifyButton");
+        var editor = scene.WaitForForm<Game.Cards.Deck.Editor.ModifyDeckView>(UIFormId.ModifyDeckView);
+        scene.StepUntil(() => view.IsContinueShown);
+        Assert.Equal(3, view.CurStepIndex);
+        scene.Press("DeckGuideView/ContinueButton");
+        scene.StepUntil(() => view.CurStepIndex == 5);
+        var cell = editor.FindGuideTarget("FirstLibraryCard")!;
+        scene.PointerTap(cell.WorldBounds.Center);
+        scene.StepUntil(() => view.CurStepIndex == 7);
+        Assert.Equal(full, decks.GetPlayerDeck().Count);
+        scene.PointerTap(editor.FindGuideTarget("objBackButton")!.WorldBounds.Center);
+        scene.WaitForFormClosed(UIFormId.ModifyDeckView);
+        scene.StepUntil(() => view.CurStepIndex == 9);
+        if (scene.IsFormOpen(UIFormId.LowPowerTipsView)) scene.UI.CloseUIForm(UIFormId.LowPowerTipsView);
+        scene.Press("GameMatchView/Prepare/FightButton");
+        scene.WaitForFormClosed(UIFormId.DeckGuideView);
+        Assert.True(guide.IsGuideFinish(GuideType.PreparationGuide));
+        Assert.False(guide.IsDeckGuide);
+    }
+}

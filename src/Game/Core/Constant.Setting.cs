@@ -196,6 +196,9 @@ public static partial class Constant
         public const string FailureGiftConsecutiveFailuresKey = "FailureGiftConsecutiveFailuresKey";
         public const string LevelUpGiftShownLevelsKey = "LevelUpGiftShownLevelsKey";
         public const string LevelUpGiftActivePacksKey = "LevelUpGiftActivePacksKey";
+        public const string SpecialBuyNumberKey = "SpecialBuyNumber_{0}";
+        public const string ShopPendingOrdersKey = "ShopPendingOrdersKey";
+        public const string ShopGemsBoughtKey = "ShopGemsBoughtKey_{0}";
 
         // Daily deal shop
         public const string DailyDuelSaveDataKey = "DailyDuelSaveData";

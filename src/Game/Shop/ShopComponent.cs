@@ -26,7 +26,7 @@ namespace Game.Shop;
 public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Home.Seams.IShopHome, Game.Cards.Seams.INotEnoughGemOffer,
     Game.Home.Seams.IRankViewOffers
 {
-    public const string SpecialBuyNumberKey = "SpecialBuyNumber_{0}";
+    public const string SpecialBuyNumberKey = Constant.Setting.SpecialBuyNumberKey;
     public const int AdGoldDailyCount = 9;
     public const string AdGoldPlaceId = "rv_001";
 
@@ -66,7 +66,7 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Hom
 
     // ---- listings ------------------------------------------------------------------------------------
 
-    public static int GetSpecialBuyNumber(int specialId) => Settings?.GetInt(Key(SpecialBuyNumberKey, specialId), 0) ?? 0;
+    public static int GetSpecialBuyNumber(int specialId) => Settings?.Get(SettingKeys.SpecialBuyNumberKey.For(specialId)) ?? 0;
 
     public static bool IsLuckyDrawUnlocked() => GameEntry.Get<Game.Home.Seams.ILuckyDrawHome>(GameComponentSlots.LuckyDraw)?.IsLuckyDrawSystemUnlocked ?? false;
 
@@ -171,9 +171,9 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Hom
         s.Set(SettingKeys.ShopAdsGoldResetDayKey, today);
     }
 
-    public int GetRemainCount() => Settings?.GetInt(Constant.Setting.ShopAdsGoldRemainCountKey, AdGoldDailyCount) ?? AdGoldDailyCount;
+    public int GetRemainCount() => Settings?.Get(SettingKeys.ShopAdsGoldRemainCountKey) ?? AdGoldDailyCount;
 
-    public void ConsumeOneCount() => Settings?.SetInt(Constant.Setting.ShopAdsGoldRemainCountKey, Math.Max(0, GetRemainCount() - 1));
+    public void ConsumeOneCount() => Settings?.Set(SettingKeys.ShopAdsGoldRemainCountKey, Math.Max(0, GetRemainCount() - 1));
 
     /// <summary>Whole seconds from network time to its next midnight; 86400 without network time.</summary>
     public int GetSecondsToMidnight()

@@ -18,8 +18,8 @@ namespace Game.Shop;
 /// </summary>
 public sealed class ShopPurchaseFlow
 {
-    public const string PendingOrdersKey = "ShopPendingOrdersKey";
-    public const string GemsBoughtKey = "ShopGemsBoughtKey_{0}";
+    public const string PendingOrdersKey = Constant.Setting.ShopPendingOrdersKey;
+    public const string GemsBoughtKey = Constant.Setting.ShopGemsBoughtKey;
 
     /// <summary>How long an unanswered order blocks the next one (the store may never answer).</summary>
     public const double PendingBlockSeconds = 120;

@@ -53,6 +53,10 @@ public static class SettingKeys
     public static readonly SettingKey<bool> ScienceMigrationChecked = new(Constant.Setting.ScienceMigrationChecked, false);
     public static readonly SettingKey<bool> ScienceSystemUnlockedKey = new(Constant.Setting.ScienceSystemUnlockedKey, false);
     public static readonly SettingKey<int> ShopAdsGoldResetDayKey = new(Constant.Setting.ShopAdsGoldResetDayKey, 0);
+    public static readonly SettingKey<int> ShopAdsGoldRemainCountKey = new(Constant.Setting.ShopAdsGoldRemainCountKey, 9);
+    public static readonly SettingKey<int> SpecialBuyNumberKey = new(Constant.Setting.SpecialBuyNumberKey, 0);
+    public static readonly SettingKey<bool> ShopGemsBoughtKey = new(Constant.Setting.ShopGemsBoughtKey, false);
+    public static readonly SettingKey<string> ShopPendingOrdersKey = new(Constant.Setting.ShopPendingOrdersKey, "");
     public static readonly SettingKey<bool> ShowDuplicateCardKey = new(Constant.Setting.ShowDuplicateCardKey, true);
     public static readonly SettingKey<string> ShowInterstitial = new(Constant.Setting.ShowInterstitial, "0");
     public static readonly SettingKey<bool> SoundMuted = new(Constant.Setting.SoundMuted, false);

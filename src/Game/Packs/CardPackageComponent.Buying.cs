@@ -97,7 +97,7 @@ public sealed partial class CardPackageComponent
             if (stockChanged) s.SetObject(Constant.Setting.PlayerPackageDataListKey, _playerPackageDataList);
             s.SetObject(Constant.Setting.CardPackageOpenDataKey, data);
         }
-        GameEntry.Get<IPackCountListener>(GameComponentSlots.MiniGame)?.IncrementBuyPackageCount();
+        GameEntry.Get<Game.Home.Seams.IArcadeHub>(GameComponentSlots.MiniGame)?.IncrementBuyPackageCount();
     }
 
     /// <summary>The saved, not yet settled opening, or null.</summary>

@@ -294,4 +294,18 @@ public sealed class MiniGameHubTests
         // Onet's guide is not seen yet, so it leads the list.
         Assert.Equal("MiniGameItem" + (int)MiniGameType.Onet, shown[0]);
     }
+
+    [Fact]
+    public void Opening_packs_unlocks_the_games_whose_pack_count_is_reached()
+    {
+        using var scene = AtHome(out var hub);
+        var packs = scene.Get<Game.Packs.CardPackageComponent>();
+        int needed = hub.GetMiniGameUnlockRequirement(MiniGameType.MemoryCard);
+        Assert.False(hub.IsMiniGameUnlocked(MiniGameType.MemoryCard));
+        packs.IncrementTotalBuyPackageCount(needed - packs.TotalBuyPackageCount);
+        Assert.False(hub.IsMiniGameUnlocked(MiniGameType.MemoryCard));
+        packs.OpenPackageFromBuyView(packs.GetNormalPackageIdByLevel(1), 1);
+        Assert.True(hub.IsMiniGameUnlocked(MiniGameType.MemoryCard));
+        Assert.Contains(hub.GetUnlockConfig(MiniGameType.MemoryCard)!.Id, hub.NewUnlockMiniGameConfigIds);
+    }
 }

@@ -23,7 +23,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     public static readonly IReadOnlyList<int> GuideDeckCardIds = new[] { 1001300, 1001100, 1005100, 1001000, 1000300, 1001200 };
 
     private GameFightData? _gameFightData;
-    private readonly Dictionary<(int Suit, int SkillType), FightAISkillWeightInfo> _fightAISkillWeightInfoDic = new();
+    private readonly ComputerOpponent _opponent;
     private ResolveQueue? _resolveQueue;
     public IBattleScreen? gamingView;
     public bool isGaming;
@@ -32,7 +32,6 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     public int _currentFirstPlayerId;
     private FightGameData? _currentFightGameData;
     private double _battleStartTime;
-    private int _guideAiForcedAttackCount;
     private readonly HashSet<int> _pendingScreens = new();
     private readonly HashSet<string> _pendingDeadCardUids = new();
     private bool _waitMatch;
@@ -61,6 +60,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
         _environment = environment;
         _forms = forms;
         Random = random;
+        _opponent = new ComputerOpponent(environment, () => Random);
         _resolveCardAbility = ResolveCardAbility;
         _resolveAttack = ResolveAttack;
         _resolveAttackHit = ResolveAttackHit;
@@ -95,9 +95,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     {
         if (AllAbilityData.Length == 0) AllAbilityData = BattleSkillCatalogue.RegisterAll();
         else foreach (var skill in AllAbilityData) SkillData.Init(skill);
-        _fightAISkillWeightInfoDic.Clear();
-        foreach (var row in _environment.GetSkillWeightRows())
-            _fightAISkillWeightInfoDic[(row.WeightSuit, row.SkillType)] = row;
+        _opponent.LoadSkillWeights(_environment.GetSkillWeightRows());
     }
 
     public void InitGameLogic()
@@ -112,7 +110,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
             _resolveQueue.Clear();
             _resolveQueue.SetData(_gameFightData);
         }
-        _guideAiForcedAttackCount = 0;
+        _opponent.ResetGuide();
         isGaming = true;
         _pendingDeadCardUids.Clear();
         _scheduler.Clear();
@@ -181,7 +179,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
             BeginOpenBattleScreens(screens);
             _environment.EnterFirstFightGuide(this);
             _forms.OpenBattleScreen(this, new CardGamingViewData { WaitMatchTween = false });
-            _guideAiForcedAttackCount = 0;
+            _opponent.ResetGuide();
             SendBattleStartAnalyticsForSkipMatch();
             return true;
         }

@@ -1,5 +1,6 @@
 using Framework.Localization;
 using Game.Core.Log;
+using Game.Core;
 
 namespace Game.Startup.Localization;
 

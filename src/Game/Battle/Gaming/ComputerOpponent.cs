@@ -1,0 +1,163 @@
+using Game.Battle.Model;
+using Game.Battle.Random;
+using Game.Cards.Model;
+using Game.Core.DataTables.Rows;
+using Game.Core.Log;
+
+namespace Game.Battle.Gaming;
+
+/// <summary>
+/// The computer player's choices: which of its cards attacks and which card it hits, by the weighted scores
+/// of its level's row, with the tutorial battle's fixed first attacks. It only chooses; the battle rules in
+/// <see cref="GamingComponent"/> carry the choice out.
+/// </summary>
+public sealed class ComputerOpponent
+{
+    private readonly IBattleEnvironment _environment;
+    private readonly Func<IBattleRandom> _random;
+    private readonly Dictionary<(int Suit, int SkillType), FightAISkillWeightInfo> _skillWeights = new();
+    private int _guideForcedAttackCount;
+
+    /// <param name="random">The battle's random source as it is now (a test may replace it between battles).</param>
+    public ComputerOpponent(IBattleEnvironment environment, Func<IBattleRandom> random)
+    {
+        _environment = environment;
+        _random = random;
+    }
+
+    private IBattleRandom Random => _random();
+
+    /// <summary>Reads the skill weights of every weight suit.</summary>
+    public void LoadSkillWeights(IEnumerable<FightAISkillWeightInfo> rows)
+    {
+        _skillWeights.Clear();
+        foreach (var row in rows) _skillWeights[(row.WeightSuit, row.SkillType)] = row;
+    }
+
+    /// <summary>A new battle starts the tutorial's fixed attacks from the first again.</summary>
+    public void ResetGuide() => _guideForcedAttackCount = 0;
+
+    /// <summary>In the first tutorial battle, the two attacks the tutorial shows: slot 3 of the computer hits slot 4 of the player.</summary>
+    public bool TryGetGuideForcedAttack(GameFightData? data, int aiPlayerId, out Card? attacker, out Card? target)
+    {
+        attacker = null;
+        target = null;
+        if (data == null || !_environment.IsFirstFightGuide || _guideForcedAttackCount > 1) return false;
+        var a = data.GetPlayer(aiPlayerId)?.GetSlotCard(3);
+        var t = data.GetPlayer(0)?.GetSlotCard(4);
+        if (a == null || t == null || !a.CanAttack() || a.player_id == t.player_id) return false;
+        _guideForcedAttackCount++;
+        attacker = a;
+        target = t;
+        return true;
+    }
+
+    public Card? ChooseAttacker(List<Card>? attackerCards, int aiLevel) =>
+        Choose(attackerCards, aiLevel, (c, cfg) => GetAttackWeight(c, cfg), "GetAttackerCard candidates is empty");
+
+    public Card? ChooseDefender(int attackerAtk, List<Card>? defenderCards, int aiLevel) =>
+        Choose(defenderCards, aiLevel, (c, cfg) => GetDefendWeight(attackerAtk, c, cfg), "GetDefenderCard candidates is empty");
+
+    private Card? Choose(List<Card>? cards, int level, Func<Card, FightAIInfo, float> weight, string emptyMessage)
+    {
+        if (cards == null || cards.Count == 0) return null;
+        if (cards.Count == 1) return cards[0];
+        var config = _environment.GetFightAIInfo(level);
+        if (config == null)
+        {
+            // A missing level row is a data fault; choose at random rather than stall the battle.
+            CardDebug.LogError("FightAIInfo row missing for AI level " + level);
+            return cards[Random.Range(0, cards.Count)];
+        }
+        float max = float.NegativeInfinity;
+        Span<float> weights = cards.Count <= 16 ? stackalloc float[cards.Count] : new float[cards.Count];
+        for (int i = 0; i < cards.Count; i++)
+        {
+            weights[i] = weight(cards[i], config);
+            if (weights[i] > max) max = weights[i];
+        }
+        int count = 0;
+        for (int i = 0; i < cards.Count; i++)
+            if (MathF.Abs(weights[i] - max) <= GamingComponent.Eps) count++;
+        if (count == 0) { CardDebug.LogError(emptyMessage); return null; }
+        int pick = count == 1 ? 0 : Random.Range(0, count);
+        for (int i = 0; i < cards.Count; i++)
+            if (MathF.Abs(weights[i] - max) <= GamingComponent.Eps && pick-- == 0) return cards[i];
+        return null;
+    }
+
+    private float SkillWeight(FightAIInfo config, Card card, bool attack)
+    {
+        int skillType = (int)(card.CardBaseData?.SkillType ?? SkillType.None);
+        if (!_skillWeights.TryGetValue((config.UseWeightSuit, skillType), out var row))
+        {
+            CardDebug.LogError($"FightAISkillWeightInfo row missing for suit {config.UseWeightSuit}, skill type {skillType}");
+            return 0f;
+        }
+        return attack ? row.SkillAttackWeight : row.SkillDefendWeight;
+    }
+
+    public float GetAttackWeight(Card card, FightAIInfo fightAIConfig)
+    {
+        float skill = fightAIConfig.SkillAttackCoefficient * (SkillWeight(fightAIConfig, card, true) * card.currentAttack);
+        float u = Random.Range(-fightAIConfig.AttackRandomError, fightAIConfig.AttackRandomError);
+        return (skill + GetStatusAttackValue(card) * fightAIConfig.StatusAttackCoefficient) * (1 + u);
+    }
+
+    public float GetDefendWeight(int attackerAtk, Card card, FightAIInfo fightAIConfig)
+    {
+        float skill = fightAIConfig.SkillDefendCoefficient * (SkillWeight(fightAIConfig, card, false) * card.currentAttack);
+        float u = Random.Range(-fightAIConfig.DefendRandomError, fightAIConfig.DefendRandomError);
+        return (GetKillingValue(attackerAtk, card) * fightAIConfig.KillingValueCoefficient
+                + (skill + GetStatusDefendValue(card) * fightAIConfig.StatusDefendCoefficient)) * (1 + u);
+    }
+
+    private static float HalfUp(int a) => MathF.Ceiling(a * 0.5f);
+
+    public static float GetStatusAttackValue(Card attackCard)
+    {
+        var type = attackCard.CardBaseData?.SkillType ?? SkillType.None;
+        int a = attackCard.currentAttack;
+        float v = type switch
+        {
+            SkillType.Archer => HalfUp(a),
+            SkillType.TurnAddFriendsAttack => -HalfUp(a),
+            _ => 0f,
+        };
+        foreach (var s in attackCard.status)
+            if (s.type == StatusType.Poisoned) v += s.value;
+        return v;
+    }
+
+    public static float GetKillingValue(int atk, Card defendCard)
+    {
+        int a = defendCard.currentAttack;
+        if (a > atk) return 0f;
+        return (defendCard.CardBaseData?.SkillType ?? SkillType.None) switch
+        {
+            SkillType.TurnAddFriendsAttack => HalfUp(a),
+            SkillType.AttackDouble or SkillType.Archer => a,
+            _ => 0f,
+        };
+    }
+
+    public static float GetStatusDefendValue(Card defendCard)
+    {
+        var type = defendCard.CardBaseData?.SkillType ?? SkillType.None;
+        int a = defendCard.currentAttack;
+        float v = 0f;
+        if (defendCard.HasStatus(StatusType.Freeze))
+        {
+            v = type switch
+            {
+                SkillType.AttackDouble => a,
+                SkillType.TurnAddFriendsAttack => MathF.Ceiling(a * 0.3f),
+                _ => 0f,
+            };
+            if (type == SkillType.Archer) v += a;
+        }
+        foreach (var s in defendCard.status)
+            if (s.type == StatusType.Poisoned) v -= s.value;
+        return v;
+    }
+}

@@ -66,19 +66,10 @@ public static class PackLook
     public static NodeBuilder Dim(NodeBuilder b) => Fill(b.Stretch(), Backdrop, raycast: true);
 
     /// <summary>
-    /// A card face: the picture fills the frame in the quality's colour, the name on a plate across the
-    /// bottom, the attack bottom-left; the back covers it while the card is face down.
+    /// The game's common card face, scaled from its reference size to <paramref name="w"/> × <paramref name="h"/>;
+    /// <see cref="PackCardFace"/> drives it.
     /// </summary>
     public static NodeBuilder CardFace(NodeBuilder c, float w, float h)
-    {
-        float plate = h * 0.16f;
-        return c.Size(w, h).With("Image", p => p.Set("color", QualityColours[1]).Set("raycastTarget", false))
-            .Child("Picture", p => p.Stretch().Size(-16, -16).With("RawImage", q => q.Set("raycastTarget", false)))
-            .Child("NamePlate", n => Fill(n.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-16, plate).Position(0, -8), new Color(0.08f, 0.09f, 0.15f, 0.85f))
-                .Child("Name", t => Label(t.Stretch(), "", Math.Max(Smallest, h * 0.06f), Color.White)))
-            .Child("Attack", a => Fill(a.Anchor(0, 1).Size(h * 0.17f, h * 0.17f).Position(10, -plate - 14), Page)
-                .Child("Value", t => Label(t.Stretch(), "", Math.Max(Smallest, h * 0.08f), Color.White)))
-            .Child("Back", k => Fill(k.Stretch().Active(false), Raised)
-                .Child("Mark", m => Label(m.Stretch(), "?", Title * 2, Accent)));
-    }
+        => Game.Cards.Templates.CardWidgetTemplates.CardFace(c)
+            .Scale(w / Game.Cards.Templates.CardWidgetTemplates.CardWidth, h / Game.Cards.Templates.CardWidgetTemplates.CardHeight);
 }

@@ -22,7 +22,10 @@ public sealed class BorrowedBackend : IBackend
     public bool IsFocused => true;
     public Vector2 ScreenSize => _window.ScreenSize;
     public IClipboard Clipboard => _window.Clipboard;
-    public IInput Input => _window.Input;
+    /// <summary>The input the game reads: the window's, or the scene's scripted pointer and keys when set.</summary>
+    public IInput Input => InputOverride ?? _window.Input;
+
+    public IInput? InputOverride { get; set; }
     public IGraphics Graphics => _window.Graphics;
     public IAudio Audio => _window.Audio;
 

@@ -284,6 +284,8 @@ public sealed class GameScene : IDisposable
         CardMath.Random = new Random(_options.Seed);
         FlyItemView.Random = new Random(_options.Seed);
         Backend = new HeadlessBackend();
+        // A borrowed window draws the game, while taps and keys still come from this scene's script.
+        if (_options.Window is BorrowedBackend borrowed) borrowed.InputOverride = Backend.Input;
         Engine = new EngineHost(_options.Window ?? Backend, Time);
         Frame = 0;
         GameBootstrap.Start(Engine, null, Paths, new DesktopStartOptions

@@ -78,4 +78,18 @@ public sealed class HomeFrameTests
             Assert.Equal(tickets < 100 ? HomeWheelBtn.NarrowBadge : HomeWheelBtn.WideBadge, wheel.BadgeSize);
         }
     }
+
+    [Fact]
+    public void Each_tab_has_its_form_and_the_default_tab_follows_the_ladder_unlock()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        var home = scene.Get<HomeComponent>();
+        Assert.Equal(new[] { UIFormId.ShopView, UIFormId.EventView, UIFormId.RankView, UIFormId.BuyPackageView, UIFormId.AllCardBookView },
+            Enumerable.Range(0, 5).Select(i => home.GetFormId((HomeViewType)i)));
+        Assert.Equal(HomeViewType.CardView, home.CurrentViewType);
+        scene.Settings.SetBool(HomeComponent.RankSystemUnlockedKey, true);
+        home.EnterHomeSceneView(HomeViewType.Default);
+        Assert.Equal(HomeViewType.RankView, home.CurrentViewType);
+    }
 }

@@ -135,6 +135,7 @@ public sealed class PackPlayTests
         Assert.Equal(500, Gold);
         Assert.Equal(70, Gems);
         Assert.False(Book(scene).IsPageRewardCollectable(1, 0));
+        scene.WaitForForm(UIFormId.CommonRewardView);
         Assert.False(Book(scene).ClaimPageReward(1, 0));
         Assert.Equal(500, Gold);
         scene.Restart();

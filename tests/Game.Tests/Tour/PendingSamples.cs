@@ -40,10 +40,3 @@ public sealed class BackToRankGuideViewSample : ITourSample
     public object? Prepare(GameScene scene) => null;
     public string? NotYet => "a guide draws over the home bar it points at";
 }
-
-public sealed class DownloadViewSample : ITourSample
-{
-    public UIFormId Form => UIFormId.DownloadView;
-    public object? Prepare(GameScene scene) => null;
-    public string? NotYet => "the download screen opens only while card pictures are missing, and the shipped game has them all";
-}

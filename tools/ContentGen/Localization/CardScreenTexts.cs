@@ -32,6 +32,10 @@ public static class CardScreenTexts
     private static readonly Dictionary<string, string> Blocks = new(StringComparer.Ordinal)
     {
         ["English"] = """
+UI/CardDetail/Power=Power
+UI/EquipBetter/Title=Better Card!
+UI/EquipBetter/Equip=Equip
+UI/EquipBetter/Equipped=Equipped!
 UI/CommonRewardView/Claim=Claim
 UI/CommonRewardView/Double=Double it
 UI/CardSource/Title=Where to Find It
@@ -94,6 +98,10 @@ UI/Science/UnlockDesc=Spend power cells to make your skills stronger.
 UI/Science/UnlockGo=Start researching
 """,
         ["ChineseSimplified"] = """
+UI/CardDetail/Power=战力
+UI/EquipBetter/Title=更强的卡牌！
+UI/EquipBetter/Equip=上阵
+UI/EquipBetter/Equipped=已上阵！
 UI/CommonRewardView/Claim=领取
 UI/CommonRewardView/Double=双倍领取
 UI/CardSource/Title=获取途径
@@ -156,6 +164,10 @@ UI/Science/UnlockDesc=消耗能量电池，让你的技能更强大。
 UI/Science/UnlockGo=开始研究
 """,
         ["ChineseTraditional"] = """
+UI/CardDetail/Power=戰力
+UI/EquipBetter/Title=更強的卡牌！
+UI/EquipBetter/Equip=上陣
+UI/EquipBetter/Equipped=已上陣！
 UI/CommonRewardView/Claim=領取
 UI/CommonRewardView/Double=雙倍領取
 UI/CardSource/Title=取得途徑
@@ -218,6 +230,10 @@ UI/Science/UnlockDesc=消耗能量電池，讓你的技能更強大。
 UI/Science/UnlockGo=開始研究
 """,
         ["Spanish"] = """
+UI/CardDetail/Power=Poder
+UI/EquipBetter/Title=¡Carta mejor!
+UI/EquipBetter/Equip=Equipar
+UI/EquipBetter/Equipped=¡Equipada!
 UI/CommonRewardView/Claim=Recoger
 UI/CommonRewardView/Double=Duplicar
 UI/CardSource/Title=Dónde conseguirla
@@ -280,6 +296,10 @@ UI/Science/UnlockDesc=Gasta celdas de energía para reforzar tus habilidades.
 UI/Science/UnlockGo=Empezar a investigar
 """,
         ["PortuguesePortugal"] = """
+UI/CardDetail/Power=Poder
+UI/EquipBetter/Title=Carta melhor!
+UI/EquipBetter/Equip=Equipar
+UI/EquipBetter/Equipped=Equipada!
 UI/CommonRewardView/Claim=Receber
 UI/CommonRewardView/Double=Duplicar
 UI/CardSource/Title=Onde a encontrar
@@ -342,6 +362,10 @@ UI/Science/UnlockDesc=Gasta células de energia para reforçar as tuas habilidad
 UI/Science/UnlockGo=Começar a investigar
 """,
         ["German"] = """
+UI/CardDetail/Power=Stärke
+UI/EquipBetter/Title=Bessere Karte!
+UI/EquipBetter/Equip=Einsetzen
+UI/EquipBetter/Equipped=Eingesetzt!
 UI/CommonRewardView/Claim=Einsammeln
 UI/CommonRewardView/Double=Verdoppeln
 UI/CardSource/Title=Wo du sie findest
@@ -404,6 +428,10 @@ UI/Science/UnlockDesc=Setze Energiezellen ein, um deine Fähigkeiten zu stärken
 UI/Science/UnlockGo=Forschung starten
 """,
         ["French"] = """
+UI/CardDetail/Power=Puissance
+UI/EquipBetter/Title=Meilleure carte !
+UI/EquipBetter/Equip=Équiper
+UI/EquipBetter/Equipped=Équipée !
 UI/CommonRewardView/Claim=Récupérer
 UI/CommonRewardView/Double=Doubler
 UI/CardSource/Title=Où la trouver
@@ -466,6 +494,10 @@ UI/Science/UnlockDesc=Dépense des cellules d'énergie pour renforcer tes compé
 UI/Science/UnlockGo=Commencer la recherche
 """,
         ["Russian"] = """
+UI/CardDetail/Power=Сила
+UI/EquipBetter/Title=Карта сильнее!
+UI/EquipBetter/Equip=Взять
+UI/EquipBetter/Equipped=В колоде!
 UI/CommonRewardView/Claim=Забрать
 UI/CommonRewardView/Double=Удвоить
 UI/CardSource/Title=Где её найти
@@ -528,6 +560,10 @@ UI/Science/UnlockDesc=Трать энергоячейки, чтобы усили
 UI/Science/UnlockGo=Начать исследования
 """,
         ["Japanese"] = """
+UI/CardDetail/Power=戦力
+UI/EquipBetter/Title=より強いカード！
+UI/EquipBetter/Equip=入れ替える
+UI/EquipBetter/Equipped=入れ替えました！
 UI/CommonRewardView/Claim=受け取る
 UI/CommonRewardView/Double=2倍にする
 UI/CardSource/Title=入手方法
@@ -590,6 +626,10 @@ UI/Science/UnlockDesc=エネルギーセルを使ってスキルを強くしよ�
 UI/Science/UnlockGo=研究を始める
 """,
         ["Korean"] = """
+UI/CardDetail/Power=전투력
+UI/EquipBetter/Title=더 강한 카드!
+UI/EquipBetter/Equip=장착
+UI/EquipBetter/Equipped=장착 완료!
 UI/CommonRewardView/Claim=받기
 UI/CommonRewardView/Double=두 배로 받기
 UI/CardSource/Title=획득 방법

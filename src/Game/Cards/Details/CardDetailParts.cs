@@ -63,7 +63,10 @@ internal sealed class CardDetailParts
     {
         SkillObj?.SetActive(true);
         CardUtils.SetCardSkillIcon(SkillImage, skillType);
-        if (SkillDesText != null) SkillDesText.Value = CardGameEntryBase.Localization?.GetString(CardUtils.GetCardSkillDescription(skillType)) ?? string.Empty;
+        // A card without a skill has no description key; it says so rather than showing a missing key.
+        string key = CardUtils.GetCardSkillDescription(skillType);
+        if (key.Length == 0) key = "UI/ModifyDeck/Skill0";
+        if (SkillDesText != null) SkillDesText.Value = CardGameEntryBase.Localization?.GetString(key) ?? string.Empty;
     }
 
     /// <summary>Like or unlike mark; without a card book both stay hidden (there is nowhere to keep the choice).</summary>
@@ -73,6 +76,7 @@ internal sealed class CardDetailParts
         bool liked = favorites?.IsFavoriteCard(cardId) == true;
         LikeObj?.SetActive(favorites != null && liked);
         UnlikeObj?.SetActive(favorites != null && !liked);
+        LikeObj?.Parent?.SetActive(favorites != null);
     }
 
     /// <summary>Toggles the like; true when the card became a favourite.</summary>

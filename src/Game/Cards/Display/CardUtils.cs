@@ -128,7 +128,8 @@ public static partial class CardUtils
     public static void SetCardFrameByQuality(Image? frameBottom, int cardQuality, bool isResourcesCard, bool isGold)
     {
         if (frameBottom == null) return;
-        UIUtils.ReplaceImageAtlasInModules(frameBottom, GetCardFrameSpritePath(isResourcesCard, isGold), true);
+        // The frame stretches over the whole card at every size; the sprite's own pixel size would shrink it to the atlas cell.
+        UIUtils.ReplaceImageAtlasInModules(frameBottom, GetCardFrameSpritePath(isResourcesCard, isGold), false);
         frameBottom.Color = GetCardFrameColor(cardQuality, isGold);
     }
 

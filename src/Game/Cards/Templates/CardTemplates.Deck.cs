@@ -101,4 +101,18 @@ public static partial class CardTemplates
                 })
                 .Child("CloseButton", b => Button(b, "UI/OK").Anchor(0.5f, 1).Position(0, -36))))
         .Build();
+
+    public static NodeTemplate EquipBetterCardView() => new NodeBuilder("EquipBetterCardView").Stretch()
+        .Child("BgImage", b => Backdrop(b))
+        .Child("Content", c => Dialog(c, 960, 1000, "UI/EquipBetter/Title")
+            .Child("NewCard", n => CardWidgetTemplates.CardFace(n, coverOnly: true).Position(-175, -25).Scale(0.8f, 0.8f))
+            .Child("OldCard", n => CardWidgetTemplates.CardFace(n, coverOnly: true).Position(175, -25).Scale(0.8f, 0.8f))
+            .Child("Arrow", a => a.Size(80, 80).Position(0, -25).With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)))
+            .Child("NewPower", t => PlainText(t.Size(240, 56).Position(-175, 180), CardLook.Heading, CardLook.Good))
+            .Child("OldPower", t => PlainText(t.Size(240, 56).Position(175, 180), CardLook.Heading, CardLook.TextSecondary))
+            .Child("Power", t => PlainText(t.Size(300, 60).Position(0, 250), CardLook.Heading, CardLook.Good))
+            .Child("EquipTip", t => Label(t.Size(400, 70).Position(-513, -28).Active(false), "UI/EquipBetter/Equipped", CardLook.Body, CardLook.Accent))
+            .Child("EquipButton", b => Button(b, "UI/EquipBetter/Equip").Anchor(0.5f, 1).Position(0, -60))
+            .Child("CloseButton", b => IconButton(b, "X").Anchor(1, 0).Position(-12, 12)))
+        .Build();
 }

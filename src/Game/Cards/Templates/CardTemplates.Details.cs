@@ -16,7 +16,7 @@ public static partial class CardTemplates
     private static NodeBuilder DetailParts(NodeBuilder b) => b
         .Child("GemBar", g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gem, GemIcon).Anchor(0, 0).Position(24, 36))
         .Child("Power", p => p.Size(600, 70).Position(0, 180)
-            .Child("Label", t => Label(t.Anchor(0, 0.5f).Size(300, 70), "UI/ModifyDeck/Power", CardLook.Caption, CardLook.TextSecondary, TextAnchor.MiddleRight))
+            .Child("Label", t => Label(t.Anchor(0, 0.5f).Size(300, 70), "UI/CardDetail/Power", CardLook.Caption, CardLook.TextSecondary, TextAnchor.MiddleRight))
             .Child("Value", t => PlainText(t.Anchor(1, 0.5f).Size(280, 70), CardLook.Heading, CardLook.Accent, TextAnchor.MiddleLeft)))
         .Child("Skill", s => s.Size(960, 170).Position(0, 320).With("Image", p => p.Set("color", CardLook.Panel).Set("raycastTarget", false))
             .Child("Icon", i => i.Anchor(0, 0.5f).Size(120, 120).Position(24, 0).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))

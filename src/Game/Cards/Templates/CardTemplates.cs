@@ -20,6 +20,7 @@ public static partial class CardTemplates
     {
         yield return (UIFormTemplates.Path("CommonRewardView", "CommonRewardView"), CommonRewardView());
         yield return (UIFormTemplates.Path("ModifyDeckView", "ModifyDeckView"), ModifyDeckView());
+        yield return (UIFormTemplates.Path("EquipBetterCardView", "EquipBetterCardView"), EquipBetterCardView());
         yield return (UIFormTemplates.Path("PlayerLevelUpView", "PlayerLevelUpView"), PlayerLevelUpView());
         yield return (UIFormTemplates.Path("ScienceView", "ScienceView"), ScienceView());
         yield return (UIFormTemplates.Path("CheckCardView", "CheckCardView"), CheckCardView());

@@ -93,7 +93,7 @@ public static class CardWidgetTemplates
     /// <summary>One reward of the reward view: icon and count, or a card face and its name, over a light.</summary>
     public static NodeBuilder RewardItem(NodeBuilder b)
         => b.Size(300, 360).With("CommonRewardItem")
-            .Child("Effect", e => e.Size(260, 260).With("Image", p => p.Set("color", new Color(1f, 0.78f, 0.25f, 0.18f)).Set("raycastTarget", false)))
+            .Child("Effect", e => e.Size(180, 180).With("Image", p => p.Set("color", new Color(1f, 0.78f, 0.25f, 0.1f)).Set("raycastTarget", false)))
             .Child("RewardImage", i => i.Size(150, 150).With("Image", p => p.Set("color", Color.White).Set("preserveAspect", true).Set("raycastTarget", false)))
             .Child("RewardCount", t => t.Size(300, 64).Position(0, 90)
                 .With("Text", p => p.Set("text", "").Set("fontSize", CardLook.Heading).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter).Set("fontStyle", FontStyle.Bold)))

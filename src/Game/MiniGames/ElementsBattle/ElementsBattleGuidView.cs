@@ -1,54 +1,14 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Tweening;
+using Game.Core;
+using Game.MiniGames.Frame;
 using Game.UI.Forms;
 
 namespace Game.MiniGames.ElementsBattle;
 
-/// <summary>The elements battle's rules, on the first play ever: the panels pop in one after another, then the close button.</summary>
-public sealed class ElementsBattleGuidView : UGuiForm
+/// <summary>The elements battle's rules, on the first play ever; the cards come in once they are closed.</summary>
+public sealed class ElementsBattleGuidView : RulesGuideForm
 {
-    private readonly List<Node> _steps = new();
-    private Node? _objCloseBtn;
-
-    protected override void OnInit(object? userData)
+    protected override void OnRulesClosed()
     {
-        base.OnInit(userData);
-        for (int i = 1; FindNode($"Panel/Steps/Step{i}") is { } step; i++) _steps.Add(step);
-        _objCloseBtn = FindNode("Panel/CloseBtn");
-        AddButtonListener("Panel/CloseBtn", CloseView);
+        if (CardGameEntryBase.UI.GetUIForm<ElementsBattleView>(UIFormId.ElementsBattleView) is { } battle) battle.GuideClosed = true;
     }
-
-    protected override void OnOpen(object? userData)
-    {
-        base.OnOpen(userData);
-        foreach (var s in _steps) s.Scale = Vector2.Zero;
-        _objCloseBtn?.SetActive(false);
-        ShowRule();
-    }
-
-    public void ShowRule()
-    {
-        if (UIRuntime.Engine?.Tweens is not { } tweens) return;
-        var seq = tweens.Sequence().SetId(this);
-        foreach (var s in _steps)
-        {
-            seq.Append(s.TweenScale(tweens, 1f, 0.2f));
-            seq.AppendInterval(0.5f);
-        }
-        seq.OnComplete(() => _objCloseBtn?.SetActive(true));
-    }
-
-    protected override void OnClose(bool isShutdown, object? userData)
-    {
-        UIRuntime.Engine?.Tweens.Kill(this);
-        base.OnClose(isShutdown, userData);
-    }
-
-    public void CloseView()
-    {
-        if (Game.Core.CardGameEntryBase.UI.GetUIForm<ElementsBattleView>(UIFormId.ElementsBattleView) is { } battle) battle.GuideClosed = true;
-        Close();
-    }
-
 }

@@ -434,14 +434,10 @@ public sealed class ElementsBattleView : MiniGameForm
 
     public void OnGuideClosed() => _guideClosed = true;
 
-    /// <summary>The skip: every running exchange stops first, so no later step can end the play a second time.</summary>
     public void OnSkipBtnClick() => RequestSkip(() =>
     {
-        Routines?.StopAll(this);
-        _objSkipBtn?.SetActive(false);
-        _countdownTimer?.StopCountdown();
         CurrentState = ElementsBattleState.Win;
-        EndWithWin();
+        WinBySkip(_objSkipBtn, _countdownTimer);
     });
 
     public static void KillAndDestroyCards(List<ElementCard> cards)

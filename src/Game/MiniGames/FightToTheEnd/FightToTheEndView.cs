@@ -504,13 +504,9 @@ public sealed class FightToTheEndView : MiniGameForm
         else if (attacker.SkillType == SkillType.AttackPoison) target.ShowPoisonedEffect();
     }
 
-    /// <summary>The skip: every running step of the play stops first, so nothing can end it a second time.</summary>
     public void OnSkipBtnClick() => RequestSkip(() =>
     {
-        Routines?.StopAll(this);
-        _objSkipBtn?.SetActive(false);
-        _countdownTimer?.StopCountdown();
         CurrentState = FightToTheEndState.Win;
-        EndWithWin();
+        WinBySkip(_objSkipBtn, _countdownTimer);
     });
 }

@@ -99,6 +99,15 @@ public abstract class MiniGameForm : UGuiForm
         });
     }
 
+    /// <summary>A skip paid for: the play's routines stop first, so no later step of it can end the play a second time.</summary>
+    protected void WinBySkip(Node? skipButton, CountdownTimer? timer)
+    {
+        UIRuntime.Engine?.Routines.StopAll(this);
+        skipButton?.SetActive(false);
+        timer?.StopCountdown();
+        EndWithWin();
+    }
+
     /// <summary>Hands a win to the hub, once per play.</summary>
     protected void EndWithWin()
     {

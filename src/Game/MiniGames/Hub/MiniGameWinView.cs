@@ -15,9 +15,8 @@ namespace Game.MiniGames.Hub;
 /// The win popup over a finished mini-game: the level just won, 20 gold paid at once (doubled once by a
 /// rewarded video), the next play of the same game while plays are left, and the way home.
 /// </summary>
-public sealed class MiniGameWinView : UGuiForm
+public sealed class MiniGameWinView : MiniGameResultForm
 {
-    private Text? _lvlText;
     private Text? _rewardText;
     private Text? _goldText;
     private Engine.Core.Node? _doubleBtnObj;
@@ -28,7 +27,6 @@ public sealed class MiniGameWinView : UGuiForm
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        _lvlText = FindComponent<Text>("Panel/Level");
         _rewardText = FindComponent<Text>("Panel/Reward/Count");
         _goldText = FindComponent<Text>("GoldBar/Count");
         _doubleBtnObj = FindNode("Panel/DoubleBtn");
@@ -36,19 +34,16 @@ public sealed class MiniGameWinView : UGuiForm
         _homeBtnObj = FindNode("Panel/HomeBtn");
         AddButtonListener("Panel/DoubleBtn", OnDoubleBtnClick);
         AddButtonListener("Panel/NextBtn", OnClickNext);
-        AddButtonListener("Panel/HomeBtn", OnClickBack);
     }
 
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        int level = userData is int l ? l : 1;
-        if (_lvlText != null) _lvlText.Value = CardString.Format(CardGameEntryBase.Localization?.GetString(MiniGameForm.LevelKey) ?? "{0}", level);
         _doubled = false;
         if (_rewardText != null) _rewardText.Value = "x" + Constant.MiniGameWinRewardGold;
         GrantWinGold();
         _homeBtnObj?.SetActive(true);
-        _nextBtnObj?.SetActive(GameEntry.MiniGame is { } hub && hub.CanPlayMiniGame(hub.CurrentMiniGameType));
+        _nextBtnObj?.SetActive(CanPlayAgain);
         _doubleBtnObj?.SetActive(true);
     }
 
@@ -77,17 +72,5 @@ public sealed class MiniGameWinView : UGuiForm
         });
     }
 
-    public void OnClickNext()
-    {
-        Close();
-        if (GameEntry.MiniGame is not { } hub) return;
-        hub.CloseCurrentMiniGame();
-        hub.StartMiniGame(hub.CurrentMiniGameType);
-    }
-
-    public void OnClickBack()
-    {
-        Close();
-        GameEntry.MiniGame?.BackToMenu();
-    }
+    public void OnClickNext() => PlayAgain();
 }

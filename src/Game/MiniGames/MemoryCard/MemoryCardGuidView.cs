@@ -1,46 +1,8 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Tweening;
-using Game.UI.Forms;
+using Game.MiniGames.Frame;
 
 namespace Game.MiniGames.MemoryCard;
 
-/// <summary>The pairs game's rules, shown on level 1: the steps pop in one after another, then the close button.</summary>
-public sealed class MemoryCardGuidView : UGuiForm
+/// <summary>The pairs game's rules, shown on level 1; the game plays on behind them.</summary>
+public sealed class MemoryCardGuidView : RulesGuideForm
 {
-    private readonly List<Node> _steps = new();
-    private Node? _objCloseBtn;
-
-    public bool IsCloseShown => _objCloseBtn?.ActiveSelf ?? false;
-
-    protected override void OnInit(object? userData)
-    {
-        base.OnInit(userData);
-        for (int i = 1; FindNode($"Panel/Steps/Step{i}") is { } step; i++) _steps.Add(step);
-        _objCloseBtn = FindNode("Panel/CloseBtn");
-        AddButtonListener("Panel/CloseBtn", CloseView);
-    }
-
-    protected override void OnOpen(object? userData)
-    {
-        base.OnOpen(userData);
-        foreach (var s in _steps) s.Scale = Vector2.Zero;
-        _objCloseBtn?.SetActive(false);
-        if (UIRuntime.Engine?.Tweens is not { } tweens) return;
-        var seq = tweens.Sequence().SetId(this);
-        foreach (var s in _steps)
-        {
-            seq.Append(s.TweenScale(tweens, 1f, 0.2f));
-            seq.AppendInterval(0.5f);
-        }
-        seq.OnComplete(() => _objCloseBtn?.SetActive(true));
-    }
-
-    protected override void OnClose(bool isShutdown, object? userData)
-    {
-        UIRuntime.Engine?.Tweens.Kill(this);
-        base.OnClose(isShutdown, userData);
-    }
-
-    public void CloseView() => Close();
 }

@@ -252,10 +252,5 @@ public sealed class MemoryCardView : MiniGameForm
         _objSkipBtn?.SetActive(false);
     }
 
-    public void OnSkipBtnClick() => RequestSkip(() =>
-    {
-        _countdownTimer?.StopCountdown();
-        EndWithWin();
-        _objSkipBtn?.SetActive(false);
-    });
+    public void OnSkipBtnClick() => RequestSkip(() => WinBySkip(_objSkipBtn, _countdownTimer));
 }

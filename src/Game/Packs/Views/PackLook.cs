@@ -2,6 +2,7 @@ using Game.Services;
 using Engine.Core;
 using Engine.UI;
 using Engine.UI.Templates;
+using Game.Cards.Templates;
 
 namespace Game.Packs.Views;
 
@@ -11,16 +12,17 @@ namespace Game.Packs.Views;
 /// </summary>
 public static class PackLook
 {
-    public static readonly Color Page = Hex(0x14, 0x18, 0x26);
-    public static readonly Color Panel = Hex(0x21, 0x26, 0x38);
-    public static readonly Color Raised = Hex(0x29, 0x30, 0x45);
-    public static readonly Color Line = Hex(0x3A, 0x42, 0x60);
-    public static readonly Color Secondary = Hex(0xC9, 0xCC, 0xDA);
-    public static readonly Color Accent = Hex(0xFF, 0xC7, 0x40);
-    public static readonly Color Good = Hex(0x33, 0xBF, 0x59);
-    public static readonly Color Bad = Hex(0xE6, 0x33, 0x33);
-    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
-    public static readonly Color DarkText = Page;
+    // The palette and type sizes are the shared ones of the card screens; only the building blocks are the packs' own.
+    public static readonly Color Page = CardLook.Page;
+    public static readonly Color Panel = CardLook.Panel;
+    public static readonly Color Raised = CardLook.Raised;
+    public static readonly Color Line = CardLook.Line;
+    public static readonly Color Secondary = CardLook.TextSecondary;
+    public static readonly Color Accent = CardLook.Accent;
+    public static readonly Color Good = CardLook.Good;
+    public static readonly Color Bad = CardLook.Bad;
+    public static readonly Color Backdrop = CardLook.Backdrop;
+    public static readonly Color DarkText = CardLook.DarkText;
 
     /// <summary>Frame colour per card quality (1 common … 4 legendary), as the content generator paints the cards.</summary>
     public static readonly Color[] QualityColours =
@@ -28,7 +30,7 @@ public static class PackLook
         Hex(0, 0, 0), Hex(200, 200, 200), Hex(80, 160, 255), Hex(180, 90, 230), Hex(255, 190, 40),
     };
 
-    public const float Title = 64f, Heading = 48f, Body = 40f, Caption = 32f, Smallest = 28f;
+    public const float Title = CardLook.Title, Heading = CardLook.Heading, Body = CardLook.Body, Caption = CardLook.Caption, Smallest = CardLook.Smallest;
 
     public static void Play(Game.UI.Sound.SoundID id) => Game.UI.Sound.SoundExtension.PlaySound(Game.Core.CardGameEntryBase.Sound, id);
 
@@ -66,19 +68,10 @@ public static class PackLook
     public static NodeBuilder Dim(NodeBuilder b) => Fill(b.Stretch(), Backdrop, raycast: true);
 
     /// <summary>
-    /// A card face: the picture fills the frame in the quality's colour, the name on a plate across the
-    /// bottom, the attack bottom-left; the back covers it while the card is face down.
+    /// The game's common card face, scaled from its reference size to <paramref name="w"/> × <paramref name="h"/>;
+    /// <see cref="PackCardFace"/> drives it.
     /// </summary>
     public static NodeBuilder CardFace(NodeBuilder c, float w, float h)
-    {
-        float plate = h * 0.16f;
-        return c.Size(w, h).With("Image", p => p.Set("color", QualityColours[1]).Set("raycastTarget", false))
-            .Child("Picture", p => p.Stretch().Size(-16, -16).With("RawImage", q => q.Set("raycastTarget", false)))
-            .Child("NamePlate", n => Fill(n.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-16, plate).Position(0, -8), new Color(0.08f, 0.09f, 0.15f, 0.85f))
-                .Child("Name", t => Label(t.Stretch(), "", Math.Max(Smallest, h * 0.06f), Color.White)))
-            .Child("Attack", a => Fill(a.Anchor(0, 1).Size(h * 0.17f, h * 0.17f).Position(10, -plate - 14), Page)
-                .Child("Value", t => Label(t.Stretch(), "", Math.Max(Smallest, h * 0.08f), Color.White)))
-            .Child("Back", k => Fill(k.Stretch().Active(false), Raised)
-                .Child("Mark", m => Label(m.Stretch(), "?", Title * 2, Accent)));
-    }
+        => Game.Cards.Templates.CardWidgetTemplates.CardFace(c)
+            .Scale(w / Game.Cards.Templates.CardWidgetTemplates.CardWidth, h / Game.Cards.Templates.CardWidgetTemplates.CardHeight);
 }

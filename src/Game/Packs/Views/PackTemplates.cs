@@ -133,7 +133,7 @@ public static class PackTemplates
     /// <summary>One pooled opened card: the face, the tap target, the new and duplicate labels.</summary>
     private static NodeBuilder OpenedCard(NodeBuilder c)
         => c.Size(CardWidth, CardHeight).Position(0, -32.5f).Active(false)
-            .Child("Card", f => CardFace(f.Stretch(), CardWidth, CardHeight))
+            .Child("Card", f => CardFace(f, CardWidth, CardHeight))
             .Child("TapArea", t => t.Stretch().With("Image", i => i.Set("color", new Color(0, 0, 0, 0))).With("Button"))
             .Child("New", n => Label(Fill(n.Anchor(0, 0).Size(200, 70).Position(-20, -20).Active(false), Good), "", Caption, Color.White, "New"))
             .Child("Duplicate", d => Label(Fill(d.Anchor(0, 0).Size(220, 70).Position(-250, 110).Active(false), Raised), "+", Caption, Accent));
@@ -186,7 +186,7 @@ public static class PackTemplates
 
     /// <summary>One card of the settlement grid: the face with its new and duplicate marks.</summary>
     public static NodeTemplate SettlementItem() => new NodeBuilder("AllCardContentItem").Size(SettlementCellWidth, SettlementCellHeight)
-        .Child("Card", f => CardFace(f.Stretch(), SettlementCellWidth, SettlementCellHeight))
+        .Child("Card", f => CardFace(f, SettlementCellWidth, SettlementCellHeight))
         .Child("NewMark", n => Fill(n.Anchor(0, 0).Size(120, 48).Position(-8, -8).Active(false), Good)
             .Child("Text", t => Label(t.Stretch(), "", Smallest, Color.White)))
         .Child("DuplicateMark", d => Label(Fill(d.Anchor(1, 0).Size(60, 48).Position(8, -8).Active(false), Raised), "+", Smallest, Accent))

@@ -38,6 +38,11 @@ public sealed class BattleScreenTests
         scene.WaitForForm(UIFormId.HomeBannerView);
         Assert.Equal(HomeViewType.RankView, scene.Get<HomeComponent>().CurrentViewType);
 
+        // The training entry reports the battle's start and its end.
+        string analytics = File.ReadAllText(Path.Combine(scene.DataDir, Game.Services.Platform.DesktopPlatformInterface.AnalyticsFileName));
+        Assert.Contains("battle_start", analytics);
+        Assert.Contains("battle_end", analytics);
+
         // The gold was saved before the game went on.
         scene.Restart();
         Assert.Equal(before + paid, BattleScene.Gold(scene));

@@ -197,7 +197,7 @@ public sealed class SettingView : UGuiForm
     {
         _buyPackageTipsToggle?.SetState(Flip(Constant.Setting.BuyPackageTipsEnabledKey, true));
         GameEntry.Home?.RefreshBottomBtn();
-        CardGameEntryBase.UI.GetUIForm<Game.Packs.Views.BuyPackageView>(UIFormId.BuyPackageView)?.RefreshRedDots();
+        (CardGameEntryBase.UI.GetUIForm(UIFormId.BuyPackageView) as Seams.IPackRedDots)?.RefreshRedDots();
     }
 
     // ---- profile ----

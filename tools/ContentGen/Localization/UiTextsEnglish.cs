@@ -73,7 +73,7 @@ public static class UiTextsEnglish
         ["UI/ChampionshipsTipView/Desc"] = "A new championship is open: {0}!",
         ["UI/ChampionshipsView/NewEvent"] = "New event",
         ["UI/ChampionshipsView/Permanent"] = "Permanent",
-        ["UI/ChangeUserNameView/Desc"] = "Choose a name for your profile.",
+        ["UI/ChangeUserNameView/Desc"] = "Your name can be changed only once.",
         ["UI/ChangeUserNameView/NameEmptyTips"] = "The name cannot be empty.",
         ["UI/CheckNetworkPopup/Describe"] = "Please check your network connection and try again.",
         ["UI/CheckNetworkPopup/Title"] = "Notice",

@@ -11,6 +11,8 @@ public sealed class CommandLine
     public bool ShowHelp { get; private set; }
     /// <summary>Run without the frame-rate cap and print the median and p99 frame times at the end.</summary>
     public bool FrameStats { get; private set; }
+    /// <summary>Turns on the developer tools (panel, debug keys, training camp) for this run.</summary>
+    public bool Developer { get; private set; }
     /// <summary>Steps of the save drill a test runs; 0 when off. Only with --headless and --data-dir.</summary>
     public int SaveDrillSteps { get; private set; }
     /// <summary>Every "--platform-message Method=Argument" pair, as the platform layer reads them.</summary>
@@ -25,6 +27,7 @@ public sealed class CommandLine
           --check-screenshot PATH  exit 0 when PATH is a PNG that is not one flat colour
           --platform-message M=A   deliver a platform message (attribution, deep link) at start
           --frame-stats            run uncapped and print the median and p99 frame times at the end
+          --developer              turn on the developer panel, its debug keys and the training camp
           --help                   show this text
           --save-drill N           (test tool) headless on --data-dir only: buy, upgrade and level N
                                    steps in all, printing each save, then quit
@@ -48,6 +51,7 @@ public sealed class CommandLine
                 case "--headless": result.Headless = true; break;
                 case "--help" or "-h": result.ShowHelp = true; break;
                 case "--frame-stats": result.FrameStats = true; break;
+                case "--developer": result.Developer = true; break;
                 case "--frames":
                     if (!long.TryParse(Value(), out long n) || n < 0) { error = "--frames needs a whole number of frames"; return null; }
                     result.Frames = n; break;

@@ -26,7 +26,9 @@ public static class GameBootstrap
         // Launch settles the language before anything is drawn; the faces follow it, and every later switch.
         GameEntry.LanguageChanged = language => fonts.Apply(language, host.Tree);
         fonts.Apply(options?.DeviceLanguage ?? "English", host.Tree);
-        GameStartup.StartDesktop(host, paths, options);
+        var game = GameStartup.StartDesktop(host, paths, options);
+        // The developer tools sit above start-up, so they join here, where the whole game is in reach.
+        Game.DevTools.DevToolsSetup.Register(game);
     }
 
     private static void ShowProblem(EngineHost host, string problem)

@@ -60,6 +60,7 @@ public static class Program
         {
             DeviceLanguage = Engine.Platform.DeviceLanguage.Current(),
             Arguments = options.PlatformMessages,
+            Developer = options.Developer,
         });
 
         if (options.SaveDrillSteps > 0) Game.DevTools.SaveDrill.Install(host, options.SaveDrillSteps, Console.Out);

@@ -21,6 +21,9 @@ public sealed class DesktopStartOptions
     /// <summary>The command line, for the platform messages it may carry.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = Array.Empty<string>();
 
+    /// <summary>Started with the developer switch: the developer tools work for this run.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>The UI layer's screens (forms by id, music); null uses the game's forms.</summary>
     public IStartupScreens? Forms { get; init; }
 

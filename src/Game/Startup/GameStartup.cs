@@ -82,6 +82,7 @@ public static class GameStartup
     public static FrameworkHost StartDesktop(EngineHost engine, AppPaths paths, DesktopStartOptions? options = null)
     {
         options ??= new DesktopStartOptions();
+        DeveloperMode.Configure(options.Developer);
         paths.EnsureWritableDirectories();
         CardLogHelper.LogDirectory = Path.Combine(paths.DataDirectory, "Logs");
         Game.Core.Files.CardUnityPathExtension.DataFolder = Path.Combine(paths.ContentDirectory, Game.Core.Files.CardUnityPathExtension.mAssetsFloderName);

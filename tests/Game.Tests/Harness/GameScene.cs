@@ -293,6 +293,7 @@ public sealed class GameScene : IDisposable
             DeviceLanguage = _options.DeviceLanguage,
             Web = _options.Web ?? new Game.Tests.Startup.HeadlessStartupTests.OfflineWeb(),
             Arguments = _options.Arguments,
+            Developer = _options.Developer,
             NetClock = _options.NetClock,
             EnterHome = _options.EnterHome,
             Configure = _options.Configure,

@@ -20,6 +20,9 @@ public sealed class GameSceneOptions
     /// <summary>The command line the program was started with (platform messages).</summary>
     public IReadOnlyList<string> Arguments { get; init; } = Array.Empty<string>();
 
+    /// <summary>Starts the game as with the developer switch (developer panel, debug keys, training camp).</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Replaces entering the home screen; null enters the game's own home screen.</summary>
     public Action? EnterHome { get; init; }
 

@@ -26,6 +26,7 @@ public sealed class ShippedTemplateTests
         nameof(Game.Battle.View.BattleTemplates) => Game.Battle.View.BattleTemplates.All(),
         nameof(CardTemplates) => CardTemplates.All(),
         nameof(ShopTemplates) => ShopTemplates.All(),
+        nameof(Game.DevTools.DevToolsTemplates) => Game.DevTools.DevToolsTemplates.All(),
         _ => throw new ArgumentException(name),
     };
 
@@ -42,10 +43,12 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(Game.Battle.View.BattleTemplates))]
     [InlineData(nameof(CardTemplates))]
     [InlineData(nameof(ShopTemplates))]
+    [InlineData(nameof(Game.DevTools.DevToolsTemplates))]
     public void The_shipped_form_templates_are_the_catalog_and_build_with_the_game_widgets(string catalog)
     {
         bool update = Environment.GetEnvironmentVariable("UPDATE_UI_TEMPLATES") == "1";
         Game.Startup.GameForms.Register();
+        Game.DevTools.DevToolsSetup.RegisterForms(UIFormRegistry.Default);
         var instantiator = new TemplateInstantiator(UIFormSetup.CreateComponentRegistry());
         foreach (var (relative, template) in Catalog(catalog))
         {

@@ -254,17 +254,19 @@ public sealed class SettingView : UGuiForm
 
     public void OnCloseBtnClick() => Close(true);
 
-    /// <summary>Counts taps on the version text; the count opens nothing.</summary>
+    /// <summary>Counts taps on the version text; in a developer run the last of them opens the developer panel.</summary>
     public void OnGMClick()
     {
         _tempCount++;
-        if (_tempCount >= GmTapCount) _tempCount = 0;
+        if (_tempCount < GmTapCount) return;
+        _tempCount = 0;
+        ShowGmView();
     }
 
     /// <summary>Opens the developer panel; a player's build has none.</summary>
     public void ShowGmView()
     {
-        if (!Game.Services.Ads.AdComponent.DeveloperBuild) return;
+        if (!DeveloperMode.IsOn) return;
         Open(UIFormId.GMView);
     }
 }

@@ -1,0 +1,98 @@
+using Engine.Core;
+using Engine.UI;
+using Engine.UI.Templates;
+using Game.UI.Templates;
+
+namespace Game.DevTools;
+
+/// <summary>
+/// The developer tools' form templates, written in code and shipped as JSON under content/ (a test keeps the
+/// two equal). Laid out for the 1080×1920 canvas; the captions are fixed texts, since only developers read them.
+/// </summary>
+public static class DevToolsTemplates
+{
+    /// <summary>The panel's input rows: (input node, button node, caption), top to bottom.</summary>
+    public static readonly (string Input, string Button, string Caption)[] InputRows =
+    {
+        ("LevelInput", "LevelBtn", "Set level (exp below)"),
+        ("ExpInput", "AddExpBtn", "Add exp"),
+        ("CardIdInput", "GetCardBtn", "Grant card"),
+        ("TrophyInput", "TrophyBtn", "Ranked wins (-: losses)"),
+        ("MiniGameLevelInput", "MiniGameJumpBtn", "Mini-game jump"),
+        ("ColorInput", "ApplyColorBtn", "Green screen colour"),
+    };
+
+    /// <summary>The panel's plain buttons: (node, caption), two to a row.</summary>
+    public static readonly (string Button, string Caption)[] Buttons =
+    {
+        ("AddPropBtn", "Add currencies"),
+        ("UnlockAllBtn", "Unlock all cards"),
+        ("FightWinBtn", "Win the battle"),
+        ("FightLoseBtn", "Lose the battle"),
+        ("DeepLinkBtn", "Deep-link pictures"),
+        ("ShowImageIdBtn", "显示图片ID"),
+        ("CloseGreenBtn", "Green screen off"),
+        ("LocalTimeBtn", "Local time as net time"),
+        ("TrainingCampBtn", "Training camp"),
+    };
+
+    /// <summary>How many mini-game rows the panel has, one per mini-game type from 1.</summary>
+    public const int MiniGameCount = 7;
+
+    public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
+    {
+        yield return (UIFormTemplates.Path("GMView", "GMView"), GMView());
+    }
+
+    public static NodeTemplate GMView() => new NodeBuilder("GMView").Stretch()
+        .Backdropped()
+        .Child("Panel", panel =>
+        {
+            panel.Size(1040, 1840).Fill(UILook.Panel)
+                .Child("Title", t => t.Anchor(0.5f, 0).Size(700, 90).Position(0, 30).Caption("Developer panel", UILook.Title, UILook.Accent))
+                .Child("CloseButton", b => b.Anchor(1, 0).Size(110, 110).Position(-20, 20).Fill(UILook.PanelRaised)
+                    .With("Button").With("ButtonSound").Child("Text", t => t.Stretch().Caption("X", UILook.Heading, UILook.Text)));
+            float y = 150;
+            foreach (var (input, button, caption) in InputRows)
+            {
+                float rowY = y;
+                panel.Child(input, i => Input(i, $"Panel/{input}").Anchor(0.5f, 0).Size(420, 96).Position(-270, rowY));
+                panel.Child(button, b => DevButton(b, caption, 500).Anchor(0.5f, 0).Position(230, rowY));
+                y += 112;
+            }
+            panel.Child("MiniGames", m =>
+            {
+                m.Anchor(0.5f, 0).Size(1000, 220).Position(0, y);
+                for (int type = 1; type <= MiniGameCount; type++)
+                {
+                    float x = -429 + (type - 1) * 143;
+                    int t = type;
+                    m.Child($"Input{t}", i => Input(i, $"Panel/MiniGames/Input{t}").Anchor(0.5f, 0).Size(130, 90).Position(x, 0));
+                    m.Child($"Btn{t}", b => DevButton(b, $"Game {t}", 130).Anchor(0.5f, 0).Position(x, 104));
+                }
+            });
+            y += 240;
+            for (int i = 0; i < Buttons.Length; i++)
+            {
+                var (button, caption) = Buttons[i];
+                float x = i % 2 == 0 ? -255 : 255, rowY = y + i / 2 * 120;
+                panel.Child(button, b => DevButton(b, caption, 490).Anchor(0.5f, 0).Position(x, rowY));
+            }
+        })
+        .Build();
+
+    private static NodeBuilder DevButton(NodeBuilder b, string caption, float width)
+        => b.Size(width, 100).Fill(UILook.PanelRaised).With("Button").With("ButtonSound")
+            .Child("Text", t => t.Stretch().Size(-16, 0).Caption(caption, UILook.Caption, UILook.Text));
+
+    private static NodeBuilder Input(NodeBuilder i, string path)
+        => i.Fill(UILook.PanelRaised)
+            .Child("Text", t => t.Stretch().Size(-24, 0).With("Text", p => p.Set("text", "").Set("fontSize", UILook.Caption)
+                .Set("color", UILook.Text).Set("alignment", TextAnchor.MiddleLeft)))
+            .With("InputField", p => p.Set("textComponent", $"{path}/Text"));
+
+    // A fixed text, not looked up in the dictionary.
+    private static NodeBuilder Caption(this NodeBuilder b, string text, float size, Color colour)
+        => b.With("Text", p => p.Set("text", text).Set("fontSize", size).Set("color", colour).Set("alignment", TextAnchor.MiddleCenter)
+            .Set("bestFit", true).Set("minSize", size * 0.6f).Set("maxSize", size));
+}

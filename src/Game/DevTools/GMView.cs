@@ -1,0 +1,229 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Assets;
+using Engine.UI;
+using Game.Battle;
+using Game.Cards;
+using Game.Cards.Rewards;
+using Game.Cards.Wallet;
+using Game.Core;
+using Game.Core.Colors;
+using Game.Core.Log;
+using Game.Home;
+using Game.Home.Profile;
+using Game.Core.DataTables.Rows;
+using Game.MiniGames;
+using Game.Services;
+using Game.UI.Forms;
+
+namespace Game.DevTools;
+
+/// <summary>
+/// The developer panel: test actions on the player's state in one place. It exists only in a developer run;
+/// opened any other way it closes at once. Its messages go to the log, never to the player.
+/// </summary>
+public sealed class GMView : UGuiForm
+{
+    private const string LogColour = "FFCC00";
+
+    private InputField? _txtPlayerLevel, _txtPlayerExp, _txtCardId, _txtTrophyCount, _txtMiniGameLevel, _txtColor;
+    private readonly List<InputField?> inputFields = new();
+
+    /// <summary>The green-screen picture every card shows while the mode is on; null when none was chosen.</summary>
+    public static Texture? GreenTexture { get; private set; }
+
+    /// <summary>The colour last applied; clear once the mode is switched off.</summary>
+    public static Color GreenColor { get; private set; } = Color.Clear;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        _txtPlayerLevel = FindComponent<InputField>("Panel/LevelInput");
+        _txtPlayerExp = FindComponent<InputField>("Panel/ExpInput");
+        _txtCardId = FindComponent<InputField>("Panel/CardIdInput");
+        _txtTrophyCount = FindComponent<InputField>("Panel/TrophyInput");
+        _txtMiniGameLevel = FindComponent<InputField>("Panel/MiniGameLevelInput");
+        _txtColor = FindComponent<InputField>("Panel/ColorInput");
+        for (int type = 1; type <= DevToolsTemplates.MiniGameCount; type++)
+        {
+            int t = type;
+            inputFields.Add(FindComponent<InputField>($"Panel/MiniGames/Input{t}"));
+            AddButtonListener($"Panel/MiniGames/Btn{t}", () => OnMiniGameButtonClick(t));
+        }
+        AddButtonListener("Panel/CloseButton", OnCloseButtonClick);
+        AddButtonListener("Panel/LevelBtn", OnLevelButtonClick);
+        AddButtonListener("Panel/AddExpBtn", OnAddExpButtonClick);
+        AddButtonListener("Panel/GetCardBtn", OnGetCardButtonClick);
+        AddButtonListener("Panel/TrophyBtn", OnAddTrophyButtonClick);
+        AddButtonListener("Panel/MiniGameJumpBtn", OnMiniGameJumpButtonClick);
+        AddButtonListener("Panel/ApplyColorBtn", OnApplyGreenColor);
+        AddButtonListener("Panel/AddPropBtn", OnAddPropItemClick);
+        AddButtonListener("Panel/UnlockAllBtn", OnUnlockAllClick);
+        AddButtonListener("Panel/FightWinBtn", OnFightWinButtonClick);
+        AddButtonListener("Panel/FightLoseBtn", OnFightLoseButtonClick);
+        AddButtonListener("Panel/DeepLinkBtn", OnDeepLinkButtonClick);
+        AddButtonListener("Panel/ShowImageIdBtn", OnShowImageIdButtonClick);
+        AddButtonListener("Panel/CloseGreenBtn", CloseGreenTexture);
+        AddButtonListener("Panel/LocalTimeBtn", OnUseLocalTimeAsNetTimeButtonClick);
+        AddButtonListener("Panel/TrainingCampBtn", OpenTrainingCampView);
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        // Reached by any path in a player's run, the panel refuses to stay.
+        if (!DeveloperMode.IsOn) Close(true);
+    }
+
+    /// <summary>A 32-bit decimal parse; an unparsable text is 0 and a failure.</summary>
+    public static bool TryParse(string? text, out int value)
+    {
+        bool ok = int.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite,
+            CultureInfo.InvariantCulture, out value);
+        if (!ok) value = 0;
+        return ok;
+    }
+
+    private static string? TextOf(InputField? field) => field?.Value;
+
+    private static int ExpOf(InputField? field) => TryParse(TextOf(field), out int exp) && exp >= 0 ? exp : 0;
+
+    public void OnLevelButtonClick()
+    {
+        string? text = TextOf(_txtPlayerLevel);
+        if (string.IsNullOrEmpty(text) || text == "0") return;
+        int level = TryParse(text, out int parsed) ? Math.Max(1, parsed) : 0;
+        GameEntry.PlayerLevel?.SetPlayerLevel(level, ExpOf(_txtPlayerExp));
+    }
+
+    public void OnAddExpButtonClick() => GameEntry.PlayerLevel?.AddExp(ExpOf(_txtPlayerExp));
+
+    public void OnAddPropItemClick()
+    {
+        if (GameEntry.Currency is not { } currency) return;
+        currency.Add(CurrencyType.Gem, 10000, true, false, 0);
+        currency.Add(CurrencyType.Gold, 10000, true, false, 0);
+        currency.Add(CurrencyType.Ticket, 99, true, false, 0);
+        currency.Add(CurrencyType.PowerCell, 10000, true, false, 0);
+    }
+
+    public void OnUnlockAllClick()
+    {
+        if (CardGameEntryBase.DataTable?.GetDataTable<CardInfo>() is { } table && GameEntry.CardData is { } cards)
+            foreach (var row in table.GetAllDataRows()) cards.SetGMCardUnlock(row.Id);
+        for (int book = 0; book < 10; book++)
+            CardGameEntryBase.Setting?.SetBool(string.Format(CultureInfo.InvariantCulture, Constant.Setting.CardBookUnlockIndexKey, book), true);
+    }
+
+    public void OnGetCardButtonClick()
+    {
+        string? text = TextOf(_txtCardId);
+        if (string.IsNullOrEmpty(text)) return;
+        if (!TryParse(text, out int cardId)) { CardDebug.LogError("请输入有效的卡牌ID数字"); return; }
+        if (cardId == 0) return;
+        if (CardGameEntryBase.DataTable?.GetDataTable<CardInfo>()?.GetDataRow(cardId) == null)
+        {
+            CardDebug.LogError(string.Format(CultureInfo.InvariantCulture, "无效的卡牌ID: {0}", cardId));
+            return;
+        }
+        GameEntry.Reward?.GetReward(RewardType.Card, 1, cardId, 0, 0, new RewardViewOptions());
+        CardDebug.Log(string.Format(CultureInfo.InvariantCulture, "获得卡牌: {0}", cardId), LogColour);
+    }
+
+    /// <summary>Sets the level of mini-game <paramref name="index"/> (1 .. 7) from its own input.</summary>
+    public void OnMiniGameButtonClick(int index)
+    {
+        if (index < 1 || index > inputFields.Count) return;
+        string? text = TextOf(inputFields[index - 1]);
+        if (string.IsNullOrEmpty(text)) return;
+        if (TryParse(text, out int value) && value > 0) GameEntry.MiniGame?.SetMiniGameProgress((MiniGameType)index, value);
+        else CardDebug.LogError("请输入有效的关卡数");
+    }
+
+    public void OnMiniGameJumpButtonClick()
+    {
+        string? text = TextOf(_txtMiniGameLevel);
+        if (string.IsNullOrEmpty(text)) return;
+        if (TryParse(text, out int value) && value > 0)
+            CardDebug.Log(string.Format(CultureInfo.InvariantCulture, "小游戏跳关到第 {0} 关并开始游戏", value), LogColour);
+        else CardDebug.LogError("请输入有效的关卡数");
+    }
+
+    public void OnAddTrophyButtonClick()
+    {
+        string? text = TextOf(_txtTrophyCount);
+        if (string.IsNullOrEmpty(text)) return;
+        if (!TryParse(text, out int n)) { CardDebug.LogError("请输入有效的数字"); return; }
+        var rank = GameEntry.Rank;
+        // The ladder ignores results while it is locked, so it is opened first.
+        rank?.UnlockRankSystem();
+        if (n == 0) { CardDebug.LogError("请输入非零的数字"); return; }
+        bool win = n > 0;
+        int count = Math.Abs((long)n) > int.MaxValue ? int.MaxValue : Math.Abs(n);
+        for (int i = 0; i < count; i++) rank?.OnBattleResult(win);
+        CardDebug.Log(string.Format(CultureInfo.InvariantCulture, win ? "增加 {0} 次胜利" : "增加 {0} 次失败", count), LogColour);
+    }
+
+    public void OnFightWinButtonClick() => GameEntry.CardGaming?.EndGame(0);
+
+    public void OnFightLoseButtonClick() => GameEntry.CardGaming?.EndGame(1);
+
+    public void OnDeepLinkButtonClick() => GameEntry.Picture?.EnterDeepLinkMode();
+
+    public void OnShowImageIdButtonClick()
+    {
+        var overlay = ImageIdDisplayManager.Instance;
+        overlay.ToggleImageIdDisplay();
+        if (FindComponent<Text>("Panel/ShowImageIdBtn/Text") is { } label)
+            label.Value = overlay.IsShowingImageId ? "隐藏图片ID" : "显示图片ID";
+    }
+
+    /// <summary>The texture name of a green-screen colour: "Green_" and the colour as RRGGBBAA.</summary>
+    public static string GreenTextureName(Color colour) => "Green_" + HexByte(colour.R) + HexByte(colour.G) + HexByte(colour.B) + HexByte(colour.A);
+
+    private static string HexByte(float channel) => ((int)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f)).ToString("X2", CultureInfo.InvariantCulture);
+
+    public void OnApplyGreenColor()
+    {
+        string? text = TextOf(_txtColor);
+        if (string.IsNullOrEmpty(text)) return;
+        var colour = CardColorUtils.TryParseHtmlString(text);
+        GreenColor = colour;
+        byte[] rgba = { Byte(colour.R), Byte(colour.G), Byte(colour.B), Byte(colour.A) };
+        GreenTexture = UIRuntime.Engine?.Backend.Graphics.CreateTexture(GreenTextureName(colour), 1, 1, rgba);
+        if (GameEntry.Picture is { } pictures) pictures.GreenTexture = GreenTexture;
+        if (GameEntry.Level is { } level)
+        {
+            level.greenBackColor = colour;
+            level.isGreenBackgroundModel = true;
+        }
+    }
+
+    private static byte Byte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+
+    public void CloseGreenTexture()
+    {
+        GreenTexture = null;
+        GreenColor = Color.Clear;
+        if (GameEntry.Picture is { } pictures) pictures.GreenTexture = null;
+        if (GameEntry.Level is { } level)
+        {
+            level.greenBackColor = Color.Clear;
+            level.isGreenBackgroundModel = false;
+        }
+    }
+
+    public void OnUseLocalTimeAsNetTimeButtonClick()
+    {
+        GameEntry.Timer?.UseLocalTimeAsNetTime();
+        CardDebug.Log("已使用本地时间作为网络时间", LogColour);
+    }
+
+    public void OpenTrainingCampView() => CardGameEntryBase.UI.OpenUIForm(UIFormId.TrainingCampView);
+
+    public void OnCloseButtonClick() => Close(true);
+
+    public void OnLevelWinClick() { }
+
+    public void OnAutoModelClick() { }
+}

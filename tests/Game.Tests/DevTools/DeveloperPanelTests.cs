@@ -1,0 +1,150 @@
+using Engine.Input;
+using Engine.UI;
+using Game.Battle;
+using Game.Cards;
+using Game.Cards.Wallet;
+using Game.Core;
+using Game.DevTools;
+using Game.Home;
+using Game.Services;
+using Game.Tests.Harness;
+using Game.UI.Forms;
+
+namespace Game.Tests.DevTools;
+
+/// <summary>The developer panel and its debug keys, in a developer run and in a player's run.</summary>
+[Collection(GameSceneCollection.Name)]
+public sealed class DeveloperPanelTests
+{
+    private static GameScene Start(bool developer)
+    {
+        var scene = new GameScene(new GameSceneOptions
+        {
+            Developer = developer,
+            EnterHome = () => Game.Home.GameLoadingView.Instance?.OnLoadingComplete(null),
+        });
+        scene.ReachMain();
+        return scene;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_debug_keys_and_the_panel_work_only_in_a_developer_run(bool developer)
+    {
+        using var scene = Start(developer);
+        Assert.Equal(developer, DeveloperMode.IsOn);
+        int gold = GameEntry.Currency!.Get(CurrencyType.Gold);
+        bool rankWasUnlocked = GameEntry.Rank!.IsUnlocked;
+
+        scene.PressKey(Key.G);
+        scene.PressKey(Key.U);
+        scene.PressKey(Key.I);
+        scene.Step(5);
+
+        Assert.Equal(developer ? gold + 100 : gold, GameEntry.Currency!.Get(CurrencyType.Gold));
+        Assert.Equal(developer || rankWasUnlocked, GameEntry.Rank!.IsUnlocked);
+        Assert.Equal(developer, scene.IsFormOpen(UIFormId.GMView));
+
+        // Whatever path opens it, a player's run does not keep the panel.
+        CardGameEntryBase.UI.OpenUIForm(UIFormId.GMView);
+        scene.Step(5);
+        Assert.Equal(developer, scene.IsFormOpen(UIFormId.GMView));
+    }
+
+    [Fact]
+    public void Several_keys_in_one_frame_all_act_in_order()
+    {
+        using var scene = Start(developer: true);
+        int gold = GameEntry.Currency!.Get(CurrencyType.Gold);
+        scene.Backend.InputState.SetKey(Key.T, true);
+        scene.Backend.InputState.SetKey(Key.I, true);
+        scene.Backend.InputState.SetKey(Key.G, true);
+        scene.Step();
+        foreach (var key in new[] { Key.T, Key.I, Key.G }) scene.Backend.InputState.SetKey(key, false);
+        scene.Step(5);
+
+        Assert.Equal(DebugKeys.PlacementCardCount, DebugKeys.PlacementCards().Count);
+        Assert.All(DebugKeys.PlacementCards(), id => Assert.NotNull(GameEntry.CardData!.GetPlayerCardData(id)));
+        Assert.True(scene.IsFormOpen(UIFormId.GMView));
+        Assert.Equal(gold + 100, GameEntry.Currency!.Get(CurrencyType.Gold));
+    }
+
+    private static void Enter(GameScene scene, string input, string text)
+        => scene.Node($"GMView/Panel/{input}").GetComponent<InputField>()!.Value = text;
+
+    [Theory]
+    [InlineData("-3", "", 1, 0)]
+    [InlineData("abc", "", 0, 0)]
+    [InlineData("2", "-5", 2, 0)]
+    [InlineData("999999", "", 0, 0)]
+    public void The_level_button_sets_what_it_can_parse(string level, string exp, int expectedLevel, int expectedExp)
+    {
+        using var scene = Start(developer: true);
+        var levels = GameEntry.PlayerLevel!;
+        levels.SetPlayerLevel(3, 7);
+        CardGameEntryBase.UI.OpenUIForm(UIFormId.GMView);
+        scene.WaitForForm(UIFormId.GMView);
+        Enter(scene, "LevelInput", level);
+        Enter(scene, "ExpInput", exp);
+        scene.Press("GMView/Panel/LevelBtn");
+
+        // 0 stands for "nothing set": the level component keeps what it had.
+        Assert.Equal(expectedLevel == 0 ? 3 : expectedLevel, levels.PlayerLevel);
+        Assert.Equal(expectedLevel == 0 ? 7 : expectedExp, levels.PlayerExp);
+    }
+
+    [Fact]
+    public void Trophies_unlock_the_ladder_first_and_count_wins_and_losses()
+    {
+        using var scene = Start(developer: true);
+        CardGameEntryBase.UI.OpenUIForm(UIFormId.GMView);
+        scene.WaitForForm(UIFormId.GMView);
+        var rank = GameEntry.Rank!;
+
+        Enter(scene, "TrophyInput", "0");
+        scene.Press("GMView/Panel/TrophyBtn");
+        Assert.True(rank.IsUnlocked);
+
+        Enter(scene, "TrophyInput", "3");
+        scene.Press("GMView/Panel/TrophyBtn");
+        int afterWins = rank.CurrentStars + rank.RankBattleWinCount;
+        Assert.True(afterWins > 0);
+        Assert.Equal(3, rank.RankBattleWinCount);
+    }
+
+    [Fact]
+    public void The_green_screen_colour_names_its_texture_and_turns_the_mode_on_and_off()
+    {
+        using var scene = Start(developer: true);
+        CardGameEntryBase.UI.OpenUIForm(UIFormId.GMView);
+        scene.WaitForForm(UIFormId.GMView);
+        Enter(scene, "ColorInput", "#00FF00");
+        scene.Press("GMView/Panel/ApplyColorBtn");
+
+        Assert.Equal("Green_00FF00FF", GMView.GreenTexture?.Name);
+        Assert.True(GameEntry.Level!.isGreenBackgroundModel);
+        Assert.True(GameEntry.Picture!.IsGreenBackgroundModel());
+        Assert.Same(GMView.GreenTexture, GameEntry.Picture!.GreenTexture);
+
+        scene.Press("GMView/Panel/CloseGreenBtn");
+        Assert.Null(GMView.GreenTexture);
+        Assert.False(GameEntry.Picture!.IsGreenBackgroundModel());
+        Assert.Equal(Engine.Core.Color.Clear, GMView.GreenColor);
+    }
+
+    [Fact]
+    public void A_card_id_of_zero_or_unknown_grants_nothing()
+    {
+        using var scene = Start(developer: true);
+        CardGameEntryBase.UI.OpenUIForm(UIFormId.GMView);
+        scene.WaitForForm(UIFormId.GMView);
+        int owned = GameEntry.CardData!.UnlockCardIdList.Count;
+        foreach (var text in new[] { "0", "abc", "987654321" })
+        {
+            Enter(scene, "CardIdInput", text);
+            scene.Press("GMView/Panel/GetCardBtn");
+        }
+        Assert.Equal(owned, GameEntry.CardData!.UnlockCardIdList.Count);
+    }
+}

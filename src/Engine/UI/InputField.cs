@@ -102,7 +102,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         {
             int at = CaretPosition - 1;
             SetText(_text.Remove(at, 1), true);
-            CaretPosition = at;
+            CaretPosition = Math.Min(at, _text.Length);
         }
         if (input.IsKeyPressed(Key.Delete) && CaretPosition < _text.Length) SetText(_text.Remove(CaretPosition, 1), true);
         if (input.IsKeyPressed(Key.Left)) CaretPosition = Math.Max(0, CaretPosition - 1);
@@ -119,7 +119,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         if (ContentType == InputContentType.IntegerNumber && !(char.IsAsciiDigit(c) || (c == '-' && CaretPosition == 0 && !_text.StartsWith('-')))) return;
         int at = CaretPosition;
         SetText(_text.Insert(at, c.ToString()), true);
-        CaretPosition = at + 1;
+        // A change listener may have rewritten the text (a filter dropping the character), so the caret stays inside it.
+        CaretPosition = Math.Min(at + 1, _text.Length);
     }
 
     private string Filter(string s)

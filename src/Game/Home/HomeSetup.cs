@@ -28,6 +28,9 @@ public static class HomeSetup
         registry.Register<Guides.BuyPackageUnlockView>();
         registry.Register<Guides.BackToRankGuideView>();
         registry.Register<Announcement.UpdateAnnouncementView>();
+        registry.Register<Settings.SettingView>();
+        registry.Register<Settings.LanguageView>();
+        registry.Register<Settings.ChangeUserNameView>();
     }
 
     /// <summary>The loading overlay, up from the first frame under start-up's own screen.</summary>

@@ -33,6 +33,7 @@ public static class HomeTemplates
         yield return (UIFormTemplates.Path("HomeBannerView", "HomeBannerView"), HomeBannerView());
         foreach (var guide in Guides.GuideTemplates.All()) yield return guide;
         foreach (var form in Announcement.AnnouncementTemplates.All()) yield return form;
+        foreach (var form in Settings.SettingTemplates.All()) yield return form;
     }
 
     /// <summary>Node name of a tab's bottom button.</summary>

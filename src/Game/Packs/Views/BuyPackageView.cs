@@ -23,7 +23,7 @@ namespace Game.Packs.Views;
 /// the recommended super pack for gems; the one in front is bought with its one- and five-pack buttons.
 /// A strip of the pack's preview cards scrolls below. Buying hands over to the pack component.
 /// </summary>
-public sealed class BuyPackageView : UGuiForm
+public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots
 {
     public static readonly Vector2 SELECTED_PACKAGE_POS = new(0, 0), UNSELECTED_PACKAGE_POS = new(216, -60);
     public const float SELECTED_PACKAGE_SCALE = 1f, UNSELECTED_PACKAGE_SCALE = 0.7f;

@@ -1,0 +1,144 @@
+namespace ContentGen.Localization;
+
+/// <summary>
+/// The texts of the settings, language and name screens in every language, kept apart from the shared blocks
+/// so the profile screens own their keys. Every language holds every English key.
+/// </summary>
+public static class SettingTexts
+{
+    public static IReadOnlyDictionary<string, string> For(string language)
+    {
+        if (!Blocks.TryGetValue(language, out var block)) throw new KeyNotFoundException($"setting texts: no block for {language}");
+        var texts = Parse(language, block);
+        foreach (var key in Parse("English", Blocks["English"]).Keys)
+            if (!texts.ContainsKey(key)) throw new KeyNotFoundException($"{language}: missing {key}");
+        return texts;
+    }
+
+    private static Dictionary<string, string> Parse(string language, string block)
+    {
+        var d = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var raw in block.Split('\n'))
+        {
+            var line = raw.TrimEnd('\r');
+            if (line.Trim().Length == 0) continue;
+            int eq = line.IndexOf('=');
+            if (eq <= 0 || !d.TryAdd(line[..eq].Trim(), line[(eq + 1)..].Trim())) throw new FormatException($"{language}: bad setting line: {line}");
+        }
+        return d;
+    }
+
+    private static readonly Dictionary<string, string> Blocks = new(StringComparer.Ordinal)
+    {
+        ["English"] = """
+UI/SettingView/Title=Settings
+UI/SettingView/LowPowerTip=Weak deck reminder
+UI/SettingView/BuyPackageTips=Pack reminders
+UI/SettingView/CopyUid=Copy
+UI/SettingView/Language=Language
+UI/SettingView/Review=Rate us
+UI/ChangeUserNameView/Title=Change Name
+UI/ChangeUserNameView/Rule=Letters and digits only, up to 10 characters.
+UI/ChangeUserNameView/NameInvalidTips=Use letters and digits only, up to 10 characters.
+""",
+        ["Spanish"] = """
+UI/SettingView/Title=Ajustes
+UI/SettingView/LowPowerTip=Aviso de mazo débil
+UI/SettingView/BuyPackageTips=Avisos de sobres
+UI/SettingView/CopyUid=Copiar
+UI/SettingView/Language=Idioma
+UI/SettingView/Review=Valóranos
+UI/ChangeUserNameView/Title=Cambiar nombre
+UI/ChangeUserNameView/Rule=Solo letras y números, hasta 10 caracteres.
+UI/ChangeUserNameView/NameInvalidTips=Usa solo letras y números, hasta 10 caracteres.
+""",
+        ["PortuguesePortugal"] = """
+UI/SettingView/Title=Definições
+UI/SettingView/LowPowerTip=Aviso de baralho fraco
+UI/SettingView/BuyPackageTips=Avisos de pacotes
+UI/SettingView/CopyUid=Copiar
+UI/SettingView/Language=Idioma
+UI/SettingView/Review=Avalia-nos
+UI/ChangeUserNameView/Title=Mudar nome
+UI/ChangeUserNameView/Rule=Apenas letras e algarismos, até 10 caracteres.
+UI/ChangeUserNameView/NameInvalidTips=Usa apenas letras e algarismos, até 10 caracteres.
+""",
+        ["ChineseTraditional"] = """
+UI/SettingView/Title=設定
+UI/SettingView/LowPowerTip=牌組過弱提醒
+UI/SettingView/BuyPackageTips=卡包提醒
+UI/SettingView/CopyUid=複製
+UI/SettingView/Language=語言
+UI/SettingView/Review=給我們評分
+UI/ChangeUserNameView/Title=修改名字
+UI/ChangeUserNameView/Rule=只能使用字母和數字，最多10個字元。
+UI/ChangeUserNameView/NameInvalidTips=請只使用字母和數字，最多10個字元。
+""",
+        ["ChineseSimplified"] = """
+UI/SettingView/Title=设置
+UI/SettingView/LowPowerTip=牌组过弱提醒
+UI/SettingView/BuyPackageTips=卡包提醒
+UI/SettingView/CopyUid=复制
+UI/SettingView/Language=语言
+UI/SettingView/Review=给我们评分
+UI/ChangeUserNameView/Title=修改名字
+UI/ChangeUserNameView/Rule=只能使用字母和数字，最多10个字符。
+UI/ChangeUserNameView/NameInvalidTips=请只使用字母和数字，最多10个字符。
+""",
+        ["Japanese"] = """
+UI/SettingView/Title=設定
+UI/SettingView/LowPowerTip=デッキ弱体の通知
+UI/SettingView/BuyPackageTips=パックの通知
+UI/SettingView/CopyUid=コピー
+UI/SettingView/Language=言語
+UI/SettingView/Review=評価する
+UI/ChangeUserNameView/Title=名前の変更
+UI/ChangeUserNameView/Rule=英字と数字のみ、10文字まで。
+UI/ChangeUserNameView/NameInvalidTips=英字と数字のみ、10文字までで入力してください。
+""",
+        ["Korean"] = """
+UI/SettingView/Title=설정
+UI/SettingView/LowPowerTip=약한 덱 알림
+UI/SettingView/BuyPackageTips=팩 알림
+UI/SettingView/CopyUid=복사
+UI/SettingView/Language=언어
+UI/SettingView/Review=평가하기
+UI/ChangeUserNameView/Title=이름 변경
+UI/ChangeUserNameView/Rule=영문자와 숫자만, 최대 10자.
+UI/ChangeUserNameView/NameInvalidTips=영문자와 숫자만 사용해 최대 10자로 입력하세요.
+""",
+        ["German"] = """
+UI/SettingView/Title=Einstellungen
+UI/SettingView/LowPowerTip=Hinweis bei schwachem Deck
+UI/SettingView/BuyPackageTips=Pack-Hinweise
+UI/SettingView/CopyUid=Kopieren
+UI/SettingView/Language=Sprache
+UI/SettingView/Review=Bewerten
+UI/ChangeUserNameView/Title=Namen ändern
+UI/ChangeUserNameView/Rule=Nur Buchstaben und Ziffern, höchstens 10 Zeichen.
+UI/ChangeUserNameView/NameInvalidTips=Nur Buchstaben und Ziffern, höchstens 10 Zeichen.
+""",
+        ["French"] = """
+UI/SettingView/Title=Paramètres
+UI/SettingView/LowPowerTip=Alerte deck faible
+UI/SettingView/BuyPackageTips=Alertes de paquets
+UI/SettingView/CopyUid=Copier
+UI/SettingView/Language=Langue
+UI/SettingView/Review=Nous noter
+UI/ChangeUserNameView/Title=Changer de nom
+UI/ChangeUserNameView/Rule=Lettres et chiffres uniquement, 10 caractères au plus.
+UI/ChangeUserNameView/NameInvalidTips=Utilise uniquement des lettres et des chiffres, 10 caractères au plus.
+""",
+        ["Russian"] = """
+UI/SettingView/Title=Настройки
+UI/SettingView/LowPowerTip=Напоминание о слабой колоде
+UI/SettingView/BuyPackageTips=Напоминания о наборах
+UI/SettingView/CopyUid=Копировать
+UI/SettingView/Language=Язык
+UI/SettingView/Review=Оценить
+UI/ChangeUserNameView/Title=Сменить имя
+UI/ChangeUserNameView/Rule=Только латинские буквы и цифры, не более 10 символов.
+UI/ChangeUserNameView/NameInvalidTips=Используйте только латинские буквы и цифры, не более 10 символов.
+""",
+    };
+}

@@ -9,6 +9,8 @@ public sealed class CommandLine
     public string? DataDir { get; private set; }
     public string? CheckScreenshotPath { get; private set; }
     public bool ShowHelp { get; private set; }
+    /// <summary>Run without the frame-rate cap and print the median and p99 frame times at the end.</summary>
+    public bool FrameStats { get; private set; }
     /// <summary>Steps of the save drill a test runs; 0 when off. Only with --headless and --data-dir.</summary>
     public int SaveDrillSteps { get; private set; }
     /// <summary>Every "--platform-message Method=Argument" pair, as the platform layer reads them.</summary>
@@ -22,6 +24,7 @@ public sealed class CommandLine
           --data-dir PATH          folder for saves and downloads (also CARDGAME_DATA_DIR)
           --check-screenshot PATH  exit 0 when PATH is a PNG that is not one flat colour
           --platform-message M=A   deliver a platform message (attribution, deep link) at start
+          --frame-stats            run uncapped and print the median and p99 frame times at the end
           --help                   show this text
           --save-drill N           (test tool) headless on --data-dir only: buy, upgrade and level N
                                    steps in all, printing each save, then quit
@@ -44,6 +47,7 @@ public sealed class CommandLine
             {
                 case "--headless": result.Headless = true; break;
                 case "--help" or "-h": result.ShowHelp = true; break;
+                case "--frame-stats": result.FrameStats = true; break;
                 case "--frames":
                     if (!long.TryParse(Value(), out long n) || n < 0) { error = "--frames needs a whole number of frames"; return null; }
                     result.Frames = n; break;

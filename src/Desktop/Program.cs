@@ -12,6 +12,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        EngineLog.Info(StartupReport("Main"));
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
@@ -43,8 +44,9 @@ public static class Program
     {
         using var backend = BackendFactory.Create(Title, options.Headless);
         backend.SetTitle(Title);
-        backend.SetTargetFps(60);
-        if (backend is Engine.Backends.Headless.HeadlessBackend headless && options.Frames == 0 && options.SaveDrillSteps == 0)
+        // Frame statistics measure what a frame costs, so the cap's wait must not be in them.
+        backend.SetTargetFps(options.FrameStats ? 0 : 60);
+        if (backend is Engine.Backends.Headless.HeadlessBackend headless && options.Frames == 0 && options.SaveDrillSteps == 0 && !options.FrameStats)
         {
             // Nothing ends an endless headless run but the user, and nothing paces it but this.
             headless.Pacer = new Engine.Time.FramePacer(60);
@@ -61,7 +63,17 @@ public static class Program
         });
 
         if (options.SaveDrillSteps > 0) Game.DevTools.SaveDrill.Install(host, options.SaveDrillSteps, Console.Out);
+        bool mainLogged = false;
+        host.Updating += _ =>
+        {
+            if (mainLogged || !Game.Startup.GameStartup.IsInMain) return;
+            mainLogged = true;
+            EngineLog.Info(StartupReport("the main screen"));
+        };
+        var frameStats = options.FrameStats ? new FrameStats() : null;
+        if (frameStats != null) host.Updating += _ => frameStats.Tick();
         host.Run(options.Frames);
+        if (frameStats != null) Console.WriteLine(frameStats.Summary());
 
         int code = options.ScreenshotPath != null ? SaveScreenshot(backend, options.ScreenshotPath) : 0;
         // The error screen is shown for as long as the program runs; the exit code still says it failed.
@@ -71,6 +83,14 @@ public static class Program
             return 3;
         }
         return code;
+    }
+
+    /// <summary>Time since the process started and methods compiled so far: what a cold start costs up to here.</summary>
+    private static string StartupReport(string where)
+    {
+        double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        long methods = System.Runtime.JitInfo.GetCompiledMethodCount();
+        return $"Start-up: {ms:F0} ms from process start to {where}, {methods} methods compiled.";
     }
 
     private static int SaveScreenshot(IBackend backend, string path)

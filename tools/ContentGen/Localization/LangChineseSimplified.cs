@@ -63,6 +63,7 @@ UI/Ads/NotReadyTips=视频尚未准备好，请稍后再试。
 UI/Book/Result/Desc=已收集
 UI/Book/Result/Title=卡册 {0}
 UI/Card/BuyMoreBtn=购买 x{0}
+UI/Card/BuyBtn=购买
 UI/CardBook/FinishFirstReward=第一页已集齐！请到卡册领取奖励。
 UI/CardBook/MyPower=卡组战力：{0}
 UI/CardBook/NoMorePages=已经是最后一页了。

@@ -63,6 +63,7 @@ UI/Ads/NotReadyTips=影片尚未準備好，請稍後再試。
 UI/Book/Result/Desc=已收集
 UI/Book/Result/Title=卡冊 {0}
 UI/Card/BuyMoreBtn=購買 x{0}
+UI/Card/BuyBtn=購買
 UI/CardBook/FinishFirstReward=第一頁已集齊！請到卡冊領取獎勵。
 UI/CardBook/MyPower=卡組戰力：{0}
 UI/CardBook/NoMorePages=已經是最後一頁了。

@@ -63,6 +63,7 @@ UI/Ads/NotReadyTips=Aucune vidéo n'est encore prête. Réessaie plus tard.
 UI/Book/Result/Desc=Collectées
 UI/Book/Result/Title=Album {0}
 UI/Card/BuyMoreBtn=Acheter x{0}
+UI/Card/BuyBtn=Acheter
 UI/CardBook/FinishFirstReward=Première page complète ! Récupère ta récompense dans l'album.
 UI/CardBook/MyPower=Puissance du deck : {0}
 UI/CardBook/NoMorePages=C'est la dernière page.

@@ -63,6 +63,7 @@ UI/Ads/NotReadyTips=Noch kein Video verfügbar. Bitte versuche es später erneut
 UI/Book/Result/Desc=Gesammelt
 UI/Book/Result/Title=Album {0}
 UI/Card/BuyMoreBtn={0}x kaufen
+UI/Card/BuyBtn=Kaufen
 UI/CardBook/FinishFirstReward=Erste Seite vollständig! Hol dir deine Belohnung im Kartenalbum.
 UI/CardBook/MyPower=Deckstärke: {0}
 UI/CardBook/NoMorePages=Das ist die letzte Seite.

@@ -63,6 +63,7 @@ UI/Ads/NotReadyTips=動画の準備ができていません。しばらくして
 UI/Book/Result/Desc=収集済み
 UI/Book/Result/Title=カードブック {0}
 UI/Card/BuyMoreBtn={0}個購入
+UI/Card/BuyBtn=購入
 UI/CardBook/FinishFirstReward=1ページ目が完成！カードブックで報酬を受け取りましょう。
 UI/CardBook/MyPower=デッキの戦闘力：{0}
 UI/CardBook/NoMorePages=最後のページです。

@@ -63,6 +63,7 @@ UI/Ads/NotReadyTips=아직 준비된 영상이 없습니다. 잠시 후 다시 �
 UI/Book/Result/Desc=수집함
 UI/Book/Result/Title=카드북 {0}
 UI/Card/BuyMoreBtn={0}개 구매
+UI/Card/BuyBtn=구매
 UI/CardBook/FinishFirstReward=첫 페이지 완성! 카드북에서 보상을 받으세요.
 UI/CardBook/MyPower=덱 전투력: {0}
 UI/CardBook/NoMorePages=마지막 페이지입니다.

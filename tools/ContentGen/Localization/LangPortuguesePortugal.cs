@@ -63,6 +63,7 @@ UI/Ads/NotReadyTips=Ainda não há nenhum vídeo disponível. Tenta mais tarde.
 UI/Book/Result/Desc=Recolhidas
 UI/Book/Result/Title=Caderneta {0}
 UI/Card/BuyMoreBtn=Comprar x{0}
+UI/Card/BuyBtn=Comprar
 UI/CardBook/FinishFirstReward=Primeira página completa! Recebe o prémio na caderneta.
 UI/CardBook/MyPower=Poder do baralho: {0}
 UI/CardBook/NoMorePages=Esta é a última página.

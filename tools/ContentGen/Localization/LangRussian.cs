@@ -63,6 +63,7 @@ UI/Ads/NotReadyTips=Видео пока недоступно. Попробуйт
 UI/Book/Result/Desc=Собрано
 UI/Book/Result/Title=Альбом {0}
 UI/Card/BuyMoreBtn=Купить x{0}
+UI/Card/BuyBtn=Купить
 UI/CardBook/FinishFirstReward=Первая страница собрана! Заберите награду в альбоме.
 UI/CardBook/MyPower=Сила колоды: {0}
 UI/CardBook/NoMorePages=Это последняя страница.

@@ -63,6 +63,7 @@ UI/Ads/NotReadyTips=Aún no hay ningún vídeo disponible. Inténtalo más tarde
 UI/Book/Result/Desc=Conseguidas
 UI/Book/Result/Title=Álbum {0}
 UI/Card/BuyMoreBtn=Comprar x{0}
+UI/Card/BuyBtn=Comprar
 UI/CardBook/FinishFirstReward=¡Primera página completa! Reclama tu premio en el álbum.
 UI/CardBook/MyPower=Poder del mazo: {0}
 UI/CardBook/NoMorePages=Esta es la última página.

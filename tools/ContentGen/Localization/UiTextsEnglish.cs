@@ -65,6 +65,7 @@ public static class UiTextsEnglish
         ["UI/Book/Result/Desc"] = "Collected",
         ["UI/Book/Result/Title"] = "Book {0}",
         ["UI/Card/BuyMoreBtn"] = "Buy x{0}",
+        ["UI/Card/BuyBtn"] = "Buy",
         ["UI/CardBook/FinishFirstReward"] = "First page complete! Claim your reward in the card book.",
         ["UI/CardBook/MyPower"] = "Deck power: {0}",
         ["UI/CardBook/NoMorePages"] = "This is the last page.",

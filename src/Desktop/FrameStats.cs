@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace Desktop;
+
+/// <summary>
+/// Frame times over a run, for <c>--frame-stats</c>: the wall time from one frame's update to the next (input,
+/// update, drawing and the buffer swap), summarised as the median and the 99th percentile when the program ends.
+/// </summary>
+public sealed class FrameStats
+{
+    private readonly List<double> _milliseconds = new(4096);
+    private long _lastTick;
+
+    public int Count => _milliseconds.Count;
+
+    /// <summary>Called once a frame at the same point; the first call only starts the clock.</summary>
+    public void Tick()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_lastTick != 0) Add(Stopwatch.GetElapsedTime(_lastTick, now).TotalMilliseconds);
+        _lastTick = now;
+    }
+
+    public void Add(double milliseconds) => _milliseconds.Add(milliseconds);
+
+    /// <summary>The value below which <paramref name="fraction"/> of the frames fall (nearest rank); 0 with no frames.</summary>
+    public double Percentile(double fraction)
+    {
+        if (_milliseconds.Count == 0) return 0;
+        var sorted = _milliseconds.ToArray();
+        Array.Sort(sorted);
+        int rank = (int)Math.Ceiling(fraction * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+
+    public string Summary()
+    {
+        if (Count == 0) return "frame stats: no frames ran";
+        return $"frame stats: {Count} frames, median {Percentile(0.5):F2} ms, p99 {Percentile(0.99):F2} ms, worst {Percentile(1):F2} ms";
+    }
+}

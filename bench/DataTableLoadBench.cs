@@ -44,6 +44,15 @@ public class DataTableLoadBench
     [GlobalCleanup]
     public void Cleanup() => ContentTables.DeleteScratchFolder(_scratch);
 
+    /// <summary>The floor: reading the same files, nothing parsed (the ratio column is against this).</summary>
+    [Benchmark(Baseline = true)]
+    public long ReadAllBytes()
+    {
+        long bytes = 0;
+        foreach (var (_, path) in _assets) bytes += File.ReadAllBytes(ContentTables.FullPath(path)).Length;
+        return bytes;
+    }
+
     /// <summary>Rows of all tables parsed from bytes already read.</summary>
     [Benchmark]
     public int ParseAll()

@@ -1,6 +1,8 @@
-using BenchmarkDotNet.Running;
 using Bench;
 
+// The floors run as child processes of the cold-start series, so they stay clear of the benchmark runner.
+if (args.Length >= 1 && args[0] == TrivialProgram.HelloSwitch) return TrivialProgram.Hello();
+if (args.Length == 2 && args[0] == TrivialProgram.WindowSwitch) return TrivialProgram.Window(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
 if (args.Length == 1 && args[0] == StartupOnce.Switch) return StartupOnce.Run();
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-return 0;
+if (args.Length == 2 && args[0] == ColdStart.Switch) return ColdStart.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+return Runner.Run(args);

@@ -26,7 +26,8 @@ public sealed class CommandLine
           --data-dir PATH          folder for saves and downloads (also CARDGAME_DATA_DIR)
           --check-screenshot PATH  exit 0 when PATH is a PNG that is not one flat colour
           --platform-message M=A   deliver a platform message (attribution, deep link) at start
-          --frame-stats            run uncapped and print the median and p99 frame times at the end
+          --frame-stats            run uncapped and print the median and p99 frame times after
+                                   the main screen when the program ends
           --developer              turn on the developer panel, its debug keys and the training camp
           --help                   show this text
           --save-drill N           (test tool) headless on --data-dir only: buy, upgrade and level N

@@ -65,14 +65,16 @@ public static class Program
 
         if (options.SaveDrillSteps > 0) Game.DevTools.SaveDrill.Install(host, options.SaveDrillSteps, Console.Out);
         bool mainLogged = false;
+        // Loading frames are start-up's cost, already in the start-up line; the statistics are the frames after.
+        var frameStats = options.FrameStats ? new FrameStats() : null;
         host.Updating += _ =>
         {
-            if (mainLogged || !Game.Startup.GameStartup.IsInMain) return;
+            if (mainLogged) { frameStats?.Tick(); return; }
+            if (!Game.Startup.GameStartup.IsInMain) return;
             mainLogged = true;
-            EngineLog.Info(StartupReport("the main screen"));
+            EngineLog.Info(StartupReport("the main screen") + $" Working set {Environment.WorkingSet / (1024 * 1024)} MB.");
+            frameStats?.Tick();
         };
-        var frameStats = options.FrameStats ? new FrameStats() : null;
-        if (frameStats != null) host.Updating += _ => frameStats.Tick();
         host.Run(options.Frames);
         if (frameStats != null) Console.WriteLine(frameStats.Summary());
 

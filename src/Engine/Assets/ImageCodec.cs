@@ -9,19 +9,34 @@ public static class ImageCodec
     /// <summary>Largest side accepted, so a corrupt header cannot ask for gigabytes.</summary>
     public const int MaxSide = 16384;
 
-    /// <summary>Decodes PNG or JPG bytes to RGBA8; throws <see cref="InvalidDataException"/> on anything else.</summary>
-    public static ImageData Decode(ReadOnlySpan<byte> encoded, string name = "image")
+    /// <summary>
+    /// The size a PNG or JPG header declares, without decoding the pixels; throws <see cref="InvalidDataException"/>
+    /// on anything that is not one, or a size out of range.
+    /// </summary>
+    public static (int Width, int Height) ReadSize(ReadOnlySpan<byte> encoded, string name = "image")
     {
         if (encoded.Length < 8) throw new InvalidDataException($"Image '{name}' is empty or truncated.");
         bool png = encoded[0] == 0x89 && encoded[1] == (byte)'P' && encoded[2] == (byte)'N' && encoded[3] == (byte)'G';
         bool jpg = encoded[0] == 0xFF && encoded[1] == 0xD8;
         if (!png && !jpg) throw new InvalidDataException($"Image '{name}' is neither PNG nor JPG.");
-        ImageResult result;
         try
         {
             var info = ImageInfo.FromStream(new MemoryStream(encoded.ToArray()));
             if (info is not { } i || i.Width <= 0 || i.Height <= 0 || i.Width > MaxSide || i.Height > MaxSide)
                 throw new InvalidDataException($"Image '{name}' has an invalid size.");
+            return (i.Width, i.Height);
+        }
+        catch (InvalidDataException) { throw; }
+        catch (Exception e) { throw new InvalidDataException($"Image '{name}' could not be decoded: {e.Message}", e); }
+    }
+
+    /// <summary>Decodes PNG or JPG bytes to RGBA8; throws <see cref="InvalidDataException"/> on anything else.</summary>
+    public static ImageData Decode(ReadOnlySpan<byte> encoded, string name = "image")
+    {
+        ReadSize(encoded, name);
+        ImageResult result;
+        try
+        {
             result = ImageResult.FromMemory(encoded.ToArray(), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         }
         catch (InvalidDataException) { throw; }

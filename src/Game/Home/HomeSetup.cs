@@ -31,6 +31,10 @@ public static class HomeSetup
         registry.Register<Settings.SettingView>();
         registry.Register<Settings.LanguageView>();
         registry.Register<Settings.ChangeUserNameView>();
+        registry.Register<Settings.SelectAvatarView>();
+        registry.Register<Settings.SelectBattleBgView>();
+        registry.Register<Settings.SelectTokenView>();
+        registry.Register<Settings.GetNewThemeTipsView>();
     }
 
     /// <summary>The loading overlay, up from the first frame under start-up's own screen.</summary>

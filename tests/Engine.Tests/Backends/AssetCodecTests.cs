@@ -22,6 +22,17 @@ public class AssetCodecTests
         Assert.Equal(px, decoded.Rgba);
     }
 
+    [Fact]
+    public void Headless_texture_has_its_size_at_once_and_its_pixels_when_read()
+    {
+        var px = new byte[3 * 2 * 4];
+        for (int i = 0; i < px.Length; i++) px[i] = (byte)(i * 7);
+        var texture = new HeadlessGraphics().LoadTexture("lazy", ImageCodec.EncodePng(3, 2, px));
+        Assert.Equal((3, 2), (texture.Width, texture.Height));
+        Assert.Equal(px, texture.ReadPixels());
+        Assert.Equal(px, texture.ReadPixels());
+    }
+
     [Theory]
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9 })]

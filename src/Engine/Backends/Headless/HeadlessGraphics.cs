@@ -18,8 +18,10 @@ public sealed class HeadlessGraphics : IGraphics
 
     public Texture LoadTexture(string name, ReadOnlySpan<byte> encoded)
     {
-        var image = ImageCodec.Decode(encoded, name);
-        return new HeadlessTexture(name, image.Width, image.Height, image.Rgba);
+        // Nothing headless draws pixels, so a picture is decoded only if someone reads it back; the header is
+        // still checked here so a file that is not a picture fails where it is loaded.
+        var (width, height) = ImageCodec.ReadSize(encoded, name);
+        return new HeadlessTexture(name, width, height, encoded.ToArray(), encoded: true);
     }
 
     /// <summary>Throws <see cref="InvalidDataException"/> when the bytes are not a readable font.</summary>

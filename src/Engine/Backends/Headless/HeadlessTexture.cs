@@ -6,18 +6,37 @@ namespace Engine.Backends.Headless;
 public sealed class HeadlessTexture : Texture
 {
     private byte[] _rgba;
+    private byte[]? _encoded;
 
     public HeadlessTexture(string name, int width, int height, byte[] rgba) : base(name, width, height) { _rgba = rgba; }
 
-    public override byte[] ReadPixels() => (byte[])_rgba.Clone();
+    /// <summary>A texture kept as its PNG/JPG bytes when <paramref name="encoded"/>, decoded on first read.</summary>
+    internal HeadlessTexture(string name, int width, int height, byte[] bytes, bool encoded) : base(name, width, height)
+    {
+        if (encoded) { _encoded = bytes; _rgba = Array.Empty<byte>(); }
+        else _rgba = bytes;
+    }
+
+    public override byte[] ReadPixels() => (byte[])Pixels().Clone();
+
+    private byte[] Pixels()
+    {
+        if (_encoded != null)
+        {
+            _rgba = ImageCodec.Decode(_encoded, Name).Rgba;
+            _encoded = null;
+        }
+        return _rgba;
+    }
 
     internal void Fill(Core.Color color)
     {
+        Pixels();
         for (int i = 0; i < _rgba.Length; i += 4)
         {
             _rgba[i] = color.R8; _rgba[i + 1] = color.G8; _rgba[i + 2] = color.B8; _rgba[i + 3] = color.A8;
         }
     }
 
-    protected override void Release() => _rgba = Array.Empty<byte>();
+    protected override void Release() { _rgba = Array.Empty<byte>(); _encoded = null; }
 }

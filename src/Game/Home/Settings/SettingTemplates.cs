@@ -22,6 +22,10 @@ public static class SettingTemplates
         yield return (UIFormTemplates.Path("SettingView", "SettingView"), SettingView());
         yield return (UIFormTemplates.Path("LanguageView", "LanguageView"), LanguageView());
         yield return (UIFormTemplates.Path("ChangeUserNameView", "ChangeUserNameView"), ChangeUserNameView());
+        yield return (UIFormTemplates.Path("SelectAvatarView", "SelectAvatarView"), Picker("SelectAvatarView", "MiniCol/Muse/SubPopup/Atvatar", withContinue: false));
+        yield return (UIFormTemplates.Path("SelectBattleBgView", "SelectBattleBgView"), Picker("SelectBattleBgView", "MiniCol/Muse/SubPopup/Bg", withContinue: true));
+        yield return (UIFormTemplates.Path("SelectTokenView", "SelectTokenView"), Picker("SelectTokenView", "MiniCol/Muse/SubPopup/Token", withContinue: true));
+        yield return (UIFormTemplates.Path("GetNewThemeTipsView", "GetNewThemeTipsView"), GetNewThemeTipsView());
     }
 
     private static readonly (string Name, string Key)[] Switches =
@@ -99,6 +103,36 @@ public static class SettingTemplates
                     .Set("color", UILook.Text).Set("alignment", TextAnchor.MiddleLeft)))
                 .With("InputField", p => p.Set("characterLimit", Settings.ChangeUserNameView.MaxLength).Set("textComponent", "Panel/NameInput/Text")))
             .Child("ContinueButton", b => b.Anchor(0.5f, 1).Position(0, -60).PrimaryButton("UI/OK")))
+        .Build();
+
+    // The items are made by the view under Grid/Content, which lays them out three to a row.
+    public static NodeTemplate Picker(string name, string titleKey, bool withContinue)
+    {
+        var b = new NodeBuilder(name).Stretch()
+            .Backdropped()
+            .Child("Panel", panel =>
+            {
+                panel.Size(900, 1500).Fill(UILook.Panel).With("PopupSound")
+                    .Child("Title", t => t.Anchor(0.5f, 0).Size(640, 90).Position(0, 36).Label(titleKey, UILook.Title, UILook.Text))
+                    .Child("CloseButton", c => CloseButton(c))
+                    .Child("Grid", g => g.Anchors(0, 0, 1, 1).Size(-60, withContinue ? -400 : -240).Position(0, withContinue ? -40 : 40)
+                        .Child("Content", c => c.Stretch()
+                            .With("GridLayoutGroup", p => p.Set("cellSize", new System.Numerics.Vector2(ThemeItem.Width, ThemeItem.Height))
+                                .Set("spacing", new System.Numerics.Vector2(30, 30)).Set("constraint", Engine.UI.Layout.GridConstraint.FixedColumnCount).Set("constraintCount", 3))));
+                if (withContinue) panel.Child("ContinueButton", c => c.Anchor(0.5f, 1).Position(0, -60).PrimaryButton("UI/Guide/Continue"));
+            });
+        return b.Build();
+    }
+
+    public static NodeTemplate GetNewThemeTipsView() => new NodeBuilder("GetNewThemeTipsView").Stretch()
+        .Backdropped()
+        .Child("Panel", panel => panel.Size(860, 1000).Fill(UILook.Panel).With("PopupSound")
+            .Child("Title", t => t.Anchor(0.5f, 0).Size(760, 90).Position(0, 40).Label(null, UILook.Title, UILook.Text))
+            .Child("Icon", i => i.Anchor(0.5f, 0).Size(300, 300).Position(0, 170).Fill(Color.White, false))
+            .Child("Name", t => t.Anchor(0.5f, 0).Size(760, 60).Position(0, 500).Label(null, UILook.Heading, UILook.Accent))
+            .Child("Desc", t => t.Anchor(0.5f, 0).Size(760, 120).Position(0, 580).Label(null, UILook.Body, UILook.TextSecondary))
+            .Child("LaterButton", b => b.Anchor(0.5f, 1).Position(-200, -60).SecondaryButton("UI/ConfirmExchange/No", 340, 130))
+            .Child("ApplyButton", b => b.Anchor(0.5f, 1).Position(200, -60).PrimaryButton("UI/OK", 340, 130)))
         .Build();
 
     // A fixed text that no dictionary changes, such as a language's own name.

@@ -8,7 +8,7 @@ using Game.Core.DataTables.Rows;
 namespace Game.Packs.CardBook;
 
 // Favourite cards and the card sources.
-public sealed partial class CardBookComponent
+public sealed partial class CardBookComponent : Game.Cards.Seams.ICardFavorites
 {
     private void LoadFavorites()
     {

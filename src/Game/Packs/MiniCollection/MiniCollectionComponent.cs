@@ -12,7 +12,7 @@ namespace Game.Packs.MiniCollection;
 /// The mini albums beside the main card book (book ids above 100). The feature is switched off: no entry
 /// shows and no album opens, yet the album rows still serve covers, names, sources and the avatar picture.
 /// </summary>
-public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
+public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent, Game.Cards.Seams.IMiniCollectionAvatars
 {
     public const bool MiniCollectionFeatureEnabled = false;
     public const string ClaimedKey = "MiniCollection_Claimed_{0}_{1}";

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Bench;
+
+/// <summary>
+/// Cold starts in new processes, each beside its floor in the same series (alternating, so a busy machine
+/// slows both alike): the game headless and in a window to the main screen against a hello-world program and
+/// an empty window, plus the home screen's frame times and working set against the empty window's. The
+/// runner's warm loop cannot show any of these, so this runs by hand; a window needs a display (Xvfb).
+/// </summary>
+public static partial class ColdStart
+{
+    public const string Switch = "--cold-starts";
+    private const int WindowFrames = 300;
+
+    public static int Run(int rounds)
+    {
+        string bench = typeof(ColdStart).Assembly.Location;
+        string game = Path.Combine(AppContext.BaseDirectory, "CardGame.dll");
+        bool window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var rows = new Dictionary<string, List<double>>();
+        void Add(string row, double? value) { if (value is double v) (rows.TryGetValue(row, out var l) ? l : rows[row] = new()).Add(v); }
+
+        for (int round = 0; round < rounds; round++)
+        {
+            Add("hello world: process start to Main", Number(RunChild(bench, TrivialProgram.HelloSwitch), StartupMs()));
+            var headless = RunGame(game, "--headless", "--frames", "600");
+            Add("game headless: process start to main screen", Number(headless, GameStartupMs()));
+            Add("game headless: methods compiled at main screen", Number(headless, GameMethods()));
+            if (!window) continue;
+            var floor = RunChild(bench, TrivialProgram.WindowSwitch, WindowFrames.ToString(CultureInfo.InvariantCulture));
+            Add("empty window: process start to first frame", Number(floor, StartupMs()));
+            Add("empty window: frame median ms", Number(floor, FloorMedian()));
+            Add("empty window: frame p99 ms", Number(floor, FloorP99()));
+            Add("empty window: working set MB", Number(floor, FloorWorkingSet()));
+            var windowed = RunGame(game, "--frames", "600", "--frame-stats");
+            Add("game window: process start to main screen", Number(windowed, GameStartupMs()));
+            Add("game window: home frame median ms", Number(windowed, GameMedian()));
+            Add("game window: home frame p99 ms", Number(windowed, GameP99()));
+            Add("game window: working set MB at main screen", Number(windowed, GameWorkingSet()));
+        }
+
+        Console.WriteLine($"median of {rounds} rounds (min..max):");
+        foreach (var (row, values) in rows)
+        {
+            values.Sort();
+            Console.WriteLine($"  {row,-48} {values[values.Count / 2],9:F2}   ({values[0]:F2}..{values[^1]:F2})");
+        }
+        Ratio(rows, "game headless: process start to main screen", "hello world: process start to Main");
+        Ratio(rows, "game window: process start to main screen", "empty window: process start to first frame");
+        Ratio(rows, "game window: home frame median ms", "empty window: frame median ms");
+        Ratio(rows, "game window: home frame p99 ms", "empty window: frame p99 ms");
+        Ratio(rows, "game window: working set MB at main screen", "empty window: working set MB");
+        return 0;
+    }
+
+    private static void Ratio(Dictionary<string, List<double>> rows, string measure, string floor)
+    {
+        if (!rows.TryGetValue(measure, out var m) || !rows.TryGetValue(floor, out var f)) return;
+        double fm = f[f.Count / 2];
+        if (fm > 0) Console.WriteLine($"  ratio {measure} / {floor}: {m[m.Count / 2] / fm:F2}");
+    }
+
+    private static string RunGame(string game, params string[] args)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "cardgame-cold-" + Guid.NewGuid().ToString("N"));
+        try { return RunChild(game, [.. args, "--data-dir", data]); }
+        finally { ContentTables.DeleteScratchFolder(data); }
+    }
+
+    private static string RunChild(string dll, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(dll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var child = Process.Start(info) ?? throw new InvalidOperationException($"could not start {dll}");
+        var error = child.StandardError.ReadToEndAsync();
+        string output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        return output + error.Result;
+    }
+
+    private static double? Number(string output, Regex pattern)
+    {
+        var match = pattern.Match(output);
+        return match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+    }
+
+    [GeneratedRegex(@"startup-ms=([\d.]+)")] private static partial Regex StartupMs();
+    [GeneratedRegex(@"frame-median-ms=([\d.]+)")] private static partial Regex FloorMedian();
+    [GeneratedRegex(@"frame-p99-ms=([\d.]+)")] private static partial Regex FloorP99();
+    [GeneratedRegex(@"working-set-mb=([\d.]+)")] private static partial Regex FloorWorkingSet();
+    [GeneratedRegex(@"Start-up: ([\d.]+) ms from process start to the main screen")] private static partial Regex GameStartupMs();
+    [GeneratedRegex(@"to the main screen, (\d+) methods compiled")] private static partial Regex GameMethods();
+    [GeneratedRegex(@"Working set (\d+) MB")] private static partial Regex GameWorkingSet();
+    [GeneratedRegex(@"frame stats: \d+ frames, median ([\d.]+) ms")] private static partial Regex GameMedian();
+    [GeneratedRegex(@"frame stats: .*p99 ([\d.]+) ms")] private static partial Regex GameP99();
+}

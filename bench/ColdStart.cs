@@ -6,7 +6,7 @@ namespace Bench;
 
 /// <summary>
 /// Cold starts in new processes, each beside its floor in the same series (alternating, so a busy machine
-/// slows both alike): the game headless and in a window to the main screen against a hello-world program and
+/// slows both alike): all tables parsed once against reading their files, the game headless and in a window to the main screen against a hello-world program and
 /// an empty window, plus the home screen's frame times and working set against the empty window's. The
 /// runner's warm loop cannot show any of these, so this runs by hand; a window needs a display (Xvfb).
 /// </summary>
@@ -26,6 +26,11 @@ public static partial class ColdStart
         for (int round = 0; round < rounds; round++)
         {
             Add("hello world: process start to Main", Number(RunChild(bench, TrivialProgram.HelloSwitch), StartupMs()));
+            var tables = RunChild(bench, TablesOnce.Switch);
+            Add("tables .bytes: read the files (floor)", Number(tables, Table("bytes-read")));
+            Add("tables .bytes: first parse in a new process", Number(tables, Table("bytes-parse")));
+            Add("tables text: read the files (floor)", Number(tables, Table("text-read")));
+            Add("tables text: first parse in a new process", Number(tables, Table("text-parse")));
             var headless = RunGame(game, "--headless", "--frames", "600");
             Add("game headless: process start to main screen", Number(headless, GameStartupMs()));
             Add("game headless: methods compiled at main screen", Number(headless, GameMethods()));
@@ -49,6 +54,8 @@ public static partial class ColdStart
             Console.WriteLine($"  {row,-48} {values[values.Count / 2],9:F2}   ({values[0]:F2}..{values[^1]:F2})");
         }
         Ratio(rows, "game headless: process start to main screen", "hello world: process start to Main");
+        Ratio(rows, "tables .bytes: first parse in a new process", "tables .bytes: read the files (floor)");
+        Ratio(rows, "tables text: first parse in a new process", "tables text: read the files (floor)");
         Ratio(rows, "game window: process start to main screen", "empty window: process start to first frame");
         Ratio(rows, "game window: home frame median ms", "empty window: frame median ms");
         Ratio(rows, "game window: home frame p99 ms", "empty window: frame p99 ms");
@@ -88,6 +95,7 @@ public static partial class ColdStart
         return match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : null;
     }
 
+    private static Regex Table(string key) => new($@"tables-{key}-ms=([\d.]+)");
     [GeneratedRegex(@"startup-ms=([\d.]+)")] private static partial Regex StartupMs();
     [GeneratedRegex(@"frame-median-ms=([\d.]+)")] private static partial Regex FloorMedian();
     [GeneratedRegex(@"frame-p99-ms=([\d.]+)")] private static partial Regex FloorP99();

@@ -3,6 +3,7 @@ using Bench;
 // The floors run as child processes of the cold-start series, so they stay clear of the benchmark runner.
 if (args.Length >= 1 && args[0] == TrivialProgram.HelloSwitch) return TrivialProgram.Hello();
 if (args.Length == 2 && args[0] == TrivialProgram.WindowSwitch) return TrivialProgram.Window(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+if (args.Length == 1 && args[0] == TablesOnce.Switch) return TablesOnce.Run();
 if (args.Length == 1 && args[0] == StartupOnce.Switch) return StartupOnce.Run();
 if (args.Length == 2 && args[0] == ColdStart.Switch) return ColdStart.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
 return Runner.Run(args);

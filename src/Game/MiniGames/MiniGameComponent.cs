@@ -269,6 +269,12 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
             CardDebug.LogError("Not Support This MiniGameType:" + type);
             return;
         }
+        if (!IsMiniGameBuilt(type))
+        {
+            // Refused before anything changes, so the player stays where they were.
+            CardDebug.LogError($"MiniGame: {type} is not part of this build.");
+            return;
+        }
         Settings?.SetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
         var ui = CardGameEntryBase.UI;
         if (ui.HasUIForm(UIFormId.EventView)) ui.CloseUIForm(UIFormId.EventView);
@@ -383,6 +389,14 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
             return;
         }
         if (FormOf(CurrentMiniGameType) is { } id && ui.HasUIForm(id)) ui.CloseUIForm(id);
+    }
+
+    /// <summary>Whether this build has the game's screen; a game without one stays locked on the Arcade tab.</summary>
+    public static bool IsMiniGameBuilt(MiniGameType type)
+    {
+        if (FormOf(type) is not { } id) return false;
+        var info = UIExtension.GetUIFormInfo((int)id);
+        return info != null && UIFormRegistry.Default.Contains(info.AssetName);
     }
 
     public static UIFormId? FormOf(MiniGameType type) => type switch

@@ -308,4 +308,20 @@ public sealed class MiniGameHubTests
         Assert.True(hub.IsMiniGameUnlocked(MiniGameType.MemoryCard));
         Assert.Contains(hub.GetUnlockConfig(MiniGameType.MemoryCard)!.Id, hub.NewUnlockMiniGameConfigIds);
     }
+
+    [Fact]
+    public void A_game_this_build_lacks_stays_locked_and_starting_it_changes_nothing()
+    {
+        using var scene = AtHome(out var hub);
+        var missing = hub.GetAllMiniGameTypes().FirstOrDefault(t => !MiniGameComponent.IsMiniGameBuilt(t));
+        if (missing == default) return;
+        hub.UnlockMiniGame(missing);
+        hub.StartMiniGame(missing);
+        scene.Step();
+        Assert.Equal(0, hub.GetDailyPlayCount(missing));
+        Assert.False(GameLoadingView.Instance!.IsShown);
+        Assert.True(scene.IsFormOpen(UIFormId.HomeBannerView));
+        var entry = ((Game.Home.Seams.IArcadeHub)hub).CreateArcadeEntry(scene.Node("HomeBannerView"), (int)missing);
+        Assert.True(entry.Node.Find("LockedCover")!.ActiveSelf);
+    }
 }

@@ -80,7 +80,8 @@ public sealed class MiniGameItem : IArcadeEntry
         _miniGameType = type;
         var hub = GameEntry.MiniGame;
         if (hub == null) return;
-        bool unlocked = hub.IsMiniGameUnlocked(type);
+        // A game whose screen this build lacks shows as locked, whatever the packs say.
+        bool unlocked = hub.IsMiniGameUnlocked(type) && MiniGameComponent.IsMiniGameBuilt(type);
         bool isNew = hub.IsMiniGameNewUnlock(type);
         int left = hub.GetRemainingPlayCount(type);
         if (unlocked)
@@ -110,7 +111,7 @@ public sealed class MiniGameItem : IArcadeEntry
     {
         var hub = GameEntry.MiniGame;
         if (hub == null) return;
-        if (!hub.IsMiniGameUnlocked(_miniGameType))
+        if (!hub.IsMiniGameUnlocked(_miniGameType) || !MiniGameComponent.IsMiniGameBuilt(_miniGameType))
         {
             CardDebug.Log((object)CardString.Format("小游戏 {0} 尚未解锁", _miniGameType), "FFCC00");
             return;

@@ -36,9 +36,9 @@ public static class AssetTables
     {
         "HomeView", "CardGamingView", "LookForCatView", "ElementsBattleView", "MemoryCardView", "OnetGamingView", "JigsortGamingView",
         "BlockGamingView", "GameMatchView", "FightToTheEndView", "OpenCardPackageView", "CardBookView", "AllCardBookView",
-        "ShopView", "RankView", "EventView", "BuyPackageView", "ScienceView", "LuckyDrawView", "MiniCollectionView", "TrainingCampView", "DailyDuelView",
+        "ShopView", "RankView", "EventView", "BuyPackageView", "ScienceView", "LuckyDrawView", "MiniCollectionView", "DailyDuelView",
     };
-    private static readonly HashSet<string> Overlays = new() { "FlyItemView", "MessageView", "MaskView", "GMView", "DownloadView", "FightGuideView", "NoInternetTipsView" };
+    private static readonly HashSet<string> Overlays = new() { "FlyItemView", "MessageView", "MaskView", "GMView", "TrainingCampView", "DownloadView", "FightGuideView", "NoInternetTipsView" };
     private static readonly HashSet<string> Tips = new() { "EventUnlockTipView", "NewLuckyDrawTipView", "GetNewThemeTipsView", "RankUnlockView", "LuckyDrawUnlockView", "ScienceUnlockView", "BuyPackageUnlockView", "PlayerLevelUpView", "NewSeriesView" };
     private static readonly HashSet<string> CommonFolder = new() { "MessageView", "CommonTipsView", "MaskView", "FlyItemView" };
 

@@ -29,6 +29,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
 
     public InputContentType ContentType { get; set; } = InputContentType.Standard;
 
+    /// <summary>Enter inserts a line break instead of ending the edit (lists typed one item a line).</summary>
+    public bool MultiLine { get; set; }
+
     /// <summary>Raised after each change of the value.</summary>
     public UIEvent<string> OnValueChanged { get; } = new();
 
@@ -109,7 +112,19 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         if (input.IsKeyPressed(Key.Right)) CaretPosition = Math.Min(_text.Length, CaretPosition + 1);
         if (input.IsKeyPressed(Key.Home)) CaretPosition = 0;
         if (input.IsKeyPressed(Key.End)) CaretPosition = _text.Length;
-        if (input.IsKeyPressed(Key.Enter)) _eventSystem?.SetFocus(null);
+        if (input.IsKeyPressed(Key.Enter))
+        {
+            if (MultiLine && ContentType == InputContentType.Standard) InsertLineBreak();
+            else _eventSystem?.SetFocus(null);
+        }
+    }
+
+    private void InsertLineBreak()
+    {
+        if (CharacterLimit > 0 && _text.Length >= CharacterLimit) return;
+        int at = CaretPosition;
+        SetText(_text.Insert(at, "\n"), true);
+        CaretPosition = Math.Min(at + 1, _text.Length);
     }
 
     private void Insert(char c)
@@ -132,10 +147,13 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
                 if (char.IsAsciiDigit(c) || (c == '-' && chars.Count == 0)) chars.Add(c);
             s = new string(chars.ToArray());
         }
-        else if (s.Any(char.IsControl)) s = new string(s.Where(c => !char.IsControl(c)).ToArray());
+        else if (s.Any(c => !Allowed(c))) s = new string(s.Where(Allowed).ToArray());
         if (CharacterLimit > 0 && s.Length > CharacterLimit) s = s[..CharacterLimit];
         return s;
     }
+
+    // Line breaks stay in a multi-line field; every other control character goes.
+    private bool Allowed(char c) => !char.IsControl(c) || (MultiLine && c is '\n' or '\r');
 
     private void SetText(string value, bool notify)
     {

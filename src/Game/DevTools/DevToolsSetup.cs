@@ -11,6 +11,7 @@ public static class DevToolsSetup
         RegisterForms(UIFormRegistry.Default);
         if (host == null || host.GetComponent<DebugKeys>() != null) return;
         host.Register(new DebugKeys(() => host.Engine.Backend.Input));
+        host.Register(new TrainingDeckKeeper());
         // The green-screen switch lives on the level component; the pictures ask it on every load.
         if (host.GetComponent<Game.Cards.Pictures.CardPictureComponent>() is { } pictures)
             pictures.IsGreenBackgroundModel = () => host.GetComponent<Game.Home.Profile.LevelComponent>()?.isGreenBackgroundModel == true;
@@ -19,5 +20,6 @@ public static class DevToolsSetup
     public static void RegisterForms(UIFormRegistry registry)
     {
         registry.Register<GMView>();
+        registry.Register<TrainingCampView>();
     }
 }

@@ -42,6 +42,7 @@ public static class DevToolsTemplates
     public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
     {
         yield return (UIFormTemplates.Path("GMView", "GMView"), GMView());
+        yield return (UIFormTemplates.Path("TrainingCampView", "TrainingCampView"), TrainingCampView());
     }
 
     public static NodeTemplate GMView() => new NodeBuilder("GMView").Stretch()
@@ -80,6 +81,39 @@ public static class DevToolsTemplates
             }
         })
         .Build();
+
+    public static NodeTemplate TrainingCampView() => new NodeBuilder("TrainingCampView").Stretch()
+        .Backdropped()
+        .Child("Panel", panel => panel.Size(1040, 1840).Fill(UILook.Panel)
+            .Child("Title", t => t.Anchor(0.5f, 0).Size(700, 90).Position(0, 30).Caption("Training camp", UILook.Title, UILook.Accent))
+            .Child("CloseButton", b => b.Anchor(1, 0).Size(110, 110).Position(-20, 20).Fill(UILook.PanelRaised)
+                .With("Button").With("ButtonSound").Child("Text", t => t.Stretch().Caption("X", UILook.Heading, UILook.Text)))
+            .Child("Enemy", side => Side(side, "Panel/Enemy", "Opponent: six card ids, one a line").Anchor(0.5f, 0).Position(0, 150))
+            .Child("Player", side => Side(side, "Panel/Player", "You: six owned card ids, one a line").Anchor(0.5f, 0).Position(0, 830))
+            .Child("FirstHandToggle", b => Toggle(b, "Panel/FirstHandToggle", "I start").Anchor(0.5f, 0).Position(-330, 1510))
+            .Child("SecondHandToggle", b => Toggle(b, "Panel/SecondHandToggle", "Opponent starts").Anchor(0.5f, 0).Position(0, 1510))
+            .Child("AiLevelLabel", t => t.Anchor(0.5f, 0).Size(180, 96).Position(270, 1510).Caption("AI 1-5", UILook.Caption, UILook.TextSecondary))
+            .Child("AiLevelInput", i => Input(i, "Panel/AiLevelInput").Anchor(0.5f, 0).Size(120, 96).Position(420, 1510))
+            .Child("StartBattleBtn", b => b.Anchor(0.5f, 0).Position(0, 1650).Size(500, 130).Fill(UILook.Accent)
+                .With("Button").With("ButtonSound").Child("Text", t => t.Stretch().Caption("Start battle", UILook.Heading, UILook.Page))))
+        .Build();
+
+    // One side of the camp: the ids typed on the left, the check's lines on the right, the order switch below.
+    private static NodeBuilder Side(NodeBuilder side, string path, string caption) => side.Size(1000, 660)
+        .Child("Caption", t => t.Anchor(0.5f, 0).Size(1000, 60).Position(0, 0).Caption(caption, UILook.Caption, UILook.TextSecondary))
+        .Child("CardInput", i => Input(i, $"{path}/CardInput").Anchor(0.5f, 0).Size(480, 460).Position(-255, 70))
+        .Child("ResultText", t => t.Anchor(0.5f, 0).Size(480, 460).Position(255, 70).Fill(UILook.PanelRaised, false)
+            .Child("Text", x => x.Stretch().Size(-24, -24).With("Text", p => p.Set("text", "").Set("fontSize", UILook.Smallest)
+                .Set("color", UILook.Text).Set("alignment", TextAnchor.UpperLeft))))
+        .Child("ValidateBtn", b => DevButton(b, "Check", 300).Anchor(0.5f, 0).Position(-345, 550))
+        .Child("OrderToggle", b => Toggle(b, $"{path}/OrderToggle", "Keep typed order").Anchor(0.5f, 0).Position(0, 550))
+        .Child("TotalPowerText", t => t.Anchor(0.5f, 0).Size(300, 100).Position(345, 550).Caption("", UILook.Caption, UILook.Accent));
+
+    private static NodeBuilder Toggle(NodeBuilder b, string path, string caption) => b.Size(320, 100).Fill(UILook.PanelRaised)
+        .With("Toggle", p => p.Set("checkMark", $"{path}/Box/Check")).With("ButtonSound")
+        .Child("Box", x => x.Anchor(0, 0.5f).Size(60, 60).Position(50, 0).Fill(UILook.Line, false)
+            .Child("Check", c => c.Stretch().Size(-16, -16).Fill(UILook.Good, false)))
+        .Child("Text", t => t.Stretch().Size(-110, 0).Position(45, 0).Caption(caption, UILook.Caption, UILook.Text));
 
     private static NodeBuilder DevButton(NodeBuilder b, string caption, float width)
         => b.Size(width, 100).Fill(UILook.PanelRaised).With("Button").With("ButtonSound")

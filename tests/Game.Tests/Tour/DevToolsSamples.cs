@@ -17,3 +17,14 @@ public sealed class GMViewSample : ITourSample
         return null;
     }
 }
+
+public sealed class TrainingCampViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.TrainingCampView;
+
+    public object? Prepare(GameScene scene)
+    {
+        DeveloperMode.Configure(true);
+        return null;
+    }
+}

@@ -6,6 +6,7 @@ using Game.Cards.Model;
 using Game.Cards.Widgets;
 using Game.Core;
 using Game.Core.DataTables.Rows;
+using Game.Battle;
 using Game.Services;
 using Game.UI.Forms;
 
@@ -71,6 +72,9 @@ public sealed class ImageIdDisplayManager : Component
         // A video card is a card widget too; it is labelled as one, with the same text.
         foreach (var item in cards)
             if (item.PictureImage is { } picture) AddImageIdText(picture, GetImageIdFromCardItem(item));
+        if (GameEntry.CardGaming?.gamingView is Game.Battle.View.CardGamingView battle)
+            foreach (var face in battle.FightCardItems)
+                if (face.PictureImage is { } picture) AddImageIdTextSmall(picture, GetImageIdFromFightCardItem(face.CardID));
     }
 
     public void HideAllImageIds()

@@ -56,6 +56,9 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     private bool _waitMatch = true;
     private readonly GameBoardCard?[] _allBoardCards = new GameBoardCard?[BattleTemplates.BoardCardCount];
     private readonly List<VideoFightCardItem> _videoFightCardItems = new();
+
+    /// <summary>The battle's card faces, shown or not (the picture-id overlay labels them).</summary>
+    public IReadOnlyList<VideoFightCardItem> FightCardItems => _videoFightCardItems;
     private Node? _fightCardContent;
     private Node? _objGamePauseBtn;
     private GameFightEffectManager? _effects;

@@ -18,6 +18,9 @@ public class FightCardItem
 {
     public readonly Node Node;
     protected readonly RawImage? imgPicture;
+
+    /// <summary>The picture image of the card face.</summary>
+    public RawImage? PictureImage => imgPicture;
     protected readonly Image? imgFrameBottom;
     public readonly Text? txtTopText;
     protected readonly Text? txtSkillPower;

@@ -22,6 +22,12 @@ public static class DevToolsTemplates
         ("ColorInput", "ApplyColorBtn", "Green screen colour"),
     };
 
+    /// <summary>The vibration inputs: (input node, caption), click, damage and death.</summary>
+    public static readonly (string Input, string Caption)[] VibrationRows =
+    {
+        ("VibrateClickInput", "Click"), ("VibrateDamageInput", "Damage"), ("VibrateDeathInput", "Death"),
+    };
+
     /// <summary>The panel's plain buttons: (node, caption), two to a row.</summary>
     public static readonly (string Button, string Caption)[] Buttons =
     {
@@ -78,6 +84,14 @@ public static class DevToolsTemplates
                 var (button, caption) = Buttons[i];
                 float x = i % 2 == 0 ? -255 : 255, rowY = y + i / 2 * 120;
                 panel.Child(button, b => DevButton(b, caption, 490).Anchor(0.5f, 0).Position(x, rowY));
+            }
+            float vibrateY = y + (Buttons.Length + 1) / 2 * 120;
+            for (int i = 0; i < VibrationRows.Length; i++)
+            {
+                var (input, caption) = VibrationRows[i];
+                float x = -340 + i * 340;
+                panel.Child(input + "Label", t => t.Anchor(0.5f, 0).Size(160, 90).Position(x - 80, vibrateY).Caption(caption, UILook.Caption, UILook.TextSecondary));
+                panel.Child(input, f => Input(f, $"Panel/{input}").Anchor(0.5f, 0).Size(150, 90).Position(x + 85, vibrateY));
             }
         })
         .Build();

@@ -14,6 +14,7 @@ using Game.Home.Profile;
 using Game.Core.DataTables.Rows;
 using Game.MiniGames;
 using Game.Services;
+using Game.UI.Common;
 using Game.UI.Forms;
 
 namespace Game.DevTools;
@@ -66,7 +67,29 @@ public sealed class GMView : UGuiForm
         AddButtonListener("Panel/CloseGreenBtn", CloseGreenTexture);
         AddButtonListener("Panel/LocalTimeBtn", OnUseLocalTimeAsNetTimeButtonClick);
         AddButtonListener("Panel/TrainingCampBtn", OpenTrainingCampView);
+        InitVibrateInputFields();
     }
+
+    private void InitVibrateInputFields()
+    {
+        Bind("Panel/VibrateClickInput", VibrationHelper.ClickDuration, OnVibrateClickDurationChanged);
+        Bind("Panel/VibrateDamageInput", VibrationHelper.DamageDuration, OnVibrateDamageDurationChanged);
+        Bind("Panel/VibrateDeathInput", VibrationHelper.DeathDuration, OnVibrateDeathDurationChanged);
+
+        void Bind(string path, int value, Action<string> changed)
+        {
+            if (FindComponent<InputField>(path) is not { } field) return;
+            field.SetTextWithoutNotify(value.ToString(CultureInfo.InvariantCulture));
+            field.OnValueChanged.AddListener(changed);
+        }
+    }
+
+    // A strength of 0 or more is kept at once; any other text leaves the strength as it was.
+    public void OnVibrateClickDurationChanged(string text) { if (TryParse(text, out int v) && v >= 0) VibrationHelper.ClickDuration = v; }
+
+    public void OnVibrateDamageDurationChanged(string text) { if (TryParse(text, out int v) && v >= 0) VibrationHelper.DamageDuration = v; }
+
+    public void OnVibrateDeathDurationChanged(string text) { if (TryParse(text, out int v) && v >= 0) VibrationHelper.DeathDuration = v; }
 
     protected override void OnOpen(object? userData)
     {

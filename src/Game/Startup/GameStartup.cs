@@ -83,6 +83,7 @@ public static class GameStartup
     {
         options ??= new DesktopStartOptions();
         DeveloperMode.Configure(options.Developer);
+        (Game.UI.Common.VibrationHelper.ClickDuration, Game.UI.Common.VibrationHelper.DamageDuration, Game.UI.Common.VibrationHelper.DeathDuration) = (1, 2, 3);
         paths.EnsureWritableDirectories();
         CardLogHelper.LogDirectory = Path.Combine(paths.DataDirectory, "Logs");
         Game.Core.Files.CardUnityPathExtension.DataFolder = Path.Combine(paths.ContentDirectory, Game.Core.Files.CardUnityPathExtension.mAssetsFloderName);

@@ -147,4 +147,17 @@ public sealed class DeveloperPanelTests
         }
         Assert.Equal(owned, GameEntry.CardData!.UnlockCardIdList.Count);
     }
+
+    [Fact]
+    public void A_vibration_strength_of_zero_is_kept_and_a_negative_one_ignored()
+    {
+        using var scene = Start(developer: true);
+        CardGameEntryBase.UI.OpenUIForm(UIFormId.GMView);
+        scene.WaitForForm(UIFormId.GMView);
+        Assert.Equal("1", scene.Node("GMView/Panel/VibrateClickInput").GetComponent<InputField>()!.Value);
+        Enter(scene, "VibrateClickInput", "0");
+        Enter(scene, "VibrateDamageInput", "-1");
+        Assert.Equal(0, Game.UI.Common.VibrationHelper.ClickDuration);
+        Assert.Equal(2, Game.UI.Common.VibrationHelper.DamageDuration);
+    }
 }

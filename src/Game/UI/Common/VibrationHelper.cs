@@ -7,9 +7,10 @@ namespace Game.UI.Common;
 public static class VibrationHelper
 {
     public const string VibrateKey = Constant.Setting.Vibrate;
-    public const int ClickDuration = 1;
-    public const int DamageDuration = 2;
-    public const int DeathDuration = 3;
+    // The developer panel may tune the three strengths for the run; every start begins from these.
+    public static int ClickDuration { get; set; } = 1;
+    public static int DamageDuration { get; set; } = 2;
+    public static int DeathDuration { get; set; } = 3;
 
     /// <summary>Where cues go; by default the platform's vibrate call.</summary>
     public static Action<int> Vibrate { get; set; } = code => GameEntry.Platform?.Vibrate(code);

@@ -1,0 +1,219 @@
+using Game.Services;
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Cards;
+using Game.Cards.Display;
+using Game.Cards.Model;
+using Game.Cards.Pictures;
+using Game.Core;
+using Game.Core.Log;
+using Game.Home;
+using Game.Core.DataTables.Rows;
+using Game.UI.Fly;
+using Game.UI.Forms;
+using Game.UI.Sound;
+using Game.UI.Utils;
+
+namespace Game.Packs.Views;
+
+/// <summary>The card-by-card reveal: next card, its tags and tips, the swipe that moves it out.</summary>
+public sealed partial class OpenCardPackageView
+{
+    private void TryShowNextCard()
+    {
+        _curCardIndex++;
+        if (_curCardIndex < _displayCardDataList.Count) ShowNextCard();
+        else EnterState(OpenCardPackageState.Finish);
+    }
+
+    private void ShowNextCard()
+    {
+        _canMoveCard = false;
+        _curCardData = _displayCardDataList[_curCardIndex];
+        _curCardInfo = CardGameEntryBase.DataTable?.GetDataTable<CardInfo>()?.GetDataRow(_curCardData.CardId);
+        _curCardItem = _cardItems[_curCardItemIndex];
+        _curCardItemIndex = (_curCardItemIndex + 1) % _cardItems.Count;
+        if (_curCardItem.CardId != _curCardData.CardId) _curCardItem.SetData(_curCardData.CardId, _curCardData.IsGoldCard);
+        _curCardItem.CacheTransform.AnchoredPosition = OpenCardPackageCardItem.RestPosition;
+        _curCardItem.CacheTransform.SetActive(true);
+        int quality = _curCardInfo?.CardQuality ?? 1;
+        if (_curCardData.IsNew && quality >= (int)CardQualityType.Epic)
+        {
+            _curCardItem.ShowBack();
+            ShowTapTips();
+        }
+        else
+        {
+            _curCardItem.ShowFont();
+            ShowCardTag();
+        }
+        SetNextCardData();
+    }
+
+    private void SetNextCardData()
+    {
+        int next = _curCardIndex + 1;
+        if (next < _displayCardDataList.Count)
+            _cardItems[_curCardItemIndex].SetData(_displayCardDataList[next].CardId, _displayCardDataList[next].IsGoldCard);
+    }
+
+    private void ShowTapTips()
+    {
+        if (_curCardItem == null) return;
+        var item = _curCardItem;
+        item.OnCardClickCallback = () =>
+        {
+            _tapTips?.SetActive(false);
+            item.OnCardClickCallback = null;
+        };
+        item.OnCardRotateFinishCallback = () =>
+        {
+            _highQualityStep?.Kill();
+            _highQualityStep = Tweens?.DelayedCall(0.5f, ShowCardTag);
+            if (_highQualityStep == null) ShowCardTag();
+        };
+        _tapTips?.SetActive(true);
+    }
+
+    private void ShowCardTag()
+    {
+        if (_curCardItem == null || _curCardData == null) return;
+        PackLook.Play(SoundID.OpenCardEffect);
+        _curCardItem.OnCardRotateFinishCallback = null;
+        if (_curCardData.IsNew) PackLook.Play(SoundID.OpenNewCard);
+        ShowCardPower();
+        TryShowCardQualityTween();
+        float delay = 0.6f;
+        var item = _curCardItem;
+        var data = _curCardData;
+        Replace(ref _showCardNewTween, 0.3f, () => item.ShowCardNewTween(data.IsNew));
+        if (data.IsNewSkill)
+        {
+            Replace(ref _showFirstSkillTipTween, 0.6f, ShowFirstSkillTip);
+            delay = 0.9f;
+        }
+        if (data.IsFirstDuplicate)
+        {
+            Replace(ref _showFirstDuplicateTipTween, delay, ShowFirstDuplicateTip);
+            delay += 0.3f;
+        }
+        Replace(ref _showCardStateTween, delay, () =>
+        {
+            _showCardTimer = 0;
+            _state = OpenCardPackageState.ShowCard;
+            _canMoveCard = true;
+        });
+        ShowCardQualityImage(_curCardInfo?.CardQuality ?? 1);
+    }
+
+    private static void Replace(ref Tween? handle, float delay, Action action)
+    {
+        handle?.Kill();
+        handle = Tweens?.DelayedCall(delay, action);
+        if (handle == null) action();
+    }
+
+    private void ShowCardPower()
+    {
+        if (_cardPower == null || _curCardInfo == null || _curCardData == null) return;
+        _cardPower.SetActive(true);
+        int attack = _curCardData.IsGoldCard ? _curCardInfo.GoldCardAttack : _curCardInfo.BaseAttack;
+        if (_cardPower.GetComponent<Text>() is { } text)
+            text.Value = CardDataUtil.GetCardCombatPower(attack, (SkillType)_curCardInfo.SkillId).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void TryShowCardQualityTween()
+    {
+        if (_rarityBadge == null) return;
+        int quality = _curCardInfo?.CardQuality ?? 1;
+        if (quality < 2) { _rarityBadge.SetActive(false); return; }
+        if (_rarityBadge.GetComponent<Text>() is { } label) label.Value = new string('★', Math.Min(quality - 1, 3));
+        if (_rarityBadge.GetComponent<Image>() is { } badge) badge.Color = PackLook.QualityColours[Math.Clamp(quality, 0, 4)];
+        _rarityBadge.Scale = Vector2.Zero;
+        _rarityBadge.SetActive(true);
+        if (Tweens is { } t) _rarityBadge.TweenScale(t, 1f, 0.3f);
+        else _rarityBadge.Scale = Vector2.One;
+    }
+
+    private void ShowCardQualityImage(int quality)
+    {
+        if (_stars == null) return;
+        int shown = quality switch { 4 => 3, 3 => 2, 2 => 1, _ => 0 };
+        var colour = PackLook.QualityColours[Math.Clamp(quality, 0, 4)];
+        for (int i = 0; i < 3; i++)
+            if (_stars.Find("Star" + i) is { } star)
+            {
+                star.SetActive(i < shown);
+                if (star.GetComponent<Text>() is { } t) t.Color = colour;
+            }
+    }
+
+    private void ShowFirstSkillTip()
+    {
+        if (_skillTip == null || _curCardInfo == null) return;
+        if (_skillTip.Find("Text")?.GetComponent<Text>() is { } text) text.Value = PackLook.L(CardUtils.GetCardSkillDescription(_curCardInfo.SkillId));
+        _skillTip.SetActive(true);
+    }
+
+    private void ShowFirstDuplicateTip()
+    {
+        if (_duplicateTip == null || !CardDataUtil.IsFirstDuplicateCard()) return;
+        if (_duplicateTip.Find("Text")?.GetComponent<Text>() is { } text && _curCardData != null) text.Value = "+" + _curCardData.AddGold;
+        _duplicateTip.SetActive(true);
+        CardDataUtil.SetDuplicateCardShown();
+    }
+
+    private void HideCardTips()
+    {
+        _rarityBadge?.SetActive(false);
+        _skillTip?.SetActive(false);
+        _duplicateTip?.SetActive(false);
+        ShowCardQualityImage(0);
+    }
+
+    private void OnCardMoveBegin(Vector2 start)
+    {
+        _cardStartTouchPosition = start;
+        _isCardTouching = true;
+        HideCardTips();
+    }
+
+    private void OnCardMoveUpdate(Vector2 point)
+    {
+        if (!_isCardTouching) return;
+        float dx = point.X - _cardStartTouchPosition.X;
+        if (Math.Abs(dx) < CardSwipeThreshold) return;
+        _isCardTouching = false;
+        _curCardItem?.HideNewAndDuplicate();
+        OnCardMoveOut(dx > 0);
+    }
+
+    private void OnCardMoveOut(bool isRight)
+    {
+        _isCardTouching = false;
+        _canMoveCard = false;
+        EnterState(OpenCardPackageState.CardMoveOut);
+        PackLook.Play(SoundID.CardPackSlideNext);
+        _cardPower?.SetActive(false);
+        if (_curCardItem == null) { TryShowNextCard(); return; }
+        _curCardItem.OnCardMoveOut(isRight, TryShowNextCard);
+    }
+
+    private void DoCardFingerTween()
+    {
+        StopCardFinger();
+        if (_cardFinger == null || Tweens is not { } t) return;
+        _cardFinger.SetActive(true);
+        _cardFinger.AnchoredPosition = new Vector2(-220, _cardFinger.AnchoredPosition.Y);
+        _cardFingerTween = _cardFinger.TweenAnchoredPositionX(t, 220, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private void StopCardFinger()
+    {
+        _cardFingerTween?.Kill();
+        _cardFingerTween = null;
+        _cardFinger?.SetActive(false);
+    }
+}

@@ -45,31 +45,27 @@ public sealed class Canvas : IDisposable
     }
 
     /// <summary>Fills where the predicate holds, over coordinates relative to the centre (−1..1), edges antialiased.</summary>
-    public void Shape(Func<float, float, bool> inside, (byte R, byte G, byte B) c, float alpha = 1f)
-    {
-        _sk?.Flush();
-        var px = _bitmap.GetPixelSpan();
-        float step = 1f / Samples, total = Samples * Samples;
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                int hits = 0;
-                for (int sy = 0; sy < Samples; sy++)
-                    for (int sx = 0; sx < Samples; sx++)
-                    {
-                        float u = (x + (sx + 0.5f) * step) / Width * 2 - 1, v = (y + (sy + 0.5f) * step) / Height * 2 - 1;
-                        if (inside(u, v)) hits++;
-                    }
-                if (hits > 0) Blend(px, (y * Width + x) * 4, c, alpha * hits / total);
-            }
-    }
+    public void Shape(Func<float, float, bool> inside, (byte R, byte G, byte B) c, float alpha = 1f) =>
+        ForCoveredPixels(inside, (px, i, hits) => Blend(px, i, c, alpha * hits / Total));
 
     /// <summary>Makes every pixel for which the predicate holds transparent (hollow frames), edges antialiased.</summary>
-    public void Clear(Func<float, float, bool> inside)
+    public void Clear(Func<float, float, bool> inside) =>
+        ForCoveredPixels(inside, (px, i, hits) =>
+        {
+            float keep = 1 - hits / Total;
+            for (int k = 0; k < 4; k++) px[i + k] = (byte)(px[i + k] * keep + 0.5f);
+        });
+
+    private const float Total = Samples * Samples;
+
+    private delegate void CoveredPixel(Span<byte> px, int index, int hits);
+
+    // Samples the predicate on the grid inside each pixel and hands every pixel it touches, with its hit count, to the op.
+    private void ForCoveredPixels(Func<float, float, bool> inside, CoveredPixel op)
     {
         _sk?.Flush();
         var px = _bitmap.GetPixelSpan();
-        float step = 1f / Samples, total = Samples * Samples;
+        const float step = 1f / Samples;
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
@@ -77,10 +73,7 @@ public sealed class Canvas : IDisposable
                 for (int sy = 0; sy < Samples; sy++)
                     for (int sx = 0; sx < Samples; sx++)
                         if (inside((x + (sx + 0.5f) * step) / Width * 2 - 1, (y + (sy + 0.5f) * step) / Height * 2 - 1)) hits++;
-                if (hits == 0) continue;
-                float keep = 1 - hits / total;
-                int i = (y * Width + x) * 4;
-                for (int k = 0; k < 4; k++) px[i + k] = (byte)(px[i + k] * keep + 0.5f);
+                if (hits > 0) op(px, (y * Width + x) * 4, hits);
             }
     }
 

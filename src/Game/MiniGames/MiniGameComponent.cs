@@ -333,8 +333,7 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
 
     private static void Open(UIFormId id, object? row)
     {
-        var info = UIExtension.GetUIFormInfo((int)id);
-        if (info == null || !UIFormRegistry.Default.Contains(info.AssetName))
+        if (!UIExtension.IsFormInBuild(id))
         {
             // A game whose screen this build lacks must not leave the player under the loading screen.
             CardDebug.LogError($"MiniGame: the {id} screen is not part of this build.");
@@ -394,9 +393,7 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
     /// <summary>Whether this build has the game's screen; a game without one stays locked on the Arcade tab.</summary>
     public static bool IsMiniGameBuilt(MiniGameType type)
     {
-        if (FormOf(type) is not { } id) return false;
-        var info = UIExtension.GetUIFormInfo((int)id);
-        return info != null && UIFormRegistry.Default.Contains(info.AssetName);
+        return FormOf(type) is { } id && UIExtension.IsFormInBuild(id);
     }
 
     public static UIFormId? FormOf(MiniGameType type) => type switch

@@ -153,9 +153,7 @@ public sealed class ElementsBattleView : MiniGameForm
     private static List<int> Pictures(int count)
     {
         var ids = (GameEntry.CardData?.GetRandomUnlockPictureIDs(count) ?? new List<int>()).Where(id => id > 0).ToList();
-        if (ids.Count == 0)
-            ids = (CardGameEntryBase.DataTable?.GetDataTable<CardInfo>()?.Rows ?? Array.Empty<CardInfo>())
-                .Select(r => r.ImageId).Where(id => id > 0).Distinct().Take(count).ToList();
+        if (ids.Count == 0) ids = ShippedPictures.All().Take(count).ToList();
         if (ids.Count == 0) ids.Add(0);
         var dealt = new List<int>(count);
         for (int i = 0; i < count; i++) dealt.Add(ids[i % ids.Count]);

@@ -202,9 +202,8 @@ public sealed class FightToTheEndView : MiniGameForm
     // A player owning too few cards still gets a picture: the shipped ones of the first cards stand in.
     private static int FallbackPicture(int index)
     {
-        var rows = CardGameEntryBase.DataTable?.GetDataTable<Game.Core.DataTables.Rows.CardInfo>()?.Rows;
-        if (rows == null || rows.Count == 0) return 0;
-        return rows[index % rows.Count].ImageId;
+        var shipped = ShippedPictures.All();
+        return shipped.Count == 0 ? 0 : shipped[index % shipped.Count];
     }
 
     private static void Hide(FightToTheEndCard? card)

@@ -133,11 +133,10 @@ public sealed class MemoryCardView : MiniGameForm
         var ids = GameEntry.CardData?.GetRandomUnlockPictureIDs(pairs) ?? new List<int>();
         ids = ids.Where(id => id > 0).Distinct().ToList();
         if (ids.Count >= pairs) return ids.Take(pairs).ToList();
-        var table = CardGameEntryBase.DataTable?.GetDataTable<CardInfo>();
-        foreach (var row in table?.Rows ?? Array.Empty<CardInfo>())
+        foreach (int id in ShippedPictures.All())
         {
             if (ids.Count >= pairs) break;
-            if (row.ImageId > 0 && row.ImageId != Constant.GoldCardImageId && !ids.Contains(row.ImageId)) ids.Add(row.ImageId);
+            if (id != Constant.GoldCardImageId && !ids.Contains(id)) ids.Add(id);
         }
         while (ids.Count < pairs) ids.Add(Constant.GoldCardImageId + ids.Count + 1);
         return ids;

@@ -23,6 +23,10 @@ public static class UIExtension
     /// <summary>The row of a form id, or null when the table or the row is missing.</summary>
     public static UIFormInfo? GetUIFormInfo(int uiFormId) => FormInfoProvider(uiFormId);
 
+    /// <summary>Whether this build has a view for the form: its row exists and its template has a registered view.</summary>
+    public static bool IsFormInBuild(UIFormId uiFormId) =>
+        GetUIFormInfo((int)uiFormId) is { } info && UIFormRegistry.Default.Contains(info.AssetName);
+
     public static UIFormInfo? GetUIFormInfo(this UIComponent? uiComponent, UIFormId uiFormId) => GetUIFormInfo((int)uiFormId);
 
     /// <summary>Opens a form by id; its serial id, or null when there is no row or a single-instance form is there already.</summary>

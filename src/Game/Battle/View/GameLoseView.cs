@@ -187,7 +187,7 @@ public sealed class GameLoseView : UGuiForm
     }
 
     private static bool CanOpenTip() =>
-        UIExtension.GetUIFormInfo((int)UIFormId.LoseTipView) is { } info && UIFormRegistry.Default.Contains(info.AssetName);
+        UIExtension.IsFormInBuild(UIFormId.LoseTipView);
 
     public void CloseView()
     {

@@ -156,6 +156,8 @@ public static class UiTextsEnglish
         ["OnetGame/Guide/Step2"] = "They vanish when a line with at most two turns joins them.",
         ["OnetGame/Guide/Step3"] = "Lines may run around the edge. Clear every tile to win!",
         ["OnetGame/Guide/Continue"] = "Continue",
+        ["UI/BlockGaming/Tip"] = "Put the picture back together!",
+        ["UI/BlockGaming/Guide"] = "Drag the piece into its place in the picture.",
         ["UI/ElementsBattleGuid/Step1"] = "The enemy plays a card. Answer with the element that beats it.",
         ["UI/ElementsBattleGuid/Step2"] = "Tap your card, or drag it upwards, to play it.",
         ["UI/ElementsBattleGuid/Step3"] = "A wrong card comes back to your hand. Play all your cards to win!",

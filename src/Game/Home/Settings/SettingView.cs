@@ -222,8 +222,7 @@ public sealed class SettingView : UGuiForm
     {
         var ui = CardGameEntryBase.UI;
         if (ui == null || ui.HasUIForm(id)) return;
-        var info = UIExtension.GetUIFormInfo((int)id);
-        if (info == null || !UIFormRegistry.Default.Contains(info.AssetName))
+        if (!UIExtension.IsFormInBuild(id))
         {
             CardDebug.LogWarning0($"Settings: {id} is not part of this build.");
             return;

@@ -260,13 +260,13 @@ public sealed class EventSystem
             var hit = HitNode(children[i], p, false);
             if (hit != null) return hit;
         }
-        return CatchesPointer(node) && node.ContainsWorldPoint(p) ? node : null;
+        return node.ContainsWorldPoint(p) && CatchesPointer(node, p) ? node : null;
     }
 
-    private static bool CatchesPointer(Node node)
+    private static bool CatchesPointer(Node node, Vector2 p)
     {
         foreach (var c in node.Components)
-            if (c is Graphic g && g.Enabled && g.RaycastTarget) return true;
+            if (c is Graphic g && g.Enabled && g.RaycastTarget && g.IsRaycastLocationValid(p)) return true;
         return false;
     }
 

@@ -38,10 +38,26 @@ public abstract class Graphic : Component, IDrawable
         return c.WithAlpha(c.A * context.Alpha);
     }
 
+    /// <summary>
+    /// Whether a pointer at <paramref name="canvasPoint"/>, already inside the node's rect, is caught here;
+    /// shaped and hollow hit areas override it to let touches through.
+    /// </summary>
+    public virtual bool IsRaycastLocationValid(System.Numerics.Vector2 canvasPoint) => true;
+
     void IDrawable.Draw(IRenderer renderer, in DrawContext context)
     {
         var c = DrawColor(context);
         if (c.A <= 0f) return;
+        var components = Node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IGraphicModifier { } m && components[i].Enabled)
+            {
+                var ctx = new DrawContext(m.ModifyLocal(context.Size) * context.Transform, context.Size, context.Alpha);
+                OnDraw(renderer, ctx, c);
+                return;
+            }
+        }
         OnDraw(renderer, context, c);
     }
 

@@ -38,12 +38,6 @@ public abstract class Graphic : Component, IDrawable
         return c.WithAlpha(c.A * context.Alpha);
     }
 
-    /// <summary>
-    /// Whether a pointer at <paramref name="canvasPoint"/>, already inside the node's rect, is caught here;
-    /// shaped and hollow hit areas override it to let touches through.
-    /// </summary>
-    public virtual bool IsRaycastLocationValid(System.Numerics.Vector2 canvasPoint) => true;
-
     void IDrawable.Draw(IRenderer renderer, in DrawContext context)
     {
         var c = DrawColor(context);

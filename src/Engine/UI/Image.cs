@@ -10,7 +10,7 @@ namespace Engine.UI;
 /// Draws a sprite: stretched, 9-sliced or partly filled (progress bars, cooldown rings). Without a sprite
 /// it fills the rect with its colour, which serves as a plain panel or an invisible click catcher.
 /// </summary>
-public sealed class Image : Graphic, ILayoutSource
+public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
 {
     public Sprite? Sprite { get; set; }
     public ImageType Type { get; set; } = ImageType.Simple;
@@ -44,12 +44,11 @@ public sealed class Image : Graphic, ILayoutSource
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture, byte[]> PixelCache = new();
 
-    public override bool IsRaycastLocationValid(System.Numerics.Vector2 canvasPoint)
+    public bool IsRaycastLocationValid(System.Numerics.Vector2 local)
     {
         if (AlphaHitTestMinimumThreshold <= 0 || Sprite == null || Node == null) return true;
         var tex = Sprite.Texture;
         if (tex.IsDisposed || tex.Width <= 0 || tex.Height <= 0) return true;
-        var local = Node.WorldToLocal(canvasPoint);
         var size = Node.LocalRect.Size;
         if (size.X <= 0 || size.Y <= 0) return false;
         var region = Sprite.Region;

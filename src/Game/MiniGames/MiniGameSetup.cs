@@ -16,6 +16,7 @@ public static class MiniGameSetup
 
     public static void RegisterForms(UIFormRegistry registry)
     {
+        UIFormSetup.AddFeatureComponents(Shapes.ShapeComponents.Register);
         registry.Register<MiniGameWinView>();
         registry.Register<MiniGameLoseView>();
         registry.Register<MemoryCardView>();

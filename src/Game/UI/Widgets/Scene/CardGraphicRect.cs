@@ -12,4 +12,7 @@ public class CardGraphicRect : Graphic
     /// <summary>A canvas point in <paramref name="space"/>'s own coordinates, measured from its pivot (y down).</summary>
     protected static System.Numerics.Vector2 PivotLocal(Node space, System.Numerics.Vector2 canvasPoint) =>
         space.WorldToLocal(canvasPoint) - space.LocalRect.Size * space.Pivot;
+
+    /// <summary>The canvas point of a point in this node's local space (origin top-left).</summary>
+    protected System.Numerics.Vector2 ToCanvas(System.Numerics.Vector2 local) => System.Numerics.Vector2.Transform(local, Node.WorldMatrix);
 }

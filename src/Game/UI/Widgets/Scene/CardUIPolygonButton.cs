@@ -3,11 +3,11 @@ using System.Numerics;
 namespace Game.UI.Widgets.Scene;
 
 /// <summary>An invisible hit area shaped by the polygon collider on the same node.</summary>
-public sealed class CardUIPolygonButton : CardGraphicRect
+public sealed class CardUIPolygonButton : CardGraphicRect, Engine.UI.IRaycastFilter
 {
     private CardPolygonCollider? areaPolygon;
 
     public CardPolygonCollider? Polygon => areaPolygon ??= GetComponent<CardPolygonCollider>();
 
-    public override bool IsRaycastLocationValid(Vector2 canvasPoint) => Polygon?.OverlapPoint(canvasPoint) == true;
+    public bool IsRaycastLocationValid(Vector2 localPoint) => Polygon?.OverlapPoint(ToCanvas(localPoint)) == true;
 }

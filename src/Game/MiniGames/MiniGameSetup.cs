@@ -1,4 +1,5 @@
 using Framework;
+using Game.MiniGames.BlockJigsaw;
 using Game.MiniGames.Hub;
 using Game.MiniGames.MemoryCard;
 using Game.MiniGames.Onet;
@@ -28,5 +29,6 @@ public static class MiniGameSetup
         registry.Register<FightToTheEnd.FightToTheEndView>();
         registry.Register<FightToTheEnd.FightToTheEndGuidView>();
         registry.Register<FightToTheEnd.FightToTheEndLoseView>();
+        registry.Register<BlockGamingView>();
     }
 }

@@ -27,22 +27,8 @@ public sealed class BlockJigsawWindowTests
         _window.Run(() =>
         {
             var graphics = _window.Backend!.Graphics;
-            // A picture in quarters as stored, top row first: red and green above, blue and white below.
-            var rgba = new byte[8 * 8 * 4];
-            for (int y = 0; y < 8; y++)
-                for (int x = 0; x < 8; x++)
-                {
-                    (byte r, byte g, byte b) = (x < 4, y < 4) switch
-                    {
-                        (true, true) => ((byte)255, (byte)0, (byte)0),
-                        (false, true) => ((byte)0, (byte)255, (byte)0),
-                        (true, false) => ((byte)0, (byte)0, (byte)255),
-                        _ => ((byte)255, (byte)255, (byte)255),
-                    };
-                    int i = (y * 8 + x) * 4;
-                    rgba[i] = r; rgba[i + 1] = g; rgba[i + 2] = b; rgba[i + 3] = 255;
-                }
-            var picture = graphics.CreateTexture("quarters", 8, 8, rgba);
+            // Stored top row first, so the bottom-left cell is the blue quarter.
+            var picture = QuarterPicture.Create(graphics);
             using var target = graphics.CreateRenderTarget(64, 32);
             var cell = new BlockGamingChunkData();
             var pieces = new List<Node>();
@@ -61,8 +47,8 @@ public sealed class BlockJigsawWindowTests
                     ((IDrawable)pieces[i].GetComponent<RawImage>()!).Draw(r, new DrawContext(Matrix3x2.CreateTranslation(32 * i, 0), pieces[i].Size, 1));
             });
             var px = target.Texture.ReadPixels();
-            Near(px, 64, 16, 16, (0, 0, 255), "the bottom-left cell");
-            Near(px, 64, 48, 16, (0, 255, 0), "the top-right cell");
+            QuarterPicture.Near(QuarterPicture.At(px, 64, 16, 16), (0, 0, 255), "the bottom-left cell");
+            QuarterPicture.Near(QuarterPicture.At(px, 64, 48, 16), (0, 255, 0), "the top-right cell");
             picture.Dispose();
         });
     }
@@ -92,13 +78,5 @@ public sealed class BlockJigsawWindowTests
             scene.WaitForForm(UIFormId.MiniGameWinView, 120);
             Assert.Equal(2, hub.GetMiniGameWinCount(MiniGameType.BlockJigsaw));
         });
-    }
-
-    private static void Near(byte[] px, int width, int x, int y, (int R, int G, int B) expected, string where)
-    {
-        int i = (y * width + x) * 4;
-        var got = (px[i], px[i + 1], px[i + 2]);
-        Assert.True(Math.Abs(px[i] - expected.R) <= 3 && Math.Abs(px[i + 1] - expected.G) <= 3 && Math.Abs(px[i + 2] - expected.B) <= 3,
-            $"{where}: got {got}, expected {expected}");
     }
 }

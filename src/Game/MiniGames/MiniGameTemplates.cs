@@ -92,7 +92,7 @@ public static class MiniGameTemplates
     // ---- the game screens -------------------------------------------------------------------------------------
 
     // Level, countdown and gold across the top, the back button at the top left, the skip button at the bottom.
-    private static NodeBuilder GameFrame(NodeBuilder root, bool gold)
+    internal static NodeBuilder GameFrame(NodeBuilder root, bool gold)
     {
         root.Stretch()
             .Child("Bg", b => b.Stretch().With("Image", p => p.Set("color", Page)))

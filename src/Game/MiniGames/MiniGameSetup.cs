@@ -1,4 +1,5 @@
 using Framework;
+using Game.MiniGames.BlockJigsaw;
 using Game.MiniGames.Hub;
 using Game.MiniGames.MemoryCard;
 using Game.MiniGames.Onet;
@@ -30,5 +31,6 @@ public static class MiniGameSetup
         registry.Register<FightToTheEnd.FightToTheEndGuidView>();
         registry.Register<FightToTheEnd.FightToTheEndLoseView>();
         registry.Register<Jigsort.JigsortGamingView>();
+        registry.Register<BlockGamingView>();
     }
 }

@@ -11,7 +11,9 @@ public static class MiniGameSetup
 {
     public static MiniGameComponent Register(FrameworkHost host)
     {
-        return host.GetComponent<MiniGameComponent>() ?? host.Register(new MiniGameComponent());
+        var hub = host.GetComponent<MiniGameComponent>() ?? host.Register(new MiniGameComponent());
+        LookForCat.LookForCatSetup.Install(hub, host);
+        return hub;
     }
 
     public static void RegisterForms(UIFormRegistry registry)
@@ -27,5 +29,6 @@ public static class MiniGameSetup
         registry.Register<FightToTheEnd.FightToTheEndView>();
         registry.Register<FightToTheEnd.FightToTheEndGuidView>();
         registry.Register<FightToTheEnd.FightToTheEndLoseView>();
+        registry.Register<LookForCat.LookForCatView>();
     }
 }

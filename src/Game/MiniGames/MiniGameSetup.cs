@@ -1,4 +1,5 @@
 using Framework;
+using Game.MiniGames.BlockJigsaw;
 using Game.MiniGames.Hub;
 using Game.MiniGames.MemoryCard;
 using Game.MiniGames.Onet;
@@ -18,6 +19,7 @@ public static class MiniGameSetup
 
     public static void RegisterForms(UIFormRegistry registry)
     {
+        UIFormSetup.AddFeatureComponents(Shapes.ShapeComponents.Register);
         registry.Register<MiniGameWinView>();
         registry.Register<MiniGameLoseView>();
         registry.Register<MemoryCardView>();
@@ -29,6 +31,7 @@ public static class MiniGameSetup
         registry.Register<FightToTheEnd.FightToTheEndView>();
         registry.Register<FightToTheEnd.FightToTheEndGuidView>();
         registry.Register<FightToTheEnd.FightToTheEndLoseView>();
+        registry.Register<BlockGamingView>();
         registry.Register<LookForCat.LookForCatView>();
     }
 }

@@ -314,5 +314,5 @@ public static class MiniGameTemplates
     internal static Action<PropertyBuilder> Body(float size, Color colour, TextAnchor alignment, string text = "") =>
         p => p.Set("text", text).Set("fontSize", size).Set("color", colour).Set("alignment", alignment);
 
-    private static Color Hex(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+    internal static Color Hex(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
 }

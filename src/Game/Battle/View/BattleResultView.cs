@@ -11,6 +11,7 @@ using Game.Core.Log;
 using Game.Services.Ads;
 using Game.UI.Common;
 using Game.UI.Forms;
+using Game.UI.Utils;
 using Game.UI.Sound;
 
 namespace Game.Battle.View;
@@ -23,6 +24,9 @@ public abstract class BattleResultView : UGuiForm
 {
     private Node? _middleGoldIconTrans;
     private Text? _rankBuffGoldText;
+    private Image? _imgBigRank;
+    private Text? _textSmallRank;
+    private Text? _txtStarCount;
     private int _sceneId;
     private bool _doubleAsked;
     private bool _doublePaid;
@@ -64,6 +68,9 @@ public abstract class BattleResultView : UGuiForm
         _middleGoldIconTrans = FindNode("Panel/MiddleGold");
         RankBuff = FindNode("Panel/RankBuff");
         _rankBuffGoldText = FindComponent<Text>("Panel/RankBuff/BuffGold");
+        _imgBigRank = FindComponent<Image>("Panel/RankBuff/BigRank");
+        _textSmallRank = FindComponent<Text>("Panel/RankBuff/SmallRank");
+        _txtStarCount = FindComponent<Text>("Panel/RankBuff/StarCount");
         DoubleButton = FindNode("Panel/DoubleButton");
         NextButton = FindNode("Panel/NextButton");
         AddButtonListener("Panel/DoubleButton", OnDoubleBtnClick);
@@ -139,8 +146,22 @@ public abstract class BattleResultView : UGuiForm
             () => ResultFlights.CountUp(WinGoldText, PrevGold, RewardGold, 0.5f, FlyFinalGoldToBar)));
     }
 
-    /// <summary>Fills the rank the buff came from, where the result shows it.</summary>
-    protected virtual void ShowBuffRank() { }
+    /// <summary>The badge of the rank the battle started at: its icon, and its small rank (or, at the top rank, its stars).</summary>
+    private void ShowBuffRank()
+    {
+        var rank = BattleNeighbours.Rank;
+        if (rank?.GetBattleStartRankInfo() is not { } row) return;
+        if (!string.IsNullOrEmpty(row.RankIcon)) UIUtils.ReplaceImageAtlasInModules(_imgBigRank, row.RankIcon);
+        bool top = rank.BattleStartRankId == 14;
+        _textSmallRank?.Node.SetActive(!top);
+        _txtStarCount?.Node.SetActive(top);
+        if (top && _txtStarCount != null) _txtStarCount.Value = rank.BattleStartStars.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!top && _textSmallRank != null)
+        {
+            _textSmallRank.Value = CardGameEntryBase.Localization?.GetString("UI/Rank/Lower" + rank.BattleStartSmallRankId) ?? "";
+            rank.SetRankTitleMaterial(_textSmallRank, rank.BattleStartRankId, null);
+        }
+    }
 
     public void FlyFinalGoldToBar()
     {

@@ -1,5 +1,7 @@
 using Game.Battle.Seams;
 using Game.Core;
+using Game.Home.Seams;
+using Game.Services;
 using Game.Services.Ads;
 using Game.UI.Forms;
 using Game.UI.Sound;
@@ -21,14 +23,29 @@ public sealed class GameLoseView : BattleResultView
     protected override bool CollectsOnDouble => false;
     protected override void OnDoubleCounted() => NextButton?.SetActive(true);
 
+    private static ILoseScreenOffers? Offers => GameEntry.Get<ILoseScreenOffers>(GameComponentSlots.Shop);
+
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        UpdateFailureGiftBtn();
         RewardGold = ConsolationGold;
         PayOnOpen(ConsolationGold + RankBuffGold());
         if (WinGoldText != null) WinGoldText.Value = ConsolationGold.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ShopFlyGold(ConsolationGold, true);
         CloseBattleOverlays(SoundID.BattleDefeat);
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        Offers?.OnLoseScreenClose();
+        base.OnClose(isShutdown, userData);
+    }
+
+    /// <summary>The failure gift's button shows under the panel while its offer is valid; a layout without the place has none.</summary>
+    public void UpdateFailureGiftBtn()
+    {
+        if (FindNode("FailureGift") is { } place) Offers?.UpdateLoseGiftButton(place);
     }
 
     /// <summary>

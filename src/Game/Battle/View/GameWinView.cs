@@ -23,8 +23,6 @@ namespace Game.Battle.View;
 /// </summary>
 public sealed class GameWinView : BattleResultView
 {
-    private Text? _textSmallRank;
-    private Text? _txtStarCount;
     private Node? _objRankStar;
     private Node? _finalEffect;
     private Player? _player;
@@ -39,8 +37,6 @@ public sealed class GameWinView : BattleResultView
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        _textSmallRank = FindComponent<Text>("Panel/RankBuff/SmallRank");
-        _txtStarCount = FindComponent<Text>("Panel/RankBuff/StarCount");
         _objRankStar = FindNode("Panel/RankStar");
         _finalEffect = FindNode("Panel/FinalEffect");
     }
@@ -123,18 +119,6 @@ public sealed class GameWinView : BattleResultView
         // Every amount is added before any icon arrives, so the count-up always runs to the full total.
         foreach (var (gold, from, label) in flights) ResultFlights.Fly(gold, from, Middle, StartCount, null, label);
         if (flights.Count == 0) StartCount();
-    }
-
-    protected override void ShowBuffRank()
-    {
-        var rank = BattleNeighbours.Rank;
-        if (rank == null) return;
-        bool top = rank.BattleStartRankId == 14;
-        _textSmallRank?.Node.SetActive(!top);
-        _txtStarCount?.Node.SetActive(top);
-        if (top && _txtStarCount != null) _txtStarCount.Value = rank.BattleStartStars.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (!top && _textSmallRank != null)
-            _textSmallRank.Value = CardGameEntryBase.Localization?.GetString("UI/Rank/Lower" + rank.BattleStartSmallRankId) ?? "";
     }
 
     protected override void CollectToBar()

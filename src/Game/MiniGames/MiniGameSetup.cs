@@ -20,6 +20,7 @@ public static class MiniGameSetup
     public static void RegisterForms(UIFormRegistry registry)
     {
         UIFormSetup.AddFeatureComponents(Shapes.ShapeComponents.Register);
+        UIFormSetup.AddFeatureComponents(Jigsort.JigsortComponents.Register);
         registry.Register<MiniGameWinView>();
         registry.Register<MiniGameLoseView>();
         registry.Register<MemoryCardView>();
@@ -31,6 +32,7 @@ public static class MiniGameSetup
         registry.Register<FightToTheEnd.FightToTheEndView>();
         registry.Register<FightToTheEnd.FightToTheEndGuidView>();
         registry.Register<FightToTheEnd.FightToTheEndLoseView>();
+        registry.Register<Jigsort.JigsortGamingView>();
         registry.Register<BlockGamingView>();
         registry.Register<LookForCat.LookForCatView>();
     }

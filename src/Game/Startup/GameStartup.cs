@@ -20,6 +20,7 @@ using Game.Services.Platform;
 using Game.Services;
 using Game.Startup.Procedures;
 using Game.Startup.Versions;
+using Game.Startup.UIEntities;
 
 namespace Game.Startup;
 
@@ -109,6 +110,8 @@ public static class GameStartup
         Game.Home.HomeSetup.Register(host);
         Game.Packs.PacksSetup.Register(host);
         Game.MiniGames.MiniGameSetup.Register(host).UnlockTipData = Game.Battle.Events.EventUnlockData.CreateMiniGame;
+        host.GetComponent<Game.MiniGames.MiniGameComponent>()!.ShowLookForCat = n =>
+            GameEntry.Entity?.ShowLookForCatEntity(Game.MiniGames.LookForCat.LookForCatEntityData.Create(n));
         Game.Shop.ShopSetup.Register(host);
         FailureGiftBattleLink.Install();
 

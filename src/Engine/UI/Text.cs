@@ -175,7 +175,7 @@ public sealed class Text : Graphic, ILayoutSource
                 var c = color;
                 if (st.Color != InheritColor) { var tinted = st.Color * StateTint; c = tinted.WithAlpha(st.Color.A * color.A); }
                 // Glyphs are white and take their colour from the tint, so a grey tint is the grey look.
-                if (Grey) c = c.Greyscale();
+                if (DrawGrey) c = c.Greyscale();
                 float w = _layout.MeasureRange(k, j);
                 // Smaller runs sit on the line's baseline rather than its top.
                 float dy = line.Height - font.LineHeight(st.Size) * _lineSpacing;

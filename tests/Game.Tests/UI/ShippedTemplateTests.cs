@@ -20,6 +20,7 @@ public sealed class ShippedTemplateTests
         nameof(Game.Packs.Views.PackTemplates) => Game.Packs.Views.PackTemplates.All(),
         nameof(Game.Packs.CardBook.CardBookTemplates) => Game.Packs.CardBook.CardBookTemplates.All(),
         nameof(Game.MiniGames.MiniGameTemplates) => Game.MiniGames.MiniGameTemplates.All(),
+        nameof(Game.MiniGames.Jigsort.JigsortTemplates) => Game.MiniGames.Jigsort.JigsortTemplates.All(),
         nameof(Game.MiniGames.BlockJigsaw.BlockJigsawTemplates) => Game.MiniGames.BlockJigsaw.BlockJigsawTemplates.All(),
         nameof(RankTemplates) => RankTemplates.All(),
         nameof(MatchTemplates) => MatchTemplates.All(),
@@ -38,6 +39,7 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(Game.Packs.Views.PackTemplates))]
     [InlineData(nameof(Game.Packs.CardBook.CardBookTemplates))]
     [InlineData(nameof(Game.MiniGames.MiniGameTemplates))]
+    [InlineData(nameof(Game.MiniGames.Jigsort.JigsortTemplates))]
     [InlineData(nameof(Game.MiniGames.BlockJigsaw.BlockJigsawTemplates))]
     [InlineData(nameof(RankTemplates))]
     [InlineData(nameof(MatchTemplates))]

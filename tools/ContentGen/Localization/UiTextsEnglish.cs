@@ -162,6 +162,8 @@ public static class UiTextsEnglish
         ["UI/ElementsBattleGuid/Step2"] = "Tap your card, or drag it upwards, to play it.",
         ["UI/ElementsBattleGuid/Step3"] = "A wrong card comes back to your hand. Play all your cards to win!",
         ["UI/ElementsBattle/Hint"] = "Beats it:",
+        ["UI/Jigsort/Tip"] = "Drag a piece onto one of the same shape to swap them.",
+        ["UI/Jigsort/LoadFailed"] = "This mosaic could not be loaded. Please try again later.",
         ["UI/FightToTheEndGuid/Step1"] = "Each round brings two enemy cards: one weaker than yours, one stronger.",
         ["UI/FightToTheEndGuid/Step2"] = "Tap the weaker card: you win its attack. Tap the stronger one and you lose.",
         ["UI/FightToTheEndGuid/Step3"] = "Win three rounds to reach the end!",

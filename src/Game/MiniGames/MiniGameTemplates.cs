@@ -92,7 +92,7 @@ public static class MiniGameTemplates
     // ---- the game screens -------------------------------------------------------------------------------------
 
     // Level, countdown and gold across the top, the back button at the top left, the skip button at the bottom.
-    private static NodeBuilder GameFrame(NodeBuilder root, bool gold)
+    internal static NodeBuilder GameFrame(NodeBuilder root, bool gold)
     {
         root.Stretch()
             .Child("Bg", b => b.Stretch().With("Image", p => p.Set("color", Page)))
@@ -309,8 +309,8 @@ public static class MiniGameTemplates
         .With("Image", p => p.Set("color", colour)).With("Button").With("ButtonSound").With("ScaleButton")
         .Child("Text", t => t.Stretch().With("Text", Body(40, text ?? Color.White, TextAnchor.MiddleCenter)).With("CardUILocalization", p => p.Set("key", key)));
 
-    private static Action<PropertyBuilder> Body(float size, Color colour, TextAnchor alignment, string text = "") =>
+    internal static Action<PropertyBuilder> Body(float size, Color colour, TextAnchor alignment, string text = "") =>
         p => p.Set("text", text).Set("fontSize", size).Set("color", colour).Set("alignment", alignment);
 
-    private static Color Hex(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+    internal static Color Hex(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
 }

@@ -21,6 +21,8 @@ public sealed class ShippedTemplateTests
         nameof(Game.Packs.CardBook.CardBookTemplates) => Game.Packs.CardBook.CardBookTemplates.All(),
         nameof(Game.Packs.MiniCollection.MiniCollectionTemplates) => Game.Packs.MiniCollection.MiniCollectionTemplates.All(),
         nameof(Game.MiniGames.MiniGameTemplates) => Game.MiniGames.MiniGameTemplates.All(),
+        nameof(Game.MiniGames.Jigsort.JigsortTemplates) => Game.MiniGames.Jigsort.JigsortTemplates.All(),
+        nameof(Game.MiniGames.BlockJigsaw.BlockJigsawTemplates) => Game.MiniGames.BlockJigsaw.BlockJigsawTemplates.All(),
         nameof(RankTemplates) => RankTemplates.All(),
         nameof(MatchTemplates) => MatchTemplates.All(),
         nameof(Game.Battle.Events.EventTemplates) => Game.Battle.Events.EventTemplates.All(),
@@ -39,6 +41,8 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(Game.Packs.CardBook.CardBookTemplates))]
     [InlineData(nameof(Game.Packs.MiniCollection.MiniCollectionTemplates))]
     [InlineData(nameof(Game.MiniGames.MiniGameTemplates))]
+    [InlineData(nameof(Game.MiniGames.Jigsort.JigsortTemplates))]
+    [InlineData(nameof(Game.MiniGames.BlockJigsaw.BlockJigsawTemplates))]
     [InlineData(nameof(RankTemplates))]
     [InlineData(nameof(MatchTemplates))]
     [InlineData(nameof(Game.Battle.Events.EventTemplates))]

@@ -19,6 +19,8 @@ public sealed class ShippedTemplateTests
         nameof(HomeTemplates) => HomeTemplates.All(),
         nameof(Game.Packs.Views.PackTemplates) => Game.Packs.Views.PackTemplates.All(),
         nameof(Game.Packs.CardBook.CardBookTemplates) => Game.Packs.CardBook.CardBookTemplates.All(),
+        nameof(Game.Packs.LuckyDraw.LuckyDrawTemplates) => Game.Packs.LuckyDraw.LuckyDrawTemplates.All(),
+        nameof(Game.Packs.DailyDeal.DailyDuelTemplates) => Game.Packs.DailyDeal.DailyDuelTemplates.All(),
         nameof(Game.MiniGames.MiniGameTemplates) => Game.MiniGames.MiniGameTemplates.All(),
         nameof(RankTemplates) => RankTemplates.All(),
         nameof(MatchTemplates) => MatchTemplates.All(),
@@ -36,6 +38,8 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(HomeTemplates))]
     [InlineData(nameof(Game.Packs.Views.PackTemplates))]
     [InlineData(nameof(Game.Packs.CardBook.CardBookTemplates))]
+    [InlineData(nameof(Game.Packs.LuckyDraw.LuckyDrawTemplates))]
+    [InlineData(nameof(Game.Packs.DailyDeal.DailyDuelTemplates))]
     [InlineData(nameof(Game.MiniGames.MiniGameTemplates))]
     [InlineData(nameof(RankTemplates))]
     [InlineData(nameof(MatchTemplates))]

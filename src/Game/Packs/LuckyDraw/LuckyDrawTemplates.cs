@@ -125,8 +125,8 @@ public static class LuckyDrawTemplates
     }).Build();
 
     public static NodeTemplate LuckyDrawUnlockView() => Dialog("LuckyDrawUnlockView", 860, 1000, "UI/LuckyDrawUnlockView/Title", p => p
-        .Child("Icon", i => Picture(i.Anchor(0.5f, 0).Position(0, 330), 300, 300))
-        .Child("Desc", t => Label(t.Anchor(0.5f, 0).Size(760, 200).Position(0, 530), "", Body, Color.White, "UI/LuckyDrawUnlockView/Desc"))
+        .Child("Icon", i => Picture(i.Anchor(0.5f, 0).Position(0, 150), 300, 300))
+        .Child("Desc", t => Label(t.Anchor(0.5f, 0).Size(760, 200).Position(0, 480), "", Body, Color.White, "UI/LuckyDrawUnlockView/Desc"))
         .Child("Button", b => Button(b.Anchor(0.5f, 1).Position(0, -40), true, "UI/LuckyDrawUnlockView/Btn")), closeButton: false).Build();
 
     public static NodeTemplate LoveDiamondShopView() => new NodeBuilder("LoveDiamondShopView").Stretch()

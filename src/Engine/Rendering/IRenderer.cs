@@ -22,6 +22,29 @@ public interface IRenderer
     /// <summary>Draws a textured triangle fan (filled and radial images); uvs are 0..1 of the texture.</summary>
     void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint, bool grey = false);
 
+    /// <summary>
+    /// Draws an indexed triangle list (shaped pictures): every three entries of <paramref name="indices"/> name one
+    /// triangle of <paramref name="localPoints"/>; uvs are 0..1 of the texture. Without a texture the triangles are
+    /// filled with the tint. Back ends without a mesh path of their own draw each triangle as a fan of three.
+    /// </summary>
+    void DrawMesh(Texture? texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, in Matrix3x2 transform, Color tint, bool grey = false)
+    {
+        if (texture == null || uvs.Length < localPoints.Length) return;
+        Span<Vector2> points = stackalloc Vector2[3];
+        Span<Vector2> coords = stackalloc Vector2[3];
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                int at = indices[i + k];
+                if ((uint)at >= (uint)localPoints.Length) return;
+                points[k] = localPoints[at];
+                coords[k] = uvs[at];
+            }
+            DrawTriangles(texture, points, coords, transform, tint, grey);
+        }
+    }
+
     /// <summary>Restricts drawing to a canvas rectangle, intersected with the current clip.</summary>
     void PushClip(Rect canvasRect);
     void PopClip();

@@ -260,7 +260,19 @@ public sealed class EventSystem
             var hit = HitNode(children[i], p, false);
             if (hit != null) return hit;
         }
-        return CatchesPointer(node) && node.ContainsWorldPoint(p) ? node : null;
+        return CatchesPointer(node) && node.ContainsWorldPoint(p) && PassesFilters(node, p) ? node : null;
+    }
+
+    private static bool PassesFilters(Node node, Vector2 p)
+    {
+        Vector2? local = null;
+        foreach (var c in node.Components)
+        {
+            if (c is not IRaycastFilter filter || !c.Enabled) continue;
+            local ??= node.WorldToLocal(p);
+            if (!filter.IsRaycastLocationValid(local.Value)) return false;
+        }
+        return true;
     }
 
     private static bool CatchesPointer(Node node)

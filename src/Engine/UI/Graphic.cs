@@ -42,6 +42,16 @@ public abstract class Graphic : Component, IDrawable
     {
         var c = DrawColor(context);
         if (c.A <= 0f) return;
+        var components = Node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IGraphicModifier { } m && components[i].Enabled)
+            {
+                var ctx = new DrawContext(m.ModifyLocal(context.Size) * context.Transform, context.Size, context.Alpha);
+                OnDraw(renderer, ctx, c);
+                return;
+            }
+        }
         OnDraw(renderer, context, c);
     }
 

@@ -10,7 +10,7 @@ namespace Engine.UI;
 /// Draws a sprite: stretched, 9-sliced or partly filled (progress bars, cooldown rings). Without a sprite
 /// it fills the rect with its colour, which serves as a plain panel or an invisible click catcher.
 /// </summary>
-public sealed class Image : Graphic, ILayoutSource
+public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
 {
     public Sprite? Sprite { get; set; }
     public ImageType Type { get; set; } = ImageType.Simple;
@@ -36,6 +36,31 @@ public sealed class Image : Graphic, ILayoutSource
     public bool FillCenter { get; set; } = true;
 
     /// <summary>Sizes the node to the sprite's pixel size.</summary>
+    /// <summary>
+    /// Pixels of the sprite less opaque than this (0..1) let the pointer through; 0, the default, catches the
+    /// whole rect. Reading the pixels costs one read-back per texture, kept for later hits.
+    /// </summary>
+    public float AlphaHitTestMinimumThreshold { get; set; }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture, byte[]> PixelCache = new();
+
+    public bool IsRaycastLocationValid(System.Numerics.Vector2 local)
+    {
+        if (AlphaHitTestMinimumThreshold <= 0 || Sprite == null || Node == null) return true;
+        var tex = Sprite.Texture;
+        if (tex.IsDisposed || tex.Width <= 0 || tex.Height <= 0) return true;
+        var size = Node.LocalRect.Size;
+        if (size.X <= 0 || size.Y <= 0) return false;
+        var region = Sprite.Region;
+        int x = (int)(region.X + local.X / size.X * region.Width), y = (int)(region.Y + local.Y / size.Y * region.Height);
+        if (x < 0 || y < 0 || x >= tex.Width || y >= tex.Height) return false;
+        byte[] pixels;
+        try { pixels = PixelCache.GetValue(tex, static t => t.ReadPixels()); }
+        catch (Exception) { return true; }
+        int at = (y * tex.Width + x) * 4 + 3;
+        return at < pixels.Length && pixels[at] / 255f >= AlphaHitTestMinimumThreshold;
+    }
+
     public void SetNativeSize()
     {
         if (Sprite == null || Node == null) return;

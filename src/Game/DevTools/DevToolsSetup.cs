@@ -15,6 +15,9 @@ public static class DevToolsSetup
         // The green-screen switch lives on the level component; the pictures ask it on every load.
         if (host.GetComponent<Game.Cards.Pictures.CardPictureComponent>() is { } pictures)
             pictures.IsGreenBackgroundModel = () => host.GetComponent<Game.Home.Profile.LevelComponent>()?.isGreenBackgroundModel == true;
+        // Recording in green-screen mode must not be interrupted by an interstitial.
+        if (host.GetComponent<Game.Services.Ads.AdComponent>() is { } ads)
+            ads.IsGreenBackgroundModel = () => host.GetComponent<Game.Home.Profile.LevelComponent>()?.isGreenBackgroundModel == true;
     }
 
     public static void RegisterForms(UIFormRegistry registry)

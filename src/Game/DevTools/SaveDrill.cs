@@ -58,8 +58,10 @@ public sealed class SaveDrill
         if (!_resumed || _pending >= 0) return;
         int step = StoredStep + 1;
         if (step > _steps) return;
-        Take(step);
+        // The step is marked taken before it is taken: a save the game makes half-way through a step then
+        // claims the whole step, and a restart from it shows anything the step had not yet applied.
         GameEntry.Setting?.SetInt(StepKey, step);
+        Take(step);
         _pending = step;
     }
 

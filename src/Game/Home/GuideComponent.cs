@@ -153,8 +153,7 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
     // A guide form this build does not have yet is named in the log instead of failing to load.
     private static bool OpenForm(UIFormId id)
     {
-        var info = UIExtension.GetUIFormInfo((int)id);
-        if (info == null || !UIFormRegistry.Default.Contains(info.AssetName))
+        if (!UIExtension.IsFormInBuild(id))
         {
             CardDebug.LogWarning0($"Guide: form {id} is not part of this build yet.");
             return false;

@@ -168,8 +168,7 @@ public sealed class HomeBannerView : UGuiForm
     {
         if (!_canClick) return;
         var ui = CardGameEntryBase.UI;
-        var info = UIExtension.GetUIFormInfo((int)UIFormId.SettingView);
-        if (info != null && UIFormRegistry.Default.Contains(info.AssetName)) ui.OpenUIForm(UIFormId.SettingView);
+        if (UIExtension.IsFormInBuild(UIFormId.SettingView)) ui.OpenUIForm(UIFormId.SettingView);
         else CardDebug.LogWarning0("Home: the settings screen is not part of this build yet.");
     }
 

@@ -36,8 +36,7 @@ public sealed partial class HomeComponent
     /// <summary>Opens a form of the game; one this build does not have is named once in the log instead.</summary>
     private bool OpenFormIfBuilt(UIFormId id, object? userData = null)
     {
-        var info = UIExtension.GetUIFormInfo((int)id);
-        if (info == null || !UIFormRegistry.Default.Contains(info.AssetName))
+        if (!UIExtension.IsFormInBuild(id))
         {
             if (_reportedMissingForms.Add(id)) CardDebug.LogWarning0($"Home: form {id} is not part of this build yet.");
             return false;

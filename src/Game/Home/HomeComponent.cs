@@ -63,8 +63,7 @@ public sealed partial class HomeComponent : FrameworkComponent
         var id = GetFormId(typeId);
         var ui = CardGameEntryBase.UI;
         if (ui.HasUIForm(id)) { _currentViewType = typeId; return true; }
-        var info = UIExtension.GetUIFormInfo((int)id);
-        if (info == null || !UIFormRegistry.Default.Contains(info.AssetName))
+        if (!UIExtension.IsFormInBuild(id))
         {
             if (_reportedMissing.Add(id)) CardDebug.LogWarning0($"Home: the {typeId} tab ({id}) is not part of this build yet; staying on {_currentViewType}.");
             // No tab form will report ready, and the frame is up: the loading overlay need not wait for one.

@@ -1,4 +1,5 @@
 using Framework;
+using Game.MiniGames.BlockJigsaw;
 using Game.MiniGames.Hub;
 using Game.MiniGames.MemoryCard;
 using Game.MiniGames.Onet;
@@ -16,6 +17,8 @@ public static class MiniGameSetup
 
     public static void RegisterForms(UIFormRegistry registry)
     {
+        UIFormSetup.AddFeatureComponents(Shapes.ShapeComponents.Register);
+        UIFormSetup.AddFeatureComponents(Jigsort.JigsortComponents.Register);
         registry.Register<MiniGameWinView>();
         registry.Register<MiniGameLoseView>();
         registry.Register<MemoryCardView>();
@@ -27,5 +30,7 @@ public static class MiniGameSetup
         registry.Register<FightToTheEnd.FightToTheEndView>();
         registry.Register<FightToTheEnd.FightToTheEndGuidView>();
         registry.Register<FightToTheEnd.FightToTheEndLoseView>();
+        registry.Register<Jigsort.JigsortGamingView>();
+        registry.Register<BlockGamingView>();
     }
 }

@@ -14,15 +14,15 @@ namespace Game.MiniGames;
 /// </summary>
 public static class MiniGameTemplates
 {
-    private static readonly Color Page = Hex(0x14, 0x18, 0x26);
-    private static readonly Color PanelColor = Hex(0x21, 0x26, 0x38);
-    private static readonly Color Raised = Hex(0x29, 0x30, 0x45);
-    private static readonly Color Line = Hex(0x3A, 0x42, 0x60);
-    private static readonly Color Accent = Hex(0xFF, 0xC7, 0x40);
-    private static readonly Color DarkText = Hex(0x14, 0x18, 0x26);
-    private static readonly Color Secondary = Hex(0xC9, 0xCC, 0xDA);
-    private static readonly Color Good = Hex(0x33, 0xBF, 0x59);
-    private static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color Page = UILook.Page;
+    private static readonly Color PanelColor = UILook.Panel;
+    private static readonly Color Raised = UILook.PanelRaised;
+    private static readonly Color Line = UILook.Line;
+    private static readonly Color Accent = UILook.Accent;
+    private static readonly Color DarkText = UILook.Page;
+    private static readonly Color Secondary = UILook.TextSecondary;
+    private static readonly Color Good = UILook.Good;
+    private static readonly Color Backdrop = UILook.Backdrop;
 
     private static readonly TemplateInstantiator Instantiator = new(UIFormSetup.CreateComponentRegistry());
 
@@ -92,7 +92,7 @@ public static class MiniGameTemplates
     // ---- the game screens -------------------------------------------------------------------------------------
 
     // Level, countdown and gold across the top, the back button at the top left, the skip button at the bottom.
-    private static NodeBuilder GameFrame(NodeBuilder root, bool gold)
+    internal static NodeBuilder GameFrame(NodeBuilder root, bool gold)
     {
         root.Stretch()
             .Child("Bg", b => b.Stretch().With("Image", p => p.Set("color", Page)))
@@ -309,8 +309,8 @@ public static class MiniGameTemplates
         .With("Image", p => p.Set("color", colour)).With("Button").With("ButtonSound").With("ScaleButton")
         .Child("Text", t => t.Stretch().With("Text", Body(40, text ?? Color.White, TextAnchor.MiddleCenter)).With("CardUILocalization", p => p.Set("key", key)));
 
-    private static Action<PropertyBuilder> Body(float size, Color colour, TextAnchor alignment, string text = "") =>
+    internal static Action<PropertyBuilder> Body(float size, Color colour, TextAnchor alignment, string text = "") =>
         p => p.Set("text", text).Set("fontSize", size).Set("color", colour).Set("alignment", alignment);
 
-    private static Color Hex(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+    internal static Color Hex(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
 }

@@ -263,6 +263,8 @@ public sealed partial class CardPackageComponent
         return TryToOpenNextRewardPackage();
     }
 
+    void Game.Cards.Seams.IPackageInventory.StartOpenPackageFromReward() => StartOpenPackageFromReward();
+
     private bool RewardChainReady(out PlayerPackageData entry)
     {
         entry = _lastRewardPackageId != 0 ? FindStock(_lastRewardPackageId)! : null!;

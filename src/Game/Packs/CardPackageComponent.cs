@@ -20,7 +20,8 @@ namespace Game.Packs;
 /// of unopened packs, the total of generated packs, and the checks behind the buy reminders. Contents and
 /// opening, buying and the opening chains are the other parts of this class.
 /// </summary>
-public sealed partial class CardPackageComponent : FrameworkComponent, IGameComponent, ICardPackageGrant, Game.Home.Seams.ICardPackageHome
+public sealed partial class CardPackageComponent : FrameworkComponent, IGameComponent, ICardPackageGrant, Game.Home.Seams.ICardPackageHome,
+    Game.Cards.Seams.IPackageInventory
 {
     public const string DebugColor = "FFCC00";
 
@@ -240,6 +241,14 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     public List<PlayerPackageData> GetPlayerPackageDataList() => _playerPackageDataList;
 
     public int GetPackageCount(int packageId) => FindStock(packageId)?.Count ?? 0;
+
+    /// <summary>The sum of the positive counts of every pack held.</summary>
+    public int GetTotalPackageCount()
+    {
+        int total = 0;
+        foreach (var entry in _playerPackageDataList) if (entry.Count > 0) total += entry.Count;
+        return total;
+    }
 
     private PlayerPackageData? FindStock(int packageId) => _playerPackageDataList.Find(p => p.PackageId == packageId);
 

@@ -24,7 +24,7 @@ namespace Game.Shop;
 /// Every grant goes through <see cref="ShopGrant"/>, so a claim or purchase is saved with what it pays.
 /// </summary>
 public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Home.Seams.IShopHome, Game.Cards.Seams.INotEnoughGemOffer,
-    Game.Home.Seams.IRankViewOffers
+    Game.Home.Seams.IRankViewOffers, Game.Home.Seams.ILoseScreenOffers
 {
     public const string SpecialBuyNumberKey = Constant.Setting.SpecialBuyNumberKey;
     public const int AdGoldDailyCount = 9;
@@ -45,6 +45,15 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Hom
     public void OnRankViewOpen(Engine.Core.Node iconBar) => RankViewOffers.OnRankViewOpen(iconBar);
 
     public void OnRankViewClose() => RankViewOffers.OnRankViewClose();
+
+    /// <summary>The failure gift's button and offer card on the lose screens.</summary>
+    public Views.LoseScreenOffers LoseScreenOffers { get; } = new();
+
+    public void UpdateLoseGiftButton(Engine.Core.Node parent) => LoseScreenOffers.UpdateLoseGiftButton(parent);
+
+    public bool ShowLoseTipOffer(Engine.Core.Node tipForm, Action onGone) => LoseScreenOffers.ShowLoseTipOffer(tipForm, onGone);
+
+    public void OnLoseScreenClose() => LoseScreenOffers.OnLoseScreenClose();
 
     /// <summary>The real-money purchase flow: hands offers to the store and pays completed purchases once.</summary>
     public ShopPurchaseFlow Purchases { get; }

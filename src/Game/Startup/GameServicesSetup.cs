@@ -45,6 +45,8 @@ public static class GameServicesSetup
             Analytics = platform.Analytics,
             // Refusals ("no video ready") reach the player as the usual toast.
             ShowToast = key => Game.UI.Common.MessageView.ShowMessage(key),
+            // The free-video switch of the configuration; it only counts in a developer run.
+            IsGM = () => config?.IsGM == true,
         });
         host.Register(new TimerComponent(store, netClock ?? SystemServiceClock.Instance, web, net) { Events = events });
         return platform;

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Services.Ads;
 using Game.Services.Platform;
 
@@ -116,14 +117,17 @@ public class AdRulesTests
         Assert.Equal(0, r.Ads.GetVideoCountDaily(AdVideoScene.GameVictoryDouble));
     }
 
-    [Fact]
-    public void The_developer_shortcut_is_off_outside_a_developer_build()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_developer_shortcut_pays_only_in_a_developer_run(bool developerRun)
     {
         var r = new Rig();
+        r.Ads.IsDeveloperRun = () => developerRun;
         r.Ads.IsGM = () => true;
         int paid = 0;
         r.Ads.ShowRewardVideo(AdVideoScene.MiniGameSkip, "rv_001", () => paid++);
-        Assert.Equal(AdComponent.DeveloperBuild ? 1 : 0, paid);
-        Assert.Equal(AdComponent.DeveloperBuild ? 0 : 1, r.Requests("ShowConfigAd"));
+        Assert.Equal(developerRun ? 1 : 0, paid);
+        Assert.Equal(developerRun ? 0 : 1, r.Requests("ShowConfigAd"));
     }
 }

@@ -199,4 +199,40 @@ public sealed class GiftViewTests
         Assert.False(offers.FailureButton.Node.ActiveSelf);
         Assert.Equal(new[] { 3 }, world.LevelUp.ShownGiftLevels);
     }
+
+    [Fact]
+    public void The_lose_screens_host_the_running_failure_offer_and_let_it_go_when_it_ends()
+    {
+        using var world = new ShopWorld();
+        for (int i = 0; i < 3; i++) world.Failure.OnBattleResult(1, false);
+        Assert.True(world.Failure.IsGiftActive);
+
+        world.Scene.UI.OpenUIForm(UIFormId.GameLoseView);
+        world.Scene.WaitForForm(UIFormId.GameLoseView);
+        Assert.True(world.Scene.Node("GameLoseView/FailureGift/FailureGiftBtn").ActiveSelf);
+        world.Scene.UI.OpenUIForm(UIFormId.LoseTipView);
+        world.Scene.WaitForForm(UIFormId.LoseTipView);
+        world.Scene.Step(2);
+        Assert.Equal(Game.Battle.View.LoseTipView.WithOfferPosition, world.Scene.Node("LoseTipView/TipFrame").AnchoredPosition);
+        var card = world.Scene.Node("LoseTipView/FailureGiftPackItem");
+        Assert.True(card.ActiveSelf);
+        Assert.Equal(LoseScreenOffers.OfferPosition, card.AnchoredPosition);
+
+        // The hour runs out while both screens are up: the card and the button go, and the tip stands alone.
+        world.Advance(60 * 60 + 1);
+        world.Failure.CheckGiftValidOnEnterScene();
+        world.Scene.Step(2);
+        Assert.False(world.Failure.IsGiftActive);
+        Assert.False(card.ActiveSelf);
+        Assert.False(world.Scene.Node("GameLoseView/FailureGift/FailureGiftBtn").ActiveSelf);
+        Assert.Equal(Game.Battle.View.LoseTipView.AlonePosition, world.Scene.Node("LoseTipView/TipFrame").AnchoredPosition);
+
+        // With no offer running the tip opens alone.
+        world.Scene.Press("LoseTipView/TipFrame/CloseButton");
+        world.Scene.WaitForFormClosed(UIFormId.LoseTipView);
+        world.Scene.UI.OpenUIForm(UIFormId.LoseTipView);
+        world.Scene.WaitForForm(UIFormId.LoseTipView);
+        Assert.Equal(Game.Battle.View.LoseTipView.AlonePosition, world.Scene.Node("LoseTipView/TipFrame").AnchoredPosition);
+        Assert.False(world.Scene.FindNode("LoseTipView/FailureGiftPackItem")?.ActiveSelf ?? false);
+    }
 }

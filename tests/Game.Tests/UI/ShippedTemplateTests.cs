@@ -22,6 +22,8 @@ public sealed class ShippedTemplateTests
         nameof(Game.Packs.LuckyDraw.LuckyDrawTemplates) => Game.Packs.LuckyDraw.LuckyDrawTemplates.All(),
         nameof(Game.Packs.DailyDeal.DailyDuelTemplates) => Game.Packs.DailyDeal.DailyDuelTemplates.All(),
         nameof(Game.MiniGames.MiniGameTemplates) => Game.MiniGames.MiniGameTemplates.All(),
+        nameof(Game.MiniGames.Jigsort.JigsortTemplates) => Game.MiniGames.Jigsort.JigsortTemplates.All(),
+        nameof(Game.MiniGames.BlockJigsaw.BlockJigsawTemplates) => Game.MiniGames.BlockJigsaw.BlockJigsawTemplates.All(),
         nameof(RankTemplates) => RankTemplates.All(),
         nameof(MatchTemplates) => MatchTemplates.All(),
         nameof(Game.Battle.Events.EventTemplates) => Game.Battle.Events.EventTemplates.All(),
@@ -41,6 +43,8 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(Game.Packs.LuckyDraw.LuckyDrawTemplates))]
     [InlineData(nameof(Game.Packs.DailyDeal.DailyDuelTemplates))]
     [InlineData(nameof(Game.MiniGames.MiniGameTemplates))]
+    [InlineData(nameof(Game.MiniGames.Jigsort.JigsortTemplates))]
+    [InlineData(nameof(Game.MiniGames.BlockJigsaw.BlockJigsawTemplates))]
     [InlineData(nameof(RankTemplates))]
     [InlineData(nameof(MatchTemplates))]
     [InlineData(nameof(Game.Battle.Events.EventTemplates))]

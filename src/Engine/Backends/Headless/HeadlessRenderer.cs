@@ -35,6 +35,7 @@ public sealed class HeadlessRenderer : IRenderer
     {
         CanvasSize = canvasSize;
         DrawCalls = 0;
+        MeshTriangles = 0;
         _textCount = 0;
         _clips.Clear();
     }
@@ -61,6 +62,16 @@ public sealed class HeadlessRenderer : IRenderer
     }
 
     public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint, bool grey = false) => DrawCalls++;
+
+    /// <summary>Counts one draw call and the triangles of the mesh; nothing is drawn.</summary>
+    public void DrawMesh(Texture? texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, in Matrix3x2 transform, Color tint, bool grey = false)
+    {
+        DrawCalls++;
+        MeshTriangles += indices.Length / 3;
+    }
+
+    /// <summary>Triangles handed over in meshes since the frame began.</summary>
+    public int MeshTriangles { get; private set; }
 
     public void PushClip(Rect canvasRect) => _clips.Push(CurrentClip.Intersect(canvasRect));
 

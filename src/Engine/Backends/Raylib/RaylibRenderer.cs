@@ -140,6 +140,34 @@ internal sealed class RaylibRenderer : IRenderer
         if (shaded) RL.EndShaderMode();
     }
 
+    public void DrawMesh(Texture? texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, in Matrix3x2 transform, Core.Color tint, bool grey = false)
+    {
+        if (indices.Length < 3 || uvs.Length < localPoints.Length) return;
+        foreach (int at in indices) if ((uint)at >= (uint)localPoints.Length) return;
+        bool shaded = grey && _graphics.GreyShader is { } shader && BeginGrey(shader);
+        uint id = texture is RaylibTexture { IsDisposed: false } rt ? rt.Handle.Id : Rlgl.GetTextureIdDefault();
+        bool flip = texture is RaylibTexture { FlipY: true };
+        var m = transform * _toTarget;
+        var c = ToRl(tint);
+        int triangles = indices.Length / 3;
+        // Quad mode with the last corner doubled, as for fans, so the batch keeps the texture.
+        Rlgl.CheckRenderBatchLimit(triangles * 4);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int t = 0; t < triangles; t++)
+        {
+            int a = indices[3 * t], b = indices[3 * t + 1], d = indices[3 * t + 2];
+            Vertex(localPoints[a], uvs[a], m, flip);
+            Vertex(localPoints[b], uvs[b], m, flip);
+            Vertex(localPoints[d], uvs[d], m, flip);
+            Vertex(localPoints[d], uvs[d], m, flip);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (shaded) RL.EndShaderMode();
+    }
+
     private static void Vertex(Vector2 p, Vector2 uv, in Matrix3x2 m, bool flip)
     {
         var q = Vector2.Transform(p, m);

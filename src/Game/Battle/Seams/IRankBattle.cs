@@ -22,4 +22,7 @@ public interface IRankBattle
     int BattleStartRankId { get; }
     int BattleStartSmallRankId { get; }
     int BattleStartStars { get; }
+
+    /// <summary>Colours a rank title the way the ladder shows that rank.</summary>
+    void SetRankTitleMaterial(Engine.UI.Text? label, int rankId, Action? onComplete);
 }

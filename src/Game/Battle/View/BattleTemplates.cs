@@ -19,7 +19,7 @@ public static class BattleTemplates
     {
         yield return (UIFormTemplates.Path("CardGamingView", "CardGamingView"), CardGamingView());
         yield return (UIFormTemplates.Path("GameWinView", "GameWinView"), ResultView("GameWinView", "UI/GameWinView/Title", BattleLook.Accent, withRankStar: true));
-        yield return (UIFormTemplates.Path("GameLoseView", "GameLoseView"), ResultView("GameLoseView", "UI/GameLoseView/Title", BattleLook.Bad, withRankStar: false));
+        yield return (UIFormTemplates.Path("GameLoseView", "GameLoseView"), ResultView("GameLoseView", "UI/GameLoseView/Title", BattleLook.Bad, withRankStar: false, withGiftButton: true));
         yield return (UIFormTemplates.Path("LoseTipView", "LoseTipView"), LoseTipView());
     }
 
@@ -160,7 +160,7 @@ public static class BattleTemplates
         .Build();
 
     /// <summary>The win and the lose result: gold bar, title, the gold in the middle, rank buff panel, double and collect.</summary>
-    public static NodeTemplate ResultView(string name, string titleKey, Color titleColour, bool withRankStar)
+    public static NodeTemplate ResultView(string name, string titleKey, Color titleColour, bool withRankStar, bool withGiftButton = false)
     {
         var b = new NodeBuilder(name).Stretch()
             .Child("Bg", bg => bg.Stretch().With("Image", p => p.Set("color", BattleLook.Backdrop)))
@@ -194,6 +194,8 @@ public static class BattleTemplates
             panel.Child("DoubleButton", d => PrimaryOrSecondary(d, "UI/GameResult/Double", primary: false).Position(0, 250).Active(false));
             panel.Child("NextButton", d => PrimaryOrSecondary(d, "UI/GameResult/Collect", primary: true).Position(0, 400).Active(false));
         });
+        // The failure gift's button goes here, under the panel, while its offer runs.
+        if (withGiftButton) b.Child("FailureGift", g => g.Size(130, 170).Position(0, 600));
         return b.Build();
     }
 

@@ -212,8 +212,7 @@ public sealed partial class CardGamingView
     public void OpenCardDetails(GameBoardCard boardCard)
     {
         if (_gameData == null || _ourPlayer == null || !_gameData.IsPlayerActionTurn(_ourPlayer) || boardCard.GetCard() is not { } card) return;
-        var info = UIExtension.GetUIFormInfo((int)UIFormId.CheckFightCardView);
-        if (info != null && UIFormRegistry.Default.Contains(info.AssetName)) CardGameEntryBase.UI.OpenUIForm(UIFormId.CheckFightCardView, card);
+        if (UIExtension.IsFormInBuild(UIFormId.CheckFightCardView)) CardGameEntryBase.UI.OpenUIForm(UIFormId.CheckFightCardView, card);
         else if (!_warnedNoDetails)
         {
             _warnedNoDetails = true;
@@ -225,8 +224,7 @@ public sealed partial class CardGamingView
     {
         var engine = gamingComponent;
         if (engine == null || engine.Environment.IsFirstFightGuide || engine.Environment.IsSecondFightGuide) return;
-        var info = UIExtension.GetUIFormInfo((int)UIFormId.GamingPauseView);
-        if (info != null && UIFormRegistry.Default.Contains(info.AssetName)) CardGameEntryBase.UI.OpenUIForm(UIFormId.GamingPauseView);
+        if (UIExtension.IsFormInBuild(UIFormId.GamingPauseView)) CardGameEntryBase.UI.OpenUIForm(UIFormId.GamingPauseView);
         else CardDebug.LogWarning("CardGamingView: the pause menu is not part of this build yet.");
     }
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Game.Battle.Seams;
 using Game.Core;
+using Game.Home.Seams;
+using Game.Services;
 using Game.UI.Forms;
 
 namespace Game.Battle.View;
@@ -21,12 +23,33 @@ public sealed class LoseTipView : UGuiForm
         AddButtonListener("TipFrame/CloseButton", OnCloseBtnClick);
     }
 
+    /// <summary>Where the tip sits alone, and where it moves up to when the offer card is under it (the canvas runs y-down).</summary>
+    public static readonly Vector2 AlonePosition = new(0, 25), WithOfferPosition = new(0, -160);
+
+    private static ILoseScreenOffers? Offers => GameEntry.Get<ILoseScreenOffers>(GameComponentSlots.Shop);
+
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        // The failure gift offer sits under the tip once the offers are in the game; until then the tip stands alone.
-        bool gift = BattleNeighbours.FailureGift?.CheckGiftValidOnEnterScene() ?? false;
-        if (_tipFrame != null) _tipFrame.AnchoredPosition = new Vector2(0, gift ? -160 : 25);
+        ShowFailureGiftPack();
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        Offers?.OnLoseScreenClose();
+        base.OnClose(isShutdown, userData);
+    }
+
+    /// <summary>While the failure gift runs, its offer card sits under the tip; when it ends, the tip stands alone again.</summary>
+    public void ShowFailureGiftPack()
+    {
+        bool shown = Offers?.ShowLoseTipOffer(Node, OnFailureGiftDeactivate) ?? false;
+        if (_tipFrame != null) _tipFrame.AnchoredPosition = shown ? WithOfferPosition : AlonePosition;
+    }
+
+    public void OnFailureGiftDeactivate()
+    {
+        if (_tipFrame != null && Available) _tipFrame.AnchoredPosition = AlonePosition;
     }
 
     public void OnCloseBtnClick() => CloseView();

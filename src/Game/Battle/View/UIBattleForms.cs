@@ -44,7 +44,7 @@ public sealed class UIBattleForms : IBattleForms
     public bool HasUIForm(int formId) => CardGameEntryBase.UI?.HasUIForm(formId) ?? false;
 
     public bool CanOpenForm(int formId) =>
-        UIExtension.GetUIFormInfo(formId) is { } info && UIFormRegistry.Default.Contains(info.AssetName);
+        UIExtension.IsFormInBuild((UIFormId)formId);
 
     public void OpenResult(bool playerWon) =>
         CardGameEntryBase.UI.OpenUIForm(playerWon ? UIFormId.GameWinView : UIFormId.GameLoseView);

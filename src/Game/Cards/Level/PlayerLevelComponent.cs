@@ -61,6 +61,9 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
     public void AddExp(int value)
     {
         if (value <= 0 || IsMaxLevel) return;
+        // A level's gems and what it unlocks may ask the store to save on the way (a new championship does);
+        // held, the level, its experience and its gems reach the disk in one write, never the gems alone.
+        using var hold = CardGameEntryBase.Setting?.HoldSaves();
         int beforeLevel = _playerLevel, beforeExp = _playerExp;
         // Summed wide: a huge grant must not wrap the experience round to a negative number.
         long exp = (long)_playerExp + value;
@@ -132,6 +135,7 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
     {
         var settings = CardGameEntryBase.Setting;
         if (settings == null || settings.Get(SettingKeys.Level20ExpCompensationDoneKey)) return;
+        using var hold = settings.HoldSaves();
         settings.Set(SettingKeys.Level20ExpCompensationDoneKey, true);
         if (_playerLevel != 20) return;
         var pack = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(20);

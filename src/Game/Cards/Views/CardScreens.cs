@@ -10,8 +10,7 @@ public static class CardScreens
     /// <summary>Opens a form when this build has its view; otherwise says so once in the log and does nothing.</summary>
     public static bool OpenIfBuilt(UIFormId id, object? userData = null)
     {
-        var info = UIExtension.GetUIFormInfo((int)id);
-        if (info == null || !UIFormRegistry.Default.Contains(info.AssetName))
+        if (!UIExtension.IsFormInBuild(id))
         {
             CardDebug.LogWarning0($"{id} is not part of this build yet.");
             return false;

@@ -16,12 +16,12 @@ namespace Game.Core.Config;
 /// </summary>
 public class CardConfigComponent : FrameworkComponent
 {
-    private readonly Dictionary<string, string> netConfigs = new();
-    private readonly Dictionary<string, string> mAbTestDic = new();
-    private readonly Dictionary<string, string> mQrConfigs = new();
-    private readonly Dictionary<string, CardGroup> mCustomDic = new();
+    private readonly CardStringDictionary netConfigs = new();
+    private readonly CardStringDictionary mAbTestDic = new();
+    private readonly CardStringDictionary mQrConfigs = new();
+    private readonly CardGroupDictionary mCustomDic = new();
     private string _Resources = string.Empty;
-    private readonly Dictionary<string, CardGroup> mAdConfigDic = new();
+    private readonly CardGroupDictionary mAdConfigDic = new();
 
     public string ChannelName = "default";
     public CardLoadType LoadType = CardLoadType.OnlyTextInEditor;

@@ -287,8 +287,7 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
     public void ShowNewThemeTips(GetNewThemeTipsViewData? themeData)
     {
         if (themeData == null) return;
-        var info = UIExtension.GetUIFormInfo((int)UIFormId.GetNewThemeTipsView);
-        if (info == null || !UIFormRegistry.Default.Contains(info.AssetName))
+        if (!UIExtension.IsFormInBuild(UIFormId.GetNewThemeTipsView))
         {
             CardDebug.LogWarning0("Themes: the new-theme tip is not part of this build yet.");
             return;

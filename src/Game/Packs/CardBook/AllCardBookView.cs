@@ -60,7 +60,7 @@ public sealed class AllCardBookView : UGuiForm
 
     private static void OpenIfBuilt(UIFormId id)
     {
-        if (UIExtension.GetUIFormInfo((int)id) is { } info && UIFormRegistry.Default.Contains(info.AssetName)) CardGameEntryBase.UI?.OpenUIForm(id);
+        if (UIExtension.IsFormInBuild(id)) CardGameEntryBase.UI?.OpenUIForm(id);
         else Game.Core.Log.CardDebug.LogWarning0($"Card book: {id} is not part of this build yet.");
     }
 

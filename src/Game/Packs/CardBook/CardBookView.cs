@@ -510,6 +510,6 @@ public sealed class CardBookView : UGuiForm, ICardBookView
         bool shown = _slots[index].Card.Node.ActiveSelf;
         var id = shown ? UIFormId.CheckCardView : UIFormId.CardSourceView;
         object? data = shown ? GameEntry.CardData?.GetPlayerCardData(cardId) : cardId;
-        if (UIExtension.GetUIFormInfo((int)id) is { } info && UIFormRegistry.Default.Contains(info.AssetName)) CardGameEntryBase.UI?.OpenUIForm(id, data);
+        if (UIExtension.IsFormInBuild(id)) CardGameEntryBase.UI?.OpenUIForm(id, data);
     }
 }

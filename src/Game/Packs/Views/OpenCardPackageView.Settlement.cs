@@ -221,7 +221,7 @@ public sealed partial class OpenCardPackageView
     private void OpenLevelUp(int levelUp)
     {
         // The level-up popup ends the opening itself; without it in this build the opening ends here.
-        if (UIExtension.GetUIFormInfo((int)UIFormId.PlayerLevelUpView) is { } info && UIFormRegistry.Default.Contains(info.AssetName))
+        if (UIExtension.IsFormInBuild(UIFormId.PlayerLevelUpView))
         {
             CardGameEntryBase.UI?.OpenUIForm(UIFormId.PlayerLevelUpView, levelUp);
             Close();

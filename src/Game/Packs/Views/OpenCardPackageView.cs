@@ -193,7 +193,7 @@ public sealed partial class OpenCardPackageView : UGuiForm
         pictures!.AddResourceDownload(missing, true);
         // The download form is not part of this build; the shipped pictures are local, so the queue only
         // fetches missing extras in the background and the cards show their covers meanwhile.
-        if (UIExtension.GetUIFormInfo((int)UIFormId.DownloadView) is { } info && UIFormRegistry.Default.Contains(info.AssetName))
+        if (UIExtension.IsFormInBuild(UIFormId.DownloadView))
         {
             _isDownloading = true;
             GameLoadingView.Instance?.SetWaitingForDownload(true);

@@ -17,12 +17,11 @@ public sealed class AdComponent : FrameworkComponent
     public const string RewardPlaceId = "rv_001";
     public const string InterstitialPlaceId = "int_001";
 
-    /// <summary>Only a developer build may pay rewarded videos without showing one.</summary>
-#if DEVELOPER_BUILD
-    public static readonly bool DeveloperBuild = true;
-#else
-    public static readonly bool DeveloperBuild = false;
-#endif
+    /// <summary>
+    /// Only a developer run (a developer build, or a run started with the developer switch) may pay rewarded
+    /// videos without showing one; read at each request, since the switch is decided at start-up.
+    /// </summary>
+    public Func<bool> IsDeveloperRun { get; set; } = static () => DeveloperMode.IsOn;
 
     private readonly PlatformComponentBase _platform;
     private readonly ISettingStore _settings;
@@ -50,7 +49,7 @@ public sealed class AdComponent : FrameworkComponent
     public double LastShowInterstitialTime => lastShowInterstitialTime;
     public bool IsRewardPending => _rewardPendingSince != null;
 
-    private bool DeveloperShortcut => DeveloperBuild && IsGM();
+    private bool DeveloperShortcut => IsDeveloperRun() && IsGM();
 
     /// <summary>Asks for a rewarded video; <paramref name="onRewarded"/> runs once, after a reported success.</summary>
     public bool ShowRewardVideo(AdVideoScene scene, string id, Action? onRewarded, int? customRevId = null)

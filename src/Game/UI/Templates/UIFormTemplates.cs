@@ -46,7 +46,7 @@ public static class UIFormTemplates
 
     public static NodeTemplate MaskView() => new NodeBuilder("MaskView").Stretch().BlocksRaycasts(false)
         .Child("UID", u => u.Stretch()
-            .With("Text", p => p.Set("text", "").Set("fontSize", 48f).Set("color", new Color(1, 1, 1, 0.08f))
+            .With("Text", p => p.Set("text", "").Set("fontSize", 48f).Set("color", new Color(1, 1, 1, 0.045f))
                 .Set("alignment", TextAnchor.MiddleCenter).Set("lineSpacing", 1.6f)))
         .Child("CloseButton", b => b.Anchor(1, 0).Size(1, 1).Active(false).With("Button"))
         .Build();

@@ -87,5 +87,6 @@ public sealed class LoseTipRuleTests : IDisposable
         public int BattleStartRankId => 1;
         public int BattleStartSmallRankId => Small;
         public int BattleStartStars => 0;
+        public void SetRankTitleMaterial(Engine.UI.Text? label, int rankId, Action? onComplete) { }
     }
 }

@@ -111,4 +111,32 @@ public sealed class CommonRewardViewTests
         Assert.Equal("x3", view.Items[2].GetComponent<CommonRewardItem>()!.RewardCountText!.Value);
         Assert.Equal(new System.Numerics.Vector2(0.4f, 0.4f), view.Items[4].Find("Card")!.Scale);
     }
+
+    [Fact]
+    public void Packs_beside_other_rewards_show_the_stock_button_and_packs_alone_open_when_the_view_closes()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        var packs = scene.Get<Game.Packs.CardPackageComponent>();
+        int held = packs.GetTotalPackageCount();
+
+        var mixed = Grant(scene, new[] { (int)RewardType.Gold, (int)RewardType.CardPackage }, new[] { 20, 2 }, new[] { 0, 8 });
+        Assert.Equal(held + 2, packs.GetTotalPackageCount());
+        Assert.True(scene.Node("CommonRewardView/PackageInventoryButton").ActiveSelf);
+        // The button counts the packs held before the grant, and the new ones once their icons have flown in.
+        var count = scene.Node("CommonRewardView/PackageInventoryButton/Count").GetComponent<Engine.UI.Text>()!;
+        Assert.Equal(held.ToString(System.Globalization.CultureInfo.InvariantCulture), count.Value);
+        scene.StepUntil(() => count.Value == (held + 2).ToString(System.Globalization.CultureInfo.InvariantCulture), 600);
+        scene.StepUntil(() => !mixed.IsShowing, 600);
+        scene.Press(Close);
+        scene.WaitForFormClosed(UIFormId.CommonRewardView);
+        Assert.False(scene.IsFormOpen(UIFormId.OpenCardPackageView));
+
+        var alone = Grant(scene, new[] { (int)RewardType.CardPackage }, new[] { 1 }, new[] { 8 });
+        scene.StepUntil(() => !alone.IsShowing, 600);
+        scene.StepSeconds(1);
+        scene.Press(Close);
+        scene.WaitForForm(UIFormId.OpenCardPackageView, 600);
+        Assert.Equal(held + 2, packs.GetTotalPackageCount());
+    }
 }

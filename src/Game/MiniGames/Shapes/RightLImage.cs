@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Game.MiniGames.Shapes;
+
+/// <summary>A column of three blocks with a foot to the left of the top one.</summary>
+public sealed class RightLImage : CustomRawImage
+{
+    protected override void OnPopulateMesh(ShapeMesh mesh, Vector2 rectSize)
+    {
+        int s = Size, o = OutlineSize, l = Inset, x0 = Half(s);
+        mesh.AddRect(x0, s, l, l);
+        mesh.AddRect(x0, 0, l, s + o);
+        mesh.AddRect(x0, -s, l, l);
+        mesh.AddRect(-Half(l), s, s, l);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Game.UI.Widgets.Scene;
+
+public enum EFlipType
+{
+    Horizontal = 0,
+    Vertical = 1,
+    HorizontalAndVertical = 2,
+}

@@ -137,7 +137,15 @@ public class JigsortGameTests
     public void The_guide_mosaic_is_swapped_home_piece_by_piece_to_a_win()
     {
         using var scene = AtHome(out var hub);
-        var view = Open(scene, hub);
+        // Started from its Arcade entry, which this build now unlocks.
+        var entry = ((Game.Home.Seams.IArcadeHub)hub).CreateArcadeEntry(scene.Node("HomeBannerView"), (int)MiniGameType.MosaicJigsort);
+        string path = "HomeBannerView/" + entry.Node.Name;
+        Assert.True(scene.Node(path + "/TimesBg").ActiveSelf);
+        Assert.False(scene.Node(path + "/UnlockConditionBg").ActiveSelf);
+        scene.Press(path + "/PlayBtn");
+        var view = scene.WaitForForm<JigsortGamingView>(UIFormId.JigsortGamingView);
+        scene.StepUntil(() => !GameLoadingView.Instance!.IsShown, 300);
+        Assert.Equal(1, hub.GetDailyPlayCount(MiniGameType.MosaicJigsort));
         var manager = view.Manager!;
         var panel = manager.jigsortPanel!;
         int n = panel.SortItemCount;

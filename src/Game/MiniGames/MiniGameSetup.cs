@@ -12,7 +12,9 @@ public static class MiniGameSetup
 {
     public static MiniGameComponent Register(FrameworkHost host)
     {
-        return host.GetComponent<MiniGameComponent>() ?? host.Register(new MiniGameComponent());
+        var hub = host.GetComponent<MiniGameComponent>() ?? host.Register(new MiniGameComponent());
+        LookForCat.LookForCatSetup.Install(hub, host);
+        return hub;
     }
 
     public static void RegisterForms(UIFormRegistry registry)
@@ -32,5 +34,6 @@ public static class MiniGameSetup
         registry.Register<FightToTheEnd.FightToTheEndLoseView>();
         registry.Register<Jigsort.JigsortGamingView>();
         registry.Register<BlockGamingView>();
+        registry.Register<LookForCat.LookForCatView>();
     }
 }

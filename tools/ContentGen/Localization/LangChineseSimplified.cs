@@ -146,6 +146,7 @@ UI/MiniGame/Restart=再试一次
 UI/MiniGame/Double=双倍领取
 UI/MiniGame/Skip=跳过
 UI/MiniGame/Play=开始
+UI/LookForCatView/Find=找到这只猫！
 UI/MemoryCardGuid/Step1=点击卡牌将它翻开。
 UI/MemoryCardGuid/Step2=翻开两张相同图案的卡牌即可消除。
 UI/MemoryCardGuid/Step3=在时间结束前清空整个牌桌！

@@ -146,6 +146,7 @@ UI/MiniGame/Restart=再試一次
 UI/MiniGame/Double=雙倍領取
 UI/MiniGame/Skip=跳過
 UI/MiniGame/Play=開始
+UI/LookForCatView/Find=找到這隻貓！
 UI/MemoryCardGuid/Step1=點擊卡牌將它翻開。
 UI/MemoryCardGuid/Step2=翻開兩張相同圖案的卡牌即可消除。
 UI/MemoryCardGuid/Step3=在時間結束前清空整個牌桌！

@@ -146,6 +146,7 @@ UI/MiniGame/Restart=Réessayer
 UI/MiniGame/Double=Doubler
 UI/MiniGame/Skip=Passer
 UI/MiniGame/Play=Jouer
+UI/LookForCatView/Find=Trouve ce chat !
 UI/MemoryCardGuid/Step1=Touche une carte pour la retourner.
 UI/MemoryCardGuid/Step2=Retourne deux cartes à la même image pour les retirer.
 UI/MemoryCardGuid/Step3=Vide tout le plateau avant la fin du temps !

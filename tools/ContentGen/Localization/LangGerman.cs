@@ -146,6 +146,7 @@ UI/MiniGame/Restart=Nochmal
 UI/MiniGame/Double=Verdoppeln
 UI/MiniGame/Skip=Überspringen
 UI/MiniGame/Play=Spielen
+UI/LookForCatView/Find=Finde diese Katze!
 UI/MemoryCardGuid/Step1=Tippe auf eine Karte, um sie umzudrehen.
 UI/MemoryCardGuid/Step2=Decke zwei Karten mit demselben Bild auf, um sie zu entfernen.
 UI/MemoryCardGuid/Step3=Räume das ganze Feld ab, bevor die Zeit abläuft!

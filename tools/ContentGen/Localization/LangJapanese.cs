@@ -146,6 +146,7 @@ UI/MiniGame/Restart=もう一度
 UI/MiniGame/Double=2倍にする
 UI/MiniGame/Skip=スキップ
 UI/MiniGame/Play=遊ぶ
+UI/LookForCatView/Find=この猫を探そう！
 UI/MemoryCardGuid/Step1=カードをタップしてめくろう。
 UI/MemoryCardGuid/Step2=同じ絵のカードを2枚めくると消えます。
 UI/MemoryCardGuid/Step3=時間内にすべてのカードを消そう！

@@ -146,6 +146,7 @@ UI/MiniGame/Restart=다시 하기
 UI/MiniGame/Double=두 배 받기
 UI/MiniGame/Skip=건너뛰기
 UI/MiniGame/Play=플레이
+UI/LookForCatView/Find=이 고양이를 찾아라!
 UI/MemoryCardGuid/Step1=카드를 눌러 뒤집으세요.
 UI/MemoryCardGuid/Step2=같은 그림의 카드 두 장을 뒤집으면 사라집니다.
 UI/MemoryCardGuid/Step3=시간이 끝나기 전에 모든 카드를 없애세요!

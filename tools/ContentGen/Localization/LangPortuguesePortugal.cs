@@ -146,6 +146,7 @@ UI/MiniGame/Restart=Tentar de novo
 UI/MiniGame/Double=Duplicar
 UI/MiniGame/Skip=Saltar
 UI/MiniGame/Play=Jogar
+UI/LookForCatView/Find=Encontra este gato!
 UI/MemoryCardGuid/Step1=Toca numa carta para a virar.
 UI/MemoryCardGuid/Step2=Vira duas cartas com a mesma imagem para as retirar.
 UI/MemoryCardGuid/Step3=Limpa o tabuleiro todo antes de o tempo acabar!

@@ -146,6 +146,7 @@ UI/MiniGame/Restart=Ещё раз
 UI/MiniGame/Double=Удвоить
 UI/MiniGame/Skip=Пропустить
 UI/MiniGame/Play=Играть
+UI/LookForCatView/Find=Найди этого кота!
 UI/MemoryCardGuid/Step1=Нажми на карту, чтобы перевернуть её.
 UI/MemoryCardGuid/Step2=Открой две карты с одинаковой картинкой, чтобы убрать их.
 UI/MemoryCardGuid/Step3=Очисти всё поле, пока не вышло время!

@@ -146,6 +146,7 @@ UI/MiniGame/Restart=Reintentar
 UI/MiniGame/Double=Duplicar
 UI/MiniGame/Skip=Saltar
 UI/MiniGame/Play=Jugar
+UI/LookForCatView/Find=¡Encuentra este gato!
 UI/MemoryCardGuid/Step1=Toca una carta para darle la vuelta.
 UI/MemoryCardGuid/Step2=Descubre dos cartas con la misma imagen para retirarlas.
 UI/MemoryCardGuid/Step3=¡Despeja todo el tablero antes de que se acabe el tiempo!

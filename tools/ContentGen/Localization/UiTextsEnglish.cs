@@ -148,6 +148,7 @@ public static class UiTextsEnglish
         ["UI/MiniGame/Double"] = "Double it",
         ["UI/MiniGame/Skip"] = "Skip",
         ["UI/MiniGame/Play"] = "Play",
+        ["UI/LookForCatView/Find"] = "Find this cat!",
         ["UI/MemoryCardGuid/Step1"] = "Tap a card to turn it over.",
         ["UI/MemoryCardGuid/Step2"] = "Turn two cards with the same picture to clear them.",
         ["UI/MemoryCardGuid/Step3"] = "Clear the whole board before the time runs out!",

@@ -17,7 +17,7 @@ namespace Game.Packs.CardBook;
 /// Form 1003, the card-book tab: the books six to a page with their progress and reward dots, the deck
 /// power, and the page buttons. Tapping an unlocked book opens it; pending cards start the placing at once.
 /// </summary>
-public sealed class AllCardBookView : UGuiForm
+public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
 {
     public const int BooksPerPage = 6;
 
@@ -33,6 +33,8 @@ public sealed class AllCardBookView : UGuiForm
 
     /// <summary>The first tile of the first page (the golden-card tutorial points at it).</summary>
     public Node? FirstCardBookItem => _pages.Count > 0 ? _pages[0].Find("Book0") : null;
+
+    public Node? FindGuideTarget(string name) => name == nameof(FirstCardBookItem) ? FirstCardBookItem : null;
 
     protected override void OnInit(object? userData)
     {

@@ -36,5 +36,8 @@ public static class PacksSetup
         r.Register<LuckyDraw.LuckyDrawUnlockView>();
         r.Register<LuckyDraw.LoveDiamondShopView>();
         r.Register<DailyDeal.DailyDuelView>();
+        r.Register<MiniCollectionView>();
+        r.Register<MiniCollectionPromotionView>();
+        Game.UI.Forms.UIFormSetup.AddFeatureComponents(MiniCollectionComponents.Register);
     }
 }

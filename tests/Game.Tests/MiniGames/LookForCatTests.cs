@@ -145,7 +145,14 @@ public sealed class LookForCatTests
     public void The_cats_are_found_one_by_one_with_the_magnifier_to_a_win_that_raises_the_level()
     {
         using var scene = AtHome(out var hub);
-        var view = StartGame(scene, hub);
+        // Started from its Arcade entry, which this build now unlocks.
+        var entry = ((Game.Home.Seams.IArcadeHub)hub).CreateArcadeEntry(scene.Node("HomeBannerView"), (int)MiniGameType.LookForCat);
+        string path = "HomeBannerView/" + entry.Node.Name;
+        Assert.False(scene.Node(path + "/UnlockConditionBg").ActiveSelf);
+        scene.Press(path + "/PlayBtn");
+        var view = scene.WaitForForm<LookForCatView>(UIFormId.LookForCatView);
+        scene.StepUntil(() => !GameLoadingView.Instance!.IsShown, 200);
+        Assert.Equal(1, hub.GetDailyPlayCount(MiniGameType.LookForCat));
         var scene3 = Assert.IsType<LookForCatEntity>(hub.CurLookForCatEntity);
         Assert.True(hub.LookForCatCamera!.ActiveInHierarchy);
         var cats = view.Cats;

@@ -34,8 +34,9 @@ public sealed partial class Text
     public string PlainText { get { EnsureLayout(); return _layout.Plain.ToString(); } }
 
     /// <summary>
-    /// Every plain character with its box in local space, as drawn at the rect's current size. A line break
-    /// gets a box of no width at the end of its line; characters of lines cut off by the rect have line -1.
+    /// Every plain character with its box in local space, as drawn at the rect's current size. Characters a
+    /// line leaves out at its end (the spaces of a wrap, a line break) follow its last character, a break with
+    /// no width; characters of lines cut off by the rect have line -1.
     /// </summary>
     public void GetCharacters(List<TextCharInfo> into)
     {
@@ -45,25 +46,24 @@ public sealed partial class Text
         if (font == null) return;
         var size = Node?.LocalRect.Size ?? Vector2.Zero;
         var (y, visible) = VisibleLines(size);
-        int next = 0;
-        for (int li = 0; li < _layout.Lines.Count; li++)
+        int next = 0, lines = _layout.Lines.Count;
+        for (int li = 0; li < lines; li++)
         {
             var line = _layout.Lines[li];
-            bool shown = li < visible;
+            int shownLine = li < visible ? li : -1;
+            int end = li + 1 < lines ? _layout.Lines[li + 1].Start : _layout.Plain.Length;
             float x = LineX(size.X, line.Width);
-            // Characters skipped between lines (a break, the spaces a wrap ate) sit at the start of the line.
-            for (; next < line.Start; next++) into.Add(new TextCharInfo(next, _layout.Plain[next], new Rect(x, y, 0, line.Height), shown ? li : -1));
-            for (int k = line.Start; k < line.Start + line.Length; k++, next++)
+            for (int k = next; k < end; k++)
             {
                 var st = _layout.Styles[_layout.StyleOfChar[k]];
-                float w = _layout.MeasureRange(k, k + 1);
+                float w = _layout.Plain[k] == '\n' ? 0 : _layout.MeasureRange(k, k + 1);
                 float h = font.LineHeight(st.Size) * _lineSpacing;
-                into.Add(new TextCharInfo(k, _layout.Plain[k], new Rect(x, y + line.Height - h, w, h), shown ? li : -1));
+                into.Add(new TextCharInfo(k, _layout.Plain[k], new Rect(x, y + line.Height - h, w, h), shownLine));
                 x += w;
             }
-            if (shown) y += line.Height;
+            next = end;
+            if (shownLine >= 0) y += line.Height;
         }
-        for (; next < _layout.Plain.Length; next++) into.Add(new TextCharInfo(next, _layout.Plain[next], new Rect(0, y, 0, 0), -1));
     }
 
     /// <summary>The laid-out lines with their tops in local space.</summary>

@@ -12,14 +12,17 @@ public static class GameBootstrap
 {
     /// <summary>
     /// Builds the game on <paramref name="host"/>: the shipped fonts, then start-up from Launch. A broken
-    /// content folder is shown on screen, not thrown.
+    /// content folder is shown on screen, not thrown. Returns the game's context, current from here on.
     /// </summary>
-    public static void Start(EngineHost host, string? contentProblem, AppPaths? paths = null, DesktopStartOptions? options = null)
+    public static GameContext Start(EngineHost host, string? contentProblem, AppPaths? paths = null, DesktopStartOptions? options = null)
     {
+        // Everything the game keeps in its static names lives in this context, so a game started after
+        // another in the same process (a restart) finds nothing of the first.
+        var context = GameContext.Begin();
         if (contentProblem != null)
         {
             ShowProblem(host, contentProblem);
-            return;
+            return context;
         }
         paths ??= new AppPaths();
         var fonts = GameFonts.Load(host.Backend.Graphics, paths);
@@ -29,6 +32,7 @@ public static class GameBootstrap
         var game = GameStartup.StartDesktop(host, paths, options);
         // The developer tools sit above start-up, so they join here, where the whole game is in reach.
         Game.DevTools.DevToolsSetup.Register(game);
+        return context;
     }
 
     private static void ShowProblem(EngineHost host, string problem)

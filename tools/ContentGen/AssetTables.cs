@@ -29,7 +29,7 @@ public static class AssetTables
         "ScienceUnlockView,LuckDrawGuideView,GemSmallShopView,CommonGiftView,LevelUpGiftView,LowPowerTipsView,ResetScienceView," +
         "LoseTipView,PackageInventoryView,BackToRankGuideView,UpdateAnnouncementView,TrainingCampView,FavoriteView,DailyDuelView," +
         "MaskView,-,-,ElementsBattleGuidView,FightToTheEndView,FightToTheEndGuidView,FightToTheEndLoseView,MiniCollectionView," +
-        "MiniCollectionPromotionView,GetNewThemeTipsView,SelectBattleBgView,SelectTokenView").Split(',');
+        "MiniCollectionPromotionView,GetNewThemeTipsView,SelectBattleBgView,SelectTokenView,GameReviewView,SelectDeepLinkView").Split(',');
 
     // Full screens sit in the bottom group, overlays in the top one; everything else is a pop-up.
     private static readonly HashSet<string> Screens = new()

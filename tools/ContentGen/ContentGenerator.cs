@@ -40,6 +40,7 @@ public static class ContentGenerator
         Media.Sounds.Generate(contentRoot);
         Media.Pictures.Generate(contentRoot);
         Media.Atlases.Generate(contentRoot);
+        MosaicLayouts.Generate(contentRoot);
     }
 
     public static void WriteAtomic(string path, byte[] data)

@@ -36,10 +36,23 @@ public sealed class TreeRenderer
         }
     }
 
-    private void DrawNode(Node node, IRenderer renderer, float parentAlpha, bool isLayerRoot)
+    /// <summary>
+    /// Draws one node and what lies under it, as the whole-tree pass would (a second camera looking at part of
+    /// the scene). Children that sort on a layer of their own are drawn in place. Nothing when the node is hidden.
+    /// </summary>
+    public void DrawSubtree(Node root, IRenderer renderer)
+    {
+        LastDrawCount = 0;
+        if (root.IsDestroyed || !root.ActiveInHierarchy) return;
+        float parentAlpha = root.Parent?.EffectiveAlpha ?? 1f;
+        if (parentAlpha <= 0f) return;
+        DrawNode(root, renderer, parentAlpha, true, inPlace: true);
+    }
+
+    private void DrawNode(Node node, IRenderer renderer, float parentAlpha, bool isLayerRoot, bool inPlace = false)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
-        if (!isLayerRoot && node.OverrideSorting) return; // drawn with its own layer
+        if (!isLayerRoot && !inPlace && node.OverrideSorting) return; // drawn with its own layer
         float alpha = parentAlpha * node.GroupAlpha;
         if (alpha <= 0f) return;
 
@@ -55,7 +68,7 @@ public sealed class TreeRenderer
         if (node.Children.Count == 0) return;
         bool mask = RectMask.IsMasking(node);
         if (mask) renderer.PushClip(node.WorldBounds);
-        foreach (var child in node.Children) DrawNode(child, renderer, alpha, false);
+        foreach (var child in node.Children) DrawNode(child, renderer, alpha, false, inPlace);
         if (mask) renderer.PopClip();
     }
 }

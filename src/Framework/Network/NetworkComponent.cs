@@ -29,7 +29,13 @@ public sealed class NetworkComponent : FrameworkComponent
         return InternetReachability;
     }
 
-    protected internal override void OnRegistered() => Refresh();
+    // The first sample too is taken off the main thread, so start-up does not wait for the interface walk;
+    // until it answers, the network counts as up (the state a request's own failure corrects).
+    protected internal override void OnRegistered()
+    {
+        var probe = Probe;
+        _sampling = Task.Run(probe);
+    }
 
     protected internal override void Update(FrameClock clock)
     {

@@ -29,36 +29,39 @@ namespace Game.Core;
 /// </summary>
 public class CardGameEntryBase
 {
-    public static bool IsDestroy { get; set; }
+    // Every entry point lives in the running game's context; these names forward to it.
+    private protected static EntryState Entry => GameContext.Current.State<EntryState>();
+
+    public static bool IsDestroy { get => Entry.IsDestroy; set => Entry.IsDestroy = value; }
 
     /// <summary>The running engine and framework host, set by the entry's start routine.</summary>
-    public static Engine.EngineHost? Engine { get; protected set; }
+    public static Engine.EngineHost? Engine { get => Entry.Engine; protected set => Entry.Engine = value; }
 
-    public static Framework.FrameworkHost? Host { get; protected set; }
+    public static Framework.FrameworkHost? Host { get => Entry.Host; protected set => Entry.Host = value; }
 
-    public static BaseComponent? Base { get; set; }
-    public static DataNodeComponent? DataNode { get; set; }
-    public static DataTableComponent? DataTable { get; set; }
-    public static DebuggerComponent? Debugger { get; set; }
-    public static DownloadComponent? Download { get; set; }
-    public static EntityComponent? Entity { get; set; }
-    public static EventComponent? Event { get; set; }
-    public static FsmComponent? Fsm { get; set; }
-    public static LocalizationComponent? Localization { get; set; }
-    public static NetworkComponent? Network { get; set; }
-    public static ObjectPoolComponent? ObjectPool { get; set; }
-    public static ProcedureComponent? Procedure { get; set; }
-    public static ResourceComponent? Resource { get; set; }
-    public static SceneComponent? Scene { get; set; }
-    public static SettingComponent? Setting { get; set; }
-    public static SoundComponent? Sound { get; set; }
-    public static UIComponent? UI { get; set; }
-    public static WebRequestComponent? WebRequest { get; set; }
-    public static ConfigComponent? Config { get; set; }
+    public static BaseComponent? Base { get => Entry.Base; set => Entry.Base = value; }
+    public static DataNodeComponent? DataNode { get => Entry.DataNode; set => Entry.DataNode = value; }
+    public static DataTableComponent? DataTable { get => Entry.DataTable; set => Entry.DataTable = value; }
+    public static DebuggerComponent? Debugger { get => Entry.Debugger; set => Entry.Debugger = value; }
+    public static DownloadComponent? Download { get => Entry.Download; set => Entry.Download = value; }
+    public static EntityComponent? Entity { get => Entry.Entity; set => Entry.Entity = value; }
+    public static EventComponent? Event { get => Entry.Event; set => Entry.Event = value; }
+    public static FsmComponent? Fsm { get => Entry.Fsm; set => Entry.Fsm = value; }
+    public static LocalizationComponent? Localization { get => Entry.Localization; set => Entry.Localization = value; }
+    public static NetworkComponent? Network { get => Entry.Network; set => Entry.Network = value; }
+    public static ObjectPoolComponent? ObjectPool { get => Entry.ObjectPool; set => Entry.ObjectPool = value; }
+    public static ProcedureComponent? Procedure { get => Entry.Procedure; set => Entry.Procedure = value; }
+    public static ResourceComponent? Resource { get => Entry.Resource; set => Entry.Resource = value; }
+    public static SceneComponent? Scene { get => Entry.Scene; set => Entry.Scene = value; }
+    public static SettingComponent? Setting { get => Entry.Setting; set => Entry.Setting = value; }
+    public static SoundComponent? Sound { get => Entry.Sound; set => Entry.Sound = value; }
+    public static UIComponent? UI { get => Entry.UI; set => Entry.UI = value; }
+    public static WebRequestComponent? WebRequest { get => Entry.WebRequest; set => Entry.WebRequest = value; }
+    public static ConfigComponent? Config { get => Entry.Config; set => Entry.Config = value; }
 
     /// <summary>The platform bridge (the platform component implements <see cref="ICardPlatform"/>).</summary>
-    public static ICardPlatform? Platform { get; set; }
-    public static CardConfigComponent? CardConfig { get; set; }
+    public static ICardPlatform? Platform { get => Entry.Platform; set => Entry.Platform = value; }
+    public static CardConfigComponent? CardConfig { get => Entry.CardConfig; set => Entry.CardConfig = value; }
 
     /// <summary>Empties the framework components and the platform; the configuration stays.</summary>
     public static void Init()
@@ -122,7 +125,7 @@ public class CardGameEntryBase
     }
 
     /// <summary>UI caches to clear before a restart or quit; the UI layer plugs in here.</summary>
-    public static Action? CleanUICache { get; set; }
+    public static Action? CleanUICache { get => Entry.CleanUICache; set => Entry.CleanUICache = value; }
 
     /// <summary>Shuts the framework down: None 0 just shuts down, Restart 1 and Quit 2 clear the UI caches first.</summary>
     public static void Shutdown(Framework.Base.ShutdownType shutdownType)

@@ -7,6 +7,9 @@ namespace Game.Core;
 /// </summary>
 public static class DeveloperMode
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static DeveloperModeState Mode => GameContext.Current.State<DeveloperModeState>();
+
     /// <summary>The command-line switch that turns the tools on for one run.</summary>
     public const string Switch = "--developer";
 
@@ -17,7 +20,7 @@ public static class DeveloperMode
 #endif
 
     /// <summary>Set once at start-up, before any form opens.</summary>
-    public static bool IsOn { get; private set; } = CompiledIn;
+    public static bool IsOn { get => Mode.IsOn; private set => Mode.IsOn = value; }
 
     /// <summary>Decides for the run that is starting; <paramref name="requested"/> is the command-line switch.</summary>
     public static void Configure(bool requested) => IsOn = CompiledIn || requested;

@@ -35,6 +35,8 @@ public static class HomeSetup
         registry.Register<Settings.SelectBattleBgView>();
         registry.Register<Settings.SelectTokenView>();
         registry.Register<Settings.GetNewThemeTipsView>();
+        registry.Register<Profile.GameReviewView>();
+        registry.Register<Settings.SelectDeepLinkView>();
     }
 
     /// <summary>The loading overlay, up from the first frame under start-up's own screen.</summary>

@@ -34,6 +34,7 @@ public static class HomeTemplates
         foreach (var guide in Guides.GuideTemplates.All()) yield return guide;
         foreach (var form in Announcement.AnnouncementTemplates.All()) yield return form;
         foreach (var form in Settings.SettingTemplates.All()) yield return form;
+        foreach (var form in Profile.ProfileTemplates.All()) yield return form;
     }
 
     /// <summary>Node name of a tab's bottom button.</summary>

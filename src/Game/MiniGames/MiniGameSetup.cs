@@ -12,12 +12,15 @@ public static class MiniGameSetup
 {
     public static MiniGameComponent Register(FrameworkHost host)
     {
-        return host.GetComponent<MiniGameComponent>() ?? host.Register(new MiniGameComponent());
+        var hub = host.GetComponent<MiniGameComponent>() ?? host.Register(new MiniGameComponent());
+        LookForCat.LookForCatSetup.Install(hub, host);
+        return hub;
     }
 
     public static void RegisterForms(UIFormRegistry registry)
     {
         UIFormSetup.AddFeatureComponents(Shapes.ShapeComponents.Register);
+        UIFormSetup.AddFeatureComponents(Jigsort.JigsortComponents.Register);
         registry.Register<MiniGameWinView>();
         registry.Register<MiniGameLoseView>();
         registry.Register<MemoryCardView>();
@@ -29,6 +32,8 @@ public static class MiniGameSetup
         registry.Register<FightToTheEnd.FightToTheEndView>();
         registry.Register<FightToTheEnd.FightToTheEndGuidView>();
         registry.Register<FightToTheEnd.FightToTheEndLoseView>();
+        registry.Register<Jigsort.JigsortGamingView>();
         registry.Register<BlockGamingView>();
+        registry.Register<LookForCat.LookForCatView>();
     }
 }

@@ -39,6 +39,7 @@ public static class MiniGameTemplates
         yield return (UIFormTemplates.Path("FightToTheEndView", "FightToTheEndView"), FightToTheEndView());
         yield return (UIFormTemplates.Path("FightToTheEndGuidView", "FightToTheEndGuidView"), RulesGuide("FightToTheEndGuidView", "UI/FightToTheEndGuid/Step"));
         yield return (UIFormTemplates.Path("FightToTheEndLoseView", "FightToTheEndLoseView"), LosePopup("FightToTheEndLoseView"));
+        yield return (UIFormTemplates.Path("LookForCatView", "LookForCatView"), LookForCat.LookForCatTemplates.LookForCatView());
     }
 
     /// <summary>Makes a node from a widget template under <paramref name="parent"/>.</summary>
@@ -92,11 +93,12 @@ public static class MiniGameTemplates
     // ---- the game screens -------------------------------------------------------------------------------------
 
     // Level, countdown and gold across the top, the back button at the top left, the skip button at the bottom.
-    internal static NodeBuilder GameFrame(NodeBuilder root, bool gold)
+    // A game drawn over a scene of its own leaves out the page colour behind it.
+    internal static NodeBuilder GameFrame(NodeBuilder root, bool gold, bool page = true)
     {
-        root.Stretch()
-            .Child("Bg", b => b.Stretch().With("Image", p => p.Set("color", Page)))
-            .Child("Top", top =>
+        root.Stretch();
+        if (page) root.Child("Bg", b => b.Stretch().With("Image", p => p.Set("color", Page)));
+        root.Child("Top", top =>
             {
                 top.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 170).With("Image", p => p.Set("color", PanelColor).Set("raycastTarget", false))
                     .Child("Level", t => t.Anchor(0, 0.5f).Size(220, 80).Position(160, 0).With("Text", Body(48, Color.White, TextAnchor.MiddleLeft)))
@@ -301,7 +303,7 @@ public static class MiniGameTemplates
 
     // ---- shared widgets------------------------------------------------------------------------------------------
 
-    private static NodeBuilder PrimaryButton(NodeBuilder b, string key) => b.Size(420, 130)
+    internal static NodeBuilder PrimaryButton(NodeBuilder b, string key) => b.Size(420, 130)
         .With("Image", p => p.Set("color", Accent)).With("Button").With("ButtonSound").With("ScaleButton")
         .Child("Text", t => t.Stretch().With("Text", Body(48, DarkText, TextAnchor.MiddleCenter)).With("CardUILocalization", p => p.Set("key", key)));
 

@@ -28,5 +28,8 @@ public static class PacksSetup
         r.Register<AllCardBookView>();
         r.Register<CardBookView>();
         r.Register<PlaceCardFinishView>();
+        r.Register<MiniCollectionView>();
+        r.Register<MiniCollectionPromotionView>();
+        Game.UI.Forms.UIFormSetup.AddFeatureComponents(MiniCollectionComponents.Register);
     }
 }

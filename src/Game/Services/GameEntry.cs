@@ -19,41 +19,41 @@ public class GameEntry : CardGameEntryBase
 {
     public const string NeedOffLineNode = CardConstant.Player.NeedOffLine;
 
-    private static float currentOLTime;
-    private static float maxOLTime = 60f;
+    private const float MaxOLTime = 60f;
 
-    public static GameComponentRegistry Registry { get; } = new();
+    // The running game's own values, in its context; the names below forward to them.
+    private static GameEntryState State => GameContext.Current.State<GameEntryState>();
+
+    public static GameComponentRegistry Registry => State.Registry;
 
     // Game components registered by start-up; the features' components are in Registry by slot.
-    public static new PlatformComponent? Platform { get; set; }
-    public static new CardConfigComponent? CardConfig { get; set; }
-    public static CardBuiltinDataComponent? BuiltinData { get; set; }
-    public static CardAnalytics? Analytics { get; set; }
-    public static float OriginalMatchWidthOrHeight;
+    public static new PlatformComponent? Platform { get => State.Platform; set => State.Platform = value; }
+    public static new CardConfigComponent? CardConfig { get => State.CardConfig; set => State.CardConfig = value; }
+    public static CardBuiltinDataComponent? BuiltinData { get => State.BuiltinData; set => State.BuiltinData = value; }
+    public static CardAnalytics? Analytics { get => State.Analytics; set => State.Analytics = value; }
+    public static float OriginalMatchWidthOrHeight { get => State.OriginalMatchWidthOrHeight; set => State.OriginalMatchWidthOrHeight = value; }
 
     /// <summary>The display language settled by Launch, as its language name.</summary>
     public static string Language
     {
-        get => language;
+        get => State.Language;
         set
         {
-            language = value;
+            State.Language = value;
             LanguageChanged?.Invoke(value);
         }
     }
 
-    private static string language = "English";
-
     /// <summary>Told each time the display language is set (the program picks the faces that draw it).</summary>
-    public static Action<string>? LanguageChanged { get; set; }
+    public static Action<string>? LanguageChanged { get => State.LanguageChanged; set => State.LanguageChanged = value; }
 
-    public static float CurrentOLTime => currentOLTime;
+    public static float CurrentOLTime => State.CurrentOLTime;
 
     /// <summary>True while the app is in the background; the engine's audio is held then.</summary>
-    public static bool AudioPaused { get; private set; }
+    public static bool AudioPaused { get => State.AudioPaused; private set => State.AudioPaused = value; }
 
     /// <summary>Saves the registered records and the settings store on pause and quit.</summary>
-    public static Game.Core.Save.CardGamePlayerData? PlayerData { get; private set; }
+    public static Game.Core.Save.CardGamePlayerData? PlayerData { get => State.PlayerData; private set => State.PlayerData = value; }
 
     /// <summary>Runs the start routine once: registries, engine log hook, JSON mapper, timers, the tick.</summary>
     public static void Start(EngineHost engine, FrameworkHost host)
@@ -61,7 +61,7 @@ public class GameEntry : CardGameEntryBase
         Engine = engine;
         Host = host;
         IsDestroy = false;
-        currentOLTime = 0;
+        State.CurrentOLTime = 0;
         InitBuiltinComponents();
         InitCustomComponents();
         CardLogHelper.LogMessageReceived();
@@ -104,8 +104,9 @@ public class GameEntry : CardGameEntryBase
     /// <summary>The once-per-second tick: 0, 1, … 60, then 0 again.</summary>
     public static void TimeRepeat()
     {
-        currentOLTime += 1;
-        if (currentOLTime > maxOLTime) currentOLTime = 0;
+        var state = State;
+        state.CurrentOLTime += 1;
+        if (state.CurrentOLTime > MaxOLTime) state.CurrentOLTime = 0;
     }
 
     public static AdComponent? Ad => Get<AdComponent>(GameComponentSlots.Ad);

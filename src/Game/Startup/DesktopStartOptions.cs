@@ -32,4 +32,7 @@ public sealed class DesktopStartOptions
 
     /// <summary>Enters the home screen; null while the build has none (the loading screen then stays up).</summary>
     public Action? EnterHome { get; init; }
+
+    /// <summary>Seed of the game's random draws, so that a run replays; null draws as the system does.</summary>
+    public int? Seed { get; init; }
 }

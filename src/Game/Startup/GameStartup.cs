@@ -20,6 +20,7 @@ using Game.Services.Platform;
 using Game.Services;
 using Game.Startup.Procedures;
 using Game.Startup.Versions;
+using Game.Startup.UIEntities;
 
 namespace Game.Startup;
 
@@ -31,17 +32,19 @@ namespace Game.Startup;
 /// </summary>
 public static class GameStartup
 {
-    private static readonly List<string> notices = new();
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static GameStartupState Run => GameContext.Current.State<GameStartupState>();
 
-    public static StartupServices? Services { get; private set; }
+
+    public static StartupServices? Services { get => Run.Services; private set => Run.Services = value; }
 
     /// <summary>Why start-up stopped, or null while it runs (or once it reached Main).</summary>
-    public static StartupFailure? Failure { get; private set; }
+    public static StartupFailure? Failure { get => Run.Failure; private set => Run.Failure = value; }
 
-    public static bool IsInMain { get; private set; }
+    public static bool IsInMain { get => Run.IsInMain; private set => Run.IsInMain = value; }
 
     /// <summary>Messages start-up showed the player while going on (for example a failed update).</summary>
-    public static IReadOnlyList<string> Notices => notices;
+    public static IReadOnlyList<string> Notices => Run.Notices;
 
     /// <summary>
     /// Starts the game. Framework components the host lacks (procedures, state machines, events, settings,
@@ -52,7 +55,7 @@ public static class GameStartup
         Services = services;
         Failure = null;
         IsInMain = false;
-        notices.Clear();
+        Run.Notices.Clear();
         Ensure<FsmComponent>(host, () => new FsmComponent());
         Ensure<ProcedureComponent>(host, () => new ProcedureComponent());
         Ensure<EventComponent>(host, () => new EventComponent());
@@ -82,6 +85,11 @@ public static class GameStartup
     public static FrameworkHost StartDesktop(EngineHost engine, AppPaths paths, DesktopStartOptions? options = null)
     {
         options ??= new DesktopStartOptions();
+        if (options.Seed is int seed)
+        {
+            Game.Core.Numbers.CardMath.Random = new Random(seed);
+            Game.UI.Fly.FlyItemView.Random = new Random(seed);
+        }
         DeveloperMode.Configure(options.Developer);
         (Game.UI.Common.VibrationHelper.ClickDuration, Game.UI.Common.VibrationHelper.DamageDuration, Game.UI.Common.VibrationHelper.DeathDuration) = (1, 2, 3);
         paths.EnsureWritableDirectories();
@@ -102,6 +110,8 @@ public static class GameStartup
         Game.Home.HomeSetup.Register(host);
         Game.Packs.PacksSetup.Register(host);
         Game.MiniGames.MiniGameSetup.Register(host).UnlockTipData = Game.Battle.Events.EventUnlockData.CreateMiniGame;
+        host.GetComponent<Game.MiniGames.MiniGameComponent>()!.ShowLookForCat = n =>
+            GameEntry.Entity?.ShowLookForCatEntity(Game.MiniGames.LookForCat.LookForCatEntityData.Create(n));
         Game.Shop.ShopSetup.Register(host);
         FailureGiftBattleLink.Install();
 
@@ -145,7 +155,7 @@ public static class GameStartup
     /// <summary>Tells the player something went wrong while start-up goes on.</summary>
     public static void Notify(string message)
     {
-        notices.Add(message);
+        Run.Notices.Add(message);
         CardDebug.LogWarning0(message);
         if (GameEntry.Engine != null) StartupNoticeView.Show(GameEntry.Engine, message);
     }

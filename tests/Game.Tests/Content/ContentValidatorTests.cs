@@ -283,7 +283,8 @@ public class ContentValidatorTests
     public void Sounds_forms_and_mini_games_have_one_row_per_id()
     {
         Assert.Equal(Enumerable.Range(0, 42), T("SoundInfo").Ids);
-        Assert.Equal(Enumerable.Range(1001, 94), T("UIFormInfo").Ids);
+        int lastForm = Enum.GetValues<Game.UI.Forms.UIFormId>().Max(id => (int)id);
+        Assert.Equal(Enumerable.Range(1001, lastForm - 1000), T("UIFormInfo").Ids);
         var unlock = T("MiniGameUnlockInfo");
         Assert.Equal(Enumerable.Range(1, 7), unlock.Rows.Select(r => unlock.Int(r, 1)).Order());
         var sounds = T("SoundInfo");

@@ -31,7 +31,7 @@ namespace Game.Tests.Harness;
 /// The whole game, started the way the desktop program starts it, on the shipped content, headless, driven frame
 /// by frame as a player would: a manual clock moved 1/60 s per frame, pointer and keys through the back end's
 /// input, an offline web client, seeded random draws and a scratch data folder deleted on dispose.
-/// Tests using it touch the game's statics, so put them in <see cref="GameSceneCollection"/>.
+/// Each start begins a game context of its own (see <see cref="GameContext"/>), so nothing is reset between runs.
 /// </summary>
 public sealed class GameScene : IDisposable
 {
@@ -39,8 +39,7 @@ public sealed class GameScene : IDisposable
     public const double FrameSeconds = 1.0 / 60;
 
     private readonly GameSceneOptions _options;
-    private readonly Random _savedMathRandom = CardMath.Random;
-    private readonly Random _savedFlyRandom = FlyItemView.Random;
+    private GameContext? _context;
     private bool _disposed;
 
     public GameScene(GameSceneOptions? options = null)
@@ -249,7 +248,7 @@ public sealed class GameScene : IDisposable
             // Nothing is left unsaved at a frame boundary, so disposing writes nothing a kill would not have.
             Assert.False(Settings.Preferences.IsDirty, "the frame left unsaved changes");
             Engine.Dispose();
-            ResetStatics();
+            EndContext();
         }
         Boot();
         if (reachMain) ReachMain();
@@ -272,24 +271,21 @@ public sealed class GameScene : IDisposable
         try { Quit(); }
         finally
         {
-            CardMath.Random = _savedMathRandom;
-            FlyItemView.Random = _savedFlyRandom;
             try { Directory.Delete(Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 
     private void Boot()
     {
-        ResetStatics();
-        CardMath.Random = new Random(_options.Seed);
-        FlyItemView.Random = new Random(_options.Seed);
         Backend = new HeadlessBackend();
         // A borrowed window draws the game, while taps and keys still come from this scene's script.
         if (_options.Window is BorrowedBackend borrowed) borrowed.InputOverride = Backend.Input;
         Engine = new EngineHost(_options.Window ?? Backend, Time);
         Frame = 0;
-        GameBootstrap.Start(Engine, null, Paths, new DesktopStartOptions
+        // Start-up begins the game's own context: this run shares no state with any game before it.
+        _context = GameBootstrap.Start(Engine, null, Paths, new DesktopStartOptions
         {
+            Seed = _options.Seed,
             DeviceLanguage = _options.DeviceLanguage,
             Web = _options.Web ?? new Game.Tests.Startup.HeadlessStartupTests.OfflineWeb(),
             Arguments = _options.Arguments,
@@ -309,7 +305,7 @@ public sealed class GameScene : IDisposable
         finally
         {
             Engine.Dispose();
-            ResetStatics();
+            EndContext();
         }
     }
 
@@ -324,20 +320,9 @@ public sealed class GameScene : IDisposable
 
     private static string FormName(UIForm form) => Path.GetFileNameWithoutExtension(form.UIFormAssetName);
 
-    // What one run of the game leaves in statics, cleared so the next start is a clean one.
-    private static void ResetStatics()
+    private void EndContext()
     {
-        Game.Core.Log.CardLogHelper.Reset();
-        GameEntry.LanguageChanged = null;
-        GameEntry.Platform = null;
-        UIUtils.CleanCache();
-        MessageView.ResetState();
-        FlyItemView.ResetState();
-        SoundExtension.Reset();
-        CardUIExtensionBase.Init();
-        UIRuntime.Engine = null;
-        CardGameEntryBase.Init();
-        CardGameEntryBase.CardConfig = null;
-        PlatformComponentBase.ResetProcessStateForTests();
+        _context?.Dispose();
+        _context = null;
     }
 }

@@ -27,7 +27,7 @@ public sealed class BlockJigsawGameTests
         return scene;
     }
 
-    private static BlockGamingJigsawManager Board(BlockGamingView view) => view.jigsawManager!;
+    internal static BlockGamingJigsawManager Board(BlockGamingView view) => view.jigsawManager!;
 
     // A board position (origin at the board's centre, y up) on the canvas.
     private static Vector2 OnCanvas(BlockGamingJigsawManager board, Vector2 position)
@@ -38,12 +38,15 @@ public sealed class BlockJigsawGameTests
 
     // Picks the piece up at its centre and lets go where its centre lands on the board position given: the piece
     // jumps above the finger when picked up, so the finger ends that far below the target.
-    private static void DragPiece(GameScene scene, BlockGamingJigsawManager board, BlockGamingChunkItem piece, Vector2 boardTarget)
+    internal static void DragPiece(GameScene scene, BlockGamingJigsawManager board, BlockGamingChunkItem piece, Vector2 boardTarget)
     {
         var from = piece.Node.WorldPosition;
         var jump = OnCanvas(board, board.touchOffset) - OnCanvas(board, Vector2.Zero);
         scene.Drag(from, OnCanvas(board, boardTarget) - jump, 10);
     }
+
+    private static int CountNodes(Engine.Core.Node root, string prefix) =>
+        (root.Name.StartsWith(prefix, StringComparison.Ordinal) ? 1 : 0) + root.Children.Sum(c => CountNodes(c, prefix));
 
     private static string Badge(GameScene scene) => scene.Node("BlockGamingView/Count/Text").GetComponent<Engine.UI.Text>()!.Value;
 
@@ -162,7 +165,7 @@ public sealed class BlockJigsawGameTests
     }
 
     [Fact]
-    public void The_countdown_running_out_loses_and_the_arcade_entry_is_open_under_its_own_name()
+    public void The_countdown_running_out_loses_a_restart_rebuilds_from_the_pools_and_the_arcade_entry_is_open_under_its_own_name()
     {
         using var scene = Start(2, out var hub, out var view);
         var arcade = (Game.Home.Seams.IArcadeHub)hub;
@@ -170,7 +173,20 @@ public sealed class BlockJigsawGameTests
         DragPiece(scene, board, board.GamingStayItem.stayItems[1]!, new Vector2(0, -600));
         scene.StepUntil(() => scene.IsFormOpen(UIFormId.MiniGameLoseView), 60 * 70);
         Assert.Equal(2, hub.GetMiniGameWinCount(MiniGameType.BlockJigsaw));
-        scene.Press("MiniGameLoseView/Panel/HomeBtn");
+        int piecesMade = CountNodes(view.Node, "Piece");
+
+        scene.Press("MiniGameLoseView/Panel/RestartBtn");
+        view = scene.WaitForForm<BlockGamingView>(UIFormId.BlockGamingView);
+        scene.StepUntil(() => !GameLoadingView.Instance!.IsShown && Board(view).NeedFinishCount > 0, 300);
+        board = Board(view);
+        Assert.Equal("0/4", Badge(scene));
+        Assert.False(view.Countdown!.IsCountDownRunning);
+        Assert.Equal(2 + 2, board.gamingChunkItems.Count);
+        Assert.True(CountNodes(view.Node, "Piece") <= Math.Max(piecesMade, 4));
+        Assert.All(board.gamingChunkItems, p => Assert.True(p.Node.ActiveSelf));
+        Assert.All(board.gamingChunkItems, p => Assert.Same(board.GameTexture, p.imgPicture!.Texture));
+        Assert.True(board.GameTexture is not { IsDisposed: true });
+        scene.Press("BlockGamingView/BackBtn");
         scene.WaitForFormClosed(UIFormId.BlockGamingView);
         scene.WaitForForm(UIFormId.HomeBannerView);
 

@@ -12,7 +12,7 @@ public class BannerStackTests
         public bool BottomReady = true, NativeReady = true;
         public Rig()
         {
-            PlatformComponentBase.ResetProcessStateForTests();
+            Game.Core.GameContext.Begin();
             ServiceLog.Sink = (_, _) => { };
             Platform = new PlatformComponentBase(new PlatformEnvironment { CustomStr = k => k == "CustomJniClassName" ? "P" : "B" })
             {

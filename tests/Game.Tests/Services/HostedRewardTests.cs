@@ -14,7 +14,7 @@ public class HostedRewardTests
     [Fact]
     public void Rewarded_video_in_the_window_is_paid_when_the_player_taps_close()
     {
-        PlatformComponentBase.ResetProcessStateForTests();
+        Game.Core.GameContext.Begin();
         ServiceLog.Sink = (_, _) => { };
         var backend = new HeadlessBackend();
         var time = new ManualTimeSource();

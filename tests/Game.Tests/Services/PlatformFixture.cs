@@ -11,9 +11,11 @@ internal sealed class PlatformFixture
     public readonly PlatformComponent Platform;
     public readonly List<string> Log = new();
 
-    public PlatformFixture(bool android = true, Action<PlatformEnvironment>? configure = null)
+    /// <param name="joinGame">True for a platform of the game already running in the test; otherwise the
+    /// fixture is a game of its own and nothing an earlier test set up carries over.</param>
+    public PlatformFixture(bool android = true, Action<PlatformEnvironment>? configure = null, bool joinGame = false)
     {
-        PlatformComponentBase.ResetProcessStateForTests();
+        if (!joinGame) Game.Core.GameContext.Begin();
         Game.Core.Constant.DeepLinkIndex = 0;
         ServiceLog.Sink = (level, line) => { lock (Log) Log.Add(level + ":" + line); };
         Env = new PlatformEnvironment

@@ -40,6 +40,8 @@ UI/SettingView/Review=Rate us
 UI/ChangeUserNameView/Title=Change Name
 UI/ChangeUserNameView/Rule=Letters and digits only, up to 10 characters.
 UI/ChangeUserNameView/NameInvalidTips=Use letters and digits only, up to 10 characters.
+UI/SelectDeepLinkView/Title=Card pictures
+UI/SelectDeepLinkView/Desc=Show the cards in their alternative pictures? You can switch back later.
 """,
         ["Spanish"] = """
 UI/SettingView/Title=Ajustes
@@ -51,6 +53,8 @@ UI/SettingView/Review=Valóranos
 UI/ChangeUserNameView/Title=Cambiar nombre
 UI/ChangeUserNameView/Rule=Solo letras y números, hasta 10 caracteres.
 UI/ChangeUserNameView/NameInvalidTips=Usa solo letras y números, hasta 10 caracteres.
+UI/SelectDeepLinkView/Title=Imágenes de cartas
+UI/SelectDeepLinkView/Desc=¿Mostrar las cartas con sus imágenes alternativas? Podrás volver a cambiarlo.
 """,
         ["PortuguesePortugal"] = """
 UI/SettingView/Title=Definições
@@ -62,6 +66,8 @@ UI/SettingView/Review=Avalia-nos
 UI/ChangeUserNameView/Title=Mudar nome
 UI/ChangeUserNameView/Rule=Apenas letras e algarismos, até 10 caracteres.
 UI/ChangeUserNameView/NameInvalidTips=Usa apenas letras e algarismos, até 10 caracteres.
+UI/SelectDeepLinkView/Title=Imagens das cartas
+UI/SelectDeepLinkView/Desc=Mostrar as cartas com as imagens alternativas? Podes voltar a mudar mais tarde.
 """,
         ["ChineseTraditional"] = """
 UI/SettingView/Title=設定
@@ -73,6 +79,8 @@ UI/SettingView/Review=給我們評分
 UI/ChangeUserNameView/Title=修改名字
 UI/ChangeUserNameView/Rule=只能使用字母和數字，最多10個字元。
 UI/ChangeUserNameView/NameInvalidTips=請只使用字母和數字，最多10個字元。
+UI/SelectDeepLinkView/Title=卡牌圖片
+UI/SelectDeepLinkView/Desc=要以另一套圖片顯示卡牌嗎？之後可以再切換回來。
 """,
         ["ChineseSimplified"] = """
 UI/SettingView/Title=设置
@@ -84,6 +92,8 @@ UI/SettingView/Review=给我们评分
 UI/ChangeUserNameView/Title=修改名字
 UI/ChangeUserNameView/Rule=只能使用字母和数字，最多10个字符。
 UI/ChangeUserNameView/NameInvalidTips=请只使用字母和数字，最多10个字符。
+UI/SelectDeepLinkView/Title=卡牌图片
+UI/SelectDeepLinkView/Desc=要用另一套图片显示卡牌吗？之后可以再切换回来。
 """,
         ["Japanese"] = """
 UI/SettingView/Title=設定
@@ -95,6 +105,8 @@ UI/SettingView/Review=評価する
 UI/ChangeUserNameView/Title=名前の変更
 UI/ChangeUserNameView/Rule=英字と数字のみ、10文字まで。
 UI/ChangeUserNameView/NameInvalidTips=英字と数字のみ、10文字までで入力してください。
+UI/SelectDeepLinkView/Title=カードの絵
+UI/SelectDeepLinkView/Desc=カードを別の絵で表示しますか？あとで元に戻せます。
 """,
         ["Korean"] = """
 UI/SettingView/Title=설정
@@ -106,6 +118,8 @@ UI/SettingView/Review=평가하기
 UI/ChangeUserNameView/Title=이름 변경
 UI/ChangeUserNameView/Rule=영문자와 숫자만, 최대 10자.
 UI/ChangeUserNameView/NameInvalidTips=영문자와 숫자만 사용해 최대 10자로 입력하세요.
+UI/SelectDeepLinkView/Title=카드 그림
+UI/SelectDeepLinkView/Desc=카드를 다른 그림으로 표시할까요? 나중에 다시 바꿀 수 있습니다.
 """,
         ["German"] = """
 UI/SettingView/Title=Einstellungen
@@ -117,6 +131,8 @@ UI/SettingView/Review=Bewerten
 UI/ChangeUserNameView/Title=Namen ändern
 UI/ChangeUserNameView/Rule=Nur Buchstaben und Ziffern, höchstens 10 Zeichen.
 UI/ChangeUserNameView/NameInvalidTips=Nur Buchstaben und Ziffern, höchstens 10 Zeichen.
+UI/SelectDeepLinkView/Title=Kartenbilder
+UI/SelectDeepLinkView/Desc=Die Karten mit ihren anderen Bildern zeigen? Du kannst später zurückwechseln.
 """,
         ["French"] = """
 UI/SettingView/Title=Paramètres
@@ -128,6 +144,8 @@ UI/SettingView/Review=Nous noter
 UI/ChangeUserNameView/Title=Changer de nom
 UI/ChangeUserNameView/Rule=Lettres et chiffres uniquement, 10 caractères au plus.
 UI/ChangeUserNameView/NameInvalidTips=Utilise uniquement des lettres et des chiffres, 10 caractères au plus.
+UI/SelectDeepLinkView/Title=Images des cartes
+UI/SelectDeepLinkView/Desc=Afficher les cartes avec leurs autres images ? Tu pourras revenir en arrière plus tard.
 """,
         ["Russian"] = """
 UI/SettingView/Title=Настройки
@@ -139,6 +157,8 @@ UI/SettingView/Review=Оценить
 UI/ChangeUserNameView/Title=Сменить имя
 UI/ChangeUserNameView/Rule=Только латинские буквы и цифры, не более 10 символов.
 UI/ChangeUserNameView/NameInvalidTips=Используйте только латинские буквы и цифры, не более 10 символов.
+UI/SelectDeepLinkView/Title=Изображения карт
+UI/SelectDeepLinkView/Desc=Показывать карты с другими изображениями? Позже можно вернуть прежние.
 """,
     };
 }

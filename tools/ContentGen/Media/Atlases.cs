@@ -173,6 +173,8 @@ public static class Atlases
             new("youxi-lvdi", () => LineBit(Energy, false)), new("youxi-lvdi1-2", () => LineBit(Heart, false)),
             new("youxi-lvdi2", () => LineBit(Energy, true), B(6)), new("youxi-lvdi2-2", () => LineBit(Heart, true), B(6)),
         });
+        Add("MiniGameLookForCat", Enumerable.Range(1, CatArt.Count).Select(k => new Entry($"cat{k}", () => CatArt.Cat(k)))
+            .Append(new Entry("glass-arrow", () => CatArt.Arrow())));
         foreach (int p in OnetPacks)
         {
             var onet = new List<Entry> { new("frame-links1", () => Frame(64, 64, 8, (120, 90, 60), (255, 245, 225))) };

@@ -71,6 +71,18 @@ public sealed class ComponentRegistry
             p.Component<ToggleGroup>("group", g => c.Group = g);
             return c;
         });
+        r.Register(nameof(Slider), p =>
+        {
+            var c = Selectable(new Slider(), p);
+            c.Direction = p.Enum("direction", SliderDirection.LeftToRight);
+            c.MinValue = p.Float("minValue", 0);
+            c.MaxValue = p.Float("maxValue", 1);
+            c.WholeNumbers = p.Bool("wholeNumbers", false);
+            c.SetValueWithoutNotify(p.Float("value", 0));
+            p.Node("fillRect", n => c.FillRect = n);
+            p.Node("handleRect", n => c.HandleRect = n);
+            return c;
+        });
         r.Register(nameof(ToggleGroup), p => new ToggleGroup { AllowSwitchOff = p.Bool("allowSwitchOff", false) });
         r.Register(nameof(InputField), p =>
         {

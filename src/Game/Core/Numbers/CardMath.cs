@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Globalization;
 using System.Numerics;
 using Game.Core.Pool;
@@ -7,8 +8,11 @@ namespace Game.Core.Numbers;
 /// <summary>Invariant number parsing, random ranges from one injectable source, weighted picks and distances.</summary>
 public static class CardMath
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static CardMathState Draws => GameContext.Current.State<CardMathState>();
+
     /// <summary>The one random source of these helpers; tests seed it to replay picks.</summary>
-    public static Random Random { get; set; } = Random.Shared;
+    public static Random Random { get => Draws.Random; set => Draws.Random = value; }
 
     public static bool TryDoubleNumber(string? number, out double result)
     {

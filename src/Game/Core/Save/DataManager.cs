@@ -1,3 +1,4 @@
+using Game.Core;
 using Engine.Storage;
 
 namespace Game.Core.Save;
@@ -5,13 +6,15 @@ namespace Game.Core.Save;
 /// <summary>Registry of the self-saving records, saved together on pause and quit.</summary>
 public sealed class DataManager
 {
-    private static DataManager? mInstance;
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static DataManagerState Saves => GameContext.Current.State<DataManagerState>();
+
     private List<IData>? m_Datas;
 
-    public static DataManager Instance => mInstance ??= new DataManager();
+    public static DataManager Instance => Saves.Instance ??= new DataManager();
 
     public List<IData> datas => m_Datas ??= new List<IData>();
 
     /// <summary>The engine preferences the records live in; start-up sets it.</summary>
-    public static Preferences? Preferences { get; set; }
+    public static Preferences? Preferences { get => Saves.Preferences; set => Saves.Preferences = value; }
 }

@@ -1,3 +1,4 @@
+using Game.Core;
 using Engine.Time;
 using Game.Core.Log;
 
@@ -9,8 +10,11 @@ namespace Game.Core.Timing;
 /// </summary>
 public static class CardTimer
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static CardTimerState Timers => GameContext.Current.State<CardTimerState>();
+
     /// <summary>The timer service of the running engine; start-up sets it.</summary>
-    public static TimerService? Service { get; set; }
+    public static TimerService? Service { get => Timers.Service; set => Timers.Service = value; }
 
     public static TimerHandle? Delay(float seconds, Action callback, object? owner = null, bool unscaled = false)
         => CanRegister() ? Service!.Delay(seconds, callback, owner, unscaled) : null;

@@ -18,11 +18,13 @@ public sealed class LanguageView : UGuiForm
     private readonly Color _noSelectSprite = Game.UI.Templates.UILook.PanelRaised;
     private readonly Color _selectedSprite = Game.UI.Templates.UILook.Accent;
     private readonly List<Image?> _isSelectImages = new();
+    private readonly List<LanguageItem?> _items = new();
     private int _currLanguageIndex = -1;
     private bool _canChangeLanguage = true;
     private float _blockLeft;
 
     public int CurrentIndex => _currLanguageIndex;
+    public IReadOnlyList<LanguageItem?> Items => _items;
     public bool CanChangeLanguage => _canChangeLanguage;
 
     /// <summary>Node name of a language's button.</summary>
@@ -36,6 +38,7 @@ public sealed class LanguageView : UGuiForm
         {
             string path = "Panel/List/" + ItemName(i);
             _isSelectImages.Add(FindComponent<Image>(path));
+            _items.Add(FindNode(path) is { } node ? LanguageItem.Attach(node) : null);
             int index = i;
             AddButtonListener(path, () => SelectLanguage(index));
         }
@@ -70,6 +73,7 @@ public sealed class LanguageView : UGuiForm
     {
         for (int i = 0; i < _isSelectImages.Count; i++)
             if (_isSelectImages[i] is { } image) image.Color = i == _currLanguageIndex ? _selectedSprite : _noSelectSprite;
+        for (int i = 0; i < _items.Count; i++) _items[i]?.SetSelectState(i == _currLanguageIndex);
     }
 
     public void SelectLanguage(int index)

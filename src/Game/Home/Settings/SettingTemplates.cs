@@ -26,6 +26,7 @@ public static class SettingTemplates
         yield return (UIFormTemplates.Path("SelectBattleBgView", "SelectBattleBgView"), Picker("SelectBattleBgView", "MiniCol/Muse/SubPopup/Bg", withContinue: true));
         yield return (UIFormTemplates.Path("SelectTokenView", "SelectTokenView"), Picker("SelectTokenView", "MiniCol/Muse/SubPopup/Token", withContinue: true));
         yield return (UIFormTemplates.Path("GetNewThemeTipsView", "GetNewThemeTipsView"), GetNewThemeTipsView());
+        yield return (UIFormTemplates.Path("SelectDeepLinkView", "SelectDeepLinkView"), SelectDeepLinkView());
     }
 
     private static readonly (string Name, string Key)[] Switches =
@@ -86,7 +87,8 @@ public static class SettingTemplates
                         string label = LanguageNames.TryGetValue(list[i], out var n) ? n : list[i];
                         l.Child(Settings.LanguageView.ItemName(i), b => b.Anchor(0.5f, 0).Size(390, 200).Position(x, y).Fill(UILook.PanelRaised)
                             .With("Button").With("ScaleButton").With("ButtonSound")
-                            .Child("Text", t => t.Stretch().Size(-24, 0).Plain(label, UILook.Heading)));
+                            .Child("Text", t => t.Stretch().Size(-24, 0).Plain(label, UILook.Heading))
+                            .Child("Select", m => m.Anchor(1, 0).Size(36, 36).Position(-30, 30).Active(false).Fill(UILook.Page, false)));
                     }
                 }))
             .Build();
@@ -133,6 +135,15 @@ public static class SettingTemplates
             .Child("Desc", t => t.Anchor(0.5f, 0).Size(760, 120).Position(0, 580).Label(null, UILook.Body, UILook.TextSecondary))
             .Child("LaterButton", b => b.Anchor(0.5f, 1).Position(-200, -60).SecondaryButton("UI/ConfirmExchange/No", 340, 130))
             .Child("ApplyButton", b => b.Anchor(0.5f, 1).Position(200, -60).PrimaryButton("UI/OK", 340, 130)))
+        .Build();
+
+    public static NodeTemplate SelectDeepLinkView() => new NodeBuilder("SelectDeepLinkView").Stretch()
+        .Backdropped()
+        .Child("Panel", panel => panel.Size(860, 640).Fill(UILook.Panel).With("PopupSound")
+            .Child("Title", t => t.Anchor(0.5f, 0).Size(760, 90).Position(0, 48).Label("UI/SelectDeepLinkView/Title", UILook.Title, UILook.Text))
+            .Child("Desc", t => t.Anchor(0.5f, 0).Size(760, 220).Position(0, 170).Label("UI/SelectDeepLinkView/Desc", UILook.Body, UILook.TextSecondary))
+            .Child("CancelButton", b => b.Anchor(0.5f, 1).Position(-200, -60).SecondaryButton("UI/ConfirmExchange/No", 340, 130))
+            .Child("OkButton", b => b.Anchor(0.5f, 1).Position(200, -60).PrimaryButton("UI/OK", 340, 130)))
         .Build();
 
     // A fixed text that no dictionary changes, such as a language's own name.

@@ -8,6 +8,7 @@ using Game.Core.Settings;
 using Game.Home.Profile;
 using Game.Home.Themes;
 using Game.Services;
+using Game.Services.Platform;
 using Game.UI.Common;
 using Game.UI.Forms;
 using Game.UI.Sound;
@@ -23,8 +24,8 @@ namespace Game.Home.Settings;
 public sealed class SettingView : UGuiForm
 {
     /// <summary>Configuration entry with the store page's address; only http and https pages are opened.</summary>
-    public const string StorePageConfigKey = "StorePageUrl";
-    public const string GPURL = "https://cardbattle.example/store/android";
+    public const string StorePageConfigKey = StorePage.ConfigKey;
+    public const string GPURL = StorePage.DefaultAddress;
     public const string IOSURL = "https://cardbattle.example/store/ios";
     /// <summary>Taps on the version text before the counter starts over.</summary>
     public const int GmTapCount = 6;
@@ -242,12 +243,7 @@ public sealed class SettingView : UGuiForm
     public void OnFeedbackBtnClick() => FeedbackManager.GetInstance().SendMail(0);
 
     /// <summary>The store page from the configuration; a missing or non-web address falls back to the game's own.</summary>
-    public static string StorePageAddress()
-    {
-        string configured = CardGameEntryBase.CardConfig?.CustomStr(StorePageConfigKey)?.Trim() ?? string.Empty;
-        bool web = Uri.TryCreate(configured, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
-        return web ? configured : GPURL;
-    }
+    public static string StorePageAddress() => StorePage.Address();
 
     public void OnReviewBtnClick() => FeedbackManager.OpenLink(StorePageAddress());
 

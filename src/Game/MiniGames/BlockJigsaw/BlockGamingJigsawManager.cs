@@ -74,7 +74,7 @@ public sealed class BlockGamingJigsawManager
     public int NeedFinishCount => _needFinishCount;
     public bool IsGuide => _isGuide;
 
-    /// <summary>The picture of the current game; kept until the next one loads.</summary>
+    /// <summary>The picture of the current game, until the next one loads or the form closes.</summary>
     public Texture? GameTexture { get; private set; }
 
     public IReadOnlyList<BlockGamingChunkItem> gamingChunkItems => _gamingChunkItems;
@@ -175,6 +175,7 @@ public sealed class BlockGamingJigsawManager
         {
             // A picture that arrives after the board was rebuilt or closed belongs to no game.
             if (generation == _loadGeneration) OnLevelPictureLoaded(texture);
+            else ReleaseTexture(texture);
         }
         if (GameEntry.Picture is { } pictures && pictureID > 0) pictures.LoadTexture(pictureID, Loaded, true, true);
         else Loaded(null);
@@ -183,6 +184,8 @@ public sealed class BlockGamingJigsawManager
     public void OnLevelPictureLoaded(Texture? texture)
     {
         if (gamingJigsawData == null) return;
+        // Each load is one use of the picture, so the last one is let go even when it is the same picture.
+        ReleaseTexture(GameTexture);
         GameTexture = texture;
         InitGameStartChunk();
         _transFrame?.SetAsLastSibling();
@@ -398,6 +401,12 @@ public sealed class BlockGamingJigsawManager
         seq.OnComplete(() => _matchEffect.SetActive(false));
     }
 
+    private static void ReleaseTexture(Texture? texture)
+    {
+        if (texture == null || texture.IsDisposed || ReferenceEquals(texture, GameEntry.Picture?.GreenTexture)) return;
+        CardGameEntryBase.Resource?.UnloadAsset(texture);
+    }
+
     public void OnGameWin() => gamingView?.OnBoardFinished();
 
     /// <summary>Puts that cell's piece in place at once without touching the cell bookkeeping.</summary>
@@ -406,10 +415,12 @@ public sealed class BlockGamingJigsawManager
         if (_chunkItemDic.TryGetValue(index, out var item)) item.MoveToMatch();
     }
 
-    /// <summary>Stops every piece's move and the effect; the form is closing.</summary>
-    public void StopAnimations()
+    /// <summary>The form is closing: every piece's move and the effect stop, and the picture is let go.</summary>
+    public void OnFormClose()
     {
         _loadGeneration++;
+        ReleaseTexture(GameTexture);
+        GameTexture = null;
         foreach (var item in _gamingChunkItems) item.StopTweens();
         if (_matchEffect != null) Tweens?.Kill(_matchEffect);
         _matchEffect?.SetActive(false);

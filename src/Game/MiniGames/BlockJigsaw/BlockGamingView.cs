@@ -66,6 +66,7 @@ public sealed class BlockGamingView : MiniGameForm
         _objGuide?.SetActive(false);
         if (userData is not BlockJigsawInfo row)
         {
+            _jigsawManager?.ResetGame();
             _countdownTimer?.ResetTimer();
             _countdownTimer?.HideTimer();
             _objSkip?.SetActive(false);
@@ -138,7 +139,7 @@ public sealed class BlockGamingView : MiniGameForm
         _objTip?.SetActive(true);
         StopGuideHand();
         _countdownTimer?.StopCountdown();
-        _jigsawManager?.StopAnimations();
+        _jigsawManager?.OnFormClose();
         base.OnClose(isShutdown, userData);
     }
 }

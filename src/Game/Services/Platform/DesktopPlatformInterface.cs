@@ -19,6 +19,17 @@ public sealed class DesktopPlatformInterface : CardPlatformInterface
 
     public string LogPath => _logPath;
 
+    public override void CustomMethod(string eventName, string? param)
+    {
+        // A desktop has no store sheet to rate the game in, so the review request opens the store page instead.
+        if (eventName == Game.Core.CardConstant.ActionName.GotoReview)
+        {
+            if (!StorePage.Open()) ServiceLog.Error("The store page could not be opened for the review.");
+            return;
+        }
+        base.CustomMethod(eventName, param);
+    }
+
     public override void OnTrack(string eventName, string paramJson) => Write("onTrack", eventName, paramJson);
     public override void OnTrackTimer(string eventName, string paramJson) => Write("onTrackTimer", eventName, paramJson);
     public override void OnEventCount(string eventName, string paramJson) => Write("onEventCount", eventName, paramJson);

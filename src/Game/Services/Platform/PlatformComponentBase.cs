@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Globalization;
 using System.Text.Json;
 using Engine.Time;
@@ -18,10 +19,9 @@ public partial class PlatformComponentBase : FrameworkComponent, ICardPlatform
     public const int MapPoolLimit = 20;
     private static readonly int[] FullScreenTypes = { 3, 4, 6, 12 };
 
-    // Process-wide: the SDK starts once per process even if the component is made again.
-    private static bool isInit;
-    private static string mClassName = "";
-    private static string mBaseClassName = "";
+    // The SDK starts once per running game (once per process for the player), even when the component is
+    // made again; the state is the game's, so a second game in the process starts its own.
+    private static PlatformBridgeState Bridge => GameContext.Current.State<PlatformBridgeState>();
 
     protected bool mIsShowingAd;
     private CardPlatformInterface? mPlatform;
@@ -62,8 +62,6 @@ public partial class PlatformComponentBase : FrameworkComponent, ICardPlatform
     public int AloneNotNetCheckCount => mAloneNotNetCheckCount;
     public int ParamPoolCount => mParamList.Count;
 
-    internal static void ResetProcessStateForTests() { isInit = false; mClassName = ""; mBaseClassName = ""; }
-
     protected override void Update(FrameClock clock) => Step(clock.UnscaledDeltaTime);
 
     /// <summary>The per-frame work: delayed calls and the probe's completions.</summary>
@@ -98,20 +96,20 @@ public partial class PlatformComponentBase : FrameworkComponent, ICardPlatform
     {
         ChangingClassName();
         mPlatform = InterfaceFactory != null
-            ? InterfaceFactory(this, mClassName, mBaseClassName)
+            ? InterfaceFactory(this, Bridge.ClassName, Bridge.BaseClassName)
             : new CardPlatformInterface(this);
     }
 
     public virtual void ChangingClassName()
     {
-        mClassName = Environment.CustomStr("CustomJniClassName") ?? "";
-        mBaseClassName = Environment.CustomStr("CustomJniBaseClassName") ?? "";
+        Bridge.ClassName = Environment.CustomStr("CustomJniClassName") ?? "";
+        Bridge.BaseClassName = Environment.CustomStr("CustomJniBaseClassName") ?? "";
     }
 
     public virtual void InitSdk(int type)
     {
-        if (isInit) return;
-        isInit = true;
+        if (Bridge.IsInit) return;
+        Bridge.IsInit = true;
         Platform.InitSdk(type);
     }
 

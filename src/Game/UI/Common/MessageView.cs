@@ -13,6 +13,9 @@ namespace Game.UI.Common;
 /// </summary>
 public sealed class MessageView : UGuiForm
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static MessageViewState Toast => GameContext.Current.State<MessageViewState>();
+
     public const float PaddingTop = 20f;
     public const float PaddingBottom = 30f;
     public const float PaddingHorizontal = 20f;
@@ -20,7 +23,6 @@ public sealed class MessageView : UGuiForm
     /// <summary>Seconds of the scale-in.</summary>
     public const float ScaleInTime = 0.6f;
 
-    private static bool _isOpen;
 
     private Node? _rectMessage;
     private Node? _rectTextContainer;
@@ -30,7 +32,7 @@ public sealed class MessageView : UGuiForm
     private Tween? _closeCall;
 
     /// <summary>True from a toast's open until its own close.</summary>
-    public static bool IsShowing => _isOpen;
+    public static bool IsShowing => Toast.IsOpen;
 
     /// <summary>The box's current height (after the last layout).</summary>
     public float BoxHeight => _rectMessage?.SizeDelta.Y ?? 0;
@@ -51,7 +53,7 @@ public sealed class MessageView : UGuiForm
     private static void Show(string text, bool isLocalization, float durationValue, Vector2 size)
     {
         // One toast at a time: a second request is dropped while the first is still loading, too.
-        if (_isOpen || IsLoading) return;
+        if (Toast.IsOpen || IsLoading) return;
         text ??= string.Empty;
         var data = new MessageViewData
         {
@@ -60,18 +62,17 @@ public sealed class MessageView : UGuiForm
             origonvalue = isLocalization && CardGameEntryBase.Localization is { } loc ? loc.GetString(text) : text,
             duration = durationValue,
         };
-        _loadingSerial = CardGameEntryBase.UI.OpenUIForm(UIFormId.MessageView, data);
+        Toast.LoadingSerial = CardGameEntryBase.UI.OpenUIForm(UIFormId.MessageView, data);
     }
 
-    private static int? _loadingSerial;
 
-    private static bool IsLoading => _loadingSerial is int serial && CardGameEntryBase.UI is { } ui && ui.IsLoadingUIForm(serial);
+    private static bool IsLoading => Toast.LoadingSerial is int serial && CardGameEntryBase.UI is { } ui && ui.IsLoadingUIForm(serial);
 
     /// <summary>Forgets a toast left open by a run that ended without closing it (tests, restarts).</summary>
     public static void ResetState()
     {
-        _isOpen = false;
-        _loadingSerial = null;
+        Toast.IsOpen = false;
+        Toast.LoadingSerial = null;
     }
 
     protected override void OnInit(object? userData)
@@ -85,7 +86,7 @@ public sealed class MessageView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        _isOpen = true;
+        Toast.IsOpen = true;
         var data = userData as MessageViewData ?? new MessageViewData();
         if (_rectMessage == null) { CloseToast(); return; }
         _rectMessage.Scale = _beginScale;
@@ -114,13 +115,13 @@ public sealed class MessageView : UGuiForm
         _closeCall?.Kill();
         _scaleTween = _closeCall = null;
         // A toast closed by anyone else must not block the next one.
-        _isOpen = false;
+        Toast.IsOpen = false;
         base.OnClose(isShutdown, userData);
     }
 
     private void CloseToast()
     {
-        _isOpen = false;
+        Toast.IsOpen = false;
         Close(true);
     }
 }

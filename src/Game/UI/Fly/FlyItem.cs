@@ -12,11 +12,13 @@ namespace Game.UI.Fly;
 /// <summary>One flying icon of the reward overlay; free again (inactive) once it has landed.</summary>
 public sealed class FlyItem : Component
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static FlyItemState Clock => GameContext.Current.State<FlyItemState>();
+
     /// <summary>Reward type of power cells, whose icon flies bigger and tilted.</summary>
     public const int PowerCellRewardType = 12;
     public const float SoundPlayInterval = 0.1f;
 
-    private static float _lastSoundPlayTime = float.NegativeInfinity;
 
     private Image? imgIcon;
     private int _flyIndex;
@@ -25,16 +27,16 @@ public sealed class FlyItem : Component
     private Tween? _moveTween;
 
     /// <summary>Binds a reward type's icon on an image; the card display rules plug in here.</summary>
-    public static Action<Image, int>? RewardIconBinder { get; set; }
+    public static Action<Image, int>? RewardIconBinder { get => Clock.RewardIconBinder; set => Clock.RewardIconBinder = value; }
 
     /// <summary>The big pack picture path ("atlas/sprite") of a pack id; the card display rules plug in here.</summary>
-    public static Func<int, string>? PackageImagePath { get; set; }
+    public static Func<int, string>? PackageImagePath { get => Clock.PackageImagePath; set => Clock.PackageImagePath = value; }
 
     public Image? Icon => imgIcon ??= Node.GetComponent<Image>();
     public Node CachedTransform => Node;
     public bool IsFlying => _moveTween is { IsActive: true };
 
-    public static void ResetSoundClock() => _lastSoundPlayTime = float.NegativeInfinity;
+    public static void ResetSoundClock() => Clock.LastSoundPlayTime = float.NegativeInfinity;
 
     public void SetIcon(int rewardType)
     {
@@ -115,10 +117,10 @@ public sealed class FlyItem : Component
     public void OnComplete()
     {
         float now = UIRuntime.UnscaledTime;
-        if (now - _lastSoundPlayTime >= SoundPlayInterval)
+        if (now - Clock.LastSoundPlayTime >= SoundPlayInterval)
         {
             CardGameEntryBase.Sound.PlaySound(SoundID.CoinFlyToCurrency);
-            _lastSoundPlayTime = now;
+            Clock.LastSoundPlayTime = now;
         }
         _moveTween = null;
         Node.SetActive(false);

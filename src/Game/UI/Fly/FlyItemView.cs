@@ -15,15 +15,15 @@ namespace Game.UI.Fly;
 /// </summary>
 public sealed class FlyItemView : UGuiForm
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static FlyItemViewState Fly => GameContext.Current.State<FlyItemViewState>();
+
     public const float CoinAppearSoundInterval = 0.15f;
     public const int MaxRewardIcons = 20;
     public const int MaxCardBacks = 15;
     public const int MaxPackageIcons = 10;
     public const float ScatterRange = 150f;
 
-    private static FlyItemView? _instance;
-    private static int _pendingCardBackCount;
-    private static float _lastCoinAppearSoundTime = float.NegativeInfinity;
 
     private readonly List<FlyItem> _flyItems = new();
     private readonly List<RewardTextItem> _rewardTextItems = new();
@@ -33,14 +33,14 @@ public sealed class FlyItemView : UGuiForm
     private Node? _rewardTextParent;
 
     /// <summary>The random source of the scatter; replace it to replay a flight exactly.</summary>
-    public static Random Random { get; set; } = new();
+    public static Random Random { get => Fly.Random; set => Fly.Random = value; }
 
-    public static FlyItemView? Instance => _instance;
+    public static FlyItemView? Instance => Fly.Instance;
 
     public IReadOnlyList<FlyItem> FlyItems => _flyItems;
     public IReadOnlyList<RewardTextItem> RewardTextItems => _rewardTextItems;
 
-    private static FlyItemView? Open => _instance is { Available: true } v && v.Node is { IsDestroyed: false } ? v : null;
+    private static FlyItemView? Open => Fly.Instance is { Available: true } v && v.Node is { IsDestroyed: false } ? v : null;
 
     /// <summary>Whether flights can be shown now; without the overlay a flight shows nothing and calls nothing back.</summary>
     public static bool IsShowing => Open != null;
@@ -48,7 +48,7 @@ public sealed class FlyItemView : UGuiForm
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        _instance = this;
+        Fly.Instance = this;
         Node.GetComponentsInChildren(_flyItems);
         Node.GetComponentsInChildren(_rewardTextItems);
         _flyItemTemplate = _flyItems.Count > 0 ? _flyItems[0] : null;
@@ -62,7 +62,7 @@ public sealed class FlyItemView : UGuiForm
     {
         HideAllItems();
         base.OnClose(isShutdown, userData);
-        if (_instance == this) _instance = null;
+        if (Fly.Instance == this) Fly.Instance = null;
     }
 
     /// <summary>Scatters up to 20 icons around the start, then flies them to the end.</summary>
@@ -71,10 +71,10 @@ public sealed class FlyItemView : UGuiForm
         if (Open is not { } view || rewardCount <= 0) return;
         view.ShowAmount(rewardValue, startPos);
         float now = UIRuntime.UnscaledTime;
-        if (now - _lastCoinAppearSoundTime >= CoinAppearSoundInterval)
+        if (now - Fly.LastCoinAppearSoundTime >= CoinAppearSoundInterval)
         {
             CardGameEntryBase.Sound.PlaySound(SoundID.CoinAppear);
-            _lastCoinAppearSoundTime = now;
+            Fly.LastCoinAppearSoundTime = now;
         }
         int n = Math.Min(rewardCount, MaxRewardIcons);
         view.Launch(n, collectAllComplete, i =>
@@ -133,20 +133,20 @@ public sealed class FlyItemView : UGuiForm
     /// <summary>Stops and hides every icon and text (the stopped icons' callbacks do not run).</summary>
     public static void HideAll() => Open?.HideAllItems();
 
-    public static void AddPendingCardBackCount(int count) => _pendingCardBackCount += count;
+    public static void AddPendingCardBackCount(int count) => Fly.PendingCardBackCount += count;
 
     public static int GetAndClearPendingCardBackCount()
     {
-        int n = _pendingCardBackCount;
-        _pendingCardBackCount = 0;
+        int n = Fly.PendingCardBackCount;
+        Fly.PendingCardBackCount = 0;
         return n;
     }
 
     /// <summary>Forgets the sound clocks and the pending card backs (a new run, or a test).</summary>
     public static void ResetState()
     {
-        _pendingCardBackCount = 0;
-        _lastCoinAppearSoundTime = float.NegativeInfinity;
+        Fly.PendingCardBackCount = 0;
+        Fly.LastCoinAppearSoundTime = float.NegativeInfinity;
         FlyItem.ResetSoundClock();
     }
 

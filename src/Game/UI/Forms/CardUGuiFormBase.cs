@@ -272,6 +272,17 @@ public abstract class CardUGuiFormBase : UIFormLogic
         return button;
     }
 
+    /// <summary>Finds a child's slider by path and adds a value listener (adding a slider when asked).</summary>
+    public Slider? AddSliderListener(string path, Action<float> callBack, bool isAutoAdd = false)
+    {
+        var child = Node.Find(path);
+        if (child == null) return null;
+        var slider = child.GetComponent<Slider>();
+        if (slider == null && isAutoAdd) slider = child.AddComponent(new Slider());
+        slider?.OnValueChanged.AddListener(callBack);
+        return slider;
+    }
+
     /// <summary>Finds a child's toggle by path and adds a value listener.</summary>
     public Toggle? AddToggleListener(string path, Action<bool> callBack, bool isAutoAdd = false)
     {

@@ -1,3 +1,4 @@
+using Game.Core;
 using Framework.UI;
 using Game.Core.Assets;
 using Game.Core.Log;
@@ -11,17 +12,18 @@ namespace Game.UI.Forms;
 /// </summary>
 public static class CardUIExtensionBase
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static CardUIExtensionState Queue => GameContext.Current.State<CardUIExtensionState>();
+
     /// <summary>The group whose forms are shown one after the other.</summary>
     public const string QueuedGroupName = "Third";
 
     /// <summary>Length of the suffix the UI component adds to a form object's name.</summary>
     private const string CloneSuffix = "(Clone)";
 
-    private static readonly List<UIShowData> ShowFormList = new();
-    private static bool IsShowForm;
 
     /// <summary>True while a queued "Third" form is showing.</summary>
-    public static bool IsShowingQueuedForm => IsShowForm;
+    public static bool IsShowingQueuedForm => Queue.IsShowForm;
 
     /// <summary>One queued form of the "Third" group.</summary>
     public sealed class UIShowData
@@ -39,8 +41,8 @@ public static class CardUIExtensionBase
 
     public static void Init()
     {
-        ShowFormList.Clear();
-        IsShowForm = false;
+        Queue.ShowFormList.Clear();
+        Queue.IsShowForm = false;
     }
 
     /// <summary>The template path a row names.</summary>
@@ -96,13 +98,13 @@ public static class CardUIExtensionBase
     /// <summary>Drops the closed form's queue entry and opens the next queued one.</summary>
     public static void ShowNextForm(UIComponent uiComponent, string assetName)
     {
-        if (ShowFormList.Count == 0) { IsShowForm = false; return; }
+        if (Queue.ShowFormList.Count == 0) { Queue.IsShowForm = false; return; }
         string name = assetName.EndsWith(CloneSuffix, StringComparison.Ordinal) ? assetName[..^CloneSuffix.Length] : assetName;
-        int i = ShowFormList.FindIndex(d => d.AssetName == name);
-        if (i >= 0) ShowFormList.RemoveAt(i);
-        IsShowForm = false;
-        if (ShowFormList.Count == 0) return;
-        var next = ShowFormList[0];
+        int i = Queue.ShowFormList.FindIndex(d => d.AssetName == name);
+        if (i >= 0) Queue.ShowFormList.RemoveAt(i);
+        Queue.IsShowForm = false;
+        if (Queue.ShowFormList.Count == 0) return;
+        var next = Queue.ShowFormList[0];
         if (UIExtension.OpenUIForm(uiComponent, next.Id, next.UserData) == null)
             CardDebug.LogWarning($"Queued UI form '{next.Id}' could not be opened.");
     }

@@ -93,4 +93,6 @@ public enum UIFormId
     GetNewThemeTipsView = 1092,
     SelectBattleBgView = 1093,
     SelectTokenView = 1094,
+    GameReviewView = 1095,
+    SelectDeepLinkView = 1096,
 }

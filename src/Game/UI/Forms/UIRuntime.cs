@@ -9,14 +9,16 @@ namespace Game.UI.Forms;
 /// </summary>
 public static class UIRuntime
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static UIRuntimeState Runtime => GameContext.Current.State<UIRuntimeState>();
+
     /// <summary>The engine forms and helpers schedule their timed work on; set by the UI set-up.</summary>
     public static EngineHost? Engine
     {
-        get => _engine ?? CardGameEntryBase.UI?.Host?.Engine ?? EngineHost.Current;
-        set => _engine = value;
+        get => Runtime.Engine ?? CardGameEntryBase.UI?.Host?.Engine ?? EngineHost.Current;
+        set => Runtime.Engine = value;
     }
 
-    private static EngineHost? _engine;
 
     /// <summary>Seconds of real time since the engine started (not affected by the time scale).</summary>
     public static float UnscaledTime => (float)(Engine?.Clock.UnscaledTime ?? 0);

@@ -12,6 +12,9 @@ namespace Game.UI.Sound;
 /// </summary>
 public static class SoundExtension
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static SoundExtensionState Music => GameContext.Current.State<SoundExtensionState>();
+
     public const string MusicGroupName = "Music";
     public const string SoundGroupName = "Sound";
     public const string UISoundGroupName = "UISound";
@@ -19,37 +22,32 @@ public static class SoundExtension
     /// <summary>Seconds the music fades in over.</summary>
     public const float FadeVolumeDuration = 1.0f;
 
-    private static int? sMusicSerialId;
-    private static int sMusicInfoId;
-    private static Dictionary<int, SoundInfo>? dicSoundInfo;
-    private static SoundGroup[]? sGroups;
 
     /// <summary>Where rows come from; by default the framework's "SoundInfo" table.</summary>
-    public static Func<IEnumerable<SoundInfo>?> SoundInfoSource { get; set; } =
-        () => CardGameEntryBase.DataTable?.GetDataTable<SoundInfo>()?.Rows;
+    public static Func<IEnumerable<SoundInfo>?> SoundInfoSource { get => Music.SoundInfoSource; set => Music.SoundInfoSource = value; }
 
     /// <summary>Row id of the music last started (0 after a stop).</summary>
-    public static int CurrentMusicId => sMusicInfoId;
+    public static int CurrentMusicId => Music.MusicInfoId;
 
     /// <summary>Forgets the rows read and the music tracked (a new run, or a test).</summary>
     public static void Reset()
     {
-        sMusicSerialId = null;
-        sMusicInfoId = 0;
-        dicSoundInfo = null;
-        sGroups = null;
+        Music.MusicSerialId = null;
+        Music.MusicInfoId = 0;
+        Music.DicSoundInfo = null;
+        Music.Groups = null;
     }
 
     public static SoundInfo? GetSoundInfoById(this SoundComponent? soundComponent, int soundId)
     {
-        if (dicSoundInfo == null)
+        if (Music.DicSoundInfo == null)
         {
             var rows = SoundInfoSource();
             if (rows == null) return null;
-            dicSoundInfo = new Dictionary<int, SoundInfo>();
-            foreach (var row in rows) dicSoundInfo[row.Id] = row;
+            Music.DicSoundInfo = new Dictionary<int, SoundInfo>();
+            foreach (var row in rows) Music.DicSoundInfo[row.Id] = row;
         }
-        return dicSoundInfo.TryGetValue(soundId, out var info) ? info : null;
+        return Music.DicSoundInfo.TryGetValue(soundId, out var info) ? info : null;
     }
 
     /// <summary>Starts a music track (stopping the one that plays); nothing while music is muted.</summary>
@@ -57,7 +55,7 @@ public static class SoundExtension
     {
         if (soundComponent == null || IsSettingMuted(MusicGroupName)) return null;
         StopMusic(soundComponent);
-        sMusicInfoId = musicId;
+        Music.MusicInfoId = musicId;
         var row = GetSoundInfoById(soundComponent, musicId);
         if (row == null)
         {
@@ -66,23 +64,23 @@ public static class SoundExtension
         }
         var p = new PlaySoundParams { VolumeInSoundGroup = row.Volume, Priority = 64, Loop = true, FadeInSeconds = FadeVolumeDuration, SpatialBlend = 0f };
         int serial = soundComponent.PlaySound(SoundAsset(row.AssetName, "mp3"), MusicGroupName, 20, p, userData);
-        sMusicSerialId = serial > 0 ? serial : null;
-        return sMusicSerialId;
+        Music.MusicSerialId = serial > 0 ? serial : null;
+        return Music.MusicSerialId;
     }
 
     public static int? PlayMusic(this SoundComponent? soundComponent, SoundID musicId, object? userData = null) => PlayMusic(soundComponent, (int)musicId, userData);
 
     public static void StopMusic(this SoundComponent? soundComponent)
     {
-        if (sMusicSerialId is not { } id) return;
+        if (Music.MusicSerialId is not { } id) return;
         soundComponent?.StopSound(id);
-        sMusicInfoId = 0;
-        sMusicSerialId = null;
+        Music.MusicInfoId = 0;
+        Music.MusicSerialId = null;
     }
 
-    public static bool IsPlayingMusic(this SoundComponent? soundComponent) => sMusicSerialId.HasValue;
+    public static bool IsPlayingMusic(this SoundComponent? soundComponent) => Music.MusicSerialId.HasValue;
 
-    public static int? RestPlayMusic(this SoundComponent? soundComponent, object? userData = null) => PlayMusic(soundComponent, sMusicInfoId, userData);
+    public static int? RestPlayMusic(this SoundComponent? soundComponent, object? userData = null) => PlayMusic(soundComponent, Music.MusicInfoId, userData);
 
     /// <summary>Plays a row: effects in the "Sound" group, music rows as music.</summary>
     public static int? PlaySound(this SoundComponent? soundComponent, int soundId)
@@ -138,17 +136,17 @@ public static class SoundExtension
     public static void PauseMusic(this SoundComponent? soundComponent)
     {
         if (soundComponent == null) return;
-        if (sMusicSerialId is { } id) soundComponent.PauseSound(id);
-        sGroups ??= Groups(soundComponent);
-        foreach (var g in sGroups) soundComponent.SetVolume(g.Name, 0f);
+        if (Music.MusicSerialId is { } id) soundComponent.PauseSound(id);
+        Music.Groups ??= Groups(soundComponent);
+        foreach (var g in Music.Groups) soundComponent.SetVolume(g.Name, 0f);
     }
 
     /// <summary>Gives every group full volume again and restarts the music from its start.</summary>
     public static void ResumeSound(this SoundComponent? soundComponent)
     {
         if (soundComponent == null) return;
-        if (sGroups != null) foreach (var g in sGroups) soundComponent.SetVolume(g.Name, 1f);
-        if (sMusicSerialId.HasValue) PlayMusic(soundComponent, sMusicInfoId, null);
+        if (Music.Groups != null) foreach (var g in Music.Groups) soundComponent.SetVolume(g.Name, 1f);
+        if (Music.MusicSerialId.HasValue) PlayMusic(soundComponent, Music.MusicInfoId, null);
     }
 
     /// <summary>Mutes or unmutes a group and saves the choice.</summary>

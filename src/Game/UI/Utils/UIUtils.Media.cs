@@ -18,11 +18,11 @@ public static partial class UIUtils
 
     private sealed record NetImageRequest(Image? Img, Action<Sprite>? OnSucceed, Action? OnFail, bool IsCenterPivot);
 
-    private static readonly Dictionary<int, NetImageRequest> NetRequests = new();
+    private static Dictionary<int, NetImageRequest> NetRequests => GameContext.Current.State<Dictionary<int, NetImageRequest>>();
     private static EventHandler<GameEventArgs>? _netSuccess, _netFailure;
 
     /// <summary>The shared gray look once it has been applied; the engine grays in its renderer, so this is a marker.</summary>
-    public static object? GrayMaterial { get; private set; }
+    public static object? GrayMaterial { get => Caches.GrayMaterial; private set => Caches.GrayMaterial = value; }
 
     /// <summary>Grays an image, or gives it its own colours back.</summary>
     public static void SetGray(Graphic? img, bool gray, string rootName = RootUI)

@@ -23,16 +23,15 @@ public static partial class UIUtils
     public const string RootModules = "Modules";
     public const string RootTexture = "Texture";
 
-    private static readonly Dictionary<string, SpriteAtlas> AtlasDict = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Sprite?> SpriteDict = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, List<OnImageLoadTask>> OnLoadTask = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Texture> TextureDict = new(StringComparer.Ordinal);
-    private static readonly Dictionary<Image, LoadObjectTask> m_LoadTask = new(ReferenceEqualityComparer.Instance);
-    // Loads of the global family on their way; a failed one leaves this set, so the next request tries again.
-    private static readonly HashSet<string> InFlight = new(StringComparer.Ordinal);
-    // The global request each waiting image made last; a waiter that is no longer it is not applied.
-    private static readonly Dictionary<Image, long> LatestGlobal = new(ReferenceEqualityComparer.Instance);
-    private static long _requestSerial;
+    // The caches belong to the running game: a second game in the process starts with empty ones.
+    private static UIUtilsState Caches => GameContext.Current.State<UIUtilsState>();
+    private static Dictionary<string, SpriteAtlas> AtlasDict => Caches.AtlasDict;
+    private static Dictionary<string, Sprite?> SpriteDict => Caches.SpriteDict;
+    private static Dictionary<string, List<OnImageLoadTask>> OnLoadTask => Caches.OnLoadTask;
+    private static Dictionary<string, Texture> TextureDict => Caches.TextureDict;
+    private static Dictionary<Image, LoadObjectTask> m_LoadTask => Caches.LoadTask;
+    private static HashSet<string> InFlight => Caches.InFlight;
+    private static Dictionary<Image, long> LatestGlobal => Caches.LatestGlobal;
 
     private static ResourceComponent? Resource => CardGameEntryBase.Resource;
 
@@ -87,7 +86,7 @@ public static partial class UIUtils
             return;
         }
         obj.Enabled = false;
-        long id = ++_requestSerial;
+        long id = ++Caches.RequestSerial;
         LatestGlobal[obj] = id;
         Waiters(atlasPath).Add(new OnImageLoadTask(obj, setNativeSize, imageName, null, null, id));
         LoadAtlas(atlasPath, rootName);
@@ -178,7 +177,7 @@ public static partial class UIUtils
             return;
         }
         obj.Enabled = false;
-        long id = ++_requestSerial;
+        long id = ++Caches.RequestSerial;
         LatestGlobal[obj] = id;
         Waiters(imagePath).Add(new OnImageLoadTask(obj, setNativeSize, string.Empty, null, callBack, id));
         LoadSprite(imagePath, pathStyle);

@@ -1,0 +1,44 @@
+using Engine.Core;
+using Engine.UI;
+using Engine.UI.Templates;
+using Game.UI.Templates;
+
+namespace Game.MiniGames.Jigsort;
+
+/// <summary>The mosaic jigsort's form template, written in code and shipped as JSON under content/.</summary>
+public static class JigsortTemplates
+{
+    private static readonly Color Raised = new(0x29 / 255f, 0x30 / 255f, 0x45 / 255f, 1f);
+    private static readonly Color Accent = new(1f, 0xC7 / 255f, 0x40 / 255f, 1f);
+    private static readonly Color Board = new(0x0E / 255f, 0x11 / 255f, 0x1B / 255f, 1f);
+
+    public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
+    {
+        yield return (UIFormTemplates.Path("JigsortGamingView", "JigsortGamingView"), JigsortGamingView());
+    }
+
+    /// <summary>
+    /// The board the layout is loaded into (2 : 3, as the layouts are drawn), the progress badge at the top right,
+    /// the guide arrow with its finger, the match effects and the start tip.
+    /// </summary>
+    public static NodeTemplate JigsortGamingView()
+    {
+        var b = new NodeBuilder("JigsortGamingView");
+        MiniGameTemplates.GameFrame(b, gold: false)
+            .Child("Board", board => board.Size(900, 1350).Position(0, 40).With("Image", p => p.Set("color", Board).Set("raycastTarget", false)))
+            .Child("FinishCount", f => f.Anchor(1, 0).Size(200, 90).Position(-24, 40).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
+                .Child("Count", t => t.Stretch().With("Text", Body(44, Color.White, TextAnchor.MiddleCenter))))
+            .Child("Effects", e => e.Stretch().BlocksRaycasts(false))
+            .Child("GuideArrow", a => a.Size(100, 36).Active(false).BlocksRaycasts(false)
+                .With("Image", p => p.Set("color", new Color(1f, 0.78f, 0.25f, 0.75f)).Set("raycastTarget", false))
+                .Child("Finger", f => f.Size(96, 96).With("CircleImage", p => p.Set("size", 48).Set("color", Color.White).Set("raycastTarget", false))))
+            .Child("Tip", t => t.Size(880, 150).Position(0, 0).Active(false).BlocksRaycasts(false)
+                .With("Image", p => p.Set("color", new Color(0f, 0f, 0f, 0.75f)).Set("raycastTarget", false))
+                .Child("Text", x => x.Stretch().Size(-48, 0).With("Text", Body(44, Accent, TextAnchor.MiddleCenter))
+                    .With("CardUILocalization", p => p.Set("key", Jigsort.JigsortGamingView.TipKey))));
+        return b.Build();
+    }
+
+    private static Action<PropertyBuilder> Body(float size, Color colour, TextAnchor alignment) =>
+        p => p.Set("text", "").Set("fontSize", size).Set("color", colour).Set("alignment", alignment);
+}

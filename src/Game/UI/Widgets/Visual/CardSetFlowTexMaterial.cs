@@ -12,6 +12,20 @@ namespace Game.UI.Widgets.Visual;
 /// </summary>
 public sealed class CardSetFlowTexMaterial : Component, IDrawable
 {
+    // The names the flowing-light look reads its values by.
+    private const string FlowlightColorProperty = "_FlowlightColor";
+    private const string HeightRateProperty = "_HeightRate";
+    private const string LargeWidthProperty = "_LargeWidth";
+    private const string LengthlitandlarProperty = "_Lengthlitandlar";
+    private const string LittleWidthProperty = "_LittleWidth";
+    private const string MoveSpeedProperty = "_MoveSpeed";
+    private const string MoveTimeProperty = "_MoveTime";
+    private const string PowerProperty = "_Power";
+    private const string SkewRadioProperty = "_SkewRadio";
+    private const string WidthRateProperty = "_WidthRate";
+    private const string XOffsetProperty = "_XOffset";
+    private const string YOffsetProperty = "_YOffset";
+
     public float widthRate = 1, heightRate = 1, xOffsetRate, yOffsetRate;
     public string shader = "FlowLight";
     public Color color = new(1, 235 / 255f, 4 / 255f, 1);
@@ -95,18 +109,18 @@ public sealed class CardSetFlowTexMaterial : Component, IDrawable
         length = Math.Clamp(length, 0, 0.5f);
         skewRadio = Math.Clamp(skewRadio, 0, 1);
         if (imageMat == null) return;
-        imageMat.SetColor("_FlowlightColor", color);
-        imageMat.SetFloat("_Power", power);
-        imageMat.SetFloat("_MoveSpeed", speed);
-        imageMat.SetFloat("_LargeWidth", largeWidth);
-        imageMat.SetFloat("_LittleWidth", littleWidth);
-        imageMat.SetFloat("_SkewRadio", skewRadio);
-        imageMat.SetFloat("_Lengthlitandlar", length);
-        imageMat.SetFloat("_MoveTime", nowTime);
-        imageMat.SetFloat("_WidthRate", widthRate);
-        imageMat.SetFloat("_HeightRate", heightRate);
-        imageMat.SetFloat("_XOffset", xOffsetRate);
-        imageMat.SetFloat("_YOffset", yOffsetRate);
+        imageMat.SetColor(FlowlightColorProperty, color);
+        imageMat.SetFloat(PowerProperty, power);
+        imageMat.SetFloat(MoveSpeedProperty, speed);
+        imageMat.SetFloat(LargeWidthProperty, largeWidth);
+        imageMat.SetFloat(LittleWidthProperty, littleWidth);
+        imageMat.SetFloat(SkewRadioProperty, skewRadio);
+        imageMat.SetFloat(LengthlitandlarProperty, length);
+        imageMat.SetFloat(MoveTimeProperty, nowTime);
+        imageMat.SetFloat(WidthRateProperty, widthRate);
+        imageMat.SetFloat(HeightRateProperty, heightRate);
+        imageMat.SetFloat(XOffsetProperty, xOffsetRate);
+        imageMat.SetFloat(YOffsetProperty, yOffsetRate);
     }
 
     /// <summary>The band of light: a skewed stripe whose place follows the sweep's time, kept inside the image.</summary>
@@ -114,12 +128,12 @@ public sealed class CardSetFlowTexMaterial : Component, IDrawable
     {
         if (ImageMaterial == null || image == null || !image.IsActiveAndEnabled) return;
         var size = context.Size;
-        float t = ImageMaterial.GetFloat("_MoveTime") * ImageMaterial.GetFloat("_MoveSpeed") * 0.2f;
-        float band = MathF.Max(1, size.X * MathF.Max(0.02f, ImageMaterial.GetFloat("_Lengthlitandlar")));
-        float skew = ImageMaterial.GetFloat("_SkewRadio");
+        float t = ImageMaterial.GetFloat(MoveTimeProperty) * ImageMaterial.GetFloat(MoveSpeedProperty) * 0.2f;
+        float band = MathF.Max(1, size.X * MathF.Max(0.02f, ImageMaterial.GetFloat(LengthlitandlarProperty)));
+        float skew = ImageMaterial.GetFloat(SkewRadioProperty);
         float x = (t - MathF.Floor(t)) * (size.X + band + skew * size.Y) - band;
-        var c = ImageMaterial.GetColor("_FlowlightColor");
-        c = c.WithAlpha(c.A * Math.Clamp(ImageMaterial.GetFloat("_Power"), 0, 1) * context.Alpha);
+        var c = ImageMaterial.GetColor(FlowlightColorProperty);
+        c = c.WithAlpha(c.A * Math.Clamp(ImageMaterial.GetFloat(PowerProperty), 0, 1) * context.Alpha);
         var shear = new Matrix3x2(1, 0, -skew, 1, skew * size.Y, 0);
         renderer.PushClip(Bounds(context));
         renderer.FillRect(new Engine.Core.Rect(x, 0, band, size.Y), shear * context.Transform, c);

@@ -245,4 +245,20 @@ public sealed class LookForCatTests
         scene.WaitForForm<MiniGameWinView>(UIFormId.MiniGameWinView, 60);
         Assert.Equal(2, hub.GetMiniGameWinCount(MiniGameType.LookForCat));
     }
+
+    [Fact]
+    public void In_the_green_screen_mode_the_backdrop_is_shown_at_a_card_pictures_proportions()
+    {
+        using var scene = AtHome(out var hub);
+        var pictures = scene.Get<Game.Cards.Pictures.CardPictureComponent>();
+        pictures.GreenTexture = scene.Engine.Backend.Graphics.CreateTexture("green", 1, 1, new byte[] { 0, 255, 0, 255 });
+        pictures.IsGreenBackgroundModel = () => true;
+        var view = StartGame(scene, hub);
+        var picture = hub.LookForCatCamera!.FindDeep("Picture")!;
+        Assert.Same(pictures.GreenTexture, picture.GetComponent<Engine.UI.RawImage>()!.Texture);
+        // 512 × 768 fitted below the top bar of the 1080 × 1920 canvas, not the backdrop's own square.
+        Assert.Equal(new Vector2(1080, 1620), picture.Size);
+        Assert.Equal(3, view.Cats.Count);
+        Assert.All(view.Cats, c => Assert.True(picture.WorldBounds.Contains(c.Node.WorldPosition)));
+    }
 }

@@ -19,6 +19,8 @@ public sealed class ShippedTemplateTests
         nameof(HomeTemplates) => HomeTemplates.All(),
         nameof(Game.Packs.Views.PackTemplates) => Game.Packs.Views.PackTemplates.All(),
         nameof(Game.Packs.CardBook.CardBookTemplates) => Game.Packs.CardBook.CardBookTemplates.All(),
+        nameof(Game.Packs.LuckyDraw.LuckyDrawTemplates) => Game.Packs.LuckyDraw.LuckyDrawTemplates.All(),
+        nameof(Game.Packs.DailyDeal.DailyDuelTemplates) => Game.Packs.DailyDeal.DailyDuelTemplates.All(),
         nameof(Game.Packs.MiniCollection.MiniCollectionTemplates) => Game.Packs.MiniCollection.MiniCollectionTemplates.All(),
         nameof(Game.MiniGames.MiniGameTemplates) => Game.MiniGames.MiniGameTemplates.All(),
         nameof(Game.MiniGames.Jigsort.JigsortTemplates) => Game.MiniGames.Jigsort.JigsortTemplates.All(),
@@ -39,6 +41,8 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(HomeTemplates))]
     [InlineData(nameof(Game.Packs.Views.PackTemplates))]
     [InlineData(nameof(Game.Packs.CardBook.CardBookTemplates))]
+    [InlineData(nameof(Game.Packs.LuckyDraw.LuckyDrawTemplates))]
+    [InlineData(nameof(Game.Packs.DailyDeal.DailyDuelTemplates))]
     [InlineData(nameof(Game.Packs.MiniCollection.MiniCollectionTemplates))]
     [InlineData(nameof(Game.MiniGames.MiniGameTemplates))]
     [InlineData(nameof(Game.MiniGames.Jigsort.JigsortTemplates))]

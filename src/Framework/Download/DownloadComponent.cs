@@ -63,7 +63,9 @@ public sealed class DownloadComponent : FrameworkComponent
         }
     }
 
+    /// <summary>Starts queued downloads as slots free up and fires the events of those that finished.</summary>
     protected internal override void Update(FrameClock clock) => _queue.Pump(Host.GetComponent<EventComponent>(), this);
 
+    /// <summary>Drops the downloads still waiting and closes the HTTP client.</summary>
     protected internal override void Shutdown() => _queue.Dispose();
 }

@@ -90,6 +90,30 @@ public sealed class PictureBindingTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_file_that_will_not_load_tells_every_waiting_caller_once_and_is_tried_again_later()
+    {
+        _f.WriteContent($"{UIFixture.Resources}/Modules/Pics/Broken.png", "not a picture"u8.ToArray());
+        var calls = new List<(string Who, Sprite? Sprite)>();
+        var a = NewImage("a");
+        var b = NewImage("b");
+        UIUtils.ReplaceModuleImage(a, "Pics/Broken.png", false, 4, s => calls.Add(("a", s)));
+        UIUtils.ReplaceModuleImage(b, "Pics/Broken.png", false, 4, s => calls.Add(("b", s)));
+        Assert.Equal(1, _f.Resource.LoadingAssetCount);
+        _f.Step(3);
+        Assert.Equal(new[] { ("a", (Sprite?)null), ("b", (Sprite?)null) }, calls);
+        Assert.False(a.Enabled || b.Enabled);
+
+        // Mended on disk: the next request loads it, and the earlier callers are not called again.
+        _f.WritePicture($"{UIFixture.Resources}/Modules/Pics/Broken.png", 4, 4);
+        var c = NewImage("c");
+        UIUtils.ReplaceModuleImage(c, "Pics/Broken.png", false, 4, s => calls.Add(("c", s)));
+        _f.Step(3);
+        Assert.Equal(3, calls.Count);
+        Assert.NotNull(calls[2].Sprite);
+        Assert.True(c.Enabled);
+    }
+
+    [Fact]
     public void An_atlas_without_the_sprite_shows_nothing_and_keeps_the_empty_entry()
     {
         var img = NewImage();

@@ -13,6 +13,10 @@ public sealed class TemplateInstantiator
     private readonly ComponentRegistry _registry;
     private readonly ITemplateAssetResolver? _assets;
 
+    /// <summary>
+    /// An instantiator that builds only the registry's component types and resolves asset names through <paramref
+    /// name="assets"/> (none when null).
+    /// </summary>
     public TemplateInstantiator(ComponentRegistry registry, ITemplateAssetResolver? assets = null)
     {
         _registry = registry; _assets = assets;
@@ -78,7 +82,7 @@ public sealed class TemplateInstantiator
             if (!_registry.TryGet(ct.Type, out var factory))
                 throw new TemplateException($"{ctx.SourceName}: node \"{path}\": unknown component type \"{ct.Type}\".");
             ct.Properties ??= new();
-            var reader = new ComponentReader(ct, ctx, path);
+            var reader = new ComponentReader(ct, ctx, path, t);
             var component = factory(reader);
             reader.CheckAllRead();
             node.AddComponent(component);

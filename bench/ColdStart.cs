@@ -15,10 +15,13 @@ public static partial class ColdStart
     public const string Switch = "--cold-starts";
     private const int WindowFrames = 300;
 
-    public static int Run(int rounds)
+    /// <summary>Runs the series; <paramref name="gamePath"/> times another build of the game (a published one) in place of the one beside the benchmarks.</summary>
+    public static int Run(int rounds, string? gamePath = null)
     {
         string bench = typeof(ColdStart).Assembly.Location;
-        string game = Path.Combine(AppContext.BaseDirectory, "CardGame.dll");
+        string game = gamePath != null ? Path.GetFullPath(gamePath) : Path.Combine(AppContext.BaseDirectory, "CardGame.dll");
+        if (!File.Exists(game)) { Console.Error.WriteLine($"No game at '{game}'."); return 2; }
+        Console.WriteLine($"game: {game}");
         bool window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var rows = new Dictionary<string, List<double>>();
         void Add(string row, double? value) { if (value is double v) (rows.TryGetValue(row, out var l) ? l : rows[row] = new()).Add(v); }

@@ -42,7 +42,8 @@ public static class Program
 
     private static int Run(CommandLine options)
     {
-        using var backend = BackendFactory.Create(Title, options.Headless);
+        // Only a run that saves a screenshot pays for keeping its frames readable.
+        using var backend = BackendFactory.Create(Title, options.Headless, keepFrames: options.ScreenshotPath != null);
         backend.SetTitle(Title);
         // Frame statistics measure what a frame costs, so the cap's wait must not be in them.
         backend.SetTargetFps(options.FrameStats ? 0 : 60);

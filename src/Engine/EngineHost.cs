@@ -21,6 +21,10 @@ public sealed class EngineHost : IDisposable
     private bool _quitRaised;
     private bool _wasFocused = true;
 
+    /// <summary>
+    /// A host on the given back end; time comes from the stopwatch unless a source is injected, and the canvas is 1080
+    /// by 1920 unless given. The new host becomes <c>Current</c>.
+    /// </summary>
     public EngineHost(IBackend backend, ITimeSource? time = null, Vector2? canvasSize = null)
     {
         Backend = backend;
@@ -35,13 +39,21 @@ public sealed class EngineHost : IDisposable
     /// <summary>The most recently created host; game code that cannot be handed one reads it here.</summary>
     public static EngineHost? Current { get; private set; }
 
+    /// <summary>The platform layer: window, input, drawing and audio.</summary>
     public IBackend Backend { get; }
+    /// <summary>The scene every form and entity lives in.</summary>
     public NodeTree Tree { get; }
+    /// <summary>Frame time, game-scaled and real; advanced once at the start of each step.</summary>
     public FrameClock Clock { get; } = new();
+    /// <summary>Coroutine-style routines, stepped after the component updates.</summary>
     public RoutineRunner Routines { get; } = new();
+    /// <summary>Delayed and repeating callbacks, stepped after the routines.</summary>
     public TimerService Timers { get; } = new();
+    /// <summary>Running tweens, stepped after the timers.</summary>
     public TweenRunner Tweens { get; } = new();
+    /// <summary>Routes the frame's pointer and keyboard input to the nodes, before any update runs.</summary>
     public EventSystem Events { get; } = new();
+    /// <summary>Draws the tree at the end of each step.</summary>
     public TreeRenderer Renderer { get; } = new();
 
     /// <summary>Background colour behind the canvas.</summary>
@@ -62,6 +74,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Raised once when the app quits (window closed or <see cref="Quit"/>).</summary>
     public event Action? Quitting;
 
+    /// <summary>
+    /// True once <c>Quit</c> was called or the window asked to close; the current frame still finishes.
+    /// </summary>
     public bool QuitRequested { get; private set; }
 
     /// <summary>Asks the loop to stop after the current frame.</summary>
@@ -117,6 +132,9 @@ public sealed class EngineHost : IDisposable
         Quitting?.Invoke();
     }
 
+    /// <summary>
+    /// Raises <c>Quitting</c> if it has not run yet, releases the back end and stops being <c>Current</c>.
+    /// </summary>
     public void Dispose()
     {
         RaiseQuit();

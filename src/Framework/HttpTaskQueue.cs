@@ -20,9 +20,12 @@ internal sealed class HttpTaskQueue : IDisposable
     private int _working;
     private int _maxWorking = 4;
 
-    public HttpTaskQueue(HttpClient client) { Client = client; }
+    // Building a client costs start-up time (its handler and its types), and most runs make no transfer.
+    private readonly Lazy<HttpClient> _client;
 
-    public HttpClient Client { get; }
+    public HttpTaskQueue(Func<HttpClient> client) { _client = new Lazy<HttpClient>(client); }
+
+    public HttpClient Client => _client.Value;
 
     /// <summary>Transfers allowed at the same time (at least one).</summary>
     public int MaxWorking
@@ -91,6 +94,6 @@ internal sealed class HttpTaskQueue : IDisposable
     public void Dispose()
     {
         lock (_gate) _waiting.Clear();
-        Client.Dispose();
+        if (_client.IsValueCreated) _client.Value.Dispose();
     }
 }

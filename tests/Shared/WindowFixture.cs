@@ -50,7 +50,7 @@ public sealed class WindowFixture : IDisposable
             _started = true;
             Run(() =>
             {
-                try { Backend = new RaylibBackend("tests", 64, 64, hidden: true); }
+                try { Backend = new RaylibBackend("tests", 64, 64, hidden: true, keepFrames: true); }
                 catch (InvalidOperationException e) { Reason = e.Message; }
             });
         }

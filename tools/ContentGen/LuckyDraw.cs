@@ -24,7 +24,7 @@ public static class LuckyDraw
             Int("FirstGuaranteedNumber"), Str("Loop1Color"), Str("Loop2Color"), Str("Loop3Color"), Str("WheelColor"), Str("PointColor"));
         // Eight slots: gold, gems, card, ticket, gold, love diamonds (the big reward), gems, card.
         wheel.Add(1, I(1, 2, 4, 9, 1, 10, 2, 4), I(100, 10, 1, 1, 300, 5, 30, 1), I(0, 0, 1, 0, 0, 0, 0, 1),
-            I(300, 200, 120, 60, 120, 20, 60, 120), 6, 40, 15, 12, "F7C948", "E8A33C", "B5651D", "3B2A60", "FFFFFF");
+            I(300, 200, 120, 60, 120, 20, 60, 120), 1, 40, 15, 12, "F7C948", "E8A33C", "B5651D", "3B2A60", "FFFFFF");
         wheel.Add(2, I(1, 2, 4, 9, 1, 10, 2, 4), I(200, 20, 1, 2, 600, 10, 60, 1), I(0, 0, 2, 0, 0, 0, 0, 1),
             I(300, 200, 100, 60, 120, 20, 60, 140), 12, 50, 20, 15, "8FD3FE", "4FA3E0", "1F5F99", "1B2748", "FFE066");
         wheel.Add(3, I(1, 2, 4, 9, 1, 10, 2, 4), I(400, 40, 1, 3, 1200, 20, 120, 1), I(0, 0, 3, 0, 0, 0, 0, 2),

@@ -38,7 +38,8 @@ public static class MosaicLayouts
         [5] = new[] { ("Triangles", 0, 0), ("Triangles", 2, 0), ("Triangles", 0, 2), ("Triangles", 2, 2), ("Triangles", 0, 4), ("Triangles", 2, 4) },
     };
 
-    private static readonly Color MaskColor = new(0x1B / 255f, 0x20 / 255f, 0x30 / 255f, 1f);
+    // The panel colour: it shows as the seams between pieces and as the empty slot under a held piece.
+    private static readonly Color MaskColor = new(0x21 / 255f, 0x26 / 255f, 0x38 / 255f, 1f);
 
     public static string RelativePath(int layoutType) =>
         $"{ContentGenerator.ResourceRoot}/{Folder}/GamingJigsortPanel{layoutType.ToString(CultureInfo.InvariantCulture)}.prefab";

@@ -11,7 +11,7 @@ namespace Engine.Assets;
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    internal static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
+    internal static readonly JsonSerializerOptions Json = AtlasJsonContext.Default.Options;
 
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
 
@@ -48,7 +48,7 @@ public sealed class SpriteAtlas : IDisposable
     public static SpriteAtlas Load(IGraphics graphics, string name, ReadOnlySpan<byte> png, string frameMapJson)
     {
         List<AtlasFrame>? frames;
-        try { frames = JsonSerializer.Deserialize<List<AtlasFrame>>(frameMapJson, Json); }
+        try { frames = JsonSerializer.Deserialize(frameMapJson, AtlasJsonContext.Default.ListAtlasFrame); }
         catch (JsonException e)
         {
             throw new InvalidDataException($"Atlas '{name}': frame map unreadable at line {e.LineNumber + 1}, position {e.BytePositionInLine + 1}: {e.Message}", e);

@@ -7,8 +7,11 @@ namespace Engine.Backends;
 /// <summary>Picks the back end: the window when one can be opened, headless when asked or when it cannot.</summary>
 public static class BackendFactory
 {
-    /// <summary>Creates the back end; never throws for want of a display, and logs why it went headless.</summary>
-    public static IBackend Create(string title, bool headless, int width = 540, int height = 960)
+    /// <summary>
+    /// Creates the back end; never throws for want of a display, and logs why it went headless.
+    /// <paramref name="keepFrames"/> keeps each window frame readable for a screenshot, at the cost of a copy per frame.
+    /// </summary>
+    public static IBackend Create(string title, bool headless, int width = 540, int height = 960, bool keepFrames = false)
     {
         if (headless)
         {
@@ -23,7 +26,7 @@ public static class BackendFactory
         }
         try
         {
-            return new RaylibBackend(title, width, height);
+            return new RaylibBackend(title, width, height, keepFrames: keepFrames);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {

@@ -3,19 +3,28 @@ namespace Engine.Core;
 /// <summary>An RGBA colour with float channels in 0..1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
+    /// <summary>Opaque white; as a tint it leaves a picture unchanged.</summary>
     public static readonly Color White = new(1, 1, 1, 1);
+    /// <summary>Opaque black.</summary>
     public static readonly Color Black = new(0, 0, 0, 1);
+    /// <summary>Fully transparent black.</summary>
     public static readonly Color Clear = new(0, 0, 0, 0);
+    /// <summary>Opaque pure red.</summary>
     public static readonly Color Red = new(1, 0, 0, 1);
+    /// <summary>Opaque pure green.</summary>
     public static readonly Color Green = new(0, 1, 0, 1);
+    /// <summary>Opaque pure blue.</summary>
     public static readonly Color Blue = new(0, 0, 1, 1);
+    /// <summary>Opaque mid grey.</summary>
     public static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1);
 
     /// <summary>Builds a colour from 0..255 channels.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
+    /// <summary>The same colour with alpha replaced (not multiplied).</summary>
     public Color WithAlpha(float a) => this with { A = a };
 
+    /// <summary>Channel-wise product, alpha included: how a tint combines with a vertex or group colour.</summary>
     public static Color operator *(Color x, Color y) => new(x.R * y.R, x.G * y.G, x.B * y.B, x.A * y.A);
 
     /// <summary>Linear blend from <paramref name="a"/> to <paramref name="b"/>; t is not clamped.</summary>
@@ -29,9 +38,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return new Color(g, g, g, A);
     }
 
+    /// <summary>Red as 0..255, rounded and clamped.</summary>
     public byte R8 => ToByte(R);
+    /// <summary>Green as 0..255, rounded and clamped.</summary>
     public byte G8 => ToByte(G);
+    /// <summary>Blue as 0..255, rounded and clamped.</summary>
     public byte B8 => ToByte(B);
+    /// <summary>Alpha as 0..255, rounded and clamped.</summary>
     public byte A8 => ToByte(A);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -32,11 +32,17 @@ public abstract class Component
     /// <summary>True while the component is enabled and its node is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && Node is { ActiveInHierarchy: true, IsDestroyed: false };
 
+    /// <summary>Called once, the first time the component is enabled on an active node.</summary>
     protected internal virtual void Awake() { }
+    /// <summary>Called each time the component becomes enabled on a node active in the hierarchy.</summary>
     protected internal virtual void OnEnable() { }
+    /// <summary>Called once, just before the component's first update.</summary>
     protected internal virtual void Start() { }
+    /// <summary>Called once a frame while active and enabled, with game-scaled seconds.</summary>
     protected internal virtual void Update(float deltaTime) { }
+    /// <summary>Called each time the component stops being active, and before it is destroyed.</summary>
     protected internal virtual void OnDisable() { }
+    /// <summary>Called once when the component or its node is destroyed, if it was ever awoken.</summary>
     protected internal virtual void OnDestroy() { }
 
     /// <summary>Shortcut for the node's components.</summary>

@@ -22,15 +22,21 @@ public sealed class Node
     private Rect _localRect;
     private Matrix3x2 _worldMatrix = Matrix3x2.Identity;
 
+    /// <summary>A detached node with the default rect: centred anchors and pivot, 100 by 100.</summary>
     public Node(string name = "Node") { Name = name; }
 
+    /// <summary>The name that paths and <c>Find</c> match; need not be unique among siblings.</summary>
     public string Name { get; set; }
+    /// <summary>The node above this one, or null for a root or detached node.</summary>
     public Node? Parent => _parent;
+    /// <summary>The children in draw order (later ones draw on top); a live view, not a copy.</summary>
     public ReadOnlyListView<Node> Children => new(_children);
+    /// <summary>The components in the order they were added; a live view, not a copy.</summary>
     public ReadOnlyListView<Component> Components => new(_components);
 
     /// <summary>The tree this node is attached to, or null for a detached node.</summary>
     public NodeTree? Tree { get; private set; }
+    /// <summary>True once <c>Destroy</c> ran; a destroyed node is never reused.</summary>
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Free slot for the owner (form, entity…) that created this node.</summary>
@@ -38,6 +44,7 @@ public sealed class Node
 
     /// <summary>When set, the node and its subtree draw and hit-test at this order instead of the parent's.</summary>
     public bool OverrideSorting { get; set; }
+    /// <summary>The draw and hit-test order used when <c>OverrideSorting</c> is set (higher is on top).</summary>
     public int SortingOrder { get; set; }
 
     /// <summary>The draw order that applies to this node: its own when it overrides sorting, else its parent's.</summary>
@@ -49,13 +56,19 @@ public sealed class Node
     /// <summary>Multiplies the alpha of everything drawn in this subtree.</summary>
     public float GroupAlpha { get; set; } = 1f;
 
+    /// <summary>The product of this node's and every ancestor's group alpha.</summary>
     public float EffectiveAlpha => _parent == null ? GroupAlpha : GroupAlpha * _parent.EffectiveAlpha;
 
     // ---- activity -------------------------------------------------------------------------------
 
+    /// <summary>The node's own active flag, regardless of its ancestors.</summary>
     public bool ActiveSelf => _activeSelf;
+    /// <summary>True when the node and all its ancestors are active and it is attached to a tree.</summary>
     public bool ActiveInHierarchy => _activeInHierarchy;
 
+    /// <summary>
+    /// Sets the own active flag; components below get enable or disable calls as their activity changes.
+    /// </summary>
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
@@ -101,6 +114,7 @@ public sealed class Node
         UpdateHierarchyActivity();
     }
 
+    /// <summary>Moves the node under this one as its last child and returns it, for chained set-up.</summary>
     public Node AddChild(Node child) { child.SetParent(this); return child; }
 
     /// <summary>Creates a child with the given name.</summary>
@@ -119,6 +133,9 @@ public sealed class Node
         UpdateHierarchyActivity();
     }
 
+    /// <summary>
+    /// Position among the siblings (0 draws first); setting it clamps to the valid range and does nothing on a root.
+    /// </summary>
     public int SiblingIndex
     {
         get => _parent?._children.IndexOf(this) ?? 0;
@@ -131,7 +148,9 @@ public sealed class Node
         }
     }
 
+    /// <summary>Moves the node to the end of its siblings, so it draws above them.</summary>
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+    /// <summary>Moves the node to the front of its siblings, so it draws below them.</summary>
     public void SetAsFirstSibling() => SiblingIndex = 0;
 
     /// <summary>Finds a descendant by a slash-separated path of child names ("Builtin/UI/UICamera").</summary>
@@ -184,8 +203,13 @@ public sealed class Node
 
     // ---- components ------------------------------------------------------------------------------
 
+    /// <summary>Creates a component of type T, adds it and returns it.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
+    /// <summary>
+    /// Adds the component; it is awoken and enabled at once when the node is active. Throws when it belongs to another
+    /// node.
+    /// </summary>
     public T AddComponent<T>(T component) where T : Component
     {
         if (component.Node != null && component.Node != this)
@@ -196,14 +220,17 @@ public sealed class Node
         return component;
     }
 
+    /// <summary>The first component on this node that is a T (type or interface), or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components) if (c is T t) return t;
         return null;
     }
 
+    /// <summary>The node's T, created and added when there is none.</summary>
     public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
 
+    /// <summary>Appends every component on this node that is a T to the list; the list is not cleared first.</summary>
     public void GetComponents<T>(List<T> into) where T : class
     {
         foreach (var c in _components) if (c is T t) into.Add(t);
@@ -222,12 +249,16 @@ public sealed class Node
         return null;
     }
 
+    /// <summary>
+    /// Appends every T on this node and its descendants (depth first, active or not); the list is not cleared first.
+    /// </summary>
     public void GetComponentsInChildren<T>(List<T> into) where T : class
     {
         GetComponents(into);
         foreach (var child in _children) child.GetComponentsInChildren(into);
     }
 
+    /// <summary>The first T on this node or the nearest ancestor that has one, or null.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var n = this; n != null; n = n._parent)
@@ -238,6 +269,9 @@ public sealed class Node
         return null;
     }
 
+    /// <summary>
+    /// Takes the component off the node, with its disable and destroy calls; one not on this node is ignored.
+    /// </summary>
     public void RemoveComponent(Component component)
     {
         if (!_components.Remove(component)) return;
@@ -247,13 +281,20 @@ public sealed class Node
 
     // ---- rect transform --------------------------------------------------------------------------
 
+    /// <summary>Lower-left...</summary>
     public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; MarkTransformDirty(); } }
+    /// <summary>x</summary>
     public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; MarkTransformDirty(); } }
+    /// <summary>
+    /// The point of the node, as fractions of its own size from its top-left, that it is positioned, scaled and rotated
+    /// about.
+    /// </summary>
     public Vector2 Pivot { get => _pivot; set { _pivot = value; MarkTransformDirty(); } }
     /// <summary>Size added to the anchored area: with equal anchors it is the node's size.</summary>
     public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; MarkTransformDirty(); } }
     /// <summary>Offset of the pivot from the anchor reference point.</summary>
     public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; MarkTransformDirty(); } }
+    /// <summary>Scale about the pivot; children scale with it.</summary>
     public Vector2 Scale { get => _scale; set { _scale = value; MarkTransformDirty(); } }
     /// <summary>Rotation in degrees, clockwise on screen, about the pivot.</summary>
     public float Rotation { get => _rotation; set { _rotation = value; MarkTransformDirty(); } }
@@ -322,6 +363,7 @@ public sealed class Node
     /// <summary>Converts a canvas point into the node's local space (origin at its top-left).</summary>
     public Vector2 WorldToLocal(Vector2 p) => Matrix3x2.Invert(WorldMatrix, out var inv) ? Vector2.Transform(p, inv) : Vector2.Zero;
 
+    /// <summary>Marks this node's and its descendants' rect and matrix for recomputing at their next read.</summary>
     public void MarkTransformDirty()
     {
         if (_transformDirty) return;
@@ -351,5 +393,6 @@ public sealed class Node
         _transformDirty = false;
     }
 
+    /// <summary>The node's path, for messages and the debugger.</summary>
     public override string ToString() => Path;
 }

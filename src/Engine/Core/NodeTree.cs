@@ -17,6 +17,7 @@ public sealed class NodeTree
     /// </summary>
     public float UnscaledDeltaTime { get; set; }
 
+    /// <summary>A tree whose root node has the given canvas size, anchored at the top-left.</summary>
     public NodeTree(Vector2 canvasSize)
     {
         _canvasSize = canvasSize;
@@ -26,6 +27,7 @@ public sealed class NodeTree
         Root.AttachAsRoot(this);
     }
 
+    /// <summary>The root node, sized to the canvas; forms and entities hang below it.</summary>
     public Node Root { get; }
 
     /// <summary>The reference canvas size in canvas units (the window scales it to fit).</summary>

@@ -12,7 +12,7 @@ namespace Engine.UI;
 /// A label: wrapped, aligned, optionally shrunk to fit, with a small rich-text subset
 /// (&lt;color&gt;, &lt;size&gt;, &lt;b&gt;, &lt;i&gt;). Lays itself out again only when something changed.
 /// </summary>
-public sealed class Text : Graphic, ILayoutSource
+public sealed partial class Text : Graphic, ILayoutSource
 {
     /// <summary>Font used by texts that have none; the host sets it once the default font is loaded.</summary>
     public static Font? DefaultFont { get; set; }
@@ -144,9 +144,23 @@ public sealed class Text : Graphic, ILayoutSource
         EnsureLayout();
         var font = ResolvedFont;
         if (font == null || _layout.Lines.Count == 0) return;
-        var rect = context.LocalRect;
-        int col = (int)Alignment % 3, row = (int)Alignment / 3;
+        if (HasMeshEffects())
+        {
+            DrawMesh(renderer, context, color, font);
+            return;
+        }
+        if (Material is { OutlineWidth: > 0 } outline)
+        {
+            var oc = outline.OutlineColor.WithAlpha(outline.OutlineColor.A * color.A);
+            foreach (var d in OutlineDirections) DrawRuns(renderer, context, color, font, d * outline.OutlineWidth, oc);
+        }
+        DrawRuns(renderer, context, color, font, Vector2.Zero, null);
+    }
 
+    /// <summary>Top of the first shown line and how many lines show, for the rect's height and alignment.</summary>
+    private (float Y, int Visible) VisibleLines(Vector2 rectSize)
+    {
+        int row = (int)Alignment / 3;
         int visible = _layout.Lines.Count;
         float total = _layout.Height;
         if (_vWrap == VerticalWrapMode.Truncate)
@@ -154,16 +168,38 @@ public sealed class Text : Graphic, ILayoutSource
             float h = 0; visible = 0;
             foreach (var line in _layout.Lines)
             {
-                if (h + line.Height > rect.Height + 0.01f && visible > 0) break;
+                if (h + line.Height > rectSize.Y + 0.01f && visible > 0) break;
                 h += line.Height; visible++;
             }
             total = h;
         }
-        float y = row == 0 ? 0 : row == 1 ? (rect.Height - total) / 2 : rect.Height - total;
+        float y = row == 0 ? 0 : row == 1 ? (rectSize.Y - total) / 2 : rectSize.Y - total;
+        return (y, visible);
+    }
+
+    private float LineX(float rectWidth, float lineWidth)
+    {
+        int col = (int)Alignment % 3;
+        return col == 0 ? 0 : col == 1 ? (rectWidth - lineWidth) / 2 : rectWidth - lineWidth;
+    }
+
+    /// <summary>The colour a style draws in: rich colours replace the base colour but still fade with it.</summary>
+    private Color RunColor(in TextStyle st, Color color)
+    {
+        var c = color;
+        if (st.Color != InheritColor) { var tinted = st.Color * StateTint; c = tinted.WithAlpha(st.Color.A * color.A); }
+        // Glyphs are white and take their colour from the tint, so a grey tint is the grey look.
+        return Grey ? c.Greyscale() : c;
+    }
+
+    private void DrawRuns(IRenderer renderer, in DrawContext context, Color color, Font font, Vector2 shift, Color? only)
+    {
+        var rect = context.LocalRect;
+        var (y, visible) = VisibleLines(rect.Size);
         for (int li = 0; li < visible; li++)
         {
             var line = _layout.Lines[li];
-            float x = col == 0 ? 0 : col == 1 ? (rect.Width - line.Width) / 2 : rect.Width - line.Width;
+            float x = LineX(rect.Width, line.Width);
             int k = line.Start, end = line.Start + line.Length;
             while (k < end)
             {
@@ -171,16 +207,12 @@ public sealed class Text : Graphic, ILayoutSource
                 int j = k + 1;
                 while (j < end && _layout.StyleOfChar[j] == style) j++;
                 var st = _layout.Styles[style];
-                // Rich colours replace the base colour but still fade with it.
-                var c = color;
-                if (st.Color != InheritColor) { var tinted = st.Color * StateTint; c = tinted.WithAlpha(st.Color.A * color.A); }
-                // Glyphs are white and take their colour from the tint, so a grey tint is the grey look.
-                if (Grey) c = c.Greyscale();
+                var c = only ?? RunColor(st, color);
                 float w = _layout.MeasureRange(k, j);
                 // Smaller runs sit on the line's baseline rather than its top.
                 float dy = line.Height - font.LineHeight(st.Size) * _lineSpacing;
                 var run = _layout.Slice(k, j - k);
-                var at = new Vector2(x, y + dy);
+                var at = new Vector2(x, y + dy) + shift;
                 // The fonts ship one face, so italic leans the run about its baseline and bold draws it twice, a hair apart.
                 var transform = st.Italic ? Italic(y + line.Height) * context.Transform : context.Transform;
                 renderer.DrawText(font, run, at, st.Size, transform, c);

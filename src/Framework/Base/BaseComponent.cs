@@ -68,5 +68,6 @@ public sealed class BaseComponent : FrameworkComponent
         if (shutdownType != ShutdownType.None) Host.Engine.Quit();
     }
 
+    /// <summary>Nothing to do per frame: game speed is read by the engine clock, not pushed.</summary>
     protected internal override void Update(FrameClock clock) { }
 }

@@ -7,6 +7,7 @@ public sealed class LoadConfigSuccessEventArgs : GameEventArgs
 {
     /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(LoadConfigSuccessEventArgs).GetHashCode();
+    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
     public override int Id => EventId;
     /// <summary>The config asset name.</summary>
     public string ConfigAssetName { get; private set; } = string.Empty;
@@ -23,5 +24,6 @@ public sealed class LoadConfigSuccessEventArgs : GameEventArgs
         return e;
     }
 
+    /// <summary>Empties every field, so a pooled instance carries nothing into its next use.</summary>
     public override void Clear() { ConfigAssetName = string.Empty; Duration = 0; UserData = null; }
 }

@@ -7,6 +7,7 @@ public sealed class LoadDataTableFailureEventArgs : GameEventArgs
 {
     /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(LoadDataTableFailureEventArgs).GetHashCode();
+    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
     public override int Id => EventId;
     /// <summary>The data table asset name.</summary>
     public string DataTableAssetName { get; private set; } = string.Empty;
@@ -23,5 +24,6 @@ public sealed class LoadDataTableFailureEventArgs : GameEventArgs
         return e;
     }
 
+    /// <summary>Empties every field, so a pooled instance carries nothing into its next use.</summary>
     public override void Clear() { DataTableAssetName = string.Empty; ErrorMessage = string.Empty; UserData = null; }
 }

@@ -20,7 +20,7 @@ public sealed class DownloadComponent : FrameworkComponent
     public DownloadComponent(AppPaths paths, HttpClient? client = null)
     {
         _root = paths.DataDirectory;
-        _queue = new HttpTaskQueue(client ?? new HttpClient { Timeout = TimeSpan.FromSeconds(60) });
+        _queue = new HttpTaskQueue(() => client ?? new HttpClient { Timeout = TimeSpan.FromSeconds(60) });
     }
 
     /// <summary>Downloads running at the same time; the rest wait their turn by priority.</summary>
@@ -63,7 +63,9 @@ public sealed class DownloadComponent : FrameworkComponent
         }
     }
 
+    /// <summary>Starts queued downloads as slots free up and fires the events of those that finished.</summary>
     protected internal override void Update(FrameClock clock) => _queue.Pump(Host.GetComponent<EventComponent>(), this);
 
+    /// <summary>Drops the downloads still waiting and closes the HTTP client.</summary>
     protected internal override void Shutdown() => _queue.Dispose();
 }

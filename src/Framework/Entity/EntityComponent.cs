@@ -116,6 +116,7 @@ public sealed class EntityComponent : FrameworkComponent
         Guard(() => { child.Logic.OnDetachFrom(parent.Logic, userData); parent.Logic.OnDetached(child.Logic, userData); });
     }
 
+    /// <summary>Updates every shown entity; one whose logic throws is logged and the rest still run.</summary>
     protected internal override void Update(FrameClock clock)
     {
         // An entity may hide itself or show another while updating, so walk a copy.
@@ -129,6 +130,7 @@ public sealed class EntityComponent : FrameworkComponent
         _updating.Clear();
     }
 
+    /// <summary>Hides every entity as a shutdown hide and forgets them all.</summary>
     protected internal override void Shutdown()
     {
         foreach (var e in _entities.Values) Guard(() => e.Logic.OnHide(true, null));

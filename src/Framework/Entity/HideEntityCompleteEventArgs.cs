@@ -7,6 +7,7 @@ public sealed class HideEntityCompleteEventArgs : GameEventArgs
 {
     /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(HideEntityCompleteEventArgs).GetHashCode();
+    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
     public override int Id => EventId;
     /// <summary>The entity id.</summary>
     public int EntityId { get; private set; }
@@ -25,5 +26,6 @@ public sealed class HideEntityCompleteEventArgs : GameEventArgs
         return e;
     }
 
+    /// <summary>Empties every field, so a pooled instance carries nothing into its next use.</summary>
     public override void Clear() { EntityId = 0; EntityAssetName = string.Empty; EntityGroupName = string.Empty; UserData = null; }
 }

@@ -7,6 +7,7 @@ public sealed class ShowEntityFailureEventArgs : GameEventArgs
 {
     /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(ShowEntityFailureEventArgs).GetHashCode();
+    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
     public override int Id => EventId;
     /// <summary>The entity id.</summary>
     public int EntityId { get; private set; }
@@ -27,5 +28,6 @@ public sealed class ShowEntityFailureEventArgs : GameEventArgs
         return e;
     }
 
+    /// <summary>Empties every field, so a pooled instance carries nothing into its next use.</summary>
     public override void Clear() { EntityId = 0; EntityAssetName = string.Empty; EntityGroupName = string.Empty; ErrorMessage = string.Empty; UserData = null; }
 }

@@ -55,6 +55,9 @@ public sealed class EventComponent : FrameworkComponent
         Dispatch(sender, e);
     }
 
+    /// <summary>
+    /// Delivers the events queued before this update; those fired by handlers meanwhile wait for the next frame.
+    /// </summary>
     protected internal override void Update(FrameClock clock)
     {
         // Only what was queued before this update goes out now; events fired by handlers wait a frame,
@@ -69,6 +72,7 @@ public sealed class EventComponent : FrameworkComponent
         }
     }
 
+    /// <summary>Drops queued events and every subscription.</summary>
     protected internal override void Shutdown()
     {
         lock (_queueGate) _queue.Clear();

@@ -22,8 +22,11 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
         foreach (var state in _states.Values) state.OnInit(this);
     }
 
+    /// <summary>The name given at creation; with the owner type it identifies the machine.</summary>
     public override string Name => _name;
+    /// <summary>The owner type <c>T</c>.</summary>
     public override Type OwnerType => typeof(T);
+    /// <summary>Full type name of the active state, or empty before the machine starts.</summary>
     public override string CurrentStateName => CurrentState?.GetType().FullName ?? string.Empty;
     /// <summary>The owner.</summary>
     public T Owner { get; }

@@ -38,6 +38,7 @@ public sealed class FsmComponent : FrameworkComponent
         return true;
     }
 
+    /// <summary>Updates every machine; a machine created or destroyed meanwhile takes effect next frame.</summary>
     protected internal override void Update(FrameClock clock)
     {
         _updating.Clear();
@@ -46,6 +47,7 @@ public sealed class FsmComponent : FrameworkComponent
         _updating.Clear();
     }
 
+    /// <summary>Shuts the machines down, newest first, and forgets them.</summary>
     protected internal override void Shutdown()
     {
         for (int i = _fsms.Count - 1; i >= 0; i--) _fsms[i].Shutdown();

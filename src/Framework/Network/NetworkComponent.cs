@@ -29,8 +29,16 @@ public sealed class NetworkComponent : FrameworkComponent
         return InternetReachability;
     }
 
-    protected internal override void OnRegistered() => Refresh();
+    // The first sample too is taken off the main thread, so start-up does not wait for the interface walk;
+    // until it answers, the network counts as up (the state a request's own failure corrects).
+    /// <summary>Takes the first reachability sample off the main thread, so start-up does not wait for it.</summary>
+    protected internal override void OnRegistered()
+    {
+        var probe = Probe;
+        _sampling = Task.Run(probe);
+    }
 
+    /// <summary>Picks up a finished sample and starts the next one about once a second of real time.</summary>
     protected internal override void Update(FrameClock clock)
     {
         if (_sampling is { IsCompleted: true } done)

@@ -23,5 +23,6 @@ public sealed class ObjectPoolComponent : FrameworkComponent
     /// <summary>Empties every pool.</summary>
     public void ReleaseAllUnused() => _pools.Clear();
 
+    /// <summary>Empties every pool.</summary>
     protected internal override void Shutdown() => _pools.Clear();
 }

@@ -370,6 +370,9 @@ public sealed class ResourceComponent : FrameworkComponent
 
     // ---- frame work -----------------------------------------------------------------------------------
 
+    /// <summary>
+    /// Runs finished update callbacks and deferred callbacks, then completes pending loads, highest priority first.
+    /// </summary>
     protected internal override void Update(FrameClock clock)
     {
         while (true)
@@ -396,6 +399,7 @@ public sealed class ResourceComponent : FrameworkComponent
         foreach (var request in batch) Complete(request);
     }
 
+    /// <summary>Drops pending loads and disposes every loaded asset that holds native memory.</summary>
     protected internal override void Shutdown()
     {
         _pending.Clear();

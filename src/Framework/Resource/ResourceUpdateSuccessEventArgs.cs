@@ -7,6 +7,7 @@ public sealed class ResourceUpdateSuccessEventArgs : GameEventArgs
 {
     /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(ResourceUpdateSuccessEventArgs).GetHashCode();
+    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
     public override int Id => EventId;
     /// <summary>The name.</summary>
     public string Name { get; private set; } = string.Empty;
@@ -29,5 +30,6 @@ public sealed class ResourceUpdateSuccessEventArgs : GameEventArgs
         return e;
     }
 
+    /// <summary>Empties every field, so a pooled instance carries nothing into its next use.</summary>
     public override void Clear() { Name = string.Empty; ResourceGroupName = string.Empty; DownloadPath = string.Empty; DownloadUri = string.Empty; Length = 0; CompressedLength = 0; }
 }

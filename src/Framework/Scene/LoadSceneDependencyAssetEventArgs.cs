@@ -7,6 +7,7 @@ public sealed class LoadSceneDependencyAssetEventArgs : GameEventArgs
 {
     /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(LoadSceneDependencyAssetEventArgs).GetHashCode();
+    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
     public override int Id => EventId;
     /// <summary>The scene asset name.</summary>
     public string SceneAssetName { get; private set; } = string.Empty;
@@ -27,5 +28,6 @@ public sealed class LoadSceneDependencyAssetEventArgs : GameEventArgs
         return e;
     }
 
+    /// <summary>Empties every field, so a pooled instance carries nothing into its next use.</summary>
     public override void Clear() { SceneAssetName = string.Empty; DependencyAssetName = string.Empty; LoadedCount = 0; TotalCount = 0; UserData = null; }
 }

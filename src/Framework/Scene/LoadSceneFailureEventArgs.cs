@@ -7,6 +7,7 @@ public sealed class LoadSceneFailureEventArgs : GameEventArgs
 {
     /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(LoadSceneFailureEventArgs).GetHashCode();
+    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
     public override int Id => EventId;
     /// <summary>The scene asset name.</summary>
     public string SceneAssetName { get; private set; } = string.Empty;
@@ -23,5 +24,6 @@ public sealed class LoadSceneFailureEventArgs : GameEventArgs
         return e;
     }
 
+    /// <summary>Empties every field, so a pooled instance carries nothing into its next use.</summary>
     public override void Clear() { SceneAssetName = string.Empty; ErrorMessage = string.Empty; UserData = null; }
 }

@@ -35,6 +35,7 @@ public sealed class SettingComponent : FrameworkComponent
     /// <summary>Writes what changed since the last save, if anything; false (logged) when the disk refused.</summary>
     public bool Commit() => _store == null || _store.Commit();
 
+    /// <summary>Hooks the end of each frame, where changed settings are written.</summary>
     protected internal override void OnRegistered() => Host.Engine.FrameEnded += OnFrameEnded;
 
     private void OnFrameEnded() => Commit();
@@ -135,6 +136,7 @@ public sealed class SettingComponent : FrameworkComponent
     public void SetObject<T>(string settingName, T obj) =>
         Store.SetString(settingName, JsonSerializer.Serialize(obj, obj?.GetType() ?? typeof(T), JsonOptions));
 
+    /// <summary>Unhooks the frame end and saves anything still unsaved.</summary>
     protected internal override void Shutdown()
     {
         Host.Engine.FrameEnded -= OnFrameEnded;

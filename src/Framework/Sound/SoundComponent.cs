@@ -112,6 +112,7 @@ public sealed class SoundComponent : FrameworkComponent
     /// <summary>Resumes the sound with that serial id.</summary>
     public void ResumeSound(int serialId) { if (_playing.TryGetValue(serialId, out var p)) { p.Paused = false; p.Voice?.Resume(); } }
 
+    /// <summary>Stops one-shot voices that have finished, which gives their clips back.</summary>
     protected internal override void Update(Engine.Time.FrameClock clock)
     {
         // Finished one-shot voices give their clip back.
@@ -121,6 +122,7 @@ public sealed class SoundComponent : FrameworkComponent
         if (done != null) foreach (var id in done) StopSound(id);
     }
 
+    /// <summary>Stops every sound that is loading or playing.</summary>
     protected internal override void Shutdown() => StopAllLoadedSounds();
 
     private static float Effective(Playing p) => p.Group.Mute ? 0f : p.Group.Volume * p.Volume;

@@ -7,6 +7,7 @@ public sealed class CloseUIFormCompleteEventArgs : GameEventArgs
 {
     /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(CloseUIFormCompleteEventArgs).GetHashCode();
+    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
     public override int Id => EventId;
     /// <summary>The serial id.</summary>
     public int SerialId { get; private set; }
@@ -25,5 +26,6 @@ public sealed class CloseUIFormCompleteEventArgs : GameEventArgs
         return e;
     }
 
+    /// <summary>Empties every field, so a pooled instance carries nothing into its next use.</summary>
     public override void Clear() { SerialId = 0; UIFormAssetName = string.Empty; UIGroup = null; UserData = null; }
 }

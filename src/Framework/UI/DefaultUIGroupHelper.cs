@@ -6,6 +6,7 @@ public sealed class DefaultUIGroupHelper : UIGroupHelperBase
     /// <summary>The depth factor.</summary>
     public const int DepthFactor = 10000;
 
+    /// <summary>Makes the group's node sort on its own, <c>DepthFactor</c> steps per depth.</summary>
     public override void SetDepth(int depth)
     {
         Node.OverrideSorting = true;

@@ -7,6 +7,7 @@ public sealed class OpenUIFormSuccessEventArgs : GameEventArgs
 {
     /// <summary>Id of this event; handlers subscribe with it.</summary>
     public static readonly int EventId = typeof(OpenUIFormSuccessEventArgs).GetHashCode();
+    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
     public override int Id => EventId;
     /// <summary>The UI form.</summary>
     public UIForm? UIForm { get; private set; }
@@ -23,5 +24,6 @@ public sealed class OpenUIFormSuccessEventArgs : GameEventArgs
         return e;
     }
 
+    /// <summary>Empties every field, so a pooled instance carries nothing into its next use.</summary>
     public override void Clear() { UIForm = null; Duration = 0; UserData = null; }
 }

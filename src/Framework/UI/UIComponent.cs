@@ -150,6 +150,7 @@ public sealed class UIComponent : FrameworkComponent
         UIGroup.Guard(() => uiForm.Logic.OnRefocus(userData));
     }
 
+    /// <summary>Updates every open form; one whose logic throws is logged and the rest still run.</summary>
     protected internal override void Update(FrameClock clock)
     {
         // A form may close itself or open another while updating, so walk a copy.
@@ -165,6 +166,7 @@ public sealed class UIComponent : FrameworkComponent
         _updating.Clear();
     }
 
+    /// <summary>Cancels forms still loading and closes every open one as a shutdown close.</summary>
     protected internal override void Shutdown()
     {
         CloseAllLoadingUIForms();

@@ -17,7 +17,7 @@ public sealed class WebRequestComponent : FrameworkComponent
     /// <summary>Creates the web request component.</summary>
     public WebRequestComponent(HttpClient? client = null)
     {
-        _queue = new HttpTaskQueue(client ?? new HttpClient { Timeout = TimeSpan.FromSeconds(30) });
+        _queue = new HttpTaskQueue(() => client ?? new HttpClient { Timeout = TimeSpan.FromSeconds(30) });
     }
 
     /// <summary>Seconds before a request gives up.</summary>
@@ -87,7 +87,9 @@ public sealed class WebRequestComponent : FrameworkComponent
         }
     }
 
+    /// <summary>Starts queued requests as slots free up and fires the events of those that finished.</summary>
     protected internal override void Update(FrameClock clock) => _queue.Pump(Host.GetComponent<EventComponent>(), this);
 
+    /// <summary>Drops the requests still waiting and closes the HTTP client.</summary>
     protected internal override void Shutdown() => _queue.Dispose();
 }

@@ -116,6 +116,14 @@ public sealed class HomeBannerView : UGuiForm
         events?.Unsubscribe(CurrencyChangedEventArgs.EventId, OnCurrencyChange);
     }
 
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        // Testers replay the card-back flight with H; a player's key does nothing.
+        if (DeveloperMode.IsOn && UIRuntime.Engine?.Backend.Input is { } input && input.IsKeyPressed(Engine.Input.Key.H))
+            CheckAndPlayFlyCardBackAnimation();
+    }
+
     /// <summary>Equal gaps, the first button's centre half a button in from the left, the last from the right.</summary>
     private void InitBottomBtnPos()
     {

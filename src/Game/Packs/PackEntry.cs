@@ -15,5 +15,9 @@ public static class PackEntry
         public static CardBookComponent? CardBook => GameEntry.Get<CardBookComponent>(GameComponentSlots.CardBook);
 
         public static MiniCollectionComponent? MiniCollection => GameEntry.Get<MiniCollectionComponent>(GameComponentSlots.MiniCollection);
+
+        public static global::Game.Packs.LuckyDraw.LuckyDrawComponent? LuckyDraw => GameEntry.Get<global::Game.Packs.LuckyDraw.LuckyDrawComponent>(GameComponentSlots.LuckyDraw);
+
+        public static global::Game.Packs.DailyDeal.DailyDuelComponent? DailyDuel => GameEntry.Get<global::Game.Packs.DailyDeal.DailyDuelComponent>(GameComponentSlots.DailyDuel);
     }
 }

@@ -5,7 +5,7 @@ using Game.Packs.MiniCollection;
 
 namespace Game.Packs;
 
-/// <summary>Puts card packs, the card book and the mini albums into the game. The home bar asks them through its seams.</summary>
+/// <summary>Puts card packs, the card book, the mini albums, the lucky draw and the daily deals into the game. The home bar asks them through its seams.</summary>
 public static class PacksSetup
 {
     public static void Register(FrameworkHost host)
@@ -13,6 +13,8 @@ public static class PacksSetup
         if (host.GetComponent<MiniCollectionComponent>() == null) host.Register(new MiniCollectionComponent());
         if (host.GetComponent<CardPackageComponent>() == null) host.Register(new CardPackageComponent());
         if (host.GetComponent<CardBookComponent>() == null) host.Register(new CardBookComponent());
+        if (host.GetComponent<LuckyDraw.LuckyDrawComponent>() == null) host.Register(new LuckyDraw.LuckyDrawComponent());
+        if (host.GetComponent<DailyDeal.DailyDuelComponent>() == null) host.Register(new DailyDeal.DailyDuelComponent());
     }
 
     /// <summary>The pack and card-book views, by their templates' asset names.</summary>
@@ -28,5 +30,14 @@ public static class PacksSetup
         r.Register<AllCardBookView>();
         r.Register<CardBookView>();
         r.Register<PlaceCardFinishView>();
+        r.Register<LuckyDraw.LuckyDrawView>();
+        r.Register<LuckyDraw.NewLuckyDrawTipView>();
+        r.Register<LuckyDraw.LuckDrawGuideView>();
+        r.Register<LuckyDraw.LuckyDrawUnlockView>();
+        r.Register<LuckyDraw.LoveDiamondShopView>();
+        r.Register<DailyDeal.DailyDuelView>();
+        r.Register<MiniCollectionView>();
+        r.Register<MiniCollectionPromotionView>();
+        Game.UI.Forms.UIFormSetup.AddFeatureComponents(MiniCollectionComponents.Register);
     }
 }

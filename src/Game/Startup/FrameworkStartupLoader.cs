@@ -42,7 +42,12 @@ public sealed class FrameworkStartupLoader : IStartupLoader
         var resource = _host.GetComponent<ResourceComponent>();
         if (resource == null) { failure("the resource component is missing"); return; }
         resource.LoadAsset(assetPath, new LoadAssetCallbacks(
-            (_, asset, _, _) => { resource.UnloadAsset(asset); success(); },
+            (_, asset, _, _) =>
+            {
+                // Kept for the screens: handing it back here freed it, and the home screen decoded and uploaded it again.
+                if (asset is not Engine.Assets.SpriteAtlas atlas || !Game.UI.Utils.UIUtils.TryKeepPreloadedAtlas(atlasName, atlas)) resource.UnloadAsset(asset);
+                success();
+            },
             (_, _, message, _) => failure(message)));
     }
 

@@ -66,6 +66,39 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void Frames_drawn_straight_to_the_window_keep_nothing_and_keeping_them_again_captures_the_next()
+    {
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() =>
+        {
+            var canvas = Window.WindowSize;
+            using var target = Window.Graphics.CreateRenderTarget(8, 8);
+            void Frame()
+            {
+                var r = Window.BeginDraw(canvas, Color.Blue);
+                // A target drawn in the middle of the frame must hand the frame's own surface back.
+                target.Draw(Color.Green, t => t.FillRect(new Rect(0, 0, 4, 4), Matrix3x2.Identity, Color.Red));
+                r.FillRect(new Rect(0, 0, 8, 8), Matrix3x2.Identity, Color.Red);
+                Window.EndDraw();
+            }
+            try
+            {
+                Window.KeepsFrames = false;
+                Frame();
+                Assert.Null(Window.CaptureFrame(out _, out _));
+
+                Window.KeepsFrames = true;
+                Frame();
+                var px = Window.CaptureFrame(out int w, out int h);
+                Assert.NotNull(px);
+                Near(At(px!, w, 2, 2), (255, 0, 0));
+                Near(At(px!, w, w - 2, h - 2), (0, 0, 255));
+            }
+            finally { Window.KeepsFrames = true; }
+        });
+    }
+
+    [SkippableFact]
     public void Grey_pictures_and_fans_draw_in_their_luminance()
     {
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");

@@ -1,3 +1,4 @@
+using Game.Cards.Rewards;
 using Game.Battle.Championships;
 using Game.Battle.Events;
 using Game.Battle.Gaming;
@@ -100,6 +101,13 @@ public sealed class ChampionshipRoadTests
             DismissPopups(scene, keep: "CommonRewardView");
             scene.Press("CommonRewardView/Content/CloseButton");
             scene.WaitForFormClosed(UIFormId.CommonRewardView, 300);
+            // A pack won on its own opens at once; the opening itself is the packs' road.
+            if ((RewardType)info.RewardTypes[k] is RewardType.CardPackage or RewardType.VariableCardPackage)
+            {
+                scene.WaitForForm(UIFormId.OpenCardPackageView, 300);
+                scene.UI.CloseUIForm(UIFormId.OpenCardPackageView);
+                scene.WaitForFormClosed(UIFormId.OpenCardPackageView, 300);
+            }
             DismissPopups(scene);
         }
 

@@ -241,21 +241,45 @@ public class ContentValidatorTests
         var wheels = T("LuckyDrawInfo");
         var pools = T("LuckyDrawCardInfo");
         var cards = Ids("CardInfo");
-        foreach (var r in wheels.Rows)
-        {
-            var types = wheels.Ints(r, 1);
-            Assert.Equal(types.Length, wheels.Ints(r, 2).Length);
-            Assert.Equal(types.Length, wheels.Ints(r, 3).Length);
-            Assert.Equal(types.Length, wheels.Ints(r, 4).Length);
-            Assert.Contains(10, types);
-            for (int i = 0; i < types.Length; i++)
-                if (types[i] == 4) Assert.InRange(wheels.Ints(r, 3)[i], 1, pools.Rows.Count);
-        }
+        Assert.Empty(WheelProblems(wheels, pools.Rows.Count));
+        Assert.Equal(1, wheels.Int(wheels.Rows[0], 5));
         var levels = wheels.Rows.Select(r => wheels.Int(r, 5)).ToList();
         Assert.Equal(levels.Order(), levels);
         Assert.All(pools.Rows, r => Assert.All(pools.Ints(r, 2), id => Assert.Contains(id, cards)));
         var love = T("LoveDiamondShopInfo");
         Assert.All(love.Rows, r => Assert.Contains(love.Int(r, 1), cards));
+    }
+
+    /// <summary>
+    /// What is wrong with the wheel rows: eight parallel slots (the wheel draws eight), a love-diamond slot as the
+    /// big prize (without one a guarantee would name no slot), and card slots that name a pool.
+    /// </summary>
+    public static List<string> WheelProblems(ContentTable wheels, int poolCount)
+    {
+        var problems = new List<string>();
+        foreach (var r in wheels.Rows)
+        {
+            string id = r[1];
+            var types = wheels.Ints(r, 1);
+            if (types.Length != 8) problems.Add($"wheel {id}: {types.Length} slots, not 8");
+            for (int column = 2; column <= 4; column++)
+                if (wheels.Ints(r, column).Length != types.Length) problems.Add($"wheel {id}: column {column} is not parallel to the slot types");
+            if (!types.Contains(10)) problems.Add($"wheel {id}: no love-diamond slot, so no big prize");
+            var parameters = wheels.Ints(r, 3);
+            for (int i = 0; i < types.Length && i < parameters.Length; i++)
+                if (types[i] == 4 && (parameters[i] < 1 || parameters[i] > poolCount)) problems.Add($"wheel {id}: slot {i} names pool {parameters[i]}");
+        }
+        return problems;
+    }
+
+    [Fact]
+    public void A_wheel_without_a_big_prize_slot_is_refused()
+    {
+        var shipped = T("LuckyDrawInfo");
+        var row = (string[])shipped.Rows[0].Clone();
+        row[2] = "1,2,4,9,1,2,2,4";
+        var problems = WheelProblems(new ContentTable("LuckyDrawInfo", new[] { row }), T("LuckyDrawCardInfo").Rows.Count);
+        Assert.Equal(new[] { $"wheel {row[1]}: no love-diamond slot, so no big prize" }, problems);
     }
 
     [Fact]

@@ -52,6 +52,22 @@ public sealed class DeveloperPanelTests
         Assert.Equal(developer, scene.IsFormOpen(UIFormId.GMView));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void H_on_the_home_frame_replays_the_card_back_flight_only_in_a_developer_run(bool developer)
+    {
+        using var scene = new GameScene(new GameSceneOptions { Developer = developer });
+        scene.ReachMain();
+        scene.WaitForForm<HomeBannerView>(UIFormId.HomeBannerView);
+        scene.StepUntil(() => Game.Home.GameLoadingView.Instance is not { IsShown: true });
+        Game.UI.Fly.FlyItemView.GetAndClearPendingCardBackCount();
+        Game.UI.Fly.FlyItemView.AddPendingCardBackCount(3);
+        scene.PressKey(Key.H);
+        int left = Game.UI.Fly.FlyItemView.GetAndClearPendingCardBackCount();
+        Assert.Equal(developer ? 0 : 3, left);
+    }
+
     [Fact]
     public void Several_keys_in_one_frame_all_act_in_order()
     {

@@ -137,6 +137,60 @@ public sealed class GuideViewTests
     }
 
     [Fact]
+    public void The_gold_card_guide_finds_the_first_book_and_its_first_slot()
+    {
+        var (scene, guide, _) = AtHome();
+        using var __ = scene;
+        // Where the guide finds the player: the book tab open and the first book unlocked.
+        scene.Get<HomeComponent>().OnBottomBtnUnLock(HomeViewType.AllCardBookView);
+        scene.Settings.SetBool(string.Format(Constant.Setting.CardBookUnlockIndexKey, 1), true);
+        CardGameEntryBase.UI.OpenUIForm(UIFormId.GoldCardGuideView);
+        var view = scene.WaitForForm<GoldCardGuideView>(UIFormId.GoldCardGuideView);
+        scene.StepUntil(() => view.IsArrowShown);
+        // Opened over the home frame, the guide lifts the button before it is sorted into its group: the
+        // button must still end up above the guide's dimming.
+        scene.Press("HomeBannerView/BottomContent/Buttons/AllCardBookViewButton");
+        scene.StepUntil(() => view.CurStepIndex == 2);
+        var books = (Game.Packs.CardBook.AllCardBookView)CardGameEntryBase.UI.GetUIForm(UIFormId.AllCardBookView)!;
+        scene.StepUntil(() => books.FirstCardBookItem!.OverrideSorting);
+
+        scene.Press("AllCardBookView/Content/Pages/MainPage0/Book0");
+        scene.StepUntil(() => view.CurStepIndex == 3);
+        var book = (Game.Packs.CardBook.CardBookView)CardGameEntryBase.UI.GetUIForm(UIFormId.CardBookView)!;
+        scene.StepUntil(() => book.FirstPageItem!.OverrideSorting);
+        Assert.True(guide.IsGoldCardGuide);
+    }
+
+    [Fact]
+    public void The_super_pack_guide_finds_its_targets_on_the_pack_tab_and_ends_with_the_free_opening()
+    {
+        var (scene, guide, reported) = AtHome();
+        using var __ = scene;
+        // The super pack is on sale from the second ranked win; the last visit left it selected.
+        scene.Get<Game.Battle.Rank.RankComponent>().RankBattleWinCount = 2;
+        scene.Settings.SetInt(Constant.Setting.BuyPackageLastSelectedTypeKey, 2);
+        var home = scene.Get<HomeComponent>();
+        home.ExitHomeSceneView(HomeViewType.CardView);
+        scene.WaitForFormClosed(UIFormId.BuyPackageView);
+        home.EnterHomeSceneView(HomeViewType.CardView);
+        scene.WaitForForm(UIFormId.BuyPackageView);
+        CardGameEntryBase.UI.OpenUIForm(UIFormId.SuperPackageGuideView);
+        var view = scene.WaitForForm<SuperPackageGuideView>(UIFormId.SuperPackageGuideView);
+        scene.StepUntil(() => view.CurStepIndex == 1);
+        var packs = (Game.Packs.Views.BuyPackageView)CardGameEntryBase.UI.GetUIForm(UIFormId.BuyPackageView)!;
+        Assert.True(packs.IsNormalSelected);
+
+        scene.Press("BuyPackageView/Content/Packs/SuperPackage");
+        scene.StepUntil(() => view.CurStepIndex == 2);
+        Assert.Contains(reported, r => r.Item2 == GuideId.SuperPackage_ClickIcon);
+        int gems = scene.Get<Game.Cards.Wallet.CurrencyComponent>().Get(Game.Cards.Wallet.CurrencyType.Gem);
+        scene.Press("BuyPackageView/Content/SuperContent/BuySuperFree");
+        scene.WaitForFormClosed(UIFormId.SuperPackageGuideView);
+        Assert.True(guide.IsGuideFinish(GuideType.SuperPackageGuide));
+        Assert.Equal(gems, scene.Get<Game.Cards.Wallet.CurrencyComponent>().Get(Game.Cards.Wallet.CurrencyType.Gem));
+    }
+
+    [Fact]
     public void The_back_to_rank_guide_counts_as_done_when_its_tip_shows_and_goes_with_the_pack_tab()
     {
         var (scene, guide, reported) = AtHome();

@@ -177,6 +177,15 @@ public class JigsortGameTests
             Assert.True(piece.IsMatch());
             Assert.Equal(before + (both ? 2 : 1), manager.FinishCount.Home);
             Assert.False(piece.Node.ActiveSelf);
+            // A slot whose piece is home no longer takes a piece: a drop there glides back.
+            if (panel.gamingJigsortItems.FirstOrDefault(i => !i.IsMatch()) is { } other)
+            {
+                int at = other.StayID;
+                scene.Drag(Inside(panel.gamingMaskItemDic[at].Node), Inside(panel.gamingMaskItemDic[piece.TargetID].Node));
+                scene.StepSeconds(0.4);
+                Assert.Equal((at, JigsortItemState.Stay), (other.StayID, other.jigsortItemState));
+                Assert.Equal(panel.GetPosition(at), other.Node.AnchoredPosition);
+            }
         }
         Assert.Equal((n, n), manager.FinishCount);
         scene.WaitForForm(UIFormId.MiniGameWinView, 120);

@@ -145,7 +145,14 @@ public sealed class LookForCatTests
     public void The_cats_are_found_one_by_one_with_the_magnifier_to_a_win_that_raises_the_level()
     {
         using var scene = AtHome(out var hub);
-        var view = StartGame(scene, hub);
+        // Started from its Arcade entry, which this build now unlocks.
+        var entry = ((Game.Home.Seams.IArcadeHub)hub).CreateArcadeEntry(scene.Node("HomeBannerView"), (int)MiniGameType.LookForCat);
+        string path = "HomeBannerView/" + entry.Node.Name;
+        Assert.False(scene.Node(path + "/UnlockConditionBg").ActiveSelf);
+        scene.Press(path + "/PlayBtn");
+        var view = scene.WaitForForm<LookForCatView>(UIFormId.LookForCatView);
+        scene.StepUntil(() => !GameLoadingView.Instance!.IsShown, 200);
+        Assert.Equal(1, hub.GetDailyPlayCount(MiniGameType.LookForCat));
         var scene3 = Assert.IsType<LookForCatEntity>(hub.CurLookForCatEntity);
         Assert.True(hub.LookForCatCamera!.ActiveInHierarchy);
         var cats = view.Cats;
@@ -237,5 +244,21 @@ public sealed class LookForCatTests
         Assert.Empty(view.Cats);
         scene.WaitForForm<MiniGameWinView>(UIFormId.MiniGameWinView, 60);
         Assert.Equal(2, hub.GetMiniGameWinCount(MiniGameType.LookForCat));
+    }
+
+    [Fact]
+    public void In_the_green_screen_mode_the_backdrop_is_shown_at_a_card_pictures_proportions()
+    {
+        using var scene = AtHome(out var hub);
+        var pictures = scene.Get<Game.Cards.Pictures.CardPictureComponent>();
+        pictures.GreenTexture = scene.Engine.Backend.Graphics.CreateTexture("green", 1, 1, new byte[] { 0, 255, 0, 255 });
+        pictures.IsGreenBackgroundModel = () => true;
+        var view = StartGame(scene, hub);
+        var picture = hub.LookForCatCamera!.FindDeep("Picture")!;
+        Assert.Same(pictures.GreenTexture, picture.GetComponent<Engine.UI.RawImage>()!.Texture);
+        // 512 × 768 fitted below the top bar of the 1080 × 1920 canvas, not the backdrop's own square.
+        Assert.Equal(new Vector2(1080, 1620), picture.Size);
+        Assert.Equal(3, view.Cats.Count);
+        Assert.All(view.Cats, c => Assert.True(picture.WorldBounds.Contains(c.Node.WorldPosition)));
     }
 }

@@ -29,6 +29,24 @@ public sealed class MainWarmUpTests
     }
 
     [Fact]
+    public void The_atlases_loaded_during_start_up_are_the_ones_the_screens_use()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        var resource = scene.Get<ResourceComponent>();
+        foreach (string name in CardFDPreloadingData.PreloadingAtlas)
+        {
+            string path = Game.Core.Assets.CardAssetUtility.GetAtlasAsset(name, "Modules");
+            // Still loaded and in the screens' cache: a preload that handed its atlas back made the screens load it a second time.
+            Assert.True(resource.TryAcquireLoadedAsset(path, null, out var asset), path + " was let go after start-up");
+            resource.UnloadAsset(asset!);
+            object? cached = null;
+            Game.UI.Utils.UIUtils.ReplaceAtlas2(name, a => cached = a);
+            Assert.Same(asset, cached);
+        }
+    }
+
+    [Fact]
     public void Leaving_main_closes_the_home_screens_and_keeps_the_overlays()
     {
         using var scene = new GameScene();

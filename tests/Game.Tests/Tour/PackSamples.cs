@@ -50,3 +50,19 @@ public sealed class PlaceCardFinishViewSample : ITourSample
 
     public object? Prepare(GameScene scene) => new List<int> { 1 };
 }
+
+/// <summary>The first album, as its promotion's "learn more" opens it.</summary>
+public sealed class MiniCollectionViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.MiniCollectionView;
+
+    public object? Prepare(GameScene scene) => Game.Packs.MiniCollection.MiniCollectionPage.FirstAlbumId;
+}
+
+/// <summary>The first album's promotion, as its entry button opens it.</summary>
+public sealed class MiniCollectionPromotionViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.MiniCollectionPromotionView;
+
+    public object? Prepare(GameScene scene) => Game.Packs.MiniCollection.MiniCollectionPage.FirstAlbumId;
+}

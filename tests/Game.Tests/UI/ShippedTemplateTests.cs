@@ -19,6 +19,9 @@ public sealed class ShippedTemplateTests
         nameof(HomeTemplates) => HomeTemplates.All(),
         nameof(Game.Packs.Views.PackTemplates) => Game.Packs.Views.PackTemplates.All(),
         nameof(Game.Packs.CardBook.CardBookTemplates) => Game.Packs.CardBook.CardBookTemplates.All(),
+        nameof(Game.Packs.LuckyDraw.LuckyDrawTemplates) => Game.Packs.LuckyDraw.LuckyDrawTemplates.All(),
+        nameof(Game.Packs.DailyDeal.DailyDuelTemplates) => Game.Packs.DailyDeal.DailyDuelTemplates.All(),
+        nameof(Game.Packs.MiniCollection.MiniCollectionTemplates) => Game.Packs.MiniCollection.MiniCollectionTemplates.All(),
         nameof(Game.MiniGames.MiniGameTemplates) => Game.MiniGames.MiniGameTemplates.All(),
         nameof(Game.MiniGames.Jigsort.JigsortTemplates) => Game.MiniGames.Jigsort.JigsortTemplates.All(),
         nameof(Game.MiniGames.BlockJigsaw.BlockJigsawTemplates) => Game.MiniGames.BlockJigsaw.BlockJigsawTemplates.All(),
@@ -38,6 +41,9 @@ public sealed class ShippedTemplateTests
     [InlineData(nameof(HomeTemplates))]
     [InlineData(nameof(Game.Packs.Views.PackTemplates))]
     [InlineData(nameof(Game.Packs.CardBook.CardBookTemplates))]
+    [InlineData(nameof(Game.Packs.LuckyDraw.LuckyDrawTemplates))]
+    [InlineData(nameof(Game.Packs.DailyDeal.DailyDuelTemplates))]
+    [InlineData(nameof(Game.Packs.MiniCollection.MiniCollectionTemplates))]
     [InlineData(nameof(Game.MiniGames.MiniGameTemplates))]
     [InlineData(nameof(Game.MiniGames.Jigsort.JigsortTemplates))]
     [InlineData(nameof(Game.MiniGames.BlockJigsaw.BlockJigsawTemplates))]
@@ -62,7 +68,9 @@ public sealed class ShippedTemplateTests
             Assert.True(File.Exists(path), $"{relative} is missing (run with UPDATE_UI_TEMPLATES=1)");
             Assert.Equal(json, File.ReadAllText(path));
             var node = instantiator.Instantiate(NodeTemplate.Parse(json, relative), null, relative);
-            Assert.True(UIFormRegistry.Default.Contains(node.Name), $"no view for {node.Name}");
+            // Album content panels are loaded into their form, not opened as forms.
+            bool panel = Game.Packs.MiniCollection.MiniCollectionTemplates.ContentPanels.Contains(node.Name);
+            Assert.True(UIFormRegistry.Default.Contains(node.Name) || panel, $"no view for {node.Name}");
         }
     }
 }

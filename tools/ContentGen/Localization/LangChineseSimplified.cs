@@ -27,6 +27,7 @@ MiniCol/Muse/SubPopup/CardAmount={0} 张卡牌
 MiniCol/Muse/SubPopup/Token=硬币
 MiniCol/Muse/SubPopup/TokenDesc=先手几率提高 {0}%
 MiniCol/Name={0}收藏
+UI/MiniCollection/LearnMore=了解更多
 Missingcard/Type/ChampionShips=锦标赛奖励
 Missingcard/Type/Rank=段位奖励
 Missingcard/Type/SuperPack=任意超级卡包

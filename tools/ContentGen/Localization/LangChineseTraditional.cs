@@ -27,6 +27,7 @@ MiniCol/Muse/SubPopup/CardAmount={0} 張卡牌
 MiniCol/Muse/SubPopup/Token=硬幣
 MiniCol/Muse/SubPopup/TokenDesc=先手機率提高 {0}%
 MiniCol/Name={0}收藏
+UI/MiniCollection/LearnMore=了解更多
 Missingcard/Type/ChampionShips=錦標賽獎勵
 Missingcard/Type/Rank=段位獎勵
 Missingcard/Type/SuperPack=任意超級卡包

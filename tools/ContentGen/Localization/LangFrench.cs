@@ -27,6 +27,7 @@ MiniCol/Muse/SubPopup/CardAmount={0} cartes
 MiniCol/Muse/SubPopup/Token=Pièce
 MiniCol/Muse/SubPopup/TokenDesc={0} % de chances en plus de commencer
 MiniCol/Name=Collection {0}
+UI/MiniCollection/LearnMore=En savoir plus
 Missingcard/Type/ChampionShips=Récompense de championnat
 Missingcard/Type/Rank=Récompense de rang
 Missingcard/Type/SuperPack=N'importe quel super paquet

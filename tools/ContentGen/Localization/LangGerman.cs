@@ -27,6 +27,7 @@ MiniCol/Muse/SubPopup/CardAmount={0} Karten
 MiniCol/Muse/SubPopup/Token=Münze
 MiniCol/Muse/SubPopup/TokenDesc={0} % höhere Chance, zuerst zu ziehen
 MiniCol/Name=Sammlung {0}
+UI/MiniCollection/LearnMore=Mehr erfahren
 Missingcard/Type/ChampionShips=Meisterschaftsbelohnung
 Missingcard/Type/Rank=Rangbelohnung
 Missingcard/Type/SuperPack=Beliebiges Superpaket

@@ -27,6 +27,7 @@ MiniCol/Muse/SubPopup/CardAmount={0}枚のカード
 MiniCol/Muse/SubPopup/Token=コイン
 MiniCol/Muse/SubPopup/TokenDesc=先攻になる確率が{0}%アップ
 MiniCol/Name={0}コレクション
+UI/MiniCollection/LearnMore=詳しく見る
 Missingcard/Type/ChampionShips=チャンピオンシップ報酬
 Missingcard/Type/Rank=ランク報酬
 Missingcard/Type/SuperPack=任意のスーパーパック

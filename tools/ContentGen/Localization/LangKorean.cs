@@ -27,6 +27,7 @@ MiniCol/Muse/SubPopup/CardAmount=카드 {0}장
 MiniCol/Muse/SubPopup/Token=코인
 MiniCol/Muse/SubPopup/TokenDesc=선공 확률 {0}% 증가
 MiniCol/Name={0} 컬렉션
+UI/MiniCollection/LearnMore=자세히 보기
 Missingcard/Type/ChampionShips=챔피언십 보상
 Missingcard/Type/Rank=랭크 보상
 Missingcard/Type/SuperPack=아무 슈퍼 팩

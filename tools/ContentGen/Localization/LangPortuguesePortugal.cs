@@ -27,6 +27,7 @@ MiniCol/Muse/SubPopup/CardAmount={0} cartas
 MiniCol/Muse/SubPopup/Token=Moeda
 MiniCol/Muse/SubPopup/TokenDesc=Mais {0}% de probabilidade de jogar primeiro
 MiniCol/Name=Coleção {0}
+UI/MiniCollection/LearnMore=Saber mais
 Missingcard/Type/ChampionShips=Prémio de campeonato
 Missingcard/Type/Rank=Prémio de escalão
 Missingcard/Type/SuperPack=Qualquer superpacote

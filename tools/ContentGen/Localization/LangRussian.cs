@@ -27,6 +27,7 @@ MiniCol/Muse/SubPopup/CardAmount=Карт: {0}
 MiniCol/Muse/SubPopup/Token=Монета
 MiniCol/Muse/SubPopup/TokenDesc=Шанс ходить первым выше на {0}%
 MiniCol/Name=Коллекция «{0}»
+UI/MiniCollection/LearnMore=Подробнее
 Missingcard/Type/ChampionShips=Награда чемпионата
 Missingcard/Type/Rank=Награда за ранг
 Missingcard/Type/SuperPack=Любой суперпак

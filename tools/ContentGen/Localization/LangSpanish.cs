@@ -27,6 +27,7 @@ MiniCol/Muse/SubPopup/CardAmount={0} cartas
 MiniCol/Muse/SubPopup/Token=Moneda
 MiniCol/Muse/SubPopup/TokenDesc={0}% más de probabilidad de empezar
 MiniCol/Name=Colección {0}
+UI/MiniCollection/LearnMore=Más información
 Missingcard/Type/ChampionShips=Premio de campeonato
 Missingcard/Type/Rank=Premio de rango
 Missingcard/Type/SuperPack=Cualquier súper sobre

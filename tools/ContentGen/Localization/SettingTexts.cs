@@ -15,7 +15,7 @@ public static class SettingTexts
         return texts;
     }
 
-    private static Dictionary<string, string> Parse(string language, string block)
+    internal static Dictionary<string, string> Parse(string language, string block)
     {
         var d = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var raw in block.Split('\n'))

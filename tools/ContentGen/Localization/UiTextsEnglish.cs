@@ -29,6 +29,7 @@ public static class UiTextsEnglish
         ["MiniCol/Muse/SubPopup/Token"] = "Token",
         ["MiniCol/Muse/SubPopup/TokenDesc"] = "{0}% more chance to move first",
         ["MiniCol/Name"] = "{0} Collection",
+        ["UI/MiniCollection/LearnMore"] = "Learn more",
         ["Missingcard/Type/ChampionShips"] = "Championship reward",
         ["Missingcard/Type/Rank"] = "Rank reward",
         ["Missingcard/Type/SuperPack"] = "Any super pack",

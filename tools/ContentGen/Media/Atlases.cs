@@ -82,6 +82,9 @@ public static class Atlases
         foreach (var s in Catalog.AllSeries)
             card.Add(new("series_" + s.Name.ToLowerInvariant(), () => Card(s.Type % 6 + 1, s.Type, 1 + s.Type % 4, s.Type, 64, 64)));
         card.Add(new("series_common", () => Badge((150, 150, 160), 1)));
+        // The wheels' card pools carry a tag of their own, coloured by the quality they draw from.
+        foreach (var (pool, i) in Strings("LuckyDrawCardInfo", "TypeName").Select((n, i) => (n, i)))
+            card.Add(new("series_" + pool.ToLowerInvariant(), () => Badge(QualityColours[Math.Min(4, i + 2)], Math.Min(4, i + 2))));
         for (int a = 1; a < AttributeColours.Length; a++)
         {
             int attr = a;
@@ -136,7 +139,7 @@ public static class Atlases
         Add("ShopView", new Entry[] { new("gold_2", () => Coins(Gold, 2, 96)) });
         Add("Event", Strings("ChampionshipsInfo", "BottomStyle").Select((n, i) => new Entry(n,
             () => Banner(Accents[i % Accents.Length]))));
-        Add("LuckyDraw", new[] { new Entry("icon-heart1", () => HeartShape(Heart, 96)) }
+        Add("LuckyDraw", new[] { new Entry("icon-heart1", () => HeartShape(Heart, 96)), new Entry("disc", () => Disc(256)), new Entry("pointer", () => Pointer(64, 256)) }
             .Concat(Strings("LuckyDrawCardInfo", "TypeName").Select((n, i) => new Entry("wheel_" + n.ToLowerInvariant(),
                 () => Card(1, 100, Math.Min(4, i + 2), i, 72, 100)))));
         Add("Gaming", new Entry[]

@@ -88,6 +88,22 @@ public static class Icons
         return c;
     }
 
+    /// <summary>A plain white disc, tinted in the game (the wheel's rings and face).</summary>
+    public static Canvas Disc(int size)
+    {
+        var c = new Canvas(size, size);
+        c.Shape((u, v) => Sq(u) + Sq(v) < 0.98f, (255, 255, 255));
+        return c;
+    }
+
+    /// <summary>The wheel's pointer: a white needle, broad at its foot and sharp at the top, tinted in the game.</summary>
+    public static Canvas Pointer(int width, int height)
+    {
+        var c = new Canvas(width, height);
+        c.Shape((u, v) => MathF.Abs(u) < 0.95f * (v + 1f) / 2f + 0.05f, (255, 255, 255));
+        return c;
+    }
+
     /// <summary>A bare emblem with no disc: stars, rarity marks, tile icons.</summary>
     public static Canvas Mark((byte, byte, byte) tint, int shape, int size = 48, float turn = 0f)
     {

@@ -10,9 +10,10 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Backends.Raylib;
 
 /// <summary>
-/// A resizable desktop window drawn with OpenGL. Each frame is drawn into an off-screen texture the
-/// size of the window and then shown, so the last frame can always be read back for screenshots.
-/// Only one may exist per process.
+/// A resizable desktop window drawn with OpenGL. Frames are drawn straight into the window, the canvas
+/// scale and letterbox offset applied to every corner; with <see cref="KeepsFrames"/> each frame is drawn
+/// into an off-screen texture the size of the window first, so the last frame can be read back for
+/// screenshots. Only one may exist per process.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -27,12 +28,14 @@ public sealed class RaylibBackend : IBackend
     private readonly InputState _input = new();
     private RenderTexture2D _frame;
     private bool _inFrame;
+    private bool _drawingOffScreen;
     private bool _everFocused;
     private bool _disposed;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be made.</summary>
-    public RaylibBackend(string title, int width = 540, int height = 960, bool hidden = false)
+    public RaylibBackend(string title, int width = 540, int height = 960, bool hidden = false, bool keepFrames = false)
     {
+        KeepsFrames = keepFrames;
         if (_windowOpen) throw new InvalidOperationException("A window is already open in this process.");
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
@@ -76,6 +79,13 @@ public sealed class RaylibBackend : IBackend
     public IAudio Audio => _audio;
     public IClipboard Clipboard { get; } = new RaylibClipboard();
 
+    /// <summary>
+    /// True to draw each frame off screen and then copy it to the window, so <see cref="CaptureFrame"/> can read
+    /// it back; false (quicker: no copy per frame) draws straight to the window and nothing can be captured.
+    /// Takes effect from the next frame.
+    /// </summary>
+    public bool KeepsFrames { get; set; }
+
     /// <summary>How the canvas was fitted into the window in the last frame.</summary>
     public CanvasFit Fit { get; private set; }
 
@@ -113,10 +123,12 @@ public sealed class RaylibBackend : IBackend
     {
         _graphics.FlushFonts();
         var window = WindowSize;
-        EnsureFrameTarget((int)window.X, (int)window.Y);
+        _drawingOffScreen = KeepsFrames;
+        if (_drawingOffScreen) EnsureFrameTarget((int)window.X, (int)window.Y);
+        else ReleaseFrameTarget();
         Fit = CanvasFit.Compute(window, canvasSize);
         RL.BeginDrawing();
-        RL.BeginTextureMode(_frame);
+        if (_drawingOffScreen) RL.BeginTextureMode(_frame);
         _inFrame = true;
         RL.ClearBackground(RaylibRenderer.ToRl(Core.Color.Black));
         _renderer.Begin(window, Fit.Scale, Fit.Offset, Fit.Visible);
@@ -128,18 +140,22 @@ public sealed class RaylibBackend : IBackend
     {
         if (!_inFrame) return;
         _renderer.End();
-        RL.EndTextureMode();
         _inFrame = false;
-        RL.ClearBackground(RaylibRenderer.ToRl(Core.Color.Black));
-        // Render textures are stored upside down; a negative source height shows them upright.
-        RL.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        if (_drawingOffScreen)
+        {
+            RL.EndTextureMode();
+            RL.ClearBackground(RaylibRenderer.ToRl(Core.Color.Black));
+            // Render textures are stored upside down; a negative source height shows them upright.
+            RL.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        }
         RL.EndDrawing();
     }
 
     private void ResumeFrame()
     {
         if (!_inFrame) return;
-        RL.BeginTextureMode(_frame);
+        // Ending a render target's drawing binds the window again, with its viewport: only the frame texture needs binding.
+        if (_drawingOffScreen) RL.BeginTextureMode(_frame);
         _renderer.Resume();
     }
 
@@ -151,6 +167,14 @@ public sealed class RaylibBackend : IBackend
         _frame = RL.LoadRenderTexture(width, height);
     }
 
+    private void ReleaseFrameTarget()
+    {
+        if (_frame.Id == 0) return;
+        RL.UnloadRenderTexture(_frame);
+        _frame = default;
+    }
+
+    /// <summary>The last frame drawn off screen (see <see cref="KeepsFrames"/>), top row first; null when there is none.</summary>
     public byte[]? CaptureFrame(out int width, out int height)
     {
         width = 0; height = 0;

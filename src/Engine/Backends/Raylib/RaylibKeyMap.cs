@@ -19,6 +19,6 @@ internal static class RaylibKeyMap
         (Key.F5, KeyboardKey.F5), (Key.F6, KeyboardKey.F6), (Key.F7, KeyboardKey.F7), (Key.F8, KeyboardKey.F8),
         (Key.F9, KeyboardKey.F9), (Key.F10, KeyboardKey.F10), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
         (Key.E, KeyboardKey.E), (Key.G, KeyboardKey.G), (Key.I, KeyboardKey.I), (Key.L, KeyboardKey.L),
-        (Key.P, KeyboardKey.P), (Key.T, KeyboardKey.T), (Key.U, KeyboardKey.U),
+        (Key.P, KeyboardKey.P), (Key.T, KeyboardKey.T), (Key.U, KeyboardKey.U), (Key.H, KeyboardKey.H),
     };
 }

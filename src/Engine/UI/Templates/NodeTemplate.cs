@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine.UI.Templates;
 
@@ -17,6 +18,7 @@ public sealed class NodeTemplate
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new Vector2JsonConverter(), new FiniteFloatJsonConverter(), new JsonStringEnumConverter() },
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(NodeTemplateJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public string Name { get; set; } = "Node";

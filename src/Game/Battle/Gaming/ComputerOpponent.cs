@@ -52,13 +52,15 @@ public sealed class ComputerOpponent
         return true;
     }
 
+    // The weight is picked by a flag, not passed as a lambda: a battle chooses twice a turn, and a capturing
+    // lambda is an allocation each time.
     public Card? ChooseAttacker(List<Card>? attackerCards, int aiLevel) =>
-        Choose(attackerCards, aiLevel, (c, cfg) => GetAttackWeight(c, cfg), "GetAttackerCard candidates is empty");
+        Choose(attackerCards, aiLevel, defending: false, 0, "GetAttackerCard candidates is empty");
 
     public Card? ChooseDefender(int attackerAtk, List<Card>? defenderCards, int aiLevel) =>
-        Choose(defenderCards, aiLevel, (c, cfg) => GetDefendWeight(attackerAtk, c, cfg), "GetDefenderCard candidates is empty");
+        Choose(defenderCards, aiLevel, defending: true, attackerAtk, "GetDefenderCard candidates is empty");
 
-    private Card? Choose(List<Card>? cards, int level, Func<Card, FightAIInfo, float> weight, string emptyMessage)
+    private Card? Choose(List<Card>? cards, int level, bool defending, int attackerAtk, string emptyMessage)
     {
         if (cards == null || cards.Count == 0) return null;
         if (cards.Count == 1) return cards[0];
@@ -73,7 +75,7 @@ public sealed class ComputerOpponent
         Span<float> weights = cards.Count <= 16 ? stackalloc float[cards.Count] : new float[cards.Count];
         for (int i = 0; i < cards.Count; i++)
         {
-            weights[i] = weight(cards[i], config);
+            weights[i] = defending ? GetDefendWeight(attackerAtk, cards[i], config) : GetAttackWeight(cards[i], config);
             if (weights[i] > max) max = weights[i];
         }
         int count = 0;

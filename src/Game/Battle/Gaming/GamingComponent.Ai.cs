@@ -8,6 +8,9 @@ namespace Game.Battle.Gaming;
 
 public sealed partial class GamingComponent
 {
+    // The attacker candidates of the automatic turn, filled afresh each turn: the choice only reads them.
+    private readonly List<Card> _activeScratch = new();
+
     /// <summary>Who chooses the computer's attacks (and the player's in an automatic battle).</summary>
     public ComputerOpponent Opponent => _opponent;
 
@@ -25,7 +28,7 @@ public sealed partial class GamingComponent
                 AttackTarget(forcedAttacker, forcedTarget, isPlayer);
                 return;
             }
-            var attacker = GetAttackerCard(side.GetBoardActiveCard(), isPlayer);
+            var attacker = GetAttackerCard(side.FillBoardActiveCards(_activeScratch), isPlayer);
             if (attacker != null)
             {
                 var target = GetDefenderCard(attacker.currentAttack, data.GetOpponentPlayer(side.playerID).cardsBoard, isPlayer);
@@ -36,7 +39,7 @@ public sealed partial class GamingComponent
                     EndTurn();
                 }
             }
-            else _scheduler.WaitUntil(side.CanPlay, _endTurn);
+            else _scheduler.WaitUntil(side.CanPlayCheck, _endTurn);
         }
     }
 

@@ -45,7 +45,9 @@ public sealed partial class GamingComponent
         if (attacker.HasStatus(StatusType.AttackDouble))
         {
             var targetSide = data.GetPlayer(target.player_id);
-            var candidates = targetSide?.cardsBoard.FindAll(c => c != target) ?? new List<Card>();
+            var candidates = new List<Card>();
+            if (targetSide != null)
+                foreach (var c in targetSide.cardsBoard) if (c != target) candidates.Add(c);
             if (candidates.Count > 0)
             {
                 int extra = Math.Min(Random.Range(0f, 1f) < 0.5f ? 2 : 1, candidates.Count);

@@ -76,14 +76,17 @@ public sealed partial class GamingComponent
                 };
                 _resolveQueue!.AddDamage(new List<DamageData> { hit }, _damageCard);
             }
-            int next = index + 1;
-            _resolveQueue!.AddCallback(() => ProcessCardPoisonDamage(cards, next));
-            _resolveQueue.ResolveAll();
+            ContinuePoisonDamageAt(cards, index + 1);
+            _resolveQueue!.ResolveAll();
             return;
         }
         _resolveQueue!.AddCallback(_startMainPhase);
         _resolveQueue.ResolveAll();
     }
+
+    // Its own method, so the closure's captured state is made only when a poisoned card queues the next one,
+    // not on every call.
+    private void ContinuePoisonDamageAt(List<Card> cards, int next) => _resolveQueue!.AddCallback(() => ProcessCardPoisonDamage(cards, next));
 
     public void StartMainPhase()
     {

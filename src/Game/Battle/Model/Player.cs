@@ -70,6 +70,14 @@ public class Player
     public List<Slot> GetEmptySlots() => GetEmptySortIds().ConvertAll(Slot.FromSortId);
 
     public List<Card> GetBoardActiveCard() => cardsBoard.FindAll(c => !c.HasStatus(StatusType.Freeze));
+
+    /// <summary>Clears <paramref name="into"/> and fills it with the board cards that are not frozen, in board order; returns it.</summary>
+    public List<Card> FillBoardActiveCards(List<Card> into)
+    {
+        into.Clear();
+        for (int i = 0; i < cardsBoard.Count; i++) if (!cardsBoard[i].HasStatus(StatusType.Freeze)) into.Add(cardsBoard[i]);
+        return into;
+    }
     public bool HaveBoardActiveCard()
     {
         for (int i = 0; i < cardsBoard.Count; i++) if (!cardsBoard[i].HasStatus(StatusType.Freeze)) return true;
@@ -86,6 +94,11 @@ public class Player
 
     /// <summary>Starts the automatic turn of this side (computer, or the player under auto battle).</summary>
     public void OnAiTurnStart() => Engine?.StartAiTurn(this);
+
+    private Func<bool>? _canPlayCheck;
+
+    /// <summary><see cref="CanPlay"/> as one delegate for the side's life, for the waits that poll it.</summary>
+    public Func<bool> CanPlayCheck => _canPlayCheck ??= CanPlay;
 
     /// <summary>True when this side may act now and nothing is left to resolve.</summary>
     public bool CanPlay()

@@ -336,9 +336,8 @@ public sealed partial class RankView : UGuiForm
     {
         _rankRewardBtnObj?.SetActive((Rank?.RankBattleWinCount ?? 0) > 1);
         _upgradeBtnObj?.SetActive(GameEntry.Science?.IsScienceSystemUnlocked ?? false);
-        // The lucky wheel and the daily deals show once their features join the game.
-        _homeWheelBtn?.SetActive(false);
-        _dailyDuelBtnObj?.SetActive(false);
+        _homeWheelBtn?.SetActive(GameEntry.Get<Game.Home.Seams.ILuckyDrawHome>(GameComponentSlots.LuckyDraw)?.IsLuckyDrawSystemUnlocked ?? false);
+        _dailyDuelBtnObj?.SetActive(GameEntry.Get<Game.Home.Seams.IDailyDuelHome>(GameComponentSlots.DailyDuel)?.IsDailyDuelUnlocked() ?? false);
     }
 
     public void SetWheelBtn() => _homeWheelBtn?.GetOrAddComponent<HomeWheelBtn>().SetWheelBtn();

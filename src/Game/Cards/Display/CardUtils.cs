@@ -33,7 +33,9 @@ public static partial class CardUtils
 
     private static readonly Dictionary<int, object> _cardNameMaterialCache = new();
     private static readonly Dictionary<int, Color> _cardQualityColorCache = new();
-    private static readonly Regex RichTextTag = new("<.*?>", RegexOptions.Compiled, TimeSpan.FromSeconds(1));
+    // Generated at build time: compiling the pattern at run time cost the first card drawn (on the start screen) tens of milliseconds.
+    [GeneratedRegex("<.*?>", RegexOptions.None, matchTimeoutMilliseconds: 1000)]
+    private static partial Regex RichTextTag();
 
     private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -309,7 +311,7 @@ public static partial class CardUtils
 
     public static string GetTokenAdditionDescKey(int additionType) => additionType == 1 ? TokenFirstHandDescKey : string.Empty;
 
-    public static string StripRichText(string? input) => string.IsNullOrEmpty(input) ? input ?? string.Empty : RichTextTag.Replace(input, string.Empty);
+    public static string StripRichText(string? input) => string.IsNullOrEmpty(input) ? input ?? string.Empty : RichTextTag().Replace(input, string.Empty);
 
     public static string ToSpriteNumber(string? number)
     {

@@ -65,6 +65,16 @@ public abstract class GuideFormBase : UGuiForm
         base.OnClose(isShutdown, userData);
     }
 
+    protected override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        // A guide lifts its first target in the frame it opens, before the framework has sorted it into its
+        // group; without this the target would end up under the guide's own dimming and could not be tapped.
+        int old = Node.SortingOrder;
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        int delta = Node.SortingOrder - old;
+        if (delta != 0) Lifted.Shift(delta);
+    }
+
     /// <summary>Sets the guide's in-progress flag as the form opens.</summary>
     protected virtual void EnterGuide() { }
 

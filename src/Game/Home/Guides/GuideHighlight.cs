@@ -26,6 +26,13 @@ public sealed class GuideHighlight
         node.BlocksRaycasts = tappable;
     }
 
+    /// <summary>Moves every lifted node by <paramref name="delta"/> orders, so they stay above a guide that was re-sorted.</summary>
+    public void Shift(int delta)
+    {
+        foreach (var (node, _, _, _, _) in _lifted)
+            if (!node.IsDestroyed) node.SortingOrder += delta;
+    }
+
     public void Clear()
     {
         foreach (var (node, over, order, blocks, _) in _lifted)

@@ -10,7 +10,8 @@ public static class JigsortTemplates
 {
     private static readonly Color Raised = new(0x29 / 255f, 0x30 / 255f, 0x45 / 255f, 1f);
     private static readonly Color Accent = new(1f, 0xC7 / 255f, 0x40 / 255f, 1f);
-    private static readonly Color Board = new(0x0E / 255f, 0x11 / 255f, 0x1B / 255f, 1f);
+    private static readonly Color Page = new(0x14 / 255f, 0x18 / 255f, 0x26 / 255f, 1f);
+    private static readonly Color FloatingPanel = new(0x21 / 255f, 0x26 / 255f, 0x38 / 255f, 0xF5 / 255f);
 
     public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
     {
@@ -25,7 +26,7 @@ public static class JigsortTemplates
     {
         var b = new NodeBuilder("JigsortGamingView");
         MiniGameTemplates.GameFrame(b, gold: false)
-            .Child("Board", board => board.Size(900, 1350).Position(0, 40).With("Image", p => p.Set("color", Board).Set("raycastTarget", false)))
+            .Child("Board", board => board.Size(900, 1350).Position(0, 40).With("Image", p => p.Set("color", Page).Set("raycastTarget", false)))
             .Child("FinishCount", f => f.Anchor(1, 0).Size(200, 90).Position(-24, 40).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
                 .Child("Count", t => t.Stretch().With("Text", Body(44, Color.White, TextAnchor.MiddleCenter))))
             .Child("Effects", e => e.Stretch().BlocksRaycasts(false))
@@ -33,8 +34,8 @@ public static class JigsortTemplates
                 .With("Image", p => p.Set("color", new Color(1f, 0.78f, 0.25f, 0.75f)).Set("raycastTarget", false))
                 .Child("Finger", f => f.Size(96, 96).With("CircleImage", p => p.Set("size", 48).Set("color", Color.White).Set("raycastTarget", false))))
             .Child("Tip", t => t.Size(880, 150).Position(0, 0).Active(false).BlocksRaycasts(false)
-                .With("Image", p => p.Set("color", new Color(0f, 0f, 0f, 0.75f)).Set("raycastTarget", false))
-                .Child("Text", x => x.Stretch().Size(-48, 0).With("Text", Body(44, Accent, TextAnchor.MiddleCenter))
+                .With("Image", p => p.Set("color", FloatingPanel).Set("raycastTarget", false))
+                .Child("Text", x => x.Stretch().Size(-48, 0).With("Text", Body(40, Accent, TextAnchor.MiddleCenter))
                     .With("CardUILocalization", p => p.Set("key", Jigsort.JigsortGamingView.TipKey))));
         return b.Build();
     }

@@ -94,14 +94,14 @@ public sealed class LookForCatEntity : Game.Core.Entities.Entity
     {
         for (int i = 1; i <= _catCount; i++)
         {
-            var node = MiniGameTemplates.Build(catRenderersObj, parent, CardStringName(i));
+            var node = MiniGameTemplates.Build(catRenderersObj, parent, CatName(i));
             var cat = node.GetComponent<CatItem>() ?? node.AddComponent<CatItem>();
             cat.Bind();
             _catItems.Add(cat);
         }
     }
 
-    private static string CardStringName(int i) => Game.Core.Text.CardString.Format("Cat_{0}", i);
+    private static string CatName(int i) => Game.Core.Text.CardString.Format("Cat_{0}", i);
 
     /// <summary>
     /// A random picture of the player's own cards; a player without cards on the device gets a shipped picture,

@@ -1,3 +1,4 @@
+using Game.Packs.MiniCollection;
 using Game.Packs.Views;
 using Game.Services;
 using System.Numerics;
@@ -17,22 +18,29 @@ namespace Game.Packs.CardBook;
 /// Form 1003, the card-book tab: the books six to a page with their progress and reward dots, the deck
 /// power, and the page buttons. Tapping an unlocked book opens it; pending cards start the placing at once.
 /// </summary>
-public sealed class AllCardBookView : UGuiForm
+public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
 {
     public const int BooksPerPage = 6;
 
     private readonly List<Node> _pages = new();
-    private Node? _deckButton, _powerUpTag, _leftButton, _rightButton;
+    private readonly List<MiniCollectionPage> _miniPages = new();
+    private readonly List<MiniCollectionEntryButton> _entryButtons = new();
+    private Node? _deckButton, _powerUpTag, _leftButton, _rightButton, _mainBackground, _miniBackground;
     private Text? _deckPower;
     private int _currentPageIndex;
+    private BookPageType _currentPageType;
     private bool _subscribed;
 
     public int CurrentPageIndex => _currentPageIndex;
+    public BookPageType CurrentPageType => _currentPageType;
+    public IReadOnlyList<MiniCollectionPage> MiniPages => _miniPages;
 
     private static CardBookComponent? Book => GameEntry.CardBook;
 
     /// <summary>The first tile of the first page (the golden-card tutorial points at it).</summary>
     public Node? FirstCardBookItem => _pages.Count > 0 ? _pages[0].Find("Book0") : null;
+
+    public Node? FindGuideTarget(string name) => name == nameof(FirstCardBookItem) ? FirstCardBookItem : null;
 
     protected override void OnInit(object? userData)
     {
@@ -47,6 +55,17 @@ public sealed class AllCardBookView : UGuiForm
                     AddButtonListener($"Content/Pages/MainPage{p}/Book{i}", () => OnClickBook(bookId));
                 }
             }
+        for (int p = 0; p < CardBookTemplates.MiniPages; p++)
+            if (FindNode("Content/Pages/MiniPage" + p) is { } page) _miniPages.Add(page.AddComponent(new MiniCollectionPage(p)));
+        if (FindNode("Content/MiniEntries") is { } entries)
+            foreach (var album in GameEntry.MiniCollection?.GetAllMiniCollectionInfos() ?? Array.Empty<Game.Core.DataTables.Rows.MiniCollectionInfo>())
+            {
+                var button = Game.Cards.Templates.ItemFactory.Create(MiniCollectionTemplates.EntryButton(), entries, "Album" + album.Id).AddComponent(new MiniCollectionEntryButton());
+                button.Init(album.Id);
+                _entryButtons.Add(button);
+            }
+        _mainBackground = FindNode("Content/Background");
+        _miniBackground = FindNode("Content/MiniBackground");
         _deckButton = FindNode("Content/DeckButton");
         _powerUpTag = FindNode("Content/PowerUpTag");
         _leftButton = FindNode("Content/LeftButton");
@@ -70,17 +89,20 @@ public sealed class AllCardBookView : UGuiForm
         GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.OnMutexViewOpened(UIFormId.AllCardBookView);
         var book = Book;
         for (int p = 0; p < _pages.Count; p++) RefreshPage(p);
+        foreach (var mini in _miniPages) mini.InitFromScene(nameof(AllCardBookView));
         int page = 0;
+        var type = BookPageType.MainCollection;
         if (book != null)
         {
             if (book.ShouldRestoreAllCardBookViewPageState && !book.HaveUnPlacedCard())
             {
                 int id = book.ReturnFromCardBookViewBookId;
-                page = id is >= 1 and <= 100 ? (id - 1) / BooksPerPage : 0;
+                if (id > 100) { page = (id - MiniCollectionPage.FirstAlbumId) / BooksPerPage; type = BookPageType.MiniCollection; }
+                else page = id >= 1 ? (id - 1) / BooksPerPage : 0;
             }
             book.ShouldRestoreAllCardBookViewPageState = false;
         }
-        SwitchPage(page);
+        SwitchPage(page, type);
         int wins = GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount ?? CardGameEntryBase.Setting?.GetInt(Constant.Setting.RankBattleWinCountKey, 0) ?? 0;
         _deckButton?.SetActive(wins > 1);
         _deckPower?.Node?.SetActive(wins > 1);
@@ -89,6 +111,7 @@ public sealed class AllCardBookView : UGuiForm
         if (!_subscribed && CardGameEntryBase.Event is { } events)
         {
             events.Subscribe(OnPlayerDeckChangeEventArgs.EventId, OnDeckChanged);
+            events.Subscribe(MiniCollectionRefreshEventArgs.EventId, OnMiniCollectionRefresh);
             _subscribed = true;
         }
         CheckAndTriggerPlaceCardProcess();
@@ -96,8 +119,11 @@ public sealed class AllCardBookView : UGuiForm
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
-        if (_subscribed && CardGameEntryBase.Event is { } events && events.Check(OnPlayerDeckChangeEventArgs.EventId, OnDeckChanged))
-            events.Unsubscribe(OnPlayerDeckChangeEventArgs.EventId, OnDeckChanged);
+        if (_subscribed && CardGameEntryBase.Event is { } events)
+        {
+            if (events.Check(OnPlayerDeckChangeEventArgs.EventId, OnDeckChanged)) events.Unsubscribe(OnPlayerDeckChangeEventArgs.EventId, OnDeckChanged);
+            if (events.Check(MiniCollectionRefreshEventArgs.EventId, OnMiniCollectionRefresh)) events.Unsubscribe(MiniCollectionRefreshEventArgs.EventId, OnMiniCollectionRefresh);
+        }
         _subscribed = false;
         base.OnClose(isShutdown, userData);
     }
@@ -109,6 +135,17 @@ public sealed class AllCardBookView : UGuiForm
     }
 
     private void OnDeckChanged(object? sender, Framework.Event.GameEventArgs e) => RefreshDeckPower();
+
+    private void OnMiniCollectionRefresh(object? sender, Framework.Event.GameEventArgs e)
+    {
+        foreach (var mini in _miniPages) mini.Refresh();
+        RefreshEntryButtons();
+    }
+
+    private void RefreshEntryButtons()
+    {
+        foreach (var button in _entryButtons) button.RefreshDisplay();
+    }
 
     private void RefreshDeckPower()
     {
@@ -149,22 +186,65 @@ public sealed class AllCardBookView : UGuiForm
         if (tile.Find("Progress/Bar/Mask") is { } mask) mask.SizeDelta = new Vector2(total > 0 ? placed / (float)total * 225 : 0, 0);
     }
 
-    public void SwitchPage(int pageIndex)
+    public void SwitchPage(int pageIndex) => SwitchPage(pageIndex, BookPageType.MainCollection);
+
+    /// <summary>Shows one page of the main books or of the mini albums; an index out of range shows none but is kept.</summary>
+    public void SwitchPage(int pageIndex, BookPageType pageType)
     {
         _currentPageIndex = pageIndex;
-        for (int p = 0; p < _pages.Count; p++) _pages[p].SetActive(p == pageIndex);
-        _leftButton?.SetActive(pageIndex > 0);
-        _rightButton?.SetActive(pageIndex < _pages.Count - 1);
+        _currentPageType = pageType;
+        bool mini = pageType == BookPageType.MiniCollection;
+        _mainBackground?.SetActive(!mini);
+        _miniBackground?.SetActive(mini);
+        for (int p = 0; p < _pages.Count; p++) _pages[p].SetActive(!mini && p == pageIndex);
+        for (int p = 0; p < _miniPages.Count; p++) _miniPages[p].Node.SetActive(mini && p == pageIndex);
+        if (mini) RefreshEntryButtons();
+        else foreach (var button in _entryButtons) button.Node.SetActive(false);
+        UpdateNavigationButtons();
+    }
+
+    private int LastPage(BookPageType type) => (type == BookPageType.MainCollection ? _pages.Count : _miniPages.Count) - 1;
+
+    private void UpdateNavigationButtons()
+    {
+        bool mini = _currentPageType == BookPageType.MiniCollection;
+        int i = _currentPageIndex;
+        bool anyAlbum = GameEntry.MiniCollection?.HasAnyUnlockedMiniCollection() ?? false;
+        // Left: the album icon from the first main page when an album is open, an arrow past any first page.
+        string? left = !mini && i == 0 ? (anyAlbum ? "MiniIcon" : null) : i > 0 ? "Arrow" : null;
+        // Right: an arrow before a last page, the main-book icon from the first album page.
+        string? right = !mini ? (i < LastPage(BookPageType.MainCollection) ? "Arrow" : null)
+            : i == 0 ? "MainIcon" : i < LastPage(BookPageType.MiniCollection) ? "Arrow" : null;
+        ShowNav(_leftButton, left, "MiniIcon");
+        ShowNav(_rightButton, right, "MainIcon");
+    }
+
+    private static void ShowNav(Node? button, string? icon, string otherIcon)
+    {
+        if (button == null) return;
+        button.Find("Arrow")?.SetActive(icon == "Arrow");
+        button.Find(otherIcon)?.SetActive(icon == otherIcon);
+        button.SetActive(icon != null);
     }
 
     public void OnLeftButtonClick()
     {
-        if (_currentPageIndex > 0) SwitchPage(_currentPageIndex - 1);
+        int i = _currentPageIndex;
+        if (_currentPageType == BookPageType.MainCollection)
+            SwitchPage(i > 0 ? i - 1 : 0, i > 0 ? BookPageType.MainCollection : BookPageType.MiniCollection);
+        else SwitchPage(i > 0 ? i - 1 : 0, i > 0 ? BookPageType.MiniCollection : BookPageType.MainCollection);
     }
 
     public void OnRightButtonClick()
     {
-        if (_currentPageIndex < _pages.Count - 1) SwitchPage(_currentPageIndex + 1);
+        int i = _currentPageIndex;
+        if (_currentPageType == BookPageType.MainCollection)
+        {
+            if (i < LastPage(BookPageType.MainCollection)) SwitchPage(i + 1, BookPageType.MainCollection);
+            else SwitchPage(0, BookPageType.MiniCollection);
+        }
+        else if (i == 0) SwitchPage(0, BookPageType.MainCollection);
+        else if (i < LastPage(BookPageType.MiniCollection)) SwitchPage(i + 1, BookPageType.MiniCollection);
     }
 
     public void OnClickBook(int bookId)

@@ -11,6 +11,7 @@ namespace Game.Packs.CardBook;
 public static class CardBookTemplates
 {
     public const int MainPages = 2;
+    public const int MiniPages = 1;
     public const float SlotWidth = 280, SlotHeight = 392;
 
     public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
@@ -24,6 +25,7 @@ public static class CardBookTemplates
     public static NodeTemplate AllCardBookView() => new NodeBuilder("AllCardBookView").Stretch()
         .Child("Content", root => PackTemplates.HomeContent(root)
             .Child("Background", b => Fill(b.Stretch(), Page, raycast: true))
+            .Child("MiniBackground", b => Fill(b.Stretch().Active(false), Game.Packs.MiniCollection.MiniCollectionTemplates.MiniPage, raycast: true))
             .Child("DeckPower", t => Label(t.Anchor(0.5f, 0).Size(700, 70).Position(0, 40), "", Heading, Accent))
             .Child("DeckButton", b => IconButton(b.Anchor(0, 0).Position(24, 20), "▤").Active(false))
             .Child("PowerUpTag", b => Fill(b.Anchor(0, 0).Size(36, 36).Position(110, 20).Active(false), Good))
@@ -38,11 +40,24 @@ public static class CardBookTemplates
                     for (int i = 0; i < 6; i++)
                         page.Child("Book" + i, tile => BookTile(tile.Position((i % 2 == 0 ? -1 : 1) * 260, -410 + i / 2 * 410)));
                 });
+            for (int p = 0; p < MiniPages; p++)
+                pages.Child("MiniPage" + p, page =>
+                {
+                    page.Stretch().Active(false);
+                    for (int i = 0; i < 6; i++)
+                        page.Child("Book" + i, tile => Game.Packs.MiniCollection.MiniCollectionTemplates.BookTile(tile.Position((i % 2 == 0 ? -1 : 1) * 260, -410 + i / 2 * 410)));
+                });
         })
-            .Child("LeftButton", b => IconButton(b.Anchor(0, 0.5f).Position(24, 40), "‹").Active(false))
-            .Child("RightButton", b => IconButton(b.Anchor(1, 0.5f).Position(-24, 40), "›").Active(false))
+            .Child("LeftButton", b => NavButton(b.Anchor(0, 0.5f).Position(24, 40), "‹", "MiniIcon", Game.Packs.MiniCollection.MiniCollectionTemplates.MiniPage))
+            .Child("RightButton", b => NavButton(b.Anchor(1, 0.5f).Position(-24, 40), "›", "MainIcon", Accent))
+            .Child("MiniEntries", e => e.Anchor(0.5f, 1).Size(900, 180).Position(0, -110).Active(false))
 )
         .Build();
+
+    // A page button: an arrow within one kind of book, an icon where it crosses to the other kind.
+    private static NodeBuilder NavButton(NodeBuilder b, string arrow, string iconName, Color icon) => IconButton(b, "").Active(false)
+        .Child("Arrow", a => Label(a.Stretch().Active(false), arrow, Heading, Color.White))
+        .Child(iconName, i => Fill(i.Size(64, 64).Active(false), icon));
 
     private static NodeBuilder BookTile(NodeBuilder t) => Fill(t.Size(480, 390), Panel, raycast: true).With("Button").With("ButtonSound")
         .Child("Cover", c => c.Anchor(0.5f, 0).Size(440, 270).Position(0, 20).With("Image", i => i.Set("color", Color.White).Set("raycastTarget", false)))

@@ -21,7 +21,7 @@ namespace Game.Packs.CardBook;
 /// shows its nine slots, its collection bar and its reward box. While cards wait to be placed the view turns
 /// to each card's page, flies the card in above its slot, and the player drags it down into the slot.
 /// </summary>
-public sealed class CardBookView : UGuiForm, ICardBookView
+public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
 {
     public const float FlipTime = 0.6f;
     public const float DragThreshold = 3f;
@@ -59,6 +59,8 @@ public sealed class CardBookView : UGuiForm, ICardBookView
     public Node? FlyCard => _flyCard;
 
     public Node? FirstPageItem => _slots.Count > 0 ? _slots[0].Slot : null;
+
+    public Node? FindGuideTarget(string name) => name == nameof(FirstPageItem) ? FirstPageItem : null;
 
     private static CardBookComponent? Book => GameEntry.CardBook;
 

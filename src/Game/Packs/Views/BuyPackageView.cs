@@ -23,7 +23,7 @@ namespace Game.Packs.Views;
 /// the recommended super pack for gems; the one in front is bought with its one- and five-pack buttons.
 /// A strip of the pack's preview cards scrolls below. Buying hands over to the pack component.
 /// </summary>
-public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots
+public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Game.Home.Guides.ISuperPackageGuideHost, IGuideTargetProvider
 {
     public static readonly Vector2 SELECTED_PACKAGE_POS = new(0, 0), UNSELECTED_PACKAGE_POS = new(216, -60);
     public const float SELECTED_PACKAGE_SCALE = 1f, UNSELECTED_PACKAGE_SCALE = 0.7f;
@@ -41,6 +41,17 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots
     public bool IsNormalSelected => _isNormalSelected;
 
     public Node? BtnBuySuperFree => _buySuperFree;
+
+    /// <summary>The names the super-pack guide asks for: the two pack pictures and the free super-pack button.</summary>
+    public const string NormalPackageTarget = "normalPackageSkeleton", SuperPackageTarget = "superPackageSkeleton", FreeSuperTarget = "btnBuySuperFree";
+
+    public Node? FindGuideTarget(string name) => name switch
+    {
+        NormalPackageTarget => _normalPackage,
+        SuperPackageTarget => _superPackage,
+        FreeSuperTarget => _buySuperFree,
+        _ => null,
+    };
 
     private static CardPackageComponent? Packs => GameEntry.CardPackage;
 

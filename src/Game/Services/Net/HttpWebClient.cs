@@ -5,19 +5,25 @@ namespace Game.Services.Net;
 /// <summary>The web calls over <see cref="HttpClient"/>. Failures are logged and answered with null.</summary>
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
-    private readonly HttpClient _http = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 })
+    // The client, its handler and the first request's set-up are made on a pool thread: the frame that
+    // asks (often a start-up frame) must not wait for them.
+    private readonly Lazy<HttpClient> _client = new(() => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 })
     {
         Timeout = Timeout.InfiniteTimeSpan,
-    };
+    });
 
-    public async Task<DateTimeOffset?> HeadDateAsync(string url, TimeSpan timeout)
+    private HttpClient Http => _client.Value;
+
+    public Task<DateTimeOffset?> HeadDateAsync(string url, TimeSpan timeout) => Task.Run(() => HeadDate(url, timeout));
+
+    private async Task<DateTimeOffset?> HeadDate(string url, TimeSpan timeout)
     {
         if (!NetConfig.IsWebAddress(url)) { ServiceLog.Error("Not a web address: " + url); return null; }
         try
         {
             using var cts = new CancellationTokenSource(timeout);
             using var request = new HttpRequestMessage(HttpMethod.Head, url);
-            using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) return null;
             return response.Headers.Date;
         }
@@ -28,13 +34,15 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         }
     }
 
-    public async Task<string?> GetBodyAsync(string url, TimeSpan timeout)
+    public Task<string?> GetBodyAsync(string url, TimeSpan timeout) => Task.Run(() => GetBody(url, timeout));
+
+    private async Task<string?> GetBody(string url, TimeSpan timeout)
     {
         if (!NetConfig.IsWebAddress(url)) { ServiceLog.Error("Not a web address: " + url); return null; }
         try
         {
             using var cts = new CancellationTokenSource(timeout);
-            using var response = await _http.GetAsync(url, cts.Token).ConfigureAwait(false);
+            using var response = await Http.GetAsync(url, cts.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) return null;
             return await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
         }
@@ -45,5 +53,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         }
     }
 
-    public void Dispose() => _http.Dispose();
+    public void Dispose()
+    {
+        if (_client.IsValueCreated) _client.Value.Dispose();
+    }
 }

@@ -150,6 +150,18 @@ public static partial class UIUtils
     }
 
     /// <summary>Keeps an atlas loaded ahead of time under its bare name.</summary>
+    /// <summary>
+    /// Keeps an atlas loaded ahead of the screens as the cached one for <paramref name="atlasName"/>; false (nothing
+    /// kept) when a different atlas is cached under that name already.
+    /// </summary>
+    public static bool TryKeepPreloadedAtlas(string atlasName, SpriteAtlas spriteAtlas)
+    {
+        if (string.IsNullOrEmpty(atlasName)) return false;
+        if (AtlasDict.TryGetValue(atlasName, out var cached) && !ReferenceEquals(cached, spriteAtlas)) return false;
+        CachePreloadedAtlas(atlasName, spriteAtlas);
+        return true;
+    }
+
     public static void CachePreloadedAtlas(string atlasName, SpriteAtlas? spriteAtlas)
     {
         if (spriteAtlas == null || string.IsNullOrEmpty(atlasName)) return;

@@ -105,7 +105,6 @@ public sealed partial class CardScrollList : Component, IBeginDragHandler, IDrag
     {
         IsDragging = true;
         mBeginPos = eventData.Position;
-        mScrollRect?.OnBeginDrag(eventData);
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -113,13 +112,11 @@ public sealed partial class CardScrollList : Component, IBeginDragHandler, IDrag
         // Screen y grows downwards here, so a pointer above the press point has the smaller y.
         if (arrangement == Arrangement.Vertical && eventData.Position.Y != mBeginPos.Y)
             MoveType = eventData.Position.Y < mBeginPos.Y ? SMoveType.Up : SMoveType.Down;
-        mScrollRect?.OnDrag(eventData);
     }
 
     public void OnEndDrag(PointerEventData eventData)
     {
         IsDragging = false;
-        mScrollRect?.OnEndDrag(eventData);
     }
 
     // ---- set-up ---------------------------------------------------------------------------------

@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.RegularExpressions;
+using Engine.Assets;
+using Engine.Core;
+using Engine.UI;
+using Engine.UI.Events;
+using Game.Core.Log;
+using Game.UI.Utils;
+
+namespace Game.UI.Widgets.TextEffects;
+
+/// <summary>
+/// A text with inline pictures and tappable links besides the rich tags. A picture tag leaves a gap of its
+/// size in the text, and a square image is laid over the gap; a link shows its inner text and reports its
+/// name when tapped anywhere on it. It sits beside a <see cref="Text"/>, which draws what it is given.
+/// </summary>
+public sealed partial class CardLinkImageText : Component, IPointerClickHandler, ITextMeshEffect
+{
+    private static readonly Regex s_ImageRegex = new(@"<quad name=(.+?) size=(\d*\.?\d+%?) width=(\d*\.?\d+%?) />", RegexOptions.Singleline, TimeSpan.FromSeconds(1));
+    private static readonly Regex s_HrefRegex = new(@"<a href=([^>\n\s]+)>(.*?)(</a>)", RegexOptions.Singleline, TimeSpan.FromSeconds(1));
+    private static readonly StringBuilder s_TextBuilder = new();
+
+    /// <summary>Loads a picture by name; when null, the name is read as "atlas/sprite" from the game's atlases.</summary>
+    public static Func<string, Sprite?>? funLoadSprite;
+
+    private string m_OutputText = "";
+    public readonly List<Image> m_ImagesPool = new();
+    private readonly List<int> m_ImagesVertexIndex = new();
+    private readonly List<HrefInfo> m_HrefInfos = new();
+    private HrefClickEvent m_OnHrefClick = new();
+    private readonly List<(int PlainIndex, float Size)> _pictures = new();
+    private readonly List<TextCharInfo> _chars = new();
+    private string _source = "";
+
+    public HrefClickEvent onHrefClick { get => m_OnHrefClick; set => m_OnHrefClick = value ?? new HrefClickEvent(); }
+
+    public IReadOnlyList<HrefInfo> Links => m_HrefInfos;
+    public string OutputText => m_OutputText;
+    public IReadOnlyList<int> ImagesVertexIndex => m_ImagesVertexIndex;
+
+    private Text? Label => GetComponent<Text>();
+
+    /// <summary>The marked-up source text.</summary>
+    public string text
+    {
+        get => _source;
+        set { _source = value ?? ""; SetVerticesDirty(); }
+    }
+
+    protected override void Start()
+    {
+        // Links are tapped on the text itself, which by default lets the pointer through.
+        if (Label is { } label) label.RaycastTarget = true;
+        SetVerticesDirty();
+    }
+
+    public void SetVerticesDirty()
+    {
+        UpdateQuadImage();
+        Label?.SetVerticesDirty();
+    }
+
+    /// <summary>The source with the link tags replaced by their inner text; fills the links.</summary>
+    public string GetOutputText(string source)
+    {
+        s_TextBuilder.Clear();
+        m_HrefInfos.Clear();
+        int last = 0;
+        foreach (Match m in s_HrefRegex.Matches(source))
+        {
+            s_TextBuilder.Append(source, last, m.Index - last);
+            var inner = m.Groups[2].Value;
+            m_HrefInfos.Add(new HrefInfo
+            {
+                startIndex = s_TextBuilder.Length * 4,
+                endIndex = (s_TextBuilder.Length + inner.Length) * 4 - 1,
+                name = m.Groups[1].Value,
+                OutputStart = s_TextBuilder.Length,
+                OutputEnd = s_TextBuilder.Length + inner.Length,
+            });
+            s_TextBuilder.Append(inner);
+            last = m.Index + m.Length;
+        }
+        s_TextBuilder.Append(source, last, source.Length - last);
+        return s_TextBuilder.ToString();
+    }
+
+    /// <summary>A picture's side from its size text; a trailing "%" is a share of the font size.</summary>
+    public static float ReadSize(string value, float fontSize)
+    {
+        bool percent = value.EndsWith('%');
+        var number = percent ? value[..^1] : value;
+        if (!float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0) return fontSize;
+        return percent ? fontSize * s / 100f : s;
+    }
+}

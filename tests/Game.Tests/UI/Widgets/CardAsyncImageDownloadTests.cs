@@ -1,0 +1,120 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Engine.Assets;
+using Engine.Backends.Headless;
+using Engine.UI;
+using Game.UI.Widgets.Web;
+
+namespace Game.Tests.UI.Widgets;
+
+public sealed class CardAsyncImageDownloadTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "imgcache-" + Guid.NewGuid().ToString("N"));
+    private readonly HttpListener _listener = new();
+    private readonly string _prefix;
+    private int _hits;
+
+    public CardAsyncImageDownloadTests()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        _prefix = $"http://127.0.0.1:{port}/";
+        _listener.Prefixes.Add(_prefix);
+        _listener.Start();
+        var png = ImageCodec.EncodePng(2, 2, Enumerable.Repeat((byte)200, 16).ToArray());
+        _ = Task.Run(async () =>
+        {
+            while (_listener.IsListening)
+            {
+                HttpListenerContext ctx;
+                try { ctx = await _listener.GetContextAsync(); } catch (Exception) { return; }
+                Interlocked.Increment(ref _hits);
+                bool picture = ctx.Request.Url!.AbsolutePath == "/pic.png";
+                ctx.Response.ContentType = picture ? "image/png" : "text/html";
+                ctx.Response.OutputStream.Write(picture ? png : Encoding.UTF8.GetBytes("<html>not a picture</html>"));
+                ctx.Response.Close();
+            }
+        });
+    }
+
+    public void Dispose()
+    {
+        _listener.Close();
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+
+    [Theory]
+    [InlineData("abc", "1099313834")]
+    [InlineData("", "371857150")]
+    public void Cache_names_are_the_stable_hash_of_the_address(string url, string key)
+    {
+        Assert.Equal(key, CardAsyncImageDownload.UrlKey(url));
+        // The address is read up to its first 0 unit.
+        Assert.Equal(CardAsyncImageDownload.UrlKey("ab"), CardAsyncImageDownload.UrlKey("ab\0cd"));
+    }
+
+    private (WidgetRig Rig, CardAsyncImageDownload Cache) Service()
+    {
+        var rig = new WidgetRig();
+        var graphics = new HeadlessGraphics();
+        var cache = new CardAsyncImageDownload { PersistentRoot = () => _root, Graphics = () => graphics, placeholder = Sprite.FromTexture(graphics.CreateTexture("ph", 1, 1, new byte[4]), "placeholder") };
+        rig.Add("AsyncImageLoad", 1, 1).AddComponent(cache);
+        rig.Step();
+        return (rig, cache);
+    }
+
+    private static void Settle(WidgetRig rig, CardAsyncImageDownload cache)
+    {
+        for (int i = 0; i < 500 && cache.PendingCount > 0; i++) { Thread.Sleep(10); rig.Step(); }
+        Assert.Equal(0, cache.PendingCount);
+    }
+
+    [Fact]
+    public void A_non_picture_answer_from_a_loopback_server_is_neither_shown_nor_cached()
+    {
+        var (rig, cache) = Service();
+        var image = rig.Add("Image", 10, 10).AddComponent(new Image());
+        cache.SetAsyncImage(_prefix + "page", image);
+        Assert.Equal("placeholder", image.Sprite!.Name);
+        Settle(rig, cache);
+        Assert.Equal("placeholder", image.Sprite!.Name);
+        Assert.False(File.Exists(cache.CacheFile(_prefix + "page")));
+    }
+
+    [Fact]
+    public void A_picture_is_cached_once_and_later_requests_read_the_file()
+    {
+        var (rig, cache) = Service();
+        var image = rig.Add("Image", 10, 10).AddComponent(new Image());
+        string url = _prefix + "pic.png";
+        cache.SetAsyncImage(url, image);
+        Settle(rig, cache);
+        Assert.Equal(2, image.Sprite!.Texture.Width);
+        Assert.True(File.Exists(cache.CacheFile(url)));
+        Assert.Equal(1, _hits);
+
+        // A new service (a restart) finds the file; the placeholder shows first all the same.
+        var (rig2, again) = Service();
+        var second = rig2.Add("Image", 10, 10).AddComponent(new Image());
+        again.SetAsyncImage(url, second);
+        Assert.Equal(2, second.Sprite!.Texture.Width);
+        Assert.Equal(1, _hits);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://127.0.0.1/x.png")]
+    [InlineData("not an address")]
+    public void Only_http_addresses_are_fetched(string url)
+    {
+        var (rig, cache) = Service();
+        var image = rig.Add("Image", 10, 10).AddComponent(new Image());
+        cache.SetAsyncImage(url, image);
+        Assert.Equal(0, cache.PendingCount);
+        Assert.Equal("placeholder", image.Sprite!.Name);
+        Assert.Equal(0, _hits);
+    }
+}

@@ -4,12 +4,17 @@ namespace Desktop;
 
 /// <summary>
 /// Frame times over a run, for <c>--frame-stats</c>: the wall time from one frame's update to the next (input,
-/// update, drawing and the buffer swap), summarised as the median and the 99th percentile when the program ends.
+/// update, drawing and the buffer swap), summarised as the median and the 99th percentile when the program ends,
+/// with the garbage collections and the bytes allocated over the same frames (a slow frame is often a collection).
 /// </summary>
 public sealed class FrameStats
 {
     private readonly List<double> _milliseconds = new(4096);
     private long _lastTick;
+    private long _allocatedAtStart;
+    private long _allocated;
+    private readonly int[] _collectionsAtStart = new int[3];
+    private readonly int[] _collections = new int[3];
 
     public int Count => _milliseconds.Count;
 
@@ -18,6 +23,13 @@ public sealed class FrameStats
     {
         long now = Stopwatch.GetTimestamp();
         if (_lastTick != 0) Add(Stopwatch.GetElapsedTime(_lastTick, now).TotalMilliseconds);
+        else
+        {
+            _allocatedAtStart = GC.GetTotalAllocatedBytes();
+            for (int g = 0; g < 3; g++) _collectionsAtStart[g] = GC.CollectionCount(g);
+        }
+        _allocated = GC.GetTotalAllocatedBytes() - _allocatedAtStart;
+        for (int g = 0; g < 3; g++) _collections[g] = GC.CollectionCount(g) - _collectionsAtStart[g];
         _lastTick = now;
     }
 
@@ -36,6 +48,7 @@ public sealed class FrameStats
     public string Summary()
     {
         if (Count == 0) return "frame stats: no frames ran";
-        return $"frame stats: {Count} frames, median {Percentile(0.5):F2} ms, p99 {Percentile(0.99):F2} ms, worst {Percentile(1):F2} ms";
+        return $"frame stats: {Count} frames, median {Percentile(0.5):F2} ms, p99 {Percentile(0.99):F2} ms, worst {Percentile(1):F2} ms; "
+            + $"collections gen0 {_collections[0]}, gen1 {_collections[1]}, gen2 {_collections[2]}, {_allocated / Count / 1024.0:F1} KB allocated a frame";
     }
 }

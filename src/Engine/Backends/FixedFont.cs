@@ -12,8 +12,10 @@ public sealed class FixedFont : Font
     /// <summary>Width of one character as a fraction of the font size.</summary>
     public const float Advance = 0.6f;
 
+    /// <summary>The built-in fixed-width font, named "builtin".</summary>
     public FixedFont() : base("builtin") { }
 
+    /// <summary>Every codepoint is <c>Advance</c> times the font size wide; the height is the font size.</summary>
     public override Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
     {
         int count = 0;
@@ -21,5 +23,6 @@ public sealed class FixedFont : Font
         return new Vector2(count * fontSize * Advance, fontSize);
     }
 
+    /// <summary>Holds nothing to release.</summary>
     public override void Dispose() { }
 }

@@ -18,6 +18,10 @@ public abstract class TtfFont : Font
     private readonly Dictionary<int, GlyphMetric> _metrics = new();
     private readonly List<int> _missing = new();
 
+    /// <summary>
+    /// Reads the font through the glyph reader, printable ASCII first; throws <c>InvalidDataException</c> when the
+    /// bytes are not a readable font.
+    /// </summary>
     protected TtfFont(string name, byte[] ttf, IGlyphReader glyphs) : base(name)
     {
         _ttf = ttf;
@@ -74,6 +78,9 @@ public abstract class TtfFont : Font
         Fallback?.LoadUnknown(wanted.Where(cp => !_metrics[cp].Present).ToArray());
     }
 
+    /// <summary>
+    /// Width from the glyph advances (fallback font for missing ones) scaled to the size; the height is the font size.
+    /// </summary>
     public override Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
     {
         if (text.IsEmpty) return new Vector2(0, fontSize);

@@ -8,6 +8,7 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>Listeners called on each click.</summary>
     public UIEvent OnClick { get; } = new();
 
+    /// <summary>Raises <c>OnClick</c>, unless the button is disabled or not interactable.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || !IsInteractable()) return;

@@ -18,6 +18,7 @@ public sealed class CameraView : Graphic
     private RenderTarget? _target;
     private bool _drawing;
 
+    /// <summary>A camera that ignores the pointer, so taps reach what lies under the view.</summary>
     public CameraView()
     {
         RaycastTarget = false;
@@ -53,6 +54,10 @@ public sealed class CameraView : Graphic
     public Matrix3x2 ViewMatrix(Vector2 viewSize)
         => Matrix3x2.CreateTranslation(-Center) * Matrix3x2.CreateScale(Zoom) * Matrix3x2.CreateTranslation(viewSize / 2);
 
+    /// <summary>
+    /// Redraws the source into the render target, resized to the node's bounds, then shows it; a camera inside its own
+    /// source draws nothing the second time.
+    /// </summary>
     protected override void OnDraw(IRenderer renderer, in DrawContext context, Color color)
     {
         // A camera that sees itself would draw for ever.
@@ -70,6 +75,7 @@ public sealed class CameraView : Graphic
         renderer.DrawTexture(_target.Texture, new Rect(0, 0, _target.Width, _target.Height), context.LocalRect, context.Transform, color);
     }
 
+    /// <summary>Releases the render target.</summary>
     protected internal override void OnDestroy()
     {
         _target?.Dispose();

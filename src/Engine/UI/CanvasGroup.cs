@@ -31,6 +31,7 @@ public sealed class CanvasGroup : Component
         set { _alpha = Math.Clamp(value, 0f, 1f); if (Node != null) Node.GroupAlpha = _alpha; }
     }
 
+    /// <summary>Hands the group's alpha and raycast flag to the node.</summary>
     protected internal override void Awake()
     {
         Node.BlocksRaycasts = _blocksRaycasts;

@@ -24,6 +24,7 @@ public sealed class EventSystem
     private Vector2 _lastPosition;
     private IKeyboardFocusable? _focused;
 
+    /// <summary>An event system with nothing hovered, pressed or focused.</summary>
     public EventSystem() { _data = new PointerEventData(this); }
 
     /// <summary>Distance in canvas units the pointer must move from the press before it counts as a drag.</summary>

@@ -12,8 +12,11 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
 {
+    /// <summary>The picture drawn; null fills the rect with the colour.</summary>
     public Sprite? Sprite { get; set; }
+    /// <summary>How the sprite covers the rect: stretched, 9-sliced or filled.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
+    /// <summary>The direction a filled image grows in.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>
@@ -35,7 +38,6 @@ public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
     /// <summary>Draws the centre of a sliced sprite (off for frames).</summary>
     public bool FillCenter { get; set; } = true;
 
-    /// <summary>Sizes the node to the sprite's pixel size.</summary>
     /// <summary>
     /// Pixels of the sprite less opaque than this (0..1) let the pointer through; 0, the default, catches the
     /// whole rect. Reading the pixels costs one read-back per texture, kept for later hits.
@@ -44,6 +46,10 @@ public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture, byte[]> PixelCache = new();
 
+    /// <summary>
+    /// False where the sprite's pixel under the local point is less opaque than the threshold, or the point is off the
+    /// sprite; true when there is no threshold or the pixels cannot be read.
+    /// </summary>
     public bool IsRaycastLocationValid(System.Numerics.Vector2 local)
     {
         if (AlphaHitTestMinimumThreshold <= 0 || Sprite == null || Node == null) return true;
@@ -61,6 +67,7 @@ public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
         return at < pixels.Length && pixels[at] / 255f >= AlphaHitTestMinimumThreshold;
     }
 
+    /// <summary>Sizes the node to the sprite's pixel size.</summary>
     public void SetNativeSize()
     {
         if (Sprite == null || Node == null) return;
@@ -71,6 +78,9 @@ public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
 
     float ILayoutSource.GetPreferredSize(int axis) => Sprite == null ? 0f : axis == 0 ? Sprite.Size.X : Sprite.Size.Y;
 
+    /// <summary>
+    /// Draws the flat fill, the sliced frame, the radial or the linear fill, or the plain sprite, by type.
+    /// </summary>
     protected override void OnDraw(IRenderer renderer, in DrawContext context, Color color)
     {
         var rect = context.LocalRect;

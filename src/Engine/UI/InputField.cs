@@ -27,6 +27,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
     /// <summary>Most characters allowed; 0 means no limit.</summary>
     public int CharacterLimit { get; set; }
 
+    /// <summary>Which characters the field accepts; typed and set values are filtered by it.</summary>
     public InputContentType ContentType { get; set; } = InputContentType.Standard;
 
     /// <summary>Enter inserts a line break instead of ending the edit (lists typed one item a line).</summary>
@@ -41,6 +42,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
     /// <summary>Caret index into the value.</summary>
     public int CaretPosition { get; private set; }
 
+    /// <summary>True while the field has the keyboard.</summary>
     public bool IsFocused { get; private set; }
 
     /// <summary>The value. Setting it filters by content type and limit and raises <see cref="OnValueChanged"/>.</summary>
@@ -51,18 +53,21 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
 
     bool IKeyboardFocusable.CanKeepFocus => IsActiveAndEnabled && IsInteractable();
 
+    /// <summary>Shows the current value (or the placeholder) in the label.</summary>
     protected internal override void Awake()
     {
         base.Awake();
         Refresh();
     }
 
+    /// <summary>A field that goes away gives the keyboard focus back.</summary>
     protected internal override void OnDisable()
     {
         base.OnDisable();
         if (IsFocused) _eventSystem?.SetFocus(null);
     }
 
+    /// <summary>A tap on an interactable field gives it the keyboard focus.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || !IsInteractable()) return;
@@ -175,6 +180,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         Placeholder?.SetActive(_text.Length == 0);
     }
 
+    /// <summary>Drives the caret blink on real time, so it keeps blinking while the game is paused.</summary>
     protected internal override void Update(float deltaTime) => _blink = (_blink + (Node.Tree?.UnscaledDeltaTime ?? deltaTime)) % 1f;
 
     void IDrawable.Draw(IRenderer renderer, in DrawContext context)

@@ -21,12 +21,16 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>The visible window; this node when not set.</summary>
     public Node? Viewport { get; set; }
 
+    /// <summary>Scrolls along X.</summary>
     public bool Horizontal { get; set; } = true;
+    /// <summary>Scrolls along Y.</summary>
     public bool Vertical { get; set; } = true;
+    /// <summary>What happens at the ends: free, springing back, or stopped hard.</summary>
     public MovementType MovementType { get; set; } = MovementType.Clamped;
 
     /// <summary>How strongly an elastic view springs back (seconds, roughly).</summary>
     public float Elasticity { get; set; } = 0.1f;
+    /// <summary>Keeps the content moving after a flick, slowing by <c>DecelerationRate</c>.</summary>
     public bool Inertia { get; set; } = true;
 
     /// <summary>Fraction of the velocity left after one second.</summary>
@@ -38,8 +42,10 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Raised with the normalized position whenever the content moved.</summary>
     public UIEvent<Vector2> OnValueChanged { get; } = new();
 
+    /// <summary>Current coasting speed, canvas units a second.</summary>
     public Vector2 Velocity { get => _velocity; set => _velocity = value; }
 
+    /// <summary>True between the begin and end of a drag.</summary>
     public bool IsDragging => _dragging;
 
     private Node View => Viewport ?? Node;
@@ -66,18 +72,27 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>
+    /// 0 shows the left end, 1 the right end; 0 when the content fits. Setting it moves the content and stops
+    /// horizontal coasting.
+    /// </summary>
     public float HorizontalNormalizedPosition
     {
         get { var h = Hidden.X; return h <= 0 ? 0 : Math.Clamp(Offset.X / h, 0, 1); }
         set => SetNormalized(0, value);
     }
 
+    /// <summary>
+    /// 1 shows the top end, 0 the bottom end; 1 when the content fits. Setting it moves the content and stops vertical
+    /// coasting.
+    /// </summary>
     public float VerticalNormalizedPosition
     {
         get { var h = Hidden.Y; return h <= 0 ? 1 : Math.Clamp(1 - Offset.Y / h, 0, 1); }
         set => SetNormalized(1, value);
     }
 
+    /// <summary>Both normalized positions at once.</summary>
     public Vector2 NormalizedPosition
     {
         get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
@@ -108,12 +123,16 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         return Horizontal ? MathF.Abs(d.X) >= MathF.Abs(d.Y) : MathF.Abs(d.Y) >= MathF.Abs(d.X);
     }
 
+    /// <summary>Starts a drag and drops any coasting.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
         _dragging = true;
         _velocity = Vector2.Zero;
     }
 
+    /// <summary>
+    /// Moves the content with the pointer (half as far past an elastic end) and tracks the speed for the flick.
+    /// </summary>
     public void OnDrag(PointerEventData eventData)
     {
         if (Content == null) return;
@@ -135,12 +154,16 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         NotifyIfMoved();
     }
 
+    /// <summary>Ends the drag; the content coasts on only with inertia.</summary>
     public void OnEndDrag(PointerEventData eventData)
     {
         _dragging = false;
         if (!Inertia) _velocity = Vector2.Zero;
     }
 
+    /// <summary>
+    /// Moves the content by wheel steps and consumes the event, so an outer view does not scroll too.
+    /// </summary>
     public void OnScroll(PointerEventData eventData)
     {
         if (Content == null) return;
@@ -152,6 +175,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         eventData.Use();
     }
 
+    /// <summary>
+    /// Springs an elastic view back or lets the content coast, on real time so a paused game still scrolls.
+    /// </summary>
     protected internal override void Update(float scaledDeltaTime)
     {
         // A paused game (time scale 0) must still let lists coast and spring back.

@@ -4,6 +4,7 @@ namespace Engine.UI;
 [Flags]
 public enum SelectionTransition
 {
+    /// <summary>No feedback.</summary>
     None = 0,
     /// <summary>Tints the target graphic with the state colour.</summary>
     ColorTint = 1,

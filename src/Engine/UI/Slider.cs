@@ -28,6 +28,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
     /// <summary>Placed at the value.</summary>
     public Node? HandleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
 
+    /// <summary>Which end of the track is the minimum.</summary>
     public SliderDirection Direction { get => _direction; set { _direction = value; UpdateVisuals(); } }
 
     /// <summary>The lowest value; the current value is kept inside the new range.</summary>
@@ -69,12 +70,14 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
         if (changed && notify) OnValueChanged.Invoke(v);
     }
 
+    /// <summary>Places the fill and handle for the current value.</summary>
     protected internal override void Awake()
     {
         base.Awake();
         UpdateVisuals();
     }
 
+    /// <summary>A press on the track jumps the value to the pointer.</summary>
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
@@ -82,11 +85,13 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
         SetFromPointer(eventData.Position);
     }
 
+    /// <summary>The value follows the pointer from the start of a drag.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (IsActiveAndEnabled && IsInteractable()) SetFromPointer(eventData.Position);
     }
 
+    /// <summary>The value follows the pointer while dragging.</summary>
     public void OnDrag(PointerEventData eventData)
     {
         if (IsActiveAndEnabled && IsInteractable()) SetFromPointer(eventData.Position);

@@ -37,6 +37,7 @@ public sealed partial class Text : Graphic, ILayoutSource
 
     private void Invalidate() { _dirty = true; _prefWidth = float.NaN; _prefHeight = float.NaN; }
 
+    /// <summary>A label that ignores the pointer, so taps reach the button under it.</summary>
     public Text() { RaycastTarget = false; }
 
     /// <summary>The text, with rich tags when <see cref="SupportRichText"/> is on.</summary>
@@ -44,21 +45,29 @@ public sealed partial class Text : Graphic, ILayoutSource
 
     /// <summary>This text's font; null uses <see cref="DefaultFont"/>.</summary>
     public Font? Font { get => _font; set { _font = value; Invalidate(); } }
+    /// <summary>Size in canvas units, at least 1; with best fit the starting size is <c>MaxSize</c> instead.</summary>
     public float FontSize { get => _fontSize; set { _fontSize = MathF.Max(1, value); Invalidate(); } }
     /// <summary>Multiplier on the font's line height.</summary>
     public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; Invalidate(); } }
+    /// <summary>Reads colour, size, bold and italic tags in the value; off shows them as typed.</summary>
     public bool SupportRichText { get => _rich; set { _rich = value; Invalidate(); } }
+    /// <summary>Where the lines sit inside the rect.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
     /// <summary>Bold and/or italic for the whole label.</summary>
     public FontStyle FontStyle { get => _fontStyle; set { _fontStyle = value; Invalidate(); } }
+    /// <summary>Whether long lines wrap at the rect's width or run past it.</summary>
     public HorizontalWrapMode HorizontalOverflow { get => _hWrap; set { _hWrap = value; Invalidate(); } }
+    /// <summary>Whether lines below the rect are hidden or drawn.</summary>
     public VerticalWrapMode VerticalOverflow { get => _vWrap; set { _vWrap = value; Invalidate(); } }
 
     /// <summary>Shrinks the font (down to <see cref="MinSize"/>) until the text fits its rect.</summary>
     public bool BestFit { get => _bestFit; set { _bestFit = value; Invalidate(); } }
+    /// <summary>The smallest size best fit goes down to; kept even when the text still overflows.</summary>
     public float MinSize { get => _minSize; set { _minSize = value; Invalidate(); } }
+    /// <summary>The size best fit starts from.</summary>
     public float MaxSize { get => _maxSize; set { _maxSize = value; Invalidate(); } }
 
+    /// <summary>The font the label actually draws with: its own, else the default.</summary>
     public Font? ResolvedFont => _font ?? DefaultFont;
 
     /// <summary>Number of lines at the current rect width.</summary>
@@ -139,6 +148,9 @@ public sealed partial class Text : Graphic, ILayoutSource
     /// <summary>Shears x by height above <paramref name="baseline"/>, so the baseline itself stays put.</summary>
     private static Matrix3x2 Italic(float baseline) => new(1, 0, -ItalicSlant, 1, ItalicSlant * baseline, 0);
 
+    /// <summary>
+    /// Lays the text out if anything changed and draws its glyphs, through the mesh when effects change it.
+    /// </summary>
     protected override void OnDraw(IRenderer renderer, in DrawContext context, Color color)
     {
         EnsureLayout();

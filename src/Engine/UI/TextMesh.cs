@@ -12,8 +12,11 @@ public sealed class TextMesh
     /// <summary>Vertices per character quad.</summary>
     public const int VerticesPerQuad = 6;
 
+    /// <summary>Six vertices per quad in local space, characters first, then any flat quads.</summary>
     public List<UIVertex> Vertices { get; } = new();
+    /// <summary>One entry per plain character, in order.</summary>
     public List<TextCharInfo> Characters { get; } = new();
+    /// <summary>One entry per laid-out line, top first.</summary>
     public List<TextLineInfo> Lines { get; } = new();
 
     /// <summary>The characters after rich tags were removed.</summary>

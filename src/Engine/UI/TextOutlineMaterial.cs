@@ -8,6 +8,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class TextOutlineMaterial
 {
+    /// <summary>An outline look in the given colour and width.</summary>
     public TextOutlineMaterial(string shader, Color outlineColor, int outlineWidth)
     {
         Shader = shader; OutlineColor = outlineColor; OutlineWidth = outlineWidth;
@@ -15,6 +16,8 @@ public sealed class TextOutlineMaterial
 
     /// <summary>Name of the look the material was made from (the template's).</summary>
     public string Shader { get; }
+    /// <summary>Colour of the outline drawn behind the glyphs.</summary>
     public Color OutlineColor { get; }
+    /// <summary>How far, in canvas units, the outline copies are pushed out.</summary>
     public int OutlineWidth { get; }
 }

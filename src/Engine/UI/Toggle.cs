@@ -29,6 +29,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>
+    /// Whether the toggle is on; setting it updates the check mark, its group, and notifies. A group that forbids
+    /// switching off keeps its only toggle on.
+    /// </summary>
     public bool IsOn { get => _isOn; set => Set(value, true); }
 
     /// <summary>Changes the state without raising <see cref="OnValueChanged"/>.</summary>
@@ -46,14 +50,17 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void RefreshGraphic() => _checkMark?.SetActive(_isOn);
 
+    /// <summary>Shows or hides the check mark for the current state.</summary>
     protected internal override void Awake()
     {
         base.Awake();
         RefreshGraphic();
     }
 
+    /// <summary>Leaves its group.</summary>
     protected internal override void OnDestroy() => _group?.Unregister(this);
 
+    /// <summary>A tap on an interactable toggle flips it.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || !IsInteractable()) return;

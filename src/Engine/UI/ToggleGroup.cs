@@ -10,6 +10,7 @@ public sealed class ToggleGroup : Component
     /// <summary>When false, clicking the toggle that is on keeps it on.</summary>
     public bool AllowSwitchOff { get; set; }
 
+    /// <summary>The toggles in the group, in the order they joined.</summary>
     public IReadOnlyList<Toggle> Toggles => _toggles;
 
     /// <summary>The toggle that is on, if any.</summary>
@@ -18,6 +19,7 @@ public sealed class ToggleGroup : Component
         get { foreach (var t in _toggles) if (t.IsOn) return t; return null; }
     }
 
+    /// <summary>Turns every toggle off, even when the group does not normally allow it.</summary>
     public void SetAllTogglesOff()
     {
         bool old = AllowSwitchOff;

@@ -11,10 +11,13 @@ public sealed class UIEvent<T>
     /// <summary>Number of listeners currently registered.</summary>
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Adds a listener; the same one added twice is called twice.</summary>
     public void AddListener(Action<T> listener) { _listeners.Add(listener); _dirty = true; }
 
+    /// <summary>Removes one registration of the listener, if present.</summary>
     public void RemoveListener(Action<T> listener) { if (_listeners.Remove(listener)) _dirty = true; }
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() { _listeners.Clear(); _dirty = true; }
 
     /// <summary>Calls every listener in the order added. A throwing listener is logged and the others still run.</summary>

@@ -92,7 +92,9 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
         var state = CurrentState;
         if (state == null) return;
         CurrentStateTime += elapseSeconds;
-        Guard(() => state.OnUpdate(this, elapseSeconds, realElapseSeconds), "update");
+        // Written out rather than through Guard: a closure a frame per machine is garbage the frame loop can do without.
+        try { state.OnUpdate(this, elapseSeconds, realElapseSeconds); }
+        catch (Exception e) { Report(e, "update"); }
     }
 
     internal override void Shutdown()
@@ -110,6 +112,11 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
     private void Guard(Action action, string step)
     {
         try { action(); }
-        catch (Exception e) { EngineLog.Exception($"FSM '{_name}' state {CurrentState?.GetType().Name} failed to {step}", e); }
+        catch (Exception e) { Report(e, step); }
+    }
+
+    private void Report(Exception e, string step)
+    {
+        EngineLog.Exception($"FSM '{_name}' state {CurrentState?.GetType().Name} failed to {step}", e);
     }
 }

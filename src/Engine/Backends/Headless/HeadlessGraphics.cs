@@ -9,6 +9,7 @@ public sealed class HeadlessGraphics : IGraphics
 {
     private Font? _default;
 
+    /// <summary>Copies the RGBA pixels; throws when they do not fill the size.</summary>
     public Texture CreateTexture(string name, int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
@@ -16,6 +17,9 @@ public sealed class HeadlessGraphics : IGraphics
         return new HeadlessTexture(name, width, height, rgba[..(width * height * 4)].ToArray());
     }
 
+    /// <summary>
+    /// Checks the picture's header for its size and keeps the bytes, decoded only if the pixels are read back.
+    /// </summary>
     public Texture LoadTexture(string name, ReadOnlySpan<byte> encoded)
     {
         // Nothing headless draws pixels, so a picture is decoded only if someone reads it back; the header is
@@ -32,8 +36,10 @@ public sealed class HeadlessGraphics : IGraphics
         return font;
     }
 
+    /// <summary>A system TrueType font when one is found and readable, else the fixed-width font.</summary>
     public Font DefaultFont => _default ??= CreateDefault();
 
+    /// <summary>A target of at least 1 by 1 pixel.</summary>
     public RenderTarget CreateRenderTarget(int width, int height) => new HeadlessRenderTarget(Math.Max(1, width), Math.Max(1, height));
 
     private static Font CreateDefault()

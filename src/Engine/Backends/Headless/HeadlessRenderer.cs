@@ -46,10 +46,13 @@ public sealed class HeadlessRenderer : IRenderer
         if (_texts.Count > _textCount) _texts.RemoveRange(_textCount, _texts.Count - _textCount);
     }
 
+    /// <summary>Counts one draw call.</summary>
     public void DrawTexture(Texture texture, Rect source, Rect dest, in Matrix3x2 transform, Color tint, bool grey = false) => DrawCalls++;
 
+    /// <summary>Counts one draw call.</summary>
     public void FillRect(Rect dest, in Matrix3x2 transform, Color color) => DrawCalls++;
 
+    /// <summary>Counts one draw call and records the line, so tests can find what the frame said.</summary>
     public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, in Matrix3x2 transform, Color color)
     {
         DrawCalls++;
@@ -61,6 +64,7 @@ public sealed class HeadlessRenderer : IRenderer
         _textCount++;
     }
 
+    /// <summary>Counts one draw call.</summary>
     public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint, bool grey = false) => DrawCalls++;
 
     /// <summary>Counts one draw call and the triangles of the mesh; nothing is drawn.</summary>
@@ -73,8 +77,10 @@ public sealed class HeadlessRenderer : IRenderer
     /// <summary>Triangles handed over in meshes since the frame began.</summary>
     public int MeshTriangles { get; private set; }
 
+    /// <summary>Narrows the clip to its overlap with the rect.</summary>
     public void PushClip(Rect canvasRect) => _clips.Push(CurrentClip.Intersect(canvasRect));
 
+    /// <summary>Restores the clip before the last push; an extra pop is ignored.</summary>
     public void PopClip()
     {
         if (_clips.Count > 0) _clips.Pop();

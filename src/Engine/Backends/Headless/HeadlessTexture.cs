@@ -8,6 +8,7 @@ public sealed class HeadlessTexture : Texture
     private byte[] _rgba;
     private byte[]? _encoded;
 
+    /// <summary>A texture over the given RGBA buffer, kept as is (not copied).</summary>
     public HeadlessTexture(string name, int width, int height, byte[] rgba) : base(name, width, height) { _rgba = rgba; }
 
     /// <summary>A texture kept as its PNG/JPG bytes when <paramref name="encoded"/>, decoded on first read.</summary>
@@ -17,6 +18,7 @@ public sealed class HeadlessTexture : Texture
         else _rgba = bytes;
     }
 
+    /// <summary>A copy of the RGBA pixels, top row first, decoding kept picture bytes on first read.</summary>
     public override byte[] ReadPixels() => (byte[])Pixels().Clone();
 
     private byte[] Pixels()
@@ -38,5 +40,6 @@ public sealed class HeadlessTexture : Texture
         }
     }
 
+    /// <summary>Drops the pixels.</summary>
     protected override void Release() { _rgba = Array.Empty<byte>(); _encoded = null; }
 }

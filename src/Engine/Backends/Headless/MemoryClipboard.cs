@@ -7,7 +7,9 @@ public sealed class MemoryClipboard : IClipboard
 {
     private string _text = "";
 
+    /// <summary>The last text set, or empty.</summary>
     public string GetText() => _text;
 
+    /// <summary>Keeps the text; null keeps empty.</summary>
     public void SetText(string text) => _text = text ?? "";
 }

@@ -53,9 +53,12 @@ public sealed class RaylibBackend : IBackend
         Title = title;
     }
 
+    /// <summary>Always false: there is a window.</summary>
     public bool IsHeadless => false;
+    /// <summary>The window's client size in pixels now.</summary>
     public Vector2 WindowSize => new(RL.GetScreenWidth(), RL.GetScreenHeight());
 
+    /// <summary>The pixel size of the monitor the window is on.</summary>
     public Vector2 ScreenSize
     {
         get
@@ -65,6 +68,7 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>Set once the window's close button (or the quit key) was used; stays set.</summary>
     public bool CloseRequested { get; private set; }
 
     /// <summary>
@@ -73,10 +77,15 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     public bool IsFocused { get; private set; } = true;
 
+    /// <summary>The window title last set.</summary>
     public string Title { get; private set; }
+    /// <summary>Mouse, touch, keys and typed text, read once a frame in <c>PollEvents</c>.</summary>
     public IInput Input => _input;
+    /// <summary>GPU textures, fonts and render targets.</summary>
     public IGraphics Graphics => _graphics;
+    /// <summary>The sound device.</summary>
     public IAudio Audio => _audio;
+    /// <summary>The system clipboard.</summary>
     public IClipboard Clipboard { get; } = new RaylibClipboard();
 
     /// <summary>
@@ -89,6 +98,9 @@ public sealed class RaylibBackend : IBackend
     /// <summary>How the canvas was fitted into the window in the last frame.</summary>
     public CanvasFit Fit { get; private set; }
 
+    /// <summary>
+    /// Reads close, focus and this frame's input; the pointer is mapped into canvas units by the current fit.
+    /// </summary>
     public void PollEvents(Vector2 canvasSize)
     {
         // Raylib gathers window events at the end of the previous frame; this reads them out.
@@ -119,6 +131,10 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>
+    /// Rebuilds stale font atlases, clears the window to black (the letterbox) and fills the canvas with the clear
+    /// colour.
+    /// </summary>
     public IRenderer BeginDraw(Vector2 canvasSize, Core.Color clear)
     {
         _graphics.FlushFonts();
@@ -136,6 +152,7 @@ public sealed class RaylibBackend : IBackend
         return _renderer;
     }
 
+    /// <summary>Flushes the frame and shows it, copying it from the off-screen frame when frames are kept.</summary>
     public void EndDraw()
     {
         if (!_inFrame) return;
@@ -186,14 +203,17 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Resizes the window; the next frame is drawn (and captured) at the new size.</summary>
     public void SetWindowSize(int width, int height) => RL.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
 
+    /// <summary>Sets the window title.</summary>
     public void SetTitle(string title)
     {
         Title = title;
         RL.SetWindowTitle(title);
     }
 
+    /// <summary>Caps the frame rate; 0 leaves it uncapped.</summary>
     public void SetTargetFps(int fps) => RL.SetTargetFPS(Math.Max(0, fps));
 
+    /// <summary>Releases audio, GPU assets and the frame target, then closes the window; safe to call twice.</summary>
     public void Dispose()
     {
         if (_disposed) return;

@@ -22,6 +22,7 @@ public sealed class RaylibFont : TtfFont
     /// <summary>Number of atlas builds so far (for tests of batching).</summary>
     public int AtlasBuilds { get; private set; }
 
+    /// <summary>Marks the atlas for a rebuild, so new glyphs appear.</summary>
     protected override void OnCodepointsAdded() => _stale = true;
 
     /// <summary>The atlas with every known codepoint, rebuilt first when stale.</summary>
@@ -59,6 +60,7 @@ public sealed class RaylibFont : TtfFont
         AtlasBuilds++;
     }
 
+    /// <summary>Frees the glyph atlas while the window is still open; safe to call twice.</summary>
     public override void Dispose()
     {
         if (_disposed) return;

@@ -56,6 +56,7 @@ public sealed class RaylibGraphics : IGraphics
         fixed (byte* fs = bytes) return RL.LoadShaderFromMemory(null, (sbyte*)fs);
     }
 
+    /// <summary>Uploads the RGBA pixels; throws when they do not fill the size or the GPU refuses.</summary>
     public Texture CreateTexture(string name, int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
@@ -63,6 +64,7 @@ public sealed class RaylibGraphics : IGraphics
         return RaylibTexture.Upload(name, width, height, rgba[..(width * height * 4)]);
     }
 
+    /// <summary>Decodes a PNG or JPG and uploads it; throws when the bytes are not a picture.</summary>
     public Texture LoadTexture(string name, ReadOnlySpan<byte> encoded)
     {
         var image = ImageCodec.Decode(encoded, name);
@@ -78,8 +80,10 @@ public sealed class RaylibGraphics : IGraphics
         return font;
     }
 
+    /// <summary>A system TrueType font when one is found and readable, else the built-in bitmap font.</summary>
     public Assets.Font DefaultFont => _default ??= CreateDefault();
 
+    /// <summary>A GPU render texture of at least 1 by 1 pixel.</summary>
     public RenderTarget CreateRenderTarget(int width, int height) => new RaylibRenderTarget(this, Math.Max(1, width), Math.Max(1, height));
 
     /// <summary>Rebuilds the atlases of fonts that learnt new codepoints since the last frame, once each.</summary>

@@ -28,10 +28,17 @@ public sealed class RaylibRenderTarget : RenderTarget
 
     internal RenderTexture2D Handle => _target;
 
+    /// <summary>Width in pixels.</summary>
     public override int Width => _target.Texture.Width;
+    /// <summary>Height in pixels.</summary>
     public override int Height => _target.Texture.Height;
+    /// <summary>The target's picture, to draw elsewhere; it stays owned by the target.</summary>
     public override Texture Texture => _texture;
 
+    /// <summary>
+    /// Clears the target and draws into it, then binds back whatever was being drawn before; does nothing once
+    /// disposed.
+    /// </summary>
     public override void Draw(Core.Color clear, Action<IRenderer> draw)
     {
         if (_disposed) return;
@@ -62,6 +69,7 @@ public sealed class RaylibRenderTarget : RenderTarget
         _renderer.Resume();
     }
 
+    /// <summary>Frees the render texture while the window is open; safe to call twice.</summary>
     public override void Dispose()
     {
         if (_disposed) return;

@@ -33,6 +33,7 @@ public sealed class RaylibTexture : Texture
         return new RaylibTexture(name, handle, flipY: false);
     }
 
+    /// <summary>Reads the pixels back from the GPU, top row first.</summary>
     public override byte[] ReadPixels() => ReadPixels(Handle, FlipY);
 
     internal static unsafe byte[] ReadPixels(Texture2D handle, bool flipY)
@@ -54,6 +55,7 @@ public sealed class RaylibTexture : Texture
         finally { RL.UnloadImage(image); }
     }
 
+    /// <summary>Frees the GPU texture, when this texture owns it and the window is still open.</summary>
     protected override void Release()
     {
         if (_owned && RaylibBackend.WindowOpen) RL.UnloadTexture(Handle);

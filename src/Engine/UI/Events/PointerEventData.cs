@@ -50,6 +50,7 @@ public sealed class PointerEventData
     /// <summary>A handler sets this to tell later listeners the event was consumed.</summary>
     public bool Used { get; private set; }
 
+    /// <summary>Marks the event consumed, so later listeners can leave it alone.</summary>
     public void Use() => Used = true;
 
     internal void Reset() => Used = false;

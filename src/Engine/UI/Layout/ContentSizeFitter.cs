@@ -5,7 +5,9 @@ namespace Engine.UI.Layout;
 /// <summary>Resizes its node to the node's own min or preferred size (a list that grows with its items).</summary>
 public sealed class ContentSizeFitter : Component
 {
+    /// <summary>What the node's width is fitted to.</summary>
     public FitMode HorizontalFit { get; set; }
+    /// <summary>What the node's height is fitted to.</summary>
     public FitMode VerticalFit { get; set; }
 
     /// <summary>Applies the fit now.</summary>

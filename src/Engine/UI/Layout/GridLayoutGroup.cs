@@ -5,9 +5,13 @@ namespace Engine.UI.Layout;
 /// <summary>Places children in equal cells, row by row from the top-left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    /// <summary>The size every child is given, in canvas units.</summary>
     public Vector2 CellSize { get; set; } = new(100, 100);
+    /// <summary>Gap between cells, across and down.</summary>
     public Vector2 Spacing { get; set; }
+    /// <summary>How the number of columns is chosen.</summary>
     public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    /// <summary>Columns or rows for the fixed constraints; ignored when flexible.</summary>
     public int ConstraintCount { get; set; } = 2;
 
     /// <summary>Columns for <paramref name="count"/> children at the current width.</summary>
@@ -25,8 +29,10 @@ public sealed class GridLayoutGroup : LayoutGroup
         }
     }
 
+    /// <summary>A grid cannot shrink its cells, so its min size is its preferred size.</summary>
     public override float GetMinSize(int axis) => GetPreferredSize(axis);
 
+    /// <summary>Padding plus the cells and gaps; a flexible grid assumes a square-ish block for its width.</summary>
     public override float GetPreferredSize(int axis)
     {
         int n = RectChildren.Count;
@@ -40,6 +46,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         return Padding.Vertical + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
     }
 
+    /// <summary>Places the children in cells row by row, the whole block aligned by <c>ChildAlignment</c>.</summary>
     public override void SetLayout()
     {
         var kids = RectChildren;

@@ -5,10 +5,15 @@ namespace Engine.UI.Layout;
 /// <summary>Lines children up along one axis with spacing, optionally sizing and stretching them.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    /// <summary>Gap between neighbouring children along the main axis.</summary>
     public float Spacing { get; set; }
+    /// <summary>The group sizes its children's widths from their layout sizes instead of keeping them.</summary>
     public bool ChildControlWidth { get; set; }
+    /// <summary>The group sizes its children's heights from their layout sizes instead of keeping them.</summary>
     public bool ChildControlHeight { get; set; }
+    /// <summary>With <c>ChildControlWidth</c>, a column stretches children to its full width.</summary>
     public bool ChildForceExpandWidth { get; set; } = true;
+    /// <summary>With <c>ChildControlHeight</c>, a row stretches children to its full height.</summary>
     public bool ChildForceExpandHeight { get; set; } = true;
 
     /// <summary>0 for a row, 1 for a column.</summary>
@@ -21,8 +26,14 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     private float ChildSize(Node c, int axis, bool min) =>
         Controls(axis) ? (min ? LayoutUtility.GetMinSize(c, axis) : LayoutUtility.GetPreferredSize(c, axis)) : CurrentSize(c, axis);
 
+    /// <summary>
+    /// Sum of the children's min sizes and spacing along the main axis, the largest across; padding included.
+    /// </summary>
     public override float GetMinSize(int axis) => Sum(axis, true);
 
+    /// <summary>
+    /// Sum of the children's preferred sizes and spacing along the main axis, the largest across; padding included.
+    /// </summary>
     public override float GetPreferredSize(int axis) => Sum(axis, false);
 
     private float Sum(int axis, bool min)
@@ -35,6 +46,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         return total + Pad(axis);
     }
 
+    /// <summary>
+    /// Lines the children up; free space goes to flexible children, or else is split by the alignment.
+    /// </summary>
     public override void SetLayout()
     {
         var kids = RectChildren;

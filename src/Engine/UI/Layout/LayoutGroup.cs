@@ -8,7 +8,9 @@ public abstract class LayoutGroup : Component, ILayoutSource
 {
     private readonly List<Node> _children = new();
 
+    /// <summary>Space kept free inside the node's edges.</summary>
     public RectOffset Padding { get; set; }
+    /// <summary>Where the children sit when they do not fill the node.</summary>
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>The children that take part in layout, refreshed at each call.</summary>
@@ -29,7 +31,9 @@ public abstract class LayoutGroup : Component, ILayoutSource
         return i * 0.5f;
     }
 
+    /// <summary>The least size along the axis (0 = X, 1 = Y) the group needs for its children.</summary>
     public abstract float GetMinSize(int axis);
+    /// <summary>The size along the axis (0 = X, 1 = Y) the group would like for its children.</summary>
     public abstract float GetPreferredSize(int axis);
 
     /// <summary>Positions (and where controlled, sizes) the children.</summary>
@@ -49,7 +53,9 @@ public abstract class LayoutGroup : Component, ILayoutSource
         if (child.AnchoredPosition != ap) child.AnchoredPosition = ap;
     }
 
+    /// <summary>A node's present width (axis 0) or height (axis 1).</summary>
     protected static float CurrentSize(Node n, int axis) => axis == 0 ? n.LocalRect.Width : n.LocalRect.Height;
 
+    /// <summary>The node's size less the padding.</summary>
     protected Vector2 InnerSize => new(Node.LocalRect.Width - Padding.Horizontal, Node.LocalRect.Height - Padding.Vertical);
 }

@@ -5,6 +5,10 @@ namespace Engine.UI.Layout;
 /// <summary>Reads a node's min, preferred and flexible sizes from its layout element and content.</summary>
 public static class LayoutUtility
 {
+    /// <summary>
+    /// The node's min size on the axis: its layout element's value when set, else the largest its enabled layout
+    /// sources report.
+    /// </summary>
     public static float GetMinSize(Node node, int axis)
     {
         var e = Element(node);
@@ -16,6 +20,9 @@ public static class LayoutUtility
         return best;
     }
 
+    /// <summary>
+    /// The node's preferred size on the axis, from its layout element or its content, never below its min size.
+    /// </summary>
     public static float GetPreferredSize(Node node, int axis)
     {
         var e = Element(node);
@@ -28,6 +35,7 @@ public static class LayoutUtility
         return MathF.Max(min, best);
     }
 
+    /// <summary>The node's flexible share on the axis from its layout element; 0 without one.</summary>
     public static float GetFlexibleSize(Node node, int axis)
     {
         var e = Element(node);

@@ -25,20 +25,25 @@ public sealed class ComponentReader
     /// <summary>Path of the node being built, from the template root.</summary>
     public string NodePath { get; }
 
+    /// <summary>The registered type name of the component being built.</summary>
     public string TypeName => _template.Type;
 
     /// <summary>True when the template sets <paramref name="name"/>.</summary>
     public bool Has(string name) => _template.Properties.ContainsKey(name);
 
+    /// <summary>A finite number; the fallback when not set.</summary>
     public float Float(string name, float fallback) =>
         TryGet(name, out var e) ? e.ValueKind == JsonValueKind.Number && float.IsFinite(e.GetSingle()) ? e.GetSingle() : throw Bad(name, "a number a float can hold") : fallback;
 
+    /// <summary>A whole number that fits an int; the fallback when not set.</summary>
     public int Int(string name, int fallback) =>
         TryGet(name, out var e) ? e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : throw Bad(name, "a whole number") : fallback;
 
+    /// <summary>true or false; the fallback when not set.</summary>
     public bool Bool(string name, bool fallback) =>
         TryGet(name, out var e) ? e.ValueKind is JsonValueKind.True or JsonValueKind.False ? e.GetBoolean() : throw Bad(name, "true or false") : fallback;
 
+    /// <summary>A string; the fallback when not set.</summary>
     public string String(string name, string fallback) =>
         TryGet(name, out var e) ? e.ValueKind == JsonValueKind.String ? e.GetString()! : throw Bad(name, "a string") : fallback;
 
@@ -74,10 +79,19 @@ public sealed class ComponentReader
         throw Bad(name, "one of " + string.Join(", ", System.Enum.GetNames<T>()));
     }
 
+    /// <summary>
+    /// The sprite named by the property; null when unset, or (with a warning) when no such sprite exists.
+    /// </summary>
     public Sprite? Sprite(string name) => Asset(name, n => _context.Assets?.GetSprite(n));
 
+    /// <summary>
+    /// The font named by the property; null when unset, or (with a warning) when no such font exists.
+    /// </summary>
     public Font? Font(string name) => Asset(name, n => _context.Assets?.GetFont(n));
 
+    /// <summary>
+    /// The texture named by the property; null when unset, or (with a warning) when no such texture exists.
+    /// </summary>
     public Texture? Texture(string name) => Asset(name, n => _context.Assets?.GetTexture(n));
 
     /// <summary>

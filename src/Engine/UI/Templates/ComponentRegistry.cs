@@ -15,8 +15,10 @@ public sealed class ComponentRegistry
     /// <summary>Adds or replaces the factory for <paramref name="typeName"/>.</summary>
     public void Register(string typeName, ComponentFactory factory) => _factories[typeName] = factory;
 
+    /// <summary>Finds the factory for a type name (case-sensitive).</summary>
     public bool TryGet(string typeName, out ComponentFactory factory) => _factories.TryGetValue(typeName, out factory!);
 
+    /// <summary>Every registered type name.</summary>
     public IEnumerable<string> TypeNames => _factories.Keys;
 
     /// <summary>A registry holding every widget of the engine's UI layer.</summary>

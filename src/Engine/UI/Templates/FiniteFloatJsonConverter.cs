@@ -18,7 +18,9 @@ public sealed class FiniteFloatJsonConverter : JsonConverter<float>
         return value;
     }
 
+    /// <summary>Reads a number, refusing one a float cannot hold.</summary>
     public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadFinite(ref reader);
 
+    /// <summary>Writes the float as a plain number.</summary>
     public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
 }

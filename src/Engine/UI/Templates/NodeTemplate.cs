@@ -21,16 +21,26 @@ public sealed class NodeTemplate
         TypeInfoResolver = JsonTypeInfoResolver.Combine(NodeTemplateJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
+    /// <summary>The node's name; node references and paths use it.</summary>
     public string Name { get; set; } = "Node";
+    /// <summary>Whether the node starts active.</summary>
     public bool Active { get; set; } = true;
+    /// <summary>The node's rect transform.</summary>
     public RectTemplate Rect { get; set; } = new();
+    /// <summary>The node sorts on its own at <c>SortingOrder</c>.</summary>
     public bool OverrideSorting { get; set; }
+    /// <summary>The sorting order used with <c>OverrideSorting</c>.</summary>
     public int SortingOrder { get; set; }
+    /// <summary>Alpha multiplied into the whole subtree.</summary>
     public float GroupAlpha { get; set; } = 1f;
+    /// <summary>False lets the pointer pass through the node and its children.</summary>
     public bool BlocksRaycasts { get; set; } = true;
+    /// <summary>The node's components, added in this order.</summary>
     public List<ComponentTemplate> Components { get; set; } = new();
+    /// <summary>The child nodes, in draw order.</summary>
     public List<NodeTemplate> Children { get; set; } = new();
 
+    /// <summary>The template as indented JSON, in the same form <c>Parse</c> reads.</summary>
     public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);
 
     /// <summary>Reads a template from JSON text; <paramref name="sourceName"/> names it in errors.</summary>

@@ -13,6 +13,10 @@ public sealed class TemplateInstantiator
     private readonly ComponentRegistry _registry;
     private readonly ITemplateAssetResolver? _assets;
 
+    /// <summary>
+    /// An instantiator that builds only the registry's component types and resolves asset names through <paramref
+    /// name="assets"/> (none when null).
+    /// </summary>
     public TemplateInstantiator(ComponentRegistry registry, ITemplateAssetResolver? assets = null)
     {
         _registry = registry; _assets = assets;

@@ -7,6 +7,7 @@ namespace Engine.UI.Templates;
 /// <summary>Writes a vector as a two-number array, [x, y], which keeps template files short.</summary>
 public sealed class Vector2JsonConverter : JsonConverter<Vector2>
 {
+    /// <summary>Reads [x, y]; anything else, or a number a float cannot hold, is a <c>JsonException</c>.</summary>
     public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("expected [x, y]");
@@ -22,6 +23,7 @@ public sealed class Vector2JsonConverter : JsonConverter<Vector2>
         return FiniteFloatJsonConverter.ReadFinite(ref reader);
     }
 
+    /// <summary>Writes [x, y].</summary>
     public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)
     {
         writer.WriteStartArray();

@@ -5,7 +5,7 @@ using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
 using Framework.Event;
-using Game.Battle.Effects;
+using Game.Cards.Effects;
 using Game.Battle.Gaming;
 using Game.Battle.Model;
 using Game.Battle.Skills;

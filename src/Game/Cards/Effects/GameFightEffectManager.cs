@@ -1,11 +1,11 @@
 using Game.Core;
+using Game.Core.Timing;
 using System.Numerics;
 using Engine.Core;
-using Game.Battle.Gaming;
 using Game.Core.Log;
 using Game.UI.Sound;
 
-namespace Game.Battle.Effects;
+namespace Game.Cards.Effects;
 
 /// <summary>
 /// Makes the battle's short visual effects from their templates and keeps them in a pool per kind. Only hits,

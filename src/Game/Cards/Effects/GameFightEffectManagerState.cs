@@ -1,4 +1,4 @@
-namespace Game.Battle.Effects;
+namespace Game.Cards.Effects;
 
 /// <summary>The battle effects of one running game.</summary>
 internal sealed class GameFightEffectManagerState

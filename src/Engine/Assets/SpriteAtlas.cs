@@ -15,6 +15,9 @@ public sealed class SpriteAtlas : IDisposable
 
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Builds the sprites from the frames; frames without a name or outside the sheet are skipped with a warning.
+    /// </summary>
     public SpriteAtlas(string name, Texture texture, IEnumerable<AtlasFrame> frames)
     {
         Name = name; Texture = texture;
@@ -32,8 +35,11 @@ public sealed class SpriteAtlas : IDisposable
         }
     }
 
+    /// <summary>The asset name of the frame map.</summary>
     public string Name { get; }
+    /// <summary>The sheet every sprite of the atlas lies in; owned by the atlas.</summary>
     public Texture Texture { get; }
+    /// <summary>Names of the frames that were kept.</summary>
     public IReadOnlyCollection<string> SpriteNames => _sprites.Keys;
 
     /// <summary>The named sprite, or null (logged) when the atlas has no such frame.</summary>
@@ -57,5 +63,6 @@ public sealed class SpriteAtlas : IDisposable
         return new SpriteAtlas(name, graphics.LoadTexture(name, png), frames);
     }
 
+    /// <summary>Frees the sheet, which leaves every sprite of the atlas undrawable.</summary>
     public void Dispose() => Texture.Dispose();
 }

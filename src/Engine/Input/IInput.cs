@@ -16,7 +16,9 @@ public interface IInput
     /// <summary>Wheel movement this frame (positive = away from the user).</summary>
     float Wheel { get; }
 
+    /// <summary>True while the key is down.</summary>
     bool IsKeyHeld(Key key);
+    /// <summary>True on the frame the key went down, and on each auto-repeat of a held key.</summary>
     bool IsKeyPressed(Key key);
     /// <summary>Characters typed this frame, in order.</summary>
     IReadOnlyList<char> TypedChars { get; }

@@ -12,14 +12,26 @@ public sealed class InputState : IInput
     private readonly HashSet<Key> _pressed = new();
     private readonly List<char> _typed = new();
 
+    /// <summary>Pointer position on the canvas; settable, so the back end or a test can move it.</summary>
     public Vector2 PointerPosition { get; set; }
+    /// <summary>True while the pointer is held; changed through <c>SetPointer</c>.</summary>
     public bool PointerHeld { get; private set; }
+    /// <summary>
+    /// True from a <c>SetPointer(true)</c> that pressed the pointer until the next <c>BeginFrame</c>.
+    /// </summary>
     public bool PointerPressed { get; private set; }
+    /// <summary>
+    /// True from a <c>SetPointer(false)</c> that released the pointer until the next <c>BeginFrame</c>.
+    /// </summary>
     public bool PointerReleased { get; private set; }
+    /// <summary>Wheel steps this frame (positive = away from the user); reset by <c>BeginFrame</c>.</summary>
     public float Wheel { get; set; }
+    /// <summary>Characters typed since <c>BeginFrame</c>, in order.</summary>
     public IReadOnlyList<char> TypedChars => _typed;
 
+    /// <summary>True while the key is held.</summary>
     public bool IsKeyHeld(Key key) => _held.Contains(key);
+    /// <summary>True when the key went down since <c>BeginFrame</c>.</summary>
     public bool IsKeyPressed(Key key) => _pressed.Contains(key);
 
     /// <summary>Clears this frame's edges (pressed, released, typed, wheel); held state carries over.</summary>
@@ -29,6 +41,7 @@ public sealed class InputState : IInput
         _pressed.Clear(); _typed.Clear();
     }
 
+    /// <summary>Holds or releases the pointer, raising the pressed or released edge when the state changes.</summary>
     public void SetPointer(bool held)
     {
         if (held && !PointerHeld) PointerPressed = true;
@@ -36,11 +49,13 @@ public sealed class InputState : IInput
         PointerHeld = held;
     }
 
+    /// <summary>Holds or releases a key; a key that was not held also counts as pressed this frame.</summary>
     public void SetKey(Key key, bool held)
     {
         if (held && _held.Add(key)) _pressed.Add(key);
         if (!held) _held.Remove(key);
     }
 
+    /// <summary>Adds a typed character to this frame's text.</summary>
     public void Type(char c) => _typed.Add(c);
 }

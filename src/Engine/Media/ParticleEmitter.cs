@@ -25,6 +25,7 @@ public sealed class ParticleEmitter : MediaComponent, IDrawable
     private float _cycleTime, _emitDebt;
     private int _nextBurst;
 
+    /// <summary>Starts a cycle each time the emitter is enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;
     /// <summary>Length of one emission cycle in seconds.</summary>
     public float Duration { get; set; } = 5f;
@@ -35,6 +36,7 @@ public sealed class ParticleEmitter : MediaComponent, IDrawable
     /// <summary>Bursts within a cycle; keep them sorted by time.</summary>
     public List<ParticleBurst> Bursts { get; } = new();
 
+    /// <summary>Seconds a particle lives, varied by <c>Variation</c>.</summary>
     public float StartLifetime { get; set; } = 1f;
     /// <summary>Speed in canvas units per second.</summary>
     public float StartSpeed { get; set; } = 100f;
@@ -42,6 +44,7 @@ public sealed class ParticleEmitter : MediaComponent, IDrawable
     public float StartSize { get; set; } = 10f;
     /// <summary>Size at the end of life, as a multiple of the start size.</summary>
     public float EndSizeFactor { get; set; } = 1f;
+    /// <summary>Colour of a particle at birth, faded towards <c>EndColor</c> over its life.</summary>
     public Color StartColor { get; set; } = Color.White;
     /// <summary>Colour reached at the end of life (default: the start colour fully transparent).</summary>
     public Color? EndColor { get; set; }
@@ -53,11 +56,15 @@ public sealed class ParticleEmitter : MediaComponent, IDrawable
     public float Spread { get; set; } = 360f;
     /// <summary>Random variation of speed and lifetime, as a fraction (0.2 = ±20 %).</summary>
     public float Variation { get; set; } = 0.2f;
+    /// <summary>Picture of one particle; null or disposed draws flat squares.</summary>
     public Texture? Texture { get; set; }
 
     /// <summary>The random source of every spawn; set a seeded one to replay an effect.</summary>
     public Random Random { get; set; } = new();
 
+    /// <summary>
+    /// How many particles can live at once (at least 1); lowering it drops the newest beyond the cap.
+    /// </summary>
     public int MaxParticles
     {
         get => _particles.Length;
@@ -72,6 +79,7 @@ public sealed class ParticleEmitter : MediaComponent, IDrawable
 
     /// <summary>True while new particles are being emitted.</summary>
     public bool IsPlaying { get; private set; }
+    /// <summary>Particles alive now.</summary>
     public int ParticleCount => _count;
     /// <summary>True while emitting or while particles are still alive.</summary>
     public bool IsAlive => IsPlaying || _count > 0;
@@ -99,11 +107,13 @@ public sealed class ParticleEmitter : MediaComponent, IDrawable
         for (int i = 0; i < count && _count < _particles.Length; i++) Spawn();
     }
 
+    /// <summary>Starts a new cycle when <c>PlayOnAwake</c> is set.</summary>
     protected internal override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }
 
+    /// <summary>Simulates on scaled time, or on real time with <c>UseUnscaledTime</c>.</summary>
     protected internal override void Update(float deltaTime) => Simulate(FrameDelta(deltaTime));
 
     /// <summary>Advances the effect by <paramref name="dt"/> seconds.</summary>
@@ -156,6 +166,9 @@ public sealed class ParticleEmitter : MediaComponent, IDrawable
 
     private float Vary() => 1f + ((float)Random.NextDouble() * 2f - 1f) * Variation;
 
+    /// <summary>
+    /// Draws every live particle around the node's centre, coloured and sized by its age, times the node's alpha.
+    /// </summary>
     public void Draw(IRenderer renderer, in DrawContext context)
     {
         if (_count == 0) return;

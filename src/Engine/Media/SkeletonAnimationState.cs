@@ -13,18 +13,27 @@ public sealed class SkeletonAnimationState
     private readonly List<TrackEntry?> _current = new();
     private readonly List<List<TrackEntry>> _queues = new();
 
+    /// <summary>A state with no tracks; a null data makes every entry a missing clip.</summary>
     public SkeletonAnimationState(SkeletonData? data) { Data = data; }
 
+    /// <summary>The clips the tracks play; null when the animator had none.</summary>
     public SkeletonData? Data { get; }
+    /// <summary>Speed multiplier for every track.</summary>
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>Raised when any entry starts playing, before the entry's own event.</summary>
     public event Action<TrackEntry>? Start;
+    /// <summary>Raised when any entry reaches the end of a play (each loop), before the entry's own event.</summary>
     public event Action<TrackEntry>? Complete;
+    /// <summary>Raised when any entry is replaced, cleared or finished, before the entry's own event.</summary>
     public event Action<TrackEntry>? End;
+    /// <summary>Raised for each timed user event any entry passes, before the entry's own event.</summary>
     public event Action<TrackEntry, SkeletonEvent>? Event;
 
+    /// <summary>Number of tracks ever used; emptied tracks still count.</summary>
     public int TrackCount => _current.Count;
 
+    /// <summary>The entry playing on the track, or null when it is empty or out of range.</summary>
     public TrackEntry? GetCurrent(int track) => track >= 0 && track < _current.Count ? _current[track] : null;
 
     /// <summary>Plays <paramref name="name"/> on <paramref name="track"/> now, ending the current entry and dropping the queue.</summary>
@@ -52,6 +61,7 @@ public sealed class SkeletonAnimationState
         return entry;
     }
 
+    /// <summary>Drops the track's queue and ends its current entry; an unknown track is ignored.</summary>
     public void ClearTrack(int track)
     {
         if (track < 0 || track >= _current.Count) return;
@@ -61,6 +71,7 @@ public sealed class SkeletonAnimationState
         if (old != null) EndEntry(old);
     }
 
+    /// <summary>Clears every track.</summary>
     public void ClearTracks()
     {
         for (int i = 0; i < _current.Count; i++) ClearTrack(i);

@@ -26,6 +26,7 @@ public sealed class SkeletonAnimator : MediaComponent, IDrawable
 
     /// <summary>Animation played (looping per <see cref="StartingLoop"/>) on track 0 whenever the animator is initialised.</summary>
     public string? StartingAnimation { get; set; }
+    /// <summary>Whether <c>StartingAnimation</c> loops.</summary>
     public bool StartingLoop { get; set; } = true;
 
     /// <summary>Speed multiplier on top of the state's own.</summary>
@@ -42,18 +43,23 @@ public sealed class SkeletonAnimator : MediaComponent, IDrawable
         if (!string.IsNullOrEmpty(StartingAnimation)) _state.SetAnimation(0, StartingAnimation, StartingLoop);
     }
 
+    /// <summary>Plays the clip on the track now; see the state's <c>SetAnimation</c>.</summary>
     public TrackEntry SetAnimation(int track, string name, bool loop) => State.SetAnimation(track, name, loop);
+    /// <summary>Queues the clip on the track; see the state's <c>AddAnimation</c>.</summary>
     public TrackEntry AddAnimation(int track, string name, bool loop, float delay = 0f) => State.AddAnimation(track, name, loop, delay);
+    /// <summary>Clears every track, if a state exists.</summary>
     public void ClearTracks() => _state?.ClearTracks();
 
     /// <summary>Back to the rest pose; with clip pictures there is nothing to reset, kept so callers read as intended.</summary>
     public void SetToSetupPose() { }
 
+    /// <summary>Advances the state by the frame's time times <c>TimeScale</c>.</summary>
     protected internal override void Update(float deltaTime)
     {
         _state?.Update(FrameDelta(deltaTime) * TimeScale);
     }
 
+    /// <summary>Draws the picture of the highest track whose clip has one, stretched over the rect.</summary>
     public void Draw(IRenderer renderer, in DrawContext context)
     {
         if (_state == null) return;

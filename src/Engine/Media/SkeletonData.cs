@@ -10,16 +10,22 @@ public sealed class SkeletonData
 {
     private readonly Dictionary<string, SkeletonClip> _clips = new(StringComparer.Ordinal);
 
+    /// <summary>Empty data under the given name.</summary>
     public SkeletonData(string name) { Name = name; }
 
+    /// <summary>The skeleton's name.</summary>
     public string Name { get; }
+    /// <summary>Every clip, in no fixed order.</summary>
     public IReadOnlyCollection<SkeletonClip> Clips => _clips.Values;
 
+    /// <summary>Adds the clip, replacing one of the same name, and returns it.</summary>
     public SkeletonClip AddClip(SkeletonClip clip) { _clips[clip.Name] = clip; return clip; }
 
+    /// <summary>Builds and adds a clip, replacing one of the same name, and returns it.</summary>
     public SkeletonClip AddClip(string name, float duration, string? textureName = null, params SkeletonEvent[] events) =>
         AddClip(new SkeletonClip(name, duration, textureName, events));
 
+    /// <summary>The clip of that name (case-sensitive), or null.</summary>
     public SkeletonClip? FindClip(string name) => _clips.GetValueOrDefault(name);
 
     /// <summary>Parses skeleton data; false with a reason naming the offending clip when the text is not valid.</summary>

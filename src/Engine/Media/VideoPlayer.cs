@@ -20,6 +20,7 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
     private readonly Action<IRenderer> _drawIntoTarget;
     private RenderTarget? _ownTarget;
 
+    /// <summary>A player on real time, so a clip keeps playing while the game is paused.</summary>
     public VideoPlayer()
     {
         UseUnscaledTime = true; // a clip keeps playing while the game sits at time scale 0
@@ -38,12 +39,15 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
         }
     }
 
+    /// <summary>Starts over at the end instead of stopping.</summary>
     public bool IsLooping { get; set; }
     /// <summary>Starts playing as soon as the clip is prepared when the component is enabled.</summary>
     public bool PlayOnAwake { get; set; }
     /// <summary>Kept for layouts that ask to hold the first frame until prepared; frames never lag here.</summary>
     public bool WaitForFirstFrame { get; set; } = true;
+    /// <summary>Multiplier on the playback clock.</summary>
     public float PlaybackSpeed { get; set; } = 1f;
+    /// <summary>Frames a second, for <c>Frame</c> and <c>FrameCount</c>.</summary>
     public float FrameRate { get; set; } = 30f;
 
     /// <summary>Length used when the source has no readable header (seconds).</summary>
@@ -63,7 +67,9 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
     /// (<see cref="OwnTargetWidth"/> × <see cref="OwnTargetHeight"/>), draws frames into it and shows it on its node.
     /// </summary>
     public IGraphics? Graphics { get; set; }
+    /// <summary>Width in pixels of the player's own render target.</summary>
     public int OwnTargetWidth { get; set; } = 512;
+    /// <summary>Height in pixels of the player's own render target.</summary>
     public int OwnTargetHeight { get; set; } = 768;
 
     /// <summary>The picture the frames land in (the given target, else the player's own), or null when drawn straight to the node.</summary>
@@ -71,9 +77,13 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
 
     private RenderTarget? ActiveTarget => TargetTexture ?? _ownTarget;
 
+    /// <summary>True once the source's length is known; until then nothing plays or draws.</summary>
     public bool IsPrepared { get; private set; }
+    /// <summary>True while the clock runs.</summary>
     public bool IsPlaying { get; private set; }
+    /// <summary>True after <c>Pause</c> until play resumes or stops.</summary>
     public bool IsPaused { get; private set; }
+    /// <summary>Length of the clip in seconds, once prepared.</summary>
     public double Length { get; private set; }
 
     /// <summary>Playback position in seconds; setting it seeks (clamped to the clip).</summary>
@@ -83,7 +93,9 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
         set => _time = Math.Clamp(value, 0, IsPrepared ? Length : 0);
     }
 
+    /// <summary>The frame index at the current time.</summary>
     public long Frame => (long)(_time * FrameRate);
+    /// <summary>Frames in the clip (at least 1) once prepared, else 0.</summary>
     public ulong FrameCount => IsPrepared ? (ulong)Math.Max(1, Math.Round(Length * FrameRate)) : 0;
 
     /// <summary>Preparation finished; raised on the update after <see cref="Prepare"/>.</summary>
@@ -94,6 +106,7 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
     public event Action<VideoPlayer>? LoopPointReached;
     /// <summary>Raised when a clip that does not loop has played to its end.</summary>
     public event Action<VideoPlayer>? Ended;
+    /// <summary>Raised with a message when the player cannot do what was asked (no source to prepare).</summary>
     public event Action<VideoPlayer, string>? ErrorReceived;
 
     /// <summary>Prepares the source; the <see cref="Prepared"/> event follows on the next update.</summary>
@@ -124,6 +137,7 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
         if (!fromPause) Raise(PlaybackStarted);
     }
 
+    /// <summary>Holds the clock; <c>Play</c> resumes without a new start event.</summary>
     public void Pause()
     {
         if (!IsPlaying) return;
@@ -139,16 +153,21 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
         _time = 0;
     }
 
+    /// <summary>Starts playing with <c>PlayOnAwake</c> when a source is set.</summary>
     protected internal override void OnEnable()
     {
         if (PlayOnAwake && !string.IsNullOrWhiteSpace(_source)) Play();
     }
 
+    /// <summary>A hidden player pauses.</summary>
     protected internal override void OnDisable()
     {
         if (IsPlaying) Pause();
     }
 
+    /// <summary>
+    /// Finishes a pending preparation, advances the clock (raising the end events) and draws the frame into the target.
+    /// </summary>
     protected internal override void Update(float deltaTime)
     {
         float dt = FrameDelta(deltaTime);
@@ -204,6 +223,7 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
         }
     }
 
+    /// <summary>Shows the frame on the node once prepared, unless frames go to a given target texture.</summary>
     public void Draw(IRenderer renderer, in DrawContext context)
     {
         if (TargetTexture != null || !IsPrepared) return;
@@ -216,6 +236,7 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
         DrawFrame(renderer, context.LocalRect, context.Transform, context.Alpha);
     }
 
+    /// <summary>Releases the player's own render target.</summary>
     protected internal override void OnDestroy()
     {
         _ownTarget?.Dispose();

@@ -7,6 +7,7 @@ namespace Engine.Platform;
 /// <summary>Facts about the machine the game runs on, read once at start-up.</summary>
 public sealed class DeviceInfo
 {
+    /// <summary>Facts gathered by the caller; tests pass their own machine.</summary>
     public DeviceInfo(string language, string model, string operatingSystem, Vector2 screenSize, long systemMemoryMb)
     {
         Language = language; Model = model; OperatingSystem = operatingSystem; ScreenSize = screenSize; SystemMemoryMb = systemMemoryMb;

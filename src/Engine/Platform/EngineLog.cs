@@ -1,7 +1,15 @@
 namespace Engine.Platform;
 
 /// <summary>Severity of an engine log line.</summary>
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel
+{
+    /// <summary>Something worth knowing; nothing is wrong.</summary>
+    Info,
+    /// <summary>Something went wrong and was worked around.</summary>
+    Warning,
+    /// <summary>Something failed; the operation did not happen.</summary>
+    Error,
+}
 
 /// <summary>
 /// Where the engine reports what went wrong. Layers above point <see cref="Sink"/> at their own log

@@ -8,6 +8,7 @@ namespace Engine.Platform;
 /// </summary>
 public interface IAudio
 {
+    /// <summary>True when a sound device opened; false means every sound is silent.</summary>
     bool IsReady { get; }
 
     /// <summary>Loads a WAV/OGG/MP3 file; <paramref name="stream"/> for long music.</summary>
@@ -29,10 +30,18 @@ public interface IAudio
 /// <summary>One playing instance of a clip.</summary>
 public interface IAudioVoice
 {
+    /// <summary>
+    /// True while the voice sounds, or is held by the global pause; false once it is finished, stopped or paused.
+    /// </summary>
     bool IsPlaying { get; }
+    /// <summary>Loudness from 0 to 1.</summary>
     float Volume { get; set; }
+    /// <summary>Whether the voice starts over at the end of its clip.</summary>
     bool Loop { get; set; }
+    /// <summary>Holds the voice where it is; <c>Resume</c> goes on from there.</summary>
     void Pause();
+    /// <summary>Goes on after <c>Pause</c>; does nothing otherwise.</summary>
     void Resume();
+    /// <summary>Ends the voice for good.</summary>
     void Stop();
 }

@@ -30,8 +30,11 @@ public interface IBackend : IDisposable
     /// <summary>The system clipboard (headless: an in-memory one).</summary>
     IClipboard Clipboard { get; }
 
+    /// <summary>The frame's pointer and keyboard state, in canvas units.</summary>
     IInput Input { get; }
+    /// <summary>Makes textures, fonts and render targets for this back end.</summary>
     IGraphics Graphics { get; }
+    /// <summary>Sound output; silent when there is no device.</summary>
     IAudio Audio { get; }
 
     /// <summary>Pumps window events and reads input; pointer positions are mapped to canvas units.</summary>
@@ -46,6 +49,8 @@ public interface IBackend : IDisposable
     /// <summary>RGBA8 pixels of the last presented frame (window size), or null when nothing is drawn.</summary>
     byte[]? CaptureFrame(out int width, out int height);
 
+    /// <summary>Sets the window title.</summary>
     void SetTitle(string title);
+    /// <summary>Caps the frame rate; 0 leaves it uncapped.</summary>
     void SetTargetFps(int fps);
 }

@@ -9,12 +9,16 @@ namespace Engine.Rendering;
 /// </summary>
 public interface IDrawable
 {
+    /// <summary>
+    /// Draws the component in its node's local space; <paramref name="context"/> carries the transform, size and alpha.
+    /// </summary>
     void Draw(IRenderer renderer, in DrawContext context);
 }
 
 /// <summary>Where and how a node draws this frame.</summary>
 public readonly struct DrawContext
 {
+    /// <summary>A context for a node with the given transform, size and inherited alpha.</summary>
     public DrawContext(Matrix3x2 transform, Vector2 size, float alpha)
     {
         Transform = transform; Size = size; Alpha = alpha;
@@ -29,5 +33,6 @@ public readonly struct DrawContext
     /// <summary>Product of the group alphas from the root down to this node.</summary>
     public float Alpha { get; }
 
+    /// <summary>The node's rect in its own space: origin at the top-left, the node's size.</summary>
     public Rect LocalRect => new(0, 0, Size.X, Size.Y);
 }

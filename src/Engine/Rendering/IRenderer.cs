@@ -47,5 +47,6 @@ public interface IRenderer
 
     /// <summary>Restricts drawing to a canvas rectangle, intersected with the current clip.</summary>
     void PushClip(Rect canvasRect);
+    /// <summary>Restores the clip that applied before the matching <c>PushClip</c>.</summary>
     void PopClip();
 }

@@ -6,7 +6,9 @@ namespace Engine.Routines;
 /// </summary>
 public sealed class WaitForSeconds
 {
+    /// <summary>A wait of <paramref name="seconds"/> scaled seconds.</summary>
     public WaitForSeconds(float seconds) { Seconds = seconds; }
 
+    /// <summary>The span to wait, in scaled seconds.</summary>
     public float Seconds { get; }
 }

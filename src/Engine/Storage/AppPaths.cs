@@ -12,7 +12,11 @@ public sealed class AppPaths
     public const string DataDirVariable = "CARDGAME_DATA_DIR";
     /// <summary>Environment variable that points at the content folder.</summary>
     public const string ContentDirVariable = "CARDGAME_CONTENT_DIR";
+    /// <summary>Name of the app's folder inside the user's data and cache folders.</summary>
     public const string AppFolderName = "CardGame";
+    /// <summary>
+    /// Name of the shipped content folder, looked for in the program's folder and each folder above it.
+    /// </summary>
     public const string ContentFolderName = "content";
 
     /// <summary>Uses the given folders; null picks the default for that folder.</summary>
@@ -30,8 +34,11 @@ public sealed class AppPaths
     /// <summary>Scratch files that may vanish between runs.</summary>
     public string CacheDirectory { get; }
 
+    /// <summary>The content path for a relative name, or null when the name would leave the content folder.</summary>
     public string? ContentPath(string relative) => SafePath.Combine(ContentDirectory, relative);
+    /// <summary>The data path for a relative name, or null when the name would leave the data folder.</summary>
     public string? DataPath(string relative) => SafePath.Combine(DataDirectory, relative);
+    /// <summary>The cache path for a relative name, or null when the name would leave the cache folder.</summary>
     public string? CachePath(string relative) => SafePath.Combine(CacheDirectory, relative);
 
     /// <summary>Creates the data and cache folders; false (logged) when the disk refuses.</summary>

@@ -19,8 +19,10 @@ public sealed class TextLayout
     /// <summary>Index into <see cref="Styles"/> for each plain character.</summary>
     public List<int> StyleOfChar { get; } = new();
 
+    /// <summary>The distinct looks in the text, in order of first use.</summary>
     public List<TextStyle> Styles { get; } = new();
 
+    /// <summary>The lines of the last layout, top first.</summary>
     public Engine.Core.ReadOnlyListView<TextLine> Lines => new(_lines);
 
     /// <summary>Widest line.</summary>

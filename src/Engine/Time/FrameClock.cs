@@ -14,14 +14,18 @@ public sealed class FrameClock
     /// <summary>Multiplier on scaled time; 0 pauses scaled waits and tweens.</summary>
     public float TimeScale { get => _timeScale; set => _timeScale = MathF.Max(0f, value); }
 
+    /// <summary>Scaled seconds of this frame: the real step, capped, times the time scale.</summary>
     public float DeltaTime { get; private set; }
+    /// <summary>Real seconds of this frame, capped at <c>MaxDelta</c>.</summary>
     public float UnscaledDeltaTime { get; private set; }
     /// <summary>Scaled seconds since start.</summary>
     public double Time { get; private set; }
     /// <summary>Unscaled seconds since start (the engine's real-time counter).</summary>
     public double UnscaledTime { get; private set; }
+    /// <summary>Frames advanced so far.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Moves the clock on by a real step; a negative or NaN step counts as zero.</summary>
     public void Advance(float realDelta)
     {
         if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;

@@ -14,6 +14,9 @@ public sealed class TimerHandle
     /// <summary>Firings left; -1 repeats without end.</summary>
     internal int RepeatsLeft;
 
+    /// <summary>
+    /// The object the timer was scheduled for, so all its timers can be cancelled at once; may be null.
+    /// </summary>
     public object? Owner { get; }
     /// <summary>True when the timer counts real time instead of scaled game time.</summary>
     public bool Unscaled { get; }

@@ -6,6 +6,10 @@ public static class Easing
     private const float BackS = 1.70158f;
     private const float BackS2 = BackS * 1.525f;
 
+    /// <summary>
+    /// The eased fraction for time fraction <paramref name="t"/>; exactly 0 at or before the start and 1 at or after
+    /// the end, and may leave 0..1 in between (back, elastic).
+    /// </summary>
     public static float Evaluate(Ease ease, float t)
     {
         if (t <= 0f) return 0f;

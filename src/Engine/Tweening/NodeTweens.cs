@@ -9,12 +9,15 @@ namespace Engine.Tweening;
 /// </summary>
 public static class NodeTweens
 {
+    /// <summary>Moves the node's anchored position to <paramref name="end"/>.</summary>
     public static ValueTween<Vector2> TweenAnchoredPosition(this Node node, TweenRunner runner, Vector2 end, float duration) =>
         runner.To(() => node.AnchoredPosition, v => node.AnchoredPosition = v, end, duration).SetTarget(node);
 
+    /// <summary>Moves the node's anchored position along X only.</summary>
     public static ValueTween<float> TweenAnchoredPositionX(this Node node, TweenRunner runner, float end, float duration) =>
         runner.To(() => node.AnchoredPosition.X, v => node.AnchoredPosition = node.AnchoredPosition with { X = v }, end, duration).SetTarget(node);
 
+    /// <summary>Moves the node's anchored position along Y only.</summary>
     public static ValueTween<float> TweenAnchoredPositionY(this Node node, TweenRunner runner, float end, float duration) =>
         runner.To(() => node.AnchoredPosition.Y, v => node.AnchoredPosition = node.AnchoredPosition with { Y = v }, end, duration).SetTarget(node);
 
@@ -22,6 +25,7 @@ public static class NodeTweens
     public static ValueTween<Vector2> TweenWorldPosition(this Node node, TweenRunner runner, Vector2 end, float duration) =>
         runner.To(() => node.WorldPosition, v => node.WorldPosition = v, end, duration).SetTarget(node);
 
+    /// <summary>Scales the node to <paramref name="end"/> about its pivot.</summary>
     public static ValueTween<Vector2> TweenScale(this Node node, TweenRunner runner, Vector2 end, float duration) =>
         runner.To(() => node.Scale, v => node.Scale = v, end, duration).SetTarget(node);
 
@@ -37,6 +41,7 @@ public static class NodeTweens
     public static ValueTween<Vector2> TweenSizeDelta(this Node node, TweenRunner runner, Vector2 end, float duration) =>
         runner.To(() => node.SizeDelta, v => node.SizeDelta = v, end, duration).SetTarget(node);
 
+    /// <summary>Fades the node's subtree to the group alpha <paramref name="end"/>.</summary>
     public static ValueTween<float> TweenGroupAlpha(this Node node, TweenRunner runner, float end, float duration) =>
         runner.To(() => node.GroupAlpha, v => node.GroupAlpha = v, end, duration).SetTarget(node);
 

@@ -81,8 +81,13 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>Nothing to take: each step takes its own start values when the playhead reaches it.</summary>
     protected override void OnBegin() { }
 
+    /// <summary>
+    /// Puts every step at the playhead's time (in reverse on a yoyo's way back) and fires the callbacks passed going
+    /// forward.
+    /// </summary>
     protected override void Render(float eased, int loop)
     {
         float time = eased * Duration;
@@ -126,6 +131,10 @@ public sealed class Sequence : Tween
         t.Goto(local);
     }
 
+    /// <summary>
+    /// Re-arms the callbacks and, unless yoyoing, rewinds the steps so the next cycle replays from the first cycle's
+    /// values.
+    /// </summary>
     protected override void OnCycleEnded(int loop)
     {
         foreach (var e in _entries) e.Fired = false;
@@ -151,6 +160,7 @@ public sealed class Sequence : Tween
         }
     }
 
+    /// <summary>Deactivates the steps along with the sequence.</summary>
     protected override void OnDeactivated()
     {
         foreach (var e in _entries) if (e.Tween is { IsActive: true } t) t.Deactivate();

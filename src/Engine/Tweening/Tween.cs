@@ -24,23 +24,30 @@ public abstract class Tween : IRoutineWait
     public object? Target { get; internal set; }
     /// <summary>Length of one cycle in seconds.</summary>
     public float Duration { get; protected set; }
+    /// <summary>Seconds waited before the first cycle; the start values are taken after it.</summary>
     public float Delay { get; internal set; }
     /// <summary>Number of cycles; -1 repeats without end.</summary>
     public int Loops { get; internal set; } = 1;
+    /// <summary>How one cycle leads into the next: restart, yoyo or incremental.</summary>
     public LoopType LoopType { get; internal set; }
+    /// <summary>The easing curve applied to each cycle.</summary>
     public Ease Ease { get; internal set; } = Ease.OutQuad;
     /// <summary>True when the tween runs on real time and keeps going at time scale 0.</summary>
     public bool IsUnscaled { get; internal set; }
 
     /// <summary>False once killed (or completed and removed).</summary>
     public bool IsActive { get; private set; } = true;
+    /// <summary>True after <c>Pause</c> until <c>Play</c>.</summary>
     public bool IsPaused { get; private set; }
+    /// <summary>True once the last cycle ended (never for endless loops, unless completed by hand).</summary>
     public bool IsComplete { get; private set; }
+    /// <summary>True while the tween is live, not paused and not complete.</summary>
     public bool IsPlaying => IsActive && !IsPaused && !IsComplete;
     /// <summary>True once the delay has passed and the start values were taken.</summary>
     public bool HasStarted => _started;
     /// <summary>Seconds played, delay included.</summary>
     public float Elapsed => _elapsed;
+    /// <summary>Cycles finished so far.</summary>
     public int CompletedLoops => _loop;
 
     /// <summary>Delay plus all cycles; infinite for endless loops.</summary>
@@ -57,7 +64,9 @@ public abstract class Tween : IRoutineWait
     internal void SetOnComplete(Action? a) => _onComplete += a;
     internal void SetOnKill(Action? a) => _onKill += a;
 
+    /// <summary>Holds the tween where it is.</summary>
     public void Pause() => IsPaused = true;
+    /// <summary>Lets a paused tween go on.</summary>
     public void Play() => IsPaused = false;
 
     /// <summary>Stops the tween where it is; with <paramref name="complete"/> it first jumps to its end and fires its completion.</summary>
@@ -183,6 +192,7 @@ public abstract class Tween : IRoutineWait
     /// <summary>Hook for the end of each cycle but the last.</summary>
     protected virtual void OnCycleEnded(int loop) { }
 
+    /// <summary>Hook for when the tween stops being active.</summary>
     protected virtual void OnDeactivated() { }
 
     private static void Invoke(Action? a)

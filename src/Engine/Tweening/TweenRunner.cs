@@ -13,6 +13,7 @@ public sealed class TweenRunner
     private readonly List<Tween> _tweens = new();
     private readonly Predicate<Tween> _isDropped;
 
+    /// <summary>A runner with no tweens.</summary>
     public TweenRunner() { _isDropped = IsDropped; }
 
     /// <summary>Ease given to new tweens that do not set one.</summary>
@@ -29,10 +30,15 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>Tweens a float from its value at the start to <paramref name="end"/>.</summary>
     public ValueTween<float> To(Func<float> getter, Action<float> setter, float end, float duration) => To(getter, setter, end, duration, TweenMaths.Float);
+    /// <summary>Tweens a 2D vector from its value at the start to <paramref name="end"/>.</summary>
     public ValueTween<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) => To(getter, setter, end, duration, TweenMaths.Vector2);
+    /// <summary>Tweens a 3D vector from its value at the start to <paramref name="end"/>.</summary>
     public ValueTween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) => To(getter, setter, end, duration, TweenMaths.Vector3);
+    /// <summary>Tweens a colour from its value at the start to <paramref name="end"/>.</summary>
     public ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) => To(getter, setter, end, duration, TweenMaths.Color);
+    /// <summary>Tweens an int from its value at the start to <paramref name="end"/>, rounding on the way.</summary>
     public ValueTween<int> To(Func<int> getter, Action<int> setter, int end, float duration) => To(getter, setter, end, duration, TweenMaths.Int);
 
     /// <summary>A tween of any type with its own blend rules.</summary>
@@ -89,7 +95,13 @@ public sealed class TweenRunner
             if (_tweens[i].IsActive && _tweens[i].Runner == this) _tweens[i].Kill(complete);
     }
 
+    /// <summary>
+    /// Pauses every top-level tween whose target or id is <paramref name="targetOrId"/>; returns how many.
+    /// </summary>
     public int Pause(object targetOrId) => ForEach(targetOrId, static t => t.Pause());
+    /// <summary>
+    /// Resumes every top-level tween whose target or id is <paramref name="targetOrId"/>; returns how many.
+    /// </summary>
     public int Play(object targetOrId) => ForEach(targetOrId, static t => t.Play());
 
     /// <summary>True while a live tween animates <paramref name="targetOrId"/>.</summary>

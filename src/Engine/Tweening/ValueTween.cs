@@ -19,7 +19,9 @@ public sealed class ValueTween<T> : Tween
     /// <summary>When set, the end value counts as a change added to the start value.</summary>
     public bool IsRelative { get; internal set; }
 
+    /// <summary>The value the tween started from; default until it starts.</summary>
     public T StartValue => _start;
+    /// <summary>The value the tween ends on; for a relative tween, the start plus the change once started.</summary>
     public T EndValue => _end;
 
     /// <summary>
@@ -40,6 +42,7 @@ public sealed class ValueTween<T> : Tween
     /// <summary>Swaps the ends: the value jumps to the tween's end value now and plays back to what it was.</summary>
     public ValueTween<T> From() => From(_end);
 
+    /// <summary>Takes the start value and works out the change (turning a relative end into an absolute one).</summary>
     protected override void OnBegin()
     {
         _start = _hasFrom ? _from : _getter();
@@ -47,6 +50,10 @@ public sealed class ValueTween<T> : Tween
         _change = _math.Subtract(_end, _start);
     }
 
+    /// <summary>
+    /// Sets the value between the cycle's ends at the eased fraction; incremental loops move both ends on by one change
+    /// per cycle.
+    /// </summary>
     protected override void Render(float eased, int loop)
     {
         if (Routines.RoutineRunner.IsOwnerGone(Target)) return;

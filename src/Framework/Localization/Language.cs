@@ -1,6 +1,6 @@
 namespace Framework.Localization;
 
-/// <summary>The languages the game can be shown in; each member documents itself by name.</summary>
+/// <summary>The languages the game can be shown in.</summary>
 public enum Language
 {
     /// <summary>No language known: the machine reported none the game can map.</summary>

@@ -7,8 +7,8 @@ public enum ResourceMode
     Unspecified = 0,
     /// <summary>Only the shipped read-only folder is read.</summary>
     Package,
-    /// <summary>Downloaded files in the read-write folder win over shipped ones; updates happen before play.</summary>
+    /// <summary>Files downloaded into the read-write folder win over shipped ones.</summary>
     Updatable,
-    /// <summary>Like <c>Updatable</c>, but updates may arrive while the game runs.</summary>
+    /// <summary>Like <c>Updatable</c> when resolving paths; meant for updates fetched while the game runs.</summary>
     UpdatableWhilePlaying,
 }

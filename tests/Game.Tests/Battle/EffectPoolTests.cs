@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Battle.Effects;
+using Game.Cards.Effects;
 
 namespace Game.Tests.Battle;
 

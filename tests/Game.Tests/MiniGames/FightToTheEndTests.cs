@@ -117,4 +117,32 @@ public sealed class FightToTheEndTests
         Assert.False(scene.IsFormOpen(UIFormId.FightToTheEndLoseView));
         Assert.Equal(2, hub.GetMiniGameWinCount(MiniGameType.FightToTheEnd));
     }
+
+    [Fact]
+    public void Status_marks_come_from_the_games_effect_pool_one_of_a_kind_and_go_back_when_cleared()
+    {
+        var (scene, _, view) = Start(guideSeen: true);
+        using var _scene = scene;
+        var effects = Game.Cards.Effects.GameFightEffectManager.Instance;
+        Assert.NotNull(effects);
+        Assert.Same(scene.Node("FightToTheEndView/Effects/EffectManager"), effects!.Node);
+
+        var card = view.EnemyCard1!;
+        card.ShowPoisonedEffect();
+        card.ShowPoisonedEffect();
+        card.ShowFreezeEffect();
+        card.ShowFreezeEffect();
+        scene.StepSeconds(0.3);
+        Assert.Equal(new[] { Game.Cards.Effects.FightEffectType.Poisoned2, Game.Cards.Effects.FightEffectType.FreezeSpine }.OrderBy(t => t), card.StatusEffects.OrderBy(t => t));
+        var root = card.EffectRoot!;
+        Assert.Contains(root.Children, c => c.Name.StartsWith("Poisoned2", StringComparison.Ordinal));
+        // The second freeze passes after its two seconds; the first stays.
+        scene.StepSeconds(2.2);
+        Assert.Single(root.Children, c => c.Name.StartsWith("FreezeSpine", StringComparison.Ordinal) && !c.IsDestroyed);
+
+        card.ClearAllStatusEffects();
+        scene.Step();
+        Assert.Empty(card.StatusEffects);
+        Assert.DoesNotContain(root.Children, c => (c.Name.StartsWith("Poisoned2", StringComparison.Ordinal) || c.Name.StartsWith("FreezeSpine", StringComparison.Ordinal)) && !c.IsDestroyed);
+    }
 }

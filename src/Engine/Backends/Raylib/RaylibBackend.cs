@@ -68,7 +68,7 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    /// <summary>Set once the window's close button (or the quit key) was used; stays set.</summary>
+    /// <summary>Set once the window was asked to close (its close button); stays set. Escape does not close it.</summary>
     public bool CloseRequested { get; private set; }
 
     /// <summary>

@@ -17,10 +17,13 @@ public sealed class ComponentReader
     private readonly TemplateInstantiator.Context _context;
     private readonly HashSet<string> _read = new();
 
-    internal ComponentReader(ComponentTemplate template, TemplateInstantiator.Context context, string nodePath)
+    internal ComponentReader(ComponentTemplate template, TemplateInstantiator.Context context, string nodePath, NodeTemplate? owner = null)
     {
-        _template = template; _context = context; NodePath = nodePath;
+        _template = template; _context = context; NodePath = nodePath; OwnerTemplate = owner;
     }
+
+    /// <summary>The node template this component sits on, for widgets that build more copies of their node.</summary>
+    public NodeTemplate? OwnerTemplate { get; }
 
     /// <summary>Path of the node being built, from the template root.</summary>
     public string NodePath { get; }

@@ -82,7 +82,7 @@ public sealed class TemplateInstantiator
             if (!_registry.TryGet(ct.Type, out var factory))
                 throw new TemplateException($"{ctx.SourceName}: node \"{path}\": unknown component type \"{ct.Type}\".");
             ct.Properties ??= new();
-            var reader = new ComponentReader(ct, ctx, path);
+            var reader = new ComponentReader(ct, ctx, path, t);
             var component = factory(reader);
             reader.CheckAllRead();
             node.AddComponent(component);

@@ -1,3 +1,4 @@
+using Game.Core.Timing;
 using Engine.Time;
 using Framework;
 using Game.Battle.Model;

@@ -1,4 +1,4 @@
-using Game.Battle.Effects;
+using Game.Cards.Effects;
 using Game.Battle.Model;
 using Game.Battle.Skills;
 using Game.UI.Sound;

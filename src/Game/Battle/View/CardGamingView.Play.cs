@@ -2,7 +2,7 @@ using Game.Core.Settings;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
-using Game.Battle.Effects;
+using Game.Cards.Effects;
 using Game.Battle.Gaming;
 using Game.Battle.Model;
 using Game.Battle.Skills;

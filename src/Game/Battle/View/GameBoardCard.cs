@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Battle.Effects;
+using Game.Cards.Effects;
 using Game.Battle.Gaming;
 using Game.Battle.Model;
 using Game.Core.Log;

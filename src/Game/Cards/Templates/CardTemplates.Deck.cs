@@ -12,6 +12,8 @@ public static partial class CardTemplates
     public const float LibraryScale = 0.76f;
     public const float LibraryCellWidth = CardWidgetTemplates.CardWidth * LibraryScale;
     public const float LibraryCellHeight = CardWidgetTemplates.CardHeight * LibraryScale;
+    public const int LibraryColumns = 4;
+    public const float LibrarySpacing = 24;
 
     /// <summary>A library cell of the deck editor: a cover-only card face, the in-deck grey mask and the red dot.</summary>
     public static NodeBuilder DeckLibraryCell(NodeBuilder b) => b.Size(LibraryCellWidth, LibraryCellHeight)
@@ -62,11 +64,13 @@ public static partial class CardTemplates
                 .Child("CheckMark", c => c.Anchor(1, 0).Size(32, 32).Position(4, -4).Active(false).With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)))))
         .Child("Library", lib => lib.Stretch().Size(0, -(590 + 200)).Position(0, (590 - 200) / 2f)
             .With("ScrollRect", p => p.Set("horizontal", false).Set("content", "Library/Viewport/Content").Set("viewport", "Library/Viewport"))
+            // Only the rows in view hold cells; they move to the cards that scroll in.
+            .With("CardScrollList", p => p.Set("maxPerLine", LibraryColumns).Set("rowSpace", LibrarySpacing).Set("columuSpace", LibrarySpacing)
+                .Set("marginTop", LibrarySpacing).Set("marginBottom", LibrarySpacing).Set("horizontalAlign", "Middle").Set("autoLayout", false)
+                .Set("item", "Library/Item"))
             .Child("Viewport", v => v.Stretch().With("Image", p => p.Set("color", new Color(0, 0, 0, 0))).With("RectMask")
-                .Child("Content", c => c.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 0)
-                    .With("GridLayoutGroup", p => p.Set("cellSize", new System.Numerics.Vector2(LibraryCellWidth, LibraryCellHeight))
-                        .Set("spacing", new System.Numerics.Vector2(24, 24)).Set("constraint", GridConstraint.FixedColumnCount).Set("constraintCount", 4)
-                        .Set("padding", new System.Numerics.Vector4(0, 0, 24, 0)).Set("childAlignment", TextAnchor.UpperCenter)))))
+                .Child("Content", c => c.Anchor(0, 0).Size(0, 0)))
+            .Child(DeckLibraryCell(new NodeBuilder("Item")).Anchor(0, 0).Active(false).With("TemplateSource").Build()))
         .Child("Bottom", bottom => bottom.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 200)
             .With("Image", p => p.Set("color", CardLook.Panel))
             .Child("BackButton", b => Button(b, "UI/ModifyDeck/Confirm").Active(false))

@@ -6,6 +6,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Engine.UI.Events;
 using Game.Cards.Display;
+using Game.Cards.Effects;
 using Game.Cards.Model;
 using Game.Core;
 using Game.Services;
@@ -32,7 +33,7 @@ public sealed class FightToTheEndCard : Component, IPointerClickHandler
     private FightToTheEndCardData? _cardData;
     private FightToTheEndView? _gameView;
     private int _expectedPictureId;
-    private readonly HashSet<string> _statusEffects = new();
+    private readonly Dictionary<FightEffectType, Node> _statusEffects = new();
 
     public int Attack => _cardData?.Attack ?? 0;
     public int Quality => _cardData?.Quality ?? 1;
@@ -44,8 +45,10 @@ public sealed class FightToTheEndCard : Component, IPointerClickHandler
     public string AttackText => _txtAttack?.Value ?? string.Empty;
     public string HitText => _hitText?.Value ?? string.Empty;
 
-    /// <summary>The lasting status marks on the card (poison, freeze).</summary>
-    public IReadOnlyCollection<string> StatusEffects => _statusEffects;
+    /// <summary>The lasting status effects on the card (poison, freeze).</summary>
+    public IReadOnlyCollection<FightEffectType> StatusEffects => _statusEffects.Keys;
+
+    private static GameFightEffectManager? Effects => GameFightEffectManager.Instance;
 
     private static TweenRunner? Tweens => Game.UI.Forms.UIRuntime.Engine?.Tweens;
 
@@ -122,6 +125,7 @@ public sealed class FightToTheEndCard : Component, IPointerClickHandler
         int now = Math.Max(prev - actualDamage, 0);
         if (_cardData != null) _cardData.Attack = now;
         if (_hitText != null) _hitText.Value = "-" + displayDamage.ToString(CultureInfo.InvariantCulture);
+        Effects?.PlayInstantEffect(EffectRoot, FightEffectType.CardHit, System.Numerics.Vector2.Zero, 0.5f, true);
         if (Tweens is not { } t || _txtAttack == null || _hitCanvasGroup == null)
         {
             if (_txtAttack != null) _txtAttack.Value = now.ToString(CultureInfo.InvariantCulture);
@@ -148,6 +152,7 @@ public sealed class FightToTheEndCard : Component, IPointerClickHandler
     {
         ClearAllStatusEffects();
         CardGameEntryBase.Sound.PlaySound(SoundID.CardDeath);
+        Effects?.PlayInstantEffect(viewEffectRoot, FightEffectType.Die, Node.WorldPosition, 1f, false);
         if (Tweens is not { } t)
         {
             Node.SetActive(false);
@@ -166,28 +171,60 @@ public sealed class FightToTheEndCard : Component, IPointerClickHandler
 
     public Tween? FadeIn(float duration) => Tweens is { } t ? Node.TweenGroupAlpha(t, 1f, duration) : null;
 
+    /// <summary>The poison lands (a burst), then stays on the card as a lasting mark until the effects are cleared.</summary>
     public void ShowPoisonedEffect()
     {
         CardGameEntryBase.Sound.PlaySound(SoundID.AddAndTriggerPoison);
-        SaveStatusEffect("Poisoned");
+        var effects = Effects;
+        if (effects == null) return;
+        effects.PlayInstantEffect(EffectRoot, FightEffectType.Poisoned1, System.Numerics.Vector2.Zero, 1.2f, true);
+        if (_statusEffects.ContainsKey(FightEffectType.Poisoned2)) return;
+        After(0.2f, () =>
+        {
+            if (Node.IsDestroyed || GameFightEffectManager.Instance is not { } m) return;
+            if (m.AcquireEffect(FightEffectType.Poisoned2, EffectRoot, true) is not { } mark) return;
+            mark.AnchoredPosition = System.Numerics.Vector2.Zero;
+            SaveStatusEffect(FightEffectType.Poisoned2, mark);
+        });
     }
 
+    /// <summary>Ice forms over the card; a card already frozen gets a second, passing burst of it.</summary>
     public void ShowFreezeEffect()
     {
         CardGameEntryBase.Sound.PlaySound(SoundID.FreezeEffect);
-        SaveStatusEffect("Freeze");
+        var effects = Effects;
+        if (effects?.AcquireEffect(FightEffectType.FreezeSpine, EffectRoot, true) is not { } ice) return;
+        ice.AnchoredPosition = System.Numerics.Vector2.Zero;
+        var animation = ice.GetComponent<IEffectAnimation>();
+        animation?.SetAnimation(0, "Show", false);
+        if (_statusEffects.ContainsKey(FightEffectType.FreezeSpine))
+        {
+            After(2f, () => GameFightEffectManager.Instance?.ReleaseEffect(ice));
+            return;
+        }
+        After(2f, () => animation?.SetAnimation(0, "Idle", true));
+        SaveStatusEffect(FightEffectType.FreezeSpine, ice);
     }
 
-    public void SaveStatusEffect(string type)
+    /// <summary>Keeps the object as the card's effect of that type; a second one of a type already kept goes back.</summary>
+    public void SaveStatusEffect(FightEffectType type, Node statusEffect)
     {
-        if (!_statusEffects.Add(type)) return;
-        if (Node.Find("Status/" + type) is { } mark) mark.SetActive(true);
+        if (_statusEffects.TryAdd(type, statusEffect)) return;
+        Effects?.ReleaseEffect(statusEffect);
     }
 
     public void ClearAllStatusEffects()
     {
-        foreach (var type in _statusEffects) Node.Find("Status/" + type)?.SetActive(false);
+        var effects = Effects;
+        foreach (var effect in _statusEffects.Values)
+            if (!effect.IsDestroyed) effects?.ReleaseEffect(effect);
         _statusEffects.Clear();
+    }
+
+    private void After(float seconds, Action action)
+    {
+        if (Tweens is { } t) t.DelayedCall(seconds, action).SetTarget(Node);
+        else action();
     }
 
     public void OnPointerClick(PointerEventData eventData)

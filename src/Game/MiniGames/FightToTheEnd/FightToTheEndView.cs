@@ -1,3 +1,4 @@
+using Game.Cards.Effects;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
@@ -11,6 +12,7 @@ using Game.MiniGames.Frame;
 using Game.Services;
 using Game.UI.Forms;
 using Game.UI.Sound;
+
 
 namespace Game.MiniGames.FightToTheEnd;
 
@@ -73,6 +75,9 @@ public sealed class FightToTheEndView : MiniGameForm
         _bossSkullIcon1 = FindNode("Background/EnemySlot1/Skull");
         _bossSkullIcon2 = FindNode("Background/EnemySlot2/Skull");
         _effectRoot = FindNode("Effects");
+        // The cards' hits, arrows, charges, marks and deaths come from an effect pool of the game's own shapes.
+        if (_effectRoot?.CreateChild("EffectManager") is { } pool)
+            FightEffectShapes.Install(pool).PlaySound = id => CardGameEntryBase.Sound.PlaySound(id);
         _progressBar = FindNode("Progress/Bar/Fill");
         _progressDot2 = FindNode("Progress/Dot2");
         AddButtonListener("SkipBtn", OnSkipBtnClick);
@@ -288,6 +293,7 @@ public sealed class FightToTheEndView : MiniGameForm
         bool doubleAttack = _playerCard.SkillType == SkillType.AttackDouble && otherAlive;
         yield return PlayAttackFly(_playerCard, enemyCard);
         PlayHitSound(_playerCard, enemyCard, true);
+        if (doubleAttack && other!.EffectRoot is { } otherRoot) GameFightEffectManager.Instance?.ShowDoubleAttackEffect(otherRoot);
         bool pickedDone = false, otherDone = !doubleAttack;
         enemyCard.OnCardDamaged(_playerAttack, picked, () => pickedDone = true);
         if (doubleAttack) other!.OnCardDamaged(d2, () => otherDone = true);
@@ -310,6 +316,7 @@ public sealed class FightToTheEndView : MiniGameForm
     {
         yield return PlayAttackFly(_playerCard!, enemyCard);
         PlayHitSound(_playerCard!, enemyCard, false);
+        PlayCollisionEffect(enemyCard);
         yield return PlayAttackReturn(_playerCard!);
         yield return new WaitForSeconds(0.3f);
         yield return PlayAttackFly(enemyCard, _playerCard!);
@@ -335,6 +342,7 @@ public sealed class FightToTheEndView : MiniGameForm
         float k = GameEntry.SkillConfig?.GetEffectCoefficient(SkillType.PlayCharge) ?? 0f;
         int before = target.Attack;
         var (shown, actual, kill) = FightToTheEndRules.Charge(_playerAttack, k, before);
+        GameFightEffectManager.Instance?.PlayFlyEffect(_effectRoot, FightEffectType.Charge, _playerCard.Node.WorldPosition, target.Node.WorldPosition, 0f, 0.3f, false);
         CardGameEntryBase.Sound.PlaySound(SoundID.FireballHealEffectShoot);
         yield return new WaitForSeconds(0.3f);
         bool hit = false;
@@ -457,6 +465,16 @@ public sealed class FightToTheEndView : MiniGameForm
         attacker.IsAttacker = true;
         if (attacker.SkillType == SkillType.Archer)
         {
+            // The arrow leaves from above the card's middle, turned to face the target (the canvas runs y-down).
+            if (GameFightEffectManager.Instance is { } effects && attacker.EffectRoot is { } root)
+            {
+                var launch = new Vector2(0, -85);
+                var from = Vector2.Transform(launch, root.WorldMatrix);
+                var d = target.Node.WorldPosition - from;
+                var dir = d.Length() <= 1e-5f ? Vector2.Zero : Vector2.Normalize(d);
+                float turn = dir == Vector2.Zero ? 0f : MathF.Atan2(dir.X, -dir.Y) * 180f / MathF.PI;
+                effects.PlayFlyEffect(root, FightEffectType.RemoteAttack, launch, target.Node.WorldPosition, turn, 0.27f, true);
+            }
             CardGameEntryBase.Sound.PlaySound(SoundID.ArrowShoot);
             yield return new WaitForSeconds(0.27f);
             yield break;
@@ -498,10 +516,15 @@ public sealed class FightToTheEndView : MiniGameForm
     public static void PlayHitSound(FightToTheEndCard attacker, FightToTheEndCard target, bool showSkillEffect)
     {
         CardGameEntryBase.Sound.PlaySound(attacker.SkillType == SkillType.Archer ? SoundID.FireballArrowHit : SoundID.CardAttacked);
-        if (!showSkillEffect) return;
+        // Without an effect pool there are no marks, and so no poison or freeze sound either.
+        if (!showSkillEffect || GameFightEffectManager.Instance == null) return;
         if (attacker.SkillType == SkillType.AttackFreeze) target.ShowFreezeEffect();
         else if (attacker.SkillType == SkillType.AttackPoison) target.ShowPoisonedEffect();
     }
+
+    /// <summary>A burst where the blow lands.</summary>
+    public static void PlayCollisionEffect(FightToTheEndCard target)
+        => GameFightEffectManager.Instance?.PlayInstantEffect(target.EffectRoot, FightEffectType.CardHit, Vector2.Zero, 0.5f, true);
 
     public void OnSkipBtnClick() => RequestSkip(() =>
     {

@@ -29,6 +29,7 @@ public static class UITemplateComponents
         registry.Register(nameof(ScaleButton), p => new ScaleButton { scaleDuration = p.Float("scaleDuration", 0.1f) });
         registry.Register(nameof(CountDownItem), _ => new CountDownItem());
         registry.Register(nameof(FingerTween), _ => new FingerTween());
+        WidgetTemplateComponents.Register(registry);
         registry.Register(nameof(ParticleSortingSetter), p => new ParticleSortingSetter { offset = p.Int("offset", 1), reapplyOnEnable = p.Bool("reapplyOnEnable", false) });
     }
 }

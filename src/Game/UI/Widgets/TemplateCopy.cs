@@ -34,6 +34,10 @@ public static class TemplateCopy
         copy.Pivot = template.Pivot;
         copy.SizeDelta = template.SizeDelta;
         copy.SetActive(true);
+        // The form localized its own texts when it opened; a copy made later brings its keyed labels along.
+        var labels = new List<Game.UI.Localization.CardUILocalization>();
+        copy.GetComponentsInChildren(labels);
+        foreach (var label in labels) label.SetText();
         return copy;
     }
 }

@@ -15,12 +15,12 @@ public sealed class DeckEditorTests
 {
     private static readonly int[] Owned = { 102001, 102002, 102003, 102004, 102005, 102006, 102007, 102008, 102009, 102010 };
 
-    private static (GameScene Scene, ModifyDeckView View, CardDeckComponent Deck) Open(int deckSize = 6)
+    private static (GameScene Scene, ModifyDeckView View, CardDeckComponent Deck) Open(int deckSize = 6, bool ownAll = false)
     {
         var scene = new GameScene();
         scene.ReachMain();
         var cards = scene.Feature<CardDataComponent>("CardData");
-        foreach (int id in Owned) cards.SetCardUnlock(id);
+        foreach (int id in ownAll ? cards.AllCardDataDic.Keys : Owned) cards.SetCardUnlock(id);
         var deck = scene.Feature<CardDeckComponent>("CardDeck");
         deck.InitPlayerDeckData(Owned.Take(deckSize), false);
         deck.SavePlayerDeck();
@@ -99,5 +99,24 @@ public sealed class DeckEditorTests
         scene.Press("ModifyDeckView/Tools/EquipAllButton");
         Assert.Equal(Math.Min(6, shown), deck.GetPlayerDeck().Count);
         Assert.All(deck.GetPlayerDeck(), c => Assert.Equal(quality, c.QualityType));
+    }
+
+    [Fact]
+    public void A_long_library_keeps_cells_only_for_the_rows_in_view_and_fills_them_as_it_scrolls()
+    {
+        var (scene, view, _) = Open(ownAll: true);
+        using var _ = scene;
+
+        var list = scene.Node("ModifyDeckView/Library").GetComponent<Game.UI.Widgets.Lists.CardScrollList>()!;
+        int total = view.LibraryCards.Count;
+        Assert.True(total > list.Cells.Count, $"{total} cards, {list.Cells.Count} cells");
+        Assert.Equal(list.Cells.Count, view.LibraryItems.Count);
+
+        // Scrolled to the end, the last card of the sorted list sits in a cell of its own and is tappable.
+        list.BackBottom();
+        scene.Step(1);
+        var last = scene.Node("ModifyDeckView/Library/Viewport/Content/" + ModifyDeckView.CellName(total - 1));
+        Assert.True(last.ActiveSelf);
+        Assert.Same(view.LibraryCards[total - 1], view.LibraryItems.Single(i => i.Node == last).CardData);
     }
 }

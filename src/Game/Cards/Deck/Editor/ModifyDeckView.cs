@@ -11,6 +11,7 @@ using Game.Cards.Widgets;
 using Game.Core;
 using Game.UI.Common;
 using Game.UI.Forms;
+using Game.UI.Widgets.Lists;
 
 namespace Game.Cards.Deck.Editor;
 
@@ -21,7 +22,7 @@ namespace Game.Cards.Deck.Editor;
 /// </summary>
 public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
 {
-    public const int Columns = 4;
+    public const int Columns = CardTemplates.LibraryColumns;
 
     private Text? _playerFightingText;
     private readonly PrepareCardItem?[] _deckCardItems = new PrepareCardItem?[CardDeckComponent.DeckCapacity];
@@ -29,7 +30,9 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
     private List<PlayerCardData> _allCardsData = new();
     private List<PlayerCardData> _allCardsSourceData = new();
     private Node? _libraryContent;
+    private CardScrollList? _library;
     private readonly List<PrepareLibraryCardItem> _libraryItems = new();
+    private readonly Dictionary<Node, PrepareLibraryCardItem> _itemOfCell = new();
     private Node? objGrayBackButton;
     private Node? objBackButton;
     private bool _hasInit;
@@ -41,7 +44,6 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
     private bool _confirmed;
     private EventHandler<GameEventArgs>? _deckHandler;
 
-    private static NodeTemplate? _cellTemplate;
 
     public Node? FirstDeckCard => _deckCardItems[0]?.Node;
 
@@ -49,7 +51,7 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
     public Node? FindGuideTarget(string name) => name switch
     {
         nameof(FirstDeckCard) => FirstDeckCard,
-        "FirstLibraryCard" => _libraryItems.Count > 0 ? _libraryItems[0].Node : null,
+        "FirstLibraryCard" => _libraryContent?.Find(CellName(0)) is { ActiveSelf: true } first ? first : null,
         nameof(objBackButton) => objBackButton,
         _ => null,
     };
@@ -64,10 +66,8 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
     private static DeckPowerReminderComponent? Reminder => GameEntry.DeckPowerReminder;
     private static bool IsDeckGuide() => CardGameEntryBase.UI?.Host.Components.OfType<IGuideState>().FirstOrDefault()?.IsDeckGuide == true;
 
-    /// <summary>Node name of a library cell for the card shown in it.</summary>
-    public static string CellName(int index) => "Cell" + index.ToString(CultureInfo.InvariantCulture);
-
-    public static NodeTemplate CellTemplate => _cellTemplate ??= CardTemplates.DeckLibraryCell(new NodeBuilder("Cell")).Build();
+    /// <summary>Node name of the library cell showing the card at <paramref name="index"/> of the sorted list.</summary>
+    public static string CellName(int index) => index.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnInit(object? userData)
     {
@@ -76,6 +76,8 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
         for (int i = 0; i < _deckCardItems.Length; i++)
             if (FindNode("Top/Slots/Slot" + i.ToString(CultureInfo.InvariantCulture)) is { } slot) _deckCardItems[i] = new PrepareCardItem(slot, IsDeckGuide);
         _libraryContent = FindNode("Library/Viewport/Content");
+        _library = FindComponent<CardScrollList>("Library");
+        if (_library != null) _library.onItemRender = RenderLibraryCell;
         objGrayBackButton = FindNode("Bottom/GrayBackButton");
         objBackButton = FindNode("Bottom/BackButton");
         FilterPanelRoot = FindNode("FilterPanelRoot");
@@ -175,25 +177,23 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
         RebuildLibrary();
     }
 
-    // Cells are kept and reused; only the count changes, so the scroll position stays where it was.
+    // The list keeps cells only for the rows in view and asks for each card as it comes into view; setting
+    // the count renders every visible cell again and keeps the scroll position.
     private void RebuildLibrary()
     {
-        if (_libraryContent == null) return;
-        while (_libraryItems.Count < _allCardsData.Count)
+        if (_library != null) _library.ChildCount = _allCardsData.Count;
+    }
+
+    private void RenderLibraryCell(int index, Node cell)
+    {
+        if (!_itemOfCell.TryGetValue(cell, out var item))
         {
-            var node = ItemFactory.Create(CellTemplate, _libraryContent, CellName(_libraryItems.Count));
-            var item = new PrepareLibraryCardItem(node, IsDeckGuide);
+            item = new PrepareLibraryCardItem(cell, IsDeckGuide);
             item.BindClickEvent();
+            _itemOfCell[cell] = item;
             _libraryItems.Add(item);
         }
-        for (int i = 0; i < _libraryItems.Count; i++)
-        {
-            bool used = i < _allCardsData.Count;
-            _libraryItems[i].Node.SetActive(used);
-            if (used) _libraryItems[i].SetCardData(_allCardsData[i]);
-        }
-        int rows = (_allCardsData.Count + Columns - 1) / Columns;
-        _libraryContent.SizeDelta = _libraryContent.SizeDelta with { Y = Math.Max(0, rows * (CardTemplates.LibraryCellHeight + 24) + 24) };
+        item.SetCardData(index < _allCardsData.Count ? _allCardsData[index] : null);
     }
 
     private void ApplyFilterAndSort(HashSet<PlayerCardData>? playerSet)

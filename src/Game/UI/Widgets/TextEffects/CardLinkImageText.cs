@@ -40,13 +40,18 @@ public sealed partial class CardLinkImageText : Component, IPointerClickHandler,
     public string OutputText => m_OutputText;
     public IReadOnlyList<int> ImagesVertexIndex => m_ImagesVertexIndex;
 
-    private Text? Label => GetComponent<Text>();
+    private Text? Label => Node?.GetComponent<Text>();
 
     /// <summary>The marked-up source text.</summary>
     public string text
     {
         get => _source;
-        set { _source = value ?? ""; SetVerticesDirty(); }
+        set
+        {
+            _source = value ?? "";
+            // A template sets the text before the component sits on its node; Start applies it then.
+            if (Node != null) SetVerticesDirty();
+        }
     }
 
     protected override void Start()

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Game.Battle.Effects;
+namespace Game.Cards.Effects;
 
 /// <summary>One effect moving from a start to an end in its parent's space, optionally along an arc.</summary>
 internal sealed class EffectMove

@@ -1,10 +1,11 @@
+using Game.Core;
+using Game.Core.Timing;
 using System.Numerics;
 using Engine.Core;
-using Game.Battle.Gaming;
 using Game.Core.Log;
 using Game.UI.Sound;
 
-namespace Game.Battle.Effects;
+namespace Game.Cards.Effects;
 
 /// <summary>
 /// Makes the battle's short visual effects from their templates and keeps them in a pool per kind. Only hits,
@@ -13,9 +14,12 @@ namespace Game.Battle.Effects;
 /// </summary>
 public sealed class GameFightEffectManager : Component
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static GameFightEffectManagerState Effects => GameContext.Current.State<GameFightEffectManagerState>();
+
     private static readonly HashSet<FightEffectType> PooledKinds = new() { FightEffectType.CardHit, FightEffectType.RemoteAttack, FightEffectType.Die };
 
-    public static GameFightEffectManager? Instance { get; private set; }
+    public static GameFightEffectManager? Instance { get => Effects.Instance; private set => Effects.Instance = value; }
 
     public List<FightEffectEntry?> effectEntries = new();
 

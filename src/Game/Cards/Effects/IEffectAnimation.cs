@@ -1,4 +1,4 @@
-namespace Game.Battle.Effects;
+namespace Game.Cards.Effects;
 
 /// <summary>A skeletal animation on an effect object; the manager starts its "Show" clip when present.</summary>
 public interface IEffectAnimation

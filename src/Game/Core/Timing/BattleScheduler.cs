@@ -1,4 +1,4 @@
-namespace Game.Battle.Gaming;
+namespace Game.Core.Timing;
 
 /// <summary>
 /// The battle's timed callbacks and per-frame waits. Game-time entries stand still while the time scale is 0;

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Battle.Effects;
+namespace Game.Cards.Effects;
 
 /// <summary>One configured effect kind: how to make its object and how many to make ahead of time.</summary>
 public class FightEffectEntry

@@ -1,4 +1,4 @@
-namespace Game.Battle.Effects;
+namespace Game.Cards.Effects;
 
 public enum FightEffectType
 {

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Battle.Effects;
+namespace Game.Cards.Effects;
 
 /// <summary>Carried by every effect object the manager makes: which kind it is, so it can go back to its pool.</summary>
 public sealed class PooledEffectToken : Component

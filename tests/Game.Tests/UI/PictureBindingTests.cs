@@ -90,6 +90,30 @@ public sealed class PictureBindingTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_file_that_will_not_load_tells_every_waiting_caller_once_and_is_tried_again_later()
+    {
+        _f.WriteContent($"{UIFixture.Resources}/Modules/Pics/Broken.png", "not a picture"u8.ToArray());
+        var calls = new List<(string Who, Sprite? Sprite)>();
+        var a = NewImage("a");
+        var b = NewImage("b");
+        UIUtils.ReplaceModuleImage(a, "Pics/Broken.png", false, 4, s => calls.Add(("a", s)));
+        UIUtils.ReplaceModuleImage(b, "Pics/Broken.png", false, 4, s => calls.Add(("b", s)));
+        Assert.Equal(1, _f.Resource.LoadingAssetCount);
+        _f.Step(3);
+        Assert.Equal(new[] { ("a", (Sprite?)null), ("b", (Sprite?)null) }, calls);
+        Assert.False(a.Enabled || b.Enabled);
+
+        // Mended on disk: the next request loads it, and the earlier callers are not called again.
+        _f.WritePicture($"{UIFixture.Resources}/Modules/Pics/Broken.png", 4, 4);
+        var c = NewImage("c");
+        UIUtils.ReplaceModuleImage(c, "Pics/Broken.png", false, 4, s => calls.Add(("c", s)));
+        _f.Step(3);
+        Assert.Equal(3, calls.Count);
+        Assert.NotNull(calls[2].Sprite);
+        Assert.True(c.Enabled);
+    }
+
+    [Fact]
     public void An_atlas_without_the_sprite_shows_nothing_and_keeps_the_empty_entry()
     {
         var img = NewImage();
@@ -188,6 +212,19 @@ public sealed class PictureBindingTests : IDisposable
         var shot = UIUtils.CaptureCardScreenShot(new Rect(0, 0, 8, 8), true, "card_12");
         Assert.NotNull(shot);
         Assert.True(File.Exists(path));
+    }
+
+    [Fact]
+    public void A_camera_capture_is_saved_under_its_name_and_a_removed_camera_captures_nothing()
+    {
+        var seen = _f.Engine.Tree.Root.CreateChild("Seen");
+        var shot = UIUtils.CaptureCamera(seen, new Rect(0, 0, 16, 8), "camera_1")!;
+        Assert.Equal((16, 8), (shot.Width, shot.Height));
+        Assert.True(File.Exists(UIUtils.CapturePath("camera_1")));
+        UIUtils.CaptureCamera(seen, new Rect(0, 0, 16, 8), "../camera_2");
+        Assert.False(File.Exists(Path.Combine(_f.DataDir, "camera_2.png"))); // a name cannot leave the capture folder
+        seen.Destroy();
+        Assert.Null(UIUtils.CaptureCamera(seen, new Rect(0, 0, 4, 4), "camera_3"));
     }
 
     [Fact]

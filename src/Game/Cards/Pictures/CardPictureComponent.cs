@@ -203,7 +203,17 @@ public sealed partial class CardPictureComponent : FrameworkComponent, ICardPict
     public void LoadTexture(int pictureID, Action<Texture?>? onLoaded, bool isAutoDownLoad = true, bool isUseCover = true)
     {
         if (IsGreenBackgroundModel()) { onLoaded?.Invoke(GreenTexture); return; }
-        if (HasPictureAssetExisted(pictureID)) { UIExtension.LoadTexture(GetPicturePath(pictureID), t => onLoaded?.Invoke(t)); return; }
+        if (HasPictureAssetExisted(pictureID))
+        {
+            // A picture file that will not load (cut short, damaged) answers like a missing one: the cover when
+            // asked for, else null, so a caller waiting for it is never left hanging.
+            UIExtension.LoadTexture(GetPicturePath(pictureID), t => onLoaded?.Invoke(t), 0, _ =>
+            {
+                if (isUseCover) LoadCoverTexture(pictureID, onLoaded);
+                else onLoaded?.Invoke(null);
+            });
+            return;
+        }
         CardDebug.LogD("Picture {0} is not downloaded", pictureID);
         if (isAutoDownLoad) AddResourceDownload(pictureID, false);
         if (isUseCover) LoadCoverTexture(pictureID, onLoaded);
@@ -213,7 +223,7 @@ public sealed partial class CardPictureComponent : FrameworkComponent, ICardPict
     public void LoadCoverTexture(int pictureID, Action<Texture?>? onLoaded)
     {
         if (IsGreenBackgroundModel()) { onLoaded?.Invoke(GreenTexture); return; }
-        if (HasCoverAssetExisted(pictureID)) UIExtension.LoadTexture(GetCoverPath(pictureID), t => onLoaded?.Invoke(t));
+        if (HasCoverAssetExisted(pictureID)) UIExtension.LoadTexture(GetCoverPath(pictureID), t => onLoaded?.Invoke(t), 0, _ => onLoaded?.Invoke(null));
         else { CardDebug.LogD("Cover {0} is missing", pictureID); onLoaded?.Invoke(null); }
         if (!HasPictureAssetExisted(pictureID)) AddResourceDownload(pictureID, false);
     }
@@ -262,7 +272,8 @@ public sealed partial class CardPictureComponent : FrameworkComponent, ICardPict
         }
         LoadTexture(picID, texture =>
         {
-            if (texture == null) return;
+            // A picture file that will not load saves nothing; its cover is not the picture the player asked for.
+            if (texture == null) { CardDebug.LogWarning("Picture " + picID + " could not be loaded; not saved."); return; }
             var file = Resource?.ResolvePath(texture.Name);
             byte[] bytes;
             try { if (file == null) return; bytes = File.ReadAllBytes(file); }
@@ -270,7 +281,7 @@ public sealed partial class CardPictureComponent : FrameworkComponent, ICardPict
             var name = string.Format(CultureInfo.InvariantCulture, "{0}_{1}.jpg", Path.GetFileNameWithoutExtension(texture.Name), Ticks);
             Gallery?.SaveImage(bytes, CardLogHelper.ProductName, name, DownloadCallback);
             onCompleted?.Invoke();
-        }, true, true);
+        }, true, false);
     }
 
     private void DownloadCallback(bool success, string path)

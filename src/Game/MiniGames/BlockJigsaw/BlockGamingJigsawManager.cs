@@ -169,16 +169,14 @@ public sealed class BlockGamingJigsawManager
     {
         int generation = _loadGeneration;
         int pictureID = GameEntry.CardData?.GetRandomUnlockPictureID() ?? 0;
-        // A player without an owned picture still gets a picture to put together.
-        if (pictureID <= 0 && ShippedPictures.All() is { Count: > 0 } shipped) pictureID = shipped[0];
         void Loaded(Texture? texture)
         {
             // A picture that arrives after the board was rebuilt or closed belongs to no game.
             if (generation == _loadGeneration) OnLevelPictureLoaded(texture);
             else ReleaseTexture(texture);
         }
-        if (GameEntry.Picture is { } pictures && pictureID > 0) pictures.LoadTexture(pictureID, Loaded, true, true);
-        else Loaded(null);
+        // A player without an owned picture, or whose picture will not load, still gets a picture to put together.
+        MiniGamePicture.Load(pictureID, Loaded);
     }
 
     public void OnLevelPictureLoaded(Texture? texture)

@@ -145,9 +145,7 @@ public sealed class JigsortGamingManager : Component
             var shipped = ShippedPictures.All();
             if (shipped.Count > 0) pictureID = shipped[Game.Core.Numbers.CardMath.RandomRange(0, shipped.Count)];
         }
-        if (GameEntry.Picture is { } pictures && pictureID > 0)
-            pictures.LoadTexture(pictureID, t => { if (game == _game) OnLevelPictureLoaded(t); }, true, true);
-        else OnLevelPictureLoaded(null);
+        MiniGamePicture.Load(pictureID, t => { if (game == _game) OnLevelPictureLoaded(t); });
     }
 
     public void OnLevelPictureLoaded(Texture? texture)

@@ -115,8 +115,7 @@ public sealed class LookForCatEntity : Game.Core.Entities.Entity
             var shipped = ShippedPictures.All();
             if (shipped.Count > 0) id = shipped[_rand.Next(shipped.Count)];
         }
-        if (id > 0 && GameEntry.Picture is { } pictures) pictures.LoadTexture(id, OnGirlTexture, true, true);
-        else OnGirlTexture(null);
+        MiniGamePicture.Load(id, OnGirlTexture);
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -125,7 +124,8 @@ public sealed class LookForCatEntity : Game.Core.Entities.Entity
         if (CatsPlaced) return;
         _waited += realElapseSeconds;
         if (_waited < PictureWaitSeconds) return;
-        // A picture that fails to load never answers; the cats hide on a plain panel rather than never.
+        // The picture answers on a later frame, a broken one included; should it still never come, the cats hide
+        // on a plain panel rather than never.
         CardDebug.LogWarning("LookForCatEntity: the picture did not arrive; the cats hide without it.");
         OnGirlTexture(null);
     }

@@ -76,7 +76,8 @@ public sealed class OnetGamingView : MiniGameForm
         CreateItem();
         _hasBoard = true;
         int picture = GameEntry.CardData?.GetRandomUnlockPictureID() ?? 0;
-        if (GameEntry.Picture is { } pictures && picture > 0) pictures.LoadTexture(picture, OnLevelPictureLoaded, true, true);
+        // Onet plays on the player's own picture; without one the board stands on the plain backdrop.
+        if (picture > 0) MiniGamePicture.Load(picture, OnLevelPictureLoaded);
         else OnLevelPictureLoaded(null);
         _selectItem = null;
         SetSelectEffect(false);

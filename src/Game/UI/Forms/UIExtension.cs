@@ -89,13 +89,32 @@ public static class UIExtension
     public static int GetIUICount(this UIComponent? uiComponent, string? groupName)
         => uiComponent == null || string.IsNullOrEmpty(groupName) ? 0 : uiComponent.GetUIGroup(groupName)?.UIFormCount ?? 0;
 
-    /// <summary>Loads a texture by path and hands it over; a failure tells the caller nothing.</summary>
-    public static void LoadTexture(string path, Action<Texture>? onLoaded, int priority = 0)
+    /// <summary>
+    /// Loads a texture by path and hands it over on a later frame. Each call ends exactly once: with the texture,
+    /// or, for a missing or broken file, with <paramref name="onFailed"/> and the reason.
+    /// </summary>
+    public static void LoadTexture(string path, Action<Texture>? onLoaded, int priority = 0, Action<string>? onFailed = null)
     {
         var resource = CardGameEntryBase.Resource;
-        if (resource == null) return;
+        if (resource == null)
+        {
+            CardDebug.LogWarning($"Can not load texture '{path}': no resource component.");
+            onFailed?.Invoke("No resource component.");
+            return;
+        }
         resource.LoadAsset(path, typeof(Texture), priority, new LoadAssetCallbacks(
-            (_, asset, _, _) => { if (asset is Texture t) onLoaded?.Invoke(t); },
-            (name, _, message, _) => CardDebug.LogWarning($"Can not load texture '{name}': {message}")));
+            (name, asset, _, _) =>
+            {
+                if (asset is Texture t) { onLoaded?.Invoke(t); return; }
+                resource.UnloadAsset(asset);
+                CardDebug.LogWarning($"Can not load texture '{name}': it is not a texture.");
+                onFailed?.Invoke("Not a texture.");
+            },
+            (name, _, message, _) =>
+            {
+                // A caller waiting for its picture (a mini-game under the loading screen) must hear of the failure.
+                CardDebug.LogWarning($"Can not load texture '{name}': {message}");
+                onFailed?.Invoke(message);
+            }));
     }
 }

@@ -225,7 +225,23 @@ public static partial class UIUtils
             {
                 InFlight.Remove(imagePath);
                 CardDebug.Error(string.Format("Can not load Image '{0}' from '{1}' with error message '{2}'.", imagePath, assetPath, message));
+                FailPathWaiters(imagePath);
             }));
+    }
+
+    // Everyone waiting for a picture that will not load hears so once, with null; the images stay hidden, and a
+    // later request tries the file again.
+    private static void FailPathWaiters(string imagePath)
+    {
+        if (!OnLoadTask.TryGetValue(imagePath, out var list)) return;
+        var waiters = list.Where(w => string.IsNullOrEmpty(w.AtlasImageName) && w.AtlasCallback == null).ToArray();
+        list.RemoveAll(w => string.IsNullOrEmpty(w.AtlasImageName) && w.AtlasCallback == null);
+        foreach (var w in waiters)
+        {
+            if (w.Img != null && IsCurrent(w.Img, w.RequestId)) LatestGlobal.Remove(w.Img);
+            try { w.SpriteCallback?.Invoke(null); }
+            catch (Exception e) { CardDebug.Error(string.Format("asset:{1}\n UpdataImageError = {0}", e, imagePath)); }
+        }
     }
 
     private static void ServePathWaiters(string imagePath, Sprite sprite)

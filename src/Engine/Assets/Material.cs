@@ -20,6 +20,7 @@ public sealed class Material
     /// <summary>Creates a material with no effect.</summary>
     public Material(string name) { Name = name; }
 
+    /// <summary>The asset name the material was loaded or made under.</summary>
     public string Name { get; }
 
     /// <summary>Multiplies the graphic's colour.</summary>
@@ -31,8 +32,10 @@ public sealed class Material
     /// <summary>Colour of the glow pass; fully transparent draws no glow.</summary>
     public Color Emission { get; set; } = new(0, 0, 0, 0);
 
+    /// <summary>The texture in the "_MainTex" slot; null for none.</summary>
     public Texture? MainTexture { get; set; }
 
+    /// <summary>The texture in the "_EmissionMap" slot, drawn by the glow pass; null for none.</summary>
     public Texture? EmissionTexture { get; set; }
 
     /// <summary>True when the glow pass draws anything.</summary>

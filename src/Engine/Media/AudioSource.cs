@@ -21,6 +21,7 @@ public sealed class AudioSource : Component
     /// <summary>Kept with the source; the back ends play every voice at its natural pitch.</summary>
     public float Pitch { get; set; } = 1f;
 
+    /// <summary>Plays the clip over and over until stopped; read at each play.</summary>
     public bool Loop { get; set; }
 
     /// <summary>Which of several sources wins when voices run short (higher plays first); kept for the back end.</summary>
@@ -48,11 +49,13 @@ public sealed class AudioSource : Component
         _voice = audio.Play(Clip, volume, Loop);
     }
 
+    /// <summary>Stops the current playback, if any.</summary>
     public void Stop()
     {
         _voice?.Stop();
         _voice = null;
     }
 
+    /// <summary>A destroyed node's sound stops with it.</summary>
     protected internal override void OnDestroy() => Stop();
 }

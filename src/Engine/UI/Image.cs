@@ -124,6 +124,7 @@ public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
     }
 
     // The glow: the emission texture over the whole rect, or else the picture itself again in the glow colour.
+    /// <summary>Draws the material's glow pass over the image.</summary>
     protected override void OnDrawEmission(IRenderer renderer, in DrawContext context, Color emission, Material material)
     {
         var rect = context.LocalRect;

@@ -41,6 +41,7 @@ public static class ContentGenerator
         Media.Pictures.Generate(contentRoot);
         Media.Atlases.Generate(contentRoot);
         MosaicLayouts.Generate(contentRoot);
+        Materials.Generate(contentRoot);
     }
 
     public static void WriteAtomic(string path, byte[] data)

@@ -84,11 +84,16 @@ public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
     protected override void OnDraw(IRenderer renderer, in DrawContext context, Color color)
     {
         var rect = context.LocalRect;
+        if (Sprite == null && Material?.MainTexture is { IsDisposed: false } main)
+        {
+            renderer.DrawTexture(main, new Rect(0, 0, main.Width, main.Height), rect, context.Transform, color, DrawGrey);
+            return;
+        }
         if (Sprite == null)
         {
             if (Type == ImageType.Filled && FillMethod != FillMethod.Radial360) rect = LinearFillRect(rect, out _);
             // A flat fill has no texture for the grey shader to work on, so the colour itself goes grey.
-            if (rect.Width > 0 && rect.Height > 0) renderer.FillRect(rect, context.Transform, Grey ? color.Greyscale() : color);
+            if (rect.Width > 0 && rect.Height > 0) renderer.FillRect(rect, context.Transform, DrawGrey ? color.Greyscale() : color);
             return;
         }
         var tex = Sprite.Texture;
@@ -108,14 +113,25 @@ public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
                 var dest = LinearFillRect(rect, out var uvPart);
                 if (dest.Width <= 0 || dest.Height <= 0) return;
                 var part = new Rect(src.X + uvPart.X * src.Width, src.Y + uvPart.Y * src.Height, uvPart.Width * src.Width, uvPart.Height * src.Height);
-                renderer.DrawTexture(tex, part, dest, context.Transform, color, Grey);
+                renderer.DrawTexture(tex, part, dest, context.Transform, color, DrawGrey);
                 break;
             }
             default:
                 if (PreserveAspect) rect = FitAspect(rect);
-                renderer.DrawTexture(tex, src, rect, context.Transform, color, Grey);
+                renderer.DrawTexture(tex, src, rect, context.Transform, color, DrawGrey);
                 break;
         }
+    }
+
+    // The glow: the emission texture over the whole rect, or else the picture itself again in the glow colour.
+    /// <summary>Draws the material's glow pass over the image.</summary>
+    protected override void OnDrawEmission(IRenderer renderer, in DrawContext context, Color emission, Material material)
+    {
+        var rect = context.LocalRect;
+        if (material.EmissionTexture is { IsDisposed: false } glow)
+            renderer.DrawTexture(glow, new Rect(0, 0, glow.Width, glow.Height), rect, context.Transform, emission);
+        else if (Sprite != null)
+            renderer.DrawTexture(Sprite.Texture, Sprite.Region, PreserveAspect ? FitAspect(rect) : rect, context.Transform, emission);
     }
 
     private Rect FitAspect(Rect r)
@@ -163,7 +179,7 @@ public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
             float dw = dxs[x + 1] - dxs[x], dh = dys[y + 1] - dys[y];
             float sw = sxs[x + 1] - sxs[x], sh = sys[y + 1] - sys[y];
             if (dw <= 0 || dh <= 0 || sw <= 0 || sh <= 0) continue;
-            renderer.DrawTexture(s.Texture, new Rect(sxs[x], sys[y], sw, sh), new Rect(dxs[x], dys[y], dw, dh), context.Transform, color, Grey);
+            renderer.DrawTexture(s.Texture, new Rect(sxs[x], sys[y], sw, sh), new Rect(dxs[x], dys[y], dw, dh), context.Transform, color, DrawGrey);
         }
     }
 
@@ -172,7 +188,7 @@ public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
         float f = _fillAmount;
         if (f <= 0f) return;
         var s = Sprite!;
-        if (f >= 1f) { renderer.DrawTexture(s.Texture, s.Region, r, context.Transform, color, Grey); return; }
+        if (f >= 1f) { renderer.DrawTexture(s.Texture, s.Region, r, context.Transform, color, DrawGrey); return; }
 
         // Angles on screen, 0 = pointing right, growing clockwise (Y is down).
         float start = FillOrigin switch { 1 => 0f, 2 => -MathF.PI / 2, 3 => MathF.PI, _ => MathF.PI / 2 };
@@ -215,7 +231,7 @@ public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
             float u = r.Width > 0 ? (pts[i].X - r.X) / r.Width : 0, v = r.Height > 0 ? (pts[i].Y - r.Y) / r.Height : 0;
             uvs[i] = new Vector2((src.X + u * src.Width) / Math.Max(1, tex.Width), (src.Y + v * src.Height) / Math.Max(1, tex.Height));
         }
-        renderer.DrawTriangles(tex, pts[..n], uvs[..n], context.Transform, color, Grey);
+        renderer.DrawTriangles(tex, pts[..n], uvs[..n], context.Transform, color, DrawGrey);
     }
 
     /// <summary>Where a ray from the rect's centre at <paramref name="angle"/> leaves the rect.</summary>

@@ -23,6 +23,6 @@ public sealed class RawImage : Graphic
         }
         var uv = UVRect;
         var src = new Rect(uv.X * Texture.Width, uv.Y * Texture.Height, uv.Width * Texture.Width, uv.Height * Texture.Height);
-        renderer.DrawTexture(Texture, src, context.LocalRect, context.Transform, color, Grey);
+        renderer.DrawTexture(Texture, src, context.LocalRect, context.Transform, color, DrawGrey);
     }
 }

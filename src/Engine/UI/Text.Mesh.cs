@@ -17,8 +17,11 @@ public sealed partial class Text
     private readonly List<ITextMeshEffect> _effects = new();
     private TextOutlineMaterial? _material;
 
-    /// <summary>The outline look, or null for plain glyphs.</summary>
-    public TextOutlineMaterial? Material
+    /// <summary>
+    /// The outline look, or null for plain glyphs. It stands beside the material every graphic has (tint, grey,
+    /// glow), which a label reaches as <see cref="Graphic.Material"/>.
+    /// </summary>
+    public new TextOutlineMaterial? Material
     {
         get => _material;
         set { if (_material == value) return; _material = value; MaterialChanged?.Invoke(); }

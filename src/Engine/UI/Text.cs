@@ -201,7 +201,7 @@ public sealed partial class Text : Graphic, ILayoutSource
         var c = color;
         if (st.Color != InheritColor) { var tinted = st.Color * StateTint; c = tinted.WithAlpha(st.Color.A * color.A); }
         // Glyphs are white and take their colour from the tint, so a grey tint is the grey look.
-        return Grey ? c.Greyscale() : c;
+        return DrawGrey ? c.Greyscale() : c;
     }
 
     private void DrawRuns(IRenderer renderer, in DrawContext context, Color color, Font font, Vector2 shift, Color? only)

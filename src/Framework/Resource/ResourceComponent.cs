@@ -463,6 +463,7 @@ public sealed class ResourceComponent : FrameworkComponent
             if (type == typeof(TextAsset) || type == typeof(object)) return new TextAsset(r.AssetName, bytes);
             if (type == typeof(string)) return new TextAsset(r.AssetName, bytes).Text;
             if (type == typeof(byte[])) return bytes;
+            if (type == typeof(Material)) return Material.Parse(r.AssetName, new TextAsset(r.AssetName, bytes).Text);
             if (engine == null) { status = LoadResourceStatus.NotReady; error = "No engine to create the asset on."; return null; }
             if (type == typeof(Texture)) return engine.Backend.Graphics.LoadTexture(r.AssetName, bytes);
             if (type == typeof(Sprite)) return Sprite.FromTexture(engine.Backend.Graphics.LoadTexture(r.AssetName, bytes), Path.GetFileNameWithoutExtension(r.AssetName));
@@ -497,6 +498,7 @@ public sealed class ResourceComponent : FrameworkComponent
         ".ttf" or ".otf" => typeof(Font),
         ".prefab" => typeof(NodeTemplate),
         ".spriteatlas" => typeof(SpriteAtlas),
+        ".mat" => typeof(Material),
         ".wav" or ".ogg" or ".mp3" => typeof(AudioClip),
         _ => typeof(TextAsset),
     };

@@ -15,10 +15,13 @@ public static partial class Constant
     };
 
     public static readonly IReadOnlyList<int> CardQualityArray = new[] { 1, 2, 3, 4 };
-    public static bool IsFirstGame = false;
+    // The two values a run changes live in the running game's context.
+    private static ConstantState Values => GameContext.Current.State<ConstantState>();
+
+    public static bool IsFirstGame { get => Values.IsFirstGame; set => Values.IsFirstGame = value; }
 
     /// <summary>0 normal pictures, 1 the deep-link picture set.</summary>
-    public static int DeepLinkIndex = 0;
+    public static int DeepLinkIndex { get => Values.DeepLinkIndex; set => Values.DeepLinkIndex = value; }
 
     public static readonly int ShowADIntLevel = 8;
     public static readonly int ShowADBannerLevel = 2;

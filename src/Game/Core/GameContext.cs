@@ -59,12 +59,17 @@ public sealed class GameContext : IDisposable
         }
     }
 
-    /// <summary>Ends the context; the one it was begun in becomes current again.</summary>
+    /// <summary>
+    /// Ends the context: what its state holds open (a log file) is closed, and the one it was begun in becomes
+    /// current again.
+    /// </summary>
     public void Dispose()
     {
         if (_ended) return;
         _ended = true;
         if (ReferenceEquals(Begun.Value, this)) Begun.Value = _previous;
+        foreach (var state in _states)
+            if (state is IDisposable disposable) disposable.Dispose();
     }
 
     // One index per state type, handed out once per process.

@@ -25,16 +25,19 @@ namespace Game.DevTools;
 /// </summary>
 public sealed class GMView : UGuiForm
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static GMViewState Green => GameContext.Current.State<GMViewState>();
+
     private const string LogColour = "FFCC00";
 
     private InputField? _txtPlayerLevel, _txtPlayerExp, _txtCardId, _txtTrophyCount, _txtMiniGameLevel, _txtColor;
     private readonly List<InputField?> inputFields = new();
 
     /// <summary>The green-screen picture every card shows while the mode is on; null when none was chosen.</summary>
-    public static Texture? GreenTexture { get; private set; }
+    public static Texture? GreenTexture { get => Green.GreenTexture; private set => Green.GreenTexture = value; }
 
     /// <summary>The colour last applied; clear once the mode is switched off.</summary>
-    public static Color GreenColor { get; private set; } = Color.Clear;
+    public static Color GreenColor { get => Green.GreenColor; private set => Green.GreenColor = value; }
 
     protected override void OnInit(object? userData)
     {

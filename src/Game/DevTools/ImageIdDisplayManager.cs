@@ -18,10 +18,12 @@ namespace Game.DevTools;
 /// </summary>
 public sealed class ImageIdDisplayManager : Component
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static ImageIdDisplayManagerState Overlay => GameContext.Current.State<ImageIdDisplayManagerState>();
+
     public const string LabelName = "ImageIdText";
     public const float REFRESH_INTERVAL = 1.0f;
 
-    private static ImageIdDisplayManager? _instance;
     private bool _isShowingImageId;
     private readonly List<Node> _imageIdTexts = new();
     private float _refreshTimer;
@@ -31,10 +33,10 @@ public sealed class ImageIdDisplayManager : Component
     {
         get
         {
-            if (_instance != null && !_instance.Node.IsDestroyed && _instance.Node.Tree == UIRuntime.Engine?.Tree) return _instance;
+            if (Overlay.Instance != null && !Overlay.Instance.Node.IsDestroyed && Overlay.Instance.Node.Tree == UIRuntime.Engine?.Tree) return Overlay.Instance;
             var root = UIRuntime.Engine?.Tree.Root ?? new Node("Detached");
-            _instance = root.CreateChild("ImageIdDisplayManager").AddComponent<ImageIdDisplayManager>();
-            return _instance;
+            Overlay.Instance = root.CreateChild("ImageIdDisplayManager").AddComponent<ImageIdDisplayManager>();
+            return Overlay.Instance;
         }
     }
 

@@ -14,6 +14,9 @@ namespace Game.Home;
 /// </summary>
 public sealed class GameLoadingView : Component
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static GameLoadingViewState Loading => GameContext.Current.State<GameLoadingViewState>();
+
     public const string NodeName = "GameLoading";
     /// <summary>Width of a full bar, in canvas units.</summary>
     public const float FullBarWidth = 609f;
@@ -45,7 +48,7 @@ public sealed class GameLoadingView : Component
     private UidDataItem? _uidDataItem;
 
     /// <summary>The one overlay; set when it is created.</summary>
-    public static GameLoadingView? Instance { get; private set; }
+    public static GameLoadingView? Instance { get => Loading.Instance; private set => Loading.Instance = value; }
 
     /// <summary>Draws the alternative background (1 or 2); replace in tests to replay a run.</summary>
     public Random Random { get; set; } = new();

@@ -145,6 +145,17 @@ public sealed class MiniCollectionTests
         Assert.Equal(0, book.CurrentPageIndex);
     }
 
+    [Fact]
+    public void The_rank_tab_carries_the_album_entry_and_keeps_it_hidden_while_no_album_is_for_sale()
+    {
+        using var scene = AtHome();
+        scene.UI.OpenUIForm(UIFormId.RankView);
+        scene.WaitForForm(UIFormId.RankView);
+        var entry = scene.Node("RankView/LeftBar/Content/MiniCollectionEntryButton");
+        Assert.False(entry.ActiveSelf);
+        Assert.Equal(MiniCollectionPage.FirstAlbumId, entry.GetComponent<MiniCollectionEntryButton>()!.MiniCollectionId);
+    }
+
     // The home tab has come up, so a form opened now lies over it as one opened by a tap would.
     private static GameScene AtHome()
     {

@@ -35,6 +35,8 @@ public sealed class ShopWorld : IDisposable
             // The shipped configuration names no time host; the fake one answers any address.
             Configure = config =>
             {
+                // Each start is a game of its own; the device clock the test set goes with it.
+                UseClock();
                 config.NetConfigs[NetConfig.TimeServerUrlKey] = "https://time.test/time.txt";
                 options?.Configure?.Invoke(config);
             },
@@ -57,11 +59,17 @@ public sealed class ShopWorld : IDisposable
         set
         {
             _utc = value;
-            CardTimeUtils.UseClock(() => value, new ManualTimeSource());
+            UseClock();
         }
     }
 
     private DateTime _utc;
+
+    private void UseClock()
+    {
+        var utc = _utc;
+        CardTimeUtils.UseClock(() => utc, new ManualTimeSource());
+    }
 
     public ShopComponent Shop => Scene.Get<ShopComponent>();
     public FailureGiftPackComponent Failure => Scene.Get<FailureGiftPackComponent>();

@@ -215,6 +215,19 @@ public sealed class PictureBindingTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_capture_is_saved_under_its_name_and_a_removed_camera_captures_nothing()
+    {
+        var seen = _f.Engine.Tree.Root.CreateChild("Seen");
+        var shot = UIUtils.CaptureCamera(seen, new Rect(0, 0, 16, 8), "camera_1")!;
+        Assert.Equal((16, 8), (shot.Width, shot.Height));
+        Assert.True(File.Exists(UIUtils.CapturePath("camera_1")));
+        UIUtils.CaptureCamera(seen, new Rect(0, 0, 16, 8), "../camera_2");
+        Assert.False(File.Exists(Path.Combine(_f.DataDir, "camera_2.png"))); // a name cannot leave the capture folder
+        seen.Destroy();
+        Assert.Null(UIUtils.CaptureCamera(seen, new Rect(0, 0, 4, 4), "camera_3"));
+    }
+
+    [Fact]
     public void A_net_image_without_a_web_address_fails_without_a_request()
     {
         var img = NewImage();

@@ -27,6 +27,35 @@ public sealed class SoundAndWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_node_s_audio_source_plays_a_row_loads_its_clip_once_and_follows_the_sound_group()
+    {
+        var row = Sound.GetSoundInfoById((int)SoundID.ClickButton)!;
+        _f.WriteContent(Game.Core.Assets.CardAssetUtility.GetSoundAsset(row.AssetName, "ogg"), new byte[] { 1, 2, 3 });
+        var first = _f.Engine.Tree.Root.CreateChild("First").AddComponent(new Engine.Media.AudioSource());
+        var second = _f.Engine.Tree.Root.CreateChild("Second").AddComponent(new Engine.Media.AudioSource());
+        Sound.PlaySoundById((int)SoundID.ClickButton, first, isPlay: true, isLoop: true);
+        Assert.Null(first.Clip); // loading
+        _f.Step(2);
+        Assert.True(first.IsPlaying);
+        Assert.Equal(row.Volume, first.Volume);
+        Assert.Equal(128, first.Priority);
+        Assert.Equal(SoundExtension.SoundGroupName, first.OutputGroup);
+        Assert.True(SoundExtension.ClipDictionary.ContainsKey(row.AssetName));
+
+        // Cached: served in the same call, not played when not asked.
+        Sound.PlaySoundById((int)SoundID.ClickButton, second, isPlay: false, isLoop: false);
+        Assert.Same(first.Clip, second.Clip);
+        Assert.False(second.IsPlaying);
+        Sound.Mute(SoundExtension.SoundGroupName, true);
+        Assert.Equal(0f, second.OutputVolume!());
+
+        first.Node.Destroy();
+        Assert.False(first.IsPlaying);
+        Sound.PlaySoundById(9999, second, true, true); // no row: logged, the clip stays
+        Assert.NotNull(second.Clip);
+    }
+
+    [Fact]
     public void Starting_music_replaces_the_track_and_muting_music_blocks_new_tracks()
     {
         var first = Sound.PlayMusic(SoundID.MainPageBgm);

@@ -50,5 +50,14 @@ public sealed class WindowedFormTests
             for (int x = 100; x < 700; x++)
                 if (Near(px, image.Width, x, y, (255, 255, 255), 40)) lit++;
         Assert.True(lit > 500, $"the label draws white glyphs ({lit} white pixels)");
+
+        // A camera on the red square sees the square and not the label beside it.
+        var camera = UIUtils.CaptureCamera(f.Engine.Tree.Root.FindDeep("Red"), new Rect(0, 0, 800, 700), "camera_probe")!;
+        Assert.True(Near(camera.Rgba, camera.Width, 200, 200, (255, 0, 0)), "the camera's node is drawn");
+        int litByCamera = 0;
+        for (int y = 400; y < 600; y++)
+            for (int x = 100; x < 700; x++)
+                if (Near(camera.Rgba, camera.Width, x, y, (255, 255, 255), 40)) litByCamera++;
+        Assert.Equal(0, litByCamera);
     }
 }

@@ -123,10 +123,11 @@ public sealed partial class GamingComponent
             CardDebug.Log("[Gaming] 减少卡牌 " + d.DamageCard.uid + " 的所有中毒状态回合");
             d.DamageCard.ReduceAllPoisonStatusDurations();
         }
-        var dead = new List<Card>();
+        // Most hits kill nothing: the list is made only for a step that has a dead card.
+        List<Card>? dead = null;
         foreach (var d in damageDatas)
-            if (d.DamageCard != null && d.DamageCard.GetCurrentAttack() <= 0) dead.Add(d.DamageCard);
-        if (dead.Count == 0) AttackEnd();
+            if (d.DamageCard != null && d.DamageCard.GetCurrentAttack() <= 0) (dead ??= new List<Card>()).Add(d.DamageCard);
+        if (dead == null) AttackEnd();
         else QueueDeadCards(dead);
         ResolveAllResolve(0);
     }

@@ -119,6 +119,7 @@ public sealed partial class RankView : UGuiForm
         UpdateFingerGuide();
         UpdateRankRewardHint();
         UpdateFailureGiftBtn();
+        UpdateMiniCollectionEntryBtn();
         ResetIconBars();
         GameLoadingView.Instance?.OnLoadingComplete(null);
         if (RateUsView.ShouldShowRateUs()) RateUsView.ShowRateUsView();
@@ -338,6 +339,12 @@ public sealed partial class RankView : UGuiForm
         _upgradeBtnObj?.SetActive(GameEntry.Science?.IsScienceSystemUnlocked ?? false);
         _homeWheelBtn?.SetActive(GameEntry.Get<Game.Home.Seams.ILuckyDrawHome>(GameComponentSlots.LuckyDraw)?.IsLuckyDrawSystemUnlocked ?? false);
         _dailyDuelBtnObj?.SetActive(GameEntry.Get<Game.Home.Seams.IDailyDuelHome>(GameComponentSlots.DailyDuel)?.IsDailyDuelUnlocked() ?? false);
+    }
+
+    /// <summary>The album entry in the left icon bar; the albums decide whether it shows.</summary>
+    public void UpdateMiniCollectionEntryBtn()
+    {
+        if (FindNode("LeftBar/Content") is { } bar) GameEntry.Get<Game.Home.Seams.IMiniCollectionEntry>(GameComponentSlots.MiniCollection)?.UpdateEntryButton(bar);
     }
 
     public void SetWheelBtn() => _homeWheelBtn?.GetOrAddComponent<HomeWheelBtn>().SetWheelBtn();

@@ -25,6 +25,9 @@ namespace Game.Battle.View;
 /// </summary>
 public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlots
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static CardGamingViewState BattleStart => GameContext.Current.State<CardGamingViewState>();
+
     private GameFightData? _gameData;
     public Node? boardTransform;
     public Node? moveTransform;
@@ -161,7 +164,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     }
 
     /// <summary>Set when a battle waits for a match screen this build does not have; the battle form then starts itself.</summary>
-    internal static bool StartWithoutMatch;
+    internal static bool StartWithoutMatch { get => BattleStart.StartWithoutMatch; set => BattleStart.StartWithoutMatch = value; }
 
     /// <summary>What the match screen and the coin flip would do: build both decks, then shrink in and start.</summary>
     internal void StartWithoutMatchScreen()

@@ -16,6 +16,9 @@ namespace Game.Battle.View;
 /// </summary>
 public class FightCardItem
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static FightCardItemState Service => GameContext.Current.State<FightCardItemState>();
+
     public readonly Node Node;
     protected readonly RawImage? imgPicture;
 
@@ -61,8 +64,7 @@ public class FightCardItem
     public int CardID { get; private set; }
 
     /// <summary>The picture service, when the game has one.</summary>
-    public static Func<CardPictureComponent?> Pictures { get; set; } =
-        () => GameEntry.Host?.GetComponent<CardPictureComponent>();
+    public static Func<CardPictureComponent?> Pictures { get => Service.Pictures; set => Service.Pictures = value; }
 
     public virtual void SetData(CardData? cardData)
     {

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Core.Timing;
 using System.Numerics;
 using Engine.Core;
@@ -13,9 +14,12 @@ namespace Game.Cards.Effects;
 /// </summary>
 public sealed class GameFightEffectManager : Component
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static GameFightEffectManagerState Effects => GameContext.Current.State<GameFightEffectManagerState>();
+
     private static readonly HashSet<FightEffectType> PooledKinds = new() { FightEffectType.CardHit, FightEffectType.RemoteAttack, FightEffectType.Die };
 
-    public static GameFightEffectManager? Instance { get; private set; }
+    public static GameFightEffectManager? Instance { get => Effects.Instance; private set => Effects.Instance = value; }
 
     public List<FightEffectEntry?> effectEntries = new();
 

@@ -29,7 +29,11 @@ public sealed class DownloadView : UGuiForm
     private sealed class ImageDownloadInfo { public long TotalSize; public long DownloadedSize; public float Progress; }
 
     /// <summary>Told when the view closes with every image complete (the pack opening and the loading screen go on).</summary>
-    public static event Action? DownloadCompleted;
+    public static event Action? DownloadCompleted
+    {
+        add => GameContext.Current.State<DownloadViewState>().DownloadCompleted += value;
+        remove => GameContext.Current.State<DownloadViewState>().DownloadCompleted -= value;
+    }
 
     private Node? _progressBar;
     private Text? _progressText;
@@ -298,6 +302,6 @@ public sealed class DownloadView : UGuiForm
         Unsubscribe();
         if (!complete) return;
         CardDebug.LogD("DownloadView: all pictures complete");
-        DownloadCompleted?.Invoke();
+        GameContext.Current.State<DownloadViewState>().DownloadCompleted?.Invoke();
     }
 }

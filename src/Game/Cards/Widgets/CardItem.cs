@@ -264,16 +264,33 @@ public class CardItem : Component
 
     protected override void OnDestroy() => ReleasePicture();
 
-    /// <summary>The card effect put on the picture (the row's "CardEffect"), null when none.</summary>
-    public string? PictureMaterial { get; protected set; }
+    /// <summary>The card effect put on the picture (the row's "CardEffect"), null when none; null also takes it off.</summary>
+    public string? PictureMaterial
+    {
+        get => _pictureMaterial;
+        protected set
+        {
+            _pictureMaterial = value;
+            if (value == null && imgPicture != null) imgPicture.Material = null;
+        }
+    }
 
-    /// <summary>Card effect materials are named by the card row; the engine draws cards without them.</summary>
+    private string? _pictureMaterial;
+
+    /// <summary>Loads the card's effect material named by its row and puts it on the picture once it arrives.</summary>
     public virtual void ApplyCardMaterial()
     {
         Parts();
         var row = CardInfoRow(CardID);
         if (row == null || string.IsNullOrEmpty(row.CardEffect) || imgPicture == null) return;
-        PictureMaterial = row.CardEffect;
+        string effect = row.CardEffect;
+        PictureMaterial = effect;
+        var picture = imgPicture;
+        UIUtils.ReplaceCardMaterial(effect, material =>
+        {
+            // A picture changed while the material loaded keeps the look of its new card.
+            if (_pictureMaterial == effect && picture.Node is { IsDestroyed: false }) picture.Material = material;
+        });
     }
 
     public void SetCardSeries(int seriesID) => CardUtils.SetCardSeriesIcon(Parts().imgCardSeries, seriesID);

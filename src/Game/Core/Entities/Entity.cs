@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Framework.Entity;
 using Game.Core.Text;
@@ -7,11 +8,14 @@ namespace Game.Core.Entities;
 /// <summary>Entity logic that places its node from its data when shown.</summary>
 public abstract class Entity : EntityLogic
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static EntityState Unload => GameContext.Current.State<EntityState>();
+
     private EntityData? m_EntityData;
     protected int m_sortingOrder;
 
     /// <summary>Releases the UI assets registered under the entity's node name; the UI layer plugs in here.</summary>
-    public static Action<string>? UnloadDependencyObjFromAsset { get; set; }
+    public static Action<string>? UnloadDependencyObjFromAsset { get => Unload.UnloadDependencyObjFromAsset; set => Unload.UnloadDependencyObjFromAsset = value; }
 
     public EntityData? EntityData => m_EntityData;
 

@@ -1,3 +1,4 @@
+using Game.Core;
 using Framework.Entity;
 using Game.Core.Log;
 
@@ -6,10 +7,12 @@ namespace Game.Core.Entities;
 /// <summary>Id generation and correct hiding of entities, whatever they are attached to.</summary>
 public static class EntityExtensionBase
 {
-    private static int s_SerialId;
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static EntityExtensionState Serials => GameContext.Current.State<EntityExtensionState>();
+
 
     /// <summary>Negative ids, never reused while the app runs; shared by every generator.</summary>
-    internal static int NextSerialId() => --s_SerialId;
+    internal static int NextSerialId() => --Serials.SerialId;
 
     public static int GenerateSerialId(this EntityComponent entityComponent) => NextSerialId();
 

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Text;
 using Engine.Storage;
 using Game.Core.Log;
@@ -11,9 +12,11 @@ namespace Game.Core.Files;
 /// </summary>
 public static class CardFileUtils
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static CardFileUtilsState Folders => GameContext.Current.State<CardFileUtilsState>();
+
     /// <summary>Root of every folder made here; the resource component's read-write path once it exists.</summary>
-    public static Func<string> ReadWriteRoot { get; set; } =
-        () => CardGameEntryBase.Resource?.ReadWritePath ?? AppPaths.DefaultDataDirectory();
+    public static Func<string> ReadWriteRoot { get => Folders.ReadWriteRoot; set => Folders.ReadWriteRoot = value; }
 
     /// <summary>The folder for downloads; kept in the app's own data, never in shared storage.</summary>
     public static string? GetCustomPath(string path) => FolderUnderRoot(Path.Combine(ReadWriteRoot(), "Custom"), path);

@@ -1,8 +1,12 @@
+using Game.Core;
 namespace Game.Core.Files;
 
 /// <summary>'/'-separated path joining.</summary>
 public static class CardUnityPathExtension
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static CardUnityPathState Content => GameContext.Current.State<CardUnityPathState>();
+
     public const char DirectorySeparatorChar = '/';
     public const char ObsoleteDirectorySeparatorChar = '\\';
     public const string mAssetsFloderName = "Assets";
@@ -11,7 +15,7 @@ public static class CardUnityPathExtension
     /// The folder that asset paths starting with "Assets" stand for: the content folder's "Assets". Start-up
     /// points it at the running content folder.
     /// </summary>
-    public static string DataFolder { get; set; } = Combine(Engine.Storage.AppPaths.FindContentDirectory(), mAssetsFloderName);
+    public static string DataFolder { get => Content.DataFolder; set => Content.DataFolder = value; }
 
     /// <summary>The file path of an asset path ("Assets/GameMain/x" gives "{DataFolder}/GameMain/x"); null (logged) for any other path.</summary>
     public static string? Assets2SystemPath(string? assetPath)

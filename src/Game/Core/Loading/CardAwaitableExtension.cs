@@ -1,3 +1,4 @@
+using Game.Core;
 using Framework.Download;
 using Framework.Entity;
 using Framework.Event;
@@ -19,16 +20,10 @@ namespace Game.Core.Loading;
 /// </summary>
 public static class CardAwaitableExtension
 {
-    private static TaskCompletionSource<object>? s_LoadAssetTcs;
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static CardAwaitableState Waits => GameContext.Current.State<CardAwaitableState>();
+
     private static readonly LoadAssetCallbacks s_LoadAssetCallbacks = new(OnLoadAssetSuccess, OnLoadAssetFailure);
-    private static TaskCompletionSource<Entity>? s_EntityTcs;
-    private static int s_EntitySerialId = int.MinValue;
-    private static TaskCompletionSource<bool>? s_SceneTcs;
-    private static string? s_LoadSceneAssetName;
-    private static TaskCompletionSource<byte[]>? s_WebRequestTcs;
-    private static int s_WebRequestSerialId = int.MinValue;
-    private static TaskCompletionSource<bool>? s_DownloadTcs;
-    private static int s_DownloadSerialId = int.MinValue;
 
     /// <summary>The group the game shows its entities in.</summary>
     public const string DefaultEntityGroupName = "Game";
@@ -38,8 +33,8 @@ public static class CardAwaitableExtension
     {
         SubscribeOnce();
         var tcs = new TaskCompletionSource<bool>();
-        s_SceneTcs = tcs;
-        s_LoadSceneAssetName = sceneAssetName;
+        Waits.SceneTcs = tcs;
+        Waits.LoadSceneAssetName = sceneAssetName;
         scene.LoadScene(sceneAssetName);
         return tcs.Task;
     }
@@ -56,8 +51,8 @@ public static class CardAwaitableExtension
     {
         SubscribeOnce();
         var tcs = new TaskCompletionSource<Entity>();
-        s_EntityTcs = tcs;
-        s_EntitySerialId = data.Id;
+        Waits.EntityTcs = tcs;
+        Waits.EntitySerialId = data.Id;
         entity.ShowEntity(data.Id, logicType, entityAssetName, entityGroupName, priority, data);
         return tcs.Task;
     }
@@ -67,8 +62,8 @@ public static class CardAwaitableExtension
     {
         SubscribeOnce();
         var tcs = new TaskCompletionSource<byte[]>();
-        s_WebRequestTcs = tcs;
-        s_WebRequestSerialId = webRequest.AddWebRequest(webRequestUri, postData);
+        Waits.WebRequestTcs = tcs;
+        Waits.WebRequestSerialId = webRequest.AddWebRequest(webRequestUri, postData);
         return tcs.Task;
     }
 
@@ -77,8 +72,8 @@ public static class CardAwaitableExtension
     {
         SubscribeOnce();
         var tcs = new TaskCompletionSource<bool>();
-        s_DownloadTcs = tcs;
-        s_DownloadSerialId = download.AddDownload(downloadPath, downloadUri);
+        Waits.DownloadTcs = tcs;
+        Waits.DownloadSerialId = download.AddDownload(downloadPath, downloadUri);
         return tcs.Task;
     }
 
@@ -96,20 +91,20 @@ public static class CardAwaitableExtension
 
     private static void OnLoadSceneSuccess(object? sender, GameEventArgs e)
     {
-        if (e is not LoadSceneSuccessEventArgs args || args.SceneAssetName != s_LoadSceneAssetName) return;
-        Take(ref s_SceneTcs)?.TrySetResult(true);
+        if (e is not LoadSceneSuccessEventArgs args || args.SceneAssetName != Waits.LoadSceneAssetName) return;
+        Take(ref Waits.SceneTcs)?.TrySetResult(true);
     }
 
     private static void OnLoadSceneFailure(object? sender, GameEventArgs e)
     {
-        if (e is not LoadSceneFailureEventArgs args || args.SceneAssetName != s_LoadSceneAssetName) return;
-        Take(ref s_SceneTcs)?.TrySetException(new CardLoadException(args.ErrorMessage));
+        if (e is not LoadSceneFailureEventArgs args || args.SceneAssetName != Waits.LoadSceneAssetName) return;
+        Take(ref Waits.SceneTcs)?.TrySetException(new CardLoadException(args.ErrorMessage));
     }
 
     private static void OnShowEntitySuccess(object? sender, GameEventArgs e)
     {
-        if (e is not ShowEntitySuccessEventArgs args || args.EntityId != s_EntitySerialId) return;
-        var tcs = Take(ref s_EntityTcs);
+        if (e is not ShowEntitySuccessEventArgs args || args.EntityId != Waits.EntitySerialId) return;
+        var tcs = Take(ref Waits.EntityTcs);
         if (tcs == null) return;
         // The event is delivered a frame later, so the entity may be gone by now, or be shown with a logic
         // of the framework's own rather than a game entity.
@@ -120,38 +115,38 @@ public static class CardAwaitableExtension
 
     private static void OnShowEntityFailure(object? sender, GameEventArgs e)
     {
-        if (e is not ShowEntityFailureEventArgs args || args.EntityId != s_EntitySerialId) return;
-        Take(ref s_EntityTcs)?.TrySetException(new CardLoadException(args.ErrorMessage));
+        if (e is not ShowEntityFailureEventArgs args || args.EntityId != Waits.EntitySerialId) return;
+        Take(ref Waits.EntityTcs)?.TrySetException(new CardLoadException(args.ErrorMessage));
     }
 
     private static void OnWebRequestSuccess(object? sender, GameEventArgs e)
     {
-        if (e is not WebRequestSuccessEventArgs args || args.SerialId != s_WebRequestSerialId) return;
-        Take(ref s_WebRequestTcs)?.TrySetResult(args.GetWebResponseBytes());
+        if (e is not WebRequestSuccessEventArgs args || args.SerialId != Waits.WebRequestSerialId) return;
+        Take(ref Waits.WebRequestTcs)?.TrySetResult(args.GetWebResponseBytes());
     }
 
     private static void OnWebRequestFailure(object? sender, GameEventArgs e)
     {
-        if (e is not WebRequestFailureEventArgs args || args.SerialId != s_WebRequestSerialId) return;
-        Take(ref s_WebRequestTcs)?.TrySetException(new CardLoadException(args.ErrorMessage));
+        if (e is not WebRequestFailureEventArgs args || args.SerialId != Waits.WebRequestSerialId) return;
+        Take(ref Waits.WebRequestTcs)?.TrySetException(new CardLoadException(args.ErrorMessage));
     }
 
     private static void OnDownloadSuccess(object? sender, GameEventArgs e)
     {
-        if (e is not DownloadSuccessEventArgs args || args.SerialId != s_DownloadSerialId) return;
-        Take(ref s_DownloadTcs)?.TrySetResult(true);
+        if (e is not DownloadSuccessEventArgs args || args.SerialId != Waits.DownloadSerialId) return;
+        Take(ref Waits.DownloadTcs)?.TrySetResult(true);
     }
 
     private static void OnDownloadFailure(object? sender, GameEventArgs e)
     {
-        if (e is not DownloadFailureEventArgs args || args.SerialId != s_DownloadSerialId) return;
-        Take(ref s_DownloadTcs)?.TrySetException(new CardLoadException(args.ErrorMessage));
+        if (e is not DownloadFailureEventArgs args || args.SerialId != Waits.DownloadSerialId) return;
+        Take(ref Waits.DownloadTcs)?.TrySetException(new CardLoadException(args.ErrorMessage));
     }
 
     public static async Task<T?> AwaitLoadAsset<T>(this ResourceComponent resource, string assetName)
     {
         var tcs = new TaskCompletionSource<object>();
-        s_LoadAssetTcs = tcs;
+        Waits.LoadAssetTcs = tcs;
         resource.LoadAsset(assetName, typeof(T), 0, s_LoadAssetCallbacks, null);
         var asset = await tcs.Task.ConfigureAwait(false);
         if (asset == null) return default;
@@ -167,10 +162,10 @@ public static class CardAwaitableExtension
     }
 
     private static void OnLoadAssetSuccess(string assetName, object asset, float duration, object? userData)
-        => s_LoadAssetTcs?.TrySetResult(asset);
+        => Waits.LoadAssetTcs?.TrySetResult(asset);
 
     private static void OnLoadAssetFailure(string assetName, LoadResourceStatus status, string errorMessage, object? userData)
-        => s_LoadAssetTcs?.TrySetException(new CardLoadException(errorMessage));
+        => Waits.LoadAssetTcs?.TrySetException(new CardLoadException(errorMessage));
 
     // A source is answered once: it is taken out of its slot before it completes.
     private static TaskCompletionSource<T>? Take<T>(ref TaskCompletionSource<T>? slot)

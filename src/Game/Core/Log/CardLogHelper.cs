@@ -1,3 +1,4 @@
+using Game.Core;
 using EngineLog = Engine.Platform.EngineLog;
 using LogLevel = Engine.Platform.LogLevel;
 using Game.Core.Text;
@@ -10,21 +11,21 @@ namespace Game.Core.Log;
 /// </summary>
 public static class CardLogHelper
 {
-    private static TextWriter? mLocalWriter;
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static CardLogHelperState Logs => GameContext.Current.State<CardLogHelperState>();
+
     private static bool _hooked;
-    private static bool _reporting;
 
     /// <summary>Product name used in the log file name.</summary>
-    public static string ProductName { get; set; } = "CardGame";
+    public static string ProductName { get => Logs.ProductName; set => Logs.ProductName = value; }
 
     /// <summary>Folder of the log files; the app's own data folder, never shared storage.</summary>
-    public static string LogDirectory { get; set; } =
-        Path.Combine(Engine.Storage.AppPaths.DefaultDataDirectory(), "Logs");
+    public static string LogDirectory { get => Logs.LogDirectory; set => Logs.LogDirectory = value; }
 
     /// <summary>Local clock for the file name; tests replace it.</summary>
-    public static Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
+    public static Func<DateTime> LocalNow { get => Logs.LocalNow; set => Logs.LocalNow = value; }
 
-    public static string? CurrentLogFile { get; private set; }
+    public static string? CurrentLogFile { get => Logs.CurrentLogFile; private set => Logs.CurrentLogFile = value; }
 
     public static void LogMessageReceived()
     {
@@ -41,9 +42,9 @@ public static class CardLogHelper
         CardLogHub.MessageReceived -= HandleLog;
         EngineLog.MessageLogged -= ForwardEngineLog;
         _hooked = false;
-        _reporting = false;
-        try { mLocalWriter?.Dispose(); } catch { /* closing a log file is best effort */ }
-        mLocalWriter = null;
+        Logs.Reporting = false;
+        try { Logs.LocalWriter?.Dispose(); } catch { /* closing a log file is best effort */ }
+        Logs.LocalWriter = null;
         CurrentLogFile = null;
     }
 
@@ -55,13 +56,13 @@ public static class CardLogHelper
             if (string.IsNullOrEmpty(LogDirectory)) return;
             Directory.CreateDirectory(LogDirectory);
             string path = Path.Combine(LogDirectory, name);
-            mLocalWriter?.Dispose();
-            mLocalWriter = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
+            Logs.LocalWriter?.Dispose();
+            Logs.LocalWriter = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
             CurrentLogFile = path;
         }
         catch (Exception e)
         {
-            mLocalWriter = null;
+            Logs.LocalWriter = null;
             CardDebug.LogError("Log file could not be created: " + e.Message);
         }
     }
@@ -86,25 +87,25 @@ public static class CardLogHelper
             var platform = CardGameEntryBase.Platform;
             // The platform logs its own report at error level while debugging is on; that entry comes back
             // here, and reporting it again would never end.
-            if (platform != null && !_reporting)
+            if (platform != null && !Logs.Reporting)
             {
-                _reporting = true;
+                Logs.Reporting = true;
                 try
                 {
                     var parts = CardString.GetMessageParts(message);
                     platform.RecordCustomException(parts[0], parts[1], stackTrace);
                 }
                 catch { /* a failing report must not fail the log call */ }
-                finally { _reporting = false; }
+                finally { Logs.Reporting = false; }
             }
         }
 
-        if (mLocalWriter != null && IsLogLocalWriter())
+        if (Logs.LocalWriter != null && IsLogLocalWriter())
         {
             try
             {
-                mLocalWriter.WriteLine(CardString.Format("{0}\n{1}", message, stackTrace));
-                mLocalWriter.Flush();
+                Logs.LocalWriter.WriteLine(CardString.Format("{0}\n{1}", message, stackTrace));
+                Logs.LocalWriter.Flush();
             }
             catch { /* the log file is best effort */ }
         }

@@ -6,19 +6,22 @@ namespace Game.Core.Pool;
 /// </summary>
 public abstract class CardInstance<T> : CardInstanceInterface where T : CardInstance<T>
 {
-    private static readonly Lazy<T> m_instance = new(CreateInstance, LazyThreadSafetyMode.ExecutionAndPublication);
-    private static T? _created;
-
     protected CardInstance() { }
 
-    public static T Instance => _created ?? m_instance.Value;
+    /// <summary>The running game's one <typeparamref name="T"/>; each game makes its own.</summary>
+    public static T Instance => GameContext.Current.State<InstanceSlot<T>>() is { Value: { } made } ? made : CreateInstance();
 
     private static T CreateInstance()
     {
-        var made = (T)Activator.CreateInstance(typeof(T), nonPublic: true)!;
-        _created = made;
-        made.InitData();
-        return made;
+        var slot = GameContext.Current.State<InstanceSlot<T>>();
+        lock (slot)
+        {
+            if (slot.Value != null) return slot.Value;
+            var made = (T)Activator.CreateInstance(typeof(T), nonPublic: true)!;
+            slot.Value = made;
+            made.InitData();
+            return made;
+        }
     }
 
     public virtual void InitData() { }

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Game.Core.Json;
@@ -11,21 +12,23 @@ namespace Game.Core.Save;
 /// </summary>
 public sealed class CardDictionaryData
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static CardDictionaryDataState Saved => GameContext.Current.State<CardDictionaryDataState>();
+
     public const string SaveDataKey = "CardDictionaryData";
 
-    private static CardDictionaryData? _instance;
 
     [JsonInclude] private List<CardDictionary> mList = new();
     [JsonIgnore] private Dictionary<string, CardDictionary> mDictionary = new();
 
     public static CardDictionaryData Instance
     {
-        get => _instance ??= Load();
-        set => _instance = value;
+        get => Saved.Instance ??= Load();
+        set => Saved.Instance = value;
     }
 
     /// <summary>Drops the loaded registry so the next read loads it again (start-up and tests).</summary>
-    public static void Unload() => _instance = null;
+    public static void Unload() => Saved.Instance = null;
 
     private static CardDictionaryData Load()
     {

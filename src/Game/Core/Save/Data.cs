@@ -6,7 +6,8 @@ namespace Game.Core.Save;
 /// <summary>A record that saves itself as JSON text in the engine preferences under <see cref="name"/>.</summary>
 public abstract class Data<T> : IData where T : Data<T>, new()
 {
-    private static T? m_Instance;
+    // The record belongs to the running game: a second game in the process reads its own from its own store.
+    private static DataSlot<T> Slot => GameContext.Current.State<DataSlot<T>>();
 
     public abstract string name { get; }
 
@@ -14,7 +15,7 @@ public abstract class Data<T> : IData where T : Data<T>, new()
     {
         get
         {
-            if (m_Instance != null) return m_Instance;
+            if (Slot.Instance != null) return Slot.Instance;
             var made = new T();
             string text = DataManager.Preferences?.GetString(made.name, string.Empty) ?? string.Empty;
             if (!string.IsNullOrEmpty(text))
@@ -22,7 +23,7 @@ public abstract class Data<T> : IData where T : Data<T>, new()
                 try { made = CardJson.FromJson<T>(text, CardJson.Fields) ?? made; }
                 catch (Exception e) { CardDebug.LogE0("Saved record " + made.name + " could not be read: " + e.Message); }
             }
-            m_Instance = made;
+            Slot.Instance = made;
             DataManager.Instance.datas.Add(made);
             return made;
         }
@@ -31,13 +32,13 @@ public abstract class Data<T> : IData where T : Data<T>, new()
     public virtual void Save()
     {
         var prefs = DataManager.Preferences;
-        if (prefs == null || m_Instance == null) return;
-        prefs.SetString(name, CardJson.ToJson(m_Instance, CardJson.Fields));
+        if (prefs == null || Slot.Instance == null) return;
+        prefs.SetString(name, CardJson.ToJson(Slot.Instance, CardJson.Fields));
     }
 
     public void Reset()
     {
-        if (m_Instance != null) DataManager.Instance.datas.Remove(m_Instance);
-        m_Instance = null;
+        if (Slot.Instance != null) DataManager.Instance.datas.Remove(Slot.Instance);
+        Slot.Instance = null;
     }
 }

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Globalization;
 using Engine.Time;
 
@@ -10,67 +11,63 @@ namespace Game.Core.Time;
 /// </summary>
 public static class CardTimeUtils
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static CardTimeUtilsState Clock => GameContext.Current.State<CardTimeUtilsState>();
+
     private const string DateFormat = "yyyy-MM-dd HH:mm:ss";
     private const string DateFormatMillis = "yyyy-MM-dd HH:mm:ss fff";
 
     public static readonly DateTime mBeiJingTime = new(1970, 1, 1, 8, 0, 0, DateTimeKind.Unspecified);
     private static readonly long UnixEpochTicks = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).Ticks;
 
-    private static Func<DateTime> _utcNow = () => DateTime.UtcNow;
-    private static ITimeSource _realtime = new StopwatchTimeSource();
-    private static bool _started;
 
-    private static long mStartTime;
-    private static long mNetTime;
-    private static float m_CheckTimeSinceStart;
-    private static bool _isNetTime;
 
     /// <summary>Replaces the device clock and the real-time counter, and restarts the clock on next use.</summary>
     public static void UseClock(Func<DateTime> utcNow, ITimeSource realtime)
     {
-        _utcNow = utcNow ?? throw new ArgumentNullException(nameof(utcNow));
-        _realtime = realtime ?? throw new ArgumentNullException(nameof(realtime));
-        _started = false;
+        Clock.UtcNow = utcNow ?? throw new ArgumentNullException(nameof(utcNow));
+        Clock.Realtime = realtime ?? throw new ArgumentNullException(nameof(realtime));
+        Clock.Started = false;
     }
 
     public static bool IsNetTime
     {
-        get { EnsureStarted(); return _isNetTime; }
-        set { EnsureStarted(); _isNetTime = value; }
+        get { EnsureStarted(); return Clock.IsNetTime; }
+        set { EnsureStarted(); Clock.IsNetTime = value; }
     }
 
     public static void CheckNowTime()
     {
-        _started = true;
-        _isNetTime = false;
-        mStartTime = _utcNow().ToUniversalTime().Ticks - UnixEpochTicks;
-        m_CheckTimeSinceStart = (float)_realtime.Seconds;
+        Clock.Started = true;
+        Clock.IsNetTime = false;
+        Clock.StartTime = Clock.UtcNow().ToUniversalTime().Ticks - UnixEpochTicks;
+        Clock.CheckTimeSinceStart = (float)Clock.Realtime.Seconds;
     }
 
     public static void SetNetTime(long netTime)
     {
         EnsureStarted();
-        mNetTime = netTime * 10_000_000;
-        _isNetTime = true;
+        Clock.NetTime = netTime * 10_000_000;
+        Clock.IsNetTime = true;
     }
 
     public static void SetNetTimeMillis(long netTime)
     {
         EnsureStarted();
-        mNetTime = netTime * 10_000;
-        _isNetTime = true;
+        Clock.NetTime = netTime * 10_000;
+        Clock.IsNetTime = true;
     }
 
     private static void EnsureStarted()
     {
-        if (_started) return;
-        mNetTime = 0;
+        if (Clock.Started) return;
+        Clock.NetTime = 0;
         CheckNowTime();
     }
 
-    private static long BaseTicks => _isNetTime ? mNetTime : mStartTime;
+    private static long BaseTicks => Clock.IsNetTime ? Clock.NetTime : Clock.StartTime;
 
-    private static float Elapsed => (float)_realtime.Seconds - m_CheckTimeSinceStart;
+    private static float Elapsed => (float)Clock.Realtime.Seconds - Clock.CheckTimeSinceStart;
 
     public static long CurrentTimeMillis()
     {
@@ -182,7 +179,7 @@ public static class CardTimeUtils
     public static void SetYearTime(string name) => SaveNow(name);
 
     /// <summary>Where the saved boundary dates live; the saved dictionary plugs in here.</summary>
-    public static ICardSavedDates SavedDates { get; set; } = new Game.Core.Save.CardDictionarySavedDates();
+    public static ICardSavedDates SavedDates { get => Clock.SavedDates; set => Clock.SavedDates = value; }
 
     private static bool CheckBoundary(string name, bool set, Func<DateTime, int> number)
     {

@@ -13,6 +13,9 @@ namespace Game.Home.Profile;
 /// </summary>
 public sealed class FeedbackManager
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static FeedbackManagerState Feedback => GameContext.Current.State<FeedbackManagerState>();
+
     public const string LikeKey = "fb_like_{0}";
     public const string MailLink = "mailto:{0}?subject={1}&body={2}";
     /// <summary>Configuration entry with the support address.</summary>
@@ -23,23 +26,22 @@ public sealed class FeedbackManager
     public const string DefaultPackage = "cardbattle.desktop";
 
     private static readonly string Separator = new('\u2014', 18);
-    private static FeedbackManager? _instance;
     private readonly string _mailTo;
 
     private FeedbackManager(string mailTo) => _mailTo = mailTo;
 
     /// <summary>Opens a link with the system; only http, https and mailto links are ever opened.</summary>
-    public static Func<string, bool> OpenLink { get; set; } = UrlLauncher.Open;
+    public static Func<string, bool> OpenLink { get => Feedback.OpenLink; set => Feedback.OpenLink = value; }
 
     public static FeedbackManager GetInstance()
     {
-        if (_instance != null) return _instance;
+        if (Feedback.Instance != null) return Feedback.Instance;
         string mailTo = CardGameEntryBase.CardConfig?.CustomStr(MailToConfigKey) ?? string.Empty;
-        return _instance = new FeedbackManager(string.IsNullOrWhiteSpace(mailTo) ? DefaultMailTo : mailTo.Trim());
+        return Feedback.Instance = new FeedbackManager(string.IsNullOrWhiteSpace(mailTo) ? DefaultMailTo : mailTo.Trim());
     }
 
     /// <summary>Forgets the one instance, so a changed configuration is read again.</summary>
-    public static void Reset() => _instance = null;
+    public static void Reset() => Feedback.Instance = null;
 
     public string MailTo => _mailTo;
 

@@ -20,6 +20,9 @@ namespace Game.MiniGames.Jigsort;
 /// </summary>
 public sealed class JigsortGamingManager : Component
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static JigsortGamingState Last => GameContext.Current.State<JigsortGamingState>();
+
     public const string PanelPathFormat = "Assets/GameMain/CardGameResources/Modules/MiniGameJigsort/Prefabs/GamingJigsortPanel{0}.prefab";
 
     /// <summary>The height the layouts are designed for.</summary>
@@ -41,7 +44,7 @@ public sealed class JigsortGamingManager : Component
     public MiniGameFinishCountItem? miniGameFinishCountItem { get; set; }
 
     /// <summary>The picture of the last game.</summary>
-    public static Texture? GameTexture { get; private set; }
+    public static Texture? GameTexture { get => Last.GameTexture; private set => Last.GameTexture = value; }
 
     public Node? transGuideArrow { get; set; }
     public Node? transGuideFinger { get; set; }

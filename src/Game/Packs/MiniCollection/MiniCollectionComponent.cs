@@ -12,7 +12,8 @@ namespace Game.Packs.MiniCollection;
 /// The mini albums beside the main card book (book ids above 100). The feature is switched off: no entry
 /// shows and no album opens, yet the album rows still serve covers, names, sources and the avatar picture.
 /// </summary>
-public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent, Game.Cards.Seams.IMiniCollectionAvatars
+public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent, Game.Cards.Seams.IMiniCollectionAvatars,
+    Game.Home.Seams.IMiniCollectionEntry
 {
     public const bool MiniCollectionFeatureEnabled = false;
     public const string ClaimedKey = "MiniCollection_Claimed_{0}_{1}";
@@ -27,6 +28,21 @@ public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
         _miniCollectionInfos = CardGameEntryBase.DataTable?.GetDataTable<MiniCollectionInfo>()?.Rows.ToList() ?? new List<MiniCollectionInfo>();
         _claimedRewards.Clear();
         _collectionImageIds.Clear();
+    }
+
+    private MiniCollectionEntryButton? _entryButton;
+
+    /// <summary>The rank tab's album entry, made for the first album the first time the tab asks.</summary>
+    public void UpdateEntryButton(Engine.Core.Node iconBar)
+    {
+        if (_entryButton == null || _entryButton.Node.IsDestroyed || _entryButton.Node.Parent != iconBar)
+        {
+            if (_miniCollectionInfos.Count == 0) return;
+            var node = Game.Cards.Templates.ItemFactory.Create(MiniCollectionTemplates.EntryButton(), iconBar, "MiniCollectionEntryButton");
+            _entryButton = node.AddComponent(new MiniCollectionEntryButton());
+            _entryButton.Init(_miniCollectionInfos[0].Id);
+        }
+        _entryButton.RefreshDisplay();
     }
 
     public bool IsFeatureEnabled() => MiniCollectionFeatureEnabled;

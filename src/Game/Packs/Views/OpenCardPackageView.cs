@@ -26,8 +26,11 @@ namespace Game.Packs.Views;
 /// </summary>
 public sealed partial class OpenCardPackageView : UGuiForm
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static OpenCardPackageViewState Opening => GameContext.Current.State<OpenCardPackageViewState>();
+
     /// <summary>Set by the opener: true starts the form at once, false waits for the home buy's slide-out.</summary>
-    public static bool IsOpenTweenFinish;
+    public static bool IsOpenTweenFinish { get => Opening.IsOpenTweenFinish; set => Opening.IsOpenTweenFinish = value; }
 
     public const float PackageSwipeThreshold = 10f;
     public const float CardSwipeThreshold = 50f;

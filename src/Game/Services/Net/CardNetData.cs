@@ -14,11 +14,13 @@ namespace Game.Services.Net;
 /// </summary>
 public sealed class CardNetData
 {
-    private static int _requestCounter = 1;
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static CardNetDataState Net => GameContext.Current.State<CardNetDataState>();
 
-    public static bool isDefaults;
-    public static string PlayerId = "";
-    public static int AreaId;
+
+    public static bool isDefaults { get => Net.isDefaults; set => Net.isDefaults = value; }
+    public static string PlayerId { get => Net.PlayerId; set => Net.PlayerId = value; }
+    public static int AreaId { get => Net.AreaId; set => Net.AreaId = value; }
 
     public int Id;
     public string Command;
@@ -49,7 +51,7 @@ public sealed class CardNetData
         IsToJson = isToJson;
         Environment = env;
         Time = env.NowMillis();
-        Index = Interlocked.Increment(ref _requestCounter) - 1;
+        Index = Interlocked.Increment(ref Net.RequestCounter) - 1;
         ChannelId = env.ChannelId;
     }
 

@@ -9,13 +9,16 @@ namespace Game.Services.Platform;
 /// </summary>
 public static class StorePage
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static StorePageState Links => GameContext.Current.State<StorePageState>();
+
     /// <summary>Configuration entry with the store page's address.</summary>
     public const string ConfigKey = "StorePageUrl";
 
     public const string DefaultAddress = "https://cardbattle.example/store/android";
 
     /// <summary>Opens a link in the player's browser; replaced in tests so nothing is launched.</summary>
-    public static Func<string, bool> OpenLink { get; set; } = UrlLauncher.Open;
+    public static Func<string, bool> OpenLink { get => Links.OpenLink; set => Links.OpenLink = value; }
 
     /// <summary>The configured page when it is an http or https address, else the built-in one.</summary>
     public static string Address()

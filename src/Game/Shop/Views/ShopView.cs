@@ -20,12 +20,15 @@ namespace Game.Shop.Views;
 /// </summary>
 public sealed class ShopView : UGuiForm
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static ShopViewState Links => GameContext.Current.State<ShopViewState>();
+
     /// <summary>Configuration entry with the privacy policy's address.</summary>
     public const string PrivacyConfigKey = "PrivacyPolicyUrl";
     public const string DefaultPrivacyUrl = "https://cardbattle.example/privacy";
 
     /// <summary>Opens a link with the system; only http, https and mailto links are ever opened.</summary>
-    public static Func<string, bool> OpenLink { get; set; } = Engine.Platform.UrlLauncher.Open;
+    public static Func<string, bool> OpenLink { get => Links.OpenLink; set => Links.OpenLink = value; }
 
     private ScrollRect? _shopScrollRect;
     private readonly CommonTopTag?[] _topTags = new CommonTopTag?[4];

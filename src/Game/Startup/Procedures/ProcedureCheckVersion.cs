@@ -15,11 +15,14 @@ namespace Game.Startup.Procedures;
 /// </summary>
 public sealed class ProcedureCheckVersion : ProcedureBase
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static ProcedureCheckVersionState Versions => GameContext.Current.State<ProcedureCheckVersionState>();
+
     public const int MaxRetryTime = 3;
 
     private Type? _next;
 
-    public static string mCurResVersion { get; private set; } = string.Empty;
+    public static string mCurResVersion { get => Versions.mCurResVersion; private set => Versions.mCurResVersion = value; }
 
     public VersionCheckFlow? Flow { get; private set; }
 

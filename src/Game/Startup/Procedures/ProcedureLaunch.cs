@@ -12,6 +12,9 @@ namespace Game.Startup.Procedures;
 /// <summary>Reads the built-in version records, settles the language and the sound settings, starts the SDK.</summary>
 public sealed class ProcedureLaunch : ProcedureBase
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static ProcedureLaunchState Saved => GameContext.Current.State<ProcedureLaunchState>();
+
     public override bool UseNativeDialog => true;
 
     protected override void OnEnter(IFsm<ProcedureComponent> fsm)
@@ -88,10 +91,10 @@ public sealed class ProcedureLaunch : ProcedureBase
         CardDebug.LogD("Init sound settings complete.");
     }
 
-    public static bool MusicMuted { get; private set; }
-    public static float MusicVolume { get; private set; } = 0.7f;
-    public static bool SoundMuted { get; private set; }
-    public static float SoundVolume { get; private set; } = 0.7f;
+    public static bool MusicMuted { get => Saved.MusicMuted; private set => Saved.MusicMuted = value; }
+    public static float MusicVolume { get => Saved.MusicVolume; private set => Saved.MusicVolume = value; }
+    public static bool SoundMuted { get => Saved.SoundMuted; private set => Saved.SoundMuted = value; }
+    public static float SoundVolume { get => Saved.SoundVolume; private set => Saved.SoundVolume = value; }
 
     // Any language the device or a save could name; only the shipped ones are kept.
     private static bool IsLanguageName(string name)

@@ -1,3 +1,4 @@
+using Game.Core;
 using Engine.Core;
 using Framework.WebRequest;
 using Game.Core.Log;
@@ -8,6 +9,9 @@ namespace Game.UI.Common;
 /// <summary>The app-update prompt; a forced update offers no way out. Only http(s) addresses are opened.</summary>
 public sealed class GameUpdateView : UGuiForm
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static GameUpdateViewState Store => GameContext.Current.State<GameUpdateViewState>();
+
     private Node? _objcancelBtn;
     private Node? _objOkBtn;
     private Node? _objCloseBtn;
@@ -15,7 +19,7 @@ public sealed class GameUpdateView : UGuiForm
     private bool strongupdate;
 
     /// <summary>Opens an address in the system's browser; the desktop program sets it.</summary>
-    public static Action<string>? UrlOpener { get; set; }
+    public static Action<string>? UrlOpener { get => Store.UrlOpener; set => Store.UrlOpener = value; }
 
     public bool IsForced => strongupdate;
 

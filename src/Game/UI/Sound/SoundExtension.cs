@@ -10,7 +10,7 @@ namespace Game.UI.Sound;
 /// Plays music and sounds by <see cref="SoundID"/> (a "SoundInfo" row), honouring the player's mute setting per
 /// group and keeping the one music track that plays. Without an audio device the framework plays silently.
 /// </summary>
-public static class SoundExtension
+public static partial class SoundExtension
 {
     // This game's own values, in its context: a second game in the process starts from fresh ones.
     private static SoundExtensionState Music => GameContext.Current.State<SoundExtensionState>();

@@ -11,5 +11,7 @@ internal sealed class SoundExtensionState
     public int MusicInfoId;
     public Dictionary<int, SoundInfo>? DicSoundInfo;
     public SoundGroup[]? Groups;
+    // Clips the audio-source variant loaded, kept for the rest of the run.
+    public readonly Dictionary<string, Engine.Assets.AudioClip> ClipDictionary = new(StringComparer.Ordinal);
     public Func<IEnumerable<SoundInfo>?> SoundInfoSource = () => CardGameEntryBase.DataTable?.GetDataTable<SoundInfo>()?.Rows;
 }

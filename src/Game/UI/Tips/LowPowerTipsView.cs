@@ -10,13 +10,16 @@ namespace Game.UI.Tips;
 /// </summary>
 public sealed class LowPowerTipsView : UGuiForm
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static LowPowerTipsViewState Tips => GameContext.Current.State<LowPowerTipsViewState>();
+
     public const string LowPowerTipEnabledKey = Constant.Setting.LowPowerTipEnabledKey;
 
     private Node? _objCheckMark;
     private bool _isChecked;
 
     /// <summary>Puts the six strongest cards in the deck and refreshes the match screen; the deck feature sets it.</summary>
-    public static Action? AutoDeploy { get; set; }
+    public static Action? AutoDeploy { get => Tips.AutoDeploy; set => Tips.AutoDeploy = value; }
 
     public bool IsChecked => _isChecked;
 

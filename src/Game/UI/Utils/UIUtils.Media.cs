@@ -10,7 +10,7 @@ using Game.UI.Forms;
 
 namespace Game.UI.Utils;
 
-// Graying, pictures from the web, screen captures and small layout measures.
+// Pictures from the web, screen captures and small layout measures.
 public static partial class UIUtils
 {
     /// <summary>Folder under the app's read-write folder that screen captures go to.</summary>
@@ -20,26 +20,6 @@ public static partial class UIUtils
 
     private static Dictionary<int, NetImageRequest> NetRequests => GameContext.Current.State<Dictionary<int, NetImageRequest>>();
     private static EventHandler<GameEventArgs>? _netSuccess, _netFailure;
-
-    /// <summary>The shared gray look once it has been applied; the engine grays in its renderer, so this is a marker.</summary>
-    public static object? GrayMaterial { get => Caches.GrayMaterial; private set => Caches.GrayMaterial = value; }
-
-    /// <summary>Grays an image, or gives it its own colours back.</summary>
-    public static void SetGray(Graphic? img, bool gray, string rootName = RootUI)
-    {
-        if (img == null) return;
-        img.Grey = gray;
-        if (gray) GrayMaterial ??= "GrayImage";
-    }
-
-    /// <summary>Grays, or restores, every image under <paramref name="root"/>, hidden ones included.</summary>
-    public static void SetGray(Node? root, bool gray, string rootName = RootUI)
-    {
-        if (root == null) return;
-        var images = new List<Image>();
-        root.GetComponentsInChildren(images);
-        foreach (var img in images) SetGray(img, gray, rootName);
-    }
 
     /// <summary>
     /// Fetches a picture from an http(s) address and shows it on the image; anything else is refused without a
@@ -113,21 +93,45 @@ public static partial class UIUtils
     public static ImageData? CaptureCardScreenShot(Rect rect, bool save, string name)
     {
         var engine = UIRuntime.Engine;
+        return engine == null ? null : Capture(engine, r => engine.Renderer.Draw(engine.Tree, r), rect, save, name);
+    }
+
+    /// <summary>
+    /// What one camera sees: <paramref name="camera"/> and everything under it drawn alone into a canvas-sized
+    /// picture (the whole screen for no camera), cut to <paramref name="rect"/> and saved as "CacheImage/name.png".
+    /// Our engine's cameras are the nodes they look at.
+    /// </summary>
+    public static ImageData? CaptureCamera(Node? camera, Rect rect, string name)
+    {
+        var engine = UIRuntime.Engine;
         if (engine == null) return null;
+        if (camera == null) return CaptureCardScreenShot(rect, true, name);
+        if (camera.IsDestroyed) return null;
+        return Capture(engine, r => engine.Renderer.DrawSubtree(camera, r), rect, true, name);
+    }
+
+    private static ImageData? Capture(Engine.EngineHost engine, Action<Engine.Rendering.IRenderer> draw, Rect rect, bool save, string name)
+    {
         int w = (int)rect.Width, h = (int)rect.Height;
         if (w <= 0 || h <= 0) return null;
         var canvas = engine.Tree.CanvasSize;
-        using var target = engine.Backend.Graphics.CreateRenderTarget((int)canvas.X, (int)canvas.Y);
-        target.Draw(engine.ClearColor, r => engine.Renderer.Draw(engine.Tree, r));
-        var full = target.Texture.ReadPixels();
+        byte[] full;
+        int width, height;
+        // The target is released before the picture is saved, as soon as its pixels are read.
+        using (var target = engine.Backend.Graphics.CreateRenderTarget((int)canvas.X, (int)canvas.Y))
+        {
+            target.Draw(engine.ClearColor, draw);
+            full = target.Texture.ReadPixels();
+            width = target.Width; height = target.Height;
+        }
         var rgba = new byte[w * h * 4];
         int x0 = (int)rect.X, y0 = (int)rect.Y;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
                 int sx = x0 + x, sy = y0 + y;
-                if (sx < 0 || sy < 0 || sx >= target.Width || sy >= target.Height) continue;
-                Array.Copy(full, (sy * target.Width + sx) * 4, rgba, (y * w + x) * 4, 4);
+                if (sx < 0 || sy < 0 || sx >= width || sy >= height) continue;
+                Array.Copy(full, (sy * width + sx) * 4, rgba, (y * w + x) * 4, 4);
             }
         var image = new ImageData(w, h, rgba);
         if (save)
@@ -165,6 +169,31 @@ public static partial class UIUtils
 
     /// <summary>The canvas rectangle a node covers.</summary>
     public static Rect GetScreenCoordinates(Node uiElement) => uiElement.WorldBounds;
+
+    /// <summary>
+    /// The particle effects under <paramref name="targer"/> draw at the order of the nearest canvas at or above
+    /// <paramref name="transform"/> (a node that sorts itself), plus <paramref name="zOrder"/>.
+    /// </summary>
+    public static void SetParticleOrder(Node? transform, Node? targer, int zOrder)
+    {
+        if (transform == null || targer == null) return;
+        var canvas = transform;
+        while (canvas != null && !canvas.OverrideSorting) canvas = canvas.Parent;
+        SetParticleOrder(targer, canvas?.SortingOrder ?? 0, zOrder);
+    }
+
+    /// <summary>Every particle effect under <paramref name="targer"/>, hidden ones included, draws at targerOrder + zOrder.</summary>
+    public static void SetParticleOrder(Node? targer, int targerOrder, int zOrder)
+    {
+        if (targer == null) return;
+        var emitters = new List<Engine.Media.ParticleEmitter>();
+        targer.GetComponentsInChildren(emitters);
+        foreach (var emitter in emitters)
+        {
+            emitter.Node.OverrideSorting = true;
+            emitter.Node.SortingOrder = targerOrder + zOrder;
+        }
+    }
 
     /// <summary>1 below 1920 units of height, else height / 1920.</summary>
     public static float GetHeightScale()

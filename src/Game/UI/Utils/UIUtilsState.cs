@@ -16,5 +16,5 @@ internal sealed class UIUtilsState
     // The global request each waiting image made last; a waiter that is no longer it is not applied.
     public readonly Dictionary<Image, long> LatestGlobal = new(ReferenceEqualityComparer.Instance);
     public long RequestSerial;
-    public object? GrayMaterial;
+    public Material? GrayMaterial;
 }

@@ -23,14 +23,7 @@ public sealed class ParticleSortingSetter : Component
     public void ApplySorting()
     {
         var canvas = _referenceCanvas ?? NearestCanvas(Node);
-        int order = canvas?.SortingOrder ?? 0;
-        var emitters = new List<ParticleEmitter>();
-        Node.GetComponentsInChildren(emitters);
-        foreach (var emitter in emitters)
-        {
-            emitter.Node.OverrideSorting = true;
-            emitter.Node.SortingOrder = order + offset;
-        }
+        Utils.UIUtils.SetParticleOrder(Node, canvas?.SortingOrder ?? 0, offset);
     }
 
     private static Node? NearestCanvas(Node? node)

@@ -1,0 +1,7 @@
+namespace Game.Battle.View;
+
+/// <summary>Whether the next battle of one running game starts without the match screen.</summary>
+internal sealed class CardGamingViewState
+{
+    public bool StartWithoutMatch;
+}

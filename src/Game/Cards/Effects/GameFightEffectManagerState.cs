@@ -1,0 +1,7 @@
+namespace Game.Cards.Effects;
+
+/// <summary>The battle effects of one running game.</summary>
+internal sealed class GameFightEffectManagerState
+{
+    public GameFightEffectManager? Instance;
+}

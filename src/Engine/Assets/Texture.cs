@@ -19,6 +19,12 @@ public abstract class Texture : IDisposable
     public abstract byte[] ReadPixels();
 
     /// <summary>Frees the pixels once; later calls do nothing.</summary>
+    /// <summary>
+    /// Replaces every pixel with <paramref name="rgba"/> (RGBA8 rows, top row first, the texture's own size) in
+    /// place; false when this texture cannot be written (a render target's, or a size mismatch).
+    /// </summary>
+    public virtual bool TryUpdatePixels(ReadOnlySpan<byte> rgba) => false;
+
     public void Dispose()
     {
         if (IsDisposed) return;

@@ -99,6 +99,21 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void A_texture_takes_new_pixels_in_place_and_a_target_texture_refuses()
+    {
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() =>
+        {
+            using var tex = Window.Graphics.CreateTexture("paint", 2, 1, new byte[] { 255, 0, 0, 255, 255, 0, 0, 255 });
+            Assert.True(tex.TryUpdatePixels(new byte[] { 0, 255, 0, 255, 0, 0, 255, 0 }));
+            Assert.Equal(new byte[] { 0, 255, 0, 255, 0, 0, 255, 0 }, tex.ReadPixels());
+            Assert.False(tex.TryUpdatePixels(new byte[4]));
+            using var target = Window.Graphics.CreateRenderTarget(2, 1);
+            Assert.False(target.Texture.TryUpdatePixels(new byte[8]));
+        });
+    }
+
+    [SkippableFact]
     public void Grey_pictures_and_fans_draw_in_their_luminance()
     {
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");

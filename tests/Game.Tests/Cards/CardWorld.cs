@@ -25,6 +25,9 @@ namespace Game.Tests.Cards;
 /// </summary>
 internal sealed class CardWorld : IDisposable
 {
+    // A game of its own: what the test puts in the game's static names goes with it.
+    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
+
     public readonly EngineHost Engine = new(new HeadlessBackend(), new ManualTimeSource());
     public readonly FrameworkHost Host;
     public readonly SettingComponent Settings;
@@ -77,9 +80,8 @@ internal sealed class CardWorld : IDisposable
 
     public void Dispose()
     {
-        GameEntry.Registry.Fill(Array.Empty<object>(), _ => { });
-        CardGameEntryBase.Init();
         Engine.Dispose();
+        _game.Dispose();
     }
 
     private void Load<T>(IReadOnlyDictionary<Type, string>? tables) where T : class, IDataRow, new()

@@ -14,13 +14,15 @@ namespace Game.Tests.Cards;
 /// <summary>The desktop start-up, headless on the shipped content, brings the card features up in their order.</summary>
 public sealed class CardsStartupTests : IDisposable
 {
+    // A game of its own: what the test puts in the game's static names goes with it.
+    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
+
     private readonly string _dir = Directory.CreateTempSubdirectory("cards-start-").FullName;
     private readonly ManualTimeSource _time = new();
 
     public void Dispose()
     {
-        GameEntry.Registry.Fill(Array.Empty<object>(), _ => { });
-        CardGameEntryBase.Init();
+        _game.Dispose();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 

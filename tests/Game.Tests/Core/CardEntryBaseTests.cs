@@ -8,12 +8,12 @@ namespace Game.Tests.Core;
 [Collection("CoreStatics")]
 public sealed class CardEntryBaseTests : IDisposable
 {
+    // A game of its own: what the test puts in the game's static names goes with it.
+    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
+
     public void Dispose()
     {
-        CardGameEntryBase.IsDestroy = false;
-        CardGameEntryBase.CleanUICache = null;
-        CardGameEntryBase.CardConfig = null;
-        CardTimer.Service = null;
+        _game.Dispose();
     }
 
     [Fact]

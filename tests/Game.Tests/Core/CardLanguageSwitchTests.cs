@@ -14,6 +14,9 @@ namespace Game.Tests.Core;
 [Collection("CoreStatics")]
 public sealed class CardLanguageSwitchTests : IDisposable
 {
+    // A game of its own: what the test puts in the game's static names goes with it.
+    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
+
     private readonly string _root = Path.Combine(Path.GetTempPath(), "cardlang-" + Guid.NewGuid().ToString("N"));
     private readonly EngineHost _engine;
     private readonly CardConfigComponent _config = new();
@@ -37,9 +40,8 @@ public sealed class CardLanguageSwitchTests : IDisposable
 
     public void Dispose()
     {
-        CardGameEntryBase.Init();
-        CardGameEntryBase.CardConfig = null;
         _engine.Dispose();
+        _game.Dispose();
         Directory.Delete(_root, true);
     }
 

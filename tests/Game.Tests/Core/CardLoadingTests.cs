@@ -16,6 +16,9 @@ namespace Game.Tests.Core;
 [Collection("CoreStatics")]
 public sealed class CardLoadingTests : IDisposable
 {
+    // A game of its own: what the test puts in the game's static names goes with it.
+    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
+
     private readonly string _root = Path.Combine(Path.GetTempPath(), "cardload-" + Guid.NewGuid().ToString("N"));
     private readonly EngineHost _engine;
     private readonly ResourceComponent _resource;
@@ -35,8 +38,8 @@ public sealed class CardLoadingTests : IDisposable
 
     public void Dispose()
     {
-        CardGameEntryBase.Init();
         _engine.Dispose();
+        _game.Dispose();
         Directory.Delete(_root, true);
     }
 

@@ -11,6 +11,9 @@ namespace Game.Tests.Core;
 [Collection("CoreStatics")]
 public sealed class CardNotificationTests : IDisposable
 {
+    // A game of its own: what the test puts in the game's static names goes with it.
+    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
+
     private readonly EngineHost _engine = new(new HeadlessBackend(), new ManualTimeSource());
     private readonly List<string?> _keys = new();
 
@@ -23,8 +26,8 @@ public sealed class CardNotificationTests : IDisposable
 
     public void Dispose()
     {
-        CardGameEntryBase.Init();
         _engine.Dispose();
+        _game.Dispose();
     }
 
     private void OnNotification(object? sender, GameEventArgs e) => _keys.Add(((CardEventArgs)e).EventType);

@@ -17,6 +17,9 @@ namespace Game.Tests.Core;
 [Collection("CoreStatics")]
 public sealed class DataTableExtensionTests : IDisposable
 {
+    // A game of its own: what the test puts in the game's static names goes with it.
+    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
+
     private readonly string _root = Path.Combine(Path.GetTempPath(), "cardtable-" + Guid.NewGuid().ToString("N"));
     private readonly EngineHost _engine;
     private readonly DataTableComponent _tables;
@@ -46,10 +49,8 @@ public sealed class DataTableExtensionTests : IDisposable
     public void Dispose()
     {
         EngineLog.MessageLogged -= OnLog;
-        DataTableExtension.DataRowClassPrefixName = string.Empty;
-        CardGameEntryBase.CardConfig = null;
-        CardGameEntryBase.Init();
         _engine.Dispose();
+        _game.Dispose();
         Directory.Delete(_root, true);
     }
 

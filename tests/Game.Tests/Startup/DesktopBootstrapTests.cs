@@ -25,17 +25,13 @@ namespace Game.Tests.Startup;
 public class DesktopBootstrapTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "desktop-" + Guid.NewGuid().ToString("N"));
+    // A game of its own: what the test puts in the game's static names goes with it.
+    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
     private readonly ManualTimeSource _time = new();
 
     public void Dispose()
     {
-        Game.Core.Log.CardLogHelper.Reset();
-        GameEntry.LanguageChanged = null;
-        Game.UI.Utils.UIUtils.CleanCache();
-        Game.UI.Common.MessageView.ResetState();
-        Game.UI.Fly.FlyItemView.ResetState();
-        Game.UI.Sound.SoundExtension.Reset();
-        Game.UI.Forms.UIRuntime.Engine = null;
+        _game.Dispose();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 

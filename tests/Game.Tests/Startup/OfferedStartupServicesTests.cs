@@ -19,19 +19,15 @@ namespace Game.Tests.Startup;
 public class OfferedStartupServicesTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "offered-" + Guid.NewGuid().ToString("N"));
+    // A game of its own: what the test puts in the game's static names goes with it.
+    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
     private readonly ManualTimeSource _time = new();
     private EngineHost? _engine;
 
     public void Dispose()
     {
         _engine?.Dispose();
-        Game.Core.Log.CardLogHelper.Reset();
-        GameEntry.LanguageChanged = null;
-        Game.UI.Utils.UIUtils.CleanCache();
-        Game.UI.Common.MessageView.ResetState();
-        Game.UI.Fly.FlyItemView.ResetState();
-        Game.UI.Sound.SoundExtension.Reset();
-        Game.UI.Forms.UIRuntime.Engine = null;
+        _game.Dispose();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 

@@ -20,6 +20,8 @@ namespace Game.Tests.UI;
 public sealed class StartupToMainTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "ui-main-" + Guid.NewGuid().ToString("N"));
+    // A game of its own: what the test puts in the game's static names goes with it.
+    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
 
     private sealed class IdleComponent : FrameworkComponent, IGameComponent
     {
@@ -28,14 +30,7 @@ public sealed class StartupToMainTests : IDisposable
 
     public void Dispose()
     {
-        UIUtils.CleanCache();
-        MessageView.ResetState();
-        FlyItemView.ResetState();
-        SoundExtension.Reset();
-        UIExtension.FormInfoProvider = id => CardGameEntryBase.DataTable?.GetDataTable<Game.Core.DataTables.Rows.UIFormInfo>()?.GetDataRow(id);
-        SoundExtension.SoundInfoSource = () => CardGameEntryBase.DataTable?.GetDataTable<Game.Core.DataTables.Rows.SoundInfo>()?.Rows;
-        UIRuntime.Engine = null;
-        CardGameEntryBase.Init();
+        _game.Dispose();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 

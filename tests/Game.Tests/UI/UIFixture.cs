@@ -35,6 +35,9 @@ public sealed class UIFixture : IDisposable
 {
     public const string Resources = "Assets/GameMain/CardGameResources";
 
+    // The fixture is a game of its own: what it puts in the game's static names goes when it is disposed.
+    private readonly GameContext _game = GameContext.Begin();
+
     public UIFixture(IBackend? backend = null, string extraFormRows = "", Action<UIFixture>? beforeTables = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "ui-tests-" + Guid.NewGuid().ToString("N"));
@@ -134,16 +137,8 @@ public sealed class UIFixture : IDisposable
 
     public void Dispose()
     {
-        UIUtils.CleanCache();
-        MessageView.ResetState();
-        FlyItemView.ResetState();
-        SoundExtension.Reset();
-        CardUIExtensionBase.Init();
-        UIRuntime.Engine = null;
-        GameEntry.Platform = null;
-        CardGameEntryBase.Init();
-        CardGameEntryBase.CardConfig = null;
         Engine.Dispose();
+        _game.Dispose();
         try { Directory.Delete(Root, true); } catch (IOException) { }
     }
 }

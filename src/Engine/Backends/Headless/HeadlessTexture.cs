@@ -21,6 +21,16 @@ public sealed class HeadlessTexture : Texture
     /// <summary>A copy of the RGBA pixels, top row first, decoding kept picture bytes on first read.</summary>
     public override byte[] ReadPixels() => (byte[])Pixels().Clone();
 
+    /// <summary>Copies the new pixels over the old ones.</summary>
+    public override bool TryUpdatePixels(ReadOnlySpan<byte> rgba)
+    {
+        if (IsDisposed || rgba.Length != Width * Height * 4) return false;
+        var pixels = Pixels();
+        if (pixels.Length != rgba.Length) return false;
+        rgba.CopyTo(pixels);
+        return true;
+    }
+
     private byte[] Pixels()
     {
         if (_encoded != null)

@@ -33,6 +33,14 @@ public sealed class RaylibTexture : Texture
         return new RaylibTexture(name, handle, flipY: false);
     }
 
+    /// <summary>Uploads new pixels into the same GPU texture; render-target textures (stored upside down) refuse.</summary>
+    public override unsafe bool TryUpdatePixels(ReadOnlySpan<byte> rgba)
+    {
+        if (IsDisposed || FlipY || rgba.Length != Width * Height * 4) return false;
+        fixed (byte* data = rgba) RL.UpdateTexture(Handle, data);
+        return true;
+    }
+
     /// <summary>Reads the pixels back from the GPU, top row first.</summary>
     public override byte[] ReadPixels() => ReadPixels(Handle, FlipY);
 

@@ -110,6 +110,8 @@ public sealed partial class EraseHandler : Component, IPointerDownHandler, IDrag
 
     private void Apply(IGraphics graphics)
     {
+        // Rubbing writes into the same texture; only a texture that cannot be written is made anew.
+        if (eraseTexture is { IsDisposed: false } && eraseTexture.TryUpdatePixels(_pixels)) return;
         var old = eraseTexture;
         eraseTexture = graphics.CreateTexture("Erase" + topImgID, textureWidth, textureHeight, _pixels);
         if (eraseImage != null) eraseImage.Texture = eraseTexture;

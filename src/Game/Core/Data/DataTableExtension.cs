@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
@@ -16,11 +17,14 @@ namespace Game.Core.Data;
 /// </summary>
 public static class DataTableExtension
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static DataTableExtensionState Rows => GameContext.Current.State<DataTableExtensionState>();
+
     private const string AssemblySeparator = ", ";
     private static readonly string s_OwnAssemblyName = typeof(DataRowRegistry).Assembly.GetName().Name ?? string.Empty;
 
     /// <summary>Kept apart from the start-up loader's prefix; computed at the first load.</summary>
-    public static string DataRowClassPrefixName = string.Empty;
+    public static string DataRowClassPrefixName { get => Rows.DataRowClassPrefixName; set => Rows.DataRowClassPrefixName = value; }
     public static readonly char[] DataSplitSeparators = { '\t' };
     public static readonly char[] DataTrimSeparators = { '\"' };
 

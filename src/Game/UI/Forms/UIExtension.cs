@@ -12,13 +12,16 @@ namespace Game.UI.Forms;
 /// </summary>
 public static class UIExtension
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static UIExtensionState Forms => GameContext.Current.State<UIExtensionState>();
+
     /// <summary>
     /// Where rows come from; by default the framework's "UIFormInfo" table. Start-up may point it at the tables
     /// it loaded itself.
     /// </summary>
-    public static Func<int, UIFormInfo?> FormInfoProvider { get; set; } = DefaultFormInfo;
+    public static Func<int, UIFormInfo?> FormInfoProvider { get => Forms.FormInfoProvider; set => Forms.FormInfoProvider = value; }
 
-    private static UIFormInfo? DefaultFormInfo(int id) => CardGameEntryBase.DataTable?.GetDataTable<UIFormInfo>()?.GetDataRow(id);
+    internal static UIFormInfo? DefaultFormInfo(int id) => CardGameEntryBase.DataTable?.GetDataTable<UIFormInfo>()?.GetDataRow(id);
 
     /// <summary>The row of a form id, or null when the table or the row is missing.</summary>
     public static UIFormInfo? GetUIFormInfo(int uiFormId) => FormInfoProvider(uiFormId);

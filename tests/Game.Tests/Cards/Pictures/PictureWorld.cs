@@ -25,6 +25,9 @@ namespace Game.Tests.Cards.Pictures;
 /// </summary>
 internal sealed class PictureWorld : IDisposable
 {
+    // A game of its own: what the test puts in the game's static names goes with it.
+    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
+
     public const string Root = "Assets/GameMain/CardGameResources/";
     // 20001 has both videos; the others only their picture.
     private const string ImageTable = "#\tId\tHasIdleVideo\tHasFightVideo\n#\tint\tbool\tbool\n\t20001\tTrue\tTrue\n\t20002\tFalse\tFalse\n\t20003\tFalse\tFalse\n\t20004\tFalse\tFalse\n";
@@ -40,7 +43,6 @@ internal sealed class PictureWorld : IDisposable
     public readonly List<(int PicId, string Group, bool Finish)> Ends = new();
     public readonly string Folder = Path.Combine(Path.GetTempPath(), "pictures-" + Guid.NewGuid().ToString("N"));
     public bool Online = true;
-    private readonly CardConfigComponent? _savedConfig = CardGameEntryBase.CardConfig;
 
     public PictureWorld(params int[] servedImages) : this(false, servedImages) { }
 
@@ -140,9 +142,7 @@ internal sealed class PictureWorld : IDisposable
     {
         Server.Dispose();
         Engine.Dispose();
-        CardGameEntryBase.Init();
-        CardGameEntryBase.CardConfig = _savedConfig;
-        Constant.DeepLinkIndex = 0;
+        _game.Dispose();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
 }

@@ -1,48 +1,29 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Engine.Assets;
 using Engine.Backends.Headless;
 using Engine.UI;
+using Game.Tests.Services;
 using Game.UI.Widgets.Web;
 
 namespace Game.Tests.UI.Widgets;
 
 public sealed class CardAsyncImageDownloadTests : IDisposable
 {
+    private static readonly byte[] Png = ImageCodec.EncodePng(2, 2, Enumerable.Repeat((byte)200, 16).ToArray());
     private readonly string _root = Path.Combine(Path.GetTempPath(), "imgcache-" + Guid.NewGuid().ToString("N"));
-    private readonly HttpListener _listener = new();
-    private readonly string _prefix;
-    private int _hits;
-
-    public CardAsyncImageDownloadTests()
+    private readonly LoopbackServer _server = new((request, response) =>
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        _prefix = $"http://127.0.0.1:{port}/";
-        _listener.Prefixes.Add(_prefix);
-        _listener.Start();
-        var png = ImageCodec.EncodePng(2, 2, Enumerable.Repeat((byte)200, 16).ToArray());
-        _ = Task.Run(async () =>
-        {
-            while (_listener.IsListening)
-            {
-                HttpListenerContext ctx;
-                try { ctx = await _listener.GetContextAsync(); } catch (Exception) { return; }
-                Interlocked.Increment(ref _hits);
-                bool picture = ctx.Request.Url!.AbsolutePath == "/pic.png";
-                ctx.Response.ContentType = picture ? "image/png" : "text/html";
-                ctx.Response.OutputStream.Write(picture ? png : Encoding.UTF8.GetBytes("<html>not a picture</html>"));
-                ctx.Response.Close();
-            }
-        });
-    }
+        bool picture = request.Url!.AbsolutePath == "/pic.png";
+        response.ContentType = picture ? "image/png" : "text/html";
+        response.OutputStream.Write(picture ? Png : Encoding.UTF8.GetBytes("<html>not a picture</html>"));
+    });
+
+    private string Prefix => _server.Url;
+    private int Hits => _server.Requests;
 
     public void Dispose()
     {
-        _listener.Close();
+        _server.Dispose();
         try { Directory.Delete(_root, true); } catch (IOException) { }
     }
 
@@ -77,11 +58,11 @@ public sealed class CardAsyncImageDownloadTests : IDisposable
     {
         var (rig, cache) = Service();
         var image = rig.Add("Image", 10, 10).AddComponent(new Image());
-        cache.SetAsyncImage(_prefix + "page", image);
+        cache.SetAsyncImage(Prefix + "page", image);
         Assert.Equal("placeholder", image.Sprite!.Name);
         Settle(rig, cache);
         Assert.Equal("placeholder", image.Sprite!.Name);
-        Assert.False(File.Exists(cache.CacheFile(_prefix + "page")));
+        Assert.False(File.Exists(cache.CacheFile(Prefix + "page")));
     }
 
     [Fact]
@@ -89,19 +70,19 @@ public sealed class CardAsyncImageDownloadTests : IDisposable
     {
         var (rig, cache) = Service();
         var image = rig.Add("Image", 10, 10).AddComponent(new Image());
-        string url = _prefix + "pic.png";
+        string url = Prefix + "pic.png";
         cache.SetAsyncImage(url, image);
         Settle(rig, cache);
         Assert.Equal(2, image.Sprite!.Texture.Width);
         Assert.True(File.Exists(cache.CacheFile(url)));
-        Assert.Equal(1, _hits);
+        Assert.Equal(1, Hits);
 
         // A new service (a restart) finds the file; the placeholder shows first all the same.
         var (rig2, again) = Service();
         var second = rig2.Add("Image", 10, 10).AddComponent(new Image());
         again.SetAsyncImage(url, second);
         Assert.Equal(2, second.Sprite!.Texture.Width);
-        Assert.Equal(1, _hits);
+        Assert.Equal(1, Hits);
     }
 
     [Theory]
@@ -115,6 +96,6 @@ public sealed class CardAsyncImageDownloadTests : IDisposable
         cache.SetAsyncImage(url, image);
         Assert.Equal(0, cache.PendingCount);
         Assert.Equal("placeholder", image.Sprite!.Name);
-        Assert.Equal(0, _hits);
+        Assert.Equal(0, Hits);
     }
 }

@@ -17,7 +17,8 @@ namespace Game.UI.Widgets.Web;
 public sealed partial class CardAsyncImageDownload : Component
 {
     private static CardAsyncImageDownload? _instance;
-    private static readonly HttpClient SharedClient = new() { Timeout = TimeSpan.FromSeconds(30) };
+    // A picture bigger than this is no picture a screen would show; the cap stops a hostile answer filling memory.
+    private static readonly HttpClient SharedClient = new() { Timeout = TimeSpan.FromSeconds(30), MaxResponseContentBufferSize = 32 * 1024 * 1024 };
 
     public Sprite? placeholder;
 

@@ -40,6 +40,7 @@ public static class ContentGenerator
         Media.Sounds.Generate(contentRoot);
         Media.Pictures.Generate(contentRoot);
         Media.Atlases.Generate(contentRoot);
+        Media.PackSkeletons.Generate(contentRoot);
         MosaicLayouts.Generate(contentRoot);
         Materials.Generate(contentRoot);
     }

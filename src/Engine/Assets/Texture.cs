@@ -18,13 +18,13 @@ public abstract class Texture : IDisposable
     /// <summary>Reads the texture back as RGBA8 rows, top row first.</summary>
     public abstract byte[] ReadPixels();
 
-    /// <summary>Frees the pixels once; later calls do nothing.</summary>
     /// <summary>
     /// Replaces every pixel with <paramref name="rgba"/> (RGBA8 rows, top row first, the texture's own size) in
     /// place; false when this texture cannot be written (a render target's, or a size mismatch).
     /// </summary>
     public virtual bool TryUpdatePixels(ReadOnlySpan<byte> rgba) => false;
 
+    /// <summary>Frees the pixels once; later calls do nothing.</summary>
     public void Dispose()
     {
         if (IsDisposed) return;

@@ -101,6 +101,12 @@ public sealed class TrainingCampTests
     public void A_training_battle_plays_to_its_end_with_the_typed_decks_and_leaves_home_and_ladder_as_they_were()
     {
         using var scene = AtHome();
+        PlayTrainingBattle(scene);
+    }
+
+    /// <summary>From home: the camp set up through the panel, the battle played automatically, and home again.</summary>
+    internal static void PlayTrainingBattle(GameScene scene)
+    {
         var cards = GameEntry.CardData!;
         foreach (int id in BattleScene.StrongDeck) cards.SetCardUnlock(id);
         var savedDeck = GameEntry.CardDeck!.GetPlayerDeckIds().ToList();

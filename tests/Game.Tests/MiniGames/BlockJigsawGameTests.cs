@@ -15,15 +15,8 @@ public sealed class BlockJigsawGameTests
 {
     private static GameScene Start(int level, out MiniGameComponent hub, out BlockGamingView view)
     {
-        var scene = new GameScene();
-        scene.ReachMain();
-        scene.WaitForForm(UIFormId.HomeBannerView);
-        hub = scene.Get<MiniGameComponent>();
-        hub.UnlockMiniGame(MiniGameType.BlockJigsaw);
-        if (level > 1) hub.SetMiniGameProgress(MiniGameType.BlockJigsaw, level);
-        hub.StartMiniGame(MiniGameType.BlockJigsaw);
-        view = scene.WaitForForm<BlockGamingView>(UIFormId.BlockGamingView);
-        scene.StepUntil(() => !GameLoadingView.Instance!.IsShown, 300);
+        var scene = MiniGameScene.AtHome(out hub, unlocked: MiniGameType.BlockJigsaw);
+        view = scene.Play<BlockGamingView>(hub, MiniGameType.BlockJigsaw, UIFormId.BlockGamingView, level > 1 ? level : null);
         return scene;
     }
 

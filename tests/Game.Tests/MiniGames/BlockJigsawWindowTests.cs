@@ -59,14 +59,8 @@ public sealed class BlockJigsawWindowTests
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
         _window.Run(() =>
         {
-            using var scene = new GameScene(new GameSceneOptions { Window = new BorrowedBackend(_window.Backend!) });
-            scene.ReachMain();
-            scene.WaitForForm(UIFormId.HomeBannerView);
-            var hub = scene.Get<MiniGameComponent>();
-            hub.UnlockMiniGame(MiniGameType.BlockJigsaw);
-            hub.StartMiniGame(MiniGameType.BlockJigsaw);
-            var view = scene.WaitForForm<BlockGamingView>(UIFormId.BlockGamingView);
-            scene.StepUntil(() => !GameLoadingView.Instance!.IsShown, 300);
+            using var scene = MiniGameScene.AtHome(out var hub, _window, MiniGameType.BlockJigsaw);
+            var view = scene.Play<BlockGamingView>(hub, MiniGameType.BlockJigsaw, UIFormId.BlockGamingView);
             var board = BlockJigsawGameTests.Board(view);
             foreach (int index in new[] { 0, 3 })
             {

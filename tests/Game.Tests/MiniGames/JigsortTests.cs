@@ -12,6 +12,7 @@ using Game.UI.Forms;
 
 namespace Game.Tests.MiniGames;
 
+[Collection(GameSceneCollection.Name)]
 public class JigsortTests
 {
     [Theory]
@@ -104,17 +105,11 @@ public class JigsortTests
 }
 
 /// <summary>The mosaic played headless through the real game, from the Arcade to its result.</summary>
+[Collection(GameSceneCollection.Name)]
 public class JigsortGameTests
 {
     private static GameScene AtHome(out MiniGameComponent hub)
-    {
-        var scene = new GameScene();
-        scene.ReachMain();
-        scene.WaitForForm(UIFormId.HomeBannerView);
-        hub = scene.Get<MiniGameComponent>();
-        hub.UnlockMiniGame(MiniGameType.MosaicJigsort);
-        return scene;
-    }
+        => MiniGameScene.AtHome(out hub, unlocked: MiniGameType.MosaicJigsort);
 
     // A canvas point inside the shape of a node's shaped picture (its first triangle's centre).
     internal static Vector2 Inside(Node node)
@@ -126,12 +121,7 @@ public class JigsortGameTests
     }
 
     private static JigsortGamingView Open(GameScene scene, MiniGameComponent hub)
-    {
-        hub.StartMiniGame(MiniGameType.MosaicJigsort);
-        var view = scene.WaitForForm<JigsortGamingView>(UIFormId.JigsortGamingView);
-        scene.StepUntil(() => !GameLoadingView.Instance!.IsShown, 300);
-        return view;
-    }
+        => scene.Play<JigsortGamingView>(hub, MiniGameType.MosaicJigsort, UIFormId.JigsortGamingView);
 
     [Fact]
     public void The_guide_mosaic_is_swapped_home_piece_by_piece_to_a_win()

@@ -22,16 +22,9 @@ public sealed class JigsortWindowTests
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
         _window.Run(() =>
         {
-            using var scene = new GameScene(new GameSceneOptions { Window = new BorrowedBackend(_window.Backend!) });
-            scene.ReachMain();
-            scene.WaitForForm(UIFormId.HomeBannerView);
-            var hub = scene.Get<MiniGameComponent>();
-            hub.UnlockMiniGame(MiniGameType.MosaicJigsort);
+            using var scene = MiniGameScene.AtHome(out var hub, _window, MiniGameType.MosaicJigsort);
             // Level 7: L pieces and two squares cut into triangles, against the clock.
-            hub.SetMiniGameProgress(MiniGameType.MosaicJigsort, 7);
-            hub.StartMiniGame(MiniGameType.MosaicJigsort);
-            var view = scene.WaitForForm<JigsortGamingView>(UIFormId.JigsortGamingView);
-            scene.StepUntil(() => !GameLoadingView.Instance!.IsShown, 300);
+            var view = scene.Play<JigsortGamingView>(hub, MiniGameType.MosaicJigsort, UIFormId.JigsortGamingView, level: 7);
             var panel = view.Manager!.jigsortPanel!;
             Assert.Equal(12, panel.SortItemCount);
             int guard = 0;

@@ -121,22 +121,14 @@ public sealed class LookForCatTests
 
     private static GameScene AtHome(out MiniGameComponent hub)
     {
-        var scene = new GameScene();
-        scene.ReachMain();
-        scene.WaitForForm(UIFormId.HomeBannerView);
-        hub = scene.Get<MiniGameComponent>();
+        var scene = MiniGameScene.AtHome(out hub);
         hub.UtcNow = () => Day;
         hub.UnlockMiniGame(MiniGameType.LookForCat);
         return scene;
     }
 
     private static LookForCatView StartGame(GameScene scene, MiniGameComponent hub)
-    {
-        hub.StartMiniGame(MiniGameType.LookForCat);
-        var view = scene.WaitForForm<LookForCatView>(UIFormId.LookForCatView);
-        scene.StepUntil(() => !GameLoadingView.Instance!.IsShown, 200);
-        return view;
-    }
+        => scene.Play<LookForCatView>(hub, MiniGameType.LookForCat, UIFormId.LookForCatView);
 
     private static void DragGlassTo(GameScene scene, LookForCatView view, Vector2 formLocal)
         => scene.Drag(view.Glass!.WorldPosition, view.ToCanvas(formLocal), 10);

@@ -23,14 +23,9 @@ public sealed class LookForCatWindowTests
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
         _window.Run(() =>
         {
-            using var scene = new GameScene(new GameSceneOptions { Window = new BorrowedBackend(_window.Backend!) });
-            scene.ReachMain();
-            scene.WaitForForm(UIFormId.HomeBannerView);
-            var hub = scene.Get<MiniGameComponent>();
-            hub.UnlockMiniGame(MiniGameType.LookForCat);
-            hub.StartMiniGame(MiniGameType.LookForCat);
-            var view = scene.WaitForForm<LookForCatView>(UIFormId.LookForCatView);
-            scene.StepUntil(() => !GameLoadingView.Instance!.IsShown && view.Cats.Count > 0, 300);
+            using var scene = MiniGameScene.AtHome(out var hub, _window, MiniGameType.LookForCat);
+            var view = scene.Play<LookForCatView>(hub, MiniGameType.LookForCat, UIFormId.LookForCatView);
+            scene.StepUntil(() => view.Cats.Count > 0, 300);
 
             var cat = view.Cats[0];
             scene.Drag(view.Glass!.WorldPosition, view.ToCanvas(cat.uiLocalPos), 10);

@@ -24,20 +24,11 @@ public sealed class MiniGameWindowTests
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
         _window.Run(() =>
         {
-            using var scene = new GameScene(new GameSceneOptions { Window = new BorrowedBackend(_window.Backend!) });
-            scene.ReachMain();
-            scene.WaitForForm(UIFormId.HomeBannerView);
-            var hub = scene.Get<MiniGameComponent>();
-            hub.UnlockMiniGame(MiniGameType.MemoryCard);
-            hub.UnlockMiniGame(MiniGameType.Onet);
-            // Level 2 of each: no rules to read, and onet's row has a time limit.
-            hub.SetMiniGameProgress(MiniGameType.MemoryCard, 2);
-            hub.SetMiniGameProgress(MiniGameType.Onet, 2);
+            using var scene = MiniGameScene.AtHome(out var hub, _window, MiniGameType.MemoryCard, MiniGameType.Onet);
             scene.Settings.SetBool(Constant.Setting.MiniGameOnetGuideKey, true);
 
-            hub.StartMiniGame(MiniGameType.MemoryCard);
-            var memory = scene.WaitForForm<MemoryCardView>(UIFormId.MemoryCardView);
-            scene.StepUntil(() => !GameLoadingView.Instance!.IsShown, 200);
+            // Level 2 of each: no rules to read, and onet's row has a time limit.
+            var memory = scene.Play<MemoryCardView>(hub, MiniGameType.MemoryCard, UIFormId.MemoryCardView, level: 2);
             foreach (var pair in memory.Cards.GroupBy(c => c.cardType).ToList())
                 foreach (var card in pair)
                 {
@@ -49,9 +40,7 @@ public sealed class MiniGameWindowTests
             scene.Press("MiniGameWinView/Panel/HomeBtn");
             scene.WaitForFormClosed(UIFormId.MemoryCardView);
 
-            hub.StartMiniGame(MiniGameType.Onet);
-            var onet = scene.WaitForForm<OnetGamingView>(UIFormId.OnetGamingView);
-            scene.StepUntil(() => !GameLoadingView.Instance!.IsShown, 200);
+            var onet = scene.Play<OnetGamingView>(hub, MiniGameType.Onet, UIFormId.OnetGamingView, level: 2);
             scene.Press("OnetGamingView/GamingContent/Items/" + onet.Items.Values.First().rectTransform.Name);
             scene.StepUntil(() => scene.IsFormOpen(UIFormId.MiniGameLoseView), 60 * 200);
             Assert.Equal(2, hub.GetMiniGameWinCount(MiniGameType.Onet));

@@ -32,7 +32,7 @@ public sealed class PackPlayTests
 
     private static int Gems => GameEntry.Currency!.Get(CurrencyType.Gem);
 
-    private static GameScene AtPackTab()
+    internal static GameScene AtPackTab()
     {
         var scene = new GameScene();
         scene.ReachMain();
@@ -45,7 +45,7 @@ public sealed class PackPlayTests
     private static void Online() => GameEntry.Platform!.Environment.DeviceNetworkState = () => CardEnumNetWorkState.Wifi;
 
     /// <summary>Swipes the pack open and every card away, tapping the face-down ones first; ends on the settlement.</summary>
-    private static void OpenAll(GameScene scene, OpenCardPackageView view)
+    internal static void OpenAll(GameScene scene, OpenCardPackageView view)
     {
         scene.StepUntil(() => view.State == OpenCardPackageState.PackageWait, 120);
         var centre = scene.Node(Opening + "/Package").WorldBounds.Center;

@@ -38,7 +38,9 @@ public sealed class GameFightEffectManager : Component
 
     protected override void Start()
     {
-        if (Instance != null && Instance != this && !Instance.Node.IsDestroyed)
+        // One manager per scene: a second in the same live tree removes itself; one left in another tree
+        // (a game that has ended) does not count.
+        if (Instance != null && Instance != this && !Instance.Node.IsDestroyed && Instance.Node.Tree == Node.Tree)
         {
             Node.Destroy();
             return;

@@ -28,6 +28,27 @@ public class CustomRawImage : MeshRawImage
 
     protected static int Half(int n) => n / 2;
 
+    /// <summary>
+    /// Three inset blocks stacked around the centre at <paramref name="x"/>; the middle one is taller by the
+    /// outline so it closes the gaps the inset leaves above and below it.
+    /// </summary>
+    protected void AddColumnOfThree(ShapeMesh mesh, int x)
+    {
+        int s = Size, l = Inset;
+        mesh.AddRect(x, s, l, l);
+        mesh.AddRect(x, 0, l, s + OutlineSize);
+        mesh.AddRect(x, -s, l, l);
+    }
+
+    /// <summary>Three inset blocks side by side at <paramref name="y"/>; the middle one is wider by the outline, for the same reason.</summary>
+    protected void AddRowOfThree(ShapeMesh mesh, int y)
+    {
+        int s = Size, l = Inset;
+        mesh.AddRect(-s, y, l, l);
+        mesh.AddRect(0, y, s + OutlineSize, l);
+        mesh.AddRect(s, y, l, l);
+    }
+
     protected override void OnPopulateMesh(ShapeMesh mesh, Vector2 rectSize) =>
         mesh.AddRect(0, 0, rectSize.X, rectSize.Y);
 }

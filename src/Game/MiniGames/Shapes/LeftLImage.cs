@@ -7,11 +7,8 @@ public sealed class LeftLImage : CustomRawImage
 {
     protected override void OnPopulateMesh(ShapeMesh mesh, Vector2 rectSize)
     {
-        int s = Size, o = OutlineSize, l = Inset, x0 = -Half(s);
-        // The middle block is taller by the outline so it closes the gaps the inset leaves above and below it.
-        mesh.AddRect(x0, s, l, l);
-        mesh.AddRect(x0, 0, l, s + o);
-        mesh.AddRect(x0, -s, l, l);
+        int s = Size, l = Inset;
+        AddColumnOfThree(mesh, -Half(s));
         mesh.AddRect(Half(l), -s, s, l);
     }
 }

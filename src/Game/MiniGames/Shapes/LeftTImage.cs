@@ -7,10 +7,8 @@ public sealed class LeftTImage : CustomRawImage
 {
     protected override void OnPopulateMesh(ShapeMesh mesh, Vector2 rectSize)
     {
-        int s = Size, o = OutlineSize, l = Inset, x0 = -Half(s);
-        mesh.AddRect(x0, s, l, l);
-        mesh.AddRect(x0, 0, l, s + o);
-        mesh.AddRect(x0, -s, l, l);
+        int s = Size, l = Inset;
+        AddColumnOfThree(mesh, -Half(s));
         mesh.AddRect(Half(l), 0, s, l);
     }
 }

@@ -20,13 +20,18 @@ namespace Game.Packs.Views;
 // shows a pending level-up, offers a re-buy, or ends the opening.
 public sealed partial class OpenCardPackageView
 {
-    public const int SettlementColumns = 4;
+    public const int SettlementColumns = 3;
 
     private readonly List<AllCardContentItem> _settlementItems = new();
-    private Node? _settlementContent, _settlementGrid, _settlementFly, _goldBuyContent, _superBuyContent, _goldGuideFinger, _goldCloseButton;
+    private Node? _settlementContent, _settlementGrid, _settlementFly, _settlementTitle, _settlementScrollView;
+    private ScrollRect? _settlementScroll;
+    private Node? _goldBuyContent, _superBuyContent, _goldGuideFinger, _goldCloseButton;
     private Text? _goldCostText, _superCost1Text, _superCost5Text;
     private readonly Dictionary<CurrencyType, (Node Bar, Text? Value)> _bars = new();
     private readonly Dictionary<CurrencyType, int> _shownBalance = new();
+
+    /// <summary>The layout the settlement last chose for its card count.</summary>
+    public SettlementLayout SettlementLayout { get; private set; } = SettlementLayout.Tall;
 
     /// <summary>The settlement grid's tiles, in record order.</summary>
     public IReadOnlyList<AllCardContentItem> SettlementItems => _settlementItems;
@@ -36,6 +41,9 @@ public sealed partial class OpenCardPackageView
         _settlementContent = FindNode("Root/SettlementContent");
         _settlementGrid = FindNode("Root/SettlementContent/ScrollView/Grid");
         _settlementFly = FindNode("Root/SettlementContent/SettlementFly");
+        _settlementTitle = FindNode("Root/SettlementContent/Title");
+        _settlementScrollView = FindNode("Root/SettlementContent/ScrollView");
+        _settlementScroll = _settlementScrollView?.GetComponent<ScrollRect>();
         _goldBuyContent = FindNode("Root/GoldBuyContent");
         _superBuyContent = FindNode("Root/SuperBuyContent");
         _goldGuideFinger = FindNode("Root/GoldBuyContent/GuideFinger");
@@ -115,21 +123,40 @@ public sealed partial class OpenCardPackageView
         var instantiator = CardGameEntryBase.UI?.TemplateInstantiator;
         var cards = CardGameEntryBase.DataTable?.GetDataTable<CardInfo>();
         int n = _openData.PackageCardDataList.Count;
-        float gap = 24, w = PackTemplates.SettlementCellWidth, h = PackTemplates.SettlementCellHeight;
-        float left = -(SettlementColumns * w + (SettlementColumns - 1) * gap) / 2 + w / 2;
+        AdjustSettlementLayout(n);
+        float w = PackTemplates.SettlementCellWidth, h = PackTemplates.SettlementCellHeight;
+        float left = -SettlementColumns * w / 2 + w / 2;
+        _settlementGrid.SizeDelta = new Vector2(0, (n + SettlementColumns - 1) / SettlementColumns * h);
         for (int i = 0; i < n && instantiator != null; i++)
         {
             var entry = _openData.PackageCardDataList[i];
             var node = instantiator.Instantiate(PackTemplates.SettlementItem(), _settlementGrid, "AllCardContentItem");
             node.Name = "Item" + i;
             node.AnchorMin = node.AnchorMax = new Vector2(0.5f, 0);
-            node.AnchoredPosition = new Vector2(left + i % SettlementColumns * (w + gap), h / 2 + i / SettlementColumns * (h + gap));
+            node.AnchoredPosition = new Vector2(left + i % SettlementColumns * w, h / 2 + i / SettlementColumns * h);
             var item = new AllCardContentItem(node);
             item.SetData(cards?.GetDataRow(entry.CardId), entry.IsGoldCard, entry.IsNew);
             _settlementItems.Add(item);
         }
+        // A later opening of the same form starts again from the first row.
+        if (_settlementScroll != null)
+        {
+            _settlementScroll.StopMovement();
+            _settlementScroll.VerticalNormalizedPosition = 1;
+        }
         _settlementEffectsTween?.Kill();
         _settlementEffectsTween = Tweens?.DelayedCall(0.5f, PlaySettlementEffects);
+    }
+
+    private void AdjustSettlementLayout(int cardCount)
+    {
+        if (_settlementTitle == null || _settlementScrollView == null) return;
+        var layout = SettlementLayout.For(cardCount);
+        SettlementLayout = layout;
+        _settlementTitle.AnchoredPosition = layout.TitlePosition;
+        _settlementScrollView.AnchoredPosition = layout.ScrollPosition;
+        _settlementScrollView.SizeDelta = layout.ScrollSize;
+        if (_settlementScroll != null) _settlementScroll.Vertical = layout.Scrolls;
     }
 
     private void TrackPackageResultShow(CardPackageOpenData data)

@@ -107,11 +107,12 @@ public static class PackTemplates
                 .Child("Gem", g => CurrencyBar(g, 0, PackLook.Hex(120, 200, 255)))
                 .Child("Ticket", g => CurrencyBar(g, 330, Good)))
             .Child("SettlementContent", s => s.Stretch().Active(false)
-                .Child("Title", t => Label(t.Size(900, 80).Position(0, -700), "", Title, Color.White, "UI/CommonRewardView/Title"))
-                .Child("ScrollView", v => v.Size(1000, 1100).Position(0, -20).With("RectMask")
+                .Child("Title", t => Label(t.Size(900, 80).Position(0, -565), "", Title, Color.White, "UI/CommonRewardView/Title"))
+                .Child("ScrollView", v => v.Size(660, 1260).Position(0, 138).With("RectMask").With("Image", i => i.Set("color", new Color(0, 0, 0, 0)))
+                    .With("ScrollRect", p => p.Set("horizontal", false).Set("content", "Root/SettlementContent/ScrollView/Grid"))
                     .Child("Grid", g => g.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 0)))
                 .Child("SettlementFly", f => f.Size(10, 10).Position(0, 0))
-                .Child("ConfirmButton", b => Button(b, true, "UI/OK").Position(0, 700)))
+                .Child("ConfirmButton", b => Button(b, true, "UI/OK").Position(0, 855)))
             .Child("GoldBuyContent", g => g.Stretch().Active(false)
                 .Child("BuyButton", b => Button(b, true, "UI/Card/BuyBtn").Position(0, 520)
                     .Child("Cost", c => Label(c.Anchors(0, 1, 1, 1).Pivot(0.5f, 0).Size(0, 44), "", Smallest, Accent)))
@@ -182,11 +183,14 @@ public static class PackTemplates
         .Child("Percent", x => Label(x.Anchor(1, 0.5f).Size(240, 90).Position(-24, 0), "", Body, Accent, null, TextAnchor.MiddleRight))
         .Build();
 
+    /// <summary>The settlement grid's pitch: three cells fill its 660 wide view.</summary>
     public const float SettlementCellWidth = 220, SettlementCellHeight = 308;
+
+    private const float SettlementFaceWidth = 200, SettlementFaceHeight = 280;
 
     /// <summary>One card of the settlement grid: the face with its new and duplicate marks.</summary>
     public static NodeTemplate SettlementItem() => new NodeBuilder("AllCardContentItem").Size(SettlementCellWidth, SettlementCellHeight)
-        .Child("Card", f => CardFace(f, SettlementCellWidth, SettlementCellHeight))
+        .Child("Card", f => CardFace(f, SettlementFaceWidth, SettlementFaceHeight))
         .Child("NewMark", n => Fill(n.Anchor(0, 0).Size(120, 48).Position(-8, -8).Active(false), Good)
             .Child("Text", t => Label(t.Stretch(), "", Smallest, Color.White)))
         .Child("DuplicateMark", d => Label(Fill(d.Anchor(1, 0).Size(60, 48).Position(8, -8).Active(false), Raised), "+", Smallest, Accent))

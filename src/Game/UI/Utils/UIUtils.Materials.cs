@@ -139,33 +139,24 @@ public static partial class UIUtils
         return false;
     }
 
-    // Every material loader has this shape: load, hand on, and log a failure with the caller's path.
+    // Every loader of this family has one shape: load, hand on, and log a failure with the caller's path.
     private static void LoadMaterial(string assetPath, string callerPath, Action<Material> onLoaded)
-    {
-        var resource = Resource;
-        if (resource == null) { CardDebug.LogError($"Resource component is missing; material '{callerPath}' not loaded."); return; }
-        resource.LoadAsset(assetPath, typeof(Material), 0, new LoadAssetCallbacks(
-            (name, asset, _, _) =>
-            {
-                if (asset is not Material material) { resource.UnloadAsset(asset); return; }
-                try { onLoaded(material); }
-                catch (Exception e) { CardDebug.Error(string.Format("error = {0}", e) + " (" + name + ")"); }
-            },
-            (name, _, message, _) => CardDebug.Error(string.Format("Can not load material '{0}' from '{1}' with error message '{2}'.", callerPath, name, message))));
-    }
+        => Load(assetPath, "material", callerPath, onLoaded);
 
     private static void LoadTexture(string texPath, Action<Texture> onLoaded)
+        => Load(CardAssetUtility.GetTextureAsset(texPath, RootTexture), "texture2D", texPath, onLoaded);
+
+    private static void Load<T>(string assetPath, string kind, string callerPath, Action<T> onLoaded) where T : class
     {
         var resource = Resource;
-        if (resource == null) { CardDebug.LogError($"Resource component is missing; texture '{texPath}' not loaded."); return; }
-        string assetPath = CardAssetUtility.GetTextureAsset(texPath, RootTexture);
-        resource.LoadAsset(assetPath, typeof(Texture), 0, new LoadAssetCallbacks(
+        if (resource == null) { CardDebug.LogError($"Resource component is missing; {kind} '{callerPath}' not loaded."); return; }
+        resource.LoadAsset(assetPath, typeof(T), 0, new LoadAssetCallbacks(
             (name, asset, _, _) =>
             {
-                if (asset is not Texture texture) { resource.UnloadAsset(asset); return; }
-                try { onLoaded(texture); }
+                if (asset is not T loaded) { resource.UnloadAsset(asset); return; }
+                try { onLoaded(loaded); }
                 catch (Exception e) { CardDebug.Error(string.Format("error = {0}", e) + " (" + name + ")"); }
             },
-            (name, _, message, _) => CardDebug.Error(string.Format("Can not load texture2D '{0}' from '{1}' with error message '{2}'.", texPath, name, message))));
+            (name, _, message, _) => CardDebug.Error(string.Format("Can not load {0} '{1}' from '{2}' with error message '{3}'.", kind, callerPath, name, message))));
     }
 }

@@ -37,7 +37,10 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>The most recently created host; game code that cannot be handed one reads it here.</summary>
-    public static EngineHost? Current { get; private set; }
+    public static EngineHost? Current { get => CurrentHost.Value; private set => CurrentHost.Value = value; }
+
+    // The host follows the code that made it, so two hosts in one process (two tests side by side) each see their own.
+    private static readonly AsyncLocal<EngineHost?> CurrentHost = new();
 
     /// <summary>The platform layer: window, input, drawing and audio.</summary>
     public IBackend Backend { get; }

@@ -22,7 +22,10 @@ public sealed class FrameworkHost
     }
 
     /// <summary>The most recently created host.</summary>
-    public static FrameworkHost? Current { get; private set; }
+    public static FrameworkHost? Current { get => CurrentHost.Value; private set => CurrentHost.Value = value; }
+
+    // The host follows the code that made it, so two hosts in one process each see their own.
+    private static readonly AsyncLocal<FrameworkHost?> CurrentHost = new();
 
     /// <summary>The engine.</summary>
     public EngineHost Engine { get; }

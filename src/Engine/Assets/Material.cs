@@ -21,7 +21,6 @@ public sealed class Material
     public Material(string name) { Name = name; }
 
     /// <summary>The asset name the material was loaded or made under.</summary>
-    /// <summary>The material's name (its file name without folder and extension).</summary>
     public string Name { get; }
 
     /// <summary>Multiplies the graphic's colour.</summary>
@@ -34,11 +33,9 @@ public sealed class Material
     public Color Emission { get; set; } = new(0, 0, 0, 0);
 
     /// <summary>The texture in the "_MainTex" slot; null for none.</summary>
-    /// <summary>The texture of the "_MainTex" slot.</summary>
     public Texture? MainTexture { get; set; }
 
     /// <summary>The texture in the "_EmissionMap" slot, drawn by the glow pass; null for none.</summary>
-    /// <summary>The texture of the "_EmissionMap" slot.</summary>
     public Texture? EmissionTexture { get; set; }
 
     /// <summary>True when the glow pass draws anything.</summary>

@@ -22,7 +22,6 @@ public sealed class AudioSource : Component
     public float Pitch { get; set; } = 1f;
 
     /// <summary>Plays the clip over and over until stopped; read at each play.</summary>
-    /// <summary>Plays the clip over and over until stopped.</summary>
     public bool Loop { get; set; }
 
     /// <summary>Which of several sources wins when voices run short (higher plays first); kept for the back end.</summary>
@@ -51,7 +50,6 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Stops the current playback, if any.</summary>
-    /// <summary>Stops the playback, if any.</summary>
     public void Stop()
     {
         _voice?.Stop();

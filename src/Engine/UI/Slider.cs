@@ -29,7 +29,6 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
     public Node? HandleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
 
     /// <summary>Which end of the track is the minimum.</summary>
-    /// <summary>Which way the value grows along the track.</summary>
     public SliderDirection Direction { get => _direction; set { _direction = value; UpdateVisuals(); } }
 
     /// <summary>The lowest value; the current value is kept inside the new range.</summary>

@@ -15,7 +15,10 @@ namespace Engine.UI;
 public sealed partial class Text : Graphic, ILayoutSource
 {
     /// <summary>Font used by texts that have none; the host sets it once the default font is loaded.</summary>
-    public static Font? DefaultFont { get; set; }
+    public static Font? DefaultFont { get => CurrentDefault.Value; set => CurrentDefault.Value = value; }
+
+    // Set by the host that draws; it follows the code that set it, so two hosts in one process keep their own.
+    private static readonly AsyncLocal<Font?> CurrentDefault = new();
 
     private readonly TextLayout _layout = new();
     private readonly TextLayout _measure = new();

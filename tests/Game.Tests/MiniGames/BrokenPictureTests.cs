@@ -65,7 +65,7 @@ public sealed class BrokenPictureTests
         Assert.Contains(board.GamingStayItem.stayItems, p => p != null);
         if (coversBroken) Assert.Null(board.GameTexture);
         else Assert.EndsWith("_cover.jpg", board.GameTexture!.Name);
-        Assert.All(board.chunkItemDic.Values, piece => Assert.True(piece.Node.ActiveSelf));
+        Assert.All(board.chunkItemDic.Values, chunk => Assert.True(chunk.Node.ActiveSelf));
     }
 
     [Fact]

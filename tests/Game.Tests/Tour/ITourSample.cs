@@ -14,6 +14,12 @@ public interface ITourSample
     /// <summary>Puts the game into the state the form expects and returns the user data to open it with.</summary>
     object? Prepare(GameScene scene);
 
+    /// <summary>
+    /// Seconds the tour lets the form run before its picture is taken: long enough for open tweens and the first
+    /// picture loads, longer for a guide whose first drawn step comes after a pause.
+    /// </summary>
+    double SettleSeconds => 0.5;
+
     /// <summary>True for a form that by design draws nothing of its own (an input blocker, a flight layer).</summary>
     bool DrawsNothing => false;
 

@@ -92,7 +92,7 @@ public sealed class ScreenTourTests
             if (errors.Count > 0) return "threw while opening: " + errors[0].Split('\n')[0];
             if (!ui.HasUIForm(id)) return "did not open within 120 frames";
             // Let open tweens and the first picture loads settle.
-            scene.Step(30);
+            scene.StepSeconds(sample?.SettleSeconds ?? 0.5);
             if (errors.Count > 0) return "threw after opening: " + errors[0].Split('\n')[0];
             var after = Capture(scene);
             if (after == null) return "the window gave no picture";

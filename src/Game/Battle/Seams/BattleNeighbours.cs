@@ -10,7 +10,9 @@ namespace Game.Battle.Seams;
 /// </summary>
 public static class BattleNeighbours
 {
-    private static readonly HashSet<string> Logged = new();
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static BattleNeighboursState Told => GameContext.Current.State<BattleNeighboursState>();
+
 
     /// <summary>How a slot's component is found; the game's registry unless a test sets its own.</summary>
     public static Func<string, object?> Lookup { get; set; } = slot => GameEntry.Get<object>(slot);
@@ -22,8 +24,8 @@ public static class BattleNeighbours
     private static T? Find<T>(string slot) where T : class
     {
         if (Lookup(slot) is T found) return found;
-        lock (Logged)
-            if (Logged.Add(slot)) CardDebug.Log($"Battle: nothing in the '{slot}' slot answers {typeof(T).Name} yet; skipped.");
+        lock (Told.Logged)
+            if (Told.Logged.Add(slot)) CardDebug.Log($"Battle: nothing in the '{slot}' slot answers {typeof(T).Name} yet; skipped.");
         return null;
     }
 }

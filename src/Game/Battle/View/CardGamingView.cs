@@ -81,8 +81,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     public GameBoardCard? GetBoardCardView(int index) => index is >= 0 and < BattleTemplates.BoardCardCount ? _allBoardCards[index] : null;
 
     /// <summary>Where the engine lives: the game's registry, else the framework host.</summary>
-    public static Func<GamingComponent?> FindEngine { get; set; } = () =>
-        GameEntry.CardGaming ?? GameEntry.Host?.GetComponent<GamingComponent>();
+    public static Func<GamingComponent?> FindEngine { get => BattleStart.FindEngine; set => BattleStart.FindEngine = value; }
 
     internal bool IsFirstFightGuide => gamingComponent?.Environment.IsFirstFightGuide ?? false;
 

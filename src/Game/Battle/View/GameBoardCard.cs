@@ -20,13 +20,15 @@ namespace Game.Battle.View;
 /// </summary>
 public sealed partial class GameBoardCard
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static GameBoardCardState Board => GameContext.Current.State<GameBoardCardState>();
+
     public const float SelfDestructSkillIconScaleDuration = 0.12f;
     public const int SelfDestructSkillIconScaleCount = 2;
     public const float SelfDestructSkillPreviewDuration = 0.48f;
     public const float SelfDestructAOELeadTimeBeforeDeath = 0.4f;
     public const float SelfDestructAOEResolveDelay = 0.6f;
 
-    private static readonly List<GameBoardCard> allCardList = new();
 
     public readonly Node Node;
     private readonly CardGamingView cardGamingView;
@@ -60,21 +62,21 @@ public sealed partial class GameBoardCard
     public static GameBoardCard? Get(Card? card)
     {
         if (card == null) return null;
-        foreach (var b in allCardList) if (b._card?.uid == card.uid) return b;
+        foreach (var b in Board.AllCardList) if (b._card?.uid == card.uid) return b;
         return null;
     }
 
-    public static IReadOnlyList<GameBoardCard> GetAll() => allCardList;
+    public static IReadOnlyList<GameBoardCard> GetAll() => Board.AllCardList;
 
     public static void ClearAll()
     {
-        for (int i = allCardList.Count - 1; i >= 0; i--)
+        for (int i = Board.AllCardList.Count - 1; i >= 0; i--)
         {
-            var b = allCardList[i];
+            var b = Board.AllCardList[i];
             b.Node.SetActive(false);
             b.RemoveVideoFightCardItem();
         }
-        allCardList.Clear();
+        Board.AllCardList.Clear();
     }
 
     public Card? GetCard() => _card;
@@ -98,7 +100,7 @@ public sealed partial class GameBoardCard
         _destroyed = false;
         _localY = 0;
         _selected = false;
-        if (!allCardList.Contains(this)) allCardList.Add(this);
+        if (!Board.AllCardList.Contains(this)) Board.AllCardList.Add(this);
         _objCardBack?.SetActive(true);
         _objOutline?.SetActive(false);
         SetAttackDamageBackgroundColor(false);

@@ -27,12 +27,13 @@ namespace Game.Cards.Display;
 /// </summary>
 public static partial class CardUtils
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static CardUtilsState Looks => GameContext.Current.State<CardUtilsState>();
+
     public const string CardAtlas = "Card";
     public const string TokenFirstHandDescKey = "MiniCol/Muse/SubPopup/TokenDesc";
     public const string NameMaterialPath = "Assets/GameMain/CardGameResources/Fonts/chinese/chinese_quality{0}.mat";
 
-    private static readonly Dictionary<int, object> _cardNameMaterialCache = new();
-    private static readonly Dictionary<int, Color> _cardQualityColorCache = new();
     // Generated at build time: compiling the pattern at run time cost the first card drawn (on the start screen) tens of milliseconds.
     [GeneratedRegex("<.*?>", RegexOptions.None, matchTimeoutMilliseconds: 1000)]
     private static partial Regex RichTextTag();
@@ -142,7 +143,7 @@ public static partial class CardUtils
 
     public static Color GetCardQualityColor(int cardQuality)
     {
-        if (_cardQualityColorCache.TryGetValue(cardQuality, out var cached)) return cached;
+        if (Looks.CardQualityColorCache.TryGetValue(cardQuality, out var cached)) return cached;
         var color = cardQuality switch
         {
             1 => new Color(1f, 1f, 1f, 0.729f),
@@ -151,7 +152,7 @@ public static partial class CardUtils
             4 => new Color(1f, 0.62f, 0.173f, 1f),
             _ => Color.White,
         };
-        _cardQualityColorCache[cardQuality] = color;
+        Looks.CardQualityColorCache[cardQuality] = color;
         return color;
     }
 
@@ -168,17 +169,17 @@ public static partial class CardUtils
             Show(t, true);
         }
         if (textName1 == null) return;
-        if (_cardNameMaterialCache.ContainsKey(cardQuality)) return;
+        if (Looks.CardNameMaterialCache.ContainsKey(cardQuality)) return;
         var resource = CardGameEntryBase.Resource;
         var path = string.Format(CultureInfo.InvariantCulture, NameMaterialPath, cardQuality);
         if (resource == null || !resource.HasAsset(path)) return;
         resource.LoadAsset(path, new LoadAssetCallbacks(
-            (_, asset, _, _) => { if (asset != null) _cardNameMaterialCache.TryAdd(cardQuality, asset); },
+            (_, asset, _, _) => { if (asset != null) Looks.CardNameMaterialCache.TryAdd(cardQuality, asset); },
             (name, _, message, _) => CardDebug.LogWarning("Can not load name style " + name + ": " + message)));
     }
 
     /// <summary>The name style loaded for a quality, or null before its first successful load.</summary>
-    public static object? GetCardNameMaterial(int cardQuality) => _cardNameMaterialCache.TryGetValue(cardQuality, out var m) ? m : null;
+    public static object? GetCardNameMaterial(int cardQuality) => Looks.CardNameMaterialCache.TryGetValue(cardQuality, out var m) ? m : null;
 
     public static (string Atlas, string Sprite) GetCardResourcesIcon(CurrencyType type) => type switch
     {

@@ -1,3 +1,4 @@
+using Game.Core;
 using Engine.Routines;
 
 namespace Game.Core.Loading;
@@ -8,8 +9,9 @@ namespace Game.Core.Loading;
 /// </summary>
 public static class CardShareWait
 {
-    private static readonly Dictionary<float, WaitForSeconds> Seconds = new();
-    private static readonly Dictionary<float, WaitForSecondsRealtime> Realtime = new();
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static CardShareWaitState Waits => GameContext.Current.State<CardShareWaitState>();
+
 
     public static object? EndOfFrame => null;
 
@@ -17,13 +19,13 @@ public static class CardShareWait
 
     public static WaitForSeconds ForSeconds(float seconds)
     {
-        if (!Seconds.TryGetValue(seconds, out var wait)) Seconds[seconds] = wait = new WaitForSeconds(seconds);
+        if (!Waits.Seconds.TryGetValue(seconds, out var wait)) Waits.Seconds[seconds] = wait = new WaitForSeconds(seconds);
         return wait;
     }
 
     public static WaitForSecondsRealtime ForRealtime(float seconds)
     {
-        if (!Realtime.TryGetValue(seconds, out var wait)) Realtime[seconds] = wait = new WaitForSecondsRealtime(seconds);
+        if (!Waits.Realtime.TryGetValue(seconds, out var wait)) Waits.Realtime[seconds] = wait = new WaitForSecondsRealtime(seconds);
         return wait;
     }
 }

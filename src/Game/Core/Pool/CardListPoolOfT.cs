@@ -6,8 +6,9 @@ namespace Game.Core.Pool;
 /// </summary>
 public static class CardListPool<T>
 {
-    private static readonly List<List<T>> Pool = new();
-    private static readonly HashSet<List<T>> Pooled = new(ReferenceEqualityComparer.Instance);
+    // The running game's spare lists; each game keeps its own.
+    private static List<List<T>> Pool => GameContext.Current.State<CardListPoolState<T>>().Pool;
+    private static HashSet<List<T>> Pooled => GameContext.Current.State<CardListPoolState<T>>().Pooled;
 
     public static int Count => Pool.Count;
 

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -11,7 +12,9 @@ namespace Game.Services.Analytics;
 /// </summary>
 public sealed class CardAnalyticsData
 {
-    private static readonly Stack<CardAnalyticsData> Pool = new();
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static CardAnalyticsDataPool Spare => GameContext.Current.State<CardAnalyticsDataPool>();
+
     private readonly OrderedDictionary<string, object> _pairs = new();
 
     public string EventId { get; set; } = "";
@@ -19,12 +22,12 @@ public sealed class CardAnalyticsData
 
     public static CardAnalyticsData Create()
     {
-        var d = Pool.Count > 0 ? Pool.Pop() : new CardAnalyticsData();
+        var d = Spare.Pool.Count > 0 ? Spare.Pool.Pop() : new CardAnalyticsData();
         d.Clear();
         return d;
     }
 
-    public static int PoolCount => Pool.Count;
+    public static int PoolCount => Spare.Pool.Count;
 
     public void SetValue(string key, int value) => _pairs[key] = value;
     public void SetValue(string key, string value) => _pairs[key] = value ?? "";
@@ -39,9 +42,9 @@ public sealed class CardAnalyticsData
 
     public void Release()
     {
-        if (Pool.Contains(this)) return;
+        if (Spare.Pool.Contains(this)) return;
         Clear();
-        Pool.Push(this);
+        Spare.Pool.Push(this);
     }
 
     public string ToJson()

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Core.Json;
 using System.Text.Json.Serialization;
 using System.Text;
@@ -10,9 +11,11 @@ namespace Game.Services.Platform;
 /// </summary>
 public sealed class AdParam : CardModelBase
 {
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static AdParamPool Spare => GameContext.Current.State<AdParamPool>();
+
     [JsonIgnore] public override int Id => m_Id;
 
-    private static readonly Stack<AdParam> Pool = new();
 
     public string mCpPlaceId = "";
     public int mType;
@@ -28,7 +31,7 @@ public sealed class AdParam : CardModelBase
     /// <summary>Takes a cleared request from the pool.</summary>
     public static AdParam CreateParam()
     {
-        var p = Pool.Count > 0 ? Pool.Pop() : new AdParam();
+        var p = Spare.Pool.Count > 0 ? Spare.Pool.Pop() : new AdParam();
         p.Clear();
         return p;
     }
@@ -36,9 +39,9 @@ public sealed class AdParam : CardModelBase
     /// <summary>Returns a request to the pool; it must not be used afterwards.</summary>
     public static void Release(AdParam? param)
     {
-        if (param == null || Pool.Contains(param)) return;
+        if (param == null || Spare.Pool.Contains(param)) return;
         param.Clear();
-        Pool.Push(param);
+        Spare.Pool.Push(param);
     }
 
     public void Clear()

@@ -1,9 +1,12 @@
+using Game.Core;
 namespace Game.Services.Platform;
 
 /// <summary>One UI form's banner wish on the banner stack. Pooled.</summary>
 public sealed class CardShowBannerData
 {
-    private static readonly Stack<CardShowBannerData> Pool = new();
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static CardShowBannerDataPool Spare => GameContext.Current.State<CardShowBannerDataPool>();
+
 
     public int UIFormId;
     public AdsType TargetAdsType;
@@ -16,16 +19,16 @@ public sealed class CardShowBannerData
 
     public static CardShowBannerData CreateParam()
     {
-        var d = Pool.Count > 0 ? Pool.Pop() : new CardShowBannerData();
+        var d = Spare.Pool.Count > 0 ? Spare.Pool.Pop() : new CardShowBannerData();
         d.Clear();
         return d;
     }
 
     public static void Release(CardShowBannerData? d)
     {
-        if (d == null || Pool.Contains(d)) return;
+        if (d == null || Spare.Pool.Contains(d)) return;
         d.Clear();
-        Pool.Push(d);
+        Spare.Pool.Push(d);
     }
 
     public void Clear()

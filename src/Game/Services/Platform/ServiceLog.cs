@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Core.Log;
 
 namespace Game.Services.Platform;
@@ -8,7 +9,13 @@ namespace Game.Services.Platform;
 /// </summary>
 public static class ServiceLog
 {
-    public static Action<string, string> Sink { get; set; } = (level, line) =>
+    public static Action<string, string> Sink
+    {
+        get => GameContext.Current.State<ServiceLogState>().Sink;
+        set => GameContext.Current.State<ServiceLogState>().Sink = value;
+    }
+
+    internal static void Write(string level, string line)
     {
         // Errors go out at information level: a service failure is reported, never turned into a crash report.
         switch (level)
@@ -17,7 +24,7 @@ public static class ServiceLog
             case "info": CardDebug.LogI("{0}", line); break;
             default: CardDebug.LogError(line); break;
         }
-    };
+    }
 
     public static void Debug(string line) => Sink("debug", line);
     public static void Info(string line) => Sink("info", line);

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
@@ -11,7 +12,9 @@ namespace Game.UI.Widgets.TextEffects;
 /// </summary>
 public sealed class CardTextOutline : Component
 {
-    private static readonly Dictionary<string, TextOutlineMaterial> m_outlineMatDic = new(StringComparer.Ordinal);
+    // This game's own values, in its context: a second game in the process starts from fresh ones.
+    private static CardTextOutlineState Outlines => GameContext.Current.State<CardTextOutlineState>();
+
 
     public Color OutlineColor = Color.White;
     public int OutlineWidth;
@@ -61,11 +64,11 @@ public sealed class CardTextOutline : Component
             return;
         }
         string key = string.Format(CultureInfo.InvariantCulture, "{0}|{1}", CardColorUtils.ToString(OutlineColor), OutlineWidth);
-        if (m_outlineMatDic.TryGetValue(key, out var shared)) mOutlineMat = shared;
+        if (Outlines.OutlineMatDic.TryGetValue(key, out var shared)) mOutlineMat = shared;
         else if (OutlineMat != null)
         {
             mOutlineMat = new TextOutlineMaterial(OutlineMat.Shader, OutlineColor, OutlineWidth);
-            m_outlineMatDic[key] = mOutlineMat;
+            Outlines.OutlineMatDic[key] = mOutlineMat;
         }
         if (mOutlineMat != null) text.Material = mOutlineMat;
     }

@@ -41,6 +41,7 @@ public static class ContentGenerator
         Media.Pictures.Generate(contentRoot);
         Media.Atlases.Generate(contentRoot);
         Media.PackSkeletons.Generate(contentRoot);
+        Media.TokenSkeletons.Generate(contentRoot);
         MosaicLayouts.Generate(contentRoot);
         Materials.Generate(contentRoot);
     }

@@ -48,24 +48,26 @@ public sealed class ReviewAndPictureSetTests
     }
 
     [Theory]
-    [InlineData("OkButton", 1)]
-    [InlineData("CancelButton", 0)]
-    public void The_picture_set_chooser_stops_the_game_until_answered_and_goes_home(string button, int stored)
+    [InlineData("OkButton", 1, 1)]
+    [InlineData("CancelButton", 0, 0)]
+    public void The_picture_set_chooser_stops_the_game_until_answered_and_goes_home(string button, int inMemory, int stored)
     {
+        // Left behind by code that ran outside any game: a game started now must not pick it up.
         int before = Constant.DeepLinkIndex;
+        Constant.DeepLinkIndex = 1;
         try
         {
             using var scene = new GameScene();
             scene.ReachMain();
             scene.WaitForForm(UIFormId.HomeBannerView);
-            // The picture set in memory is shared by the whole test process, so only the saved choice is checked.
-            scene.Settings.Set(SettingKeys.DeepLinkIndexKey, 0);
+            Assert.Equal(0, Constant.DeepLinkIndex);
             SelectDeepLinkView.Show();
             scene.WaitForForm<SelectDeepLinkView>(UIFormId.SelectDeepLinkView);
             Assert.Equal(0f, scene.Engine.Clock.TimeScale);
             scene.Press("SelectDeepLinkView/Panel/" + button);
             scene.WaitForFormClosed(UIFormId.SelectDeepLinkView);
             Assert.Equal(1f, scene.Engine.Clock.TimeScale);
+            Assert.Equal(inMemory, Constant.DeepLinkIndex);
             Assert.Equal(stored, scene.Settings.Get(SettingKeys.DeepLinkIndexKey));
             scene.WaitForForm(UIFormId.HomeBannerView);
 

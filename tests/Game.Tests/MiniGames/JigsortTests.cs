@@ -128,13 +128,11 @@ public class JigsortGameTests
     {
         using var scene = AtHome(out var hub);
         // Started from its Arcade entry, which this build now unlocks.
-        var entry = ((Game.Home.Seams.IArcadeHub)hub).CreateArcadeEntry(scene.Node("HomeBannerView"), (int)MiniGameType.MosaicJigsort);
-        string path = "HomeBannerView/" + entry.Node.Name;
+        string path = scene.ArcadeEntry(hub, MiniGameType.MosaicJigsort);
         Assert.True(scene.Node(path + "/TimesBg").ActiveSelf);
         Assert.False(scene.Node(path + "/UnlockConditionBg").ActiveSelf);
         scene.Press(path + "/PlayBtn");
-        var view = scene.WaitForForm<JigsortGamingView>(UIFormId.JigsortGamingView);
-        scene.StepUntil(() => !GameLoadingView.Instance!.IsShown, 300);
+        var view = scene.WaitForMiniGame<JigsortGamingView>(UIFormId.JigsortGamingView);
         Assert.Equal(1, hub.GetDailyPlayCount(MiniGameType.MosaicJigsort));
         var manager = view.Manager!;
         var panel = manager.jigsortPanel!;

@@ -138,12 +138,10 @@ public sealed class LookForCatTests
     {
         using var scene = AtHome(out var hub);
         // Started from its Arcade entry, which this build now unlocks.
-        var entry = ((Game.Home.Seams.IArcadeHub)hub).CreateArcadeEntry(scene.Node("HomeBannerView"), (int)MiniGameType.LookForCat);
-        string path = "HomeBannerView/" + entry.Node.Name;
+        string path = scene.ArcadeEntry(hub, MiniGameType.LookForCat);
         Assert.False(scene.Node(path + "/UnlockConditionBg").ActiveSelf);
         scene.Press(path + "/PlayBtn");
-        var view = scene.WaitForForm<LookForCatView>(UIFormId.LookForCatView);
-        scene.StepUntil(() => !GameLoadingView.Instance!.IsShown, 200);
+        var view = scene.WaitForMiniGame<LookForCatView>(UIFormId.LookForCatView);
         Assert.Equal(1, hub.GetDailyPlayCount(MiniGameType.LookForCat));
         var scene3 = Assert.IsType<LookForCatEntity>(hub.CurLookForCatEntity);
         Assert.True(hub.LookForCatCamera!.ActiveInHierarchy);

@@ -1,4 +1,5 @@
 using Game.Home;
+using Game.Home.Seams;
 using Game.MiniGames;
 using Game.Tests.Harness;
 using Game.UI.Forms;
@@ -31,8 +32,18 @@ internal static class MiniGameScene
     {
         if (level is { } l) hub.SetMiniGameProgress(type, l);
         hub.StartMiniGame(type);
+        return scene.WaitForMiniGame<T>(form);
+    }
+
+    /// <summary>Steps until the mini-game form <paramref name="form"/> is open and the loading screen has gone.</summary>
+    public static T WaitForMiniGame<T>(this GameScene scene, UIFormId form) where T : UGuiForm
+    {
         var view = scene.WaitForForm<T>(form);
         scene.StepUntil(() => !GameLoadingView.Instance!.IsShown, 300);
         return view;
     }
+
+    /// <summary>Puts the Arcade entry of <paramref name="type"/> on the home banner and returns its node path.</summary>
+    public static string ArcadeEntry(this GameScene scene, MiniGameComponent hub, MiniGameType type)
+        => "HomeBannerView/" + ((IArcadeHub)hub).CreateArcadeEntry(scene.Node("HomeBannerView"), (int)type).Node.Name;
 }

@@ -287,6 +287,7 @@ public sealed partial class OpenCardPackageView
         _package.SetActive(true);
         if (Tweens is { } t) _package.TweenScale(t, 1f, 0.3f);
         else _package.Scale = Vector2.One;
+        PlayPackageAnimation("idle", true);
     }
 
     public void OnGoldBuyButtonClick()
@@ -314,7 +315,7 @@ public sealed partial class OpenCardPackageView
         if (Packs is { } packs)
         {
             _packageId = packs.RecommendSuperPackageId;
-            LoadPackageAnimation(_packageId);
+            LoadPackageAnimation(_packageId, "idle");
         }
         ShowOfferPack();
         _goldBuyContent?.SetActive(false);

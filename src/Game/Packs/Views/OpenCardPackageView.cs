@@ -101,6 +101,7 @@ public sealed partial class OpenCardPackageView : UGuiForm
             if (FindNode("Root/OpenCardContent/CardContent/CardItem" + i) is { } node) _cardItems.Add(new OpenCardPackageCardItem(node));
         AddButtonListener("Root/OpenCardContent/SkipButton", OnSkipButtonClick);
         InitSettlement();
+        InitPackageAnimation();
     }
 
     protected override void OnOpen(object? userData)
@@ -147,31 +148,8 @@ public sealed partial class OpenCardPackageView : UGuiForm
         _curCardItemIndex = 0;
         if (_displayCardDataList.Count > 0 && _cardItems.Count > 0)
             _cardItems[0].SetData(_displayCardDataList[0].CardId, _displayCardDataList[0].IsGoldCard);
-        if (previous != _packageId) LoadPackageAnimation(_packageId);
+        if (previous != _packageId) LoadPackageAnimation(_packageId, IdleAnimationName);
         CheckAndDownloadCardPictures(data);
-    }
-
-    /// <summary>
-    /// Shows the pack's picture. The pack is swipeable whether or not its picture arrives: a pack that
-    /// cannot be drawn is shown as its plain panel with its name, never a screen stuck waiting for it.
-    /// </summary>
-    private void LoadPackageAnimation(int packageID)
-    {
-        var row = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageID);
-        if (row == null)
-        {
-            CardDebug.LogWarning(string.Format("未找到卡包配置, packageID={0}", packageID));
-            _isPackageAnimationLoaded = true;
-            return;
-        }
-        if (_packageName != null) _packageName.Value = PackLook.L(row.CardPackageName);
-        if (_packageArt != null)
-        {
-            string path = row.PackageType == (int)CardPackageType.Super ? CardUtils.GetBigCardSuperPackageImage(packageID) : CardUtils.GetBigCardPackageImage(packageID);
-            UIUtils.ReplaceImageAtlasInModules(_packageArt, path);
-        }
-        _isPackageAnimationLoaded = true;
-        if (_state == OpenCardPackageState.UpTween) DoUpPackageTween();
     }
 
     private void CheckAndDownloadCardPictures(CardPackageOpenData data)
@@ -264,6 +242,7 @@ public sealed partial class OpenCardPackageView : UGuiForm
         }
         _package.AnchoredPosition = new Vector2(0, -66);
         _package.SetActive(true);
+        PlayPackageAnimation(IdleAnimationName, true);
         PackageInPlace();
     }
 
@@ -336,20 +315,14 @@ public sealed partial class OpenCardPackageView : UGuiForm
         _packageTween?.Kill();
         EnterState(OpenCardPackageState.OpenedPackge);
         DoCardExpTween(_openData.AddExp);
-        // The opening burst: the pack swells and drops away, then the cards come.
-        if (Tweens is { } t)
-        {
-            var seq = t.Sequence();
-            seq.Append(_package.TweenScale(t, 1.15f, 0.2f).SetEase(Ease.OutQuad));
-            seq.Append(_package.TweenScale(t, 1f, 0.2f));
-            seq.AppendCallback(OnPackageAnimationComplete);
-            _packageTween = seq;
-        }
-        else OnPackageAnimationComplete();
+        PlayOpenAnimation();
     }
 
     private void OnPackageAnimationComplete()
     {
+        // The clip's completion and its fallback may both come: the first one moves on.
+        if (_state != OpenCardPackageState.OpenedPackge) return;
+        _openAnimationWait?.Kill();
         _cardContent?.SetActive(true);
         if (_package != null && Tweens is { } t)
             _package.TweenAnchoredPositionY(t, _height, 0.5f).OnComplete(() => _package.SetActive(false));
@@ -414,6 +387,7 @@ public sealed partial class OpenCardPackageView : UGuiForm
     protected override void OnClose(bool isShutdown, object? userData)
     {
         _packageTween?.Kill();
+        StopPackageAnimation();
         StopFinger();
         StopCardFinger();
         _levelBar?.SetActive(false);

@@ -78,7 +78,8 @@ public static class PackTemplates
         .Child("Root", root => root.Stretch().Active(false)
             .Child("Background", b => Fill(b.Stretch(), Page, raycast: true))
             .Child("OpenCardContent", o => o.Stretch()
-                .Child("Package", p => Pack(p, 560, 720).Position(0, -66).Active(false))
+                .Child("Package", p => Pack(p, 560, 720).Position(0, -66).Active(false)
+                    .Child("Skeleton", s => s.Stretch().Active(false)))
                 .Child("FingerContent", f => f.Size(700, 120).Position(0, 420).Active(false)
                     .Child("Finger", g => Label(g.Size(110, 110), "☞", Title, Accent)))
                 .Child("CardContent", cc =>

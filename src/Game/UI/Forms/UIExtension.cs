@@ -10,7 +10,7 @@ namespace Game.UI.Forms;
 /// <summary>
 /// How the game opens, finds and closes its forms: by form id, through the form's "UIFormInfo" row.
 /// </summary>
-public static class UIExtension
+public static partial class UIExtension
 {
     // This game's own values, in its context: a second game in the process starts from fresh ones.
     private static UIExtensionState Forms => GameContext.Current.State<UIExtensionState>();

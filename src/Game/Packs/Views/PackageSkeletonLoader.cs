@@ -1,0 +1,74 @@
+using Engine.Assets;
+using Engine.Media;
+using Framework.Resource;
+using Game.Core;
+using Game.Core.Log;
+
+namespace Game.Packs.Views;
+
+/// <summary>
+/// Loads pack models for the opening screen: the skeleton data first, then each clip's picture from the data's
+/// own folder. The data is handed over as soon as it parses; a clip draws nothing until its picture arrives.
+/// A model that is missing or broken is logged and handed over as null, so the caller goes on without it.
+/// </summary>
+public sealed class PackageSkeletonLoader
+{
+    private readonly Dictionary<string, SkeletonData> _loaded = new(StringComparer.Ordinal);
+
+    public void Load(string assetPath, Action<SkeletonData?> done)
+    {
+        if (_loaded.TryGetValue(assetPath, out var known)) { done(known); return; }
+        var resource = CardGameEntryBase.Resource;
+        if (resource == null)
+        {
+            CardDebug.LogWarning0("Resource component is missing; pack animation '" + assetPath + "' not loaded.");
+            done(null);
+            return;
+        }
+        resource.LoadAsset(assetPath, typeof(TextAsset), 0, new LoadAssetCallbacks(
+            (_, asset, _, _) =>
+            {
+                string? text = (asset as TextAsset)?.Text;
+                resource.UnloadAsset(asset);
+                SkeletonData? data = null;
+                string error = "not text";
+                if (text == null || !SkeletonData.TryParse(text, Path.GetFileNameWithoutExtension(assetPath), out data, out error) || data == null)
+                {
+                    CardDebug.LogWarning0(string.Format("Pack animation '{0}' is broken: {1}", assetPath, error));
+                    done(null);
+                    return;
+                }
+                _loaded[assetPath] = data;
+                LoadPictures(resource, assetPath, data);
+                done(data);
+            },
+            (_, _, message, _) =>
+            {
+                CardDebug.LogWarning0(string.Format("Pack animation '{0}' could not be loaded: {1}", assetPath, message));
+                done(null);
+            }));
+    }
+
+    private static void LoadPictures(ResourceComponent resource, string assetPath, SkeletonData data)
+    {
+        string folder = assetPath[..(assetPath.LastIndexOf('/') + 1)];
+        foreach (var clip in data.Clips)
+        {
+            if (string.IsNullOrEmpty(clip.TextureName)) continue;
+            // The data names a picture beside it; anything that would reach another folder is refused.
+            if (!IsPlainFileName(clip.TextureName))
+            {
+                CardDebug.LogWarning0(string.Format("Pack animation '{0}': clip '{1}' names a picture outside its folder.", assetPath, clip.Name));
+                continue;
+            }
+            var target = clip;
+            resource.LoadAsset(folder + clip.TextureName, typeof(Texture), 0, new LoadAssetCallbacks(
+                (_, asset, _, _) => target.Texture = asset as Texture,
+                (_, _, message, _) => CardDebug.LogWarning0(string.Format("Pack animation '{0}': picture of '{1}' not loaded: {2}", assetPath, target.Name, message))));
+        }
+    }
+
+    /// <summary>True for a bare file name: no folder separators and no parent steps.</summary>
+    public static bool IsPlainFileName(string name)
+        => name.Length > 0 && name.IndexOfAny(new[] { '/', '\\', ':' }) < 0 && name != "." && name != ".." && name.Trim() == name;
+}

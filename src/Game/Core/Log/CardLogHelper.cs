@@ -30,15 +30,9 @@ public static class CardLogHelper
     public static void LogMessageReceived()
     {
         if (IsLogLocalWriter()) InitFileStream();
-        // The hub is the running game's; the engine's log is the process's, forwarded once into whichever
-        // game is logging.
-        if (!Logs.Hooked)
-        {
-            Logs.Hooked = true;
-            CardLogHub.MessageReceived += HandleLog;
-        }
         if (_hooked) return;
         _hooked = true;
+        CardLogHub.MessageReceived += HandleLog;
         EngineLog.MessageLogged += ForwardEngineLog;
     }
 
@@ -47,7 +41,6 @@ public static class CardLogHelper
     {
         CardLogHub.MessageReceived -= HandleLog;
         EngineLog.MessageLogged -= ForwardEngineLog;
-        Logs.Hooked = false;
         _hooked = false;
         Logs.Reporting = false;
         try { Logs.LocalWriter?.Dispose(); } catch { /* closing a log file is best effort */ }

@@ -5,7 +5,6 @@ internal sealed class CardLogHelperState : IDisposable
 {
     public TextWriter? LocalWriter;
     public bool Reporting;
-    public bool Hooked;
     public string ProductName = "CardGame";
     public string LogDirectory = Path.Combine(Engine.Storage.AppPaths.DefaultDataDirectory(), "Logs");
     public Func<DateTime> LocalNow = () => DateTime.Now;

@@ -6,31 +6,25 @@ namespace Game.Core.Log;
 /// </summary>
 public static class CardLogHub
 {
-    // The sink and the subscribers belong to the running game: two games in one process log apart.
-    private static CardLogHubState Hub => GameContext.Current.State<CardLogHubState>();
+    private static ICardLogSink _sink = new ConsoleLogSink();
 
     public static ICardLogSink Sink
     {
-        get => Hub.Sink;
-        set => Hub.Sink = value ?? new ConsoleLogSink();
+        get => _sink;
+        set => _sink = value ?? new ConsoleLogSink();
     }
 
     /// <summary>Raised for every entry after the sink wrote it (message, stack trace, type).</summary>
-    public static event Action<string, string, CardLogType>? MessageReceived
-    {
-        add => Hub.MessageReceived += value;
-        remove => Hub.MessageReceived -= value;
-    }
+    public static event Action<string, string, CardLogType>? MessageReceived;
 
     public static void Write(CardLogType type, string? message, string? stackTrace)
     {
         message ??= string.Empty;
         stackTrace ??= string.Empty;
-        var hub = Hub;
-        try { hub.Sink.Write(type, message, stackTrace); }
+        try { _sink.Write(type, message, stackTrace); }
         catch { /* a broken sink must not take the caller down */ }
 
-        var handlers = hub.MessageReceived;
+        var handlers = MessageReceived;
         if (handlers == null) return;
         foreach (var handler in handlers.GetInvocationList())
         {
@@ -40,5 +34,5 @@ public static class CardLogHub
     }
 
     /// <summary>Drops every subscriber; tests use it to start clean.</summary>
-    public static void ClearSubscribers() => Hub.MessageReceived = null;
+    public static void ClearSubscribers() => MessageReceived = null;
 }

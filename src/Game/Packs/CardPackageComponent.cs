@@ -21,7 +21,7 @@ namespace Game.Packs;
 /// opening, buying and the opening chains are the other parts of this class.
 /// </summary>
 public sealed partial class CardPackageComponent : FrameworkComponent, IGameComponent, ICardPackageGrant, Game.Home.Seams.ICardPackageHome,
-    Game.Cards.Seams.IPackageInventory
+    Game.Cards.Seams.IPackageInventory, Game.Cards.Seams.IPackageModelSource
 {
     public const string DebugColor = "FFCC00";
 
@@ -241,6 +241,17 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     public List<PlayerPackageData> GetPlayerPackageDataList() => _playerPackageDataList;
 
     public int GetPackageCount(int packageId) => FindStock(packageId)?.Count ?? 0;
+
+    private readonly Views.PackageSkeletonLoader _models = new();
+
+    public void LoadPackageModel(int packageId, Action<Engine.Media.SkeletonData?> done)
+    {
+        var row = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageId);
+        if (row == null) { done(null); return; }
+        string name = Constant.IsDeepLink ? row.PackageResourcesName : row.NotDeepPackageResourcesName;
+        _models.Load(Game.Core.Assets.CardAssetUtility.GetPackageSkeletonAsset(name, row.PackageType == (int)CardPackageType.Super,
+            Views.OpenCardPackageView.SkeletonRootName), done);
+    }
 
     /// <summary>The sum of the positive counts of every pack held.</summary>
     public int GetTotalPackageCount()

@@ -235,4 +235,20 @@ public sealed class GiftViewTests
         Assert.Equal(Game.Battle.View.LoseTipView.AlonePosition, world.Scene.Node("LoseTipView/TipFrame").AnchoredPosition);
         Assert.False(world.Scene.FindNode("LoseTipView/FailureGiftPackItem")?.ActiveSelf ?? false);
     }
+
+    [Fact]
+    public void The_level_up_offer_shows_its_packs_animated_model_over_the_picture()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        var levelUp = scene.Get<LevelUpGiftPackComponent>();
+        levelUp.OnPlayerLevelChanged(Game.Cards.Level.PlayerLevelChangedEventArgs.Create(2, 0, 3, 0));
+        levelUp.ShowLevelUpGiftView(levelUp.GetActiveGiftPacks()[0]);
+        scene.WaitForForm(UIFormId.LevelUpGiftView);
+        var display = scene.Node("LevelUpGiftView/Panel/PackageDisplay");
+        scene.StepUntil(() => display.ActiveSelf, 120);
+        var model = display.GetComponent<Engine.Media.SkeletonAnimator>()!;
+        Assert.NotNull(model.Data);
+        Assert.True(scene.Node("LevelUpGiftView/Panel/Package").ActiveSelf);
+    }
 }

@@ -38,6 +38,8 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
     private int _bookPageCount;
     private int _bookId;
     private bool _isRotate;
+    private Node? _page;
+    private Tween? _leafTween;
     private CardBaseData? _unlockCardData;
     private bool _canDragCard, _isDraggingCard, _isDraggingBook;
     private Vector2 _dragStart;
@@ -70,6 +72,7 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
     {
         base.OnInit(userData);
         _cover = FindNode("Book/Cover");
+        _page = FindNode("Book/Page");
         _topContent = FindNode("TopContent");
         _pageText = FindComponent<Text>("TopContent/PageText");
         _barFill = FindNode("TopContent/CollectBar/Fill");
@@ -133,6 +136,7 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
         _pageIndex = -1;
         _unlockCardData = null;
         _canDragCard = _isDraggingCard = _isDraggingBook = _isRotate = false;
+        StopLeafTween();
         _topContent?.SetActive(false);
         _jumpButton?.SetActive(false);
         _cover?.SetActive(true);
@@ -142,6 +146,7 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
     protected override void OnClose(bool isShutdown, object? userData)
     {
         IsOpen = false;
+        StopLeafTween();
         _rewardTip?.SetActive(false);
         if (Book is { } book && ReferenceEquals(book.currentCardBookView, this)) book.isDragging = false;
         base.OnClose(isShutdown, userData);
@@ -269,35 +274,60 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
         else Flip(_pageIndex - 1);
     }
 
-    /// <summary>One page turn: the page sound, then the new page after the flip time.</summary>
+    /// <summary>One page turn: the page sound, the page narrows and widens again showing the new page.</summary>
     private void Flip(int target, Action? done = null)
     {
         _isRotate = true;
         PackLook.Play(SoundID.FlipPage);
         _rewardTip?.SetActive(false);
-        After(FlipTime, () =>
+        StopLeafTween();
+        _leafTween = BookLeafSqueeze.Turn(_page, FlipTime);
+        After(FlipTime / 2, () =>
         {
             _pageIndex = target;
             InitPage(target);
             SetPages();
+        });
+        After(FlipTime, () =>
+        {
             _isRotate = false;
             done?.Invoke();
         });
     }
 
+    /// <summary>The cover swings away (narrowing to nothing) or back (widening from nothing) over the flip time.</summary>
     private void RotateCover(bool open, Action? done = null)
     {
         _isRotate = true;
         PackLook.Play(SoundID.FlipPage);
-        After(FlipTime, () =>
+        StopLeafTween();
+        if (open) _leafTween = BookLeafSqueeze.Close(_cover, FlipTime / 2);
+        After(FlipTime / 2, () =>
         {
             _cover?.SetActive(!open);
             _topContent?.SetActive(open);
             _pageIndex = open ? Math.Max(_pageIndex, 0) : -1;
-            if (open) { InitPage(_pageIndex); SetPages(); }
+            if (open)
+            {
+                if (_cover != null) _cover.Scale = Vector2.One;
+                InitPage(_pageIndex);
+                SetPages();
+            }
+            else _leafTween = BookLeafSqueeze.Open(_cover, FlipTime / 2);
+        });
+        After(FlipTime, () =>
+        {
             _isRotate = false;
             done?.Invoke();
         });
+    }
+
+    private void StopLeafTween()
+    {
+        _leafTween?.Kill();
+        _leafTween = null;
+        if (_page != null) _page.Scale = Vector2.One;
+        if (_cover != null) _cover.Scale = Vector2.One;
     }
 
     private void After(float seconds, Action action)

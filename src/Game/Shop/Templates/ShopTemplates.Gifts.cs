@@ -78,6 +78,7 @@ public static partial class ShopTemplates
             .Child("CloseButton", CloseButton)
             .Child("Duration", d => Countdown(d.Anchor(0.5f, 0).Position(0, 160), 400))
             .Child("Package", p => Picture(p.Position(-200, -40), 320, 360))
+            .Child("PackageDisplay", d => d.Size(320, 360).Position(-200, -40).Active(false))
             .Child("PackageCount", t => CardTemplates.PlainText(t.Size(200, 64).Position(-200, 180), CardLook.Heading, Color.White))
             .Child("GemBonus", g => g.Size(300, 120).Position(220, -120)
                 .Child("Icon", i => Picture(i.Anchor(0, 0.5f), 96, 96))

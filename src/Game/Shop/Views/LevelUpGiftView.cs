@@ -1,3 +1,5 @@
+using Game.Cards.Seams;
+using Engine.Media;
 using Engine.Core;
 using Engine.UI;
 using Framework.Event;
@@ -96,10 +98,25 @@ public sealed class LevelUpGiftView : UGuiForm
         UpdateCountdownDisplay();
     }
 
-    // The animated pack display of the store build has no counterpart here; the pack picture stands in for it.
+    /// <summary>The pack's animated model over its picture when the model loads; the picture alone otherwise.</summary>
     public void LoadPackageDisplay(int packageId)
     {
         if (CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageId) == null) return;
+        if (FindNode("Panel/PackageDisplay") is { } display && GameEntry.Get<IPackageModelSource>(GameComponentSlots.CardPackage) is { } models)
+        {
+            display.SetActive(false);
+            int wanted = packageId;
+            models.LoadPackageModel(packageId, data =>
+            {
+                if (data == null || !Available || _giftData?.GiftInfo.PackageId != wanted || display.IsDestroyed) return;
+                var animator = display.GetOrAddComponent<SkeletonAnimator>();
+                animator.UseUnscaledTime = true;
+                animator.Data = data;
+                animator.Initialize(true);
+                if (data.FindClip("idle") != null) animator.SetAnimation(0, "idle", true);
+                display.SetActive(true);
+            });
+        }
         foreach (var image in _packageImages) UIUtils.ReplaceImageAtlasInModules(image, CardUtils.GetBigCardPackageImage(packageId));
     }
 

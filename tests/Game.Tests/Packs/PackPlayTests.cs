@@ -177,4 +177,15 @@ public sealed class PackPlayTests
         Assert.Equal(gold + paid, Gold);
         Assert.Equal(exp + record.AddExp, GameEntry.PlayerLevel!.PlayerExp);
     }
+
+    [Fact]
+    public void The_pack_tab_shows_its_pack_as_an_idling_model_over_the_picture()
+    {
+        using var scene = AtPackTab();
+        var view = scene.WaitForForm<BuyPackageView>(UIFormId.BuyPackageView);
+        scene.StepUntil(() => view.ShowsPackageModel(super: false), 120);
+        var model = scene.Node("BuyPackageView/Content/Packs/NormalPackage/Model").GetComponent<Engine.Media.SkeletonAnimator>()!;
+        Assert.NotNull(model.Data?.FindClip("idle"));
+        Assert.False(scene.Node("BuyPackageView/Content/Packs/NormalPackage/Art").ActiveSelf);
+    }
 }

@@ -1,3 +1,4 @@
+using Engine.Media;
 using Game.Services;
 using System.Globalization;
 using System.Numerics;
@@ -126,17 +127,41 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         base.OnClose(isShutdown, userData);
     }
 
-    /// <summary>A pack's picture, drawn when it arrives; the pack shows as its named panel either way.</summary>
-    private static void ShowPack(Node? node, CardPackageInfo? row, bool super)
+    /// <summary>
+    /// A pack's picture, then its animated model idling over it once the model loads; a model that is missing
+    /// or broken leaves the picture, so the pack always shows.
+    /// </summary>
+    private void ShowPack(Node? node, CardPackageInfo? row, bool super)
     {
         if (node == null) return;
         node.SetActive(row != null);
         if (row == null) return;
         if (node.Find("Name")?.GetComponent<Text>() is { } name) name.Value = PackLook.L(row.CardPackageName);
-        if (node.Find("Art")?.GetComponent<Image>() is { } art)
-            UIUtils.ReplaceImageAtlasInModules(art, super ? CardUtils.GetBigCardSuperPackageImage(row.Id) : CardUtils.GetBigCardPackageImage(row.Id));
+        var art = node.Find("Art")?.GetComponent<Image>();
+        if (art != null) UIUtils.ReplaceImageAtlasInModules(art, super ? CardUtils.GetBigCardSuperPackageImage(row.Id) : CardUtils.GetBigCardPackageImage(row.Id));
         node.Scale = Vector2.One;
+        var model = node.Find("Model");
+        if (model == null || Packs is not { } packs) return;
+        model.SetActive(false);
+        art?.Node.SetActive(true);
+        int wanted = row.Id;
+        packs.LoadPackageModel(row.Id, data =>
+        {
+            if (data == null || !Available || model.IsDestroyed) return;
+            var shown = super ? _currentSuperPackage : _currentNormalPackage;
+            if (shown?.Id != wanted) return;
+            var animator = model.GetOrAddComponent<SkeletonAnimator>();
+            animator.UseUnscaledTime = true;
+            animator.Data = data;
+            animator.Initialize(true);
+            if (data.FindClip("idle") != null) animator.SetAnimation(0, "idle", true);
+            model.SetActive(true);
+            art?.Node.SetActive(false);
+        });
     }
+
+    /// <summary>Whether the pack shows its animated model (true) or its picture.</summary>
+    public bool ShowsPackageModel(bool super) => (super ? _superPackage : _normalPackage)?.Find("Model")?.ActiveSelf ?? false;
 
     private void Refresh()
     {

@@ -36,6 +36,7 @@ public static class PackTemplates
     private static NodeBuilder Pack(NodeBuilder p, float w, float h)
         => p.Size(w, h).With("Image", i => i.Set("color", Raised)).With("Button")
             .Child("Art", a => a.Stretch().Size(-24, -24).With("Image", i => i.Set("color", Color.White).Set("raycastTarget", false)))
+            .Child("Model", m => m.Stretch().Size(-24, -24).Active(false))
             .Child("Name", t => Label(t.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-24, 90).Position(0, -12), "", Heading, Color.White));
 
     // The card-packs tab: the packs in front and behind, the preview strip and the buy buttons, between the home bars.

@@ -16,25 +16,33 @@ public sealed class UIFormRegistry
     /// </summary>
     public static UIFormRegistry Default { get; } = CreateDefault();
 
-    public int Count => _factories.Count;
+    // Each game started in the process lists its views here, possibly while another game reads them.
+    private readonly object _gate = new();
+
+    public int Count { get { lock (_gate) return _factories.Count; } }
 
     public void Register(string assetName, Func<UGuiForm> factory)
     {
         if (string.IsNullOrEmpty(assetName) || factory == null) return;
-        _factories[assetName] = factory;
+        lock (_gate) _factories[assetName] = factory;
     }
 
     public void Register<T>(string assetName) where T : UGuiForm, new() => Register(assetName, () => new T());
 
     public void Register<T>() where T : UGuiForm, new() => Register<T>(typeof(T).Name);
 
-    public bool Contains(string assetName) => _factories.ContainsKey(assetName);
+    public bool Contains(string assetName)
+    {
+        lock (_gate) return _factories.ContainsKey(assetName);
+    }
 
     /// <summary>A new view for a template asset name or path; null (logged) when none is registered.</summary>
     public UGuiForm? Create(string assetNameOrPath)
     {
         string name = Path.GetFileNameWithoutExtension(assetNameOrPath ?? string.Empty);
-        if (_factories.TryGetValue(name, out var factory)) return factory();
+        Func<UGuiForm>? factory;
+        lock (_gate) _factories.TryGetValue(name, out factory);
+        if (factory != null) return factory();
         CardDebug.LogError($"No view is registered for UI form '{name}'.");
         return null;
     }

@@ -23,17 +23,21 @@ public static class UIFormSetup
     {
         var registry = ComponentRegistry.CreateDefault();
         UITemplateComponents.Register(registry);
-        foreach (var register in FeatureComponents) register(registry);
+        Action<ComponentRegistry>[] features;
+        lock (FeatureComponents) features = FeatureComponents.ToArray();
+        foreach (var register in features) register(registry);
         return registry;
     }
 
     // The feature folders' widget types; start-up lists them here, since this folder sits below the features.
+    // Every game started in the process lists the same ones, possibly at the same time, hence the lock.
     private static readonly List<Action<ComponentRegistry>> FeatureComponents = new();
 
     /// <summary>Adds a feature folder's widget types to every registry made from now on (once per method).</summary>
     public static void AddFeatureComponents(Action<ComponentRegistry> register)
     {
-        if (!FeatureComponents.Contains(register)) FeatureComponents.Add(register);
+        lock (FeatureComponents)
+            if (!FeatureComponents.Contains(register)) FeatureComponents.Add(register);
     }
 
     /// <summary>Installs the game's form handling on a host whose framework components are registered.</summary>

@@ -39,8 +39,10 @@ public static class ContentGenerator
         Localization.Dictionaries.Generate(contentRoot);
         Media.Sounds.Generate(contentRoot);
         Media.Pictures.Generate(contentRoot);
+        Media.StandInClips.Generate(contentRoot);
         Media.Atlases.Generate(contentRoot);
         Media.PackSkeletons.Generate(contentRoot);
+        Media.TokenSkeletons.Generate(contentRoot);
         MosaicLayouts.Generate(contentRoot);
         Materials.Generate(contentRoot);
     }

@@ -186,7 +186,12 @@ public static class MiniGameTemplates
                 .Child("Dot1", d => d.Anchor(0, 0.5f).Size(40, 40).Position(20, 0).With("Image", x => x.Set("color", Accent).Set("raycastTarget", false)))
                 .Child("Dot2", d => d.Anchor(0, 0.5f).Size(40, 40).Position(160, 0).Active(false).With("Image", x => x.Set("color", Accent).Set("raycastTarget", false)))
                 .Child("Dot3", d => d.Anchor(0, 0.5f).Size(48, 48).Position(300, 0).With("Image", x => x.Set("color", Hex(0xE6, 0x33, 0x33)).Set("raycastTarget", false))))
-            .Child("Effects", e => e.Stretch().BlocksRaycasts(false));
+            .Child("Effects", e => e.Stretch().BlocksRaycasts(false))
+            // The victory clip: the card zooms in over a darkening screen, then the clip plays above the bottom bar.
+            .Child("VideoContent", v => v.Stretch().Active(false)
+                .Child("Background", g => g.Stretch().With("Image", p => p.Set("color", new Color(0, 0, 0, 0))))
+                .Child("Picture", x => x.Size(1080, 1401).Scale(0, 0).With("RawImage", p => p.Set("raycastTarget", false)))
+                .Child("SkipBtn", s => PrimaryButton(s, "UI/MiniGame/Skip").Anchors(0.5f, 1, 0.5f, 1).Position(0, -110).Active(false)));
         return b.Build();
     }
 

@@ -39,11 +39,12 @@ public sealed class FightToTheEndTests
     public void A_charge_deals_its_share_of_the_attack_and_kills_what_it_covers(int player, float k, int target, int shown, int actual, bool kill)
         => Assert.Equal((shown, actual, kill), FightToTheEndRules.Charge(player, k, target));
 
-    private static (GameScene Scene, MiniGameComponent Hub, FightToTheEndView View) Start(bool guideSeen)
+    private static (GameScene Scene, MiniGameComponent Hub, FightToTheEndView View) Start(bool guideSeen, Action<GameScene>? before = null)
     {
         var scene = new GameScene();
         scene.ReachMain();
         scene.WaitForForm(UIFormId.HomeBannerView);
+        before?.Invoke(scene);
         var hub = scene.Get<MiniGameComponent>();
         hub.UnlockMiniGame(MiniGameType.FightToTheEnd);
         if (guideSeen) scene.Settings.SetBool(Constant.Setting.FightToTheEndGuideShownKey, true);
@@ -83,6 +84,55 @@ public sealed class FightToTheEndTests
         Assert.Equal(4, view.CurrentRound);
         Assert.Equal(2 * FightToTheEndView.ProgressStep, view.ProgressWidth, 1);
         Assert.Equal(2, hub.GetMiniGameWinCount(MiniGameType.FightToTheEnd));
+    }
+
+    // Picks the weaker card every round until the game is won.
+    private static void WinAllRounds(GameScene scene, FightToTheEndView view)
+    {
+        while (view.CurrentState != FightToTheEndState.Win)
+        {
+            scene.StepUntil(() => view.CurrentState == FightToTheEndState.PlayerTurn || view.CurrentState == FightToTheEndState.Win, 60 * 10);
+            if (view.CurrentState == FightToTheEndState.Win) break;
+            var safe = new[] { view.EnemyCard1!, view.EnemyCard2! }.Where(c => c.Node.ActiveSelf && c.Attack <= view.PlayerAttack).OrderBy(c => c.Attack).First();
+            int round = view.CurrentRound;
+            scene.Press(PathOf(view, safe));
+            scene.StepUntil(() => view.CurrentRound > round, 60 * 10);
+        }
+    }
+
+    // Muse of Songs: its picture ships with a fight clip of a few seconds.
+    private const int CardWithClip = 144009, PictureWithClip = 21009;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_card_with_a_clip_plays_it_at_victory_or_goes_on_without_it_when_the_clip_is_not_ready(bool clipBroken)
+    {
+        var (scene, hub, view) = Start(guideSeen: true, s =>
+        {
+            s.Get<Game.Cards.CardDataComponent>().SetCardUnlock(CardWithClip);
+            // A folder where the playable file belongs: the clip can never be written, so it never gets ready.
+            var temp = s.Get<Game.Cards.Pictures.CardPictureComponent>().GetVideoTempPath(PictureWithClip, Game.Cards.Pictures.VideoType.Fight);
+            if (File.Exists(temp)) File.Delete(temp);
+            if (clipBroken) Directory.CreateDirectory(temp);
+            else if (Directory.Exists(temp)) Directory.Delete(temp);
+        });
+        using var _ = scene;
+        Assert.Equal(PictureWithClip, view.PlayerCard!.ImageId);
+        Assert.True(view.HasVictoryVideo);
+        WinAllRounds(scene, view);
+        if (!clipBroken)
+        {
+            scene.StepUntil(() => view.IsVideoPlaying, 60 * 5);
+            Assert.True(scene.Node("FightToTheEndView/VideoContent/SkipBtn").ActiveSelf);
+            Assert.Equal(3, view.VideoPlayer!.Length, 2);
+            Assert.False(scene.IsFormOpen(UIFormId.MiniGameWinView));
+        }
+        scene.WaitForForm<MiniGameWinView>(UIFormId.MiniGameWinView, 60 * 12);
+        Assert.Equal(clipBroken ? VictoryVideoOutcome.NotReady : VictoryVideoOutcome.PlayedToEnd, view.LastVideoOutcome);
+        Assert.False(scene.Node("FightToTheEndView/VideoContent").ActiveSelf);
+        Assert.Equal(2, hub.GetMiniGameWinCount(MiniGameType.FightToTheEnd));
+        Assert.Equal(1f, scene.Engine.Clock.TimeScale);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ namespace Game.MiniGames.FightToTheEnd;
 /// Fight to the end: the player's card against three rounds of two enemy cards, one weaker and one stronger.
 /// Beating the weaker one adds its attack; picking the stronger one loses. The third round won wins the game.
 /// </summary>
-public sealed class FightToTheEndView : MiniGameForm
+public sealed partial class FightToTheEndView : MiniGameForm
 {
     public const float HINT_INTERVAL = 3f;
     public const float ProgressStep = 140f;
@@ -36,7 +36,6 @@ public sealed class FightToTheEndView : MiniGameForm
     private bool _guideClosed = true;
     private bool _chargeKilledEnemy;
     private int _playerImageId;
-    private bool _hasVideo;
     private float _lastOperationTime;
     private bool _isHintShaking;
     private Vector2 _initialBackgroundPos, _initialEnemySlot1Pos, _initialEnemySlot2Pos;
@@ -81,6 +80,7 @@ public sealed class FightToTheEndView : MiniGameForm
         _progressBar = FindNode("Progress/Bar/Fill");
         _progressDot2 = FindNode("Progress/Dot2");
         AddButtonListener("SkipBtn", OnSkipBtnClick);
+        InitVideo();
     }
 
     private static FightToTheEndCard? Card(Node? slot, string name)
@@ -132,7 +132,7 @@ public sealed class FightToTheEndView : MiniGameForm
         _guideClosed = true;
         _lastOperationTime = 0;
         _isHintShaking = false;
-        _hasVideo = false;
+        ResetVideo();
         base.OnClose(isShutdown, userData);
     }
 
@@ -179,12 +179,6 @@ public sealed class FightToTheEndView : MiniGameForm
         Hide(_playerCard);
         PreloadVideo(_playerImageId);
     }
-
-    /// <summary>The game ships no card videos, so the victory shows the card's zoom without one.</summary>
-    public void PreloadVideo(int imageId) => _hasVideo = false;
-
-    /// <summary>Whether the victory plays a video of the player's card.</summary>
-    public bool HasVictoryVideo => _hasVideo;
 
     public void InitEnemyCards()
     {
@@ -428,8 +422,7 @@ public sealed class FightToTheEndView : MiniGameForm
         _playerCard?.UpdateAttack(_playerAttack, true);
         _playerCard?.UpdateQuality(4, false);
         yield return new WaitForSeconds(0.8f);
-        if (_playerCard != null && Tweens is { } t)
-            yield return _playerCard.Node.TweenScale(t, 1.3f, 0.4f).SetEase(Ease.OutQuart).SetId(this).WaitForCompletion();
+        if (_hasVideo) yield return PlayCardVideo(_playerImageId);
         _objSkipBtn?.SetActive(false);
         _countdownTimer?.StopCountdown();
         EndWithWin();

@@ -235,9 +235,13 @@ public sealed class EventView : UGuiForm
             }
             var type = (RewardType)info.RewardTypes[k];
             int source = type is RewardType.Gold or RewardType.Gem or RewardType.CardPackage ? 102 : 0;
-            champs.OnChampionshipsRewardCollect(info.Id);
-            GameEntry.Reward?.GetReward(type, info.RewardCounts[k], info.RewardParameters[k], source, 0,
-                new RewardViewOptions { closeCallback = AfterReward, canWatchAdForDouble = true, rewardSource = AdVideoScene.ChampionDoubleReward });
+            // The collected mark and the reward reach the disk in one write, so a stop in between loses neither.
+            using (CardGameEntryBase.Setting?.HoldSaves())
+            {
+                champs.OnChampionshipsRewardCollect(info.Id);
+                GameEntry.Reward?.GetReward(type, info.RewardCounts[k], info.RewardParameters[k], source, 0,
+                    new RewardViewOptions { closeCallback = AfterReward, canWatchAdForDouble = true, rewardSource = AdVideoScene.ChampionDoubleReward });
+            }
             LastCollectSource = source;
             _championshipsItemCache.Find(i => i.ChampionshipsId == info.Id)?.SetItem(info, this);
             return;

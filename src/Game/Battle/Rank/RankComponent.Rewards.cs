@@ -58,12 +58,14 @@ public sealed partial class RankComponent
     }
 
     /// <summary>
-    /// Records the claim (saved before anything is granted, so a second tap or a crash can never pay twice)
-    /// and grants the row's rewards with the doubling offer.
+    /// Records the claim (first, so a second tap can never pay twice) and grants the row's rewards with the
+    /// doubling offer. The claim and what it grants reach the disk in one write: a stop in between would
+    /// otherwise keep the claim and lose the reward.
     /// </summary>
     public void ClaimReward(int rewardId)
     {
         if (claimedRewardIds.Contains(rewardId)) return;
+        using var hold = Setting?.HoldSaves();
         RankRewardInfo? row = null;
         foreach (var r in GetRankRewardInfos()) if (r.Id == rewardId) { row = r; break; }
         if (row == null)

@@ -160,6 +160,9 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     /// </summary>
     public void OnBattleResult(bool isWin)
     {
+        // One write for the whole result: a win counted without its star, or a star without the battle flag
+        // cleared, would cost the player a star again at the next start.
+        using var hold = Setting?.HoldSaves();
         if (!IsUnlocked)
         {
             ClearRankBattleFlag();

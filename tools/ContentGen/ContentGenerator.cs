@@ -42,6 +42,7 @@ public static class ContentGenerator
         Media.StandInClips.Generate(contentRoot);
         Media.Atlases.Generate(contentRoot);
         Media.PackSkeletons.Generate(contentRoot);
+        Media.TokenSkeletons.Generate(contentRoot);
         MosaicLayouts.Generate(contentRoot);
         Materials.Generate(contentRoot);
     }

@@ -242,7 +242,7 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
 
     public int GetPackageCount(int packageId) => FindStock(packageId)?.Count ?? 0;
 
-    private readonly Views.PackageSkeletonLoader _models = new();
+    private readonly Game.Cards.Display.SkeletonModelLoader _models = new();
 
     public void LoadPackageModel(int packageId, Action<Engine.Media.SkeletonData?> done)
     {

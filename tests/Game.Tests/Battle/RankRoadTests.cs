@@ -76,6 +76,9 @@ public sealed class RankRoadTests
         scene.Press("GameMatchView/Prepare/FightButton");
         var coin = scene.WaitForForm<CoinFlipView>(UIFormId.CoinFlipView);
         Assert.Equal(gaming._currentFirstPlayerId == 0, coin.IsFirst);
+        // The player's token flips as its animated model.
+        scene.StepUntil(() => coin.FlipsModel || !scene.IsFormOpen(UIFormId.CoinFlipView), 60);
+        Assert.True(coin.FlipsModel);
         scene.WaitForFormClosed(UIFormId.CoinFlipView, 600);
         Assert.Equal(coin.IsFirst ? new[] { "open1", "open1-2" } : new[] { "open2", "open2-2" }, coin.Played);
 

@@ -73,5 +73,5 @@ public sealed class PackAnimationTests
     [InlineData("..", false)]
     [InlineData("", false)]
     public void A_model_only_reads_pictures_from_its_own_folder(string name, bool allowed)
-        => Assert.Equal(allowed, PackageSkeletonLoader.IsPlainFileName(name));
+        => Assert.Equal(allowed, Game.Cards.Display.SkeletonModelLoader.IsPlainFileName(name));
 }

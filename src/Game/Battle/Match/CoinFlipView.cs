@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Game.Core.Assets;
+using Game.Cards.Display;
+using Engine.Media;
 using Engine.Routines;
 using Engine.Tweening;
 using Engine.UI;
@@ -32,12 +35,24 @@ public sealed class CoinFlipView : UGuiForm
     private Node? _resultCanvasGroup, _coin;
     private bool _isFirst;
     private bool _isTokenSkeletonLoaded;
+    private Node? _coinModel;
+    private SkeletonAnimator? _coinSkeletonGraphic;
+    private TrackEntry? _flipEntry;
+    private int _loadRequest;
+
+    /// <summary>The folder of the skeleton models under the game's resources.</summary>
+    public const string SkeletonRootName = "Skeletons";
+
+    private static readonly SkeletonModelLoader Models = new();
 
     public bool IsFirst => _isFirst;
     public string ResultText => _resultText?.Value ?? string.Empty;
 
     /// <summary>The coin's animations as they played ("open1", "open1-2", …).</summary>
     public List<string> Played { get; } = new();
+
+    /// <summary>Whether the coin flips as its animated model (true) or as the plain coin.</summary>
+    public bool FlipsModel => _coinSkeletonGraphic?.Data != null && (_coinModel?.ActiveSelf ?? false);
 
     private static GamingComponent? Gaming => GameEntry.CardGaming;
 
@@ -50,6 +65,12 @@ public sealed class CoinFlipView : UGuiForm
         _resultCanvasGroup = FindNode("Result");
         _coin = FindNode("Coin");
         _coinImage = _coin?.GetComponent<Image>();
+        _coinModel = FindNode("CoinModel");
+        if (_coinModel != null)
+        {
+            _coinSkeletonGraphic = _coinModel.GetOrAddComponent<SkeletonAnimator>();
+            _coinSkeletonGraphic.UseUnscaledTime = true;
+        }
     }
 
     protected override void OnOpen(object? userData)
@@ -64,16 +85,40 @@ public sealed class CoinFlipView : UGuiForm
     }
 
     /// <summary>
-    /// The coin's look is the selected token. A token that cannot be found is logged and the plain coin flips
-    /// instead, so the battle still starts.
+    /// The coin's look is the selected token's model. A token that cannot be found, or whose model is missing or
+    /// broken, is logged and the plain coin flips instead, so the battle always starts.
     /// </summary>
     public void LoadTokenSkeleton()
     {
+        int request = ++_loadRequest;
         int tokenId = CardGameEntryBase.Setting?.GetInt(CurrentTokenKey, 1) ?? 1;
         var row = CardGameEntryBase.DataTable?.GetDataTable<TokenInfo>()?.GetDataRow(tokenId);
-        if (row == null) CardDebug.LogError(string.Format("未找到硬币配置，ID: {0}", tokenId));
-        else if (string.IsNullOrEmpty(row.SpineName)) CardDebug.LogError($"Token {tokenId} has no coin animation; the plain coin flips.");
-        else if (!string.IsNullOrEmpty(row.FrontIconName)) UIUtils.ReplaceImageAtlasInModules(_coinImage, "Token/" + row.FrontIconName);
+        _coinModel?.SetActive(false);
+        _coin?.SetActive(true);
+        if (row == null) { CardDebug.LogError(string.Format("未找到硬币配置，ID: {0}", tokenId)); FlipPlain(); return; }
+        if (!string.IsNullOrEmpty(row.FrontIconName)) UIUtils.ReplaceImageAtlasInModules(_coinImage, "Token/" + row.FrontIconName);
+        if (string.IsNullOrEmpty(row.SpineName) || _coinSkeletonGraphic == null)
+        {
+            CardDebug.LogError($"Token {tokenId} has no coin animation; the plain coin flips.");
+            FlipPlain();
+            return;
+        }
+        Models.Load(CardAssetUtility.GetTokenSkeletonAsset(row.SpineName, SkeletonRootName), data =>
+        {
+            if (request != _loadRequest || !Available) return;
+            if (data == null || data.FindClip("open1") == null || data.FindClip("open2") == null) { FlipPlain(); return; }
+            _coinSkeletonGraphic.Data = data;
+            _coinSkeletonGraphic.Initialize(true);
+            _coinModel!.SetActive(true);
+            _coin?.SetActive(false);
+            _isTokenSkeletonLoaded = true;
+            PlayCoinFlip();
+        });
+    }
+
+    private void FlipPlain()
+    {
+        if (_coinSkeletonGraphic != null) _coinSkeletonGraphic.Data = null;
         _isTokenSkeletonLoaded = true;
         PlayCoinFlip();
     }
@@ -82,11 +127,26 @@ public sealed class CoinFlipView : UGuiForm
     {
         if (!_isTokenSkeletonLoaded) return;
         CardGameEntryBase.Sound?.PlaySound((int)SoundID.CoinFlip);
-        Played.Add(_isFirst ? "open1" : "open2");
+        string clip = _isFirst ? "open1" : "open2";
+        Played.Add(clip);
+        if (FlipsModel)
+        {
+            _flipEntry = _coinSkeletonGraphic!.SetAnimation(0, clip, false);
+            _flipEntry.Complete += OnCoinFlipComplete;
+            return;
+        }
         UIRuntime.Engine?.Routines.Start(this, Flip());
     }
 
-    // Stand-in for the coin's skeletal clip: a few half turns, landing on the deciding side.
+    private void OnCoinFlipComplete(TrackEntry entry)
+    {
+        entry.Complete -= OnCoinFlipComplete;
+        if (entry != _flipEntry || !Available) return;
+        _flipEntry = null;
+        OnCoinFlipEnd();
+    }
+
+    // The plain coin: a few half turns, landing on the deciding side.
     private IEnumerator Flip()
     {
         var tweens = UIRuntime.Engine?.Tweens;
@@ -109,13 +169,24 @@ public sealed class CoinFlipView : UGuiForm
         UIRuntime.Engine?.Routines.Start(this, ShowResultAni());
     }
 
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        // A flip that completes after the form closed has no effect.
+        if (_flipEntry != null) _flipEntry.Complete -= OnCoinFlipComplete;
+        _flipEntry = null;
+        _loadRequest++;
+        base.OnClose(isShutdown, userData);
+    }
+
     public IEnumerator ShowResultAni()
     {
         yield return new WaitForSeconds(0.5f);
         CardGameEntryBase.Sound?.PlaySound((int)SoundID.TurnOrderDecided);
         VibrationHelper.VibrateOnClick();
         if (_resultCanvasGroup != null && UIRuntime.Engine?.Tweens is { } tweens) _resultCanvasGroup.TweenGroupAlpha(tweens, 1f, 0.5f);
-        Played.Add(_isFirst ? "open1-2" : "open2-2");
+        string settle = _isFirst ? "open1-2" : "open2-2";
+        Played.Add(settle);
+        if (FlipsModel && _coinSkeletonGraphic!.Data!.FindClip(settle) != null) _coinSkeletonGraphic.SetAnimation(0, settle, false);
         yield return new WaitForSeconds(1.2f);
         Close(true);
         var screen = Gaming?.gamingView;

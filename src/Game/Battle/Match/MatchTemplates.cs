@@ -68,6 +68,7 @@ public static class MatchTemplates
     public static NodeTemplate CoinFlipView() => new NodeBuilder("CoinFlipView").Stretch()
         .Backdropped()
         .Child("Coin", c => c.Size(360, 360).Position(0, -120).With("Image", p => p.Set("color", UILook.Accent).Set("raycastTarget", false)))
+        .Child("CoinModel", c => c.Size(360, 360).Position(0, -120).Active(false))
         .Child("Result", r => r.Size(860, 220).Position(0, 240)
             .Child("Color", c => c.Stretch().Fill(UILook.Good, false))
             .Child("Top", c => c.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 12).Fill(UILook.Good, false))

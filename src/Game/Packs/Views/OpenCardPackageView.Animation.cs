@@ -21,7 +21,7 @@ public sealed partial class OpenCardPackageView
     /// <summary>How long the pack waits for its model before it slides up as its picture.</summary>
     public const float PackageAnimationWaitSeconds = 1f;
 
-    private readonly PackageSkeletonLoader _skeletons = new();
+    private readonly Game.Cards.Display.SkeletonModelLoader _skeletons = new();
     private SkeletonAnimator? _packageAnimation;
     private Node? _packageSkeleton;
     private Image? _packagePanel;

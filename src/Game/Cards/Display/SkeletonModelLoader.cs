@@ -4,14 +4,14 @@ using Framework.Resource;
 using Game.Core;
 using Game.Core.Log;
 
-namespace Game.Packs.Views;
+namespace Game.Cards.Display;
 
 /// <summary>
-/// Loads pack models for the opening screen: the skeleton data first, then each clip's picture from the data's
+/// Loads skeleton models (packs, coins): the skeleton data first, then each clip's picture from the data's
 /// own folder. The data is handed over as soon as it parses; a clip draws nothing until its picture arrives.
 /// A model that is missing or broken is logged and handed over as null, so the caller goes on without it.
 /// </summary>
-public sealed class PackageSkeletonLoader
+public sealed class SkeletonModelLoader
 {
     private readonly Dictionary<string, SkeletonData> _loaded = new(StringComparer.Ordinal);
 
@@ -21,7 +21,7 @@ public sealed class PackageSkeletonLoader
         var resource = CardGameEntryBase.Resource;
         if (resource == null)
         {
-            CardDebug.LogWarning0("Resource component is missing; pack animation '" + assetPath + "' not loaded.");
+            CardDebug.LogWarning0("Resource component is missing; skeleton model '" + assetPath + "' not loaded.");
             done(null);
             return;
         }
@@ -34,7 +34,7 @@ public sealed class PackageSkeletonLoader
                 string error = "not text";
                 if (text == null || !SkeletonData.TryParse(text, Path.GetFileNameWithoutExtension(assetPath), out data, out error) || data == null)
                 {
-                    CardDebug.LogWarning0(string.Format("Pack animation '{0}' is broken: {1}", assetPath, error));
+                    CardDebug.LogWarning0(string.Format("Skeleton model '{0}' is broken: {1}", assetPath, error));
                     done(null);
                     return;
                 }
@@ -44,7 +44,7 @@ public sealed class PackageSkeletonLoader
             },
             (_, _, message, _) =>
             {
-                CardDebug.LogWarning0(string.Format("Pack animation '{0}' could not be loaded: {1}", assetPath, message));
+                CardDebug.LogWarning0(string.Format("Skeleton model '{0}' could not be loaded: {1}", assetPath, message));
                 done(null);
             }));
     }
@@ -58,13 +58,13 @@ public sealed class PackageSkeletonLoader
             // The data names a picture beside it; anything that would reach another folder is refused.
             if (!IsPlainFileName(clip.TextureName))
             {
-                CardDebug.LogWarning0(string.Format("Pack animation '{0}': clip '{1}' names a picture outside its folder.", assetPath, clip.Name));
+                CardDebug.LogWarning0(string.Format("Skeleton model '{0}': clip '{1}' names a picture outside its folder.", assetPath, clip.Name));
                 continue;
             }
             var target = clip;
             resource.LoadAsset(folder + clip.TextureName, typeof(Texture), 0, new LoadAssetCallbacks(
                 (_, asset, _, _) => target.Texture = asset as Texture,
-                (_, _, message, _) => CardDebug.LogWarning0(string.Format("Pack animation '{0}': picture of '{1}' not loaded: {2}", assetPath, target.Name, message))));
+                (_, _, message, _) => CardDebug.LogWarning0(string.Format("Skeleton model '{0}': picture of '{1}' not loaded: {2}", assetPath, target.Name, message))));
         }
     }
 

@@ -72,7 +72,9 @@ public sealed class KillAndRestartTests : IDisposable
             if (line.Step is not int step) return false;
             if (line.Kind == SaveDrill.ResumedLine) Assert.InRange(step, lastCommitted, lastCommitted + 1);
             else Assert.Equal(lastCommitted + 1, step);
-            Assert.Equal(reference[step], line.Fingerprint);
+            // The whole of both lines, so a mismatch shows which values differ.
+            Assert.True(reference[step] == line.Fingerprint,
+                $"{line.Kind} {step}\n  uninterrupted: {reference[step]}\n  this run:      {line.Fingerprint}\n  before it:     {(reference.TryGetValue(step - 1, out var before) ? before : "-")}");
             lastCommitted = step;
             return true;
         }

@@ -43,7 +43,7 @@ public sealed class CoinFlipView : UGuiForm
     /// <summary>The folder of the skeleton models under the game's resources.</summary>
     public const string SkeletonRootName = "Skeletons";
 
-    private static readonly SkeletonModelLoader Models = new();
+    private readonly SkeletonModelLoader _models = new();
 
     public bool IsFirst => _isFirst;
     public string ResultText => _resultText?.Value ?? string.Empty;
@@ -103,7 +103,7 @@ public sealed class CoinFlipView : UGuiForm
             FlipPlain();
             return;
         }
-        Models.Load(CardAssetUtility.GetTokenSkeletonAsset(row.SpineName, SkeletonRootName), data =>
+        _models.Load(CardAssetUtility.GetTokenSkeletonAsset(row.SpineName, SkeletonRootName), data =>
         {
             if (request != _loadRequest || !Available) return;
             if (data == null || data.FindClip("open1") == null || data.FindClip("open2") == null) { FlipPlain(); return; }

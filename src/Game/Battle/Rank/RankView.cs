@@ -1,6 +1,9 @@
 using Game.Core.Settings;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
+using Engine.Assets;
+using Engine.Media;
 using Engine.Tweening;
 using Engine.UI;
 using Framework.Event;
@@ -137,6 +140,8 @@ public sealed partial class RankView : UGuiForm
         _fingerTween?.SetActive(false);
         _powerBubble?.SetActive(false);
         StopRankAnimation();
+        // The form goes with its close, so its video surface goes too.
+        StopVideoAndCleanup();
         _needPlayRankAnimation = false;
         Subscribe(false);
         GameEntry.Get<Game.Home.Seams.IRankViewOffers>(GameComponentSlots.Shop)?.OnRankViewClose();
@@ -392,24 +397,137 @@ public sealed partial class RankView : UGuiForm
         if (CardGameEntryBase.Setting?.Get(SettingKeys.HomeBackgroundNeedRefreshKey) ?? true) ForceSetupBackground();
     }
 
+    /// <summary>
+    /// A favourite card's picture behind the tab (else an owned card's), or its idle video when the card has one
+    /// on the device: the cover or picture first, then the video once it is prepared.
+    /// </summary>
     public void ForceSetupBackground()
     {
         var s = CardGameEntryBase.Setting;
         if (s != null) { s.Set(SettingKeys.HomeBackgroundNeedRefreshKey, false); s.Save(); }
-        int id = GetRandomPlayerCardImageId();
+        StopVideoAndCleanup();
+        int id = GetRandomFavoriteImageId();
+        if (id <= 0) id = GetRandomPlayerCardImageId();
         if (id <= 0) return;
         _currentBackgroundImageId = id;
         var pictures = GameEntry.Picture;
         if (pictures == null) return;
         int expected = id;
-        pictures.LoadTexture(id, texture =>
+        bool hasVideo = pictures.HasVideo(VideoType.Idle, id);
+        bool hasVideoData = hasVideo && pictures.HasVideoBytesAssetExisted(VideoType.Idle, id);
+        if (hasVideo && hasVideoData && imgBackground != null && !pictures.IsGreenBackgroundModel())
         {
-            if (_currentBackgroundImageId != expected || imgBackground == null || texture == null) return;
-            imgBackground.Texture = texture;
-            imgBackground.Node.SetActive(true);
-            AdjustBackgroundSize();
+            InitVideoPlayer();
+            ShowBackgroundVideo();
+        }
+        else
+            pictures.LoadTexture(id, texture =>
+            {
+                if (_currentBackgroundImageId != expected || imgBackground == null || texture == null) return;
+                SetBackground(texture);
+            });
+        if ((hasVideo && !hasVideoData) || !pictures.HasPictureAssetExisted(id)) pictures.AddResourceDownload(id, false);
+    }
+
+    public int GetRandomFavoriteImageId()
+        => GameEntry.Get<Game.Cards.Seams.ICardFavorites>(GameComponentSlots.CardBook)?.GetRandomFavoriteCardImageId() ?? 0;
+
+    // ---- the background video ----
+
+    private VideoPlayer? videoPlayer;
+    private RenderTarget? renderTexture;
+    private bool _isLoadingVideo, _isVideoPlayerInit;
+    private int _loadingVideoPictureId;
+
+    /// <summary>Whether the background shows the card's playing video.</summary>
+    public bool IsBackgroundVideoPlaying => videoPlayer is { IsPlaying: true } && imgBackground?.Texture == renderTexture?.Texture && renderTexture != null;
+
+    private void SetBackground(Texture texture)
+    {
+        if (imgBackground == null) return;
+        imgBackground.Texture = texture;
+        imgBackground.Node.SetActive(true);
+        AdjustBackgroundSize();
+    }
+
+    private void InitVideoPlayer()
+    {
+        if (_isVideoPlayerInit || imgBackground == null) return;
+        _isVideoPlayerInit = true;
+        videoPlayer = imgBackground.Node.GetComponent<VideoPlayer>() ?? imgBackground.Node.AddComponent(new VideoPlayer());
+        videoPlayer.IsLooping = true;
+        videoPlayer.WaitForFirstFrame = true;
+        videoPlayer.Prepared += OnVideoPrepareCompleted;
+    }
+
+    private void ShowBackgroundVideo()
+    {
+        _isLoadingVideo = true;
+        renderTexture?.Dispose();
+        renderTexture = Engine.EngineHost.Current?.Backend.Graphics?.CreateRenderTarget(1024, 1536);
+        if (videoPlayer != null) videoPlayer.TargetTexture = renderTexture;
+        LoadBackgroundThumbnailFirst(LoadAndPlayBackgroundVideo);
+    }
+
+    private void LoadBackgroundThumbnailFirst(Action onThumbnailLoaded)
+    {
+        var pictures = GameEntry.Picture;
+        if (pictures == null) return;
+        int wanted = _currentBackgroundImageId;
+        pictures.LoadCoverTexture(wanted, cover =>
+        {
+            if (IsBackgroundTextureMatchExpected(cover, wanted) && wanted == _currentBackgroundImageId) { SetBackground(cover!); onThumbnailLoaded(); return; }
+            pictures.LoadTexture(wanted, full =>
+            {
+                if (IsBackgroundTextureMatchExpected(full, wanted) && wanted == _currentBackgroundImageId) SetBackground(full!);
+                onThumbnailLoaded();
+            }, false, true);
         });
-        if (!pictures.HasPictureAssetExisted(id)) pictures.AddResourceDownload(id, false);
+    }
+
+    private void LoadAndPlayBackgroundVideo()
+    {
+        var pictures = GameEntry.Picture;
+        if (pictures == null) return;
+        int wanted = _currentBackgroundImageId;
+        _loadingVideoPictureId = wanted;
+        pictures.LoadTextureVideo(wanted, VideoType.Idle, (id, path) =>
+        {
+            if (id != _currentBackgroundImageId || id != _loadingVideoPictureId || !_isLoadingVideo) return;
+            if (string.IsNullOrEmpty(path)) { _isLoadingVideo = false; return; }
+            if (videoPlayer == null) return;
+            if (!string.IsNullOrEmpty(videoPlayer.Source)) videoPlayer.Stop();
+            videoPlayer.Source = path;
+            videoPlayer.Prepare();
+        });
+    }
+
+    private void OnVideoPrepareCompleted(VideoPlayer vp)
+    {
+        string source = vp.Source ?? string.Empty;
+        if (vp == videoPlayer && source.Length > 0 && _isLoadingVideo && _currentBackgroundImageId != 0
+            && source.Contains(_currentBackgroundImageId.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            && renderTexture?.Texture is { } surface)
+        {
+            vp.Play();
+            SetBackground(surface);
+        }
+        _isLoadingVideo = false;
+    }
+
+    public static bool IsBackgroundTextureMatchExpected(Texture? texture, int expectedPictureId)
+        => texture != null && texture.Name.Contains(expectedPictureId.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    private void StopVideoAndCleanup()
+    {
+        _isLoadingVideo = false;
+        if (videoPlayer != null)
+        {
+            videoPlayer.Stop();
+            videoPlayer.Source = null;
+        }
+        renderTexture?.Dispose();
+        renderTexture = null;
     }
 
     public int GetRandomPlayerCardImageId()

@@ -11,4 +11,7 @@ public interface ICardFavorites
 
     /// <summary>The owned favourite cards, sorted by card id; a fresh list each time.</summary>
     List<PlayerCardData> GetFavoriteCardList();
+
+    /// <summary>The picture of a random favourite card; 0 when there is none.</summary>
+    int GetRandomFavoriteCardImageId();
 }

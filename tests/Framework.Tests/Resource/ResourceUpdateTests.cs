@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -9,29 +10,11 @@ namespace Framework.Tests.Resource;
 [Collection("Engine")]
 public sealed class ResourceUpdateTests
 {
-    private static (HttpListener Listener, string Prefix) Serve(Dictionary<string, string> files)
+    private static (LoopbackHttpServer Listener, string Prefix) Serve(Dictionary<string, string> files)
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        var prefix = $"http://127.0.0.1:{port}/res/";
-        var listener = new HttpListener();
-        listener.Prefixes.Add(prefix);
-        listener.Start();
-        _ = Task.Run(async () =>
-        {
-            while (listener.IsListening)
-            {
-                HttpListenerContext ctx;
-                try { ctx = await listener.GetContextAsync(); } catch (Exception) { return; }
-                var key = ctx.Request.Url!.AbsolutePath["/res/".Length..];
-                ctx.Response.StatusCode = files.TryGetValue(key, out var body) ? 200 : 404;
-                ctx.Response.OutputStream.Write(Encoding.UTF8.GetBytes(body ?? "missing"));
-                ctx.Response.Close();
-            }
-        });
-        return (listener, prefix);
+        var server = new LoopbackHttpServer();
+        foreach (var (path, text) in files) server.Serve(path, text);
+        return (server, server.Url);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -10,30 +11,11 @@ namespace Framework.Tests.WebRequest;
 [Collection("Engine")]
 public sealed class WebRequestComponentTests
 {
-    private static (HttpListener Listener, string Prefix) Serve()
+    private static (LoopbackHttpServer Listener, string Prefix) Serve()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        var prefix = $"http://127.0.0.1:{port}/";
-        var listener = new HttpListener();
-        listener.Prefixes.Add(prefix);
-        listener.Start();
-        _ = Task.Run(async () =>
-        {
-            while (listener.IsListening)
-            {
-                HttpListenerContext ctx;
-                try { ctx = await listener.GetContextAsync(); } catch (Exception) { return; }
-                var found = ctx.Request.Url!.AbsolutePath == "/version";
-                ctx.Response.StatusCode = found ? 200 : 404;
-                var body = Encoding.UTF8.GetBytes(found ? "v1.2" : "nothing");
-                ctx.Response.OutputStream.Write(body);
-                ctx.Response.Close();
-            }
-        });
-        return (listener, prefix);
+        var server = new LoopbackHttpServer();
+        server.Serve("version", "v1.2");
+        return (server, server.Url);
     }
 
     private static void StepUntil(TestHost t, Func<bool> done)

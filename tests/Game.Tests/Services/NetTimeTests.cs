@@ -1,3 +1,4 @@
+using TestSupport;
 using Game.Services.Net;
 using Game.Services.Platform;
 
@@ -38,7 +39,7 @@ public class NetTimeTests
     [Fact]
     public void Date_header_of_a_head_request_sets_network_time_with_the_whole_hour_offset()
     {
-        using var server = new LoopbackServer((_, res) => res.Headers["Date"] = "Sun, 01 Mar 2026 10:00:00 GMT");
+        using var server = new LoopbackHttpServer((_, res) => res.Headers["Date"] = "Sun, 01 Mar 2026 10:00:00 GMT");
         var zone = TimeZoneInfo.CreateCustomTimeZone("T+530", new TimeSpan(5, 30, 0), "T", "T");
         var (timer, clock, settings) = Make(server.Url + "time.txt", zone);
         DateTime? ready = null;
@@ -120,7 +121,7 @@ public class NetTimeTests
     [Fact]
     public void Probe_succeeds_on_the_second_address_and_the_platform_reads_the_device_state()
     {
-        using var server = new LoopbackServer((_, res) => { using var w = new StreamWriter(res.OutputStream); w.Write("<html>ok</html>"); });
+        using var server = new LoopbackHttpServer((_, res) => { using var w = new StreamWriter(res.OutputStream); w.Write("<html>ok</html>"); });
         var f = new PlatformFixture(android: false, env =>
         {
             env.CustomBool = k => k == "OpenCheckNet";

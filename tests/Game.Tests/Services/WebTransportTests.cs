@@ -1,3 +1,4 @@
+using TestSupport;
 using Game.Core;
 using System.Text;
 using Engine;
@@ -51,7 +52,7 @@ public class WebTransportTests
     [Fact]
     public void Plain_requests_complete_through_their_own_callbacks()
     {
-        using var server = new LoopbackServer((req, res) => { using var w = new StreamWriter(res.OutputStream); w.Write("body of " + req.Url!.AbsolutePath); });
+        using var server = new LoopbackHttpServer((req, res) => { using var w = new StreamWriter(res.OutputStream); w.Write("body of " + req.Url!.AbsolutePath); });
         using var rig = new Rig();
         var got = new List<string>();
         var a = new CardCustomWebRequest { URL = server.Url + "a", OnSucceed = e => got.Add(Encoding.UTF8.GetString(e.GetWebResponseBytes())) };
@@ -66,7 +67,7 @@ public class WebTransportTests
     public void A_server_command_round_trips_through_post_queue_and_callback()
     {
         string? envelope = null;
-        using var server = new LoopbackServer((req, res) =>
+        using var server = new LoopbackHttpServer((req, res) =>
         {
             using var reader = new StreamReader(req.InputStream);
             var form = reader.ReadToEnd();
@@ -107,7 +108,7 @@ public class WebTransportTests
     public void A_raw_command_text_is_a_get_without_hash_and_a_post_with_one()
     {
         var seen = new List<string>();
-        using var server = new LoopbackServer((req, res) =>
+        using var server = new LoopbackHttpServer((req, res) =>
         {
             using var reader = new StreamReader(req.InputStream);
             lock (seen) seen.Add($"{req.HttpMethod} {req.Url!.AbsolutePath} {reader.ReadToEnd()}");

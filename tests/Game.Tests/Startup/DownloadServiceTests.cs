@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine;
 using Engine.Backends.Headless;
 using Engine.Storage;
@@ -28,7 +29,7 @@ public class DownloadServiceTests : IDisposable
         CardFileUtils.ReadWriteRoot = () => _dir;
         try
         {
-            using var server = new LoopbackServer();
+            using var server = new LoopbackHttpServer();
             server.Serve("/pic.png", "picture");
             var time = new ManualTimeSource();
             using var engine = new EngineHost(new HeadlessBackend(), time);

@@ -1,3 +1,4 @@
+using TestSupport;
 using Game.Core.Versions;
 using Game.Core;
 using Game.Services;
@@ -183,7 +184,7 @@ public class HeadlessStartupTests : IDisposable
     public void OnlineCheckThroughTheFrameworkAgainstALoopbackHost()
     {
         if (ShippedTablesTests.TablesRoot() == null) return;
-        using var server = new LoopbackServer();
+        using var server = new LoopbackHttpServer();
         server.Serve("/OldBrandolt/version_2_0_10/versionInfo.txt", $"{{\"mCheckVersionUrl\":\"{server.BaseAddress}/check.txt\"}}");
         server.Serve("/check.txt", $"{{\"InternalResourceVersion\":45,\"GameUpdateUrl\":\"{server.BaseAddress}/update\"}}");
         Framework.Resource.ResourceComponent? resource = null;

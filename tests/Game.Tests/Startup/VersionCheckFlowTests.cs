@@ -1,3 +1,4 @@
+using TestSupport;
 using Game.Core.Versions;
 using Game.Startup.Versions;
 
@@ -5,7 +6,7 @@ namespace Game.Tests.Startup;
 
 public class VersionCheckFlowTests : IDisposable
 {
-    private readonly LoopbackServer _server = new();
+    private readonly LoopbackHttpServer _server = new();
     private readonly List<string> _log = new();
 
     public void Dispose() => _server.Dispose();

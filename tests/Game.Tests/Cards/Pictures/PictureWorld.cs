@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Text.Json;
 using Engine;
 using Engine.Backends.Headless;
@@ -39,7 +40,7 @@ internal sealed class PictureWorld : IDisposable
     public readonly NetworkComponent Network;
     public readonly ResourceComponent Resource;
     public readonly CardPictureComponent Pictures;
-    public readonly ByteServer Server = new();
+    public readonly LoopbackHttpServer Server = new() { ServeDelayMs = 20 };
     public readonly List<(int PicId, string Group, bool Finish)> Ends = new();
     public readonly string Folder = Path.Combine(Path.GetTempPath(), "pictures-" + Guid.NewGuid().ToString("N"));
     public bool Online = true;
@@ -99,7 +100,7 @@ internal sealed class PictureWorld : IDisposable
     private void Serve(List<VersionListEntry> entries, string asset, string group, byte[] bytes)
     {
         entries.Add(new VersionListEntry { Name = asset, Group = group, Length = bytes.Length });
-        Server.Add(asset, bytes);
+        Server.Serve(asset, bytes);
     }
 
     private static void Ship(string content, string asset, byte[] bytes)

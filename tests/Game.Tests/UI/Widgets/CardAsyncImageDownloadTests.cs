@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Text;
 using Engine.Assets;
 using Engine.Backends.Headless;
@@ -11,7 +12,7 @@ public sealed class CardAsyncImageDownloadTests : IDisposable
 {
     private static readonly byte[] Png = ImageCodec.EncodePng(2, 2, Enumerable.Repeat((byte)200, 16).ToArray());
     private readonly string _root = Path.Combine(Path.GetTempPath(), "imgcache-" + Guid.NewGuid().ToString("N"));
-    private readonly LoopbackServer _server = new((request, response) =>
+    private readonly LoopbackHttpServer _server = new((request, response) =>
     {
         bool picture = request.Url!.AbsolutePath == "/pic.png";
         response.ContentType = picture ? "image/png" : "text/html";
@@ -19,7 +20,7 @@ public sealed class CardAsyncImageDownloadTests : IDisposable
     });
 
     private string Prefix => _server.Url;
-    private int Hits => _server.Requests;
+    private int Hits => _server.RequestCount;
 
     public void Dispose()
     {

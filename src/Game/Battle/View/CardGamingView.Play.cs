@@ -328,6 +328,9 @@ public sealed partial class CardGamingView
         bool everyTime = CardGameEntryBase.Setting?.Get(SettingKeys.CardsAniEveryTime) ?? true;
         if (!everyTime && pictures.HasPlayedVideoToday(i)) return;
         if (!pictures.HasVideo(VideoType.Fight, i) || !pictures.HasVideoBytesAssetExisted(VideoType.Fight, i)) return;
+        // The board's video screen has no player to show a clip in: the card fights on rather than the battle
+        // standing still behind an empty panel.
+        if (imgVideoContent?.Find("Picture")?.GetComponent<Engine.Media.VideoPlayer>() == null) return;
         _currentVideoImageID = i;
         imgVideoContent?.SetActive(true);
         SetTimeScale(0);

@@ -13,10 +13,10 @@ using Game.UI.Forms;
 namespace Game.Tests.Battle;
 
 /// <summary>
-/// What a restart would find on disk while a ranked result, a rank reward or a championship reward is being
-/// applied: each once saved its first step on its own, so a stop before the rest left a counted win whose
-/// star was taken back at the next start, or a claim whose reward was never paid. Each now reaches the disk
-/// in at most one write that holds all of it.
+/// What a restart would find on disk while a ranked result, the star an unfinished battle costs, a rank reward
+/// or a championship reward is being applied: each once saved its first step on its own, so a stop before the
+/// rest left a counted win whose star was taken back at the next start, a second star taken, or a claim whose
+/// reward was never paid. Each now reaches the disk in at most one write that holds all of it.
 /// </summary>
 [Collection(GameSceneCollection.Name)]
 public sealed class BattleSaveTests
@@ -36,6 +36,28 @@ public sealed class BattleSaveTests
         var after = (Wins: rank.RankBattleWinCount, Stars: rank.CurrentStars, Rank: rank.CurrentSmallRankId, InBattle: false);
         Assert.NotEqual(before, after);
         // Killed now, before the frame's save: the disk holds the battle as it started, or all of its result.
+        Assert.True(Disk(scene).Generation <= generation + 1);
+        Assert.Contains(RankOnDisk(scene), new[] { before, after });
+
+        scene.Step();
+        Assert.Equal(after, RankOnDisk(scene));
+    }
+
+    [Fact]
+    public void The_star_an_unfinished_ranked_battle_costs_reaches_the_disk_with_the_flag_cleared_in_one_write()
+    {
+        using var scene = RankRoadTests.AtRankTab();
+        var rank = scene.Feature<RankComponent>("Rank");
+        rank.CurrentStars = 2;
+        rank.SavePlayerData();
+        rank.MarkRankBattleStart();
+        scene.Step();
+        var before = RankOnDisk(scene);
+        long generation = Disk(scene).Generation;
+
+        rank.CheckAbnormalExit();
+        var after = before with { Stars = 1, InBattle = false };
+        Assert.Equal(1, rank.CurrentStars);
         Assert.True(Disk(scene).Generation <= generation + 1);
         Assert.Contains(RankOnDisk(scene), new[] { before, after });
 

@@ -120,6 +120,8 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     {
         var s = Setting;
         if (s == null || !s.Get(SettingKeys.IsInRankBattleKey)) return;
+        // The star and the cleared flag in one write: a stop in between would take a second star next time.
+        using var hold = s.HoldSaves();
         if (IsUnlocked)
         {
             CardDebug.Log("[Rank] 检测到天梯战斗异常退出，扣除一颗星", DebugColor);

@@ -169,13 +169,25 @@ public static partial class CardUtils
             Show(t, true);
         }
         if (textName1 == null) return;
-        if (Looks.CardNameMaterialCache.ContainsKey(cardQuality)) return;
+        if (Looks.CardNameMaterialCache.TryGetValue(cardQuality, out var cached)) { PutNameStyle(textName1, cached); return; }
         var resource = CardGameEntryBase.Resource;
         var path = string.Format(CultureInfo.InvariantCulture, NameMaterialPath, cardQuality);
         if (resource == null || !resource.HasAsset(path)) return;
+        var target = textName1;
         resource.LoadAsset(path, new LoadAssetCallbacks(
-            (_, asset, _, _) => { if (asset != null) Looks.CardNameMaterialCache.TryAdd(cardQuality, asset); },
+            (_, asset, _, _) =>
+            {
+                if (asset is not Engine.Assets.Material) return;
+                Looks.CardNameMaterialCache.TryAdd(cardQuality, asset);
+                PutNameStyle(target, Looks.CardNameMaterialCache[cardQuality]);
+            },
             (name, _, message, _) => CardDebug.LogWarning("Can not load name style " + name + ": " + message)));
+    }
+
+    // The name style is the text's own material (a graphic's), not the outline look a text may carry.
+    private static void PutNameStyle(Text text, object style)
+    {
+        if (style is Engine.Assets.Material material && !text.Node.IsDestroyed) ((Graphic)text).Material = material;
     }
 
     /// <summary>The name style loaded for a quality, or null before its first successful load.</summary>

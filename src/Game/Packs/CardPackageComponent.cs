@@ -248,10 +248,13 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     {
         var row = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageId);
         if (row == null) { done(null); return; }
-        string name = Constant.IsDeepLink ? row.PackageResourcesName : row.NotDeepPackageResourcesName;
-        _models.Load(Game.Core.Assets.CardAssetUtility.GetPackageSkeletonAsset(name, row.PackageType == (int)CardPackageType.Super,
-            Views.OpenCardPackageView.SkeletonRootName), done);
+        _models.Load(PackageModelPath(row), done);
     }
+
+    /// <summary>Where a pack's model lives: by the picture set in use, normal or super.</summary>
+    public static string PackageModelPath(CardPackageInfo row)
+        => Game.Core.Assets.CardAssetUtility.GetPackageSkeletonAsset(Constant.IsDeepLink ? row.PackageResourcesName : row.NotDeepPackageResourcesName,
+            row.PackageType == (int)CardPackageType.Super, Views.OpenCardPackageView.SkeletonRootName);
 
     /// <summary>The sum of the positive counts of every pack held.</summary>
     public int GetTotalPackageCount()

@@ -68,6 +68,21 @@ public sealed class SkeletonModelLoader
         }
     }
 
+    /// <summary>
+    /// Puts <paramref name="data"/> on the model node's animator (made once, on real time) and plays
+    /// <paramref name="clip"/> when the model has it, then shows the node.
+    /// </summary>
+    public static SkeletonAnimator Show(Engine.Core.Node model, SkeletonData data, string clip, bool loop)
+    {
+        var animator = model.GetOrAddComponent<SkeletonAnimator>();
+        animator.UseUnscaledTime = true;
+        animator.Data = data;
+        animator.Initialize(true);
+        if (data.FindClip(clip) != null) animator.SetAnimation(0, clip, loop);
+        model.SetActive(true);
+        return animator;
+    }
+
     /// <summary>True for a bare file name: no folder separators and no parent steps.</summary>
     public static bool IsPlainFileName(string name)
         => name.Length > 0 && name.IndexOfAny(new[] { '/', '\\', ':' }) < 0 && name != "." && name != ".." && name.Trim() == name;

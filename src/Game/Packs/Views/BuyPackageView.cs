@@ -1,4 +1,3 @@
-using Engine.Media;
 using Game.Services;
 using System.Globalization;
 using System.Numerics;
@@ -150,12 +149,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
             if (data == null || !Available || model.IsDestroyed) return;
             var shown = super ? _currentSuperPackage : _currentNormalPackage;
             if (shown?.Id != wanted) return;
-            var animator = model.GetOrAddComponent<SkeletonAnimator>();
-            animator.UseUnscaledTime = true;
-            animator.Data = data;
-            animator.Initialize(true);
-            if (data.FindClip("idle") != null) animator.SetAnimation(0, "idle", true);
-            model.SetActive(true);
+            Game.Cards.Display.SkeletonModelLoader.Show(model, data, "idle", loop: true);
             art?.Node.SetActive(false);
         });
     }

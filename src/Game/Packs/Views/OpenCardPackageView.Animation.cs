@@ -1,10 +1,10 @@
+using Game.Services;
 using Engine.Core;
 using Engine.Media;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Cards.Display;
 using Game.Core;
-using Game.Core.Assets;
 using Game.Core.DataTables.Rows;
 using Game.Core.Log;
 using Game.UI.Utils;
@@ -21,7 +21,6 @@ public sealed partial class OpenCardPackageView
     /// <summary>How long the pack waits for its model before it slides up as its picture.</summary>
     public const float PackageAnimationWaitSeconds = 1f;
 
-    private readonly Game.Cards.Display.SkeletonModelLoader _skeletons = new();
     private SkeletonAnimator? _packageAnimation;
     private Node? _packageSkeleton;
     private Image? _packagePanel;
@@ -68,8 +67,7 @@ public sealed partial class OpenCardPackageView
             string picture = row.PackageType == (int)CardPackageType.Super ? CardUtils.GetBigCardSuperPackageImage(packageID) : CardUtils.GetBigCardPackageImage(packageID);
             UIUtils.ReplaceImageAtlasInModules(_packageArt, picture);
         }
-        string name = Constant.IsDeepLink ? row.PackageResourcesName : row.NotDeepPackageResourcesName;
-        string path = CardAssetUtility.GetPackageSkeletonAsset(name, row.PackageType == (int)CardPackageType.Super, SkeletonRootName);
+        string path = CardPackageComponent.PackageModelPath(row);
         _isPackageAnimationLoaded = false;
         int request = ++_animationRequest;
         _animationWait?.Kill();
@@ -79,12 +77,14 @@ public sealed partial class OpenCardPackageView
             CardDebug.LogWarning0("The pack animation is late; the pack shows its picture: " + path);
             OnPackageAnimationLoaded(null, idleAnimName);
         });
-        _skeletons.Load(path, data =>
+        Action<SkeletonData?> loaded = data =>
         {
             if (request != _animationRequest) return;
             if (data == null) CardDebug.LogWarning0("The pack animation asset was not found, the pack shows its picture: " + path);
             OnPackageAnimationLoaded(data, idleAnimName);
-        });
+        };
+        if (GameEntry.CardPackage is { } packs) packs.LoadPackageModel(packageID, loaded);
+        else loaded(null);
     }
 
     private void OnPackageAnimationLoaded(SkeletonData? data, string idleAnimName)

@@ -1,5 +1,4 @@
 using Game.Cards.Seams;
-using Engine.Media;
 using Engine.Core;
 using Engine.UI;
 using Framework.Event;
@@ -109,12 +108,7 @@ public sealed class LevelUpGiftView : UGuiForm
             models.LoadPackageModel(packageId, data =>
             {
                 if (data == null || !Available || _giftData?.GiftInfo.PackageId != wanted || display.IsDestroyed) return;
-                var animator = display.GetOrAddComponent<SkeletonAnimator>();
-                animator.UseUnscaledTime = true;
-                animator.Data = data;
-                animator.Initialize(true);
-                if (data.FindClip("idle") != null) animator.SetAnimation(0, "idle", true);
-                display.SetActive(true);
+                Game.Cards.Display.SkeletonModelLoader.Show(display, data, "idle", loop: true);
             });
         }
         foreach (var image in _packageImages) UIUtils.ReplaceImageAtlasInModules(image, CardUtils.GetBigCardPackageImage(packageId));

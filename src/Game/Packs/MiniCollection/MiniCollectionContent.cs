@@ -126,8 +126,9 @@ public sealed class MiniCollectionContent : Component
 
     private void OnScroll(Vector2 _)
     {
-        UpdateVisibleRows();
-        LoopBackgrounds();
+        var window = Window();
+        UpdateVisibleRows(window);
+        LoopBackgrounds(window);
     }
 
     private (float Y, float H, float C) Window()
@@ -140,9 +141,11 @@ public sealed class MiniCollectionContent : Component
     }
 
     /// <summary>Hides the rows that left the view and sets up a pooled row for each index that came in.</summary>
-    public void UpdateVisibleRows()
+    public void UpdateVisibleRows() => UpdateVisibleRows(Window());
+
+    private void UpdateVisibleRows((float Y, float H, float C) window)
     {
-        var (y, h, c) = Window();
+        var (y, h, c) = window;
         var (first, last) = MiniCollectionTrack.VisibleRange(y, h, c, _totalLevelCount);
         foreach (var (index, row) in _shown.ToList())
         {
@@ -178,10 +181,10 @@ public sealed class MiniCollectionContent : Component
         }
     }
 
-    private void LoopBackgrounds()
+    private void LoopBackgrounds((float Y, float H, float C) window)
     {
         if (_backgrounds.Count <= 2) return;
-        var (y, h, _) = Window();
+        var (y, h, _) = window;
         var ys = _backgrounds.Select(b => b.AnchoredPosition.Y).ToArray();
         if (!MiniCollectionTrack.LoopBackgrounds(ys, y, h, _topLimit)) return;
         for (int i = 0; i < ys.Length; i++) _backgrounds[i].AnchoredPosition = new Vector2(_backgrounds[i].AnchoredPosition.X, ys[i]);

@@ -516,7 +516,7 @@ public sealed partial class RankView : UGuiForm
     }
 
     public static bool IsBackgroundTextureMatchExpected(Texture? texture, int expectedPictureId)
-        => texture != null && texture.Name.Contains(expectedPictureId.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        => CardPictureComponent.IsPictureTexture(texture, expectedPictureId);
 
     private void StopVideoAndCleanup()
     {

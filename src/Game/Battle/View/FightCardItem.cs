@@ -114,7 +114,7 @@ public class FightCardItem
     }
 
     public bool IsTextureMatchExpected(Texture? texture, int pictureID) =>
-        texture != null && pictureID == _expectedPictureId && texture.Name.Contains(pictureID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        pictureID == _expectedPictureId && Game.Cards.Pictures.CardPictureComponent.IsPictureTexture(texture, pictureID);
 
     // The frame takes the quality's colour only: its size stays the layout's, and it is opaque so the table
     // never shows through a card.

@@ -158,6 +158,10 @@ public sealed partial class CardPictureComponent : FrameworkComponent, ICardPict
 
     // ---- paths and presence --------------------------------------------------------------------------
 
+    /// <summary>Whether a loaded texture is picture <paramref name="picID"/>'s: its name carries the id's digits.</summary>
+    public static bool IsPictureTexture(Texture? texture, int picID)
+        => texture != null && texture.Name.Contains(picID.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
     public static string GetPicturePath(int picID) => CardAssetUtility.GetTextureJPGAsset(Id(picID), TextureRootName);
 
     public static string GetCoverPath(int picID) => CardAssetUtility.GetTextureCoverAsset(Id(picID), TextureRootName);

@@ -207,8 +207,7 @@ public class CardItem : Component
 
     /// <summary>A texture is only drawn when it is the picture the widget still wants.</summary>
     public bool IsTextureMatchExpected(Texture? texture, int pictureID) =>
-        texture != null && pictureID == _expectedPictureId
-        && texture.Name.Contains(pictureID.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        pictureID == _expectedPictureId && CardPictureComponent.IsPictureTexture(texture, pictureID);
 
     /// <summary>Shows a loaded texture when it still matches, and hands back whatever is not kept.</summary>
     protected bool ShowIfExpected(Texture? texture, int pictureID)

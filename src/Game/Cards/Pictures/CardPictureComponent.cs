@@ -54,7 +54,7 @@ public sealed partial class CardPictureComponent : FrameworkComponent, ICardPict
     public string OnlineUrl = string.Empty;
 
     /// <summary>Today's date comes from here, so the once-a-day marks can be tested across midnight.</summary>
-    public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+    public Func<DateTime> UtcNow { get; set; } = () => Game.Core.Time.CardTimeUtils.DeviceUtcNow;
 
     /// <summary>Where the playable video files go; the engine's temporary cache folder by default.</summary>
     public string TemporaryCachePath { get; set; } = Path.Combine(Path.GetTempPath(), "CardGame") + Path.DirectorySeparatorChar;

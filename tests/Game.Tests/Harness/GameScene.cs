@@ -322,11 +322,12 @@ public sealed class GameScene : IDisposable
             Seed = _options.Seed,
             Clock = Clock.ForGame(),
             DeviceLanguage = _options.DeviceLanguage,
-            Web = _options.Web ?? new Game.Tests.Startup.HeadlessStartupTests.OfflineWeb(),
+            Web = _options.Web ?? new OfflineWeb(),
             Arguments = _options.Arguments,
             Developer = _options.Developer,
             NetClock = _options.NetClock,
             EnterHome = _options.EnterHome,
+            Forms = _options.Forms,
             Configure = _options.Configure,
         });
     }

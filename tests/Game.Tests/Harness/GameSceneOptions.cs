@@ -32,6 +32,9 @@ public sealed class GameSceneOptions
     /// <summary>Starts the game as with the developer switch (developer panel, debug keys, training camp).</summary>
     public bool Developer { get; init; }
 
+    /// <summary>The UI layer's screens start-up asks for (forms by id, music); null is the game's forms.</summary>
+    public Game.Core.IStartupScreens? Forms { get; init; }
+
     /// <summary>Replaces entering the home screen; null enters the game's own home screen.</summary>
     public Action? EnterHome { get; init; }
 

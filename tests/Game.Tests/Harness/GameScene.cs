@@ -29,8 +29,9 @@ namespace Game.Tests.Harness;
 
 /// <summary>
 /// The whole game, started the way the desktop program starts it, on the shipped content, headless, driven frame
-/// by frame as a player would: a manual clock moved 1/60 s per frame, pointer and keys through the back end's
-/// input, an offline web client, seeded random draws and a scratch data folder deleted on dispose.
+/// by frame as a player would: a manual clock moved 1/60 s per frame that every clock of the game follows
+/// (<see cref="Clock"/>), pointer and keys through the back end's input, an offline web client, seeded random
+/// draws and a scratch data folder deleted on dispose.
 /// Each start begins a game context of its own (see <see cref="GameContext"/>), so nothing is reset between runs.
 /// </summary>
 public sealed class GameScene : IDisposable
@@ -47,6 +48,7 @@ public sealed class GameScene : IDisposable
         _options = options ?? new GameSceneOptions();
         Root = Path.Combine(Path.GetTempPath(), "game-scene-" + Guid.NewGuid().ToString("N"));
         Paths = new AppPaths(ContentPaths.ContentRoot(), Path.Combine(Root, "data"), Path.Combine(Root, "cache"));
+        Clock = new SceneClock(Time, _options.StartUtc, _options.TimeZone);
         Boot();
     }
 
@@ -55,6 +57,9 @@ public sealed class GameScene : IDisposable
     public AppPaths Paths { get; }
     public string DataDir => Paths.DataDirectory;
     public ManualTimeSource Time { get; } = new();
+
+    /// <summary>The device's clocks the game reads (wall clock, real-time counter, zone); frames move them.</summary>
+    public SceneClock Clock { get; }
     public HeadlessBackend Backend { get; private set; } = null!;
     public EngineHost Engine { get; private set; } = null!;
 
@@ -286,6 +291,7 @@ public sealed class GameScene : IDisposable
         _context = GameBootstrap.Start(Engine, null, Paths, new DesktopStartOptions
         {
             Seed = _options.Seed,
+            Clock = Clock.ForGame(),
             DeviceLanguage = _options.DeviceLanguage,
             Web = _options.Web ?? new Game.Tests.Startup.HeadlessStartupTests.OfflineWeb(),
             Arguments = _options.Arguments,

@@ -11,6 +11,15 @@ public sealed class GameSceneOptions
 
     public string DeviceLanguage { get; init; } = "English";
 
+    /// <summary>The device's UTC clock at the scene's first frame (see <see cref="GameScene.Clock"/>).</summary>
+    public DateTime StartUtc { get; init; } = DefaultStartUtc;
+
+    /// <summary>The device's time zone; UTC unless a test needs the local calendar elsewhere.</summary>
+    public TimeZoneInfo TimeZone { get; init; } = TimeZoneInfo.Utc;
+
+    /// <summary>A fixed start, so that every run of a test sees the same dates.</summary>
+    public static readonly DateTime DefaultStartUtc = new(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc);
+
     /// <summary>The services' web client; null is one that never answers (offline).</summary>
     public IWebClient? Web { get; init; }
 

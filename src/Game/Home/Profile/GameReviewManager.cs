@@ -10,8 +10,8 @@ public static class GameReviewManager
     public const string LastConfirmTimeKey = Constant.Setting.LastConfirmTime;
     public const string ConfirmTimesKey = Constant.Setting.ConfirmTimes;
 
-    /// <summary>The UTC clock a refusal is stamped with; replace in tests.</summary>
-    public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+    /// <summary>The UTC clock a refusal is stamped with: the device's, as the running game injects it.</summary>
+    public static Func<DateTime> UtcNow { get; set; } = () => Game.Core.Time.CardTimeUtils.DeviceUtcNow;
 
     /// <summary>True: the player accepted. False: one more refusal, with its time.</summary>
     public static void ReciewViewHandle(bool value)

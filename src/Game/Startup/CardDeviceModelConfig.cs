@@ -7,7 +7,7 @@ namespace Game.Startup;
 /// <summary>Quality level per device model, edited as data. The desktop has one "model", so nothing loads it yet.</summary>
 public sealed class CardDeviceModelConfig
 {
-    [JsonInclude] private List<CardDeviceModel> m_CardDeviceModels = new();
+    [JsonInclude, JsonPropertyName("m_CardDeviceModels")] private List<CardDeviceModel> m_CardDeviceModels = new();
 
     public CardDeviceModel[] GetCardDeviceModels() => m_CardDeviceModels.ToArray();
 

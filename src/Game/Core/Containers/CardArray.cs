@@ -6,8 +6,8 @@ namespace Game.Core.Containers;
 /// <summary>An answer record carrying a list ("mValue" in JSON), for example the remote configuration entries.</summary>
 public class CardArray<T> : CardValue
 {
-    [JsonInclude] private int mType = 0;
-    [JsonInclude] private List<T> mValue = new();
+    [JsonInclude, JsonPropertyName("mType")] private int mType = 0;
+    [JsonInclude, JsonPropertyName("mValue")] private List<T> mValue = new();
 
     public CardArray() { }
 

@@ -7,7 +7,7 @@ namespace Game.Core.Containers;
 public abstract class CardDataBase<TKey> : IReference
 {
     [JsonInclude] protected TKey mId = default!;
-    [JsonInclude] private bool mIsAcquire;
+    [JsonInclude, JsonPropertyName("mIsAcquire")] private bool mIsAcquire;
 
     protected CardDataBase() { }
 

@@ -8,7 +8,7 @@ namespace Game.Core.Containers;
 /// <summary>Keyed records kept in insertion order and saved as one settings entry (only on <see cref="SaveData"/>).</summary>
 public class CardDataDictionary<TKey, TValue> where TKey : notnull
 {
-    [JsonInclude] private List<TValue>? mValue;
+    [JsonInclude, JsonPropertyName("mValue")] private List<TValue>? mValue;
     [JsonIgnore] private Dictionary<TKey, TValue>? mListDic;
     [JsonIgnore] private readonly string mSettingName = string.Empty;
 

@@ -5,8 +5,8 @@ namespace Game.Core.Containers;
 
 public class CardKeyValue<T1, T2> : CardValue
 {
-    [JsonInclude] private T1 mKey;
-    [JsonInclude] private T2 mValue;
+    [JsonInclude, JsonPropertyName("mKey")] private T1 mKey;
+    [JsonInclude, JsonPropertyName("mValue")] private T2 mValue;
 
     public CardKeyValue(T1 key, T2 value)
     {

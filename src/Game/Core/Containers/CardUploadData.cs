@@ -4,8 +4,8 @@ namespace Game.Core.Containers;
 
 public class CardUploadData<T>
 {
-    [JsonInclude] private int mType;
-    [JsonInclude] private T mData;
+    [JsonInclude, JsonPropertyName("mType")] private int mType;
+    [JsonInclude, JsonPropertyName("mData")] private T mData;
 
     public CardUploadData(int type, T data)
     {

@@ -5,9 +5,9 @@ namespace Game.Core.Files;
 /// <summary>One device-model entry: the device's model name and the quality level it gets.</summary>
 public sealed class CardDeviceModel
 {
-    [JsonInclude] private string m_DeviceName = string.Empty;
-    [JsonInclude] private string m_ModelName = string.Empty;
-    [JsonInclude] private CardQualityLevelType m_QualityLevel;
+    [JsonInclude, JsonPropertyName("m_DeviceName")] private string m_DeviceName = string.Empty;
+    [JsonInclude, JsonPropertyName("m_ModelName")] private string m_ModelName = string.Empty;
+    [JsonInclude, JsonPropertyName("m_QualityLevel")] private CardQualityLevelType m_QualityLevel;
 
     public CardDeviceModel() { }
 

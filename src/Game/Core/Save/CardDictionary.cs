@@ -4,8 +4,8 @@ namespace Game.Core.Save;
 
 public sealed class CardDictionary
 {
-    [JsonInclude] private string mKey = string.Empty;
-    [JsonInclude] private string mValue = string.Empty;
+    [JsonInclude, JsonPropertyName("mKey")] private string mKey = string.Empty;
+    [JsonInclude, JsonPropertyName("mValue")] private string mValue = string.Empty;
 
     public CardDictionary() { }
 

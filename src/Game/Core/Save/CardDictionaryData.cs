@@ -18,7 +18,7 @@ public sealed class CardDictionaryData
     public const string SaveDataKey = "CardDictionaryData";
 
 
-    [JsonInclude] private List<CardDictionary> mList = new();
+    [JsonInclude, JsonPropertyName("mList")] private List<CardDictionary> mList = new();
     [JsonIgnore] private Dictionary<string, CardDictionary> mDictionary = new();
 
     public static CardDictionaryData Instance

@@ -52,7 +52,7 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
     {
         nameof(FirstDeckCard) => FirstDeckCard,
         "FirstLibraryCard" => _libraryContent?.Find(CellName(0)) is { ActiveSelf: true } first ? first : null,
-        nameof(objBackButton) => objBackButton,
+        "objBackButton" => objBackButton,
         _ => null,
     };
     public IReadOnlyList<PlayerCardData> LibraryCards => _allCardsData;

@@ -54,7 +54,7 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     public Func<int, int, int> RandomRange { get; set; } = (min, max) => Game.Core.Numbers.CardMath.Random.Next(min, max);
 
     /// <summary>The local date today; the buy reminders are dismissed per local day.</summary>
-    public Func<DateTime> Today { get; set; } = () => DateTime.Now.Date;
+    public Func<DateTime> Today { get; set; } = () => Game.Core.Time.CardTimeUtils.DeviceLocalNow.Date;
 
     private static SettingComponent? Settings => CardGameEntryBase.Setting;
 

@@ -35,7 +35,7 @@ public sealed class ShopPurchaseFlow
     public Func<string> NewOrderId { get; set; } = () => Guid.NewGuid().ToString("N");
 
     /// <summary>Seconds on a clock that keeps running, for the pending block.</summary>
-    public Func<double> Clock { get; set; } = () => Environment.TickCount64 / 1000.0;
+    public Func<double> Clock { get; set; } = () => Game.Core.Time.CardTimeUtils.RealtimeSeconds;
 
     public IReadOnlyList<PendingOrder> OpenOrders => _orders;
 

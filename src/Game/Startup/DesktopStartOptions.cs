@@ -33,6 +33,12 @@ public sealed class DesktopStartOptions
     /// <summary>Enters the home screen; null while the build has none (the loading screen then stays up).</summary>
     public Action? EnterHome { get; init; }
 
+    /// <summary>
+    /// The device's clocks (UTC wall clock, real-time counter, time zone) the whole game reads; null is the
+    /// device's own. A test hands in its own to move time and replay a run exactly.
+    /// </summary>
+    public Game.Core.Time.DeviceClock? Clock { get; init; }
+
     /// <summary>Seed of the game's random draws, so that a run replays; null draws as the system does.</summary>
     public int? Seed { get; init; }
 }

@@ -85,6 +85,7 @@ public static class GameStartup
     public static FrameworkHost StartDesktop(EngineHost engine, AppPaths paths, DesktopStartOptions? options = null)
     {
         options ??= new DesktopStartOptions();
+        if (options.Clock is { } clock) Game.Core.Time.CardTimeUtils.UseClock(clock);
         if (options.Seed is int seed)
         {
             Game.Core.Numbers.CardMath.Random = new Random(seed);

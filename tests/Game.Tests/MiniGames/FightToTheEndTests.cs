@@ -1,4 +1,5 @@
 using Game.Cards.Model;
+using Game.Cards.Pictures;
 using Game.Core;
 using Game.Home;
 using Game.MiniGames;
@@ -129,7 +130,7 @@ public sealed class FightToTheEndTests
             Assert.False(scene.IsFormOpen(UIFormId.MiniGameWinView));
         }
         scene.WaitForForm<MiniGameWinView>(UIFormId.MiniGameWinView, 60 * 12);
-        Assert.Equal(clipBroken ? VictoryVideoOutcome.NotReady : VictoryVideoOutcome.PlayedToEnd, view.LastVideoOutcome);
+        Assert.Equal(clipBroken ? CardClipOutcome.NotReady : CardClipOutcome.PlayedToEnd, view.LastVideoOutcome);
         Assert.False(scene.Node("FightToTheEndView/VideoContent").ActiveSelf);
         Assert.Equal(2, hub.GetMiniGameWinCount(MiniGameType.FightToTheEnd));
         Assert.Equal(1f, scene.Engine.Clock.TimeScale);

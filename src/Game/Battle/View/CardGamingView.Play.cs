@@ -16,11 +16,6 @@ namespace Game.Battle.View;
 
 public sealed partial class CardGamingView
 {
-    /// <summary>How long a fight video shows when it has no length of its own (real time).</summary>
-    public const float FightVideoSeconds = 3f;
-
-    private bool _isVideoPlaying;
-    private int _currentVideoImageID = -1;
     private bool _playerAutoStarted;
     private bool _warnedNoDetails;
 
@@ -316,55 +311,6 @@ public sealed partial class CardGamingView
 
     /// <summary>A lasting status marker on a card (shield, freeze, poison), owned by the board card.</summary>
     internal Node CreateStatusMarker(Node parent, StatusType type) => BattleEffects.StatusMarker(parent, type);
-
-    // ---- the fight video ----
-
-    public void ShowFightVideo(Card card)
-    {
-        if (card.player_id != 0 || card.CardBaseData is not { } data) return;
-        var pictures = FightCardItem.Pictures();
-        if (pictures == null) return;
-        int i = data.ImageId;
-        bool everyTime = CardGameEntryBase.Setting?.Get(SettingKeys.CardsAniEveryTime) ?? true;
-        if (!everyTime && pictures.HasPlayedVideoToday(i)) return;
-        if (!pictures.HasVideo(VideoType.Fight, i) || !pictures.HasVideoBytesAssetExisted(VideoType.Fight, i)) return;
-        // The board's video screen has no player to show a clip in: the card fights on rather than the battle
-        // standing still behind an empty panel.
-        if (imgVideoContent?.Find("Picture")?.GetComponent<Engine.Media.VideoPlayer>() == null) return;
-        _currentVideoImageID = i;
-        imgVideoContent?.SetActive(true);
-        SetTimeScale(0);
-        pictures.LoadTextureVideo(i, VideoType.Fight, (_, path) =>
-        {
-            // A video that cannot be had ends at once: the battle never waits on it.
-            if (string.IsNullOrEmpty(path)) { OnSkipVideoButtonClick(); return; }
-            if (_currentVideoImageID >= 0) pictures.MarkVideoPlayedToday(_currentVideoImageID);
-            _currentVideoImageID = -1;
-            _isVideoPlaying = true;
-        });
-        // Whatever the video does, time is never left standing still.
-        gamingComponent?.After(FightVideoSeconds, true, () => { if (imgVideoContent?.ActiveSelf == true) OnSkipVideoButtonClick(); });
-    }
-
-    public void OnSkipVideoButtonClick()
-    {
-        _isVideoPlaying = false;
-        StopVideoAndRestoreTime();
-    }
-
-    public void HandleVideoComplete() { if (_isVideoPlaying) OnSkipVideoButtonClick(); }
-
-    private void StopVideoAndRestoreTime()
-    {
-        imgVideoContent?.SetActive(false);
-        _currentVideoImageID = -1;
-        SetTimeScale(1);
-    }
-
-    private static void SetTimeScale(float scale)
-    {
-        if (UIRuntime.Engine is { } engine) engine.Clock.TimeScale = scale;
-    }
 
     internal void OnTurnStarted() => _playerAutoStarted = false;
 }

@@ -109,6 +109,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         _autoObj = FindNode("TopUI/Auto");
         _objGamePauseBtn = FindNode("TopUI/PauseButton");
         imgVideoContent = FindNode("VideoContent");
+        InitVideo();
         _fightCardContent = FindNode("GameUI/FightCardContent");
         _rectOriPos = _gamingViewRectTransform?.AnchoredPosition ?? Vector2.Zero;
         for (int id = 1; id <= 6; id++)
@@ -177,8 +178,8 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        CloseVideo();
         GameBoardCard.ClearAll();
-        StopVideoAndRestoreTime();
         if (_subscribed && CardGameEntryBase.Event is { } events)
         {
             events.Unsubscribe(OnFightBtnClickEventArgs.EventId, OnFightBtnClick);

@@ -186,10 +186,11 @@ public sealed partial class GameBoardCard
             Node.SetParent(cardGamingView.boardTransform);
             Node.WorldPosition = target;
             _localY = Node.AnchoredPosition.Y;
+            // Taken on the board: the fight video lends the card to its backdrop for the zoom.
+            _rectOriPos = Node.AnchoredPosition;
             cardGamingView.ShowFightVideo(card);
             cardGamingView.ShowPileCardNum(card.player_id, true);
             cardGamingView.Engine?.ResolveAllResolve(0);
-            _rectOriPos = Node.AnchoredPosition;
             CardGameEntryBase.Sound.PlaySound(SoundID.CardEnter);
         });
     }

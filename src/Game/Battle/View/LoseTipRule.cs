@@ -20,7 +20,7 @@ public sealed class LoseTipRule
     public LoseTipRule(SettingComponent? settings, Func<DateTime>? today = null)
     {
         _settings = settings;
-        _today = today ?? (() => DateTime.Now);
+        _today = today ?? (() => Game.Core.Time.CardTimeUtils.DeviceLocalNow);
     }
 
     private string Today => _today().Date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);

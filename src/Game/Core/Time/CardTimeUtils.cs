@@ -30,6 +30,29 @@ public static class CardTimeUtils
         Clock.Started = false;
     }
 
+    /// <summary>Replaces the device's clocks and time zone, and restarts the clock on next use.</summary>
+    public static void UseClock(DeviceClock device)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        UseClock(device.UtcNow, device.Realtime);
+        Clock.Zone = device.Zone;
+    }
+
+    /// <summary>
+    /// The device's UTC clock as it reads now. Unlike <see cref="CurrentNetTime"/> it follows the device when
+    /// the player sets its clock; stamps and the device's own calendar read it.
+    /// </summary>
+    public static DateTime DeviceUtcNow => DateTime.SpecifyKind(Clock.UtcNow().ToUniversalTime(), DateTimeKind.Utc);
+
+    /// <summary>The device's local date and time now, in its time zone (the local calendar day's rules).</summary>
+    public static DateTime DeviceLocalNow => TimeZoneInfo.ConvertTimeFromUtc(DeviceUtcNow, Clock.Zone);
+
+    /// <summary>The device's time zone.</summary>
+    public static TimeZoneInfo DeviceZone => Clock.Zone;
+
+    /// <summary>Seconds on the real-time counter, which keeps running and never goes back.</summary>
+    public static double RealtimeSeconds => Clock.Realtime.Seconds;
+
     public static bool IsNetTime
     {
         get { EnsureStarted(); return Clock.IsNetTime; }

@@ -10,7 +10,7 @@ public static class GameReviewManager
     public const string LastConfirmTimeKey = Constant.Setting.LastConfirmTime;
     public const string ConfirmTimesKey = Constant.Setting.ConfirmTimes;
 
-    /// <summary>The UTC clock a refusal is stamped with; replace in tests.</summary>
+    /// <summary>The UTC clock a refusal is stamped with: the device's, as the running game injects it.</summary>
     public static Func<DateTime> UtcNow
     {
         get => GameContext.Current.State<GameReviewManagerState>().UtcNow;

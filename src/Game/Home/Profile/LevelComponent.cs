@@ -23,7 +23,7 @@ public sealed class LevelComponent : FrameworkComponent, IGameComponent
     public string? UserId { get; private set; }
 
     /// <summary>The UTC clock the id is stamped from; replace in tests.</summary>
-    public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+    public Func<DateTime> UtcNow { get; set; } = () => Game.Core.Time.CardTimeUtils.DeviceUtcNow;
 
     /// <summary>The source of the id's random part; replace in tests.</summary>
     public Func<Guid> NewGuid { get; set; } = Guid.NewGuid;

@@ -81,8 +81,9 @@ public sealed class FightToTheEndCard : Component, IPointerClickHandler
         if (_hitCanvasGroup != null) _hitCanvasGroup.GroupAlpha = 0;
     }
 
-    /// <summary>A late load for an earlier picture of this card is dropped.</summary>
-    public bool IsTextureMatchExpected(Texture? texture, int pictureID) => texture != null && pictureID == _expectedPictureId;
+    /// <summary>A late load for an earlier picture of this card, or a fallback of another picture, is dropped.</summary>
+    public bool IsTextureMatchExpected(Texture? texture, int pictureID) =>
+        pictureID == _expectedPictureId && Game.Cards.Pictures.CardPictureComponent.IsPictureTexture(texture, pictureID);
 
     public void UpdateAttack(int attack, bool showAnimation)
     {

@@ -18,26 +18,24 @@ namespace Game.MiniGames.FightToTheEnd;
 public sealed partial class FightToTheEndView
 {
     /// <summary>How long the victory waits for its clip to be ready before it goes on without it (seconds).</summary>
-    public const float VideoPrepareLimit = 5f;
-    private const int VideoWidth = 540, VideoHeight = 700;
-    private const float IdleAspect = 2f / 3f, FightAspect = 0.77087796f;
+    public const float VideoPrepareLimit = CardClipPlayer.PrepareLimit;
+    private const float IdleAspect = 2f / 3f;
 
     private Node? _videoContentObj, _videoSkipBtn;
     private Image? _imgVideoBackground;
     private RawImage? _imgVideoPicture;
-    private VideoPlayer? _videoPlayer;
-    private RenderTarget? _renderTexture;
-    private bool _hasVideo, _isVideoPlaying, _isVideoPrepared;
+    private CardClipPlayer? _clip;
+    private bool _hasVideo;
     private VideoType _preloadedVideoType = VideoType.Fight;
 
     /// <summary>Whether the victory plays a video of the player's card.</summary>
     public bool HasVictoryVideo => _hasVideo;
     /// <summary>True while the victory clip is on screen.</summary>
-    public bool IsVideoPlaying => _isVideoPlaying;
+    public bool IsVideoPlaying => _clip?.IsPlaying ?? false;
     /// <summary>How the last victory video ended: played to its end, skipped, or never ready; null before any.</summary>
-    public VictoryVideoOutcome? LastVideoOutcome { get; private set; }
+    public CardClipOutcome? LastVideoOutcome => _clip?.LastOutcome;
     /// <summary>The engine's player the victory clip plays in.</summary>
-    public VideoPlayer? VideoPlayer => _videoPlayer;
+    public VideoPlayer? VideoPlayer => _clip?.Player;
 
     private void InitVideo()
     {
@@ -45,8 +43,7 @@ public sealed partial class FightToTheEndView
         _videoSkipBtn = FindNode("VideoContent/SkipBtn");
         _imgVideoBackground = FindComponent<Image>("VideoContent/Background");
         _imgVideoPicture = FindComponent<RawImage>("VideoContent/Picture");
-        if (_imgVideoPicture != null)
-            _videoPlayer = _imgVideoPicture.Node.GetComponent<VideoPlayer>() ?? _imgVideoPicture.Node.AddComponent(new VideoPlayer());
+        if (_imgVideoPicture != null) _clip = new CardClipPlayer(_imgVideoPicture, CardClipPlayer.FightWidth, CardClipPlayer.FightHeight);
         AddButtonListener("VideoContent/SkipBtn", OnSkipVideoBtnClick);
         ResetVideo();
     }
@@ -69,15 +66,10 @@ public sealed partial class FightToTheEndView
 
     public IEnumerator PlayCardVideo(int imageId)
     {
-        if (_videoPlayer == null || _videoContentObj == null) yield break;
-        var player = _videoPlayer;
-        _isVideoPlaying = _isVideoPrepared = false;
+        if (_clip is not { } clip || _videoContentObj == null || !clip.Begin()) yield break;
         bool zoomFinished = false;
         _videoContentObj.SetActive(true);
         if (_imgVideoBackground != null) _imgVideoBackground.Color = new Color(0, 0, 0, 0);
-        if (_imgVideoPicture != null) _imgVideoPicture.Node.Scale = Vector2.Zero;
-        player.Prepared += OnVideoPrepareCompleted;
-        player.LoopPointReached += OnVideoLoopPointReached;
 
         var card = _playerCard?.Node;
         var cardParent = card?.Parent;
@@ -110,34 +102,24 @@ public sealed partial class FightToTheEndView
         }
         else { zoomFinished = true; PutCardBack(); }
 
-        CardPictureComponentOrNull()?.LoadTextureVideo(imageId, _preloadedVideoType, (_, path) =>
-        {
-            if (string.IsNullOrEmpty(path) || _videoPlayer == null) return;
-            if (!string.IsNullOrEmpty(_videoPlayer.Source)) _videoPlayer.Stop();
-            ReleaseRenderTexture();
-            _renderTexture = Engine.EngineHost.Current?.Backend.Graphics?.CreateRenderTarget(VideoWidth, VideoHeight);
-            _videoPlayer.TargetTexture = _renderTexture;
-            _videoPlayer.Source = path;
-            _videoPlayer.Prepare();
-        });
+        CardPictureComponentOrNull()?.LoadTextureVideo(imageId, _preloadedVideoType, (_, path) => clip.Load(path));
 
         // Real frame time: a clip that never gets ready gives up after its limit even if the game clock stood still.
         float counter = 0;
-        while (!_isVideoPrepared)
+        while (clip.IsWaiting)
         {
-            counter += FrameSeconds();
-            if (counter >= VideoPrepareLimit)
-            {
-                CardDebug.LogWarning("Victory video of picture " + imageId + " was not ready in time; going on without it.");
-                player.Prepared -= OnVideoPrepareCompleted;
-                player.LoopPointReached -= OnVideoLoopPointReached;
-                _videoContentObj.SetActive(false);
-                Tweens?.Kill(this);
-                PutCardBack();
-                LastVideoOutcome = VictoryVideoOutcome.NotReady;
-                yield break;
-            }
-            yield return null;
+            float dt = FrameSeconds();
+            counter += dt;
+            clip.Tick(dt);
+            if (clip.IsWaiting) yield return null;
+        }
+        if (!clip.IsPrepared)
+        {
+            CardDebug.LogWarning("Victory video of picture " + imageId + " was not ready in time; going on without it.");
+            _videoContentObj.SetActive(false);
+            Tweens?.Kill(this);
+            PutCardBack();
+            yield break;
         }
         while (!zoomFinished && counter < VideoPrepareLimit)
         {
@@ -146,31 +128,15 @@ public sealed partial class FightToTheEndView
         }
         PutCardBack();
         LayoutVideoPicture();
-        if (_imgVideoPicture != null)
-        {
-            _imgVideoPicture.Node.Scale = Vector2.One;
-            _imgVideoPicture.Texture = _renderTexture?.Texture;
-        }
         card?.SetActive(false);
         _playerSlot?.SetActive(false);
         _videoSkipBtn?.SetActive(true);
-        _isVideoPlaying = true;
-        LastVideoOutcome = VictoryVideoOutcome.Skipped;
-        player.Play();
-        while (_isVideoPlaying)
+        clip.Play();
+        while (clip.IsPlaying)
         {
-            if (player.IsPrepared && player.Length > 0
-                && (player.Time >= player.Length - 0.1 || (player.FrameCount > 0 && player.Frame >= (long)player.FrameCount - 2)))
-            {
-                _isVideoPlaying = false;
-                LastVideoOutcome = VictoryVideoOutcome.PlayedToEnd;
-            }
-            if (_isVideoPlaying) yield return null;
+            clip.Tick(FrameSeconds());
+            if (clip.IsPlaying) yield return null;
         }
-        player.Stop();
-        player.Prepared -= OnVideoPrepareCompleted;
-        player.LoopPointReached -= OnVideoLoopPointReached;
-        if (_imgVideoPicture != null) { _imgVideoPicture.Texture = null; _imgVideoPicture.Node.Scale = Vector2.Zero; }
         _videoContentObj.SetActive(false);
         _videoSkipBtn?.SetActive(false);
     }
@@ -186,7 +152,7 @@ public sealed partial class FightToTheEndView
         var rect = _videoContentObj.LocalRect;
         float w = rect.Width, h = rect.Height;
         if (w <= 0 || h <= 0) return;
-        float a = _preloadedVideoType == VideoType.Idle ? IdleAspect : FightAspect;
+        float a = _preloadedVideoType == VideoType.Idle ? IdleAspect : CardClipPlayer.FightAspect;
         var picture = _imgVideoPicture.Node;
         picture.AnchorMin = picture.AnchorMax = picture.Pivot = new Vector2(0.5f, 0.5f);
         float b = h - 200;
@@ -201,38 +167,13 @@ public sealed partial class FightToTheEndView
         picture.AnchoredPosition = new Vector2(0, e);
     }
 
-    private void OnVideoPrepareCompleted(VideoPlayer player) => _isVideoPrepared = true;
-
-    private void OnVideoLoopPointReached(VideoPlayer player)
-    {
-        if (_isVideoPlaying) LastVideoOutcome = VictoryVideoOutcome.PlayedToEnd;
-        _isVideoPlaying = false;
-    }
-
-    public void OnSkipVideoBtnClick()
-    {
-        if (_isVideoPlaying) LastVideoOutcome = VictoryVideoOutcome.Skipped;
-        _isVideoPlaying = false;
-    }
-
-    private void ReleaseRenderTexture()
-    {
-        if (_videoPlayer != null) _videoPlayer.TargetTexture = null;
-        _renderTexture?.Dispose();
-        _renderTexture = null;
-    }
+    public void OnSkipVideoBtnClick() => _clip?.Skip();
 
     private void ResetVideo()
     {
-        if (_videoPlayer != null)
-        {
-            _videoPlayer.Stop();
-            _videoPlayer.Prepared -= OnVideoPrepareCompleted;
-            _videoPlayer.LoopPointReached -= OnVideoLoopPointReached;
-        }
-        _hasVideo = _isVideoPlaying = _isVideoPrepared = false;
+        _clip?.Reset();
+        _hasVideo = false;
         if (_imgVideoBackground != null) _imgVideoBackground.Color = new Color(0, 0, 0, 0);
-        if (_imgVideoPicture != null) { _imgVideoPicture.Texture = null; _imgVideoPicture.Node.Scale = Vector2.Zero; }
         _videoContentObj?.SetActive(false);
         _videoSkipBtn?.SetActive(false);
     }

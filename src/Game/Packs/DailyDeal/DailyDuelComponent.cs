@@ -26,10 +26,10 @@ public sealed class DailyDuelComponent : FrameworkComponent, IGameComponent, Gam
     private DailyDuelSaveData? _saveData;
 
     /// <summary>The device's local date and time; the deals renew at local midnight.</summary>
-    public Func<DateTime> Now { get; set; } = () => DateTime.Now;
+    public Func<DateTime> Now { get; set; } = () => Game.Core.Time.CardTimeUtils.DeviceLocalNow;
 
-    /// <summary>Uniform integer in [min, max) for the offers' shuffles, so a test can script them.</summary>
-    public Func<int, int, int> RandomRange { get; set; } = (min, max) => max <= min ? min : Random.Shared.Next(min, max);
+    /// <summary>Uniform integer in [min, max) for the offers' shuffles: the game's seeded draws, or a test's script.</summary>
+    public Func<int, int, int> RandomRange { get; set; } = (min, max) => max <= min ? min : Game.Core.Numbers.CardMath.Random.Next(min, max);
 
     private static SettingComponent? Settings => CardGameEntryBase.Setting;
 

@@ -12,7 +12,7 @@ namespace Game.Services.Platform;
 public sealed class CardTimeServiceClock : IServiceClock
 {
     public long NowMillis => CardTimeUtils.CurrentTimeMillis();
-    // Only the wall-clock reading is the game's; zone and elapsed seconds are the device's as they are.
-    public TimeZoneInfo Zone => SystemServiceClock.Instance.Zone;
-    public double MonotonicSeconds => SystemServiceClock.Instance.MonotonicSeconds;
+    // Zone and elapsed seconds are the device's, as the running game was handed them.
+    public TimeZoneInfo Zone => CardTimeUtils.DeviceZone;
+    public double MonotonicSeconds => CardTimeUtils.RealtimeSeconds;
 }

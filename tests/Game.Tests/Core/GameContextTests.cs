@@ -39,7 +39,7 @@ public sealed class GameContextTests
     }
 
     [Fact]
-    public void A_game_logs_into_its_own_stream_and_the_streams_of_the_contexts_it_was_begun_in()
+    public async Task A_game_logs_into_its_own_stream_and_the_streams_of_the_contexts_it_was_begun_in()
     {
         using var test = GameContext.Begin();
         var heard = new List<string>();
@@ -59,7 +59,7 @@ public sealed class GameContextTests
                 CardLogHub.Sink = besideSink;
                 CardLogHub.Write(CardLogType.Log, "from another game", null);
             });
-        beside.Wait();
+        await beside;
         CardLogHub.MessageReceived -= Listen;
 
         Assert.Equal(new[] { "from the test's game" }, heard);

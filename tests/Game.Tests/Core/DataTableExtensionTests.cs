@@ -16,6 +16,8 @@ namespace Game.Tests.Core;
 public sealed class DataTableExtensionTests : IDisposable
 {
     // A bare game of its own: what the test puts in the game's static names goes with it.
+    // The test's own context, current before its game begins one inside it.
+    private readonly GameContext _test = GameContext.Current;
     private readonly GameScene _game = GameScene.Bare();
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "cardtable-" + Guid.NewGuid().ToString("N"));
@@ -54,7 +56,7 @@ public sealed class DataTableExtensionTests : IDisposable
     // The engine log is the process's: only this test's game is heard.
     private void OnLog(LogLevel level, string message)
     {
-        if (level == LogLevel.Warning && GameContext.Current.IsWithin(_game)) lock (_warnings) _warnings.Add(message);
+        if (level == LogLevel.Warning && GameContext.Current.IsWithin(_test)) lock (_warnings) _warnings.Add(message);
     }
 
     private bool Warned(string warning) { lock (_warnings) return _warnings.Contains(warning); }

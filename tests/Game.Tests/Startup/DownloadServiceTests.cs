@@ -12,7 +12,6 @@ using Game.Startup.Update;
 
 namespace Game.Tests.Startup;
 
-[Collection(StartupStateCollection.Name)]
 public class DownloadServiceTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "dl-" + Guid.NewGuid().ToString("N"));
@@ -45,7 +44,8 @@ public class DownloadServiceTests : IDisposable
             Assert.Null(service.AddDownload("../..", "x.png", server.BaseAddress + "/pic.png", null, null));
             Assert.Null(service.AddDownload("Pictures", "../x.png", server.BaseAddress + "/pic.png", null, null));
 
-            for (int i = 0; i < 2000 && !statuses.Contains(CallBackStatus.CALL_SUCCESS) && !statuses.Contains(CallBackStatus.CALL_FALIED); i++)
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            while (!statuses.Contains(CallBackStatus.CALL_SUCCESS) && !statuses.Contains(CallBackStatus.CALL_FALIED) && DateTime.UtcNow < deadline)
             {
                 time.Advance(1.0 / 60);
                 engine.Step();

@@ -13,7 +13,6 @@ using Game.Tests.Harness;
 
 namespace Game.Tests.Startup;
 
-[Collection(StartupStateCollection.Name)]
 public class DownloadServiceTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "dl-" + Guid.NewGuid().ToString("N"));
@@ -43,7 +42,7 @@ public class DownloadServiceTests : IDisposable
         Assert.Null(service.AddDownload("../..", "x.png", server.BaseAddress + "/pic.png", null, null));
         Assert.Null(service.AddDownload("Pictures", "../x.png", server.BaseAddress + "/pic.png", null, null));
 
-        scene.StepUntilBackground(() => statuses.Contains(CallBackStatus.CALL_SUCCESS) || statuses.Contains(CallBackStatus.CALL_FALIED));
+        scene.StepUntilBackground(() => statuses.Contains(CallBackStatus.CALL_SUCCESS) || statuses.Contains(CallBackStatus.CALL_FALIED), timeoutSeconds: 30);
         Assert.Equal(CallBackStatus.CALL_START, statuses[0]);
         Assert.Equal(CallBackStatus.CALL_SUCCESS, statuses[^1]);
         Assert.Equal("picture", File.ReadAllText(data!.DownloadPath));

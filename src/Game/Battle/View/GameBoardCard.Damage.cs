@@ -25,7 +25,7 @@ public sealed partial class GameBoardCard
         card.currentAttack = Math.Max(0, f - damage);
         int now = card.currentAttack;
         if (_hitText != null) _hitText.Value = "-" + damage.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        cardGamingView.ShowInstantEffect(FightEffectType.CardHit, effectRoot.WorldPosition, 1.0f);
+        cardGamingView.ShowCardEffect(this, FightEffectType.CardHit, 1.0f);
         var text = AttackText;
         Tw(t =>
         {

@@ -23,7 +23,7 @@ namespace Game.Cards.Pictures;
 /// videos live in one resource group each and are fetched on demand, one group at a time, the front
 /// queue (what the player waits for) before the background preloads.
 /// </summary>
-public sealed partial class CardPictureComponent : FrameworkComponent, ICardPictureQuery, IGameComponent
+public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery, IGameComponent
 {
     public const string TextureRootName = "Texture";
     public const string VideoRootName = "VideoBytes";
@@ -35,20 +35,14 @@ public sealed partial class CardPictureComponent : FrameworkComponent, ICardPict
     /// <summary>Seconds a failed group waits before it is fetched again.</summary>
     public const float RetryDelaySeconds = 5f;
 
-    private readonly List<DownloadStashData> _downloadList = new();
-    private readonly Dictionary<string, DownloadStashData> _assetToPicDict = new(StringComparer.Ordinal);
-    private readonly List<DownloadStashData> _proloadList = new();
-    private readonly Dictionary<string, DownloadStashData> _assetToPreloadPicDict = new(StringComparer.Ordinal);
-    private readonly List<int> _hasIdleVideoList = new();
-    private readonly List<int> _hasFightVideoList = new();
-    private bool _isDownloading;
-    // The task whose group update the pump started; its completion ends it even when the maps forgot it,
-    // so the pump can never stay blocked.
-    private DownloadStashData? _running;
-    private readonly List<(DownloadStashData Data, bool Front, double Due)> _retryList = new();
-    private readonly Dictionary<string, string> _lastError = new(StringComparer.Ordinal);
+    private readonly PictureStore _store = new();
+    private readonly PictureFetchQueue _queue;
     private double _now;
-    private bool _subscribed;
+
+    public CardPictureComponent()
+    {
+        _queue = new PictureFetchQueue(_store, FireEvent);
+    }
 
     public string OfflineUrl = string.Empty;
     public string OnlineUrl = string.Empty;
@@ -57,7 +51,7 @@ public sealed partial class CardPictureComponent : FrameworkComponent, ICardPict
     public Func<DateTime> UtcNow { get; set; } = () => Game.Core.Time.CardTimeUtils.DeviceUtcNow;
 
     /// <summary>Where the playable video files go; the engine's temporary cache folder by default.</summary>
-    public string TemporaryCachePath { get; set; } = Path.Combine(Path.GetTempPath(), "CardGame") + Path.DirectorySeparatorChar;
+    public string TemporaryCachePath { get => _store.TemporaryCachePath; set => _store.TemporaryCachePath = value; }
 
     /// <summary>The developer panel's green-background mode: every picture becomes <see cref="GreenTexture"/>.</summary>
     public Func<bool> IsGreenBackgroundModel { get; set; } = () => false;
@@ -78,12 +72,12 @@ public sealed partial class CardPictureComponent : FrameworkComponent, ICardPict
     /// <summary>The pack feature refills the preload queue through this after the picture set changed.</summary>
     public Action? RefillPreload { get; set; }
 
-    public int FrontQueueCount => _downloadList.Count;
-    public int PreloadQueueCount => _proloadList.Count;
-    public bool IsDownloading => _isDownloading;
-    public IReadOnlyList<DownloadStashData> FrontQueue => _downloadList;
-    public IReadOnlyList<DownloadStashData> PreloadQueue => _proloadList;
-    public bool IsQueued(string groupName) => _assetToPicDict.ContainsKey(groupName) || _assetToPreloadPicDict.ContainsKey(groupName);
+    public int FrontQueueCount => _queue.FrontQueue.Count;
+    public int PreloadQueueCount => _queue.PreloadQueue.Count;
+    public bool IsDownloading => _queue.IsDownloading;
+    public IReadOnlyList<DownloadStashData> FrontQueue => _queue.FrontQueue;
+    public IReadOnlyList<DownloadStashData> PreloadQueue => _queue.PreloadQueue;
+    public bool IsQueued(string groupName) => _queue.IsQueued(groupName);
 
     private static ResourceComponent? Resource => CardGameEntryBase.Resource;
 
@@ -91,26 +85,8 @@ public sealed partial class CardPictureComponent : FrameworkComponent, ICardPict
 
     public void Init()
     {
-        var events = CardGameEntryBase.Event;
-        if (events != null && !_subscribed)
-        {
-            _subscribed = true;
-            events.Subscribe(ResourceUpdateStartEventArgs.EventId, OnResourceUpdateStart);
-            events.Subscribe(ResourceUpdateChangedEventArgs.EventId, OnResourceUpdateChanged);
-            events.Subscribe(ResourceUpdateSuccessEventArgs.EventId, OnResourceUpdateSuccess);
-            events.Subscribe(ResourceUpdateFailureEventArgs.EventId, OnResourceUpdateFailure);
-        }
-        _hasIdleVideoList.Clear();
-        _hasFightVideoList.Clear();
-        var table = CardGameEntryBase.DataTable?.GetDataTable<ImageConfigInfo>();
-        if (table != null)
-        {
-            foreach (var row in table.Rows)
-            {
-                if (row.HasIdleVideo) _hasIdleVideoList.Add(row.Id);
-                if (row.HasFightVideo) _hasFightVideoList.Add(row.Id);
-            }
-        }
+        _queue.Subscribe(CardGameEntryBase.Event);
+        _store.LoadVideoFlags(CardGameEntryBase.DataTable?.GetDataTable<ImageConfigInfo>()?.Rows);
         InitDeepLinkIndex();
         OnlineUrl = BuildOnlineUrl(CardGameEntryBase.CardConfig?.VersionName, GameEntry.BuiltinData?.CardVersionInfo);
         OfflineUrl = Regular(Resource?.ReadOnlyPath ?? string.Empty);
@@ -162,45 +138,21 @@ public sealed partial class CardPictureComponent : FrameworkComponent, ICardPict
     public static bool IsPictureTexture(Texture? texture, int picID)
         => texture != null && texture.Name.Contains(picID.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
-    public static string GetPicturePath(int picID) => CardAssetUtility.GetTextureJPGAsset(Id(picID), TextureRootName);
+    public static string GetPicturePath(int picID) => PictureStore.GetPicturePath(picID);
+    public static string GetCoverPath(int picID) => PictureStore.GetCoverPath(picID);
+    public static string GetVideoBytesPath(VideoType videoType, int picID) => PictureStore.GetVideoBytesPath(videoType, picID);
+    public static string GetPictureGroupName(int picID) => PictureStore.GetPictureGroupName(picID);
+    public static string GetCoverGroupName(int picID) => PictureStore.GetCoverGroupName(picID);
+    public static string GetVideoBytesGroupName(VideoType videoType, int picID) => PictureStore.GetVideoBytesGroupName(videoType, picID);
 
-    public static string GetCoverPath(int picID) => CardAssetUtility.GetTextureCoverAsset(Id(picID), TextureRootName);
-
-    public static string GetVideoBytesPath(VideoType videoType, int picID) =>
-        CardAssetUtility.GetVideoBytesAsset(videoType == VideoType.Fight ? Id(picID) + "_fight" : Id(picID), VideoRootName);
-
-    public static string GetPictureGroupName(int picID) => "Group" + Id(picID);
-
-    public static string GetCoverGroupName(int picID) => "Group" + Id(picID) + "Cover";
-
-    public static string GetVideoBytesGroupName(VideoType videoType, int picID) =>
-        "Group" + Id(picID) + (videoType == VideoType.Fight ? "FightBytes" : "IdleBytes");
-
-    private static string Id(int id) => id.ToString(CultureInfo.InvariantCulture);
-
-    public bool HasAssetExisted(string assetPath)
-    {
-        var resource = Resource;
-        return resource != null && resource.HasAsset(assetPath);
-    }
-
-    public bool HasPictureAssetExisted(int imageId) => HasAssetExisted(GetPicturePath(imageId));
-
-    public bool HasCoverAssetExisted(int imageId) => HasAssetExisted(GetCoverPath(imageId));
-
-    public bool HasVideoBytesAssetExisted(VideoType videoType, int imageId) => HasAssetExisted(GetVideoBytesPath(videoType, imageId));
-
+    public bool HasAssetExisted(string assetPath) => _store.HasAssetExisted(assetPath);
+    public bool HasPictureAssetExisted(int imageId) => _store.HasPictureAssetExisted(imageId);
+    public bool HasCoverAssetExisted(int imageId) => _store.HasCoverAssetExisted(imageId);
+    public bool HasVideoBytesAssetExisted(VideoType videoType, int imageId) => _store.HasVideoBytesAssetExisted(videoType, imageId);
     bool ICardPictureQuery.HasVideoBytesAssetExisted(int videoType, int imageId) => HasVideoBytesAssetExisted((VideoType)videoType, imageId);
-
-    public bool HasVideo(VideoType videoType, int imageId) =>
-        (videoType == VideoType.Idle ? _hasIdleVideoList : _hasFightVideoList).Contains(imageId);
-
+    public bool HasVideo(VideoType videoType, int imageId) => _store.HasVideo(videoType, imageId);
     bool ICardPictureQuery.HasVideo(int videoType, int imageId) => HasVideo((VideoType)videoType, imageId);
-
-    public bool CheckAboutAssetsByPicID(int picID) =>
-        HasPictureAssetExisted(picID)
-        && (!HasVideo(VideoType.Idle, picID) || HasVideoBytesAssetExisted(VideoType.Idle, picID))
-        && (!HasVideo(VideoType.Fight, picID) || HasVideoBytesAssetExisted(VideoType.Fight, picID));
+    public bool CheckAboutAssetsByPicID(int picID) => _store.CheckAboutAssetsByPicID(picID);
 
     // ---- textures and videos -------------------------------------------------------------------------
 
@@ -233,23 +185,9 @@ public sealed partial class CardPictureComponent : FrameworkComponent, ICardPict
     }
 
     /// <summary>The playable file of a video: its bytes copied once into the temporary cache folder.</summary>
-    public string GetVideoTempPath(int picID, VideoType videoType) =>
-        TemporaryCachePath + Id(picID) + (videoType == VideoType.Fight ? "fight.mp4" : "idle.mp4");
+    public string GetVideoTempPath(int picID, VideoType videoType) => _store.GetVideoTempPath(picID, videoType);
 
-    public void LoadTextureVideo(int picID, VideoType videoType, Action<int, string>? onLoaded)
-    {
-        var path = GetVideoTempPath(picID, videoType);
-        if (File.Exists(path)) { onLoaded?.Invoke(picID, path); return; }
-        var asset = GetVideoBytesPath(videoType, picID);
-        var resource = Resource;
-        if (resource == null || !HasAssetExisted(asset)) { CardDebug.LogD(picID + " Video can not found " + asset); return; }
-        resource.ReadTextAsset(asset, 0, (name, text, _, _) =>
-        {
-            CardDebug.LogD("LoadTextureVideo Path TextAsset Finish {0}", name);
-            if (!Engine.Storage.AtomicFile.TryWriteAllBytes(path, text.Bytes)) { CardDebug.LogWarning("Can not write video file " + path); return; }
-            onLoaded?.Invoke(picID, path);
-        }, (name, _, message, _) => CardDebug.LogWarning("Can not load video " + name + ": " + message));
-    }
+    public void LoadTextureVideo(int picID, VideoType videoType, Action<int, string>? onLoaded) => _store.LoadTextureVideo(picID, videoType, onLoaded);
 
     // ---- saving to the gallery -----------------------------------------------------------------------
 
@@ -341,24 +279,67 @@ public sealed partial class CardPictureComponent : FrameworkComponent, ICardPict
         CardDebug.LogD("Marked video played for imageID " + imageID + " on " + today);
     }
 
+    // ---- fetching ------------------------------------------------------------------------------------
+
+    public void AddResourceDownload(int picID, bool isAddToFirst)
+    {
+        CardDebug.LogD("AddResourceDownload {0} {1}", picID, isAddToFirst);
+        _queue.DownloadPicture(picID, isAddToFirst);
+    }
+
+    public void AddResourceDownload(IEnumerable<int>? picIDs, bool isAddToFirst)
+    {
+        if (picIDs == null) return;
+        foreach (var id in picIDs) AddResourceDownload(id, isAddToFirst);
+    }
+
+    public bool AddDownLoadTask(DownloadStashData data, bool isAddToFirst) => _queue.AddDownLoadTask(data, isAddToFirst);
+
+    public void PreloadPicture(int pictureID) => _queue.PreloadPicture(pictureID);
+
+    public void PreloadPicture(IEnumerable<int>? pictureIDs)
+    {
+        if (pictureIDs == null) return;
+        foreach (var id in pictureIDs) { CardDebug.LogD("PreloadPicture {0}", id); PreloadPicture(id); }
+    }
+
+    public void StopPreloadTexture() => _queue.StopPreloadTexture();
+
+    public void RemoveResourceDownload(int picID) => _queue.Remove(GetPictureGroupName(picID));
+
+    public void RemoveResourceDownload(IEnumerable<int>? picIDs)
+    {
+        if (picIDs == null) return;
+        foreach (var id in picIDs) RemoveResourceDownload(id);
+    }
+
+    public void StopLoadPicture() => _queue.StopLoadPicture();
+
+    protected override void Update(FrameClock clock)
+    {
+        _now = clock.UnscaledTime;
+        _queue.Update(_now);
+        if (_videoSaves.Count > 0) PumpVideoSaves();
+    }
+
+    /// <summary>Starts at most one group update, and only while none is running.</summary>
+    public void Pump() => _queue.Pump();
+
     // ---- address switch ------------------------------------------------------------------------------
 
     public bool IsOfflineMode() => Resource != null && OfflineUrl == Resource.UpdatePrefixUri;
 
     public void SetOnlineMode()
     {
-        _isDownloading = false;
-        _running = null;
-        _assetToPicDict.Clear();
-        _assetToPreloadPicDict.Clear();
+        _queue.ForgetForAddressSwitch();
         CardDebug.LogD("SetOnlineMode = " + OnlineUrl);
         if (Resource != null) Resource.UpdatePrefixUri = OnlineUrl;
     }
 
     public void PrintData()
     {
-        CardDebug.LogD("Front queue {0}", _downloadList.Count);
-        foreach (var d in _downloadList.Concat(_proloadList))
+        CardDebug.LogD("Front queue {0}", _queue.FrontQueue.Count);
+        foreach (var d in _queue.FrontQueue.Concat(_queue.PreloadQueue))
             CardDebug.LogD("{0} {1} {2} {3}", d.PicId, d.loadType, d.State, d.GroupName);
     }
 }

@@ -33,7 +33,7 @@ public class PlatformComponent : PlatformComponentBase
 
     public override void ShowAd(AdsType type, string placeId, Action<object?>? callBack, int px, int py)
     {
-        if (mIsShowingAd)
+        if (IsShowingAd)
         {
             ServiceLog.Debug("Ad is playing!");
             Refuse((int)type, placeId, callBack);

@@ -1,6 +1,4 @@
 using Game.Core;
-using System.Globalization;
-using System.Text.Json;
 using Engine.Time;
 using Framework;
 using Game.Core.Log;
@@ -10,43 +8,44 @@ namespace Game.Services.Platform;
 
 /// <summary>
 /// The component through which the game reaches the platform side: it forwards every platform operation
-/// to its bridge and adds the full-screen advertisement lock, per-placement advertisement callbacks,
-/// named custom-action callbacks, a pool of parameter maps, the network state, the remote-configuration
-/// store and the handling of the one-string messages the platform side sends back.
+/// to its bridge and adds what the platform side does not do. Each of those concerns is an object of its own
+/// that the component owns: the full-screen advertisement lock with the per-placement callbacks, the banner
+/// stack, the remote-configuration store, the network state, the custom actions with their named callbacks
+/// and pooled parameter maps, sign-in, and leaderboards with saved games.
 /// </summary>
-public partial class PlatformComponentBase : FrameworkComponent, ICardPlatform
+public class PlatformComponentBase : FrameworkComponent, ICardPlatform
 {
-    public const int MapPoolLimit = 20;
-    private static readonly int[] FullScreenTypes = { 3, 4, 6, 12 };
+    public const int MapPoolLimit = ParamMapPool.Limit;
 
     // The SDK starts once per running game (once per process for the player), even when the component is
     // made again; the state is the game's, so a second game in the process starts its own.
     private static PlatformBridgeState Bridge => GameContext.Current.State<PlatformBridgeState>();
 
-    protected bool mIsShowingAd;
-    private CardPlatformInterface? mPlatform;
-    protected readonly Dictionary<string, Action<object?>> mCallBacks = new();
-    protected readonly Dictionary<string, Action<string>> mCustomCallBacks = new();
-    protected long mShowAdTime;
-    protected readonly float mUnlockShowTime = 30f;
-    private bool mIsDebug;
-    private int mDebugStatus;
+    private CardPlatformInterface? _platform;
+    private bool _isDebug;
+    private int _debugStatus;
     private bool _askingDebug;
-    public bool IsGPLogin { get; private set; }
-    public CardEnumNetWorkState CardEnumNetWorkState { get; protected set; } = CardEnumNetWorkState.No;
-    private int mAloneNotNetCheckCount;
-    private readonly List<OrderedDictionary<string, string>> mParamList = new();
-    protected Dictionary<string, CardFBCData>? mConfigData;
-    private float _MusicVolume, _SoundVolume;
-    private bool _backgroundMuted;
-    private PlatformDelays.Handle? _netRetry;
 
-    public string BannerPlaceId { get; private set; } = "";
-    public string NativeBannerPlaceId { get; private set; } = "";
+    private readonly PlatformAdvertisements _ads;
+    private readonly BannerStack _banners;
+    private readonly RemoteConfigStore _remoteConfig = new();
+    private readonly NetworkMonitor _network;
+    private readonly ParamMapPool _paramMaps = new();
+    private readonly PlatformCustomActions _actions;
+    private readonly PlatformSignIn _signIn;
+    private readonly PlatformLeaderboards _leaderboards;
+    private readonly BackgroundSimulation _background;
 
     public PlatformComponentBase(PlatformEnvironment? environment = null)
     {
         Environment = environment ?? new PlatformEnvironment();
+        _ads = new PlatformAdvertisements(this);
+        _banners = new BannerStack(this);
+        _network = new NetworkMonitor(Environment, Delays);
+        _actions = new PlatformCustomActions(this, _paramMaps);
+        _signIn = new PlatformSignIn(this);
+        _leaderboards = new PlatformLeaderboards(_actions, _paramMaps);
+        _background = new BackgroundSimulation(Environment);
     }
 
     public PlatformEnvironment Environment { get; }
@@ -56,11 +55,13 @@ public partial class PlatformComponentBase : FrameworkComponent, ICardPlatform
     public Func<PlatformComponentBase, string, string, CardPlatformInterface>? InterfaceFactory { get; set; }
 
     /// <summary>The connectivity probe used by the network check.</summary>
-    public IConnectivityProbe? Probe { get; set; }
+    public IConnectivityProbe? Probe { get => _network.Probe; set => _network.Probe = value; }
 
-    public bool IsShowingAd => mIsShowingAd;
-    public int AloneNotNetCheckCount => mAloneNotNetCheckCount;
-    public int ParamPoolCount => mParamList.Count;
+    public bool IsShowingAd => _ads.Lock.IsHeld;
+    public bool IsGPLogin => _signIn.IsGPLogin;
+    public CardEnumNetWorkState CardEnumNetWorkState { get => _network.State; protected set => _network.State = value; }
+    public int AloneNotNetCheckCount => _network.AloneNotNetCheckCount;
+    public int ParamPoolCount => _paramMaps.Count;
 
     protected override void Update(FrameClock clock) => Step(clock.UnscaledDeltaTime);
 
@@ -78,11 +79,11 @@ public partial class PlatformComponentBase : FrameworkComponent, ICardPlatform
     {
         get
         {
-            if (mPlatform != null) return mPlatform;
+            if (_platform != null) return _platform;
             try
             {
                 InitPlatform();
-                return mPlatform!;
+                return _platform!;
             }
             catch (Exception e)
             {
@@ -95,7 +96,7 @@ public partial class PlatformComponentBase : FrameworkComponent, ICardPlatform
     public virtual void InitPlatform()
     {
         ChangingClassName();
-        mPlatform = InterfaceFactory != null
+        _platform = InterfaceFactory != null
             ? InterfaceFactory(this, Bridge.ClassName, Bridge.BaseClassName)
             : new CardPlatformInterface(this);
     }
@@ -152,116 +153,121 @@ public partial class PlatformComponentBase : FrameworkComponent, ICardPlatform
         return model.Length >= 3 && model.StartsWith("ipa", StringComparison.Ordinal);
     }
 
+    // ---------- advertisements ----------
+
+    public virtual bool CheckConfigAd(AdsType type, string placeId)
+    {
+        var p = AdParam.CreateParam();
+        p.mType = (int)type;
+        p.mCpPlaceId = placeId ?? "";
+        return CheckConfigAd(p);
+    }
+
+    public virtual bool CheckConfigAd(AdParamStruct s)
+    {
+        var p = AdParam.CreateParam();
+        p.mType = s.mType; p.mCpPlaceId = s.mCpPlaceId ?? ""; p.mValue = s.mValue;
+        p.mGameCount = s.mGameCount; p.mRoundCount = s.mRoundCount; p.mStage = s.mStage;
+        return CheckConfigAd(p);
+    }
+
+    public virtual bool CheckConfigAd(AdParam? param) => _ads.CheckConfigAd(param);
+
+    public virtual void ShowConfigAd(AdsType type, string placeId, Action<object?>? callBack, int px, int py, int w, int h)
+    {
+        var p = AdParam.CreateParam();
+        p.mType = (int)type; p.mCpPlaceId = placeId ?? "";
+        p.mPosX = px; p.mPosY = py; p.mWidth = w; p.mHeight = h;
+        ShowConfigAd(p, callBack);
+    }
+
+    public virtual void ShowConfigAd(AdParamStruct s, Action<object?>? callBack)
+    {
+        var p = AdParam.CreateParam();
+        p.mCpPlaceId = s.mCpPlaceId ?? ""; p.mType = s.mType; p.mPosX = s.mPosX; p.mPosY = s.mPosY; p.mValue = s.mValue;
+        p.mGameCount = s.mGameCount; p.mRoundCount = s.mRoundCount; p.mStage = s.mStage; p.mHeight = s.mHeight; p.mWidth = s.mWidth;
+        ShowConfigAd(p, callBack);
+    }
+
+    public virtual void ShowConfigAd(AdParam param, Action<object?>? callBack) => _ads.ShowConfigAd(param, callBack);
+
+    public virtual void CloseConfigAd(AdsType type, string placeId) => _ads.CloseConfigAd(type, placeId);
+
+    public virtual void ShowAd(AdsType type, string placeId, Action<object?>? callBack, int px, int py) =>
+        _ads.ShowAd(type, placeId, callBack, px, py);
+
+    /// <summary>Answers a refused request at once with a failure of its type and placement.</summary>
+    protected static void Refuse(int type, string placeId, Action<object?>? callBack) => PlatformAdvertisements.Refuse(type, placeId, callBack);
+
+    /// <summary>A status notice from the platform side.</summary>
+    public virtual void AdStatusListen(string text)
+    {
+        var record = ParseMessage<CardAdData>("AdStatusListen", text);
+        if (record != null) _banners.OnStatus(record);
+    }
+
+    /// <summary>An advertisement answer: releases the lock and answers the placement's callback once.</summary>
+    public virtual void OnVideoAdReward(string text)
+    {
+        var record = ParseMessage<CardAdData>("OnVideoAdReward", text);
+        if (record == null) return;
+        if (record.mStatus is CallBackStatus.CALL_AD_SHOW or CallBackStatus.CALL_AD_CLICK) return;
+        if (ReleasesLockOn(record.mType)) _ads.Lock.Release();
+        _ads.AnswerPlacement(record);
+    }
+
+    protected virtual bool ReleasesLockOn(AdsType type) => type is AdsType.AT_Interstitial or AdsType.AT_RewardVideo or AdsType.AT_FullScreenVideo;
+
+    // ---------- banner stack per UI form (no screen uses it in play) ----------
+
+    public List<CardShowBannerData> ShowBannerFormList => _banners.FormList;
+    public bool DoShowBanner => _banners.DoShowBanner;
+    public bool DoShowNativeBanner => _banners.DoShowNativeBanner;
+    public bool BannerIsShowed => _banners.BannerIsShowed;
+    public bool NativeBannerIsShowed => _banners.NativeBannerIsShowed;
+    public string BannerPlaceId => _banners.BannerPlaceId;
+    public string NativeBannerPlaceId => _banners.NativeBannerPlaceId;
+
+    public void SetChangeBannerCpPlaceId(string bannerId, string nativeId) => _banners.SetChangeBannerCpPlaceId(bannerId, nativeId);
+    public string GetBannerCpPlaceId(AdsType adType) => _banners.GetBannerCpPlaceId(adType);
+    public void ShowBottomBanner(int uiFormId, AdsType adType, string sceneId, int gameCount, int roundCount, int stage) =>
+        _banners.ShowBottomBanner(uiFormId, adType, sceneId, gameCount, roundCount, stage);
+    public void NotShowBanner(int uiFormId) => _banners.NotShowBanner(uiFormId);
+    public void CloseBottomBanner(int uiFormId) => _banners.CloseBottomBanner(uiFormId);
+
     // ---------- sign-in ----------
 
-    public void Login(Action<object?>? callBack, int type)
-    {
-        if (callBack != null && !mCallBacks.ContainsKey("Login")) mCallBacks["Login"] = callBack;
-        Platform.Login(type);
-    }
+    public void Login(Action<object?>? callBack, int type) => _signIn.Login(callBack, type);
 
-    public virtual void LoginData(string text)
-    {
-        CardNetLoginData? record = null;
-        if (!string.IsNullOrEmpty(text))
-        {
-            if (!Platform.AcceptLoginAnswer(text))
-            {
-                ServiceLog.Error("LoginData refused: the answer does not belong to this sign-in.");
-                return;
-            }
-            record = ParseMessage<CardNetLoginData>("LoginData", text);
-            if (record == null) return;
-            record.mState = (int)CallBackStatus.CALL_SUCCESS;
-        }
-        IsGPLogin = !string.IsNullOrEmpty(text);
-        if (mCallBacks.Remove("Login", out var cb))
-        {
-            try { cb(record); }
-            catch (Exception e) { ServiceLog.Error("Login callback failed: " + e); }
-        }
-    }
+    public virtual void LoginData(string text) => _signIn.LoginData(text);
 
     /// <summary>Signs in to the game center where there is one (an iPhone); elsewhere nothing happens and the callback is not run.</summary>
-    public virtual void LocalUserAuthenticate(Action? callback)
-    {
-        var authenticate = Environment.GameCenterAuthenticate;
-        if (authenticate == null) return;
-        try
-        {
-            authenticate((ok, name, id, underage) =>
-            {
-                if (!ok) { ServiceLog.Debug("game center Authentication failed"); return; }
-                ServiceLog.Debug($"game center Authentication successful {name} {id} {underage}");
-                try { callback?.Invoke(); }
-                catch (Exception e) { ServiceLog.Error("game center callback failed: " + e); }
-            });
-        }
-        catch (Exception e)
-        {
-            ServiceLog.Error("game center Authentication error: " + e.Message);
-        }
-    }
+    public virtual void LocalUserAuthenticate(Action? callback) => _signIn.LocalUserAuthenticate(callback);
 
     // ---------- debug flag ----------
 
     public virtual bool IsDebug()
     {
-        if (mDebugStatus == 0)
+        if (_debugStatus == 0)
         {
             // The log asks this flag; a log line written while the bridge is being asked must not ask again.
             if (_askingDebug) return false;
             _askingDebug = true;
-            try { mIsDebug = Platform.IsDebug(); }
-            catch (Exception e) { mIsDebug = false; ServiceLog.Error("IsDebug failed: " + e.Message); }
+            try { _isDebug = Platform.IsDebug(); }
+            catch (Exception e) { _isDebug = false; ServiceLog.Error("IsDebug failed: " + e.Message); }
             finally { _askingDebug = false; }
-            mDebugStatus = 1;
+            _debugStatus = 1;
         }
-        if (mIsDebug && !Environment.IsDebuggerActive()) Environment.ActivateDebugger();
-        return mIsDebug;
+        if (_isDebug && !Environment.IsDebuggerActive()) Environment.ActivateDebugger();
+        return _isDebug;
     }
 
     // ---------- network state ----------
 
-    public CardEnumNetWorkState GetNetWorkState() => Environment.DeviceNetworkState() switch
-    {
-        CardEnumNetWorkState.No => CardEnumNetWorkState.No,
-        CardEnumNetWorkState.Wifi => CardEnumNetWorkState.Wifi,
-        CardEnumNetWorkState.Mobile => CardEnumNetWorkState.Mobile,
-        _ => CardEnumNetWorkState.None,
-    };
-
-    public bool GetNetWorkIsOpen() => CardEnumNetWorkState is CardEnumNetWorkState.Wifi or CardEnumNetWorkState.Mobile;
-
-    public void UpdateNetWork()
-    {
-        var device = GetNetWorkState();
-        if (CardEnumNetWorkState == CardEnumNetWorkState.AloneAPPNotNet) Probe?.StartDoCheckNet(OnProbeResult);
-        else if (CardEnumNetWorkState != device) CardEnumNetWorkState = device;
-
-        if (CardEnumNetWorkState == CardEnumNetWorkState.No)
-        {
-            Probe?.StopCheckNet();
-            return;
-        }
-        if (Environment.CustomBool("OpenCheckNet")) Probe?.StartDoCheckNet(OnProbeResult);
-    }
-
+    public CardEnumNetWorkState GetNetWorkState() => _network.GetNetWorkState();
+    public bool GetNetWorkIsOpen() => _network.IsOpen;
+    public void UpdateNetWork() => _network.UpdateNetWork();
     public virtual void RecoveryCheckNetWork() => UpdateNetWork();
-
-    private void OnProbeResult(bool reachable)
-    {
-        if (reachable)
-        {
-            CardEnumNetWorkState = GetNetWorkState();
-            return;
-        }
-        if (mAloneNotNetCheckCount > 9) return;
-        CardEnumNetWorkState = CardEnumNetWorkState.AloneAPPNotNet;
-        mAloneNotNetCheckCount++;
-        _netRetry?.Cancel();
-        _netRetry = Delays.Schedule(60f, UpdateNetWork);
-    }
 
     // ---------- exceptions ----------
 
@@ -274,72 +280,24 @@ public partial class PlatformComponentBase : FrameworkComponent, ICardPlatform
 
     // ---------- background simulation ----------
 
-    public virtual void SimulateBackgroundAction(string text)
-    {
-        ServiceLog.Debug("SimulateBackgroundAction" + text);
-        if (text == "1")
-        {
-            Environment.SetGamePaused(true);
-            // A second pause must not overwrite the kept volumes with the silence of the first.
-            if (_backgroundMuted) return;
-            _MusicVolume = Environment.SetSoundGroupVolume("Music", 0f);
-            _SoundVolume = Environment.SetSoundGroupVolume("Sound", 0f);
-            _backgroundMuted = true;
-        }
-        else
-        {
-            Environment.SetGamePaused(false);
-            Environment.SetSoundGroupVolume("Music", _MusicVolume);
-            Environment.SetSoundGroupVolume("Sound", _SoundVolume);
-            _backgroundMuted = false;
-        }
-    }
+    public virtual void SimulateBackgroundAction(string text) => _background.Apply(text);
 
     // ---------- remote configuration ----------
 
     public virtual void FireBaseRemoteConfigData(string text)
     {
-        mConfigData ??= new Dictionary<string, CardFBCData>();
         ServiceLog.Info($"RemoteConfig-{text}");
-        var array = ParseMessage<CardFBCDataArray>("FireBaseRemoteConfigData", text);
-        if (array?.mValue == null) return;
-        foreach (var entry in array.mValue)
-        {
-            if (entry == null || string.IsNullOrEmpty(entry.mKey)) continue;
-            mConfigData[entry.mKey] = entry;
-        }
+        _remoteConfig.Apply(ParseMessage<CardFBCDataArray>("FireBaseRemoteConfigData", text));
     }
 
-    public CardFBCData? GetCardFBCData(string key) => mConfigData != null && mConfigData.TryGetValue(key, out var d) ? d : null;
-
-    public int GetConfigInt(string key) => Typed(key, d => d.Int, 0);
-    public long GetConfigLong(string key) => Typed(key, d => d.Long, 0L);
-    public double GetConfigDouble(string key) => Typed(key, d => d.Double, 0d);
-    public bool GetConfigBool(string key) => Typed(key, d => d.Bool, false);
-    public string GetConfigStr(string key) => GetCardFBCData(key)?.Value ?? "";
-    public string GetConfigJson(string key) => GetConfigStr(key);
-
-    public long GetConfigOldLong(string key)
-    {
-        var text = GetConfigStr(key);
-        if (text.Length == 0) return 0;
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : LogBadValue(key, text, 0L);
-    }
-
-    // A value that does not parse is logged and read as the default rather than thrown at a caller.
-    private T Typed<T>(string key, Func<CardFBCData, T> view, T fallback)
-    {
-        var d = GetCardFBCData(key);
-        if (d == null) return fallback;
-        try { return view(d); }
-        catch (Exception e) when (e is FormatException or OverflowException) { return LogBadValue(key, d.Value, fallback); }
-    }
-
-    private static T LogBadValue<T>(string key, string text, T fallback)
-    {
-        ServiceLog.Error($"RemoteConfig value of '{key}' is not a {typeof(T).Name}: '{text}'");
-        return fallback;
-    }
+    public CardFBCData? GetCardFBCData(string key) => _remoteConfig.Get(key);
+    public int GetConfigInt(string key) => _remoteConfig.GetInt(key);
+    public long GetConfigLong(string key) => _remoteConfig.GetLong(key);
+    public double GetConfigDouble(string key) => _remoteConfig.GetDouble(key);
+    public bool GetConfigBool(string key) => _remoteConfig.GetBool(key);
+    public string GetConfigStr(string key) => _remoteConfig.GetStr(key);
+    public string GetConfigJson(string key) => _remoteConfig.GetStr(key);
+    public long GetConfigOldLong(string key) => _remoteConfig.GetOldLong(key);
 
     // ---------- store purchases ----------
 
@@ -370,14 +328,106 @@ public partial class PlatformComponentBase : FrameworkComponent, ICardPlatform
         catch (Exception e) { ServiceLog.Error("Purchase answer failed: " + e); }
     }
 
+    // ---------- custom actions ----------
+
+    public void CustomMethod(string eventName, string? paramJoson) => _actions.CustomMethod(eventName, paramJoson);
+    public void CustomMethod(string eventName, OrderedDictionary<string, string> map) => _actions.CustomMethod(eventName, map);
+    public string CustomMethodByString(string eventName, string paramJoson) => _actions.CustomMethodByString(eventName, paramJoson);
+    public string CustomMethodByString(string eventName, OrderedDictionary<string, string> map) => _actions.CustomMethodByString(eventName, map);
+
+    public void CustomMethodByCallBack(string eventName, string paramJoson, string callBackName, Action<string>? callBack)
+    {
+        AddCustomCallBack(callBackName, callBack);
+        CustomMethod(eventName, paramJoson);
+    }
+
+    public void AddCustomCallBack(string name, Action<string>? callBack) => _actions.AddCustomCallBack(name, callBack);
+    public bool HasCustomCallBack(string name) => _actions.HasCustomCallBack(name);
+
+    /// <summary>A callback name the platform side echoes back: action, "_", local time in ticks.</summary>
+    public string MakeCallBackName(string action) => _actions.MakeCallBackName(action);
+
+    public void PlatformCallBack(string text) => DoCustomCallBack(text);
+    public void DoCustomCallBack(string text) => _actions.DoCustomCallBack(text);
+
+    public void GotoReview(int star) => CustomMethod("GotoReview", star.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void LogNormal(string text) => CustomMethod("LogNormal", text);
+    public void LogPerfStart(string text) => CustomMethod("LogPerfStart", text);
+    public void LogPerfStop(string text) => CustomMethod("LogPerfStop", text);
+    public void ShowSplashStatus(bool isShow) => CustomMethod("ShowSplashStatus", isShow ? "True" : "False");
+    public void PrivacyPolicy() => CustomMethod("PrivacyPolicy", "privacy");
+    public string GetPrivacyPolicyUrl() => CustomMethodByString("PrivacyPolicy", "privacy");
+    public string GetDeviceLevel() => CustomMethodByString("GetDeviceLevel", "");
+    public bool JoinQQGroup(string key) => bool.TryParse(CustomMethodByString("JoinQQGroup", key), out var b) && b;
+    public void CMPPolicyRequest() => CustomMethod("CMPPolicy", "request");
+    public void CMPPolicyReset() => CustomMethod("CMPPolicy", "reset");
+    public void CMPPolicy(string text) => CustomMethod("CMPPolicy", text);
+    public string CMPPolicyStatus() => CustomMethodByString("CMPPolicy", "consentStatus");
+    public void ShowSavedGamesUI() => Platform.CustomMethod("ShowSavedGamesUI", null);
+
+    public void LocalNotification(string title, string content, long time, string btnTitle)
+    {
+        var map = ParamDic;
+        map["type"] = "PushContent";
+        map["title"] = title ?? "";
+        map["content"] = content ?? "";
+        map["time_long"] = time.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!string.IsNullOrEmpty(btnTitle)) map["btnTitle"] = btnTitle;
+        CustomMethod("LocalNotification", map);
+    }
+
+    // ---------- leaderboards and saved games (no screen uses them) ----------
+
+    public virtual void SubmitScore(int type, long score, string leaderBoardId) => _leaderboards.SubmitScore(type, score);
+    public virtual void LeaderboardsData(int type) => _leaderboards.LeaderboardsData(type);
+    public virtual void GetMyScore() { }
+
+    public void LoadTopScores(int type, string timeSpan, string collection, int maxResults, bool forceReload, Action<string>? callBack) =>
+        _leaderboards.LoadTopScores(type, timeSpan, collection, maxResults, forceReload, callBack);
+    public void LoadPlayerCenteredScores(int type, string timeSpan, string collection, int maxResults, bool forceReload, Action<string>? callBack) =>
+        _leaderboards.LoadPlayerCenteredScores(type, timeSpan, collection, maxResults, forceReload, callBack);
+    public void LoadCurrentPlayerScore(int type, string timeSpan, string collection, Action<string>? callBack) =>
+        _leaderboards.LoadCurrentPlayerScore(type, timeSpan, collection, callBack);
+    public void SubmitScoreByCallBack(int type, long score, Action<string>? callBack) => _leaderboards.SubmitScoreByCallBack(type, score, callBack);
+    public void GetLeaderboardPlayIcon(string playerId, Action<string>? callBack) => _leaderboards.GetLeaderboardPlayIcon(playerId, callBack);
+    public void WriteSnapshot(string saveData, Action<string>? callBack) => _leaderboards.WriteSnapshot(saveData, callBack);
+    public void ResolvedSnapshot(bool isSaveConflict, Action<string>? callBack) => _leaderboards.ResolvedSnapshot(isSaveConflict, callBack);
+    public void LoadSnapshot(string? saveName) => _leaderboards.LoadSnapshot(saveName);
+    public void LoadSnapshotByPlayerId() => LoadSnapshot(null);
+
+    /// <summary>Saved-game deliveries, handed on unchanged.</summary>
+    public Action<string>? SnapshotReceived { get => _leaderboards.SnapshotReceived; set => _leaderboards.SnapshotReceived = value; }
+    public Action<string>? MultipleSnapshotsReceived { get => _leaderboards.MultipleSnapshotsReceived; set => _leaderboards.MultipleSnapshotsReceived = value; }
+    public virtual void OnGetSnapshot(string json) => SnapshotReceived?.Invoke(json);
+    public virtual void OnGetMultipleSnapshots(string json) => MultipleSnapshotsReceived?.Invoke(json);
+
+    // ---------- analytics forwarders ----------
+
+    /// <summary>Tracks an event: stamps "TrackType" into the map and sends its JSON.</summary>
+    public void Track(string eventName, Analytics.CardAnalyticsData? data, int trackType)
+    {
+        if (data == null) { Platform.OnTrack(eventName, ""); return; }
+        data.SetValue("TrackType", trackType);
+        Platform.OnTrack(eventName, data.Count > 0 ? data.ToString() : "");
+    }
+
+    public void TrackTimer(string eventName, Analytics.CardAnalyticsData? data) =>
+        Platform.OnTrackTimer(eventName, data != null && data.Count > 0 ? data.ToString() : "");
+
+    public void SendEvent(string eventName, OrderedDictionary<string, string>? map, bool isShuShu)
+    {
+        if (map != null && isShuShu) map["ShuShu"] = "true";
+        Platform.OnEventCount(eventName, map != null && map.Count > 0 ? PlatformJson.WriteStringMap(map) : "");
+    }
+
+    /// <summary>A text map from the pool, or a new one.</summary>
+    public OrderedDictionary<string, string> ParamDic => _paramMaps.Take();
+
+    public void RecycleDic(OrderedDictionary<string, string>? map) => _paramMaps.Recycle(map);
+
     // ---------- messages from the platform side ----------
 
-    protected static T? ParseMessage<T>(string method, string text) where T : class
-    {
-        var record = PlatformJson.TryDeserialize<T>(text, out var error);
-        if (record == null) ServiceLog.Error($"{method}: message does not parse ({error}): {text}");
-        return record;
-    }
+    protected static T? ParseMessage<T>(string method, string text) where T : class => PlatformMessages.Parse<T>(method, text);
 
     /// <summary>
     /// Delivers one message of the platform side by method name. Unknown names are reported and dropped;

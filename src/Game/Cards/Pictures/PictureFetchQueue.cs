@@ -1,43 +1,55 @@
-using Game.Core.Settings;
-using Game.Core.Versions;
-using Game.Services;
-using System.Globalization;
-using Engine.Assets;
-using Engine.Time;
-using Framework;
+using Game.Cards.Model;
 using Framework.Event;
 using Framework.Network;
 using Framework.Resource;
-using Game.Cards.Model;
-using Game.Cards.Seams;
 using Game.Core;
-using Game.Core.Assets;
 using Game.Core.Log;
-using Game.Core.DataTables.Rows;
-using Game.UI.Forms;
+using Game.Services;
 
 namespace Game.Cards.Pictures;
 
-/// <summary>Queuing the missing picture groups, the pump that fetches one group at a time, and its reports.</summary>
-public sealed partial class CardPictureComponent
+/// <summary>
+/// The fetch queue of missing picture groups: the front queue (what the player waits for) before the
+/// background preloads, one group update at a time, failed groups fetched again after a pause up to the
+/// component's limit, and the resource reports turned into picture events.
+/// </summary>
+internal sealed class PictureFetchQueue(PictureStore store, Action<GameEventArgs> fireEvent)
 {
+    private readonly List<DownloadStashData> _downloadList = new();
+    private readonly Dictionary<string, DownloadStashData> _assetToPicDict = new(StringComparer.Ordinal);
+    private readonly List<DownloadStashData> _proloadList = new();
+    private readonly Dictionary<string, DownloadStashData> _assetToPreloadPicDict = new(StringComparer.Ordinal);
+    // The task whose group update the pump started; its completion ends it even when the maps forgot it,
+    // so the pump can never stay blocked.
+    private DownloadStashData? _running;
+    private readonly List<(DownloadStashData Data, bool Front, double Due)> _retryList = new();
+    private readonly Dictionary<string, string> _lastError = new(StringComparer.Ordinal);
+    private double _now;
+    private bool _subscribed;
+
+    public bool IsDownloading { get; private set; }
+    public IReadOnlyList<DownloadStashData> FrontQueue => _downloadList;
+    public IReadOnlyList<DownloadStashData> PreloadQueue => _proloadList;
+    public bool IsQueued(string groupName) => _assetToPicDict.ContainsKey(groupName) || _assetToPreloadPicDict.ContainsKey(groupName);
+
+    private static ResourceComponent? Resource => CardGameEntryBase.Resource;
+
+    public void Subscribe(EventComponent? events)
+    {
+        if (events == null || _subscribed) return;
+        _subscribed = true;
+        events.Subscribe(ResourceUpdateStartEventArgs.EventId, OnResourceUpdateStart);
+        events.Subscribe(ResourceUpdateChangedEventArgs.EventId, OnResourceUpdateChanged);
+        events.Subscribe(ResourceUpdateSuccessEventArgs.EventId, OnResourceUpdateSuccess);
+        events.Subscribe(ResourceUpdateFailureEventArgs.EventId, OnResourceUpdateFailure);
+    }
+
     // ---- queuing -------------------------------------------------------------------------------------
 
-    public void AddResourceDownload(int picID, bool isAddToFirst)
+    /// <summary>Queues every missing part of the image, unless the device has no network.</summary>
+    public void DownloadPicture(int picID, bool isAddToFirst)
     {
-        CardDebug.LogD("AddResourceDownload {0} {1}", picID, isAddToFirst);
-        DownloadPicture(picID, isAddToFirst);
-    }
-
-    public void AddResourceDownload(IEnumerable<int>? picIDs, bool isAddToFirst)
-    {
-        if (picIDs == null) return;
-        foreach (var id in picIDs) AddResourceDownload(id, isAddToFirst);
-    }
-
-    private void DownloadPicture(int picID, bool isAddToFirst)
-    {
-        var missing = MissingDownloads(picID);
+        var missing = store.MissingDownloads(picID);
         if (missing.Count == 0) { CardDebug.LogD("Picture {0} is complete", picID); return; }
         var network = CardGameEntryBase.Network;
         if (network != null && network.InternetReachability == NetworkReachability.NotReachable)
@@ -47,19 +59,6 @@ public sealed partial class CardPictureComponent
         }
         foreach (var data in missing) AddDownLoadTask(data, isAddToFirst);
     }
-
-    private List<DownloadStashData> MissingDownloads(int picID)
-    {
-        var list = new List<DownloadStashData>(3);
-        if (!HasPictureAssetExisted(picID)) list.Add(Task(picID, GetPictureGroupName(picID), DownLoadType.Picture));
-        if (HasVideo(VideoType.Idle, picID) && !HasVideoBytesAssetExisted(VideoType.Idle, picID))
-            list.Add(Task(picID, GetVideoBytesGroupName(VideoType.Idle, picID), DownLoadType.IdleVideoBytes));
-        if (HasVideo(VideoType.Fight, picID) && !HasVideoBytesAssetExisted(VideoType.Fight, picID))
-            list.Add(Task(picID, GetVideoBytesGroupName(VideoType.Fight, picID), DownLoadType.FightVideoBytes));
-        return list;
-    }
-
-    private static DownloadStashData Task(int picID, string group, DownLoadType type) => new() { PicId = picID, GroupName = group, loadType = type };
 
     public bool AddDownLoadTask(DownloadStashData data, bool isAddToFirst)
     {
@@ -87,13 +86,7 @@ public sealed partial class CardPictureComponent
 
     public void PreloadPicture(int pictureID)
     {
-        foreach (var data in MissingDownloads(pictureID)) AddPreloadTask(data);
-    }
-
-    public void PreloadPicture(IEnumerable<int>? pictureIDs)
-    {
-        if (pictureIDs == null) return;
-        foreach (var id in pictureIDs) { CardDebug.LogD("PreloadPicture {0}", id); PreloadPicture(id); }
+        foreach (var data in store.MissingDownloads(pictureID)) AddPreloadTask(data);
     }
 
     private void AddPreloadTask(DownloadStashData data)
@@ -118,13 +111,7 @@ public sealed partial class CardPictureComponent
         _retryList.RemoveAll(r => !r.Front);
     }
 
-    public void RemoveResourceDownload(int picID) => _assetToPicDict.Remove(GetPictureGroupName(picID));
-
-    public void RemoveResourceDownload(IEnumerable<int>? picIDs)
-    {
-        if (picIDs == null) return;
-        foreach (var id in picIDs) RemoveResourceDownload(id);
-    }
+    public void Remove(string groupName) => _assetToPicDict.Remove(groupName);
 
     public void StopLoadPicture()
     {
@@ -132,26 +119,35 @@ public sealed partial class CardPictureComponent
         _assetToPicDict.Clear();
         StopPreloadTexture();
         _retryList.Clear();
-        _isDownloading = false;
+        IsDownloading = false;
         _running = null;
         Resource?.StopUpdateResources();
     }
 
+    /// <summary>Forgets the queued groups and the running update when the download address changes; the lists stay to be pumped.</summary>
+    public void ForgetForAddressSwitch()
+    {
+        IsDownloading = false;
+        _running = null;
+        _assetToPicDict.Clear();
+        _assetToPreloadPicDict.Clear();
+    }
+
     // ---- the pump ------------------------------------------------------------------------------------
 
-    protected override void Update(FrameClock clock)
+    /// <summary>The per-frame work at game time <paramref name="now"/>: lost updates, due retries, then the pump.</summary>
+    public void Update(double now)
     {
-        _now = clock.UnscaledTime;
+        _now = now;
         ReleaseLostUpdate();
         RequeueDueRetries();
         Pump();
-        if (_videoSaves.Count > 0) PumpVideoSaves();
     }
 
     /// <summary>Starts at most one group update, and only while none is running.</summary>
     public void Pump()
     {
-        if (_isDownloading) return;
+        if (IsDownloading) return;
         List<DownloadStashData> list;
         Dictionary<string, DownloadStashData> map;
         if (_downloadList.Count > 0) { list = _downloadList; map = _assetToPicDict; }
@@ -163,10 +159,10 @@ public sealed partial class CardPictureComponent
         if (!map.TryGetValue(head.GroupName, out var data)) return;
         var resource = Resource;
         if (resource == null) { map.Remove(data.GroupName); return; }
-        _isDownloading = true;
+        IsDownloading = true;
         _running = data;
         _lastError.Remove(data.GroupName);
-        GameEntry.Analytics?.OnDownloadStart(Id(data.PicId));
+        GameEntry.Analytics?.OnDownloadStart(PictureStore.Id(data.PicId));
         resource.UpdateResources(data.GroupName, OnUpdateResources);
     }
 
@@ -175,10 +171,10 @@ public sealed partial class CardPictureComponent
     private void ReleaseLostUpdate()
     {
         var data = _running;
-        if (!_isDownloading || data == null || Resource?.UpdatingResourceGroup?.Name == data.GroupName) return;
+        if (!IsDownloading || data == null || Resource?.UpdatingResourceGroup?.Name == data.GroupName) return;
         _running = null;
-        _isDownloading = false;
-        if (Find(data.GroupName, out _) == data) Fail(data, "Resource group update was stopped.");
+        IsDownloading = false;
+        if (Find(data.GroupName) == data) Fail(data, "Resource group update was stopped.");
     }
 
     private void RequeueDueRetries()
@@ -200,50 +196,40 @@ public sealed partial class CardPictureComponent
         var data = _running;
         if (data == null || data.GroupName != resourceGroup.Name) return;
         _running = null;
-        _isDownloading = false;
+        IsDownloading = false;
         // Forgotten while it ran (preloads stopped): nobody waits for it any more.
-        if (Find(data.GroupName, out _) != data) return;
+        if (Find(data.GroupName) != data) return;
         // A group that "succeeded" without its asset landing on the device is a failure: marking it done
         // would leave the picture missing with nothing ever fetching it again.
-        if (result && IsOnDevice(data)) Succeed(data);
+        if (result && store.IsOnDevice(data)) Succeed(data);
         else Fail(data, _lastError.TryGetValue(data.GroupName, out var m) ? m : "Resource group update failed.");
     }
 
-    private bool IsOnDevice(DownloadStashData data) => data.loadType switch
+    private DownloadStashData? Find(string group)
     {
-        DownLoadType.Picture => HasPictureAssetExisted(data.PicId),
-        DownLoadType.IdleVideoBytes => HasVideoBytesAssetExisted(VideoType.Idle, data.PicId),
-        DownLoadType.FightVideoBytes => HasVideoBytesAssetExisted(VideoType.Fight, data.PicId),
-        _ => HasCoverAssetExisted(data.PicId),
-    };
-
-    private DownloadStashData? Find(string group, out Dictionary<string, DownloadStashData>? map)
-    {
-        if (_assetToPicDict.TryGetValue(group, out var d)) { map = _assetToPicDict; return d; }
-        if (_assetToPreloadPicDict.TryGetValue(group, out d)) { map = _assetToPreloadPicDict; return d; }
-        map = null;
-        return null;
+        if (_assetToPicDict.TryGetValue(group, out var d)) return d;
+        return _assetToPreloadPicDict.TryGetValue(group, out d) ? d : null;
     }
 
     private void OnResourceUpdateStart(object? sender, GameEventArgs e)
     {
         if (e is not ResourceUpdateStartEventArgs ne) return;
-        var data = Find(ne.ResourceGroupName, out _);
+        var data = Find(ne.ResourceGroupName);
         if (data == null) return;
         CardDebug.LogD("OnResourceUpdateStart- {0} - {1} - {2} - {3}", ne.ResourceGroupName, ne.Name, ne.CompressedLength, ne.CurrentLength);
         data.downLoadSize = (int)ne.CurrentLength;
         data.TotalSize = (int)ne.CompressedLength;
         if (data.State != PictureState.Loaded) data.State = PictureState.Loading;
-        FireEvent(PictureDownloadStartEventArgs.Create(data));
+        fireEvent(PictureDownloadStartEventArgs.Create(data));
     }
 
     private void OnResourceUpdateChanged(object? sender, GameEventArgs e)
     {
         if (e is not ResourceUpdateChangedEventArgs ne) return;
-        var data = Find(ne.ResourceGroupName, out _);
+        var data = Find(ne.ResourceGroupName);
         if (data == null) return;
         data.downLoadSize = (int)ne.CurrentLength;
-        FireEvent(PictureDownloadChangedEventArgs.Create(data));
+        fireEvent(PictureDownloadChangedEventArgs.Create(data));
     }
 
     // The completion callback of a group runs before its reports arrive, so it normally has ended the task
@@ -251,11 +237,11 @@ public sealed partial class CardPictureComponent
     private void OnResourceUpdateSuccess(object? sender, GameEventArgs e)
     {
         if (e is not ResourceUpdateSuccessEventArgs ne) return;
-        var data = Find(ne.ResourceGroupName, out _);
+        var data = Find(ne.ResourceGroupName);
         if (data == null || data == _running) return;
         CardDebug.LogD("OnResourceUpdateSuccess - {0} - {1} - {2} - {3}", ne.ResourceGroupName, ne.Name, ne.CompressedLength, ne.Length);
         data.downLoadSize = (int)ne.Length;
-        if (data.State == PictureState.Loading && IsOnDevice(data)) Succeed(data);
+        if (data.State == PictureState.Loading && store.IsOnDevice(data)) Succeed(data);
     }
 
     // The framework retries a resource itself and reports each failed try; only the completion tells
@@ -263,7 +249,7 @@ public sealed partial class CardPictureComponent
     private void OnResourceUpdateFailure(object? sender, GameEventArgs e)
     {
         if (e is not ResourceUpdateFailureEventArgs ne) return;
-        if (Find(ne.ResourceGroupName, out _) == null) return;
+        if (Find(ne.ResourceGroupName) == null) return;
         CardDebug.LogW("OnResourceUpdateFailure - " + ne.ResourceGroupName + " - " + ne.Name + " - " + ne.ErrorMessage);
         _lastError[ne.ResourceGroupName] = ne.ErrorMessage;
     }
@@ -274,8 +260,8 @@ public sealed partial class CardPictureComponent
         data.Attempts = 0;
         Forget(data);
         _lastError.Remove(data.GroupName);
-        FireEvent(PictureDownloadEndEventArgs.Create(data.PicId, data, true));
-        GameEntry.Analytics?.OnDownloadSuccess(Id(data.PicId));
+        fireEvent(PictureDownloadEndEventArgs.Create(data.PicId, data, true));
+        GameEntry.Analytics?.OnDownloadSuccess(PictureStore.Id(data.PicId));
     }
 
     private void Fail(DownloadStashData data, string message)
@@ -287,11 +273,11 @@ public sealed partial class CardPictureComponent
         Forget(data);
         _lastError.Remove(data.GroupName);
         // The group's update is over by now (or belongs to someone else), so there is nothing to stop.
-        FireEvent(PictureDownloadEndEventArgs.Create(data.PicId, data, false));
-        GameEntry.Analytics?.OnDownloadFail(Id(data.PicId), message);
+        fireEvent(PictureDownloadEndEventArgs.Create(data.PicId, data, false));
+        GameEntry.Analytics?.OnDownloadFail(PictureStore.Id(data.PicId), message);
         // Still wanted and not out of tries: fetch it again after a pause. The map forgets it meanwhile, so
         // a new request for the image queues it at once instead.
-        if (wanted && data.Attempts < MaxAttempts) _retryList.Add((data, front, _now + RetryDelaySeconds));
+        if (wanted && data.Attempts < CardPictureComponent.MaxAttempts) _retryList.Add((data, front, _now + CardPictureComponent.RetryDelaySeconds));
     }
 
     private void Forget(DownloadStashData data)

@@ -17,6 +17,8 @@ public sealed class EffectSkeleton : Component, IEffectAnimation
 
     private SkeletonAnimator? _animator;
     private string _clip = "";
+    private int _track;
+    private bool _loop;
     private float _elapsed, _clipDuration;
 
     /// <summary>Where the model's data comes from; null until it has loaded.</summary>
@@ -28,17 +30,24 @@ public sealed class EffectSkeleton : Component, IEffectAnimation
     public void SetAnimation(int track, string name, bool loop)
     {
         _animator ??= Node.GetOrAddComponent<SkeletonAnimator>();
-        if (_animator.Data == null && Source?.Invoke() is { } data)
-        {
-            _animator.Data = data;
-            _animator.Initialize(true);
-        }
+        TakeData();
         var clip = _animator.Data?.FindClip(name);
         if (clip != null) _animator.SetAnimation(track, name, loop);
         _clip = name;
+        _track = track;
+        _loop = loop;
         _clipDuration = clip?.Duration ?? 0.5f;
         _elapsed = 0;
         Apply();
+    }
+
+    // The model may arrive after the effect has started: it then joins in at the clip being shown.
+    private bool TakeData()
+    {
+        if (_animator == null || _animator.Data != null || Source?.Invoke() is not { } data) return false;
+        _animator.Data = data;
+        _animator.Initialize(true);
+        return true;
     }
 
     protected override void OnEnable()
@@ -51,6 +60,7 @@ public sealed class EffectSkeleton : Component, IEffectAnimation
     protected override void Update(float deltaTime)
     {
         if (_clip.Length == 0) return;
+        if (TakeData() && _animator!.Data!.FindClip(_clip) != null) _animator.SetAnimation(_track, _clip, _loop);
         _elapsed += deltaTime;
         Apply();
     }

@@ -22,11 +22,11 @@ public sealed class BattleEffectLookTests
         var view = BattleScene.Enter(scene, StatusDeck, StatusDeck, auto: true);
         var clips = new Dictionary<StatusType, HashSet<string>>();
         var lasting = new HashSet<Node>();
-        bool hitDrawn = false, sparks = false;
+        bool hitDrawn = false, sparks = false, modelDrawn = false;
         scene.StepUntil(() =>
         {
             if (scene.IsFormOpen(UIFormId.GameWinView) || scene.IsFormOpen(UIFormId.GameLoseView)) return true;
-            foreach (var board in Game.Battle.View.GameBoardCard.GetAll())
+            foreach (var board in Enumerable.Range(0, 12).Select(view.GetBoardCardView).OfType<Game.Battle.View.GameBoardCard>())
                 foreach (var (type, effect) in board.StatusEffects)
                 {
                     lasting.Add(effect);
@@ -34,8 +34,8 @@ public sealed class BattleEffectLookTests
                     if (effect.GetComponent<EffectSkeleton>() is { } model)
                     {
                         seen.Add(model.CurrentClip);
-                        // The model's data came from content: its clip is the one asked for.
-                        Assert.NotNull(effect.GetComponent<SkeletonAnimator>()?.Data?.FindClip(model.CurrentClip));
+                        // The model's data came from content (it may arrive a few frames after the status).
+                        modelDrawn |= effect.GetComponent<SkeletonAnimator>()?.Data?.FindClip(model.CurrentClip) != null;
                     }
                     else seen.Add(effect.Name);
                 }
@@ -50,11 +50,12 @@ public sealed class BattleEffectLookTests
         Assert.Superset(new HashSet<string> { "Show", "Idle" }, clips[StatusType.Shield]);
         Assert.Superset(new HashSet<string> { "Show", "Idle" }, clips[StatusType.Freeze]);
         Assert.Contains(nameof(FightEffectType.Poisoned2), clips[StatusType.Poisoned]);
+        Assert.True(modelDrawn, "a status model draws its clip");
         Assert.True(hitDrawn, "a hit shows its picture");
         Assert.True(sparks, "a hit throws sparks");
         // A status effect that has left its card is back in the pool or gone, never left behind on the board.
         scene.Step(90);
-        var stillShown = Game.Battle.View.GameBoardCard.GetAll().SelectMany(b => b.StatusEffects.Values).ToHashSet();
+        var stillShown = Enumerable.Range(0, 12).Select(view.GetBoardCardView).OfType<Game.Battle.View.GameBoardCard>().SelectMany(b => b.StatusEffects.Values).ToHashSet();
         Assert.All(lasting.Where(e => !stillShown.Contains(e)), e => Assert.True(e.IsDestroyed || !e.ActiveInHierarchy, e.Name + " was left on the board"));
     }
 

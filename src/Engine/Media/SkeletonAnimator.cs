@@ -1,12 +1,14 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 
 namespace Engine.Media;
 
 /// <summary>
-/// A skeletal animation on a node, standing in for a full rig: clips are named spans of time from
-/// <see cref="SkeletonData"/>, each with an optional picture drawn over the node while it plays. Runs on
-/// scaled game time unless <see cref="MediaComponent.UseUnscaledTime"/> is set.
+/// A skeletal animation on a node: the tracks of <see cref="State"/> play the clips of <see cref="SkeletonData"/>,
+/// which move its bones; each slot draws its attachment's picture on its bone, in slot order, with the model's
+/// space stretched over the node. A model without bones draws the picture of the highest track's clip instead.
+/// Runs on scaled game time unless <see cref="MediaComponent.UseUnscaledTime"/> is set.
 /// </summary>
 public sealed class SkeletonAnimator : MediaComponent, IDrawable
 {
@@ -20,9 +22,27 @@ public sealed class SkeletonAnimator : MediaComponent, IDrawable
     }
 
     private SkeletonAnimationState? _state;
+    private SkeletonPose? _pose;
+    private bool _poseDirty = true;
 
     /// <summary>The animation state: tracks, queues and the Start/Complete/End/Event notifications.</summary>
     public SkeletonAnimationState State => _state ??= new SkeletonAnimationState(_data);
+
+    /// <summary>The pose of the bones and slots as the tracks stand now; null without data.</summary>
+    public SkeletonPose? Pose
+    {
+        get
+        {
+            if (_data == null) return null;
+            if (_pose == null || _poseDirty)
+            {
+                _pose ??= new SkeletonPose(_data);
+                _pose.Apply(_state);
+                _poseDirty = false;
+            }
+            return _pose;
+        }
+    }
 
     /// <summary>Animation played (looping per <see cref="StartingLoop"/>) on track 0 whenever the animator is initialised.</summary>
     public string? StartingAnimation { get; set; }
@@ -40,29 +60,40 @@ public sealed class SkeletonAnimator : MediaComponent, IDrawable
     {
         if (_state != null && !overwrite) return;
         _state = new SkeletonAnimationState(_data);
+        _pose = null;
+        _poseDirty = true;
         if (!string.IsNullOrEmpty(StartingAnimation)) _state.SetAnimation(0, StartingAnimation, StartingLoop);
     }
 
     /// <summary>Plays the clip on the track now; see the state's <c>SetAnimation</c>.</summary>
-    public TrackEntry SetAnimation(int track, string name, bool loop) => State.SetAnimation(track, name, loop);
+    public TrackEntry SetAnimation(int track, string name, bool loop) { _poseDirty = true; return State.SetAnimation(track, name, loop); }
     /// <summary>Queues the clip on the track; see the state's <c>AddAnimation</c>.</summary>
-    public TrackEntry AddAnimation(int track, string name, bool loop, float delay = 0f) => State.AddAnimation(track, name, loop, delay);
+    public TrackEntry AddAnimation(int track, string name, bool loop, float delay = 0f) { _poseDirty = true; return State.AddAnimation(track, name, loop, delay); }
     /// <summary>Clears every track, if a state exists.</summary>
-    public void ClearTracks() => _state?.ClearTracks();
+    public void ClearTracks() { _poseDirty = true; _state?.ClearTracks(); }
 
-    /// <summary>Back to the rest pose; with clip pictures there is nothing to reset, kept so callers read as intended.</summary>
-    public void SetToSetupPose() { }
+    /// <summary>Puts the bones and slots back to rest until the tracks next advance.</summary>
+    public void SetToSetupPose()
+    {
+        if (_data == null) return;
+        _pose ??= new SkeletonPose(_data);
+        _pose.Apply(null);
+        _poseDirty = false;
+    }
 
     /// <summary>Advances the state by the frame's time times <c>TimeScale</c>.</summary>
     protected internal override void Update(float deltaTime)
     {
-        _state?.Update(FrameDelta(deltaTime) * TimeScale);
+        if (_state == null) return;
+        _state.Update(FrameDelta(deltaTime) * TimeScale);
+        _poseDirty = true;
     }
 
-    /// <summary>Draws the picture of the highest track whose clip has one, stretched over the rect.</summary>
+    /// <summary>Draws each slot's picture on its bone, the model's space stretched over the rect.</summary>
     public void Draw(IRenderer renderer, in DrawContext context)
     {
-        if (_state == null) return;
+        if (_state == null || _data == null) return;
+        if (_data.Slots.Count > 0) { DrawSlots(renderer, context); return; }
         // The highest track with a picture is on top, as later tracks override earlier ones.
         for (int i = _state.TrackCount - 1; i >= 0; i--)
         {
@@ -71,6 +102,25 @@ public sealed class SkeletonAnimator : MediaComponent, IDrawable
             renderer.DrawTexture(tex, new Rect(0, 0, tex.Width, tex.Height), context.LocalRect, context.Transform,
                 Color.WithAlpha(Color.A * context.Alpha));
             return;
+        }
+    }
+
+    private void DrawSlots(IRenderer renderer, in DrawContext context)
+    {
+        var pose = Pose!;
+        var rect = context.LocalRect;
+        float sx = _data!.Width > 0 ? rect.Width / _data.Width : 1f, sy = _data.Height > 0 ? rect.Height / _data.Height : 1f;
+        var toNode = Matrix3x2.CreateScale(sx, sy) * Matrix3x2.CreateTranslation(rect.X, rect.Y) * context.Transform;
+        foreach (var slot in _data.Slots)
+        {
+            var attachment = _data.FindAttachment(pose.GetAttachment(slot.Index));
+            var tex = attachment?.Texture;
+            float alpha = pose.GetAlpha(slot.Index) * Color.A * context.Alpha;
+            if (tex == null || tex.IsDisposed || alpha <= 0f) continue;
+            float w = attachment!.Width > 0 ? attachment.Width : tex.Width, h = attachment.Height > 0 ? attachment.Height : tex.Height;
+            var tint = (Color * slot.Color).WithAlpha(alpha);
+            renderer.DrawTexture(tex, new Rect(0, 0, tex.Width, tex.Height), new Rect(attachment.X - w / 2f, attachment.Y - h / 2f, w, h),
+                pose.GetWorld(slot.Bone) * toNode, tint);
         }
     }
 }

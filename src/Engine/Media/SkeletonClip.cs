@@ -2,7 +2,10 @@ using Engine.Assets;
 
 namespace Engine.Media;
 
-/// <summary>One named animation of a skeleton: its length, its timed events and the picture drawn while it plays.</summary>
+/// <summary>
+/// One named animation of a skeleton: its length, its timed events, the keys that move its bones and change its
+/// slots, and, for a model without bones, a picture drawn while it plays.
+/// </summary>
 public sealed class SkeletonClip
 {
     /// <summary>A clip of the given length (negative counts as 0); the events are sorted by time.</summary>
@@ -24,4 +27,8 @@ public sealed class SkeletonClip
     public Texture? Texture { get; set; }
     /// <summary>Timed events, sorted by time.</summary>
     public List<SkeletonEvent> Events { get; } = new();
+    /// <summary>The bones this clip moves.</summary>
+    public List<SkeletonBoneTimeline> BoneTimelines { get; } = new();
+    /// <summary>The slots this clip changes.</summary>
+    public List<SkeletonSlotTimeline> SlotTimelines { get; } = new();
 }

@@ -10,8 +10,13 @@ public sealed class RecordingRenderer : IRenderer
 {
     public List<(Rect Rect, Color Color)> Fills { get; } = new();
     public int Textures { get; private set; }
+    public List<(Texture Texture, Rect Dest, Matrix3x2 Transform, Color Tint)> TextureDraws { get; } = new();
 
-    public void DrawTexture(Texture texture, Rect source, Rect dest, in Matrix3x2 transform, Color tint, bool grey = false) => Textures++;
+    public void DrawTexture(Texture texture, Rect source, Rect dest, in Matrix3x2 transform, Color tint, bool grey = false)
+    {
+        Textures++;
+        TextureDraws.Add((texture, dest, transform, tint));
+    }
     public void FillRect(Rect dest, in Matrix3x2 transform, Color color) => Fills.Add((dest, color));
     public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, in Matrix3x2 transform, Color color) { }
     public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Color tint, bool grey = false) { }

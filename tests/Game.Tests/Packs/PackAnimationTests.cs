@@ -27,21 +27,34 @@ public sealed class PackAnimationTests
         Assert.Equal("wrapt-pack-1", view.PackageAnimation?.Data?.Name);
         Assert.Equal("idle", view.PackageAnimationName);
         Assert.False(scene.Node(Opening + "/Package/Art").ActiveSelf, "the model takes the picture's place");
-        scene.StepUntil(() => view.PackageAnimation!.Data!.FindClip("idle")!.Texture != null, 60);
+        var model = view.PackageAnimation!;
+        scene.StepUntil(() => model.Data!.Attachments.All(a => a.Texture != null), 60);
+        // Idling, the pack bobs on its bone.
+        float restY = model.Pose!.GetWorld("pack").M32;
+        scene.Step(30);
+        Assert.NotEqual(restY, model.Pose!.GetWorld("pack").M32);
 
+        var bursts = new List<(float Time, OpenCardPackageState State)>();
+        model.State.Event += (entry, e) => bursts.Add((entry.TrackTime, view.State));
         var centre = scene.Node(Opening + "/Package").WorldBounds.Center;
         scene.Drag(centre, centre + new Vector2(300, 0));
         Assert.Equal("open", view.PackageAnimationName);
         Assert.Equal(OpenCardPackageState.OpenedPackge, view.State);
-        // The cards come once the burst is over.
+        float burstAt = model.Data!.FindClip("open")!.Events.Single(e => e.Name == "burst").Time;
+
+        // The lid tears off at the burst, while the pack still holds the cards; the cards come once the clip is over.
         scene.StepUntil(() => view.State is OpenCardPackageState.CardTween or OpenCardPackageState.ShowCard, 120);
+        var burst = Assert.Single(bursts);
+        Assert.InRange(burst.Time, burstAt, burstAt + 0.1f);
+        Assert.Equal(OpenCardPackageState.OpenedPackge, burst.State);
         Assert.True(view.CurrentCardItem!.CacheTransform.ActiveSelf);
     }
 
     [Theory]
-    [InlineData("missing")]
-    [InlineData("broken")]
-    public void A_pack_without_a_loadable_model_is_logged_and_opened_as_its_picture(string fault)
+    [InlineData("missing", "gone")]
+    [InlineData("broken", "no valid duration")]
+    [InlineData("bad bone", "unknown bone \"lid\"")]
+    public void A_pack_without_a_loadable_model_is_logged_and_opened_as_its_picture(string fault, string reason)
     {
         var log = new List<string>();
         void OnLog(string message, string stack, CardLogType type) => log.Add(message);
@@ -49,16 +62,19 @@ public sealed class PackAnimationTests
         try
         {
             using var scene = PackPlayTests.AtPackTab();
+            string text = fault == "broken"
+                ? """{"clips": [{"name": "idle"}]}"""
+                : """{"bones":[{"name":"root"}],"clips":[{"name":"idle","duration":1,"bones":{"lid":{"rotate":[{"time":0,"angle":5}]}}}]}""";
             scene.Get<ResourceComponent>().RegisterAsset(FirstPackModel, () => fault == "missing"
                 ? throw new FileNotFoundException("gone")
-                : new TextAsset(FirstPackModel, Encoding.UTF8.GetBytes("{\"clips\": [{\"name\": \"idle\"}]}")));
+                : new TextAsset(FirstPackModel, Encoding.UTF8.GetBytes(text)));
             scene.Press("BuyPackageView/Content/NormalContent/BuyNormal1");
             var view = scene.WaitForForm<OpenCardPackageView>(UIFormId.OpenCardPackageView);
             scene.StepUntil(() => view.State == OpenCardPackageState.PackageWait, 120);
 
             Assert.Null(view.PackageAnimation);
             Assert.True(scene.Node(Opening + "/Package/Art").ActiveSelf);
-            Assert.Contains(log, line => line.Contains("wrapt-pack-1_SkeletonData.asset", StringComparison.Ordinal));
+            Assert.Contains(log, line => line.Contains("wrapt-pack-1_SkeletonData.asset", StringComparison.Ordinal) && line.Contains(reason, StringComparison.Ordinal));
             PackPlayTests.OpenAll(scene, view);
         }
         finally { CardLogHub.MessageReceived -= OnLog; }

@@ -1,13 +1,13 @@
-using System.Text;
-using System.Text.Json;
 using SkiaSharp;
+using static ContentGen.Media.SkeletonModel;
 
 namespace ContentGen.Media;
 
 /// <summary>
 /// The pack models of the opening screen: per pack picture (resource name, "-pack-1" normal and "-pack-2" super)
-/// a skeleton with the clips "idle" and "idle4" (one pack, a stack of five) and "open" and "open4" (the same,
-/// bursting), each clip a picture of its own beside the data.
+/// a boned model. The pack's body and its torn-off lid hang on bones, with a glow, rays, the tear's seam and,
+/// for a stack, two packs leaning out behind. Clips: "idle" and "idle4" (one pack, a stack of five) bob and
+/// sway; "open" and "open4" shake the pack, tear the lid off at the "burst" event and flare the light.
 /// </summary>
 public static class PackSkeletons
 {
@@ -16,13 +16,13 @@ public static class PackSkeletons
 
     public const int Width = 280, Height = 360;
 
-    private const int PackWidth = 180, PackHeight = 255;
+    private const int PackWidth = 180, PackHeight = 255, LidHeight = 31, RaysSize = 300;
 
-    /// <summary>Clip name, length in seconds, whether it shows the stack, whether it bursts.</summary>
-    internal static readonly (string Name, float Duration, bool Stack, bool Burst)[] Clips =
-    {
-        ("idle", 2f, false, false), ("idle4", 2f, true, false), ("open", 0.8f, false, true), ("open4", 0.9f, true, true),
-    };
+    // The pack's middle in model space; the stack's packs turn about the pack's foot.
+    private const float CentreX = Width / 2f, CentreY = Height / 2f + 10f;
+
+    /// <summary>The pictures of one model, each beside its data.</summary>
+    private static readonly string[] Parts = { "glow", "rays", "whole", "body", "lid", "seam" };
 
     public static string Folder(string root, string stem) => Path.Combine(root, ContentGenerator.ResourceRoot, RootName, stem);
 
@@ -40,12 +40,15 @@ public static class PackSkeletons
             {
                 string stem = $"{art}-pack-{kind}";
                 int k = kind;
-                jobs.Add((Path.Combine(Folder(root, stem), stem + "_SkeletonData.asset"), () => Data(stem)));
-                foreach (var clip in Clips)
+                var files = new List<string> { Path.Combine(Folder(root, stem), stem + "_SkeletonData.asset") };
+                jobs.Add((files[0], () => Data(stem)));
+                foreach (var part in Parts)
                 {
-                    var c = clip;
-                    jobs.Add((Path.Combine(Folder(root, stem), $"{stem}_{c.Name}.png"), () => Draw(type, k, c.Stack, c.Burst)));
+                    var p = part;
+                    files.Add(Path.Combine(Folder(root, stem), $"{stem}_{p}.png"));
+                    jobs.Add((files[^1], () => Draw(type, k, p)));
                 }
+                DropStale(Folder(root, stem), files);
             }
         }
         Parallel.ForEach(jobs, j => ContentGenerator.WriteAtomic(j.Path, j.Bytes()));
@@ -53,76 +56,155 @@ public static class PackSkeletons
 
     private static byte[] Data(string stem)
     {
+        float bodyHeight = PackHeight - LidHeight, top = -PackHeight / 2f;
         var doc = new
         {
             name = stem,
-            clips = Clips.Select(c => new
+            width = Width,
+            height = Height,
+            bones = new[]
             {
-                name = c.Name,
-                duration = c.Duration,
-                texture = $"{stem}_{c.Name}.png",
-                // The burst lands a little before the clip ends, where the pack's light peaks.
-                events = c.Burst ? new object[] { new { time = Math.Round(c.Duration * 0.4, 2), name = "burst" } } : Array.Empty<object>(),
-            }),
+                Bone("root", null, CentreX, CentreY),
+                Bone("pack", "root"),
+                Bone("lid", "pack", 0, top + LidHeight / 2f),
+                Bone("rays", "root", 0, -40),
+                Bone("backL", "root", 0, PackHeight / 2f, -9),
+                Bone("backR", "root", 0, PackHeight / 2f, 9),
+            },
+            attachments = new[]
+            {
+                Attachment("glow", $"{stem}_glow.png", 0, -10, Width, Height),
+                Attachment("rays", $"{stem}_rays.png", 0, 0, RaysSize, RaysSize),
+                Attachment("whole", $"{stem}_whole.png", 0, -PackHeight / 2f, PackWidth, PackHeight),
+                Attachment("body", $"{stem}_body.png", 0, top + LidHeight + bodyHeight / 2f, PackWidth, bodyHeight),
+                Attachment("lid", $"{stem}_lid.png", 0, 0, PackWidth, LidHeight),
+                Attachment("seam", $"{stem}_seam.png", 0, top + LidHeight, PackWidth + 20, 40),
+            },
+            slots = new[]
+            {
+                Slot("glow", "root", "glow", 0.3), Slot("rays", "rays", "rays", 0), Slot("backL", "backL", null), Slot("backR", "backR", null),
+                Slot("body", "pack", "body"), Slot("lid", "lid", "lid"), Slot("seam", "pack", "seam", 0),
+            },
+            clips = new object[] { Idle("idle", false), Idle("idle4", true), Open("open", 0.8, false), Open("open4", 0.9, true) },
         };
-        return new UTF8Encoding(false).GetBytes(JsonSerializer.Serialize(doc, new JsonSerializerOptions { WriteIndented = true }) + "\n");
+        return Write(doc);
     }
 
-    private static byte[] Draw(int series, int kind, bool stack, bool burst)
+    // A slow bob and sway while the pack waits to be swiped; the stack's packs breathe out and in.
+    private static object Idle(string name, bool stack)
     {
-        using var canvas = new Canvas(Width, Height);
-        var c = canvas.Sk;
-        float cx = Width / 2f, cy = Height / 2f;
-        (byte R, byte G, byte B) light = kind == 2 ? Pictures.QualityColours[4] : ((byte)255, (byte)240, (byte)200);
-        using (var glow = Art.Radial(new SKPoint(cx, cy), Width * 0.5f, Art.Col(light, burst ? 0.75f : 0.3f), Art.Col(light, 0f)))
-            c.DrawRect(0, 0, Width, Height, glow);
-        if (burst) Rays(c, cx, cy * 0.7f, light, kind == 2 ? 16 : 12);
-        using var pack = Pictures.Pack(series, kind, PackWidth, PackHeight);
-        if (stack)
-            // The two behind lean out to each side so a stack reads as more than one pack.
-            foreach (float turn in new[] { -9f, 9f })
-            {
-                c.Save();
-                c.RotateDegrees(turn, cx, cy + PackHeight * 0.4f);
-                canvas.DrawScaled(pack, Rect(cx + turn * 2.2f, cy + 4, burst));
-                c.Restore();
-            }
-        canvas.DrawScaled(pack, Rect(cx, cy + 10, burst));
-        if (burst)
+        var bones = new Dictionary<string, object>
         {
-            // The torn top: a bright seam across the crimp with sparks above it.
-            var top = cy + 10 - PackHeight / 2f * 1.04f;
-            using var seam = Art.Soft(Art.Col((255, 255, 255), 0.9f), 4);
-            c.DrawRect(cx - PackWidth * 0.5f, top + PackHeight * 0.08f, PackWidth, 8, seam);
-            var r = new ArtRandom(series * 10 + kind);
-            using var spark = Art.Fill(Art.Col((255, 255, 255), 0.95f));
-            for (int i = 0; i < 9; i++)
+            ["pack"] = new
             {
-                using var s = Art.Sparkle(cx + (r.Float() - 0.5f) * PackWidth * 1.2f, top - r.Float() * 50, 5 + r.Float() * 7);
-                c.DrawPath(s, spark);
+                translate = new[] { Move(0, 0, 0, "easeInOut"), Move(1, 0, -8, "easeInOut"), Move(2, 0, 0) },
+                rotate = new[] { Turn(0, 0, "easeInOut"), Turn(0.5, 1.5, "easeInOut"), Turn(1.5, -1.5, "easeInOut"), Turn(2, 0) },
+            },
+        };
+        var slots = new Dictionary<string, object> { ["glow"] = new { alpha = new[] { Alpha(0, 0.3, "easeInOut"), Alpha(1, 0.5, "easeInOut"), Alpha(2, 0.3) } } };
+        if (stack)
+        {
+            bones["backL"] = new { rotate = new[] { Turn(0, 0, "easeInOut"), Turn(1, -2, "easeInOut"), Turn(2, 0) } };
+            bones["backR"] = new { rotate = new[] { Turn(0, 0, "easeInOut"), Turn(1, 2, "easeInOut"), Turn(2, 0) } };
+            slots["backL"] = new { attachment = new[] { Show(0, "whole") } };
+            slots["backR"] = new { attachment = new[] { Show(0, "whole") } };
+        }
+        return new { name, duration = 2.0, events = Array.Empty<object>(), bones, slots };
+    }
+
+    // A shake, then the tear at the burst: the lid flies off, the seam flashes, the rays and glow flare.
+    private static object Open(string name, double d, bool stack)
+    {
+        double burst = Math.Round(d * 0.4, 2);
+        var bones = new Dictionary<string, object>
+        {
+            ["pack"] = new
+            {
+                rotate = new[] { Turn(0, 0), Turn(d * 0.12, -3), Turn(d * 0.25, 3), Turn(burst, 0) },
+                scale = new[] { Scale(0, 1, 1, "easeOut"), Scale(burst, 1.08, 1.08, "easeInOut"), Scale(d * 0.65, 1, 1) },
+            },
+            ["lid"] = new
+            {
+                translate = new[] { Move(burst, 0, 0, "easeOut"), Move(d, 24, -170) },
+                rotate = new[] { Turn(burst, 0, "easeOut"), Turn(d, 40) },
+            },
+            ["rays"] = new
+            {
+                rotate = new[] { Turn(0, 0), Turn(d, 25) },
+                scale = new[] { Scale(burst, 0.5, 0.5, "easeOut"), Scale(d, 1.1, 1.1) },
+            },
+        };
+        var slots = new Dictionary<string, object>
+        {
+            ["lid"] = new { alpha = new[] { Alpha(burst, 1), Alpha(d, 0) } },
+            ["seam"] = new { alpha = new[] { Alpha(burst - 0.02, 0), Alpha(burst + 0.02, 1), Alpha(d, 0) } },
+            ["rays"] = new { alpha = new[] { Alpha(burst - 0.02, 0, "easeOut"), Alpha(burst + 0.08, 0.9), Alpha(d, 0.6) } },
+            ["glow"] = new { alpha = new[] { Alpha(0, 0.3, "easeOut"), Alpha(burst + 0.08, 0.9), Alpha(d, 0.7) } },
+        };
+        if (stack)
+        {
+            // The packs behind fan out and fade as the front one tears.
+            bones["backL"] = new { rotate = new[] { Turn(burst, 0, "easeOut"), Turn(d, -14) }, translate = new[] { Move(burst, 0, 0, "easeOut"), Move(d, -30, 0) } };
+            bones["backR"] = new { rotate = new[] { Turn(burst, 0, "easeOut"), Turn(d, 14) }, translate = new[] { Move(burst, 0, 0, "easeOut"), Move(d, 30, 0) } };
+            slots["backL"] = new { attachment = new[] { Show(0, "whole") }, alpha = new[] { Alpha(burst, 1), Alpha(d, 0) } };
+            slots["backR"] = new { attachment = new[] { Show(0, "whole") }, alpha = new[] { Alpha(burst, 1), Alpha(d, 0) } };
+        }
+        return new { name, duration = d, events = new[] { new { time = burst, name = "burst" } }, bones, slots };
+    }
+
+    private static byte[] Draw(int series, int kind, string part)
+    {
+        (byte R, byte G, byte B) light = kind == 2 ? Pictures.QualityColours[4] : ((byte)255, (byte)240, (byte)200);
+        switch (part)
+        {
+            case "glow":
+            {
+                using var canvas = new Canvas(Width, Height);
+                using var glow = Art.Radial(new SKPoint(Width / 2f, Height / 2f), Width * 0.5f, Art.Col(light, 1f), Art.Col(light, 0f));
+                canvas.Sk.DrawRect(0, 0, Width, Height, glow);
+                return canvas.Png();
+            }
+            case "rays":
+            {
+                using var canvas = new Canvas(RaysSize, RaysSize);
+                Rays(canvas.Sk, RaysSize / 2f, light, kind == 2 ? 16 : 12);
+                return canvas.Png();
+            }
+            case "seam":
+            {
+                using var canvas = new Canvas(PackWidth + 20, 40);
+                using var seam = Art.Soft(Art.Col((255, 255, 255), 0.95f), 4);
+                canvas.Sk.DrawRect(10, 16, PackWidth, 8, seam);
+                var r = new ArtRandom(series * 10 + kind);
+                using var spark = Art.Fill(Art.Col((255, 255, 255), 0.95f));
+                for (int i = 0; i < 9; i++)
+                {
+                    using var s = Art.Sparkle(10 + r.Float() * PackWidth, 6 + r.Float() * 28, 4 + r.Float() * 5);
+                    canvas.Sk.DrawPath(s, spark);
+                }
+                return canvas.Png();
             }
         }
-        return canvas.Png();
+        using var pack = Pictures.Pack(series, kind, PackWidth, PackHeight);
+        if (part == "whole") return pack.Png();
+        // The body and the lid are the one wrapper cut along the crimp, so they meet without a seam at rest.
+        bool lid = part == "lid";
+        using var piece = new Canvas(PackWidth, lid ? LidHeight : PackHeight - LidHeight);
+        piece.DrawScaled(pack, new SKRect(0, lid ? 0 : -LidHeight, PackWidth, lid ? PackHeight : PackHeight - LidHeight));
+        return piece.Png();
     }
 
-    private static SKRect Rect(float cx, float cy, bool burst)
+    private static void Rays(SKCanvas c, float half, (byte R, byte G, byte B) light, int count)
     {
-        float s = burst ? 1.04f : 1f, w = PackWidth * s / 2, h = PackHeight * s / 2;
-        return new SKRect(cx - w, cy - h, cx + w, cy + h);
-    }
-
-    private static void Rays(SKCanvas c, float cx, float cy, (byte R, byte G, byte B) light, int count)
-    {
-        using var ray = Art.Fill(Art.Col(light, 0.45f));
-        float reach = Width;
+        using var ray = Art.Radial(new SKPoint(half, half), half, Art.Col(light, 0.8f), Art.Col(light, 0f));
         for (int i = 0; i < count; i++)
         {
-            float a = MathF.PI * 2 * i / count, half = MathF.PI / count * 0.45f;
+            float a = MathF.PI * 2 * i / count, spread = MathF.PI / count * 0.45f;
             using var path = Art.Polygon(new[]
             {
-                new SKPoint(cx, cy),
-                new SKPoint(cx + MathF.Cos(a - half) * reach, cy + MathF.Sin(a - half) * reach),
-                new SKPoint(cx + MathF.Cos(a + half) * reach, cy + MathF.Sin(a + half) * reach),
+                new SKPoint(half, half),
+                new SKPoint(half + MathF.Cos(a - spread) * half, half + MathF.Sin(a - spread) * half),
+                new SKPoint(half + MathF.Cos(a + spread) * half, half + MathF.Sin(a + spread) * half),
             });
             c.DrawPath(path, ray);
         }

@@ -7,8 +7,8 @@ using Game.Core.Log;
 namespace Game.Cards.Display;
 
 /// <summary>
-/// Loads skeleton models (packs, coins): the skeleton data first, then each clip's picture from the data's
-/// own folder. The data is handed over as soon as it parses; a clip draws nothing until its picture arrives.
+/// Loads skeleton models (packs, coins): the skeleton data first, then each attachment's (or bone-less clip's)
+/// picture from the data's own folder. The data is handed over as soon as it parses; a clip draws nothing until its picture arrives.
 /// A model that is missing or broken is logged and handed over as null, so the caller goes on without it.
 /// </summary>
 public sealed class SkeletonModelLoader
@@ -51,21 +51,31 @@ public sealed class SkeletonModelLoader
 
     private static void LoadPictures(ResourceComponent resource, string assetPath, SkeletonData data)
     {
-        string folder = assetPath[..(assetPath.LastIndexOf('/') + 1)];
+        foreach (var attachment in data.Attachments)
+        {
+            var target = attachment;
+            LoadPicture(resource, assetPath, "attachment", attachment.Name, attachment.ImageName, t => target.Texture = t);
+        }
         foreach (var clip in data.Clips)
         {
             if (string.IsNullOrEmpty(clip.TextureName)) continue;
-            // The data names a picture beside it; anything that would reach another folder is refused.
-            if (!IsPlainFileName(clip.TextureName))
-            {
-                CardDebug.LogWarning0(string.Format("Skeleton model '{0}': clip '{1}' names a picture outside its folder.", assetPath, clip.Name));
-                continue;
-            }
             var target = clip;
-            resource.LoadAsset(folder + clip.TextureName, typeof(Texture), 0, new LoadAssetCallbacks(
-                (_, asset, _, _) => target.Texture = asset as Texture,
-                (_, _, message, _) => CardDebug.LogWarning0(string.Format("Skeleton model '{0}': picture of '{1}' not loaded: {2}", assetPath, target.Name, message))));
+            LoadPicture(resource, assetPath, "clip", clip.Name, clip.TextureName, t => target.Texture = t);
         }
+    }
+
+    private static void LoadPicture(ResourceComponent resource, string assetPath, string kind, string owner, string fileName, Action<Texture?> done)
+    {
+        // The data names a picture beside it; anything that would reach another folder is refused.
+        if (!IsPlainFileName(fileName))
+        {
+            CardDebug.LogWarning0(string.Format("Skeleton model '{0}': {1} '{2}' names a picture outside its folder.", assetPath, kind, owner));
+            return;
+        }
+        string folder = assetPath[..(assetPath.LastIndexOf('/') + 1)];
+        resource.LoadAsset(folder + fileName, typeof(Texture), 0, new LoadAssetCallbacks(
+            (_, asset, _, _) => done(asset as Texture),
+            (_, _, message, _) => CardDebug.LogWarning0(string.Format("Skeleton model '{0}': picture of {1} '{2}' not loaded: {3}", assetPath, kind, owner, message))));
     }
 
     /// <summary>

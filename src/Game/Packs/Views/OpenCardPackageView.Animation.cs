@@ -122,8 +122,9 @@ public sealed partial class OpenCardPackageView
     }
 
     /// <summary>
-    /// The burst of the swiped pack. With a model the cards come when its open clip completes (or shortly after
-    /// its length, should the clip never report); without one they come after the pack's swell.
+    /// The burst of the swiped pack. With a model the model swells and tears itself, and the cards come when its
+    /// open clip completes (or shortly after its length, should the clip never report); without one the pack's
+    /// picture swells and the cards come after it.
     /// </summary>
     private void PlayOpenAnimation()
     {
@@ -134,13 +135,15 @@ public sealed partial class OpenCardPackageView
             entry.Complete += _ => OnPackageAnimationComplete();
             _openAnimationWait?.Kill();
             _openAnimationWait = Tweens?.DelayedCall(entry.Duration + 0.5f, OnPackageAnimationComplete);
+            if (_openAnimationWait == null) OnPackageAnimationComplete();
+            return;
         }
         if (Tweens is { } t)
         {
             var seq = t.Sequence();
             seq.Append(_package.TweenScale(t, 1.15f, 0.2f).SetEase(Ease.OutQuad));
             seq.Append(_package.TweenScale(t, 1f, 0.2f));
-            if (entry == null) seq.AppendCallback(OnPackageAnimationComplete);
+            seq.AppendCallback(OnPackageAnimationComplete);
             _packageTween = seq;
         }
         else OnPackageAnimationComplete();

@@ -1,24 +1,25 @@
-using System.Text;
-using System.Text.Json;
 using SkiaSharp;
 
 namespace ContentGen.Media;
 
 /// <summary>
 /// The battle's effect pictures: the "FightEffect" atlas of bursts, projectiles and markers (projectiles point up,
-/// the way the effect pool turns them towards their target), and the shield and freeze models that lie on a card
-/// while the status lasts, with their clips "Show", "Idle" and "End", each a picture of its own beside the data.
+/// the way the effect pool turns them towards their target), and the boned shield and freeze models that lie on a
+/// card while the status lasts, with their clips "Show", "Idle" and "End" and their pictures beside the data.
 /// </summary>
 public static class FightEffectArt
 {
     public const string Atlas = "FightEffect";
 
-    /// <summary>The lasting status models: stem, then clip name, length and the stage it draws.</summary>
-    internal static readonly (string Stem, (string Clip, float Duration, int Stage)[] Clips)[] Models =
+    /// <summary>The lasting status models: stem, and the length of its "Show", "Idle" and "End".</summary>
+    internal static readonly (string Stem, float Show, float Idle, float End)[] Models =
     {
-        ("effect-shield", new[] { ("Show", 0.67f, 0), ("Idle", 1.2f, 1), ("End", 0.9f, 2) }),
-        ("effect-freeze", new[] { ("Show", 2.0f, 0), ("Idle", 1.5f, 1), ("End", 0.5f, 2) }),
+        ("effect-shield", 0.67f, 1.6f, 0.9f),
+        ("effect-freeze", 2.0f, 1.5f, 0.5f),
     };
+
+    /// <summary>The pictures of a model: forming, whole, breaking.</summary>
+    private static readonly string[] Stages = { "form", "whole", "broken" };
 
     private const int ModelWidth = 320, ModelHeight = 448;
 
@@ -51,28 +52,72 @@ public static class FightEffectArt
     public static void Generate(string root)
     {
         var jobs = new List<(string Path, Func<byte[]> Bytes)>();
-        foreach (var (stem, clips) in Models)
+        foreach (var model in Models)
         {
-            string folder = PackSkeletons.Folder(root, stem);
-            jobs.Add((Path.Combine(folder, stem + "_SkeletonData.asset"), () => Data(stem, clips)));
-            foreach (var (clip, _, stage) in clips)
+            var m = model;
+            string folder = PackSkeletons.Folder(root, m.Stem);
+            var files = new List<string> { Path.Combine(folder, m.Stem + "_SkeletonData.asset") };
+            jobs.Add((files[0], () => Data(m.Stem, m.Show, m.Idle, m.End)));
+            for (int stage = 0; stage < Stages.Length; stage++)
             {
-                string s = stem, c = clip;
                 int st = stage;
-                jobs.Add((Path.Combine(folder, $"{s}_{c}.png"), () => (s == "effect-shield" ? Shield(st) : Frost(st)).Png()));
+                files.Add(Path.Combine(folder, $"{m.Stem}_{Stages[st]}.png"));
+                jobs.Add((files[^1], () => (m.Stem == "effect-shield" ? Shield(st) : Frost(st)).Png()));
             }
+            SkeletonModel.DropStale(folder, files);
         }
         Parallel.ForEach(jobs, j => ContentGenerator.WriteAtomic(j.Path, j.Bytes()));
     }
 
-    private static byte[] Data(string stem, (string Clip, float Duration, int Stage)[] clips)
+    // One bone carries the picture: "Show" settles it in from large and faint while it forms, "Idle" breathes,
+    // "End" swaps to the broken picture, swells and fades.
+    private static byte[] Data(string stem, float show, float idle, float end)
     {
+        const double settle = 0.35;
         var doc = new
         {
             name = stem,
-            clips = clips.Select(c => new { name = c.Clip, duration = c.Duration, texture = $"{stem}_{c.Clip}.png", events = Array.Empty<object>() }),
+            width = ModelWidth,
+            height = ModelHeight,
+            bones = new[] { SkeletonModel.Bone("root", null, ModelWidth / 2f, ModelHeight / 2f), SkeletonModel.Bone("fx", "root") },
+            attachments = Stages.Select(n => SkeletonModel.Attachment(n, $"{stem}_{n}.png", 0, 0, ModelWidth, ModelHeight)).ToArray(),
+            slots = new[] { SkeletonModel.Slot("fx", "fx", "form") },
+            clips = new object[]
+            {
+                new
+                {
+                    name = "Show", duration = show, events = Array.Empty<object>(),
+                    bones = new Dictionary<string, object> { ["fx"] = new { scale = new[] { SkeletonModel.Scale(0, 1.25, 1.25, "easeOut"), SkeletonModel.Scale(Math.Min(settle, show), 1, 1) } } },
+                    slots = new Dictionary<string, object>
+                    {
+                        ["fx"] = new
+                        {
+                            alpha = new[] { SkeletonModel.Alpha(0, 0, "easeOut"), SkeletonModel.Alpha(Math.Min(settle, show), 1) },
+                            attachment = new[] { SkeletonModel.Show(0, "form"), SkeletonModel.Show(show * 0.6, "whole") },
+                        },
+                    },
+                },
+                new
+                {
+                    name = "Idle", duration = idle, events = Array.Empty<object>(),
+                    bones = new Dictionary<string, object>
+                    {
+                        ["fx"] = new { scale = new[] { SkeletonModel.Scale(0, 1, 1, "easeInOut"), SkeletonModel.Scale(idle / 2, 1.025, 1.025, "easeInOut"), SkeletonModel.Scale(idle, 1, 1) } },
+                    },
+                    slots = new Dictionary<string, object> { ["fx"] = new { alpha = new[] { SkeletonModel.Alpha(0, 1) }, attachment = new[] { SkeletonModel.Show(0, "whole") } } },
+                },
+                new
+                {
+                    name = "End", duration = end, events = Array.Empty<object>(),
+                    bones = new Dictionary<string, object> { ["fx"] = new { scale = new[] { SkeletonModel.Scale(0, 1, 1, "easeOut"), SkeletonModel.Scale(end, 1.12, 1.12) } } },
+                    slots = new Dictionary<string, object>
+                    {
+                        ["fx"] = new { alpha = new[] { SkeletonModel.Alpha(0, 1, "easeIn"), SkeletonModel.Alpha(end, 0) }, attachment = new[] { SkeletonModel.Show(0, "broken") } },
+                    },
+                },
+            },
         };
-        return new UTF8Encoding(false).GetBytes(JsonSerializer.Serialize(doc, new JsonSerializerOptions { WriteIndented = true }) + "\n");
+        return SkeletonModel.Write(doc);
     }
 
     // ---- sprites ----

@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.Media;
 using Engine.UI;
 using Game.Battle.Model;
+using Game.Battle.View;
 using Game.Cards.Effects;
 using Game.Tests.Harness;
-using Game.UI.Forms;
 
 namespace Game.Tests.Battle.Screen;
 
@@ -12,59 +12,76 @@ namespace Game.Tests.Battle.Screen;
 [Collection(GameSceneCollection.Name)]
 public sealed class BattleEffectLookTests
 {
-    // Shield on play, freeze and poison on attack, on both sides.
-    private static readonly int[] StatusDeck = { 102003, 105004, 102006, 103001, 105005, 109001 };
-
-    [Fact]
-    public void Statuses_form_last_and_break_as_models_from_the_pool_and_blows_show_their_pictures()
+    /// <summary>A battle waiting for the player's first tap, and one of the player's cards on the board.</summary>
+    private static (GameScene Scene, CardGamingView View, Card Card, GameBoardCard Board) OnTheBoard()
     {
-        using var scene = BattleScene.AtHome();
-        var view = BattleScene.Enter(scene, StatusDeck, StatusDeck, auto: true);
-        var clips = new Dictionary<StatusType, HashSet<string>>();
-        var lasting = new HashSet<Node>();
-        bool hitDrawn = false, sparks = false, modelDrawn = false;
-        scene.StepUntil(() =>
-        {
-            if (scene.IsFormOpen(UIFormId.GameWinView) || scene.IsFormOpen(UIFormId.GameLoseView)) return true;
-            foreach (var board in Enumerable.Range(0, 12).Select(view.GetBoardCardView).OfType<Game.Battle.View.GameBoardCard>())
-                foreach (var (type, effect) in board.StatusEffects)
-                {
-                    lasting.Add(effect);
-                    if (!clips.TryGetValue(type, out var seen)) clips[type] = seen = new HashSet<string>();
-                    if (effect.GetComponent<EffectSkeleton>() is { } model)
-                    {
-                        seen.Add(model.CurrentClip);
-                        // The model's data came from content (it may arrive a few frames after the status).
-                        modelDrawn |= effect.GetComponent<SkeletonAnimator>()?.Data?.FindClip(model.CurrentClip) != null;
-                    }
-                    else seen.Add(effect.Name);
-                }
-            foreach (var hit in Below(scene.Node("CardGamingView/GameUI")).Where(n => n.Name == nameof(FightEffectType.CardHit) && n.ActiveInHierarchy))
-            {
-                hitDrawn |= hit.GetComponent<Image>()?.Sprite != null;
-                sparks |= hit.Find("Sparks")?.GetComponent<ParticleEmitter>() is { ParticleCount: > 0 };
-            }
-            return false;
-        }, 60 * 400);
-
-        Assert.Superset(new HashSet<string> { "Show", "Idle" }, clips[StatusType.Shield]);
-        Assert.Superset(new HashSet<string> { "Show", "Idle" }, clips[StatusType.Freeze]);
-        Assert.Contains(nameof(FightEffectType.Poisoned2), clips[StatusType.Poisoned]);
-        Assert.True(modelDrawn, "a status model draws its clip");
-        Assert.True(hitDrawn, "a hit shows its picture");
-        Assert.True(sparks, "a hit throws sparks");
-        // A status effect that has left its card is back in the pool or gone, never left behind on the board.
-        scene.Step(90);
-        var stillShown = Enumerable.Range(0, 12).Select(view.GetBoardCardView).OfType<Game.Battle.View.GameBoardCard>().SelectMany(b => b.StatusEffects.Values).ToHashSet();
-        Assert.All(lasting.Where(e => !stillShown.Contains(e)), e => Assert.True(e.IsDestroyed || !e.ActiveInHierarchy, e.Name + " was left on the board"));
+        var scene = BattleScene.AtHome();
+        var view = BattleScene.Enter(scene, BattleScene.StrongDeck, BattleScene.WeakDeck, auto: false);
+        var engine = BattleScene.Engine(scene);
+        scene.StepUntil(() => view.IsPlayerActionTurn() && engine.ResolveQueueIsEmpty() && !engine.HasPendingResolveWork(), 60 * 60);
+        var card = engine.GameFightData!.players[0].cardsBoard[0];
+        return (scene, view, card, Enumerable.Range(0, 12).Select(view.GetBoardCardView).First(b => b?.GetCard() == card)!);
     }
 
-    private static IEnumerable<Node> Below(Node node)
+    [Theory]
+    [InlineData(StatusType.Shield, 0.67f, 0.9f)]
+    [InlineData(StatusType.Freeze, 2.0f, 0.5f)]
+    public void A_shield_or_freeze_forms_lasts_and_breaks_as_a_model_from_the_pool(StatusType type, float show, float end)
     {
-        foreach (var child in node.Children)
-        {
-            yield return child;
-            foreach (var n in Below(child)) yield return n;
-        }
+        var (scene, view, card, board) = OnTheBoard();
+        using var _ = scene;
+        view.ShowStatusEffect(card, type, false);
+        var effect = board.StatusEffects[type];
+        var model = effect.GetComponent<EffectSkeleton>()!;
+        Assert.Same(board.EffectRoot, effect.Parent);
+        Assert.Equal("Show", model.CurrentClip);
+
+        scene.Step((int)(show * 60) + 6);
+        Assert.Equal("Idle", model.CurrentClip);
+        // The model came from content and draws the clip asked for.
+        Assert.NotNull(effect.GetComponent<SkeletonAnimator>()!.Data!.FindClip("Idle"));
+
+        // The same status again plays a passing copy and keeps the lasting one.
+        view.ShowStatusEffect(card, type, false);
+        Assert.Same(effect, board.StatusEffects[type]);
+        Assert.Equal(2, board.EffectRoot.Children.Count(c => c.Name == effect.Name && !c.IsDestroyed));
+        scene.Step((int)(show * 60) + 6);
+        Assert.Single(board.EffectRoot.Children, c => c.Name == effect.Name && !c.IsDestroyed);
+
+        // The status leaves: "End" plays, then the effect goes.
+        view.HideStatusEffect(card, type);
+        Assert.Empty(board.StatusEffects);
+        Assert.Equal("End", model.CurrentClip);
+        Assert.False(effect.IsDestroyed);
+        scene.Step((int)(end * 60) + 6);
+        Assert.True(effect.IsDestroyed);
+    }
+
+    [Fact]
+    public void Poison_leaves_a_drop_and_a_blow_shows_its_picture_and_sparks_on_the_card()
+    {
+        var (scene, view, card, board) = OnTheBoard();
+        using var _ = scene;
+        view.ShowStatusEffect(card, StatusType.Poisoned, false);
+        var cloud = Assert.Single(board.EffectRoot.Children, c => c.Name == nameof(FightEffectType.Poisoned1));
+        Assert.True(cloud.ActiveSelf);
+        scene.Step(15);
+        Assert.Equal(nameof(FightEffectType.Poisoned2), board.StatusEffects[StatusType.Poisoned].Name);
+        Assert.NotNull(board.StatusEffects[StatusType.Poisoned].Find("Art")?.GetComponent<Image>()?.Sprite);
+
+        bool done = false;
+        view.OnCardDamaged(card, 1, () => done = true);
+        var hit = Assert.Single(board.EffectRoot.Children, c => c.Name == nameof(FightEffectType.CardHit) && c.ActiveSelf);
+        scene.Step(3);
+        Assert.NotNull(hit.GetComponent<Image>()?.Sprite);
+        Assert.True(hit.Find("Sparks")?.GetComponent<ParticleEmitter>()?.ParticleCount > 0);
+        var pop = hit.GetComponent<EffectPop>()!;
+        float early = hit.Scale.X;
+        scene.Step(12);
+        Assert.True(hit.Scale.X > early, "the hit grows as it pops");
+        scene.StepUntil(() => done, 120);
+        // A hit goes back to its pool for the next one.
+        Assert.False(hit.ActiveSelf);
+        Assert.Equal(1f, pop.Progress);
     }
 }

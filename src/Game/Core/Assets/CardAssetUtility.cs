@@ -9,7 +9,11 @@ namespace Game.Core.Assets;
 public static class CardAssetUtility
 {
     /// <summary>Name of the current language folder; the localization component plugs in here.</summary>
-    public static Func<string> CurrentLanguage { get; set; } = () => (CardGameEntryBase.Localization?.Language ?? Framework.Localization.Language.English).ToString();
+    public static Func<string> CurrentLanguage
+    {
+        get => GameContext.Current.State<CardAssetUtilityState>().CurrentLanguage;
+        set => GameContext.Current.State<CardAssetUtilityState>().CurrentLanguage = value;
+    }
 
     /// <summary>Extension of scene files.</summary>
     public const string SceneExtension = ".scene";

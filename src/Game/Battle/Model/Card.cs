@@ -29,15 +29,50 @@ public class Card : Game.Cards.Seams.IBattleCardView
     /// <summary>The battle this card plays in; null for a card built outside a battle (no presentation, no resume).</summary>
     public GamingComponent? Engine { get; set; }
 
+    // What the uid was made of, so a card made again for the same side and card keeps its uid string.
+    private int _uidCardId;
+    private List<SkillData?>? _spareAbilitiesData;
+
     public Card(int cardId, int playerID)
     {
         player_id = playerID;
+        _uidCardId = cardId;
         uid = playerID + "_" + cardId;
         deathBaseAttack = -1;
         status = new List<CardStatus>();
         ongoing_status = new List<CardStatus>();
         abilities = new List<SkillId>();
         abilities_ongoing = new List<SkillId>();
+    }
+
+    /// <summary>
+    /// Makes this card what <c>new Card(cardId, playerID)</c> would be, keeping its lists (emptied) and, for the
+    /// same side and card, its uid: the engine makes the cards of a new battle from those of the last one.
+    /// </summary>
+    internal void Renew(int cardId, int playerID)
+    {
+        if (player_id != playerID || _uidCardId != cardId) uid = playerID + "_" + cardId;
+        player_id = playerID;
+        _uidCardId = cardId;
+        sortId = 0;
+        baseAttack = 0;
+        currentAttack = 0;
+        deathBaseAttack = -1;
+        attributeType = 0;
+        status.Clear();
+        ongoing_status.Clear();
+        abilities.Clear();
+        abilities_ongoing.Clear();
+        CardBaseData = null;
+        isSelfDestructing = false;
+        hasExperiencedOwnStartTurnOnBoard = false;
+        if (abilities_data != null)
+        {
+            abilities_data.Clear();
+            _spareAbilitiesData = abilities_data;
+            abilities_data = null;
+        }
+        Engine = null;
     }
 
     public static Card Create(CardData cardData, Player player)
@@ -105,7 +140,8 @@ public class Card : Game.Cards.Seams.IBattleCardView
     public List<SkillData?> GetAbilities()
     {
         if (abilities_data != null) return abilities_data;
-        abilities_data = new List<SkillData?>(abilities.Count + abilities_ongoing.Count);
+        abilities_data = _spareAbilitiesData ?? new List<SkillData?>(abilities.Count + abilities_ongoing.Count);
+        _spareAbilitiesData = null;
         for (int i = 0; i < abilities.Count; i++) abilities_data.Add(SkillData.Get(abilities[i]));
         for (int i = 0; i < abilities_ongoing.Count; i++) abilities_data.Add(SkillData.Get(abilities_ongoing[i]));
         return abilities_data;

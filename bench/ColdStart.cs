@@ -91,8 +91,10 @@ public static partial class ColdStart
 
     private static string RunChild(string dll, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(dll);
+        // A self-contained build (the composite profile) is its own program; a .dll runs on the installed runtime.
+        bool program = !dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var info = new ProcessStartInfo(program ? dll : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (!program) info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         using var child = Process.Start(info) ?? throw new InvalidOperationException($"could not start {dll}");
         var error = child.StandardError.ReadToEndAsync();

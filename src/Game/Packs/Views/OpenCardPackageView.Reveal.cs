@@ -43,6 +43,7 @@ public sealed partial class OpenCardPackageView
         {
             _curCardItem.ShowBack();
             ShowTapTips();
+            PackOpeningEffects.Play(_effects?.CardBack(quality >= (int)CardQualityType.Legendary ? 1 : 0));
         }
         else
         {
@@ -70,6 +71,8 @@ public sealed partial class OpenCardPackageView
         };
         item.OnCardRotateFinishCallback = () =>
         {
+            _effects?.StopCardBack();
+            PackOpeningEffects.Play(_effects?.HighQuality);
             _highQualityStep?.Kill();
             _highQualityStep = Tweens?.DelayedCall(0.5f, ShowCardTag);
             if (_highQualityStep == null) ShowCardTag();
@@ -80,7 +83,7 @@ public sealed partial class OpenCardPackageView
     private void ShowCardTag()
     {
         if (_curCardItem == null || _curCardData == null) return;
-        PackLook.Play(SoundID.OpenCardEffect);
+        ShowCardEffect(_curCardInfo?.CardQuality ?? 1);
         _curCardItem.OnCardRotateFinishCallback = null;
         if (_curCardData.IsNew) PackLook.Play(SoundID.OpenNewCard);
         ShowCardPower();
@@ -106,6 +109,21 @@ public sealed partial class OpenCardPackageView
             _canMoveCard = true;
         });
         ShowCardQualityImage(_curCardInfo?.CardQuality ?? 1);
+    }
+
+    // Rarer cards get bigger sparks and a richer frame shimmer.
+    private void ShowCardEffect(int quality)
+    {
+        PackLook.Play(SoundID.OpenCardEffect);
+        var (sparks, frame) = quality switch
+        {
+            (int)CardQualityType.Rare => (0, 1),
+            (int)CardQualityType.Epic => (1, 2),
+            (int)CardQualityType.Legendary => (2, 3),
+            _ => (0, 0),
+        };
+        PackOpeningEffects.Play(_effects?.GetCard(sparks));
+        PackOpeningEffects.Play(_effects?.CardFrame(frame));
     }
 
     private static void Replace(ref Tween? handle, float delay, Action action)
@@ -178,6 +196,7 @@ public sealed partial class OpenCardPackageView
         _cardStartTouchPosition = start;
         _isCardTouching = true;
         HideCardTips();
+        _effects?.StopCardEffects();
     }
 
     private void OnCardMoveUpdate(Vector2 point)

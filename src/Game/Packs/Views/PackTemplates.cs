@@ -79,15 +79,31 @@ public static class PackTemplates
         .Child("Root", root => root.Stretch().Active(false)
             .Child("Background", b => Fill(b.Stretch(), Page, raycast: true))
             .Child("OpenCardContent", o => o.Stretch()
+                .Child("CardPackageContinueEffect", e => Effect(e, -66))
                 .Child("Package", p => Pack(p, 560, 720).Position(0, -66).Active(false)
                     .Child("Skeleton", s => s.Stretch().Active(false)))
                 .Child("FingerContent", f => f.Size(700, 120).Position(0, 420).Active(false)
                     .Child("Finger", g => Label(g.Size(110, 110), "☞", Title, Accent)))
+                // The glow of a face-down card sits behind the cards; the flash, the sparks and the shimmer over them.
+                .Child("CardBackEffects", b => b.Stretch()
+                    .Child("Epic", e => Effect(e, -32.5f))
+                    .Child("Legendary", e => Effect(e, -32.5f)))
                 .Child("CardContent", cc =>
                 {
                     cc.Stretch().Active(false);
                     for (int i = 0; i < PooledCards; i++)
                         cc.Child("CardItem" + i, c => OpenedCard(c));
+                })
+                .Child("GetCardEffects", g =>
+                {
+                    g.Stretch();
+                    for (int i = 0; i < 3; i++) g.Child("Effect" + i, e => Effect(e, -32.5f));
+                })
+                .Child("HeightQualityCardEffect", e => Effect(e, -32.5f))
+                .Child("CardFrameEffects", g =>
+                {
+                    g.Stretch();
+                    for (int i = 0; i < 4; i++) g.Child("Frame" + i, e => Effect(e, -32.5f));
                 })
                 .Child("RarityBadge", r => Label(Fill(r.Size(300, 70).Position(0, -460).Active(false), Raised), "", Caption, Accent))
                 .Child("Stars", s => s.Size(400, 60).Position(0, -540)
@@ -127,6 +143,8 @@ public static class PackTemplates
                     .Child("Cost", c => Label(c.Anchors(0, 1, 1, 1).Pivot(0.5f, 0).Size(0, 44), "", Smallest, Accent)))
                 .Child("CloseButton", b => IconButton(b.Anchor(1, 0).Position(-24, 180), "X"))))
         .Build();
+
+    private static NodeBuilder Effect(NodeBuilder e, float y) => e.Size(10, 10).Position(0, y).Active(false);
 
     private static NodeBuilder CurrencyBar(NodeBuilder g, float x, Color icon)
         => Fill(g.Size(300, 90).Position(x, 0).Active(false), Raised)

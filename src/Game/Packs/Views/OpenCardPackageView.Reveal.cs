@@ -38,6 +38,7 @@ public sealed partial class OpenCardPackageView
         if (_curCardItem.CardId != _curCardData.CardId) _curCardItem.SetData(_curCardData.CardId, _curCardData.IsGoldCard);
         _curCardItem.CacheTransform.AnchoredPosition = OpenCardPackageCardItem.RestPosition;
         _curCardItem.CacheTransform.SetActive(true);
+        if (_curCardInfo != null) PreloadCardIdleVideo(Constant.IsDeepLink ? _curCardInfo.ImageId : _curCardInfo.GuardImageId);
         int quality = _curCardInfo?.CardQuality ?? 1;
         if (_curCardData.IsNew && quality >= (int)CardQualityType.Epic)
         {
@@ -88,25 +89,32 @@ public sealed partial class OpenCardPackageView
         if (_curCardData.IsNew) PackLook.Play(SoundID.OpenNewCard);
         ShowCardPower();
         TryShowCardQualityTween();
-        float delay = 0.6f;
         var item = _curCardItem;
         var data = _curCardData;
-        Replace(ref _showCardNewTween, 0.3f, () => item.ShowCardNewTween(data.IsNew));
-        if (data.IsNewSkill)
+        float delay;
+        // The green-screen backdrop films the card alone: no labels and no tips.
+        if (GameEntry.Picture?.IsGreenBackgroundModel() == true) delay = 0.3f;
+        else
         {
-            Replace(ref _showFirstSkillTipTween, 0.6f, ShowFirstSkillTip);
-            delay = 0.9f;
-        }
-        if (data.IsFirstDuplicate)
-        {
-            Replace(ref _showFirstDuplicateTipTween, delay, ShowFirstDuplicateTip);
-            delay += 0.3f;
+            delay = 0.6f;
+            Replace(ref _showCardNewTween, 0.3f, () => item.ShowCardNewTween(data.IsNew));
+            if (data.IsNewSkill)
+            {
+                Replace(ref _showFirstSkillTipTween, 0.6f, ShowFirstSkillTip);
+                delay = 0.9f;
+            }
+            if (data.IsFirstDuplicate)
+            {
+                Replace(ref _showFirstDuplicateTipTween, delay, ShowFirstDuplicateTip);
+                delay += 0.3f;
+            }
         }
         Replace(ref _showCardStateTween, delay, () =>
         {
             _showCardTimer = 0;
             _state = OpenCardPackageState.ShowCard;
             _canMoveCard = true;
+            OnCardTweenFinish();
         });
         ShowCardQualityImage(_curCardInfo?.CardQuality ?? 1);
     }
@@ -217,7 +225,11 @@ public sealed partial class OpenCardPackageView
         PackLook.Play(SoundID.CardPackSlideNext);
         _cardPower?.SetActive(false);
         if (_curCardItem == null) { TryShowNextCard(); return; }
-        _curCardItem.OnCardMoveOut(isRight, TryShowNextCard);
+        _curCardItem.OnCardMoveOut(isRight, () =>
+        {
+            StopIdleVideo();
+            TryShowNextCard();
+        });
     }
 
     private void DoCardFingerTween()

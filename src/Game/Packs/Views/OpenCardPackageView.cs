@@ -105,6 +105,7 @@ public sealed partial class OpenCardPackageView : UGuiForm
             if (FindNode("Root/OpenCardContent/CardContent/CardItem" + i) is { } node) _cardItems.Add(new OpenCardPackageCardItem(node));
         AddButtonListener("Root/OpenCardContent/SkipButton", OnSkipButtonClick);
         _effects = new PackOpeningEffects(_openCardContent);
+        InitVideo();
         InitSettlement();
         InitPackageAnimation();
     }
@@ -359,6 +360,7 @@ public sealed partial class OpenCardPackageView : UGuiForm
         if (_state is not (OpenCardPackageState.CardTween or OpenCardPackageState.ShowCard or OpenCardPackageState.CardMoveOut)) return;
         StopCardFinger();
         _effects?.StopCardEffects();
+        StopIdleVideo();
         KillCardTweens();
         if (_curCardItem != null) _curCardItem.OnCardClickCallback = null;
         _tapTips?.SetActive(false);
@@ -404,6 +406,7 @@ public sealed partial class OpenCardPackageView : UGuiForm
         _settlementEffectsTween?.Kill();
         ResetCardItems();
         _effects?.StopAll();
+        StopIdleVideo();
         base.OnClose(isShutdown, userData);
     }
 }

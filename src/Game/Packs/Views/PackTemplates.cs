@@ -119,7 +119,9 @@ public static class PackTemplates
                 .Child("CardFinger", f => Label(f.Size(110, 110).Position(0, 600).Active(false), "☞", Title, Accent))
                 .Child("LevelBar", l => Fill(l.Anchor(0.5f, 0).Size(600, 40).Position(0, 60).Active(false), Raised)
                     .Child("Fill", x => Fill(x.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(0, 0), Good)))
-                .Child("SkipButton", b => IconButton(b.Anchor(1, 0).Position(-24, 60), "»").Active(false)))
+                .Child("SkipButton", b => IconButton(b.Anchor(1, 0).Position(-24, 60), "»").Active(false))
+                // Plays a revealed card's idle clip into its own surface; it draws nothing itself.
+                .Child("VideoPlayer", v => v.Size(0, 0)))
             .Child("CurrencyBars", bars => bars.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 110).Position(0, 40)
                 .Child("Gold", g => CurrencyBar(g, -330, Accent))
                 .Child("Gem", g => CurrencyBar(g, 0, PackLook.Hex(120, 200, 255)))

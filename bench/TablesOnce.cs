@@ -22,6 +22,8 @@ public static class TablesOnce
             var files = assets.Select(a => File.ReadAllBytes(ContentTables.FullPath(a.AssetPath))).ToArray();
             double readMs = clock.Elapsed.TotalMilliseconds;
             clock.Restart();
+            long methodsBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
+            var jitBefore = System.Runtime.JitInfo.GetCompilationTime();
             int rows = 0;
             for (int i = 0; i < files.Length; i++)
             {
@@ -33,8 +35,11 @@ public static class TablesOnce
                 if (!result.Success) throw new InvalidOperationException(result.Error);
                 rows += result.Rows.Count;
             }
+            double parseMs = clock.Elapsed.TotalMilliseconds;
+            long methods = System.Runtime.JitInfo.GetCompiledMethodCount() - methodsBefore;
+            double jitMs = (System.Runtime.JitInfo.GetCompilationTime() - jitBefore).TotalMilliseconds;
             string key = format == CardLoadType.Bytes ? "bytes" : "text";
-            Console.WriteLine($"tables-{key}-read-ms={readMs:F2} tables-{key}-parse-ms={clock.Elapsed.TotalMilliseconds:F2} tables={files.Length} rows={rows}");
+            Console.WriteLine($"tables-{key}-read-ms={readMs:F2} tables-{key}-parse-ms={parseMs:F2} tables-{key}-jit-methods={methods} tables-{key}-jit-ms={jitMs:F2} tables={files.Length} rows={rows}");
         }
         return 0;
     }

@@ -1,7 +1,5 @@
 using Engine;
-using Engine.Backends.Headless;
 using Engine.Storage;
-using Engine.Time;
 using Framework;
 using Framework.DataTable;
 using Framework.Event;
@@ -14,47 +12,56 @@ using Game.Core;
 using Game.Services;
 using Game.Startup;
 using Game.Core.DataTables.Rows;
+using Game.Tests.Harness;
 using Game.Tests.Startup;
 
 namespace Game.Tests.Cards;
 
 /// <summary>
-/// The card features on a headless engine and framework host: settings and the wallet in a data folder
-/// that outlives the world (so a second world on it is a restart), tables from the shipped content or
-/// from rows a test writes, and every fired event recorded as it is delivered.
+/// The card features in a bare <see cref="GameScene"/>: settings and the wallet in a data folder that outlives
+/// the world (so a second world on it is a restart), tables from the shipped content or from rows a test
+/// writes, and every fired event recorded as it is delivered.
 /// </summary>
 internal sealed class CardWorld : IDisposable
 {
-    // A game of its own: what the test puts in the game's static names goes with it.
-    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
-
-    public readonly EngineHost Engine = new(new HeadlessBackend(), new ManualTimeSource());
-    public readonly FrameworkHost Host;
-    public readonly SettingComponent Settings;
-    public readonly DataTableComponent Tables;
-    public readonly EventComponent Events;
     public readonly List<GameEventArgs> Delivered = new();
     public readonly List<object?> Senders = new();
     public readonly List<string> Toasts = new();
-    public SkillConfigComponent SkillConfig = null!;
-    public CardDataComponent CardData = null!;
-    public PlayerLevelComponent PlayerLevel = null!;
-    public CurrencyComponent Currency = null!;
 
     public CardWorld(string dataFolder, IReadOnlyDictionary<Type, string>? tables = null, IReadOnlyList<CurrencyInfo>? startingBalances = null)
     {
-        Constant.DeepLinkIndex = 0;
-        Host = new FrameworkHost(Engine);
-        Events = Host.Register(new EventComponent());
-        Settings = Host.Register(new SettingComponent(() => new Preferences(Path.Combine(dataFolder, "prefs.json"))));
-        Tables = Host.Register(new DataTableComponent());
-        CardsSetup.Register(Host, dataFolder, startingBalances ?? Array.Empty<CurrencyInfo>());
-        CardGameEntryBase.LookUpBuiltinComponents(Host);
-        GameEntry.Registry.Fill(Host.Components, _ => { });
-        SkillConfig = Host.GetComponent<SkillConfigComponent>()!;
-        CardData = Host.GetComponent<CardDataComponent>()!;
-        PlayerLevel = Host.GetComponent<PlayerLevelComponent>()!;
-        Currency = Host.GetComponent<CurrencyComponent>()!;
+        Scene = new GameScene(new GameSceneOptions
+        {
+            DataDirectory = dataFolder,
+            Compose = scene => Compose(scene, dataFolder, tables, startingBalances),
+        });
+    }
+
+    /// <summary>The bare game the world runs in.</summary>
+    public GameScene Scene { get; }
+    public EngineHost Engine => Scene.Engine;
+    public FrameworkHost Host => Scene.Host;
+    public SettingComponent Settings { get; private set; } = null!;
+    public DataTableComponent Tables { get; private set; } = null!;
+    public EventComponent Events { get; private set; } = null!;
+    public SkillConfigComponent SkillConfig { get; private set; } = null!;
+    public CardDataComponent CardData { get; private set; } = null!;
+    public PlayerLevelComponent PlayerLevel { get; private set; } = null!;
+    public CurrencyComponent Currency { get; private set; } = null!;
+
+    private void Compose(GameScene scene, string dataFolder, IReadOnlyDictionary<Type, string>? tables, IReadOnlyList<CurrencyInfo>? startingBalances)
+    {
+        var host = scene.Host;
+        Events = host.Register(new EventComponent());
+        Settings = host.Register(new SettingComponent(() => new Preferences(Path.Combine(dataFolder, "prefs.json"))));
+        Tables = host.Register(new DataTableComponent());
+        CardsSetup.Register(host, dataFolder, startingBalances ?? Array.Empty<CurrencyInfo>());
+        CardGameEntryBase.LookUpBuiltinComponents(host);
+        GameEntry.Registry.Fill(host.Components, _ => { });
+        SkillConfig = host.GetComponent<SkillConfigComponent>()!;
+        CardData = host.GetComponent<CardDataComponent>()!;
+        PlayerLevel = host.GetComponent<PlayerLevelComponent>()!;
+        Currency = host.GetComponent<CurrencyComponent>()!;
         Currency.ShowTips = Toasts.Add;
         foreach (var id in new[] { CurrencyChangedEventArgs.EventId, CurrencyChangedNowEventArgs.EventId, PlayerLevelChangedEventArgs.EventId, Game.Core.Events.CardToGoldEventArgs.EventId })
             Events.Subscribe(id, (sender, e) => { Senders.Add(sender); Delivered.Add(Snapshot(e)); });
@@ -71,18 +78,14 @@ internal sealed class CardWorld : IDisposable
     public void InitAll() => Assert.Null(GameEntry.Registry.InitAll(_ => { }));
 
     /// <summary>Lets the event pool deliver what was fired.</summary>
-    public void Step() => Engine.Step();
+    public void Step() => Scene.Step();
 
     public List<T> Of<T>() where T : GameEventArgs => Delivered.OfType<T>().ToList();
 
     /// <summary>Lands the settings on disk, as the framework does when the app quits.</summary>
     public void SaveSettings() => Assert.True(Settings.Save());
 
-    public void Dispose()
-    {
-        Engine.Dispose();
-        _game.Dispose();
-    }
+    public void Dispose() => Scene.Dispose();
 
     private void Load<T>(IReadOnlyDictionary<Type, string>? tables) where T : class, IDataRow, new()
     {

@@ -41,13 +41,14 @@ public sealed class GameScene : IDisposable
 
     private readonly GameSceneOptions _options;
     private GameContext? _context;
+    private FrameworkHost? _bareHost;
     private bool _disposed;
 
     public GameScene(GameSceneOptions? options = null)
     {
         _options = options ?? new GameSceneOptions();
         Root = Path.Combine(Path.GetTempPath(), "game-scene-" + Guid.NewGuid().ToString("N"));
-        Paths = new AppPaths(ContentPaths.ContentRoot(), Path.Combine(Root, "data"), Path.Combine(Root, "cache"));
+        Paths = new AppPaths(_options.ContentDirectory ?? ContentPaths.ContentRoot(), _options.DataDirectory ?? Path.Combine(Root, "data"), Path.Combine(Root, "cache"));
         Clock = new SceneClock(Time, _options.StartUtc, _options.TimeZone);
         Boot();
     }
@@ -64,7 +65,10 @@ public sealed class GameScene : IDisposable
     public EngineHost Engine { get; private set; } = null!;
 
     /// <summary>The framework host the game registered its components on.</summary>
-    public FrameworkHost Host => GameEntry.Host ?? throw new XunitException("The game has no framework host: start-up did not run.");
+    public FrameworkHost Host => _bareHost ?? GameEntry.Host ?? throw new XunitException("The game has no framework host: start-up did not run.");
+
+    /// <summary>True for a bare game (<see cref="GameSceneOptions.Compose"/>): no start-up ran.</summary>
+    public bool IsBare => _options.Compose != null;
 
     public UIComponent UI => CardGameEntryBase.UI ?? throw new XunitException("The game has no UI component.");
     public SettingComponent Settings => Get<SettingComponent>();
@@ -103,6 +107,21 @@ public sealed class GameScene : IDisposable
             if (i < timeoutFrames) RunFrame();
         }
         throw new XunitException($"Still not true after {timeoutFrames} frames: {what}. {Describe()}");
+    }
+
+    /// <summary>
+    /// Runs frames while work on other threads (downloads, file loads) finishes, letting real time pass between
+    /// them, until <paramref name="condition"/> holds; fails after <paramref name="timeoutSeconds"/> of real time.
+    /// </summary>
+    public void StepUntilBackground(Func<bool> condition, double timeoutSeconds = 10, [CallerArgumentExpression(nameof(condition))] string? what = null)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow >= deadline) throw new XunitException($"Still not true after {timeoutSeconds} s: {what}. {Describe()}");
+            RunFrame();
+            Thread.Sleep(2);
+        }
     }
 
     /// <summary>Steps until start-up reaches Main; fails at once when start-up stops on an error.</summary>
@@ -239,7 +258,7 @@ public sealed class GameScene : IDisposable
         Quit();
         whileStopped?.Invoke();
         Boot();
-        if (reachMain) ReachMain();
+        if (reachMain && !IsBare) ReachMain();
     }
 
     /// <summary>
@@ -251,12 +270,12 @@ public sealed class GameScene : IDisposable
         if (Engine != null)
         {
             // Nothing is left unsaved at a frame boundary, so disposing writes nothing a kill would not have.
-            Assert.False(Settings.Preferences.IsDirty, "the frame left unsaved changes");
+            if (!IsBare) Assert.False(Settings.Preferences.IsDirty, "the frame left unsaved changes");
             Engine.Dispose();
             EndContext();
         }
         Boot();
-        if (reachMain) ReachMain();
+        if (reachMain && !IsBare) ReachMain();
     }
 
     /// <summary>What the game shows, for failure messages: start-up state and the open forms.</summary>
@@ -273,7 +292,12 @@ public sealed class GameScene : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        try { Quit(); }
+        try
+        {
+            // A bare game has no quit of its own to run: it ends as the process would, between two frames.
+            if (IsBare) Stop();
+            else Quit();
+        }
         finally
         {
             try { Directory.Delete(Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
@@ -287,19 +311,43 @@ public sealed class GameScene : IDisposable
         if (_options.Window is BorrowedBackend borrowed) borrowed.InputOverride = Backend.Input;
         Engine = new EngineHost(_options.Window ?? Backend, Time);
         Frame = 0;
+        if (_options.Compose is { } compose)
+        {
+            BootBare(compose);
+            return;
+        }
         // Start-up begins the game's own context: this run shares no state with any game before it.
         _context = GameBootstrap.Start(Engine, null, Paths, new DesktopStartOptions
         {
             Seed = _options.Seed,
             Clock = Clock.ForGame(),
             DeviceLanguage = _options.DeviceLanguage,
-            Web = _options.Web ?? new Game.Tests.Startup.HeadlessStartupTests.OfflineWeb(),
+            Web = _options.Web ?? new OfflineWeb(),
             Arguments = _options.Arguments,
             Developer = _options.Developer,
             NetClock = _options.NetClock,
             EnterHome = _options.EnterHome,
+            Forms = _options.Forms,
             Configure = _options.Configure,
         });
+    }
+
+    // What start-up does before any game code runs (its context, clocks and draws), then only the chosen parts.
+    private void BootBare(Action<GameScene> compose)
+    {
+        _context = GameContext.Begin();
+        Game.Core.Time.CardTimeUtils.UseClock(Clock.ForGame());
+        Game.Core.Numbers.CardMath.Random = new Random(_options.Seed);
+        FlyItemView.Random = new Random(_options.Seed);
+        _bareHost = new FrameworkHost(Engine);
+        compose(this);
+    }
+
+    private void Stop()
+    {
+        if (Engine == null) return;
+        Engine.Dispose();
+        EndContext();
     }
 
     // The window's close button: the frame runs, the quit saves, then the host goes.
@@ -330,5 +378,6 @@ public sealed class GameScene : IDisposable
     {
         _context?.Dispose();
         _context = null;
+        _bareHost = null;
     }
 }

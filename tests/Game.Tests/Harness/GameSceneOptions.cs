@@ -32,6 +32,9 @@ public sealed class GameSceneOptions
     /// <summary>Starts the game as with the developer switch (developer panel, debug keys, training camp).</summary>
     public bool Developer { get; init; }
 
+    /// <summary>The UI layer's screens start-up asks for (forms by id, music); null is the game's forms.</summary>
+    public Game.Core.IStartupScreens? Forms { get; init; }
+
     /// <summary>Replaces entering the home screen; null enters the game's own home screen.</summary>
     public Action? EnterHome { get; init; }
 
@@ -41,6 +44,22 @@ public sealed class GameSceneOptions
     /// then does not read).
     /// </summary>
     public Engine.Platform.IBackend? Window { get; init; }
+
+    /// <summary>
+    /// Starts a bare game instead of the whole start-up: the scene's own context, clocks and seeded draws, an
+    /// engine and an empty framework host, then this puts in only the parts a test needs (a card set, the UI
+    /// layer, the picture store). Null runs the desktop program's start-up.
+    /// </summary>
+    public Action<GameScene>? Compose { get; init; }
+
+    /// <summary>The content folder; null is the shipped content.</summary>
+    public string? ContentDirectory { get; init; }
+
+    /// <summary>
+    /// The data folder; null is a scratch folder deleted with the scene. A folder given here outlives the scene,
+    /// so a second scene on it is the game started again.
+    /// </summary>
+    public string? DataDirectory { get; init; }
 
     /// <summary>Changes the configuration before start-up reads it, for example <see cref="WithVideoOverlay"/>.</summary>
     public Action<CardConfigComponent>? Configure { get; init; }

@@ -16,22 +16,20 @@ using Game.Services;
 using Game.Shop;
 using Game.Startup;
 using Game.Startup.Procedures;
+using Game.Tests.Harness;
 using Game.UI.Forms;
 
 namespace Game.Tests.Startup;
 
 /// <summary>The desktop program's way into the game, on the shipped content and a fresh data folder.</summary>
-[Collection(StartupStateCollection.Name)]
+[Collection(GameSceneCollection.Name)]
 public class DesktopBootstrapTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "desktop-" + Guid.NewGuid().ToString("N"));
-    // A game of its own: what the test puts in the game's static names goes with it.
-    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
     private readonly ManualTimeSource _time = new();
 
     public void Dispose()
     {
-        _game.Dispose();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
@@ -42,23 +40,6 @@ public class DesktopBootstrapTests : IDisposable
         for (var dir = new DirectoryInfo(tables); dir != null; dir = dir.Parent)
             if (dir.Name == AppPaths.ContentFolderName) return dir.FullName;
         return null;
-    }
-
-    private EngineHost Boot(string content, params string[] args)
-    {
-        var engine = new EngineHost(new HeadlessBackend(), _time);
-        var paths = new AppPaths(content, Path.Combine(_dir, "data"), Path.Combine(_dir, "cache"));
-        GameBootstrap.Start(engine, null, paths, new DesktopStartOptions { Web = new HeadlessStartupTests.OfflineWeb(), Arguments = args });
-        return engine;
-    }
-
-    private void StepUntil(EngineHost engine, Func<bool> done, int maxFrames = 120)
-    {
-        for (int i = 0; i < maxFrames && !done(); i++)
-        {
-            _time.Advance(1.0 / 60);
-            engine.Step();
-        }
     }
 
     // A component class that exists but that the desktop leaves out would make its features go quiet.
@@ -81,17 +62,16 @@ public class DesktopBootstrapTests : IDisposable
     [Fact]
     public void ReachesMainWithEveryFrameworkComponentAndTheServices()
     {
-        if (ContentRoot() is not { } content) return;
-        using var engine = Boot(content);
-        var loading = engine.Tree.Root.Find(StartupLoadingView.NodeName)!.GetComponent<StartupLoadingView>()!;
+        using var scene = new GameScene();
+        var loading = scene.Engine.Tree.Root.Find(StartupLoadingView.NodeName)!.GetComponent<StartupLoadingView>()!;
         Assert.Equal(0.05f, loading.Progress.Fraction);
 
         var seen = new List<string>();
-        StepUntil(engine, () =>
+        scene.StepUntil(() =>
         {
             seen.Add(loading.Progress.Stage.Split('…')[0]);
             return GameStartup.IsInMain || GameStartup.Failure != null;
-        });
+        }, 120);
 
         Assert.Null(GameStartup.Failure);
         Assert.True(GameStartup.IsInMain);
@@ -110,12 +90,12 @@ public class DesktopBootstrapTests : IDisposable
         Assert.Contains("Loading game data", seen);
 
         // Main's overlays open from their shipped templates, and entering home takes the loading screen down.
-        StepUntil(engine, () => Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.MaskView), 30);
+        scene.StepUntil(() => Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.MaskView), 30);
         Assert.True(Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.FlyItemView));
         Assert.True(Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.MaskView));
         Assert.True(Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.HomeBannerView));
         Assert.False(loading.Node.ActiveInHierarchy);
-        Assert.True(Directory.Exists(Path.Combine(_dir, "data")));
+        Assert.True(Directory.Exists(scene.DataDir));
     }
 
     [Theory]
@@ -142,15 +122,11 @@ public class DesktopBootstrapTests : IDisposable
     [Fact]
     public void TheFacesFollowTheLanguageLaunchSettles()
     {
-        if (ContentRoot() is not { } content) return;
-        var engine = new EngineHost(new HeadlessBackend(), _time);
-        var paths = new AppPaths(content, Path.Combine(_dir, "data"), Path.Combine(_dir, "cache"));
-        GameBootstrap.Start(engine, null, paths, new DesktopStartOptions { Web = new HeadlessStartupTests.OfflineWeb(), DeviceLanguage = "Korean" });
-        StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
+        using var scene = new GameScene(new GameSceneOptions { DeviceLanguage = "Korean" });
+        scene.ReachMain();
 
         Assert.Equal("Korean", GameEntry.Language);
         Assert.Equal("NanumSquareR", Engine.UI.Text.DefaultFont!.Name);
-        engine.Dispose();
     }
 
     [Fact]
@@ -166,38 +142,31 @@ public class DesktopBootstrapTests : IDisposable
     [Fact]
     public void AttributionFromTheCommandLineEntersDeepLinkMode()
     {
-        if (ContentRoot() is not { } content) return;
-        using var engine = Boot(content, PlatformMessageFeed.Option, "AttributionData={\"network\":\"Facebook Ads\"}");
-        StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
-
-        Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
+        using var scene = new GameScene(new GameSceneOptions { Arguments = [PlatformMessageFeed.Option, "AttributionData={\"network\":\"Facebook Ads\"}"] });
+        scene.ReachMain(120);
         Assert.True(GameEntry.Platform!.DeepLinkMode.IsDeepLink);
     }
 
     [Fact]
     public void WithAHomeScreenTheLoadingScreenClosesAndMainStartsWarmingTheHeavyScreens()
     {
-        if (ContentRoot() is not { } content) return;
         var forms = new NullStartupScreens();
         int homes = 0;
-        using var engine = new EngineHost(new HeadlessBackend(), _time);
-        GameBootstrap.Start(engine, null, new AppPaths(content, Path.Combine(_dir, "data"), Path.Combine(_dir, "cache")),
-            new DesktopStartOptions
-            {
-                Web = new HeadlessStartupTests.OfflineWeb(), Forms = forms,
-                // The home screen's first tab reports ready at once, which closes the loading overlay.
-                EnterHome = () => { homes++; Game.Home.GameLoadingView.Instance?.OnLoadingComplete(null); },
-            });
-        StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
+        using var scene = new GameScene(new GameSceneOptions
+        {
+            Forms = forms,
+            // The home screen's first tab reports ready at once, which closes the loading overlay.
+            EnterHome = () => { homes++; Game.Home.GameLoadingView.Instance?.OnLoadingComplete(null); },
+        });
+        scene.ReachMain(120);
 
-        Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
         Assert.Equal(1, homes);
         Assert.Equal(new[] { "OpenUIForm 1063", "OpenUIForm 1083", "PlayMusic 2" }, forms.Requests);
-        Assert.False(engine.Tree.Root.Find(StartupLoadingView.NodeName)!.ActiveSelf);
+        Assert.False(scene.Engine.Tree.Root.Find(StartupLoadingView.NodeName)!.ActiveSelf);
         Assert.False(Game.Home.GameLoadingView.Instance!.IsShown);
         var main = (ProcedureMain)GameEntry.Procedure!.CurrentProcedure!;
-        StepUntil(engine, () => main.IsPreloading || main.HasPreloaded, 10);
-        StepUntil(engine, () => main.HasPreloaded, 200);
+        scene.StepUntil(() => main.IsPreloading || main.HasPreloaded, 10);
+        scene.StepUntil(() => main.HasPreloaded, 200);
         Assert.Contains(forms.Requests, r => r.StartsWith("Preload ", StringComparison.Ordinal) && r.Contains("ShopView", StringComparison.Ordinal));
     }
 

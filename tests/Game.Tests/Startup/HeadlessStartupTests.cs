@@ -31,12 +31,6 @@ public class HeadlessStartupTests : IDisposable
     }
 
     /// <summary>Answers no request, so nothing leaves the machine.</summary>
-    internal sealed class OfflineWeb : Game.Services.Net.IWebClient
-    {
-        public Task<DateTimeOffset?> HeadDateAsync(string url, TimeSpan timeout) => Task.FromResult<DateTimeOffset?>(null);
-        public Task<string?> GetBodyAsync(string url, TimeSpan timeout) => Task.FromResult<string?>(null);
-    }
-
     private sealed class FakeComponent : FrameworkComponent, IGameComponent
     {
         private readonly List<string> _calls;
@@ -165,19 +159,15 @@ public class HeadlessStartupTests : IDisposable
     [Fact]
     public void DesktopEntryStartsInPackageModeFromTheContentFolder()
     {
-        if (ShippedTablesTests.TablesRoot() == null) return;
-        var engine = new EngineHost(new HeadlessBackend(), _time);
-        var host = GameStartup.StartDesktop(engine, new AppPaths(ContentRoot(), Path.Combine(_dir, "data"), Path.Combine(_dir, "cache")),
-            new DesktopStartOptions { Web = new OfflineWeb() });
-        StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
-        Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
+        using var scene = new Game.Tests.Harness.GameScene();
+        scene.ReachMain();
+        var host = scene.Host;
         var cards = host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Core.DataTables.Rows.CardInfo>();
         Assert.NotNull(cards);
         Assert.True(cards!.Count > 0);
         Assert.NotNull(host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Core.DataTables.Rows.PackageInfo17>());
         Assert.True(host.GetComponent<Framework.Localization.LocalizationComponent>()!.DictionaryCount > 0);
         Assert.DoesNotContain(GameEntry.Registry.Missing, s => s == "Rank");
-        engine.Dispose();
     }
 
     [Fact]

@@ -1,63 +1,25 @@
-using Desktop;
-using Engine;
-using Engine.Backends.Headless;
-using Engine.Storage;
-using Engine.Time;
 using Framework.Entity;
-using Framework.Scene;
 using Game.Core.Files;
 using Game.Core;
 using Game.Services;
-using Game.Startup;
 using Game.Core.DataTables;
+using Game.Startup;
 using Game.Startup.Procedures;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Startup;
 
 /// <summary>The services start-up offers but does not run itself, on a game started the desktop way.</summary>
-[Collection(StartupStateCollection.Name)]
-public class OfferedStartupServicesTests : IDisposable
+[Collection(GameSceneCollection.Name)]
+public class OfferedStartupServicesTests
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "offered-" + Guid.NewGuid().ToString("N"));
-    // A game of its own: what the test puts in the game's static names goes with it.
-    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
-    private readonly ManualTimeSource _time = new();
-    private EngineHost? _engine;
-
-    public void Dispose()
-    {
-        _engine?.Dispose();
-        _game.Dispose();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
     private sealed class Marker : EntityLogic { }
-
-    private bool Boot()
-    {
-        var tables = ShippedTablesTests.TablesRoot();
-        if (tables == null) return false;
-        var content = Path.GetFullPath(Path.Combine(tables, "..", "..", "..", ".."));
-        _engine = new EngineHost(new HeadlessBackend(), _time);
-        GameBootstrap.Start(_engine, null, new AppPaths(content, Path.Combine(_dir, "data"), Path.Combine(_dir, "cache")),
-            new DesktopStartOptions { Web = new HeadlessStartupTests.OfflineWeb() });
-        Step(() => GameStartup.IsInMain || GameStartup.Failure != null, 120);
-        return GameStartup.IsInMain;
-    }
-
-    private void Step(Func<bool> done, int frames)
-    {
-        for (int i = 0; i < frames && !done(); i++)
-        {
-            _time.Advance(1.0 / 60);
-            _engine!.Step();
-        }
-    }
 
     [Fact]
     public void ChangeSceneClearsTheStageAndHearsOnlyItsOwnLoads()
     {
-        if (!Boot()) return;
+        using var scene = new GameScene();
+        scene.ReachMain();
         GameEntry.Entity!.AddEntityGroup("Fx");
         GameEntry.Entity.ShowEntity(7, typeof(Marker), "Spark", "Fx");
         GameEntry.Scene!.LoadScene("Arena");
@@ -70,22 +32,21 @@ public class OfferedStartupServicesTests : IDisposable
         Assert.Equal(1f, GameEntry.Base.GameSpeed);
 
         GameEntry.Scene.LoadScene("Menu", userData: "someone else");
-        Step(() => false, 2);
+        scene.Step(2);
         Assert.False(change.IsChangeSceneComplete);
         GameEntry.Scene.LoadScene("Town", userData: change);
-        Step(() => change.IsChangeSceneComplete, 3);
-        Assert.True(change.IsChangeSceneComplete);
+        scene.StepUntil(() => change.IsChangeSceneComplete, 3);
     }
 
     [Fact]
     public void TableManagerKeepsTheRawTextsAndStopsPollingWhenAllAreIn()
     {
-        if (!Boot()) return;
+        using var scene = new GameScene();
+        scene.ReachMain();
         var manager = DataTableManager.Instance;
         manager.InitDataTable("ExpInfo|SoundInfo");
-        Step(() => !manager.IsLoading, 30);
+        scene.StepUntil(() => !manager.IsLoading, 30);
 
-        Assert.False(manager.IsLoading);
         Assert.Contains("\t", manager.GetAsset("SoundInfo")!.Text);
         Assert.NotNull(manager.GetAsset("ExpInfo"));
     }

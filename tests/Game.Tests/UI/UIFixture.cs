@@ -18,6 +18,7 @@ using Game.Services.Platform;
 using Game.Startup;
 using Game.Core.DataTables.Rows;
 using Game.Tests.Content;
+using Game.Tests.Harness;
 using Game.UI.Common;
 using Game.UI.Fly;
 using Game.UI.Forms;
@@ -28,35 +29,57 @@ using Game.UI.Utils;
 namespace Game.Tests.UI;
 
 /// <summary>
-/// The game's UI on a headless engine with a fake clock: every framework component, the shipped form table and
-/// the shared form templates, over scratch content and data folders.
+/// The game's UI in a bare <see cref="GameScene"/>: every framework component, the shipped form table and the
+/// shared form templates, over scratch content and data folders.
 /// </summary>
 public sealed class UIFixture : IDisposable
 {
     public const string Resources = "Assets/GameMain/CardGameResources";
-
-    // The fixture is a game of its own: what it puts in the game's static names goes when it is disposed.
-    private readonly GameContext _game = GameContext.Begin();
 
     public UIFixture(IBackend? backend = null, string extraFormRows = "", Action<UIFixture>? beforeTables = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "ui-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(ContentDir);
         Directory.CreateDirectory(DataDir);
-        Paths = new AppPaths(ContentDir, DataDir, Path.Combine(Root, "cache"));
-        Engine = new EngineHost(backend ?? new HeadlessBackend(), Time);
-        Host = new FrameworkHost(Engine);
-        FrameworkComponents.RegisterAll(Host, Paths);
-        var config = Host.Register(new CardConfigComponent());
+        Scene = new GameScene(new GameSceneOptions
+        {
+            Window = backend,
+            ContentDirectory = ContentDir,
+            DataDirectory = DataDir,
+            Compose = scene => Compose(scene, extraFormRows, beforeTables),
+        });
+    }
+
+    /// <summary>The bare game the fixture runs in.</summary>
+    public GameScene Scene { get; }
+    public string Root { get; }
+    public string ContentDir => Path.Combine(Root, "content");
+    public string DataDir => Path.Combine(Root, "data");
+    public AppPaths Paths => Scene.Paths;
+    public ManualTimeSource Time => Scene.Time;
+    public EngineHost Engine => Scene.Engine;
+    public FrameworkHost Host => Scene.Host;
+    public PlatformComponent Platform { get; private set; } = null!;
+    public CardEnumNetWorkState Network { get; set; }
+
+    public UIComponent UI => CardGameEntryBase.UI!;
+    public ResourceComponent Resource => CardGameEntryBase.Resource!;
+    public LocalizationComponent Localization => CardGameEntryBase.Localization!;
+
+    private void Compose(GameScene scene, string extraFormRows, Action<UIFixture>? beforeTables)
+    {
+        var host = scene.Host;
+        FrameworkComponents.RegisterAll(host, scene.Paths);
+        var config = host.Register(new CardConfigComponent());
         config.SetCustom(new CardGroup(CardGroup.DataType.String, CardConstant.Config.CustomCardGameResources, "CardGameResources"));
-        CardGameEntryBase.LookUpBuiltinComponents(Host);
+        CardGameEntryBase.LookUpBuiltinComponents(host);
         CardGameEntryBase.CardConfig = config;
         Network = CardEnumNetWorkState.Wifi;
         Platform = new PlatformComponent(new PlatformEnvironment { DeviceNetworkState = () => Network });
         GameEntry.Platform = Platform;
-        UIFormSetup.Install(Host);
+        UIFormSetup.Install(host);
 
-        foreach (var (path, template) in UIFormTemplates.All()) WriteContent(path, template.ToJson());
+        foreach (var (path, template) in UIFormTemplates.All()) WriteContent(ContentDir, path, Encoding.UTF8.GetBytes(template.ToJson()));
         beforeTables?.Invoke(this);
         string shipped = Path.Combine(ContentPaths.ContentRoot(), Resources, "DataTables/Txt");
         LoadTable<UIFormInfo>(File.ReadAllText(Path.Combine(shipped, "UIFormInfo.txt")) + "\n" + extraFormRows);
@@ -64,25 +87,13 @@ public sealed class UIFixture : IDisposable
         Localization.Language = Language.English;
     }
 
-    public string Root { get; }
-    public string ContentDir => Path.Combine(Root, "content");
-    public string DataDir => Path.Combine(Root, "data");
-    public AppPaths Paths { get; }
-    public ManualTimeSource Time { get; } = new();
-    public EngineHost Engine { get; }
-    public FrameworkHost Host { get; }
-    public PlatformComponent Platform { get; }
-    public CardEnumNetWorkState Network { get; set; }
-
-    public UIComponent UI => CardGameEntryBase.UI!;
-    public ResourceComponent Resource => CardGameEntryBase.Resource!;
-    public LocalizationComponent Localization => CardGameEntryBase.Localization!;
-
     public void WriteContent(string relative, string text) => WriteContent(relative, Encoding.UTF8.GetBytes(text));
 
-    public void WriteContent(string relative, byte[] bytes)
+    public void WriteContent(string relative, byte[] bytes) => WriteContent(ContentDir, relative, bytes);
+
+    private static void WriteContent(string contentDir, string relative, byte[] bytes)
     {
-        var path = Path.Combine(ContentDir, relative);
+        var path = Path.Combine(contentDir, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, bytes);
     }
@@ -119,10 +130,7 @@ public sealed class UIFixture : IDisposable
         WriteContent(relative, ImageCodec.EncodePng(width, height, rgba));
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) { Time.Advance(1.0 / 60); Engine.Step(); }
-    }
+    public void Step(int frames = 1) => Scene.Step(frames);
 
     /// <summary>Steps until <paramref name="seconds"/> of fake time have passed.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds * 60));
@@ -137,8 +145,7 @@ public sealed class UIFixture : IDisposable
 
     public void Dispose()
     {
-        Engine.Dispose();
-        _game.Dispose();
+        Scene.Dispose();
         try { Directory.Delete(Root, true); } catch (IOException) { }
     }
 }

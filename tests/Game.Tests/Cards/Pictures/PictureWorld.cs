@@ -1,7 +1,6 @@
 using TestSupport;
 using System.Text.Json;
 using Engine;
-using Engine.Backends.Headless;
 using Engine.Storage;
 using Engine.Time;
 using Framework;
@@ -16,30 +15,21 @@ using Game.Core.Config;
 using Game.Startup;
 using Game.Core.DataTables.Rows;
 using Game.Tests.Content;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Cards.Pictures;
 
 /// <summary>
-/// The picture component on a headless host in updatable mode: the shipped covers (and nothing else)
-/// in a temporary read-only area, pictures and videos served by a loopback server, as listed in a
+/// The picture component in a bare <see cref="GameScene"/> in updatable mode: the shipped covers (and nothing
+/// else) in a temporary read-only area, pictures and videos served by a loopback server, as listed in a
 /// version list, fetched into a temporary read-write area.
 /// </summary>
 internal sealed class PictureWorld : IDisposable
 {
-    // A game of its own: what the test puts in the game's static names goes with it.
-    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
-
     public const string Root = "Assets/GameMain/CardGameResources/";
     // 20001 has both videos; the others only their picture.
     private const string ImageTable = "#\tId\tHasIdleVideo\tHasFightVideo\n#\tint\tbool\tbool\n\t20001\tTrue\tTrue\n\t20002\tFalse\tFalse\n\t20003\tFalse\tFalse\n\t20004\tFalse\tFalse\n";
 
-    public readonly ManualTimeSource Time = new();
-    public readonly EngineHost Engine;
-    public readonly FrameworkHost Host;
-    public readonly EventComponent Events;
-    public readonly NetworkComponent Network;
-    public readonly ResourceComponent Resource;
-    public readonly CardPictureComponent Pictures;
     public readonly LoopbackHttpServer Server = new() { ServeDelayMs = 20 };
     public readonly List<(int PicId, string Group, bool Finish)> Ends = new();
     public readonly string Folder = Path.Combine(Path.GetTempPath(), "pictures-" + Guid.NewGuid().ToString("N"));
@@ -52,12 +42,37 @@ internal sealed class PictureWorld : IDisposable
 
     private PictureWorld(bool shipped, int[] servedImages)
     {
-        Constant.DeepLinkIndex = 0;
-        // Asset paths are built under the configured resource root.
+        string content = Path.Combine(Folder, "content"), data = Path.Combine(Folder, "data");
+        Directory.CreateDirectory(content);
+        Scene = new GameScene(new GameSceneOptions
+        {
+            ContentDirectory = shipped ? ContentPaths.ContentRoot() : content,
+            DataDirectory = data,
+            Compose = scene => Compose(scene, shipped, servedImages, content, data),
+        });
+
+        bool checkedResources = false;
+        Resource.CheckResources((_, _, _, _, _) => checkedResources = true);
+        StepUntil(() => checkedResources);
+        Resource.UpdatePrefixUri = Server.BaseAddress;
+    }
+
+    /// <summary>The bare game the world runs in.</summary>
+    public GameScene Scene { get; }
+    public ManualTimeSource Time => Scene.Time;
+    public EngineHost Engine => Scene.Engine;
+    public FrameworkHost Host => Scene.Host;
+    public EventComponent Events { get; private set; } = null!;
+    public NetworkComponent Network { get; private set; } = null!;
+    public ResourceComponent Resource { get; private set; } = null!;
+    public CardPictureComponent Pictures { get; private set; } = null!;
+
+    private void Compose(GameScene scene, bool shipped, int[] servedImages, string content, string data)
+    {
+        // Asset paths are built under the configured resource root, so the served files are named in the game.
         var config = new CardConfigComponent();
         config.SetCustom(new CardGroup(CardGroup.DataType.String, CardConstant.Config.CustomCardGameResources, "CardGameResources"));
         CardGameEntryBase.CardConfig = config;
-        string content = Path.Combine(Folder, "content"), data = Path.Combine(Folder, "data");
         var entries = new List<VersionListEntry>();
         foreach (var id in servedImages)
         {
@@ -66,23 +81,20 @@ internal sealed class PictureWorld : IDisposable
         }
         Serve(entries, CardPictureComponent.GetVideoBytesPath(VideoType.Idle, 20001), "Group20001IdleBytes", "idle video"u8.ToArray());
         Serve(entries, CardPictureComponent.GetVideoBytesPath(VideoType.Fight, 20001), "Group20001FightBytes", "fight video"u8.ToArray());
-        Directory.CreateDirectory(content);
         File.WriteAllText(Path.Combine(content, VersionList.FileName), JsonSerializer.Serialize(new VersionList { InternalResourceVersion = 1, Resources = entries }));
 
-
-        Engine = new EngineHost(new HeadlessBackend(), Time);
-        Host = new FrameworkHost(Engine);
-        Events = Host.Register(new EventComponent());
-        Host.Register(new SettingComponent(() => new Preferences(Path.Combine(data, "prefs.json"))));
-        var tables = Host.Register(new DataTableComponent());
-        Network = Host.Register(new NetworkComponent { Probe = () => Online });
-        Resource = Host.Register(new ResourceComponent(new AppPaths(shipped ? ContentPaths.ContentRoot() : content, data, Path.Combine(data, "cache")))
+        var host = scene.Host;
+        Events = host.Register(new EventComponent());
+        host.Register(new SettingComponent(() => new Preferences(Path.Combine(data, "prefs.json"))));
+        var tables = host.Register(new DataTableComponent());
+        Network = host.Register(new NetworkComponent { Probe = () => Online });
+        Resource = host.Register(new ResourceComponent(new AppPaths(scene.Paths.ContentDirectory, data, Path.Combine(data, "cache")))
         {
             ResourceMode = shipped ? ResourceMode.Package : ResourceMode.Updatable,
             UpdateRetryCount = 1,
         });
-        Pictures = Host.Register(new CardPictureComponent { TemporaryCachePath = Path.Combine(data, "cache") + Path.DirectorySeparatorChar });
-        CardGameEntryBase.LookUpBuiltinComponents(Host);
+        Pictures = host.Register(new CardPictureComponent { TemporaryCachePath = Path.Combine(data, "cache") + Path.DirectorySeparatorChar });
+        CardGameEntryBase.LookUpBuiltinComponents(host);
         Assert.True(tables.CreateDataTable<ImageConfigInfo>().ParseData(shipped ? File.ReadAllText(Path.Combine(ContentPaths.ContentRoot(), Root + "DataTables/Txt/ImageConfigInfo.txt")) : ImageTable, null, out var error), error);
         Pictures.Init();
         Events.Subscribe(PictureDownloadEndEventArgs.EventId, (_, e) =>
@@ -90,11 +102,6 @@ internal sealed class PictureWorld : IDisposable
             var end = (PictureDownloadEndEventArgs)e;
             Ends.Add((end.pictureId, end.stashData!.GroupName, end.isFinish));
         });
-
-        bool checkedResources = false;
-        Resource.CheckResources((_, _, _, _, _) => checkedResources = true);
-        StepUntil(() => checkedResources);
-        Resource.UpdatePrefixUri = Server.BaseAddress;
     }
 
     private void Serve(List<VersionListEntry> entries, string asset, string group, byte[] bytes)
@@ -118,32 +125,16 @@ internal sealed class PictureWorld : IDisposable
         Network.Refresh();
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Time.Advance(1.0 / 60);
-            Engine.Step();
-        }
-    }
+    public void Step(int frames = 1) => Scene.Step(frames);
 
     /// <summary>Steps frames (the downloads run on other threads, so real time passes too) until the condition holds.</summary>
-    public void StepUntil(Func<bool> condition, double timeoutSeconds = 10)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "timed out");
-            Step();
-            Thread.Sleep(2);
-        }
-    }
+    public void StepUntil(Func<bool> condition, double timeoutSeconds = 10, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string? what = null)
+        => Scene.StepUntilBackground(condition, timeoutSeconds, what);
 
     public void Dispose()
     {
         Server.Dispose();
-        Engine.Dispose();
-        _game.Dispose();
+        Scene.Dispose();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
 }

@@ -91,6 +91,23 @@ public class BattleFlowTests
     }
 
     [Fact]
+    public void One_engine_plays_battle_after_battle_as_fresh_engines_do()
+    {
+        // The engine keeps its step bookkeeping from battle to battle; a kept list or step must carry nothing over.
+        var kit = new BattleKit();
+        kit.Env.PlayerDeck.AddRange(PlayerDeck());
+        kit.Engine.IsAutoBattle = true;
+        foreach (int seed in new[] { 1234, 7, 99, 1234 })
+        {
+            kit.Engine.Random = new SeededBattleRandom(seed);
+            kit.Env.Ints.Clear();
+            kit.Engine.EnterFightGame(FightGameType.Rank, 1, AiDeck(), 1, 0, 100, 200, skipMatch: false, sortDeck: false);
+            kit.Engine.RunToEnd();
+            Assert.Equal(RunRankedBattle(seed).Log, kit.Engine.ActionLog);
+        }
+    }
+
+    [Fact]
     public void Different_seeds_play_different_battles()
     {
         var (_, a) = RunRankedBattle(1);

@@ -45,4 +45,24 @@ public sealed class DeckGuideRoadTests
         Assert.True(guide.IsGuideFinish(GuideType.PreparationGuide));
         Assert.False(guide.IsDeckGuide);
     }
+
+    [Fact]
+    public void A_kill_right_after_the_guide_took_its_card_keeps_the_smaller_deck_and_the_mark_together()
+    {
+        using var scene = RankRoadTests.AtRankTab(rankWins: 1);
+        var decks = scene.Feature<CardDeckComponent>("CardDeck");
+        decks.SavePlayerDeck();
+        scene.Step();
+        int full = decks.GetPlayerDeck().Count;
+        scene.Press("RankView/FightButton");
+        scene.WaitForForm<DeckGuideView>(UIFormId.DeckGuideView, 600);
+        scene.StepUntil(() => decks.GetPlayerDeck().Count == full - 1, 1200);
+        var kept = decks.GetPlayerDeck().Select(c => c.CardId).ToList();
+
+        scene.Kill();
+
+        var after = scene.Feature<CardDeckComponent>("CardDeck");
+        Assert.True(scene.Settings.GetBool(DeckGuideView.DeckGuideCardRemovedKey, false));
+        Assert.Equal(kept, after.GetPlayerDeck().Select(c => c.CardId).ToList());
+    }
 }

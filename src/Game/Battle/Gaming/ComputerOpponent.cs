@@ -15,7 +15,8 @@ public sealed class ComputerOpponent
 {
     private readonly IBattleEnvironment _environment;
     private readonly Func<IBattleRandom> _random;
-    private readonly Dictionary<(int Suit, int SkillType), FightAISkillWeightInfo> _skillWeights = new();
+    // Keyed by suit and skill type in one number: a tuple key hashes through the general comparer at every weighing.
+    private readonly Dictionary<long, FightAISkillWeightInfo> _skillWeights = new();
     private int _guideForcedAttackCount;
 
     /// <param name="random">The battle's random source as it is now (a test may replace it between battles).</param>
@@ -31,7 +32,7 @@ public sealed class ComputerOpponent
     public void LoadSkillWeights(IEnumerable<FightAISkillWeightInfo> rows)
     {
         _skillWeights.Clear();
-        foreach (var row in rows) _skillWeights[(row.WeightSuit, row.SkillType)] = row;
+        foreach (var row in rows) _skillWeights[WeightKey(row.WeightSuit, row.SkillType)] = row;
     }
 
     /// <summary>A new battle starts the tutorial's fixed attacks from the first again.</summary>
@@ -91,13 +92,15 @@ public sealed class ComputerOpponent
     private float SkillWeight(FightAIInfo config, Card card, bool attack)
     {
         int skillType = (int)(card.CardBaseData?.SkillType ?? SkillType.None);
-        if (!_skillWeights.TryGetValue((config.UseWeightSuit, skillType), out var row))
+        if (!_skillWeights.TryGetValue(WeightKey(config.UseWeightSuit, skillType), out var row))
         {
             CardDebug.LogError($"FightAISkillWeightInfo row missing for suit {config.UseWeightSuit}, skill type {skillType}");
             return 0f;
         }
         return attack ? row.SkillAttackWeight : row.SkillDefendWeight;
     }
+
+    private static long WeightKey(int suit, int skillType) => ((long)suit << 32) | (uint)skillType;
 
     public float GetAttackWeight(Card card, FightAIInfo fightAIConfig)
     {

@@ -54,7 +54,7 @@ public sealed partial class GamingComponent
         var data = _gameFightData;
         if (data == null || Ended) return;
         data.abilityTriggerer = (triggerer ?? caster).uid;
-        if (RecordActions) LogAction($"skill {skill.skillId} by {caster.uid}");
+        if (RecordActions) _actionLog.Skill(skill.skillId, caster.uid);
         if (skill.target == SkillTarget.None) ResolveCardAbilityNoTarget(skill, caster);
         else ResolveCardAbilityCards(skill, caster);
     }
@@ -63,10 +63,13 @@ public sealed partial class GamingComponent
 
     public void ResolveCardAbilityCards(SkillData skill, Card caster)
     {
-        var targets = skill.GetCardTargets(_gameFightData!, caster);
-        if (targets.Count == 0) { ResolveAllResolve(0); return; }
+        var targets = _cardLists.Rent();
+        skill.FillCardTargets(_gameFightData!, caster, targets);
+        if (targets.Count == 0) { _cardLists.Return(targets); ResolveAllResolve(0); return; }
+        // The blast keeps its targets until it goes off.
         if (skill.skillId == SkillId.SelfDestructDamage) { ResolveSelfDestructDamage(caster, targets); return; }
         for (int i = targets.Count - 1; i >= 0; i--) Screen.OnAbilityTargetCard(skill, caster, targets[i]);
+        _cardLists.Return(targets);
     }
 
     public void ResolveEffectTarget(SkillData skill, Card caster, Card target) => Screen.OnAbilityTargetCard(skill, caster, target);
@@ -93,5 +96,11 @@ public sealed partial class GamingComponent
     public void TriggerOpeningAbilities(IEnumerable<Card> placed)
     {
         foreach (var card in placed) TriggerCardAbilityType(SkillTrigger.OnPlay, card, card);
+    }
+
+    /// <inheritdoc cref="TriggerOpeningAbilities(IEnumerable{Card})"/>
+    public void TriggerOpeningAbilities(List<Card> placed)
+    {
+        for (int i = 0; i < placed.Count; i++) TriggerCardAbilityType(SkillTrigger.OnPlay, placed[i], placed[i]);
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class GamingComponent
         }
         if (isByPlayer) Screen.OnLaunchAttack();
         data.lastTarget = target.uid;
-        if (RecordActions) LogAction($"attack {attacker.uid} -> {target.uid}");
+        if (RecordActions) _actionLog.Attack(attacker.uid, target.uid);
         _resolveQueue!.AddAttack(attacker, target, _resolveAttack);
         _resolveQueue.ResolveAll();
     }
@@ -40,12 +40,13 @@ public sealed partial class GamingComponent
         if (data == null || Ended) return;
         int amount = attacker.GetCurrentAttack();
         if (IsAttributeRestraint(attacker.attributeType, target.attributeType)) amount += Constant.AttributeRestraintExtraDamage;
-        var hits = new List<DamageData> { new() { DamageCard = target, DamageAmount = amount } };
+        var hits = RentHits();
+        hits.Add(RentHit(target, amount));
 
         if (attacker.HasStatus(StatusType.AttackDouble))
         {
             var targetSide = data.GetPlayer(target.player_id);
-            var candidates = new List<Card>();
+            var candidates = _cardLists.Rent();
             if (targetSide != null)
                 foreach (var c in targetSide.cardsBoard) if (c != target) candidates.Add(c);
             if (candidates.Count > 0)
@@ -56,16 +57,17 @@ public sealed partial class GamingComponent
                     // Drawing among those not hit yet is the same as redrawing a repeat among them.
                     var pick = candidates[Random.Range(0, candidates.Count)];
                     candidates.Remove(pick);
-                    hits.Add(new DamageData { DamageCard = pick, DamageAmount = attacker.GetCurrentAttack() });
+                    hits.Add(RentHit(pick, attacker.GetCurrentAttack()));
                     Screen.ShowDoubleAttackEffect(pick);
                     Screen.SetAttackDamageBackgroundColor(pick, true);
                 }
             }
+            _cardLists.Return(candidates);
         }
 
         bool archer = attacker.CardBaseData?.SkillType == SkillType.Archer;
         if (!archer && !target.HasStatus(StatusType.Freeze))
-            hits.Add(new DamageData { DamageCard = attacker, DamageAmount = target.GetCurrentAttack() });
+            hits.Add(RentHit(attacker, target.GetCurrentAttack()));
 
         _resolveQueue!.AddDamage(hits, _damageCard);
         TriggerCardAbilityType(SkillTrigger.OnAfterAttack, attacker, target);
@@ -83,34 +85,41 @@ public sealed partial class GamingComponent
     public void DamageCard(Card? target, int value)
     {
         if (target == null || _resolveQueue == null) return;
-        _resolveQueue.AddDamage(new List<DamageData> { new() { DamageCard = target, DamageAmount = value } }, _damageCard);
+        var hits = RentHits();
+        hits.Add(RentHit(target, value));
+        _resolveQueue.AddDamage(hits, _damageCard);
     }
 
     /// <summary>The damage step: every hit at once; shields soak a hit, the rest go to the screen.</summary>
     public void DamageCard(List<DamageData>? damageDatas)
     {
-        if (damageDatas == null || damageDatas.Count == 0) { ResolveAllResolve(0); return; }
-        if (damageDatas.Exists(d => d.IsPoisonDamage)) Screen.PlaySound(SoundID.CardAttacked);
-        Screen.VibrateOnDamage();
-        int finished = 0;
-        void Done()
+        if (damageDatas == null || damageDatas.Count == 0)
         {
-            if (++finished == damageDatas.Count) DamageEnd(damageDatas);
+            if (damageDatas != null) ReturnHits(damageDatas);
+            ResolveAllResolve(0);
+            return;
         }
-        // The list is this step's own; nothing changes it while the hits are handed out.
-        foreach (var d in damageDatas)
+        for (int i = 0; i < damageDatas.Count; i++)
+            if (damageDatas[i].IsPoisonDamage) { Screen.PlaySound(SoundID.CardAttacked); break; }
+        Screen.VibrateOnDamage();
+        var done = RentDamageStep(damageDatas).HitDone;
+        // The last hit's callback may end the step, hand the list back and run the battle on, so nothing here
+        // reads the list after handing out its last hit.
+        int count = damageDatas.Count;
+        for (int i = 0; i < count; i++)
         {
+            var d = damageDatas[i];
             var card = d.DamageCard;
-            if (card == null) { Done(); continue; }
+            if (card == null) { done(); continue; }
             if (card.HasStatus(StatusType.Shield) && d.DamageAmount > 0)
             {
                 card.RemoveStatus(StatusType.Shield);
-                if (RecordActions) LogAction($"shield {card.uid} blocks {d.DamageAmount}");
-                After(0.8f, realTime: false, Done);
+                if (RecordActions) _actionLog.Shield(card.uid, d.DamageAmount);
+                After(0.8f, realTime: false, done);
                 continue;
             }
-            if (RecordActions) LogAction($"hit {card.uid} {d.DamageAmount}{(d.IsPoisonDamage ? " poison" : "")}");
-            Screen.OnCardDamaged(card, d.DamageAmount, Done);
+            if (RecordActions) _actionLog.Hit(card.uid, d.DamageAmount, d.IsPoisonDamage);
+            Screen.OnCardDamaged(card, d.DamageAmount, done);
         }
     }
 
@@ -120,15 +129,19 @@ public sealed partial class GamingComponent
         foreach (var d in damageDatas)
         {
             if (!d.IsPoisonDamage || !d.IsLastPoisonDamage || d.DamageCard == null) continue;
-            CardDebug.Log("[Gaming] 减少卡牌 " + d.DamageCard.uid + " 的所有中毒状态回合");
+            if (CardDebug.IsDeBug()) CardDebug.Log("[Gaming] 减少卡牌 " + d.DamageCard.uid + " 的所有中毒状态回合");
             d.DamageCard.ReduceAllPoisonStatusDurations();
         }
-        // Most hits kill nothing: the list is made only for a step that has a dead card.
         List<Card>? dead = null;
         foreach (var d in damageDatas)
-            if (d.DamageCard != null && d.DamageCard.GetCurrentAttack() <= 0) (dead ??= new List<Card>()).Add(d.DamageCard);
+            if (d.DamageCard != null && d.DamageCard.GetCurrentAttack() <= 0) (dead ??= _cardLists.Rent()).Add(d.DamageCard);
+        ReturnHits(damageDatas);
         if (dead == null) AttackEnd();
-        else QueueDeadCards(dead);
+        else
+        {
+            QueueDeadCards(dead);
+            _cardLists.Return(dead);
+        }
         ResolveAllResolve(0);
     }
 
@@ -145,30 +158,39 @@ public sealed partial class GamingComponent
     {
         var data = _gameFightData;
         if (data == null || _resolveQueue == null) return;
-        var keep = new List<Card>();
+        var keep = _cardLists.Rent();
         foreach (var c in deadCards)
         {
             if (c == null || data.IsInDiscard(c) || !_pendingDeadCardUids.Add(c.uid)) continue;
             keep.Add(c);
         }
         if (keep.Count > 0) _resolveQueue.AddDead(keep, _discardCards);
+        else _cardLists.Return(keep);
     }
 
     public void DeadCards(List<Card> deadCards) => QueueDeadCards(deadCards);
 
+    /// <summary><see cref="DeadCards"/> for one card.</summary>
+    public void DeadCard(Card card)
+    {
+        var one = _cardLists.Rent();
+        one.Add(card);
+        QueueDeadCards(one);
+        _cardLists.Return(one);
+    }
+
     public void DiscardCard(List<Card>? deadCards)
     {
-        if (deadCards == null || deadCards.Count == 0) { _resolveQueue?.ResolveAll(); return; }
-        int finished = 0;
-        void OneDone()
+        if (deadCards == null || deadCards.Count == 0)
         {
-            if (++finished != deadCards.Count) return;
-            AttackEnd();
-            if (_gameFightData?.phase == GamePhase.Main)
-                _resolveQueue?.AddCallback(() => ResolveFlowAfterStableState(false));
+            _cardLists.Return(deadCards);
             _resolveQueue?.ResolveAll();
+            return;
         }
-        for (int i = 0; i < deadCards.Count; i++) DiscardCard(deadCards[i], OneDone);
+        var done = RentDeathStep(deadCards).CardDone;
+        // As with the hits: the last card's callback may end the step and hand the list back.
+        int count = deadCards.Count;
+        for (int i = 0; i < count; i++) DiscardCard(deadCards[i], done);
     }
 
     public void DiscardCard(Card? card, Action callback)
@@ -187,11 +209,7 @@ public sealed partial class GamingComponent
             // Queued before the rebirth's callback runs the rest of the queue, so the allies' skills belong to
             // this turn, before it ends, as they do for a death.
             TriggerAllyCardsAbilityType(SkillTrigger.OnAllyDeath, card);
-            RebirthCard(card, () =>
-            {
-                _pendingDeadCardUids.Remove(card.uid);
-                callback();
-            });
+            RebirthCard(card, RentCardDeath(card, callback));
             return;
         }
         var side = data.GetPlayer(card.player_id);
@@ -201,15 +219,11 @@ public sealed partial class GamingComponent
             side.RemoveCardFromAllGroups(card);
             side.cardsDiscard.Add(card);
         }
-        if (RecordActions) LogAction($"dead {card.uid}");
+        if (RecordActions) _actionLog.Dead(card.uid);
         TriggerCardAbilityType(SkillTrigger.OnDeath, card, null);
         TriggerAllyCardsAbilityType(SkillTrigger.OnAllyDeath, card);
         _resolveQueue?.AddSummon(card.player_id, _summon);
-        Screen.KillCard(card, () =>
-        {
-            _pendingDeadCardUids.Remove(card.uid);
-            callback();
-        });
+        Screen.KillCard(card, RentCardDeath(card, callback));
     }
 
     public void RebirthCard(Card card, Action callback)
@@ -232,7 +246,7 @@ public sealed partial class GamingComponent
         int value = Random.Range(1, top + 1);
         card.baseAttack = value;
         card.currentAttack = value;
-        if (RecordActions) LogAction($"rebirth {card.uid} {value}");
+        if (RecordActions) _actionLog.Rebirth(card.uid, value);
         Screen.PlayRebirthAni(card, value, callback);
     }
 }

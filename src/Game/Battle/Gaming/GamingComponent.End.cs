@@ -19,7 +19,7 @@ public sealed partial class GamingComponent
         _pendingDeadCardUids.Clear();
         _resolveQueue?.Clear();
         isGaming = false;
-        if (RecordActions) LogAction($"end winner={winner}");
+        if (RecordActions) _actionLog.End(winner);
         SendBattleEndAnalytics(winner == 0 ? 1 : 0);
         _environment.OnBattleEnded(winner, _currentFightGameData);
         _forms.OpenResult(winner == 0);

@@ -14,7 +14,7 @@ public sealed partial class GamingComponent
         data.state = GameState.Play;
         data.firstPlayer = _currentFirstPlayerId;
         data.currentPlayer = _currentFirstPlayerId;
-        if (RecordActions) LogAction($"start first={_currentFirstPlayerId}");
+        if (RecordActions) _actionLog.Start(_currentFirstPlayerId);
         StartTurn();
     }
 
@@ -34,7 +34,7 @@ public sealed partial class GamingComponent
         data.phase = GamePhase.StartTurn;
         var active = data.GetActivePlayer();
         if (active == null) return;
-        if (RecordActions) LogAction($"turn {active.playerID}");
+        if (RecordActions) _actionLog.Turn(active.playerID);
         if (_environment.IsFirstFightGuide || _environment.IsSecondFightGuide)
             _environment.FireGuideNextStep(active.playerID == 1 ? 2 : 3);
         Screen.OnNewTurn(active.playerID);
@@ -53,7 +53,10 @@ public sealed partial class GamingComponent
     {
         if (Ended) return;
         var active = _gameFightData!.GetActivePlayer();
-        ProcessCardPoisonDamage(active == null ? new List<Card>() : new List<Card>(active.cardsBoard), 0);
+        // The board as the step starts: a card that comes on later waits for the next turn.
+        var cards = _cardLists.Rent();
+        if (active != null) cards.AddRange(active.cardsBoard);
+        ProcessCardPoisonDamage(cards, 0);
     }
 
     public void ProcessCardPoisonDamage(List<Card> cards, int index)
@@ -66,27 +69,38 @@ public sealed partial class GamingComponent
             var side = data.GetPlayer(card.player_id);
             if (side == null || !side.IsOnBoard(card)) { index++; continue; }
             if (!card.HasStatus(StatusType.Poisoned)) { index++; continue; }
-            var poisons = card.GetAllStatus().FindAll(s => s.type == StatusType.Poisoned);
-            for (int i = 0; i < poisons.Count; i++)
-            {
-                var hit = new DamageData
-                {
-                    DamageCard = card, DamageAmount = poisons[i].value, IsPoisonDamage = true,
-                    IsLastPoisonDamage = i == poisons.Count - 1,
-                };
-                _resolveQueue!.AddDamage(new List<DamageData> { hit }, _damageCard);
-            }
-            ContinuePoisonDamageAt(cards, index + 1);
-            _resolveQueue!.ResolveAll();
+            // One hit per poison, the card's own statuses first, then the lasting ones; the last hit runs the
+            // poisons down.
+            int poisons = CountPoisons(card.status) + CountPoisons(card.ongoing_status);
+            int n = 0;
+            QueuePoisonHits(card, card.status, poisons, ref n);
+            QueuePoisonHits(card, card.ongoing_status, poisons, ref n);
+            _resolveQueue!.AddCallback(RentPoisonChain(cards, index + 1));
+            _resolveQueue.ResolveAll();
             return;
         }
+        _cardLists.Return(cards);
         _resolveQueue!.AddCallback(_startMainPhase);
         _resolveQueue.ResolveAll();
     }
 
-    // Its own method, so the closure's captured state is made only when a poisoned card queues the next one,
-    // not on every call.
-    private void ContinuePoisonDamageAt(List<Card> cards, int next) => _resolveQueue!.AddCallback(() => ProcessCardPoisonDamage(cards, next));
+    private static int CountPoisons(List<CardStatus> statuses)
+    {
+        int count = 0;
+        for (int i = 0; i < statuses.Count; i++) if (statuses[i].type == StatusType.Poisoned) count++;
+        return count;
+    }
+
+    private void QueuePoisonHits(Card card, List<CardStatus> statuses, int total, ref int n)
+    {
+        for (int i = 0; i < statuses.Count; i++)
+        {
+            if (statuses[i].type != StatusType.Poisoned) continue;
+            var hits = RentHits();
+            hits.Add(RentHit(card, statuses[i].value, poison: true, lastPoison: ++n == total));
+            _resolveQueue!.AddDamage(hits, _damageCard);
+        }
+    }
 
     public void StartMainPhase()
     {

@@ -41,7 +41,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     private readonly IBattleEnvironment _environment;
     private readonly IBattleForms _forms;
     private readonly BattleScheduler _scheduler = new();
-    private readonly List<string> _actionLog = new();
+    private readonly BattleActionLog _actionLog = new();
     private static readonly IBattleScreen NoScreen = new HeadlessBattleScreen(null);
 
     // The queue's steps, made once: a method handed over as a new delegate at every step would allocate each time.
@@ -55,6 +55,10 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     private readonly Action _processPoisonDamage;
     private readonly Action _startMainPhase;
     private readonly Action _startNextTurn;
+    private readonly Action _startGame;
+    private readonly Action _resolveFlowAfterDeaths;
+    private IBattleScreen? _realStartScreen;
+    private Action? _realStart;
 
     public GamingComponent(IBattleEnvironment environment, IBattleForms forms, IBattleRandom random)
     {
@@ -72,6 +76,8 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
         _processPoisonDamage = ProcessPoisonDamage;
         _startMainPhase = StartMainPhase;
         _startNextTurn = StartNextTurn;
+        _startGame = StartGame;
+        _resolveFlowAfterDeaths = () => ResolveFlowAfterStableState(false);
     }
 
     public GameFightData? GameFightData => _gameFightData;
@@ -80,6 +86,9 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     public IBattleRandom Random { get; set; }
     public IBattleEnvironment Environment => _environment;
     public BattleScheduler Scheduler => _scheduler;
+
+    /// <summary><see cref="StartGame"/> as one kept delegate, for the screens to queue after the opening.</summary>
+    public Action StartGameStep => _startGame;
 
     /// <summary>The screen presentations go to; a silent one while no battle screen is attached.</summary>
     public IBattleScreen Screen => gamingView ?? NoScreen;
@@ -254,7 +263,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
         if (_environment.IsFirstFightGuide || _environment.IsSecondFightGuide) return _currentFirstPlayerId = 0;
         if (IsLowestRank()) return _currentFirstPlayerId = 0;
         int bonus = _environment.FirstHandBonus;
-        CardDebug.Log("硬币加成：" + bonus + "%");
+        if (CardDebug.IsDeBug()) CardDebug.Log("硬币加成：" + bonus + "%");
         var type = _currentFightGameData?.FightGameType;
         if (type is FightGameType.Rank or FightGameType.Championships)
         {
@@ -273,7 +282,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
                 return _currentFirstPlayerId = 0;
             }
             _environment.SetInt(key, count + 1);
-            CardDebug.Log(string.Format("[Gaming] 玩家后手，连续后手次数: {0}", count + 1));
+            if (CardDebug.IsDeBug()) CardDebug.Log(string.Format("[Gaming] 玩家后手，连续后手次数: {0}", count + 1));
             return _currentFirstPlayerId = 1;
         }
         return _currentFirstPlayerId = Random.Range(0, 100) < 70 + bonus ? 0 : 1;
@@ -312,7 +321,12 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     public void CheckPendingAndCloseLoading()
     {
         if (_pendingScreens.Count > 0) return;
-        Action? start = !_waitMatch && gamingView != null ? gamingView.RealStartGame : null;
+        Action? start = null;
+        if (!_waitMatch && gamingView != null)
+        {
+            if (!ReferenceEquals(_realStartScreen, gamingView)) (_realStartScreen, _realStart) = (gamingView, gamingView.RealStartGame);
+            start = _realStart;
+        }
         _forms.OnLoadingComplete(start);
     }
 
@@ -368,8 +382,9 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     {
         player.allCards.Clear();
         player.cardsDeck.Clear();
-        foreach (var cardData in deckCards)
+        for (int i = 0; i < deckCards.Count; i++)
         {
+            var cardData = deckCards[i];
             if (cardData == null || player.cardsDeck.Count >= 6)
             {
                 CardDebug.LogError("Card not found or deck is full: " + (cardData?.CardId.ToString() ?? "null"));
@@ -384,7 +399,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
             ShuffleDeck(player.cardsDeck);
             if (player.playerID == 0 && IsLowestRank()) PrioritizeArcherCardForWood5(player.cardsDeck);
         }
-        if (RecordActions) LogAction($"deck {player.playerID}: {string.Join(",", player.cardsDeck.ConvertAll(c => c.uid))}");
+        if (RecordActions) _actionLog.Deck(player.playerID, player.cardsDeck);
         gamingView?.LoadPlayerCard(player);
     }
 
@@ -421,7 +436,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
         card.hasExperiencedOwnStartTurnOnBoard = false;
         owner.cardsBoard.Add(card);
         owner.cardsBoard.Sort(SortBoardCardBySlotX);
-        if (RecordActions) LogAction($"play {card.uid} at {sortId}");
+        if (RecordActions) _actionLog.Play(card.uid, sortId);
         // The entry skills are queued before the screen animates, so a screen that resumes at once
         // releases them in the same order as one that resumes when its animation ends.
         if (!isFightStart) TriggerCardAbilityType(SkillTrigger.OnPlay, card, null);

@@ -27,7 +27,7 @@ public sealed class HeadlessBattleScreen : IBattleScreen
         var engine = _engine;
         var data = engine?.GameFightData;
         if (engine == null || data == null) return;
-        var placed = new List<Card>();
+        var placed = engine.CardLists.Rent();
         foreach (var side in data.players)
         {
             for (int i = 0; i < 3 && side.cardsDeck.Count > 0; i++)
@@ -39,7 +39,8 @@ public sealed class HeadlessBattleScreen : IBattleScreen
             }
         }
         engine.TriggerOpeningAbilities(placed);
-        engine.ResolveQueue?.AddCallback(engine.StartGame);
+        engine.CardLists.Return(placed);
+        engine.ResolveQueue?.AddCallback(engine.StartGameStep);
         Resume(0.3f);
     }
 

@@ -64,8 +64,9 @@ public class Card : Game.Cards.Seams.IBattleCardView
         abilities_ongoing.Clear();
         abilities_data?.Clear();
         if (skillType is SkillType.None or SkillType.Slash or SkillType.Archer) return;
-        foreach (var id in SkillGroupConfig.GetSkillGroup(skillType))
-            if (SkillData.Get(id) != null) AddAbility(id);
+        var group = SkillGroupConfig.GetSkillGroup(skillType);
+        for (int i = 0; i < group.Count; i++)
+            if (SkillData.Get(group[i]) != null) AddAbility(group[i]);
     }
 
     public void AddAbility(SkillId skill)
@@ -78,8 +79,12 @@ public class Card : Game.Cards.Seams.IBattleCardView
     {
         abilities.Remove(skill);
         if (abilities_data == null) return;
-        int i = abilities_data.FindIndex(s => s != null && s.skillId == skill);
-        if (i >= 0) abilities_data.RemoveAt(i);
+        for (int i = 0; i < abilities_data.Count; i++)
+        {
+            if (abilities_data[i] is not { } s || s.skillId != skill) continue;
+            abilities_data.RemoveAt(i);
+            return;
+        }
     }
 
     public void AddOngoingAbility(SkillId skill)
@@ -101,15 +106,15 @@ public class Card : Game.Cards.Seams.IBattleCardView
     {
         if (abilities_data != null) return abilities_data;
         abilities_data = new List<SkillData?>(abilities.Count + abilities_ongoing.Count);
-        foreach (var id in abilities) abilities_data.Add(SkillData.Get(id));
-        foreach (var id in abilities_ongoing) abilities_data.Add(SkillData.Get(id));
+        for (int i = 0; i < abilities.Count; i++) abilities_data.Add(SkillData.Get(abilities[i]));
+        for (int i = 0; i < abilities_ongoing.Count; i++) abilities_data.Add(SkillData.Get(abilities_ongoing[i]));
         return abilities_data;
     }
 
     public SkillData? GetAbility(SkillTrigger trigger)
     {
-        foreach (var s in GetAbilities())
-            if (s != null && s.trigger == trigger) return s;
+        var list = GetAbilities();
+        for (int i = 0; i < list.Count; i++) if (list[i] is { } s && s.trigger == trigger) return s;
         return null;
     }
 
@@ -120,8 +125,12 @@ public class Card : Game.Cards.Seams.IBattleCardView
         return false;
     }
     public bool HasAbility(SkillTrigger trigger) => GetAbility(trigger) != null;
-    public bool HasAbility(SkillTrigger trigger, SkillTarget target) =>
-        GetAbilities().Exists(s => s != null && s.trigger == trigger && s.target == target);
+    public bool HasAbility(SkillTrigger trigger, SkillTarget target)
+    {
+        var list = GetAbilities();
+        for (int i = 0; i < list.Count; i++) if (list[i] is { } s && s.trigger == trigger && s.target == target) return true;
+        return false;
+    }
 
     public bool HasActiveAbility(GameFightData data, SkillTrigger trigger)
     {
@@ -129,8 +138,13 @@ public class Card : Game.Cards.Seams.IBattleCardView
         return skill != null && CanDoAbilities() && skill.AreTriggerConditionsMet(data, this, this);
     }
 
-    public bool AreAbilityConditionsMet(SkillTrigger skillTrigger, GameFightData data, Card caster, Card triggerer) =>
-        GetAbilities().Exists(s => s != null && s.trigger == skillTrigger && s.AreTriggerConditionsMet(data, caster, triggerer));
+    public bool AreAbilityConditionsMet(SkillTrigger skillTrigger, GameFightData data, Card caster, Card triggerer)
+    {
+        var list = GetAbilities();
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is { } s && s.trigger == skillTrigger && s.AreTriggerConditionsMet(data, caster, triggerer)) return true;
+        return false;
+    }
 
     public SkillType GetCardAbilityType() => CardBaseData?.SkillType ?? SkillType.None;
     public bool IsRemoteAttack() => CardBaseData != null && CardBaseData.SkillType == SkillType.Archer;
@@ -199,7 +213,8 @@ public class Card : Game.Cards.Seams.IBattleCardView
 
     public void RemoveStatus(StatusType type)
     {
-        CardDebug.Log("RemoveStatus: " + type);
+        // The line is built only while debug logging is on: this runs at every shield break and thaw.
+        if (CardDebug.IsDeBug()) CardDebug.Log("RemoveStatus: " + type);
         for (int i = status.Count - 1; i >= 0; i--)
         {
             if (status[i].type != type) continue;

@@ -51,7 +51,12 @@ public class Player
         _ => new List<int>(),
     };
 
-    public List<int> GetEmptySortIds() => GetAllSortIds().FindAll(id => GetSlotCard(id) == null);
+    public List<int> GetEmptySortIds()
+    {
+        var ids = GetAllSortIds();
+        for (int i = ids.Count - 1; i >= 0; i--) if (GetSlotCard(ids[i]) != null) ids.RemoveAt(i);
+        return ids;
+    }
 
     public virtual int GetFirstEmptySortId()
     {
@@ -67,9 +72,15 @@ public class Player
         return id == 0 ? Slot.None : Slot.FromSortId(id);
     }
 
-    public List<Slot> GetEmptySlots() => GetEmptySortIds().ConvertAll(Slot.FromSortId);
+    public List<Slot> GetEmptySlots()
+    {
+        var ids = GetEmptySortIds();
+        var slots = new List<Slot>(ids.Count);
+        for (int i = 0; i < ids.Count; i++) slots.Add(Slot.FromSortId(ids[i]));
+        return slots;
+    }
 
-    public List<Card> GetBoardActiveCard() => cardsBoard.FindAll(c => !c.HasStatus(StatusType.Freeze));
+    public List<Card> GetBoardActiveCard() => FillBoardActiveCards(new List<Card>());
 
     /// <summary>Clears <paramref name="into"/> and fills it with the board cards that are not frozen, in board order; returns it.</summary>
     public List<Card> FillBoardActiveCards(List<Card> into)

@@ -29,13 +29,7 @@ public class EffectDamage : EffectData
                 wait = 0.35f;
                 break;
         }
-        int amount = d;
-        bool deathShot = skill.skillId == SkillId.DeathDamage;
-        engine.After(wait, realTime: false, () =>
-        {
-            if (!deathShot) engine.Screen.PlaySound(SoundID.FireballArrowHit);
-            engine.DamageCard(target, amount);
-            engine.ResolveAllResolve(0);
-        });
+        // The hit lands when the projectile arrives; the charge's arrow sounds as it hits, the parting shot does not.
+        engine.SkillHitAfter(wait, target, d, hitSound: skill.skillId != SkillId.DeathDamage);
     }
 }

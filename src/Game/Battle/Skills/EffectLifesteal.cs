@@ -14,7 +14,7 @@ public class EffectLifesteal : EffectData
         var engine = caster.Engine;
         if (engine == null) return;
         bool ok = caster.GetCurrentAttack() > 0 && target.GetCurrentAttack() <= 0;
-        CardDebug.Log("吸血Effect：" + ok + "     " + caster.GetCurrentAttack() + "     " + target.GetCurrentAttack(), CardDebug.blackTheme);
+        if (CardDebug.IsDeBug()) CardDebug.Log("吸血Effect：" + ok + "     " + caster.GetCurrentAttack() + "     " + target.GetCurrentAttack(), CardDebug.blackTheme);
         if (!ok) { engine.ResolveAllResolve(0); return; }
         int a = Ceil(engine.GetEffectCoefficient(SkillType.Lifesteal) * caster.baseAttack);
         if (a > 0 && engine.Screen.HasBoardCard(caster))

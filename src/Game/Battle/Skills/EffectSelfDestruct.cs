@@ -11,8 +11,8 @@ public class EffectSelfDestruct : EffectData
         var engine = caster.Engine;
         if (engine == null) return;
         caster.isSelfDestructing = true;
-        CardDebug.Log("Destruct :" + (caster.CardBaseData?.CardId ?? 0), CardDebug.blackTheme);
-        engine.DeadCards(new List<Card> { caster });
+        if (CardDebug.IsDeBug()) CardDebug.Log("Destruct :" + (caster.CardBaseData?.CardId ?? 0), CardDebug.blackTheme);
+        engine.DeadCard(caster);
         engine.ResolveAllResolve(0.3f);
     }
 }

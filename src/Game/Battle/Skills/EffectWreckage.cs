@@ -18,7 +18,7 @@ public class EffectWreckage : EffectData
         if (caster.GetCurrentAttack() <= 0) { engine.ResolveAllResolve(0); return; }
         int b = target.deathBaseAttack >= 0 ? target.deathBaseAttack : target.baseAttack;
         int a = Ceil(engine.GetEffectCoefficient(SkillType.Wreckage) * b);
-        CardDebug.Log(string.Format("EffectWreckage: baseAttack={0}, absorbedAttack={1}", b, a), CardDebug.blackTheme);
+        if (CardDebug.IsDeBug()) CardDebug.Log(string.Format("EffectWreckage: baseAttack={0}, absorbedAttack={1}", b, a), CardDebug.blackTheme);
         engine.Screen.PlayFightEffect(FightEffectType.WreckageAbsorb, target, caster, WreckageFlyDuration);
         engine.ResolveAllResolve(1.5f);
         engine.After(WreckageFlyDuration, realTime: true, () =>

@@ -58,7 +58,14 @@ public class SkillData
     public List<Card> GetCardTargets(GameFightData data, Card caster)
     {
         var targets = new List<Card>();
-        var own = data.GetPlayer(caster.player_id)?.cardsBoard ?? new List<Card>();
+        FillCardTargets(data, caster, targets);
+        return targets;
+    }
+
+    /// <summary>Adds the skill's targets to <paramref name="targets"/>, drawing the random ones as <see cref="GetCardTargets"/> does.</summary>
+    public void FillCardTargets(GameFightData data, Card caster, List<Card> targets)
+    {
+        var own = data.GetPlayer(caster.player_id)?.cardsBoard;
         var enemy = data.GetOpponentPlayer(caster.player_id).cardsBoard;
         var random = caster.Engine?.Random;
         switch (target)
@@ -77,28 +84,34 @@ public class SkillData
                     AddRandom(targets, owner.cardsBoard, last, random);
                 break;
             case SkillTarget.RandomPlayCardExceptSelf:
-                AddRandom(targets, own, caster, random);
+                if (own != null) AddRandom(targets, own, caster, random);
                 break;
             case SkillTarget.PlayCardsExceptSelf:
-                targets.AddRange(own.FindAll(c => c != caster));
+                if (own != null)
+                    for (int i = 0; i < own.Count; i++) if (own[i] != caster) targets.Add(own[i]);
                 break;
             case SkillTarget.SelfAndRandomAlly:
                 targets.Add(caster);
-                AddRandom(targets, own, caster, random);
+                if (own != null) AddRandom(targets, own, caster, random);
                 break;
             case SkillTarget.AllEnemyCard:
                 targets.AddRange(enemy);
                 break;
         }
-        return targets;
     }
 
+    // One draw among the cards of the list other than the excepted one, counted in place rather than copied out.
     private static void AddRandom(List<Card> into, List<Card> from, Card? except, Random.IBattleRandom? random)
     {
-        var candidates = except == null ? new List<Card>(from) : from.FindAll(c => c != except);
-        if (candidates.Count == 0) return;
-        int i = random?.Range(0, candidates.Count) ?? 0;
-        into.Add(candidates[i]);
+        int count = 0;
+        for (int i = 0; i < from.Count; i++) if (except == null || from[i] != except) count++;
+        if (count == 0) return;
+        int pick = random?.Range(0, count) ?? 0;
+        for (int i = 0; i < from.Count; i++)
+        {
+            if (except != null && from[i] == except) continue;
+            if (pick-- == 0) { into.Add(from[i]); return; }
+        }
     }
 
     public void DoEffects(Card caster)

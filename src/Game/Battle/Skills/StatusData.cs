@@ -15,7 +15,11 @@ public class StatusData
 
     public static StatusData? Get(StatusType effect)
     {
-        lock (status_list) return status_list.Find(s => s.effect == effect);
+        lock (status_list)
+        {
+            for (int i = 0; i < status_list.Count; i++) if (status_list[i].effect == effect) return status_list[i];
+            return null;
+        }
     }
 
     public static List<StatusData> GetAll() => status_list;

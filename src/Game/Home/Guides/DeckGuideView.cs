@@ -164,8 +164,14 @@ public sealed class DeckGuideView : GuideFormBase
         if (deck.Count == 0) return;
         var weakest = deck[0];
         foreach (var card in deck) if (card.CombatPower < weakest.CombatPower) weakest = card;
-        decks.RemovePlayerDeckCard(weakest);
-        s.SetBool(DeckGuideCardRemovedKey, true);
+        // The smaller deck and the mark are one change: saved apart, a restart between them would bring the
+        // card back while the mark keeps the guide from taking it again.
+        using (s.HoldSaves())
+        {
+            decks.RemovePlayerDeckCard(weakest);
+            decks.SavePlayerDeck();
+            s.SetBool(DeckGuideCardRemovedKey, true);
+        }
         s.Save();
     }
 

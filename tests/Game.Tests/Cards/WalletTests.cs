@@ -92,7 +92,7 @@ public sealed class WalletTests : IDisposable
     [Fact]
     public void Gem_spending_with_a_source_is_reported_and_unlabelled_spending_is_not()
     {
-        var platform = new Game.Tests.Services.PlatformFixture();
+        using var platform = new Game.Tests.Services.PlatformFixture();
         Game.Services.GameEntry.Analytics = Game.Services.Analytics.CardAnalytics.Create(platform.Platform);
         try
         {

@@ -2,14 +2,15 @@ using Engine.Time;
 using Game.Core;
 using Game.Core.Config;
 using Game.Core.Timing;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Core;
 
 [Collection("CoreStatics")]
 public sealed class CardEntryBaseTests : IDisposable
 {
-    // A game of its own: what the test puts in the game's static names goes with it.
-    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
+    // A bare game of its own: what the test puts in the game's static names goes with it.
+    private readonly GameScene _game = GameScene.Bare();
 
     public void Dispose()
     {

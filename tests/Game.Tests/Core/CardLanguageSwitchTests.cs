@@ -1,21 +1,20 @@
 using Engine;
-using Engine.Backends.Headless;
 using Engine.Storage;
-using Engine.Time;
 using Framework;
 using Framework.Event;
 using Framework.Localization;
 using Game.Core;
 using Game.Core.Config;
 using Game.Core.Events;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Core;
 
 [Collection("CoreStatics")]
 public sealed class CardLanguageSwitchTests : IDisposable
 {
-    // A game of its own: what the test puts in the game's static names goes with it.
-    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
+    // A bare game of its own: what the test puts in the game's static names goes with it.
+    private readonly GameScene _game = GameScene.Bare();
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "cardlang-" + Guid.NewGuid().ToString("N"));
     private readonly EngineHost _engine;
@@ -28,8 +27,8 @@ public sealed class CardLanguageSwitchTests : IDisposable
         var dictionary = Path.Combine(content, "Assets/GameMain/R/Localization/ChineseSimplified/Dictionaries");
         Directory.CreateDirectory(dictionary);
         File.WriteAllText(Path.Combine(dictionary, "Default.json"), "Hello\t你好\n");
-        _engine = new EngineHost(new HeadlessBackend(), new ManualTimeSource());
-        var host = new FrameworkHost(_engine);
+        _engine = _game.Engine;
+        var host = _game.Host;
         FrameworkComponents.RegisterAll(host, new AppPaths(content, Path.Combine(_root, "data"), Path.Combine(_root, "cache")));
         host.Register(_config);
         _config.SetCustom(new CardGroup(CardGroup.DataType.String, "CustomCardGameResources", "R"));
@@ -40,7 +39,6 @@ public sealed class CardLanguageSwitchTests : IDisposable
 
     public void Dispose()
     {
-        _engine.Dispose();
         _game.Dispose();
         Directory.Delete(_root, true);
     }

@@ -1,7 +1,5 @@
 using Engine;
-using Engine.Backends.Headless;
 using Engine.Storage;
-using Engine.Time;
 using Framework;
 using Framework.Entity;
 using Framework.Resource;
@@ -10,14 +8,15 @@ using Framework.WebRequest;
 using Game.Core;
 using Game.Core.Entities;
 using Game.Core.Loading;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Core;
 
 [Collection("CoreStatics")]
 public sealed class CardLoadingTests : IDisposable
 {
-    // A game of its own: what the test puts in the game's static names goes with it.
-    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
+    // A bare game of its own: what the test puts in the game's static names goes with it.
+    private readonly GameScene _game = GameScene.Bare();
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "cardload-" + Guid.NewGuid().ToString("N"));
     private readonly EngineHost _engine;
@@ -29,8 +28,8 @@ public sealed class CardLoadingTests : IDisposable
         Directory.CreateDirectory(content);
         File.WriteAllText(Path.Combine(content, "a.txt"), "A");
         File.WriteAllText(Path.Combine(content, "c.txt"), "C");
-        _engine = new EngineHost(new HeadlessBackend(), new ManualTimeSource());
-        var host = new FrameworkHost(_engine);
+        _engine = _game.Engine;
+        var host = _game.Host;
         FrameworkComponents.RegisterAll(host, new AppPaths(content, Path.Combine(_root, "data"), Path.Combine(_root, "cache")));
         _resource = host.GetComponent<ResourceComponent>()!;
         CardGameEntryBase.LookUpBuiltinComponents(host);
@@ -38,7 +37,6 @@ public sealed class CardLoadingTests : IDisposable
 
     public void Dispose()
     {
-        _engine.Dispose();
         _game.Dispose();
         Directory.Delete(_root, true);
     }

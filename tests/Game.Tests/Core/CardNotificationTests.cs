@@ -1,32 +1,31 @@
 using Engine;
-using Engine.Backends.Headless;
-using Engine.Time;
 using Framework;
 using Framework.Event;
 using Game.Core;
 using Game.Core.Events;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Core;
 
 [Collection("CoreStatics")]
 public sealed class CardNotificationTests : IDisposable
 {
-    // A game of its own: what the test puts in the game's static names goes with it.
-    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
+    // A bare game of its own: what the test puts in the game's static names goes with it.
+    private readonly GameScene _game = GameScene.Bare();
 
-    private readonly EngineHost _engine = new(new HeadlessBackend(), new ManualTimeSource());
+    private readonly EngineHost _engine;
     private readonly List<string?> _keys = new();
 
     public CardNotificationTests()
     {
-        var host = new FrameworkHost(_engine);
+        _engine = _game.Engine;
+        var host = _game.Host;
         host.Register(new EventComponent());
         CardGameEntryBase.LookUpBuiltinComponents(host);
     }
 
     public void Dispose()
     {
-        _engine.Dispose();
         _game.Dispose();
     }
 

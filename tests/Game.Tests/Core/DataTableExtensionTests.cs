@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine;
-using Engine.Backends.Headless;
 using Engine.Platform;
 using Engine.Storage;
-using Engine.Time;
 using Framework;
 using Framework.DataTable;
 using Framework.Event;
@@ -11,14 +9,15 @@ using Game.Core;
 using Game.Core.Config;
 using Game.Core.Data;
 using Game.Core.DataTables.Rows;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Core;
 
 [Collection("CoreStatics")]
 public sealed class DataTableExtensionTests : IDisposable
 {
-    // A game of its own: what the test puts in the game's static names goes with it.
-    private readonly Game.Core.GameContext _game = Game.Core.GameContext.Begin();
+    // A bare game of its own: what the test puts in the game's static names goes with it.
+    private readonly GameScene _game = GameScene.Bare();
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "cardtable-" + Guid.NewGuid().ToString("N"));
     private readonly EngineHost _engine;
@@ -32,8 +31,8 @@ public sealed class DataTableExtensionTests : IDisposable
         var content = Path.Combine(_root, "content");
         Directory.CreateDirectory(content);
         File.WriteAllText(Path.Combine(content, "ExpInfo.txt"), "#\tId\tExp\tUnlock\tShow\tGems\r\n\t1\t100\t1|2\t3\t5\r\n\t2\t250\t4\t5,6\t0\r\n");
-        _engine = new EngineHost(new HeadlessBackend(), new ManualTimeSource());
-        var host = new FrameworkHost(_engine);
+        _engine = _game.Engine;
+        var host = _game.Host;
         FrameworkComponents.RegisterAll(host, new AppPaths(content, Path.Combine(_root, "data"), Path.Combine(_root, "cache")));
         CardGameEntryBase.LookUpBuiltinComponents(host);
         var config = new CardConfigComponent();
@@ -49,7 +48,6 @@ public sealed class DataTableExtensionTests : IDisposable
     public void Dispose()
     {
         EngineLog.MessageLogged -= OnLog;
-        _engine.Dispose();
         _game.Dispose();
         Directory.Delete(_root, true);
     }

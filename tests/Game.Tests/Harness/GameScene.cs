@@ -53,6 +53,9 @@ public sealed class GameScene : IDisposable
         Boot();
     }
 
+    /// <summary>A bare game (see <see cref="GameSceneOptions.Compose"/>) holding only what <paramref name="compose"/> puts in.</summary>
+    public static GameScene Bare(Action<GameScene>? compose = null) => new(new GameSceneOptions { Compose = compose ?? (_ => { }) });
+
     /// <summary>The scratch folder holding the data and cache folders.</summary>
     public string Root { get; }
     public AppPaths Paths { get; }

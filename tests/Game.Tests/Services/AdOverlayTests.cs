@@ -12,7 +12,7 @@ public class AdOverlayTests
     public void Window_overlay_shows_the_video_and_its_close_button_pays_the_reward()
     {
         var parent = new Node("UI Form Instances");
-        var f = new PlatformFixture(android: false, env =>
+        using var f = new PlatformFixture(android: false, env =>
         {
             env.AdConfigBool = k => k is "CanShowVideoView" or "CanShowBannerView";
             env.LoadOverlay = name => NodeAdOverlay.Create(parent, name);

@@ -34,7 +34,7 @@ public class AdOverlayWindowTests
         {
             var graphics = _window.Backend!.Graphics;
             var tree = new NodeTree(new Vector2(W, H));
-            var f = new PlatformFixture(android: false, env =>
+            using var f = new PlatformFixture(android: false, env =>
             {
                 env.AdConfigBool = k => k == "CanShowVideoView";
                 env.LoadOverlay = name => NodeAdOverlay.Create(tree.Root, name);

@@ -76,7 +76,7 @@ public class AnalyticsTests
     [Fact]
     public void Parameter_map_pool_keeps_at_most_twenty()
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         var maps = Enumerable.Range(0, 21).Select(_ => f.Platform.ParamDic).ToList();
         foreach (var m in maps) { m["k"] = "v"; f.Platform.RecycleDic(m); }
         Assert.Equal(PlatformComponentBase.MapPoolLimit, f.Platform.ParamPoolCount);
@@ -89,7 +89,7 @@ public class AnalyticsTests
         var dir = Path.Combine(Path.GetTempPath(), "cg-analytics-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var f = new PlatformFixture(android: false);
+            using var f = new PlatformFixture(android: false);
             f.Platform.InterfaceFactory = (o, _, _) => new DesktopPlatformInterface(o, dir);
             var a = CardAnalytics.Create(f.Platform);
             a.OnRevAdShow("3");

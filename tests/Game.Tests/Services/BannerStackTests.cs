@@ -1,18 +1,19 @@
 using Game.Services.Platform;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Services;
 
 [Collection("Platform")]
 public class BannerStackTests
 {
-    private sealed class Rig
+    private sealed class Rig : IDisposable
     {
+        private readonly GameScene _game = GameScene.Bare();
         public readonly RecordingBridge Bridge = new();
         public readonly PlatformComponentBase Platform;
         public bool BottomReady = true, NativeReady = true;
         public Rig()
         {
-            Game.Core.GameContext.Begin();
             ServiceLog.Sink = (_, _) => { };
             Platform = new PlatformComponentBase(new PlatformEnvironment { CustomStr = k => k == "CustomJniClassName" ? "P" : "B" })
             {
@@ -24,13 +25,14 @@ public class BannerStackTests
             Bridge.Calls.Clear();
         }
         public string[] Shows => Bridge.Calls.Where(c => c.StartsWith("B.ShowConfigAd")).Select(c => c.Contains("\"mType\":8") ? "show8" : "show2").ToArray();
+        public void Dispose() => _game.Dispose();
         public string[] Closes => Bridge.Calls.Where(c => c.StartsWith("B.CloseConfigAd")).Select(c => c.Contains("\"mType\":8") ? "close8" : "close2").ToArray();
     }
 
     [Fact]
     public void A_form_asking_for_a_bottom_banner_gets_it_and_popping_the_last_closes_it()
     {
-        var r = new Rig();
+        using var r = new Rig();
         r.Platform.ShowBottomBanner(1001, AdsType.AT_Banner_Bottom, "home", 0, 0, 0);
         Assert.Equal(new[] { "show2" }, r.Shows);
         Assert.Equal(AdsType.AT_Banner_Bottom, r.Platform.ShowBannerFormList[^1].ShowAdsType);
@@ -58,7 +60,7 @@ public class BannerStackTests
     [Fact]
     public void A_no_banner_form_closes_the_banner_and_popping_it_brings_the_lower_banner_back()
     {
-        var r = new Rig();
+        using var r = new Rig();
         r.Platform.ShowBottomBanner(1, AdsType.AT_Banner_Bottom, "", 0, 0, 0);
         r.Platform.ReceiveMessage("AdStatusListen", "{\"mType\":2,\"mStatus\":8}");
         Assert.True(r.Platform.BannerIsShowed);

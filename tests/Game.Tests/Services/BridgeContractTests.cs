@@ -70,7 +70,7 @@ public class BridgeContractTests
     [MemberData(nameof(Calls))]
     public void Each_operation_is_one_static_call_with_its_wire_arguments(string operation, string expected)
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         var p = f.Platform;
         var analytics = Game.Services.Analytics.CardAnalytics.Create(p);
         _ = p.Platform; // the two objects are made first
@@ -143,7 +143,7 @@ public class BridgeContractTests
     [Fact]
     public void Bridge_objects_are_made_from_the_configured_class_names_once()
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         f.Platform.Vibrate(1);
         f.Platform.Vibrate(3);
         Assert.Equal(new[] { "new com.game.Project", "new com.game.Base", "com.game.Project.vibrate(1)", "com.game.Project.vibrate(3)" }, f.Bridge.Calls);
@@ -152,7 +152,7 @@ public class BridgeContractTests
     [Fact]
     public void A_missing_class_is_reported_and_retried_on_the_next_call()
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         f.Bridge.MissingClasses.Add("com.game.Base");
         Assert.False(f.Platform.IsIphoneX());
         Assert.Contains(f.Log, l => l.Contains("could not be created"));
@@ -164,7 +164,7 @@ public class BridgeContractTests
     [Fact]
     public void A_missing_java_method_is_reported_and_answered_with_the_default()
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         f.Bridge.MissingMethods.Add("CheckConfigAd");
         f.Bridge.MissingMethods.Add("vibrate");
         Assert.False(f.Platform.CheckConfigAd(AdsType.AT_RewardVideo, "rv_001"));
@@ -175,7 +175,7 @@ public class BridgeContractTests
     [Fact]
     public void Version_caches_ask_again_while_empty()
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         f.Platform.GetVersionCode();
         f.Platform.GetVersionCode();
         f.Bridge.Answers["getVersionCode"] = 42;
@@ -187,7 +187,7 @@ public class BridgeContractTests
     [Fact]
     public void Sdk_starts_once_per_process()
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         f.Platform.InitSdk(0);
         f.Platform.InitSdk(0);
         var again = new PlatformComponent(f.Env) { InterfaceFactory = (o, c, b) => new CardJniComponent(o, f.Bridge, c, b) };
@@ -198,7 +198,7 @@ public class BridgeContractTests
     [Fact]
     public void Exception_report_builds_a_java_exception_with_the_parsed_frames()
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         _ = f.Platform.Platform;
         f.Bridge.Calls.Clear();
         f.Platform.Platform.RecordCustomException("NullRef", "boom",
@@ -226,7 +226,7 @@ public class BridgeContractTests
     [Fact]
     public void Parameter_maps_write_booleans_as_text_and_end_in_the_callback_name()
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         _ = f.Platform.Platform;
         f.Bridge.Calls.Clear();
         string? answer = null;
@@ -243,7 +243,7 @@ public class BridgeContractTests
     [Fact]
     public void Unknown_or_malformed_messages_change_nothing()
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         Assert.False(f.Platform.ReceiveMessage("DeleteEverything", "x"));
         f.Platform.ReceiveMessage("OnVideoAdReward", "{\"mType\":\"four\"}");
         f.Platform.ReceiveMessage("PlatformCallBack", "{\"status\":1}");

@@ -1,10 +1,7 @@
 using System.Numerics;
-using Engine;
-using Engine.Backends.Headless;
-using Engine.Time;
-using Framework;
 using Game.Services.Ads;
 using Game.Services.Platform;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Services;
 
@@ -14,12 +11,10 @@ public class HostedRewardTests
     [Fact]
     public void Rewarded_video_in_the_window_is_paid_when_the_player_taps_close()
     {
-        Game.Core.GameContext.Begin();
+        using var scene = GameScene.Bare();
         ServiceLog.Sink = (_, _) => { };
-        var backend = new HeadlessBackend();
-        var time = new ManualTimeSource();
-        using var engine = new EngineHost(backend, time);
-        var framework = new FrameworkHost(engine);
+        var engine = scene.Engine;
+        var framework = scene.Host;
         var env = new PlatformEnvironment
         {
             AdConfigBool = k => k == "CanShowVideoView",
@@ -27,7 +22,7 @@ public class HostedRewardTests
         };
         var platform = framework.Register(new PlatformComponent(env));
         var ads = framework.Register(new AdComponent(platform, () => engine.Clock.Time));
-        void Frame() { time.Advance(1 / 60.0); engine.Step(); }
+        void Frame() => scene.Step();
 
         platform.InitSdk(0);
         Frame(); Frame();
@@ -40,14 +35,7 @@ public class HostedRewardTests
         // While this one is open, a second request is refused, so its reward cannot be paid twice.
         Assert.False(ads.ShowRewardVideo(AdVideoScene.MiniGameDoubleReward, AdComponent.RewardPlaceId, () => paid++));
 
-        void Tap()
-        {
-            backend.InputState.PointerPosition = new Vector2(940, 1790);
-            backend.InputState.SetPointer(true);
-            Frame();
-            backend.InputState.SetPointer(false);
-            Frame();
-        }
+        void Tap() => scene.PointerTap(new Vector2(940, 1790));
         Tap();
         Assert.Equal(1, paid);
         Tap(); // the overlay is gone: a tap where its button was pays nothing more

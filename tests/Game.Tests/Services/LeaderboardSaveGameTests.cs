@@ -13,7 +13,7 @@ public class LeaderboardSaveGameTests
     [Fact]
     public void Icon_answers_reach_the_caller_and_only_non_empty_icons_are_cached()
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         var service = new CardGPLeaderboardService(f.Platform);
         var got = new List<CardPlayerIconData?>();
         service.GetLeaderboardPlayIcon("p1", got.Add);
@@ -29,7 +29,7 @@ public class LeaderboardSaveGameTests
     [Fact]
     public void A_snapshot_delivery_without_callback_is_still_kept()
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         var saves = new CardGPSaveGameService(f.Platform);
         f.Platform.ReceiveMessage("OnGetSnapshot", "{\"status\":1,\"saveName\":\"slot1\",\"snapshotSaveTime\":5}");
         Assert.Equal("slot1", saves.CardSnapshotData!.saveName);

@@ -122,7 +122,7 @@ public class NetTimeTests
     public void Probe_succeeds_on_the_second_address_and_the_platform_reads_the_device_state()
     {
         using var server = new LoopbackHttpServer((_, res) => { using var w = new StreamWriter(res.OutputStream); w.Write("<html>ok</html>"); });
-        var f = new PlatformFixture(android: false, env =>
+        using var f = new PlatformFixture(android: false, env =>
         {
             env.CustomBool = k => k == "OpenCheckNet";
             env.DeviceNetworkState = () => CardEnumNetWorkState.Wifi;
@@ -139,7 +139,7 @@ public class NetTimeTests
     [Fact]
     public void Failed_probe_marks_the_app_offline_and_retries_after_a_minute()
     {
-        var f = new PlatformFixture(android: false, env =>
+        using var f = new PlatformFixture(android: false, env =>
         {
             env.CustomBool = k => k == "OpenCheckNet";
             env.DeviceNetworkState = () => CardEnumNetWorkState.Mobile;

@@ -12,7 +12,7 @@ public class PlatformAdvertisementTests
     [Fact]
     public void Full_screen_lock_refuses_a_second_request_until_the_final_answer_or_30_seconds()
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         var answers = new List<CallBackStatus>();
         f.Platform.ShowConfigAd(AdsType.AT_RewardVideo, "rv_001", a => answers.Add(((CardAdData)a!).mStatus), 0, 0, 0, 0);
         f.Clock.Advance(10);
@@ -38,7 +38,7 @@ public class PlatformAdvertisementTests
     [Fact]
     public void A_lock_without_answer_is_forced_open_after_30_seconds()
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         f.Platform.ShowConfigAd(AdsType.AT_Interstitial, "int_001", null, 0, 0, 0, 0);
         f.Clock.Advance(30);
         f.Platform.ShowConfigAd(AdsType.AT_Interstitial, "int_001", null, 0, 0, 0, 0);
@@ -49,7 +49,7 @@ public class PlatformAdvertisementTests
     [Fact]
     public void Older_show_spaces_interstitials_by_the_stored_time()
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         var refused = 0;
         Action<object?> onAnswer = a => { if (((CardAdData)a!).mStatus == CallBackStatus.CALL_FALIED) refused++; };
         f.Platform.ShowAd(AdsType.AT_Interstitial, "int_001", onAnswer, 0, 0);
@@ -122,7 +122,7 @@ public class PlatformAdvertisementTests
     public void Simulated_banner_not_ready_yet_shows_later_and_closing_before_it_sends_no_notice()
     {
         var bottom = new FakeOverlay();
-        var f = new PlatformFixture(android: false, env =>
+        using var f = new PlatformFixture(android: false, env =>
         {
             env.AdConfigBool = k => k == "CanShowBannerView";
             env.LoadOverlay = n => n == "BottomBannerNode" ? bottom : null;
@@ -144,7 +144,7 @@ public class PlatformAdvertisementTests
     [Fact]
     public void Fallback_sign_in_accepts_only_the_identity_it_made()
     {
-        var f = new PlatformFixture(android: false);
+        using var f = new PlatformFixture(android: false);
         Game.Services.Net.CardNetLoginData? got = null;
         int calls = 0;
         f.Platform.Login(r => { calls++; got = r as Game.Services.Net.CardNetLoginData; }, 0);
@@ -166,7 +166,7 @@ public class PlatformAdvertisementTests
     [InlineData("throws", 0, "game center Authentication error: no account")]
     public void Game_center_sign_in_runs_the_callback_only_on_success(string answer, int expectedCalls, string? line)
     {
-        var f = new PlatformFixture(android: false, env =>
+        using var f = new PlatformFixture(android: false, env =>
         {
             if (answer != "none")
                 env.GameCenterAuthenticate = done =>

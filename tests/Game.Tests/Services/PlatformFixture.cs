@@ -1,9 +1,13 @@
 using Game.Services.Platform;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Services;
 
-/// <summary>A platform component over a recording bridge or the simulation, with a manual clock.</summary>
-internal sealed class PlatformFixture
+/// <summary>
+/// A platform component over a recording bridge or the simulation, with a manual clock, in a bare
+/// <see cref="GameScene"/> of its own (or in the game already running in the test).
+/// </summary>
+internal sealed class PlatformFixture : IDisposable
 {
     public readonly RecordingBridge Bridge = new();
     public readonly ManualServiceClock Clock = new(1_700_000_000_000);
@@ -15,7 +19,7 @@ internal sealed class PlatformFixture
     /// fixture is a game of its own and nothing an earlier test set up carries over.</param>
     public PlatformFixture(bool android = true, Action<PlatformEnvironment>? configure = null, bool joinGame = false)
     {
-        if (!joinGame) Game.Core.GameContext.Begin();
+        if (!joinGame) Scene = GameScene.Bare();
         Game.Core.Constant.DeepLinkIndex = 0;
         ServiceLog.Sink = (level, line) => { lock (Log) Log.Add(level + ":" + line); };
         Env = new PlatformEnvironment
@@ -29,6 +33,11 @@ internal sealed class PlatformFixture
         if (android) Platform.InterfaceFactory = (owner, cls, baseCls) => new CardJniComponent(owner, Bridge, cls, baseCls);
     }
 
+    /// <summary>The fixture's own game; null when it joined the test's.</summary>
+    public GameScene? Scene { get; }
+
     /// <summary>Steps the platform's delayed calls.</summary>
     public void Step(float seconds) { Clock.Advance(seconds); Platform.Delays.Update(seconds); }
+
+    public void Dispose() => Scene?.Dispose();
 }

@@ -12,7 +12,7 @@ public class PlatformMessagesTests
     [Fact]
     public void Remote_config_merges_messages_and_each_typed_read_parses_on_its_own()
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         f.Platform.ReceiveMessage("FireBaseRemoteConfigData", Config(("a", 1, "7"), ("b", 6, "old")));
         f.Platform.ReceiveMessage("FireBaseRemoteConfigData", Config(("b", 6, "new"), ("", 1, "9")));
         Assert.True(f.Platform.IsFireBaseRemoteConfigInit);
@@ -28,7 +28,7 @@ public class PlatformMessagesTests
     [Fact]
     public void Old_long_reads_32_bit_values_only()
     {
-        var f = new PlatformFixture();
+        using var f = new PlatformFixture();
         f.Platform.ReceiveMessage("FireBaseRemoteConfigData", Config(("big", 2, "5000000000")));
         Assert.Equal(0L, f.Platform.GetConfigOldLong("big"));
         Assert.Equal(5000000000L, f.Platform.GetConfigLong("big"));
@@ -86,7 +86,7 @@ public class PlatformMessagesTests
     {
         var volumes = new Dictionary<string, float> { ["Music"] = 0.7f, ["Sound"] = 0.5f };
         var paused = new List<bool>();
-        var f = new PlatformFixture(android: false, env =>
+        using var f = new PlatformFixture(android: false, env =>
         {
             env.SetSoundGroupVolume = (g, v) => { var old = volumes[g]; volumes[g] = v; return old; };
             env.SetGamePaused = paused.Add;

@@ -206,7 +206,7 @@ public sealed class RewardTests : IDisposable
     [Fact]
     public void Gold_and_gems_with_a_source_are_reported_and_source_zero_is_not()
     {
-        var platform = new Game.Tests.Services.PlatformFixture(joinGame: true);
+        using var platform = new Game.Tests.Services.PlatformFixture(joinGame: true);
         GameEntry.Analytics = Game.Services.Analytics.CardAnalytics.Create(platform.Platform);
         try
         {

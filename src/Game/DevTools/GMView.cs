@@ -31,7 +31,7 @@ public sealed class GMView : UGuiForm
     private const string LogColour = "FFCC00";
 
     private InputField? _txtPlayerLevel, _txtPlayerExp, _txtCardId, _txtTrophyCount, _txtMiniGameLevel, _txtColor;
-    private readonly List<InputField?> inputFields = new();
+    private readonly List<InputField?> _inputFields = new();
 
     /// <summary>The green-screen picture every card shows while the mode is on; null when none was chosen.</summary>
     public static Texture? GreenTexture { get => Green.GreenTexture; private set => Green.GreenTexture = value; }
@@ -51,7 +51,7 @@ public sealed class GMView : UGuiForm
         for (int type = 1; type <= DevToolsTemplates.MiniGameCount; type++)
         {
             int t = type;
-            inputFields.Add(FindComponent<InputField>($"Panel/MiniGames/Input{t}"));
+            _inputFields.Add(FindComponent<InputField>($"Panel/MiniGames/Input{t}"));
             AddButtonListener($"Panel/MiniGames/Btn{t}", () => OnMiniGameButtonClick(t));
         }
         AddButtonListener("Panel/CloseButton", OnCloseButtonClick);
@@ -159,8 +159,8 @@ public sealed class GMView : UGuiForm
     /// <summary>Sets the level of mini-game <paramref name="index"/> (1 .. 7) from its own input.</summary>
     public void OnMiniGameButtonClick(int index)
     {
-        if (index < 1 || index > inputFields.Count) return;
-        string? text = TextOf(inputFields[index - 1]);
+        if (index < 1 || index > _inputFields.Count) return;
+        string? text = TextOf(_inputFields[index - 1]);
         if (string.IsNullOrEmpty(text)) return;
         if (TryParse(text, out int value) && value > 0) GameEntry.MiniGame?.SetMiniGameProgress((MiniGameType)index, value);
         else CardDebug.LogError("请输入有效的关卡数");

@@ -11,12 +11,12 @@ public sealed class BoardSlot
     public BoardSlot(Node node, int sortId)
     {
         _node = node;
-        sortIdValue = sortId;
+        _sortIdValue = sortId;
     }
 
-    private readonly int sortIdValue;
+    private readonly int _sortIdValue;
 
     public Node Node => _node;
-    public int GetSortId() => sortIdValue;
+    public int GetSortId() => _sortIdValue;
     public Vector2 GetPosition() => _node.WorldPosition;
 }

@@ -28,7 +28,7 @@ public sealed class CoinFlipView : UGuiForm
 {
     public const string CurrentTokenKey = "Theme_CurrentToken";
 
-    private static readonly Color[] _bgColors = { UILook.Good, UILook.Bad };
+    private static readonly Color[] BgColors = { UILook.Good, UILook.Bad };
 
     private Text? _resultText;
     private Image? _colorImage, _topImage, _coinImage;
@@ -162,8 +162,8 @@ public sealed class CoinFlipView : UGuiForm
     public void OnCoinFlipEnd()
     {
         int index = _isFirst ? 0 : 1;
-        if (_colorImage != null) _colorImage.Color = _bgColors[index];
-        if (_topImage != null) _topImage.Color = _bgColors[index];
+        if (_colorImage != null) _colorImage.Color = BgColors[index];
+        if (_topImage != null) _topImage.Color = BgColors[index];
         if (_resultText != null)
             _resultText.Value = CardGameEntryBase.Localization?.GetString(_isFirst ? "UI/CoinFlipView/YouFirst" : "UI/CoinFlipView/OpponentFirst") ?? string.Empty;
         UIRuntime.Engine?.Routines.Start(this, ShowResultAni());

@@ -9,7 +9,7 @@ public readonly struct Slot : IEquatable<Slot>
     public static readonly Slot None = new(0, 0);
 
     private static List<Slot>? _allSlots;
-    private static readonly Dictionary<int, List<Slot>> _playerSlots = new();
+    private static readonly Dictionary<int, List<Slot>> PlayerSlots = new();
 
     public readonly int xPos;
     public readonly int playerID;
@@ -53,12 +53,12 @@ public readonly struct Slot : IEquatable<Slot>
 
     public static List<Slot> GetAll(int pid)
     {
-        lock (_playerSlots)
+        lock (PlayerSlots)
         {
-            if (_playerSlots.TryGetValue(pid, out var list)) return list;
+            if (PlayerSlots.TryGetValue(pid, out var list)) return list;
             list = new List<Slot>(3);
             for (int x = XMin; x <= XMax; x++) list.Add(new Slot(x, pid));
-            _playerSlots[pid] = list;
+            PlayerSlots[pid] = list;
             return list;
         }
     }

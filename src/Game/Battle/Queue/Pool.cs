@@ -6,24 +6,24 @@ namespace Game.Battle.Queue;
 /// </summary>
 public class Pool<T> where T : class, new()
 {
-    private readonly List<T> in_use = new();
-    private readonly Stack<T> available = new();
+    private readonly List<T> _inUse = new();
+    private readonly Stack<T> _available = new();
 
     public T Create()
     {
-        var elem = available.Count > 0 ? available.Pop() : new T();
-        in_use.Add(elem);
+        var elem = _available.Count > 0 ? _available.Pop() : new T();
+        _inUse.Add(elem);
         return elem;
     }
 
     public void Dispose(T elem)
     {
-        for (int i = in_use.Count - 1; i >= 0; i--)
+        for (int i = _inUse.Count - 1; i >= 0; i--)
         {
-            if (!ReferenceEquals(in_use[i], elem)) continue;
-            in_use[i] = in_use[^1];
-            in_use.RemoveAt(in_use.Count - 1);
-            available.Push(elem);
+            if (!ReferenceEquals(_inUse[i], elem)) continue;
+            _inUse[i] = _inUse[^1];
+            _inUse.RemoveAt(_inUse.Count - 1);
+            _available.Push(elem);
             return;
         }
         // Not handed out by this pool (or already back): nothing to take back.
@@ -31,18 +31,18 @@ public class Pool<T> where T : class, new()
 
     public void DisposeAll()
     {
-        for (int i = 0; i < in_use.Count; i++) available.Push(in_use[i]);
-        in_use.Clear();
+        for (int i = 0; i < _inUse.Count; i++) _available.Push(_inUse[i]);
+        _inUse.Clear();
     }
 
     public void Clear()
     {
-        in_use.Clear();
-        available.Clear();
+        _inUse.Clear();
+        _available.Clear();
     }
 
-    public IReadOnlyList<T> GetAllActive() => in_use;
-    public int Count => in_use.Count;
-    public int CountAvailable => available.Count;
-    public int CountCapacity => in_use.Count + available.Count;
+    public IReadOnlyList<T> GetAllActive() => _inUse;
+    public int Count => _inUse.Count;
+    public int CountAvailable => _available.Count;
+    public int CountCapacity => _inUse.Count + _available.Count;
 }

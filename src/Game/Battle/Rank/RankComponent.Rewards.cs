@@ -25,34 +25,34 @@ public sealed partial class RankComponent
     public bool HasUnclaimedReward()
     {
         foreach (var row in GetRankRewardInfos())
-            if (IsReached(row) && !claimedRewardIds.Contains(row.Id)) return true;
+            if (IsReached(row) && !_claimedRewardIds.Contains(row.Id)) return true;
         return false;
     }
 
-    public bool IsGetRankReward(int id) => claimedRewardIds.Contains(id);
+    public bool IsGetRankReward(int id) => _claimedRewardIds.Contains(id);
 
-    public bool IsRewardClaimed(int id) => claimedRewardIds.Contains(id);
+    public bool IsRewardClaimed(int id) => _claimedRewardIds.Contains(id);
 
     public bool IsRewardUnlocked(RankRewardInfo? rewardInfo)
-        => rewardInfo != null && (unlockedRewardIds.Contains(rewardInfo.Id) || IsReached(rewardInfo));
+        => rewardInfo != null && (_unlockedRewardIds.Contains(rewardInfo.Id) || IsReached(rewardInfo));
 
     public void CheckAndUnlockRewards()
     {
         bool added = false;
         foreach (var row in GetRankRewardInfos())
         {
-            if (unlockedRewardIds.Contains(row.Id) || !IsRewardUnlocked(row)) continue;
-            unlockedRewardIds.Add(row.Id);
+            if (_unlockedRewardIds.Contains(row.Id) || !IsRewardUnlocked(row)) continue;
+            _unlockedRewardIds.Add(row.Id);
             added = true;
         }
-        if (added) SaveIdList(Constant.Setting.PlayerUnlockedRankRewardIdsKey, unlockedRewardIds);
+        if (added) SaveIdList(Constant.Setting.PlayerUnlockedRankRewardIdsKey, _unlockedRewardIds);
     }
 
     public BuffStatus GetBuffStatus(RankRewardInfo? rewardInfo)
     {
         if (rewardInfo == null) return BuffStatus.Locked;
         if (rewardInfo.RankID == CurrentRankId && rewardInfo.SmallRankID == CurrentSmallRankId) return BuffStatus.Active;
-        if (unlockedRewardIds.Contains(rewardInfo.Id)) return BuffStatus.Unlocked;
+        if (_unlockedRewardIds.Contains(rewardInfo.Id)) return BuffStatus.Unlocked;
         bool below = rewardInfo.RankID < CurrentRankId || (rewardInfo.RankID == CurrentRankId && rewardInfo.SmallRankID > CurrentSmallRankId);
         return below ? BuffStatus.Unlocked : BuffStatus.Locked;
     }
@@ -64,7 +64,7 @@ public sealed partial class RankComponent
     /// </summary>
     public void ClaimReward(int rewardId)
     {
-        if (claimedRewardIds.Contains(rewardId)) return;
+        if (_claimedRewardIds.Contains(rewardId)) return;
         using var hold = Setting?.HoldSaves();
         RankRewardInfo? row = null;
         foreach (var r in GetRankRewardInfos()) if (r.Id == rewardId) { row = r; break; }
@@ -73,8 +73,8 @@ public sealed partial class RankComponent
             CardDebug.LogError(string.Format("[RankComponent] 找不到奖励信息: {0}", rewardId));
             return;
         }
-        claimedRewardIds.Add(rewardId);
-        SaveIdList(Constant.Setting.PlayerClaimedRankRewardIdsKey, claimedRewardIds);
+        _claimedRewardIds.Add(rewardId);
+        SaveIdList(Constant.Setting.PlayerClaimedRankRewardIdsKey, _claimedRewardIds);
         if (row.RewardTypes.Length == 0 || row.RewardCounts.Length == 0) return;
         var reward = GameEntry.Reward;
         if (reward == null) { CardDebug.LogError("[RankComponent] no reward component; the claim is recorded."); return; }

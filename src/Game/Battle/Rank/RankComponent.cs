@@ -38,10 +38,10 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     };
 
     private readonly Dictionary<int, Color> _rankTitleMaterialCache = new();
-    private List<int> claimedRewardIds = new();
-    private List<int> unlockedRewardIds = new();
-    private List<RankInfo>? rankInfosCache;
-    private List<RankRewardInfo>? rankRewardInfosCache;
+    private List<int> _claimedRewardIds = new();
+    private List<int> _unlockedRewardIds = new();
+    private List<RankInfo>? _rankInfosCache;
+    private List<RankRewardInfo>? _rankRewardInfosCache;
     private int _migratedRankId;
     private int _migratedSmallRankId;
 
@@ -61,16 +61,16 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     /// <summary>Every draw of the opponent generator; the battle's seeded source unless a test sets its own.</summary>
     public IBattleRandom? Random { get; set; }
 
-    public IReadOnlyList<int> ClaimedRewardIds => claimedRewardIds;
-    public IReadOnlyList<int> UnlockedRewardIds => unlockedRewardIds;
+    public IReadOnlyList<int> ClaimedRewardIds => _claimedRewardIds;
+    public IReadOnlyList<int> UnlockedRewardIds => _unlockedRewardIds;
 
     private static SettingComponent? Setting => CardGameEntryBase.Setting;
     private static HomeComponent? Home => GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
 
     public void Init()
     {
-        rankInfosCache = null;
-        rankRewardInfosCache = null;
+        _rankInfosCache = null;
+        _rankRewardInfosCache = null;
         IsUnlocked = Setting?.Get(SettingKeys.RankSystemUnlockedKey) ?? false;
         LoadPlayerData();
         CheckAbnormalExit();
@@ -87,8 +87,8 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
         CurrentRankId = s?.Get(SettingKeys.PlayerRankIdKey) ?? 1;
         CurrentSmallRankId = s?.GetInt(Constant.Setting.PlayerSmallRankIdKey, LowestSmallRankId) ?? LowestSmallRankId;
         RankBattleWinCount = s?.Get(SettingKeys.RankBattleWinCountKey) ?? 0;
-        claimedRewardIds = LoadIdList(Constant.Setting.PlayerClaimedRankRewardIdsKey);
-        unlockedRewardIds = LoadIdList(Constant.Setting.PlayerUnlockedRankRewardIdsKey);
+        _claimedRewardIds = LoadIdList(Constant.Setting.PlayerClaimedRankRewardIdsKey);
+        _unlockedRewardIds = LoadIdList(Constant.Setting.PlayerUnlockedRankRewardIdsKey);
         LastStars = CurrentStars;
         BattleStartRankId = CurrentRankId;
         BattleStartSmallRankId = CurrentSmallRankId;
@@ -140,10 +140,10 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     bool Game.Home.Seams.IRankHome.NeedShowRankUnlockView => NeedShowRankUnlockView();
 
     public List<RankInfo> GetRankInfos()
-        => rankInfosCache ??= CardGameEntryBase.DataTable?.GetDataTable<RankInfo>()?.Rows.ToList() ?? new List<RankInfo>();
+        => _rankInfosCache ??= CardGameEntryBase.DataTable?.GetDataTable<RankInfo>()?.Rows.ToList() ?? new List<RankInfo>();
 
     public List<RankRewardInfo> GetRankRewardInfos()
-        => rankRewardInfosCache ??= CardGameEntryBase.DataTable?.GetDataTable<RankRewardInfo>()?.Rows.ToList() ?? new List<RankRewardInfo>();
+        => _rankRewardInfosCache ??= CardGameEntryBase.DataTable?.GetDataTable<RankRewardInfo>()?.Rows.ToList() ?? new List<RankRewardInfo>();
 
     public void UnlockRankSystem()
     {

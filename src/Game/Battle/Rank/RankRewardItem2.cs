@@ -11,41 +11,41 @@ namespace Game.Battle.Rank;
 public class RankRewardItem2
 {
     protected readonly Node _node;
-    private readonly Image? imgBigRank;
-    private readonly Text? textSmallRank;
-    private readonly Text? txtStarCount;
-    private readonly Node? onceRewardTransform;
-    private readonly Node? objReceiveLight;
-    private readonly OnceRewardItem[] onceRewards;
-    private readonly Node? objRewardClaimed;
-    private readonly Node? objDownArrow;
-    private readonly Node? objCurrentRankBorder;
+    private readonly Image? _imgBigRank;
+    private readonly Text? _textSmallRank;
+    private readonly Text? _txtStarCount;
+    private readonly Node? _onceRewardTransform;
+    private readonly Node? _objReceiveLight;
+    private readonly OnceRewardItem[] _onceRewards;
+    private readonly Node? _objRewardClaimed;
+    private readonly Node? _objDownArrow;
+    private readonly Node? _objCurrentRankBorder;
     private RankRewardData? _rewardData;
 
     public RankRewardItem2(Node node)
     {
         _node = node;
-        imgBigRank = node.Find("BigRank")?.GetComponent<Image>();
-        textSmallRank = node.Find("SmallRank")?.GetComponent<Text>();
-        txtStarCount = node.Find("StarCount")?.GetComponent<Text>();
-        onceRewardTransform = node.Find("Rewards");
-        objReceiveLight = node.Find("Rewards/ReceiveLight");
+        _imgBigRank = node.Find("BigRank")?.GetComponent<Image>();
+        _textSmallRank = node.Find("SmallRank")?.GetComponent<Text>();
+        _txtStarCount = node.Find("StarCount")?.GetComponent<Text>();
+        _onceRewardTransform = node.Find("Rewards");
+        _objReceiveLight = node.Find("Rewards/ReceiveLight");
         var slots = new List<OnceRewardItem>();
         for (int i = 0; node.Find("Rewards/Reward" + i) is { } slot; i++) slots.Add(new OnceRewardItem(slot));
-        onceRewards = slots.ToArray();
-        objRewardClaimed = node.Find("Claimed");
-        objDownArrow = node.Find("DownArrow");
-        objCurrentRankBorder = node.Find("CurrentBorder");
+        _onceRewards = slots.ToArray();
+        _objRewardClaimed = node.Find("Claimed");
+        _objDownArrow = node.Find("DownArrow");
+        _objCurrentRankBorder = node.Find("CurrentBorder");
         node.GetComponent<Button>()?.OnClick.AddListener(OnClaimButtonClick);
     }
 
     public Node Node => _node;
     public RankRewardData? Data => _rewardData;
-    public IReadOnlyList<OnceRewardItem> Rewards => onceRewards;
-    public bool IsClaimedShown => objRewardClaimed?.ActiveSelf ?? false;
-    public bool IsGlowShown => objReceiveLight?.ActiveSelf ?? false;
-    public bool IsDownArrowShown => objDownArrow?.ActiveSelf ?? false;
-    public string StarCountText => txtStarCount is { } t && t.Node.ActiveSelf ? t.Value : string.Empty;
+    public IReadOnlyList<OnceRewardItem> Rewards => _onceRewards;
+    public bool IsClaimedShown => _objRewardClaimed?.ActiveSelf ?? false;
+    public bool IsGlowShown => _objReceiveLight?.ActiveSelf ?? false;
+    public bool IsDownArrowShown => _objDownArrow?.ActiveSelf ?? false;
+    public string StarCountText => _txtStarCount is { } t && t.Node.ActiveSelf ? t.Value : string.Empty;
 
     private static RankComponent? Rank => Game.Services.GameEntry.Rank;
 
@@ -69,20 +69,20 @@ public class RankRewardItem2
         var rank = Rank;
         var info = rank?.GetRankInfo(row.RankID, row.SmallRankID);
         if (rank == null || info == null) return;
-        if (imgBigRank != null && !string.IsNullOrEmpty(info.RankIcon)) UIUtils.ReplaceImageAtlasInModules(imgBigRank, info.RankIcon);
+        if (_imgBigRank != null && !string.IsNullOrEmpty(info.RankIcon)) UIUtils.ReplaceImageAtlasInModules(_imgBigRank, info.RankIcon);
         if (row.RankID == RankComponent.MasterRankId)
         {
-            textSmallRank?.Node.SetActive(false);
-            if (txtStarCount != null) { txtStarCount.Node.SetActive(true); txtStarCount.Value = row.SmallRankID.ToString(); }
+            _textSmallRank?.Node.SetActive(false);
+            if (_txtStarCount != null) { _txtStarCount.Node.SetActive(true); _txtStarCount.Value = row.SmallRankID.ToString(); }
         }
         else
         {
-            txtStarCount?.Node.SetActive(false);
-            if (textSmallRank != null)
+            _txtStarCount?.Node.SetActive(false);
+            if (_textSmallRank != null)
             {
-                textSmallRank.Node.SetActive(true);
-                textSmallRank.Value = rank.GetSmallRankName(row.SmallRankID);
-                rank.SetRankTitleMaterial(textSmallRank, row.RankID, null);
+                _textSmallRank.Node.SetActive(true);
+                _textSmallRank.Value = rank.GetSmallRankName(row.SmallRankID);
+                rank.SetRankTitleMaterial(_textSmallRank, row.RankID, null);
             }
         }
     }
@@ -93,21 +93,21 @@ public class RankRewardItem2
     /// </summary>
     public void SetRewardContent(Game.Core.DataTables.Rows.RankRewardInfo row)
     {
-        if (row.RewardTypes.Length == 0 || row.RewardCounts.Length == 0 || onceRewards.Length == 0) return;
-        foreach (var slot in onceRewards) slot.Hide();
-        int n = Math.Min(Math.Min(row.RewardTypes.Length, row.RewardCounts.Length), onceRewards.Length);
-        for (int i = 0; i < n; i++) onceRewards[i].SetRewardData((RewardType)row.RewardTypes[i], row.RewardCounts[i], n, i);
+        if (row.RewardTypes.Length == 0 || row.RewardCounts.Length == 0 || _onceRewards.Length == 0) return;
+        foreach (var slot in _onceRewards) slot.Hide();
+        int n = Math.Min(Math.Min(row.RewardTypes.Length, row.RewardCounts.Length), _onceRewards.Length);
+        for (int i = 0; i < n; i++) _onceRewards[i].SetRewardData((RewardType)row.RewardTypes[i], row.RewardCounts[i], n, i);
     }
 
     public void SetStatusDisplay(RankRewardStatus status)
     {
-        objRewardClaimed?.SetActive(status == RankRewardStatus.Claimed);
-        objReceiveLight?.SetActive(status == RankRewardStatus.Unlocked);
+        _objRewardClaimed?.SetActive(status == RankRewardStatus.Claimed);
+        _objReceiveLight?.SetActive(status == RankRewardStatus.Unlocked);
     }
 
-    public void SetArrowDisplay(Game.Core.DataTables.Rows.RankRewardInfo row) => objDownArrow?.SetActive(HasNextRank(row));
+    public void SetArrowDisplay(Game.Core.DataTables.Rows.RankRewardInfo row) => _objDownArrow?.SetActive(HasNextRank(row));
 
-    public void SetCurrentRankBorderDisplay(Game.Core.DataTables.Rows.RankRewardInfo row) => objCurrentRankBorder?.SetActive(IsCurrentRank(row));
+    public void SetCurrentRankBorderDisplay(Game.Core.DataTables.Rows.RankRewardInfo row) => _objCurrentRankBorder?.SetActive(IsCurrentRank(row));
 
     public bool IsRankHigherThanCurrent(Game.Core.DataTables.Rows.RankRewardInfo row)
     {

@@ -75,23 +75,23 @@ public sealed partial class RankView
     public IEnumerator PlayRankChangeAnimation(int lastRankId, int currentRankId, int currentSmallRankId, bool isWin)
     {
         AnimationSteps.Add("flip");
-        var badge = imgBigRank?.Node;
+        var badge = _imgBigRank?.Node;
         var tweens = Tweens;
         if (badge != null && tweens != null) badge.TweenScale(tweens, 0f, 0.45f).SetEase(Ease.InBack);
         yield return new WaitForSeconds(0.45f);
         var row = Rank?.GetCurrentRankInfo();
-        if (row != null && !string.IsNullOrEmpty(row.RankIcon)) UIUtils.ReplaceImageAtlasInModules(imgBigRank, row.RankIcon);
+        if (row != null && !string.IsNullOrEmpty(row.RankIcon)) UIUtils.ReplaceImageAtlasInModules(_imgBigRank, row.RankIcon);
         if (currentRankId == RankComponent.MasterRankId)
         {
-            textSmallRank?.Node.SetActive(false);
-            starContent?.SetActive(false);
-            masterStarContent?.SetActive(true);
+            _textSmallRank?.Node.SetActive(false);
+            _starContent?.SetActive(false);
+            _masterStarContent?.SetActive(true);
         }
         else
         {
             ShowSmallRankTitle(currentRankId, currentSmallRankId);
-            starContent?.SetActive(true);
-            masterStarContent?.SetActive(false);
+            _starContent?.SetActive(true);
+            _masterStarContent?.SetActive(false);
             if (row != null) UpdateStars(isWin ? 0 : row.MaxStarCount, row.MaxStarCount);
         }
         if (isWin && _rankUpEffects != null)
@@ -110,13 +110,13 @@ public sealed partial class RankView
         if (currentRankId == RankComponent.MasterRankId)
         {
             AnimationSteps.Add("master " + targetStars);
-            if (txtMasterStars != null) txtMasterStars.Value = targetStars.ToString();
-            Punch(masterStarContent, tweens);
+            if (_txtMasterStars != null) _txtMasterStars.Value = targetStars.ToString();
+            Punch(_masterStarContent, tweens);
             yield return new WaitForSeconds(0.3f);
             yield break;
         }
-        if (_animStar == null || _starFlyStartPoint == null || targetStars <= 0 || starList.Count < targetStars || tweens == null) yield break;
-        var target = starList[targetStars - 1];
+        if (_animStar == null || _starFlyStartPoint == null || targetStars <= 0 || _starList.Count < targetStars || tweens == null) yield break;
+        var target = _starList[targetStars - 1];
         AnimationSteps.Add("fly " + (targetStars - 1));
         var star = _animStar.Node;
         tweens.Kill(star);
@@ -146,8 +146,8 @@ public sealed partial class RankView
         if (currentRankId == RankComponent.MasterRankId)
         {
             AnimationSteps.Add("master " + currentStars);
-            if (txtMasterStars != null) txtMasterStars.Value = currentStars.ToString();
-            Punch(masterStarContent, Tweens);
+            if (_txtMasterStars != null) _txtMasterStars.Value = currentStars.ToString();
+            Punch(_masterStarContent, Tweens);
             yield return new WaitForSeconds(0.3f);
             yield break;
         }
@@ -159,12 +159,12 @@ public sealed partial class RankView
         var breaker = _loseStarSkeleton.Node;
         for (int i = lastStars - 1; i >= currentStars; i--)
         {
-            if (i < 0 || i >= starList.Count || !starList[i].Node.ActiveSelf) continue;
+            if (i < 0 || i >= _starList.Count || !_starList[i].Node.ActiveSelf) continue;
             AnimationSteps.Add("break " + i);
-            breaker.WorldPosition = starList[i].Node.WorldPosition;
+            breaker.WorldPosition = _starList[i].Node.WorldPosition;
             breaker.AnchoredPosition += new Vector2(-2, 5);
             breaker.Scale = Vector2.One;
-            SetStarSprite(starList[i], false);
+            SetStarSprite(_starList[i], false);
             breaker.SetActive(true);
             if (Tweens is { } tweens) _loseStarSkeleton.TweenAlpha(tweens, 0f, 1f);
             yield return new WaitForSeconds(1f);
@@ -216,10 +216,10 @@ public sealed partial class RankView
         UIRuntime.Engine?.Routines.Stop(_animationRoutine);
         _animationRoutine = null;
         var tweens = Tweens;
-        if (imgBigRank != null) { tweens?.Kill(imgBigRank.Node); imgBigRank.Node.Scale = Vector2.One; }
+        if (_imgBigRank != null) { tweens?.Kill(_imgBigRank.Node); _imgBigRank.Node.Scale = Vector2.One; }
         if (_animStar != null) { tweens?.Kill(_animStar.Node); tweens?.Kill(_animStar); _animStar.Color = Color.White; _animStar.Node.SetActive(false); }
-        foreach (var star in starList) { tweens?.Kill(star.Node); star.Node.Scale = Vector2.One; }
-        if (masterStarContent != null) { tweens?.Kill(masterStarContent); masterStarContent.Scale = Vector2.One; }
+        foreach (var star in _starList) { tweens?.Kill(star.Node); star.Node.Scale = Vector2.One; }
+        if (_masterStarContent != null) { tweens?.Kill(_masterStarContent); _masterStarContent.Scale = Vector2.One; }
         _rankUpEffects?.SetActive(false);
         _loseStarSkeleton?.Node.SetActive(false);
     }

@@ -33,15 +33,15 @@ public sealed partial class RankView : UGuiForm
     public static readonly Color PowerRedColor = new(223 / 255f, 41 / 255f, 48 / 255f, 1f);
     public static readonly Color PowerGreenColor = new(0f, 209 / 255f, 49 / 255f, 1f);
 
-    private RawImage? imgBackground;
+    private RawImage? _imgBackground;
     private int _currentBackgroundImageId;
-    private Image? imgBigRank;
-    private Text? textSmallRank;
-    private Node? starContent;
-    private readonly List<Image> starList = new();
-    private Node? masterStarContent;
-    private Text? txtMasterStars;
-    private Text? txtDeckPower;
+    private Image? _imgBigRank;
+    private Text? _textSmallRank;
+    private Node? _starContent;
+    private readonly List<Image> _starList = new();
+    private Node? _masterStarContent;
+    private Text? _txtMasterStars;
+    private Text? _txtDeckPower;
     private Node? _powerBubble;
     private Text? _txtRecommendPower;
     private Image? _imgPowerStatus;
@@ -59,26 +59,26 @@ public sealed partial class RankView : UGuiForm
     private static HomeComponent? Home => GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
 
     public int CurrentBackgroundImageId => _currentBackgroundImageId;
-    public string DeckPowerText => txtDeckPower?.Value ?? string.Empty;
+    public string DeckPowerText => _txtDeckPower?.Value ?? string.Empty;
     public string RecommendPowerText => _txtRecommendPower?.Value ?? string.Empty;
     public Color PowerStatusColor => _imgPowerStatus?.Color ?? Color.White;
-    public string SmallRankText => textSmallRank?.Value ?? string.Empty;
-    public string MasterStarsText => txtMasterStars?.Value ?? string.Empty;
-    public bool IsMasterShown => masterStarContent?.ActiveSelf ?? false;
-    public IReadOnlyList<Image> Stars => starList;
+    public string SmallRankText => _textSmallRank?.Value ?? string.Empty;
+    public string MasterStarsText => _txtMasterStars?.Value ?? string.Empty;
+    public bool IsMasterShown => _masterStarContent?.ActiveSelf ?? false;
+    public IReadOnlyList<Image> Stars => _starList;
 
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        imgBackground = FindComponent<RawImage>("Background/Picture");
-        imgBigRank = FindComponent<Image>("RankInfo/BigRank");
-        textSmallRank = FindComponent<Text>("RankInfo/SmallRank");
-        starContent = FindNode("RankInfo/Stars");
+        _imgBackground = FindComponent<RawImage>("Background/Picture");
+        _imgBigRank = FindComponent<Image>("RankInfo/BigRank");
+        _textSmallRank = FindComponent<Text>("RankInfo/SmallRank");
+        _starContent = FindNode("RankInfo/Stars");
         for (int i = 0; i < RankTemplates.StarSlots; i++)
-            if (FindComponent<Image>($"RankInfo/Stars/Star{i}") is { } star) starList.Add(star);
-        masterStarContent = FindNode("RankInfo/MasterStars");
-        txtMasterStars = FindComponent<Text>("RankInfo/MasterStars/Count");
-        txtDeckPower = FindComponent<Text>("Power/DeckPower");
+            if (FindComponent<Image>($"RankInfo/Stars/Star{i}") is { } star) _starList.Add(star);
+        _masterStarContent = FindNode("RankInfo/MasterStars");
+        _txtMasterStars = FindComponent<Text>("RankInfo/MasterStars/Count");
+        _txtDeckPower = FindComponent<Text>("Power/DeckPower");
         _powerBubble = FindNode("Power/PowerBubble");
         _txtRecommendPower = FindComponent<Text>("Power/RecommendPower");
         _imgPowerStatus = FindComponent<Image>("Power/PowerStatus");
@@ -252,36 +252,36 @@ public sealed partial class RankView : UGuiForm
 
     private void ShowPosition(Game.Core.DataTables.Rows.RankInfo row, int rankId, int smallRankId, int stars)
     {
-        if (!string.IsNullOrEmpty(row.RankIcon)) UIUtils.ReplaceImageAtlasInModules(imgBigRank, row.RankIcon);
+        if (!string.IsNullOrEmpty(row.RankIcon)) UIUtils.ReplaceImageAtlasInModules(_imgBigRank, row.RankIcon);
         if (rankId == RankComponent.MasterRankId)
         {
-            textSmallRank?.Node.SetActive(false);
-            starContent?.SetActive(false);
-            masterStarContent?.SetActive(true);
-            if (txtMasterStars != null) txtMasterStars.Value = stars.ToString();
+            _textSmallRank?.Node.SetActive(false);
+            _starContent?.SetActive(false);
+            _masterStarContent?.SetActive(true);
+            if (_txtMasterStars != null) _txtMasterStars.Value = stars.ToString();
             return;
         }
         ShowSmallRankTitle(rankId, smallRankId);
-        starContent?.SetActive(true);
-        masterStarContent?.SetActive(false);
+        _starContent?.SetActive(true);
+        _masterStarContent?.SetActive(false);
         UpdateStars(stars, row.MaxStarCount);
     }
 
     private void ShowSmallRankTitle(int rankId, int smallRankId)
     {
-        if (textSmallRank == null) return;
-        textSmallRank.Node.SetActive(true);
+        if (_textSmallRank == null) return;
+        _textSmallRank.Node.SetActive(true);
         var rank = Rank;
-        textSmallRank.Value = $"{rank?.GetRankName(rankId)} {rank?.GetSmallRankName(smallRankId)}".Trim();
-        rank?.SetRankTitleMaterial(textSmallRank, rankId, null);
+        _textSmallRank.Value = $"{rank?.GetRankName(rankId)} {rank?.GetSmallRankName(smallRankId)}".Trim();
+        rank?.SetRankTitleMaterial(_textSmallRank, rankId, null);
     }
 
     public void UpdateStars(int currentStars, int maxStars)
     {
         var positions = GetStarPositions(maxStars);
-        for (int i = 0; i < starList.Count; i++)
+        for (int i = 0; i < _starList.Count; i++)
         {
-            var star = starList[i];
+            var star = _starList[i];
             if (i >= maxStars) { star.Node.SetActive(false); continue; }
             star.Node.SetActive(true);
             // The arc is given with y up; the canvas counts y down.
@@ -313,12 +313,12 @@ public sealed partial class RankView : UGuiForm
         var deck = decks?.GetPlayerDeck();
         if (decks == null || deck == null || deck.Count == 0)
         {
-            if (txtDeckPower != null) txtDeckPower.Value = "0";
+            if (_txtDeckPower != null) _txtDeckPower.Value = "0";
             UpdateRecommendPowerInfo(0);
             return;
         }
         int power = decks.GetPlayerDeckFightPower();
-        if (txtDeckPower != null) txtDeckPower.Value = power.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        if (_txtDeckPower != null) _txtDeckPower.Value = power.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         UpdateRecommendPowerInfo(power);
     }
 
@@ -415,7 +415,7 @@ public sealed partial class RankView : UGuiForm
         int expected = id;
         bool hasVideo = pictures.HasVideo(VideoType.Idle, id);
         bool hasVideoData = hasVideo && pictures.HasVideoBytesAssetExisted(VideoType.Idle, id);
-        if (hasVideo && hasVideoData && imgBackground != null && !pictures.IsGreenBackgroundModel())
+        if (hasVideo && hasVideoData && _imgBackground != null && !pictures.IsGreenBackgroundModel())
         {
             InitVideoPlayer();
             ShowBackgroundVideo();
@@ -423,7 +423,7 @@ public sealed partial class RankView : UGuiForm
         else
             pictures.LoadTexture(id, texture =>
             {
-                if (_currentBackgroundImageId != expected || imgBackground == null || texture == null) return;
+                if (_currentBackgroundImageId != expected || _imgBackground == null || texture == null) return;
                 SetBackground(texture);
             });
         if ((hasVideo && !hasVideoData) || !pictures.HasPictureAssetExisted(id)) pictures.AddResourceDownload(id, false);
@@ -434,38 +434,38 @@ public sealed partial class RankView : UGuiForm
 
     // ---- the background video ----
 
-    private VideoPlayer? videoPlayer;
-    private RenderTarget? renderTexture;
+    private VideoPlayer? _videoPlayer;
+    private RenderTarget? _renderTexture;
     private bool _isLoadingVideo, _isVideoPlayerInit;
     private int _loadingVideoPictureId;
 
     /// <summary>Whether the background shows the card's playing video.</summary>
-    public bool IsBackgroundVideoPlaying => videoPlayer is { IsPlaying: true } && imgBackground?.Texture == renderTexture?.Texture && renderTexture != null;
+    public bool IsBackgroundVideoPlaying => _videoPlayer is { IsPlaying: true } && _imgBackground?.Texture == _renderTexture?.Texture && _renderTexture != null;
 
     private void SetBackground(Texture texture)
     {
-        if (imgBackground == null) return;
-        imgBackground.Texture = texture;
-        imgBackground.Node.SetActive(true);
+        if (_imgBackground == null) return;
+        _imgBackground.Texture = texture;
+        _imgBackground.Node.SetActive(true);
         AdjustBackgroundSize();
     }
 
     private void InitVideoPlayer()
     {
-        if (_isVideoPlayerInit || imgBackground == null) return;
+        if (_isVideoPlayerInit || _imgBackground == null) return;
         _isVideoPlayerInit = true;
-        videoPlayer = imgBackground.Node.GetComponent<VideoPlayer>() ?? imgBackground.Node.AddComponent(new VideoPlayer());
-        videoPlayer.IsLooping = true;
-        videoPlayer.WaitForFirstFrame = true;
-        videoPlayer.Prepared += OnVideoPrepareCompleted;
+        _videoPlayer = _imgBackground.Node.GetComponent<VideoPlayer>() ?? _imgBackground.Node.AddComponent(new VideoPlayer());
+        _videoPlayer.IsLooping = true;
+        _videoPlayer.WaitForFirstFrame = true;
+        _videoPlayer.Prepared += OnVideoPrepareCompleted;
     }
 
     private void ShowBackgroundVideo()
     {
         _isLoadingVideo = true;
-        renderTexture?.Dispose();
-        renderTexture = Engine.EngineHost.Current?.Backend.Graphics?.CreateRenderTarget(1024, 1536);
-        if (videoPlayer != null) videoPlayer.TargetTexture = renderTexture;
+        _renderTexture?.Dispose();
+        _renderTexture = Engine.EngineHost.Current?.Backend.Graphics?.CreateRenderTarget(1024, 1536);
+        if (_videoPlayer != null) _videoPlayer.TargetTexture = _renderTexture;
         LoadBackgroundThumbnailFirst(LoadAndPlayBackgroundVideo);
     }
 
@@ -495,19 +495,19 @@ public sealed partial class RankView : UGuiForm
         {
             if (id != _currentBackgroundImageId || id != _loadingVideoPictureId || !_isLoadingVideo) return;
             if (string.IsNullOrEmpty(path)) { _isLoadingVideo = false; return; }
-            if (videoPlayer == null) return;
-            if (!string.IsNullOrEmpty(videoPlayer.Source)) videoPlayer.Stop();
-            videoPlayer.Source = path;
-            videoPlayer.Prepare();
+            if (_videoPlayer == null) return;
+            if (!string.IsNullOrEmpty(_videoPlayer.Source)) _videoPlayer.Stop();
+            _videoPlayer.Source = path;
+            _videoPlayer.Prepare();
         });
     }
 
     private void OnVideoPrepareCompleted(VideoPlayer vp)
     {
         string source = vp.Source ?? string.Empty;
-        if (vp == videoPlayer && source.Length > 0 && _isLoadingVideo && _currentBackgroundImageId != 0
+        if (vp == _videoPlayer && source.Length > 0 && _isLoadingVideo && _currentBackgroundImageId != 0
             && source.Contains(_currentBackgroundImageId.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            && renderTexture?.Texture is { } surface)
+            && _renderTexture?.Texture is { } surface)
         {
             vp.Play();
             SetBackground(surface);
@@ -521,13 +521,13 @@ public sealed partial class RankView : UGuiForm
     private void StopVideoAndCleanup()
     {
         _isLoadingVideo = false;
-        if (videoPlayer != null)
+        if (_videoPlayer != null)
         {
-            videoPlayer.Stop();
-            videoPlayer.Source = null;
+            _videoPlayer.Stop();
+            _videoPlayer.Source = null;
         }
-        renderTexture?.Dispose();
-        renderTexture = null;
+        _renderTexture?.Dispose();
+        _renderTexture = null;
     }
 
     public int GetRandomPlayerCardImageId()
@@ -542,9 +542,9 @@ public sealed partial class RankView : UGuiForm
 
     public void AdjustBackgroundSize()
     {
-        if (imgBackground?.Node.Parent is not { } parent) return;
+        if (_imgBackground?.Node.Parent is not { } parent) return;
         float height = parent.Size.Y - 210f;
-        imgBackground.Node.Size = new Vector2(height * 0.6666667f, height);
+        _imgBackground.Node.Size = new Vector2(height * 0.6666667f, height);
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)

@@ -23,7 +23,7 @@ public sealed partial class CardGamingView
 
     public void RealStartGame()
     {
-        var engine = gamingComponent;
+        var engine = _gamingComponent;
         if (engine == null || _gameData == null) return;
         _objGameUI?.SetActive(true);
         _objTopUI?.SetActive(true);
@@ -39,13 +39,13 @@ public sealed partial class CardGamingView
             for (int i = 0; i < cards.Count; i++)
             {
                 var card = cards[i];
-                gamingComponent!.After(i * 0.4f, false, () =>
+                _gamingComponent!.After(i * 0.4f, false, () =>
                 {
                     GameBoardCard.Get(card)?.DoShowTween();
                     CardGameEntryBase.Sound.PlaySound(SoundID.DeckCardAppear);
                 });
             }
-            gamingComponent!.After(cards.Count * 0.4f, false, OnInitPileEnd);
+            _gamingComponent!.After(cards.Count * 0.4f, false, OnInitPileEnd);
         }
     }
 
@@ -58,7 +58,7 @@ public sealed partial class CardGamingView
 
     private void PlayStartBoardCard()
     {
-        var engine = gamingComponent;
+        var engine = _gamingComponent;
         if (engine == null || _gameData == null) return;
         var list = new List<Card>();
         foreach (var side in _gameData.players)
@@ -102,7 +102,7 @@ public sealed partial class CardGamingView
     public void ShowBuildupEffectOnDeck(int playerId)
     {
         var effect = playerId == 0 ? _playerBuildupEffect : _enemyBuildupEffect;
-        if (effect == null || gamingComponent is not { } engine) return;
+        if (effect == null || _gamingComponent is not { } engine) return;
         effect.SetActive(false);
         engine.After(0.05f, true, () =>
         {
@@ -156,7 +156,7 @@ public sealed partial class CardGamingView
 
     public void SelectCard(GameBoardCard boardCard)
     {
-        var engine = gamingComponent;
+        var engine = _gamingComponent;
         var card = boardCard.GetCard();
         if (engine == null || card == null || _gameData == null) return;
         if (!engine.ResolveQueueIsEmpty() || _isAttacking || _isAuto || _ourPlayer == null || !_gameData.IsPlayerActionTurn(_ourPlayer)) return;
@@ -196,7 +196,7 @@ public sealed partial class CardGamingView
 
     public void AttackTarget(GameBoardCard card, GameBoardCard targetCard)
     {
-        var engine = gamingComponent;
+        var engine = _gamingComponent;
         if (engine == null || _ourPlayer == null || _gameData == null || !_gameData.IsPlayerActionTurn(_ourPlayer) || engine.HasPendingResolveWork()) return;
         var attacker = _ourPlayer.GetCard(card.GetCard()?.uid);
         var target = _gameData.GetCard(targetCard.GetCard()?.uid);
@@ -217,7 +217,7 @@ public sealed partial class CardGamingView
 
     public void OnPauseBtnClick()
     {
-        var engine = gamingComponent;
+        var engine = _gamingComponent;
         if (engine == null || engine.Environment.IsFirstFightGuide || engine.Environment.IsSecondFightGuide) return;
         if (UIExtension.IsFormInBuild(UIFormId.GamingPauseView)) CardGameEntryBase.UI.OpenUIForm(UIFormId.GamingPauseView);
         else CardDebug.LogWarning("CardGamingView: the pause menu is not part of this build yet.");
@@ -231,7 +231,7 @@ public sealed partial class CardGamingView
     public void CheckAutoState()
     {
         _isAuto = CardGameEntryBase.Setting?.Get(SettingKeys.IsAutoBattle) ?? false;
-        if (gamingComponent != null) gamingComponent.IsAutoBattle = _isAuto;
+        if (_gamingComponent != null) _gamingComponent.IsAutoBattle = _isAuto;
         _autoObj?.SetActive(_isAuto);
         if (!_isAuto || _isAttacking) return;
         _selectedCard?.DisSelected();
@@ -240,7 +240,7 @@ public sealed partial class CardGamingView
         ShowTargets(false);
         var active = _gameData?.GetActivePlayer();
         if (active == null || active.playerID != 0 || _playerAutoStarted || _gameData!.phase != GamePhase.Main) return;
-        if (gamingComponent!.HasPendingResolveWork()) return;
+        if (_gamingComponent!.HasPendingResolveWork()) return;
         _playerAutoStarted = true;
         active.OnAiTurnStart();
     }
@@ -272,7 +272,7 @@ public sealed partial class CardGamingView
                 delay = 0.25f;
                 break;
         }
-        if (delay <= 0 || gamingComponent is not { } engine) { skill.DoEffects(caster, target); return; }
+        if (delay <= 0 || _gamingComponent is not { } engine) { skill.DoEffects(caster, target); return; }
         engine.After(delay, false, () => skill.DoEffects(caster, target));
     }
 

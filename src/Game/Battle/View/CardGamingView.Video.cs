@@ -24,10 +24,10 @@ public sealed partial class CardGamingView
     private const float FaceWidth = BattleLook.CardWidth;
 
     private Image? _imgVideoBackdrop;
-    private RawImage? imgPicture;
+    private RawImage? _imgPicture;
     private CardClipPlayer? _clip;
-    private ParticleEmitter? videoEffect;
-    private readonly Image?[] imgLines = new Image?[2];
+    private ParticleEmitter? _videoEffect;
+    private readonly Image?[] _imgLines = new Image?[2];
     private bool _isTweenFinish;
     private bool _isVideoFinish;
     private int _currentVideoImageID = -1;
@@ -42,13 +42,13 @@ public sealed partial class CardGamingView
 
     private void InitVideo()
     {
-        _imgVideoBackdrop = imgVideoContent?.GetComponent<Image>();
-        imgPicture = FindComponent<RawImage>("VideoContent/Picture");
-        imgLines[0] = FindComponent<Image>("VideoContent/Line0");
-        imgLines[1] = FindComponent<Image>("VideoContent/Line1");
-        if (imgPicture != null)
+        _imgVideoBackdrop = _imgVideoContent?.GetComponent<Image>();
+        _imgPicture = FindComponent<RawImage>("VideoContent/Picture");
+        _imgLines[0] = FindComponent<Image>("VideoContent/Line0");
+        _imgLines[1] = FindComponent<Image>("VideoContent/Line1");
+        if (_imgPicture != null)
         {
-            _clip = new CardClipPlayer(imgPicture, CardClipPlayer.FightWidth, CardClipPlayer.FightHeight)
+            _clip = new CardClipPlayer(_imgPicture, CardClipPlayer.FightWidth, CardClipPlayer.FightHeight)
             {
                 Prepared = OnVideoPrepareCompleted,
                 Ended = OnClipEnded,
@@ -57,15 +57,15 @@ public sealed partial class CardGamingView
         if (FindNode("VideoContent/Effect") is { } effect)
         {
             // A burst of sparks from the middle when the clip comes up; seeded, so every showing looks the same.
-            videoEffect = effect.GetComponent<ParticleEmitter>() ?? effect.AddComponent(new ParticleEmitter
+            _videoEffect = effect.GetComponent<ParticleEmitter>() ?? effect.AddComponent(new ParticleEmitter
             {
                 PlayOnAwake = false, Looping = false, Duration = 0.8f, EmissionRate = 0, UseUnscaledTime = true,
                 StartLifetime = 0.7f, StartSpeed = 900f, StartSize = 26f, EndSizeFactor = 0.2f, Variation = 0.35f,
                 StartColor = new Color(1f, 0.86f, 0.45f, 1f), EndColor = new Color(1f, 0.55f, 0.2f, 0f),
                 Random = new System.Random(1010),
             });
-            videoEffect.Bursts.Clear();
-            videoEffect.Bursts.Add(new ParticleBurst(0f, 48));
+            _videoEffect.Bursts.Clear();
+            _videoEffect.Bursts.Add(new ParticleBurst(0f, 48));
         }
     }
 
@@ -79,10 +79,10 @@ public sealed partial class CardGamingView
         if (!everyTime && pictures.HasPlayedVideoToday(i)) return;
         if (!pictures.HasVideo(VideoType.Fight, i) || !pictures.HasVideoBytesAssetExisted(VideoType.Fight, i)) return;
         // One clip at a time: a card landing while another's clip shows fights on without its own.
-        if (imgVideoContent == null || _clip == null || _clip.IsWaiting || _clip.IsPlaying || !_clip.Begin()) return;
+        if (_imgVideoContent == null || _clip == null || _clip.IsWaiting || _clip.IsPlaying || !_clip.Begin()) return;
         _currentVideoImageID = i;
         _isTweenFinish = _isVideoFinish = false;
-        imgVideoContent.SetActive(true);
+        _imgVideoContent.SetActive(true);
         if (_imgVideoBackdrop != null) _imgVideoBackdrop.Color = new Color(0, 0, 0, 0);
         var surface = LayoutVideoPicture();
         ZoomCard(GameBoardCard.Get(card), surface.X);
@@ -99,13 +99,13 @@ public sealed partial class CardGamingView
         var tweens = Tweens;
         var backdrop = _imgVideoBackdrop;
         var face = boardCard?.FightCardItem?.Node;
-        if (boardCard != null && imgVideoContent != null)
+        if (boardCard != null && _imgVideoContent != null)
         {
             _zoomedCard = boardCard.Node;
             _zoomedCardParent = _zoomedCard.Parent;
             _zoomedCardPos = _zoomedCard.AnchoredPosition;
             var at = _zoomedCard.WorldPosition;
-            _zoomedCard.SetParent(imgVideoContent);
+            _zoomedCard.SetParent(_imgVideoContent);
             _zoomedCard.WorldPosition = at;
             _zoomedCard.SetAsLastSibling();
         }
@@ -114,9 +114,9 @@ public sealed partial class CardGamingView
             OnZoomFinished();
             return;
         }
-        if (face != null && imgVideoContent != null)
+        if (face != null && _imgVideoContent != null)
         {
-            face.TweenWorldPosition(tweens, imgVideoContent.WorldPosition, 0.2f).SetUnscaled().SetId(this);
+            face.TweenWorldPosition(tweens, _imgVideoContent.WorldPosition, 0.2f).SetUnscaled().SetId(this);
             face.TweenScale(tweens, surfaceWidth / FaceWidth, 0.6f).SetUnscaled().SetId(this);
         }
         backdrop.TweenColor(tweens, new Color(0, 0, 0, 1), 0.4f).SetDelay(0.2f).SetUnscaled().SetId(this).OnComplete(OnZoomFinished);
@@ -125,7 +125,7 @@ public sealed partial class CardGamingView
     private void OnZoomFinished()
     {
         _isTweenFinish = true;
-        videoEffect?.Play();
+        _videoEffect?.Play();
         PutZoomedCardBack();
         OnFightTweenFinish();
     }
@@ -151,9 +151,9 @@ public sealed partial class CardGamingView
     // The two frames come in from either side and meet around the clip; a legendary card gets the gold frame.
     private void SlideLines(int quality, Vector2 surface)
     {
-        for (int k = 0; k < imgLines.Length; k++)
+        for (int k = 0; k < _imgLines.Length; k++)
         {
-            if (imgLines[k] is not { } line) continue;
+            if (_imgLines[k] is not { } line) continue;
             UIUtils.ReplaceImageAtlasInModules(line, quality == 4 ? "Gaming/battle-cardframe2" : "Gaming/battle-cardframe1");
             line.Node.SizeDelta = surface + new Vector2(36, 36);
             line.Node.AnchoredPosition = new Vector2(k == 0 ? -1500 : 1500, line.Node.AnchoredPosition.Y);
@@ -165,12 +165,12 @@ public sealed partial class CardGamingView
     // The clip fills the backdrop's width, or its height less 400 for the bars, whichever is tighter.
     private Vector2 LayoutVideoPicture()
     {
-        if (imgPicture == null || imgVideoContent == null) return Vector2.Zero;
-        var rect = imgVideoContent.LocalRect;
+        if (_imgPicture == null || _imgVideoContent == null) return Vector2.Zero;
+        var rect = _imgVideoContent.LocalRect;
         float w = rect.Width, h = rect.Height - 400, a = CardClipPlayer.FightAspect;
-        if (w <= 0 || h <= 0) return imgPicture.Node.SizeDelta;
+        if (w <= 0 || h <= 0) return _imgPicture.Node.SizeDelta;
         var size = w / h > a ? new Vector2(h * a, h) : new Vector2(w, w / a);
-        imgPicture.Node.SizeDelta = size;
+        _imgPicture.Node.SizeDelta = size;
         return size;
     }
 
@@ -218,7 +218,7 @@ public sealed partial class CardGamingView
     {
         Tweens?.Kill(this);
         PutZoomedCardBack();
-        imgVideoContent?.SetActive(false);
+        _imgVideoContent?.SetActive(false);
         _currentVideoImageID = -1;
         SetTimeScale(1);
     }

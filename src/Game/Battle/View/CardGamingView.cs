@@ -53,9 +53,9 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     private bool _isAttacking;
     private bool _isAuto;
     private Node? _autoObj;
-    private GamingComponent? gamingComponent;
+    private GamingComponent? _gamingComponent;
     private readonly List<BoardSlot> _slotList = new();
-    private Node? imgVideoContent;
+    private Node? _imgVideoContent;
     private bool _waitMatch = true;
     private readonly GameBoardCard?[] _allBoardCards = new GameBoardCard?[BattleTemplates.BoardCardCount];
     private readonly List<VideoFightCardItem> _videoFightCardItems = new();
@@ -68,7 +68,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     private bool _subscribed;
 
     /// <summary>The engine this screen presents; null until the form has opened in a game that has one.</summary>
-    public GamingComponent? Engine => gamingComponent;
+    public GamingComponent? Engine => _gamingComponent;
 
     public TweenRunner? Tweens => UIRuntime.Engine?.Tweens;
 
@@ -83,12 +83,12 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     /// <summary>Where the engine lives: the game's registry, else the framework host.</summary>
     public static Func<GamingComponent?> FindEngine { get => BattleStart.FindEngine; set => BattleStart.FindEngine = value; }
 
-    internal bool IsFirstFightGuide => gamingComponent?.Environment.IsFirstFightGuide ?? false;
+    internal bool IsFirstFightGuide => _gamingComponent?.Environment.IsFirstFightGuide ?? false;
 
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        gamingComponent = FindEngine();
+        _gamingComponent = FindEngine();
         _objGameUI = FindNode("GameUI");
         _objTopUI = FindNode("TopUI");
         _gamingViewRectTransform = _objGameUI;
@@ -108,7 +108,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         _attackCanvasGroup = FindNode("Banners/AttackPrompt");
         _autoObj = FindNode("TopUI/Auto");
         _objGamePauseBtn = FindNode("TopUI/PauseButton");
-        imgVideoContent = FindNode("VideoContent");
+        _imgVideoContent = FindNode("VideoContent");
         InitVideo();
         _fightCardContent = FindNode("GameUI/FightCardContent");
         _rectOriPos = _gamingViewRectTransform?.AnchoredPosition ?? Vector2.Zero;
@@ -129,8 +129,8 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     {
         base.OnOpen(userData);
         if (userData is not CardGamingViewData data) return;
-        gamingComponent ??= FindEngine();
-        var engine = gamingComponent;
+        _gamingComponent ??= FindEngine();
+        var engine = _gamingComponent;
         if (engine == null) { CardDebug.LogError("CardGamingView: the game has no battle engine."); return; }
         Node.Scale = data.WaitMatchTween ? new Vector2(2, 2) : Vector2.One;
         _objGameUI?.SetActive(false);
@@ -147,7 +147,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         if (_playerCardNumText != null) _playerCardNumText.Value = "";
         if (_aiCardNumText != null) _aiCardNumText.Value = "";
         if (_attackCanvasGroup != null) _attackCanvasGroup.GroupAlpha = 0;
-        imgVideoContent?.SetActive(false);
+        _imgVideoContent?.SetActive(false);
         _waitMatch = data.WaitMatchTween;
         RecycleAllCards();
         _objGamePauseBtn?.SetActive(engine.Environment.RankBattleWinCount > 1);
@@ -171,7 +171,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     {
         if (_gameData == null || !Available) return;
         StartWithoutMatch = false;
-        gamingComponent?.NotifyScreenLoaded(BattleFormId.GameMatchView);
+        _gamingComponent?.NotifyScreenLoaded(BattleFormId.GameMatchView);
         SetGameDeckAndLoadCard();
         StartGame();
     }
@@ -185,7 +185,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
             events.Unsubscribe(OnFightBtnClickEventArgs.EventId, OnFightBtnClick);
             _subscribed = false;
         }
-        if (gamingComponent?.gamingView == this) gamingComponent.gamingView = null;
+        if (_gamingComponent?.gamingView == this) _gamingComponent.gamingView = null;
         base.OnClose(isShutdown, userData);
     }
 
@@ -194,14 +194,14 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     public void SetGameDeckAndLoadCard()
     {
         RecycleAllCards();
-        gamingComponent?.InitPlayerSetting();
+        _gamingComponent?.InitPlayerSetting();
     }
 
     /// <summary>The coin flip's end: the form shrinks to its size over a second, then the opening starts.</summary>
     public void StartGame()
     {
         if (Tweens is { } t) Node.TweenScale(t, 1f, 1f);
-        if (gamingComponent is { } engine) engine.After(1f, false, () => { Node.Scale = Vector2.One; RealStartGame(); });
+        if (_gamingComponent is { } engine) engine.After(1f, false, () => { Node.Scale = Vector2.One; RealStartGame(); });
         else { Node.Scale = Vector2.One; RealStartGame(); }
     }
 
@@ -243,7 +243,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     {
         var view = GameBoardCard.Get(card);
         ShowPileCardNum(card.player_id, false);
-        if (view == null) { gamingComponent?.ResolveAllResolve(0); return; }
+        if (view == null) { _gamingComponent?.ResolveAllResolve(0); return; }
         view.SetIsShowScienceAtk(isFightStart);
         view.PlayCard();
     }
@@ -258,7 +258,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
 
     public void OnTurnPlay()
     {
-        var engine = gamingComponent;
+        var engine = _gamingComponent;
         var active = _gameData?.GetActivePlayer();
         if (engine == null || active == null) return;
         if (!active.HaveBoardActiveCard()) { engine.EndTurn(); return; }
@@ -280,7 +280,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         ShowTargets(false);
         var view = GameBoardCard.Get(attacker);
         var targetView = GameBoardCard.Get(target);
-        if (view == null || targetView == null) { gamingComponent?.ResolveAllResolve(0); return; }
+        if (view == null || targetView == null) { _gamingComponent?.ResolveAllResolve(0); return; }
         view.OnAttack(targetView);
     }
 
@@ -325,7 +325,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     public void ShowStatusEffect(Card card, StatusType type, bool isPoisonByAttack)
     {
         if (GameBoardCard.Get(card) is { } view) view.ShowStatusEffect(type, isPoisonByAttack);
-        else gamingComponent?.ResolveAllResolve(0);
+        else _gamingComponent?.ResolveAllResolve(0);
     }
 
     public void HideStatusEffect(Card card, StatusType type) => GameBoardCard.Get(card)?.HideStatusEffect(type);
@@ -333,7 +333,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     public void ShowGetShieledAgainEffect(Card card, float delay)
     {
         if (GameBoardCard.Get(card) is { } view) view.ShowGetShieledAgainEffect(delay);
-        else gamingComponent?.ResolveAllResolve(delay);
+        else _gamingComponent?.ResolveAllResolve(delay);
     }
 
     public void PlayRebirthAni(Card card, int value, Action done)

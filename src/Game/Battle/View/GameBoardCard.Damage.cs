@@ -25,7 +25,7 @@ public sealed partial class GameBoardCard
         card.currentAttack = Math.Max(0, f - damage);
         int now = card.currentAttack;
         if (_hitText != null) _hitText.Value = "-" + damage.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        cardGamingView.ShowInstantEffect(FightEffectType.CardHit, effectRoot.WorldPosition, 1.0f);
+        _cardGamingView.ShowInstantEffect(FightEffectType.CardHit, _effectRoot.WorldPosition, 1.0f);
         var text = AttackText;
         Tw(t =>
         {
@@ -43,13 +43,13 @@ public sealed partial class GameBoardCard
         });
         if (!_isAttacker)
         {
-            cardGamingView.ShakeUI(0.3f, 10, 15);
+            _cardGamingView.ShakeUI(0.3f, 10, 15);
             ShakeCard(0.3f, 20, 20);
             VibrationHelper.VibrateOnDamage();
-            if (cardGamingView.IsFirstFightGuide)
-                cardGamingView.Engine?.After(0.6f, true, () => cardGamingView.Engine?.Environment.FireGuideNextStep(1));
+            if (_cardGamingView.IsFirstFightGuide)
+                _cardGamingView.Engine?.After(0.6f, true, () => _cardGamingView.Engine?.Environment.FireGuideNextStep(1));
         }
-        var engine = cardGamingView.Engine;
+        var engine = _cardGamingView.Engine;
         engine?.After(0.3f, false, () =>
         {
             if (text != null)
@@ -148,7 +148,7 @@ public sealed partial class GameBoardCard
                     icon.TweenScale(t, s, SelfDestructSkillIconScaleDuration).SetDelay(at + SelfDestructSkillIconScaleDuration);
                 }
             });
-            cardGamingView.Engine?.After(SelfDestructSkillPreviewDuration, false, () => { icon.Scale = s; PlayNormalDestroy(callback); });
+            _cardGamingView.Engine?.After(SelfDestructSkillPreviewDuration, false, () => { icon.Scale = s; PlayNormalDestroy(callback); });
             return;
         }
         PlayNormalDestroy(callback);
@@ -159,10 +159,10 @@ public sealed partial class GameBoardCard
         RemoveVideoFightCardItem();
         CardGameEntryBase.Sound.PlaySound(SoundID.CardDeath);
         VibrationHelper.VibrateOnCardDeath();
-        cardGamingView.ShowInstantEffect(FightEffectType.Die, Node.WorldPosition, 1.0f);
+        _cardGamingView.ShowInstantEffect(FightEffectType.Die, Node.WorldPosition, 1.0f);
         HideOutline();
         Node.SetActive(false);
-        if (cardGamingView.Engine is { } engine) engine.After(0.6f, true, callback);
+        if (_cardGamingView.Engine is { } engine) engine.After(0.6f, true, callback);
         else callback();
     }
 
@@ -175,15 +175,15 @@ public sealed partial class GameBoardCard
         Node.AnchoredPosition = Node.AnchoredPosition with { Y = _localY };
         CardGameEntryBase.Sound.PlaySound(SoundID.CardDeath);
         VibrationHelper.VibrateOnCardDeath();
-        cardGamingView.ShowInstantEffect(FightEffectType.Die, Node.WorldPosition, 1.0f);
+        _cardGamingView.ShowInstantEffect(FightEffectType.Die, Node.WorldPosition, 1.0f);
         Node.SetActive(false);
-        var engine = cardGamingView.Engine;
+        var engine = _cardGamingView.Engine;
         if (engine == null) { callback(); return; }
         engine.After(0.6f, false, () =>
         {
             Node.Scale = Vector2.Zero;
             CardGameEntryBase.Sound.PlaySound(SoundID.Revive);
-            cardGamingView.ShowInstantEffect(FightEffectType.Resurrection, Node.WorldPosition, 1.0f);
+            _cardGamingView.ShowInstantEffect(FightEffectType.Resurrection, Node.WorldPosition, 1.0f);
         });
         engine.After(1.4f, false, () =>
         {

@@ -31,12 +31,12 @@ public sealed partial class GameBoardCard
 
 
     public readonly Node Node;
-    private readonly CardGamingView cardGamingView;
+    private readonly CardGamingView _cardGamingView;
     private readonly Node? _objCardBack;
     private readonly Node? _objOutline;
     private readonly Node? _hitNode;
     private readonly Text? _hitText;
-    private readonly Node effectRoot;
+    private readonly Node _effectRoot;
     private VideoFightCardItem? _fightCardItem;
     private bool _destroyed;
     private Card? _card;
@@ -51,12 +51,12 @@ public sealed partial class GameBoardCard
     public GameBoardCard(Node node, CardGamingView view)
     {
         Node = node;
-        cardGamingView = view;
+        _cardGamingView = view;
         _objCardBack = node.Find("Back");
         _objOutline = node.Find("Outline");
         _hitNode = node.Find("Hit");
         _hitText = node.Find("Hit/Text")?.GetComponent<Text>();
-        effectRoot = node.Find("EffectRoot") ?? node;
+        _effectRoot = node.Find("EffectRoot") ?? node;
     }
 
     public static GameBoardCard? Get(Card? card)
@@ -87,7 +87,7 @@ public sealed partial class GameBoardCard
     public Text? AttackText => _fightCardItem?.txtTopText;
     public IReadOnlyDictionary<StatusType, Node> StatusEffects => _statusEffects;
 
-    private TweenRunner? Tweens => cardGamingView.Tweens;
+    private TweenRunner? Tweens => _cardGamingView.Tweens;
 
     private void Tw(Action<TweenRunner> start)
     {
@@ -124,7 +124,7 @@ public sealed partial class GameBoardCard
     private void SetVideoFightCardItem()
     {
         if (_fightCardItem != null) return;
-        _fightCardItem = cardGamingView.GetVideoCardItem();
+        _fightCardItem = _cardGamingView.GetVideoCardItem();
         if (_fightCardItem == null) return;
         var face = _fightCardItem.Node;
         face.SetParent(Node, 0);
@@ -139,7 +139,7 @@ public sealed partial class GameBoardCard
     private void RemoveVideoFightCardItem()
     {
         if (_fightCardItem == null) return;
-        cardGamingView.ResetVideoCardItem(_fightCardItem);
+        _cardGamingView.ResetVideoCardItem(_fightCardItem);
         _fightCardItem = null;
     }
 
@@ -161,9 +161,9 @@ public sealed partial class GameBoardCard
         }
         Node.SetActive(true);
         var world = Node.WorldPosition;
-        Node.SetParent(cardGamingView.moveTransform);
+        Node.SetParent(_cardGamingView.moveTransform);
         Node.WorldPosition = world;
-        Node.Scale = new Vector2(cardGamingView.PileScale(card.player_id), cardGamingView.PileScale(card.player_id));
+        Node.Scale = new Vector2(_cardGamingView.PileScale(card.player_id), _cardGamingView.PileScale(card.player_id));
         var target = GetTargetPos();
         Tw(t =>
         {
@@ -172,32 +172,32 @@ public sealed partial class GameBoardCard
             // The flip: the card narrows to an edge, turns face up and widens again.
             t.To(() => Node.Scale.X, v => Node.Scale = new Vector2(v, Node.Scale.Y), 0f, 0.25f).SetTarget(Node);
         });
-        cardGamingView.Engine?.After(0.25f, false, () =>
+        _cardGamingView.Engine?.After(0.25f, false, () =>
         {
             if (_card != card) return;
             _fightCardItem?.Node.SetActive(true);
             _objCardBack?.SetActive(false);
             Tw(t => t.To(() => Node.Scale.X, v => Node.Scale = new Vector2(v, Node.Scale.Y), 1f, 0.25f).SetTarget(Node));
         });
-        cardGamingView.Engine?.After(0.5f, false, () =>
+        _cardGamingView.Engine?.After(0.5f, false, () =>
         {
             if (_card != card) return;
             Node.Scale = Vector2.One;
-            Node.SetParent(cardGamingView.boardTransform);
+            Node.SetParent(_cardGamingView.boardTransform);
             Node.WorldPosition = target;
             _localY = Node.AnchoredPosition.Y;
             // Taken on the board: the fight video lends the card to its backdrop for the zoom.
             _rectOriPos = Node.AnchoredPosition;
-            cardGamingView.ShowFightVideo(card);
-            cardGamingView.ShowPileCardNum(card.player_id, true);
-            cardGamingView.Engine?.ResolveAllResolve(0);
+            _cardGamingView.ShowFightVideo(card);
+            _cardGamingView.ShowPileCardNum(card.player_id, true);
+            _cardGamingView.Engine?.ResolveAllResolve(0);
             CardGameEntryBase.Sound.PlaySound(SoundID.CardEnter);
         });
     }
 
     public Vector2 GetTargetPos()
     {
-        var slot = _card == null ? null : cardGamingView.GetBoardSlot(_card.sortId);
+        var slot = _card == null ? null : _cardGamingView.GetBoardSlot(_card.sortId);
         if (slot != null) return slot.GetPosition();
         CardDebug.LogError("Card Slot not found: sortId=" + (_card?.sortId ?? -1));
         return Node.WorldPosition;
@@ -239,7 +239,7 @@ public sealed partial class GameBoardCard
         _isAttacker = true;
         KillShakeCardTweener(true);
         var start = Node.WorldPosition;
-        Node.SetParent(cardGamingView.attackTransform);
+        Node.SetParent(_cardGamingView.attackTransform);
         Node.WorldPosition = start;
         var d = target.Node.WorldPosition - start;
         d = d.Length() <= 0.00001f ? Vector2.Zero : Vector2.Normalize(d);
@@ -255,7 +255,7 @@ public sealed partial class GameBoardCard
             Node.TweenWorldPosition(t, start, 0.3f).SetDelay(0.3f);
             Node.TweenRotation(t, 0, 0.3f).SetDelay(0.3f);
         });
-        var engine = cardGamingView.Engine;
+        var engine = _cardGamingView.Engine;
         engine?.After(0.3f, false, () =>
         {
             CardGameEntryBase.Sound.PlaySound(SoundID.CardAttacked);
@@ -264,7 +264,7 @@ public sealed partial class GameBoardCard
         engine?.After(0.6f, false, () =>
         {
             Node.Rotation = 0;
-            Node.SetParent(cardGamingView.boardTransform);
+            Node.SetParent(_cardGamingView.boardTransform);
             Node.WorldPosition = start;
             _isAttacker = false;
         });
@@ -273,9 +273,9 @@ public sealed partial class GameBoardCard
     private void PlayRemoteAttackAni(GameBoardCard target)
     {
         _isAttacker = true;
-        cardGamingView.ShowFlyingEffect(FightEffectType.RemoteAttack, effectRoot.WorldPosition, target.Node.WorldPosition, _remoteAttackFlyTime);
+        _cardGamingView.ShowFlyingEffect(FightEffectType.RemoteAttack, _effectRoot.WorldPosition, target.Node.WorldPosition, _remoteAttackFlyTime);
         CardGameEntryBase.Sound.PlaySound(SoundID.ArrowShoot);
-        var engine = cardGamingView.Engine;
+        var engine = _cardGamingView.Engine;
         engine?.After(_remoteAttackFlyTime, false, () =>
         {
             CardGameEntryBase.Sound.PlaySound(SoundID.FireballArrowHit);
@@ -286,9 +286,9 @@ public sealed partial class GameBoardCard
 
     // ---- taps and selection ----
 
-    public void OnCardClick() => cardGamingView.SelectCard(this);
+    public void OnCardClick() => _cardGamingView.SelectCard(this);
 
-    public void OnCardLongClick() => cardGamingView.OpenCardDetails(this);
+    public void OnCardLongClick() => _cardGamingView.OpenCardDetails(this);
 
     public void BeSelected()
     {
@@ -321,7 +321,7 @@ public sealed partial class GameBoardCard
     /// <summary>The win view's hop: deck cards also hide their pile's count.</summary>
     public void ShowSettlement(bool isDeck)
     {
-        if (isDeck && _card != null) cardGamingView.ShowPileCardNum(_card.player_id, false);
+        if (isDeck && _card != null) _cardGamingView.ShowPileCardNum(_card.player_id, false);
         Tw(t =>
         {
             Node.TweenAnchoredPositionY(t, _localY - 15, 0.3f);
@@ -333,7 +333,7 @@ public sealed partial class GameBoardCard
 
     public void ShowStatusEffect(StatusType type, bool isPoisonByAttack)
     {
-        var engine = cardGamingView.Engine;
+        var engine = _cardGamingView.Engine;
         switch (type)
         {
             case StatusType.Shield:
@@ -373,30 +373,30 @@ public sealed partial class GameBoardCard
         }
         if (_statusEffects.ContainsKey(type))
         {
-            var extra = cardGamingView.CreateStatusMarker(effectRoot, type);
-            cardGamingView.Engine?.After(delay, false, () => extra.Destroy());
+            var extra = _cardGamingView.CreateStatusMarker(_effectRoot, type);
+            _cardGamingView.Engine?.After(delay, false, () => extra.Destroy());
             return;
         }
-        SaveStatusEffect(type, cardGamingView.CreateStatusMarker(effectRoot, type));
+        SaveStatusEffect(type, _cardGamingView.CreateStatusMarker(_effectRoot, type));
     }
 
     public void ShowGetShieledAgainEffect(float delay)
     {
         if (_statusEffects.TryGetValue(StatusType.Shield, out var shield))
             Tw(t => { shield.Scale = new Vector2(1.2f, 1.2f); shield.TweenScale(t, 1f, delay); });
-        cardGamingView.Engine?.ResolveAllResolve(delay);
+        _cardGamingView.Engine?.ResolveAllResolve(delay);
     }
 
     private void ShowPoisonedEffect()
     {
         CardGameEntryBase.Sound.PlaySound(SoundID.AddAndTriggerPoison);
-        cardGamingView.ShowInstantEffect(FightEffectType.Poisoned1, effectRoot.WorldPosition, 1.2f);
+        _cardGamingView.ShowInstantEffect(FightEffectType.Poisoned1, _effectRoot.WorldPosition, 1.2f);
         if (_statusEffects.ContainsKey(StatusType.Poisoned)) return;
         var card = _card;
-        cardGamingView.Engine?.After(0.2f, false, () =>
+        _cardGamingView.Engine?.After(0.2f, false, () =>
         {
             if (_card != card || _destroyed || _statusEffects.ContainsKey(StatusType.Poisoned)) return;
-            SaveStatusEffect(StatusType.Poisoned, cardGamingView.CreateStatusMarker(effectRoot, StatusType.Poisoned));
+            SaveStatusEffect(StatusType.Poisoned, _cardGamingView.CreateStatusMarker(_effectRoot, StatusType.Poisoned));
         });
     }
 
@@ -413,7 +413,7 @@ public sealed partial class GameBoardCard
         if (!_statusEffects.TryGetValue(type, out var effect)) return;
         _statusEffects.Remove(type);
         float wait = type switch { StatusType.Freeze => 0.5f, StatusType.Shield => 0.9f, _ => 0f };
-        if (wait <= 0 || cardGamingView.Engine is not { } engine) { effect.Destroy(); return; }
+        if (wait <= 0 || _cardGamingView.Engine is not { } engine) { effect.Destroy(); return; }
         Tw(t => effect.TweenGroupAlpha(t, 0f, wait));
         engine.After(wait, false, () => effect.Destroy());
     }

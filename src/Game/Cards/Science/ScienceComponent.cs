@@ -23,35 +23,35 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     public const string DebugColor = "FFCC00";
 
     // Skill types keep the order of their first row, so the list queries follow the table.
-    private readonly Dictionary<int, Dictionary<int, ScienceInfo>> sciencesDic = new();
-    private readonly List<int> skillOrder = new();
-    private readonly Dictionary<int, int> skillAdditionCache = new();
+    private readonly Dictionary<int, Dictionary<int, ScienceInfo>> _sciencesDic = new();
+    private readonly List<int> _skillOrder = new();
+    private readonly Dictionary<int, int> _skillAdditionCache = new();
 
     public void Init()
     {
         var rows = CardGameEntryBase.DataTable?.GetDataTable<ScienceInfo>()?.Rows;
         if (rows == null || rows.Count == 0) return;
-        sciencesDic.Clear();
-        skillOrder.Clear();
+        _sciencesDic.Clear();
+        _skillOrder.Clear();
         foreach (var row in rows)
         {
-            if (!sciencesDic.TryGetValue(row.SkillType, out var levels))
+            if (!_sciencesDic.TryGetValue(row.SkillType, out var levels))
             {
                 levels = new Dictionary<int, ScienceInfo>();
-                sciencesDic[row.SkillType] = levels;
-                skillOrder.Add(row.SkillType);
+                _sciencesDic[row.SkillType] = levels;
+                _skillOrder.Add(row.SkillType);
             }
             levels[row.ScienceLevel] = row;
         }
-        foreach (int type in skillOrder)
-            skillAdditionCache[type] = GetSkillScienceAddition(type, GetSkillScienceLevel(type));
+        foreach (int type in _skillOrder)
+            _skillAdditionCache[type] = GetSkillScienceAddition(type, GetSkillScienceLevel(type));
     }
 
     public int GetSkillScienceLevel(int skillType) => Settings?.GetInt(Key(Setting.SkillScienceLevel, skillType), 0) ?? 0;
 
     public ScienceInfo? GetScienceInfo(int skillId, int level)
     {
-        if (sciencesDic.TryGetValue(skillId, out var levels) && levels.TryGetValue(level, out var info)) return info;
+        if (_sciencesDic.TryGetValue(skillId, out var levels) && levels.TryGetValue(level, out var info)) return info;
         CardDebug.LogError($"ScienceInfo not found for SkillType: {skillId}, Level: {level}");
         return null;
     }
@@ -69,9 +69,9 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     /// <summary>The addition at the current level, from the cache; the card records read it.</summary>
     public int GetSkillScienceAddition(int skillId)
     {
-        if (skillAdditionCache.TryGetValue(skillId, out int addition)) return addition;
+        if (_skillAdditionCache.TryGetValue(skillId, out int addition)) return addition;
         addition = GetSkillScienceAddition(skillId, GetSkillScienceLevel(skillId));
-        skillAdditionCache[skillId] = addition;
+        _skillAdditionCache[skillId] = addition;
         return addition;
     }
 
@@ -82,7 +82,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     {
         int level = GetSkillScienceLevel(skillID);
         Settings?.SetInt(Key(Setting.SkillScienceLevel, skillID), level + 1);
-        skillAdditionCache[skillID] = GetSkillScienceAddition(skillID, level + 1);
+        _skillAdditionCache[skillID] = GetSkillScienceAddition(skillID, level + 1);
         GameEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(skillID));
         Fire(UpgradeScienceEventArgs.Create());
     }
@@ -93,7 +93,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     /// </summary>
     public bool TryUpgradeSkillScience(int skillID)
     {
-        if (!IsSkillScienceUnlocked(skillID) || !sciencesDic.ContainsKey(skillID)) return false;
+        if (!IsSkillScienceUnlocked(skillID) || !_sciencesDic.ContainsKey(skillID)) return false;
         int level = GetSkillScienceLevel(skillID);
         if (IsScienceMaxLevel(skillID, level)) return false;
         var next = GetScienceInfo(skillID, level + 1);
@@ -106,7 +106,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     }
 
     public bool IsScienceMaxLevel(int skillType, int level) =>
-        !sciencesDic.TryGetValue(skillType, out var levels) || level >= levels.Count;
+        !_sciencesDic.TryGetValue(skillType, out var levels) || level >= levels.Count;
 
     public bool IsSkillScienceUnlocked(int skillId) => Settings?.GetBool(Key(Setting.IsSkillScienceUnlock, skillId), false) ?? false;
 
@@ -127,27 +127,27 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
         foreach (var card in cards)
         {
             int type = CardDataUtil.GetCardSkillID(card.SkillType);
-            if (type > 0 && sciencesDic.ContainsKey(type)) settings.SetBool(Key(Setting.IsSkillScienceUnlock, type), true);
+            if (type > 0 && _sciencesDic.ContainsKey(type)) settings.SetBool(Key(Setting.IsSkillScienceUnlock, type), true);
         }
     }
 
     public bool HasUpgradedScience()
     {
-        foreach (int type in skillOrder) if (GetSkillScienceLevel(type) > 0) return true;
+        foreach (int type in _skillOrder) if (GetSkillScienceLevel(type) > 0) return true;
         return false;
     }
 
     public List<int> GetUpgradedSkillIds()
     {
         var ids = new List<int>();
-        foreach (int type in skillOrder) if (GetSkillScienceLevel(type) > 0) ids.Add(type);
+        foreach (int type in _skillOrder) if (GetSkillScienceLevel(type) > 0) ids.Add(type);
         return ids;
     }
 
     public int GetTotalConsumedPowerCell()
     {
         int total = 0;
-        foreach (int type in skillOrder)
+        foreach (int type in _skillOrder)
         {
             int level = GetSkillScienceLevel(type);
             for (int l = 1; l <= level; l++) total += GetScienceInfo(type, l)?.UpgradeCost ?? 0;
@@ -158,10 +158,10 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     /// <summary>Every level back to 0 and the cards refreshed; no refund and no event (the page does both).</summary>
     public void ResetAllScienceData()
     {
-        foreach (int type in skillOrder)
+        foreach (int type in _skillOrder)
         {
             Settings?.SetInt(Key(Setting.SkillScienceLevel, type), 0);
-            skillAdditionCache[type] = 0;
+            _skillAdditionCache[type] = 0;
             GameEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(type));
         }
     }
@@ -185,7 +185,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
         return total;
     }
 
-    public List<int> AllSkillIds() => new(skillOrder);
+    public List<int> AllSkillIds() => new(_skillOrder);
 
     public bool IsScienceSystemUnlocked => Settings?.Get(SettingKeys.ScienceSystemUnlockedKey) ?? false;
 

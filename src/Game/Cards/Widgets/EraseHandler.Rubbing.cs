@@ -10,7 +10,7 @@ public sealed partial class EraseHandler
     public (int X, int Y) PixelAt(Vector2 canvasPoint)
     {
         var local = Node.WorldToLocal(canvasPoint);
-        return ((int)(local.X * _rateX), (int)((RewImgSize.Y - local.Y) * _rateY));
+        return ((int)(local.X * _rateX), (int)((_rewImgSize.Y - local.Y) * _rateY));
     }
 
     /// <summary>One rubbing step: finds at most one nearby point, clears the brush's circle and reports the progress.</summary>

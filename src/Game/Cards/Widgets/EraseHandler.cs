@@ -28,19 +28,19 @@ public sealed partial class EraseHandler : Component, IPointerDownHandler, IDrag
     public bool isFinish;
     public RawImage? eraseImage;
     public RawImage? backEraseImage;
-    private Texture? eraseTexture;
+    private Texture? _eraseTexture;
     private byte[] _pixels = Array.Empty<byte>();
     public int textureWidth, textureHeight;
     public int textureLength;
     public float eraseLength;
-    private Vector2 RewImgSize;
+    private Vector2 _rewImgSize;
     private float _rateX, _rateY;
     private float _tempPercent;
     public int backImgID, topImgID;
     private readonly List<Vector2> _difPos = new();
     private int _totalDifPos;
     private int _loadCount;
-    private Vector2 tempEventPoint, tempLastPoint;
+    private Vector2 _tempEventPoint, _tempLastPoint;
     public Vector2 DownPos;
 
     /// <summary>Loads a card picture (id, callback); the game's picture component unless a test gives its own.</summary>
@@ -56,7 +56,7 @@ public sealed partial class EraseHandler : Component, IPointerDownHandler, IDrag
 
     public float Progress => _tempPercent;
     public int PointsLeft => _difPos.Count;
-    public Texture? ErasedTexture => eraseTexture;
+    public Texture? ErasedTexture => _eraseTexture;
 
     /// <summary>Starts a round with the two pictures and the hidden points (texture pixels, origin at the lower-left).</summary>
     public void SetPicture(int topPictureID, int backPictureID, IReadOnlyList<Vector2> diffPos)
@@ -101,9 +101,9 @@ public sealed partial class EraseHandler : Component, IPointerDownHandler, IDrag
         textureHeight = top.Height;
         if (_pixels.Length != textureWidth * textureHeight * 4) { _pixels = Array.Empty<byte>(); return; }
         CardDebug.Log(textureWidth + " - " + textureHeight);
-        RewImgSize = Node.Size;
-        _rateX = RewImgSize.X > 0 ? textureWidth / RewImgSize.X : 0;
-        _rateY = RewImgSize.Y > 0 ? textureHeight / RewImgSize.Y : 0;
+        _rewImgSize = Node.Size;
+        _rateX = _rewImgSize.X > 0 ? textureWidth / _rewImgSize.X : 0;
+        _rateY = _rewImgSize.Y > 0 ? textureHeight / _rewImgSize.Y : 0;
         Apply(graphics);
         textureLength = textureWidth * textureHeight;
     }
@@ -111,17 +111,17 @@ public sealed partial class EraseHandler : Component, IPointerDownHandler, IDrag
     private void Apply(IGraphics graphics)
     {
         // Rubbing writes into the same texture; only a texture that cannot be written is made anew.
-        if (eraseTexture is { IsDisposed: false } && eraseTexture.TryUpdatePixels(_pixels)) return;
-        var old = eraseTexture;
-        eraseTexture = graphics.CreateTexture("Erase" + topImgID, textureWidth, textureHeight, _pixels);
-        if (eraseImage != null) eraseImage.Texture = eraseTexture;
+        if (_eraseTexture is { IsDisposed: false } && _eraseTexture.TryUpdatePixels(_pixels)) return;
+        var old = _eraseTexture;
+        _eraseTexture = graphics.CreateTexture("Erase" + topImgID, textureWidth, textureHeight, _pixels);
+        if (eraseImage != null) eraseImage.Texture = _eraseTexture;
         old?.Dispose();
     }
 
     protected override void OnDestroy()
     {
-        eraseTexture?.Dispose();
-        eraseTexture = null;
+        _eraseTexture?.Dispose();
+        _eraseTexture = null;
     }
 
     // ---- pointer --------------------------------------------------------------------------------
@@ -136,16 +136,16 @@ public sealed partial class EraseHandler : Component, IPointerDownHandler, IDrag
     {
         if (isFinish) return;
         DownPos = canvasPoint;
-        tempLastPoint = canvasPoint;
+        _tempLastPoint = canvasPoint;
         ErasePoint(canvasPoint);
     }
 
     public void DragTo(Vector2 canvasPoint)
     {
         if (isFinish) return;
-        tempEventPoint = canvasPoint;
-        if (Vector2.Distance(tempEventPoint, tempLastPoint) < drawOffset) return;
-        ErasePoint(tempEventPoint);
-        tempLastPoint = tempEventPoint;
+        _tempEventPoint = canvasPoint;
+        if (Vector2.Distance(_tempEventPoint, _tempLastPoint) < drawOffset) return;
+        ErasePoint(_tempEventPoint);
+        _tempLastPoint = _tempEventPoint;
     }
 }

@@ -18,8 +18,8 @@ public sealed class VideoCardItem : CardItem
     public const int VideoWidth = 512;
     public const int VideoHeight = 768;
 
-    private VideoPlayer? videoPlayer;
-    private RenderTarget? renderTexture;
+    private VideoPlayer? _videoPlayer;
+    private RenderTarget? _renderTexture;
     public bool IsAutoDownload = true;
     private bool _isInit;
     private bool _isLoadingVideo;
@@ -27,8 +27,8 @@ public sealed class VideoCardItem : CardItem
     private int _loadingVideoPictureId;
 
     public bool IsLoadingVideo => _isLoadingVideo;
-    public bool IsPlayingVideo => videoPlayer?.IsPlaying == true;
-    public VideoPlayer? Player => videoPlayer;
+    public bool IsPlayingVideo => _videoPlayer?.IsPlaying == true;
+    public VideoPlayer? Player => _videoPlayer;
 
     // Listening follows the widget's visibility, so a hidden or closed widget never reacts to a download.
     protected override void OnEnable() => OnShow();
@@ -120,12 +120,12 @@ public sealed class VideoCardItem : CardItem
         if (_isInit || imgPicture == null) return;
         _isInit = true;
         var graphics = Engine.EngineHost.Current?.Backend.Graphics;
-        renderTexture = graphics?.CreateRenderTarget(VideoWidth, VideoHeight);
-        videoPlayer = imgPicture.Node.GetComponent<VideoPlayer>() ?? imgPicture.Node.AddComponent(new VideoPlayer());
-        videoPlayer.TargetTexture = renderTexture;
-        videoPlayer.IsLooping = true;
-        videoPlayer.WaitForFirstFrame = true;
-        videoPlayer.Prepared += OnPrepareCompleted;
+        _renderTexture = graphics?.CreateRenderTarget(VideoWidth, VideoHeight);
+        _videoPlayer = imgPicture.Node.GetComponent<VideoPlayer>() ?? imgPicture.Node.AddComponent(new VideoPlayer());
+        _videoPlayer.TargetTexture = _renderTexture;
+        _videoPlayer.IsLooping = true;
+        _videoPlayer.WaitForFirstFrame = true;
+        _videoPlayer.Prepared += OnPrepareCompleted;
     }
 
     private void ShowIdleVideo()
@@ -168,11 +168,11 @@ public sealed class VideoCardItem : CardItem
             if (id == _expectedPictureId && id == _loadingVideoPictureId && _isLoadingVideo)
             {
                 if (string.IsNullOrEmpty(path)) _isLoadingVideo = false;
-                else if (videoPlayer != null)
+                else if (_videoPlayer != null)
                 {
-                    if (!string.IsNullOrEmpty(videoPlayer.Source)) videoPlayer.Stop();
-                    videoPlayer.Source = path;
-                    videoPlayer.Prepare();
+                    if (!string.IsNullOrEmpty(_videoPlayer.Source)) _videoPlayer.Stop();
+                    _videoPlayer.Source = path;
+                    _videoPlayer.Prepare();
                 }
             }
             ApplyCardMaterial();
@@ -182,11 +182,11 @@ public sealed class VideoCardItem : CardItem
     private void OnPrepareCompleted(VideoPlayer player)
     {
         string source = player.Source ?? string.Empty;
-        if (player == videoPlayer && source.Length > 0 && _isLoadingVideo && _expectedPictureId != 0
+        if (player == _videoPlayer && source.Length > 0 && _isLoadingVideo && _expectedPictureId != 0
             && source.Contains(_expectedPictureId.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal))
         {
             player.Play();
-            ShowForeignTexture(renderTexture?.Texture);
+            ShowForeignTexture(_renderTexture?.Texture);
         }
         _isLoadingVideo = false;
     }
@@ -194,15 +194,15 @@ public sealed class VideoCardItem : CardItem
     private void StopVideoAndCleanup()
     {
         _isLoadingVideo = false;
-        if (videoPlayer != null)
+        if (_videoPlayer != null)
         {
-            videoPlayer.Stop();
-            videoPlayer.Source = null;
+            _videoPlayer.Stop();
+            _videoPlayer.Source = null;
         }
         ClearRenderTexture();
     }
 
-    private void ClearRenderTexture() => renderTexture?.Draw(Engine.Core.Color.Clear, static _ => { });
+    private void ClearRenderTexture() => _renderTexture?.Draw(Engine.Core.Color.Clear, static _ => { });
 
     /// <summary>Stops the video and empties the picture.</summary>
     public void StopVideo()
@@ -226,9 +226,9 @@ public sealed class VideoCardItem : CardItem
     {
         OnClose();
         StopVideoAndCleanup();
-        if (videoPlayer != null) videoPlayer.Prepared -= OnPrepareCompleted;
-        renderTexture?.Dispose();
-        renderTexture = null;
+        if (_videoPlayer != null) _videoPlayer.Prepared -= OnPrepareCompleted;
+        _renderTexture?.Dispose();
+        _renderTexture = null;
         base.OnDestroy();
     }
 }

@@ -16,12 +16,12 @@ namespace Game.Core.Config;
 /// </summary>
 public class CardConfigComponent : FrameworkComponent
 {
-    private readonly CardStringDictionary netConfigs = new();
-    private readonly CardStringDictionary mAbTestDic = new();
-    private readonly CardStringDictionary mQrConfigs = new();
-    private readonly CardGroupDictionary mCustomDic = new();
-    private string _Resources = string.Empty;
-    private readonly CardGroupDictionary mAdConfigDic = new();
+    private readonly CardStringDictionary _netConfigs = new();
+    private readonly CardStringDictionary _abTestDic = new();
+    private readonly CardStringDictionary _qrConfigs = new();
+    private readonly CardGroupDictionary _customDic = new();
+    private string _resources = string.Empty;
+    private readonly CardGroupDictionary _adConfigDic = new();
 
     public string ChannelName = "default";
     public CardLoadType LoadType = CardLoadType.OnlyTextInEditor;
@@ -34,52 +34,52 @@ public class CardConfigComponent : FrameworkComponent
     public string DebugDeviceUniqueID = "";
     public bool IsDebugOpenId;
     public string DebugOpenId = "123456";
-    private readonly Dictionary<string, string> mTestDeviceIds = new();
-    private readonly Dictionary<string, CardGroup> mRemoteConfigDic = new();
+    private readonly Dictionary<string, string> _testDeviceIds = new();
+    private readonly Dictionary<string, CardGroup> _remoteConfigDic = new();
 
     public bool Isallowed { get; set; }
 
-    public Dictionary<string, string> NetConfigs => netConfigs;
-    public Dictionary<string, string> AbTestDic => mAbTestDic;
-    public Dictionary<string, string> QrConfigs => mQrConfigs;
-    public Dictionary<string, CardGroup> CustomDic => mCustomDic;
-    public Dictionary<string, CardGroup> AdConfigDic => mAdConfigDic;
-    public Dictionary<string, string> TestDeviceIds => mTestDeviceIds;
-    public Dictionary<string, CardGroup> RemoteConfigDic => mRemoteConfigDic;
+    public Dictionary<string, string> NetConfigs => _netConfigs;
+    public Dictionary<string, string> AbTestDic => _abTestDic;
+    public Dictionary<string, string> QrConfigs => _qrConfigs;
+    public Dictionary<string, CardGroup> CustomDic => _customDic;
+    public Dictionary<string, CardGroup> AdConfigDic => _adConfigDic;
+    public Dictionary<string, string> TestDeviceIds => _testDeviceIds;
+    public Dictionary<string, CardGroup> RemoteConfigDic => _remoteConfigDic;
 
     // ---- custom entries ----
-    public bool CustomBool(string key) => mCustomDic.TryGetValue(key, out var g) && g.Bool;
-    public string CustomStr(string key) => mCustomDic.TryGetValue(key, out var g) ? g.StrValue : string.Empty;
-    public Node? CustomObject(string key) => mCustomDic.TryGetValue(key, out var g) ? g.GamObject : null;
-    public Vector3 CustomVec3(string key) => mCustomDic.TryGetValue(key, out var g) ? g.Vector3 : default;
-    public Sprite? CustomSprite(string key) => mCustomDic.TryGetValue(key, out var g) ? g.Sprite : null;
-    public Font? CustomFont(string key) => mCustomDic.TryGetValue(key, out var g) ? g.Font : null;
-    public int CustomInt(string key) => mCustomDic.TryGetValue(key, out var g) ? g.Int : 0;
-    public float CustomFloat(string key) => mCustomDic.TryGetValue(key, out var g) ? g.Float : 0f;
+    public bool CustomBool(string key) => _customDic.TryGetValue(key, out var g) && g.Bool;
+    public string CustomStr(string key) => _customDic.TryGetValue(key, out var g) ? g.StrValue : string.Empty;
+    public Node? CustomObject(string key) => _customDic.TryGetValue(key, out var g) ? g.GamObject : null;
+    public Vector3 CustomVec3(string key) => _customDic.TryGetValue(key, out var g) ? g.Vector3 : default;
+    public Sprite? CustomSprite(string key) => _customDic.TryGetValue(key, out var g) ? g.Sprite : null;
+    public Font? CustomFont(string key) => _customDic.TryGetValue(key, out var g) ? g.Font : null;
+    public int CustomInt(string key) => _customDic.TryGetValue(key, out var g) ? g.Int : 0;
+    public float CustomFloat(string key) => _customDic.TryGetValue(key, out var g) ? g.Float : 0f;
 
     // ---- advertising entries ----
-    public bool AdConfigBool(string key) => mAdConfigDic.TryGetValue(key, out var g) && g.Bool;
-    public string AdConfigStr(string key) => mAdConfigDic.TryGetValue(key, out var g) ? g.StrValue : string.Empty;
-    public Node? AdConfigObject(string key) => mAdConfigDic.TryGetValue(key, out var g) ? g.GamObject : null;
-    public Vector3 AdConfigVec3(string key) => mAdConfigDic.TryGetValue(key, out var g) ? g.Vector3 : default;
-    public Sprite? AdConfigSprite(string key) => mAdConfigDic.TryGetValue(key, out var g) ? g.Sprite : null;
-    public Font? AdConfigFont(string key) => mAdConfigDic.TryGetValue(key, out var g) ? g.Font : null;
-    public int AdConfigInt(string key) => mAdConfigDic.TryGetValue(key, out var g) ? g.Int : 0;
-    public float AdConfigFloat(string key) => mAdConfigDic.TryGetValue(key, out var g) ? g.Float : 0f;
+    public bool AdConfigBool(string key) => _adConfigDic.TryGetValue(key, out var g) && g.Bool;
+    public string AdConfigStr(string key) => _adConfigDic.TryGetValue(key, out var g) ? g.StrValue : string.Empty;
+    public Node? AdConfigObject(string key) => _adConfigDic.TryGetValue(key, out var g) ? g.GamObject : null;
+    public Vector3 AdConfigVec3(string key) => _adConfigDic.TryGetValue(key, out var g) ? g.Vector3 : default;
+    public Sprite? AdConfigSprite(string key) => _adConfigDic.TryGetValue(key, out var g) ? g.Sprite : null;
+    public Font? AdConfigFont(string key) => _adConfigDic.TryGetValue(key, out var g) ? g.Font : null;
+    public int AdConfigInt(string key) => _adConfigDic.TryGetValue(key, out var g) ? g.Int : 0;
+    public float AdConfigFloat(string key) => _adConfigDic.TryGetValue(key, out var g) ? g.Float : 0f;
 
     /// <summary>Sets (or replaces) a custom entry; start-up and tests fill the configuration with it.</summary>
-    public void SetCustom(CardGroup group) => mCustomDic[group.Name] = group;
+    public void SetCustom(CardGroup group) => _customDic[group.Name] = group;
 
     /// <summary>Sets (or replaces) an advertising entry.</summary>
-    public void SetAdConfig(CardGroup group) => mAdConfigDic[group.Name] = group;
+    public void SetAdConfig(CardGroup group) => _adConfigDic[group.Name] = group;
 
     /// <summary>Root folder of every asset path; cached once a non-empty value has been read.</summary>
     public string Resources
     {
         get
         {
-            if (string.IsNullOrEmpty(_Resources)) _Resources = CustomStr(CardConstant.Config.CustomCardGameResources);
-            return _Resources;
+            if (string.IsNullOrEmpty(_resources)) _resources = CustomStr(CardConstant.Config.CustomCardGameResources);
+            return _resources;
         }
     }
 
@@ -114,9 +114,9 @@ public class CardConfigComponent : FrameworkComponent
         }
     }
 
-    public virtual void AdTestDeviceIdsc(string key, string value) => mTestDeviceIds[key] = value;
+    public virtual void AdTestDeviceIdsc(string key, string value) => _testDeviceIds[key] = value;
 
-    public virtual void AddRemoteConfigDic(string key, CardGroup group) => mRemoteConfigDic[key] = group;
+    public virtual void AddRemoteConfigDic(string key, CardGroup group) => _remoteConfigDic[key] = group;
 
     // ---- language switch ----
 

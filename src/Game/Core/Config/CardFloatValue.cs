@@ -2,9 +2,9 @@ namespace Game.Core.Config;
 
 public class CardFloatValue : CardValue
 {
-    private readonly float mValue;
+    private readonly float _value;
 
-    public CardFloatValue(float value) { mValue = value; }
+    public CardFloatValue(float value) { _value = value; }
 
-    public float Value => mValue;
+    public float Value => _value;
 }

@@ -19,66 +19,66 @@ public sealed class CardGroup
         GamObject = 7,
     }
 
-    private string m_Name = string.Empty;
-    private DataType m_Type;
-    private string m_Tooltip = string.Empty;
-    private Font? mFontValue;
-    private Sprite? mSpriteValue;
-    private string mStrValue = string.Empty;
-    private int mIntValue;
-    private bool mBoolValue;
-    private Vector3 mVec3Value;
-    private float mFloatValue;
-    private Node? mGameObjcet;
-    private int mDataStatus;
+    private string _name = string.Empty;
+    private DataType _type;
+    private string _tooltip = string.Empty;
+    private Font? _fontValue;
+    private Sprite? _spriteValue;
+    private string _strValue = string.Empty;
+    private int _intValue;
+    private bool _boolValue;
+    private Vector3 _vec3Value;
+    private float _floatValue;
+    private Node? _gameObject;
+    private int _dataStatus;
 
     public CardGroup() { }
 
     public CardGroup(DataType type, string name, object? data, string tooltip = "")
     {
         Type = type;
-        m_Tooltip = tooltip;
-        m_Name = name;
+        _tooltip = tooltip;
+        _name = name;
         switch (type)
         {
-            case DataType.String: mStrValue = data?.ToString() ?? string.Empty; break;
-            case DataType.Font: mFontValue = data as Font; break;
-            case DataType.Sprite: mSpriteValue = data as Sprite; break;
-            case DataType.Int: mIntValue = data is int i ? i : 0; break;
-            case DataType.Bool: mBoolValue = data is bool b && b; break;
-            case DataType.Vector3: mVec3Value = data is Vector3 v ? v : default; break;
-            case DataType.Float: mFloatValue = data is float f ? f : 0f; break;
-            case DataType.GamObject: mGameObjcet = data as Node; break;
+            case DataType.String: _strValue = data?.ToString() ?? string.Empty; break;
+            case DataType.Font: _fontValue = data as Font; break;
+            case DataType.Sprite: _spriteValue = data as Sprite; break;
+            case DataType.Int: _intValue = data is int i ? i : 0; break;
+            case DataType.Bool: _boolValue = data is bool b && b; break;
+            case DataType.Vector3: _vec3Value = data is Vector3 v ? v : default; break;
+            case DataType.Float: _floatValue = data is float f ? f : 0f; break;
+            case DataType.GamObject: _gameObject = data as Node; break;
         }
     }
 
-    public string Name { get => m_Name; set => m_Name = value ?? string.Empty; }
+    public string Name { get => _name; set => _name = value ?? string.Empty; }
 
     /// <summary>Changing the type clears every typed value except the text and the status.</summary>
     public DataType Type
     {
-        get => m_Type;
+        get => _type;
         set
         {
-            m_Type = value;
-            mFontValue = null;
-            mSpriteValue = null;
-            mGameObjcet = null;
-            mIntValue = 0;
-            mFloatValue = 0f;
-            mBoolValue = false;
-            mVec3Value = Vector3.Zero;
+            _type = value;
+            _fontValue = null;
+            _spriteValue = null;
+            _gameObject = null;
+            _intValue = 0;
+            _floatValue = 0f;
+            _boolValue = false;
+            _vec3Value = Vector3.Zero;
         }
     }
 
-    public string Tooltip { get => m_Tooltip; set => m_Tooltip = value ?? string.Empty; }
-    public Font? Font { get => mFontValue; set => mFontValue = value; }
-    public Sprite? Sprite { get => mSpriteValue; set => mSpriteValue = value; }
-    public string StrValue { get => mStrValue; set => mStrValue = value ?? string.Empty; }
-    public int Int { get => mIntValue; set => mIntValue = value; }
-    public bool Bool { get => mBoolValue; set => mBoolValue = value; }
-    public Vector3 Vector3 { get => mVec3Value; set => mVec3Value = value; }
-    public float Float { get => mFloatValue; set => mFloatValue = value; }
-    public Node? GamObject { get => mGameObjcet; set => mGameObjcet = value; }
-    public int DataStatus { get => mDataStatus; set => mDataStatus = value; }
+    public string Tooltip { get => _tooltip; set => _tooltip = value ?? string.Empty; }
+    public Font? Font { get => _fontValue; set => _fontValue = value; }
+    public Sprite? Sprite { get => _spriteValue; set => _spriteValue = value; }
+    public string StrValue { get => _strValue; set => _strValue = value ?? string.Empty; }
+    public int Int { get => _intValue; set => _intValue = value; }
+    public bool Bool { get => _boolValue; set => _boolValue = value; }
+    public Vector3 Vector3 { get => _vec3Value; set => _vec3Value = value; }
+    public float Float { get => _floatValue; set => _floatValue = value; }
+    public Node? GamObject { get => _gameObject; set => _gameObject = value; }
+    public int DataStatus { get => _dataStatus; set => _dataStatus = value; }
 }

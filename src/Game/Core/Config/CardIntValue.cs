@@ -2,9 +2,9 @@ namespace Game.Core.Config;
 
 public class CardIntValue : CardValue
 {
-    private readonly int mValue;
+    private readonly int _value;
 
-    public CardIntValue(int value) { mValue = value; }
+    public CardIntValue(int value) { _value = value; }
 
-    public int Value => mValue;
+    public int Value => _value;
 }

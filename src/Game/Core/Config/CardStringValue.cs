@@ -2,9 +2,9 @@ namespace Game.Core.Config;
 
 public class CardStringValue : CardValue
 {
-    private readonly string mValue;
+    private readonly string _value;
 
-    public CardStringValue(string value) { mValue = value; }
+    public CardStringValue(string value) { _value = value; }
 
-    public string Value => mValue;
+    public string Value => _value;
 }

@@ -6,18 +6,18 @@ namespace Game.Core.Containers;
 /// <summary>An answer record carrying a list ("mValue" in JSON), for example the remote configuration entries.</summary>
 public class CardArray<T> : CardValue
 {
-    [JsonInclude] private int mType = 0;
-    [JsonInclude] private List<T> mValue = new();
+    [JsonInclude, JsonPropertyName("mType")] private int _type = 0;
+    [JsonInclude, JsonPropertyName("mValue")] private List<T> _value = new();
 
     public CardArray() { }
 
-    public CardArray(List<T>? array) { mValue = array == null ? new List<T>() : new List<T>(array); }
+    public CardArray(List<T>? array) { _value = array == null ? new List<T>() : new List<T>(array); }
 
-    public List<T> Value => mValue;
+    public List<T> Value => _value;
 
-    public T Item(int index) => mValue[index];
+    public T Item(int index) => _value[index];
 
-    public int Type => mType;
+    public int Type => _type;
 
-    public int Count => mValue?.Count ?? 0;
+    public int Count => _value?.Count ?? 0;
 }

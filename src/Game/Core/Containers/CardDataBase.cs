@@ -7,13 +7,13 @@ namespace Game.Core.Containers;
 public abstract class CardDataBase<TKey> : IReference
 {
     [JsonInclude] protected TKey mId = default!;
-    [JsonInclude] private bool mIsAcquire;
+    [JsonInclude, JsonPropertyName("mIsAcquire")] private bool _isAcquire;
 
     protected CardDataBase() { }
 
     [JsonIgnore] public TKey Id { get => mId; set => mId = value; }
 
-    [JsonIgnore] public bool IsAcquire { get => mIsAcquire; set => mIsAcquire = value; }
+    [JsonIgnore] public bool IsAcquire { get => _isAcquire; set => _isAcquire = value; }
 
     public virtual void Clear() { }
 }

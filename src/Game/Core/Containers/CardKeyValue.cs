@@ -5,15 +5,15 @@ namespace Game.Core.Containers;
 
 public class CardKeyValue<T1, T2> : CardValue
 {
-    [JsonInclude] private T1 mKey;
-    [JsonInclude] private T2 mValue;
+    [JsonInclude, JsonPropertyName("mKey")] private T1 _key;
+    [JsonInclude, JsonPropertyName("mValue")] private T2 _value;
 
     public CardKeyValue(T1 key, T2 value)
     {
-        mKey = key;
-        mValue = value;
+        _key = key;
+        _value = value;
     }
 
-    public T1 Key => mKey;
-    public T2 Value => mValue;
+    public T1 Key => _key;
+    public T2 Value => _value;
 }

@@ -4,15 +4,15 @@ namespace Game.Core.Containers;
 
 public class CardUploadData<T>
 {
-    [JsonInclude] private int mType;
-    [JsonInclude] private T mData;
+    [JsonInclude, JsonPropertyName("mType")] private int _type;
+    [JsonInclude, JsonPropertyName("mData")] private T _data;
 
     public CardUploadData(int type, T data)
     {
-        mType = type;
-        mData = data;
+        _type = type;
+        _data = data;
     }
 
-    [JsonIgnore] public int Type { get => mType; set => mType = value; }
-    [JsonIgnore] public T Data { get => mData; set => mData = value; }
+    [JsonIgnore] public int Type { get => _type; set => _type = value; }
+    [JsonIgnore] public T Data { get => _data; set => _data = value; }
 }

@@ -21,7 +21,7 @@ public static class DataTableExtension
     private static DataTableExtensionState Rows => GameContext.Current.State<DataTableExtensionState>();
 
     private const string AssemblySeparator = ", ";
-    private static readonly string s_OwnAssemblyName = typeof(DataRowRegistry).Assembly.GetName().Name ?? string.Empty;
+    private static readonly string OwnAssemblyName = typeof(DataRowRegistry).Assembly.GetName().Name ?? string.Empty;
 
     /// <summary>Kept apart from the start-up loader's prefix; computed at the first load.</summary>
     public static string DataRowClassPrefixName { get => Rows.DataRowClassPrefixName; set => Rows.DataRowClassPrefixName = value; }
@@ -72,7 +72,7 @@ public static class DataTableExtension
         int cut = assemblyQualifiedName.IndexOf(AssemblySeparator, StringComparison.Ordinal);
         if (cut < 0) return null;
         string assembly = assemblyQualifiedName.Substring(cut + AssemblySeparator.Length);
-        if (!string.Equals(assembly, s_OwnAssemblyName, StringComparison.Ordinal)) return null;
+        if (!string.Equals(assembly, OwnAssemblyName, StringComparison.Ordinal)) return null;
         return DataRowRegistry.Find(assemblyQualifiedName.Substring(0, cut), prefix)?.Invoke().GetType();
     }
 

@@ -11,13 +11,13 @@ public abstract class Entity : EntityLogic
     // This game's own values, in its context: a second game in the process starts from fresh ones.
     private static EntityState Unload => GameContext.Current.State<EntityState>();
 
-    private EntityData? m_EntityData;
+    private EntityData? _entityData;
     protected int m_sortingOrder;
 
     /// <summary>Releases the UI assets registered under the entity's node name; the UI layer plugs in here.</summary>
     public static Action<string>? UnloadDependencyObjFromAsset { get => Unload.UnloadDependencyObjFromAsset; set => Unload.UnloadDependencyObjFromAsset = value; }
 
-    public EntityData? EntityData => m_EntityData;
+    public EntityData? EntityData => _entityData;
 
     public int Id => base.Entity.Id;
 
@@ -42,7 +42,7 @@ public abstract class Entity : EntityLogic
             Engine.Platform.EngineLog.Error("Entity data is invalid.");
             return;
         }
-        m_EntityData = data;
+        _entityData = data;
         Name = CardString.Format("[Entity {0}]", Id);
         Node.AnchoredPosition = new Vector2(data.Position.X, data.Position.Y);
         // The node turns in the screen plane only: take the quaternion's turn about Z.

@@ -6,7 +6,7 @@ namespace Game.Core.Events;
 /// <summary>The keyed notification: unlike typed events its id is per instance ("Language", "Orientation" on 90000).</summary>
 public sealed class CardEventArgs : GameEventArgs
 {
-    private int m_eventId;
+    private int _eventId;
 
     public CardEventArgs() { }
 
@@ -14,12 +14,12 @@ public sealed class CardEventArgs : GameEventArgs
 
     public CardEventArgs(int eventId, string eventType, object? userData)
     {
-        m_eventId = eventId;
+        _eventId = eventId;
         EventType = eventType;
         UserData = userData;
     }
 
-    public override int Id => m_eventId;
+    public override int Id => _eventId;
 
     public object? UserData { get; set; }
 
@@ -34,7 +34,7 @@ public sealed class CardEventArgs : GameEventArgs
 
     public void RestStatus(int eventId, string eventType, object? userData)
     {
-        m_eventId = eventId;
+        _eventId = eventId;
         EventType = eventType;
         UserData = userData;
     }
@@ -43,7 +43,7 @@ public sealed class CardEventArgs : GameEventArgs
 
     public override void Clear()
     {
-        m_eventId = 0;
+        _eventId = 0;
         UserData = null;
         EventType = null;
     }

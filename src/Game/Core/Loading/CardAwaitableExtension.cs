@@ -23,7 +23,7 @@ public static class CardAwaitableExtension
     // This game's own values, in its context: a second game in the process starts from fresh ones.
     private static CardAwaitableState Waits => GameContext.Current.State<CardAwaitableState>();
 
-    private static readonly LoadAssetCallbacks s_LoadAssetCallbacks = new(OnLoadAssetSuccess, OnLoadAssetFailure);
+    private static readonly LoadAssetCallbacks LoadAssetCallbacks = new(OnLoadAssetSuccess, OnLoadAssetFailure);
 
     /// <summary>The group the game shows its entities in.</summary>
     public const string DefaultEntityGroupName = "Game";
@@ -147,7 +147,7 @@ public static class CardAwaitableExtension
     {
         var tcs = new TaskCompletionSource<object>();
         Waits.LoadAssetTcs = tcs;
-        resource.LoadAsset(assetName, typeof(T), 0, s_LoadAssetCallbacks, null);
+        resource.LoadAsset(assetName, typeof(T), 0, LoadAssetCallbacks, null);
         var asset = await tcs.Task.ConfigureAwait(false);
         if (asset == null) return default;
         if (asset is T typed) return typed;

@@ -4,17 +4,17 @@ namespace Game.Core.Save;
 
 public sealed class CardDictionary
 {
-    [JsonInclude] private string mKey = string.Empty;
-    [JsonInclude] private string mValue = string.Empty;
+    [JsonInclude, JsonPropertyName("mKey")] private string _key = string.Empty;
+    [JsonInclude, JsonPropertyName("mValue")] private string _value = string.Empty;
 
     public CardDictionary() { }
 
     public CardDictionary(string key, string value)
     {
-        mKey = key ?? string.Empty;
-        mValue = value ?? string.Empty;
+        _key = key ?? string.Empty;
+        _value = value ?? string.Empty;
     }
 
-    [JsonIgnore] public string Key { get => mKey; set => mKey = value ?? string.Empty; }
-    [JsonIgnore] public string Value { get => mValue; set => mValue = value ?? string.Empty; }
+    [JsonIgnore] public string Key { get => _key; set => _key = value ?? string.Empty; }
+    [JsonIgnore] public string Value { get => _value; set => _value = value ?? string.Empty; }
 }

@@ -18,8 +18,8 @@ public sealed class CardDictionaryData
     public const string SaveDataKey = "CardDictionaryData";
 
 
-    [JsonInclude] private List<CardDictionary> mList = new();
-    [JsonIgnore] private Dictionary<string, CardDictionary> mDictionary = new();
+    [JsonInclude, JsonPropertyName("mList")] private List<CardDictionary> _list = new();
+    [JsonIgnore] private Dictionary<string, CardDictionary> _dictionary = new();
 
     public static CardDictionaryData Instance
     {
@@ -47,22 +47,22 @@ public sealed class CardDictionaryData
 
     public void IntDictionaryData()
     {
-        mDictionary = new Dictionary<string, CardDictionary>();
-        mList.RemoveAll(d => d == null);
+        _dictionary = new Dictionary<string, CardDictionary>();
+        _list.RemoveAll(d => d == null);
         var unique = new List<CardDictionary>();
-        foreach (var d in mList)
+        foreach (var d in _list)
         {
-            if (mDictionary.ContainsKey(d.Key)) continue;
-            mDictionary[d.Key] = d;
+            if (_dictionary.ContainsKey(d.Key)) continue;
+            _dictionary[d.Key] = d;
             unique.Add(d);
         }
-        mList = unique;
+        _list = unique;
     }
 
     public void CleanAllData()
     {
-        mList.Clear();
-        mDictionary.Clear();
+        _list.Clear();
+        _dictionary.Clear();
         SaveData();
     }
 
@@ -75,31 +75,31 @@ public sealed class CardDictionaryData
 
     public void AddData(CardDictionary data, bool isSave)
     {
-        if (mDictionary.TryGetValue(data.Key, out var existing))
+        if (_dictionary.TryGetValue(data.Key, out var existing))
         {
             // Keys stay unique: a second add of one key updates the entry in place.
             existing.Value = data.Value;
         }
         else
         {
-            mList.Add(data);
-            mDictionary[data.Key] = data;
+            _list.Add(data);
+            _dictionary[data.Key] = data;
         }
         if (isSave) SaveData();
     }
 
-    public CardDictionary? GetDictionary(string key) => mDictionary.TryGetValue(key, out var d) ? d : null;
+    public CardDictionary? GetDictionary(string key) => _dictionary.TryGetValue(key, out var d) ? d : null;
 
     public string GetValue(string key, string value)
     {
-        if (mDictionary.TryGetValue(key, out var d)) return d.Value;
+        if (_dictionary.TryGetValue(key, out var d)) return d.Value;
         AddData(new CardDictionary(key, value), true);
         return value;
     }
 
     public void SetValue(string key, string value)
     {
-        if (!mDictionary.TryGetValue(key, out var d))
+        if (!_dictionary.TryGetValue(key, out var d))
         {
             d = new CardDictionary(key, value);
             AddData(d, true);
@@ -122,5 +122,5 @@ public sealed class CardDictionaryData
 
     public void SetList(string key, IEnumerable<string> lsit) => SetValue(key, string.Join(",", lsit));
 
-    public int Count => mList.Count;
+    public int Count => _list.Count;
 }

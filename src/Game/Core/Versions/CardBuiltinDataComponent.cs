@@ -11,22 +11,22 @@ namespace Game.Core.Versions;
 /// </summary>
 public sealed class CardBuiltinDataComponent : FrameworkComponent
 {
-    private readonly string? m_BuildInfoTextAsset;
-    private readonly string? mAndroidBuildInfoTextAsset;
-    private readonly string? m_DefaultDictionaryTextAsset;
+    private readonly string? _buildInfoTextAsset;
+    private readonly string? _androidBuildInfoTextAsset;
+    private readonly string? _defaultDictionaryTextAsset;
     private readonly Action<string> _info;
     private readonly Action<string> _warn;
-    private BuildInfo? m_BuildInfo;
-    private CardVersionInfo? mCardVersionInfo;
+    private BuildInfo? _buildInfo;
+    private CardVersionInfo? _cardVersionInfo;
 
     /// <param name="buildInfoText">the build record's JSON text, or null when the app ships none</param>
     /// <param name="versionInfoText">the version-check record's JSON text (the same on every platform)</param>
     /// <param name="defaultDictionaryText">the built-in dictionary (every language in one asset), or null</param>
     public CardBuiltinDataComponent(string? buildInfoText, string? versionInfoText, Action<string> info, Action<string> warn, string? defaultDictionaryText = null)
     {
-        m_BuildInfoTextAsset = buildInfoText;
-        m_DefaultDictionaryTextAsset = defaultDictionaryText;
-        mAndroidBuildInfoTextAsset = versionInfoText;
+        _buildInfoTextAsset = buildInfoText;
+        _defaultDictionaryTextAsset = defaultDictionaryText;
+        _androidBuildInfoTextAsset = versionInfoText;
         _info = info;
         _warn = warn;
     }
@@ -55,25 +55,25 @@ public sealed class CardBuiltinDataComponent : FrameworkComponent
         }
     }
 
-    public BuildInfo? BuildInfo => m_BuildInfo;
+    public BuildInfo? BuildInfo => _buildInfo;
 
-    public CardVersionInfo? CardVersionInfo => mCardVersionInfo;
+    public CardVersionInfo? CardVersionInfo => _cardVersionInfo;
 
     public void InitBuildInfo()
     {
-        if (string.IsNullOrEmpty(m_BuildInfoTextAsset))
+        if (string.IsNullOrEmpty(_buildInfoTextAsset))
         {
             _info("Build info can not be found or empty.");
             return;
         }
-        m_BuildInfo = VersionRecordReader.ReadBuildInfo(m_BuildInfoTextAsset, out string? error);
-        if (m_BuildInfo == null)
+        _buildInfo = VersionRecordReader.ReadBuildInfo(_buildInfoTextAsset, out string? error);
+        if (_buildInfo == null)
         {
             _warn($"Parse build info failure. ({error})");
             return;
         }
-        mCardVersionInfo = VersionRecordReader.ReadCardVersionInfo(mAndroidBuildInfoTextAsset, out error);
-        if (mCardVersionInfo == null) _warn($"Parse build info failure. ({error})");
+        _cardVersionInfo = VersionRecordReader.ReadCardVersionInfo(_androidBuildInfoTextAsset, out error);
+        if (_cardVersionInfo == null) _warn($"Parse build info failure. ({error})");
     }
 
     /// <summary>
@@ -82,12 +82,12 @@ public sealed class CardBuiltinDataComponent : FrameworkComponent
     /// </summary>
     public void InitDefaultDictionary()
     {
-        if (string.IsNullOrEmpty(m_DefaultDictionaryTextAsset))
+        if (string.IsNullOrEmpty(_defaultDictionaryTextAsset))
         {
             _info("Default dictionary can not be found or empty.");
             return;
         }
         var localization = CardGameEntryBase.Localization;
-        if (localization == null || !localization.ParseData(m_DefaultDictionaryTextAsset)) _warn("Parse default dictionary failure.");
+        if (localization == null || !localization.ParseData(_defaultDictionaryTextAsset)) _warn("Parse default dictionary failure.");
     }
 }

@@ -14,8 +14,8 @@ namespace Game.MiniGames.Jigsort;
 /// </summary>
 public sealed class JigsortGamingItem : Component
 {
-    private static readonly Vector2 _holdScale = Vector2.One;
-    private static readonly Vector2 _reduceScale = new(0.9f, 0.9f);
+    private static readonly Vector2 HoldScale = Vector2.One;
+    private static readonly Vector2 ReduceScale = new(0.9f, 0.9f);
 
     /// <summary>Home slot.</summary>
     public int TargetID { get; set; }
@@ -80,16 +80,16 @@ public sealed class JigsortGamingItem : Component
     {
         jigsortItemState = JigsortItemState.Hold;
         StopAnimations();
-        if (Tweens is { } tweens) Node.TweenScale(tweens, _holdScale, 0.2f);
-        else Node.Scale = _holdScale;
+        if (Tweens is { } tweens) Node.TweenScale(tweens, HoldScale, 0.2f);
+        else Node.Scale = HoldScale;
     }
 
     public void OnReduce()
     {
         jigsortItemState = JigsortItemState.Reduce;
         StopAnimations();
-        if (Tweens is { } tweens) Node.TweenScale(tweens, _reduceScale, 0.1f);
-        else Node.Scale = _reduceScale;
+        if (Tweens is { } tweens) Node.TweenScale(tweens, ReduceScale, 0.1f);
+        else Node.Scale = ReduceScale;
     }
 
     public void OnStay()

@@ -35,7 +35,7 @@ public sealed class LookForCatView : MiniGameForm
     private readonly List<CatItem> _cats = new();
     private float _catWidth = LookForCatTemplates.CatSize, _catHeight = LookForCatTemplates.CatSize;
     private float _edgePadding = 50f;
-    private float magnification = Constant.Magnification;
+    private float _magnification = Constant.Magnification;
     private float _collectDuration = 1f;
     private Rect _glassRect;
     private float _safeWidth, _safeHeight;
@@ -73,12 +73,12 @@ public sealed class LookForCatView : MiniGameForm
         _objSkipBtn = FindNode("SkipBtn");
         _collectCountItem = new MiniGameFinishCountItem(FindComponent<Image>("CollectCount"), FindComponent<Text>("CollectCount/Count"));
         _glassStartPos = _glassRectTransform?.AnchoredPosition ?? Vector2.Zero;
-        magnification = Constant.Magnification;
+        _magnification = Constant.Magnification;
         if (_glassRectTransform != null)
         {
             var lensNode = FindNode("Glass/Lens") ?? _glassRectTransform;
             _lens = lensNode.GetComponent<CameraView>() ?? lensNode.AddComponent<CameraView>();
-            _lens.Zoom = magnification;
+            _lens.Zoom = _magnification;
             _uiMagnifier = _glassRectTransform.GetComponent<UIMagnifier>() ?? _glassRectTransform.AddComponent<UIMagnifier>();
             _uiMagnifier.magnifierLens = _lens;
             _uiMagnifier.magnifierCamera = _lens;
@@ -111,8 +111,8 @@ public sealed class LookForCatView : MiniGameForm
         }
         _uiMagnifier?.SetGlassStartPos();
         _glassRect = _glassRectTransform?.LocalRect ?? default;
-        _safeWidth = _glassRect.Width / magnification;
-        _safeHeight = _glassRect.Height / magnification;
+        _safeWidth = _glassRect.Width / _magnification;
+        _safeHeight = _glassRect.Height / _magnification;
         SetLevelText(_lvlText);
         _objSkipBtn?.SetActive(false);
         _arrowTransform?.SetActive(false);
@@ -277,7 +277,7 @@ public sealed class LookForCatView : MiniGameForm
             if (d < best) { best = d; nearest = cat; }
         }
         if (nearest == null) return false;
-        (targetPos, targetRot) = ArrowPose(nearest.uiLocalPos - g, magnification, _glassRect.Width, _edgePadding);
+        (targetPos, targetRot) = ArrowPose(nearest.uiLocalPos - g, _magnification, _glassRect.Width, _edgePadding);
         return true;
     }
 
@@ -323,5 +323,5 @@ public sealed class LookForCatView : MiniGameForm
     public void HideGuidPanel() => _guidPanel?.SetActive(false);
 
     /// <summary>A cat's place as seen in the glass, magnified about the glass centre.</summary>
-    public Vector2 GetCatPosInGlassLocal(Vector2 catLocalPos, Vector2 glassCenter) => (catLocalPos - glassCenter) * magnification;
+    public Vector2 GetCatPosInGlassLocal(Vector2 catLocalPos, Vector2 glassCenter) => (catLocalPos - glassCenter) * _magnification;
 }

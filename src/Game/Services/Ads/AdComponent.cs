@@ -27,7 +27,7 @@ public sealed class AdComponent : FrameworkComponent
     private readonly ISettingStore _settings;
     private readonly IServiceClock _clock;
     private readonly Func<double> _gameTime;
-    private double lastShowInterstitialTime;
+    private double _lastShowInterstitialTime;
     private double? _rewardPendingSince;
 
     public AdComponent(PlatformComponentBase platform, Func<double> gameTime, ISettingStore? settings = null, IServiceClock? clock = null)
@@ -46,7 +46,7 @@ public sealed class AdComponent : FrameworkComponent
     /// <summary>The developer panel's recording mode, which hides interstitials.</summary>
     public Func<bool> IsGreenBackgroundModel { get; set; } = () => false;
 
-    public double LastShowInterstitialTime => lastShowInterstitialTime;
+    public double LastShowInterstitialTime => _lastShowInterstitialTime;
     public bool IsRewardPending => _rewardPendingSince != null;
 
     private bool DeveloperShortcut => IsDeveloperRun() && IsGM();
@@ -103,7 +103,7 @@ public sealed class AdComponent : FrameworkComponent
             _rewardPendingSince = null;
             if (paid || answer is not CardAdData ad || ad.mStatus != CallBackStatus.CALL_SUCCESS || ad.mType != AdsType.AT_RewardVideo) return;
             paid = true;
-            lastShowInterstitialTime = _gameTime();
+            _lastShowInterstitialTime = _gameTime();
             afterReward?.Invoke();
             onRewarded?.Invoke();
         }, 0, 0, 0, 0);
@@ -115,12 +115,12 @@ public sealed class AdComponent : FrameworkComponent
     {
         if (IsGreenBackgroundModel()) return;
         double now = _gameTime();
-        if (lastShowInterstitialTime != 0 && now - lastShowInterstitialTime <= InterstitialLimit)
+        if (_lastShowInterstitialTime != 0 && now - _lastShowInterstitialTime <= InterstitialLimit)
         {
             ServiceLog.Debug("Time is not up ");
             return;
         }
-        lastShowInterstitialTime = now;
+        _lastShowInterstitialTime = now;
         _platform.ShowConfigAd(AdsType.AT_Interstitial, id, answer =>
         {
             if (answer is CardAdData ad && ad.mType == AdsType.AT_Interstitial && ad.mStatus == CallBackStatus.CALL_SUCCESS) callBack?.Invoke();

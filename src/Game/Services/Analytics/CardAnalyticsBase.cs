@@ -9,12 +9,12 @@ namespace Game.Services.Analytics;
 /// </summary>
 public class CardAnalyticsBase
 {
-    private readonly int m_NewPlayerStepMaX = 10;
-    private int m_NewPlayerStepIndex = 1;
-    private string m_NewPlayerStepStr = "";
+    private readonly int _newPlayerStepMax = 10;
+    private int _newPlayerStepIndex = 1;
+    private string _newPlayerStepStr = "";
 
     private CardAnalyticsData? _userSet, _userSetOnce, _userAdd, _common;
-    private OrderedDictionary<string, string>? userSetDic, userSetOnceDic, userAddDic, userPublicDic;
+    private OrderedDictionary<string, string>? _userSetDic, _userSetOnceDic, _userAddDic, _userPublicDic;
 
     protected CardAnalyticsBase(PlatformComponentBase platform) { Platform = platform; }
 
@@ -125,10 +125,10 @@ public class CardAnalyticsBase
         slot = null;
     }
 
-    public virtual void UserSet(string property, string value, bool isUpdate) => PendDic(ref userSetDic, "userSet", property, value, isUpdate);
-    public virtual void UserSetOnce(string property, string value, bool isUpdate) => PendDic(ref userSetOnceDic, "userSetOnce", property, value, isUpdate);
-    public virtual void UserAddDic(string property, int value, bool isUpdate) => PendDic(ref userAddDic, "userAdd", property, value.ToString(CultureInfo.InvariantCulture), isUpdate);
-    public virtual void UserPublic(string property, string value, bool isUpdate) => PendDic(ref userPublicDic, "userPublic", property, value, isUpdate);
+    public virtual void UserSet(string property, string value, bool isUpdate) => PendDic(ref _userSetDic, "userSet", property, value, isUpdate);
+    public virtual void UserSetOnce(string property, string value, bool isUpdate) => PendDic(ref _userSetOnceDic, "userSetOnce", property, value, isUpdate);
+    public virtual void UserAddDic(string property, int value, bool isUpdate) => PendDic(ref _userAddDic, "userAdd", property, value.ToString(CultureInfo.InvariantCulture), isUpdate);
+    public virtual void UserPublic(string property, string value, bool isUpdate) => PendDic(ref _userPublicDic, "userPublic", property, value, isUpdate);
 
     // ---------- counted events ----------
 
@@ -175,10 +175,10 @@ public class CardAnalyticsBase
 
     public virtual void NewPlayerStep(string stepName)
     {
-        if (m_NewPlayerStepIndex > m_NewPlayerStepMaX) return;
-        m_NewPlayerStepStr = m_NewPlayerStepIndex == 1 ? stepName : m_NewPlayerStepStr + "|" + stepName;
-        m_NewPlayerStepIndex++;
-        SendMap("step", ("step", m_NewPlayerStepStr));
+        if (_newPlayerStepIndex > _newPlayerStepMax) return;
+        _newPlayerStepStr = _newPlayerStepIndex == 1 ? stepName : _newPlayerStepStr + "|" + stepName;
+        _newPlayerStepIndex++;
+        SendMap("step", ("step", _newPlayerStepStr));
     }
 
     public virtual void OnEventUserProperty(string eventName, string param) => Platform.OnEventUserProperty(eventName, param);

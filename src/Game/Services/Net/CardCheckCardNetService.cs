@@ -12,10 +12,10 @@ public sealed class CardCheckCardNetService : IConnectivityProbe
     private readonly IWebClient _web;
     private readonly TimeSpan _timeout;
     private Task<string?>? _inFlight;
-    private Action<bool>? mCallBack;
-    private bool mDoChecking;
-    private int mCheckCount;
-    private int mUrlIndex;
+    private Action<bool>? _callBack;
+    private bool _doChecking;
+    private int _checkCount;
+    private int _urlIndex;
 
     public CardCheckCardNetService(IWebClient web, NetConfig? config = null)
     {
@@ -26,32 +26,32 @@ public sealed class CardCheckCardNetService : IConnectivityProbe
     }
 
     public IReadOnlyList<string> CheckUrls { get; }
-    public bool IsChecking => mDoChecking;
+    public bool IsChecking => _doChecking;
     public int RequestsSent { get; private set; }
 
     public void StartDoCheckNet(Action<bool> callBack)
     {
-        if (mDoChecking) return;
+        if (_doChecking) return;
         ServiceLog.Debug("The system starts checking the network status");
-        mDoChecking = true;
-        mCallBack = callBack;
-        mCheckCount = 0;
+        _doChecking = true;
+        _callBack = callBack;
+        _checkCount = 0;
         Send();
     }
 
     /// <summary>Forgets the caller; a request in flight still finishes its tries, silently.</summary>
     public void StopCheckNet()
     {
-        mCallBack = null;
-        mDoChecking = false;
-        mCheckCount = 0;
+        _callBack = null;
+        _doChecking = false;
+        _checkCount = 0;
     }
 
     private void Send()
     {
         if (CheckUrls.Count == 0) { Finish(false); return; }
         RequestsSent++;
-        _inFlight = _web.GetBodyAsync(CheckUrls[mUrlIndex], _timeout);
+        _inFlight = _web.GetBodyAsync(CheckUrls[_urlIndex], _timeout);
     }
 
     public void Poll()
@@ -67,17 +67,17 @@ public sealed class CardCheckCardNetService : IConnectivityProbe
             return;
         }
         ServiceLog.Debug("Failed to check the network connection!");
-        if (mCheckCount < TriesPerAddress - 1)
+        if (_checkCount < TriesPerAddress - 1)
         {
-            mCheckCount++;
+            _checkCount++;
             Send();
             return;
         }
-        if (mUrlIndex < CheckUrls.Count - 1)
+        if (_urlIndex < CheckUrls.Count - 1)
         {
             ServiceLog.Debug("After three consecutive failures, switch the URL check");
-            mUrlIndex++;
-            mCheckCount = 0;
+            _urlIndex++;
+            _checkCount = 0;
             Send();
             return;
         }
@@ -86,11 +86,11 @@ public sealed class CardCheckCardNetService : IConnectivityProbe
 
     private void Finish(bool result)
     {
-        var cb = mCallBack;
-        mCallBack = null;
-        mDoChecking = false;
-        mCheckCount = 0;
-        mUrlIndex = 0;
+        var cb = _callBack;
+        _callBack = null;
+        _doChecking = false;
+        _checkCount = 0;
+        _urlIndex = 0;
         try { cb?.Invoke(result); }
         catch (Exception e) { ServiceLog.Error("Network check callback failed: " + e); }
     }

@@ -14,9 +14,9 @@ namespace Game.Services.Net;
 public sealed class CardCommandService
 {
     public const long Timeout = 5000;
-    private List<string> mCommands = new();
-    private List<string> mHandling = new();
-    private readonly Dictionary<string, CardNetData> mCommandList = new();
+    private List<string> _commands = new();
+    private List<string> _handling = new();
+    private readonly Dictionary<string, CardNetData> _commandList = new();
     private readonly Func<long> _now;
 
     public CardCommandService(Func<long> nowMillis, long webRequestTimeoutMillis = 10000)
@@ -44,7 +44,7 @@ public sealed class CardCommandService
 
     public const float TickInterval = 1f / 60f;
 
-    public int PendingCount => mCommandList.Count;
+    public int PendingCount => _commandList.Count;
 
     public static string GetKey(CardNetData nd) =>
         nd.Index == 0 || nd.Command == CardConstant.NetKey.Time ? nd.Command : string.Format(CultureInfo.InvariantCulture, "{0}_{1}", nd.Command, nd.Index);
@@ -53,16 +53,16 @@ public sealed class CardCommandService
     {
         if (nd.RequestConnectType == ERequestConnectType.RCT_WSocket) return true;
         var key = GetKey(nd);
-        if (mCommandList.TryGetValue(key, out var pending))
+        if (_commandList.TryGetValue(key, out var pending))
         {
             if (_now() - nd.Time <= Timeout)
             {
                 if (!nd.Asyn && pending.Asyn) pending.Asyn = false;
                 return false;
             }
-            mCommandList.Remove(key);
+            _commandList.Remove(key);
         }
-        mCommandList[key] = nd;
+        _commandList[key] = nd;
         return true;
     }
 
@@ -80,10 +80,10 @@ public sealed class CardCommandService
 
     public void AddExecuteCommand(string text)
     {
-        if (!string.IsNullOrEmpty(text)) mCommands.Add(text);
+        if (!string.IsNullOrEmpty(text)) _commands.Add(text);
     }
 
-    public void RemoveCommand(CardNetData nd) => mCommandList.Remove(GetKey(nd));
+    public void RemoveCommand(CardNetData nd) => _commandList.Remove(GetKey(nd));
 
     /// <summary>Matches an answer text to its pending request; null when nothing matches or the text is malformed.</summary>
     public CardNetData? GetNetDateFromList(string text, out bool isArray)
@@ -99,7 +99,7 @@ public sealed class CardCommandService
         if (string.IsNullOrEmpty(command)) return null;
         var stamp = obj[KxNetKey.Timestamp]?.ToString();
         var key = string.IsNullOrEmpty(stamp) ? command : command + "_" + stamp;
-        if (!mCommandList.TryGetValue(key, out var nd)) return null;
+        if (!_commandList.TryGetValue(key, out var nd)) return null;
         nd.ErrorCode = 0;
         var data = obj[KxNetKey.Data] as JsonObject;
         if (data?[CardConstant.NetKey.Error] is JsonValue ev)
@@ -115,12 +115,12 @@ public sealed class CardCommandService
     /// <summary>The tick: completes every waiting answer, then fails at most one overdue request.</summary>
     public void ExecuteCommand()
     {
-        if (mCommands.Count > 0)
+        if (_commands.Count > 0)
         {
             // A callback may queue a new answer; it waits for the next tick instead of breaking this loop.
-            (mHandling, mCommands) = (mCommands, mHandling);
-            foreach (var text in mHandling) Complete(text);
-            mHandling.Clear();
+            (_handling, _commands) = (_commands, _handling);
+            foreach (var text in _handling) Complete(text);
+            _handling.Clear();
         }
         CommandCheckAll();
     }
@@ -129,7 +129,7 @@ public sealed class CardCommandService
     {
         var nd = GetNetDateFromList(text, out bool isArray);
         if (nd == null || isArray) return;
-        mCommandList.Remove(GetKey(nd));
+        _commandList.Remove(GetKey(nd));
         if (nd.ErrorCode != 0)
         {
             Invoke(nd, CallBackStatus.CALL_FALIED, nd);
@@ -141,11 +141,11 @@ public sealed class CardCommandService
     private void CommandCheckAll()
     {
         long now = _now();
-        foreach (var (key, nd) in mCommandList)
+        foreach (var (key, nd) in _commandList)
         {
             if (nd.RequestStatus == 0 || now - nd.Time <= WebRequestTimeoutMillis) continue;
             nd.ErrorCode = -404;
-            mCommandList.Remove(key);
+            _commandList.Remove(key);
             Invoke(nd, CallBackStatus.CALL_FALIED, nd);
             TellError(nd);
             return;

@@ -16,9 +16,9 @@ public sealed class CardNetService
 {
     private readonly WebRequestComponent _web;
     private readonly CardCommandService _queue;
-    private readonly Dictionary<int, CardCustomWebRequest> mCardCustomWebRequestDict = new();
-    private readonly HashSet<int> mNetRequestDict = new();
-    private string mServerUrl = "";
+    private readonly Dictionary<int, CardCustomWebRequest> _cardCustomWebRequestDict = new();
+    private readonly HashSet<int> _netRequestDict = new();
+    private string _serverUrl = "";
 
     public CardNetService(WebRequestComponent web, EventComponent events, CardCommandService queue)
     {
@@ -31,14 +31,14 @@ public sealed class CardNetService
 
     public void SetServerUrl(string url)
     {
-        mServerUrl = url ?? "";
-        ServiceLog.Debug("=[" + mServerUrl + "]=");
+        _serverUrl = url ?? "";
+        ServiceLog.Debug("=[" + _serverUrl + "]=");
     }
 
     public int CustomRequest(CardCustomWebRequest request)
     {
         int id = _web.AddWebRequest(request.URL, null, null);
-        mCardCustomWebRequestDict[id] = request;
+        _cardCustomWebRequestDict[id] = request;
         return id;
     }
 
@@ -57,15 +57,15 @@ public sealed class CardNetService
 
     public void HttpUrl(CardNetData nd)
     {
-        string url = string.IsNullOrEmpty(nd.UrlStr) ? mServerUrl : nd.UrlStr;
+        string url = string.IsNullOrEmpty(nd.UrlStr) ? _serverUrl : nd.UrlStr;
         byte[]? body = null;
         if (!nd.ThirdPartyUrl)
         {
-            url = nd.ActionUrl(mServerUrl);
+            url = nd.ActionUrl(_serverUrl);
             body = Encoding.UTF8.GetBytes(nd.FormBody());
         }
         int id = _web.AddWebRequest(url, body, Tag(nd));
-        mNetRequestDict.Add(id);
+        _netRequestDict.Add(id);
     }
 
     /// <summary>
@@ -77,7 +77,7 @@ public sealed class CardNetService
         var parts = (url ?? "").Split('#');
         string path = parts.Length == 2 ? parts[0] : url ?? "";
         string post = parts.Length == 2 ? parts[1] : "";
-        string address = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1}.action", mServerUrl, path);
+        string address = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1}.action", _serverUrl, path);
         ServiceLog.Debug(">>>>" + post);
         return _web.AddWebRequest(address, post.Length > 0 ? Encoding.UTF8.GetBytes(post) : null, 1, null);
     }
@@ -100,8 +100,8 @@ public sealed class CardNetService
 
     private void OnWebRequestSuccess(WebRequestSuccessEventArgs e)
     {
-        if (mCardCustomWebRequestDict.Remove(e.SerialId, out var custom)) { custom.Succeed(e); return; }
-        if (!mNetRequestDict.Remove(e.SerialId)) return;
+        if (_cardCustomWebRequestDict.Remove(e.SerialId, out var custom)) { custom.Succeed(e); return; }
+        if (!_netRequestDict.Remove(e.SerialId)) return;
         var bytes = e.GetWebResponseBytes();
         if (bytes.Length == 0) return; // left to time out
         var tag = ReadTag(e.UserData);
@@ -113,8 +113,8 @@ public sealed class CardNetService
 
     private void OnWebRequestFailure(WebRequestFailureEventArgs e)
     {
-        if (mCardCustomWebRequestDict.Remove(e.SerialId, out var custom)) { custom.Fail(e); return; }
-        if (!mNetRequestDict.Remove(e.SerialId)) return;
+        if (_cardCustomWebRequestDict.Remove(e.SerialId, out var custom)) { custom.Fail(e); return; }
+        if (!_netRequestDict.Remove(e.SerialId)) return;
         _queue.AddExecuteCommand(MadeUpAnswer(ReadTag(e.UserData), new JsonObject { [CardConstant.NetKey.Error] = -404 }));
         ServiceLog.Debug("Request failed" + e.ErrorMessage);
     }

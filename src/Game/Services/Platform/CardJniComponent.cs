@@ -10,23 +10,23 @@ namespace Game.Services.Platform;
 public class CardJniComponent : CardPlatformInterface
 {
     private readonly ICardBridge _bridge;
-    private readonly JavaObject mAndroidObject;
-    private readonly JavaObject mBaseAndroidObject;
-    private readonly string mBaseClassName;
+    private readonly JavaObject _androidObject;
+    private readonly JavaObject _baseAndroidObject;
+    private readonly string _baseClassName;
 
     public CardJniComponent(PlatformComponentBase owner, ICardBridge bridge, string className, string baseClassName)
         : base(owner)
     {
         _bridge = bridge;
-        mAndroidObject = bridge.CreateObject(className);
-        mBaseClassName = baseClassName;
-        mBaseAndroidObject = bridge.CreateObject(baseClassName);
+        _androidObject = bridge.CreateObject(className);
+        _baseClassName = baseClassName;
+        _baseAndroidObject = bridge.CreateObject(baseClassName);
     }
 
-    private void Project(string method, params object?[] args) => Call(mAndroidObject, method, args);
-    private T Project<T>(string method, params object?[] args) => Call<T>(mAndroidObject, method, args);
-    private void Base(string method, params object?[] args) => Call(mBaseAndroidObject, method, args);
-    private T Base<T>(string method, params object?[] args) => Call<T>(mBaseAndroidObject, method, args);
+    private void Project(string method, params object?[] args) => Call(_androidObject, method, args);
+    private T Project<T>(string method, params object?[] args) => Call<T>(_androidObject, method, args);
+    private void Base(string method, params object?[] args) => Call(_baseAndroidObject, method, args);
+    private T Base<T>(string method, params object?[] args) => Call<T>(_baseAndroidObject, method, args);
 
     // A missing Java method is reported and answered with the default; it must not take the game down.
     private void Call(JavaObject target, string method, object?[] args)
@@ -133,7 +133,7 @@ public class CardJniComponent : CardPlatformInterface
         nint setStack = _bridge.GetMethodID(exClass, "setStackTrace", "([Ljava/lang/StackTraceElement;)V");
         _bridge.CallVoidMethod(exception, setStack, array);
 
-        nint baseClass = _bridge.FindClass(mBaseClassName.Replace('.', '/'));
+        nint baseClass = _bridge.FindClass(_baseClassName.Replace('.', '/'));
         nint logException = _bridge.GetStaticMethodID(baseClass, "logException", "(Ljava/lang/Throwable;)V");
         _bridge.CallStaticVoidMethod(baseClass, logException, exception);
     }

@@ -17,11 +17,11 @@ public class CardPlatformInterface
     protected int mVersionCode;
     protected string mVersionName = "";
 
-    private IAdOverlay? mBottomBannerNode, mTopBannerNode, mVideoNode;
-    private bool mBottomBannerIsReady, mTopBannerIsReady, mBottomNativeBannerIsReady;
-    private readonly Dictionary<AdsType, PlatformDelays.Handle> mDoAdShowTimers = new();
-    private readonly float mBannerDelay = ShowDelay;
-    private readonly float mBannerDelayInit = ShowDelay;
+    private IAdOverlay? _bottomBannerNode, _topBannerNode, _videoNode;
+    private bool _bottomBannerIsReady, _topBannerIsReady, _bottomNativeBannerIsReady;
+    private readonly Dictionary<AdsType, PlatformDelays.Handle> _doAdShowTimers = new();
+    private readonly float _bannerDelay = ShowDelay;
+    private readonly float _bannerDelayInit = ShowDelay;
     private string? _issuedLogin;
     private IPurchaseOverlay? _purchaseOverlay;
 
@@ -34,9 +34,9 @@ public class CardPlatformInterface
         Env = owner.Environment;
     }
 
-    internal IAdOverlay? VideoOverlay => mVideoNode;
-    internal IAdOverlay? BottomOverlay => mBottomBannerNode;
-    internal IAdOverlay? TopOverlay => mTopBannerNode;
+    internal IAdOverlay? VideoOverlay => _videoNode;
+    internal IAdOverlay? BottomOverlay => _bottomBannerNode;
+    internal IAdOverlay? TopOverlay => _topBannerNode;
 
     public virtual bool IsDebug() => Env.IsDebuggerActive();
 
@@ -46,15 +46,15 @@ public class CardPlatformInterface
         CanShowBannerView = Env.AdConfigBool("CanShowBannerView");
         if (CanShowBannerView)
         {
-            mBottomBannerNode = LoadOverlay("BottomBannerNode");
-            mTopBannerNode = LoadOverlay("TopBannerNode");
+            _bottomBannerNode = LoadOverlay("BottomBannerNode");
+            _topBannerNode = LoadOverlay("TopBannerNode");
         }
-        if (CanShowVideoView) mVideoNode = LoadOverlay("VideoNode");
-        Owner.Delays.Schedule(mBannerDelayInit, () =>
+        if (CanShowVideoView) _videoNode = LoadOverlay("VideoNode");
+        Owner.Delays.Schedule(_bannerDelayInit, () =>
         {
-            mBottomBannerIsReady = true;
-            mTopBannerIsReady = true;
-            mBottomNativeBannerIsReady = true;
+            _bottomBannerIsReady = true;
+            _topBannerIsReady = true;
+            _bottomNativeBannerIsReady = true;
         });
     }
 
@@ -165,10 +165,10 @@ public class CardPlatformInterface
 
     public bool CheckAdByEdit(AdsType type) => type switch
     {
-        AdsType.AT_Banner_Top => mTopBannerIsReady,
-        AdsType.AT_Banner_Bottom => mBottomBannerIsReady,
-        AdsType.AT_NativeBanner => mBottomNativeBannerIsReady,
-        AdsType.AT_Interstitial or AdsType.AT_RewardVideo or AdsType.AT_Reward_IntVideo => !CanShowVideoView || mVideoNode != null,
+        AdsType.AT_Banner_Top => _topBannerIsReady,
+        AdsType.AT_Banner_Bottom => _bottomBannerIsReady,
+        AdsType.AT_NativeBanner => _bottomNativeBannerIsReady,
+        AdsType.AT_Interstitial or AdsType.AT_RewardVideo or AdsType.AT_Reward_IntVideo => !CanShowVideoView || _videoNode != null,
         _ => true,
     };
 
@@ -179,8 +179,8 @@ public class CardPlatformInterface
         var record = new CardAdData { mType = type, mPlaceId = placeId ?? "", mStatus = CallBackStatus.CALL_AD_SHOW };
         if (IsBanner(type) && !CheckAdByEdit(type))
         {
-            if (mDoAdShowTimers.Remove(type, out var old)) old.Cancel();
-            mDoAdShowTimers[type] = Owner.Delays.Schedule(mBannerDelay, () => ShowAdByUI(record));
+            if (_doAdShowTimers.Remove(type, out var old)) old.Cancel();
+            _doAdShowTimers[type] = Owner.Delays.Schedule(_bannerDelay, () => ShowAdByUI(record));
             return;
         }
         Owner.Delays.Schedule(ShowDelay, () => ShowAdByUI(record));
@@ -194,9 +194,9 @@ public class CardPlatformInterface
             case AdsType.AT_Interstitial:
             case AdsType.AT_RewardVideo:
             case AdsType.AT_Reward_IntVideo:
-                if (CanShowVideoView && mVideoNode != null)
+                if (CanShowVideoView && _videoNode != null)
                 {
-                    var overlay = mVideoNode;
+                    var overlay = _videoNode;
                     overlay.Show();
                     overlay.SetLabel(record.mType.ToString());
                     if (overlay.HasCloseButton)
@@ -221,11 +221,11 @@ public class CardPlatformInterface
             case AdsType.AT_Banner_Bottom:
             case AdsType.AT_NativeBanner:
                 AnswerSuccess(record);
-                if (CanShowBannerView && mBottomBannerNode != null) { mBottomBannerNode.Show(); mBottomBannerNode.SetLabel(record.mType.ToString()); }
+                if (CanShowBannerView && _bottomBannerNode != null) { _bottomBannerNode.Show(); _bottomBannerNode.SetLabel(record.mType.ToString()); }
                 break;
             case AdsType.AT_Banner_Top:
                 AnswerSuccess(record);
-                if (CanShowBannerView && mTopBannerNode != null) { mTopBannerNode.Show(); mTopBannerNode.SetLabel(record.mType.ToString()); }
+                if (CanShowBannerView && _topBannerNode != null) { _topBannerNode.Show(); _topBannerNode.SetLabel(record.mType.ToString()); }
                 break;
         }
     }
@@ -238,7 +238,7 @@ public class CardPlatformInterface
 
     public void CloseAdAdByEdit(AdsType type)
     {
-        if (mDoAdShowTimers.Remove(type, out var timer))
+        if (_doAdShowTimers.Remove(type, out var timer))
         {
             if (timer.Fired) Owner.Delays.Schedule(ShowDelay, () => CloseNotice(type));
             timer.Cancel();
@@ -257,7 +257,7 @@ public class CardPlatformInterface
     public void CloseAdByUI(CardAdData record)
     {
         if (!CanShowBannerView) return;
-        if (record.mType == AdsType.AT_Banner_Top) mTopBannerNode?.Hide();
-        else if (record.mType is AdsType.AT_Banner_Bottom or AdsType.AT_NativeBanner) mBottomBannerNode?.Hide();
+        if (record.mType == AdsType.AT_Banner_Top) _topBannerNode?.Hide();
+        else if (record.mType is AdsType.AT_Banner_Bottom or AdsType.AT_NativeBanner) _bottomBannerNode?.Hide();
     }
 }

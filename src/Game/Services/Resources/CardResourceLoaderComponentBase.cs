@@ -13,11 +13,11 @@ namespace Game.Services.Resources;
 /// </summary>
 public class CardResourceLoaderComponentBase : FrameworkComponent
 {
-    private readonly Dictionary<string, CardResourceLoaderData> m_LoadingDataInfo = new();
-    private readonly Dictionary<string, CardResourceLoaderCacheData> m_CacheDatas = new();
-    private readonly Dictionary<string, CardResourceLoaderDependency> m_DependencyAssets = new();
+    private readonly Dictionary<string, CardResourceLoaderData> _loadingDataInfo = new();
+    private readonly Dictionary<string, CardResourceLoaderCacheData> _cacheDatas = new();
+    private readonly Dictionary<string, CardResourceLoaderDependency> _dependencyAssets = new();
     private readonly Func<long> _now;
-    private float m_LastAutoSaveElapseSeconds;
+    private float _lastAutoSaveElapseSeconds;
 
     public CardResourceLoaderComponentBase(Func<long>? nowMillis = null)
     {
@@ -33,9 +33,9 @@ public class CardResourceLoaderComponentBase : FrameworkComponent
 
     public virtual void Init(string url) { }
 
-    internal void Register(CardResourceLoaderData request) => m_LoadingDataInfo[request.FilePath] = request;
-    public CardResourceLoaderCacheData? GetCache(string filePath) => m_CacheDatas.TryGetValue(filePath, out var c) ? c : null;
-    public bool IsRegistered(string filePath) => m_LoadingDataInfo.ContainsKey(filePath);
+    internal void Register(CardResourceLoaderData request) => _loadingDataInfo[request.FilePath] = request;
+    public CardResourceLoaderCacheData? GetCache(string filePath) => _cacheDatas.TryGetValue(filePath, out var c) ? c : null;
+    public bool IsRegistered(string filePath) => _loadingDataInfo.ContainsKey(filePath);
 
     private static string DependencyKey(string markName, object obj) =>
         string.Format(CultureInfo.InvariantCulture, "{0}_{1}", markName, obj.GetHashCode());
@@ -43,11 +43,11 @@ public class CardResourceLoaderComponentBase : FrameworkComponent
     private void CountUser(string markName, object obj, CardResourceLoaderCacheData entry)
     {
         var key = DependencyKey(markName, obj);
-        if (!m_DependencyAssets.TryGetValue(key, out var dep))
+        if (!_dependencyAssets.TryGetValue(key, out var dep))
         {
             dep = new CardResourceLoaderDependency(key);
             dep.SetDependencyObjectTarget(obj, entry);
-            m_DependencyAssets[key] = dep;
+            _dependencyAssets[key] = dep;
             entry.Spawn();
             return;
         }
@@ -59,16 +59,16 @@ public class CardResourceLoaderComponentBase : FrameworkComponent
 
     public void LoadFinish(string filePath, CallBackStatus status, Sprite? sprite, bool pre)
     {
-        if (string.IsNullOrEmpty(filePath) || !m_LoadingDataInfo.TryGetValue(filePath, out var request)) return;
+        if (string.IsNullOrEmpty(filePath) || !_loadingDataInfo.TryGetValue(filePath, out var request)) return;
         CardResourceLoaderCacheData? last = null;
         if (status == CallBackStatus.CALL_SUCCESS && !pre && sprite != null)
         {
             foreach (var target in request.Targets)
             {
-                if (!m_CacheDatas.TryGetValue(filePath, out var entry))
+                if (!_cacheDatas.TryGetValue(filePath, out var entry))
                 {
                     entry = new CardResourceLoaderCacheData(filePath, _now);
-                    m_CacheDatas[filePath] = entry;
+                    _cacheDatas[filePath] = entry;
                 }
                 CountUser(request.MarkName, target, entry);
                 entry.SetSprite(sprite);
@@ -83,22 +83,22 @@ public class CardResourceLoaderComponentBase : FrameworkComponent
         }
         try { request.m_Callfunc?.Invoke(status, filePath, last); }
         catch (Exception e) { ServiceLog.Error($"Resource callback of {filePath} failed: {e}"); }
-        m_LoadingDataInfo.Remove(filePath);
+        _loadingDataInfo.Remove(filePath);
     }
 
     public CardResourceLoaderCacheData? SpawnCacheData(string markName, object? dependencyAssets, string filePath)
     {
-        if (!m_CacheDatas.TryGetValue(filePath, out var entry)) return null;
+        if (!_cacheDatas.TryGetValue(filePath, out var entry)) return null;
         if (dependencyAssets != null) CountUser(markName, dependencyAssets, entry);
         return entry;
     }
 
     public void UnspawnCacheData(string markName)
     {
-        var keys = m_DependencyAssets.Keys.Where(k => k.Contains(markName, StringComparison.Ordinal)).ToList();
+        var keys = _dependencyAssets.Keys.Where(k => k.Contains(markName, StringComparison.Ordinal)).ToList();
         foreach (var key in keys)
         {
-            var dep = m_DependencyAssets[key];
+            var dep = _dependencyAssets[key];
             dep.CacheData?.Unspawn();
             switch (dep.DependencyObj)
             {
@@ -106,13 +106,13 @@ public class CardResourceLoaderComponentBase : FrameworkComponent
                 case IResourceUser user: user.ClearResource(); break;
             }
             dep.Clear();
-            m_DependencyAssets.Remove(key);
+            _dependencyAssets.Remove(key);
         }
     }
 
     public void CancelLoad(string filePath)
     {
-        if (m_LoadingDataInfo.TryGetValue(filePath, out var r) && !r.IsLoading) m_LoadingDataInfo.Remove(filePath);
+        if (_loadingDataInfo.TryGetValue(filePath, out var r) && !r.IsLoading) _loadingDataInfo.Remove(filePath);
     }
 
     public void PreDownload(string filePath, ResType resType, Action<CallBackStatus, string, CardResourceLoaderCacheData?>? callfunc, int priority) { }
@@ -132,7 +132,7 @@ public class CardResourceLoaderComponentBase : FrameworkComponent
     public void AutoSaveResourceMD5(float unscaledDelta)
     {
         if (m_ResourceAutoSaveMD5Interval <= 0) return;
-        m_LastAutoSaveElapseSeconds += unscaledDelta;
-        if (m_LastAutoSaveElapseSeconds >= m_ResourceAutoSaveMD5Interval) m_LastAutoSaveElapseSeconds = 0;
+        _lastAutoSaveElapseSeconds += unscaledDelta;
+        if (_lastAutoSaveElapseSeconds >= m_ResourceAutoSaveMD5Interval) _lastAutoSaveElapseSeconds = 0;
     }
 }

@@ -11,7 +11,7 @@ namespace Game.Shop.Views;
 public sealed class ShopDailyFreeItem : Component
 {
     private DailyFreeType _freeType;
-    private Text? txtTime;
+    private Text? _txtTime;
     private Text? _freeCountText;
     private Node? _objGetButton;
     private Node? _objDownTime;
@@ -30,12 +30,12 @@ public sealed class ShopDailyFreeItem : Component
     {
         if (_bound) return;
         _bound = true;
-        txtTime = ShopParts.Find<Text>(Node, "DownTime/Text");
+        _txtTime = ShopParts.Find<Text>(Node, "DownTime/Text");
         _freeCountText = ShopParts.Find<Text>(Node, "Count");
         _objGetButton = Node.Find("GetButton");
         _objDownTime = Node.Find("DownTime");
         ShopParts.OnClick(Node, "GetButton", OnClick);
-        _timeTween = new SecondCountdown(this, s => ShopParts.SetText(txtTime, CardUtils.GetTimeTxtBySeconds(s)), UpdateFreeItem);
+        _timeTween = new SecondCountdown(this, s => ShopParts.SetText(_txtTime, CardUtils.GetTimeTxtBySeconds(s)), UpdateFreeItem);
         UIUtils.ReplaceImageAtlasInModules(ShopParts.Find<Image>(Node, "Icon"), _freeType == DailyFreeType.FreeGem ? "Common/icon-gam4" : "Common/icon-ticket3");
     }
 
@@ -68,7 +68,7 @@ public sealed class ShopDailyFreeItem : Component
         if (timer == null || !timer.IsNetTime)
         {
             _timeTween?.Stop();
-            ShopParts.SetText(txtTime, ShopParts.Localize("UI/Shop/NoInternetTime"));
+            ShopParts.SetText(_txtTime, ShopParts.Localize("UI/Shop/NoInternetTime"));
             _objGetButton?.SetActive(false);
             _objDownTime?.SetActive(true);
             return;
@@ -77,7 +77,7 @@ public sealed class ShopDailyFreeItem : Component
         if (seconds <= 0)
         {
             _timeTween?.Stop();
-            ShopParts.SetText(txtTime, string.Empty);
+            ShopParts.SetText(_txtTime, string.Empty);
             _objGetButton?.SetActive(true);
             _objDownTime?.SetActive(false);
             return;

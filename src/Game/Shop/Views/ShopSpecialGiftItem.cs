@@ -15,8 +15,8 @@ namespace Game.Shop.Views;
 public sealed class ShopSpecialGiftItem : Component
 {
     // Styles 1, 2 and 3 at indexes 0, 1 and 2: the count colour and the board under each reward.
-    private static readonly Color[] _rewardTextColors = { CardLook.Accent, Color.White, CardLook.TextSecondary };
-    private static readonly Color[] _boardColors = { CardLook.Raised, new(0.2f, 0.3f, 0.26f, 1f), CardLook.Line };
+    private static readonly Color[] RewardTextColors = { CardLook.Accent, Color.White, CardLook.TextSecondary };
+    private static readonly Color[] BoardColors = { CardLook.Raised, new(0.2f, 0.3f, 0.26f, 1f), CardLook.Line };
 
     private GiftRewardSlots? _slots;
     private Text? _titleText;
@@ -57,7 +57,7 @@ public sealed class ShopSpecialGiftItem : Component
         RefreshBuyLimit();
         UIUtils.ReplaceImageAtlasInModules(_bgImage, "Shop/pack-frame" + style.ToString(CultureInfo.InvariantCulture));
         int s = Math.Clamp(style, 1, 3) - 1;
-        _slots?.Fill(itemInfo.RewardTypes, itemInfo.RewardCounts, itemInfo.RewardParameters, _rewardTextColors[s], _boardColors[s]);
+        _slots?.Fill(itemInfo.RewardTypes, itemInfo.RewardCounts, itemInfo.RewardParameters, RewardTextColors[s], BoardColors[s]);
         // The title's plate follows its text once the text has been laid out.
         UIRuntime.Engine?.Timers.Delay(0f, () => _slots?.SizeTitleBg(), owner: this);
     }

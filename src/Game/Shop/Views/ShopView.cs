@@ -43,7 +43,7 @@ public sealed class ShopView : UGuiForm
     private readonly List<ShopSpecialGiftItem> _specialInstances = new();
     private readonly List<ShopPackageItem> _packageInstances = new();
     private EventHandler<GameEventArgs>? _onLevel;
-    private bool notChangeTagByScroll;
+    private bool _notChangeTagByScroll;
     private int _selectedTag;
 
     public IReadOnlyList<ShopSpecialGiftItem> SpecialInstances => _specialInstances;
@@ -81,7 +81,7 @@ public sealed class ShopView : UGuiForm
     {
         base.OnOpen(userData);
         GameEntry.Home?.OnMutexViewOpened(UIFormId.ShopView);
-        notChangeTagByScroll = false;
+        _notChangeTagByScroll = false;
         InitTopTagsPos();
         InitView();
         InitDailyFreeItems();
@@ -95,7 +95,7 @@ public sealed class ShopView : UGuiForm
             {
                 UpdateTagSelect(0);
                 if (_shopScrollRect != null) _shopScrollRect.VerticalNormalizedPosition = 1;
-                notChangeTagByScroll = false;
+                _notChangeTagByScroll = false;
             }
         }, owner: this);
         var events = CardGameEntryBase.Event;
@@ -203,9 +203,9 @@ public sealed class ShopView : UGuiForm
         if (index < 0 || index >= 4) return;
         if (_shopScrollRect != null && _titleRects[index] is { } title)
         {
-            notChangeTagByScroll = true;
+            _notChangeTagByScroll = true;
             float p = CalculateNormalizedPositionForItem(_shopScrollRect, title);
-            if (Math.Abs(_shopScrollRect.VerticalNormalizedPosition - p) < 1e-4f) notChangeTagByScroll = false;
+            if (Math.Abs(_shopScrollRect.VerticalNormalizedPosition - p) < 1e-4f) _notChangeTagByScroll = false;
             _shopScrollRect.StopMovement();
             _shopScrollRect.VerticalNormalizedPosition = p;
         }
@@ -237,7 +237,7 @@ public sealed class ShopView : UGuiForm
     /// <summary>The header follows the title nearest the viewport's middle; a header click's own scroll is left alone.</summary>
     public void OnScrollChanged(Vector2 scrollPos)
     {
-        if (notChangeTagByScroll) { notChangeTagByScroll = false; return; }
+        if (_notChangeTagByScroll) { _notChangeTagByScroll = false; return; }
         var viewport = _shopScrollRect?.Viewport ?? _shopScrollRect?.Node;
         if (viewport == null) return;
         var vb = viewport.WorldBounds;

@@ -18,19 +18,19 @@ public sealed class ProcedureChangeScene : ProcedureBase
     public const int MenuSceneId = 1;
 
 #pragma warning disable CS0169 // kept for the scene switch this procedure is meant to drive
-    private bool m_ChangeToMenu;
-    private int m_BackgroundMusicId;
+    private bool _changeToMenu;
+    private int _backgroundMusicId;
 #pragma warning restore CS0169
-    private bool m_IsChangeSceneComplete;
+    private bool _isChangeSceneComplete;
 
     public override bool UseNativeDialog => false;
 
-    public bool IsChangeSceneComplete => m_IsChangeSceneComplete;
+    public bool IsChangeSceneComplete => _isChangeSceneComplete;
 
     protected override void OnEnter(IFsm<ProcedureComponent> fsm)
     {
         base.OnEnter(fsm);
-        m_IsChangeSceneComplete = false;
+        _isChangeSceneComplete = false;
         var events = GameEntry.Event;
         events?.Subscribe(LoadSceneSuccessEventArgs.EventId, OnLoadSceneSuccess);
         events?.Subscribe(LoadSceneFailureEventArgs.EventId, OnLoadSceneFailure);
@@ -59,7 +59,7 @@ public sealed class ProcedureChangeScene : ProcedureBase
     {
         if (e is not LoadSceneSuccessEventArgs ne || ne.UserData != this) return;
         Framework.Log.Info("Load scene '{0}' OK.", ne.SceneAssetName);
-        m_IsChangeSceneComplete = true;
+        _isChangeSceneComplete = true;
     }
 
     private void OnLoadSceneFailure(object? sender, GameEventArgs e)

@@ -9,7 +9,7 @@ namespace Game.Startup.Procedures;
 /// <summary>Initialises the game's components in their fixed order, then goes to Main.</summary>
 public sealed class ProcedureInitData : Framework.Procedure.ProcedureBase
 {
-    private IFsm<ProcedureComponent>? m_procedureOwner;
+    private IFsm<ProcedureComponent>? _procedureOwner;
 
     /// <summary>The slots whose Init ran, in order; kept for diagnostics and tests.</summary>
     public List<string> Initialised { get; } = new();
@@ -17,7 +17,7 @@ public sealed class ProcedureInitData : Framework.Procedure.ProcedureBase
     protected override void OnEnter(IFsm<ProcedureComponent> fsm)
     {
         base.OnEnter(fsm);
-        m_procedureOwner = fsm;
+        _procedureOwner = fsm;
         Initialised.Clear();
         var failure = GameEntry.Registry.InitAll(m => CardDebug.LogWarning0(m), Initialised.Add);
         if (failure != null)

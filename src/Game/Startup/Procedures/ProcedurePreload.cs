@@ -16,17 +16,17 @@ namespace Game.Startup.Procedures;
 /// </summary>
 public sealed class ProcedurePreload : ProcedureBase
 {
-    private readonly PreloadTracker m_LoadedFlag = new();
+    private readonly PreloadTracker _loadedFlag = new();
     private bool _failureShown;
 
     public override bool UseNativeDialog => true;
 
-    public PreloadTracker Flags => m_LoadedFlag;
+    public PreloadTracker Flags => _loadedFlag;
 
     protected override void OnEnter(IFsm<ProcedureComponent> fsm)
     {
         base.OnEnter(fsm);
-        m_LoadedFlag.Clear();
+        _loadedFlag.Clear();
         _failureShown = false;
         GameStartup.FireStage(UpdateResourceEventType.LoadResource, this);
         PreloadResources();
@@ -46,17 +46,17 @@ public sealed class ProcedurePreload : ProcedureBase
     private void LoadDataTable(string name, CardLoadType loadType)
     {
         string path = CardAssetUtility.GetDataTableAsset(name, loadType);
-        m_LoadedFlag.Begin(path);
+        _loadedFlag.Begin(path);
         GameStartup.Services!.Loader.LoadDataTable(name, path,
             () =>
             {
-                m_LoadedFlag.Complete(path);
+                _loadedFlag.Complete(path);
                 CardDebug.Info("Load data table '" + path + "' OK.", "3CE310");
             },
             message =>
             {
                 CardDebug.Error("Can not load data table '" + path + "' from '" + path + "' with error message '" + message + "'.");
-                m_LoadedFlag.Fail(path, message);
+                _loadedFlag.Fail(path, message);
             });
     }
 
@@ -64,18 +64,18 @@ public sealed class ProcedurePreload : ProcedureBase
     {
         string key = "Atlas." + name;
         string path = CardAssetUtility.GetAtlasAsset(name, "Modules");
-        m_LoadedFlag.Begin(key);
+        _loadedFlag.Begin(key);
         CardDebug.LogDG(path);
         GameStartup.Services!.Loader.LoadAtlas(name, path,
             () =>
             {
-                m_LoadedFlag.Complete(key);
+                _loadedFlag.Complete(key);
                 CardDebug.LogW("Load.{0}= S", name);
             },
             message =>
             {
                 // A missing atlas must not hold start-up: the screens load their sprites again on demand.
-                m_LoadedFlag.Complete(key);
+                _loadedFlag.Complete(key);
                 CardDebug.LogW("Load.{0}= F", name);
                 CardDebug.Error("Can not load atlas '" + path + "' from '" + path + "' with error message '" + message + "'.");
             });
@@ -85,34 +85,34 @@ public sealed class ProcedurePreload : ProcedureBase
     {
         // The folder of the language start-up settled on, the one whose texts are read.
         string path = CardAssetUtility.GetDictionaryAsset(name, CardLoadType.Json, GameEntry.Language);
-        m_LoadedFlag.Begin(path);
+        _loadedFlag.Begin(path);
         CardDebug.LogD(path);
         GameStartup.Services!.Loader.LoadDictionary(path, GameEntry.Language,
             () =>
             {
-                m_LoadedFlag.Complete(path);
+                _loadedFlag.Complete(path);
                 CardDebug.Info("Load dictionary '" + path + "' OK.", "3CE310");
             },
             message =>
             {
                 CardDebug.Error("Can not load dictionary '" + path + "' from '" + path + "' with error message '" + message + "'.");
-                m_LoadedFlag.Fail(path, message);
+                _loadedFlag.Fail(path, message);
             });
     }
 
     protected override void OnUpdate(IFsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(fsm, elapseSeconds, realElapseSeconds);
-        if (m_LoadedFlag.Failures.Count > 0)
+        if (_loadedFlag.Failures.Count > 0)
         {
             if (!_failureShown)
             {
                 _failureShown = true;
-                StopWith(new StartupFailure("Preload", string.Join("\n", m_LoadedFlag.Failures)));
+                StopWith(new StartupFailure("Preload", string.Join("\n", _loadedFlag.Failures)));
             }
             return;
         }
-        if (!m_LoadedFlag.AllLoaded)
+        if (!_loadedFlag.AllLoaded)
         {
             CardDebug.Log("Res load ing", CardDebug.blackTheme);
             return;

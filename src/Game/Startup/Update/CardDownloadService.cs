@@ -15,14 +15,14 @@ namespace Game.Startup.Update;
 /// </summary>
 public sealed class CardDownloadService
 {
-    private readonly Dictionary<int, DownloadData> mDictionary = new();
-    private DownloadComponent? mDownloadComponent;
+    private readonly Dictionary<int, DownloadData> _dictionary = new();
+    private DownloadComponent? _downloadComponent;
 
-    public IReadOnlyDictionary<int, DownloadData> Downloads => mDictionary;
+    public IReadOnlyDictionary<int, DownloadData> Downloads => _dictionary;
 
     public void InitData(FrameworkHost host)
     {
-        mDownloadComponent = host.GetComponent<DownloadComponent>();
+        _downloadComponent = host.GetComponent<DownloadComponent>();
         if (host.GetComponent<EventComponent>() is not { } events) return;
         events.Subscribe(DownloadStartEventArgs.EventId, OnDownloadStart);
         events.Subscribe(DownloadUpdateEventArgs.EventId, OnDownloadUpdate);
@@ -35,7 +35,7 @@ public sealed class CardDownloadService
     {
         string? folder = CardFileUtils.GetCustomPath(downloadPath);
         // Any "..", not only a whole segment: a file name from data has no business with one.
-        if (folder == null || mDownloadComponent == null || fileName.Contains("..")
+        if (folder == null || _downloadComponent == null || fileName.Contains("..")
             || !SafePath.TryCombine(folder, fileName, out string target, out _, allowSeparators: false))
         {
             CardDebug.LogWarning0($"Download refused: '{downloadPath}' + '{fileName}'.");
@@ -43,28 +43,28 @@ public sealed class CardDownloadService
         }
         CardDebug.Log("path=" + target, CardDebug.blackTheme);
         var data = new DownloadData { DownloadPath = target, DownloadUri = downloadUri, Action = action };
-        data.SerialId = mDownloadComponent.AddDownload(target, downloadUri, userData);
-        mDictionary[data.SerialId] = data;
+        data.SerialId = _downloadComponent.AddDownload(target, downloadUri, userData);
+        _dictionary[data.SerialId] = data;
         return data;
     }
 
     private void OnDownloadStart(object? sender, GameEventArgs e)
     {
-        if (e is not DownloadStartEventArgs s || !mDictionary.TryGetValue(s.SerialId, out var data)) return;
+        if (e is not DownloadStartEventArgs s || !_dictionary.TryGetValue(s.SerialId, out var data)) return;
         data.TotalLength = s.CurrentLength;
         data.Action?.Invoke(CallBackStatus.CALL_START, data);
     }
 
     private void OnDownloadUpdate(object? sender, GameEventArgs e)
     {
-        if (e is not DownloadUpdateEventArgs u || !mDictionary.TryGetValue(u.SerialId, out var data)) return;
+        if (e is not DownloadUpdateEventArgs u || !_dictionary.TryGetValue(u.SerialId, out var data)) return;
         data.CurrentLength = u.CurrentLength;
         data.Action?.Invoke(CallBackStatus.CALL_UPDATE, data);
     }
 
     private void OnDownloadSuccess(object? sender, GameEventArgs e)
     {
-        if (e is not DownloadSuccessEventArgs s || !mDictionary.TryGetValue(s.SerialId, out var data)) return;
+        if (e is not DownloadSuccessEventArgs s || !_dictionary.TryGetValue(s.SerialId, out var data)) return;
         data.CurrentLength = s.CurrentLength;
         data.Action?.Invoke(CallBackStatus.CALL_SUCCESS, data);
         CardDebug.Log("DownloadSuccess=" + data.DownloadUri, CardDebug.blackTheme);
@@ -72,7 +72,7 @@ public sealed class CardDownloadService
 
     private void OnDownloadFailure(object? sender, GameEventArgs e)
     {
-        if (e is not DownloadFailureEventArgs f || !mDictionary.TryGetValue(f.SerialId, out var data)) return;
+        if (e is not DownloadFailureEventArgs f || !_dictionary.TryGetValue(f.SerialId, out var data)) return;
         CardDebug.Log($"Download failure, download serial id '{f.SerialId}', download path '{data.DownloadPath}', download uri '{data.DownloadUri}', error message '{f.ErrorMessage}'.", CardDebug.blackTheme);
         data.Action?.Invoke(CallBackStatus.CALL_FALIED, data);
     }

@@ -13,13 +13,13 @@ public sealed class CardUpdateResourceService
 {
     private readonly IResourceGroupUpdater _updater;
     private readonly Action<string> _log;
-    private readonly List<ResDownloadData> mDownloadDatas = new();
-    private readonly List<UpdateData> mUpdateData = new();
-    private string mCurUpdateGroupName = string.Empty;
-    private long mTotalLength;
-    private long mCurLength;
-    private long mDownLoadCount;
-    private long mDownLoadTatolCount = 1;
+    private readonly List<ResDownloadData> _downloadDatas = new();
+    private readonly List<UpdateData> _updateData = new();
+    private string _curUpdateGroupName = string.Empty;
+    private long _totalLength;
+    private long _curLength;
+    private long _downLoadCount;
+    private long _downLoadTotalCount = 1;
 
     public CardUpdateResourceService(IResourceGroupUpdater updater, Action<string> log)
     {
@@ -30,9 +30,9 @@ public sealed class CardUpdateResourceService
     /// <summary>True while groups are queued; the resource events are handled only then.</summary>
     public bool IsListening { get; private set; }
 
-    public long RunningCount => mDownLoadCount;
+    public long RunningCount => _downLoadCount;
 
-    public IReadOnlyList<ResDownloadData> Queue => mDownloadDatas;
+    public IReadOnlyList<ResDownloadData> Queue => _downloadDatas;
 
     public void InitData() { }
 
@@ -87,13 +87,13 @@ public sealed class CardUpdateResourceService
     public void UpdateResources(string resourceGroupName, Action<CallBackStatus, long, long, string>? callBack, int priority = 0,
         Action<CallBackStatus, long, long, string>? callBack2 = null)
     {
-        if (mDownloadDatas.Count == 0)
+        if (_downloadDatas.Count == 0)
         {
             SetListening(true);
-            mCurUpdateGroupName = string.Empty;
-            mTotalLength = 0;
-            mCurLength = 0;
-            mUpdateData.Clear();
+            _curUpdateGroupName = string.Empty;
+            _totalLength = 0;
+            _curLength = 0;
+            _updateData.Clear();
         }
         var queued = Find(resourceGroupName);
         if (queued != null)
@@ -104,7 +104,7 @@ public sealed class CardUpdateResourceService
         }
         var data = ResDownloadData.Create(resourceGroupName, priority, callBack);
         if (callBack2 != null) data.CallBack += callBack2;
-        mDownloadDatas.Add(data);
+        _downloadDatas.Add(data);
         ResDownload(data, null);
     }
 
@@ -128,13 +128,13 @@ public sealed class CardUpdateResourceService
 
     public void DoDestroy()
     {
-        mDownloadDatas.Clear();
-        mUpdateData.Clear();
-        mCurUpdateGroupName = string.Empty;
-        mTotalLength = 0;
-        mCurLength = 0;
-        mDownLoadCount = 0;
-        mDownLoadTatolCount = 1;
+        _downloadDatas.Clear();
+        _updateData.Clear();
+        _curUpdateGroupName = string.Empty;
+        _totalLength = 0;
+        _curLength = 0;
+        _downLoadCount = 0;
+        _downLoadTotalCount = 1;
         SetListening(false);
     }
 
@@ -148,13 +148,13 @@ public sealed class CardUpdateResourceService
             existing.Length = 0;
         }
         _log($"Resources: update {groupName} start.");
-        mCurLength = 0;
-        mTotalLength = compressedLength;
+        _curLength = 0;
+        _totalLength = compressedLength;
         var group = Find(groupName);
         var update = UpdateData.Create(name, groupName, compressedLength);
         update.DownloadData = group;
-        mUpdateData.Add(update);
-        group?.CallBack?.Invoke(CallBackStatus.CALL_START, mCurLength, mTotalLength, name);
+        _updateData.Add(update);
+        group?.CallBack?.Invoke(CallBackStatus.CALL_START, _curLength, _totalLength, name);
     }
 
     public void OnResourceUpdateChanged(string name, string groupName, int currentLength)
@@ -163,8 +163,8 @@ public sealed class CardUpdateResourceService
         var update = FindUpdate(name);
         if (update == null) return;
         update.Length = currentLength;
-        mCurLength = currentLength;
-        Find(groupName)?.CallBack?.Invoke(CallBackStatus.CALL_UPDATE, mCurLength, mTotalLength, name);
+        _curLength = currentLength;
+        Find(groupName)?.CallBack?.Invoke(CallBackStatus.CALL_UPDATE, _curLength, _totalLength, name);
     }
 
     public void OnResourceUpdateSuccess(string name, string groupName, int compressedLength)
@@ -186,19 +186,19 @@ public sealed class CardUpdateResourceService
         {
             // The resource component retries this resource itself and the group keeps running: report
             // the failure, but keep the group counted as running until its completion arrives.
-            group?.CallBack?.Invoke(CallBackStatus.CALL_FALIED, mCurLength, mTotalLength, groupName);
+            group?.CallBack?.Invoke(CallBackStatus.CALL_FALIED, _curLength, _totalLength, groupName);
         }
         else if (group != null)
         {
             _log($"Resources: update of {groupName} failed.");
-            group.CallBack?.Invoke(CallBackStatus.CALL_FALIED, mCurLength, mTotalLength, groupName);
+            group.CallBack?.Invoke(CallBackStatus.CALL_FALIED, _curLength, _totalLength, groupName);
             RemoveGroup(group);
         }
         var update = FindUpdate(name);
         if (update != null)
         {
             _log($"Resources: mUpdateData Remove {name}");
-            mUpdateData.Remove(update);
+            _updateData.Remove(update);
             update.Release();
         }
         if (group != null && retryCount >= totalRetryCount) StartNext(groupName);
@@ -207,7 +207,7 @@ public sealed class CardUpdateResourceService
     private void OnUpdateResourcesComplete(string resourceGroup, bool result)
     {
         _log($"Resources: update {resourceGroup} complete.");
-        mCurUpdateGroupName = string.Empty;
+        _curUpdateGroupName = string.Empty;
         var group = Find(resourceGroup);
         if (group == null)
         {
@@ -218,11 +218,11 @@ public sealed class CardUpdateResourceService
         if (result)
         {
             _log($"Resources: successfully downloaded assets {resourceGroup} without any errors");
-            group.CallBack?.Invoke(CallBackStatus.CALL_SUCCESS, mCurLength, mTotalLength, resourceGroup);
+            group.CallBack?.Invoke(CallBackStatus.CALL_SUCCESS, _curLength, _totalLength, resourceGroup);
         }
         else
         {
-            group.CallBack?.Invoke(CallBackStatus.CALL_FALIED, mCurLength, mTotalLength, resourceGroup);
+            group.CallBack?.Invoke(CallBackStatus.CALL_FALIED, _curLength, _totalLength, resourceGroup);
             _log($"Resources: update of {resourceGroup} failed: downloaded with errors");
         }
         RemoveGroup(group);
@@ -232,28 +232,28 @@ public sealed class CardUpdateResourceService
     private void RemoveGroup(ResDownloadData group)
     {
         StopRunning(group);
-        mDownloadDatas.Remove(group);
+        _downloadDatas.Remove(group);
         group.Release();
     }
 
     private void StartNext(string lastGroup)
     {
-        if (mDownloadDatas.Count == 0)
+        if (_downloadDatas.Count == 0)
         {
             SetListening(false);
-            mUpdateData.Clear();
+            _updateData.Clear();
             return;
         }
         ResDownloadData? next = null;
-        foreach (var data in mDownloadDatas)
+        foreach (var data in _downloadDatas)
             if (!data.IsDownload && (next == null || data.Priority > next.Priority)) next = data;
         ResDownload(next, lastGroup);
     }
 
     private void ResDownload(ResDownloadData? downloadData, string? lastResName)
     {
-        if (downloadData == null || downloadData.IsDownload || mDownLoadCount >= mDownLoadTatolCount) return;
-        mDownLoadCount++;
+        if (downloadData == null || downloadData.IsDownload || _downLoadCount >= _downLoadTotalCount) return;
+        _downLoadCount++;
         _log(string.IsNullOrEmpty(lastResName)
             ? $"Resources: start downloading {downloadData.GroupName}"
             : $"Resources: successfully downloaded {lastResName}, starting to download {downloadData.GroupName}");
@@ -266,10 +266,10 @@ public sealed class CardUpdateResourceService
     {
         if (!data.IsDownload) return;
         data.IsDownload = false;
-        mDownLoadCount--;
+        _downLoadCount--;
     }
 
-    private ResDownloadData? Find(string groupName) => mDownloadDatas.Find(d => d.GroupName == groupName);
+    private ResDownloadData? Find(string groupName) => _downloadDatas.Find(d => d.GroupName == groupName);
 
-    private UpdateData? FindUpdate(string name) => mUpdateData.Find(d => d.PathName == name);
+    private UpdateData? FindUpdate(string name) => _updateData.Find(d => d.PathName == name);
 }

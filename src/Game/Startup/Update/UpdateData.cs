@@ -6,9 +6,9 @@ namespace Game.Startup.Update;
 /// <summary>One resource whose download started within a group update.</summary>
 public sealed class UpdateData : IReference
 {
-    private string mPathName = string.Empty;
+    private string _pathName = string.Empty;
 
-    public string PathName => mPathName;
+    public string PathName => _pathName;
 
     public ResDownloadData? DownloadData { get; set; }
 
@@ -21,7 +21,7 @@ public sealed class UpdateData : IReference
     public static UpdateData Create(string pathName, string groupName, int totalLength)
     {
         var data = ReferencePool.Acquire<UpdateData>();
-        data.mPathName = pathName;
+        data._pathName = pathName;
         data.GroupName = groupName;
         data.TotalLength = totalLength;
         return data;
@@ -31,7 +31,7 @@ public sealed class UpdateData : IReference
 
     public void Clear()
     {
-        mPathName = string.Empty;
+        _pathName = string.Empty;
         DownloadData = null;
         GroupName = string.Empty;
         Length = 0;

@@ -13,7 +13,7 @@ namespace Game.Startup.Versions;
 /// </summary>
 public abstract class CardCheckVersionBase : ProcedureBase
 {
-    private string? mCurConfigVersion;
+    private string? _curConfigVersion;
 
     protected CardVersionInfo? m_CardVersionInfo;
 
@@ -24,14 +24,14 @@ public abstract class CardCheckVersionBase : ProcedureBase
     /// <summary>"1_2_3" from the configured "1.2.3", cached; empty (and not cached) for any other shape.</summary>
     public string GetConfigVersionName()
     {
-        if (!string.IsNullOrEmpty(mCurConfigVersion)) return mCurConfigVersion;
+        if (!string.IsNullOrEmpty(_curConfigVersion)) return _curConfigVersion;
         string[] parts = (CardGameEntryBase.CardConfig?.VersionName ?? string.Empty).Split('.');
         if (parts.Length != 3) return string.Empty;
-        mCurConfigVersion = $"{parts[0]}_{parts[1]}_{parts[2]}";
-        return mCurConfigVersion;
+        _curConfigVersion = $"{parts[0]}_{parts[1]}_{parts[2]}";
+        return _curConfigVersion;
     }
 
-    public string GetResourceVersionName() => $"{mCurConfigVersion}_{m_CardVersionInfo?.InternalResourceVersion ?? 0}";
+    public string GetResourceVersionName() => $"{_curConfigVersion}_{m_CardVersionInfo?.InternalResourceVersion ?? 0}";
 
     public static string GetPlatformPath(GamePlatform platform) => platform switch
     {

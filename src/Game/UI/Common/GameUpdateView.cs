@@ -16,12 +16,12 @@ public sealed class GameUpdateView : UGuiForm
     private Node? _objOkBtn;
     private Node? _objCloseBtn;
     private string _url = string.Empty;
-    private bool strongupdate;
+    private bool _strongUpdate;
 
     /// <summary>Opens an address in the system's browser; the desktop program sets it.</summary>
     public static Action<string>? UrlOpener { get => Store.UrlOpener; set => Store.UrlOpener = value; }
 
-    public bool IsForced => strongupdate;
+    public bool IsForced => _strongUpdate;
 
     protected override void OnInit(object? userData)
     {
@@ -39,9 +39,9 @@ public sealed class GameUpdateView : UGuiForm
         base.OnOpen(userData);
         if (userData is not GameUpdateViewData data) return;
         _url = data.url ?? string.Empty;
-        strongupdate = data.strongupdate == 1;
-        _objcancelBtn?.SetActive(!strongupdate);
-        _objCloseBtn?.SetActive(!strongupdate);
+        _strongUpdate = data.strongupdate == 1;
+        _objcancelBtn?.SetActive(!_strongUpdate);
+        _objCloseBtn?.SetActive(!_strongUpdate);
         _objOkBtn?.SetActive(true);
     }
 

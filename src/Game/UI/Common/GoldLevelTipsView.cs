@@ -12,7 +12,7 @@ public sealed class GoldLevelTipsView : UGuiForm
         public Action? OnCloseAction { get; set; }
     }
 
-    private Action? onCloseAction;
+    private Action? _onCloseAction;
 
     protected override void OnInit(object? userData)
     {
@@ -23,14 +23,14 @@ public sealed class GoldLevelTipsView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        if (userData is ViewData data) onCloseAction = data.OnCloseAction;
+        if (userData is ViewData data) _onCloseAction = data.OnCloseAction;
     }
 
     private void OnBackgroundClick()
     {
         Close(true);
-        var action = onCloseAction;
-        onCloseAction = null;
+        var action = _onCloseAction;
+        _onCloseAction = null;
         action?.Invoke();
     }
 }

@@ -20,7 +20,7 @@ public sealed class FlyItem : Component
     public const float SoundPlayInterval = 0.1f;
 
 
-    private Image? imgIcon;
+    private Image? _imgIcon;
     private int _flyIndex;
     private Action<int>? _singleCallback;
     private Action? _finishCallback;
@@ -32,7 +32,7 @@ public sealed class FlyItem : Component
     /// <summary>The big pack picture path ("atlas/sprite") of a pack id; the card display rules plug in here.</summary>
     public static Func<int, string>? PackageImagePath { get => Clock.PackageImagePath; set => Clock.PackageImagePath = value; }
 
-    public Image? Icon => imgIcon ??= Node.GetComponent<Image>();
+    public Image? Icon => _imgIcon ??= Node.GetComponent<Image>();
     public Node CachedTransform => Node;
     public bool IsFlying => _moveTween is { IsActive: true };
 

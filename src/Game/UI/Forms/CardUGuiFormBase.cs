@@ -30,34 +30,34 @@ public abstract class CardUGuiFormBase : UIFormLogic
     /// <summary>The id under which the keyed UI notification travels.</summary>
     public const int NotificationEventId = CardConstant.Notification.EID_UI_BASE;
 
-    private bool m_IsBangsHeight = true;
+    private bool _isBangsHeight = true;
     protected float mBangsHeight = 64f;
-    private bool m_IsLeave;
+    private bool _isLeave;
     protected Node? m_CachedCanvas;
-    private bool m_IsIphoneXDevice;
-    private int m_OriginalDepth;
-    private bool m_IsLock;
-    private float m_CoolTime = 0.5f;
-    private readonly List<CardUILocalization> textsLocalization = new();
-    private bool isFristLocalization;
-    private Language m_Language = Language.Unspecified;
+    private bool _isIphoneXDevice;
+    private int _originalDepth;
+    private bool _isLock;
+    private float _coolTime = 0.5f;
+    private readonly List<CardUILocalization> _textsLocalization = new();
+    private bool _isFirstLocalization;
+    private Language _language = Language.Unspecified;
     private EventHandler<GameEventArgs>? _handler;
 
-    public bool IsBangsHeight { get => m_IsBangsHeight; set => m_IsBangsHeight = value; }
-    public bool IsLeave { get => m_IsLeave; set => m_IsLeave = value; }
-    public bool IsIphoneXDevice { get => m_IsIphoneXDevice; set => m_IsIphoneXDevice = value; }
-    public int OriginalDepth { get => m_OriginalDepth; set => m_OriginalDepth = value; }
-    public bool IsLock { get => m_IsLock; set => m_IsLock = value; }
-    public float CoolTime => m_CoolTime;
+    public bool IsBangsHeight { get => _isBangsHeight; set => _isBangsHeight = value; }
+    public bool IsLeave { get => _isLeave; set => _isLeave = value; }
+    public bool IsIphoneXDevice { get => _isIphoneXDevice; set => _isIphoneXDevice = value; }
+    public int OriginalDepth { get => _originalDepth; set => _originalDepth = value; }
+    public bool IsLock { get => _isLock; set => _isLock = value; }
+    public float CoolTime => _coolTime;
 
     /// <summary>The sorting order the form draws at now.</summary>
     public int Depth => m_CachedCanvas?.SortingOrder ?? 0;
 
     /// <summary>The language its texts were last set in.</summary>
-    public Language AppliedLanguage => m_Language;
+    public Language AppliedLanguage => _language;
 
     /// <summary>The localized texts of the form collected so far.</summary>
-    public IReadOnlyList<CardUILocalization> LocalizedTexts => textsLocalization;
+    public IReadOnlyList<CardUILocalization> LocalizedTexts => _textsLocalization;
 
     private EventHandler<GameEventArgs> Handler => _handler ??= OnEventHandle;
 
@@ -67,9 +67,9 @@ public abstract class CardUGuiFormBase : UIFormLogic
         // The form's own node is its canvas: it sorts on its own, from the order its template gave it.
         m_CachedCanvas = Node;
         Node.OverrideSorting = true;
-        m_OriginalDepth = Node.SortingOrder;
+        _originalDepth = Node.SortingOrder;
         LayoutForm();
-        if (m_IsBangsHeight) ApplyNotch();
+        if (_isBangsHeight) ApplyNotch();
     }
 
     /// <summary>The layout part of init for a form object built without the UI component.</summary>
@@ -77,9 +77,9 @@ public abstract class CardUGuiFormBase : UIFormLogic
     {
         m_CachedCanvas = Node;
         Node.OverrideSorting = true;
-        m_OriginalDepth = Node.SortingOrder;
+        _originalDepth = Node.SortingOrder;
         LayoutForm();
-        if (!m_IsBangsHeight) return;
+        if (!_isBangsHeight) return;
         OpeniPhoneX(Node);
         var bg = Node.Find("bgImage") ?? Node.Find("BgImage");
         if (bg != null) SetiPhoneXBg(bg);
@@ -103,9 +103,9 @@ public abstract class CardUGuiFormBase : UIFormLogic
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        m_IsLeave = false;
-        m_IsLock = false;
-        m_CoolTime = 0.5f;
+        _isLeave = false;
+        _isLock = false;
+        _coolTime = 0.5f;
         CardNotification.AddNotification(NotificationEventId, Handler);
         Localization();
     }
@@ -122,7 +122,7 @@ public abstract class CardUGuiFormBase : UIFormLogic
     {
         int old = Node.SortingOrder;
         base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
-        int delta = m_OriginalDepth + uiGroupDepth * CardUGuiGroupHelper.DepthFactor + depthInUIGroup * DepthFactor - old;
+        int delta = _originalDepth + uiGroupDepth * CardUGuiGroupHelper.DepthFactor + depthInUIGroup * DepthFactor - old;
         if (delta == 0) return;
         // Inner canvases keep the offsets their template gave them relative to the form.
         ShiftSorting(Node, delta);
@@ -148,8 +148,8 @@ public abstract class CardUGuiFormBase : UIFormLogic
     protected virtual void OpeniPhoneX(Node rect)
     {
         if (!IsPortrait()) return;
-        m_IsIphoneXDevice = GameEntry.Platform?.IsIphoneX() ?? false;
-        if (!m_IsIphoneXDevice) return;
+        _isIphoneXDevice = GameEntry.Platform?.IsIphoneX() ?? false;
+        if (!_isIphoneXDevice) return;
         var (min, _) = GetOffsets(rect);
         SetOffsets(rect, min with { Y = mBangsHeight }, Vector2.Zero);
     }
@@ -157,7 +157,7 @@ public abstract class CardUGuiFormBase : UIFormLogic
     /// <summary>Lets the background reach the screen top again above a lowered form.</summary>
     protected virtual void SetiPhoneXBg(Node rect)
     {
-        if (!m_IsIphoneXDevice) return;
+        if (!_isIphoneXDevice) return;
         var (min, max) = GetOffsets(rect);
         SetOffsets(rect, min with { Y = min.Y - mBangsHeight }, max);
     }
@@ -196,14 +196,14 @@ public abstract class CardUGuiFormBase : UIFormLogic
     public virtual void Localization()
     {
         var loc = CardGameEntryBase.Localization;
-        if (loc == null || m_Language == loc.Language) return;
-        m_Language = loc.Language;
-        if (!isFristLocalization)
+        if (loc == null || _language == loc.Language) return;
+        _language = loc.Language;
+        if (!_isFirstLocalization)
         {
-            CollectTexts(Node, textsLocalization);
-            isFristLocalization = true;
+            CollectTexts(Node, _textsLocalization);
+            _isFirstLocalization = true;
         }
-        foreach (var text in textsLocalization) text.SetText();
+        foreach (var text in _textsLocalization) text.SetText();
     }
 
     /// <summary>Collects every localized text below the form again and applies each.</summary>
@@ -218,7 +218,7 @@ public abstract class CardUGuiFormBase : UIFormLogic
     public virtual void ReLocalization(CardUILocalization localization)
     {
         if (localization == null) return;
-        if (!textsLocalization.Contains(localization)) textsLocalization.Add(localization);
+        if (!_textsLocalization.Contains(localization)) _textsLocalization.Add(localization);
         localization.SetText();
     }
 
@@ -231,7 +231,7 @@ public abstract class CardUGuiFormBase : UIFormLogic
     /// <summary>Closes the form: at once with <paramref name="ignoreFade"/>, else one second later.</summary>
     public void Close(bool ignoreFade = true)
     {
-        m_IsLeave = true;
+        _isLeave = true;
         StopTimedWork();
         if (ignoreFade) CloseNow();
         else WaitClose(1.0f, null);
@@ -254,12 +254,12 @@ public abstract class CardUGuiFormBase : UIFormLogic
     /// <summary>Locks the form for <paramref name="lockTime"/> seconds.</summary>
     public void Lock(float lockTime)
     {
-        m_CoolTime = lockTime;
-        m_IsLock = true;
-        UIRuntime.Engine?.Timers.Delay(m_CoolTime, () => m_IsLock = false, owner: this);
+        _coolTime = lockTime;
+        _isLock = true;
+        UIRuntime.Engine?.Timers.Delay(_coolTime, () => _isLock = false, owner: this);
     }
 
-    public void UnlockUI() => m_IsLock = false;
+    public void UnlockUI() => _isLock = false;
 
     /// <summary>Finds a child's button by path and adds a click listener (adding a plain button when asked).</summary>
     public Button? AddButtonListener(string path, Action callBack, bool isAutoAdd = false)

@@ -7,13 +7,13 @@ public sealed class CardUGuiGroupHelper : UIGroupHelperBase
 {
     public const int DepthFactor = 10000;
 
-    private int m_Depth;
+    private int _depth;
 
-    public int Depth => m_Depth;
+    public int Depth => _depth;
 
     public override void SetDepth(int depth)
     {
-        m_Depth = depth;
+        _depth = depth;
         Node.OverrideSorting = true;
         Node.SortingOrder = depth * DepthFactor;
     }

@@ -14,33 +14,33 @@ public sealed class CardUILocalization : Component
     /// <summary>Most arguments a key's text is formatted with; beyond that it shows unformatted.</summary>
     public const int MaxFormatValues = 16;
 
-    private string m_Key = string.Empty;
-    private List<object?>? m_Values;
-    private Text? m_Text;
+    private string _key = string.Empty;
+    private List<object?>? _values;
+    private Text? _text;
 
     public CardUILocalization() { }
 
     public CardUILocalization(string key, IEnumerable<object?>? values = null)
     {
-        m_Key = key ?? string.Empty;
-        if (values != null) m_Values = new List<object?>(values);
+        _key = key ?? string.Empty;
+        if (values != null) _values = new List<object?>(values);
     }
 
-    public string Key => m_Key;
+    public string Key => _key;
 
-    public IReadOnlyList<object?>? Values => m_Values;
+    public IReadOnlyList<object?>? Values => _values;
 
     /// <summary>The text on the same node, found on first use.</summary>
-    public Text? Text => m_Text ??= Node?.GetComponent<Text>();
+    public Text? Text => _text ??= Node?.GetComponent<Text>();
 
     /// <summary>Applies the key (or, without one, the first value) to the text.</summary>
     public void SetText()
     {
         var text = Text;
         if (text == null) return;
-        if (string.IsNullOrEmpty(m_Key))
+        if (string.IsNullOrEmpty(_key))
         {
-            text.Value = m_Values is { Count: > 0 } ? Convert.ToString(m_Values[0], System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty : string.Empty;
+            text.Value = _values is { Count: > 0 } ? Convert.ToString(_values[0], System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty : string.Empty;
             return;
         }
         text.Value = GetString();
@@ -50,23 +50,23 @@ public sealed class CardUILocalization : Component
     public void SetText(IList<object?>? arv)
     {
         if (arv == null || arv.Count == 0) { SetText(); return; }
-        if (string.IsNullOrEmpty(m_Key)) { CardDebug.Error("Key is null or empty!"); return; }
+        if (string.IsNullOrEmpty(_key)) { CardDebug.Error("Key is null or empty!"); return; }
         if (Text == null) return;
-        m_Values ??= new List<object?>();
-        m_Values.Clear();
-        m_Values.AddRange(arv);
+        _values ??= new List<object?>();
+        _values.Clear();
+        _values.AddRange(arv);
         Text.Value = GetString();
     }
 
     /// <summary>A new key, and new values when some are given; then applies it.</summary>
     public void SetKey(string key, IList<object?>? arv = null)
     {
-        m_Key = key ?? string.Empty;
+        _key = key ?? string.Empty;
         if (arv is { Count: > 0 })
         {
-            m_Values ??= new List<object?>();
-            m_Values.Clear();
-            m_Values.AddRange(arv);
+            _values ??= new List<object?>();
+            _values.Clear();
+            _values.AddRange(arv);
         }
         SetText();
     }
@@ -75,8 +75,8 @@ public sealed class CardUILocalization : Component
     public string GetString()
     {
         var loc = CardGameEntryBase.Localization;
-        if (loc == null) return m_Key;
-        if (m_Values == null || m_Values.Count == 0 || m_Values.Count > MaxFormatValues) return loc.GetString(m_Key);
-        return loc.GetString(m_Key, m_Values.ToArray());
+        if (loc == null) return _key;
+        if (_values == null || _values.Count == 0 || _values.Count > MaxFormatValues) return loc.GetString(_key);
+        return loc.GetString(_key, _values.ToArray());
     }
 }

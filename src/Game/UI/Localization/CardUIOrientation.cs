@@ -18,21 +18,21 @@ public sealed class CardUIOrientation : Component
 
     public enum LeftRightHand { Left = 1, Right = 2 }
 
-    private readonly Dictionary<string, Node> mPortraitDic = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Node> mLandscapeDic = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Node> mContentsDic = new(StringComparer.Ordinal);
-    private Orientation mOrientation = Orientation.PORTRAIT;
-    private LeftRightHand mLeftRightHand = LeftRightHand.Right;
-    private Action? mCallbreak;
+    private readonly Dictionary<string, Node> _portraitDic = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Node> _landscapeDic = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Node> _contentsDic = new(StringComparer.Ordinal);
+    private Orientation _orientation = Orientation.PORTRAIT;
+    private LeftRightHand _leftRightHand = LeftRightHand.Right;
+    private Action? _callbreak;
     private bool _seeded;
 
-    public Orientation GetOrientation() => mOrientation;
-    public LeftRightHand GetLeftRightHand() => mLeftRightHand;
-    public void SetCallBreak(Action? callbreak) => mCallbreak = callbreak;
-    public void DoCallBreak() => mCallbreak?.Invoke();
+    public Orientation GetOrientation() => _orientation;
+    public LeftRightHand GetLeftRightHand() => _leftRightHand;
+    public void SetCallBreak(Action? callbreak) => _callbreak = callbreak;
+    public void DoCallBreak() => _callbreak?.Invoke();
 
     /// <summary>Sets the hand that <see cref="CheckLeftRight"/> lays out for.</summary>
-    public void SetLeftRightHand(LeftRightHand hand) => mLeftRightHand = hand;
+    public void SetLeftRightHand(LeftRightHand hand) => _leftRightHand = hand;
 
     protected override void Awake() => Seed();
 
@@ -44,15 +44,15 @@ public sealed class CardUIOrientation : Component
         if (IsLandscape()) DoLandscape(); else DoPortrait();
     }
 
-    public void CheckOrientation() => mOrientation = IsLandscape() ? Orientation.LANDSCAPE : Orientation.PORTRAIT;
+    public void CheckOrientation() => _orientation = IsLandscape() ? Orientation.LANDSCAPE : Orientation.PORTRAIT;
 
-    public void DoPortrait() => Apply(Orientation.PORTRAIT, mPortraitDic);
+    public void DoPortrait() => Apply(Orientation.PORTRAIT, _portraitDic);
 
-    public void DoLandscape() => Apply(Orientation.LANDSCAPE, mLandscapeDic);
+    public void DoLandscape() => Apply(Orientation.LANDSCAPE, _landscapeDic);
 
     public void CheckLeftRight()
     {
-        if (mLeftRightHand == LeftRightHand.Left) DoLeft(); else DoRight();
+        if (_leftRightHand == LeftRightHand.Left) DoLeft(); else DoRight();
     }
 
     public void DoLeft() => Hand(LEFT, LeftRightHand.Left);
@@ -63,8 +63,8 @@ public sealed class CardUIOrientation : Component
     {
         if (_seeded || Node == null) return;
         _seeded = true;
-        if (Node.Find(PORTRAIT) is { } p) SeedChild(p, "", mPortraitDic);
-        if (Node.Find(LANDSCAPE) is { } l) SeedChild(l, "", mLandscapeDic);
+        if (Node.Find(PORTRAIT) is { } p) SeedChild(p, "", _portraitDic);
+        if (Node.Find(LANDSCAPE) is { } l) SeedChild(l, "", _landscapeDic);
         OnContents();
     }
 
@@ -81,33 +81,33 @@ public sealed class CardUIOrientation : Component
 
     private void OnContents()
     {
-        foreach (var key in mPortraitDic.Keys.Concat(mLandscapeDic.Keys))
-            if (!mContentsDic.ContainsKey(key) && Node.Find(key) is { } content) mContentsDic[key] = content;
+        foreach (var key in _portraitDic.Keys.Concat(_landscapeDic.Keys))
+            if (!_contentsDic.ContainsKey(key) && Node.Find(key) is { } content) _contentsDic[key] = content;
     }
 
     private void Apply(Orientation orientation, Dictionary<string, Node> templates)
     {
-        mOrientation = orientation;
+        _orientation = orientation;
         foreach (var (key, template) in templates)
         {
-            if (!mContentsDic.TryGetValue(key, out var content)) continue;
+            if (!_contentsDic.TryGetValue(key, out var content)) continue;
             content.Size = template.Size;
             content.Scale = template.Scale;
             content.Rotation = template.Rotation;
             content.WorldPosition = template.WorldPosition;
         }
-        mCallbreak?.Invoke();
+        _callbreak?.Invoke();
     }
 
     private void Hand(string word, LeftRightHand hand)
     {
-        var templates = mOrientation == Orientation.LANDSCAPE ? mLandscapeDic : mPortraitDic;
-        mLeftRightHand = hand;
+        var templates = _orientation == Orientation.LANDSCAPE ? _landscapeDic : _portraitDic;
+        _leftRightHand = hand;
         foreach (var (key, template) in templates)
         {
             if (!key.StartsWith(word, StringComparison.Ordinal) || key == word) continue;
             string contentKey = key[(word.Length + 1)..];
-            var content = mContentsDic.TryGetValue(contentKey, out var c) ? c : Node.Find(contentKey);
+            var content = _contentsDic.TryGetValue(contentKey, out var c) ? c : Node.Find(contentKey);
             if (content != null) content.WorldPosition = template.WorldPosition;
         }
     }

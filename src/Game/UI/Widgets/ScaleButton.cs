@@ -16,11 +16,11 @@ public sealed class ScaleButton : Component, IPointerDownHandler, IPointerUpHand
     public const float clickThreshold = 10.0f;
 
     public float scaleDuration = 0.1f;
-    private bool isClicked;
-    private bool canInteract = true;
-    private bool isPointerUp;
-    private Vector2 pointerDownPosition;
-    private Vector2 tScale = Vector2.One;
+    private bool _isClicked;
+    private bool _canInteract = true;
+    private bool _isPointerUp;
+    private Vector2 _pointerDownPosition;
+    private Vector2 _tScale = Vector2.One;
     private Tween? _tween;
 
     /// <summary>Raised when a press ends in a click.</summary>
@@ -28,34 +28,34 @@ public sealed class ScaleButton : Component, IPointerDownHandler, IPointerUpHand
 
     public bool Interactable { get; set; } = true;
 
-    public bool CanInteract => canInteract;
+    public bool CanInteract => _canInteract;
 
-    protected override void Awake() => tScale = Node.Scale;
+    protected override void Awake() => _tScale = Node.Scale;
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (!Interactable || !canInteract) return;
-        pointerDownPosition = eventData.Position;
-        ScaleTo(tScale * 0.8f, null);
-        isPointerUp = false;
-        isClicked = true;
-        canInteract = false;
+        if (!Interactable || !_canInteract) return;
+        _pointerDownPosition = eventData.Position;
+        ScaleTo(_tScale * 0.8f, null);
+        _isPointerUp = false;
+        _isClicked = true;
+        _canInteract = false;
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
         if (!Interactable) return;
         if (eventData.PointerDrag?.GetComponent<ScrollRect>() != null
-            && Vector2.Distance(eventData.Position, pointerDownPosition) > clickThreshold)
+            && Vector2.Distance(eventData.Position, _pointerDownPosition) > clickThreshold)
         {
-            isClicked = false;
+            _isClicked = false;
             return;
         }
-        isPointerUp = true;
-        ScaleTo(tScale, () =>
+        _isPointerUp = true;
+        ScaleTo(_tScale, () =>
         {
-            canInteract = true;
-            if (isClicked) OnClick.Invoke();
+            _canInteract = true;
+            if (_isClicked) OnClick.Invoke();
         });
     }
 
@@ -63,10 +63,10 @@ public sealed class ScaleButton : Component, IPointerDownHandler, IPointerUpHand
     {
         // Released on the button already: the grow-back under way ends in the click and frees the button;
         // cutting it short here would lose both.
-        if (isPointerUp) return;
-        ScaleTo(tScale, null);
-        isClicked = false;
-        canInteract = true;
+        if (_isPointerUp) return;
+        ScaleTo(_tScale, null);
+        _isClicked = false;
+        _canInteract = true;
     }
 
     protected override void OnDestroy() => _tween?.Kill();

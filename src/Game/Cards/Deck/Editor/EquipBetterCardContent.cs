@@ -12,15 +12,15 @@ namespace Game.Cards.Deck.Editor;
 /// <summary>The swap panel: the new card beside the deck's weakest, the power gained, and the equip button.</summary>
 public sealed class EquipBetterCardContent
 {
-    private static readonly Vector2 _newCardPos = new(-175, -25);
-    private static readonly Vector2 _oldCardPos = new(175, -25);
-    private static readonly Vector2 _tipPos = new(-513, -28);
-    private static readonly Vector2 _tipTweenPos = new(-213, -28);
+    private static readonly Vector2 NewCardPos = new(-175, -25);
+    private static readonly Vector2 OldCardPos = new(175, -25);
+    private static readonly Vector2 TipPos = new(-513, -28);
+    private static readonly Vector2 TipTweenPos = new(-213, -28);
 
     private readonly Node _node;
-    private readonly Text? txtNewPower, txtOldPower, txtPower;
-    private readonly Node? transNewCard, transOldCard, objArrow, transEquipTip, objEquipButton, objEquipClose;
-    private readonly CardItem? cardNew, cardOld;
+    private readonly Text? _txtNewPower, _txtOldPower, _txtPower;
+    private readonly Node? _transNewCard, _transOldCard, _objArrow, _transEquipTip, _objEquipButton, _objEquipClose;
+    private readonly CardItem? _cardNew, _cardOld;
     private int _newCardID, _oldCardID;
     private Action? _closeCallback;
     private bool _swapping;
@@ -28,25 +28,25 @@ public sealed class EquipBetterCardContent
     public EquipBetterCardContent(Node node)
     {
         _node = node;
-        txtNewPower = node.Find("NewPower")?.GetComponent<Text>();
-        txtOldPower = node.Find("OldPower")?.GetComponent<Text>();
-        txtPower = node.Find("Power")?.GetComponent<Text>();
-        transNewCard = node.Find("NewCard");
-        transOldCard = node.Find("OldCard");
-        cardNew = transNewCard?.GetComponent<CardItem>();
-        cardOld = transOldCard?.GetComponent<CardItem>();
-        objArrow = node.Find("Arrow");
-        transEquipTip = node.Find("EquipTip");
-        objEquipButton = node.Find("EquipButton");
-        objEquipClose = node.Find("CloseButton");
-        objEquipButton?.GetComponent<Button>()?.OnClick.AddListener(OnEquipButtonClick);
-        objEquipClose?.GetComponent<Button>()?.OnClick.AddListener(OnCloseButtonClick);
+        _txtNewPower = node.Find("NewPower")?.GetComponent<Text>();
+        _txtOldPower = node.Find("OldPower")?.GetComponent<Text>();
+        _txtPower = node.Find("Power")?.GetComponent<Text>();
+        _transNewCard = node.Find("NewCard");
+        _transOldCard = node.Find("OldCard");
+        _cardNew = _transNewCard?.GetComponent<CardItem>();
+        _cardOld = _transOldCard?.GetComponent<CardItem>();
+        _objArrow = node.Find("Arrow");
+        _transEquipTip = node.Find("EquipTip");
+        _objEquipButton = node.Find("EquipButton");
+        _objEquipClose = node.Find("CloseButton");
+        _objEquipButton?.GetComponent<Button>()?.OnClick.AddListener(OnEquipButtonClick);
+        _objEquipClose?.GetComponent<Button>()?.OnClick.AddListener(OnCloseButtonClick);
     }
 
     public Node Node => _node;
     public int NewCardID => _newCardID;
     public int OldCardID => _oldCardID;
-    public string PowerText => txtPower?.Value ?? string.Empty;
+    public string PowerText => _txtPower?.Value ?? string.Empty;
 
     public void InitCallback(Action callback) => _closeCallback = callback;
 
@@ -61,19 +61,19 @@ public sealed class EquipBetterCardContent
         var cards = GameEntry.CardData;
         var newCard = cards?.GetPlayerCardData(newCardID);
         var oldCard = cards?.GetPlayerCardData(oldCardID);
-        cardNew?.SetData(newCard);
-        cardOld?.SetData(oldCard);
+        _cardNew?.SetData(newCard);
+        _cardOld?.SetData(oldCard);
         int newPower = newCard?.CombatPower ?? 0, oldPower = oldCard?.CombatPower ?? 0;
-        if (txtNewPower != null) txtNewPower.Value = newPower.ToString(CultureInfo.InvariantCulture);
-        if (txtOldPower != null) txtOldPower.Value = oldPower.ToString(CultureInfo.InvariantCulture);
-        if (txtPower != null) txtPower.Value = "+" + (newPower - oldPower).ToString(CultureInfo.InvariantCulture);
-        objEquipButton?.SetActive(true);
-        objEquipClose?.SetActive(true);
-        objArrow?.SetActive(true);
-        transEquipTip?.SetActive(false);
-        transOldCard?.SetActive(true);
-        if (transNewCard != null) transNewCard.AnchoredPosition = _newCardPos;
-        if (transOldCard != null) transOldCard.AnchoredPosition = _oldCardPos;
+        if (_txtNewPower != null) _txtNewPower.Value = newPower.ToString(CultureInfo.InvariantCulture);
+        if (_txtOldPower != null) _txtOldPower.Value = oldPower.ToString(CultureInfo.InvariantCulture);
+        if (_txtPower != null) _txtPower.Value = "+" + (newPower - oldPower).ToString(CultureInfo.InvariantCulture);
+        _objEquipButton?.SetActive(true);
+        _objEquipClose?.SetActive(true);
+        _objArrow?.SetActive(true);
+        _transEquipTip?.SetActive(false);
+        _transOldCard?.SetActive(true);
+        if (_transNewCard != null) _transNewCard.AnchoredPosition = NewCardPos;
+        if (_transOldCard != null) _transOldCard.AnchoredPosition = OldCardPos;
     }
 
     public void OnEquipButtonClick()
@@ -81,18 +81,18 @@ public sealed class EquipBetterCardContent
         if (_swapping) return;
         _swapping = true;
         var tweens = Tweens;
-        if (tweens != null && transNewCard != null) transNewCard.TweenAnchoredPosition(tweens, _oldCardPos, 0.5f).SetUnscaled().SetTarget(this);
-        if (transEquipTip != null)
+        if (tweens != null && _transNewCard != null) _transNewCard.TweenAnchoredPosition(tweens, OldCardPos, 0.5f).SetUnscaled().SetTarget(this);
+        if (_transEquipTip != null)
         {
-            transEquipTip.AnchoredPosition = _tipPos;
-            transEquipTip.SetActive(true);
+            _transEquipTip.AnchoredPosition = TipPos;
+            _transEquipTip.SetActive(true);
             if (tweens != null)
-                transEquipTip.TweenAnchoredPosition(tweens, _tipTweenPos, 0.5f).SetEase(Ease.Linear).SetUnscaled().SetTarget(this)
-                    .OnComplete(() => transOldCard?.SetActive(false));
+                _transEquipTip.TweenAnchoredPosition(tweens, TipTweenPos, 0.5f).SetEase(Ease.Linear).SetUnscaled().SetTarget(this)
+                    .OnComplete(() => _transOldCard?.SetActive(false));
         }
-        objArrow?.SetActive(false);
-        objEquipButton?.SetActive(false);
-        objEquipClose?.SetActive(false);
+        _objArrow?.SetActive(false);
+        _objEquipButton?.SetActive(false);
+        _objEquipClose?.SetActive(false);
         GameEntry.CardDeck?.ReplacePlayerCard(_newCardID, _oldCardID);
         if (tweens != null) tweens.DelayedCall(1f, OnCloseButtonClick, unscaled: true).SetTarget(this);
         else OnCloseButtonClick();
@@ -109,7 +109,7 @@ public sealed class EquipBetterCardContent
     public void Release()
     {
         Tweens?.Kill(this);
-        cardNew?.ReleasePicture();
-        cardOld?.ReleasePicture();
+        _cardNew?.ReleasePicture();
+        _cardOld?.ReleasePicture();
     }
 }

@@ -10,10 +10,10 @@ namespace Game.Cards.Deck.Editor;
 /// </summary>
 public sealed class EquipBetterCardView : UGuiForm
 {
-    private EquipBetterCardContent? equipBetterCardContent;
+    private EquipBetterCardContent? _equipBetterCardContent;
     private List<int> _newEquipCardList = new();
 
-    public EquipBetterCardContent? Content => equipBetterCardContent;
+    public EquipBetterCardContent? Content => _equipBetterCardContent;
     public IReadOnlyList<int> Remaining => _newEquipCardList;
 
     protected override void OnInit(object? userData)
@@ -21,8 +21,8 @@ public sealed class EquipBetterCardView : UGuiForm
         base.OnInit(userData);
         if (FindNode("Content") is { } content)
         {
-            equipBetterCardContent = new EquipBetterCardContent(content);
-            equipBetterCardContent.InitCallback(ShowNextCard);
+            _equipBetterCardContent = new EquipBetterCardContent(content);
+            _equipBetterCardContent.InitCallback(ShowNextCard);
         }
     }
 
@@ -52,8 +52,8 @@ public sealed class EquipBetterCardView : UGuiForm
                 if (min == 0 || c.CombatPower < min) { min = c.CombatPower; old = c.CardId; }
             }
             if (old == -1 || min >= card.CombatPower) continue;
-            equipBetterCardContent?.Node.SetActive(true);
-            equipBetterCardContent?.SetCardData(id, old);
+            _equipBetterCardContent?.Node.SetActive(true);
+            _equipBetterCardContent?.SetCardData(id, old);
             return;
         }
     }
@@ -63,6 +63,6 @@ public sealed class EquipBetterCardView : UGuiForm
     protected override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        equipBetterCardContent?.Release();
+        _equipBetterCardContent?.Release();
     }
 }

@@ -33,14 +33,14 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
     private CardScrollList? _library;
     private readonly List<PrepareLibraryCardItem> _libraryItems = new();
     private readonly Dictionary<Node, PrepareLibraryCardItem> _itemOfCell = new();
-    private Node? objGrayBackButton;
-    private Node? objBackButton;
+    private Node? _objGrayBackButton;
+    private Node? _objBackButton;
     private bool _hasInit;
     private HashSet<CardQualityType>? _filterStarSet;
     private HashSet<SkillType>? _filterSkillSet;
-    private Node? FilterPanelRoot;
-    private DeckFilterPanel? FilterPanel;
-    private Node? FilterButtonCheckMark;
+    private Node? _filterPanelRoot;
+    private DeckFilterPanel? _filterPanel;
+    private Node? _filterButtonCheckMark;
     private bool _confirmed;
     private EventHandler<GameEventArgs>? _deckHandler;
 
@@ -52,15 +52,15 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
     {
         nameof(FirstDeckCard) => FirstDeckCard,
         "FirstLibraryCard" => _libraryContent?.Find(CellName(0)) is { ActiveSelf: true } first ? first : null,
-        nameof(objBackButton) => objBackButton,
+        "objBackButton" => _objBackButton,
         _ => null,
     };
     public IReadOnlyList<PlayerCardData> LibraryCards => _allCardsData;
     public IReadOnlyList<PrepareLibraryCardItem> LibraryItems => _libraryItems;
     public IReadOnlyList<PrepareCardItem?> DeckSlots => _deckCardItems;
-    public DeckFilterPanel? Filter => FilterPanel;
+    public DeckFilterPanel? Filter => _filterPanel;
     public string PowerText => _playerFightingText?.Value ?? string.Empty;
-    public bool FilterMarkShown => FilterButtonCheckMark?.ActiveSelf == true;
+    public bool FilterMarkShown => _filterButtonCheckMark?.ActiveSelf == true;
 
     private static CardDeckComponent? Deck => GameEntry.CardDeck;
     private static DeckPowerReminderComponent? Reminder => GameEntry.DeckPowerReminder;
@@ -78,25 +78,25 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
         _libraryContent = FindNode("Library/Viewport/Content");
         _library = FindComponent<CardScrollList>("Library");
         if (_library != null) _library.onItemRender = RenderLibraryCell;
-        objGrayBackButton = FindNode("Bottom/GrayBackButton");
-        objBackButton = FindNode("Bottom/BackButton");
-        FilterPanelRoot = FindNode("FilterPanelRoot");
-        if (FindNode("FilterPanelRoot/Panel") is { } panel) FilterPanel = new DeckFilterPanel(panel, this);
-        FilterButtonCheckMark = FindNode("Tools/FilterButton/CheckMark");
+        _objGrayBackButton = FindNode("Bottom/GrayBackButton");
+        _objBackButton = FindNode("Bottom/BackButton");
+        _filterPanelRoot = FindNode("FilterPanelRoot");
+        if (FindNode("FilterPanelRoot/Panel") is { } panel) _filterPanel = new DeckFilterPanel(panel, this);
+        _filterButtonCheckMark = FindNode("Tools/FilterButton/CheckMark");
         AddButtonListener("Bottom/BackButton", OnCancelBtnClick);
         AddButtonListener("Bottom/GrayBackButton", OnCancelBtnClick);
         AddButtonListener("Top/CloseButton", OnLeave);
         AddButtonListener("Tools/EquipAllButton", OnEquipAllBtnClick);
         AddButtonListener("Tools/UnEquipAllButton", OnUnEquipAllBtnClick);
         AddButtonListener("Tools/FilterButton", OnClickFilterButton);
-        if (FilterPanel != null)
+        if (_filterPanel != null)
         {
-            foreach (var (type, item) in FilterPanel.StarItems)
-                item.GetComponent<Button>()?.OnClick.AddListener(() => FilterPanel.ToggleStar(type));
-            foreach (var (type, item) in FilterPanel.SkillItems)
-                item.GetComponent<Button>()?.OnClick.AddListener(() => FilterPanel.ToggleSkill(type));
-            AddButtonListener("FilterPanelRoot/Panel/StarSelectAll", FilterPanel.OnClickStarSelectAll);
-            AddButtonListener("FilterPanelRoot/Panel/SkillSelectAll", FilterPanel.OnClickSkillSelectAll);
+            foreach (var (type, item) in _filterPanel.StarItems)
+                item.GetComponent<Button>()?.OnClick.AddListener(() => _filterPanel.ToggleStar(type));
+            foreach (var (type, item) in _filterPanel.SkillItems)
+                item.GetComponent<Button>()?.OnClick.AddListener(() => _filterPanel.ToggleSkill(type));
+            AddButtonListener("FilterPanelRoot/Panel/StarSelectAll", _filterPanel.OnClickStarSelectAll);
+            AddButtonListener("FilterPanelRoot/Panel/SkillSelectAll", _filterPanel.OnClickSkillSelectAll);
             AddButtonListener("FilterPanelRoot/Panel/CloseButton", CloseFilterPanel);
         }
     }
@@ -111,8 +111,8 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
         RefreshCardDataSource();
         if (!_hasInit) InitView();
         else UpdateLibraryView();
-        FilterPanelRoot?.SetActive(false);
-        FilterPanel?.Init(_allCardsSourceData, true);
+        _filterPanelRoot?.SetActive(false);
+        _filterPanel?.Init(_allCardsSourceData, true);
         UpdateBackButton();
         _deckHandler ??= OnPlayDeckChange;
         CardGameEntryBase.Event?.Subscribe(OnPlayerDeckChangeEventArgs.EventId, _deckHandler);
@@ -252,17 +252,17 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
 
     public void OnClickFilterButton()
     {
-        if (FilterPanelRoot == null) return;
-        FilterPanel?.Init(_allCardsSourceData, false);
-        FilterPanelRoot.SetActive(true);
-        FilterPanel?.Node.SetActive(true);
+        if (_filterPanelRoot == null) return;
+        _filterPanel?.Init(_allCardsSourceData, false);
+        _filterPanelRoot.SetActive(true);
+        _filterPanel?.Node.SetActive(true);
         UpdateFilterButtonCheckMark();
     }
 
     private void CloseFilterPanel()
     {
-        FilterPanel?.OnClickClose();
-        FilterPanelRoot?.SetActive(false);
+        _filterPanel?.OnClickClose();
+        _filterPanelRoot?.SetActive(false);
         UpdateFilterButtonCheckMark();
     }
 
@@ -270,7 +270,7 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
     {
         _filterStarSet = selectedStars == null ? null : new HashSet<CardQualityType>(selectedStars);
         _filterSkillSet = selectedSkills == null ? null : new HashSet<SkillType>(selectedSkills);
-        FilterPanelRoot?.SetActive(false);
+        _filterPanelRoot?.SetActive(false);
         UpdateFilterButtonCheckMark();
         UpdateLibraryView();
     }
@@ -278,14 +278,14 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
     private void UpdateBackButton()
     {
         bool full = Deck?.DeckIsFull() == true;
-        objBackButton?.SetActive(full);
-        objGrayBackButton?.SetActive(!full);
+        _objBackButton?.SetActive(full);
+        _objGrayBackButton?.SetActive(!full);
     }
 
     private void UpdateFilterButtonCheckMark()
     {
-        if (FilterButtonCheckMark == null) return;
-        bool panelOpen = FilterPanelRoot?.ActiveSelf == true;
-        FilterButtonCheckMark.SetActive(!panelOpen && (_filterStarSet != null || _filterSkillSet != null));
+        if (_filterButtonCheckMark == null) return;
+        bool panelOpen = _filterPanelRoot?.ActiveSelf == true;
+        _filterButtonCheckMark.SetActive(!panelOpen && (_filterStarSet != null || _filterSkillSet != null));
     }
 }

@@ -17,64 +17,64 @@ public sealed partial class CardScrollList
     {
         var (l, c) = LineOf(p, maxPerLine);
         var offset = arrangement == Arrangement.Vertical
-            ? new Vector2((mItemSize.X + columuSpace) * c, (mItemSize.Y + rowSpace) * l)
-            : new Vector2((mItemSize.X + columuSpace) * l, (mItemSize.Y + rowSpace) * c);
-        return mStartPos + offset;
+            ? new Vector2((_itemSize.X + columuSpace) * c, (_itemSize.Y + rowSpace) * l)
+            : new Vector2((_itemSize.X + columuSpace) * l, (_itemSize.Y + rowSpace) * c);
+        return _startPos + offset;
     }
 
     /// <summary>How far the content has scrolled along the list: down for a vertical list, left for a horizontal one.</summary>
-    private float ScrolledBy => mContent == null ? 0
-        : arrangement == Arrangement.Vertical ? -mContent.AnchoredPosition.Y : -mContent.AnchoredPosition.X;
+    private float ScrolledBy => _content == null ? 0
+        : arrangement == Arrangement.Vertical ? -_content.AnchoredPosition.Y : -_content.AnchoredPosition.X;
 
     public void SetChildCount(int value, bool forceRender = false)
     {
-        childCount = Math.Max(0, value);
-        if (mTotalCount <= 0 || mContent == null || item == null) return;
-        int keep = mTotalCount * maxPerLine;
-        while (mItems.Count < childCount && mItems.Count < keep)
+        _childCount = Math.Max(0, value);
+        if (_totalCount <= 0 || _content == null || item == null) return;
+        int keep = _totalCount * maxPerLine;
+        while (_items.Count < _childCount && _items.Count < keep)
         {
-            int idx = mItems.Count;
-            var cell = idx < mContent.Children.Count ? mContent.Children[idx] : NewCell();
+            int idx = _items.Count;
+            var cell = idx < _content.Children.Count ? _content.Children[idx] : NewCell();
             cell.Name = idx.ToString(CultureInfo.InvariantCulture);
             cell.AnchorMin = cell.AnchorMax = cell.Pivot = Vector2.Zero;
-            cell.SizeDelta = mItemSize;
+            cell.SizeDelta = _itemSize;
             cell.AnchoredPosition = CellPosition(idx);
-            mItems.Add(cell);
+            _items.Add(cell);
         }
-        int lines = LinesFor(childCount, maxPerLine);
+        int lines = LinesFor(_childCount, maxPerLine);
         var size = arrangement == Arrangement.Vertical
-            ? new Vector2(viewPort.X, marginTop + marginBottom + mItemSize.Y * lines + rowSpace * (lines - 1) + AddContentY)
-            : new Vector2(marginLeft + marginRight + mItemSize.X * lines + columuSpace * (lines - 1), viewPort.Y + AddContentY);
-        mContent.SizeDelta = size;
+            ? new Vector2(_viewPort.X, marginTop + marginBottom + _itemSize.Y * lines + rowSpace * (lines - 1) + AddContentY)
+            : new Vector2(marginLeft + marginRight + _itemSize.X * lines + columuSpace * (lines - 1), _viewPort.Y + AddContentY);
+        _content.SizeDelta = size;
         PullBackPastEnd(size);
         UpdateRectItem(GetCurLineIndex(), true);
-        if (mIsFirstInit)
+        if (_isFirstInit)
         {
             onFirstInitCardScrollList?.Invoke();
-            mIsFirstInit = false;
+            _isFirstInit = false;
         }
     }
 
     private Node NewCell()
     {
         var cell = TemplateCopy.Of(item!);
-        mContent!.AddChild(cell);
+        _content!.AddChild(cell);
         cell.Scale = Vector2.One;
         return cell;
     }
 
     private void PullBackPastEnd(Vector2 size)
     {
-        var pos = mContent!.AnchoredPosition;
+        var pos = _content!.AnchoredPosition;
         if (arrangement == Arrangement.Vertical)
         {
-            float hidden = size.Y - viewPort.Y;
-            if (hidden > 0 && -pos.Y > hidden) mContent.AnchoredPosition = pos with { Y = -hidden };
+            float hidden = size.Y - _viewPort.Y;
+            if (hidden > 0 && -pos.Y > hidden) _content.AnchoredPosition = pos with { Y = -hidden };
         }
         else
         {
-            float hidden = size.X - viewPort.X;
-            if (hidden > 0 && -pos.X > hidden) mContent.AnchoredPosition = pos with { X = -hidden };
+            float hidden = size.X - _viewPort.X;
+            if (hidden > 0 && -pos.X > hidden) _content.AnchoredPosition = pos with { X = -hidden };
         }
     }
 
@@ -84,61 +84,61 @@ public sealed partial class CardScrollList
         if (arrangement == Arrangement.Vertical)
         {
             float a = ScrolledBy - marginTop + rowSpace;
-            float step = rowSpace + mItemSize.Y;
+            float step = rowSpace + _itemSize.Y;
             return a < 0 || step <= 0 ? 0 : (int)MathF.Floor(a / step);
         }
         float b = ScrolledBy - marginLeft + columuSpace;
-        float stepX = columuSpace + mItemSize.X;
+        float stepX = columuSpace + _itemSize.X;
         return b < 0 || stepX <= 0 ? 0 : (int)MathF.Floor(b / stepX);
     }
 
     /// <summary>Binds the pool to the data range starting at <paramref name="line"/>; cells already showing an index keep it.</summary>
     public void UpdateRectItem(int line, bool force)
     {
-        if (line < 0 || mContent == null) return;
-        mStartIndex = line * maxPerLine;
-        mEndIndex = Math.Min(maxPerLine * (line + mTotalCount), childCount);
-        for (int i = 0; i < mItems.Count; i++)
+        if (line < 0 || _content == null) return;
+        _startIndex = line * maxPerLine;
+        _endIndex = Math.Min(maxPerLine * (line + _totalCount), _childCount);
+        for (int i = 0; i < _items.Count; i++)
         {
-            var cell = mItems[i];
-            if (!int.TryParse(cell.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int k) || k < mStartIndex || k >= mEndIndex)
+            var cell = _items[i];
+            if (!int.TryParse(cell.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int k) || k < _startIndex || k >= _endIndex)
             {
                 cell.SetActive(false);
-                mOutOfContains.Add(i);
+                _outOfContains.Add(i);
                 continue;
             }
-            if (!cell.ActiveSelf) { mHideIdxItems.Add(k); cell.SetActive(true); }
-            mContains[k] = i;
+            if (!cell.ActiveSelf) { _hideIdxItems.Add(k); cell.SetActive(true); }
+            _contains[k] = i;
         }
-        bool backwards = line < mScrollLineIndex;
+        bool backwards = line < _scrollLineIndex;
         int free = 0;
-        for (int p = mStartIndex; p < mEndIndex; p++)
+        for (int p = _startIndex; p < _endIndex; p++)
         {
-            if (mContains.TryGetValue(p, out int at))
+            if (_contains.TryGetValue(p, out int at))
             {
-                var kept = mItems[at];
+                var kept = _items[at];
                 Reorder(kept, p, backwards);
-                if (force || (mForceRender && mHideIdxItems.Contains(p))) Render(p, kept);
+                if (force || (_forceRender && _hideIdxItems.Contains(p))) Render(p, kept);
                 continue;
             }
-            if (free >= mOutOfContains.Count) break;
-            var cell = mItems[mOutOfContains[free++]];
+            if (free >= _outOfContains.Count) break;
+            var cell = _items[_outOfContains[free++]];
             cell.SetActive(true);
             cell.AnchoredPosition = CellPosition(p);
             cell.Name = p.ToString(CultureInfo.InvariantCulture);
             Reorder(cell, p, backwards);
             Render(p, cell);
         }
-        mScrollLineIndex = line;
-        mHideIdxItems.Clear();
-        mContains.Clear();
-        mOutOfContains.Clear();
+        _scrollLineIndex = line;
+        _hideIdxItems.Clear();
+        _contains.Clear();
+        _outOfContains.Clear();
     }
 
     private void Reorder(Node cell, int p, bool backwards)
     {
-        if (!mIsSort) return;
-        if (backwards) cell.SiblingIndex = p - mStartIndex; else cell.SetAsLastSibling();
+        if (!_isSort) return;
+        if (backwards) cell.SiblingIndex = p - _startIndex; else cell.SetAsLastSibling();
     }
 
     private void Render(int p, Node cell)
@@ -146,10 +146,10 @@ public sealed partial class CardScrollList
         onItemRender?.Invoke(p, cell);
         if (onCellForRowAtIndexPath == null) return;
         int key = cell.GetHashCode();
-        if (!mListCells.TryGetValue(key, out var ui))
+        if (!_listCells.TryGetValue(key, out var ui))
         {
             ui = cell.GetComponent<UICell>();
-            mListCells[key] = ui;
+            _listCells[key] = ui;
         }
         onCellForRowAtIndexPath(p, cell, ui);
     }
@@ -157,30 +157,30 @@ public sealed partial class CardScrollList
     public void AddChild(int index)
     {
         if (index < 0) return;
-        SetChildCount(childCount + 1);
+        SetChildCount(_childCount + 1);
     }
 
     public void RemoveChild(int index)
     {
-        if (index < 0 || index >= childCount) return;
-        SetChildCount(childCount - 1);
+        if (index < 0 || index >= _childCount) return;
+        SetChildCount(_childCount - 1);
     }
 
     public void BackTop()
     {
-        if (mContent == null) return;
-        mContent.AnchoredPosition = Vector2.Zero;
+        if (_content == null) return;
+        _content.AnchoredPosition = Vector2.Zero;
         UpdateRectItem(0, true);
     }
 
     public void BackBottom()
     {
-        if (mContent == null) return;
-        var size = mContent.Size;
-        mContent.AnchoredPosition = arrangement == Arrangement.Vertical
-            ? new Vector2(0, -(size.Y - viewPort.Y))
-            : new Vector2(viewPort.X - size.X, 0);
-        UpdateRectItem(LinesFor(childCount, maxPerLine) + 1 - mTotalCount, true);
+        if (_content == null) return;
+        var size = _content.Size;
+        _content.AnchoredPosition = arrangement == Arrangement.Vertical
+            ? new Vector2(0, -(size.Y - _viewPort.Y))
+            : new Vector2(_viewPort.X - size.X, 0);
+        UpdateRectItem(LinesFor(_childCount, maxPerLine) + 1 - _totalCount, true);
     }
 
     public void RefreshViewItem() => UpdateRectItem(GetCurLineIndex(), true);
@@ -188,38 +188,38 @@ public sealed partial class CardScrollList
     /// <summary>Scrolls so the line of <paramref name="index"/> starts the view; an empty list has nowhere to go.</summary>
     public void JumpToViewItem(int index, bool ani)
     {
-        int lines = LinesFor(childCount, maxPerLine);
-        if (mScrollRect == null || lines == 0) return;
+        int lines = LinesFor(_childCount, maxPerLine);
+        if (_scrollRect == null || lines == 0) return;
         int line = index / Math.Max(1, maxPerLine);
-        if (arrangement == Arrangement.Vertical) mScrollRect.VerticalNormalizedPosition = 1 - (float)line / lines;
-        else mScrollRect.HorizontalNormalizedPosition = (float)line / lines;
+        if (arrangement == Arrangement.Vertical) _scrollRect.VerticalNormalizedPosition = 1 - (float)line / lines;
+        else _scrollRect.HorizontalNormalizedPosition = (float)line / lines;
     }
 
     /// <summary>Scrolls the line of <paramref name="index"/> to <paramref name="align"/> of the view (0 start, 1 far end).</summary>
     public void JumpToViewItem(int index, float align)
     {
-        if (mContent == null) return;
+        if (_content == null) return;
         align = Math.Clamp(align, 0, 1);
         int line = index / Math.Max(1, maxPerLine);
-        var size = mContent.Size;
+        var size = _content.Size;
         if (arrangement == Arrangement.Vertical)
         {
-            float step = mItemSize.Y + rowSpace;
-            float y = marginTop + step * line + align * (step - viewPort.Y);
-            y = Math.Clamp(y, 0, MathF.Max(0, size.Y - viewPort.Y));
-            mContent.AnchoredPosition = new Vector2(0, -y);
+            float step = _itemSize.Y + rowSpace;
+            float y = marginTop + step * line + align * (step - _viewPort.Y);
+            y = Math.Clamp(y, 0, MathF.Max(0, size.Y - _viewPort.Y));
+            _content.AnchoredPosition = new Vector2(0, -y);
         }
         else
         {
-            float step = mItemSize.X + columuSpace;
-            float x = -(marginLeft + step * line + align * (step - viewPort.X));
-            x = Math.Clamp(x, MathF.Min(0, viewPort.X - size.X), 0);
-            mContent.AnchoredPosition = new Vector2(x, 0);
+            float step = _itemSize.X + columuSpace;
+            float x = -(marginLeft + step * line + align * (step - _viewPort.X));
+            x = Math.Clamp(x, MathF.Min(0, _viewPort.X - size.X), 0);
+            _content.AnchoredPosition = new Vector2(x, 0);
         }
         UpdateRectItem(GetCurLineIndex(), true);
     }
 
-    public void SetCutContentPosition(Vector2 pos) { if (mContent != null) mContent.AnchoredPosition = pos; }
+    public void SetCutContentPosition(Vector2 pos) { if (_content != null) _content.AnchoredPosition = pos; }
 
-    public Vector2 GetCutContentPosition() => mContent?.AnchoredPosition ?? Vector2.Zero;
+    public Vector2 GetCutContentPosition() => _content?.AnchoredPosition ?? Vector2.Zero;
 }

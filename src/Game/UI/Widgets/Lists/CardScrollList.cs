@@ -24,78 +24,78 @@ public sealed partial class CardScrollList : Component, IBeginDragHandler, IDrag
     public Action<int, Node>? onItemRender;
     public Action<int, Node, UICell?>? onCellForRowAtIndexPath;
 
-    private readonly Dictionary<int, UICell?> mListCells = new();
-    private bool mIsFirstInit = true;
+    private readonly Dictionary<int, UICell?> _listCells = new();
+    private bool _isFirstInit = true;
     public int AddContentY;
-    private bool mIsAutoLayout = true;
+    private bool _isAutoLayout = true;
     public Arrangement arrangement = Arrangement.Vertical;
     public float rowSpace, columuSpace;
     public HorizontalAlign horizontalAlign;
     public VerticalAlign verticalAlign;
     public float marginTop, marginBottom, marginLeft, marginRight;
-    private bool mForceRender, mHorizontalCenter, mIsSort;
+    private bool _forceRender, _horizontalCenter, _isSort;
     public Node? item;
-    private ScrollRect? mScrollRect;
-    private Vector2 viewPort;
-    private Node? mContent;
-    private Vector2 mItemSize;
-    private readonly List<Node> mItems = new();
-    private readonly HashSet<int> mHideIdxItems = new();
-    private readonly Dictionary<int, int> mContains = new();
-    private readonly List<int> mOutOfContains = new();
-    private int childCount;
-    private int mScrollLineIndex;
-    private int mTotalCount;
-    private Vector2 mStartPos;
-    private int mStartIndex, mEndIndex;
+    private ScrollRect? _scrollRect;
+    private Vector2 _viewPort;
+    private Node? _content;
+    private Vector2 _itemSize;
+    private readonly List<Node> _items = new();
+    private readonly HashSet<int> _hideIdxItems = new();
+    private readonly Dictionary<int, int> _contains = new();
+    private readonly List<int> _outOfContains = new();
+    private int _childCount;
+    private int _scrollLineIndex;
+    private int _totalCount;
+    private Vector2 _startPos;
+    private int _startIndex, _endIndex;
     public int maxPerLine;
     public bool IsDragging;
     public SMoveType MoveType;
-    private Vector2 mBeginPos;
+    private Vector2 _beginPos;
 
-    public bool IsFirstInit => mIsFirstInit;
-    public bool IsAutoLayout { get => mIsAutoLayout; set => mIsAutoLayout = value; }
-    public bool ForceRender { get => mForceRender; set => mForceRender = value; }
-    public bool HorizontalCenter { get => mHorizontalCenter; set => mHorizontalCenter = value; }
-    public bool IsSort { get => mIsSort; set => mIsSort = value; }
+    public bool IsFirstInit => _isFirstInit;
+    public bool IsAutoLayout { get => _isAutoLayout; set => _isAutoLayout = value; }
+    public bool ForceRender { get => _forceRender; set => _forceRender = value; }
+    public bool HorizontalCenter { get => _horizontalCenter; set => _horizontalCenter = value; }
+    public bool IsSort { get => _isSort; set => _isSort = value; }
     public Node? Item { get => item; set => SetItem(value); }
     public Node? Child { get => item; set => SetItem(value); }
-    public ScrollRect? ScrollRect => mScrollRect;
-    public Vector2 ViewPort { get => viewPort; set => SetViewPort(value); }
-    public Vector2 ItemSize => mItemSize;
-    public int ChildCount { get => childCount; set => SetChildCount(value, false); }
+    public ScrollRect? ScrollRect => _scrollRect;
+    public Vector2 ViewPort { get => _viewPort; set => SetViewPort(value); }
+    public Vector2 ItemSize => _itemSize;
+    public int ChildCount { get => _childCount; set => SetChildCount(value, false); }
     public int MaxPerLine { get => maxPerLine; set => SetMaxPerLine(value); }
-    public IReadOnlyDictionary<int, UICell?> ListCells => mListCells;
-    public int TotalCount => mTotalCount;
-    public int StartIndex => mStartIndex;
-    public int EndIndex => mEndIndex;
-    public IReadOnlyList<Node> Cells => mItems;
-    public Vector2 ContentSize => mContent?.Size ?? Vector2.Zero;
+    public IReadOnlyDictionary<int, UICell?> ListCells => _listCells;
+    public int TotalCount => _totalCount;
+    public int StartIndex => _startIndex;
+    public int EndIndex => _endIndex;
+    public IReadOnlyList<Node> Cells => _items;
+    public Vector2 ContentSize => _content?.Size ?? Vector2.Zero;
 
     protected override void Awake()
     {
-        mIsFirstInit = true;
-        mScrollRect = GetComponent<ScrollRect>();
-        mContent = mScrollRect?.Content;
-        if (mContent != null) mContent.AnchorMin = mContent.AnchorMax = mContent.Pivot = Vector2.Zero;
+        _isFirstInit = true;
+        _scrollRect = GetComponent<ScrollRect>();
+        _content = _scrollRect?.Content;
+        if (_content != null) _content.AnchorMin = _content.AnchorMax = _content.Pivot = Vector2.Zero;
     }
 
     protected override void Start()
     {
         if (maxPerLine == 0) maxPerLine = 1;
-        if (mContent == null)
+        if (_content == null)
         {
             CardDebug.LogD("ScrollRect " + Node.Name + " Has No Content, Please Check And Retry.");
             return;
         }
-        viewPort = ViewportSize();
+        _viewPort = ViewportSize();
         if (item != null) SetItem(item); else ReBuild();
         onInitCardScrollList?.Invoke();
     }
 
     private Vector2 ViewportSize()
     {
-        var vp = mScrollRect?.Viewport;
+        var vp = _scrollRect?.Viewport;
         return vp != null && vp.Size.X != 0 ? vp.Size : Node.Size;
     }
 
@@ -104,14 +104,14 @@ public sealed partial class CardScrollList : Component, IBeginDragHandler, IDrag
     public void OnBeginDrag(PointerEventData eventData)
     {
         IsDragging = true;
-        mBeginPos = eventData.Position;
+        _beginPos = eventData.Position;
     }
 
     public void OnDrag(PointerEventData eventData)
     {
         // Screen y grows downwards here, so a pointer above the press point has the smaller y.
-        if (arrangement == Arrangement.Vertical && eventData.Position.Y != mBeginPos.Y)
-            MoveType = eventData.Position.Y < mBeginPos.Y ? SMoveType.Up : SMoveType.Down;
+        if (arrangement == Arrangement.Vertical && eventData.Position.Y != _beginPos.Y)
+            MoveType = eventData.Position.Y < _beginPos.Y ? SMoveType.Up : SMoveType.Down;
     }
 
     public void OnEndDrag(PointerEventData eventData)
@@ -127,7 +127,7 @@ public sealed partial class CardScrollList : Component, IBeginDragHandler, IDrag
         item = child;
         child.AnchorMin = child.AnchorMax = child.Pivot = Vector2.Zero;
         child.AnchoredPosition = Vector2.Zero;
-        mItemSize = child.Size;
+        _itemSize = child.Size;
         AdaptItemSize();
         ReBuild();
     }
@@ -136,8 +136,8 @@ public sealed partial class CardScrollList : Component, IBeginDragHandler, IDrag
     {
         int n = maxPerLine;
         bool horizontal = arrangement == Arrangement.Horizontal;
-        float across = horizontal ? mItemSize.Y : mItemSize.X;
-        float view = horizontal ? viewPort.Y : viewPort.X;
+        float across = horizontal ? _itemSize.Y : _itemSize.X;
+        float view = horizontal ? _viewPort.Y : _viewPort.X;
         float space = horizontal ? rowSpace : columuSpace;
         float margins = horizontal ? marginTop + marginBottom : marginLeft + marginRight;
         float e = (view - space * (n - 1) - margins) / Math.Max(1, n);
@@ -145,34 +145,34 @@ public sealed partial class CardScrollList : Component, IBeginDragHandler, IDrag
         {
             if (across > e) across = e;
         }
-        else if (mIsAutoLayout)
+        else if (_isAutoLayout)
         {
             if (across > e)
             {
                 float scale = across > 0 ? e / across : 0;
-                mItemSize *= scale;
+                _itemSize *= scale;
                 return;
             }
             float spread = (view - across * n - margins) / (n - 1);
             if (horizontal) rowSpace = spread; else columuSpace = spread;
         }
-        mItemSize = horizontal ? mItemSize with { Y = across } : mItemSize with { X = across };
+        _itemSize = horizontal ? _itemSize with { Y = across } : _itemSize with { X = across };
     }
 
     public void SetMaxPerLine(int max) { maxPerLine = max; ReBuild(); }
 
     public void SetViewPort(Vector2 size)
     {
-        if (size == viewPort) return;
-        viewPort = size;
+        if (size == _viewPort) return;
+        _viewPort = size;
         ReBuild();
     }
 
     public void ReSize(Vector2 nsize)
     {
         columuSpace = 0;
-        var vp = mScrollRect?.Viewport;
-        if (vp != null && vp.Size.X != 0) viewPort = vp.Size;
+        var vp = _scrollRect?.Viewport;
+        if (vp != null && vp.Size.X != 0) _viewPort = vp.Size;
         if (item == null) return;
         if (nsize != Vector2.Zero) item.Size = nsize;
         SetItem(item);
@@ -182,48 +182,48 @@ public sealed partial class CardScrollList : Component, IBeginDragHandler, IDrag
     public void SetHorizontal(HorizontalAlign h) => horizontalAlign = h;
     public void SetVerticle(VerticalAlign v) => verticalAlign = v;
 
-    public void AddCell(int hashCode, UICell? cell) => mListCells.TryAdd(hashCode, cell);
+    public void AddCell(int hashCode, UICell? cell) => _listCells.TryAdd(hashCode, cell);
 
     /// <summary>The full layout: pool, start position, lines kept alive, then the data count again.</summary>
     public void ReBuild()
     {
-        if (mScrollRect == null || mContent == null || item == null) return;
+        if (_scrollRect == null || _content == null || item == null) return;
         if (maxPerLine <= 0) maxPerLine = 1;
-        mItems.Clear();
-        foreach (var c in mContent.Children) c.SetActive(false);
+        _items.Clear();
+        foreach (var c in _content.Children) c.SetActive(false);
         int n = maxPerLine;
-        float w = mItemSize.X, h = mItemSize.Y;
+        float w = _itemSize.X, h = _itemSize.Y;
         int v = 0;
         if (arrangement == Arrangement.Vertical)
         {
             float x = horizontalAlign switch
             {
                 HorizontalAlign.Left => marginLeft,
-                HorizontalAlign.Middle => viewPort.X / 2 - (w * n + columuSpace * (n - 1)) / 2,
-                _ => viewPort.X - marginRight - w * n - columuSpace * (n - 1),
+                HorizontalAlign.Middle => _viewPort.X / 2 - (w * n + columuSpace * (n - 1)) / 2,
+                _ => _viewPort.X - marginRight - w * n - columuSpace * (n - 1),
             };
-            mStartPos = new Vector2(x, marginTop);
-            v = LinesIn(viewPort.Y, h, rowSpace);
+            _startPos = new Vector2(x, marginTop);
+            v = LinesIn(_viewPort.Y, h, rowSpace);
         }
         else if (arrangement == Arrangement.Horizontal)
         {
             float y = verticalAlign switch
             {
                 VerticalAlign.Top => marginTop,
-                VerticalAlign.Middle => viewPort.Y / 2 - (h * n + rowSpace * (n - 1)) / 2,
-                _ => viewPort.Y - marginBottom - h * n - rowSpace * (n - 1),
+                VerticalAlign.Middle => _viewPort.Y / 2 - (h * n + rowSpace * (n - 1)) / 2,
+                _ => _viewPort.Y - marginBottom - h * n - rowSpace * (n - 1),
             };
-            v = LinesIn(viewPort.X, w, columuSpace);
+            v = LinesIn(_viewPort.X, w, columuSpace);
             float x = marginLeft;
-            if (verticalAlign == VerticalAlign.Middle && mHorizontalCenter && childCount < v)
-                x = viewPort.X / 2 - (w * childCount + columuSpace * (childCount - 1)) / 2;
-            mStartPos = new Vector2(x, y);
+            if (verticalAlign == VerticalAlign.Middle && _horizontalCenter && _childCount < v)
+                x = _viewPort.X / 2 - (w * _childCount + columuSpace * (_childCount - 1)) / 2;
+            _startPos = new Vector2(x, y);
         }
-        mTotalCount = arrangement is Arrangement.Vertical or Arrangement.Horizontal ? v + 1 : 0;
-        SetChildCount(childCount);
+        _totalCount = arrangement is Arrangement.Vertical or Arrangement.Horizontal ? v + 1 : 0;
+        SetChildCount(_childCount);
         BackTop();
-        mScrollRect.OnValueChanged.RemoveAllListeners();
-        mScrollRect.OnValueChanged.AddListener(OnScrollChanged);
+        _scrollRect.OnValueChanged.RemoveAllListeners();
+        _scrollRect.OnValueChanged.AddListener(OnScrollChanged);
     }
 
     /// <summary>Whole lines that show at once: a line partly in view on each end counts.</summary>
@@ -236,6 +236,6 @@ public sealed partial class CardScrollList : Component, IBeginDragHandler, IDrag
     private void OnScrollChanged(Vector2 _)
     {
         int line = GetCurLineIndex();
-        if (line != mScrollLineIndex) UpdateRectItem(line, false);
+        if (line != _scrollLineIndex) UpdateRectItem(line, false);
     }
 }

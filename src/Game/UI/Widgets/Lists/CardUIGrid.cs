@@ -26,8 +26,8 @@ public abstract class CardUIGrid : Component
     public int lastStartIndex;
     public int m_startIndex, m_endIndex;
     public readonly Dictionary<int, Node> dic_itemIndex = new();
-    private UpdateListItemEvent? m_updateItem;
-    private readonly List<int> newIndexList = new(), changeIndexList = new();
+    private UpdateListItemEvent? _updateItem;
+    private readonly List<int> _newIndexList = new(), _changeIndexList = new();
 
     /// <summary>The lines the list needs along the scroll direction (rows of the vertical grid).</summary>
     protected int LineSum;
@@ -110,7 +110,7 @@ public abstract class CardUIGrid : Component
 
     private void SetContent(int count, UpdateListItemEvent? updateItem)
     {
-        m_updateItem = updateItem;
+        _updateItem = updateItem;
         m_listCount = count;
         LineSum = Across <= 0 ? 0 : (int)Math.Ceiling((double)count / Across);
         if (itemParent != null) itemParent.SizeDelta = ScrollingSize();
@@ -174,7 +174,7 @@ public abstract class CardUIGrid : Component
         dic_itemIndex[i] = item;
         item.AnchoredPosition = CellPosition(i);
         item.Name = i.ToString(CultureInfo.InvariantCulture);
-        m_updateItem?.Invoke(item, i);
+        _updateItem?.Invoke(item, i);
     }
 
     private void ShowListCount(int n)
@@ -196,17 +196,17 @@ public abstract class CardUIGrid : Component
         m_endIndex = end - 1;
         if (start == lastStartIndex) return;
         lastStartIndex = start;
-        newIndexList.Clear();
-        changeIndexList.Clear();
-        for (int i = start; i <= m_endIndex; i++) newIndexList.Add(i);
+        _newIndexList.Clear();
+        _changeIndexList.Clear();
+        for (int i = start; i <= m_endIndex; i++) _newIndexList.Add(i);
         foreach (var k in dic_itemIndex.Keys)
         {
-            if (k < start || k > m_endIndex) changeIndexList.Add(k);
-            else newIndexList.Remove(k);
+            if (k < start || k > m_endIndex) _changeIndexList.Add(k);
+            else _newIndexList.Remove(k);
         }
-        for (int i = 0; i < changeIndexList.Count && i < newIndexList.Count; i++)
+        for (int i = 0; i < _changeIndexList.Count && i < _newIndexList.Count; i++)
         {
-            int leaving = changeIndexList[i], coming = newIndexList[i];
+            int leaving = _changeIndexList[i], coming = _newIndexList[i];
             var item = dic_itemIndex[leaving];
             dic_itemIndex.Remove(leaving);
             if (coming >= 0 && coming < m_listCount) SetItem(item, coming);

@@ -19,7 +19,7 @@ public sealed partial class CardPageView
     {
         int n = m_Items.Count;
         if (n == 0) return;
-        float threshold = mRectWidth * m_PivotX;
+        float threshold = _rectWidth * m_PivotX;
         bool left = offset_x < 0;
         int i = left ? 0 : n - 1;
         // Each item wraps at most once per pass; the cap only guards against a broken template.
@@ -29,7 +29,7 @@ public sealed partial class CardPageView
             item.AnchoredPosition = item.AnchoredPosition with { X = item.AnchoredPosition.X + offset_x };
             if (left && RightEdge(item) < -threshold)
             {
-                item.AnchoredPosition = item.AnchoredPosition with { X = ItemAt(n - 1).AnchoredPosition.X + mRectWidth };
+                item.AnchoredPosition = item.AnchoredPosition with { X = ItemAt(n - 1).AnchoredPosition.X + _rectWidth };
                 LeftPageId = LoopPageId(LeftPageId + 1);
                 LeftPageIndex = LoopPageIndex(LeftPageIndex + 1);
                 onItemRender?.Invoke(LoopPageIndex(LeftPageIndex + n - 1), item);
@@ -37,16 +37,16 @@ public sealed partial class CardPageView
             }
             if (!left && LeftEdge(item) > threshold)
             {
-                item.AnchoredPosition = item.AnchoredPosition with { X = ItemAt(0).AnchoredPosition.X - mRectWidth };
+                item.AnchoredPosition = item.AnchoredPosition with { X = ItemAt(0).AnchoredPosition.X - _rectWidth };
                 LeftPageId = LoopPageId(LeftPageId - 1);
                 LeftPageIndex = LoopPageIndex(LeftPageIndex - 1);
                 onItemRender?.Invoke(LeftPageIndex, item);
                 continue;
             }
             int p = LoopPageIndex(LeftPageIndex + i);
-            if (p != mCachePageIndex && MathF.Abs(item.AnchoredPosition.X) < threshold)
+            if (p != _cachePageIndex && MathF.Abs(item.AnchoredPosition.X) < threshold)
             {
-                mCachePageIndex = p;
+                _cachePageIndex = p;
                 CenterPageId = m_Items.IndexOf(item);
                 onItemRender?.Invoke(p, item);
             }
@@ -62,10 +62,10 @@ public sealed partial class CardPageView
         if (_autoMoving || m_Items.Count == 0) return;
         _autoMoving = true;
         float x = m_Items[CenterPageId].AnchoredPosition.X;
-        _snapDistance = -x - mRectWidth * targetOffset;
-        _snapDuration = mRectWidth > 0 ? MathF.Abs(_snapDistance) / mRectWidth * 0.3f : 0;
+        _snapDistance = -x - _rectWidth * targetOffset;
+        _snapDuration = _rectWidth > 0 ? MathF.Abs(_snapDistance) / _rectWidth * 0.3f : 0;
         _snapEnd = GameTime() + _snapDuration;
-        _snapTarget = LoopPageIndex(mCachePageIndex + targetOffset);
+        _snapTarget = LoopPageIndex(_cachePageIndex + targetOffset);
         _snapMoved = 0;
         _snapRunning = true;
         StepSnap();
@@ -84,7 +84,7 @@ public sealed partial class CardPageView
             MoveItem(step, 0, 0, false);
             return;
         }
-        if (mCachePageIndex == _snapTarget && _autoMoving)
+        if (_cachePageIndex == _snapTarget && _autoMoving)
             MoveItem(-m_Items[CenterPageId].AnchoredPosition.X, 0, 0, false);
         _autoMoving = false;
         _snapRunning = false;

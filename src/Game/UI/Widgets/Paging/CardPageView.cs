@@ -21,19 +21,19 @@ public sealed partial class CardPageView : Component, IPointerDownHandler, IPoin
     public List<Node> m_Items = new();
     public int TotalPageNum;
     private bool _autoMoving;
-    private int mCachePageIndex;
-    private float mRectWidth;
+    private int _cachePageIndex;
+    private float _rectWidth;
     public float m_PivotX = 0.5f;
     /// <summary>When on, the view handles its own pointer events.</summary>
     public bool m_DisableDrag = true;
-    private Vector2 mStartPos;
+    private Vector2 _startPos;
 
     public bool AutoMoving { get => _autoMoving; set => _autoMoving = value; }
-    public int PageIndex { get => mCachePageIndex; set => mCachePageIndex = value; }
+    public int PageIndex { get => _cachePageIndex; set => _cachePageIndex = value; }
     public int CenterPageId { get; set; }
     public int LeftPageId { get; set; }
     public int LeftPageIndex { get; set; }
-    public float RectWidth => mRectWidth;
+    public float RectWidth => _rectWidth;
 
     /// <summary>Seconds of game time (scaled); the engine clock unless a test gives its own.</summary>
     public Func<float> GameTime { get; set; } = static () => (float)(UIRuntime.Engine?.Clock.Time ?? 0);
@@ -42,10 +42,10 @@ public sealed partial class CardPageView : Component, IPointerDownHandler, IPoin
     {
         // The whole rect must catch the pointer, even where no item is drawn.
         if (GetComponent<Graphic>() == null) Node.AddComponent(new CardGraphicRect());
-        mRectWidth = Node.Size.X;
+        _rectWidth = Node.Size.X;
         onInitViewPage?.Invoke();
         for (int i = 0; i < m_Items.Count; i++)
-            m_Items[i].AnchoredPosition = m_Items[i].AnchoredPosition with { X = mRectWidth * i };
+            m_Items[i].AnchoredPosition = m_Items[i].AnchoredPosition with { X = _rectWidth * i };
     }
 
     protected override void Update(float deltaTime) => StepSnap();
@@ -72,7 +72,7 @@ public sealed partial class CardPageView : Component, IPointerDownHandler, IPoin
         return Math.Abs(d) < Math.Abs(a) ? d : a;
     }
 
-    public void OnPageChange(int targetPage) => mCachePageIndex = targetPage;
+    public void OnPageChange(int targetPage) => _cachePageIndex = targetPage;
 
     // ---- pointer --------------------------------------------------------------------------------
 
@@ -90,22 +90,22 @@ public sealed partial class CardPageView : Component, IPointerDownHandler, IPoin
     {
         if (!Handles) return;
         if (!_autoMoving) StartToCenter(0);
-        mStartPos = Vector2.Zero;
+        _startPos = Vector2.Zero;
     }
 
     public void BeginDragAt(Vector2 position)
     {
         _autoMoving = false;
-        mStartPos = position;
+        _startPos = position;
     }
 
     /// <summary>A drag to <paramref name="pointerX"/> that moved <paramref name="deltaX"/> since the last one; the ends do not give way.</summary>
     public void DragTo(float pointerX, float deltaX)
     {
         if (TotalPageNum < 2) return;
-        float d = pointerX - mStartPos.X;
-        if (mCachePageIndex == 0 && d >= 0) return;
-        if (mCachePageIndex == TotalPageNum - 1 && d <= 0) return;
+        float d = pointerX - _startPos.X;
+        if (_cachePageIndex == 0 && d >= 0) return;
+        if (_cachePageIndex == TotalPageNum - 1 && d <= 0) return;
         MoveItem(deltaX, 0, 0, false);
         _autoMoving = false;
     }

@@ -24,7 +24,7 @@ public sealed class CardPageView_Ex : Component, IBeginDragHandler, IEndDragHand
     public float sensitivity;
     public float startTime;
     public float startDragHorizontal;
-    private bool mInit;
+    private bool _init;
     /// <summary>The number of pages the owner declares (a template value).</summary>
     public int mChildCount;
 
@@ -43,19 +43,19 @@ public sealed class CardPageView_Ex : Component, IBeginDragHandler, IEndDragHand
         }
         posList.Add(1);
         CardDebug.Info("子预制数量：" + posList.Count.ToString(CultureInfo.InvariantCulture));
-        mInit = true;
+        _init = true;
     }
 
-    protected override void OnDisable() => mInit = false;
+    protected override void OnDisable() => _init = false;
 
-    public bool IsInitialised => mInit;
+    public bool IsInitialised => _init;
 
     protected override void Update(float deltaTime) => Glide(deltaTime);
 
     /// <summary>One frame of the glide towards <see cref="targethorizontal"/>.</summary>
     public void Glide(float deltaTime)
     {
-        if (!mInit || isDrag || stopMove || rect == null) return;
+        if (!_init || isDrag || stopMove || rect == null) return;
         startTime += deltaTime;
         float f = startTime * smooting;
         float p = rect.HorizontalNormalizedPosition;

@@ -16,7 +16,7 @@ public sealed class CardDynamicSetResolution : Component
     public RAMRunLevel RAMLevel { get; set; }
     public Vector2[] DesignList = new Vector2[5];
     public int DesignWidth, DesignHeight, ScaleWidth, ScaleHeight;
-    private bool mDoDesignContentScale;
+    private bool _doDesignContentScale;
 
     /// <summary>The device's memory in megabytes.</summary>
     public Func<long> SystemMemoryMb { get; set; } = static () => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
@@ -43,7 +43,7 @@ public sealed class CardDynamicSetResolution : Component
 
     private void OnPaused(bool paused)
     {
-        if (!paused && mDoDesignContentScale) SetDesignContentScale();
+        if (!paused && _doDesignContentScale) SetDesignContentScale();
     }
 
     public void CheckRAMRunLevel()
@@ -63,7 +63,7 @@ public sealed class CardDynamicSetResolution : Component
 
     public void SetDesignContentScale()
     {
-        mDoDesignContentScale = true;
+        _doDesignContentScale = true;
         CheckRAMRunLevel();
         var screen = ScreenResolution();
         int w = (int)screen.X, h = (int)screen.Y;

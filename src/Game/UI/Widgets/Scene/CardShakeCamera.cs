@@ -20,30 +20,30 @@ public sealed class CardShakeCamera : Component
     public float mFCycleCount;
     public bool mAutoDisable = true;
 
-    private float mCurrentTime;
-    private int mCurCycle;
-    private Vector3 mCurPositonShake, mCurAngleShake;
-    private Vector2 mStartPosition;
-    private float mStartAngles;
-    private Node? mTransform;
+    private float _currentTime;
+    private int _curCycle;
+    private Vector3 _curPositionShake, _curAngleShake;
+    private Vector2 _startPosition;
+    private float _startAngles;
+    private Node? _transform;
 
-    public int CurrentCycle => mCurCycle;
-    public Vector3 CurrentPositionShake => mCurPositonShake;
+    public int CurrentCycle => _curCycle;
+    public Vector3 CurrentPositionShake => _curPositionShake;
 
     protected override void OnEnable()
     {
-        mTransform = Node;
-        mStartPosition = Node.AnchoredPosition;
-        mStartAngles = Node.Rotation;
+        _transform = Node;
+        _startPosition = Node.AnchoredPosition;
+        _startAngles = Node.Rotation;
         ResetRun();
     }
 
     private void ResetRun()
     {
-        mCurrentTime = 0;
-        mCurCycle = 0;
-        mCurPositonShake = mPositionShake;
-        mCurAngleShake = mAngleShake;
+        _currentTime = 0;
+        _curCycle = 0;
+        _curPositionShake = mPositionShake;
+        _curAngleShake = mAngleShake;
         if (mFCycleCount > 0) mCycleCount = (int)MathF.Round(mFCycleCount, MidpointRounding.ToEven);
     }
 
@@ -51,9 +51,9 @@ public sealed class CardShakeCamera : Component
 
     private void RestoreStart()
     {
-        if (mTransform == null) return;
-        mTransform.AnchoredPosition = mStartPosition;
-        mTransform.Rotation = mStartAngles;
+        if (_transform == null) return;
+        _transform.AnchoredPosition = _startPosition;
+        _transform.Rotation = _startAngles;
     }
 
     public void Restart()
@@ -65,28 +65,28 @@ public sealed class CardShakeCamera : Component
 
     protected override void Update(float deltaTime)
     {
-        if (mTransform == null || mCurCycle >= mCycleCount) return;
+        if (_transform == null || _curCycle >= mCycleCount) return;
         float dt = mUnscaleTime ? Node.Tree?.UnscaledDeltaTime ?? deltaTime : deltaTime;
-        mCurrentTime += dt;
-        while (mCycleTime > 0 && mCurrentTime >= mCycleTime)
+        _currentTime += dt;
+        while (mCycleTime > 0 && _currentTime >= mCycleTime)
         {
-            mCurrentTime -= mCycleTime;
-            mCurCycle++;
-            if (mCurCycle >= mCycleCount)
+            _currentTime -= mCycleTime;
+            _curCycle++;
+            if (_curCycle >= mCycleCount)
             {
                 RestoreStart();
                 if (mAutoDisable) Enabled = false;
                 return;
             }
             if (mFixShake) continue;
-            float k = (float)(mCycleCount - mCurCycle) / mCycleCount;
-            mCurPositonShake = mPositionShake * k;
-            mCurAngleShake = mAngleShake * k;
+            float k = (float)(mCycleCount - _curCycle) / mCycleCount;
+            _curPositionShake = mPositionShake * k;
+            _curAngleShake = mAngleShake * k;
         }
         float swing = mBothDir ? MathF.PI * 2 : MathF.PI;
-        float s = mCycleTime > 0 ? MathF.Sin(mCurrentTime * swing / mCycleTime) : 0;
+        float s = mCycleTime > 0 ? MathF.Sin(_currentTime * swing / mCycleTime) : 0;
         if (mPositionShake != Vector3.Zero)
-            mTransform.AnchoredPosition = mStartPosition + new Vector2(mCurPositonShake.X, mCurPositonShake.Y) * s;
-        if (mAngleShake != Vector3.Zero) mTransform.Rotation = mStartAngles + mCurAngleShake.Z * s;
+            _transform.AnchoredPosition = _startPosition + new Vector2(_curPositionShake.X, _curPositionShake.Y) * s;
+        if (mAngleShake != Vector3.Zero) _transform.Rotation = _startAngles + _curAngleShake.Z * s;
     }
 }

@@ -7,9 +7,9 @@ namespace Game.UI.Widgets.Scene;
 /// <summary>Mirrors the graphics of its node about the centre of the node's rect; the hit area stays as it is.</summary>
 public sealed class Flip : Component, IGraphicModifier
 {
-    private EFlipType m_FlipType;
+    private EFlipType _flipType;
 
-    public EFlipType FlipType { get => m_FlipType; set => m_FlipType = value; }
+    public EFlipType FlipType { get => _flipType; set => _flipType = value; }
 
     /// <summary>The point (x, y) as the mirror maps it inside a rect of <paramref name="size"/>.</summary>
     public Vector2 Mirror(Vector2 point, Vector2 size) => Vector2.Transform(point, ModifyLocal(size));
@@ -17,7 +17,7 @@ public sealed class Flip : Component, IGraphicModifier
     public Matrix3x2 ModifyLocal(Vector2 size)
     {
         var centre = size / 2;
-        return m_FlipType switch
+        return _flipType switch
         {
             EFlipType.Horizontal => Matrix3x2.CreateScale(-1, 1, centre),
             EFlipType.Vertical => Matrix3x2.CreateScale(1, -1, centre),

@@ -20,19 +20,19 @@ public sealed partial class CardLinkImageText
     {
         var label = Label;
         float fontSize = label?.FontSize ?? 28;
-        m_OutputText = GetOutputText(_source);
-        m_ImagesVertexIndex.Clear();
+        _outputText = GetOutputText(_source);
+        _imagesVertexIndex.Clear();
         _pictures.Clear();
         var shown = new StringBuilder();
         // (position in the output text, growth of the shown text so far) at each picture, to move link ranges.
         var shifts = new List<(int At, int Shift)>();
         int last = 0, shift = 0, n = 0;
-        foreach (System.Text.RegularExpressions.Match m in s_ImageRegex.Matches(m_OutputText))
+        foreach (System.Text.RegularExpressions.Match m in ImageRegex.Matches(_outputText))
         {
             n++;
-            m_ImagesVertexIndex.Add(4 * m.Index + 3);
+            _imagesVertexIndex.Add(4 * m.Index + 3);
             float size = ReadSize(m.Groups[2].Value, fontSize);
-            shown.Append(m_OutputText, last, m.Index - last);
+            shown.Append(_outputText, last, m.Index - last);
             int gapAt = shown.Length;
             shown.Append(Gap(label, size));
             shift += shown.Length - gapAt - m.Length;
@@ -45,11 +45,11 @@ public sealed partial class CardLinkImageText
             image.Node.SizeDelta = new Vector2(size, size);
             image.Node.SetActive(true);
         }
-        shown.Append(m_OutputText, last, m_OutputText.Length - last);
+        shown.Append(_outputText, last, _outputText.Length - last);
         for (int i = n; i < m_ImagesPool.Count; i++)
             if (!m_ImagesPool[i].Node.IsDestroyed) m_ImagesPool[i].Node.SetActive(false);
         string display = shown.ToString();
-        foreach (var link in m_HrefInfos)
+        foreach (var link in _hrefInfos)
         {
             link.PlainStart = PlainLength(display[..ShownAt(link.OutputStart, shifts)], label);
             link.PlainEnd = PlainLength(display[..ShownAt(link.OutputEnd, shifts)], label);
@@ -124,7 +124,7 @@ public sealed partial class CardLinkImageText
             var box = chars[at].Box;
             m_ImagesPool[i].Node.AnchoredPosition = new Vector2(box.X, box.YMax - size);
         }
-        foreach (var link in m_HrefInfos)
+        foreach (var link in _hrefInfos)
         {
             link.boxes.Clear();
             int line = int.MinValue;
@@ -158,9 +158,9 @@ public sealed partial class CardLinkImageText
     public void ClickAt(Vector2 local)
     {
         Relayout();
-        foreach (var link in m_HrefInfos)
+        foreach (var link in _hrefInfos)
             foreach (var box in link.boxes)
-                if (box.Contains(local)) { m_OnHrefClick.Invoke(link.name); return; }
+                if (box.Contains(local)) { _onHrefClick.Invoke(link.name); return; }
     }
 
     /// <summary>The text's preferred height for what it draws.</summary>

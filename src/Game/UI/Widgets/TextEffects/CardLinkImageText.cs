@@ -18,27 +18,27 @@ namespace Game.UI.Widgets.TextEffects;
 /// </summary>
 public sealed partial class CardLinkImageText : Component, IPointerClickHandler, ITextMeshEffect
 {
-    private static readonly Regex s_ImageRegex = new(@"<quad name=(.+?) size=(\d*\.?\d+%?) width=(\d*\.?\d+%?) />", RegexOptions.Singleline, TimeSpan.FromSeconds(1));
-    private static readonly Regex s_HrefRegex = new(@"<a href=([^>\n\s]+)>(.*?)(</a>)", RegexOptions.Singleline, TimeSpan.FromSeconds(1));
-    private static readonly StringBuilder s_TextBuilder = new();
+    private static readonly Regex ImageRegex = new(@"<quad name=(.+?) size=(\d*\.?\d+%?) width=(\d*\.?\d+%?) />", RegexOptions.Singleline, TimeSpan.FromSeconds(1));
+    private static readonly Regex HrefRegex = new(@"<a href=([^>\n\s]+)>(.*?)(</a>)", RegexOptions.Singleline, TimeSpan.FromSeconds(1));
+    private static readonly StringBuilder TextBuilder = new();
 
     /// <summary>Loads a picture by name; when null, the name is read as "atlas/sprite" from the game's atlases.</summary>
     public static Func<string, Sprite?>? funLoadSprite;
 
-    private string m_OutputText = "";
+    private string _outputText = "";
     public readonly List<Image> m_ImagesPool = new();
-    private readonly List<int> m_ImagesVertexIndex = new();
-    private readonly List<HrefInfo> m_HrefInfos = new();
-    private HrefClickEvent m_OnHrefClick = new();
+    private readonly List<int> _imagesVertexIndex = new();
+    private readonly List<HrefInfo> _hrefInfos = new();
+    private HrefClickEvent _onHrefClick = new();
     private readonly List<(int PlainIndex, float Size)> _pictures = new();
     private readonly List<TextCharInfo> _chars = new();
     private string _source = "";
 
-    public HrefClickEvent onHrefClick { get => m_OnHrefClick; set => m_OnHrefClick = value ?? new HrefClickEvent(); }
+    public HrefClickEvent onHrefClick { get => _onHrefClick; set => _onHrefClick = value ?? new HrefClickEvent(); }
 
-    public IReadOnlyList<HrefInfo> Links => m_HrefInfos;
-    public string OutputText => m_OutputText;
-    public IReadOnlyList<int> ImagesVertexIndex => m_ImagesVertexIndex;
+    public IReadOnlyList<HrefInfo> Links => _hrefInfos;
+    public string OutputText => _outputText;
+    public IReadOnlyList<int> ImagesVertexIndex => _imagesVertexIndex;
 
     private Text? Label => Node?.GetComponent<Text>();
 
@@ -70,26 +70,26 @@ public sealed partial class CardLinkImageText : Component, IPointerClickHandler,
     /// <summary>The source with the link tags replaced by their inner text; fills the links.</summary>
     public string GetOutputText(string source)
     {
-        s_TextBuilder.Clear();
-        m_HrefInfos.Clear();
+        TextBuilder.Clear();
+        _hrefInfos.Clear();
         int last = 0;
-        foreach (Match m in s_HrefRegex.Matches(source))
+        foreach (Match m in HrefRegex.Matches(source))
         {
-            s_TextBuilder.Append(source, last, m.Index - last);
+            TextBuilder.Append(source, last, m.Index - last);
             var inner = m.Groups[2].Value;
-            m_HrefInfos.Add(new HrefInfo
+            _hrefInfos.Add(new HrefInfo
             {
-                startIndex = s_TextBuilder.Length * 4,
-                endIndex = (s_TextBuilder.Length + inner.Length) * 4 - 1,
+                startIndex = TextBuilder.Length * 4,
+                endIndex = (TextBuilder.Length + inner.Length) * 4 - 1,
                 name = m.Groups[1].Value,
-                OutputStart = s_TextBuilder.Length,
-                OutputEnd = s_TextBuilder.Length + inner.Length,
+                OutputStart = TextBuilder.Length,
+                OutputEnd = TextBuilder.Length + inner.Length,
             });
-            s_TextBuilder.Append(inner);
+            TextBuilder.Append(inner);
             last = m.Index + m.Length;
         }
-        s_TextBuilder.Append(source, last, source.Length - last);
-        return s_TextBuilder.ToString();
+        TextBuilder.Append(source, last, source.Length - last);
+        return TextBuilder.ToString();
     }
 
     /// <summary>A picture's side from its size text; a trailing "%" is a share of the font size.</summary>

@@ -20,11 +20,11 @@ public sealed class CardTextOutline : Component
     public int OutlineWidth;
     /// <summary>The template's outline material; new colours and widths are made from it.</summary>
     public TextOutlineMaterial? OutlineMat;
-    private TextOutlineMaterial? mOutlineMat;
+    private TextOutlineMaterial? _outlineMat;
 
     private Text? Label => GetComponent<Text>();
 
-    public TextOutlineMaterial? InUse => mOutlineMat;
+    public TextOutlineMaterial? InUse => _outlineMat;
 
     protected override void OnEnable()
     {
@@ -64,12 +64,12 @@ public sealed class CardTextOutline : Component
             return;
         }
         string key = string.Format(CultureInfo.InvariantCulture, "{0}|{1}", CardColorUtils.ToString(OutlineColor), OutlineWidth);
-        if (Outlines.OutlineMatDic.TryGetValue(key, out var shared)) mOutlineMat = shared;
+        if (Outlines.OutlineMatDic.TryGetValue(key, out var shared)) _outlineMat = shared;
         else if (OutlineMat != null)
         {
-            mOutlineMat = new TextOutlineMaterial(OutlineMat.Shader, OutlineColor, OutlineWidth);
-            Outlines.OutlineMatDic[key] = mOutlineMat;
+            _outlineMat = new TextOutlineMaterial(OutlineMat.Shader, OutlineColor, OutlineWidth);
+            Outlines.OutlineMatDic[key] = _outlineMat;
         }
-        if (mOutlineMat != null) text.Material = mOutlineMat;
+        if (_outlineMat != null) text.Material = _outlineMat;
     }
 }

@@ -38,23 +38,23 @@ public sealed class CardSetFlowTexMaterial : Component, IDrawable
     public float moveTime;
     public float nowTime;
     public float endMoveTime;
-    private Graphic? maskableGraphic;
-    private Image? image;
-    private CardMaterial? imageMat;
+    private Graphic? _maskableGraphic;
+    private Image? _image;
+    private CardMaterial? _imageMat;
     private bool _sweeping;
 
     /// <summary>The material the image carries now: the sweep's while it runs, else none.</summary>
     public CardMaterial? ImageMaterial { get; private set; }
 
-    public CardMaterial? SweepMaterial => imageMat;
+    public CardMaterial? SweepMaterial => _imageMat;
 
     protected override void Awake()
     {
-        maskableGraphic = GetComponent<Graphic>();
-        image = maskableGraphic as Image;
-        if (image == null) return;
-        imageMat = new CardMaterial(shader);
-        if (image.Sprite is { } sprite && sprite.Texture.Width > 0 && sprite.Texture.Height > 0)
+        _maskableGraphic = GetComponent<Graphic>();
+        _image = _maskableGraphic as Image;
+        if (_image == null) return;
+        _imageMat = new CardMaterial(shader);
+        if (_image.Sprite is { } sprite && sprite.Texture.Width > 0 && sprite.Texture.Height > 0)
         {
             float tw = sprite.Texture.Width, th = sprite.Texture.Height;
             var r = sprite.Region;
@@ -82,9 +82,9 @@ public sealed class CardSetFlowTexMaterial : Component, IDrawable
 
     public void OnWaitAnim(float time)
     {
-        if (imageMat == null) return;
+        if (_imageMat == null) return;
         endMoveTime = time;
-        ImageMaterial = imageMat;
+        ImageMaterial = _imageMat;
         nowTime = 0;
         _sweeping = true;
     }
@@ -108,25 +108,25 @@ public sealed class CardSetFlowTexMaterial : Component, IDrawable
     {
         length = Math.Clamp(length, 0, 0.5f);
         skewRadio = Math.Clamp(skewRadio, 0, 1);
-        if (imageMat == null) return;
-        imageMat.SetColor(FlowlightColorProperty, color);
-        imageMat.SetFloat(PowerProperty, power);
-        imageMat.SetFloat(MoveSpeedProperty, speed);
-        imageMat.SetFloat(LargeWidthProperty, largeWidth);
-        imageMat.SetFloat(LittleWidthProperty, littleWidth);
-        imageMat.SetFloat(SkewRadioProperty, skewRadio);
-        imageMat.SetFloat(LengthlitandlarProperty, length);
-        imageMat.SetFloat(MoveTimeProperty, nowTime);
-        imageMat.SetFloat(WidthRateProperty, widthRate);
-        imageMat.SetFloat(HeightRateProperty, heightRate);
-        imageMat.SetFloat(XOffsetProperty, xOffsetRate);
-        imageMat.SetFloat(YOffsetProperty, yOffsetRate);
+        if (_imageMat == null) return;
+        _imageMat.SetColor(FlowlightColorProperty, color);
+        _imageMat.SetFloat(PowerProperty, power);
+        _imageMat.SetFloat(MoveSpeedProperty, speed);
+        _imageMat.SetFloat(LargeWidthProperty, largeWidth);
+        _imageMat.SetFloat(LittleWidthProperty, littleWidth);
+        _imageMat.SetFloat(SkewRadioProperty, skewRadio);
+        _imageMat.SetFloat(LengthlitandlarProperty, length);
+        _imageMat.SetFloat(MoveTimeProperty, nowTime);
+        _imageMat.SetFloat(WidthRateProperty, widthRate);
+        _imageMat.SetFloat(HeightRateProperty, heightRate);
+        _imageMat.SetFloat(XOffsetProperty, xOffsetRate);
+        _imageMat.SetFloat(YOffsetProperty, yOffsetRate);
     }
 
     /// <summary>The band of light: a skewed stripe whose place follows the sweep's time, kept inside the image.</summary>
     void IDrawable.Draw(IRenderer renderer, in DrawContext context)
     {
-        if (ImageMaterial == null || image == null || !image.IsActiveAndEnabled) return;
+        if (ImageMaterial == null || _image == null || !_image.IsActiveAndEnabled) return;
         var size = context.Size;
         float t = ImageMaterial.GetFloat(MoveTimeProperty) * ImageMaterial.GetFloat(MoveSpeedProperty) * 0.2f;
         float band = MathF.Max(1, size.X * MathF.Max(0.02f, ImageMaterial.GetFloat(LengthlitandlarProperty)));

@@ -207,4 +207,46 @@ public sealed class GuideViewTests
         var banner = scene.WaitForForm<HomeBannerView>(UIFormId.HomeBannerView);
         Assert.False(banner.RankBottomBtn!.OverrideSorting);
     }
+
+    // The free super pack is free only while its guide is unfinished: at every frame boundary (where a kill
+    // lands) the disk must hold the opened pack together with the finished guide, or neither, or the next
+    // start would hand out a second free pack.
+    [Fact]
+    public void The_free_super_pack_reaches_the_disk_only_with_its_guide_finished()
+    {
+        var (scene, guide, _) = AtHome();
+        using var __ = scene;
+        scene.Get<Game.Battle.Rank.RankComponent>().RankBattleWinCount = 2;
+        scene.Settings.SetInt(Constant.Setting.BuyPackageLastSelectedTypeKey, 2);
+        var home = scene.Get<HomeComponent>();
+        home.ExitHomeSceneView(HomeViewType.CardView);
+        scene.WaitForFormClosed(UIFormId.BuyPackageView);
+        home.EnterHomeSceneView(HomeViewType.CardView);
+        scene.WaitForForm(UIFormId.BuyPackageView);
+        CardGameEntryBase.UI.OpenUIForm(UIFormId.SuperPackageGuideView);
+        var view = scene.WaitForForm<SuperPackageGuideView>(UIFormId.SuperPackageGuideView);
+        scene.StepUntil(() => view.CurStepIndex == 1);
+        scene.Press("BuyPackageView/Content/Packs/SuperPackage");
+        scene.StepUntil(() => view.CurStepIndex == 2);
+        var before = FreePackOnDisk(scene);
+        Assert.False(before.Finished);
+
+        scene.Press("BuyPackageView/Content/SuperContent/BuySuperFree");
+        for (int frame = 0; frame < 120 && scene.IsFormOpen(UIFormId.SuperPackageGuideView); frame++)
+        {
+            var now = FreePackOnDisk(scene);
+            Assert.True(now.Packs == before.Packs || now.Finished, $"frame {frame}: {now.Packs - before.Packs} free packs on disk, guide unfinished");
+            scene.Step();
+        }
+        var after = FreePackOnDisk(scene);
+        Assert.True(after.Finished);
+        Assert.True(after.Packs > before.Packs);
+    }
+
+    private static (int Packs, bool Finished) FreePackOnDisk(GameScene scene)
+    {
+        var disk = new Engine.Storage.Preferences(Path.Combine(scene.DataDir, "prefs.json"));
+        return (disk.GetInt(Constant.Setting.TotalBuyPackageCountKey),
+            disk.GetBool(string.Format(System.Globalization.CultureInfo.InvariantCulture, GuideComponent.GuideFinishKey, (int)GuideType.SuperPackageGuide)));
+    }
 }

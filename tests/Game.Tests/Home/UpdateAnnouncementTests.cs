@@ -58,4 +58,44 @@ public sealed class UpdateAnnouncementTests
         Assert.Equal(gems + Constant.UpdateAnnouncementRewardGem, wallet.Get(CurrencyType.Gem));
         Assert.Equal(GameEntry.CardConfig!.VersionName, scene.Settings.GetString(HomeComponent.UpdateRewardClaimedVersionKey, ""));
     }
+
+    // What a restart would find on disk right after the gift was paid: the gems and the claimed mark together,
+    // or neither, so the silent claim at the next start can never pay it a second time.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_update_gift_reaches_the_disk_with_its_claimed_mark_in_one_write(bool fromTheView)
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        UpdateAnnouncementView? view = null;
+        if (fromTheView)
+        {
+            CardGameEntryBase.UI.OpenUIForm(UIFormId.UpdateAnnouncementView, "1.0.0");
+            view = scene.WaitForForm<UpdateAnnouncementView>(UIFormId.UpdateAnnouncementView);
+        }
+        scene.Step();
+        var before = GiftOnDisk(scene);
+        long generation = Disk(scene).Generation;
+        string version = GameEntry.CardConfig!.VersionName;
+
+        if (view != null) view.OnClaimRewardClick();
+        else scene.Get<HomeComponent>().ClaimUpdateRewardSilently(version);
+
+        var after = (Gems: scene.Get<CurrencyComponent>().Get(CurrencyType.Gem), Claimed: version);
+        Assert.NotEqual(before, after);
+        Assert.True(Disk(scene).Generation <= generation + 1);
+        Assert.Contains(GiftOnDisk(scene), new[] { before, after });
+        scene.Step();
+        Assert.Equal(after, GiftOnDisk(scene));
+    }
+
+    private static Engine.Storage.Preferences Disk(GameScene scene) => new(Path.Combine(scene.DataDir, "prefs.json"));
+
+    private static (int Gems, string Claimed) GiftOnDisk(GameScene scene)
+    {
+        var disk = Disk(scene);
+        return (disk.GetInt(string.Format(System.Globalization.CultureInfo.InvariantCulture, Constant.Setting.CurrencyKey, (int)CurrencyType.Gem)),
+            disk.GetString(HomeComponent.UpdateRewardClaimedVersionKey, ""));
+    }
 }

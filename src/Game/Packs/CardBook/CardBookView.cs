@@ -21,7 +21,7 @@ namespace Game.Packs.CardBook;
 /// shows its nine slots, its collection bar and its reward box. While cards wait to be placed the view turns
 /// to each card's page, flies the card in above its slot, and the player drags it down into the slot.
 /// </summary>
-public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
+public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
 {
     public const float FlipTime = 0.6f;
     public const float DragThreshold = 3f;
@@ -39,7 +39,6 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
     private int _bookId;
     private bool _isRotate;
     private Node? _page;
-    private Tween? _leafTween;
     private CardBaseData? _unlockCardData;
     private bool _canDragCard, _isDraggingCard, _isDraggingBook;
     private Vector2 _dragStart;
@@ -100,6 +99,7 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
                 _slots.Add((slot, new PackCardFace(slot.Find("Card")!), slot.Find("Number")?.GetComponent<Text>(), slot.Find("Light")));
                 AddButtonListener("Book/Page/Slot" + i, () => OnClickCard(index));
             }
+        InitTurns();
         AddButtonListener("Book/Cover", ClickCover);
         AddButtonListener("CloseButton", CloseView);
         AddButtonListener("SkipButton", OnClickSkip);
@@ -136,7 +136,8 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
         _pageIndex = -1;
         _unlockCardData = null;
         _canDragCard = _isDraggingCard = _isDraggingBook = _isRotate = false;
-        StopLeafTween();
+        StopTurn();
+        ResetTurnPieces();
         _topContent?.SetActive(false);
         _jumpButton?.SetActive(false);
         _cover?.SetActive(true);
@@ -146,7 +147,7 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
     protected override void OnClose(bool isShutdown, object? userData)
     {
         IsOpen = false;
-        StopLeafTween();
+        StopTurn();
         _rewardTip?.SetActive(false);
         if (Book is { } book && ReferenceEquals(book.currentCardBookView, this)) book.isDragging = false;
         base.OnClose(isShutdown, userData);
@@ -274,62 +275,6 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
         else Flip(_pageIndex - 1);
     }
 
-    /// <summary>One page turn: the page sound, the page narrows and widens again showing the new page.</summary>
-    private void Flip(int target, Action? done = null)
-    {
-        _isRotate = true;
-        PackLook.Play(SoundID.FlipPage);
-        _rewardTip?.SetActive(false);
-        StopLeafTween();
-        _leafTween = BookLeafSqueeze.Turn(_page, FlipTime);
-        After(FlipTime / 2, () =>
-        {
-            _pageIndex = target;
-            InitPage(target);
-            SetPages();
-        });
-        After(FlipTime, () =>
-        {
-            _isRotate = false;
-            done?.Invoke();
-        });
-    }
-
-    /// <summary>The cover swings away (narrowing to nothing) or back (widening from nothing) over the flip time.</summary>
-    private void RotateCover(bool open, Action? done = null)
-    {
-        _isRotate = true;
-        PackLook.Play(SoundID.FlipPage);
-        StopLeafTween();
-        if (open) _leafTween = BookLeafSqueeze.Close(_cover, FlipTime / 2);
-        After(FlipTime / 2, () =>
-        {
-            _cover?.SetActive(!open);
-            _topContent?.SetActive(open);
-            _pageIndex = open ? Math.Max(_pageIndex, 0) : -1;
-            if (open)
-            {
-                if (_cover != null) _cover.Scale = Vector2.One;
-                InitPage(_pageIndex);
-                SetPages();
-            }
-            else _leafTween = BookLeafSqueeze.Open(_cover, FlipTime / 2);
-        });
-        After(FlipTime, () =>
-        {
-            _isRotate = false;
-            done?.Invoke();
-        });
-    }
-
-    private void StopLeafTween()
-    {
-        _leafTween?.Kill();
-        _leafTween = null;
-        if (_page != null) _page.Scale = Vector2.One;
-        if (_cover != null) _cover.Scale = Vector2.One;
-    }
-
     private void After(float seconds, Action action)
     {
         var timers = UIRuntime.Engine?.Timers;
@@ -414,6 +359,7 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
+        UpdateTurn(realElapseSeconds);
         if (_rewardTip is { ActiveSelf: true } && (_tipLeft -= realElapseSeconds) <= 0) _rewardTip.SetActive(false);
         if (UIRuntime.Engine?.Backend.Input is not { } input) return;
         if (_canDragCard && _flyCard != null && _unlockCardData != null) DragCard(input);

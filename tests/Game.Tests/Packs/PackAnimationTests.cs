@@ -92,6 +92,21 @@ public sealed class PackAnimationTests
         Assert.Equal(OpenCardPackageState.ShowSettlement, view.State);
     }
 
+    [Fact]
+    public void The_new_pack_form_shows_the_pack_turning_on_its_model_over_the_picture()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        scene.UI.OpenUIForm(UIFormId.NewSeriesView, 1);
+        var view = scene.WaitForForm<NewSeriesView>(UIFormId.NewSeriesView);
+        scene.StepUntil(() => view.PackageAnimation != null, 60);
+        Assert.Equal(NewSeriesView.ShowcaseClip, view.PackageAnimation!.State.GetCurrent(0)?.AnimationName);
+        Assert.False(scene.Node("NewSeriesView/Panel/Package/Art").ActiveSelf);
+        float turn = view.PackageAnimation.Pose!.GetRotation("pack");
+        scene.Step(20);
+        Assert.NotEqual(turn, view.PackageAnimation.Pose!.GetRotation("pack"));
+    }
+
     [Theory]
     [InlineData("missing", "gone")]
     [InlineData("broken", "no valid duration")]

@@ -129,7 +129,8 @@ public static class CardBookTemplates
         .Child("RightButton", b => IconButton(b.Anchor(0, 1).Position(160, -40), "›"))
         .Build();
 
-    private static Color Sheet(int i) => new(0.86f - 0.06f * i, 0.82f - 0.06f * i, 0.74f - 0.06f * i, 1f);
+    /// <summary>The colour of the i-th sheet beneath a main book's open page, darker further down.</summary>
+    public static Color Sheet(int i) => new(0.86f - 0.06f * i, 0.82f - 0.06f * i, 0.74f - 0.06f * i, 1f);
 
     public static NodeTemplate PlaceCardFinishView() => new NodeBuilder("PlaceCardFinishView").Stretch()
         .Child("Dim", d => Dim(d))

@@ -117,8 +117,10 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         var book = Book;
         _bookPageCount = book?.GetBookPageCount(_bookId) ?? 0;
         GameEntry.Analytics?.OnNoviceGuide(3, "3_1");
+        SwitchBackgroundByBookId();
         ReSetView();
         if (book != null) book.currentCardBookView = this;
+        CardGameEntryBase.Event?.Subscribe(Game.Core.Events.CardToGoldEventArgs.EventId, OnCardToGold);
         _placeEffect?.SetActive(false);
         GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.ExitHomeSceneView(HomeViewType.AllCardBookView);
         if (book != null && book.HasUnPlacedCardInBook(_bookId)) book.EnterPlaceProcess();
@@ -147,10 +149,29 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     protected override void OnClose(bool isShutdown, object? userData)
     {
         IsOpen = false;
+        CardGameEntryBase.Event?.Unsubscribe(Game.Core.Events.CardToGoldEventArgs.EventId, OnCardToGold);
         StopTurn();
         _rewardTip?.SetActive(false);
         if (Book is { } book && ReferenceEquals(book.currentCardBookView, this)) book.isDragging = false;
         base.OnClose(isShutdown, userData);
+    }
+
+    // A card turned gold while the book is open shows its gold face on the open page.
+    private void OnCardToGold(object? sender, Framework.Event.GameEventArgs e)
+    {
+        if (e is Game.Core.Events.CardToGoldEventArgs && _pageIndex >= 0 && !_isRotate) InitPage(_pageIndex);
+    }
+
+    // Mini albums have their own paper: the page, the sheets beneath and the slot numbers take its colours.
+    private void SwitchBackgroundByBookId()
+    {
+        bool mini = _bookId > 100;
+        if (_page?.GetComponent<Image>() is { } paper) paper.Color = mini ? Game.Packs.MiniCollection.MiniCollectionTemplates.MiniPage : PackLook.Panel;
+        var number = mini ? PackLook.Hex(0xC9, 0xB6, 0xE4) : PackLook.Secondary;
+        foreach (var slot in _slots) if (slot.Number != null) slot.Number.Color = number;
+        for (int i = 0; i < 3; i++)
+            if (FindNode("Book/Stack/Sheet" + i)?.GetComponent<Image>() is { } sheet)
+                sheet.Color = mini ? PackLook.Hex(0x4A - 8 * i, 0x3A - 8 * i, 0x5E - 8 * i) : CardBookTemplates.Sheet(i);
     }
 
     /// <summary>Closes the book and returns to the overview on this book's page.</summary>
@@ -244,7 +265,10 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         if (_tipReward != null) _tipReward.Value = counts.Length > 0 ? "x" + counts[0] : string.Empty;
         if (_tipPower != null) _tipPower.Value = counts.Length > 1 ? "x" + counts[1] : string.Empty;
         if (_rewardTip.Find("Icon")?.GetComponent<Image>() is { } icon)
-            icon.Color = types.Length > 0 && types[0] == (int)RewardType.Gold ? PackLook.Accent : PackLook.Hex(120, 200, 255);
+        {
+            icon.Color = Engine.Core.Color.White;
+            UIUtils.ReplaceImageAtlasInModules(icon, types.Length > 0 && types[0] == (int)RewardType.Gold ? "Common/icon-gold" : "Common/icon-gam1");
+        }
         _rewardTip.SetActive(true);
         _tipLeft = TipTime;
     }

@@ -180,6 +180,7 @@ public sealed partial class OpenCardPackageView
     {
         if (_skillTip == null || _curCardInfo == null) return;
         if (_skillTip.Find("Text")?.GetComponent<Text>() is { } text) text.Value = PackLook.L(CardUtils.GetCardSkillDescription(_curCardInfo.SkillId));
+        CardUtils.SetCardSkillIcon(_skillTip.Find("Icon")?.GetComponent<Image>(), _curCardInfo.SkillId);
         _skillTip.SetActive(true);
     }
 

@@ -112,7 +112,8 @@ public static class PackTemplates
                     .Child("Star2", x => Label(x.Size(60, 60).Position(80, 0).Active(false), "★", Heading, Accent)))
                 .Child("CardPower", p => Label(p.Size(500, 60).Position(0, 410).Active(false), "", Heading, Color.White))
                 .Child("SkillTip", s => Fill(s.Size(900, 120).Position(0, 520).Active(false), Panel)
-                    .Child("Text", t => Label(t.Stretch().Size(-40, 0), "", Caption, Color.White)))
+                    .Child("Icon", i => i.Anchor(0, 0.5f).Size(90, 90).Position(60, 0).With("Image", x => x.Set("color", Color.White).Set("raycastTarget", false)))
+                    .Child("Text", t => Label(t.Stretch().Size(-160, 0).Position(50, 0), "", Caption, Color.White)))
                 .Child("DuplicateTip", s => Fill(s.Size(900, 120).Position(0, 660).Active(false), Panel)
                     .Child("Text", t => Label(t.Stretch().Size(-40, 0), "", Caption, Secondary)))
                 .Child("TapTips", t => Label(t.Size(600, 70).Position(0, 440).Active(false), "☝", Heading, Accent))
@@ -227,7 +228,8 @@ public static class PackTemplates
 
     public static NodeTemplate NewSeriesView() => Dialog("NewSeriesView", 900, 1200, p => p
         .Child("SeriesName", t => Label(t.Anchor(0.5f, 0).Size(800, 90).Position(0, 40), "", Title, Accent))
-        .Child("Package", x => Pack(x.Size(500, 640).Position(0, -20), 500, 640).Active(false))
+        .Child("Package", x => Pack(x.Size(500, 640).Position(0, -20), 500, 640).Active(false)
+            .Child("Skeleton", k => k.Stretch().Active(false)))
         .Child("ContinueButton", b => Button(b.Anchor(0.5f, 1).Position(0, -40), true, "UI/OK")))
         .Build();
 

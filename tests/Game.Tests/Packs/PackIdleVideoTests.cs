@@ -54,5 +54,10 @@ public sealed class PackIdleVideoTests
         c = view.CurrentCardItem!.CacheTransform.WorldBounds.Center;
         scene.Drag(c, c + new Vector2(-200, 0), 4);
         scene.StepUntil(() => view.State == OpenCardPackageState.ShowSettlement, 120);
+
+        // The settlement's faces are video cards: the one with a clip plays it, the other shows its picture.
+        var withClip = view.SettlementItems.Single(i => i.CardId == WithClip).Video!;
+        scene.StepUntil(() => withClip.IsPlayingVideo, 120);
+        Assert.False(view.SettlementItems.Single(i => i.CardId == WithoutClip).Video!.IsPlayingVideo);
     }
 }

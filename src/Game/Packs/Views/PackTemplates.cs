@@ -213,7 +213,8 @@ public static class PackTemplates
 
     /// <summary>One card of the settlement grid: the face with its new and duplicate marks.</summary>
     public static NodeTemplate SettlementItem() => new NodeBuilder("AllCardContentItem").Size(SettlementCellWidth, SettlementCellHeight)
-        .Child("Card", f => CardFace(f, SettlementFaceWidth, SettlementFaceHeight))
+        // The settlement's faces play a card's idle clip where it has one.
+        .Child("Card", f => CardFace(f, SettlementFaceWidth, SettlementFaceHeight, "VideoCardItem"))
         .Child("NewMark", n => Fill(n.Anchor(0, 0).Size(120, 48).Position(-8, -8).Active(false), Good)
             .Child("Text", t => Label(t.Stretch(), "", Smallest, Color.White)))
         .Child("DuplicateMark", d => Label(Fill(d.Anchor(1, 0).Size(60, 48).Position(8, -8).Active(false), Raised), "+", Smallest, Accent))

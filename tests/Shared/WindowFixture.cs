@@ -46,7 +46,9 @@ public sealed class WindowFixture : IDisposable
         {
             Reason = DisplayProbe.WhyNoDisplay();
             if (Reason != null) return;
-            new Thread(Loop) { IsBackground = true, Name = "window tests" }.Start();
+            // The thread belongs to no test: it must not carry the context of the test that happened to make it.
+            using (ExecutionContext.SuppressFlow())
+                new Thread(Loop) { IsBackground = true, Name = "window tests" }.Start();
             _started = true;
             Run(() =>
             {
@@ -67,9 +69,15 @@ public sealed class WindowFixture : IDisposable
             }
             ExceptionDispatchInfo? failure = null;
             using var done = new ManualResetEventSlim();
+            // The work runs as the caller's: what it logs or reads of the running game is the caller's game.
+            var caller = ExecutionContext.Capture();
             _work.Add(() =>
             {
-                try { action(); }
+                try
+                {
+                    if (caller == null) action();
+                    else ExecutionContext.Run(caller, _ => action(), null);
+                }
                 catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
                 finally { done.Set(); }
             });

@@ -70,7 +70,6 @@ public static class CardConstant
         /// <summary>The configuration entry that replaces the built-in initialisation vector of the text cipher.</summary>
         public const string AesIvEntry = "AesIv";
         public const string AesIvDefault = "CardGameAesIv016";
-        private static string _aesIv = AesIvDefault;
 
         /// <summary>
         /// Initialisation vector of the text cipher: configuration, not a secret. The "AesIv" entry wins when it
@@ -81,9 +80,9 @@ public static class CardConstant
             get
             {
                 string configured = CardGameEntryBase.CardConfig?.CustomStr(AesIvEntry) ?? string.Empty;
-                return System.Text.Encoding.UTF8.GetByteCount(configured) == 16 ? configured : _aesIv;
+                return System.Text.Encoding.UTF8.GetByteCount(configured) == 16 ? configured : GameContext.Current.State<CardConstantState>().AesIv;
             }
-            set => _aesIv = value;
+            set => GameContext.Current.State<CardConstantState>().AesIv = value;
         }
 
         public static readonly IReadOnlyList<string> AdName = new[] { "", "顶部banner", "底部banner", "插屏广告", "激励视频", "", "全面屏" };

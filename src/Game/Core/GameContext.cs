@@ -29,6 +29,20 @@ public sealed class GameContext : IDisposable
     /// <summary>False once the context has ended.</summary>
     public bool IsRunning => !_ended;
 
+    /// <summary>The context that was current when this one began; null for one begun outside any.</summary>
+    public GameContext? Parent => _previous;
+
+    /// <summary>
+    /// True when this context is <paramref name="other"/> or was begun inside it (at any depth): a listener that
+    /// should hear only its own game, or the games its test started, checks the context of what it hears.
+    /// </summary>
+    public bool IsWithin(GameContext other)
+    {
+        for (var c = this; c != null; c = c._previous)
+            if (ReferenceEquals(c, other)) return true;
+        return false;
+    }
+
     /// <summary>
     /// Begins a fresh context and makes it current for the calling code and what it goes on to start; ending
     /// it makes the one before current again.

@@ -70,7 +70,11 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
     }
 
     /// <summary>Where the player stands on the ladder; the game's "Rank" slot unless the game is put together otherwise.</summary>
-    public static Func<IRankState?> RankLookup { get; set; } = () => GameEntry.Get<IRankState>(GameComponentSlots.Rank);
+    public static Func<IRankState?> RankLookup
+    {
+        get => GameContext.Current.State<FailureGiftPackState>().RankLookup;
+        set => GameContext.Current.State<FailureGiftPackState>().RankLookup = value;
+    }
 
     public bool IsUnlocked()
     {

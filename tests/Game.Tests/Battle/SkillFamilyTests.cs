@@ -6,7 +6,6 @@ using static Game.Tests.Battle.BattleKit;
 namespace Game.Tests.Battle;
 
 /// <summary>Each skill family on a small board; every skill coefficient is 0.5.</summary>
-[Collection("Battle")]
 public class SkillFamilyTests
 {
     public static TheoryData<string> Families => new()
@@ -64,6 +63,8 @@ public class SkillFamilyTests
                 Assert.Equal(35, poisoned.currentAttack);
                 Assert.Equal(1, poisoned.GetStatus(StatusType.Poisoned)!.duration);
                 Assert.Equal(5, poisoned.GetStatusValue(StatusType.Poisoned));
+                // The skill asset is shared by every game in the process: the hit's amount stays out of it.
+                Assert.Equal(0, Game.Battle.Skills.SkillData.Get(Game.Battle.Skills.SkillId.AttackPoison)!.value);
                 break;
 
             case "AttackFreeze":

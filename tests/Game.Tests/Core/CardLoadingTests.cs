@@ -12,7 +12,6 @@ using Game.Tests.Harness;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardLoadingTests : IDisposable
 {
     // A bare game of its own: what the test puts in the game's static names goes with it.
@@ -43,7 +42,9 @@ public sealed class CardLoadingTests : IDisposable
 
     private void StepUntil(Task task)
     {
-        for (int i = 0; i < 500 && !task.IsCompleted; i++) { _engine.Step(); Thread.Sleep(1); }
+        // The loads run on other threads: frames run until they are done, however busy the machine is.
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!task.IsCompleted && DateTime.UtcNow < deadline) { _engine.Step(); Thread.Sleep(1); }
     }
 
     [Fact]

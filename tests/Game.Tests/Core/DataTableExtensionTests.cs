@@ -13,10 +13,11 @@ using Game.Tests.Harness;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class DataTableExtensionTests : IDisposable
 {
     // A bare game of its own: what the test puts in the game's static names goes with it.
+    // The test's own context, current before its game begins one inside it.
+    private readonly GameContext _test = GameContext.Current;
     private readonly GameScene _game = GameScene.Bare();
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "cardtable-" + Guid.NewGuid().ToString("N"));
@@ -52,16 +53,28 @@ public sealed class DataTableExtensionTests : IDisposable
         Directory.Delete(_root, true);
     }
 
-    private void OnLog(LogLevel level, string message) { if (level == LogLevel.Warning) _warnings.Add(message); }
+    // The engine log is the process's: only this test's game is heard.
+    private void OnLog(LogLevel level, string message)
+    {
+        if (level == LogLevel.Warning && GameContext.Current.IsWithin(_test)) lock (_warnings) _warnings.Add(message);
+    }
 
-    private void Steps(int frames = 20) { for (int i = 0; i < frames; i++) { _engine.Step(); Thread.Sleep(1); } }
+    private bool Warned(string warning) { lock (_warnings) return _warnings.Contains(warning); }
+
+    // The tables load on other threads: frames run until they are done, however busy the machine is.
+    private void StepUntil(Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!done() && DateTime.UtcNow < deadline) { _engine.Step(); Thread.Sleep(1); }
+        _engine.Step();
+    }
 
     [Fact]
     public void Rows_of_the_games_own_module_load_into_the_unnamed_and_the_named_table()
     {
         _tables.LoadDataTable("ExpInfo", "ExpInfo.txt", "me", "Game");
         _tables.LoadDataTable("ExpInfo_Extra", "ExpInfo.txt", "me", "Game");
-        Steps();
+        StepUntil(() => _events.Count >= 2);
         Assert.Equal("CardGame.", DataTableExtension.DataRowClassPrefixName);
         var unnamed = _tables.GetDataTable<ExpInfo>()!;
         Assert.Equal(2, unnamed.Count);
@@ -80,8 +93,8 @@ public sealed class DataTableExtensionTests : IDisposable
     {
         CardGameEntryBase.CardConfig!.SetCustom(new CardGroup(CardGroup.DataType.String, CardConstant.Config.CustomAssembly, assembly));
         _tables.LoadDataTable(name, "ExpInfo.txt", null);
-        Steps(5);
-        Assert.Contains(warning, _warnings);
+        StepUntil(() => Warned(warning));
+        Assert.True(Warned(warning), warning);
         Assert.Equal(0, _tables.Count);
         Assert.Empty(_events);
     }

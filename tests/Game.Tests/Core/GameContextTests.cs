@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Core.Log;
 using Game.Core.Numbers;
 using Game.Services;
 
@@ -35,5 +36,34 @@ public sealed class GameContextTests
         GameEntry.Language = "Japanese";
         string seen = await Task.Run(() => GameEntry.Language);
         Assert.Equal("Japanese", seen);
+    }
+
+    [Fact]
+    public async Task A_game_logs_into_its_own_stream_and_the_streams_of_the_contexts_it_was_begun_in()
+    {
+        using var test = GameContext.Begin();
+        var heard = new List<string>();
+        void Listen(string message, string stack, CardLogType type) => heard.Add(message);
+        CardLogHub.MessageReceived += Listen;
+        var testSink = new RecordingSink();
+        CardLogHub.Sink = testSink;
+
+        using (var game = GameContext.Begin()) CardLogHub.Write(CardLogType.Log, "from the test's game", null);
+        // A game beside the test's, begun outside it as another test's would be.
+        var besideSink = new RecordingSink();
+        Task beside;
+        using (ExecutionContext.SuppressFlow())
+            beside = Task.Run(() =>
+            {
+                using var other = GameContext.Begin();
+                CardLogHub.Sink = besideSink;
+                CardLogHub.Write(CardLogType.Log, "from another game", null);
+            });
+        await beside;
+        CardLogHub.MessageReceived -= Listen;
+
+        Assert.Equal(new[] { "from the test's game" }, heard);
+        Assert.Equal(new[] { "from the test's game" }, testSink.Lines.Select(l => l.Message));
+        Assert.Equal(new[] { "from another game" }, besideSink.Lines.Select(l => l.Message));
     }
 }

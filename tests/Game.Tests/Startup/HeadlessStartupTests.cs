@@ -16,7 +16,6 @@ using Game.Startup.Procedures;
 namespace Game.Tests.Startup;
 
 /// <summary>Start-up driven frame by frame on the headless back end, from Launch to Main.</summary>
-[Collection(StartupStateCollection.Name)]
 public class HeadlessStartupTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "startup-" + Guid.NewGuid().ToString("N"));
@@ -197,7 +196,9 @@ public class HeadlessStartupTests : IDisposable
                 Resources = resources,
             };
         });
-        for (int i = 0; i < 3000 && !GameStartup.IsInMain && GameStartup.Failure == null; i++)
+        // The version check answers over a socket: frames run until start-up is done, however busy the machine is.
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!GameStartup.IsInMain && GameStartup.Failure == null && DateTime.UtcNow < deadline)
         {
             _time.Advance(1.0 / 60);
             engine.Step();

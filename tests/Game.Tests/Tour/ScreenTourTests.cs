@@ -74,9 +74,13 @@ public sealed class ScreenTourTests
         ui.CloseAllLoadedUIForms();
         scene.Step(2);
         var errors = new List<string>();
+        // The engine log is the process's, and other tests' games fail on purpose beside this one: only this
+        // test's own game counts.
+        var tour = GameContext.Current;
         void Collect(LogLevel level, string message)
         {
-            if (level == LogLevel.Error && message.Contains("UI form", StringComparison.Ordinal)) errors.Add(message);
+            if (level == LogLevel.Error && message.Contains("UI form", StringComparison.Ordinal) && GameContext.Current.IsWithin(tour))
+                lock (errors) errors.Add(message);
         }
         EngineLog.MessageLogged += Collect;
         try

@@ -15,7 +15,7 @@ public static class BattleNeighbours
 
 
     /// <summary>How a slot's component is found; the game's registry unless a test sets its own.</summary>
-    public static Func<string, object?> Lookup { get; set; } = slot => GameEntry.Get<object>(slot);
+    public static Func<string, object?> Lookup { get => Told.Lookup; set => Told.Lookup = value; }
 
     public static IRankBattle? Rank => Find<IRankBattle>(GameComponentSlots.Rank);
     public static IChampionshipsBattle? Championships => Find<IChampionshipsBattle>(GameComponentSlots.Championships);

@@ -1,7 +1,8 @@
 namespace Game.Battle.Seams;
 
-/// <summary>The missing neighbours one running game has already logged.</summary>
+/// <summary>How one running game finds the battle's neighbours, and the missing ones it has already logged.</summary>
 internal sealed class BattleNeighboursState
 {
     public readonly HashSet<string> Logged = new();
+    public Func<string, object?> Lookup = slot => Game.Services.GameEntry.Get<object>(slot);
 }

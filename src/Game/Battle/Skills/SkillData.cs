@@ -5,7 +5,7 @@ namespace Game.Battle.Skills;
 
 /// <summary>
 /// A skill asset: when it fires, what must hold, whom it hits, what it does and which statuses it leaves.
-/// Shared by every card that carries it; only <see cref="value"/> changes during play (the last poison amount).
+/// Shared by every card that carries it, and by every game in the process: nothing in it changes during play.
 /// </summary>
 public class SkillData
 {
@@ -127,9 +127,11 @@ public class SkillData
         foreach (var s in status)
         {
             if (s == null) continue;
-            if (s.effect == StatusType.Poisoned)
-                value = (int)MathF.Ceiling(engine.GetEffectCoefficient(SkillType.AttackPoison) * caster.currentAttack);
-            target.AddStatus(s, value, duration, trigger == SkillTrigger.OnPlay);
+            // The poison's amount is this hit's own; the shared asset keeps its value for the next battle.
+            int amount = s.effect == StatusType.Poisoned
+                ? (int)MathF.Ceiling(engine.GetEffectCoefficient(SkillType.AttackPoison) * caster.currentAttack)
+                : value;
+            target.AddStatus(s, amount, duration, trigger == SkillTrigger.OnPlay);
         }
     }
 }

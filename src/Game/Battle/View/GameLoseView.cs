@@ -17,7 +17,11 @@ public sealed class GameLoseView : BattleResultView
     public const int ConsolationGold = 5;
 
     /// <summary>The daily rule of the tip; the game's settings and the local date unless a test sets its own.</summary>
-    public static Func<LoseTipRule> Rule { get; set; } = () => new LoseTipRule(CardGameEntryBase.Setting);
+    public static Func<LoseTipRule> Rule
+    {
+        get => GameContext.Current.State<GameLoseViewState>().Rule;
+        set => GameContext.Current.State<GameLoseViewState>().Rule = value;
+    }
 
     protected override AdVideoScene DoubleScene => AdVideoScene.GameFailDouble;
     protected override bool CollectsOnDouble => false;

@@ -14,7 +14,8 @@ public static class CardLogHelper
     // This game's own values, in its context: a second game in the process starts from fresh ones.
     private static CardLogHelperState Logs => GameContext.Current.State<CardLogHelperState>();
 
-    private static bool _hooked;
+    // Engine lines join the log stream of the game they are written in; one hook serves every game.
+    private static int _engineHooked;
 
     /// <summary>Product name used in the log file name.</summary>
     public static string ProductName { get => Logs.ProductName; set => Logs.ProductName = value; }
@@ -30,18 +31,17 @@ public static class CardLogHelper
     public static void LogMessageReceived()
     {
         if (IsLogLocalWriter()) InitFileStream();
-        if (_hooked) return;
-        _hooked = true;
+        if (Interlocked.Exchange(ref _engineHooked, 1) == 0) EngineLog.MessageLogged += ForwardEngineLog;
+        if (Logs.Hooked) return;
+        Logs.Hooked = true;
         CardLogHub.MessageReceived += HandleLog;
-        EngineLog.MessageLogged += ForwardEngineLog;
     }
 
     /// <summary>Unhooks and closes the file; used at shutdown and by tests.</summary>
     public static void Reset()
     {
         CardLogHub.MessageReceived -= HandleLog;
-        EngineLog.MessageLogged -= ForwardEngineLog;
-        _hooked = false;
+        Logs.Hooked = false;
         Logs.Reporting = false;
         try { Logs.LocalWriter?.Dispose(); } catch { /* closing a log file is best effort */ }
         Logs.LocalWriter = null;

@@ -1,8 +1,12 @@
 namespace Game.Core.Log;
 
-/// <summary>The log file of one running game, and whether it is reporting an error to the platform right now.</summary>
+/// <summary>
+/// The log file of one running game, whether it listens to its log stream, and whether it is reporting an
+/// error to the platform right now.
+/// </summary>
 internal sealed class CardLogHelperState : IDisposable
 {
+    public bool Hooked;
     public TextWriter? LocalWriter;
     public bool Reporting;
     public string ProductName = "CardGame";

@@ -19,7 +19,11 @@ public static class CardString
     private static readonly Regex WithoutFileInfo = new(FrameRegexWithoutFileInfo, RegexOptions.None);
 
     /// <summary>JSON helper used by <see cref="ToJson"/> and <see cref="ToObject{T}"/>; null means none installed.</summary>
-    public static ICardJsonHelper? JsonHelper { get; set; } = new CardLitJsonHelper();
+    public static ICardJsonHelper? JsonHelper
+    {
+        get => GameContext.Current.State<CardStringState>().JsonHelper;
+        set => GameContext.Current.State<CardStringState>().JsonHelper = value;
+    }
 
     // ---- formatting ----
 

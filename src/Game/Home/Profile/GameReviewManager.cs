@@ -11,7 +11,11 @@ public static class GameReviewManager
     public const string ConfirmTimesKey = Constant.Setting.ConfirmTimes;
 
     /// <summary>The UTC clock a refusal is stamped with: the device's, as the running game injects it.</summary>
-    public static Func<DateTime> UtcNow { get; set; } = () => Game.Core.Time.CardTimeUtils.DeviceUtcNow;
+    public static Func<DateTime> UtcNow
+    {
+        get => GameContext.Current.State<GameReviewManagerState>().UtcNow;
+        set => GameContext.Current.State<GameReviewManagerState>().UtcNow = value;
+    }
 
     /// <summary>True: the player accepted. False: one more refusal, with its time.</summary>
     public static void ReciewViewHandle(bool value)

@@ -19,7 +19,7 @@ public static partial class UIUtils
     private sealed record NetImageRequest(Image? Img, Action<Sprite>? OnSucceed, Action? OnFail, bool IsCenterPivot);
 
     private static Dictionary<int, NetImageRequest> NetRequests => GameContext.Current.State<Dictionary<int, NetImageRequest>>();
-    private static EventHandler<GameEventArgs>? _netSuccess, _netFailure;
+    private static readonly EventHandler<GameEventArgs> NetSuccess = OnNetImageSuccess, NetFailure = OnNetImageFailure;
 
     /// <summary>
     /// Fetches a picture from an http(s) address and shows it on the image; anything else is refused without a
@@ -52,10 +52,8 @@ public static partial class UIUtils
     {
         var events = CardGameEntryBase.Event;
         if (events == null) return;
-        _netSuccess ??= OnNetImageSuccess;
-        _netFailure ??= OnNetImageFailure;
-        if (!events.Check(WebRequestSuccessEventArgs.EventId, _netSuccess)) events.Subscribe(WebRequestSuccessEventArgs.EventId, _netSuccess);
-        if (!events.Check(WebRequestFailureEventArgs.EventId, _netFailure)) events.Subscribe(WebRequestFailureEventArgs.EventId, _netFailure);
+        if (!events.Check(WebRequestSuccessEventArgs.EventId, NetSuccess)) events.Subscribe(WebRequestSuccessEventArgs.EventId, NetSuccess);
+        if (!events.Check(WebRequestFailureEventArgs.EventId, NetFailure)) events.Subscribe(WebRequestFailureEventArgs.EventId, NetFailure);
     }
 
     private static void OnNetImageSuccess(object? sender, GameEventArgs e)

@@ -50,7 +50,8 @@ public sealed class CardAsyncImageDownloadTests : IDisposable
 
     private static void Settle(WidgetRig rig, CardAsyncImageDownload cache)
     {
-        for (int i = 0; i < 500 && cache.PendingCount > 0; i++) { Thread.Sleep(10); rig.Step(); }
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (cache.PendingCount > 0 && DateTime.UtcNow < deadline) { Thread.Sleep(10); rig.Step(); }
         Assert.Equal(0, cache.PendingCount);
     }
 

@@ -20,10 +20,13 @@ public sealed partial class CardLinkImageText : Component, IPointerClickHandler,
 {
     private static readonly Regex ImageRegex = new(@"<quad name=(.+?) size=(\d*\.?\d+%?) width=(\d*\.?\d+%?) />", RegexOptions.Singleline, TimeSpan.FromSeconds(1));
     private static readonly Regex HrefRegex = new(@"<a href=([^>\n\s]+)>(.*?)(</a>)", RegexOptions.Singleline, TimeSpan.FromSeconds(1));
-    private static readonly StringBuilder TextBuilder = new();
 
     /// <summary>Loads a picture by name; when null, the name is read as "atlas/sprite" from the game's atlases.</summary>
-    public static Func<string, Sprite?>? funLoadSprite;
+    public static Func<string, Sprite?>? funLoadSprite
+    {
+        get => Game.Core.GameContext.Current.State<CardLinkImageTextState>().LoadSprite;
+        set => Game.Core.GameContext.Current.State<CardLinkImageTextState>().LoadSprite = value;
+    }
 
     private string _outputText = "";
     public readonly List<Image> m_ImagesPool = new();
@@ -70,26 +73,27 @@ public sealed partial class CardLinkImageText : Component, IPointerClickHandler,
     /// <summary>The source with the link tags replaced by their inner text; fills the links.</summary>
     public string GetOutputText(string source)
     {
-        TextBuilder.Clear();
+        // A builder of its own per call: games running side by side lay out their texts at the same time.
+        var output = new StringBuilder(source.Length);
         _hrefInfos.Clear();
         int last = 0;
         foreach (Match m in HrefRegex.Matches(source))
         {
-            TextBuilder.Append(source, last, m.Index - last);
+            output.Append(source, last, m.Index - last);
             var inner = m.Groups[2].Value;
             _hrefInfos.Add(new HrefInfo
             {
-                startIndex = TextBuilder.Length * 4,
-                endIndex = (TextBuilder.Length + inner.Length) * 4 - 1,
+                startIndex = output.Length * 4,
+                endIndex = (output.Length + inner.Length) * 4 - 1,
                 name = m.Groups[1].Value,
-                OutputStart = TextBuilder.Length,
-                OutputEnd = TextBuilder.Length + inner.Length,
+                OutputStart = output.Length,
+                OutputEnd = output.Length + inner.Length,
             });
-            TextBuilder.Append(inner);
+            output.Append(inner);
             last = m.Index + m.Length;
         }
-        TextBuilder.Append(source, last, source.Length - last);
-        return TextBuilder.ToString();
+        output.Append(source, last, source.Length - last);
+        return output.ToString();
     }
 
     /// <summary>A picture's side from its size text; a trailing "%" is a share of the font size.</summary>

@@ -16,7 +16,8 @@ namespace Game.UI.Widgets.Web;
 /// </summary>
 public sealed partial class CardAsyncImageDownload : Component
 {
-    private static CardAsyncImageDownload? _instance;
+    // This game's own service object and placeholder, in its context: the object lives in one game's tree.
+    private static CardAsyncImageDownloadState Service => Game.Core.GameContext.Current.State<CardAsyncImageDownloadState>();
     // A picture bigger than this is no picture a screen would show; the cap stops a hostile answer filling memory.
     private static readonly HttpClient SharedClient = new() { Timeout = TimeSpan.FromSeconds(30), MaxResponseContentBufferSize = 32 * 1024 * 1024 };
 
@@ -34,7 +35,7 @@ public sealed partial class CardAsyncImageDownload : Component
     public Func<IGraphics?> Graphics { get; set; } = static () => UIRuntime.Engine?.Backend.Graphics;
 
     /// <summary>The app's placeholder picture, when it ships one.</summary>
-    public static Func<Sprite?> LoadPlaceholder { get; set; } = static () => null;
+    public static Func<Sprite?> LoadPlaceholder { get => Service.LoadPlaceholder; set => Service.LoadPlaceholder = value; }
 
     private readonly CancellationTokenSource _stop = new();
 
@@ -43,13 +44,14 @@ public sealed partial class CardAsyncImageDownload : Component
     {
         get
         {
-            if (_instance != null && !_instance.Node.IsDestroyed) return _instance;
+            var service = Service;
+            if (service.Instance != null && !service.Instance.Node.IsDestroyed) return service.Instance;
             var root = UIRuntime.Engine?.Tree.Root;
             if (root == null) return null;
             var node = root.CreateChild("AsyncImageLoad");
-            _instance = node.AddComponent(new CardAsyncImageDownload());
-            _instance.Init();
-            return _instance;
+            service.Instance = node.AddComponent(new CardAsyncImageDownload());
+            service.Instance.Init();
+            return service.Instance;
         }
     }
 
@@ -63,7 +65,7 @@ public sealed partial class CardAsyncImageDownload : Component
     protected override void OnDestroy()
     {
         _stop.Cancel();
-        if (_instance == this) _instance = null;
+        if (Service.Instance == this) Service.Instance = null;
     }
 
     public bool Init()

@@ -29,16 +29,26 @@ public sealed partial class GamingComponent
         if (finished == null) return;
         foreach (var side in finished.players)
         {
-            foreach (var card in side.allCards.Values)
+            foreach (var (_, card) in side.allCards)
                 if (ReferenceEquals(card.Engine, this) && card.GetType() == typeof(Card)) _freeCards.Push(card);
         }
+    }
+
+    // The uid of each side's card, made once: a kept card seldom plays the same card in the next battle.
+    private readonly Dictionary<long, string> _uids = new();
+
+    private string Uid(int playerId, int cardId)
+    {
+        long key = ((long)playerId << 32) | (uint)cardId;
+        if (!_uids.TryGetValue(key, out var uid)) _uids[key] = uid = playerId + "_" + cardId;
+        return uid;
     }
 
     private Card MakeCard(CardData cardData, Player player)
     {
         if (_freeCards.Count == 0) return Card.Create(cardData, player);
         var card = _freeCards.Pop();
-        card.Renew(cardData.CardId, player.playerID);
+        card.Renew(player.playerID, Uid(player.playerID, cardData.CardId));
         card.SetCard(cardData);
         player.allCards[card.uid] = card;
         return card;

@@ -29,14 +29,11 @@ public class Card : Game.Cards.Seams.IBattleCardView
     /// <summary>The battle this card plays in; null for a card built outside a battle (no presentation, no resume).</summary>
     public GamingComponent? Engine { get; set; }
 
-    // What the uid was made of, so a card made again for the same side and card keeps its uid string.
-    private int _uidCardId;
     private List<SkillData?>? _spareAbilitiesData;
 
     public Card(int cardId, int playerID)
     {
         player_id = playerID;
-        _uidCardId = cardId;
         uid = playerID + "_" + cardId;
         deathBaseAttack = -1;
         status = new List<CardStatus>();
@@ -46,14 +43,14 @@ public class Card : Game.Cards.Seams.IBattleCardView
     }
 
     /// <summary>
-    /// Makes this card what <c>new Card(cardId, playerID)</c> would be, keeping its lists (emptied) and, for the
-    /// same side and card, its uid: the engine makes the cards of a new battle from those of the last one.
+    /// Makes this card what a new card of the side would be, keeping its lists (emptied): the engine
+    /// makes the cards of a new battle from those of the last one. <paramref name="uid"/> is the uid such a card
+    /// has, made once by the engine.
     /// </summary>
-    internal void Renew(int cardId, int playerID)
+    internal void Renew(int playerID, string uid)
     {
-        if (player_id != playerID || _uidCardId != cardId) uid = playerID + "_" + cardId;
+        this.uid = uid;
         player_id = playerID;
-        _uidCardId = cardId;
         sortId = 0;
         baseAttack = 0;
         currentAttack = 0;

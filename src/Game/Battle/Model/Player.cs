@@ -8,10 +8,11 @@ public class Player
     public int playerID;
     public bool isAI;
     public bool ready;
-    public Dictionary<string, Card> allCards = new();
-    public List<Card> cardsDeck = new();
-    public List<Card> cardsBoard = new();
-    public List<Card> cardsDiscard = new();
+    // Sized for a deck of six from the start, so filling them makes no throwaway arrays.
+    public Dictionary<string, Card> allCards = new(6);
+    public List<Card> cardsDeck = new(6);
+    public List<Card> cardsBoard = new(3);
+    public List<Card> cardsDiscard = new(6);
 
     /// <summary>The battle this side plays in; the automatic turn runs through it.</summary>
     public GamingComponent? Engine { get; set; }

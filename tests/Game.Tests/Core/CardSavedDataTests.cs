@@ -8,7 +8,6 @@ using Game.Core.Save;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardSavedDataTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "cardsave-" + Guid.NewGuid().ToString("N"));

@@ -5,7 +5,6 @@ using Game.Core.Time;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardTimeUtilsTests : IDisposable
 {
     private DateTime _device;

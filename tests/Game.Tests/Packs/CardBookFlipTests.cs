@@ -5,7 +5,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Packs;
 
 /// <summary>The book's turns drawn flat: the cover and each page narrow and widen, the page changing half-way.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class CardBookFlipTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Game.Services.Platform;
 
 namespace Game.Tests.Services;
 
-[Collection("Platform")]
 public class NetTimeTests
 {
     private static readonly string DeadUrl = "http://127.0.0.1:1/time.txt";

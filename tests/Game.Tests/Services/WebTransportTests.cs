@@ -12,7 +12,6 @@ using Game.Services.Platform;
 
 namespace Game.Tests.Services;
 
-[Collection("Platform")]
 public class WebTransportTests
 {
     private sealed class Rig : IDisposable

@@ -16,7 +16,6 @@ using Game.UI.Utils;
 namespace Game.Tests.UI;
 
 /// <summary>The real start-up on the shipped content, with the real UI behind the main procedure.</summary>
-[Collection(UIStateCollection.Name)]
 public sealed class StartupToMainTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "ui-main-" + Guid.NewGuid().ToString("N"));

@@ -6,7 +6,6 @@ using Game.Core.DataTables.Rows;
 
 namespace Game.Tests.Battle.Screen;
 
-[Collection("Battle")]
 public sealed class LoseTipRuleTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "lose-tip-" + Guid.NewGuid().ToString("N"));

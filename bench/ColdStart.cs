@@ -43,11 +43,18 @@ public static partial class ColdStart
             Add("empty window: frame median ms", Number(floor, FloorMedian()));
             Add("empty window: frame p99 ms", Number(floor, FloorP99()));
             Add("empty window: working set MB", Number(floor, FloorWorkingSet()));
+            Add("empty window: present median ms", Number(floor, PresentMedian()));
             var windowed = RunGame(game, "--frames", "600", "--frame-stats");
             Add("game window: process start to main screen", Number(windowed, GameStartupMs()));
             Add("game window: home frame median ms", Number(windowed, GameMedian()));
             Add("game window: home frame p99 ms", Number(windowed, GameP99()));
             Add("game window: working set MB at main screen", Number(windowed, GameWorkingSet()));
+            Add("game window: working set MB after 600 frames at home", Number(windowed, EndWorkingSet()));
+            Add("game window: home update median ms (game's own CPU)", Number(windowed, UpdateMedian()));
+            Add("game window: home update p99 ms", Number(windowed, UpdateP99()));
+            Add("game window: home draw submission median ms", Number(windowed, DrawMedian()));
+            Add("game window: home draw submission p99 ms", Number(windowed, DrawP99()));
+            Add("game window: home present median ms", Number(windowed, PresentMedian()));
         }
 
         Console.WriteLine($"median of {rounds} rounds (min..max):");
@@ -63,6 +70,8 @@ public static partial class ColdStart
         Ratio(rows, "game window: home frame median ms", "empty window: frame median ms");
         Ratio(rows, "game window: home frame p99 ms", "empty window: frame p99 ms");
         Ratio(rows, "game window: working set MB at main screen", "empty window: working set MB");
+        Ratio(rows, "game window: working set MB after 600 frames at home", "empty window: working set MB");
+        Ratio(rows, "game window: home present median ms", "empty window: present median ms");
         return 0;
     }
 
@@ -82,8 +91,10 @@ public static partial class ColdStart
 
     private static string RunChild(string dll, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(dll);
+        // A self-contained build (the composite profile) is its own program; a .dll runs on the installed runtime.
+        bool program = !dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var info = new ProcessStartInfo(program ? dll : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (!program) info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         using var child = Process.Start(info) ?? throw new InvalidOperationException($"could not start {dll}");
         var error = child.StandardError.ReadToEndAsync();
@@ -108,4 +119,10 @@ public static partial class ColdStart
     [GeneratedRegex(@"Working set (\d+) MB")] private static partial Regex GameWorkingSet();
     [GeneratedRegex(@"frame stats: \d+ frames, median ([\d.]+) ms")] private static partial Regex GameMedian();
     [GeneratedRegex(@"frame stats: .*p99 ([\d.]+) ms")] private static partial Regex GameP99();
+    [GeneratedRegex(@"frame phases: update median ([\d.]+) ms")] private static partial Regex UpdateMedian();
+    [GeneratedRegex(@"frame phases: update median [\d.]+ ms, p99 ([\d.]+) ms")] private static partial Regex UpdateP99();
+    [GeneratedRegex(@"; draw median ([\d.]+) ms")] private static partial Regex DrawMedian();
+    [GeneratedRegex(@"; draw median [\d.]+ ms, p99 ([\d.]+) ms")] private static partial Regex DrawP99();
+    [GeneratedRegex(@"; present median ([\d.]+) ms")] private static partial Regex PresentMedian();
+    [GeneratedRegex(@"working set (\d+) MB at the end")] private static partial Regex EndWorkingSet();
 }

@@ -31,9 +31,10 @@ public static class TrivialProgram
         using var host = new EngineHost(backend, new StopwatchTimeSource());
         host.Step();
         Console.WriteLine($"startup-ms={SinceProcessStartMs():F1}");
-        stats.Tick();
-        for (int i = 0; i < frames; i++) { host.Step(); stats.Tick(); }
+        stats.Tick(host.LastFrame);
+        for (int i = 0; i < frames; i++) { host.Step(); stats.Tick(host.LastFrame); }
         Console.WriteLine($"frame-median-ms={stats.Percentile(0.5):F3} frame-p99-ms={stats.Percentile(0.99):F3}");
+        Console.WriteLine(stats.Summary());
         Console.WriteLine($"working-set-mb={Environment.WorkingSet / (1024 * 1024)}");
         return 0;
     }

@@ -6,10 +6,15 @@ namespace Desktop;
 /// Frame times over a run, for <c>--frame-stats</c>: the wall time from one frame's update to the next (input,
 /// update, drawing and the buffer swap), summarised as the median and the 99th percentile when the program ends,
 /// with the garbage collections and the bytes allocated over the same frames (a slow frame is often a collection).
+/// Each frame's phases are kept apart too: the game's own update, submitting the draws and the back end's finish
+/// (the swap, and on a software renderer most of the drawing), so the game's share is not hidden in the driver's.
 /// </summary>
 public sealed class FrameStats
 {
     private readonly List<double> _milliseconds = new(4096);
+    private readonly List<double> _update = new(4096);
+    private readonly List<double> _draw = new(4096);
+    private readonly List<double> _present = new(4096);
     private long _lastTick;
     private long _allocatedAtStart;
     private long _allocated;
@@ -17,6 +22,18 @@ public sealed class FrameStats
     private readonly int[] _collections = new int[3];
 
     public int Count => _milliseconds.Count;
+
+    /// <summary>Called once a frame at the same point with the phases of the frame before; the first call only starts the clock.</summary>
+    public void Tick(Engine.FramePhaseTimes lastFrame)
+    {
+        if (_lastTick != 0)
+        {
+            _update.Add(lastFrame.UpdateMilliseconds);
+            _draw.Add(lastFrame.DrawMilliseconds);
+            _present.Add(lastFrame.PresentMilliseconds);
+        }
+        Tick();
+    }
 
     /// <summary>Called once a frame at the same point; the first call only starts the clock.</summary>
     public void Tick()
@@ -36,10 +53,12 @@ public sealed class FrameStats
     public void Add(double milliseconds) => _milliseconds.Add(milliseconds);
 
     /// <summary>The value below which <paramref name="fraction"/> of the frames fall (nearest rank); 0 with no frames.</summary>
-    public double Percentile(double fraction)
+    public double Percentile(double fraction) => Percentile(_milliseconds, fraction);
+
+    private static double Percentile(List<double> values, double fraction)
     {
-        if (_milliseconds.Count == 0) return 0;
-        var sorted = _milliseconds.ToArray();
+        if (values.Count == 0) return 0;
+        var sorted = values.ToArray();
         Array.Sort(sorted);
         int rank = (int)Math.Ceiling(fraction * sorted.Length);
         return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
@@ -49,6 +68,11 @@ public sealed class FrameStats
     {
         if (Count == 0) return "frame stats: no frames ran";
         return $"frame stats: {Count} frames, median {Percentile(0.5):F2} ms, p99 {Percentile(0.99):F2} ms, worst {Percentile(1):F2} ms; "
-            + $"collections gen0 {_collections[0]}, gen1 {_collections[1]}, gen2 {_collections[2]}, {_allocated / Count / 1024.0:F1} KB allocated a frame";
+            + $"collections gen0 {_collections[0]}, gen1 {_collections[1]}, gen2 {_collections[2]}, {_allocated / Count / 1024.0:F1} KB allocated a frame"
+            + (_update.Count == 0 ? string.Empty : Environment.NewLine + "frame phases: "
+                + $"update median {Percentile(_update, 0.5):F3} ms, p99 {Percentile(_update, 0.99):F3} ms; "
+                + $"draw median {Percentile(_draw, 0.5):F3} ms, p99 {Percentile(_draw, 0.99):F3} ms; "
+                + $"present median {Percentile(_present, 0.5):F3} ms, p99 {Percentile(_present, 0.99):F3} ms; "
+                + $"working set {Environment.WorkingSet / (1024 * 1024)} MB at the end");
     }
 }

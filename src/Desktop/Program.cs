@@ -70,11 +70,11 @@ public static class Program
         var frameStats = options.FrameStats ? new FrameStats() : null;
         host.Updating += _ =>
         {
-            if (mainLogged) { frameStats?.Tick(); return; }
+            if (mainLogged) { frameStats?.Tick(host.LastFrame); return; }
             if (!Game.Startup.GameStartup.IsInMain) return;
             mainLogged = true;
             EngineLog.Info(StartupReport("the main screen") + $" Working set {Environment.WorkingSet / (1024 * 1024)} MB.");
-            frameStats?.Tick();
+            frameStats?.Tick(host.LastFrame);
         };
         host.Run(options.Frames);
         if (frameStats != null) Console.WriteLine(frameStats.Summary());

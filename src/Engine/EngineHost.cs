@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
@@ -82,12 +83,17 @@ public sealed class EngineHost : IDisposable
     /// </summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>How long the phases of the last finished frame took; read by the frame statistics.</summary>
+    public FramePhaseTimes LastFrame { get; private set; }
+
     /// <summary>Asks the loop to stop after the current frame.</summary>
     public void Quit() => QuitRequested = true;
 
     /// <summary>Runs one frame. Returns false once the app should stop.</summary>
     public bool Step()
     {
+        // The machine's own clock, not the injected one: the phase times say what the frame really cost.
+        long started = Stopwatch.GetTimestamp();
         double now = _time.Seconds;
         float delta = (float)(now - _lastSeconds);
         _lastSeconds = now;
@@ -108,10 +114,16 @@ public sealed class EngineHost : IDisposable
         Tweens.Update(Clock);
         FrameEnded?.Invoke();
         Backend.Audio.Update();
+        long updated = Stopwatch.GetTimestamp();
 
         var renderer = Backend.BeginDraw(Tree.CanvasSize, ClearColor);
         Renderer.Draw(Tree, renderer);
+        long drawn = Stopwatch.GetTimestamp();
         Backend.EndDraw();
+        LastFrame = new FramePhaseTimes(
+            Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(drawn).TotalMilliseconds);
 
         if (Backend.CloseRequested) QuitRequested = true;
         if (QuitRequested) RaiseQuit();

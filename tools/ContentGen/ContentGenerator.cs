@@ -43,6 +43,7 @@ public static class ContentGenerator
         Media.Atlases.Generate(contentRoot);
         Media.PackSkeletons.Generate(contentRoot);
         Media.TokenSkeletons.Generate(contentRoot);
+        Media.FightEffectArt.Generate(contentRoot);
         MosaicLayouts.Generate(contentRoot);
         Materials.Generate(contentRoot);
     }

@@ -18,7 +18,11 @@ public sealed class DataTableComponent : FrameworkComponent
 
     /// <summary>Creates the table of <typeparamref name="T"/>; a second table of the same class and name is refused.</summary>
     public DataTable<T> CreateDataTable<T>(string name = "") where T : class, IDataRow, new() =>
-        (DataTable<T>)Add(typeof(T), name, new DataTable<T>(name ?? string.Empty, () => new T()));
+        CreateDataTable(name, static () => new T());
+
+    /// <summary>Creates the table of <typeparamref name="T"/>, whose empty rows come from <paramref name="factory"/>; a second table of the same class and name is refused.</summary>
+    public DataTable<T> CreateDataTable<T>(string name, Func<T> factory) where T : class, IDataRow =>
+        (DataTable<T>)Add(typeof(T), name, new DataTable<T>(name ?? string.Empty, factory));
 
     /// <summary>Creates the table of a row class known only at run time (the loader finds it by name).</summary>
     public IDataTable CreateDataTable(Type dataRowType, string name = "")
@@ -27,7 +31,9 @@ public sealed class DataTableComponent : FrameworkComponent
             || !typeof(IDataRow).IsAssignableFrom(dataRowType) || dataRowType.GetConstructor(Type.EmptyTypes) == null)
             throw new ArgumentException($"Data row type '{dataRowType?.FullName}' is invalid.");
         // Going through the generic overload keeps start-up from compiling one expression per table.
-        var create = CreateGeneric.MakeGenericMethod(dataRowType);
+        _createGeneric ??= typeof(DataTableComponent).GetMethods()
+            .First(m => m.Name == nameof(CreateDataTable) && m.IsGenericMethodDefinition && m.GetParameters().Length == 1);
+        var create = _createGeneric.MakeGenericMethod(dataRowType);
         try { return (IDataTable)create.Invoke(this, new object[] { name ?? string.Empty })!; }
         catch (System.Reflection.TargetInvocationException e) when (e.InnerException != null)
         {
@@ -36,8 +42,8 @@ public sealed class DataTableComponent : FrameworkComponent
         }
     }
 
-    private static readonly System.Reflection.MethodInfo CreateGeneric =
-        typeof(DataTableComponent).GetMethods().First(m => m.Name == nameof(CreateDataTable) && m.IsGenericMethodDefinition);
+    // Found on the first call only: the game's loaders create their tables through typed makers and never come here.
+    private static System.Reflection.MethodInfo? _createGeneric;
 
     /// <summary>True when the data table exists.</summary>
     public bool HasDataTable<T>(string name = "") where T : IDataRow => _tables.ContainsKey((typeof(T), name ?? string.Empty));

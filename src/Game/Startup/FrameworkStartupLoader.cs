@@ -31,8 +31,8 @@ public sealed class FrameworkStartupLoader : IStartupLoader
         if (tables == null) { failure("the data-table component is missing"); return; }
         if (name == null) { failure($"{assetPath}: {error}"); return; }
         Subscribe();
-        var rowType = name.Factory().GetType();
-        var table = tables.GetDataTable(rowType, name.TableName ?? string.Empty) ?? tables.CreateDataTable(rowType, name.TableName ?? string.Empty);
+        string tableName = name.TableName ?? string.Empty;
+        var table = tables.GetDataTable(name.RowClass.Type, tableName) ?? name.RowClass.CreateTable(tables, tableName);
         _pending[assetPath] = (success, failure);
         tables.ReadData(table, assetPath, 100, this);
     }

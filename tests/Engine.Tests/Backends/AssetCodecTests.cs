@@ -23,6 +23,23 @@ public class AssetCodecTests
     }
 
     [Fact]
+    public void Header_size_matches_the_decoder_for_every_shipped_picture()
+    {
+        // The size comes from the header alone; the decoder's own probe is the reference it must agree with.
+        var pictures = Directory.EnumerateFiles(Engine.Storage.AppPaths.FindContentDirectory(), "*.*", SearchOption.AllDirectories)
+            .Where(f => f.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".jpg", StringComparison.OrdinalIgnoreCase))
+            .ToList();
+        Assert.NotEmpty(pictures);
+        foreach (var file in pictures)
+        {
+            byte[] bytes = File.ReadAllBytes(file);
+            var info = StbImageSharp.ImageInfo.FromStream(new MemoryStream(bytes));
+            Assert.True(info.HasValue, file);
+            Assert.Equal((info!.Value.Width, info.Value.Height), ImageCodec.ReadSize(bytes, file));
+        }
+    }
+
+    [Fact]
     public void Headless_texture_has_its_size_at_once_and_its_pixels_when_read()
     {
         var px = new byte[3 * 2 * 4];
@@ -37,6 +54,10 @@ public class AssetCodecTests
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9 })]
     [InlineData(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13 })]
+    // A PNG whose first chunk is not IHDR, a JPG whose scan starts before any frame header, a JPG cut inside a segment.
+    [InlineData(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'D', (byte)'A', (byte)'T', 0, 0, 0, 8, 0, 0, 0, 8, 8, 6, 0, 0, 0 })]
+    [InlineData(new byte[] { 0xFF, 0xD8, 0xFF, 0xDA, 0x00, 0x08, 1, 2, 3, 4, 5, 6 })]
+    [InlineData(new byte[] { 0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x10, (byte)'J', (byte)'F', (byte)'I', (byte)'F' })]
     public void Bad_image_bytes_throw_invalid_data(byte[] bytes)
     {
         Assert.Throws<InvalidDataException>(() => new HeadlessGraphics().LoadTexture("bad", bytes));

@@ -58,7 +58,7 @@ public class BattleFlowTests
     [InlineData(false)]
     public void A_deck_with_one_card_twice_is_refused_before_anything_starts(bool playerSide)
     {
-        var kit = new BattleKit(5);
+        using var kit = new BattleKit(5);
         var player = PlayerDeck();
         var ai = AiDeck();
         if (playerSide) player[5] = player[0];
@@ -80,7 +80,7 @@ public class BattleFlowTests
     public void The_fast_run_plays_the_same_battle_as_one_stepped_frame_by_frame(int seed)
     {
         var (_, stepped) = RunRankedBattle(seed);
-        var kit = new BattleKit(seed);
+        using var kit = new BattleKit(seed);
         kit.Env.PlayerDeck.AddRange(PlayerDeck());
         kit.Engine.IsAutoBattle = true;
         kit.Engine.EnterFightGame(FightGameType.Rank, 1, AiDeck(), 1, 0, 100, 200, skipMatch: false, sortDeck: false);
@@ -93,7 +93,7 @@ public class BattleFlowTests
     public void One_engine_plays_battle_after_battle_as_fresh_engines_do()
     {
         // The engine keeps its step bookkeeping from battle to battle; a kept list or step must carry nothing over.
-        var kit = new BattleKit();
+        using var kit = new BattleKit();
         kit.Env.PlayerDeck.AddRange(PlayerDeck());
         kit.Engine.IsAutoBattle = true;
         foreach (int seed in new[] { 1234, 7, 99, 1234 })
@@ -117,7 +117,7 @@ public class BattleFlowTests
     [Fact]
     public void An_attribute_win_adds_twenty_and_the_counter_attack_gets_no_bonus()
     {
-        var kit = new BattleKit();
+        using var kit = new BattleKit();
         var data = kit.SetupInMainPhase(new[] { Card(1, 30, attribute: CardAttributeType.Fire) },
             new[] { Card(2, 80, attribute: CardAttributeType.Nature) });
         var fire = data.players[0].cardsBoard[0];
@@ -135,7 +135,7 @@ public class BattleFlowTests
     [Fact]
     public void A_dead_card_is_replaced_from_the_top_of_its_deck_and_an_empty_deck_leaves_the_slot_empty()
     {
-        var kit = new BattleKit();
+        using var kit = new BattleKit();
         var data = kit.SetupInMainPhase(
             new[] { Card(1, 50), Card(2, 10), Card(3, 10), Card(4, 7) },
             new[] { Card(11, 20), Card(12, 5), Card(13, 5) });
@@ -167,7 +167,7 @@ public class BattleFlowTests
     [Fact]
     public void An_archer_takes_no_counter_attack_and_a_frozen_attacker_is_refused()
     {
-        var kit = new BattleKit();
+        using var kit = new BattleKit();
         var data = kit.SetupInMainPhase(new[] { Card(1, 10, SkillType.Archer), Card(2, 10) }, new[] { Card(11, 50), Card(12, 50) });
         var archer = data.players[0].GetSlotCard(4)!;
         var target = data.players[1].GetSlotCard(1)!;
@@ -189,7 +189,7 @@ public class BattleFlowTests
     [Fact]
     public void A_shield_soaks_a_hit_and_one_for_zero_keeps_it()
     {
-        var kit = new BattleKit();
+        using var kit = new BattleKit();
         var data = kit.SetupInMainPhase(new[] { Card(1, 10), Card(2, 0) }, new[] { Card(11, 30), Card(12, 30) });
         var target = data.players[1].GetSlotCard(1)!;
         target.AddStatus(StatusType.Shield, 0, 0, false);
@@ -208,7 +208,7 @@ public class BattleFlowTests
     [Fact]
     public void When_both_sides_run_out_together_the_side_to_move_wins()
     {
-        var kit = new BattleKit();
+        using var kit = new BattleKit();
         var data = kit.SetupInMainPhase(new[] { Card(1, 10) }, new[] { Card(11, 10) }, active: 1);
         kit.Engine.AttackTarget(data.players[1].cardsBoard[0], data.players[0].cardsBoard[0], false);
         kit.Settle();
@@ -240,7 +240,7 @@ public class BattleFlowTests
     [Fact]
     public void A_deck_beyond_six_keeps_the_first_six_in_order_without_shuffling()
     {
-        var kit = new BattleKit();
+        using var kit = new BattleKit();
         var deck = Enumerable.Range(1, 8).Select(i => Card(i, 10)).ToList();
         var data = kit.Setup(deck, new[] { Card(11, 10) });
         Assert.Equal(new[] { "0_1", "0_2", "0_3", "0_4", "0_5", "0_6" }, data.players[0].cardsDeck.Select(c => c.uid));

@@ -3,12 +3,19 @@ using Game.Battle.Model;
 using Game.Battle.Random;
 using Game.Cards.Model;
 using Game.Core.DataTables.Rows;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Battle;
 
-/// <summary>A headless engine with small AI tables, flat skill coefficients and hand-made cards.</summary>
-internal sealed class BattleKit
+/// <summary>
+/// The battle rules over a headless battle environment with small AI tables, flat skill coefficients and
+/// hand-made cards, in a bare <see cref="GameScene"/> of its own, so nothing a battle leaves in the game's
+/// static names reaches another test.
+/// </summary>
+internal sealed class BattleKit : IDisposable
 {
+    private readonly GameScene _game = GameScene.Bare();
+
     public HeadlessBattleEnvironment Env { get; } = new();
     public HeadlessBattleForms Forms { get; } = new();
     public GamingComponent Engine { get; }
@@ -81,4 +88,6 @@ internal sealed class BattleKit
 
     /// <summary>Runs until the queue is idle and no timed callback is left.</summary>
     public void Settle() => StepUntil(() => !Engine.HasPendingResolveWork() && Engine.Scheduler.Pending == 0, 2000);
+
+    public void Dispose() => _game.Dispose();
 }

@@ -12,7 +12,7 @@ public class ComputerOpponentTests
     {
         for (int seed = 0; seed < 20; seed++)
         {
-            var kit = new BattleKit(seed);
+            using var kit = new BattleKit(seed);
             var data = kit.SetupInMainPhase(new[] { Card(1, 20), Card(2, 30, SkillType.Archer), Card(3, 15) },
                 new[] { Card(11, 25), Card(12, 35, SkillType.AttackDouble), Card(13, 10) }, active: 1);
             var frozen = data.players[1].GetSlotCard(2)!;
@@ -32,25 +32,25 @@ public class ComputerOpponentTests
     [Fact]
     public void A_lone_candidate_is_chosen_without_a_table_and_equal_weights_split_evenly()
     {
-        var kit = new BattleKit();
+        using var kit = new BattleKit();
         kit.Env.AiLevels.Clear(); // no table: a single candidate must not need one
         var lone = new Card(1, 0) { currentAttack = 5 };
         Assert.Same(lone, kit.Engine.GetDefenderCard(10, new List<Card> { lone }, isPlayer: false));
 
-        kit = new BattleKit(seed: 5);
-        kit.Env.AiLevels[1] = AiRow(1, suit: 1, randomError: 0f);
+        using var seeded = new BattleKit(seed: 5);
+        seeded.Env.AiLevels[1] = AiRow(1, suit: 1, randomError: 0f);
         var a = new Card(1, 0) { currentAttack = 20 };
         var b = new Card(2, 0) { currentAttack = 20 };
         int picksA = 0;
         for (int i = 0; i < 1000; i++)
-            if (kit.Engine.GetDefenderCard(10, new List<Card> { a, b }, false) == a) picksA++;
+            if (seeded.Engine.GetDefenderCard(10, new List<Card> { a, b }, false) == a) picksA++;
         Assert.InRange(picksA, 420, 580);
     }
 
     [Fact]
     public void A_killable_target_gets_the_killing_value_and_auto_battle_uses_level_four()
     {
-        var kit = new BattleKit();
+        using var kit = new BattleKit();
         var archer = new Card(1, 0) { currentAttack = 10, CardBaseData = Card(1, 10, SkillType.Archer) };
         Assert.Equal(10f, kit.Engine.GetKillingValue(10, archer));
         Assert.Equal(0f, kit.Engine.GetKillingValue(9, archer));
@@ -70,7 +70,7 @@ public class ComputerOpponentTests
     [Fact]
     public void In_the_first_tutorial_battle_the_computer_attacks_position_four_from_three_twice()
     {
-        var kit = new BattleKit();
+        using var kit = new BattleKit();
         kit.SetupInMainPhase(new[] { Card(1, 90), Card(2, 90), Card(3, 90) },
             new[] { Card(11, 5), Card(12, 5), Card(13, 5) }, active: 1);
         kit.Env.IsFirstFightGuide = true;
@@ -84,7 +84,7 @@ public class ComputerOpponentTests
     [Fact]
     public void A_side_without_an_unfrozen_card_ends_its_turn_once_the_queue_is_idle()
     {
-        var kit = new BattleKit();
+        using var kit = new BattleKit();
         var data = kit.SetupInMainPhase(new[] { Card(1, 10) }, new[] { Card(11, 10) }, active: 1);
         data.players[1].cardsBoard[0].AddStatus(StatusType.Freeze, 0, 1, false);
         data.players[1].OnAiTurnStart();

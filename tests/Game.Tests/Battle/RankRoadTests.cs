@@ -16,9 +16,7 @@ public sealed class RankRoadTests
 {
     internal static GameScene AtRankTab(int rankWins = 2)
     {
-        var scene = new GameScene();
-        scene.ReachMain();
-        scene.WaitForForm(UIFormId.HomeBannerView);
+        var scene = GameScene.AtHome();
         var cards = scene.Feature<CardDataComponent>("CardData");
         var decks = scene.Feature<CardDeckComponent>("CardDeck");
         foreach (int id in cards.AllCardDataDic.Values.Where(c => !Game.Cards.Display.CardUtils.IsResourcesCard(c.CardId))

@@ -17,7 +17,7 @@ public class SkillFamilyTests
     [Fact]
     public void Allies_skills_raised_by_a_rebirth_resolve_in_the_same_turn_as_for_a_death()
     {
-        var kit = new BattleKit(seed: 11);
+        using var kit = new BattleKit(seed: 11);
         var e = kit.Engine;
         var data = kit.SetupInMainPhase(new[] { Card(1, 10, SkillType.Rebirth), Card(2, 20, SkillType.Wreckage) }, new[] { Card(11, 50) });
         var phoenix = data.players[0].cardsBoard.Single(c => c.CardBaseData!.CardId == 1);
@@ -37,7 +37,7 @@ public class SkillFamilyTests
     [MemberData(nameof(Families))]
     public void Skill_family_changes_the_board_as_its_rule_says(string family)
     {
-        var kit = new BattleKit(seed: 11);
+        using var kit = new BattleKit(seed: 11);
         var e = kit.Engine;
         Card P(GameFightData d, int sortId) => d.players[0].GetSlotCard(sortId)!;
         Card C(GameFightData d, int sortId) => d.players[1].GetSlotCard(sortId)!;
@@ -185,7 +185,7 @@ public class SkillFamilyTests
     [Fact]
     public void A_shield_blocks_an_on_play_freeze_by_breaking_and_an_attack_freeze_without()
     {
-        var kit = new BattleKit();
+        using var kit = new BattleKit();
         var data = kit.SetupInMainPhase(new[] { Card(1, 10) }, new[] { Card(11, 10) });
         var card = data.players[0].cardsBoard[0];
         card.AddStatus(StatusType.Shield, 0, 0, false);
@@ -230,7 +230,7 @@ public class SkillFamilyTests
     [Fact]
     public void A_frozen_card_raises_none_of_its_skills()
     {
-        var kit = new BattleKit();
+        using var kit = new BattleKit();
         var data = kit.SetupInMainPhase(new[] { Card(1, 10, SkillType.DeathDamage) }, new[] { Card(11, 50) });
         var card = data.players[0].cardsBoard[0];
         card.AddStatus(StatusType.Freeze, 0, 1, false);

@@ -11,6 +11,7 @@ using Game.Core.Config;
 using Game.Startup;
 using Game.Startup.Procedures;
 using Game.Tests.Startup;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Content;
 
@@ -121,38 +122,22 @@ public class AtlasTests
 
     private static Dictionary<string, SpriteAtlas> LoadAtlases(IEnumerable<string> names)
     {
-        var saved = CardGameEntryBase.CardConfig;
-        var data = Path.Combine(Path.GetTempPath(), "atlas-tests-" + Guid.NewGuid().ToString("N"));
+        using var scene = GameScene.Bare();
         var config = new CardConfigComponent();
         config.SetCustom(new CardGroup(CardGroup.DataType.String, CardConstant.Config.CustomCardGameResources, "CardGameResources"));
         CardGameEntryBase.CardConfig = config;
-        try
+        var resource = scene.Host.Register(new ResourceComponent(new AppPaths(ContentPaths.ContentRoot(), scene.DataDir, Path.Combine(scene.DataDir, "cache"))));
+        var loaded = new Dictionary<string, SpriteAtlas>();
+        var failures = new List<string>();
+        foreach (var name in names)
         {
-            var time = new ManualTimeSource();
-            var engine = new EngineHost(new HeadlessBackend(), time);
-            var host = new FrameworkHost(engine);
-            var resource = host.Register(new ResourceComponent(new AppPaths(ContentPaths.ContentRoot(), data, Path.Combine(data, "cache"))));
-            var loaded = new Dictionary<string, SpriteAtlas>();
-            var failures = new List<string>();
-            foreach (var name in names)
-            {
-                string path = CardAssetUtility.GetAtlasAsset(name, "Modules");
-                resource.LoadAsset(path, new LoadAssetCallbacks(
-                    (_, asset, _, _) => { if (asset is SpriteAtlas a) loaded[name] = a; else failures.Add(name + " is not an atlas"); },
-                    (_, _, message, _) => failures.Add(message)));
-            }
-            for (int i = 0; i < 10 && resource.LoadingAssetCount > 0; i++)
-            {
-                time.Advance(1.0 / 60);
-                engine.Step();
-            }
-            Assert.True(failures.Count == 0, string.Join("; ", failures.Take(10)));
-            return loaded;
+            string path = CardAssetUtility.GetAtlasAsset(name, "Modules");
+            resource.LoadAsset(path, new LoadAssetCallbacks(
+                (_, asset, _, _) => { if (asset is SpriteAtlas a) loaded[name] = a; else failures.Add(name + " is not an atlas"); },
+                (_, _, message, _) => failures.Add(message)));
         }
-        finally
-        {
-            CardGameEntryBase.CardConfig = saved;
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
+        for (int i = 0; i < 10 && resource.LoadingAssetCount > 0; i++) scene.Step();
+        Assert.True(failures.Count == 0, string.Join("; ", failures.Take(10)));
+        return loaded;
     }
 }

@@ -5,11 +5,14 @@ using Engine.Time;
 using Framework.Setting;
 using Game.Core;
 using Game.Core.Save;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Core;
 
 public sealed class CardSavedDataTests : IDisposable
 {
+    // A bare game of its own: its settings and saved dictionary go with it.
+    private readonly GameScene _game = GameScene.Bare();
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "cardsave-" + Guid.NewGuid().ToString("N"));
     private string PrefsFile => Path.Combine(_dir, "prefs.json");
 
@@ -17,13 +20,11 @@ public sealed class CardSavedDataTests : IDisposable
     {
         Directory.CreateDirectory(_dir);
         CardGameEntryBase.Setting = new SettingComponent(() => new Preferences(PrefsFile));
-        CardDictionaryData.Unload();
     }
 
     public void Dispose()
     {
-        CardGameEntryBase.Setting = null;
-        CardDictionaryData.Unload();
+        _game.Dispose();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 

@@ -2,11 +2,14 @@ using System.Globalization;
 using Engine.Time;
 using Game.Core.Text;
 using Game.Core.Time;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Core;
 
 public sealed class CardTimeUtilsTests : IDisposable
 {
+    // A bare game of its own: the clocks and saved dates set here go with it.
+    private readonly GameScene _game = GameScene.Bare();
     private DateTime _device;
     private readonly ManualTimeSource _real = new();
 
@@ -16,11 +19,7 @@ public sealed class CardTimeUtilsTests : IDisposable
         CardTimeUtils.SavedDates = new MemorySavedDates();
     }
 
-    public void Dispose()
-    {
-        CardTimeUtils.UseClock(() => DateTime.UtcNow, new StopwatchTimeSource());
-        CardTimeUtils.SavedDates = new Game.Core.Save.CardDictionarySavedDates();
-    }
+    public void Dispose() => _game.Dispose();
 
     private void StartAt(DateTime utc)
     {

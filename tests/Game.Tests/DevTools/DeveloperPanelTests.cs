@@ -85,8 +85,7 @@ public sealed class DeveloperPanelTests
         Assert.Equal(gold + 100, GameEntry.Currency!.Get(CurrencyType.Gold));
     }
 
-    private static void Enter(GameScene scene, string input, string text)
-        => scene.Node($"GMView/Panel/{input}").GetComponent<InputField>()!.Value = text;
+    private static void Enter(GameScene scene, string input, string text) => scene.SetInput($"GMView/Panel/{input}", text);
 
     [Theory]
     [InlineData("-3", "", 1, 0)]

@@ -16,13 +16,7 @@ namespace Game.Tests.DevTools;
 /// <summary>The training camp: its checks of typed ids, and a battle it sets up played to the end.</summary>
 public sealed class TrainingCampTests
 {
-    private static GameScene AtHome()
-    {
-        var scene = new GameScene(new GameSceneOptions { Developer = true });
-        scene.ReachMain();
-        scene.WaitForForm(UIFormId.HomeBannerView);
-        return scene;
-    }
+    private static GameScene AtHome() => GameScene.AtHome(new GameSceneOptions { Developer = true });
 
     private static TrainingCampView OpenCamp(GameScene scene)
     {
@@ -30,10 +24,9 @@ public sealed class TrainingCampTests
         return scene.WaitForForm<TrainingCampView>(UIFormId.TrainingCampView);
     }
 
-    private static void Enter(GameScene scene, string path, string text)
-        => scene.Node($"TrainingCampView/Panel/{path}").GetComponent<InputField>()!.Value = text;
+    private static void Enter(GameScene scene, string path, string text) => scene.SetInput($"TrainingCampView/Panel/{path}", text);
 
-    private static string Result(GameScene scene, string side) => scene.Node($"TrainingCampView/Panel/{side}/ResultText/Text").GetComponent<Text>()!.Value;
+    private static string Result(GameScene scene, string side) => scene.Text($"TrainingCampView/Panel/{side}/ResultText/Text");
 
     [Fact]
     public void The_checks_accept_line_ends_and_spaces_refuse_repeats_and_unowned_cards_and_keep_six()

@@ -19,9 +19,7 @@ public sealed class TrainingCampWindowTests
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
         _window.Run(() =>
         {
-            using var scene = new GameScene(new GameSceneOptions { Developer = true, Window = new BorrowedBackend(_window.Backend!) });
-            scene.ReachMain();
-            scene.WaitForForm(UIFormId.HomeBannerView);
+            using var scene = GameScene.AtHome(new GameSceneOptions { Developer = true, Window = new BorrowedBackend(_window.Backend!) });
             TrainingCampTests.PlayTrainingBattle(scene);
         });
     }

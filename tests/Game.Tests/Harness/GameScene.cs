@@ -53,6 +53,23 @@ public sealed class GameScene : IDisposable
         Boot();
     }
 
+    /// <summary>The game started, at Main and with the home screen up: where most tests of a screen begin.</summary>
+    public static GameScene AtHome(GameSceneOptions? options = null)
+    {
+        var scene = new GameScene(options);
+        try
+        {
+            scene.ReachMain();
+            scene.WaitForForm(UIFormId.HomeBannerView);
+            return scene;
+        }
+        catch
+        {
+            scene.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>A bare game (see <see cref="GameSceneOptions.Compose"/>) holding only what <paramref name="compose"/> puts in.</summary>
     public static GameScene Bare(Action<GameScene>? compose = null) => new(new GameSceneOptions { Compose = compose ?? (_ => { }) });
 
@@ -181,6 +198,17 @@ public sealed class GameScene : IDisposable
 
     /// <summary>The node at <paramref name="path"/> (see <see cref="FindNode"/>); fails when there is none.</summary>
     public Node Node(string path) => FindNode(path) ?? throw new XunitException($"No node at '{path}'. {Describe()}");
+
+    /// <summary>What the text on the node at <paramref name="path"/> shows; fails when the node has no text.</summary>
+    public string Text(string path)
+        => Node(path).GetComponent<global::Engine.UI.Text>()?.Value ?? throw new XunitException($"'{path}' shows no text. {Describe()}");
+
+    /// <summary>Puts <paramref name="text"/> into the input field at <paramref name="path"/>, as typing it would end.</summary>
+    public void SetInput(string path, string text)
+        => (Node(path).GetComponent<global::Engine.UI.InputField>() ?? throw new XunitException($"'{path}' is no input field. {Describe()}")).Value = text;
+
+    /// <summary>The player's balance of <paramref name="currency"/>.</summary>
+    public int Balance(Game.Cards.Wallet.CurrencyType currency) => Get<Game.Cards.Wallet.CurrencyComponent>().Get(currency);
 
     // ---- input --------------------------------------------------------------------------------------------
 

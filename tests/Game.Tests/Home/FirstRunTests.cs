@@ -20,9 +20,7 @@ public sealed class FirstRunTests
     [Fact]
     public void A_fresh_save_is_led_through_the_first_ranked_battle_and_back_home()
     {
-        using var scene = new GameScene();
-        scene.ReachMain();
-        scene.WaitForForm(UIFormId.HomeBannerView);
+        using var scene = GameScene.AtHome();
         Assert.False(GameLoadingView.Instance!.IsShown);
         var guide = scene.Get<GuideComponent>();
         Assert.False(guide.IsGuideFinish(GuideType.FirstFightGuide));

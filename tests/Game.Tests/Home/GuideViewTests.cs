@@ -15,9 +15,7 @@ public sealed class GuideViewTests
 {
     private static (GameScene Scene, GuideComponent Guide, List<(int, string)> Reported) AtHome()
     {
-        var scene = new GameScene();
-        scene.ReachMain();
-        scene.WaitForForm(UIFormId.HomeBannerView);
+        var scene = GameScene.AtHome();
         var guide = scene.Get<GuideComponent>();
         var reported = new List<(int, string)>();
         guide.ReportStep = (t, id) => reported.Add((t, id));

@@ -13,18 +13,10 @@ public sealed class HomeScreenTests
 
     private static HomeComponent Home(GameScene scene) => scene.Get<HomeComponent>();
 
-    private static GameScene AtHome()
-    {
-        var scene = new GameScene();
-        scene.ReachMain();
-        scene.WaitForForm(UIFormId.HomeBannerView);
-        return scene;
-    }
-
     [Fact]
     public void The_game_starts_to_the_home_frame_on_the_pack_tab_with_the_loading_screen_gone()
     {
-        using var scene = AtHome();
+        using var scene = GameScene.AtHome();
         var banner = scene.WaitForForm<HomeBannerView>(UIFormId.HomeBannerView);
         Assert.False(scene.Node("StartupLoading").ActiveInHierarchy);
         // The overlay for later screen changes is ready, and hidden.
@@ -47,7 +39,7 @@ public sealed class HomeScreenTests
     [InlineData(HomeViewType.AllCardBookView, null)]
     public void Pressing_a_locked_tab_keeps_the_current_one_and_only_the_shop_and_events_say_why(HomeViewType type, string? toastKey)
     {
-        using var scene = AtHome();
+        using var scene = GameScene.AtHome();
         var banner = scene.WaitForForm<HomeBannerView>(UIFormId.HomeBannerView);
         scene.Press(ButtonPath(type));
         scene.Step();
@@ -61,7 +53,7 @@ public sealed class HomeScreenTests
     [Fact]
     public void Leaving_home_and_coming_back_keeps_the_tab()
     {
-        using var scene = AtHome();
+        using var scene = GameScene.AtHome();
         var home = Home(scene);
         home.EnterHomeSceneView(HomeViewType.RankView);
         var banner = scene.WaitForForm<HomeBannerView>(UIFormId.HomeBannerView);
@@ -80,7 +72,7 @@ public sealed class HomeScreenTests
     [Fact]
     public void Unlocks_are_kept_and_a_locked_button_never_shows_a_tip_or_red_dot()
     {
-        using var scene = AtHome();
+        using var scene = GameScene.AtHome();
         var home = Home(scene);
         home.TipRule = _ => true;
         home.RedDotRule = _ => true;
@@ -106,7 +98,7 @@ public sealed class HomeScreenTests
     [Fact]
     public void The_default_tab_is_the_rank_tab_once_the_ladder_is_unlocked()
     {
-        using var scene = AtHome();
+        using var scene = GameScene.AtHome();
         var home = Home(scene);
         scene.Settings.SetBool(HomeComponent.RankSystemUnlockedKey, true);
         home.EnterHomeSceneView(HomeViewType.Default);

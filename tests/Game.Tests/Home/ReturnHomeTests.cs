@@ -28,14 +28,6 @@ public sealed class ReturnHomeTests
         public object CreateUnlockTipData(int id) { calls.Add($"{name} {id}"); return id; }
     }
 
-    private static GameScene AtHome()
-    {
-        var scene = new GameScene();
-        scene.ReachMain();
-        scene.WaitForForm(UIFormId.HomeBannerView);
-        return scene;
-    }
-
     private static void Finish(GameScene scene, params GuideType[] guides)
     {
         foreach (var g in guides) scene.Get<GuideComponent>().SetGuideFinish(g);
@@ -44,7 +36,7 @@ public sealed class ReturnHomeTests
     [Fact]
     public void A_pending_rank_update_notice_is_the_only_unlock_step_on_that_return()
     {
-        using var scene = AtHome();
+        using var scene = GameScene.AtHome();
         var rank = new FakeRank { NeedShowRankUpdateTips = true, NeedShowRankUnlockView = true };
         GameEntry.Registry.Set("Rank", rank);
         Finish(scene, GuideType.CardBookGuide, GuideType.SuperPackageGuide);
@@ -63,7 +55,7 @@ public sealed class ReturnHomeTests
     [Fact]
     public void Unlock_notices_wait_for_the_card_book_guide_and_then_show_one_at_a_time_in_order()
     {
-        using var scene = AtHome();
+        using var scene = GameScene.AtHome();
         var rank = new FakeRank { NeedShowRankUnlockView = true };
         var calls = new List<string>();
         GameEntry.Registry.Set("Rank", rank);
@@ -92,7 +84,7 @@ public sealed class ReturnHomeTests
     [Fact]
     public void The_card_book_arrow_needs_more_than_five_cards_and_the_second_pack()
     {
-        using var scene = AtHome();
+        using var scene = GameScene.AtHome();
         var banner = scene.WaitForForm<HomeBannerView>(UIFormId.HomeBannerView);
         var cards = scene.Get<Game.Cards.CardDataComponent>();
         var home = scene.Get<HomeComponent>();
@@ -117,7 +109,7 @@ public sealed class ReturnHomeTests
     [Fact]
     public void With_the_switch_off_the_check_only_records_the_version_once_the_player_is_level_two()
     {
-        using var scene = AtHome();
+        using var scene = GameScene.AtHome();
         var home = scene.Get<HomeComponent>();
         string v = GameEntry.CardConfig!.VersionName;
         Assert.Equal(v, scene.Settings.GetString(HomeComponent.LastRecordedVersionKey, ""));
@@ -136,7 +128,7 @@ public sealed class ReturnHomeTests
     [Fact]
     public void An_announcement_shown_but_never_claimed_pays_its_gift_once_on_a_later_return()
     {
-        using var scene = AtHome();
+        using var scene = GameScene.AtHome();
         var home = scene.Get<HomeComponent>();
         home.NeedShowUpdateAnnouncement = () => true;
         string v = GameEntry.CardConfig!.VersionName;

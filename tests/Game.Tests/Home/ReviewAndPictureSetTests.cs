@@ -56,9 +56,7 @@ public sealed class ReviewAndPictureSetTests
         Constant.DeepLinkIndex = 1;
         try
         {
-            using var scene = new GameScene();
-            scene.ReachMain();
-            scene.WaitForForm(UIFormId.HomeBannerView);
+            using var scene = GameScene.AtHome();
             Assert.Equal(0, Constant.DeepLinkIndex);
             SelectDeepLinkView.Show();
             scene.WaitForForm<SelectDeepLinkView>(UIFormId.SelectDeepLinkView);

@@ -23,9 +23,7 @@ public sealed class BrokenPictureTests
 
     private static GameScene Start()
     {
-        var scene = new GameScene();
-        scene.ReachMain();
-        scene.WaitForForm(UIFormId.HomeBannerView);
+        var scene = GameScene.AtHome();
         scene.Get<ResourceComponent>().ResourceMode = ResourceMode.Updatable;
         return scene;
     }

@@ -29,9 +29,7 @@ public sealed class ElementsBattleTests
     [Fact]
     public void The_first_battle_shows_its_rules_then_a_wrong_card_returns_and_right_answers_win()
     {
-        using var scene = new GameScene();
-        scene.ReachMain();
-        scene.WaitForForm(UIFormId.HomeBannerView);
+        using var scene = GameScene.AtHome();
         var hub = scene.Get<MiniGameComponent>();
         hub.UnlockMiniGame(MiniGameType.ElementsBattle);
         Assert.False(hub.HasPlayedGuide(MiniGameType.ElementsBattle));

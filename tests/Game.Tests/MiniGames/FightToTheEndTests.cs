@@ -41,9 +41,7 @@ public sealed class FightToTheEndTests
 
     private static (GameScene Scene, MiniGameComponent Hub, FightToTheEndView View) Start(bool guideSeen, Action<GameScene>? before = null)
     {
-        var scene = new GameScene();
-        scene.ReachMain();
-        scene.WaitForForm(UIFormId.HomeBannerView);
+        var scene = GameScene.AtHome();
         before?.Invoke(scene);
         var hub = scene.Get<MiniGameComponent>();
         hub.UnlockMiniGame(MiniGameType.FightToTheEnd);

@@ -18,9 +18,7 @@ public sealed class MiniGameHubTests
 
     private static GameScene AtHome(out MiniGameComponent hub)
     {
-        var scene = new GameScene();
-        scene.ReachMain();
-        scene.WaitForForm(UIFormId.HomeBannerView);
+        var scene = GameScene.AtHome();
         hub = scene.Get<MiniGameComponent>();
         var now = Day;
         hub.UtcNow = () => now;
@@ -224,9 +222,7 @@ public sealed class MiniGameHubTests
     [Fact]
     public void A_skip_video_that_pays_after_the_game_was_lost_gives_no_second_result()
     {
-        using var scene = new GameScene(new GameSceneOptions { Configure = GameSceneOptions.WithVideoOverlay });
-        scene.ReachMain();
-        scene.WaitForForm(UIFormId.HomeBannerView);
+        using var scene = GameScene.AtHome(new GameSceneOptions { Configure = GameSceneOptions.WithVideoOverlay });
         var hub = scene.Get<MiniGameComponent>();
         hub.UnlockMiniGame(MiniGameType.Onet);
         scene.Settings.SetBool(Constant.Setting.MiniGameOnetGuideKey, true);

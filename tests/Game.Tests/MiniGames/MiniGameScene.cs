@@ -16,9 +16,7 @@ internal static class MiniGameScene
     /// </summary>
     public static GameScene AtHome(out MiniGameComponent hub, WindowFixture? window = null, params MiniGameType[] unlocked)
     {
-        var scene = window == null ? new GameScene() : new GameScene(new GameSceneOptions { Window = new BorrowedBackend(window.Backend!) });
-        scene.ReachMain();
-        scene.WaitForForm(UIFormId.HomeBannerView);
+        var scene = GameScene.AtHome(window == null ? null : new GameSceneOptions { Window = new BorrowedBackend(window.Backend!) });
         hub = scene.Get<MiniGameComponent>();
         foreach (var type in unlocked) hub.UnlockMiniGame(type);
         return scene;

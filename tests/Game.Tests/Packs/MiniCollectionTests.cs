@@ -64,10 +64,10 @@ public sealed class MiniCollectionTests
         scene.UI.OpenUIForm(UIFormId.MiniCollectionPromotionView, MiniCollectionPage.FirstAlbumId);
         scene.WaitForForm(UIFormId.MiniCollectionPromotionView);
         var row = albums.GetMiniCollectionInfo(MiniCollectionPage.FirstAlbumId)!;
-        Assert.Equal("x" + row.BonusGem, Text(scene, "MiniCollectionPromotionView/Panel/Figures/Gems"));
-        Assert.Equal("x" + row.CardCounts[0], Text(scene, "MiniCollectionPromotionView/Panel/Figures/Cards0"));
-        Assert.Equal("x" + albums.GetTotalAvatarCount(row.Id), Text(scene, "MiniCollectionPromotionView/Panel/Figures/Avatars"));
-        Assert.Contains(row.CardCounts.Sum().ToString(System.Globalization.CultureInfo.InvariantCulture), Text(scene, "MiniCollectionPromotionView/Panel/Figures/CardAmount"));
+        Assert.Equal("x" + row.BonusGem, scene.Text("MiniCollectionPromotionView/Panel/Figures/Gems"));
+        Assert.Equal("x" + row.CardCounts[0], scene.Text("MiniCollectionPromotionView/Panel/Figures/Cards0"));
+        Assert.Equal("x" + albums.GetTotalAvatarCount(row.Id), scene.Text("MiniCollectionPromotionView/Panel/Figures/Avatars"));
+        Assert.Contains(row.CardCounts.Sum().ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Text("MiniCollectionPromotionView/Panel/Figures/CardAmount"));
 
         scene.Press("MiniCollectionPromotionView/Panel/LearnMoreButton");
         var view = scene.WaitForForm<MiniCollectionView>(UIFormId.MiniCollectionView);
@@ -164,5 +164,4 @@ public sealed class MiniCollectionTests
         return scene;
     }
 
-    private static string Text(GameScene scene, string path) => scene.Node(path).GetComponent<Text>()!.Value;
 }

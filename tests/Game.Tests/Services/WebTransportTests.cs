@@ -9,6 +9,7 @@ using Framework.Event;
 using Framework.WebRequest;
 using Game.Services.Net;
 using Game.Services.Platform;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Services;
 
@@ -16,8 +17,8 @@ public class WebTransportTests
 {
     private sealed class Rig : IDisposable
     {
-        public readonly ManualTimeSource Time = new();
-        public readonly EngineHost Engine;
+        // A bare game of its own: the service log's sink set here goes with it.
+        private readonly GameScene _game = GameScene.Bare();
         public readonly CardCommandService Queue;
         public readonly CardNetService Net;
         public long Now { get; set; }
@@ -25,8 +26,7 @@ public class WebTransportTests
         public Rig()
         {
             ServiceLog.Sink = (_, _) => { };
-            Engine = new EngineHost(new HeadlessBackend(), Time);
-            var fw = new FrameworkHost(Engine);
+            var fw = _game.Host;
             var events = fw.Register(new EventComponent());
             var web = fw.Register(new WebRequestComponent());
             Queue = new CardCommandService(() => Now);
@@ -38,14 +38,13 @@ public class WebTransportTests
             var until = DateTime.UtcNow.AddSeconds(10);
             while (!done() && DateTime.UtcNow < until)
             {
-                Time.Advance(1 / 60.0);
-                Engine.Step();
+                _game.Step();
                 Queue.ExecuteCommand();
                 Thread.Sleep(2);
             }
         }
 
-        public void Dispose() => Engine.Dispose();
+        public void Dispose() => _game.Dispose();
     }
 
     [Fact]

@@ -24,7 +24,6 @@ public sealed class ShopViewTests
         return view;
     }
 
-    private static string Text(ShopWorld world, string path) => world.Scene.Node(path).GetComponent<Text>()!.Value;
 
     [Fact]
     public void The_shop_tab_opens_at_the_top_with_the_first_header_and_lists_the_offers_of_the_player()
@@ -41,7 +40,7 @@ public sealed class ShopViewTests
         // Free gems are claimable: the daily header has its red dot and the claim button shows.
         Assert.True(world.Scene.Node("ShopView/TopTags/Tag1/RedDot").ActiveSelf);
         Assert.True(world.Scene.Node($"ShopView/{ShopTemplates.ContentPath}/Daily/FreeGem/GetButton").ActiveInHierarchy);
-        Assert.Equal("x40", Text(world, $"ShopView/{ShopTemplates.ContentPath}/Daily/AdsGold/Reward"));
+        Assert.Equal("x40", world.Scene.Text($"ShopView/{ShopTemplates.ContentPath}/Daily/AdsGold/Reward"));
     }
 
     [Fact]
@@ -83,7 +82,7 @@ public sealed class ShopViewTests
         Assert.Equal(gems + 10, world.Gems);
         Assert.False(world.Scene.Node(item + "/GetButton").ActiveSelf);
         Assert.True(world.Scene.Node(item + "/DownTime").ActiveSelf);
-        Assert.Equal("12h 0m", Text(world, item + "/DownTime/Text"));
+        Assert.Equal("12h 0m", world.Scene.Text(item + "/DownTime/Text"));
         Assert.False(world.Scene.Node("ShopView/TopTags/Tag1/RedDot").ActiveSelf);
     }
 
@@ -97,10 +96,10 @@ public sealed class ShopViewTests
             Game.Services.Net.TimerComponent.GetTimeString(end));
         OpenShop(world);
         string item = $"ShopView/{ShopTemplates.ContentPath}/Daily/FreeGem";
-        Assert.Equal("0m 3s", Text(world, item + "/DownTime/Text"));
+        Assert.Equal("0m 3s", world.Scene.Text(item + "/DownTime/Text"));
         // The label runs on its own ticks; the network clock stands still, so at zero it asks again and goes on.
         world.Scene.StepSeconds(3.1);
-        Assert.Equal("0m 3s", Text(world, item + "/DownTime/Text"));
+        Assert.Equal("0m 3s", world.Scene.Text(item + "/DownTime/Text"));
         Assert.False(world.Scene.Node(item + "/GetButton").ActiveSelf);
         world.NetClock.Advance(3);
         world.Scene.StepSeconds(3.1);
@@ -114,7 +113,7 @@ public sealed class ShopViewTests
         world.LuckyDraw.Unlocked = false;
         OpenShop(world);
         string daily = $"ShopView/{ShopTemplates.ContentPath}/Daily";
-        Assert.Equal("No connection", Text(world, daily + "/FreeGem/DownTime/Text"));
+        Assert.Equal("No connection", world.Scene.Text(daily + "/FreeGem/DownTime/Text"));
         Assert.False(world.Scene.Node(daily + "/FreeGem/GetButton").ActiveSelf);
         Assert.False(world.Scene.Node(daily + "/FreeTicket").ActiveSelf);
     }

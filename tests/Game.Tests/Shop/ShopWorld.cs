@@ -113,11 +113,7 @@ public sealed class ShopWorld : IDisposable
         GameEntry.Registry.Set(GameComponentSlots.CardPackage, Packs);
     }
 
-    public void Dispose()
-    {
-        Scene.Dispose();
-        CardTimeUtils.UseClock(() => DateTime.UtcNow, new StopwatchTimeSource());
-    }
+    public void Dispose() => Scene.Dispose();
 
     public sealed class TimeServer : IWebClient
     {

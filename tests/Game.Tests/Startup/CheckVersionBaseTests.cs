@@ -21,18 +21,15 @@ public class CheckVersionBaseTests
     [Fact]
     public void ParseConfigKeepsBoolIntAndStringEntries()
     {
-        var saved = CardGameEntryBase.CardConfig;
+        // A bare game of its own: the configuration set here goes with it.
+        using var game = Game.Tests.Harness.GameScene.Bare();
         var config = new CardConfigComponent();
         CardGameEntryBase.CardConfig = config;
-        try
-        {
-            new Check().ParseConfig("{\"on\":true,\"n\":3,\"s\":\"x\",\"o\":{\"a\":1},\"f\":1.5}");
-            Assert.True(config.RemoteConfigDic["on"].Bool);
-            Assert.Equal(3, config.RemoteConfigDic["n"].Int);
-            Assert.Equal("x", config.RemoteConfigDic["s"].StrValue);
-            Assert.False(config.RemoteConfigDic.ContainsKey("o"));
-            Assert.False(config.RemoteConfigDic.ContainsKey("f"));
-        }
-        finally { CardGameEntryBase.CardConfig = saved; }
+        new Check().ParseConfig("{\"on\":true,\"n\":3,\"s\":\"x\",\"o\":{\"a\":1},\"f\":1.5}");
+        Assert.True(config.RemoteConfigDic["on"].Bool);
+        Assert.Equal(3, config.RemoteConfigDic["n"].Int);
+        Assert.Equal("x", config.RemoteConfigDic["s"].StrValue);
+        Assert.False(config.RemoteConfigDic.ContainsKey("o"));
+        Assert.False(config.RemoteConfigDic.ContainsKey("f"));
     }
 }

@@ -213,12 +213,17 @@ public class DataTableFormatTests
     {
         Assert.Equal(83, DataTableNameList.DataTableNames.Count);
         Assert.Equal(DataTableNameList.DataTableNames.OrderBy(n => n, StringComparer.Ordinal), DataTableNameList.DataTableNames);
+        var tables = new Framework.DataTable.DataTableComponent();
         foreach (string name in DataTableNameList.DataTableNames)
         {
             var factory = DataRowRegistry.Find("CardGame." + name);
             Assert.NotNull(factory);
             Assert.Equal(name, factory!().GetType().Name);
+            // The table maker is written per class beside the row maker; both must name the same class.
+            var rowClass = DataRowRegistry.FindClass("CardGame." + name)!;
+            Assert.Equal(rowClass.Type, rowClass.CreateTable(tables, "").Type);
         }
+        Assert.Equal(83, tables.Count);
         Assert.Null(DataRowRegistry.Find("CardGame.NoSuchInfo"));
         Assert.Null(DataRowRegistry.Find("Other.CardInfo"));
         Assert.IsAssignableFrom<PackageInfo>(DataRowRegistry.Find("CardGame.PackageInfo17")!());

@@ -9,6 +9,7 @@ using Framework.Event;
 using Game.Core.Files;
 using Game.Services.Platform;
 using Game.Startup.Update;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Startup;
 
@@ -24,37 +25,26 @@ public class DownloadServiceTests : IDisposable
     [Fact]
     public void DownloadReportsStartAndSuccessAndRefusesPathsOutsideTheCustomFolder()
     {
-        var saved = CardFileUtils.ReadWriteRoot;
+        using var scene = GameScene.Bare();
+        // The scene's own game: the folder set here goes with it.
         CardFileUtils.ReadWriteRoot = () => _dir;
-        try
-        {
-            using var server = new LoopbackHttpServer();
-            server.Serve("/pic.png", "picture");
-            var time = new ManualTimeSource();
-            using var engine = new EngineHost(new HeadlessBackend(), time);
-            var host = new FrameworkHost(engine);
-            host.Register(new EventComponent());
-            host.Register(new DownloadComponent(new AppPaths(_dir, _dir, _dir)));
-            var service = new CardDownloadService();
-            service.InitData(host);
+        using var server = new LoopbackHttpServer();
+        server.Serve("/pic.png", "picture");
+        var host = scene.Host;
+        host.Register(new EventComponent());
+        host.Register(new DownloadComponent(new AppPaths(_dir, _dir, _dir)));
+        var service = new CardDownloadService();
+        service.InitData(host);
 
-            var statuses = new List<CallBackStatus>();
-            var data = service.AddDownload("Pictures", "pic.png", server.BaseAddress + "/pic.png", null, (s, _) => statuses.Add(s));
-            Assert.NotNull(data);
-            Assert.Null(service.AddDownload("../..", "x.png", server.BaseAddress + "/pic.png", null, null));
-            Assert.Null(service.AddDownload("Pictures", "../x.png", server.BaseAddress + "/pic.png", null, null));
+        var statuses = new List<CallBackStatus>();
+        var data = service.AddDownload("Pictures", "pic.png", server.BaseAddress + "/pic.png", null, (s, _) => statuses.Add(s));
+        Assert.NotNull(data);
+        Assert.Null(service.AddDownload("../..", "x.png", server.BaseAddress + "/pic.png", null, null));
+        Assert.Null(service.AddDownload("Pictures", "../x.png", server.BaseAddress + "/pic.png", null, null));
 
-            var deadline = DateTime.UtcNow.AddSeconds(30);
-            while (!statuses.Contains(CallBackStatus.CALL_SUCCESS) && !statuses.Contains(CallBackStatus.CALL_FALIED) && DateTime.UtcNow < deadline)
-            {
-                time.Advance(1.0 / 60);
-                engine.Step();
-                Thread.Sleep(1);
-            }
-            Assert.Equal(CallBackStatus.CALL_START, statuses[0]);
-            Assert.Equal(CallBackStatus.CALL_SUCCESS, statuses[^1]);
-            Assert.Equal("picture", File.ReadAllText(data!.DownloadPath));
-        }
-        finally { CardFileUtils.ReadWriteRoot = saved; }
+        scene.StepUntilBackground(() => statuses.Contains(CallBackStatus.CALL_SUCCESS) || statuses.Contains(CallBackStatus.CALL_FALIED), timeoutSeconds: 30);
+        Assert.Equal(CallBackStatus.CALL_START, statuses[0]);
+        Assert.Equal(CallBackStatus.CALL_SUCCESS, statuses[^1]);
+        Assert.Equal("picture", File.ReadAllText(data!.DownloadPath));
     }
 }

@@ -19,4 +19,19 @@ public class FrameStatsTests
         Assert.Equal(40, stats.Percentile(1));
         Assert.True(CommandLine.Parse(new[] { "--headless", "--frame-stats" }, out _)!.FrameStats);
     }
+
+    [Fact]
+    public void PhasesAreSummarisedApartFromTheWholeFrame()
+    {
+        var stats = new FrameStats();
+        // The first call only starts the clock, so its phases (a frame before the statistics began) are not counted.
+        stats.Tick(new Engine.FramePhaseTimes(50, 50, 50));
+        for (int i = 0; i < 99; i++) stats.Tick(new Engine.FramePhaseTimes(0.25, 1, 3));
+        stats.Tick(new Engine.FramePhaseTimes(7, 1, 3));
+        string summary = stats.Summary();
+        Assert.Contains("frame phases: update median 0.250 ms, p99 0.250 ms;", summary);
+        Assert.Contains("draw median 1.000 ms", summary);
+        Assert.Contains("present median 3.000 ms", summary);
+        Assert.Contains("MB at the end", summary);
+    }
 }

@@ -1,10 +1,10 @@
 using Engine;
-using Engine.Backends.Headless;
 using Engine.Core;
 using Framework;
 using Framework.Entity;
 using Game.Core;
 using Game.Startup.UIEntities;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Startup;
 
@@ -12,13 +12,16 @@ namespace Game.Tests.Startup;
 public class UIEntityTests : IDisposable
 {
     private static readonly List<int> Despawned = new();
-    private readonly EngineHost _engine = new(new HeadlessBackend());
+    // A bare game of its own: the entity component it installs goes with it.
+    private readonly GameScene _game = GameScene.Bare();
+    private readonly EngineHost _engine;
     private readonly EntityComponent _entities;
     private readonly AttachEntityUI _form;
 
     public UIEntityTests()
     {
-        var host = new FrameworkHost(_engine);
+        _engine = _game.Engine;
+        var host = _game.Host;
         _entities = host.Register(new EntityComponent());
         CardGameEntryBase.Entity = _entities;
         _entities.AddEntityGroup("Fx");
@@ -41,8 +44,7 @@ public class UIEntityTests : IDisposable
 
     public void Dispose()
     {
-        CardGameEntryBase.Entity = null;
-        _engine.Dispose();
+        _game.Dispose();
     }
 
     private sealed class Tracked : UIEntity

@@ -147,6 +147,7 @@ public static class Atlases
             new("battle-cardframe1", () => Frame(128, 176, 16, (220, 220, 230), null), B(22)),
             new("battle-cardframe2", () => Frame(128, 176, 16, QualityColours[4], null), B(22)),
         });
+        Add(FightEffectArt.Atlas, FightEffectArt.Sprites().Select(e => new Entry(e.Name, e.Draw)));
         Add("CardPackage", new Entry[]
         {
             new("star-white", () => Mark((235, 235, 245), 4)), new("star-yellow", () => Mark(Gold, 4)), new("star_purple", () => Mark(QualityColours[3], 4)),

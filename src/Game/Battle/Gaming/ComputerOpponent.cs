@@ -32,6 +32,7 @@ public sealed class ComputerOpponent
     public void LoadSkillWeights(IEnumerable<FightAISkillWeightInfo> rows)
     {
         _skillWeights.Clear();
+        _cachedSuit = int.MinValue;
         foreach (var row in rows) _skillWeights[WeightKey(row.WeightSuit, row.SkillType)] = row;
     }
 
@@ -92,7 +93,7 @@ public sealed class ComputerOpponent
     private float SkillWeight(FightAIInfo config, Card card, bool attack)
     {
         int skillType = (int)(card.CardBaseData?.SkillType ?? SkillType.None);
-        if (!_skillWeights.TryGetValue(WeightKey(config.UseWeightSuit, skillType), out var row))
+        if (!TryGetSkillWeight(config.UseWeightSuit, skillType, out var row))
         {
             CardDebug.LogError($"FightAISkillWeightInfo row missing for suit {config.UseWeightSuit}, skill type {skillType}");
             return 0f;
@@ -101,6 +102,30 @@ public sealed class ComputerOpponent
     }
 
     private static long WeightKey(int suit, int skillType) => ((long)suit << 32) | (uint)skillType;
+
+    // The rows of the last suit asked for, by skill type: a battle weighs with one or two suits all along.
+    private int _cachedSuit = int.MinValue;
+    private FightAISkillWeightInfo?[] _cachedSuitRows = Array.Empty<FightAISkillWeightInfo?>();
+
+    private bool TryGetSkillWeight(int suit, int skillType, out FightAISkillWeightInfo row)
+    {
+        if (suit != _cachedSuit)
+        {
+            int top = 0;
+            foreach (long key in _skillWeights.Keys)
+                if (key >> 32 == suit && (int)key is >= 0 and < 256) top = Math.Max(top, (int)key + 1);
+            var rows = new FightAISkillWeightInfo?[top];
+            foreach (var (key, r) in _skillWeights)
+                if (key >> 32 == suit && (int)key >= 0 && (int)key < top) rows[(int)key] = r;
+            (_cachedSuit, _cachedSuitRows) = (suit, rows);
+        }
+        if ((uint)skillType < (uint)_cachedSuitRows.Length && _cachedSuitRows[skillType] is { } hit)
+        {
+            row = hit;
+            return true;
+        }
+        return _skillWeights.TryGetValue(WeightKey(suit, skillType), out row!);
+    }
 
     public float GetAttackWeight(Card card, FightAIInfo fightAIConfig)
     {

@@ -12,34 +12,90 @@ public sealed partial class GamingComponent
     public long RunToEnd(float frameDelta = 1f / 60f, long maxFrames = 10_000_000)
     {
         long frames = 0;
+        Span<float> left = stackalloc float[MaxCountedTimers + 1];
         while (isGaming && frames < maxFrames)
         {
-            int k = _scheduler.FramesUntilDue(frameDelta);
-            var queue = _resolveQueue;
-            if (queue != null && queue.ResolveDelay > 0)
-            {
-                float r = queue.ResolveDelay;
-                int n = 0;
-                while (r > 0f && n < k) { r -= frameDelta; n++; }
-                if (n < k) k = Math.Max(1, n);
-            }
-            if (k == int.MaxValue) break;
-            int idle = k - 1;
-            if (idle > 0)
-            {
-                if (queue != null && queue.ResolveDelay > 0)
-                {
-                    float r = queue.ResolveDelay;
-                    for (int f = 0; f < idle; f++) r -= frameDelta;
-                    queue.ResolveDelay = r;
-                }
-                _scheduler.SkipFrames(idle, frameDelta);
-                for (int f = 0; f < idle; f++) _gameTime += frameDelta;
-            }
+            long idle = _scheduler.AnyWaitHolds() ? 0 : SkipIdleFrames(frameDelta, left);
+            if (idle < 0) break;
             Tick(frameDelta, frameDelta);
-            frames += k;
+            frames += idle + 1;
         }
         return frames;
+    }
+
+    private const int MaxCountedTimers = 15;
+
+    /// <summary>
+    /// Lets the frames pass in which nothing would be due: every countdown (the timed callbacks and the queue's
+    /// delay) drops by one frame at a time, exactly as a frame would lower it, until the next frame would bring
+    /// one of them to 0. Returns the frames skipped, or -1 when nothing is counting down.
+    /// </summary>
+    private long SkipIdleFrames(float frameDelta, Span<float> left)
+    {
+        var queue = _resolveQueue;
+        bool delay = queue != null && queue.ResolveDelay > 0;
+        int timers = _scheduler.TimedCount;
+        if (timers == 0 && !delay) return -1;
+        if (timers > MaxCountedTimers) return SkipIdleFramesOneByOne(frameDelta);
+        for (int i = 0; i < timers; i++) left[i] = _scheduler.GetRemaining(i);
+        int count = timers;
+        if (delay) left[count++] = queue!.ResolveDelay;
+        var countdowns = left[..count];
+        double time = _gameTime;
+        long idle = 0;
+        if (count == 1)
+        {
+            // The usual case, one wait at a time, counted in a register.
+            float c = countdowns[0];
+            while (c - frameDelta > 0f)
+            {
+                c -= frameDelta;
+                time += frameDelta;
+                if (++idle == int.MaxValue - 1) return -1;
+            }
+            countdowns[0] = c;
+        }
+        else while (true)
+        {
+            // "Not above 0" rather than "at or below": a countdown gone NaN is due at once, as a frame would find.
+            bool due = false;
+            for (int i = 0; i < countdowns.Length; i++) if (!(countdowns[i] - frameDelta > 0f)) due = true;
+            if (due) break;
+            for (int i = 0; i < countdowns.Length; i++) countdowns[i] -= frameDelta;
+            time += frameDelta;
+            if (++idle == int.MaxValue - 1) return -1;
+        }
+        if (idle == 0) return 0;
+        for (int i = 0; i < timers; i++) _scheduler.SetRemaining(i, countdowns[i]);
+        if (delay) queue!.ResolveDelay = countdowns[timers];
+        _gameTime = time;
+        return idle;
+    }
+
+    // The same counting for a frame with more timers waiting than the kept buffer holds.
+    private long SkipIdleFramesOneByOne(float frameDelta)
+    {
+        int k = _scheduler.FramesUntilDue(frameDelta);
+        var queue = _resolveQueue;
+        if (queue != null && queue.ResolveDelay > 0)
+        {
+            float r = queue.ResolveDelay;
+            int n = 0;
+            while (r > 0f && n < k) { r -= frameDelta; n++; }
+            if (n < k) k = Math.Max(1, n);
+        }
+        if (k == int.MaxValue) return -1;
+        int idle = k - 1;
+        if (idle <= 0) return 0;
+        if (queue != null && queue.ResolveDelay > 0)
+        {
+            float r = queue.ResolveDelay;
+            for (int f = 0; f < idle; f++) r -= frameDelta;
+            queue.ResolveDelay = r;
+        }
+        _scheduler.SkipFrames(idle, frameDelta);
+        for (int f = 0; f < idle; f++) _gameTime += frameDelta;
+        return idle;
     }
 
     /// <summary>Whether each step is written to <see cref="ActionLog"/>; off for mass simulation.</summary>

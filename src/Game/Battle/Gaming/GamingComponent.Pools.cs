@@ -1,6 +1,7 @@
 using Game.Battle.Model;
 using Game.Battle.Queue;
 using Game.Battle.Skills;
+using Game.Cards.Model;
 
 namespace Game.Battle.Gaming;
 
@@ -17,6 +18,41 @@ public sealed partial class GamingComponent
     private readonly Stack<CardDeath> _freeCardDeaths = new();
     private readonly Stack<PoisonChain> _freePoisonChains = new();
     private readonly Stack<SkillHit> _freeSkillHits = new();
+    private readonly Stack<Card> _freeCards = new();
+
+    /// <summary>
+    /// The cards of a battle that is over become the cards of the next: nothing outside the engine keeps a card
+    /// of a finished battle (its screen has closed), and a card is made anew field by field before it plays again.
+    /// </summary>
+    private void KeepCardsOf(GameFightData? finished)
+    {
+        if (finished == null) return;
+        foreach (var side in finished.players)
+        {
+            foreach (var (_, card) in side.allCards)
+                if (ReferenceEquals(card.Engine, this) && card.GetType() == typeof(Card)) _freeCards.Push(card);
+        }
+    }
+
+    // The uid of each side's card, made once: a kept card seldom plays the same card in the next battle.
+    private readonly Dictionary<long, string> _uids = new();
+
+    private string Uid(int playerId, int cardId)
+    {
+        long key = ((long)playerId << 32) | (uint)cardId;
+        if (!_uids.TryGetValue(key, out var uid)) _uids[key] = uid = playerId + "_" + cardId;
+        return uid;
+    }
+
+    private Card MakeCard(CardData cardData, Player player)
+    {
+        if (_freeCards.Count == 0) return Card.Create(cardData, player);
+        var card = _freeCards.Pop();
+        card.Renew(player.playerID, Uid(player.playerID, cardData.CardId));
+        card.SetCard(cardData);
+        player.allCards[card.uid] = card;
+        return card;
+    }
 
     /// <summary>Card lists lent for one step (targets, candidates, the opening's placed cards).</summary>
     internal ListPool<Card> CardLists => _cardLists;

@@ -110,6 +110,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
 
     public void InitGameLogic()
     {
+        KeepCardsOf(_gameFightData);
         _gameFightData = new GameFightData();
         foreach (var p in _gameFightData.players) p.Engine = this;
         // One queue serves every battle of the engine: emptied and pointed at the new battle, its element
@@ -390,7 +391,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
                 CardDebug.LogError("Card not found or deck is full: " + (cardData?.CardId.ToString() ?? "null"));
                 continue;
             }
-            var card = Card.Create(cardData, player);
+            var card = MakeCard(cardData, player);
             card.Engine = this;
             player.cardsDeck.Add(card);
         }

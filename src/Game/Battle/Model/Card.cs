@@ -29,6 +29,8 @@ public class Card : Game.Cards.Seams.IBattleCardView
     /// <summary>The battle this card plays in; null for a card built outside a battle (no presentation, no resume).</summary>
     public GamingComponent? Engine { get; set; }
 
+    private List<SkillData?>? _spareAbilitiesData;
+
     public Card(int cardId, int playerID)
     {
         player_id = playerID;
@@ -38,6 +40,36 @@ public class Card : Game.Cards.Seams.IBattleCardView
         ongoing_status = new List<CardStatus>();
         abilities = new List<SkillId>();
         abilities_ongoing = new List<SkillId>();
+    }
+
+    /// <summary>
+    /// Makes this card what a new card of the side would be, keeping its lists (emptied): the engine
+    /// makes the cards of a new battle from those of the last one. <paramref name="uid"/> is the uid such a card
+    /// has, made once by the engine.
+    /// </summary>
+    internal void Renew(int playerID, string uid)
+    {
+        this.uid = uid;
+        player_id = playerID;
+        sortId = 0;
+        baseAttack = 0;
+        currentAttack = 0;
+        deathBaseAttack = -1;
+        attributeType = 0;
+        status.Clear();
+        ongoing_status.Clear();
+        abilities.Clear();
+        abilities_ongoing.Clear();
+        CardBaseData = null;
+        isSelfDestructing = false;
+        hasExperiencedOwnStartTurnOnBoard = false;
+        if (abilities_data != null)
+        {
+            abilities_data.Clear();
+            _spareAbilitiesData = abilities_data;
+            abilities_data = null;
+        }
+        Engine = null;
     }
 
     public static Card Create(CardData cardData, Player player)
@@ -105,7 +137,8 @@ public class Card : Game.Cards.Seams.IBattleCardView
     public List<SkillData?> GetAbilities()
     {
         if (abilities_data != null) return abilities_data;
-        abilities_data = new List<SkillData?>(abilities.Count + abilities_ongoing.Count);
+        abilities_data = _spareAbilitiesData ?? new List<SkillData?>(abilities.Count + abilities_ongoing.Count);
+        _spareAbilitiesData = null;
         for (int i = 0; i < abilities.Count; i++) abilities_data.Add(SkillData.Get(abilities[i]));
         for (int i = 0; i < abilities_ongoing.Count; i++) abilities_data.Add(SkillData.Get(abilities_ongoing[i]));
         return abilities_data;

@@ -51,8 +51,8 @@ public class GameFightData
     public Card? GetDiscardCard(string? uid) => players[0].GetDiscardCard(uid) ?? players[1].GetDiscardCard(uid);
     public Card? GetSlotCard(int sortId) => players[0].GetSlotCard(sortId) ?? players[1].GetSlotCard(sortId);
     public Card? GetSlotCard(Slot slot) { int id = slot.ToSortId(); return id == 0 ? null : GetSlotCard(id); }
-    public bool IsOnBoard(Card? card) => card != null && GetBoardCard(card.uid) != null;
-    public bool IsInDiscard(Card? card) => card != null && GetDiscardCard(card.uid) != null;
+    public bool IsOnBoard(Card? card) => card != null && (Player.Holds(players[0].cardsBoard, card) || Player.Holds(players[1].cardsBoard, card));
+    public bool IsInDiscard(Card? card) => card != null && (Player.Holds(players[0].cardsDiscard, card) || Player.Holds(players[1].cardsDiscard, card));
     public bool IsCardOnSlot(int sortId) => GetSlotCard(sortId) != null;
     public bool IsCardOnSlot(Slot slot) => GetSlotCard(slot) != null;
 }

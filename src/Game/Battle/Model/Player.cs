@@ -8,10 +8,11 @@ public class Player
     public int playerID;
     public bool isAI;
     public bool ready;
-    public Dictionary<string, Card> allCards = new();
-    public List<Card> cardsDeck = new();
-    public List<Card> cardsBoard = new();
-    public List<Card> cardsDiscard = new();
+    // Sized for a deck of six from the start, so filling them makes no throwaway arrays.
+    public Dictionary<string, Card> allCards = new(6);
+    public List<Card> cardsDeck = new(6);
+    public List<Card> cardsBoard = new(3);
+    public List<Card> cardsDiscard = new(6);
 
     /// <summary>The battle this side plays in; the automatic turn runs through it.</summary>
     public GamingComponent? Engine { get; set; }
@@ -20,9 +21,20 @@ public class Player
 
     public virtual void RemoveCardFromAllGroups(Card card)
     {
-        cardsDeck.Remove(card);
-        cardsBoard.Remove(card);
-        cardsDiscard.Remove(card);
+        RemoveFirst(cardsDeck, card);
+        RemoveFirst(cardsBoard, card);
+        RemoveFirst(cardsDiscard, card);
+    }
+
+    // List.Remove by reference, without the general equality comparer (a card is equal only to itself).
+    private static void RemoveFirst(List<Card> cards, Card card)
+    {
+        for (int i = 0; i < cards.Count; i++)
+        {
+            if (!ReferenceEquals(cards[i], card)) continue;
+            cards.RemoveAt(i);
+            return;
+        }
     }
 
     public Card? GetCard(string? uid) => uid != null && allCards.TryGetValue(uid, out var c) ? c : null;
@@ -42,7 +54,14 @@ public class Player
         return null;
     }
     public Card? GetSlotCard(Slot slot) { int id = slot.ToSortId(); return id == 0 ? null : GetSlotCard(id); }
-    public bool IsOnBoard(Card? card) => card != null && GetBoardCard(card.uid) != null;
+    public bool IsOnBoard(Card? card) => card != null && Holds(cardsBoard, card);
+
+    /// <summary>Whether a card of the same uid is in the list; the card itself is looked for first, which is the usual find.</summary>
+    internal static bool Holds(List<Card> cards, Card card)
+    {
+        for (int i = 0; i < cards.Count; i++) if (ReferenceEquals(cards[i], card)) return true;
+        return FindByUid(cards, card.uid) != null;
+    }
 
     public List<int> GetAllSortIds() => playerID switch
     {

@@ -10,12 +10,14 @@ namespace Game.Battle.Queue;
 /// </summary>
 public class ResolveQueue
 {
-    private readonly Pool<AbilityQueueElement> _abilityElemPool = new();
-    private readonly Pool<AttackQueueElement> _attackElemPool = new();
-    private readonly Pool<CallbackQueueElement> _callbackElemPool = new();
-    private readonly Pool<SummonQueueElement> _summonElemPool = new();
-    private readonly Pool<DamageQueueElement> _damageElemPool = new();
-    private readonly Pool<DeadQueueElement> _deadElemPool = new();
+    // The free elements of each kind. An element is in use exactly while it waits in its queue: it comes back
+    // as it leaves the queue (before its callback runs, so the callback may reuse it) or when the queue is cleared.
+    private readonly Stack<AbilityQueueElement> _freeAbility = new();
+    private readonly Stack<AttackQueueElement> _freeAttack = new();
+    private readonly Stack<CallbackQueueElement> _freeCallback = new();
+    private readonly Stack<SummonQueueElement> _freeSummon = new();
+    private readonly Stack<DamageQueueElement> _freeDamage = new();
+    private readonly Stack<DeadQueueElement> _freeDead = new();
 
     private readonly Queue<AbilityQueueElement> _abilityQueueHigh = new();
     private readonly Queue<AbilityQueueElement> _abilityQueue = new();
@@ -44,7 +46,7 @@ public class ResolveQueue
     public void AddAbility(SkillData? skill, Card? caster, Card? triggerer, Action<SkillData, Card, Card?>? callback)
     {
         if (skill == null || caster == null) return;
-        var e = _abilityElemPool.Create();
+        var e = _freeAbility.Count > 0 ? _freeAbility.Pop() : new AbilityQueueElement();
         e.Skill = skill;
         e.Caster = caster;
         e.Triggerer = triggerer;
@@ -55,7 +57,7 @@ public class ResolveQueue
     public void AddAttack(Card? attacker, Card? target, Action<Card, Card>? callback)
     {
         if (attacker == null || target == null) return;
-        var e = _attackElemPool.Create();
+        var e = _freeAttack.Count > 0 ? _freeAttack.Pop() : new AttackQueueElement();
         e.Attacker = attacker;
         e.Target = target;
         e.Callback = callback;
@@ -64,7 +66,7 @@ public class ResolveQueue
 
     public void AddSummon(int id, Action<int>? callback)
     {
-        var e = _summonElemPool.Create();
+        var e = _freeSummon.Count > 0 ? _freeSummon.Pop() : new SummonQueueElement();
         e.PlayerId = id;
         e.Callback = callback;
         _summonQueue.Enqueue(e);
@@ -72,7 +74,7 @@ public class ResolveQueue
 
     public void AddDamage(List<DamageData>? damageData, Action<List<DamageData>?>? callback)
     {
-        var e = _damageElemPool.Create();
+        var e = _freeDamage.Count > 0 ? _freeDamage.Pop() : new DamageQueueElement();
         e.DamageData = damageData;
         e.Callback = callback;
         _damageQueue.Enqueue(e);
@@ -80,7 +82,7 @@ public class ResolveQueue
 
     public void AddDead(List<Card>? deadCards, Action<List<Card>?>? callback)
     {
-        var e = _deadElemPool.Create();
+        var e = _freeDead.Count > 0 ? _freeDead.Pop() : new DeadQueueElement();
         e.DeadCards = deadCards;
         e.Callback = callback;
         _deadQueue.Enqueue(e);
@@ -89,7 +91,7 @@ public class ResolveQueue
     public void AddCallback(Action? callback)
     {
         if (callback == null) return;
-        var e = _callbackElemPool.Create();
+        var e = _freeCallback.Count > 0 ? _freeCallback.Pop() : new CallbackQueueElement();
         e.Callback = callback;
         _callbackQueue.Enqueue(e);
     }
@@ -97,13 +99,14 @@ public class ResolveQueue
     /// <summary>Releases exactly one element, the head of the first non-empty queue in priority order.</summary>
     public void Resolve()
     {
-        // Each element goes back to its pool before its callback runs, so the callback may reuse it.
+        // Each element goes back before its callback runs, so the callback may reuse it.
         if (_abilityQueueHigh.Count > 0) ReleaseAbility(_abilityQueueHigh.Dequeue());
         else if (_damageQueue.Count > 0)
         {
             var e = _damageQueue.Dequeue();
             var (list, cb) = (e.DamageData, e.Callback);
-            _damageElemPool.Dispose(e);
+            e.DamageData = null;
+            _freeDamage.Push(e);
             cb?.Invoke(list);
         }
         else if (_abilityQueue.Count > 0) ReleaseAbility(_abilityQueue.Dequeue());
@@ -111,28 +114,29 @@ public class ResolveQueue
         {
             var e = _deadQueue.Dequeue();
             var (list, cb) = (e.DeadCards, e.Callback);
-            _deadElemPool.Dispose(e);
+            e.DeadCards = null;
+            _freeDead.Push(e);
             cb?.Invoke(list);
         }
         else if (_attackQueue.Count > 0)
         {
             var e = _attackQueue.Dequeue();
             var (a, t, cb) = (e.Attacker, e.Target, e.Callback);
-            _attackElemPool.Dispose(e);
+            _freeAttack.Push(e);
             if (a != null && t != null) cb?.Invoke(a, t);
         }
         else if (_summonQueue.Count > 0)
         {
             var e = _summonQueue.Dequeue();
             var (id, cb) = (e.PlayerId, e.Callback);
-            _summonElemPool.Dispose(e);
+            _freeSummon.Push(e);
             cb?.Invoke(id);
         }
         else if (_callbackQueue.Count > 0)
         {
             var e = _callbackQueue.Dequeue();
             var cb = e.Callback;
-            _callbackElemPool.Dispose(e);
+            _freeCallback.Push(e);
             cb?.Invoke();
         }
     }
@@ -140,7 +144,7 @@ public class ResolveQueue
     private void ReleaseAbility(AbilityQueueElement e)
     {
         var (skill, caster, triggerer, cb) = (e.Skill, e.Caster, e.Triggerer, e.Callback);
-        _abilityElemPool.Dispose(e);
+        _freeAbility.Push(e);
         if (skill != null && caster != null) cb?.Invoke(skill, caster, triggerer);
     }
 
@@ -179,21 +183,20 @@ public class ResolveQueue
 
     public void Clear()
     {
-        _abilityElemPool.DisposeAll();
-        _attackElemPool.DisposeAll();
-        _callbackElemPool.DisposeAll();
-        _summonElemPool.DisposeAll();
-        _damageElemPool.DisposeAll();
-        _deadElemPool.DisposeAll();
-        _abilityQueueHigh.Clear();
-        _abilityQueue.Clear();
-        _attackQueue.Clear();
-        _callbackQueue.Clear();
-        _summonQueue.Clear();
-        _damageQueue.Clear();
-        _deadQueue.Clear();
+        Drain(_abilityQueueHigh, _freeAbility);
+        Drain(_abilityQueue, _freeAbility);
+        Drain(_attackQueue, _freeAttack);
+        Drain(_callbackQueue, _freeCallback);
+        Drain(_summonQueue, _freeSummon);
+        Drain(_damageQueue, _freeDamage);
+        Drain(_deadQueue, _freeDead);
         _isResolving = false;
         _resolveDelay = 0;
+    }
+
+    private static void Drain<T>(Queue<T> queue, Stack<T> free)
+    {
+        while (queue.Count > 0) free.Push(queue.Dequeue());
     }
 
     public void Update(float delta)
@@ -207,7 +210,7 @@ public class ResolveQueue
     public Queue<AbilityQueueElement> GetAbilityQueue() => _abilityQueue;
     public Queue<CallbackQueueElement> GetCallbackQueue() => _callbackQueue;
 
-    /// <summary>Total elements handed out by the six pools and not yet back.</summary>
-    public int ElementsInUse => _abilityElemPool.Count + _attackElemPool.Count + _callbackElemPool.Count
-                                + _summonElemPool.Count + _damageElemPool.Count + _deadElemPool.Count;
+    /// <summary>Total elements handed out and not yet back: those waiting in the queues.</summary>
+    public int ElementsInUse => _abilityQueueHigh.Count + _abilityQueue.Count + _attackQueue.Count + _callbackQueue.Count
+                                + _summonQueue.Count + _damageQueue.Count + _deadQueue.Count;
 }

@@ -259,7 +259,7 @@ public sealed partial class CardGamingView
         {
             case SkillId.TurnAddFriendsAttack:
                 CardGameEntryBase.Sound.PlaySound(SoundID.FireballHealEffectShoot);
-                if (from != null && to != null) ShowFlyingEffect(FightEffectType.Cure1, from.Node.WorldPosition, to.Node.WorldPosition, 0.4f);
+                if (from != null && to != null) ShowArcEffect(FightEffectType.Cure1, from.EffectRoot.WorldPosition, to.Node.WorldPosition, 0.4f);
                 delay = 0.4f;
                 break;
             case SkillId.DeathDamage:
@@ -268,7 +268,7 @@ public sealed partial class CardGamingView
                 break;
             case SkillId.PoisonOnPlay:
                 CardGameEntryBase.Sound.PlaySound(SoundID.FireballHealEffectShoot);
-                if (from != null && to != null) ShowFlyingEffect(FightEffectType.Poisoned3, from.Node.WorldPosition, to.Node.WorldPosition, 0.25f);
+                if (from != null && to != null) ShowFlyingEffect(FightEffectType.Poisoned3, from.EffectRoot.WorldPosition, to.Node.WorldPosition, 0.25f);
                 delay = 0.25f;
                 break;
         }
@@ -278,27 +278,50 @@ public sealed partial class CardGamingView
 
     public void ShowDoubleAttackEffect(Card card)
     {
-        CardGameEntryBase.Sound.PlaySound(SoundID.DoubleCleaveSkill);
-        if (GameBoardCard.Get(card) is { } view) ShowInstantEffect(FightEffectType.DoubleAttack, view.Node.WorldPosition, 0.6f);
+        if (GameBoardCard.Get(card) is { } view && _effects != null) _effects.ShowDoubleAttackEffect(view.EffectRoot);
+        else CardGameEntryBase.Sound.PlaySound(SoundID.DoubleCleaveSkill);
     }
 
     public void ShowSelfDestructBlast(int sortId)
     {
-        if (GetBoardSlot(sortId) is { } slot) ShowInstantEffect(FightEffectType.SelfDestructAOE, slot.GetPosition(), 1.0f, realTime: true);
+        if (GetBoardSlot(sortId) is { } slot && effectTransform != null) _effects?.ShowSelfDestructAOEEffect(effectTransform, slot.GetPosition());
     }
 
+    /// <summary>
+    /// A skill's effect: from one card to another it flies (the absorbed wreckage and the cure along an arc), on
+    /// one card it plays on that card's effect anchor, so it moves with the card.
+    /// </summary>
     public void PlayFightEffect(FightEffectType type, Card? from, Card? to, float duration)
     {
-        var start = from != null ? GameBoardCard.Get(from)?.Node.WorldPosition : null;
-        var end = to != null ? GameBoardCard.Get(to)?.Node.WorldPosition : null;
-        if (start is { } s && end is { } e) ShowFlyingEffect(type, s, e, duration);
-        else if ((end ?? start) is { } p) ShowInstantEffect(type, p, duration);
+        var start = from != null ? GameBoardCard.Get(from) : null;
+        var end = to != null ? GameBoardCard.Get(to) : null;
+        if (start != null && end != null)
+        {
+            if (type is FightEffectType.WreckageAbsorb or FightEffectType.Cure1) ShowArcEffect(type, start.Node.WorldPosition, end.Node.WorldPosition, duration);
+            else ShowFlyingEffect(type, start.EffectRoot.WorldPosition, end.Node.WorldPosition, duration);
+        }
+        else if ((end ?? start) is { } card) ShowCardEffect(card, type, duration);
     }
 
-    internal void ShowInstantEffect(FightEffectType type, Vector2 worldPos, float duration, bool realTime = true)
+    /// <summary>An instant effect on a card's effect anchor.</summary>
+    internal void ShowCardEffect(GameBoardCard card, FightEffectType type, float duration)
+    {
+        if (_effects == null || !_effects.HasEffect(type)) return;
+        _effects.PlayInstantEffect(card.EffectRoot, type, Vector2.Zero, duration, true);
+    }
+
+    internal void ShowInstantEffect(FightEffectType type, Vector2 worldPos, float duration)
     {
         if (_effects == null || effectTransform == null || !_effects.HasEffect(type)) return;
         _effects.PlayInstantEffect(effectTransform, type, worldPos, duration, false);
+    }
+
+    /// <summary>An effect flying along an arc over the board, from one world position to another.</summary>
+    internal void ShowArcEffect(FightEffectType type, Vector2 from, Vector2 to, float duration)
+    {
+        if (_effects == null || effectTransform == null || !_effects.HasEffect(type)) return;
+        var local = Matrix3x2.Invert(effectTransform.WorldMatrix, out var inverse) ? Vector2.Transform(from, inverse) : from;
+        _effects.PlayAddAttackFlyEffect(effectTransform, type, local, to, 0, duration);
     }
 
     internal void ShowFlyingEffect(FightEffectType type, Vector2 from, Vector2 to, float duration)
@@ -308,9 +331,6 @@ public sealed partial class CardGamingView
         float angle = d.LengthSquared() <= 1e-10f ? 0 : MathF.Atan2(d.X, -d.Y) * 180f / MathF.PI;
         _effects.PlayFlyEffect(effectTransform, type, from, to, angle, duration, false);
     }
-
-    /// <summary>A lasting status marker on a card (shield, freeze, poison), owned by the board card.</summary>
-    internal Node CreateStatusMarker(Node parent, StatusType type) => BattleEffects.StatusMarker(parent, type);
 
     internal void OnTurnStarted() => _playerAutoStarted = false;
 }

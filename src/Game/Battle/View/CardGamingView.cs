@@ -67,6 +67,9 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     private GameFightEffectManager? _effects;
     private bool _subscribed;
 
+    /// <summary>The battle's effect pool, on the effect layer.</summary>
+    internal GameFightEffectManager? Effects => _effects;
+
     /// <summary>The engine this screen presents; null until the form has opened in a game that has one.</summary>
     public GamingComponent? Engine => _gamingComponent;
 
@@ -120,7 +123,11 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
             if (FindNode("GameUI/Board/" + BattleTemplates.BoardCardName(i)) is { } card) _allBoardCards[i] = new GameBoardCard(card, this);
         AddButtonListener("TopUI/PauseButton", OnPauseBtnClick);
         AddButtonListener("VideoContent/SkipButton", OnSkipVideoButtonClick);
-        if (effectTransform != null) _effects = BattleEffects.Install(effectTransform);
+        if (effectTransform != null)
+        {
+            _effects = FightEffectLooks.Install(effectTransform);
+            _effects.PlaySound = id => CardGameEntryBase.Sound.PlaySound(id);
+        }
         _playerBuildupEffect?.SetActive(false);
         _enemyBuildupEffect?.SetActive(false);
     }

@@ -25,7 +25,7 @@ public sealed partial class GameBoardCard
         card.currentAttack = Math.Max(0, f - damage);
         int now = card.currentAttack;
         if (_hitText != null) _hitText.Value = "-" + damage.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _cardGamingView.ShowInstantEffect(FightEffectType.CardHit, _effectRoot.WorldPosition, 1.0f);
+        _cardGamingView.ShowCardEffect(this, FightEffectType.CardHit, 1.0f);
         var text = AttackText;
         Tw(t =>
         {

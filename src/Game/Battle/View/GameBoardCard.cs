@@ -86,6 +86,8 @@ public sealed partial class GameBoardCard
     public bool IsTargetOutlined => _objOutline?.ActiveSelf ?? false;
     public Text? AttackText => _fightCardItem?.txtTopText;
     public IReadOnlyDictionary<StatusType, Node> StatusEffects => _statusEffects;
+    /// <summary>Where effects on this card are anchored.</summary>
+    public Node EffectRoot => _effectRoot;
 
     private TweenRunner? Tweens => _cardGamingView.Tweens;
 
@@ -364,6 +366,10 @@ public sealed partial class GameBoardCard
         }
     }
 
+    private GameFightEffectManager? Effects => _cardGamingView.Effects;
+
+    // Shield and freeze are models: "Show" as they form, "Idle" while they last. A second shield on a shielded
+    // card plays a passing copy and keeps the one that lasts.
     private void ShowStatusSkeletonEffect(StatusType type, float delay)
     {
         if (type is not (StatusType.Shield or StatusType.Freeze))
@@ -371,57 +377,91 @@ public sealed partial class GameBoardCard
             CardDebug.LogError(string.Format("[GameBoardCard] 未找到该状态特效: {0}", type));
             return;
         }
-        if (_statusEffects.ContainsKey(type))
+        var effects = Effects;
+        if (effects?.AcquireEffect(GetEffectTypeByStatus(type), _effectRoot, true) is not { } effect) return;
+        effect.AnchoredPosition = Vector2.Zero;
+        if (effect.GetComponent<IEffectAnimation>() is not { } animation)
         {
-            var extra = _cardGamingView.CreateStatusMarker(_effectRoot, type);
-            _cardGamingView.Engine?.After(delay, false, () => extra.Destroy());
+            effects.ReleaseEffect(effect);
             return;
         }
-        SaveStatusEffect(type, _cardGamingView.CreateStatusMarker(_effectRoot, type));
+        animation.SetAnimation(0, "Show", false);
+        var engine = _cardGamingView.Engine;
+        if (_statusEffects.ContainsKey(type))
+        {
+            if (engine != null) engine.After(delay, false, () => effects.ReleaseEffect(effect));
+            else effects.ReleaseEffect(effect);
+            return;
+        }
+        engine?.After(delay, false, () =>
+        {
+            if (_statusEffects.TryGetValue(type, out var kept) && kept == effect) animation.SetAnimation(0, "Idle", true);
+        });
+        SaveStatusEffect(type, effect);
     }
 
     public void ShowGetShieledAgainEffect(float delay)
     {
-        if (_statusEffects.TryGetValue(StatusType.Shield, out var shield))
-            Tw(t => { shield.Scale = new Vector2(1.2f, 1.2f); shield.TweenScale(t, 1f, delay); });
+        if (_statusEffects.TryGetValue(StatusType.Shield, out var shield) && shield.GetComponent<IEffectAnimation>() is { } animation)
+        {
+            animation.SetAnimation(0, "Show", false);
+            _cardGamingView.Engine?.After(delay, false, () =>
+            {
+                if (_statusEffects.TryGetValue(StatusType.Shield, out var kept) && kept == shield) animation.SetAnimation(0, "Idle", true);
+            });
+        }
         _cardGamingView.Engine?.ResolveAllResolve(delay);
     }
 
     private void ShowPoisonedEffect()
     {
         CardGameEntryBase.Sound.PlaySound(SoundID.AddAndTriggerPoison);
-        _cardGamingView.ShowInstantEffect(FightEffectType.Poisoned1, _effectRoot.WorldPosition, 1.2f);
+        _cardGamingView.ShowCardEffect(this, FightEffectType.Poisoned1, 1.2f);
         if (_statusEffects.ContainsKey(StatusType.Poisoned)) return;
         var card = _card;
         _cardGamingView.Engine?.After(0.2f, false, () =>
         {
             if (_card != card || _destroyed || _statusEffects.ContainsKey(StatusType.Poisoned)) return;
-            SaveStatusEffect(StatusType.Poisoned, _cardGamingView.CreateStatusMarker(_effectRoot, StatusType.Poisoned));
+            if (Effects?.AcquireEffect(FightEffectType.Poisoned2, _effectRoot, true) is not { } marker) return;
+            marker.AnchoredPosition = Vector2.Zero;
+            SaveStatusEffect(StatusType.Poisoned, marker);
         });
     }
 
     private void SaveStatusEffect(StatusType type, Node effect)
     {
         if (_statusEffects.TryAdd(type, effect)) return;
-        effect.Destroy();
+        Effects?.ReleaseEffect(effect);
         CardDebug.LogWarning(string.Format("[GameBoardCard] 状态特效已存在，回收新创建的特效: {0}", type));
     }
 
+    /// <summary>
+    /// Takes a status's effect off when its last instance goes: a shield or a freeze plays "End" first. The effect
+    /// leaves the card's list at once, so a status given again while the old one breaks gets a lasting effect of its own.
+    /// </summary>
     public void HideStatusEffect(StatusType type)
     {
         if (_card != null && _card.HasStatus(type)) return;
         if (!_statusEffects.TryGetValue(type, out var effect)) return;
         _statusEffects.Remove(type);
         float wait = type switch { StatusType.Freeze => 0.5f, StatusType.Shield => 0.9f, _ => 0f };
-        if (wait <= 0 || _cardGamingView.Engine is not { } engine) { effect.Destroy(); return; }
-        Tw(t => effect.TweenGroupAlpha(t, 0f, wait));
-        engine.After(wait, false, () => effect.Destroy());
+        if (type is StatusType.Freeze or StatusType.Shield) effect.GetComponent<IEffectAnimation>()?.SetAnimation(0, "End", false);
+        var effects = Effects;
+        if (wait <= 0 || _cardGamingView.Engine is not { } engine) { Release(effects, effect); return; }
+        engine.After(wait, false, () => Release(effects, effect));
     }
 
     public void HideAllStatusEffects()
     {
-        foreach (var e in _statusEffects.Values) e.Destroy();
+        var effects = Effects;
+        foreach (var e in _statusEffects.Values) Release(effects, e);
         _statusEffects.Clear();
+    }
+
+    private static void Release(GameFightEffectManager? effects, Node effect)
+    {
+        if (effects != null) effects.ReleaseEffect(effect);
+        else effect.Destroy();
     }
 
     public static FightEffectType GetEffectTypeByStatus(StatusType type) => type switch

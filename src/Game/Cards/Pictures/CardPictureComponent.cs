@@ -47,7 +47,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     public string OfflineUrl = string.Empty;
     public string OnlineUrl = string.Empty;
 
-    /// <summary>Today's date comes from here, so the once-a-day marks can be tested across midnight.</summary>
+    /// <summary>Today's date and the saved files' stamps come from here: the device clock the game was handed.</summary>
     public Func<DateTime> UtcNow { get; set; } = () => Game.Core.Time.CardTimeUtils.DeviceUtcNow;
 
     /// <summary>Where the playable video files go; the engine's temporary cache folder by default.</summary>
@@ -193,7 +193,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
 
     public const string DownloadSuccessTipsKey = "UI/DownloadSuccess/Tips";
 
-    private static string Ticks => DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture);
+    private string Ticks => UtcNow().Ticks.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Saves the picture, or its cover while the picture is still being fetched. Nothing is saved, and

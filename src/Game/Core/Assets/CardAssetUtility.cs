@@ -94,12 +94,14 @@ public static class CardAssetUtility
         return F("Assets/GameMain/{0}/{1}/{2}/{3}_SkeletonData.asset", Root, rootName, stem, stem);
     }
 
-    public static string GetSpecialPackageSkeletonAsset(string assetName, string rootName)
+    public static string GetSpecialPackageSkeletonAsset(string assetName, string rootName) => GetSkeletonAsset(assetName, rootName);
+
+    /// <summary>A skeleton model's data, in a folder of its own name under <paramref name="rootName"/>.</summary>
+    public static string GetSkeletonAsset(string assetName, string rootName)
         => F("Assets/GameMain/{0}/{1}/{2}/{3}_SkeletonData.asset", Root, rootName, assetName, assetName);
 
     public static string GetTextureCoverAsset(string assetName, string rootName) => F("Assets/GameMain/{0}/{1}/{2}_cover.jpg", Root, rootName, assetName);
     public static string GetCardMaterialAsset(string assetName, string rootName) => F("Assets/GameMain/{0}/{1}/{2}.mat", Root, rootName, assetName);
 
-    public static string GetTokenSkeletonAsset(string assetName, string rootName)
-        => F("Assets/GameMain/{0}/{1}/{2}/{3}_SkeletonData.asset", Root, rootName, assetName, assetName);
+    public static string GetTokenSkeletonAsset(string assetName, string rootName) => GetSkeletonAsset(assetName, rootName);
 }

@@ -54,26 +54,26 @@ public static class DataTableExtension
         }
         string className = DataRowClassPrefixName + parts[0] + AssemblySeparator + (assemblyName ?? string.Empty);
         CardDebug.LogD(className);
-        var rowType = FindRowType(className, DataRowClassPrefixName);
-        if (rowType == null)
+        var rowClass = FindRowClass(className, DataRowClassPrefixName);
+        if (rowClass == null)
         {
             Framework.Log.Warning("Can not get data row type with class name '{0}'.", className);
             return;
         }
         string tableName = parts.Length == 2 ? parts[1] : string.Empty;
         // Loading a table a second time reads into the table already there instead of failing on the create.
-        var table = dataTableComponent.GetDataTable(rowType, tableName) ?? dataTableComponent.CreateDataTable(rowType, tableName);
+        var table = dataTableComponent.GetDataTable(rowClass.Type, tableName) ?? rowClass.CreateTable(dataTableComponent, tableName);
         dataTableComponent.ReadData(table, dataTableAssetName, 100, userData);
     }
 
     /// <summary>The row class behind an assembly-qualified name, when the module is the game's own and the registry knows it.</summary>
-    internal static Type? FindRowType(string assemblyQualifiedName, string prefix)
+    internal static DataRowClass? FindRowClass(string assemblyQualifiedName, string prefix)
     {
         int cut = assemblyQualifiedName.IndexOf(AssemblySeparator, StringComparison.Ordinal);
         if (cut < 0) return null;
         string assembly = assemblyQualifiedName.Substring(cut + AssemblySeparator.Length);
         if (!string.Equals(assembly, OwnAssemblyName, StringComparison.Ordinal)) return null;
-        return DataRowRegistry.Find(assemblyQualifiedName.Substring(0, cut), prefix)?.Invoke().GetType();
+        return DataRowRegistry.FindClass(assemblyQualifiedName.Substring(0, cut), prefix);
     }
 
     public static (byte R, byte G, byte B, byte A) ParseColor32(string value)

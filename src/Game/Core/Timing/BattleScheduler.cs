@@ -58,6 +58,24 @@ public sealed class BattleScheduler
         }
     }
 
+    /// <summary>How many timed entries wait; with <see cref="GetRemaining"/> and <see cref="SetRemaining"/> a fast run counts their frames itself.</summary>
+    public int TimedCount => _timed.Count;
+
+    public float GetRemaining(int index) => _timed[index].Remaining;
+
+    public void SetRemaining(int index, float remaining)
+    {
+        var (_, real, action) = _timed[index];
+        _timed[index] = (remaining, real, action);
+    }
+
+    /// <summary>Whether one of the per-frame waits holds now (it runs at the next frame).</summary>
+    public bool AnyWaitHolds()
+    {
+        for (int i = 0; i < _waits.Count; i++) if (_waits[i].Condition()) return true;
+        return false;
+    }
+
     public void Tick(float scaledDelta, float realDelta)
     {
         _due.Clear();

@@ -74,9 +74,9 @@ public sealed partial class FightToTheEndView : MiniGameForm
         _bossSkullIcon1 = FindNode("Background/EnemySlot1/Skull");
         _bossSkullIcon2 = FindNode("Background/EnemySlot2/Skull");
         _effectRoot = FindNode("Effects");
-        // The cards' hits, arrows, charges, marks and deaths come from an effect pool of the game's own shapes.
+        // The cards' hits, arrows, charges, marks and deaths come from the battle's effect pool.
         if (_effectRoot?.CreateChild("EffectManager") is { } pool)
-            FightEffectShapes.Install(pool).PlaySound = id => CardGameEntryBase.Sound.PlaySound(id);
+            FightEffectLooks.Install(pool).PlaySound = id => CardGameEntryBase.Sound.PlaySound(id);
         _progressBar = FindNode("Progress/Bar/Fill");
         _progressDot2 = FindNode("Progress/Dot2");
         AddButtonListener("SkipBtn", OnSkipBtnClick);

@@ -22,15 +22,11 @@ internal static class BattleScene
 
     public static GameScene AtHome(int seed = 1)
     {
-        var scene = new GameScene(new GameSceneOptions { Seed = seed, Configure = GameSceneOptions.WithVideoOverlay });
-        scene.ReachMain();
-        scene.WaitForForm(UIFormId.HomeBannerView);
+        var scene = GameScene.AtHome(new GameSceneOptions { Seed = seed, Configure = GameSceneOptions.WithVideoOverlay });
         return scene;
     }
 
     public static GamingComponent Engine(GameScene scene) => scene.Get<GamingComponent>();
-
-    public static int Gold(GameScene scene) => scene.Get<CurrencyComponent>().Get(CurrencyType.Gold);
 
     /// <summary>Owns the cards, makes them the deck, sets the opponent's deck and enters a training battle.</summary>
     public static CardGamingView Enter(GameScene scene, int[] playerDeck, int[] aiDeck, bool auto, int firstPlayer = 0, bool fixedOrder = true)

@@ -5,6 +5,7 @@ using Game.Battle.View;
 using Game.Home;
 using Game.Tests.Harness;
 using Game.UI.Forms;
+using Game.Cards.Wallet;
 
 namespace Game.Tests.Battle.Screen;
 
@@ -15,7 +16,7 @@ public sealed class BattleScreenTests
     public void A_battle_on_automatic_play_ends_in_the_win_view_which_pays_once_and_leads_home()
     {
         using var scene = BattleScene.AtHome();
-        int before = BattleScene.Gold(scene);
+        int before = scene.Balance(CurrencyType.Gold);
         var view = BattleScene.Enter(scene, BattleScene.StrongDeck, BattleScene.WeakDeck, auto: true);
         var engine = BattleScene.Engine(scene);
         Assert.Same(view, engine.gamingView);
@@ -27,13 +28,13 @@ public sealed class BattleScreenTests
         Assert.Equal(0, engine.GameFightData.currentPlayer);
         int paid = win.PaidGold;
         Assert.True(paid >= 10, $"paid {paid}");
-        Assert.Equal(before + paid, BattleScene.Gold(scene));
+        Assert.Equal(before + paid, scene.Balance(CurrencyType.Gold));
 
         scene.StepUntil(() => scene.FindNode("GameWinView/Panel/NextButton")?.ActiveInHierarchy == true, 600);
         scene.Press("GameWinView/Panel/NextButton");
         scene.WaitForFormClosed(UIFormId.GameWinView, 600);
         scene.WaitForFormClosed(UIFormId.CardGamingView, 60);
-        Assert.Equal(before + paid, BattleScene.Gold(scene));
+        Assert.Equal(before + paid, scene.Balance(CurrencyType.Gold));
         scene.WaitForForm(UIFormId.HomeBannerView);
         Assert.Equal(HomeViewType.RankView, scene.Get<HomeComponent>().CurrentViewType);
 
@@ -44,7 +45,7 @@ public sealed class BattleScreenTests
 
         // The gold was saved before the game went on.
         scene.Restart();
-        Assert.Equal(before + paid, BattleScene.Gold(scene));
+        Assert.Equal(before + paid, scene.Balance(CurrencyType.Gold));
     }
 
     [Fact]
@@ -80,11 +81,11 @@ public sealed class BattleScreenTests
     public void A_loss_pays_five_once_its_double_pays_once_more_and_the_tip_leads_home()
     {
         using var scene = BattleScene.AtHome();
-        int before = BattleScene.Gold(scene);
+        int before = scene.Balance(CurrencyType.Gold);
         BattleScene.Enter(scene, BattleScene.WeakDeck, BattleScene.StrongDeck, auto: true);
         var lose = scene.WaitForForm<GameLoseView>(UIFormId.GameLoseView, 60 * 300);
         Assert.Equal(GameLoseView.ConsolationGold, lose.PaidGold);
-        Assert.Equal(before + 5, BattleScene.Gold(scene));
+        Assert.Equal(before + 5, scene.Balance(CurrencyType.Gold));
 
         scene.StepUntil(() => scene.FindNode("GameLoseView/Panel/DoubleButton")?.ActiveInHierarchy == true, 600);
         scene.Press("GameLoseView/Panel/DoubleButton");
@@ -95,7 +96,7 @@ public sealed class BattleScreenTests
         lose.ShowAdDoubleReward();
         lose.OnDoubleBtnClick();
         Assert.Equal(10, lose.PaidGold);
-        Assert.Equal(before + 10, BattleScene.Gold(scene));
+        Assert.Equal(before + 10, scene.Balance(CurrencyType.Gold));
         Assert.Equal(10, lose.RewardGold);
 
         scene.StepUntil(() => scene.FindNode("GameLoseView/Panel/NextButton")?.ActiveInHierarchy == true, 600);
@@ -108,7 +109,7 @@ public sealed class BattleScreenTests
         scene.WaitForFormClosed(UIFormId.CardGamingView);
         scene.WaitForForm(UIFormId.HomeBannerView);
         Assert.Equal(HomeViewType.RankView, scene.Get<HomeComponent>().CurrentViewType);
-        Assert.Equal(before + 10, BattleScene.Gold(scene));
+        Assert.Equal(before + 10, scene.Balance(CurrencyType.Gold));
     }
 
     [Fact]

@@ -3,13 +3,15 @@ using Framework.Setting;
 using Game.Battle.Seams;
 using Game.Battle.View;
 using Game.Core.DataTables.Rows;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Battle.Screen;
 
 public sealed class LoseTipRuleTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "lose-tip-" + Guid.NewGuid().ToString("N"));
-    private readonly Func<string, object?> _savedLookup = BattleNeighbours.Lookup;
+    // A bare game of its own: the neighbour lookup set here goes with it.
+    private readonly GameScene _game = GameScene.Bare();
     private readonly Ladder _ladder = new();
     private DateTime _today = new(2026, 3, 10, 9, 0, 0);
 
@@ -21,7 +23,7 @@ public sealed class LoseTipRuleTests : IDisposable
 
     public void Dispose()
     {
-        BattleNeighbours.Lookup = _savedLookup;
+        _game.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 

@@ -21,18 +21,16 @@ public sealed class CommonRewardViewTests
         return scene.WaitForForm<CommonRewardView>(UIFormId.CommonRewardView);
     }
 
-    private static int Gold(GameScene scene) => scene.Feature<CurrencyComponent>("Currency").Get(CurrencyType.Gold);
-
     [Fact]
     public void Gold_and_a_duplicate_card_count_up_from_the_old_balance_and_close_only_once_the_card_gold_has_arrived()
     {
         using var scene = new GameScene();
         scene.ReachMain();
-        int start = Gold(scene);
+        int start = scene.Balance(CurrencyType.Gold);
         scene.Feature<Game.Cards.CardDataComponent>("CardData").SetCardUnlock(102001);
         var view = Grant(scene, new[] { (int)RewardType.Gold, (int)RewardType.Card }, new[] { 50, 1 }, new[] { 0, 102001 });
 
-        Assert.Equal(start + 55, Gold(scene));
+        Assert.Equal(start + 55, scene.Balance(CurrencyType.Gold));
         Assert.Equal(start, view.GoldBar!.CurrentCount);
         Assert.Equal(2, view.Items.Count);
         Assert.True(view.Items[1].Find("Card")!.ActiveSelf);
@@ -75,7 +73,7 @@ public sealed class CommonRewardViewTests
     {
         using var scene = new GameScene(new GameSceneOptions { Configure = GameSceneOptions.WithVideoOverlay });
         scene.ReachMain();
-        int gold = Gold(scene);
+        int gold = scene.Balance(CurrencyType.Gold);
         int gems = scene.Feature<CurrencyComponent>("Currency").Get(CurrencyType.Gem);
         var view = Grant(scene, new[] { (int)RewardType.Gold, (int)RewardType.Gem }, new[] { 30, 5 }, new[] { 0, 0 }, canDouble: true);
         Assert.True(view.DoubleButtonShown);
@@ -88,14 +86,14 @@ public sealed class CommonRewardViewTests
         scene.Press("AdOverlays/VideoNode/Node/CloseButton");
         scene.Step(30);
 
-        Assert.Equal(gold + 60, Gold(scene));
+        Assert.Equal(gold + 60, scene.Balance(CurrencyType.Gold));
         Assert.Equal(gems + 10, scene.Feature<CurrencyComponent>("Currency").Get(CurrencyType.Gem));
         Assert.False(view.DoubleButtonShown);
         Assert.Equal("x60", view.Items[0].GetComponent<CommonRewardItem>()!.RewardCountText!.Value);
         Assert.Equal("x10", view.Items[1].GetComponent<CommonRewardItem>()!.RewardCountText!.Value);
         view.OnDoubleBtnClick();
         scene.Step(30);
-        Assert.Equal(gold + 60, Gold(scene));
+        Assert.Equal(gold + 60, scene.Balance(CurrencyType.Gold));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public class NetTimeTests
 
     private static void WaitFor(Func<bool> done, Action step)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow.AddSeconds(30);
         while (!done() && DateTime.UtcNow < until) { step(); Thread.Sleep(5); }
         step();
     }

@@ -18,17 +18,8 @@ namespace Game.Tests.Harness;
 /// The class and collection fixtures are made outside any test's context, so a fixture must not hold game
 /// state; the window fixture holds only the window.
 /// </remarks>
-public sealed class GameContextTestFramework : XunitTestFramework
+public sealed class GameContextTestFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
 {
-    public GameContextTestFramework(IMessageSink messageSink) : base(messageSink)
-    {
-        // Many games run side by side, and their downloads, loopback servers and file loads finish on pool
-        // threads; the pool's slow growth from a few threads would leave that work waiting for seconds.
-        ThreadPool.GetMinThreads(out int workers, out int ports);
-        int wanted = 4 * Environment.ProcessorCount;
-        ThreadPool.SetMinThreads(Math.Max(workers, wanted), Math.Max(ports, wanted));
-    }
-
     protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName)
         => new Executor(assemblyName, SourceInformationProvider, DiagnosticMessageSink);
 

@@ -70,9 +70,10 @@ public static class CardTables
         foreach (var r in Catalog.ResourceCards) res.Add(r.Id, r.RewardType, r.Count);
         yield return res;
 
-        // Every picture is listed so adding a video is a flag flip; a few have a fight clip (Media/StandInClips).
+        // Every picture is listed so adding a video is a flag flip; a few have fight and idle clips (Media/StandInClips).
         var image = new Table("ImageConfigInfo", Bool("HasIdleVideo"), Bool("HasFightVideo"));
-        foreach (var c in Catalog.Cards) image.Add(c.PictureId, false, Media.StandInClips.FightPictures.Contains(c.PictureId));
+        foreach (var c in Catalog.Cards)
+            image.Add(c.PictureId, Media.StandInClips.IdlePictures.Contains(c.PictureId), Media.StandInClips.FightPictures.Contains(c.PictureId));
         foreach (var r in Catalog.ResourceCards) image.Add(r.Id, false, false);
         yield return image;
     }

@@ -23,8 +23,8 @@ public sealed class SkeletonModelContentTests
     }
 
     [Theory]
-    [InlineData("wrapt-pack-1", new[] { "idle", "idle4", "open", "open4" })]
-    [InlineData("wrapt-pack-2", new[] { "idle", "idle4", "open", "open4" })]
+    [InlineData("wrapt-pack-1", new[] { "idle", "idle4", "idle3", "open", "open4" })]
+    [InlineData("wrapt-pack-2", new[] { "idle", "idle4", "idle3", "open", "open4" })]
     public void A_pack_model_has_its_four_clips_and_the_open_clips_burst(string stem, string[] clips)
     {
         var file = Path.Combine(ContentPaths.ContentRoot(), "Assets", "GameMain", "CardGameResources", "Skeletons", stem, stem + "_SkeletonData.asset");

@@ -163,17 +163,7 @@ public sealed class GuideViewTests
     {
         var (scene, guide, reported) = AtHome();
         using var __ = scene;
-        // The super pack is on sale from the second ranked win; the last visit left it selected.
-        scene.Get<Game.Battle.Rank.RankComponent>().RankBattleWinCount = 2;
-        scene.Settings.SetInt(Constant.Setting.BuyPackageLastSelectedTypeKey, 2);
-        var home = scene.Get<HomeComponent>();
-        home.ExitHomeSceneView(HomeViewType.CardView);
-        scene.WaitForFormClosed(UIFormId.BuyPackageView);
-        home.EnterHomeSceneView(HomeViewType.CardView);
-        scene.WaitForForm(UIFormId.BuyPackageView);
-        CardGameEntryBase.UI.OpenUIForm(UIFormId.SuperPackageGuideView);
-        var view = scene.WaitForForm<SuperPackageGuideView>(UIFormId.SuperPackageGuideView);
-        scene.StepUntil(() => view.CurStepIndex == 1);
+        var view = OpenSuperPackageGuide(scene);
         var packs = (Game.Packs.Views.BuyPackageView)CardGameEntryBase.UI.GetUIForm(UIFormId.BuyPackageView)!;
         Assert.True(packs.IsNormalSelected);
 
@@ -213,16 +203,7 @@ public sealed class GuideViewTests
     {
         var (scene, guide, _) = AtHome();
         using var __ = scene;
-        scene.Get<Game.Battle.Rank.RankComponent>().RankBattleWinCount = 2;
-        scene.Settings.SetInt(Constant.Setting.BuyPackageLastSelectedTypeKey, 2);
-        var home = scene.Get<HomeComponent>();
-        home.ExitHomeSceneView(HomeViewType.CardView);
-        scene.WaitForFormClosed(UIFormId.BuyPackageView);
-        home.EnterHomeSceneView(HomeViewType.CardView);
-        scene.WaitForForm(UIFormId.BuyPackageView);
-        CardGameEntryBase.UI.OpenUIForm(UIFormId.SuperPackageGuideView);
-        var view = scene.WaitForForm<SuperPackageGuideView>(UIFormId.SuperPackageGuideView);
-        scene.StepUntil(() => view.CurStepIndex == 1);
+        var view = OpenSuperPackageGuide(scene);
         scene.Press("BuyPackageView/Content/Packs/SuperPackage");
         scene.StepUntil(() => view.CurStepIndex == 2);
         var before = FreePackOnDisk(scene);
@@ -238,6 +219,22 @@ public sealed class GuideViewTests
         var after = FreePackOnDisk(scene);
         Assert.True(after.Finished);
         Assert.True(after.Packs > before.Packs);
+    }
+
+    // The super pack is on sale from the second ranked win; the last visit left it selected.
+    private static SuperPackageGuideView OpenSuperPackageGuide(GameScene scene)
+    {
+        scene.Get<Game.Battle.Rank.RankComponent>().RankBattleWinCount = 2;
+        scene.Settings.SetInt(Constant.Setting.BuyPackageLastSelectedTypeKey, 2);
+        var home = scene.Get<HomeComponent>();
+        home.ExitHomeSceneView(HomeViewType.CardView);
+        scene.WaitForFormClosed(UIFormId.BuyPackageView);
+        home.EnterHomeSceneView(HomeViewType.CardView);
+        scene.WaitForForm(UIFormId.BuyPackageView);
+        CardGameEntryBase.UI.OpenUIForm(UIFormId.SuperPackageGuideView);
+        var view = scene.WaitForForm<SuperPackageGuideView>(UIFormId.SuperPackageGuideView);
+        scene.StepUntil(() => view.CurStepIndex == 1);
+        return view;
     }
 
     private static (int Packs, bool Finished) FreePackOnDisk(GameScene scene)

@@ -1,48 +1,91 @@
+using System.Numerics;
+using Engine.Core;
 using Game.Packs.CardBook;
 using Game.Tests.Harness;
 using Game.UI.Forms;
 
 namespace Game.Tests.Packs;
 
-/// <summary>The book's turns drawn flat: the cover and each page narrow and widen, the page changing half-way.</summary>
+/// <summary>The book's turns in perspective: the cover and each page turn about the spine as a leaf, the rings stand up as it opens.</summary>
 public sealed class CardBookFlipTests
 {
     [Fact]
-    public void The_cover_swings_away_and_a_page_turn_shows_the_next_page_at_its_narrowest_point()
+    public void The_cover_swings_open_about_the_spine_and_a_page_turn_lifts_the_open_page_off_the_next()
     {
         using var scene = new GameScene();
         scene.ReachMain();
         scene.UI.OpenUIForm(UIFormId.CardBookView, 1);
         var view = scene.WaitForForm<CardBookView>(UIFormId.CardBookView);
         var cover = scene.Node("CardBookView/Book/Cover");
-        var page = scene.Node("CardBookView/Book/Page");
+        var leaf = view.Leaf!;
 
+        // Shut, the rings lean away; the cover leaves its place to the leaf carrying its picture.
+        Assert.Equal(CardBookView.ClosedRingAngle, view.RingAngle, 1);
         scene.StepSeconds(CardBookView.FlipTime / 4);
-        Assert.InRange(cover.Scale.X, 0.01f, 0.99f);
-        scene.StepUntil(() => !view.IsRotating, 120);
+        Assert.True(leaf.Node.ActiveSelf);
+        Assert.InRange(leaf.Angle, 1f, 89f);
+        Assert.True(leaf.ShowsFront);
         Assert.False(cover.ActiveSelf);
+        scene.StepUntil(() => !view.IsRotating, 120);
+        Assert.False(leaf.Node.ActiveSelf);
         Assert.Equal(0, view.PageIndex);
+        Assert.Equal(0f, view.RingAngle, 1);
 
         scene.Press("CardBookView/RightButton");
         Assert.True(view.IsRotating);
-        scene.StepSeconds(CardBookView.FlipTime / 4);
-        Assert.InRange(page.Scale.X, 0.01f, 0.99f);
-        Assert.Equal(0, view.PageIndex);
-        scene.StepSeconds(CardBookView.FlipTime / 2);
         Assert.Equal(1, view.PageIndex);
+        scene.StepSeconds(CardBookView.FlipTime / 4);
+        Assert.True(leaf.ShowsFront, "the leaf still shows the page it lifts");
+        scene.StepSeconds(CardBookView.FlipTime / 2);
+        Assert.False(leaf.ShowsFront, "past the upright the leaf shows its back");
         scene.StepUntil(() => !view.IsRotating, 120);
-        Assert.Equal(1f, page.Scale.X, 3);
+        Assert.False(leaf.Node.ActiveSelf);
 
-        // Back to the first page, then the cover swings back and the book is closed.
+        // Back to the first page: the leaf comes down from the left; then the cover closes and the rings lean again.
         scene.Press("CardBookView/LeftButton");
-        scene.StepUntil(() => !view.IsRotating, 120);
         Assert.Equal(0, view.PageIndex);
-        scene.Press("CardBookView/LeftButton");
-        scene.StepSeconds(CardBookView.FlipTime * 3 / 4);
-        Assert.True(cover.ActiveSelf);
-        Assert.InRange(cover.Scale.X, 0.01f, 0.99f);
+        scene.StepSeconds(CardBookView.FlipTime / 4);
+        Assert.InRange(leaf.Angle, 91f, 179f);
         scene.StepUntil(() => !view.IsRotating, 120);
+        scene.Press("CardBookView/LeftButton");
         Assert.Equal(-1, view.PageIndex);
-        Assert.Equal(1f, cover.Scale.X, 3);
+        scene.StepUntil(() => !view.IsRotating, 120);
+        Assert.True(cover.ActiveSelf);
+        Assert.Equal(CardBookView.ClosedRingAngle, view.RingAngle, 1);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(45f)]
+    [InlineData(120f)]
+    [InlineData(180f)]
+    public void A_leaf_turns_about_its_spine_in_perspective(float degrees)
+    {
+        var rect = new Rect(100, 50, 400, 600);
+        var points = new Vector2[BookLeafMesh.PointCount];
+        var uvs = new Vector2[BookLeafMesh.PointCount];
+        BookLeafMesh.Build(rect, degrees, points, uvs);
+        int far = BookLeafMesh.Columns, farBottom = 2 * BookLeafMesh.Columns + 1;
+        float spineHeight = points[BookLeafMesh.Columns + 1].Y - points[0].Y;
+        float farHeight = points[farBottom].Y - points[far].Y;
+        float farX = points[far].X;
+        switch (degrees)
+        {
+            case 0f:
+                Assert.Equal(new Vector2(rect.X + rect.Width, rect.Y), points[far]);
+                Assert.Equal(spineHeight, farHeight, 3);
+                break;
+            case 180f:
+                // Turned over, the leaf lies flat, mirrored to the left of the spine.
+                Assert.Equal(rect.X - rect.Width, farX, 2);
+                Assert.Equal(spineHeight, farHeight, 2);
+                break;
+            default:
+                // Lifted towards the eye, the free edge looks taller than the spine and the leaf narrower.
+                Assert.True(farHeight > spineHeight);
+                Assert.True(MathF.Abs(farX - rect.X) < rect.Width);
+                break;
+        }
+        Assert.Equal(rect.Height, spineHeight, 2);
     }
 }

@@ -49,6 +49,63 @@ public sealed class PackAnimationTests
         Assert.True(view.CurrentCardItem!.CacheTransform.ActiveSelf);
     }
 
+    [Fact]
+    public void Each_revealed_card_sparks_by_its_quality_a_face_down_one_glows_until_it_turns_and_a_swipe_stops_them()
+    {
+        using var scene = PackPlayTests.AtPackTab();
+        scene.Press("BuyPackageView/Content/NormalContent/BuyNormal1");
+        var view = scene.WaitForForm<OpenCardPackageView>(UIFormId.OpenCardPackageView);
+        scene.StepUntil(() => view.State == OpenCardPackageState.PackageWait, 120);
+        var effects = view.Effects!;
+        var centre = scene.Node(Opening + "/Package").WorldBounds.Center;
+        scene.Drag(centre, centre + new Vector2(300, 0));
+        var cards = scene.Get<Framework.DataTable.DataTableComponent>().GetDataTable<Game.Core.DataTables.Rows.CardInfo>()!;
+        int revealed = 0;
+        for (int guard = 0; guard < 40 && view.State != OpenCardPackageState.ShowSettlement; guard++)
+        {
+            scene.StepUntil(() => view.State == OpenCardPackageState.ShowSettlement
+                || (view.State == OpenCardPackageState.ShowCard && view.CanMoveCard)
+                || scene.FindNode(Opening + "/TapTips")?.ActiveSelf == true, 300);
+            if (view.State == OpenCardPackageState.ShowSettlement) break;
+            int quality = cards.GetDataRow(view.CurrentCardData!.CardId)!.CardQuality;
+            var card = view.CurrentCardItem!.CacheTransform;
+            if (!view.CanMoveCard)
+            {
+                Assert.True(effects.CardBack(quality == 4 ? 1 : 0)!.IsAlive, "a face-down card glows");
+                scene.Press(card.Path.Substring(card.Path.IndexOf("OpenCardPackageView", StringComparison.Ordinal)).Replace("(Clone)", "") + "/TapArea");
+                scene.StepUntil(() => effects.HighQuality!.IsAlive, 200);
+                Assert.False(effects.CardBack(0)!.IsAlive || effects.CardBack(1)!.IsAlive, "the glow goes as the card turns");
+                continue;
+            }
+            var (sparks, frame) = quality switch { 2 => (0, 1), 3 => (1, 2), 4 => (2, 3), _ => (0, 0) };
+            Assert.True(effects.CardFrame(frame)!.IsAlive, $"card of quality {quality} shimmers with frame {frame}");
+            Assert.True(effects.GetCard(sparks)!.Node.ActiveSelf);
+            var c = card.WorldBounds.Center;
+            scene.Drag(c, c + new Vector2(-200, 0), 4);
+            Assert.Equal(OpenCardPackageState.CardMoveOut, view.State);
+            Assert.False(Enumerable.Range(0, 4).Any(i => effects.CardFrame(i)!.IsAlive) || Enumerable.Range(0, 3).Any(i => effects.GetCard(i)!.IsAlive),
+                "a swipe stops the card's effects");
+            revealed++;
+        }
+        Assert.True(revealed > 0);
+        Assert.Equal(OpenCardPackageState.ShowSettlement, view.State);
+    }
+
+    [Fact]
+    public void The_new_pack_form_shows_the_pack_turning_on_its_model_over_the_picture()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        scene.UI.OpenUIForm(UIFormId.NewSeriesView, 1);
+        var view = scene.WaitForForm<NewSeriesView>(UIFormId.NewSeriesView);
+        scene.StepUntil(() => view.PackageAnimation != null, 60);
+        Assert.Equal(NewSeriesView.ShowcaseClip, view.PackageAnimation!.State.GetCurrent(0)?.AnimationName);
+        Assert.False(scene.Node("NewSeriesView/Panel/Package/Art").ActiveSelf);
+        float turn = view.PackageAnimation.Pose!.GetRotation("pack");
+        scene.Step(20);
+        Assert.NotEqual(turn, view.PackageAnimation.Pose!.GetRotation("pack"));
+    }
+
     [Theory]
     [InlineData("missing", "gone")]
     [InlineData("broken", "no valid duration")]

@@ -92,8 +92,11 @@ public sealed class PackPlayTests
         scene.Press("OpenCardPackageView/Root/SettlementContent/ConfirmButton");
         Assert.Equal(OpenCardPackageState.ShowGoldBuy, view.State);
         Assert.False(scene.Node("OpenCardPackageView/Root/GoldBuyContent/CloseButton").ActiveSelf);
+        // The offered pack grows in, then sparkles until it is bought.
+        scene.StepUntil(() => view.Effects!.Continue!.IsAlive, 60);
         scene.Press("OpenCardPackageView/Root/GoldBuyContent/BuyButton");
         Assert.Equal(300, Gold);
+        Assert.False(view.Effects!.Continue!.IsAlive);
         OpenAll(scene, view);
         scene.Press("OpenCardPackageView/Root/SettlementContent/ConfirmButton");
         scene.Press("OpenCardPackageView/Root/GoldBuyContent/CloseButton");

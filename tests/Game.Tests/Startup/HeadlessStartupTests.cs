@@ -12,6 +12,7 @@ using Framework.Setting;
 using Engine.Storage;
 using Game.Startup;
 using Game.Startup.Procedures;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Startup;
 
@@ -20,12 +21,14 @@ public class HeadlessStartupTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "startup-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _initCalls = new();
-    private readonly ManualTimeSource _time = new();
+    // Each test's start-up runs in a bare game of its own, so nothing it leaves behind reaches another test.
+    private GameScene? _game;
 
     public HeadlessStartupTests() => Directory.CreateDirectory(_dir);
 
     public void Dispose()
     {
+        _game?.Dispose();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
@@ -47,8 +50,9 @@ public class HeadlessStartupTests : IDisposable
         string device = "English", Func<IStartupLoader, NullStartupScreens, StartupServices>? makeServices = null,
         Action<SettingComponent>? presets = null)
     {
-        var engine = new EngineHost(new HeadlessBackend(), _time);
-        var host = new FrameworkHost(engine);
+        _game = GameScene.Bare();
+        var engine = _game.Engine;
+        var host = _game.Host;
         var settings = host.Register(new SettingComponent(() => new Preferences(Path.Combine(_dir, "prefs.json"))));
         presets?.Invoke(settings);
         var registry = GameEntry.Registry;
@@ -77,7 +81,7 @@ public class HeadlessStartupTests : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (done()) return i;
-            _time.Advance(1.0 / 60);
+            _game!.Time.Advance(1.0 / 60);
             engine.Step();
         }
         return maxFrames;
@@ -200,7 +204,7 @@ public class HeadlessStartupTests : IDisposable
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!GameStartup.IsInMain && GameStartup.Failure == null && DateTime.UtcNow < deadline)
         {
-            _time.Advance(1.0 / 60);
+            _game!.Time.Advance(1.0 / 60);
             engine.Step();
             Thread.Sleep(1);
         }

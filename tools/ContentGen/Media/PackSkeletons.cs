@@ -7,7 +7,8 @@ namespace ContentGen.Media;
 /// The pack models of the opening screen: per pack picture (resource name, "-pack-1" normal and "-pack-2" super)
 /// a boned model. The pack's body and its torn-off lid hang on bones, with a glow, rays, the tear's seam and,
 /// for a stack, two packs leaning out behind. Clips: "idle" and "idle4" (one pack, a stack of five) bob and
-/// sway; "open" and "open4" shake the pack, tear the lid off at the "burst" event and flare the light.
+/// sway; "idle3", the new-series showing, turns the pack slowly before its wheeling rays; "open" and "open4"
+/// shake the pack, tear the lid off at the "burst" event and flare the light.
 /// </summary>
 public static class PackSkeletons
 {
@@ -85,7 +86,7 @@ public static class PackSkeletons
                 Slot("glow", "root", "glow", 0.3), Slot("rays", "rays", "rays", 0), Slot("backL", "backL", null), Slot("backR", "backR", null),
                 Slot("body", "pack", "body"), Slot("lid", "lid", "lid"), Slot("seam", "pack", "seam", 0),
             },
-            clips = new object[] { Idle("idle", false), Idle("idle4", true), Open("open", 0.8, false), Open("open4", 0.9, true) },
+            clips = new object[] { Idle("idle", false), Idle("idle4", true), Showcase(stem.EndsWith("-2", StringComparison.Ordinal) ? 16 : 12), Open("open", 0.8, false), Open("open4", 0.9, true) },
         };
         return Write(doc);
     }
@@ -111,6 +112,28 @@ public static class PackSkeletons
         }
         return new { name, duration = 2.0, events = Array.Empty<object>(), bones, slots };
     }
+
+    // The pack turns slowly and breathes before its rays; the rays wheel by one ray's spacing a loop, so it loops seamlessly.
+    private static object Showcase(int rays) => new
+    {
+        name = "idle3",
+        duration = 3.0,
+        events = Array.Empty<object>(),
+        bones = new Dictionary<string, object>
+        {
+            ["pack"] = new
+            {
+                rotate = new[] { Turn(0, 0, "easeInOut"), Turn(0.75, 3, "easeInOut"), Turn(2.25, -3, "easeInOut"), Turn(3, 0) },
+                scale = new[] { Scale(0, 1, 1, "easeInOut"), Scale(1.5, 1.04, 1.04, "easeInOut"), Scale(3, 1, 1) },
+            },
+            ["rays"] = new { rotate = new[] { Turn(0, 0), Turn(3, 360.0 / rays) } },
+        },
+        slots = new Dictionary<string, object>
+        {
+            ["rays"] = new { alpha = new[] { Alpha(0, 0.35, "easeInOut"), Alpha(1.5, 0.55, "easeInOut"), Alpha(3, 0.35) } },
+            ["glow"] = new { alpha = new[] { Alpha(0, 0.4, "easeInOut"), Alpha(1.5, 0.7, "easeInOut"), Alpha(3, 0.4) } },
+        },
+    };
 
     // A shake, then the tear at the burst: the lid flies off, the seam flashes, the rays and glow flare.
     private static object Open(string name, double d, bool stack)

@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace ContentGen.Media;
 
 /// <summary>
-/// Fight clips of a few card pictures. The game has no video decoder, so a clip is only an MP4 container whose
+/// Fight and idle clips of a few card pictures. The game has no video decoder, so a clip is only an MP4 container whose
 /// movie header carries its length; the player draws its stand-in frames for that long.
 /// </summary>
 public static class StandInClips
@@ -15,12 +15,19 @@ public static class StandInClips
     public static IReadOnlyList<int> FightPictures { get; } =
         Catalog.Cards.Select(Catalog.PictureId).Distinct().TakeLast(3).ToList();
 
+    /// <summary>The pictures that have an idle clip: the same rare three, so the clip shows when such a card is drawn.</summary>
+    public static IReadOnlyList<int> IdlePictures => FightPictures;
+
     public static string Path(string contentRoot, int pictureId) =>
         System.IO.Path.Combine(contentRoot, ContentGenerator.ResourceRoot, "VideoBytes", pictureId + "_fight.bytes");
+
+    public static string IdlePath(string contentRoot, int pictureId) =>
+        System.IO.Path.Combine(contentRoot, ContentGenerator.ResourceRoot, "VideoBytes", pictureId + ".bytes");
 
     public static void Generate(string contentRoot)
     {
         foreach (int id in FightPictures) ContentGenerator.WriteAtomic(Path(contentRoot, id), Mp4(Seconds));
+        foreach (int id in IdlePictures) ContentGenerator.WriteAtomic(IdlePath(contentRoot, id), Mp4(Seconds));
     }
 
     /// <summary>A file-type box and a movie box holding only its header: timescale 1000, the length in ms.</summary>

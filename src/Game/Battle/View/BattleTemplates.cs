@@ -107,8 +107,8 @@ public static class BattleTemplates
         .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 48f).Set("fontStyle", FontStyle.Bold)
             .Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)));
 
-    private static void Buildup(NodeBuilder e, float x, float y) => e.Size(170, 220).Position(x, y).Active(false)
-        .With("Image", p => p.Set("color", new Color(1f, 0.78f, 0.25f, 0.45f)).Set("raycastTarget", false));
+    // The attack-growth effect over a pile: the rising arrows and sparks are given by the battle's effect looks.
+    private static void Buildup(NodeBuilder e, float x, float y) => e.Size(150, 150).Position(x, y).Active(false);
 
     private static void Banner(NodeBuilder b, string key, Color back, Color text) => b.Size(700, 120).Active(false)
         .With("Image", p => p.Set("color", back).Set("raycastTarget", false))

@@ -128,8 +128,12 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
             _effects = FightEffectLooks.Install(effectTransform);
             _effects.PlaySound = id => CardGameEntryBase.Sound.PlaySound(id);
         }
-        _playerBuildupEffect?.SetActive(false);
-        _enemyBuildupEffect?.SetActive(false);
+        foreach (var pile in new[] { _playerBuildupEffect, _enemyBuildupEffect })
+        {
+            if (pile == null) continue;
+            FightEffectLooks.Dress(pile, FightEffectType.AttackIncrease);
+            pile.SetActive(false);
+        }
     }
 
     protected override void OnOpen(object? userData)

@@ -51,7 +51,7 @@ public static class FightEffectLooks
         new(FightEffectType.DoubleAttack, "cleave", new(280, 280), 0, new Pop(0.7f, 1.15f, 0.5f, 0.5f, -25), new Sparks(10, Ember, 380, 0.4f, 12)),
         new(FightEffectType.Resurrection, "rebirth", new(340, 340), 0, new Pop(0.3f, 1.2f, 1f, 0.5f, 30), new Sparks(30, Halo, 200, 1f, 14, Rise: true)),
         new(FightEffectType.AttackReduction, "attack-down", new(90, 90), 0, new Pop(1.3f, 1f, 0.6f, 0.4f)),
-        new(FightEffectType.AttackIncrease, "attack-up", new(90, 90), 0, new Pop(0.7f, 1.1f, 0.6f, 0.4f)),
+        new(FightEffectType.AttackIncrease, "attack-up", new(90, 90), 0, new Pop(0.7f, 1.1f, 0.6f, 0.4f), new Sparks(12, Halo, 180, 0.7f, 12, Rise: true)),
         new(FightEffectType.AttackGain, "attack-up", new(90, 90), 0, new Pop(0.7f, 1.1f, 0.6f, 0.4f)),
         new(FightEffectType.SelfDestructAOE, "blast", new(720, 720), 0, new Pop(0.2f, 1.25f, 0.9f, 0.5f), new Sparks(40, Ember, 700, 0.8f, 20)),
         new(FightEffectType.WreckageAbsorb, "wreck-orb", new(64, 64), 0),
@@ -74,6 +74,16 @@ public static class FightEffectLooks
         return layer.AddComponent(manager);
     }
 
+    /// <summary>
+    /// Gives <paramref name="node"/> the look of <paramref name="type"/> (its picture, pop and sparks, played each time
+    /// the node is shown), for effects that are part of a form rather than taken from the pool.
+    /// </summary>
+    public static void Dress(Node node, FightEffectType type)
+    {
+        foreach (var look in Looks)
+            if (look.Type == type && look.Model == null) { Dress(node, look); return; }
+    }
+
     private static Node Make(Look look, IReadOnlyDictionary<string, SkeletonData> models)
     {
         var node = new Node(look.Type.ToString()) { BlocksRaycasts = false, SizeDelta = look.Size };
@@ -82,6 +92,12 @@ public static class FightEffectLooks
             node.AddComponent(new EffectSkeleton { Source = () => models.GetValueOrDefault(stem) });
             return node;
         }
+        Dress(node, look);
+        return node;
+    }
+
+    private static void Dress(Node node, Look look)
+    {
         // A marker sits above the card's middle, where it does not hide the picture or the numbers.
         var art = look.Marker ? node.CreateChild("Art") : node;
         if (look.Marker) { art.SizeDelta = look.Size; art.AnchoredPosition = new Vector2(0, -150); }
@@ -93,7 +109,6 @@ public static class FightEffectLooks
         if (look.Pop is { } pop)
             art.AddComponent(new EffectPop { StartScale = pop.From, EndScale = pop.To, Life = pop.Life, FadePart = pop.Fade, Spin = pop.Spin });
         if (look.Sparks is { } sparks) AddSparks(node, look.Type, sparks);
-        return node;
     }
 
     private static void AddSparks(Node node, FightEffectType type, Sparks sparks)

@@ -46,7 +46,7 @@ internal sealed class PictureFetchQueue(PictureStore store, Action<GameEventArgs
 
     // ---- queuing -------------------------------------------------------------------------------------
 
-    /// <summary>Queues every missing part of the image, unless the device has no network.</summary>
+    /// <summary>Queues the image's missing picture and videos, unless the device has no network.</summary>
     public void DownloadPicture(int picID, bool isAddToFirst)
     {
         var missing = store.MissingDownloads(picID);

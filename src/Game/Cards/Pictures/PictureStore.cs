@@ -84,7 +84,7 @@ internal sealed class PictureStore
         _ => HasCoverAssetExisted(data.PicId),
     };
 
-    /// <summary>One download task for each part of the image that is not on the device yet.</summary>
+    /// <summary>One download task for each of the image's picture and videos not on the device yet.</summary>
     public List<DownloadStashData> MissingDownloads(int picID)
     {
         var list = new List<DownloadStashData>(3);

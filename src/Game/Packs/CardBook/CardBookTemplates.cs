@@ -83,6 +83,14 @@ public static class CardBookTemplates
                 .Child("Icon", x => Label(x.Stretch(), "★", Heading, DarkText))
                 .Child("RedDot", d => RedDot(d))))
         .Child("Book", book => book.Size(1000, 1340).Position(0, 80)
+            // The sheets still to turn show at the right and bottom edges, the thickness bar beneath them.
+            .Child("Stack", st =>
+            {
+                st.Stretch();
+                for (int i = 2; i >= 0; i--)
+                    st.Child("Sheet" + i, sh => Fill(sh.Stretch().Position(8 * (i + 1), 6 * (i + 1)), Sheet(i)));
+                st.Child("BottomBar", b => Fill(b.Size(1000, 24).Position(-18, 682), PackLook.Hex(0x8A, 0x7E, 0x66)));
+            })
             .Child("Page", page =>
             {
                 Fill(page.Stretch(), Panel, raycast: true);
@@ -93,8 +101,18 @@ public static class CardBookTemplates
                         .Child("Card", c => CardFace(c.Active(false), SlotWidth, SlotHeight)));
                 page.Child("Complete", c => Label(c.Anchor(0.5f, 1).Size(600, 70).Position(0, -10).Active(false), "✓", Title, Good));
             })
+            // The page's bottom edge turns with a turning page; the leaf is the page or cover in mid-turn.
+            .Child("PageBottom", b => b.Anchor(0.5f, 1).Size(1000, 20).Position(0, 10)
+                .Child("Edge", e => e.Stretch().Active(false)))
+            .Child("Leaf", l => l.Stretch().Active(false))
             .Child("Cover", c => Fill(c.Stretch(), PackLook.Hex(0x5A, 0x3E, 0x8A), raycast: true).With("Button")
-                .Child("Picture", p => p.Stretch().Size(-60, -60).With("Image", i => i.Set("color", Color.White).Set("raycastTarget", false)))))
+                .Child("Picture", p => p.Stretch().Size(-60, -60).With("Image", i => i.Set("color", Color.White).Set("raycastTarget", false))))
+            .Child("Rings", r =>
+            {
+                r.Anchor(0, 0.5f).Size(70, 1200).Position(0, 0);
+                for (int i = 0; i < 6; i++)
+                    r.Child("Ring" + i, ring => Fill(ring.Size(70, 34).Position(0, -500 + i * 200), PackLook.Hex(0xB8, 0xBC, 0xC4)));
+            }))
         .Child("FlyCard", f => CardFace(f.Size(SlotWidth, SlotHeight).Active(false), SlotWidth, SlotHeight))
         .Child("PlaceEffect", e => Fill(e.Size(320, 440).Active(false), new Color(1f, 0.85f, 0.4f, 0.5f)))
         .Child("Guide", g => Label(g.Size(110, 110).Active(false), "☝", Title, Accent))
@@ -110,6 +128,9 @@ public static class CardBookTemplates
         .Child("LeftButton", b => IconButton(b.Anchor(0, 1).Position(24, -40), "‹"))
         .Child("RightButton", b => IconButton(b.Anchor(0, 1).Position(160, -40), "›"))
         .Build();
+
+    /// <summary>The colour of the i-th sheet beneath a main book's open page, darker further down.</summary>
+    public static Color Sheet(int i) => new(0.86f - 0.06f * i, 0.82f - 0.06f * i, 0.74f - 0.06f * i, 1f);
 
     public static NodeTemplate PlaceCardFinishView() => new NodeBuilder("PlaceCardFinishView").Stretch()
         .Child("Dim", d => Dim(d))

@@ -21,7 +21,7 @@ namespace Game.Packs.CardBook;
 /// shows its nine slots, its collection bar and its reward box. While cards wait to be placed the view turns
 /// to each card's page, flies the card in above its slot, and the player drags it down into the slot.
 /// </summary>
-public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
+public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
 {
     public const float FlipTime = 0.6f;
     public const float DragThreshold = 3f;
@@ -39,7 +39,6 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
     private int _bookId;
     private bool _isRotate;
     private Node? _page;
-    private Tween? _leafTween;
     private CardBaseData? _unlockCardData;
     private bool _canDragCard, _isDraggingCard, _isDraggingBook;
     private Vector2 _dragStart;
@@ -100,6 +99,7 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
                 _slots.Add((slot, new PackCardFace(slot.Find("Card")!), slot.Find("Number")?.GetComponent<Text>(), slot.Find("Light")));
                 AddButtonListener("Book/Page/Slot" + i, () => OnClickCard(index));
             }
+        InitTurns();
         AddButtonListener("Book/Cover", ClickCover);
         AddButtonListener("CloseButton", CloseView);
         AddButtonListener("SkipButton", OnClickSkip);
@@ -117,8 +117,10 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
         var book = Book;
         _bookPageCount = book?.GetBookPageCount(_bookId) ?? 0;
         GameEntry.Analytics?.OnNoviceGuide(3, "3_1");
+        SwitchBackgroundByBookId();
         ReSetView();
         if (book != null) book.currentCardBookView = this;
+        CardGameEntryBase.Event?.Subscribe(Game.Core.Events.CardToGoldEventArgs.EventId, OnCardToGold);
         _placeEffect?.SetActive(false);
         GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.ExitHomeSceneView(HomeViewType.AllCardBookView);
         if (book != null && book.HasUnPlacedCardInBook(_bookId)) book.EnterPlaceProcess();
@@ -136,7 +138,8 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
         _pageIndex = -1;
         _unlockCardData = null;
         _canDragCard = _isDraggingCard = _isDraggingBook = _isRotate = false;
-        StopLeafTween();
+        StopTurn();
+        ResetTurnPieces();
         _topContent?.SetActive(false);
         _jumpButton?.SetActive(false);
         _cover?.SetActive(true);
@@ -146,10 +149,29 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
     protected override void OnClose(bool isShutdown, object? userData)
     {
         IsOpen = false;
-        StopLeafTween();
+        CardGameEntryBase.Event?.Unsubscribe(Game.Core.Events.CardToGoldEventArgs.EventId, OnCardToGold);
+        StopTurn();
         _rewardTip?.SetActive(false);
         if (Book is { } book && ReferenceEquals(book.currentCardBookView, this)) book.isDragging = false;
         base.OnClose(isShutdown, userData);
+    }
+
+    // A card turned gold while the book is open shows its gold face on the open page.
+    private void OnCardToGold(object? sender, Framework.Event.GameEventArgs e)
+    {
+        if (e is Game.Core.Events.CardToGoldEventArgs && _pageIndex >= 0 && !_isRotate) InitPage(_pageIndex);
+    }
+
+    // Mini albums have their own paper: the page, the sheets beneath and the slot numbers take its colours.
+    private void SwitchBackgroundByBookId()
+    {
+        bool mini = _bookId > 100;
+        if (_page?.GetComponent<Image>() is { } paper) paper.Color = mini ? Game.Packs.MiniCollection.MiniCollectionTemplates.MiniPage : PackLook.Panel;
+        var number = mini ? PackLook.Hex(0xC9, 0xB6, 0xE4) : PackLook.Secondary;
+        foreach (var slot in _slots) if (slot.Number != null) slot.Number.Color = number;
+        for (int i = 0; i < 3; i++)
+            if (FindNode("Book/Stack/Sheet" + i)?.GetComponent<Image>() is { } sheet)
+                sheet.Color = mini ? PackLook.Hex(0x4A - 8 * i, 0x3A - 8 * i, 0x5E - 8 * i) : CardBookTemplates.Sheet(i);
     }
 
     /// <summary>Closes the book and returns to the overview on this book's page.</summary>
@@ -243,7 +265,10 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
         if (_tipReward != null) _tipReward.Value = counts.Length > 0 ? "x" + counts[0] : string.Empty;
         if (_tipPower != null) _tipPower.Value = counts.Length > 1 ? "x" + counts[1] : string.Empty;
         if (_rewardTip.Find("Icon")?.GetComponent<Image>() is { } icon)
-            icon.Color = types.Length > 0 && types[0] == (int)RewardType.Gold ? PackLook.Accent : PackLook.Hex(120, 200, 255);
+        {
+            icon.Color = Engine.Core.Color.White;
+            UIUtils.ReplaceImageAtlasInModules(icon, types.Length > 0 && types[0] == (int)RewardType.Gold ? "Common/icon-gold" : "Common/icon-gam1");
+        }
         _rewardTip.SetActive(true);
         _tipLeft = TipTime;
     }
@@ -272,62 +297,6 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
         if (_pageIndex < 0 || (!isFast && Guarded)) return;
         if (_pageIndex == 0) RotateCover(false);
         else Flip(_pageIndex - 1);
-    }
-
-    /// <summary>One page turn: the page sound, the page narrows and widens again showing the new page.</summary>
-    private void Flip(int target, Action? done = null)
-    {
-        _isRotate = true;
-        PackLook.Play(SoundID.FlipPage);
-        _rewardTip?.SetActive(false);
-        StopLeafTween();
-        _leafTween = BookLeafSqueeze.Turn(_page, FlipTime);
-        After(FlipTime / 2, () =>
-        {
-            _pageIndex = target;
-            InitPage(target);
-            SetPages();
-        });
-        After(FlipTime, () =>
-        {
-            _isRotate = false;
-            done?.Invoke();
-        });
-    }
-
-    /// <summary>The cover swings away (narrowing to nothing) or back (widening from nothing) over the flip time.</summary>
-    private void RotateCover(bool open, Action? done = null)
-    {
-        _isRotate = true;
-        PackLook.Play(SoundID.FlipPage);
-        StopLeafTween();
-        if (open) _leafTween = BookLeafSqueeze.Close(_cover, FlipTime / 2);
-        After(FlipTime / 2, () =>
-        {
-            _cover?.SetActive(!open);
-            _topContent?.SetActive(open);
-            _pageIndex = open ? Math.Max(_pageIndex, 0) : -1;
-            if (open)
-            {
-                if (_cover != null) _cover.Scale = Vector2.One;
-                InitPage(_pageIndex);
-                SetPages();
-            }
-            else _leafTween = BookLeafSqueeze.Open(_cover, FlipTime / 2);
-        });
-        After(FlipTime, () =>
-        {
-            _isRotate = false;
-            done?.Invoke();
-        });
-    }
-
-    private void StopLeafTween()
-    {
-        _leafTween?.Kill();
-        _leafTween = null;
-        if (_page != null) _page.Scale = Vector2.One;
-        if (_cover != null) _cover.Scale = Vector2.One;
     }
 
     private void After(float seconds, Action action)
@@ -414,6 +383,7 @@ public sealed class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
+        UpdateTurn(realElapseSeconds);
         if (_rewardTip is { ActiveSelf: true } && (_tipLeft -= realElapseSeconds) <= 0) _rewardTip.SetActive(false);
         if (UIRuntime.Engine?.Backend.Input is not { } input) return;
         if (_canDragCard && _flyCard != null && _unlockCardData != null) DragCard(input);

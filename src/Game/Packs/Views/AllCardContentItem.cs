@@ -24,6 +24,9 @@ public sealed class AllCardContentItem
 
     public int CardId => _card.CardId;
 
+    /// <summary>The face's widget, which plays the card's idle clip when it has one.</summary>
+    public Game.Cards.Widgets.VideoCardItem? Video => Node.Find("Card")?.GetComponent<Game.Cards.Widgets.VideoCardItem>();
+
     public bool ShowsNew => _newMark is { ActiveSelf: true };
 
     public bool ShowsDuplicate => _duplicateMark is { ActiveSelf: true };

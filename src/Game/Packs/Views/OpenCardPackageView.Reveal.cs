@@ -38,11 +38,13 @@ public sealed partial class OpenCardPackageView
         if (_curCardItem.CardId != _curCardData.CardId) _curCardItem.SetData(_curCardData.CardId, _curCardData.IsGoldCard);
         _curCardItem.CacheTransform.AnchoredPosition = OpenCardPackageCardItem.RestPosition;
         _curCardItem.CacheTransform.SetActive(true);
+        if (_curCardInfo != null) PreloadCardIdleVideo(Constant.IsDeepLink ? _curCardInfo.ImageId : _curCardInfo.GuardImageId);
         int quality = _curCardInfo?.CardQuality ?? 1;
         if (_curCardData.IsNew && quality >= (int)CardQualityType.Epic)
         {
             _curCardItem.ShowBack();
             ShowTapTips();
+            PackOpeningEffects.Play(_effects?.CardBack(quality >= (int)CardQualityType.Legendary ? 1 : 0));
         }
         else
         {
@@ -70,6 +72,8 @@ public sealed partial class OpenCardPackageView
         };
         item.OnCardRotateFinishCallback = () =>
         {
+            _effects?.StopCardBack();
+            PackOpeningEffects.Play(_effects?.HighQuality);
             _highQualityStep?.Kill();
             _highQualityStep = Tweens?.DelayedCall(0.5f, ShowCardTag);
             if (_highQualityStep == null) ShowCardTag();
@@ -80,32 +84,54 @@ public sealed partial class OpenCardPackageView
     private void ShowCardTag()
     {
         if (_curCardItem == null || _curCardData == null) return;
-        PackLook.Play(SoundID.OpenCardEffect);
+        ShowCardEffect(_curCardInfo?.CardQuality ?? 1);
         _curCardItem.OnCardRotateFinishCallback = null;
         if (_curCardData.IsNew) PackLook.Play(SoundID.OpenNewCard);
         ShowCardPower();
         TryShowCardQualityTween();
-        float delay = 0.6f;
         var item = _curCardItem;
         var data = _curCardData;
-        Replace(ref _showCardNewTween, 0.3f, () => item.ShowCardNewTween(data.IsNew));
-        if (data.IsNewSkill)
+        float delay;
+        // The green-screen backdrop films the card alone: no labels and no tips.
+        if (GameEntry.Picture?.IsGreenBackgroundModel() == true) delay = 0.3f;
+        else
         {
-            Replace(ref _showFirstSkillTipTween, 0.6f, ShowFirstSkillTip);
-            delay = 0.9f;
-        }
-        if (data.IsFirstDuplicate)
-        {
-            Replace(ref _showFirstDuplicateTipTween, delay, ShowFirstDuplicateTip);
-            delay += 0.3f;
+            delay = 0.6f;
+            Replace(ref _showCardNewTween, 0.3f, () => item.ShowCardNewTween(data.IsNew));
+            if (data.IsNewSkill)
+            {
+                Replace(ref _showFirstSkillTipTween, 0.6f, ShowFirstSkillTip);
+                delay = 0.9f;
+            }
+            if (data.IsFirstDuplicate)
+            {
+                Replace(ref _showFirstDuplicateTipTween, delay, ShowFirstDuplicateTip);
+                delay += 0.3f;
+            }
         }
         Replace(ref _showCardStateTween, delay, () =>
         {
             _showCardTimer = 0;
             _state = OpenCardPackageState.ShowCard;
             _canMoveCard = true;
+            OnCardTweenFinish();
         });
         ShowCardQualityImage(_curCardInfo?.CardQuality ?? 1);
+    }
+
+    // Rarer cards get bigger sparks and a richer frame shimmer.
+    private void ShowCardEffect(int quality)
+    {
+        PackLook.Play(SoundID.OpenCardEffect);
+        var (sparks, frame) = quality switch
+        {
+            (int)CardQualityType.Rare => (0, 1),
+            (int)CardQualityType.Epic => (1, 2),
+            (int)CardQualityType.Legendary => (2, 3),
+            _ => (0, 0),
+        };
+        PackOpeningEffects.Play(_effects?.GetCard(sparks));
+        PackOpeningEffects.Play(_effects?.CardFrame(frame));
     }
 
     private static void Replace(ref Tween? handle, float delay, Action action)
@@ -154,6 +180,7 @@ public sealed partial class OpenCardPackageView
     {
         if (_skillTip == null || _curCardInfo == null) return;
         if (_skillTip.Find("Text")?.GetComponent<Text>() is { } text) text.Value = PackLook.L(CardUtils.GetCardSkillDescription(_curCardInfo.SkillId));
+        CardUtils.SetCardSkillIcon(_skillTip.Find("Icon")?.GetComponent<Image>(), _curCardInfo.SkillId);
         _skillTip.SetActive(true);
     }
 
@@ -178,6 +205,7 @@ public sealed partial class OpenCardPackageView
         _cardStartTouchPosition = start;
         _isCardTouching = true;
         HideCardTips();
+        _effects?.StopCardEffects();
     }
 
     private void OnCardMoveUpdate(Vector2 point)
@@ -198,7 +226,11 @@ public sealed partial class OpenCardPackageView
         PackLook.Play(SoundID.CardPackSlideNext);
         _cardPower?.SetActive(false);
         if (_curCardItem == null) { TryShowNextCard(); return; }
-        _curCardItem.OnCardMoveOut(isRight, TryShowNextCard);
+        _curCardItem.OnCardMoveOut(isRight, () =>
+        {
+            StopIdleVideo();
+            TryShowNextCard();
+        });
     }
 
     private void DoCardFingerTween()

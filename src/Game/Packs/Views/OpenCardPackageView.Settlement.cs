@@ -240,6 +240,7 @@ public sealed partial class OpenCardPackageView
 
     private void ContinueWith(CardPackageOpenData record)
     {
+        PackOpeningEffects.Stop(_effects?.Continue);
         SetPackageData(record);
         _isContinueBuy = true;
         EnterState(OpenCardPackageState.UpTween);
@@ -285,8 +286,16 @@ public sealed partial class OpenCardPackageView
         _package.AnchoredPosition = new Vector2(0, -66);
         _package.Scale = Vector2.Zero;
         _package.SetActive(true);
-        if (Tweens is { } t) _package.TweenScale(t, 1f, 0.3f);
-        else _package.Scale = Vector2.One;
+        var effect = _effects?.Continue;
+        if (Tweens is { } t) _package.TweenScale(t, 1f, 0.3f).OnComplete(() =>
+        {
+            if (_state is OpenCardPackageState.ShowGoldBuy or OpenCardPackageState.ShowSuperPackage) PackOpeningEffects.Play(effect);
+        });
+        else
+        {
+            _package.Scale = Vector2.One;
+            PackOpeningEffects.Play(effect);
+        }
         PlayPackageAnimation("idle", true);
     }
 

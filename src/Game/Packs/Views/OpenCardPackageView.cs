@@ -41,6 +41,7 @@ public sealed partial class OpenCardPackageView : UGuiForm
     private Node? _root, _openCardContent, _package, _fingerContent, _cardContent, _rarityBadge, _cardPower, _skillTip, _duplicateTip;
     private Node? _tapTips, _cardFinger, _skipButton, _levelBar, _stars;
     private Image? _packageArt;
+    private PackOpeningEffects? _effects;
     private Text? _packageName;
     private OpenCardPackageState _state = OpenCardPackageState.None;
     private Vector2 _packageStartTouchPosition, _cardStartTouchPosition;
@@ -74,6 +75,9 @@ public sealed partial class OpenCardPackageView : UGuiForm
 
     public PackageCardData? CurrentCardData => _curCardData;
 
+    /// <summary>The screen's particle effects.</summary>
+    public PackOpeningEffects? Effects => _effects;
+
     private static TweenRunner? Tweens => UIRuntime.Engine?.Tweens;
 
     private static CardPackageComponent? Packs => GameEntry.CardPackage;
@@ -100,6 +104,8 @@ public sealed partial class OpenCardPackageView : UGuiForm
         for (int i = 0; i < PackTemplates.PooledCards; i++)
             if (FindNode("Root/OpenCardContent/CardContent/CardItem" + i) is { } node) _cardItems.Add(new OpenCardPackageCardItem(node));
         AddButtonListener("Root/OpenCardContent/SkipButton", OnSkipButtonClick);
+        _effects = new PackOpeningEffects(_openCardContent);
+        InitVideo();
         InitSettlement();
         InitPackageAnimation();
     }
@@ -353,6 +359,8 @@ public sealed partial class OpenCardPackageView : UGuiForm
     {
         if (_state is not (OpenCardPackageState.CardTween or OpenCardPackageState.ShowCard or OpenCardPackageState.CardMoveOut)) return;
         StopCardFinger();
+        _effects?.StopCardEffects();
+        StopIdleVideo();
         KillCardTweens();
         if (_curCardItem != null) _curCardItem.OnCardClickCallback = null;
         _tapTips?.SetActive(false);
@@ -397,6 +405,8 @@ public sealed partial class OpenCardPackageView : UGuiForm
         KillCardTweens();
         _settlementEffectsTween?.Kill();
         ResetCardItems();
+        _effects?.StopAll();
+        StopIdleVideo();
         base.OnClose(isShutdown, userData);
     }
 }

@@ -22,6 +22,9 @@ public sealed class PackCardFace
 
     public int CardId { get; private set; }
 
+    /// <summary>The card's picture surface, where an idle clip's frames can go; null without the common widget.</summary>
+    public Engine.UI.RawImage? Picture => _item?.PictureImage;
+
     public bool IsFrontShown => _back is not { ActiveSelf: true };
 
     /// <summary>Shows a card row, golden when asked.</summary>

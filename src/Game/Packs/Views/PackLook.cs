@@ -71,7 +71,7 @@ public static class PackLook
     /// The game's common card face, scaled from its reference size to <paramref name="w"/> × <paramref name="h"/>;
     /// <see cref="PackCardFace"/> drives it.
     /// </summary>
-    public static NodeBuilder CardFace(NodeBuilder c, float w, float h)
-        => Game.Cards.Templates.CardWidgetTemplates.CardFace(c)
+    public static NodeBuilder CardFace(NodeBuilder c, float w, float h, string widget = "CardItem")
+        => Game.Cards.Templates.CardWidgetTemplates.CardFace(c, widget)
             .Scale(w / Game.Cards.Templates.CardWidgetTemplates.CardWidth, h / Game.Cards.Templates.CardWidgetTemplates.CardHeight);
 }

@@ -79,15 +79,31 @@ public static class PackTemplates
         .Child("Root", root => root.Stretch().Active(false)
             .Child("Background", b => Fill(b.Stretch(), Page, raycast: true))
             .Child("OpenCardContent", o => o.Stretch()
+                .Child("CardPackageContinueEffect", e => Effect(e, -66))
                 .Child("Package", p => Pack(p, 560, 720).Position(0, -66).Active(false)
                     .Child("Skeleton", s => s.Stretch().Active(false)))
                 .Child("FingerContent", f => f.Size(700, 120).Position(0, 420).Active(false)
                     .Child("Finger", g => Label(g.Size(110, 110), "☞", Title, Accent)))
+                // The glow of a face-down card sits behind the cards; the flash, the sparks and the shimmer over them.
+                .Child("CardBackEffects", b => b.Stretch()
+                    .Child("Epic", e => Effect(e, -32.5f))
+                    .Child("Legendary", e => Effect(e, -32.5f)))
                 .Child("CardContent", cc =>
                 {
                     cc.Stretch().Active(false);
                     for (int i = 0; i < PooledCards; i++)
                         cc.Child("CardItem" + i, c => OpenedCard(c));
+                })
+                .Child("GetCardEffects", g =>
+                {
+                    g.Stretch();
+                    for (int i = 0; i < 3; i++) g.Child("Effect" + i, e => Effect(e, -32.5f));
+                })
+                .Child("HeightQualityCardEffect", e => Effect(e, -32.5f))
+                .Child("CardFrameEffects", g =>
+                {
+                    g.Stretch();
+                    for (int i = 0; i < 4; i++) g.Child("Frame" + i, e => Effect(e, -32.5f));
                 })
                 .Child("RarityBadge", r => Label(Fill(r.Size(300, 70).Position(0, -460).Active(false), Raised), "", Caption, Accent))
                 .Child("Stars", s => s.Size(400, 60).Position(0, -540)
@@ -96,14 +112,17 @@ public static class PackTemplates
                     .Child("Star2", x => Label(x.Size(60, 60).Position(80, 0).Active(false), "★", Heading, Accent)))
                 .Child("CardPower", p => Label(p.Size(500, 60).Position(0, 410).Active(false), "", Heading, Color.White))
                 .Child("SkillTip", s => Fill(s.Size(900, 120).Position(0, 520).Active(false), Panel)
-                    .Child("Text", t => Label(t.Stretch().Size(-40, 0), "", Caption, Color.White)))
+                    .Child("Icon", i => i.Anchor(0, 0.5f).Size(90, 90).Position(60, 0).With("Image", x => x.Set("color", Color.White).Set("raycastTarget", false)))
+                    .Child("Text", t => Label(t.Stretch().Size(-160, 0).Position(50, 0), "", Caption, Color.White)))
                 .Child("DuplicateTip", s => Fill(s.Size(900, 120).Position(0, 660).Active(false), Panel)
                     .Child("Text", t => Label(t.Stretch().Size(-40, 0), "", Caption, Secondary)))
                 .Child("TapTips", t => Label(t.Size(600, 70).Position(0, 440).Active(false), "☝", Heading, Accent))
                 .Child("CardFinger", f => Label(f.Size(110, 110).Position(0, 600).Active(false), "☞", Title, Accent))
                 .Child("LevelBar", l => Fill(l.Anchor(0.5f, 0).Size(600, 40).Position(0, 60).Active(false), Raised)
                     .Child("Fill", x => Fill(x.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(0, 0), Good)))
-                .Child("SkipButton", b => IconButton(b.Anchor(1, 0).Position(-24, 60), "»").Active(false)))
+                .Child("SkipButton", b => IconButton(b.Anchor(1, 0).Position(-24, 60), "»").Active(false))
+                // Plays a revealed card's idle clip into its own surface; it draws nothing itself.
+                .Child("VideoPlayer", v => v.Size(0, 0)))
             .Child("CurrencyBars", bars => bars.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 110).Position(0, 40)
                 .Child("Gold", g => CurrencyBar(g, -330, Accent))
                 .Child("Gem", g => CurrencyBar(g, 0, PackLook.Hex(120, 200, 255)))
@@ -127,6 +146,8 @@ public static class PackTemplates
                     .Child("Cost", c => Label(c.Anchors(0, 1, 1, 1).Pivot(0.5f, 0).Size(0, 44), "", Smallest, Accent)))
                 .Child("CloseButton", b => IconButton(b.Anchor(1, 0).Position(-24, 180), "X"))))
         .Build();
+
+    private static NodeBuilder Effect(NodeBuilder e, float y) => e.Size(10, 10).Position(0, y).Active(false);
 
     private static NodeBuilder CurrencyBar(NodeBuilder g, float x, Color icon)
         => Fill(g.Size(300, 90).Position(x, 0).Active(false), Raised)
@@ -192,7 +213,8 @@ public static class PackTemplates
 
     /// <summary>One card of the settlement grid: the face with its new and duplicate marks.</summary>
     public static NodeTemplate SettlementItem() => new NodeBuilder("AllCardContentItem").Size(SettlementCellWidth, SettlementCellHeight)
-        .Child("Card", f => CardFace(f, SettlementFaceWidth, SettlementFaceHeight))
+        // The settlement's faces play a card's idle clip where it has one.
+        .Child("Card", f => CardFace(f, SettlementFaceWidth, SettlementFaceHeight, "VideoCardItem"))
         .Child("NewMark", n => Fill(n.Anchor(0, 0).Size(120, 48).Position(-8, -8).Active(false), Good)
             .Child("Text", t => Label(t.Stretch(), "", Smallest, Color.White)))
         .Child("DuplicateMark", d => Label(Fill(d.Anchor(1, 0).Size(60, 48).Position(8, -8).Active(false), Raised), "+", Smallest, Accent))
@@ -207,7 +229,8 @@ public static class PackTemplates
 
     public static NodeTemplate NewSeriesView() => Dialog("NewSeriesView", 900, 1200, p => p
         .Child("SeriesName", t => Label(t.Anchor(0.5f, 0).Size(800, 90).Position(0, 40), "", Title, Accent))
-        .Child("Package", x => Pack(x.Size(500, 640).Position(0, -20), 500, 640).Active(false))
+        .Child("Package", x => Pack(x.Size(500, 640).Position(0, -20), 500, 640).Active(false)
+            .Child("Skeleton", k => k.Stretch().Active(false)))
         .Child("ContinueButton", b => Button(b.Anchor(0.5f, 1).Position(0, -40), true, "UI/OK")))
         .Build();
 

@@ -8,7 +8,7 @@ internal sealed class PlatformLeaderboards(PlatformCustomActions actions, ParamM
     public Action<string>? SnapshotReceived { get; set; }
     public Action<string>? MultipleSnapshotsReceived { get; set; }
 
-    /// <summary>Sends "SubmitScore" with the type and score; the board id is not part of the action.</summary>
+    /// <summary>Sends "SubmitScore" with the type and score; the board id is not sent.</summary>
     public void SubmitScore(int type, long score)
     {
         var map = pool.Take();

@@ -82,5 +82,15 @@ public sealed class BattleEffectLookTests
         // A hit goes back to its pool for the next one.
         Assert.False(hit.ActiveSelf);
         Assert.Equal(1f, pop.Progress);
+
+        // Attack growth over the player's pile: rising arrows with sparks, gone after a second.
+        view.ShowBuildupEffectOnDeck(0);
+        var pile = scene.Node("CardGamingView/GameUI/PlayerBuildup");
+        scene.Step(6);
+        Assert.True(pile.ActiveSelf);
+        Assert.NotNull(pile.GetComponent<Image>()?.Sprite);
+        Assert.True(pile.Find("Sparks")?.GetComponent<ParticleEmitter>()?.ParticleCount > 0);
+        scene.Step(66);
+        Assert.False(pile.ActiveSelf);
     }
 }

@@ -1,0 +1,115 @@
+using Engine.Media;
+using Engine.Rendering;
+using Game.Cards;
+using Game.Cards.Pictures;
+using Game.Core.Log;
+using Game.Services;
+
+namespace Game.Packs.Views;
+
+// A revealed card's idle clip: fetched while the card turns and labels itself, played once both the clip is
+// ready and the card's own show is over, drawn onto that card's picture. A card without a clip on the device
+// simply keeps its still picture.
+public sealed partial class OpenCardPackageView
+{
+    /// <summary>Size of the surface an idle clip is drawn into.</summary>
+    public const int IdleVideoWidth = 512, IdleVideoHeight = 768;
+
+    private VideoPlayer? _videoPlayer;
+    private RenderTarget? _videoTexture;
+    private OpenCardPackageCardItem? _videoPackageItem;
+    private bool _isVideoPrepared, _isCardTweenFinished;
+    private int _videoRequest;
+
+    /// <summary>The widget whose card plays its idle clip, or null.</summary>
+    public OpenCardPackageCardItem? VideoPackageItem => _videoPackageItem;
+
+    /// <summary>The player of the idle clips.</summary>
+    public VideoPlayer? IdleVideoPlayer => _videoPlayer;
+
+    private void InitVideo()
+    {
+        var node = FindNode("Root/OpenCardContent/VideoPlayer");
+        if (node == null) return;
+        _videoPlayer = node.GetComponent<VideoPlayer>() ?? node.AddComponent(new VideoPlayer());
+        _videoPlayer.IsLooping = true;
+        _videoPlayer.Prepared += _ => OnVideoPrepared();
+    }
+
+    private void PreloadCardIdleVideo(int pictureId)
+    {
+        _videoPackageItem = null;
+        _isVideoPrepared = _isCardTweenFinished = false;
+        int request = ++_videoRequest;
+        var pictures = GameEntry.Picture;
+        if (_videoPlayer == null || _curCardItem == null || pictures == null
+            || !pictures.HasVideo(VideoType.Idle, pictureId) || !pictures.HasVideoBytesAssetExisted(VideoType.Idle, pictureId))
+        {
+            StopIdleVideo();
+            return;
+        }
+        _videoPackageItem = _curCardItem;
+        ReleaseVideoTexture();
+        pictures.LoadTextureVideo(pictureId, VideoType.Idle, (id, path) =>
+        {
+            if (request != _videoRequest || id != pictureId || _videoPlayer == null) return;
+            if (string.IsNullOrEmpty(path)) { _videoPackageItem = null; return; }
+            try { _videoTexture = Engine.EngineHost.Current?.Backend.Graphics?.CreateRenderTarget(IdleVideoWidth, IdleVideoHeight); }
+            catch (Exception e) { CardDebug.LogWarning("The idle clip's surface could not be made: " + e.Message); }
+            _videoPlayer.TargetTexture = _videoTexture;
+            _videoPlayer.Source = path;
+            _videoPlayer.Prepare();
+        });
+    }
+
+    private void OnVideoPrepared()
+    {
+        _isVideoPrepared = true;
+        PlayCardIdleVideo();
+    }
+
+    /// <summary>The card's own show is over; its clip may start.</summary>
+    public void OnCardTweenFinish()
+    {
+        _isCardTweenFinished = true;
+        PlayCardIdleVideo();
+    }
+
+    private void PlayCardIdleVideo()
+    {
+        if (_videoPackageItem == null || !_isVideoPrepared || !_isCardTweenFinished || _videoPlayer == null || _videoTexture == null) return;
+        if (_videoPackageItem.cardItem.Picture is { } surface && surface.Texture != _videoTexture.Texture)
+        {
+            // With no decoder the clip's frames are the card's own picture, kept to put back when the clip goes.
+            _videoPlayer.StillTexture = surface.Texture;
+            surface.Texture = _videoTexture.Texture;
+        }
+        _videoPlayer.Play();
+    }
+
+    // The clip's surface leaves the card: the widget is reset before it shows another card.
+    private void ClearVideoPicture()
+    {
+        if (_videoPackageItem?.cardItem.Picture is { } surface && _videoTexture != null && surface.Texture == _videoTexture.Texture)
+            surface.Texture = _videoPlayer?.StillTexture is { IsDisposed: false } still ? still : null;
+        _videoPackageItem = null;
+    }
+
+    private void StopIdleVideo()
+    {
+        ++_videoRequest;
+        ClearVideoPicture();
+        ReleaseVideoTexture();
+        if (_videoPlayer == null) return;
+        _videoPlayer.Stop();
+        _videoPlayer.Source = null;
+        _videoPlayer.StillTexture = null;
+    }
+
+    private void ReleaseVideoTexture()
+    {
+        if (_videoPlayer != null) _videoPlayer.TargetTexture = null;
+        _videoTexture?.Dispose();
+        _videoTexture = null;
+    }
+}

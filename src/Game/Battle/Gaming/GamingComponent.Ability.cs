@@ -39,7 +39,7 @@ public sealed partial class GamingComponent
         if (side == null) return;
         var board = side.cardsBoard;
         for (int i = 0; i < board.Count; i++)
-            if (board[i].uid != triggerer.uid) TriggerCardAbilityType(type, board[i], triggerer);
+            if (!Card.SameUid(board[i].uid, triggerer.uid)) TriggerCardAbilityType(type, board[i], triggerer);
     }
 
     public void TriggerOtherCardsAbilityType(SkillTrigger type, Card triggerer)

@@ -305,5 +305,13 @@ public class Card : Game.Cards.Seams.IBattleCardView
     public virtual bool CanDoAbilities() => true;
     public virtual bool CanDoAnyAction() => CanAttack() || CanDoActivatedAbilities();
 
+    /// <summary>
+    /// Uid equality, told apart by the last digit first: the uids of one battle differ mostly there, and the look-ups
+    /// that compare them run at every step.
+    /// </summary>
+    public static bool SameUid(string? a, string? b) =>
+        ReferenceEquals(a, b)
+        || (a is not null && b is not null && a.Length == b.Length && (a.Length == 0 || a[^1] == b[^1]) && string.Equals(a, b));
+
     public override string ToString() => $"{uid}@{sortId}({currentAttack})";
 }

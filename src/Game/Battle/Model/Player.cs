@@ -50,7 +50,8 @@ public class Player
 
     private static Card? FindByUid(List<Card> cards, string? uid)
     {
-        for (int i = 0; i < cards.Count; i++) if (cards[i].uid == uid) return cards[i];
+        if (uid == null) return null;
+        for (int i = 0; i < cards.Count; i++) if (Card.SameUid(cards[i].uid, uid)) return cards[i];
         return null;
     }
     public Card? GetSlotCard(Slot slot) { int id = slot.ToSortId(); return id == 0 ? null : GetSlotCard(id); }

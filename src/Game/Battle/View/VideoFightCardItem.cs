@@ -1,4 +1,7 @@
+using System.Globalization;
 using Engine.Core;
+using Engine.Media;
+using Engine.Rendering;
 using Game.Cards.Model;
 using Game.Cards.Pictures;
 
@@ -11,6 +14,11 @@ namespace Game.Battle.View;
 /// </summary>
 public sealed class VideoFightCardItem : FightCardItem
 {
+    /// <summary>Size in pixels the idle video is drawn at.</summary>
+    public const int VideoWidth = 198, VideoHeight = 297;
+
+    private VideoPlayer? _videoPlayer;
+    private RenderTarget? _renderTexture;
     private readonly Node? _imgGray;
     private readonly Node? _imgDisableSkill;
     private readonly Node? _cardGlow;
@@ -28,17 +36,30 @@ public sealed class VideoFightCardItem : FightCardItem
 
     public bool IsUsed { get; private set; }
 
-    /// <summary>The idle video file being shown, when one arrived for the current picture.</summary>
-    public string? VideoSource { get; private set; }
+    /// <summary>The idle video file in the player, when one arrived for the current picture.</summary>
+    public string? VideoSource => _videoPlayer?.Source;
+
+    /// <summary>The face's video player; null until the face first shows a card.</summary>
+    public VideoPlayer? VideoPlayer => _videoPlayer;
 
     public bool IsGlowing => _cardGlow?.ActiveSelf ?? false;
     public bool IsGray => _imgGray?.ActiveSelf ?? false;
 
+    // One render target per face for its whole life; the player loops and only plays when asked, once prepared.
     private void Init()
     {
         if (_isInit) return;
-        _imgDisableSkill?.SetActive(false);
         _isInit = true;
+        _imgDisableSkill?.SetActive(false);
+        if (imgPicture == null) return;
+        try { _renderTexture = Engine.EngineHost.Current?.Backend.Graphics?.CreateRenderTarget(VideoWidth, VideoHeight); }
+        catch (Exception e) { Game.Core.Log.CardDebug.LogWarning("The card face's video target could not be made: " + e.Message); }
+        _videoPlayer = imgPicture.Node.GetComponent<VideoPlayer>() ?? imgPicture.Node.AddComponent(new VideoPlayer());
+        _videoPlayer.TargetTexture = _renderTexture;
+        _videoPlayer.IsLooping = true;
+        _videoPlayer.WaitForFirstFrame = true;
+        _videoPlayer.Prepared += OnVideoPrepared;
+        ShowRenderTexture();
     }
 
     public override void SetData(CardData? cardData)
@@ -64,17 +85,32 @@ public sealed class VideoFightCardItem : FightCardItem
         Pictures()?.LoadTextureVideo(expected, VideoType.Idle, (id, path) =>
         {
             if (sequence != _videoLoadSequence || id != _expectedPictureId || string.IsNullOrEmpty(path)
-                || !_shouldShowVideo || !Node.ActiveInHierarchy) return;
-            VideoSource = path;
+                || !_shouldShowVideo || !Node.ActiveInHierarchy || _videoPlayer == null) return;
+            if (_videoPlayer.IsPlaying) _videoPlayer.Stop();
+            // No decoder ships with the engine: the frames it draws are the card's own picture.
+            _videoPlayer.StillTexture = imgPicture?.Texture is { } still && still != _renderTexture?.Texture ? still : _videoPlayer.StillTexture;
+            _videoPlayer.Source = path;
+            _videoPlayer.Prepare();
         });
+    }
+
+    private void OnVideoPrepared(VideoPlayer player)
+    {
+        string source = player.Source ?? string.Empty;
+        if (!_shouldShowVideo || !Node.ActiveInHierarchy || source.Length == 0 || _expectedPictureId == 0
+            || !source.Contains(_expectedPictureId.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)) return;
+        player.Play();
+        ShowRenderTexture();
     }
 
     public void StopIdleVideo()
     {
         _shouldShowVideo = false;
         _videoLoadSequence++;
-        if (VideoSource == null) return;
-        VideoSource = null;
+        if (_videoPlayer is not { } player) return;
+        if (player.IsPlaying) player.Stop();
+        if (string.IsNullOrEmpty(player.Source)) return;
+        player.Source = null;
         base.SetCardPicture(_expectedPictureId, true);
     }
 
@@ -82,7 +118,16 @@ public sealed class VideoFightCardItem : FightCardItem
     {
         _shouldShowVideo = false;
         _videoLoadSequence++;
-        VideoSource = null;
+        if (_videoPlayer is not { } player) return;
+        if (player.IsPlaying) player.Stop();
+        if (!string.IsNullOrEmpty(player.Source)) player.Source = null;
+        ShowRenderTexture();
+    }
+
+    // Until a still arrives the face shows its video target (nothing in a run without a window).
+    private void ShowRenderTexture()
+    {
+        if (imgPicture != null && _renderTexture != null) imgPicture.Texture = _renderTexture.Texture;
     }
 
     public void ShowGray(bool show) => _imgGray?.SetActive(show);

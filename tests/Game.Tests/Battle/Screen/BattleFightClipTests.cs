@@ -65,4 +65,41 @@ public sealed class BattleFightClipTests
                 if (Directory.Exists(pictures.GetVideoTempPath(picture, VideoType.Fight))) Directory.Delete(pictures.GetVideoTempPath(picture, VideoType.Fight));
         }
     }
+
+    [Fact]
+    public void A_board_cards_idle_clip_plays_in_its_face_while_wanted_and_a_clip_stopped_before_it_is_ready_never_starts()
+    {
+        using var scene = BattleScene.AtHome();
+        var view = BattleScene.Enter(scene, BattleScene.StrongDeck, BattleScene.WeakDeck, auto: false);
+        var engine = BattleScene.Engine(scene);
+        scene.StepUntil(() => view.IsPlayerActionTurn() && engine.ResolveQueueIsEmpty() && !engine.HasPendingResolveWork(), 60 * 60);
+        var card = engine.GameFightData!.players[0].cardsBoard[0];
+        var face = Enumerable.Range(0, 12).Select(view.GetBoardCardView).First(b => b?.GetCard() == card)!.FightCardItem!;
+        // An idle clip of this card's picture, already written where the picture service keeps playable files.
+        var pictures = scene.Get<CardPictureComponent>();
+        var path = pictures.GetVideoTempPath(card.CardBaseData!.ImageId, VideoType.Idle);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, File.ReadAllBytes(Path.Combine(Game.Tests.Content.ContentPaths.ContentRoot(), "Assets", "GameMain", "CardGameResources", "VideoBytes", "21009_fight.bytes")));
+        try
+        {
+            face.ShowIdleVideo();
+            face.CleanupVideo();
+            scene.Step(3);
+            Assert.False(face.VideoPlayer!.IsPlaying);
+
+            face.ShowIdleVideo();
+            scene.Step(3);
+            Assert.Equal(path, face.VideoSource);
+            Assert.True(face.VideoPlayer.IsPlaying);
+            Assert.True(face.VideoPlayer.IsLooping);
+            Assert.Equal(3, face.VideoPlayer.Length, 2);
+
+            face.StopIdleVideo();
+            Assert.Null(face.VideoSource);
+            Assert.False(face.VideoPlayer.IsPlaying);
+            // Back to the still picture.
+            Assert.NotNull(face.PictureImage!.Texture);
+        }
+        finally { File.Delete(path); }
+    }
 }

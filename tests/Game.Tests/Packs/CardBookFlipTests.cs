@@ -103,4 +103,27 @@ public sealed class CardBookFlipTests
         Assert.Equal(rect.X, points[right].X, 2);
         Assert.Equal(rect.X + rect.Width, points[0].X, 2);
     }
+
+    [Fact]
+    public void A_mini_album_dresses_its_side_bars_and_thickness_in_its_own_sprites_and_a_main_book_keeps_its_colours()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        scene.UI.OpenUIForm(UIFormId.CardBookView, Game.Packs.MiniCollection.MiniCollectionPage.FirstAlbumId);
+        scene.WaitForForm<CardBookView>(UIFormId.CardBookView);
+        var thickness = scene.Node("CardBookView/Book/Stack/BottomBar").GetComponent<Engine.UI.Image>()!;
+        scene.StepUntil(() => thickness.Sprite != null, 60);
+        Assert.Equal(CardBookView.MiniThickness, thickness.Sprite!.Name);
+        Assert.All(Enumerable.Range(0, 3), i =>
+            Assert.Equal(CardBookView.MiniSideBar, scene.Node("CardBookView/Book/Stack/Sheet" + i).GetComponent<Engine.UI.Image>()!.Sprite?.Name));
+        scene.UI.CloseUIForm(UIFormId.CardBookView);
+        scene.WaitForFormClosed(UIFormId.CardBookView);
+
+        scene.UI.OpenUIForm(UIFormId.CardBookView, 1);
+        scene.WaitForForm<CardBookView>(UIFormId.CardBookView);
+        scene.Step(5);
+        thickness = scene.Node("CardBookView/Book/Stack/BottomBar").GetComponent<Engine.UI.Image>()!;
+        Assert.Null(thickness.Sprite);
+        Assert.Equal(CardBookTemplates.BottomBar, thickness.Color);
+    }
 }

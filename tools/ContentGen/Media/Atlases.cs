@@ -133,6 +133,8 @@ public static class Atlases
         {
             new("page-unknow3", () => CardProp((150, 150, 160), 1)), new("page-bg", () => Frame(96, 96, 18, (150, 100, 60), (250, 235, 205)), B(24)),
             new("book-tab", () => Button((200, 120, 40), 96, 48), B(18)),
+            new("mini-side-bar", () => Frame(64, 64, 10, (52, 38, 72), (86, 68, 112)), B(14)),
+            new("mini-thickness", () => PageEdges((74, 58, 94), 64, 24), B(6)),
         });
         Add("Shop", Enumerable.Range(1, 3).Select(k => new Entry($"pack-frame{k}",
             () => Frame(128, 160, 18, Accents[k - 1], (255, 250, 240)), B(26))));
@@ -198,6 +200,16 @@ public static class Atlases
         var parts = sprite.Split('-');
         int rank = int.Parse(parts[1]);
         return parts.Length > 2 ? RankBadge(rank, int.Parse(parts[2]), 64) : RankBadge(rank, 0);
+    }
+
+    // The stacked page edges under a book: a dark band lit along its top, with the sheets showing as thin lines.
+    private static Canvas PageEdges((byte, byte, byte) tint, int w, int h)
+    {
+        var c = new Canvas(w, h);
+        c.Gradient(Lighten(tint, 0.25f), Darken(tint, 0.35f));
+        c.Shape((u, v) => MathF.Sin(v * 14f) > 0.55f, Lighten(tint, 0.5f), 0.35f);
+        c.Border(2, Darken(tint, 0.5f));
+        return c;
     }
 
     private static int Number(string name) => int.Parse(new string(name.Where(char.IsDigit).ToArray()));

@@ -89,7 +89,7 @@ public static class CardBookTemplates
                 st.Stretch();
                 for (int i = 2; i >= 0; i--)
                     st.Child("Sheet" + i, sh => Fill(sh.Stretch().Position(8 * (i + 1), 6 * (i + 1)), Sheet(i)));
-                st.Child("BottomBar", b => Fill(b.Size(1000, 24).Position(-18, 682), PackLook.Hex(0x8A, 0x7E, 0x66)));
+                st.Child("BottomBar", b => Fill(b.Size(1000, 24).Position(-18, 682), BottomBar));
             })
             .Child("Page", page =>
             {
@@ -130,6 +130,9 @@ public static class CardBookTemplates
         .Build();
 
     /// <summary>The colour of the i-th sheet beneath a main book's open page, darker further down.</summary>
+    /// <summary>The main books' thickness bar under the sheets.</summary>
+    public static readonly Color BottomBar = PackLook.Hex(0x8A, 0x7E, 0x66);
+
     public static Color Sheet(int i) => new(0.86f - 0.06f * i, 0.82f - 0.06f * i, 0.74f - 0.06f * i, 1f);
 
     public static NodeTemplate PlaceCardFinishView() => new NodeBuilder("PlaceCardFinishView").Stretch()

@@ -24,6 +24,9 @@ namespace Game.Packs.CardBook;
 public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTargetProvider
 {
     public const float FlipTime = 0.6f;
+
+    /// <summary>The atlas holding the mini albums' side bars and thickness, and their sprites.</summary>
+    public const string MiniAtlas = "CardBook", MiniSideBar = "mini-side-bar", MiniThickness = "mini-thickness";
     public const float DragThreshold = 3f;
     public const float MaxY = 230f, MinY = 0f;
     public const float TipTime = 3f;
@@ -169,9 +172,35 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         if (_page?.GetComponent<Image>() is { } paper) paper.Color = mini ? Game.Packs.MiniCollection.MiniCollectionTemplates.MiniPage : PackLook.Panel;
         var number = mini ? PackLook.Hex(0xC9, 0xB6, 0xE4) : PackLook.Secondary;
         foreach (var slot in _slots) if (slot.Number != null) slot.Number.Color = number;
+        var sheets = new List<Image>();
         for (int i = 0; i < 3; i++)
             if (FindNode("Book/Stack/Sheet" + i)?.GetComponent<Image>() is { } sheet)
+            {
+                sheet.Sprite = null;
                 sheet.Color = mini ? PackLook.Hex(0x4A - 8 * i, 0x3A - 8 * i, 0x5E - 8 * i) : CardBookTemplates.Sheet(i);
+                sheets.Add(sheet);
+            }
+        var thickness = _bottomBar?.GetComponent<Image>();
+        if (thickness != null) { thickness.Sprite = null; thickness.Color = mini ? PackLook.Hex(0x4A, 0x3A, 0x5E) : CardBookTemplates.BottomBar; }
+        if (mini) UIUtils.ReplaceAtlas2(MiniAtlas, atlas => DressMiniAlbum(atlas, sheets, thickness));
+    }
+
+    // The album's own side bars and page edges; a sprite the atlas lacks leaves that piece in its colour.
+    private void DressMiniAlbum(Engine.Assets.SpriteAtlas atlas, List<Image> sheets, Image? thickness)
+    {
+        if (_bookId <= 100) return;
+        if (atlas.GetSprite(MiniSideBar) is { } side)
+            for (int i = 0; i < sheets.Count; i++)
+            {
+                float shade = 1f - 0.12f * i;
+                sheets[i].Sprite = side;
+                sheets[i].Color = new Engine.Core.Color(shade, shade, shade, 1f);
+            }
+        if (thickness != null && atlas.GetSprite(MiniThickness) is { } edge)
+        {
+            thickness.Sprite = edge;
+            thickness.Color = Engine.Core.Color.White;
+        }
     }
 
     /// <summary>Closes the book and returns to the overview on this book's page.</summary>

@@ -313,7 +313,8 @@ public sealed class GameScene : IDisposable
     public string Describe()
     {
         var forms = OpenForms().Select(FormName).ToList();
-        string state = GameStartup.Failure is { } f ? $"start-up stopped: {f}"
+        string state = IsBare ? "a bare game (no start-up)"
+            : GameStartup.Failure is { } f ? $"start-up stopped: {f}"
             : GameStartup.IsInMain ? "in Main"
             : $"starting ({GameEntry.Procedure?.CurrentProcedure?.GetType().Name ?? "no procedure"})";
         return $"Frame {Frame}, {state}; open forms: {(forms.Count == 0 ? "none" : string.Join(", ", forms))}.";

@@ -6,7 +6,6 @@ using static Game.Tests.Battle.BattleKit;
 
 namespace Game.Tests.Battle;
 
-[Collection("Battle")]
 public class BattleFlowTests
 {
     private static List<AICardData> AiDeck() => new()

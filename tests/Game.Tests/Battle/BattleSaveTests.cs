@@ -18,7 +18,6 @@ namespace Game.Tests.Battle;
 /// rest left a counted win whose star was taken back at the next start, a second star taken, or a claim whose
 /// reward was never paid. Each now reaches the disk in at most one write that holds all of it.
 /// </summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class BattleSaveTests
 {
     [Fact]

@@ -16,7 +16,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Battle;
 
 /// <summary>Championships and the events hub, the whole game headless.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class ChampionshipRoadTests
 {
     private static GameScene AtUnlockedChampionship()

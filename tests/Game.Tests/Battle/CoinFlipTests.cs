@@ -5,7 +5,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Battle;
 
 /// <summary>The coin flip before a battle, with and without its token's model.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class CoinFlipTests
 {
     [Theory]

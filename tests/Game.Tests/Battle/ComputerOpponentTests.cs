@@ -5,7 +5,6 @@ using static Game.Tests.Battle.BattleKit;
 
 namespace Game.Tests.Battle;
 
-[Collection("Battle")]
 public class ComputerOpponentTests
 {
     [Fact]

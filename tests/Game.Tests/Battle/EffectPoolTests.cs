@@ -4,7 +4,6 @@ using Game.Cards.Effects;
 
 namespace Game.Tests.Battle;
 
-[Collection("Battle")]
 public class EffectPoolTests
 {
     private static (NodeTree Tree, GameFightEffectManager Manager) NewManager(params FightEffectEntry[] entries)

@@ -12,7 +12,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Battle;
 
 /// <summary>The ranked ladder on the shipped rank rows: moves, saving, rewards and the opponent generator.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class RankLadderTests
 {
     private static (GameScene Scene, RankComponent Rank) Ladder(bool unlocked = true)

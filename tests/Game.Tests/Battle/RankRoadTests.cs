@@ -12,7 +12,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Battle;
 
 /// <summary>The ranked ladder's main road, the whole game headless: unlock, rank tab, fight, match, coin, battle, back.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class RankRoadTests
 {
     internal static GameScene AtRankTab(int rankWins = 2)

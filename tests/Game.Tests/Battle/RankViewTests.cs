@@ -12,7 +12,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Battle;
 
 /// <summary>The rank tab, its rank change animation, the match screen's ways out and the pause menu.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class RankViewTests
 {
     /// <summary>A result from (r, s, stars), then back on the rank tab.</summary>

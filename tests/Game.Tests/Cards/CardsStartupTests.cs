@@ -7,7 +7,6 @@ using Game.Tests.Harness;
 namespace Game.Tests.Cards;
 
 /// <summary>The desktop start-up, headless on the shipped content, brings the card features up in their order.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class CardsStartupTests
 {
     [Fact]

@@ -11,7 +11,6 @@ namespace Game.Tests.Cards;
 /// asks the store to save before the level itself is written, which once put the level's gems on disk
 /// without the level, so a restart paid them again.
 /// </summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class LevelUpSaveTests
 {
     [Fact]

@@ -19,7 +19,6 @@ namespace Game.Tests.Content;
 /// The shipped atlases load through the real resource component at the paths the game builds, and hold
 /// every sprite that the screens name and that the content tables point at.
 /// </summary>
-[Collection(StartupStateCollection.Name)]
 public class AtlasTests
 {
     // Sprites the screens bind by fixed name, as "atlas/sprite".

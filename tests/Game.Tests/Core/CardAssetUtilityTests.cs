@@ -4,7 +4,6 @@ using Game.Core.Config;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardAssetUtilityTests : IDisposable
 {
     public CardAssetUtilityTests()

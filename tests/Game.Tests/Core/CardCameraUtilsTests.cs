@@ -7,7 +7,6 @@ using Game.Core.Files;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardCameraUtilsTests : IDisposable
 {
     // A window a little taller than half the canvas: scale 0.5 with a 20-pixel bar above and below.

@@ -6,7 +6,6 @@ using Game.Core.Json;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardContainersTests : IDisposable
 {
     private readonly string _file = Path.Combine(Path.GetTempPath(), "cardcont-" + Guid.NewGuid().ToString("N") + ".json");

@@ -4,7 +4,6 @@ using Game.Core.Convert;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardConvertTests
 {
     public CardConvertTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;

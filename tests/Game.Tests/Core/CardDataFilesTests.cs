@@ -4,7 +4,6 @@ using Game.Core.Log;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardDataFilesTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "carddata-" + Guid.NewGuid().ToString("N"));

@@ -4,7 +4,6 @@ using Game.Core.Log;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardDebugTests : IDisposable
 {
     private readonly RecordingSink _sink = new();

@@ -6,7 +6,6 @@ using Game.Tests.Harness;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardEntryBaseTests : IDisposable
 {
     // A bare game of its own: what the test puts in the game's static names goes with it.

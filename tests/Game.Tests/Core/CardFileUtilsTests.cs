@@ -3,7 +3,6 @@ using Game.Core.Log;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardFileUtilsTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "cardfiles-" + Guid.NewGuid().ToString("N"));

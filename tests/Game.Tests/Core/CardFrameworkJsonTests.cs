@@ -4,7 +4,6 @@ using Game.Core.Json;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardFrameworkJsonTests
 {
     public enum Kind { None = 0, Gold = 1 }

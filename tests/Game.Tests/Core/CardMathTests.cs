@@ -4,7 +4,6 @@ using Game.Core.Numbers;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardMathTests : IDisposable
 {
     /// <summary>Hands out queued integer draws; float draws use Next(0, MaxValue) so a queued MaxValue-1 is the top bound.</summary>

@@ -7,7 +7,6 @@ using Game.Tests.Harness;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardNotificationTests : IDisposable
 {
     // A bare game of its own: what the test puts in the game's static names goes with it.

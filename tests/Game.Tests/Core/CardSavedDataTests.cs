@@ -9,7 +9,6 @@ using Game.Tests.Harness;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardSavedDataTests : IDisposable
 {
     // A bare game of its own: its settings and saved dictionary go with it.

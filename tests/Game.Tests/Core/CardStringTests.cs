@@ -4,7 +4,6 @@ using Game.Core.Text;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardStringTests
 {
     public CardStringTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;

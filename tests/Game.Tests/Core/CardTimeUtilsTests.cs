@@ -6,7 +6,6 @@ using Game.Tests.Harness;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class CardTimeUtilsTests : IDisposable
 {
     // A bare game of its own: the clocks and saved dates set here go with it.

@@ -9,7 +9,6 @@ using Entity = Game.Core.Entities.Entity;
 
 namespace Game.Tests.Core;
 
-[Collection("CoreStatics")]
 public sealed class EntityBaseTests : IDisposable
 {
     private readonly EngineHost _engine = new(new HeadlessBackend(), new ManualTimeSource());

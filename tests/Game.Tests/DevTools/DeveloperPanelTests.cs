@@ -13,7 +13,6 @@ using Game.UI.Forms;
 namespace Game.Tests.DevTools;
 
 /// <summary>The developer panel and its debug keys, in a developer run and in a player's run.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class DeveloperPanelTests
 {
     private static GameScene Start(bool developer)

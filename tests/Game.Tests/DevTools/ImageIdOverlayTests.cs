@@ -14,7 +14,6 @@ using Game.UI.Forms;
 namespace Game.Tests.DevTools;
 
 /// <summary>The picture-id overlay, switched from the developer panel.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class ImageIdOverlayTests
 {
     private static CardItem Face(GameScene scene, int cardId, string name)

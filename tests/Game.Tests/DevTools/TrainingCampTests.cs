@@ -14,7 +14,6 @@ using Game.UI.Forms;
 namespace Game.Tests.DevTools;
 
 /// <summary>The training camp: its checks of typed ids, and a battle it sets up played to the end.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class TrainingCampTests
 {
     private static GameScene AtHome() => GameScene.AtHome(new GameSceneOptions { Developer = true });

@@ -133,7 +133,7 @@ public sealed class GameScene : IDisposable
     /// Runs frames while work on other threads (downloads, file loads) finishes, letting real time pass between
     /// them, until <paramref name="condition"/> holds; fails after <paramref name="timeoutSeconds"/> of real time.
     /// </summary>
-    public void StepUntilBackground(Func<bool> condition, double timeoutSeconds = 10, [CallerArgumentExpression(nameof(condition))] string? what = null)
+    public void StepUntilBackground(Func<bool> condition, double timeoutSeconds = 30, [CallerArgumentExpression(nameof(condition))] string? what = null)
     {
         var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
         while (!condition())

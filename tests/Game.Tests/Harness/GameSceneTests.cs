@@ -12,7 +12,6 @@ using Xunit.Sdk;
 namespace Game.Tests.Harness;
 
 /// <summary>The whole game driven as a player would, through <see cref="GameScene"/>.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class GameSceneTests
 {
     // A stand-in home screen: entering it takes the loading screen down, so Main's forms can be tapped.

@@ -13,7 +13,6 @@ namespace Game.Tests.Harness;
 /// Every clock the game reads follows the scene's device: its local calendar in the zone the test picks, and
 /// nothing of the machine the tests run on, so a run replays exactly.
 /// </summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class SceneClockTests
 {
     // Nine hours east of UTC, made here so no time-zone database is needed.

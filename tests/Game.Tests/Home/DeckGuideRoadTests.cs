@@ -9,7 +9,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Home;
 
 /// <summary>The deck guide before the second ranked battle, through the real match screen and deck editor.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class DeckGuideRoadTests
 {
     [Fact]

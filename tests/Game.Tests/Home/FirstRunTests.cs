@@ -15,7 +15,6 @@ using Xunit.Sdk;
 namespace Game.Tests.Home;
 
 /// <summary>A new player's way, the whole game headless: home, the ladder's unlock, the guided first battle, home again.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class FirstRunTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Game.Tests.Harness;
 
 namespace Game.Tests.Home;
 
-[Collection(GameSceneCollection.Name)]
 public sealed class GameLoadingViewTests
 {
     private const float Frame = 1f / 60;

@@ -4,7 +4,6 @@ using Game.UI.Forms;
 
 namespace Game.Tests.Home;
 
-[Collection(GameSceneCollection.Name)]
 public sealed class GuideComponentTests
 {
     [Fact]

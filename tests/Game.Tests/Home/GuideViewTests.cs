@@ -11,7 +11,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Home;
 
 /// <summary>The tutorial overlays in the whole game started headless, as far as the screens they point at exist.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class GuideViewTests
 {
     private static (GameScene Scene, GuideComponent Guide, List<(int, string)> Reported) AtHome()

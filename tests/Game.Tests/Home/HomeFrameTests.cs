@@ -9,7 +9,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Home;
 
 /// <summary>The home frame's top bar and its slide, in the whole game started headless.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class HomeFrameTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Home;
 
 /// <summary>The home screen as the player reaches it: the whole game started headless.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class HomeScreenTests
 {
     private static string ButtonPath(HomeViewType type) => $"HomeBannerView/BottomContent/Buttons/{HomeTemplates.ButtonName(type)}";

@@ -8,7 +8,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Home;
 
 /// <summary>The user id, the strip and watermark that show it, and the feedback mail.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class ProfileTests
 {
     [Theory]

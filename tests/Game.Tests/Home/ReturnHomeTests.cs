@@ -10,7 +10,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Home;
 
 /// <summary>The chain run at each opening of the home frame, and the update announcement at its end.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class ReturnHomeTests
 {
     private sealed class FakeRank : IRankHome

@@ -11,7 +11,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Home;
 
 /// <summary>The second rate-us prompt, the picture-set chooser and the language items, through the whole game.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class ReviewAndPictureSetTests
 {
     [Theory]

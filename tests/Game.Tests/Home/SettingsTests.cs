@@ -12,7 +12,6 @@ using Game.UI.Sound;
 namespace Game.Tests.Home;
 
 /// <summary>The settings screen, the language list and the one name change, driven through the whole game.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class SettingsTests
 {
     private static SettingView OpenSettings(GameScene scene)

@@ -7,7 +7,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Home;
 
 /// <summary>The avatar, battle-background and token pickers and the new-theme tip, opened from the settings.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class ThemePickerTests
 {
     private static T OpenPicker<T>(GameScene scene, string button, UIFormId id) where T : UGuiForm

@@ -3,7 +3,6 @@ using Game.Tests.Harness;
 
 namespace Game.Tests.Home;
 
-[Collection(GameSceneCollection.Name)]
 public sealed class ThemeTests
 {
     [Fact]

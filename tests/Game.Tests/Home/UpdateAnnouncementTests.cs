@@ -8,7 +8,6 @@ using Game.UI.Forms;
 
 namespace Game.Tests.Home;
 
-[Collection(GameSceneCollection.Name)]
 public sealed class UpdateAnnouncementTests
 {
     // A "page" here holds at most this many visible characters.

@@ -10,7 +10,6 @@ using Game.UI.Forms;
 namespace Game.Tests.MiniGames;
 
 /// <summary>The block jigsaw played in the whole game started headless, by dragging its pieces with the pointer.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class BlockJigsawGameTests
 {
     private static GameScene Start(int level, out MiniGameComponent hub, out BlockGamingView view)

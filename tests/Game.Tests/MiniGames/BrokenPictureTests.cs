@@ -17,7 +17,6 @@ namespace Game.Tests.MiniGames;
 /// Card pictures whose files are on the device but will not load (cut short by a full disk, damaged): the
 /// broken files sit in the game's read-write folder, where downloaded pictures go and are read first.
 /// </summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class BrokenPictureTests
 {
     private static readonly byte[] Broken = "not a picture"u8.ToArray();

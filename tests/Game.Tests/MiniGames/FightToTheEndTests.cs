@@ -10,7 +10,6 @@ using Game.UI.Forms;
 
 namespace Game.Tests.MiniGames;
 
-[Collection(GameSceneCollection.Name)]
 public sealed class FightToTheEndTests
 {
     [Theory]

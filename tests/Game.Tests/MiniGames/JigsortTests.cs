@@ -12,7 +12,6 @@ using Game.UI.Forms;
 
 namespace Game.Tests.MiniGames;
 
-[Collection(GameSceneCollection.Name)]
 public class JigsortTests
 {
     [Theory]
@@ -105,7 +104,6 @@ public class JigsortTests
 }
 
 /// <summary>The mosaic played headless through the real game, from the Arcade to its result.</summary>
-[Collection(GameSceneCollection.Name)]
 public class JigsortGameTests
 {
     private static GameScene AtHome(out MiniGameComponent hub)

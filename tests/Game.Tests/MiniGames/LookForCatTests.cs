@@ -12,7 +12,6 @@ using Game.UI.Forms;
 namespace Game.Tests.MiniGames;
 
 /// <summary>Find the cats: the cat grid, the glass, the arrow, and games played in the whole game started headless.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class LookForCatTests
 {
     private static readonly DateTime Day = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);

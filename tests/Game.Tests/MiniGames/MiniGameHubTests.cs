@@ -12,7 +12,6 @@ using Game.UI.Forms;
 namespace Game.Tests.MiniGames;
 
 /// <summary>The mini-game hub and two of its games, in the whole game started headless.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class MiniGameHubTests
 {
     private static readonly DateTime Day = new(2026, 3, 14, 23, 30, 0, DateTimeKind.Utc);

@@ -7,7 +7,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Packs;
 
 /// <summary>The book's turns in perspective: the cover and each page turn about the spine as a leaf, the rings stand up as it opens.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class CardBookFlipTests
 {
     [Fact]

@@ -11,7 +11,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Packs;
 
 /// <summary>The daily deals dealt per local date with a scripted shuffle, bought, and shown as flipping cards.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class DailyDealTests
 {
     private static readonly DateTime Day = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Local);

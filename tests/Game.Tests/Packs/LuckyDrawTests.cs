@@ -13,7 +13,6 @@ using Game.UI.Tips;
 namespace Game.Tests.Packs;
 
 /// <summary>The wheels' draws, guarantees and payout, and the wheel and the exchange as the player uses them.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class LuckyDrawTests
 {
     // Wheel 1 ships with slots gold, gems, card, ticket, gold, love diamonds (5), gems, card, weights

@@ -11,7 +11,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Packs;
 
 /// <summary>The mini albums: the reward track's arithmetic, and the album screens as a player can reach them while no album is for sale.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class MiniCollectionTests
 {
     [Theory]

@@ -9,7 +9,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Packs;
 
 /// <summary>The pack's model on the opening screen: it idles and bursts when there, and never holds the opening up.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class PackAnimationTests
 {
     private const string Opening = "OpenCardPackageView/Root/OpenCardContent";

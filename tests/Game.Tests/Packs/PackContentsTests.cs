@@ -9,7 +9,6 @@ using Game.Tests.Harness;
 namespace Game.Tests.Packs;
 
 /// <summary>What one pack holds and what an opening grants, on the shipped tables with a scripted random source.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class PackContentsTests
 {
     private static CardPackageComponent Packs => GameEntry.CardPackage!;

@@ -8,7 +8,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Packs;
 
 /// <summary>A revealed card with an idle clip plays it on its picture once its own show is over; a card without one keeps its still.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class PackIdleVideoTests
 {
     private const string Opening = "OpenCardPackageView/Root/OpenCardContent";

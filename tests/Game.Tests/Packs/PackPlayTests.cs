@@ -17,7 +17,6 @@ using Game.UI.Tips;
 namespace Game.Tests.Packs;
 
 /// <summary>Packs bought, opened and placed in the book the way a player does it, the whole game headless.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class PackPlayTests
 {
     private const string Opening = "OpenCardPackageView/Root/OpenCardContent";

@@ -6,7 +6,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Packs;
 
 /// <summary>The settlement's two layouts: a single row sits low and still, more cards get the tall scrolling view.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class PackSettlementTests
 {
     private const string Settlement = "OpenCardPackageView/Root/SettlementContent";

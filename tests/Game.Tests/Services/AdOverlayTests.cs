@@ -5,7 +5,6 @@ using Game.Services.Platform;
 
 namespace Game.Tests.Services;
 
-[Collection("Platform")]
 public class AdOverlayTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Game.Services.Platform;
 
 namespace Game.Tests.Services;
 
-[Collection("Platform")]
 public class AnalyticsTests
 {
     private static (PlatformFixture f, CardAnalytics a) Make()

@@ -3,7 +3,6 @@ using Game.Tests.Harness;
 
 namespace Game.Tests.Services;
 
-[Collection("Platform")]
 public class BannerStackTests
 {
     private sealed class Rig : IDisposable

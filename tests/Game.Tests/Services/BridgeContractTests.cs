@@ -3,7 +3,6 @@ using Game.Services.Platform;
 
 namespace Game.Tests.Services;
 
-[Collection("Platform")]
 public class BridgeContractTests
 {
     public static TheoryData<string, string> Calls => new()

@@ -5,7 +5,6 @@ using Game.Tests.Harness;
 
 namespace Game.Tests.Services;
 
-[Collection("Platform")]
 public class HostedRewardTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Game.Services.Net;
 
 namespace Game.Tests.Services;
 
-[Collection("Platform")]
 public class LeaderboardSaveGameTests
 {
     private static string CallBackName(PlatformFixture f) => f.Bridge.Calls[^1].Split("\"callBackName\":\"")[1].Split('"')[0];

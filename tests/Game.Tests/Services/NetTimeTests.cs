@@ -4,14 +4,13 @@ using Game.Services.Platform;
 
 namespace Game.Tests.Services;
 
-[Collection("Platform")]
 public class NetTimeTests
 {
     private static readonly string DeadUrl = "http://127.0.0.1:1/time.txt";
 
     private static void WaitFor(Func<bool> done, Action step)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow.AddSeconds(30);
         while (!done() && DateTime.UtcNow < until) { step(); Thread.Sleep(5); }
         step();
     }

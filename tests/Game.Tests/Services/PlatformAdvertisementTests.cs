@@ -3,7 +3,6 @@ using Game.Services.Platform;
 
 namespace Game.Tests.Services;
 
-[Collection("Platform")]
 public class PlatformAdvertisementTests
 {
     private static string Answer(AdsType type, string place, CallBackStatus status) =>

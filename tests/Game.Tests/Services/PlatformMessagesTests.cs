@@ -3,7 +3,6 @@ using Game.Services.Platform;
 
 namespace Game.Tests.Services;
 
-[Collection("Platform")]
 public class PlatformMessagesTests
 {
     private static string Config(params (string key, int type, string value)[] entries) =>

@@ -9,7 +9,6 @@ using Game.Services.Platform;
 
 namespace Game.Tests.Services;
 
-[Collection("Platform")]
 public class ServerProtocolTests
 {
     private sealed class Upload { public int mScore = 12; public string mName = "a\"b"; }

@@ -13,7 +13,6 @@ using Game.Tests.Harness;
 
 namespace Game.Tests.Services;
 
-[Collection("Platform")]
 public class WebTransportTests
 {
     private sealed class Rig : IDisposable
@@ -36,7 +35,7 @@ public class WebTransportTests
 
         public void RunUntil(Func<bool> done)
         {
-            var until = DateTime.UtcNow.AddSeconds(10);
+            var until = DateTime.UtcNow.AddSeconds(30);
             while (!done() && DateTime.UtcNow < until)
             {
                 _game.Step();

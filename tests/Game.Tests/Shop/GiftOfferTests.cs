@@ -7,7 +7,6 @@ using Game.Tests.Harness;
 namespace Game.Tests.Shop;
 
 /// <summary>The failure and level-up offers on the device's UTC clock, across restarts.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class GiftOfferTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Shop;
 
 /// <summary>The gift offers' forms and buttons as the player meets them, headless through the harness.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class GiftViewTests
 {
     private static CommonGiftView OpenGift(ShopWorld world, int[] types, Func<int>? remaining = null, Action? onClose = null, int id = 1)

@@ -8,7 +8,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Shop;
 
 /// <summary>The free claims, the video gold and the listings, on a fake network clock.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class ShopClaimTests
 {
     [Fact]

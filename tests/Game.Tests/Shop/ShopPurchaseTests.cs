@@ -8,7 +8,6 @@ using Game.Tests.Harness;
 namespace Game.Tests.Shop;
 
 /// <summary>Gem purchases of packs and real-money purchases: each pays once, saved with what it costs.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class ShopPurchaseTests
 {
     private static ShopPackageInfo Offer(ShopWorld world) => world.Shop.PackageInfos[0];

@@ -9,7 +9,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Shop;
 
 /// <summary>The shop tab and the small gem shop as the player drives them, headless through the harness.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class ShopViewTests
 {
     private const string ShopButton = "HomeBannerView/BottomContent/Buttons/ShopViewButton";

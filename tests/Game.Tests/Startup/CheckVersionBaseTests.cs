@@ -5,7 +5,6 @@ using Game.Startup.Versions;
 
 namespace Game.Tests.Startup;
 
-[Collection(StartupStateCollection.Name)]
 public class CheckVersionBaseTests
 {
     private sealed class Check : CardCheckVersionBase { }

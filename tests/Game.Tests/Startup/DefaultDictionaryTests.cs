@@ -5,7 +5,6 @@ using Game.Tests.Harness;
 namespace Game.Tests.Startup;
 
 /// <summary>The built-in dictionary shipped with the build records.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class DefaultDictionaryTests
 {
     [Fact]

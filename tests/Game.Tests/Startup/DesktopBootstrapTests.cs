@@ -22,7 +22,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Startup;
 
 /// <summary>The desktop program's way into the game, on the shipped content and a fresh data folder.</summary>
-[Collection(GameSceneCollection.Name)]
 public class DesktopBootstrapTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "desktop-" + Guid.NewGuid().ToString("N"));

@@ -4,7 +4,6 @@ using Game.Startup.Localization;
 
 namespace Game.Tests.Startup;
 
-[Collection(StartupStateCollection.Name)]
 public class DictionaryAndConstantTests
 {
     private static (bool Ok, Dictionary<string, string> Texts, string? Error) Read(string json, string language)

@@ -6,7 +6,6 @@ using Game.Tests.Harness;
 namespace Game.Tests.Startup;
 
 /// <summary>The entry's pause and quit handling in the running game.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class EntryLifecycleTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Game.Core.Events;
 
 namespace Game.Tests.Startup;
 
-[Collection(StartupStateCollection.Name)]
 public class EventArgsTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Game.Tests.Harness;
 namespace Game.Tests.Startup;
 
 /// <summary>Main's warm-up of the heavy screens in the running game.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class MainWarmUpTests
 {
     [Fact]

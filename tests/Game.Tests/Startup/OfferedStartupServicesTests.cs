@@ -10,7 +10,6 @@ using Game.Tests.Harness;
 namespace Game.Tests.Startup;
 
 /// <summary>The services start-up offers but does not run itself, on a game started the desktop way.</summary>
-[Collection(GameSceneCollection.Name)]
 public class OfferedStartupServicesTests
 {
     private sealed class Marker : EntityLogic { }

@@ -9,7 +9,6 @@ using Game.Tests.Harness;
 namespace Game.Tests.Startup;
 
 /// <summary>The game's one saved store, driven through the real game: saved as it changes, damage told on screen.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class SavedStateTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Game.Tests.Harness;
 namespace Game.Tests.Startup;
 
 /// <summary>Entities drawn inside a form: lifted by its sorting order while hosted, restored when let go.</summary>
-[Collection(StartupStateCollection.Name)]
 public class UIEntityTests : IDisposable
 {
     private static readonly List<int> Despawned = new();

@@ -3,7 +3,6 @@ using Game.Startup.Update;
 
 namespace Game.Tests.Startup;
 
-[Collection(StartupStateCollection.Name)]
 public class UpdateResourceServiceTests
 {
     private sealed class ManualUpdater : IResourceGroupUpdater

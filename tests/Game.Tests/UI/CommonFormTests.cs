@@ -7,7 +7,6 @@ using Game.UI.Tips;
 
 namespace Game.Tests.UI;
 
-[Collection(UIStateCollection.Name)]
 public sealed class CommonFormTests : IDisposable
 {
     private readonly UIFixture _f = new();

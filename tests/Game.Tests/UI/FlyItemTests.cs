@@ -5,7 +5,6 @@ using Game.UI.Forms;
 
 namespace Game.Tests.UI;
 
-[Collection(UIStateCollection.Name)]
 public sealed class FlyItemTests : IDisposable
 {
     // An overlay without any icon to copy: every icon is skipped.

@@ -11,7 +11,6 @@ using Game.UI.Tips;
 
 namespace Game.Tests.UI;
 
-[Collection(UIStateCollection.Name)]
 public sealed class FormTests : IDisposable
 {
     // Test-only rows: a probe that may open several times in "Third", a single-instance one in "Second"

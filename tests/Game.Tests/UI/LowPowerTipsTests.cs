@@ -9,7 +9,6 @@ using Game.UI.Forms;
 namespace Game.Tests.UI;
 
 /// <summary>The weak-deck tip in the running game.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class LowPowerTipsTests
 {
     [Fact]

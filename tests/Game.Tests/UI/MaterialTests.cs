@@ -7,7 +7,6 @@ using Game.UI.Utils;
 namespace Game.Tests.UI;
 
 /// <summary>The shared gray material, card effect materials, their textures, particle orders and renderer binds.</summary>
-[Collection(UIStateCollection.Name)]
 public sealed class MaterialTests : IDisposable
 {
     private readonly UIFixture _f = new();

@@ -7,7 +7,6 @@ using Game.UI.Widgets;
 
 namespace Game.Tests.UI;
 
-[Collection(UIStateCollection.Name)]
 public sealed class NotchAndButtonTests : IDisposable
 {
     private const string Rows = "\t5401\tModules\t\tNotchProbeView\tFirst\tFalse\tFalse\n";

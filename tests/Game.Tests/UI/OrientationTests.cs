@@ -6,7 +6,6 @@ using Game.UI.Localization;
 
 namespace Game.Tests.UI;
 
-[Collection(UIStateCollection.Name)]
 public sealed class OrientationTests : IDisposable
 {
     private readonly UIFixture _f = new();

@@ -7,7 +7,6 @@ using Game.UI.Utils;
 
 namespace Game.Tests.UI;
 
-[Collection(UIStateCollection.Name)]
 public sealed class PictureBindingTests : IDisposable
 {
     private const string Rows = "\t5101\tModules\t\tPictureProbeView\tFirst\tFalse\tFalse\n"

@@ -6,7 +6,6 @@ using Game.UI.Forms;
 namespace Game.Tests.UI;
 
 /// <summary>The three timed sequences, run as routines on the game's own engine.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class SequenceTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Game.UI.Widgets;
 
 namespace Game.Tests.UI;
 
-[Collection(UIStateCollection.Name)]
 public sealed class SoundAndWidgetTests : IDisposable
 {
     private readonly UIFixture _f = new();

@@ -17,7 +17,6 @@ using Game.Tests.Harness;
 namespace Game.Tests.UI;
 
 /// <summary>The real start-up on the shipped content, with the real UI behind the main procedure.</summary>
-[Collection(UIStateCollection.Name)]
 public sealed class StartupToMainTests
 {
 

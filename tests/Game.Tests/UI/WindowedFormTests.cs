@@ -7,7 +7,7 @@ using Game.UI.Utils;
 namespace Game.Tests.UI;
 
 /// <summary>Proves in a real (hidden) window that an opened form draws what the headless tests assert.</summary>
-[Collection(UIStateCollection.Name)]
+[Collection(Game.Tests.Content.WindowCollection.Name)]
 public sealed class WindowedFormTests
 {
     private const string Rows = "\t5301\tModules\t\tPixelProbeView\tSecond\tFalse\tFalse\n";

@@ -9,7 +9,6 @@ using Game.Tests.Harness;
 namespace Game.Tests.Battle.Screen;
 
 /// <summary>The statuses and blows of a battle drawn with the effect pool's pictures and models.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class BattleEffectLookTests
 {
     /// <summary>A battle waiting for the player's first tap, and one of the player's cards on the board.</summary>

@@ -6,7 +6,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Battle.Screen;
 
 /// <summary>Cards whose pictures ship a fight clip, played on the battle board.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class BattleFightClipTests
 {
     // The three Muse cards whose pictures ship a fight clip, and strong cards to see the battle through.

@@ -10,7 +10,6 @@ using Game.Cards.Wallet;
 namespace Game.Tests.Battle.Screen;
 
 /// <summary>A battle on the drawn battle screen, in the whole game headless, from entry to the way home.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class BattleScreenTests
 {
     [Fact]

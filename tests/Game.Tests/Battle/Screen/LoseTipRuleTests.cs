@@ -7,7 +7,6 @@ using Game.Tests.Harness;
 
 namespace Game.Tests.Battle.Screen;
 
-[Collection("Battle")]
 public sealed class LoseTipRuleTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "lose-tip-" + Guid.NewGuid().ToString("N"));

@@ -6,7 +6,6 @@ using Game.Tests.Harness;
 namespace Game.Tests.Cards.Display;
 
 /// <summary>The card name's style by quality, put on the first name text once it has loaded.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class CardNameStyleTests
 {
     [Theory]

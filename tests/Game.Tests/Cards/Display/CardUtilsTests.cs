@@ -9,7 +9,6 @@ using Game.Tests.Content;
 
 namespace Game.Tests.Cards.Display;
 
-[Collection(PictureStateCollection.Name)]
 public sealed class CardUtilsTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "card-utils-" + Guid.NewGuid().ToString("N"));

@@ -7,7 +7,6 @@ using Game.Cards.Pictures;
 
 namespace Game.Tests.Cards.Pictures;
 
-[Collection(PictureStateCollection.Name)]
 public sealed class CardPictureTests
 {
     [Fact]

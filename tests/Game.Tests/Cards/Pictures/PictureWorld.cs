@@ -128,7 +128,7 @@ internal sealed class PictureWorld : IDisposable
     public void Step(int frames = 1) => Scene.Step(frames);
 
     /// <summary>Steps frames (the downloads run on other threads, so real time passes too) until the condition holds.</summary>
-    public void StepUntil(Func<bool> condition, double timeoutSeconds = 10, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string? what = null)
+    public void StepUntil(Func<bool> condition, double timeoutSeconds = 30, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string? what = null)
         => Scene.StepUntilBackground(condition, timeoutSeconds, what);
 
     public void Dispose()

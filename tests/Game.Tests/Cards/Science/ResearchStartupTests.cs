@@ -7,7 +7,6 @@ using Game.Tests.Harness;
 namespace Game.Tests.Cards.Science;
 
 /// <summary>The real start-up registers the deck and research components, initialises them and runs the one-time migration.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class ResearchStartupTests
 {
     [Fact]

@@ -11,7 +11,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Cards.Screens;
 
 /// <summary>The card details: a long press in battle and in the deck editor, and the golden upgrade.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class CardDetailTests
 {
     private static void LongPress(GameScene scene, string path)

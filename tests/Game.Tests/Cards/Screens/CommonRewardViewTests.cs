@@ -9,7 +9,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Cards.Screens;
 
 /// <summary>The common reward view as the player sees it, on the whole game started headless.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class CommonRewardViewTests
 {
     private const string Close = "CommonRewardView/Content/CloseButton";

@@ -10,7 +10,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Cards.Screens;
 
 /// <summary>The deck editor driven through the harness: taps on slots, library cells and buttons.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class DeckEditorTests
 {
     private static readonly int[] Owned = { 102001, 102002, 102003, 102004, 102005, 102006, 102007, 102008, 102009, 102010 };

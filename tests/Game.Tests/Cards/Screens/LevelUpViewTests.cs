@@ -8,7 +8,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Cards.Screens;
 
 /// <summary>Experience across several levels, the home bar's fill and the level-up view's double.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class LevelUpViewTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Cards.Screens;
 
 /// <summary>The picture download view's retries and the better-card swap suggestion, on the whole game.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class PictureScreensTests
 {
     [Fact]

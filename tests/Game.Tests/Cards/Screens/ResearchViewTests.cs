@@ -7,7 +7,6 @@ using Game.UI.Forms;
 namespace Game.Tests.Cards.Screens;
 
 /// <summary>The research page through the harness: the first-visit guide, an upgrade and a refunded reset.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class ResearchViewTests
 {
     [Fact]

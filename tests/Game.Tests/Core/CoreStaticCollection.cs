@@ -1,4 +1,0 @@
-namespace Game.Tests.Core;
-
-[CollectionDefinition("CoreStatics", DisableParallelization = true)]
-public sealed class CoreStaticCollection { }

@@ -35,4 +35,36 @@ public sealed class SavedStateTests
         Assert.Equal(gold + 77, GameEntry.Currency!.Get(CurrencyType.Gold));
         Assert.NotNull(GameEntry.CardData!.GetPlayerCardData(card));
     }
+
+    [Fact]
+    public void A_first_launch_writes_its_defaults_in_one_save_per_start_up_step_and_a_kill_after_it_keeps_them()
+    {
+        long writesBeforeHome = -1;
+        bool unsavedAtHome = true;
+        using var scene = new GameScene(new GameSceneOptions
+        {
+            EnterHome = () =>
+            {
+                var prefs = CardGameEntryBase.Setting!.Preferences;
+                (writesBeforeHome, unsavedAtHome) = (prefs.Generation, prefs.IsDirty);
+                Game.Home.HomeSetup.EnterHome();
+            },
+        });
+        scene.ReachMain();
+        var store = scene.Settings.Preferences;
+        // The launch's language and sound settings, then every component's defaults: each step asks to save
+        // many times, and each reaches the disk once, all before the home screen opens.
+        Assert.Equal(2, writesBeforeHome);
+        Assert.False(unsavedAtHome);
+        var onDisk = Snapshot(new Preferences(store.FilePath));
+        Assert.Equal(Snapshot(store), onDisk);
+        Assert.Equal(File.ReadAllBytes(store.FilePath), File.ReadAllBytes(store.MirrorPath));
+
+        scene.Kill();
+        var restarted = Snapshot(scene.Settings.Preferences);
+        Assert.All(onDisk, kv => Assert.Equal(kv.Value, restarted.GetValueOrDefault(kv.Key)));
+    }
+
+    private static Dictionary<string, string> Snapshot(Preferences store) => store.Keys.ToDictionary(k => k, k =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{store.GetInt(k)}|{store.GetFloat(k)}|{store.GetBool(k)}|{store.GetString(k)}"));
 }

@@ -19,15 +19,25 @@ public sealed class ProcedureInitData : Framework.Procedure.ProcedureBase
         base.OnEnter(fsm);
         _procedureOwner = fsm;
         Initialised.Clear();
-        var failure = GameEntry.Registry.InitAll(m => CardDebug.LogWarning0(m), Initialised.Add);
+        StartupFailure? failure;
+        // On a first launch most components write their defaults and save; held, they reach the disk in one
+        // write (main file and mirror) that lands before Main, instead of one write per component.
+        using (CardGameEntryBase.Setting?.HoldSaves())
+        {
+            failure = GameEntry.Registry.InitAll(m => CardDebug.LogWarning0(m), Initialised.Add);
+            if (failure == null)
+            {
+                // Both follow-ups belong to features that may not be registered in every build.
+                GameEntry.Get<IScienceUnlockMigration>(GameComponentSlots.Science)?.CheckAndMigrateScienceUnlock();
+                GameEntry.Platform?.TryProcessCachedAttribution();
+            }
+        }
+        CardGameEntryBase.Setting?.Commit();
         if (failure != null)
         {
             GameStartup.Fail(failure);
             return;
         }
-        // Both follow-ups belong to features that may not be registered in every build.
-        GameEntry.Get<IScienceUnlockMigration>(GameComponentSlots.Science)?.CheckAndMigrateScienceUnlock();
-        GameEntry.Platform?.TryProcessCachedAttribution();
         fsm.ChangeState<ProcedureMain>();
     }
 }

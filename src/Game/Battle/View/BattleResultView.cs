@@ -28,7 +28,6 @@ public abstract class BattleResultView : UGuiForm
     private Text? _textSmallRank;
     private Text? _txtStarCount;
     private int _sceneId;
-    private bool _doubleAsked;
     private bool _doublePaid;
 
     /// <summary>The gold the middle counter shows as the total.</summary>
@@ -48,8 +47,11 @@ public abstract class BattleResultView : UGuiForm
 
     protected static GamingComponent? Engine => CardGamingView.FindEngine();
     protected static bool IsRank => Engine?.CurrentFightGameData?.FightGameType == FightGameType.Rank;
-    protected bool HasMiddleIcon => _middleGoldIconTrans != null;
-    protected Vector2 Middle => _middleGoldIconTrans?.WorldPosition ?? Node.WorldPosition;
+    // A hidden middle icon is no target either: the gold then goes to the bar.
+    protected bool HasMiddleIcon => _middleGoldIconTrans?.ActiveInHierarchy == true;
+    protected Vector2 Middle => HasMiddleIcon ? _middleGoldIconTrans!.WorldPosition : Node.WorldPosition;
+    /// <summary>Where the result's gold flies to while it counts: the middle icon.</summary>
+    protected virtual Vector2 Target => Middle;
 
     /// <summary>The video placement that doubles this result.</summary>
     protected abstract AdVideoScene DoubleScene { get; }
@@ -80,8 +82,7 @@ public abstract class BattleResultView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        RateUsView.IncreaseBattleCount();
-        _doubleAsked = _doublePaid = false;
+        _doublePaid = false;
         Collected = false;
         PaidGold = 0;
         RewardGold = 0;
@@ -95,12 +96,21 @@ public abstract class BattleResultView : UGuiForm
     /// <summary>The gold of the rank buff in a ranked battle; 0 elsewhere.</summary>
     protected static int RankBuffGold() => IsRank ? Math.Max(0, BattleNeighbours.Rank?.GetBattleStartGoldBuff() ?? 0) : 0;
 
-    /// <summary>Pays the result's gold at once, so a kill during the flights loses nothing; the bar starts from the old balance.</summary>
+    /// <summary>
+    /// Pays the result's gold at once, so a kill during the flights loses nothing; the bar starts from the old
+    /// balance. The battle's count and the gold reach the disk in one write.
+    /// </summary>
     protected void PayOnOpen(int amount)
     {
-        int before = ResultGoldBar.Balance();
-        Grant(amount);
-        GoldBar?.Show(before);
+        var settings = CardGameEntryBase.Setting;
+        using (settings?.HoldSaves())
+        {
+            RateUsView.IncreaseBattleCount();
+            int before = ResultGoldBar.Balance();
+            Grant(amount);
+            GoldBar?.Show(before);
+        }
+        if (settings != null && !settings.Save()) CardDebug.LogError($"{GetType().Name}: the battle's gold could not be saved.");
     }
 
     /// <summary>The battle's own overlays close under the result, and its sound plays.</summary>
@@ -142,7 +152,7 @@ public abstract class BattleResultView : UGuiForm
                 RankBuff.TweenAnchoredPosition(t, home, 0.3f).SetEase(Ease.OutCubic);
             }
         }
-        ResultFlights.After(0.3f, () => ResultFlights.Fly(buffGold, RankBuff?.WorldPosition ?? Node.WorldPosition, Middle,
+        ResultFlights.After(0.3f, () => ResultFlights.Fly(buffGold, RankBuff?.WorldPosition ?? Node.WorldPosition, Target,
             () => ResultFlights.CountUp(WinGoldText, PrevGold, RewardGold, 0.5f, FlyFinalGoldToBar)));
     }
 
@@ -172,10 +182,12 @@ public abstract class BattleResultView : UGuiForm
 
     public void OnDoubleBtnClick()
     {
-        if (_doubleAsked || Collected) return;
+        // Only a paid double closes the offer: a video left unfinished may be tried again, and the ads refuse a
+        // second video while one is out.
+        if (_doublePaid || Collected) return;
         var ads = GameEntry.Host?.GetComponent<AdComponent>();
         if (ads == null) { CardDebug.LogWarning($"{GetType().Name}: no advertisements in this build."); return; }
-        if (ads.ShowRewardVideo(DoubleScene, AdComponent.RewardPlaceId, ShowAdDoubleReward)) _doubleAsked = true;
+        ads.ShowRewardVideo(DoubleScene, AdComponent.RewardPlaceId, ShowAdDoubleReward);
     }
 
     /// <summary>A completed video pays the same gold once more; a second answer pays nothing.</summary>
@@ -189,7 +201,7 @@ public abstract class BattleResultView : UGuiForm
         Grant(RewardGold);
         PrevGold = RewardGold;
         RewardGold *= 2;
-        ResultFlights.After(0.3f, () => ResultFlights.Fly(PrevGold, Node.WorldPosition, Middle,
+        ResultFlights.After(0.3f, () => ResultFlights.Fly(PrevGold, Node.WorldPosition, Target,
             () => ResultFlights.CountUp(WinGoldText, PrevGold, RewardGold, 0.5f, OnDoubleCounted)));
     }
 

@@ -27,11 +27,19 @@ public sealed class GameLoseView : BattleResultView
     protected override bool CollectsOnDouble => false;
     protected override void OnDoubleCounted() => NextButton?.SetActive(true);
 
+    // What the bar has already counted up of the result's gold, so that collecting counts each gold once.
+    private int _countedOnBar;
+
+    /// <summary>Without the middle icon the gold flies straight to the bar's icon.</summary>
+    protected override System.Numerics.Vector2 Target =>
+        HasMiddleIcon ? Middle : GoldBar?.Icon?.WorldPosition ?? Node.WorldPosition;
+
     private static ILoseScreenOffers? Offers => GameEntry.Get<ILoseScreenOffers>(GameComponentSlots.Shop);
 
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        _countedOnBar = 0;
         UpdateFailureGiftBtn();
         RewardGold = ConsolationGold;
         PayOnOpen(ConsolationGold + RankBuffGold());
@@ -54,13 +62,14 @@ public sealed class GameLoseView : BattleResultView
 
     /// <summary>
     /// The consolation flight. With the middle icon the first arrival goes on to the rank buff; without it the
-    /// gold counts up on the bar once, and the buttons follow.
+    /// gold counts up on the bar at once (and only once: collecting later counts what is left), and the buttons follow.
     /// </summary>
     public void ShopFlyGold(int reward, bool isFirst)
     {
-        ResultFlights.Fly(reward, Node.WorldPosition, Middle, () =>
+        ResultFlights.Fly(reward, Node.WorldPosition, Target, () =>
         {
             if (HasMiddleIcon && isFirst) { CheckAndShowRankBuff(); return; }
+            _countedOnBar += reward;
             GoldBar?.DoCurrencyTween(reward, () =>
             {
                 if (isFirst) DoubleButton?.SetActive(true);
@@ -69,9 +78,13 @@ public sealed class GameLoseView : BattleResultView
         });
     }
 
-    protected override void CollectToBar() =>
+    protected override void CollectToBar()
+    {
+        int left = Math.Max(0, RewardGold - _countedOnBar);
+        _countedOnBar += left;
         ResultFlights.Fly(RewardGold, Middle, GoldBar?.Icon?.WorldPosition ?? Middle,
-            () => GoldBar?.DoCurrencyTween(RewardGold, null), ShowLoseTipView, direct: true);
+            () => GoldBar?.DoCurrencyTween(left, null), ShowLoseTipView, direct: true);
+    }
 
     public void ShowLoseTipView()
     {

@@ -113,6 +113,27 @@ public sealed class BattleScreenTests
     }
 
     [Fact]
+    public void Without_the_middle_icon_the_bar_counts_the_consolation_once_and_collecting_adds_nothing_more()
+    {
+        using var scene = BattleScene.AtHome();
+        int before = scene.Balance(CurrencyType.Gold);
+        BattleScene.Enter(scene, BattleScene.WeakDeck, BattleScene.StrongDeck, auto: true);
+        scene.WaitForForm<GameLoseView>(UIFormId.GameLoseView, 60 * 300);
+        scene.Node("GameLoseView/Panel/MiddleGold").SetActive(false);
+        string Bar() => scene.Text("GameLoseView/GoldBar/Count");
+        string paid = (before + 5).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+
+        scene.StepUntil(() => scene.FindNode("GameLoseView/Panel/NextButton")?.ActiveInHierarchy == true, 600);
+        scene.StepSeconds(1);
+        Assert.Equal(paid, Bar());
+        scene.Press("GameLoseView/Panel/NextButton");
+        scene.WaitForForm<LoseTipView>(UIFormId.LoseTipView, 600);
+        scene.StepSeconds(1);
+        Assert.Equal(paid, Bar());
+        Assert.Equal(before + 5, scene.Balance(CurrencyType.Gold));
+    }
+
+    [Fact]
     public void A_seeded_battle_on_screen_plays_the_same_steps_as_the_same_battle_headless()
     {
         using var scene = BattleScene.AtHome();

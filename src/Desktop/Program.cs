@@ -63,6 +63,8 @@ public static class Program
             Arguments = options.PlatformMessages,
             Developer = options.Developer,
         });
+        // A window decodes pictures off the frame; headless draws none, and keeps every load on the next frame.
+        if (!options.Headless && Game.Core.CardGameEntryBase.Resource is { } resource) resource.DecodePicturesInBackground = true;
 
         if (options.SaveDrillSteps > 0) Game.DevTools.SaveDrill.Install(host, options.SaveDrillSteps, Console.Out);
         bool mainLogged = false;

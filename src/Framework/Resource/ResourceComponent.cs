@@ -13,7 +13,7 @@ namespace Framework.Resource;
 /// Loaded assets are shared and counted; <see cref="UnloadAsset"/> drops one use and frees the asset at zero.
 /// Paths that would leave the app's folders are refused.
 /// </summary>
-public sealed class ResourceComponent : FrameworkComponent
+public sealed partial class ResourceComponent : FrameworkComponent
 {
     private sealed record Request(string AssetName, Type? AssetType, int Priority, LoadAssetCallbacks Callbacks, object? UserData, long Order, long StartTicks);
     private sealed class Entry { public required object Asset; public required string Key; public int Uses; }
@@ -43,7 +43,7 @@ public sealed class ResourceComponent : FrameworkComponent
     /// <summary>Package: only the read-only area; the updatable modes look in the read-write area first.</summary>
     public ResourceMode ResourceMode { get; set; } = ResourceMode.Package;
     /// <summary>Number of loads still waiting.</summary>
-    public int LoadingAssetCount => _pending.Count;
+    public int LoadingAssetCount => _pending.Count + DecodingCount;
     /// <summary>Number of distinct loaded assets.</summary>
     public int LoadedAssetCount => _byKey.Count;
     /// <summary>Version of the applied resources (from the version list), or empty.</summary>
@@ -402,6 +402,8 @@ public sealed class ResourceComponent : FrameworkComponent
     /// <summary>Drops pending loads and disposes every loaded asset that holds native memory.</summary>
     protected internal override void Shutdown()
     {
+        _shutDown = true;
+        _decoding.Clear();
         _pending.Clear();
         _deferred.Clear();
         foreach (var entry in _byKey.Values) if (entry.Asset is IDisposable d) { try { d.Dispose(); } catch (Exception) { } }
@@ -417,6 +419,7 @@ public sealed class ResourceComponent : FrameworkComponent
         string? error = null;
         var status = LoadResourceStatus.Success;
         if (_byKey.TryGetValue(key, out var cached)) asset = cached.Asset;
+        else if (TryDecodeInBackground(r, key)) return;
         else
         {
             asset = Build(r, ref status, ref error);

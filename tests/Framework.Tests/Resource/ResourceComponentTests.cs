@@ -65,6 +65,41 @@ public sealed class ResourceComponentTests
     }
 
     [Fact]
+    public void Pictures_decoded_in_the_background_reach_every_waiting_load_as_one_texture_and_failures_still_report()
+    {
+        using var t = new TestHost();
+        var png = Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8DwHwAFBQIAX8jx0gAAAABJRU5ErkJggg==");
+        t.WriteContent("Pictures/dot.png", png);
+        t.WriteContent("Pictures/bad.png", "not a picture");
+        var resource = t.Get<ResourceComponent>();
+        resource.DecodePicturesInBackground = true;
+        var textures = new List<object>();
+        var failures = new Dictionary<string, LoadResourceStatus>();
+        var callbacks = new LoadAssetCallbacks((_, a, _, _) => textures.Add(a), (name, s, _, _) => failures[name] = s);
+        resource.LoadAsset("Pictures/dot.png", typeof(Texture), 0, callbacks);
+        resource.LoadAsset("Pictures/dot.png", typeof(Texture), 0, callbacks);
+        resource.LoadAsset("Pictures/bad.png", callbacks);
+        resource.LoadAsset("Pictures/missing.png", callbacks);
+        t.Step();
+        // The missing file fails on the next frame as before; the pictures wait for their decode.
+        Assert.Equal(LoadResourceStatus.NotExist, failures["Pictures/missing.png"]);
+        for (int i = 0; i < 2000 && resource.LoadingAssetCount > 0; i++) { Thread.Sleep(1); t.Step(); }
+
+        Assert.Equal(0, resource.LoadingAssetCount);
+        Assert.Equal(2, textures.Count);
+        Assert.Same(textures[0], textures[1]);
+        Assert.Equal(1, Assert.IsAssignableFrom<Texture>(textures[0]).Width);
+        Assert.Equal(2, resource.GetUseCount(textures[0]));
+        Assert.Equal(LoadResourceStatus.AssetError, failures["Pictures/bad.png"]);
+
+        // Loaded once, it is served from the cache on the next frame like any other asset.
+        resource.LoadAsset("Pictures/dot.png", typeof(Texture), 0, callbacks);
+        t.Step();
+        Assert.Equal(3, textures.Count);
+        Assert.Same(textures[0], textures[2]);
+    }
+
+    [Fact]
     public void Owner_release_returns_every_use_held_under_the_owner()
     {
         using var t = new TestHost();

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using Engine.Assets;
+using Engine.Platform;
+
+namespace Framework.Resource;
+
+// Pictures decoded on a pool thread: a large picture that finishes loading would otherwise stall the frame it
+// lands in for several milliseconds. Only the upload, which the GPU needs on the main thread, stays there.
+public sealed partial class ResourceComponent
+{
+    private readonly Dictionary<string, List<Request>> _decoding = new(StringComparer.Ordinal);
+    private bool _shutDown;
+
+    /// <summary>
+    /// When set, textures loaded from picture files are decoded on a pool thread and uploaded on the first frame
+    /// after; their callbacks then come a few frames later than other loads. Off by default, so that a headless
+    /// run (and every test) completes each load on the next frame as before.
+    /// </summary>
+    public bool DecodePicturesInBackground { get; set; }
+
+    private int DecodingCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var waiting in _decoding.Values) n += waiting.Count;
+            return n;
+        }
+    }
+
+    // True when the request now waits for a decode; false leaves it to the load on this frame (also for a
+    // missing file, so its failure reads the same either way).
+    private bool TryDecodeInBackground(Request r, string key)
+    {
+        if (!DecodePicturesInBackground || _shutDown || Host?.Engine is not { } engine) return false;
+        if (_decoding.TryGetValue(key, out var waiting)) { waiting.Add(r); return true; }
+        if (_builtIn.ContainsKey(r.AssetName) || _loaders.ContainsKey(typeof(Texture))) return false;
+        var path = ResolvePath(r.AssetName);
+        if (path == null || !File.Exists(path) || (r.AssetType ?? GuessType(path)) != typeof(Texture)) return false;
+        _decoding[key] = new List<Request> { r };
+        var graphics = engine.Backend.Graphics;
+        string name = r.AssetName;
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            ImageData? image = null;
+            string? error = null;
+            try { image = ImageCodec.Decode(File.ReadAllBytes(path), name); }
+            // Whatever went wrong must reach the frame as a failed load: an exception here would end the process.
+            catch (Exception e) { error = e.Message; }
+            lock (_finished) _finished.Enqueue(() => FinishDecode(key, name, image, error, graphics));
+        });
+        return true;
+    }
+
+    private void FinishDecode(string key, string name, ImageData? image, string? error, IGraphics graphics)
+    {
+        if (_shutDown || !_decoding.Remove(key, out var waiting)) return;
+        Texture? texture = null;
+        if (image != null)
+        {
+            try { texture = graphics.CreateTexture(name, image.Width, image.Height, image.Rgba); }
+            catch (Exception e) { error = e.Message; }
+        }
+        if (texture == null)
+        {
+            string message = $"Can not load asset '{name}': {error ?? "the picture could not be decoded"}";
+            foreach (var r in waiting)
+            {
+                if (r.Callbacks.LoadAssetFailureCallback == null) { EngineLog.Warning(message); continue; }
+                Invoke(() => r.Callbacks.LoadAssetFailureCallback(r.AssetName, LoadResourceStatus.AssetError, message, r.UserData));
+            }
+            return;
+        }
+        var entry = new Entry { Asset = texture, Key = key };
+        _byKey[key] = entry;
+        _byAsset[texture] = entry;
+        foreach (var r in waiting)
+        {
+            entry.Uses++;
+            float duration = (float)Stopwatch.GetElapsedTime(r.StartTicks).TotalSeconds;
+            Invoke(() => r.Callbacks.LoadAssetSuccessCallback(r.AssetName, texture, duration, r.UserData));
+        }
+    }
+}

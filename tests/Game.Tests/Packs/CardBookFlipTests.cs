@@ -88,4 +88,19 @@ public sealed class CardBookFlipTests
         }
         Assert.Equal(rect.Height, spineHeight, 2);
     }
+
+    [Fact]
+    public void A_card_turns_about_its_middle_one_side_nearing_as_the_other_recedes_and_lies_mirrored_in_place_at_half_a_turn()
+    {
+        var rect = new Rect(100, 50, 400, 600);
+        var points = new Vector2[BookLeafMesh.PointCount];
+        var uvs = new Vector2[BookLeafMesh.PointCount];
+        int right = BookLeafMesh.Columns, rightBottom = 2 * BookLeafMesh.Columns + 1, leftBottom = BookLeafMesh.Columns + 1;
+        BookLeafMesh.Build(rect, 60f, 0.5f, points, uvs);
+        float leftHeight = points[leftBottom].Y - points[0].Y, rightHeight = points[rightBottom].Y - points[right].Y;
+        Assert.True(rightHeight > rect.Height && leftHeight < rect.Height);
+        BookLeafMesh.Build(rect, 180f, 0.5f, points, uvs);
+        Assert.Equal(rect.X, points[right].X, 2);
+        Assert.Equal(rect.X + rect.Width, points[0].X, 2);
+    }
 }

@@ -92,6 +92,44 @@ public sealed class PackAnimationTests
     }
 
     [Fact]
+    public void A_face_down_card_turns_about_its_middle_in_perspective_and_its_front_comes_round_in_the_last_half_turn()
+    {
+        using var scene = PackPlayTests.AtPackTab();
+        scene.Press("BuyPackageView/Content/NormalContent/BuyNormal1");
+        var view = scene.WaitForForm<OpenCardPackageView>(UIFormId.OpenCardPackageView);
+        scene.StepUntil(() => view.State == OpenCardPackageState.PackageWait, 120);
+        var centre = scene.Node(Opening + "/Package").WorldBounds.Center;
+        scene.Drag(centre, centre + new Vector2(300, 0));
+        scene.StepUntil(() => view.State == OpenCardPackageState.ShowCard && view.CanMoveCard, 300);
+        // The first pack holds no new epic card: lay its first card face down and expect a tap, as the form does.
+        var item = view.CurrentCardItem!;
+        var card = item.CacheTransform;
+        item.SetData(item.CardId, false);
+        Assert.False(item.cardItem.IsFrontShown);
+        item.OnCardClickCallback = () => { };
+        scene.Press(card.Path.Substring(card.Path.IndexOf("OpenCardPackageView", StringComparison.Ordinal)).Replace("(Clone)", "") + "/TapArea");
+
+        // The card hides behind its picture, which turns about the card's middle rather than squeezing it.
+        var turn = item.Turn!;
+        Assert.True(item.IsRotating);
+        Assert.True(turn.Node.ActiveSelf);
+        Assert.False(item.cardItem.Node.ActiveSelf);
+        Assert.Equal(0.5f, turn.Axis);
+        scene.StepUntil(() => item.Turned >= 100f, 60);
+        Assert.InRange(turn.Angle, 90f, 180f);
+        Assert.False(item.cardItem.IsFrontShown, "early half-turns bring the back round again");
+        Assert.Equal(Vector2.One, card.Scale);
+        scene.StepUntil(() => item.Turned >= 900f, 120);
+        Assert.False(item.cardItem.IsFrontShown, "the last half-turn starts on the back");
+        scene.StepUntil(() => item.Turned >= OpenCardPackageCardItem.FrontTurnAngle, 60);
+        Assert.True(item.cardItem.IsFrontShown, "past its upright the last half-turn shows the front");
+        scene.StepUntil(() => !item.IsRotating, 60);
+        Assert.False(turn.Node.ActiveSelf);
+        Assert.True(item.cardItem.Node.ActiveSelf);
+        Assert.True(item.cardItem.IsFrontShown);
+    }
+
+    [Fact]
     public void The_new_pack_form_shows_the_pack_turning_on_its_model_over_the_picture()
     {
         using var scene = new GameScene();

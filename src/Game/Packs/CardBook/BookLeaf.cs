@@ -8,16 +8,16 @@ using Engine.UI;
 namespace Game.Packs.CardBook;
 
 /// <summary>
-/// A turning leaf of the book drawn in perspective over its node's rect: up to 90° its front shows (a picture
-/// taken of the page or cover it stands for, or its colour), past 90° its plain back. It darkens as it stands up
-/// edge-on, the way a leaf catches less light. It takes no taps.
+/// A turning leaf drawn in perspective over its node's rect: up to 90° its front shows (a picture taken of the page,
+/// cover or card it stands for, or its colour), past 90° its back (a picture the right way round when it has one,
+/// else its plain colour). It darkens as it stands up edge-on, the way a leaf catches less light. It takes no taps.
 /// </summary>
 public sealed class BookLeaf : Graphic
 {
     private static readonly int[] SharedIndices = BookLeafMesh.Indices();
     private readonly Vector2[] _points = new Vector2[BookLeafMesh.PointCount];
     private readonly Vector2[] _uvs = new Vector2[BookLeafMesh.PointCount];
-    private RenderTarget? _capture;
+    private RenderTarget? _capture, _backCapture;
 
     public BookLeaf() { RaycastTarget = false; }
 
@@ -27,8 +27,14 @@ public sealed class BookLeaf : Graphic
     /// <summary>What the front shows; null fills it with <see cref="Graphic.Color"/>.</summary>
     public Texture? Front { get; set; }
 
+    /// <summary>What the back shows; null fills it with <see cref="BackColor"/>.</summary>
+    public Texture? Back { get; set; }
+
     /// <summary>The colour of the back.</summary>
     public Color BackColor { get; set; } = Color.White;
+
+    /// <summary>Where the leaf turns, as a share of its width: 0 about its left edge (a page's spine), 0.5 about its middle.</summary>
+    public float Axis { get; set; }
 
     /// <summary>True while the front faces the viewer.</summary>
     public bool ShowsFront => Angle <= 90f;
@@ -39,39 +45,55 @@ public sealed class BookLeaf : Graphic
     /// </summary>
     public bool Capture(Node source, IGraphics? graphics)
     {
-        Front = null;
-        if (graphics == null) return false;
+        Front = Take(source, graphics, ref _capture);
+        return Front != null;
+    }
+
+    /// <summary>Takes a picture of <paramref name="source"/> as it stands now, to show as this leaf's back; false without a graphics device.</summary>
+    public bool CaptureBack(Node source, IGraphics? graphics)
+    {
+        Back = Take(source, graphics, ref _backCapture);
+        return Back != null;
+    }
+
+    private static Texture? Take(Node source, IGraphics? graphics, ref RenderTarget? target)
+    {
+        if (graphics == null) return null;
         var bounds = source.WorldBounds;
         int w = Math.Max(1, (int)MathF.Ceiling(bounds.Width)), h = Math.Max(1, (int)MathF.Ceiling(bounds.Height));
         try
         {
-            if (_capture == null || _capture.Width != w || _capture.Height != h)
+            if (target == null || target.Width != w || target.Height != h)
             {
-                _capture?.Dispose();
-                _capture = graphics.CreateRenderTarget(w, h);
+                target?.Dispose();
+                target = graphics.CreateRenderTarget(w, h);
             }
             var tree = new TreeRenderer();
             var view = new ViewRenderer();
             var toTarget = Matrix3x2.CreateTranslation(-bounds.X, -bounds.Y);
-            _capture.Draw(new Color(0, 0, 0, 0), r => tree.DrawSubtree(source, view.Reset(r, toTarget)));
-            Front = _capture.Texture;
-            return true;
+            target.Draw(new Color(0, 0, 0, 0), r => tree.DrawSubtree(source, view.Reset(r, toTarget)));
+            return target.Texture;
         }
         catch (Exception e)
         {
-            Game.Core.Log.CardDebug.LogWarning("The book could not take a picture of its leaf: " + e.Message);
-            return false;
+            Game.Core.Log.CardDebug.LogWarning("A picture of a turning leaf could not be taken: " + e.Message);
+            return null;
         }
     }
 
     /// <summary>Draws the leaf at its angle.</summary>
     protected override void OnDraw(IRenderer renderer, in DrawContext context, Color color)
     {
-        BookLeafMesh.Build(context.LocalRect, Angle, _points, _uvs);
+        bool pictureBack = !ShowsFront && Back is { IsDisposed: false };
+        // Seen from behind, the leaf is the same plane with its strips read the other way: turned back by half a
+        // turn, the back's picture lies the right way round.
+        BookLeafMesh.Build(context.LocalRect, pictureBack ? Angle - 180f : Angle, Axis, _points, _uvs);
         float light = 1f - 0.35f * MathF.Abs(MathF.Sin(Angle * MathF.PI / 180f));
         var shade = new Color(light, light, light, 1f);
         if (ShowsFront && Front is { IsDisposed: false } front)
             renderer.DrawMesh(front, _points, _uvs, SharedIndices, context.Transform, color * shade);
+        else if (pictureBack)
+            renderer.DrawMesh(Back, _points, _uvs, SharedIndices, context.Transform, color * shade);
         else
             renderer.DrawMesh(null, _points, _uvs, SharedIndices, context.Transform, (ShowsFront ? color : BackColor.WithAlpha(color.A)) * shade);
     }
@@ -80,8 +102,9 @@ public sealed class BookLeaf : Graphic
     protected override void OnDestroy()
     {
         _capture?.Dispose();
-        _capture = null;
-        Front = null;
+        _backCapture?.Dispose();
+        _capture = _backCapture = null;
+        Front = Back = null;
         base.OnDestroy();
     }
 }

@@ -4,9 +4,9 @@ using Engine.Core;
 namespace Game.Packs.CardBook;
 
 /// <summary>
-/// The picture of a leaf turning about its spine (its left edge) in perspective: the leaf is cut into upright
-/// strips, each strip's corners are turned and projected, and the picture is laid over them, so the near edge
-/// grows as it lifts towards the viewer and the leaf lies mirrored left of the spine at 180°.
+/// The picture of a leaf turning about an upright axis in perspective (a book page about its spine, an opened card
+/// about its middle): the leaf is cut into upright strips, each strip's corners are turned and projected, and the
+/// picture is laid over them, so the edge lifting towards the viewer grows and the leaf lies mirrored at 180°.
 /// </summary>
 public static class BookLeafMesh
 {
@@ -27,14 +27,23 @@ public static class BookLeafMesh
     /// <paramref name="rect"/> turned <paramref name="degrees"/> about its left edge; the eye looks at the rect's middle.
     /// </summary>
     public static void Build(Rect rect, float degrees, Span<Vector2> points, Span<Vector2> uvs)
+        => Build(rect, degrees, 0f, points, uvs);
+
+    /// <summary>
+    /// Fills <paramref name="points"/> and <paramref name="uvs"/> for the leaf <paramref name="rect"/> turned
+    /// <paramref name="degrees"/> about the upright line at <paramref name="axis"/> of its width (0 the left edge,
+    /// 0.5 the middle); the eye looks at the rect's middle.
+    /// </summary>
+    public static void Build(Rect rect, float degrees, float axis, Span<Vector2> points, Span<Vector2> uvs)
     {
         float a = degrees * MathF.PI / 180f, cos = MathF.Cos(a), sin = MathF.Sin(a);
         float eye = EyeDistance * MathF.Max(1f, rect.Width);
         float cx = rect.X + rect.Width / 2f, cy = rect.Y + rect.Height / 2f;
+        float pivot = rect.X + axis * rect.Width;
         for (int i = 0; i <= Columns; i++)
         {
-            float u = i / (float)Columns, along = u * rect.Width;
-            float x = rect.X + along * cos, depth = along * sin;
+            float u = i / (float)Columns, along = (u - axis) * rect.Width;
+            float x = pivot + along * cos, depth = along * sin;
             float s = eye / (eye - depth);
             float px = cx + (x - cx) * s;
             points[i] = new Vector2(px, cy + (rect.Y - cy) * s);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Packs.CardBook;
 using Game.UI.Forms;
 using Game.UI.Sound;
 
@@ -9,7 +10,8 @@ namespace Game.Packs.Views;
 
 /// <summary>
 /// The pooled widget on which the opening form reveals one card: the card face plus the face-down flip,
-/// the slide-out and the new and duplicate labels. The form uses its widgets in turn.
+/// the slide-out and the new and duplicate labels. The form uses its widgets in turn. The flip turns a picture of
+/// the card about its middle in perspective, the way the book turns its pages.
 /// </summary>
 public sealed class OpenCardPackageCardItem
 {
@@ -17,10 +19,16 @@ public sealed class OpenCardPackageCardItem
     private static readonly float[] HalfTurns = { 0.40f, 0.35f, 0.30f, 0.25f, 0.20f, 0.15f };
     private static readonly Vector2 NewBeginScale = new(3, 3);
 
+    /// <summary>How far the flip has turned when the front comes round: the last half-turn standing edge-on.</summary>
+    public static readonly float FrontTurnAngle = (HalfTurns.Length - 1) * 180f + 90f;
+
     private readonly Node? _objNew;
     private readonly Node? _objDuplicate;
     private Tween? _seqRotate;
     private Tween? _moveOutTween;
+    private readonly BookLeaf? _turn;
+    private Engine.Assets.Texture? _backPicture, _frontPicture;
+    private float _turned;
 
     public OpenCardPackageCardItem(Node node)
     {
@@ -29,6 +37,10 @@ public sealed class OpenCardPackageCardItem
         _objNew = node.Find("New");
         _objDuplicate = node.Find("Duplicate");
         node.Find("TapArea")?.GetComponent<Button>()?.OnClick.AddListener(OnCardClick);
+        _turn = node.Find("Turn")?.GetOrAddComponent<BookLeaf>();
+        if (_turn == null) return;
+        _turn.Axis = 0.5f;
+        _turn.Node.SetActive(false);
     }
 
     public Node CacheTransform { get; }
@@ -43,12 +55,19 @@ public sealed class OpenCardPackageCardItem
 
     public bool IsRotating => _seqRotate is { IsActive: true, IsComplete: false };
 
+    /// <summary>The turning picture of the card; shown only while it flips.</summary>
+    public BookLeaf? Turn => _turn;
+
+    /// <summary>How far the running flip has turned, 0 to six half-turns.</summary>
+    public float Turned => _turned;
+
     private static TweenRunner? Tweens => UIRuntime.Engine?.Tweens;
 
     public void SetData(int cardId, bool isGoldCard)
     {
         CardId = cardId;
         CacheTransform.Rotation = 0;
+        EndTurn();
         HideNewAndDuplicate();
         cardItem.SetData(cardId, isGoldCard);
         ShowBack();
@@ -97,29 +116,67 @@ public sealed class OpenCardPackageCardItem
             OnCardRotateFinishCallback?.Invoke();
             return;
         }
-        // The engine's nodes turn in the plane only; a half-turn about the vertical axis shows as a squeeze
-        // of the width through zero and back.
+        BeginTurn();
         var seq = tweens.Sequence();
         for (int i = 0; i < HalfTurns.Length; i++)
-        {
-            float half = HalfTurns[i] / 2;
-            bool last = i == HalfTurns.Length - 1;
-            seq.Append(tweens.To(() => CacheTransform.Scale.X, x => CacheTransform.Scale = new Vector2(x, 1), 0f, half).SetEase(Ease.Linear));
-            if (last) seq.AppendCallback(ShowFont);
-            seq.Append(tweens.To(() => CacheTransform.Scale.X, x => CacheTransform.Scale = new Vector2(x, 1), 1f, half).SetEase(Ease.Linear));
-        }
+            seq.Append(tweens.To(() => _turned, SetTurned, (i + 1) * 180f, HalfTurns[i]).SetEase(Ease.Linear));
         seq.AppendCallback(() =>
         {
+            EndTurn();
             ShowFont();
             OnCardRotateFinishCallback?.Invoke();
         });
         _seqRotate = seq;
     }
 
+    // The card hides behind its turning picture: each half-turn brings the back round again, and the last brings
+    // the front, which the card itself shows from the moment it comes round.
+    private void BeginTurn()
+    {
+        _turned = 0f;
+        if (_turn == null) return;
+        var graphics = Engine.EngineHost.Current?.Backend.Graphics;
+        var card = cardItem.Node;
+        bool front = cardItem.IsFrontShown;
+        ShowFont();
+        _turn.CaptureBack(card, graphics);
+        ShowBack();
+        _turn.Color = Color.White;
+        if (!_turn.Capture(card, graphics)) _turn.Color = PackLook.Raised;
+        _turn.BackColor = _turn.Color;
+        _backPicture = _turn.Front;
+        _frontPicture = _turn.Back;
+        if (front) ShowFont();
+        SetTurned(0f);
+        card.SetActive(false);
+        _turn.Node.SetActive(true);
+    }
+
+    private void SetTurned(float turned)
+    {
+        _turned = turned;
+        int last = HalfTurns.Length - 1;
+        int half = Math.Min(last, (int)(turned / 180f));
+        if (_turn != null)
+        {
+            _turn.Angle = turned - half * 180f;
+            _turn.Back = half == last ? _frontPicture : _backPicture;
+        }
+        if (turned >= FrontTurnAngle && !cardItem.IsFrontShown) ShowFont();
+    }
+
+    private void EndTurn()
+    {
+        if (_turn == null || !_turn.Node.ActiveSelf) return;
+        _turn.Node.SetActive(false);
+        cardItem.Node.SetActive(true);
+    }
+
     public void StopRotateTween()
     {
         _seqRotate?.Kill();
         _moveOutTween?.Kill();
+        EndTurn();
         CacheTransform.Scale = Vector2.One;
     }
 

@@ -154,10 +154,11 @@ public static class PackTemplates
             .Child("Icon", i => Fill(i.Anchor(0, 0.5f).Size(60, 60).Position(16, 0), icon))
             .Child("Value", t => Label(t.Stretch().Size(-100, 0).Position(40, 0), "0", Body, Color.White));
 
-    /// <summary>One pooled opened card: the face, the tap target, the new and duplicate labels.</summary>
+    /// <summary>One pooled opened card: the face, its turning picture, the tap target, the new and duplicate labels.</summary>
     private static NodeBuilder OpenedCard(NodeBuilder c)
         => c.Size(CardWidth, CardHeight).Position(0, -32.5f).Active(false)
             .Child("Card", f => CardFace(f, CardWidth, CardHeight))
+            .Child("Turn", t => t.Stretch().Active(false))
             .Child("TapArea", t => t.Stretch().With("Image", i => i.Set("color", new Color(0, 0, 0, 0))).With("Button"))
             .Child("New", n => Label(Fill(n.Anchor(0, 0).Size(200, 70).Position(-20, -20).Active(false), Good), "", Caption, Color.White, "New"))
             .Child("Duplicate", d => Label(Fill(d.Anchor(0, 0).Size(220, 70).Position(-250, 110).Active(false), Raised), "+", Caption, Accent));

@@ -53,14 +53,23 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Loads an atlas from the sheet's PNG bytes and the frame map's JSON; throws <see cref="InvalidDataException"/> on bad data.</summary>
     public static SpriteAtlas Load(IGraphics graphics, string name, ReadOnlySpan<byte> png, string frameMapJson)
     {
+        var frames = ParseFrameMap(name, frameMapJson);
+        return new SpriteAtlas(name, graphics.LoadTexture(name, png), frames);
+    }
+
+    /// <summary>
+    /// The frames of a frame map's JSON; throws <see cref="InvalidDataException"/> on bad data. Touches no
+    /// graphics, so it may run off the main thread.
+    /// </summary>
+    public static List<AtlasFrame> ParseFrameMap(string name, string frameMapJson)
+    {
         List<AtlasFrame>? frames;
         try { frames = JsonSerializer.Deserialize(frameMapJson, AtlasJsonContext.Default.ListAtlasFrame); }
         catch (JsonException e)
         {
             throw new InvalidDataException($"Atlas '{name}': frame map unreadable at line {e.LineNumber + 1}, position {e.BytePositionInLine + 1}: {e.Message}", e);
         }
-        if (frames == null) throw new InvalidDataException($"Atlas '{name}': frame map is empty.");
-        return new SpriteAtlas(name, graphics.LoadTexture(name, png), frames);
+        return frames ?? throw new InvalidDataException($"Atlas '{name}': frame map is empty.");
     }
 
     /// <summary>Frees the sheet, which leaves every sprite of the atlas undrawable.</summary>

@@ -12,8 +12,8 @@ public sealed partial class ResourceComponent
     private bool _shutDown;
 
     /// <summary>
-    /// When set, textures loaded from picture files are decoded on a pool thread and uploaded on the first frame
-    /// after; their callbacks then come a few frames later than other loads. Off by default, so that a headless
+    /// When set, textures loaded from picture files, and the sheets of sprite atlases, are decoded on a pool thread
+    /// and uploaded on the first frame after; their callbacks then come a few frames later than other loads. Off by default, so that a headless
     /// run (and every test) completes each load on the next frame as before.
     /// </summary>
     public bool DecodePicturesInBackground { get; set; }
@@ -34,34 +34,49 @@ public sealed partial class ResourceComponent
     {
         if (!DecodePicturesInBackground || _shutDown || Host?.Engine is not { } engine) return false;
         if (_decoding.TryGetValue(key, out var waiting)) { waiting.Add(r); return true; }
-        if (_builtIn.ContainsKey(r.AssetName) || _loaders.ContainsKey(typeof(Texture))) return false;
+        if (_builtIn.ContainsKey(r.AssetName)) return false;
         var path = ResolvePath(r.AssetName);
-        if (path == null || !File.Exists(path) || (r.AssetType ?? GuessType(path)) != typeof(Texture)) return false;
+        if (path == null || !File.Exists(path)) return false;
+        var type = r.AssetType ?? GuessType(path);
+        bool atlas = type == typeof(SpriteAtlas);
+        if ((type != typeof(Texture) && !atlas) || _loaders.ContainsKey(type)) return false;
+        // An atlas's sheet is the picture of the same name beside its frame map.
+        string picture = atlas ? Path.ChangeExtension(path, ".png") : path;
+        if (atlas && !File.Exists(picture)) return false;
         _decoding[key] = new List<Request> { r };
         var graphics = engine.Backend.Graphics;
         string name = r.AssetName;
         ThreadPool.QueueUserWorkItem(_ =>
         {
             ImageData? image = null;
+            List<AtlasFrame>? frames = null;
             string? error = null;
-            try { image = ImageCodec.Decode(File.ReadAllBytes(path), name); }
+            try
+            {
+                if (atlas) frames = SpriteAtlas.ParseFrameMap(name, new TextAsset(name, File.ReadAllBytes(path)).Text);
+                image = ImageCodec.Decode(File.ReadAllBytes(picture), name);
+            }
             // Whatever went wrong must reach the frame as a failed load: an exception here would end the process.
             catch (Exception e) { error = e.Message; }
-            lock (_finished) _finished.Enqueue(() => FinishDecode(key, name, image, error, graphics));
+            lock (_finished) _finished.Enqueue(() => FinishDecode(key, name, image, frames, error, graphics));
         });
         return true;
     }
 
-    private void FinishDecode(string key, string name, ImageData? image, string? error, IGraphics graphics)
+    private void FinishDecode(string key, string name, ImageData? image, List<AtlasFrame>? frames, string? error, IGraphics graphics)
     {
         if (_shutDown || !_decoding.Remove(key, out var waiting)) return;
-        Texture? texture = null;
+        object? asset = null;
         if (image != null)
         {
-            try { texture = graphics.CreateTexture(name, image.Width, image.Height, image.Rgba); }
+            try
+            {
+                var texture = graphics.CreateTexture(name, image.Width, image.Height, image.Rgba);
+                asset = frames != null ? new SpriteAtlas(name, texture, frames) : texture;
+            }
             catch (Exception e) { error = e.Message; }
         }
-        if (texture == null)
+        if (asset == null)
         {
             string message = $"Can not load asset '{name}': {error ?? "the picture could not be decoded"}";
             foreach (var r in waiting)
@@ -71,14 +86,14 @@ public sealed partial class ResourceComponent
             }
             return;
         }
-        var entry = new Entry { Asset = texture, Key = key };
+        var entry = new Entry { Asset = asset, Key = key };
         _byKey[key] = entry;
-        _byAsset[texture] = entry;
+        _byAsset[asset] = entry;
         foreach (var r in waiting)
         {
             entry.Uses++;
             float duration = (float)Stopwatch.GetElapsedTime(r.StartTicks).TotalSeconds;
-            Invoke(() => r.Callbacks.LoadAssetSuccessCallback(r.AssetName, texture, duration, r.UserData));
+            Invoke(() => r.Callbacks.LoadAssetSuccessCallback(r.AssetName, asset, duration, r.UserData));
         }
     }
 }

@@ -99,6 +99,31 @@ public sealed class ResourceComponentTests
         Assert.Same(textures[0], textures[2]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_atlas_reads_the_same_whether_its_sheet_is_decoded_on_the_frame_or_in_the_background(bool background)
+    {
+        using var t = new TestHost();
+        t.WriteContent("Atlas/ui.png", Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8DwHwAFBQIAX8jx0gAAAABJRU5ErkJggg=="));
+        t.WriteContent("Atlas/ui.spriteatlas", """[{"name":"dot","x":0,"y":0,"width":1,"height":1},{"name":"outside","x":0,"y":0,"width":9,"height":9}]""");
+        t.WriteContent("Atlas/torn.png", "not a picture");
+        t.WriteContent("Atlas/torn.spriteatlas", "[]");
+        var resource = t.Get<ResourceComponent>();
+        resource.DecodePicturesInBackground = background;
+        SpriteAtlas? atlas = null;
+        LoadResourceStatus? torn = null;
+        resource.LoadAsset("Atlas/ui.spriteatlas", new LoadAssetCallbacks((_, a, _, _) => atlas = (SpriteAtlas)a));
+        resource.LoadAsset("Atlas/torn.spriteatlas", new LoadAssetCallbacks((_, _, _, _) => Assert.Fail("loaded"), (_, s, _, _) => torn = s));
+        for (int i = 0; i < 2000 && resource.LoadingAssetCount > 0; i++) { t.Step(); if (background) Thread.Sleep(1); }
+        t.Step();
+
+        Assert.NotNull(atlas);
+        Assert.Equal(["dot"], atlas.SpriteNames);
+        Assert.Equal(1, atlas.Texture.Width);
+        Assert.Equal(LoadResourceStatus.AssetError, torn);
+    }
+
     [Fact]
     public void Owner_release_returns_every_use_held_under_the_owner()
     {

@@ -106,7 +106,8 @@ public static class GameStartup
         // Card videos are written once as playable files; they belong in the app's own cache folder.
         if (host.GetComponent<Game.Cards.Pictures.CardPictureComponent>() is { } pictures)
             pictures.TemporaryCachePath = Path.Combine(paths.CacheDirectory, "Videos") + Path.DirectorySeparatorChar;
-        Game.Battle.BattleSetup.Register(host);
+        // A seeded start seeds the battles too, so the same start replays the same fights.
+        Game.Battle.BattleSetup.Register(host, options.Seed is int battleSeed ? new Game.Battle.Random.SeededBattleRandom(battleSeed) : null);
         Game.Battle.BattleModesSetup.Register(host);
         Game.Home.HomeSetup.Register(host);
         Game.Packs.PacksSetup.Register(host);

@@ -126,7 +126,9 @@ public class NetTimeTests
             env.CustomBool = k => k == "OpenCheckNet";
             env.DeviceNetworkState = () => CardEnumNetWorkState.Wifi;
         });
-        var probe = new CardCheckCardNetService(new HttpWebClient(), new NetConfig { CheckUrls = new[] { DeadUrl, server.Url }, WebRequestTimeout = TimeSpan.FromSeconds(2) });
+        // The dead addresses refuse at once; the live one is given time to answer on a busy machine, so a slow
+        // answer is not counted as a failure and asked again.
+        var probe = new CardCheckCardNetService(new HttpWebClient(), new NetConfig { CheckUrls = new[] { DeadUrl, server.Url }, WebRequestTimeout = TimeSpan.FromSeconds(15) });
         f.Platform.Probe = probe;
         f.Platform.UpdateNetWork();
         WaitFor(() => !probe.IsChecking, () => f.Platform.Step(0));

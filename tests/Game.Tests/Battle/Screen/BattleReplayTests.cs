@@ -7,7 +7,6 @@ namespace Game.Tests.Battle.Screen;
 /// A seeded game replays its battles on screen: the same start plays the same fight however late its pictures,
 /// models and effect atlases arrive, since loads only change what the battle looks like.
 /// </summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class BattleReplayTests
 {
     // Shield on play, freeze and poison on attack, on both sides: many looks loaded mid-battle.

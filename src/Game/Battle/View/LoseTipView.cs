@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Game.Battle.Seams;
 using Game.Core;
+using Game.Core.Log;
 using Game.Home.Seams;
 using Game.Services;
 using Game.UI.Forms;
@@ -15,11 +16,13 @@ namespace Game.Battle.View;
 public sealed class LoseTipView : UGuiForm
 {
     private Node? _tipFrame;
+    private Engine.UI.Image? _packImage;
 
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
         _tipFrame = FindNode("TipFrame");
+        _packImage = FindComponent<Engine.UI.Image>("TipFrame/Pack");
         AddButtonListener("TipFrame/CloseButton", OnCloseBtnClick);
     }
 
@@ -31,7 +34,19 @@ public sealed class LoseTipView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        ShowRecommendedPack();
         ShowFailureGiftPack();
+    }
+
+    /// <summary>The recommended pack's big picture; without a pack row the frame's placeholder stays.</summary>
+    private void ShowRecommendedPack()
+    {
+        if (_packImage == null) return;
+        int id = GameEntry.Get<Game.Cards.Seams.ICardPackageGrant>(GameComponentSlots.CardPackage)?.RecommendPackageId ?? 0;
+        string picture = Game.Cards.Display.CardUtils.GetBigCardPackageImage(id);
+        if (string.IsNullOrEmpty(picture)) { CardDebug.LogWarning($"LoseTipView: no picture for the recommended pack {id}."); return; }
+        _packImage.Color = Engine.Core.Color.White;
+        Game.UI.Utils.UIUtils.ReplaceImageAtlasInModules(_packImage, picture);
     }
 
     protected override void OnClose(bool isShutdown, object? userData)

@@ -103,6 +103,8 @@ public sealed class BattleScreenTests
         scene.Press("GameLoseView/Panel/NextButton");
         // A player still at the ladder's first steps sees the tip after every loss.
         scene.WaitForForm<LoseTipView>(UIFormId.LoseTipView, 600);
+        // The tip shows the recommended pack's picture.
+        scene.StepUntil(() => scene.Node("LoseTipView/TipFrame/Pack").GetComponent<Engine.UI.Image>()?.Sprite != null, 120);
         scene.Press("LoseTipView/TipFrame/CloseButton");
         scene.WaitForFormClosed(UIFormId.LoseTipView);
         scene.WaitForFormClosed(UIFormId.GameLoseView);

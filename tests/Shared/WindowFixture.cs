@@ -90,24 +90,4 @@ public sealed class WindowFixture : IDisposable
             foreach (var item in _work.GetConsumingEnumerable()) item();
         }
     }
-
-    private sealed class BorrowedBackend(IBackend inner) : IBackend
-    {
-        public bool IsHeadless => inner.IsHeadless;
-        public Vector2 WindowSize => inner.WindowSize;
-        public bool CloseRequested => inner.CloseRequested;
-        public bool IsFocused => inner.IsFocused;
-        public Vector2 ScreenSize => inner.ScreenSize;
-        public IClipboard Clipboard => inner.Clipboard;
-        public IInput Input => inner.Input;
-        public IGraphics Graphics => inner.Graphics;
-        public IAudio Audio => inner.Audio;
-        public void PollEvents(Vector2 canvasSize) => inner.PollEvents(canvasSize);
-        public IRenderer BeginDraw(Vector2 canvasSize, Color clear) => inner.BeginDraw(canvasSize, clear);
-        public void EndDraw() => inner.EndDraw();
-        public byte[]? CaptureFrame(out int width, out int height) => inner.CaptureFrame(out width, out height);
-        public void SetTitle(string title) => inner.SetTitle(title);
-        public void SetTargetFps(int fps) => inner.SetTargetFps(fps);
-        public void Dispose() { }
-    }
 }

@@ -24,6 +24,7 @@ using Game.UI.Forms;
 using Game.UI.Sound;
 using Game.UI.Utils;
 using Xunit.Sdk;
+using TestSupport;
 
 namespace Game.Tests.Harness;
 

@@ -1,5 +1,6 @@
 using Game.Core.Config;
 using Game.Services.Net;
+using TestSupport;
 
 namespace Game.Tests.Harness;
 

@@ -4,7 +4,7 @@ using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
 
-namespace Game.Tests.Harness;
+namespace TestSupport;
 
 /// <summary>
 /// The test process's one window lent to a game for a while: everything goes to the window, except that the

@@ -212,9 +212,9 @@ public static class PackSkeletons
         if (part == "whole") return pack.Png();
         // The body and the lid are the one wrapper cut along the crimp, so they meet without a seam at rest.
         bool lid = part == "lid";
-        using var piece = new Canvas(PackWidth, lid ? LidHeight : PackHeight - LidHeight);
-        piece.DrawScaled(pack, new SKRect(0, lid ? 0 : -LidHeight, PackWidth, lid ? PackHeight : PackHeight - LidHeight));
-        return piece.Png();
+        using var half = new Canvas(PackWidth, lid ? LidHeight : PackHeight - LidHeight);
+        half.DrawScaled(pack, new SKRect(0, lid ? 0 : -LidHeight, PackWidth, lid ? PackHeight : PackHeight - LidHeight));
+        return half.Png();
     }
 
     private static void Rays(SKCanvas c, float half, (byte R, byte G, byte B) light, int count)

@@ -10,7 +10,7 @@ namespace Game.Packs.CardBook;
 // The book's turns in perspective. A leaf carries a picture of the page (or the cover) it stands for about the
 // spine, one frame at a time at 180° per flip time; the page under it already shows what the turn reveals. The
 // binding rings lean away while the book is shut and stand up as the cover opens; the stacked sheets and the
-// page's bottom edge are drawn pieces that follow the pages turned.
+// page's bottom edge are drawn shapes that follow the pages turned.
 public sealed partial class CardBookView
 {
     /// <summary>How far the rings lean, about the spine, while the book is shut.</summary>

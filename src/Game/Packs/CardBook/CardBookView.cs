@@ -185,7 +185,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         if (mini) UIUtils.ReplaceAtlas2(MiniAtlas, atlas => DressMiniAlbum(atlas, sheets, thickness));
     }
 
-    // The album's own side bars and page edges; a sprite the atlas lacks leaves that piece in its colour.
+    // The album's own side bars and page edges; a sprite the atlas lacks leaves that bar or edge in its colour.
     private void DressMiniAlbum(Engine.Assets.SpriteAtlas atlas, List<Image> sheets, Image? thickness)
     {
         if (_bookId <= 100) return;

@@ -102,7 +102,7 @@ public sealed partial class GamingComponent
         for (int i = 0; i < damageDatas.Count; i++)
             if (damageDatas[i].IsPoisonDamage) { Screen.PlaySound(SoundID.CardAttacked); break; }
         Screen.VibrateOnDamage();
-        var done = RentDamageStep(damageDatas).HitDone;
+        var done = _damageSteps.Begin(damageDatas);
         // The last hit's callback may end the step, hand the list back and run the battle on, so nothing here
         // reads the list after handing out its last hit.
         int count = damageDatas.Count;
@@ -187,7 +187,7 @@ public sealed partial class GamingComponent
             _resolveQueue?.ResolveAll();
             return;
         }
-        var done = RentDeathStep(deadCards).CardDone;
+        var done = _deathSteps.Begin(deadCards);
         // As with the hits: the last card's callback may end the step and hand the list back.
         int count = deadCards.Count;
         for (int i = 0; i < count; i++) DiscardCard(deadCards[i], done);

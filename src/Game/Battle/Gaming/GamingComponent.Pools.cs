@@ -13,8 +13,8 @@ public sealed partial class GamingComponent
     private readonly ListPool<Card> _cardLists = new();
     private readonly ListPool<DamageData> _hitLists = new();
     private readonly Stack<DamageData> _freeHits = new();
-    private readonly Stack<DamageStep> _freeDamageSteps = new();
-    private readonly Stack<DeathStep> _freeDeathSteps = new();
+    private readonly CountdownSteps<DamageData> _damageSteps;
+    private readonly CountdownSteps<Card> _deathSteps;
     private readonly Stack<CardDeath> _freeCardDeaths = new();
     private readonly Stack<PoisonChain> _freePoisonChains = new();
     private readonly Stack<SkillHit> _freeSkillHits = new();
@@ -81,29 +81,8 @@ public sealed partial class GamingComponent
         _hitLists.Return(hits);
     }
 
-    private DamageStep RentDamageStep(List<DamageData> hits)
+    private void EndDeathStep(List<Card> cards)
     {
-        var step = _freeDamageSteps.Count > 0 ? _freeDamageSteps.Pop() : new DamageStep(this);
-        step.Begin(hits);
-        return step;
-    }
-
-    internal void EndDamageStep(DamageStep step, List<DamageData> hits)
-    {
-        _freeDamageSteps.Push(step);
-        DamageEnd(hits);
-    }
-
-    private DeathStep RentDeathStep(List<Card> cards)
-    {
-        var step = _freeDeathSteps.Count > 0 ? _freeDeathSteps.Pop() : new DeathStep(this);
-        step.Begin(cards);
-        return step;
-    }
-
-    internal void EndDeathStep(DeathStep step, List<Card> cards)
-    {
-        _freeDeathSteps.Push(step);
         _cardLists.Return(cards);
         AttackEnd();
         if (_gameFightData?.phase == GamePhase.Main) _resolveQueue?.AddCallback(_resolveFlowAfterDeaths);

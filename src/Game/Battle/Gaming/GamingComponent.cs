@@ -78,6 +78,8 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
         _startNextTurn = StartNextTurn;
         _startGame = StartGame;
         _resolveFlowAfterDeaths = () => ResolveFlowAfterStableState(false);
+        _damageSteps = new CountdownSteps<DamageData>(DamageEnd);
+        _deathSteps = new CountdownSteps<Card>(EndDeathStep);
     }
 
     public GameFightData? GameFightData => _gameFightData;

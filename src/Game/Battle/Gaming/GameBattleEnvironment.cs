@@ -127,6 +127,13 @@ public sealed class GameBattleEnvironment : IBattleEnvironment
         BattleEnded?.Invoke(winner, fightGameData);
     }
 
+    public IDisposable? HoldSaves() => CardGameEntryBase.Setting?.HoldSaves();
+
+    public void SaveNow()
+    {
+        if (CardGameEntryBase.Setting is { } settings && !settings.Save()) CardDebug.LogError("Battle: the battle's result could not be saved.");
+    }
+
     public void OnBattleLeft(FightGameData? fightGameData) => BattleNeighbours.Rank?.ClearRankBattleFlag();
 
     public void ReportBattleStart(FightGameData fightGameData, bool playerFirst)

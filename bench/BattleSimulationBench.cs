@@ -19,6 +19,9 @@ public class BattleSimulationBench
     private SeededBattleRandom _random = null!;
     private int _seed;
 
+    /// <summary>The engine the battles run on, for the seeded check.</summary>
+    internal GamingComponent Engine => _engine;
+
     [GlobalSetup]
     public void Setup()
     {

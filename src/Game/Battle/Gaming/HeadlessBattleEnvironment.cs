@@ -67,6 +67,9 @@ public class HeadlessBattleEnvironment : IBattleEnvironment
         if (KeepRecords) Results.Add((winner, fightGameData?.FightGameType));
     }
 
+    public IDisposable? HoldSaves() => null;
+    public void SaveNow() { }
+
     public int Left { get; private set; }
     public List<string> Analytics { get; } = new();
 

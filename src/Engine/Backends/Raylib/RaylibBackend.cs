@@ -50,6 +50,7 @@ public sealed class RaylibBackend : IBackend
         _requestedSize = new Vector2(width, height);
         Title = title;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.ReturnLargeBlocksWhenFreed();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         _flags = flags;

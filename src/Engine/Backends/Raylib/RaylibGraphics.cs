@@ -71,10 +71,13 @@ public sealed class RaylibGraphics : IGraphics
     /// <summary>Decodes a PNG or JPG and uploads it; throws when the bytes are not a picture.</summary>
     public Texture LoadTexture(string name, ReadOnlySpan<byte> encoded)
     {
-        var image = ImageCodec.Decode(encoded, name);
+        using var picture = RaylibPicture.Decode(name, encoded);
         EnsureWindow();
-        return RaylibTexture.Upload(name, image.Width, image.Height, image.Rgba);
+        return RaylibTexture.Upload(name, picture.Width, picture.Height, picture.Rgba);
     }
+
+    /// <summary>Decodes into native memory on any thread; the pixels go when the picture is disposed.</summary>
+    public DecodedPicture DecodePicture(string name, ReadOnlySpan<byte> encoded) => RaylibPicture.Decode(name, encoded);
 
     /// <summary>Throws <see cref="InvalidDataException"/> when the bytes are not a readable font.</summary>
     public Assets.Font LoadFont(string name, byte[] ttf, IReadOnlyCollection<int>? codepoints = null)

@@ -9,7 +9,7 @@ using Game.UI.Sound;
 namespace Game.Battle.View;
 
 /// <summary>
-/// The lose result (1014): 5 gold of consolation paid once as it opens (plus the rank buff in ranked battles),
+/// The lose result (1014): 5 gold of consolation paid once with the result (plus the rank buff in ranked battles),
 /// the doubling offer by a rewarded video (paid once more, once), then collect, and the lose tip by its daily rule.
 /// </summary>
 public sealed class GameLoseView : BattleResultView
@@ -42,7 +42,7 @@ public sealed class GameLoseView : BattleResultView
         _countedOnBar = 0;
         UpdateFailureGiftBtn();
         RewardGold = ConsolationGold;
-        PayOnOpen(ConsolationGold + RankBuffGold());
+        ShowPayment(userData);
         if (WinGoldText != null) WinGoldText.Value = ConsolationGold.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ShopFlyGold(ConsolationGold, true);
         CloseBattleOverlays(SoundID.BattleDefeat);
@@ -62,7 +62,8 @@ public sealed class GameLoseView : BattleResultView
 
     /// <summary>
     /// The consolation flight. With the middle icon the first arrival goes on to the rank buff; without it the
-    /// gold counts up on the bar at once (and only once: collecting later counts what is left), and the buttons follow.
+    /// gold counts up on the bar at once (and only once: collecting later counts what is left), then the rank buff
+    /// when there is one, and the buttons follow.
     /// </summary>
     public void ShopFlyGold(int reward, bool isFirst)
     {
@@ -72,10 +73,20 @@ public sealed class GameLoseView : BattleResultView
             _countedOnBar += reward;
             GoldBar?.DoCurrencyTween(reward, () =>
             {
+                // The rank buff was paid with the consolation, so it counts on the bar too before the buttons.
+                if (isFirst && RankBuffGold() > 0) { CheckAndShowRankBuff(); return; }
                 if (isFirst) DoubleButton?.SetActive(true);
                 NextButton?.SetActive(true);
             });
         });
+    }
+
+    /// <summary>Without the middle icon the buff lands on the bar, which counts it at once.</summary>
+    protected override void OnBuffArrived(int buffGold)
+    {
+        if (HasMiddleIcon) return;
+        _countedOnBar += buffGold;
+        GoldBar?.DoCurrencyTween(buffGold, null);
     }
 
     protected override void CollectToBar()

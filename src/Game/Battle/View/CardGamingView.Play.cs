@@ -39,11 +39,9 @@ public sealed partial class CardGamingView
             for (int i = 0; i < cards.Count; i++)
             {
                 var card = cards[i];
-                _gamingComponent!.After(i * 0.4f, false, () =>
-                {
-                    GameBoardCard.Get(card)?.DoShowTween();
-                    CardGameEntryBase.Sound.PlaySound(SoundID.DeckCardAppear);
-                });
+                // Each card grows onto its pile, then sounds, then the pile waits as long again.
+                _gamingComponent!.After(i * 0.4f, false, () => { if (IsEngineScreen) GameBoardCard.Get(card)?.DoShowTween(); });
+                _gamingComponent.After(i * 0.4f + 0.2f, false, () => { if (IsEngineScreen) CardGameEntryBase.Sound.PlaySound(SoundID.DeckCardAppear); });
             }
             _gamingComponent!.After(cards.Count * 0.4f, false, OnInitPileEnd);
         }
@@ -52,6 +50,8 @@ public sealed partial class CardGamingView
     /// <summary>One pile has been dealt; the second one starts the placement.</summary>
     public void OnInitPileEnd()
     {
+        // The deal belongs to this form: once it has closed, its timed steps do nothing.
+        if (!IsEngineScreen) return;
         _pileReady++;
         if (_pileReady == 2) PlayStartBoardCard();
     }
@@ -66,16 +66,17 @@ public sealed partial class CardGamingView
         for (int i = 0; i < list.Count; i++)
         {
             var card = list[i];
-            engine.After(i * 0.5f, false, () => engine.PlayCard(card, true));
+            engine.After(i * 0.5f, false, () => { if (IsEngineScreen) engine.PlayCard(card, true); });
         }
         engine.After(list.Count * 0.5f, false, () =>
         {
+            if (!IsEngineScreen) return;
             bool anyBonus = false;
             foreach (var card in list)
                 if (card.player_id == 0 && GameBoardCard.Get(card)?.ShowScienceAni() == true) anyBonus = true;
             engine.After(anyBonus ? 2f : 0f, false, () =>
             {
-                if (engine.gamingView != this) return;
+                if (!IsEngineScreen) return;
                 engine.TriggerOpeningAbilities(list.FindAll(c => _gameData.IsOnBoard(c)));
                 engine.ResolveQueue?.AddCallback(engine.StartGame);
                 _playerCardNumText?.Node.SetActive(true);
@@ -85,10 +86,20 @@ public sealed partial class CardGamingView
         });
     }
 
+    private bool IsEngineScreen => _gamingComponent?.gamingView == this;
+
     // ---- piles ----
 
-    public void ShowPileCardNum(Player player, bool show) => ShowPileCardNum(player.playerID, show);
+    /// <summary>A side's pile count, shown or hidden as asked, even at 0.</summary>
+    public void ShowPileCardNum(Player player, bool show)
+    {
+        var text = player.playerID != 0 ? _aiCardNumText : _playerCardNumText;
+        if (text == null) return;
+        text.Node.Parent?.SetActive(show);
+        text.Value = player.cardsDeck.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
+    /// <summary>A side's pile count as the board cards ask for it: an empty pile shows no count.</summary>
     public void ShowPileCardNum(int playerId, bool show)
     {
         var text = playerId != 0 ? _aiCardNumText : _playerCardNumText;

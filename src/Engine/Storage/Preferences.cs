@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Engine.Platform;
@@ -181,7 +180,7 @@ public sealed class Preferences
         return Encoding.UTF8.GetBytes($"{Header}\n{ChecksumPrefix}{Checksum(payload)}\n{payload}\n");
     }
 
-    private static string Checksum(string payload) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(payload)));
+    private static string Checksum(string payload) => Convert.ToHexString(Sha256.Hash(Encoding.UTF8.GetBytes(payload)));
 
     private void Load()
     {

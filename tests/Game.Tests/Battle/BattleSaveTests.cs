@@ -109,6 +109,37 @@ public sealed class BattleSaveTests
         Assert.Equal((1, gold + paid), CollectOnDisk(scene));
     }
 
+    [Fact]
+    public void A_ranked_win_killed_before_its_result_form_opens_keeps_the_star_and_the_gold_and_pays_it_once()
+    {
+        using var scene = RankRoadTests.AtRankTab();
+        var rank = scene.Feature<RankComponent>("Rank");
+        var gaming = scene.Feature<Game.Battle.Gaming.GamingComponent>("CardGaming");
+        scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
+        int gold = scene.Balance(CurrencyType.Gold);
+        scene.Press("RankView/FightButton");
+        var match = scene.WaitForForm<Game.Battle.Match.GameMatchView>(UIFormId.GameMatchView);
+        scene.StepUntil(() => match.IsPreparePanelShown, 900);
+        if (scene.IsFormOpen(UIFormId.LowPowerTipsView)) scene.UI.CloseUIForm(UIFormId.LowPowerTipsView);
+        scene.Press("GameMatchView/Prepare/FightButton");
+        scene.StepUntil(() => gaming.GameFightData?.state == Game.Battle.Model.GameState.GameEnded, 60 * 60 * 5);
+        var side = gaming.GameFightData!.GetPlayer(0)!;
+        Assert.Equal(0, gaming.GameFightData.currentPlayer);
+        int owed = Game.Battle.View.GameWinView.GetReward(side.cardsBoard.Count, side.cardsDeck.Count) + rank.GetBattleStartGoldBuff();
+        // The frame the battle ended in has been written; the win form is still on its way.
+        Assert.False(scene.IsFormOpen(UIFormId.GameWinView));
+
+        scene.Kill();
+        var after = scene.Feature<RankComponent>("Rank");
+        Assert.Equal((3, 1, false), (after.RankBattleWinCount, after.CurrentStars, after.IsInRankBattle));
+        Assert.Equal(gold + owed, scene.Balance(CurrencyType.Gold));
+
+        scene.Kill();
+        scene.Step(30);
+        Assert.Equal(gold + owed, scene.Balance(CurrencyType.Gold));
+        Assert.Equal(1, scene.Feature<RankComponent>("Rank").CurrentStars);
+    }
+
     private static Preferences Disk(GameScene scene) => new(Path.Combine(scene.DataDir, "prefs.json"));
 
     private static int GoldOnDisk(Preferences disk)

@@ -58,6 +58,7 @@ public sealed class RankRoadTests
         Assert.Equal(HomeViewType.RankView, scene.Get<HomeComponent>().CurrentViewType);
 
         scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
+        int gold = scene.Get<Game.Cards.Wallet.CurrencyComponent>().Get(Game.Cards.Wallet.CurrencyType.Gold);
         scene.Press("RankView/FightButton");
         var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
         Assert.True(rank.IsInRankBattle);
@@ -82,7 +83,6 @@ public sealed class RankRoadTests
         scene.StepUntil(() => gaming.GameFightData?.state == Game.Battle.Model.GameState.GameEnded, 60 * 60 * 5);
         bool won = gaming.GameFightData!.currentPlayer == 0;
         Assert.True(won, "the strongest deck loses to the first rank's opponent");
-        int gold = scene.Get<Game.Cards.Wallet.CurrencyComponent>().Get(Game.Cards.Wallet.CurrencyType.Gold);
         var win = scene.WaitForForm<Game.Battle.View.GameWinView>(UIFormId.GameWinView, 600);
         scene.StepUntil(() => scene.FindNode("GameWinView/Panel/NextButton")?.ActiveInHierarchy == true, 600);
         scene.Press("GameWinView/Panel/NextButton");

@@ -9,6 +9,7 @@ using Game.Battle.Seams;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home;
+using Game.Home.Themes;
 using Game.Services.Analytics;
 using Game.Core.Events;
 using Game.Core.DataTables.Rows;
@@ -42,11 +43,13 @@ public sealed class GameBattleEnvironment : IBattleEnvironment
     public bool IsFirstFightGuide => Guide?.IsFirstFightGuide ?? false;
     public bool IsSecondFightGuide => Guide?.IsSecondFightGuide ?? false;
 
-    /// <summary>The chosen coin's first-hand bonus in percent; the coins come with the profile, none until then.</summary>
-    public int FirstHandBonus => CoinBonus?.Invoke() ?? 0;
+    /// <summary>The chosen coin's first-hand bonus in percent (0 for a coin without one, or a game without themes).</summary>
+    public int FirstHandBonus => CoinBonus?.Invoke() ?? Themes?.GetCurrentTokenAddition(TokenAdditionType.FirstHand) ?? 0;
 
-    /// <summary>Where the coin's bonus is read, once the profile's themes are in the game.</summary>
+    /// <summary>Where the coin's bonus is read instead of the chosen coin, when set.</summary>
     public Func<int>? CoinBonus { get; set; }
+
+    private ThemeComponent? Themes => _host.GetComponent<ThemeComponent>();
 
     // Until the ladder is registered a battle counts as one at the ladder's start: rank 1, small rank 5.
     public int CurrentRankId => BattleNeighbours.Rank?.CurrentRankId ?? 1;
@@ -122,6 +125,13 @@ public sealed class GameBattleEnvironment : IBattleEnvironment
         if (won && type == FightGameType.Championships) BattleNeighbours.Championships?.OnChampionshipsWin(fightGameData!.GameId);
         if (type is { } t && t != FightGameType.Training) BattleNeighbours.FailureGift?.OnBattleResult(t, won);
         BattleEnded?.Invoke(winner, fightGameData);
+    }
+
+    public IDisposable? HoldSaves() => CardGameEntryBase.Setting?.HoldSaves();
+
+    public void SaveNow()
+    {
+        if (CardGameEntryBase.Setting is { } settings && !settings.Save()) CardDebug.LogError("Battle: the battle's result could not be saved.");
     }
 
     public void OnBattleLeft(FightGameData? fightGameData) => BattleNeighbours.Rank?.ClearRankBattleFlag();

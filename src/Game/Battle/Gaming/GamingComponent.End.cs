@@ -21,8 +21,13 @@ public sealed partial class GamingComponent
         isGaming = false;
         if (RecordActions) _actionLog.End(winner);
         SendBattleEndAnalytics(winner == 0 ? 1 : 0);
-        _environment.OnBattleEnded(winner, _currentFightGameData);
-        _forms.OpenResult(winner == 0);
+        // The result and the gold it pays are one saved step: a kill before the result form opens keeps both.
+        using (_environment.HoldSaves())
+        {
+            _environment.OnBattleEnded(winner, _currentFightGameData);
+            _forms.OpenResult(winner == 0);
+        }
+        _environment.SaveNow();
         Screen.OnEndGame();
         if (_currentFightGameData?.FightGameType == FightGameType.Training) _disableShuffle = false;
     }

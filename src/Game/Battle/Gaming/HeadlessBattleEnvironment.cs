@@ -61,6 +61,9 @@ public class HeadlessBattleEnvironment : IBattleEnvironment
 
     public void OnBattleEnded(int winner, FightGameData? fightGameData) => Results.Add((winner, fightGameData?.FightGameType));
 
+    public IDisposable? HoldSaves() => null;
+    public void SaveNow() { }
+
     public int Left { get; private set; }
     public List<string> Analytics { get; } = new();
 

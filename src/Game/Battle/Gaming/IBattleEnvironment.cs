@@ -41,6 +41,12 @@ public interface IBattleEnvironment
     /// </summary>
     void OnBattleEnded(int winner, FightGameData? fightGameData);
 
+    /// <summary>Holds the saves until the scope ends, so that the steps within reach the disk in one write; null when nothing saves.</summary>
+    IDisposable? HoldSaves();
+
+    /// <summary>Writes what the held steps changed.</summary>
+    void SaveNow();
+
     /// <summary>The player left the running battle: the ladder forgets its battle in progress.</summary>
     void OnBattleLeft(FightGameData? fightGameData);
 

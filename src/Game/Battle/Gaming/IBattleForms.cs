@@ -11,7 +11,7 @@ public interface IBattleForms
     bool HasUIForm(int formId);
     /// <summary>Whether this build can open the form at all (its view is registered).</summary>
     bool CanOpenForm(int formId);
-    /// <summary>Opens the win form (1012) or the lose form (1014).</summary>
+    /// <summary>Pays the result's gold and opens the win form (1012) or the lose form (1014), which shows it.</summary>
     void OpenResult(bool playerWon);
     /// <summary>Home music, the loading screen for a second, the battle form closed, home on the events tab after a championship, else the rank tab.</summary>
     void ExitToHome(bool afterChampionship);

@@ -32,7 +32,7 @@ public abstract class BattleResultView : UGuiForm
 
     /// <summary>The gold the middle counter shows as the total.</summary>
     public int RewardGold { get; protected set; }
-    /// <summary>The gold paid by this form so far (the opening grant, and the double once).</summary>
+    /// <summary>The gold this result paid so far (at the battle's end, and the double once).</summary>
     public int PaidGold { get; private set; }
 
     protected Text? WinGoldText { get; private set; }
@@ -90,27 +90,43 @@ public abstract class BattleResultView : UGuiForm
         RankBuff?.SetActive(false);
         DoubleButton?.SetActive(false);
         NextButton?.SetActive(false);
-        _sceneId = IsRank ? Economy.CoinSource.LadderBattle : Economy.CoinSource.ChampionshipBattle;
+        _sceneId = SceneId();
     }
 
     /// <summary>The gold of the rank buff in a ranked battle; 0 elsewhere.</summary>
     protected static int RankBuffGold() => IsRank ? Math.Max(0, BattleNeighbours.Rank?.GetBattleStartGoldBuff() ?? 0) : 0;
 
     /// <summary>
-    /// Pays the result's gold at once, so a kill during the flights loses nothing; the bar starts from the old
-    /// balance. The battle's count and the gold reach the disk in one write.
+    /// Pays the result's gold as the battle ends: the consolation or the victory gold, with the rank buff in a
+    /// ranked battle, and counts the battle. The engine calls this in the same held save as the result it reports
+    /// to the ladder, so a kill before the form opens keeps both; the form then shows what was paid.
     /// </summary>
-    protected void PayOnOpen(int amount)
+    public static BattleResultPayment PayResult(bool playerWon)
     {
-        var settings = CardGameEntryBase.Setting;
-        using (settings?.HoldSaves())
+        var side = Engine?.GameFightData?.GetPlayer(0);
+        int amount = (playerWon
+            ? GameWinView.GetReward(side?.cardsBoard.Count ?? 0, side?.cardsDeck.Count ?? 0)
+            : GameLoseView.ConsolationGold) + RankBuffGold();
+        RateUsView.IncreaseBattleCount();
+        int before = ResultGoldBar.Balance();
+        var reward = GameEntry.Host?.GetComponent<RewardComponent>();
+        if (reward == null)
         {
-            RateUsView.IncreaseBattleCount();
-            int before = ResultGoldBar.Balance();
-            Grant(amount);
-            GoldBar?.Show(before);
+            CardDebug.LogError("Battle: no reward service; the result's gold is not paid.");
+            return new BattleResultPayment(0, before);
         }
-        if (settings != null && !settings.Save()) CardDebug.LogError($"{GetType().Name}: the battle's gold could not be saved.");
+        reward.GetReward(RewardType.Gold, amount, SceneId(), 0);
+        return new BattleResultPayment(amount, before);
+    }
+
+    private static int SceneId() => IsRank ? Economy.CoinSource.LadderBattle : Economy.CoinSource.ChampionshipBattle;
+
+    /// <summary>Shows what the battle's end paid; a form opened without a payment pays nothing and shows the balance.</summary>
+    protected void ShowPayment(object? userData)
+    {
+        var payment = userData as BattleResultPayment;
+        PaidGold = payment?.Gold ?? 0;
+        GoldBar?.Show(payment?.BalanceBefore ?? ResultGoldBar.Balance());
     }
 
     /// <summary>The battle's own overlays close under the result, and its sound plays.</summary>

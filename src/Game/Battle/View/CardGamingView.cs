@@ -14,6 +14,9 @@ using Game.Core.Log;
 using Game.UI.Common;
 using Game.UI.Forms;
 using Game.UI.Sound;
+using Game.UI.Utils;
+using Game.Cards.Display;
+using Game.Home;
 
 namespace Game.Battle.View;
 
@@ -64,6 +67,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     public IReadOnlyList<VideoFightCardItem> FightCardItems => _videoFightCardItems;
     private Node? _fightCardContent;
     private Node? _objGamePauseBtn;
+    private Image? _bgImage;
     private GameFightEffectManager? _effects;
     private bool _subscribed;
 
@@ -112,6 +116,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         _autoObj = FindNode("TopUI/Auto");
         _objGamePauseBtn = FindNode("TopUI/PauseButton");
         _imgVideoContent = FindNode("VideoContent");
+        _bgImage = FindComponent<Image>("Bg");
         InitVideo();
         _fightCardContent = FindNode("GameUI/FightCardContent");
         _rectOriPos = _gamingViewRectTransform?.AnchoredPosition ?? Vector2.Zero;
@@ -171,7 +176,20 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         // match screen is waited for, and reports the form loaded to the loading gate.
         engine.AttachScreen(this, data);
         _gameData = engine.GameFightData;
+        ShowBattleBackground();
         if (StartWithoutMatch && _waitMatch) StartWithoutMatchScreen();
+    }
+
+    /// <summary>The player's chosen battle background, loaded for this form and released with it.</summary>
+    private void ShowBattleBackground()
+    {
+        if (_bgImage == null) return;
+        int bgId = GameEntry.Theme?.GetCurrentBattleBgId() ?? Game.Home.Themes.ThemeComponent.DefaultBattleBgId;
+        string path = CardUtils.GetBattleBgBigIconPath(bgId);
+        if (path.Length == 0) { CardDebug.LogWarning("CardGamingView: battle background " + bgId + " has no picture."); return; }
+        var image = _bgImage;
+        // The page colour stays until the picture is there, then the picture shows in its own colours.
+        UIUtils.ReplaceImageSpriteAsset(this, image, string.Empty, path, false, UIUtils.RootModules, _ => image.Color = Color.White);
     }
 
     /// <summary>Set when a battle waits for a match screen this build does not have; the battle form then starts itself.</summary>
@@ -191,6 +209,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     {
         CloseVideo();
         GameBoardCard.ClearAll();
+        foreach (var face in _videoFightCardItems) face.Release();
         if (_subscribed && CardGameEntryBase.Event is { } events)
         {
             events.Unsubscribe(OnFightBtnClickEventArgs.EventId, OnFightBtnClick);

@@ -212,12 +212,23 @@ public sealed partial class GameBoardCard
         var face = _fightCardItem;
         if (data == null || face?.txtTopText == null || data.Attack >= data.ScienceAttack) return false;
         int a = data.Attack, s = data.ScienceAttack;
-        face.objLightingImage?.SetActive(true);
+        var lightning = face.objLightingImage;
+        lightning?.SetActive(true);
         var text = face.txtTopText;
         Tw(t =>
         {
+            // The lightning beats twice, then the number takes the research colour and climbs.
+            if (lightning != null)
+            {
+                lightning.Scale = Vector2.One;
+                lightning.TweenScale(t, 1.5f, 0.2f).SetEase(Ease.OutBack);
+                lightning.TweenScale(t, 1f, 0.2f).SetDelay(0.2f).SetEase(Ease.InBack);
+                lightning.TweenScale(t, 1.5f, 0.2f).SetDelay(0.4f).SetEase(Ease.OutBack);
+                lightning.TweenScale(t, 1f, 0.2f).SetDelay(0.6f).SetEase(Ease.OutQuad);
+            }
             text.Node.TweenScale(t, 1.3f, 0.1f).SetDelay(0.84f);
             text.TweenColor(t, Game.Core.Constant.ScienceColor, 0.1f).SetDelay(0.84f);
+            text.Node.TweenScale(t, 1.25f, 0.05f).SetDelay(0.94f);
             t.To(() => int.Parse(text.Value, System.Globalization.CultureInfo.InvariantCulture), v => text.Value = v.ToString(System.Globalization.CultureInfo.InvariantCulture), s, 0.2f)
                 .SetDelay(0.99f).SetEase(Ease.Linear).SetUnscaled();
             text.Node.TweenScale(t, 1f, 0.1f).SetDelay(1.39f);
@@ -275,7 +286,7 @@ public sealed partial class GameBoardCard
     private void PlayRemoteAttackAni(GameBoardCard target)
     {
         _isAttacker = true;
-        _cardGamingView.ShowFlyingEffect(FightEffectType.RemoteAttack, _effectRoot.WorldPosition, target.Node.WorldPosition, _remoteAttackFlyTime);
+        _cardGamingView.ShowFlyingEffect(FightEffectType.RemoteAttack, RemoteAttackOrigin(), target.Node.WorldPosition, _remoteAttackFlyTime);
         CardGameEntryBase.Sound.PlaySound(SoundID.ArrowShoot);
         var engine = _cardGamingView.Engine;
         engine?.After(_remoteAttackFlyTime, false, () =>
@@ -285,6 +296,10 @@ public sealed partial class GameBoardCard
             _isAttacker = false;
         });
     }
+
+    // The projectile leaves 85 units above the effect anchor, in the card's own turn and scale.
+    private Vector2 RemoteAttackOrigin() =>
+        Vector2.Transform(_effectRoot.LocalRect.Size * _effectRoot.Pivot + new Vector2(0, -85), _effectRoot.WorldMatrix);
 
     // ---- taps and selection ----
 

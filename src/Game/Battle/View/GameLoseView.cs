@@ -9,7 +9,7 @@ using Game.UI.Sound;
 namespace Game.Battle.View;
 
 /// <summary>
-/// The lose result (1014): 5 gold of consolation paid once as it opens (plus the rank buff in ranked battles),
+/// The lose result (1014): 5 gold of consolation paid once with the result (plus the rank buff in ranked battles),
 /// the doubling offer by a rewarded video (paid once more, once), then collect, and the lose tip by its daily rule.
 /// </summary>
 public sealed class GameLoseView : BattleResultView
@@ -42,7 +42,7 @@ public sealed class GameLoseView : BattleResultView
         _countedOnBar = 0;
         UpdateFailureGiftBtn();
         RewardGold = ConsolationGold;
-        PayOnOpen(ConsolationGold + RankBuffGold());
+        ShowPayment(userData);
         if (WinGoldText != null) WinGoldText.Value = ConsolationGold.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ShopFlyGold(ConsolationGold, true);
         CloseBattleOverlays(SoundID.BattleDefeat);

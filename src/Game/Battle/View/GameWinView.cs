@@ -17,9 +17,10 @@ using Game.UI.Sound;
 namespace Game.Battle.View;
 
 /// <summary>
-/// The win result (1012). The victory gold is paid once, as the form opens; then the gold flies from each card
-/// left on the board and from the deck, the total counts up, the rank buff follows in ranked battles, and the
-/// player collects or doubles it by a rewarded video (paid once more, once). Leaving goes home.
+/// The win result (1012). The victory gold is paid once, with the result as the battle ends, and the form shows
+/// it: the gold flies from each card left on the board and from the deck, the total counts up, the rank buff
+/// follows in ranked battles, and the player collects or doubles it by a rewarded video (paid once more, once).
+/// Leaving goes home.
 /// </summary>
 public sealed class GameWinView : BattleResultView
 {
@@ -56,18 +57,21 @@ public sealed class GameWinView : BattleResultView
             _objRankStar.TweenScale(t, 1f, 0.1f).SetDelay(0.6f).SetEase(Ease.Linear);
         }
         if (WinGoldText != null) WinGoldText.Value = "0";
-        PayOnOpen(GetReward() + RankBuffGold());
+        ShowPayment(userData);
         ResultFlights.After(0.5f, WaitStartEffect);
         CloseBattleOverlays(SoundID.BattleVictory);
     }
 
     /// <summary>10, 5 and 10 gold for the first three cards on the board, 10 for each card left in the deck; 10 when none is left.</summary>
-    public int GetReward()
+    public int GetReward() => GetReward(_boardCount, _deskCount);
+
+    /// <summary>The victory gold for that many cards left on the board and in the deck.</summary>
+    public static int GetReward(int boardCount, int deskCount)
     {
         int gold = 0;
-        for (int i = 0; i < _boardCount && i < Constant.FightWinRewardGolds.Count; i++) gold += Constant.FightWinRewardGolds[i];
-        gold += _deskCount * Constant.FightWinDeckRewardGold;
-        return _boardCount == 0 && _deskCount == 0 ? 10 : gold;
+        for (int i = 0; i < boardCount && i < Constant.FightWinRewardGolds.Count; i++) gold += Constant.FightWinRewardGolds[i];
+        gold += deskCount * Constant.FightWinDeckRewardGold;
+        return boardCount == 0 && deskCount == 0 ? 10 : gold;
     }
 
     public void WaitStartEffect() => ShowAllCardsReward();

@@ -46,8 +46,12 @@ public sealed class UIBattleForms : IBattleForms
     public bool CanOpenForm(int formId) =>
         UIExtension.IsFormInBuild((UIFormId)formId);
 
-    public void OpenResult(bool playerWon) =>
-        CardGameEntryBase.UI.OpenUIForm(playerWon ? UIFormId.GameWinView : UIFormId.GameLoseView);
+    public void OpenResult(bool playerWon)
+    {
+        // The gold is paid here, in the engine's held save with the result, and the form only shows it.
+        var payment = BattleResultView.PayResult(playerWon);
+        CardGameEntryBase.UI.OpenUIForm(playerWon ? UIFormId.GameWinView : UIFormId.GameLoseView, payment);
+    }
 
     public void ExitToHome(bool afterChampionship)
     {

@@ -42,6 +42,9 @@ public sealed class VideoFightCardItem : FightCardItem
     /// <summary>The face's video player; null until the face first shows a card.</summary>
     public VideoPlayer? VideoPlayer => _videoPlayer;
 
+    /// <summary>The face's video target; none before the face first shows a card and after its screen has closed.</summary>
+    public RenderTarget? VideoTarget => _renderTexture;
+
     public bool IsGlowing => _cardGlow?.ActiveSelf ?? false;
     public bool IsGray => _imgGray?.ActiveSelf ?? false;
 
@@ -140,6 +143,25 @@ public sealed class VideoFightCardItem : FightCardItem
     }
 
     public void ShowDisableSkillIcon(bool show) => _imgDisableSkill?.SetActive(show);
+
+    /// <summary>
+    /// The battle screen closes: the video stops, the face stops listening to its player and frees its render
+    /// target. A face shown again makes a new one.
+    /// </summary>
+    public void Release()
+    {
+        if (!_isInit) return;
+        CleanupVideo();
+        if (_videoPlayer != null)
+        {
+            _videoPlayer.Prepared -= OnVideoPrepared;
+            _videoPlayer.TargetTexture = null;
+        }
+        if (imgPicture != null && _renderTexture != null && imgPicture.Texture == _renderTexture.Texture) imgPicture.Texture = null;
+        _renderTexture?.Dispose();
+        _renderTexture = null;
+        _isInit = false;
+    }
 
     public void SetItemUsed(bool isUsed)
     {

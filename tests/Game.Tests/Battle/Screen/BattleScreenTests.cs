@@ -23,6 +23,10 @@ public sealed class BattleScreenTests
         // The battle is full screen: the home frame is gone while it lasts.
         Assert.False(scene.IsFormOpen(UIFormId.HomeBannerView));
 
+        // Every card face lent in the battle made its video target.
+        var faces = view.FightCardItems.ToList();
+        scene.StepUntil(() => faces.Any(f => f.VideoTarget != null), 60 * 30);
+
         var win = scene.WaitForForm<GameWinView>(UIFormId.GameWinView, 60 * 300);
         Assert.Equal(GameState.GameEnded, engine.GameFightData!.state);
         Assert.Equal(0, engine.GameFightData.currentPlayer);
@@ -34,6 +38,8 @@ public sealed class BattleScreenTests
         scene.Press("GameWinView/Panel/NextButton");
         scene.WaitForFormClosed(UIFormId.GameWinView, 600);
         scene.WaitForFormClosed(UIFormId.CardGamingView, 60);
+        // Closing the battle frees the faces' video targets.
+        Assert.All(faces, f => Assert.Null(f.VideoTarget));
         Assert.Equal(before + paid, scene.Balance(CurrencyType.Gold));
         scene.WaitForForm(UIFormId.HomeBannerView);
         Assert.Equal(HomeViewType.RankView, scene.Get<HomeComponent>().CurrentViewType);
@@ -174,6 +180,63 @@ public sealed class BattleScreenTests
         scene.StepUntil(() => engine.GameFightData!.currentPlayer == 0 || !engine.isGaming, 60 * 30);
         Assert.Equal(attacksBefore, engine.ActionLog.Count(l => l.StartsWith("attack ", StringComparison.Ordinal)));
         Assert.Equal(1, engine.ActionLog.Count(l => l.StartsWith("attack 1_", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_pause_button_shows_after_two_ranked_wins_stops_the_battle_and_closing_it_on_automatic_play_plays_on(int rankedWins)
+    {
+        using var scene = BattleScene.AtHome();
+        var rank = scene.Feature<Game.Battle.Rank.RankComponent>("Rank");
+        rank.RankBattleWinCount = rankedWins;
+        rank.SavePlayerData();
+        var view = BattleScene.Enter(scene, BattleScene.StrongDeck, BattleScene.WeakDeck, auto: false);
+        var engine = BattleScene.Engine(scene);
+        scene.StepUntil(() => view.IsPlayerActionTurn() && !engine.HasPendingResolveWork(), 60 * 30);
+        var button = scene.Node("CardGamingView/TopUI/PauseButton");
+        if (rankedWins < 2)
+        {
+            Assert.False(button.ActiveInHierarchy);
+            return;
+        }
+        Assert.True(button.ActiveInHierarchy);
+
+        scene.Press("CardGamingView/TopUI/PauseButton");
+        scene.WaitForForm(UIFormId.GamingPauseView);
+        Assert.Equal(0f, scene.Engine.Clock.TimeScale);
+        int steps = engine.ActionLog.Count;
+        scene.StepSeconds(3);
+        Assert.Equal(steps, engine.ActionLog.Count);
+
+        scene.Press("GamingPauseView/Panel/Auto/On");
+        scene.Press("GamingPauseView/Panel/CloseButton");
+        scene.WaitForFormClosed(UIFormId.GamingPauseView);
+        Assert.Equal(1f, scene.Engine.Clock.TimeScale);
+        Assert.True(view.IsAuto);
+        // Nobody taps: the player's own turn plays on by itself.
+        scene.StepUntil(() => engine.ActionLog.Skip(steps).Any(l => l.StartsWith("attack 0_", StringComparison.Ordinal)), 60 * 10);
+    }
+
+    [Fact]
+    public void The_battle_wears_the_chosen_background_and_the_chosen_coin_adds_its_first_hand_bonus()
+    {
+        using var scene = BattleScene.AtHome();
+        var theme = scene.Get<Game.Home.Themes.ThemeComponent>();
+        var engine = BattleScene.Engine(scene);
+        // The first coin has no bonus; the sixth adds 15 points to the chance of moving first.
+        Assert.Equal(0, engine.Environment.FirstHandBonus);
+        theme.AddToken(6);
+        theme.SetCurrentToken(6);
+        Assert.Equal(15, engine.Environment.FirstHandBonus);
+
+        theme.AddBattleBg(3);
+        theme.SetCurrentBattleBg(3);
+        BattleScene.Enter(scene, BattleScene.StrongDeck, BattleScene.WeakDeck, auto: true);
+        var bg = scene.Node("CardGamingView/Bg").GetComponent<Engine.UI.Image>()!;
+        scene.StepUntil(() => bg.Sprite != null, 120);
+        Assert.Contains("battlebg3", bg.Sprite!.Name, StringComparison.Ordinal);
+        Assert.Equal(Engine.Core.Color.White, bg.Color);
     }
 
     [Fact]

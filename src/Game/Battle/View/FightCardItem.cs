@@ -96,6 +96,14 @@ public class FightCardItem
         SetCardFrame(cardData.QualityTypeId, cardData.IsGolden);
     }
 
+    /// <summary>The card's chosen picture; without one, the picture of the set in force (alternative or normal).</summary>
+    public void SetCardPicture(int cardID, int normalPictureID, int deepLinkPictureID)
+    {
+        int pictureID = Game.Cards.Model.CardDataUtil.GetCardImageID(cardID);
+        if (pictureID == 0) pictureID = Constant.IsDeepLink ? deepLinkPictureID : normalPictureID;
+        SetCardPicture(pictureID, true);
+    }
+
     public virtual void SetCardPicture(int pictureID, bool care)
     {
         _expectedPictureId = pictureID;

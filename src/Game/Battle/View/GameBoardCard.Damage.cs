@@ -50,13 +50,15 @@ public sealed partial class GameBoardCard
                 _cardGamingView.Engine?.After(0.6f, true, () => _cardGamingView.Engine?.Environment.FireGuideNextStep(1));
         }
         var engine = _cardGamingView.Engine;
-        engine?.After(0.3f, false, () =>
+        // The attacker does not flinch; it holds still a moment instead, so its count starts a little later.
+        float hold = _isAttacker ? 0.15f : 0f;
+        engine?.After(0.3f + hold, false, () =>
         {
             if (text != null)
                 Tw(t => t.To(() => f, v => text.Value = v.ToString(System.Globalization.CultureInfo.InvariantCulture), now, 0.6f)
                     .SetEase(Ease.Linear).SetUnscaled().SetTarget(text));
         });
-        engine?.After(0.9f, false, () =>
+        engine?.After(0.9f + hold, false, () =>
         {
             if (text != null)
             {
@@ -64,8 +66,8 @@ public sealed partial class GameBoardCard
                 Tw(t => { text.Node.TweenScale(t, 1f, 0.15f); text.TweenColor(t, Color.White, 0.15f); });
             }
         });
-        engine?.After(1.05f, false, () => { if (_hitNode != null) Tw(t => _hitNode.TweenGroupAlpha(t, 0f, 0.3f)); });
-        if (engine != null) engine.After(1.35f, false, callback);
+        engine?.After(1.05f + hold, false, () => { if (_hitNode != null) Tw(t => _hitNode.TweenGroupAlpha(t, 0f, 0.3f)); });
+        if (engine != null) engine.After(1.35f + hold, false, callback);
         else callback();
     }
 

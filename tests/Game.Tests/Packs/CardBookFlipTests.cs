@@ -31,6 +31,7 @@ public sealed class CardBookFlipTests
         Assert.Equal(0, view.PageIndex);
         Assert.Equal(0f, view.RingAngle, 1);
 
+        Assert.False(view.CoverBackShown);
         scene.Press("CardBookView/RightButton");
         Assert.True(view.IsRotating);
         Assert.Equal(1, view.PageIndex);
@@ -40,10 +41,13 @@ public sealed class CardBookFlipTests
         Assert.False(leaf.ShowsFront, "past the upright the leaf shows its back");
         scene.StepUntil(() => !view.IsRotating, 120);
         Assert.False(leaf.Node.ActiveSelf);
+        Assert.True(view.CoverBackShown, "the turned page lies left of the spine");
+        Assert.False(scene.Node("CardBookView/Book/MiniCoverBack").ActiveSelf);
 
         // Back to the first page: the leaf comes down from the left; then the cover closes and the rings lean again.
         scene.Press("CardBookView/LeftButton");
         Assert.Equal(0, view.PageIndex);
+        Assert.False(view.CoverBackShown, "the last turned page is coming back");
         scene.StepSeconds(CardBookView.FlipTime / 4);
         Assert.InRange(leaf.Angle, 91f, 179f);
         scene.StepUntil(() => !view.IsRotating, 120);

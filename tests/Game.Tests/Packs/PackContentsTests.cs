@@ -75,6 +75,21 @@ public sealed class PackContentsTests
     }
 
     [Fact]
+    public void Two_packs_of_one_card_configuration_continue_one_sequence_and_count_their_openings_apart()
+    {
+        using var scene = Started();
+        PackViewFaultTests.AddPackRows(PackViewFaultTests.PackOneAs(90));
+        var first = Packs.OpenPackage(1, OpenPackageType.Other, 1, 1);
+        var second = Packs.OpenPackage(90, OpenPackageType.Other, 1, 1);
+        var sequence = Enumerable.Range(1, 10).Select(i => Packs.GetPackageInfoData(1, i)!.CardID).ToArray();
+        Assert.Equal(sequence.Take(5), first.PackageCardDataList.Select(c => c.CardId));
+        Assert.Equal(sequence.Skip(5), second.PackageCardDataList.Select(c => c.CardId));
+        Assert.Equal(11, scene.Settings.GetInt("PackageIndexKey_1", 1));
+        Assert.Equal(1, scene.Settings.GetInt("CardPackageOpenCountKey_1", 0));
+        Assert.Equal(1, scene.Settings.GetInt("CardPackageOpenCountKey_90", 0));
+    }
+
+    [Fact]
     public void Past_the_end_of_its_sequence_a_pack_draws_from_its_filler_pool_and_an_empty_pack_pays_no_experience()
     {
         using var scene = Started();

@@ -181,6 +181,38 @@ public sealed class PackPlayTests
     }
 
     [Fact]
+    public void A_kill_in_the_middle_of_a_buy_leaves_the_price_and_the_pack_both_unspent()
+    {
+        using var scene = AtPackTab();
+        scene.Step(2);
+        var prefs = scene.Settings.Preferences;
+        string[] files = { prefs.FilePath, prefs.MirrorPath };
+        // The first pack ever finishes its guide, which asks for a save half-way through the buy: between the
+        // price and the record of the opening. Whatever is on disk at any instant of the step is what a kill leaves.
+        Assert.True(Packs(scene).BuyPackage(1, 1, isFromHome: false));
+        Assert.Equal(400, Gold);
+        var onDisk = files.Select(f => File.Exists(f) ? File.ReadAllBytes(f) : null).ToArray();
+        scene.Restart(whileStopped: () =>
+        {
+            for (int i = 0; i < files.Length; i++)
+                if (onDisk[i] is { } bytes) File.WriteAllBytes(files[i], bytes);
+                else File.Delete(files[i]);
+        });
+        Assert.Equal(500, Gold);
+        Assert.Null(Packs(scene).GetCachedPackageData());
+        Assert.Equal(0, Packs(scene).TotalBuyPackageCount);
+        Assert.All(FirstPack, id => Assert.False(CardDataUtil.IsCardUnlock(id)));
+
+        // Left to end its frame, the same buy lands whole: price, cards and the opening to replay.
+        Assert.True(Packs(scene).BuyPackage(1, 1, isFromHome: false));
+        scene.Step(1);
+        scene.Kill();
+        Assert.Equal(400, Gold);
+        Assert.Equal(FirstPack, Packs(scene).GetCachedPackageData()!.PackageCardDataList.Select(c => c.CardId));
+        Assert.All(FirstPack, id => Assert.True(CardDataUtil.IsCardUnlock(id)));
+    }
+
+    [Fact]
     public void The_pack_tab_shows_its_pack_as_an_idling_model_over_the_picture()
     {
         using var scene = AtPackTab();

@@ -86,6 +86,7 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        if (GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.IsGoldCardGuide == true) GameEntry.Analytics?.OnNoviceGuide(5, GuideId.GoldCard_ClickCardBook);
         GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.OnMutexViewOpened(UIFormId.AllCardBookView);
         var book = Book;
         for (int p = 0; p < _pages.Count; p++) RefreshPage(p);
@@ -251,7 +252,7 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
     {
         var book = Book;
         if (book == null || !book.HasBook(bookId) || !book.IsBookUnlocked(bookId)) return;
-        if (bookId == 1 && GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.IsGoldCardGuide == true) GameEntry.Analytics?.OnNoviceGuide(5, "5_2");
+        if (bookId == 1 && GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.IsGoldCardGuide == true) GameEntry.Analytics?.OnNoviceGuide(5, GuideId.GoldCard_ClickCardBook1);
         CardGameEntryBase.UI?.OpenUIForm(UIFormId.CardBookView, bookId);
     }
 }

@@ -91,6 +91,9 @@ public static class CardBookTemplates
                     st.Child("Sheet" + i, sh => Fill(sh.Stretch().Position(8 * (i + 1), 6 * (i + 1)), Sheet(i)));
                 st.Child("BottomBar", b => Fill(b.Size(1000, 24).Position(-18, 682), BottomBar));
             })
+            // The pages already turned lie left of the spine; the portrait screen shows their edge beside the rings.
+            .Child("CoverBack", c => CoverBack(c, Sheet(0)))
+            .Child("MiniCoverBack", c => CoverBack(c, Game.Packs.MiniCollection.MiniCollectionTemplates.MiniPage))
             .Child("Page", page =>
             {
                 Fill(page.Stretch(), Panel, raycast: true);
@@ -129,10 +132,13 @@ public static class CardBookTemplates
         .Child("RightButton", b => IconButton(b.Anchor(0, 1).Position(160, -40), "›"))
         .Build();
 
-    /// <summary>The colour of the i-th sheet beneath a main book's open page, darker further down.</summary>
+    private static NodeBuilder CoverBack(NodeBuilder c, Color paper) => Fill(c.Anchors(0, 0, 0, 1).Pivot(1, 0.5f).Size(28, -24).Position(0, 6).Active(false), paper)
+        .Child("Edge", e => Fill(e.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(6, 0), PackLook.Hex(0x8A, 0x7E, 0x66)));
+
     /// <summary>The main books' thickness bar under the sheets.</summary>
     public static readonly Color BottomBar = PackLook.Hex(0x8A, 0x7E, 0x66);
 
+    /// <summary>The colour of the i-th sheet beneath a main book's open page, darker further down.</summary>
     public static Color Sheet(int i) => new(0.86f - 0.06f * i, 0.82f - 0.06f * i, 0.74f - 0.06f * i, 1f);
 
     public static NodeTemplate PlaceCardFinishView() => new NodeBuilder("PlaceCardFinishView").Stretch()

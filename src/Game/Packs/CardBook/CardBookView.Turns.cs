@@ -32,8 +32,15 @@ public sealed partial class CardBookView
     /// <summary>How far the rings lean now, in degrees (0 standing, <see cref="ClosedRingAngle"/> shut).</summary>
     public float RingAngle => _rings == null ? 0f : MathF.Acos(Math.Clamp(_rings.Scale.X, 0f, 1f)) * 180f / MathF.PI;
 
+    private Node? _coverBack, _miniCoverBack;
+
+    /// <summary>Whether the turned pages show left of the spine.</summary>
+    public bool CoverBackShown => (_bookId > 100 ? _miniCoverBack : _coverBack)?.ActiveSelf ?? false;
+
     private void InitTurns()
     {
+        _coverBack = FindNode("Book/CoverBack");
+        _miniCoverBack = FindNode("Book/MiniCoverBack");
         _leaf = FindNode("Book/Leaf")?.GetOrAddComponent<BookLeaf>();
         if (_leaf != null) _leaf.BackColor = PackLook.Hex(0xE8, 0xE0, 0xCF);
         _pageBottom = FindNode("Book/PageBottom/Edge")?.GetOrAddComponent<BookLeaf>();
@@ -66,6 +73,8 @@ public sealed partial class CardBookView
             InitPage(from);
         }
         SetPages();
+        // Turned back, the page lifts off the ones lying left; turned on, it joins them when it lands.
+        if (!forward) SetCoverBackPageActive(target > 0);
         StartTurn(forward ? 0f : 180f, forward ? 180f : 0f, null, () =>
         {
             if (!forward)
@@ -73,6 +82,7 @@ public sealed partial class CardBookView
                 InitPage(target);
                 SetBookThickness();
             }
+            else SetCoverBackPageActive(_pageIndex > 0);
             _isRotate = false;
             done?.Invoke();
         });
@@ -100,6 +110,7 @@ public sealed partial class CardBookView
         else
         {
             _pageIndex = -1;
+            SetCoverBackPageActive(false);
             TurnRings(ClosedRingAngle, FlipTime / 2);
         }
         StartTurn(open ? 0f : 180f, open ? 180f : 0f, () =>
@@ -111,6 +122,8 @@ public sealed partial class CardBookView
         }, () =>
         {
             _cover?.SetActive(!open);
+            // Opened straight onto a later page (placing a card), the pages before it lie turned.
+            if (open) SetCoverBackPageActive(_pageIndex > 0);
             if (_leaf != null) _leaf.BackColor = PackLook.Hex(0xE8, 0xE0, 0xCF);
             _isRotate = false;
             done?.Invoke();
@@ -126,8 +139,17 @@ public sealed partial class CardBookView
         for (int i = 0; i < 3; i++) _stack.Find("Sheet" + i)?.SetActive(i < left);
     }
 
+    /// <summary>Shows or hides the turned pages left of the spine, in the album's paper (main book or mini album).</summary>
+    private void SetCoverBackPageActive(bool active)
+    {
+        bool mini = _bookId > 100;
+        _coverBack?.SetActive(active && !mini);
+        _miniCoverBack?.SetActive(active && mini);
+    }
+
     private void ResetTurnPieces()
     {
+        SetCoverBackPageActive(false);
         if (_rings != null) _rings.Scale = new Vector2(MathF.Cos(ClosedRingAngle * MathF.PI / 180f), 1f);
         SetBookThickness();
     }

@@ -32,6 +32,9 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     public const float TipTime = 3f;
     public const float PageTurnDistance = 60f;
 
+    /// <summary>How long the hand guide waits, after the card is let go, before it shows again.</summary>
+    public const float GuideDelay = 0.5f;
+
     private readonly List<(Node Slot, PackCardFace Card, Text? Number, Node? Light)> _slots = new();
     private Node? _cover, _topContent, _barFill, _collected, _rewardDot, _rewardBox, _complete, _flyCard, _placeEffect, _guide, _rewardTip;
     private Node? _closeButton, _skipButton, _jumpButton, _jumpDot;
@@ -47,6 +50,8 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     private Vector2 _dragStart;
     private float _cardY;
     private float _tipLeft;
+    private float _guideDelay;
+    private Tween? _putInTween;
     private bool _boxCanCollect;
 
     public int BookId => _bookId;
@@ -141,6 +146,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         _pageIndex = -1;
         _unlockCardData = null;
         _canDragCard = _isDraggingCard = _isDraggingBook = _isRotate = false;
+        StopPutIn();
         StopTurn();
         ResetTurnPieces();
         _topContent?.SetActive(false);
@@ -154,6 +160,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         IsOpen = false;
         CardGameEntryBase.Event?.Unsubscribe(Game.Core.Events.CardToGoldEventArgs.EventId, OnCardToGold);
         StopTurn();
+        StopPutIn();
         _rewardTip?.SetActive(false);
         if (Book is { } book && ReferenceEquals(book.currentCardBookView, this)) book.isDragging = false;
         base.OnClose(isShutdown, userData);
@@ -283,6 +290,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     public void OnClickRewardBox()
     {
         var book = Book;
+        Game.Core.Log.CardDebug.Log("点击奖励盒子 " + (_collected?.ActiveSelf ?? false), CardBookComponent.DebugColor);
         if (book == null || book.isPlaceProcess || _collected is { ActiveSelf: true } || _pageIndex < 0) return;
         if (book.ClaimPageReward(_bookId, _pageIndex)) { SetPages(); return; }
         if (book.GetCardBookCollectRewardInfo(_bookId, _pageIndex + 1) is { } row) ShowTip(row.RewardTypes, row.RewardCounts);
@@ -415,12 +423,12 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         UpdateTurn(realElapseSeconds);
         if (_rewardTip is { ActiveSelf: true } && (_tipLeft -= realElapseSeconds) <= 0) _rewardTip.SetActive(false);
         if (UIRuntime.Engine?.Backend.Input is not { } input) return;
-        if (_canDragCard && _flyCard != null && _unlockCardData != null) DragCard(input);
+        if (_canDragCard && _flyCard != null && _unlockCardData != null) DragCard(input, realElapseSeconds);
         else DragBook(input);
     }
 
     // The flown-in card goes down into its slot as the pointer drags it; it leans a little on the way.
-    private void DragCard(Engine.Input.IInput input)
+    private void DragCard(Engine.Input.IInput input, float dt)
     {
         int index = SlotIndex(_unlockCardData!);
         if (input.PointerPressed && _flyCard!.WorldBounds.Contains(input.PointerPosition))
@@ -439,7 +447,13 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         else if (input.PointerReleased && _isDraggingCard)
         {
             _isDraggingCard = false;
-            _guide?.SetActive(true);
+            _guideDelay = GuideDelay;
+        }
+        else if (!_isDraggingCard && _guide is { ActiveSelf: false } && (_guideDelay -= dt) <= 0)
+        {
+            // Let go half-way, the hand comes back after a moment to show where the card goes.
+            _guide.WorldPosition = SlotPosition(index);
+            _guide.SetActive(true);
         }
     }
 
@@ -476,8 +490,34 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         int index = SlotIndex(_unlockCardData);
         _flyCard.WorldPosition = SlotPosition(index);
         _flyCard.Rotation = 0;
-        PackLook.Play(SoundID.PlaceCard);
-        OnPlaceEnd(index);
+        _guide?.SetActive(false);
+        // The card is pressed into its slot: it gives a little, clicks, and settles.
+        var card = _unlockCardData;
+        if (Tweens is not { } t)
+        {
+            PackLook.Play(SoundID.PlaceCard);
+            OnPlaceEnd(index);
+            return;
+        }
+        var fly = _flyCard;
+        var seq = t.Sequence();
+        seq.Append(fly.TweenScale(t, 0.8f, 0.15f));
+        seq.AppendCallback(() => PackLook.Play(SoundID.PlaceCard));
+        seq.Append(fly.TweenScale(t, 1f, 0.15f));
+        seq.AppendCallback(() =>
+        {
+            _putInTween = null;
+            fly.Scale = Vector2.One;
+            if (ReferenceEquals(_unlockCardData, card)) OnPlaceEnd(index);
+        });
+        _putInTween = seq;
+    }
+
+    private void StopPutIn()
+    {
+        _putInTween?.Kill();
+        _putInTween = null;
+        if (_flyCard != null) _flyCard.Scale = Vector2.One;
     }
 
     private void OnPlaceEnd(int index)
@@ -522,6 +562,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         var book = Book;
         if (book == null) return;
         _canDragCard = _isDraggingCard = false;
+        StopPutIn();
         _flyCard?.SetActive(false);
         _guide?.SetActive(false);
         _unlockCardData = null;
@@ -540,6 +581,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         int cardId = book.GetBookCardId(_bookId, _pageIndex + 1, index + 1);
         bool shown = _slots[index].Card.Node.ActiveSelf;
         var id = shown ? UIFormId.CheckCardView : UIFormId.CardSourceView;
+        if (shown && GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.IsGoldCardGuide == true) GameEntry.Analytics?.OnNoviceGuide(5, GuideId.GoldCard_ClickFirstCard);
         object? data = shown ? GameEntry.CardData?.GetPlayerCardData(cardId) : cardId;
         if (UIExtension.IsFormInBuild(id)) CardGameEntryBase.UI?.OpenUIForm(id, data);
     }

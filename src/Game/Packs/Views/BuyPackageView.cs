@@ -113,6 +113,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         if (s != null && s.GetInt(FirstOpenBuyPackageViewKey, 0) == 0)
         {
             CardDebug.Log("BuyPackageView opened for the first time.");
+            GameEntry.Analytics?.OnSingularOpenPackageViewEvent(Constant.AnalyticsEvent.FirstShowMainPage, Constant.IsDeepLink ? "True" : "False");
             s.SetInt(FirstOpenBuyPackageViewKey, 1);
         }
         GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.ShowBackToRankGuideInBuyPackageView();
@@ -136,6 +137,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         node.SetActive(row != null);
         if (row == null) return;
         if (node.Find("Name")?.GetComponent<Text>() is { } name) name.Value = PackLook.L(row.CardPackageName);
+        CardUtils.SetCardSeriesIcon(node.Find("Series")?.GetComponent<Image>(), row.SeriesID);
         var art = node.Find("Art")?.GetComponent<Image>();
         if (art != null) UIUtils.ReplaceImageAtlasInModules(art, super ? CardUtils.GetBigCardSuperPackageImage(row.Id) : CardUtils.GetBigCardPackageImage(row.Id));
         node.Scale = Vector2.One;

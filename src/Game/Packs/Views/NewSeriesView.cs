@@ -29,6 +29,9 @@ public sealed class NewSeriesView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        // A pack that is not there leaves the form empty, not showing the last pack it was opened with.
+        if (FindComponent<Text>("Panel/SeriesName") is { } blank) blank.Value = string.Empty;
+        FindNode("Panel/Package")?.SetActive(false);
         if (userData is int id && CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(id) is { } row)
         {
             if (FindComponent<Text>("Panel/SeriesName") is { } name) name.Value = PackLook.L(row.CardPackageName);

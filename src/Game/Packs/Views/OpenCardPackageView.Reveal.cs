@@ -166,12 +166,13 @@ public sealed partial class OpenCardPackageView
     private void ShowCardQualityImage(int quality)
     {
         if (_stars == null) return;
-        int shown = quality switch { 4 => 3, 3 => 2, 2 => 1, _ => 0 };
+        // Rare, epic and legendary cards light every star, in their quality's colour; others none.
+        bool shown = quality is (int)CardQualityType.Rare or (int)CardQualityType.Epic or (int)CardQualityType.Legendary;
         var colour = PackLook.QualityColours[Math.Clamp(quality, 0, 4)];
         for (int i = 0; i < 3; i++)
             if (_stars.Find("Star" + i) is { } star)
             {
-                star.SetActive(i < shown);
+                star.SetActive(shown);
                 if (star.GetComponent<Text>() is { } t) t.Color = colour;
             }
     }

@@ -39,14 +39,20 @@ public static class PackTemplates
             .Child("Model", m => m.Stretch().Size(-24, -24).Active(false))
             .Child("Name", t => Label(t.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-24, 90).Position(0, -12), "", Heading, Color.White));
 
+    // The series a pack's cards come from, in the pack's top corner.
+    private static NodeBuilder SeriesTag(NodeBuilder t) => t.Anchor(0, 0).Size(96, 96).Position(24, 24)
+        .With("Image", i => i.Set("color", Color.White).Set("preserveAspect", true).Set("raycastTarget", false));
+
     // The card-packs tab: the packs in front and behind, the preview strip and the buy buttons, between the home bars.
     public static NodeTemplate BuyPackageView() => new NodeBuilder("BuyPackageView").Stretch()
         .Child("Content", root => HomeContent(root)
             .Child("Background", b => Fill(b.Stretch(), Page, raycast: true))
             .Child("Packs", packs => packs.Size(1080, 760).Position(0, -330)
             .Child("SuperPackage", p => Pack(p, 560, 720).Active(false)
+                .Child("Series", t => SeriesTag(t))
                 .Child("RedDot", d => RedDot(d)))
             .Child("NormalPackage", p => Pack(p, 560, 720)
+                .Child("Series", t => SeriesTag(t))
                 .Child("RedDot", d => RedDot(d))))
             .Child("SwitchButton", b => IconButton(b.Position(420, -330), "⇄").Active(false))
             .Child("ProbabilityButton", b => IconButton(b.Position(-420, -330), "?"))

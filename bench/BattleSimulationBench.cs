@@ -18,11 +18,18 @@ public class BattleSimulationBench
     private HeadlessBattleEnvironment _env = null!;
     private SeededBattleRandom _random = null!;
     private int _seed;
+    // What a battle is entered with, made once: the screen keeps nothing of a battle but its engine.
+    private HeadlessBattleScreen _screen = null!;
+    private readonly FightGameData _fight = new() { FightGameType = FightGameType.Training, EnemyAILevel = 1 };
+    private readonly CardGamingViewData _view = new() { WaitMatchTween = false };
+
+    /// <summary>The engine the battles run on, for the seeded check.</summary>
+    internal GamingComponent Engine => _engine;
 
     [GlobalSetup]
     public void Setup()
     {
-        _env = new HeadlessBattleEnvironment();
+        _env = new HeadlessBattleEnvironment { KeepRecords = false };
         foreach (SkillType t in Enum.GetValues<SkillType>()) _env.Coefficients[t] = 0.5f;
         _env.AiLevels[1] = Row(1);
         _env.AiLevels[4] = Row(4);
@@ -41,6 +48,7 @@ public class BattleSimulationBench
         _random = new SeededBattleRandom(1);
         _engine = new GamingComponent(_env, new HeadlessBattleForms(), _random) { IsAutoBattle = true, RecordActions = false };
         _engine.Init();
+        _screen = new HeadlessBattleScreen(_engine);
     }
 
     private static FightAIInfo Row(int level)
@@ -52,11 +60,11 @@ public class BattleSimulationBench
 
     private void Enter()
     {
-        _engine.Random = new SeededBattleRandom(++_seed);
-        _engine.SetTrainingFightGameData(new FightGameData { FightGameType = FightGameType.Training, EnemyAILevel = 1 });
+        _random.Reseed(++_seed);
+        _engine.SetTrainingFightGameData(_fight);
         _engine.SetTrainingFirstPlayer(_seed & 1);
-        _engine.AttachScreen(new HeadlessBattleScreen(_engine), new CardGamingViewData { WaitMatchTween = false });
-        _engine.gamingView!.RealStartGame();
+        _engine.AttachScreen(_screen, _view);
+        _screen.RealStartGame();
     }
 
     [Benchmark(Baseline = true)]

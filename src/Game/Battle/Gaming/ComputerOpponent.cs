@@ -14,30 +14,51 @@ namespace Game.Battle.Gaming;
 public sealed class ComputerOpponent
 {
     private readonly IBattleEnvironment _environment;
-    private readonly Func<IBattleRandom> _random;
     // Keyed by suit and skill type in one number: a tuple key hashes through the general comparer at every weighing.
     private readonly Dictionary<long, FightAISkillWeightInfo> _skillWeights = new();
     private int _guideForcedAttackCount;
 
-    /// <param name="random">The battle's random source as it is now (a test may replace it between battles).</param>
-    public ComputerOpponent(IBattleEnvironment environment, Func<IBattleRandom> random)
+    public ComputerOpponent(IBattleEnvironment environment, IBattleRandom random)
     {
         _environment = environment;
-        _random = random;
+        Random = random;
     }
 
-    private IBattleRandom Random => _random();
+    /// <summary>The battle's random source; the engine hands over a new one when it is given one.</summary>
+    public IBattleRandom Random { get; set; }
 
     /// <summary>Reads the skill weights of every weight suit.</summary>
     public void LoadSkillWeights(IEnumerable<FightAISkillWeightInfo> rows)
     {
         _skillWeights.Clear();
         _cachedSuit = int.MinValue;
+        _levelRows[0] = _levelRows[1] = null;
         foreach (var row in rows) _skillWeights[WeightKey(row.WeightSuit, row.SkillType)] = row;
     }
 
-    /// <summary>A new battle starts the tutorial's fixed attacks from the first again.</summary>
-    public void ResetGuide() => _guideForcedAttackCount = 0;
+    /// <summary>A new battle starts the tutorial's fixed attacks from the first again, and reads its level rows afresh.</summary>
+    public void ResetGuide()
+    {
+        _guideForcedAttackCount = 0;
+        _levelRows[0] = _levelRows[1] = null;
+    }
+
+    // The level rows of the running battle: an automatic battle weighs at the player's level and the
+    // computer's, twice a turn each.
+    private readonly int[] _levels = new int[2];
+    private readonly FightAIInfo?[] _levelRows = new FightAIInfo?[2];
+
+    private FightAIInfo? LevelRow(int level)
+    {
+        for (int i = 0; i < 2; i++)
+            if (_levelRows[i] is { } kept && _levels[i] == level) return kept;
+        var row = _environment.GetFightAIInfo(level);
+        if (row == null) return null;
+        int slot = _levelRows[0] == null ? 0 : 1;
+        _levels[slot] = level;
+        _levelRows[slot] = row;
+        return row;
+    }
 
     /// <summary>In the first tutorial battle, the two attacks the tutorial shows: slot 3 of the computer hits slot 4 of the player.</summary>
     public bool TryGetGuideForcedAttack(GameFightData? data, int aiPlayerId, out Card? attacker, out Card? target)
@@ -66,7 +87,7 @@ public sealed class ComputerOpponent
     {
         if (cards == null || cards.Count == 0) return null;
         if (cards.Count == 1) return cards[0];
-        var config = _environment.GetFightAIInfo(level);
+        var config = LevelRow(level);
         if (config == null)
         {
             // A missing level row is a data fault; choose at random rather than stall the battle.

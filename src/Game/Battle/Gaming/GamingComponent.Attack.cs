@@ -232,10 +232,10 @@ public sealed partial class GamingComponent
         for (int i = card.status.Count - 1; i >= 0; i--)
         {
             var type = card.status[i].type;
-            card.status.RemoveAt(i);
+            card.DropStatusAt(i);
             Screen.HideStatusEffect(card, type);
         }
-        card.ongoing_status.Clear();
+        card.DropOngoingStatuses();
         card.RemoveAbility(SkillId.Rebirth);
         // The id lists go empty while the built skill list keeps the card's other skills, so they go on firing.
         card.abilities.Clear();

@@ -39,6 +39,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     private double _gameTime;
 
     private readonly IBattleEnvironment _environment;
+    private IBattleRandom _random;
     private readonly IBattleForms _forms;
     private readonly BattleScheduler _scheduler = new();
     private readonly BattleActionLog _actionLog = new();
@@ -64,8 +65,8 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     {
         _environment = environment;
         _forms = forms;
-        Random = random;
-        _opponent = new ComputerOpponent(environment, () => Random);
+        _random = random;
+        _opponent = new ComputerOpponent(environment, random);
         _resolveCardAbility = ResolveCardAbility;
         _resolveAttack = ResolveAttack;
         _resolveAttackHit = ResolveAttackHit;
@@ -85,7 +86,12 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     public GameFightData? GameFightData => _gameFightData;
     public FightGameData? CurrentFightGameData => _currentFightGameData;
     public ResolveQueue? ResolveQueue => _resolveQueue;
-    public IBattleRandom Random { get; set; }
+    /// <summary>Every draw of the battle; a new source set here is the computer's too.</summary>
+    public IBattleRandom Random
+    {
+        get => _random;
+        set => _random = _opponent.Random = value;
+    }
     public IBattleEnvironment Environment => _environment;
     public BattleScheduler Scheduler => _scheduler;
 
@@ -113,7 +119,9 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     public void InitGameLogic()
     {
         KeepCardsOf(_gameFightData);
-        _gameFightData = new GameFightData();
+        // The finished battle's state becomes the new one's, as its cards do: only the engine keeps it.
+        if (_gameFightData == null) _gameFightData = new GameFightData();
+        else _gameFightData.Reset();
         foreach (var p in _gameFightData.players) p.Engine = this;
         // One queue serves every battle of the engine: emptied and pointed at the new battle, its element
         // pools stay warm, so a battle allocates no queue of its own.

@@ -59,7 +59,13 @@ public class HeadlessBattleEnvironment : IBattleEnvironment
     public FightAIInfo? GetFightAIInfo(int aiLevel) => AiLevels.TryGetValue(aiLevel, out var row) ? row : null;
     public IEnumerable<FightAISkillWeightInfo> GetSkillWeightRows() => SkillWeights;
 
-    public void OnBattleEnded(int winner, FightGameData? fightGameData) => Results.Add((winner, fightGameData?.FightGameType));
+    /// <summary>Whether results and reports are written down for a test to read; off for mass simulation, where they only pile up.</summary>
+    public bool KeepRecords { get; set; } = true;
+
+    public void OnBattleEnded(int winner, FightGameData? fightGameData)
+    {
+        if (KeepRecords) Results.Add((winner, fightGameData?.FightGameType));
+    }
 
     public IDisposable? HoldSaves() => null;
     public void SaveNow() { }
@@ -69,9 +75,13 @@ public class HeadlessBattleEnvironment : IBattleEnvironment
 
     public void OnBattleLeft(FightGameData? fightGameData) => Left++;
 
-    public void ReportBattleStart(FightGameData fightGameData, bool playerFirst) =>
-        Analytics.Add($"start {(int)fightGameData.FightGameType} {fightGameData.GameId} first={playerFirst}");
+    public void ReportBattleStart(FightGameData fightGameData, bool playerFirst)
+    {
+        if (KeepRecords) Analytics.Add($"start {(int)fightGameData.FightGameType} {fightGameData.GameId} first={playerFirst}");
+    }
 
-    public void ReportBattleEnd(FightGameData fightGameData, bool playerFirst, int battleResult, int remainingCards, int seconds) =>
-        Analytics.Add($"end {(int)fightGameData.FightGameType} {fightGameData.GameId} result={battleResult} left={remainingCards} time={seconds}");
+    public void ReportBattleEnd(FightGameData fightGameData, bool playerFirst, int battleResult, int remainingCards, int seconds)
+    {
+        if (KeepRecords) Analytics.Add($"end {(int)fightGameData.FightGameType} {fightGameData.GameId} result={battleResult} left={remainingCards} time={seconds}");
+    }
 }

@@ -31,6 +31,10 @@ public class Card : Game.Cards.Seams.IBattleCardView
 
     private List<SkillData?>? _spareAbilitiesData;
 
+    // The statuses this card lost, for the ones it gains next (in this battle or the next one it is made for):
+    // a battle adds a few a turn, and nothing outside the card keeps one it has lost.
+    private readonly Stack<CardStatus> _spareStatuses = new();
+
     public Card(int cardId, int playerID)
     {
         player_id = playerID;
@@ -56,8 +60,8 @@ public class Card : Game.Cards.Seams.IBattleCardView
         currentAttack = 0;
         deathBaseAttack = -1;
         attributeType = 0;
-        status.Clear();
-        ongoing_status.Clear();
+        DropStatuses();
+        DropOngoingStatuses();
         abilities.Clear();
         abilities_ongoing.Clear();
         CardBaseData = null;
@@ -220,14 +224,13 @@ public class Card : Game.Cards.Seams.IBattleCardView
             Engine?.ResolveAllResolve(0);
             return;
         }
-        var added = new CardStatus(type, value, duration);
         if (type == StatusType.Shield && HasStatus(StatusType.Shield))
         {
             CardDebug.Log("Add Shield Again Effect");
             Engine?.Screen.ShowGetShieledAgainEffect(this, 0.67f);
             return;
         }
-        status.Add(added);
+        status.Add(NewStatus(type, value, duration));
         Engine?.Screen.ShowStatusEffect(this, type, isPoisonByAttack);
     }
 
@@ -241,7 +244,7 @@ public class Card : Game.Cards.Seams.IBattleCardView
         if (type == StatusType.None) return;
         var existing = GetOngoingStatus(type);
         if (existing != null) existing.value += value;
-        else ongoing_status.Add(new CardStatus(type, value, 0));
+        else ongoing_status.Add(NewStatus(type, value, 0));
     }
 
     public void RemoveStatus(StatusType type)
@@ -251,7 +254,7 @@ public class Card : Game.Cards.Seams.IBattleCardView
         for (int i = status.Count - 1; i >= 0; i--)
         {
             if (status[i].type != type) continue;
-            status.RemoveAt(i);
+            DropStatusAt(i);
             Engine?.Screen.HideStatusEffect(this, type);
         }
     }
@@ -265,6 +268,33 @@ public class Card : Game.Cards.Seams.IBattleCardView
     {
         for (int i = 0; i < list.Count; i++) if (list[i].type == type) return list[i];
         return null;
+    }
+
+    private CardStatus NewStatus(StatusType type, int value, int duration)
+    {
+        if (!_spareStatuses.TryPop(out var s)) return new CardStatus(type, value, duration);
+        s.Set(type, value, duration);
+        return s;
+    }
+
+    /// <summary>Takes the status at <paramref name="index"/> off the card.</summary>
+    internal void DropStatusAt(int index)
+    {
+        _spareStatuses.Push(status[index]);
+        status.RemoveAt(index);
+    }
+
+    private void DropStatuses()
+    {
+        for (int i = 0; i < status.Count; i++) _spareStatuses.Push(status[i]);
+        status.Clear();
+    }
+
+    /// <summary>Takes every lasting status off the card.</summary>
+    internal void DropOngoingStatuses()
+    {
+        for (int i = 0; i < ongoing_status.Count; i++) _spareStatuses.Push(ongoing_status[i]);
+        ongoing_status.Clear();
     }
 
     public List<CardStatus> GetAllStatus()
@@ -289,14 +319,15 @@ public class Card : Game.Cards.Seams.IBattleCardView
             if (s.permanent || (s.type == StatusType.Poisoned) != poisonOnly) continue;
             s.duration--;
             if (s.duration > 0) continue;
-            status.RemoveAt(i);
-            Engine?.Screen.HideStatusEffect(this, s.type);
+            var type = s.type;
+            DropStatusAt(i);
+            Engine?.Screen.HideStatusEffect(this, type);
         }
     }
 
     public virtual void ClearOngoing()
     {
-        ongoing_status.Clear();
+        DropOngoingStatuses();
         ClearOngoingAbility();
     }
 

@@ -21,6 +21,15 @@ public class CardStatus
         permanent = duration == 0;
     }
 
+    /// <summary>Makes this what <c>new CardStatus(type, value, duration)</c> would be; a card reuses the statuses it lost.</summary>
+    internal void Set(StatusType type, int value, int duration)
+    {
+        this.type = type;
+        this.value = value;
+        this.duration = duration;
+        permanent = duration == 0;
+    }
+
     public StatusData? StatusData
     {
         get

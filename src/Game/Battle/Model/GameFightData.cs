@@ -13,6 +13,21 @@ public class GameFightData
 
     public GameFightData() => players = new[] { new Player(0), new Player(1) };
 
+    /// <summary>
+    /// Makes this the state a new battle starts from, keeping the sides and their lists (emptied): the engine
+    /// plays each battle in the state of the last one.
+    /// </summary>
+    internal void Reset()
+    {
+        firstPlayer = 0;
+        currentPlayer = 0;
+        state = GameState.Connecting;
+        phase = GamePhase.None;
+        lastTarget = null;
+        abilityTriggerer = null;
+        for (int i = 0; i < players.Length; i++) players[i].Reset(i);
+    }
+
     public Player? GetPlayer(int id) => id >= 0 && id < 2 ? players[id] : null;
     public Player? GetActivePlayer() => GetPlayer(currentPlayer);
     public Player GetOpponentPlayer(int id) => id == 0 ? players[1] : players[0];

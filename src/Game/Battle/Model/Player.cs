@@ -19,6 +19,18 @@ public class Player
 
     public Player(int id) => playerID = id;
 
+    /// <summary>Makes this side what a new side <paramref name="id"/> would be, keeping its lists (emptied) and its engine.</summary>
+    internal void Reset(int id)
+    {
+        playerID = id;
+        isAI = false;
+        ready = false;
+        allCards.Clear();
+        cardsDeck.Clear();
+        cardsBoard.Clear();
+        cardsDiscard.Clear();
+    }
+
     public virtual void RemoveCardFromAllGroups(Card card)
     {
         RemoveFirst(cardsDeck, card);

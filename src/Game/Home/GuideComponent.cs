@@ -56,11 +56,15 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
     {
         var s = CardGameEntryBase.Setting;
         if (s == null || s.GetBool(BackToRankGuideCompatibilityChecked, false)) return;
-        s.SetBool(BackToRankGuideCompatibilityChecked, true);
+        bool older = IsGuideFinish(GuideType.BuyFirstPackage);
+        // The mark and the finished guide are one write: a stop between them would show the guide once more.
+        using (s.HoldSaves())
+        {
+            s.SetBool(BackToRankGuideCompatibilityChecked, true);
+            if (older) SetGuideFinish(GuideType.BackToRankGuide);
+        }
         s.Save();
-        if (!IsGuideFinish(GuideType.BuyFirstPackage)) return;
-        SetGuideFinish(GuideType.BackToRankGuide);
-        Report(GuideId.BackToRank_Complete);
+        if (older) Report(GuideId.BackToRank_Complete);
     }
 
     public void EnterFirstFightGuide()

@@ -310,6 +310,36 @@ public sealed class GameScene : IDisposable
         if (reachMain && !IsBare) ReachMain();
     }
 
+    /// <summary>
+    /// The process dies as the <paramref name="save"/>-th disk write of <paramref name="steps"/> begins: the writes
+    /// before it are on disk, that one and anything after it are not (when the steps write less, the process dies
+    /// right after them, before the frame's end). Then the game starts again on the same data folder.
+    /// </summary>
+    public void KillAtSave(int save, Action steps, bool reachMain = true)
+    {
+        var prefs = Settings.Preferences;
+        int writes = 0;
+        Dictionary<string, byte[]?>? disk = null;
+        prefs.BeforeCommit = () => { if (++writes == save) disk ??= ReadSaves(prefs); };
+        try { steps(); }
+        finally { prefs.BeforeCommit = null; }
+        disk ??= ReadSaves(prefs);
+        Engine!.Dispose();
+        EndContext();
+        // Whatever the shutdown wrote is undone: the disk is as the process left it.
+        foreach (var (path, bytes) in disk)
+        {
+            if (bytes == null) File.Delete(path);
+            else File.WriteAllBytes(path, bytes);
+        }
+        File.Delete(prefs.FilePath + AtomicFile.TempSuffix);
+        Boot();
+        if (reachMain && !IsBare) ReachMain();
+    }
+
+    private static Dictionary<string, byte[]?> ReadSaves(Preferences prefs) =>
+        new[] { prefs.FilePath, prefs.MirrorPath }.ToDictionary(p => p, p => File.Exists(p) ? File.ReadAllBytes(p) : null);
+
     /// <summary>What the game shows, for failure messages: start-up state and the open forms.</summary>
     public string Describe()
     {

@@ -30,6 +30,24 @@ public sealed class GuideComponentTests
         Assert.True(scene.Get<GuideComponent>().IsGuideFinish(GuideType.BackToRankGuide));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_older_install_killed_during_the_compatibility_check_finds_the_guide_finished_after_the_restart(int save)
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        var guide = scene.Get<GuideComponent>();
+        guide.ReportStep = (_, _) => { };
+        scene.Settings.SetBool(GuideComponent.BackToRankGuideCompatibilityChecked, false);
+        guide.SetGuideFinish(GuideType.BuyFirstPackage);
+        scene.Step();
+
+        scene.KillAtSave(save, guide.CheckBackToRankGuideCompatibility);
+        Assert.True(scene.Settings.GetBool(GuideComponent.BackToRankGuideCompatibilityChecked, false));
+        Assert.True(scene.Get<GuideComponent>().IsGuideFinish(GuideType.BackToRankGuide));
+    }
+
     [Fact]
     public void Overlay_guides_run_only_while_unfinished_and_the_first_fight_stays_unfinished_on_exit()
     {

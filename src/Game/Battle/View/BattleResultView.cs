@@ -168,9 +168,15 @@ public abstract class BattleResultView : UGuiForm
                 RankBuff.TweenAnchoredPosition(t, home, 0.3f).SetEase(Ease.OutCubic);
             }
         }
-        ResultFlights.After(0.3f, () => ResultFlights.Fly(buffGold, RankBuff?.WorldPosition ?? Node.WorldPosition, Target,
-            () => ResultFlights.CountUp(WinGoldText, PrevGold, RewardGold, 0.5f, FlyFinalGoldToBar)));
+        ResultFlights.After(0.3f, () => ResultFlights.Fly(buffGold, RankBuff?.WorldPosition ?? Node.WorldPosition, Target, () =>
+        {
+            OnBuffArrived(buffGold);
+            ResultFlights.CountUp(WinGoldText, PrevGold, RewardGold, 0.5f, FlyFinalGoldToBar);
+        }));
     }
+
+    /// <summary>The buff's first icon has arrived at the target.</summary>
+    protected virtual void OnBuffArrived(int buffGold) { }
 
     /// <summary>The badge of the rank the battle started at: its icon, and its small rank (or, at the top rank, its stars).</summary>
     private void ShowBuffRank()

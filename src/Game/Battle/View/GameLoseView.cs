@@ -62,7 +62,8 @@ public sealed class GameLoseView : BattleResultView
 
     /// <summary>
     /// The consolation flight. With the middle icon the first arrival goes on to the rank buff; without it the
-    /// gold counts up on the bar at once (and only once: collecting later counts what is left), and the buttons follow.
+    /// gold counts up on the bar at once (and only once: collecting later counts what is left), then the rank buff
+    /// when there is one, and the buttons follow.
     /// </summary>
     public void ShopFlyGold(int reward, bool isFirst)
     {
@@ -72,10 +73,20 @@ public sealed class GameLoseView : BattleResultView
             _countedOnBar += reward;
             GoldBar?.DoCurrencyTween(reward, () =>
             {
+                // The rank buff was paid with the consolation, so it counts on the bar too before the buttons.
+                if (isFirst && RankBuffGold() > 0) { CheckAndShowRankBuff(); return; }
                 if (isFirst) DoubleButton?.SetActive(true);
                 NextButton?.SetActive(true);
             });
         });
+    }
+
+    /// <summary>Without the middle icon the buff lands on the bar, which counts it at once.</summary>
+    protected override void OnBuffArrived(int buffGold)
+    {
+        if (HasMiddleIcon) return;
+        _countedOnBar += buffGold;
+        GoldBar?.DoCurrencyTween(buffGold, null);
     }
 
     protected override void CollectToBar()

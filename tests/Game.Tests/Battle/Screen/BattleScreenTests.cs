@@ -142,6 +142,46 @@ public sealed class BattleScreenTests
     }
 
     [Fact]
+    public void Without_the_middle_icon_a_ranked_loss_counts_its_rank_buff_on_the_bar_before_the_buttons()
+    {
+        using var scene = Game.Tests.Battle.RankRoadTests.AtRankTab();
+        var rank = scene.Feature<Game.Battle.Rank.RankComponent>("Rank");
+        // A position whose reward row gives a battle buff.
+        rank.CurrentSmallRankId = 3;
+        rank.SavePlayerData();
+        var gaming = BattleScene.Engine(scene);
+        int before = scene.Balance(CurrencyType.Gold);
+        scene.Press("RankView/FightButton");
+        var match = scene.WaitForForm<Game.Battle.Match.GameMatchView>(UIFormId.GameMatchView);
+        scene.StepUntil(() => match.IsPreparePanelShown, 900);
+        if (scene.IsFormOpen(UIFormId.LowPowerTipsView)) scene.UI.CloseUIForm(UIFormId.LowPowerTipsView);
+        scene.Press("GameMatchView/Prepare/FightButton");
+        scene.StepUntil(() => gaming.isGaming, 60 * 60);
+        int buff = rank.GetBattleStartGoldBuff();
+        Assert.True(buff > 0);
+        // The developer panel's lose button.
+        gaming.EndGame(1);
+        var lose = scene.WaitForForm<GameLoseView>(UIFormId.GameLoseView, 600);
+        scene.Node("GameLoseView/Panel/MiddleGold").SetActive(false);
+        int paid = GameLoseView.ConsolationGold + buff;
+        Assert.Equal(paid, lose.PaidGold);
+        string Bar() => scene.Text("GameLoseView/GoldBar/Count");
+        string Shown(int gold) => (before + gold).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+
+        scene.StepUntil(() => scene.FindNode("GameLoseView/Panel/NextButton")?.ActiveInHierarchy == true, 600);
+        Assert.True(scene.Node("GameLoseView/Panel/RankBuff").ActiveSelf);
+        Assert.True(scene.Node("GameLoseView/Panel/DoubleButton").ActiveSelf);
+        scene.StepSeconds(1);
+        Assert.Equal(Shown(paid), Bar());
+        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Text("GameLoseView/Panel/WinGold"));
+        scene.Press("GameLoseView/Panel/NextButton");
+        scene.WaitForForm<LoseTipView>(UIFormId.LoseTipView, 600);
+        scene.StepSeconds(1);
+        Assert.Equal(Shown(paid), Bar());
+        Assert.Equal(before + paid, scene.Balance(CurrencyType.Gold));
+    }
+
+    [Fact]
     public void A_seeded_battle_on_screen_plays_the_same_steps_as_the_same_battle_headless()
     {
         using var scene = BattleScene.AtHome();

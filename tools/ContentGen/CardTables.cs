@@ -70,10 +70,10 @@ public static class CardTables
         foreach (var r in Catalog.ResourceCards) res.Add(r.Id, r.RewardType, r.Count);
         yield return res;
 
-        // Every picture is listed so adding a video is a flag flip; a few have fight and idle clips (Media/StandInClips).
+        // Every picture is listed so adding a video is a flag flip; a few have fight and idle clips (Media/CardClips).
         var image = new Table("ImageConfigInfo", Bool("HasIdleVideo"), Bool("HasFightVideo"));
         foreach (var c in Catalog.Cards)
-            image.Add(c.PictureId, Media.StandInClips.IdlePictures.Contains(c.PictureId), Media.StandInClips.FightPictures.Contains(c.PictureId));
+            image.Add(c.PictureId, Media.CardClips.IdlePictures.Contains(c.PictureId), Media.CardClips.FightPictures.Contains(c.PictureId));
         foreach (var r in Catalog.ResourceCards) image.Add(r.Id, false, false);
         yield return image;
     }

@@ -39,7 +39,7 @@ public static class ContentGenerator
         Localization.Dictionaries.Generate(contentRoot);
         Media.Sounds.Generate(contentRoot);
         Media.Pictures.Generate(contentRoot);
-        Media.StandInClips.Generate(contentRoot);
+        Media.CardClips.Generate(contentRoot);
         Media.Atlases.Generate(contentRoot);
         Media.PackSkeletons.Generate(contentRoot);
         Media.TokenSkeletons.Generate(contentRoot);

@@ -7,10 +7,11 @@ using Engine.Rendering;
 namespace Engine.Media;
 
 /// <summary>
-/// Plays a video source into a render target or straight onto its node. No decoder ships with the engine,
-/// so frames are a still picture when one is given, else a generated moving pattern; the clock, the length
-/// (read from the file's header when it is an MP4) and every event behave as for a real clip, so flows that
-/// wait for "prepared" or for the end of a clip always move on.
+/// Plays a video source into a render target or straight onto its node. An MP4 with a Motion-JPEG track shows
+/// its own frames, decoded a step ahead on a worker and uploaded on the frame they are due. Any other file (another
+/// codec, a damaged or missing one) shows the still picture when one is given, else a generated moving pattern, for
+/// the length its header gives; the clock and every event behave the same either way, so flows that wait for
+/// "prepared" or for the end of a clip always move on.
 /// </summary>
 public sealed class VideoPlayer : MediaComponent, IDrawable
 {
@@ -19,6 +20,10 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
     private double _time;
     private readonly Action<IRenderer> _drawIntoTarget;
     private RenderTarget? _ownTarget;
+    private Mp4VideoTrack? _track;
+    private MjpegFrameSource? _frames;
+    private Texture? _frameTexture;
+    private int _shownFrame = -1;
 
     /// <summary>A player on real time, so a clip keeps playing while the game is paused.</summary>
     public VideoPlayer()
@@ -43,7 +48,7 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
     public bool IsLooping { get; set; }
     /// <summary>Starts playing as soon as the clip is prepared when the component is enabled.</summary>
     public bool PlayOnAwake { get; set; }
-    /// <summary>Kept for layouts that ask to hold the first frame until prepared; frames never lag here.</summary>
+    /// <summary>Kept for layouts that ask to hold the first frame; until a frame is decoded the still picture shows.</summary>
     public bool WaitForFirstFrame { get; set; } = true;
     /// <summary>Multiplier on the playback clock.</summary>
     public float PlaybackSpeed { get; set; } = 1f;
@@ -56,7 +61,7 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
     /// <summary>Maps a source to its length, for callers that know better than the file header; null falls back.</summary>
     public Func<string, double?>? LengthResolver { get; set; }
 
-    /// <summary>Shown as every frame when set.</summary>
+    /// <summary>Shown until the first decoded frame arrives, and as every frame of a source without decodable frames.</summary>
     public Texture? StillTexture { get; set; }
 
     /// <summary>When set, frames are drawn into it and the node itself draws nothing.</summary>
@@ -93,10 +98,20 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
         set => _time = Math.Clamp(value, 0, IsPrepared ? Length : 0);
     }
 
-    /// <summary>The frame index at the current time.</summary>
-    public long Frame => (long)(_time * FrameRate);
-    /// <summary>Frames in the clip (at least 1) once prepared, else 0.</summary>
-    public ulong FrameCount => IsPrepared ? (ulong)Math.Max(1, Math.Round(Length * FrameRate)) : 0;
+    /// <summary>The frame index at the current time: the track's own frames when it is decoded, else at <see cref="FrameRate"/>.</summary>
+    public long Frame => _track?.FrameAt(_time) ?? (long)(_time * FrameRate);
+    /// <summary>Frames in the clip (at least 1) once prepared, else 0: the track's count when it is decoded.</summary>
+    public ulong FrameCount => !IsPrepared ? 0 : _track != null ? (ulong)_track.FrameCount : (ulong)Math.Max(1, Math.Round(Length * FrameRate));
+
+    /// <summary>True while the source's own frames are decoded (a Motion-JPEG MP4 that has not failed).</summary>
+    public bool IsDecoding => _frames != null;
+
+    /// <summary>Index of the decoded frame on screen; −1 while none is (before the first is decoded, or without decodable frames).</summary>
+    public int ShownFrame => _shownFrame;
+
+    /// <summary>The picture the player shows now: the last decoded frame, else the still picture, else null.</summary>
+    public Texture? CurrentTexture => _shownFrame >= 0 && _frameTexture is { IsDisposed: false } frame ? frame
+        : StillTexture is { IsDisposed: false } still ? still : null;
 
     /// <summary>Preparation finished; raised on the update after <see cref="Prepare"/>.</summary>
     public event Action<VideoPlayer>? Prepared;
@@ -151,6 +166,15 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
         IsPlaying = IsPaused = false;
         IsPrepared = _preparing = _playWhenPrepared = false;
         _time = 0;
+        DropFrames();
+    }
+
+    private void DropFrames()
+    {
+        _frames?.Dispose();
+        _frames = null;
+        _track = null;
+        _shownFrame = -1;
     }
 
     /// <summary>Starts playing with <c>PlayOnAwake</c> when a source is set.</summary>
@@ -191,20 +215,69 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
                 }
             }
         }
+        if (_frames != null) ShowDueFrame();
         if (IsPrepared) ActiveTarget?.Draw(Color.Black, _drawIntoTarget);
+    }
+
+    // Asks for the frame due now (and the one after it) and uploads it once it is decoded; until then the
+    // last frame, or the still picture, stays.
+    private void ShowDueFrame()
+    {
+        var track = _track!;
+        int index = track.FrameAt(_time);
+        int next = index + 1 < track.FrameCount ? index + 1 : IsLooping && track.FrameCount > 1 ? 0 : -1;
+        var image = _frames!.Take(index, next);
+        if (_frames.Failure is { } failure)
+        {
+            EngineLog.Warning($"Video \"{_source}\" stopped decoding ({failure}); showing its still picture.");
+            DropFrames();
+            return;
+        }
+        if (image == null || index == _shownFrame) return;
+        if (Upload(image)) _shownFrame = index;
+    }
+
+    private bool Upload(ImageData image)
+    {
+        if (_frameTexture is { IsDisposed: false } texture && texture.Width == image.Width && texture.Height == image.Height
+            && texture.TryUpdatePixels(image.Rgba)) return true;
+        _frameTexture?.Dispose();
+        _frameTexture = null;
+        var graphics = Graphics ?? EngineHost.Current?.Backend.Graphics;
+        if (graphics == null) return false;
+        try
+        {
+            _frameTexture = graphics.CreateTexture("video frame", image.Width, image.Height, image.Rgba);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            EngineLog.Warning($"Video \"{_source}\" frame could not be uploaded ({e.Message}); showing its still picture.");
+            DropFrames();
+            return false;
+        }
     }
 
     private void FinishPrepare()
     {
         _preparing = false;
         var source = _source!;
+        DropFrames();
+        bool exists = File.Exists(source);
+        if (exists)
+        {
+            _track = Mp4TrackReader.TryRead(source, out string why);
+            if (_track != null) _frames = new MjpegFrameSource(source, _track);
+            else EngineLog.Info($"Video \"{source}\" has no frames this player decodes ({why}); showing its still picture.");
+        }
         double? length = null;
         try { length = LengthResolver?.Invoke(source); }
         catch (Exception e) { EngineLog.Error($"Video length lookup failed for \"{source}\": {e}"); }
+        if (length is not > 0 && _track != null) length = _track.Length;
         if (length is not > 0 && Mp4Duration.TryRead(source, out var fromHeader)) length = fromHeader;
         if (length is not > 0)
         {
-            if (!File.Exists(source)) EngineLog.Warning($"Video \"{source}\" not found; playing a stand-in of {FallbackLength:0.##} s.");
+            if (!exists) EngineLog.Warning($"Video \"{source}\" not found; playing a stand-in of {FallbackLength:0.##} s.");
             length = FallbackLength;
         }
         Length = length.Value;
@@ -236,18 +309,21 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
         DrawFrame(renderer, context.LocalRect, context.Transform, context.Alpha);
     }
 
-    /// <summary>Releases the player's own render target.</summary>
+    /// <summary>Stops the decoding and releases the frame texture and the player's own render target.</summary>
     protected internal override void OnDestroy()
     {
+        DropFrames();
+        _frameTexture?.Dispose();
+        _frameTexture = null;
         _ownTarget?.Dispose();
         _ownTarget = null;
     }
 
     private void DrawFrame(IRenderer r, Rect area, in Matrix3x2 transform, float alpha)
     {
-        if (StillTexture is { IsDisposed: false } still)
+        if (CurrentTexture is { } picture)
         {
-            r.DrawTexture(still, new Rect(0, 0, still.Width, still.Height), area, transform, Color.White.WithAlpha(alpha));
+            r.DrawTexture(picture, new Rect(0, 0, picture.Width, picture.Height), area, transform, Color.White.WithAlpha(alpha));
             return;
         }
         // Stand-in frames: slowly shifting colour bands and a progress bar, so motion and timing are visible.

@@ -37,14 +37,32 @@ public class ContentGenerationTests
     }
 
     /// <summary>
-    /// Equal bytes, or for pictures equal to the eye: the rasteriser picks its vector code by the processor, so
+    /// Equal bytes, or for pictures and the frames of clips equal to the eye: the rasteriser picks its vector code by the processor, so
     /// another machine may round an edge pixel differently and its encoder then writes other bytes.
     /// </summary>
     private static bool SameContent(string name, byte[] committed, byte[] fresh)
     {
         if (committed.AsSpan().SequenceEqual(fresh)) return true;
         string ext = Path.GetExtension(name);
+        if (ext == ".bytes" && name.Contains("VideoBytes", StringComparison.Ordinal)) return SameClip(name, committed, fresh);
         if (ext is not (".png" or ".jpg")) return false;
+        return SamePicture(name, committed, fresh);
+    }
+
+    // A clip's frames are pictures too: the same count and timing, each frame equal to the eye.
+    private static bool SameClip(string name, byte[] committed, byte[] fresh)
+    {
+        var a = Engine.Media.Mp4TrackReader.Read(new MemoryStream(committed), out _);
+        var b = Engine.Media.Mp4TrackReader.Read(new MemoryStream(fresh), out _);
+        if (a == null || b == null || a.FrameCount != b.FrameCount || a.TotalUnits != b.TotalUnits) return false;
+        for (int i = 0; i < a.FrameCount; i++)
+            if (!SamePicture(name, committed.AsSpan((int)a.OffsetOf(i), a.SizeOf(i)).ToArray(), fresh.AsSpan((int)b.OffsetOf(i), b.SizeOf(i)).ToArray()))
+                return false;
+        return true;
+    }
+
+    private static bool SamePicture(string name, byte[] committed, byte[] fresh)
+    {
         var a = Engine.Assets.ImageCodec.Decode(committed, name);
         var b = Engine.Assets.ImageCodec.Decode(fresh, name);
         if (a.Width != b.Width || a.Height != b.Height) return false;

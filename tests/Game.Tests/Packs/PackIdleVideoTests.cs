@@ -41,6 +41,10 @@ public sealed class PackIdleVideoTests
         var still = view.IdleVideoPlayer.StillTexture;
         Assert.NotSame(still, surface.Texture);
         Assert.Equal(OpenCardPackageView.IdleVideoWidth, surface.Texture!.Width);
+        // The clip's own frames replace the still once the first is decoded.
+        scene.StepUntilBackground(() => view.IdleVideoPlayer.ShownFrame >= 0);
+        Assert.NotSame(still, view.IdleVideoPlayer.CurrentTexture);
+        Assert.True(view.IdleVideoPlayer.IsDecoding);
 
         var c = item.CacheTransform.WorldBounds.Center;
         scene.Drag(c, c + new Vector2(-200, 0), 4);

@@ -90,7 +90,7 @@ public sealed class VideoFightCardItem : FightCardItem
             if (sequence != _videoLoadSequence || id != _expectedPictureId || string.IsNullOrEmpty(path)
                 || !_shouldShowVideo || !Node.ActiveInHierarchy || _videoPlayer == null) return;
             if (_videoPlayer.IsPlaying) _videoPlayer.Stop();
-            // No decoder ships with the engine: the frames it draws are the card's own picture.
+            // The card's own picture shows until the clip's first frame is decoded.
             _videoPlayer.StillTexture = imgPicture?.Texture is { } still && still != _renderTexture?.Texture ? still : _videoPlayer.StillTexture;
             _videoPlayer.Source = path;
             _videoPlayer.Prepare();

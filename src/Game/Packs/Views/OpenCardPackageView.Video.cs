@@ -80,7 +80,7 @@ public sealed partial class OpenCardPackageView
         if (_videoPackageItem == null || !_isVideoPrepared || !_isCardTweenFinished || _videoPlayer == null || _videoTexture == null) return;
         if (_videoPackageItem.cardItem.Picture is { } surface && surface.Texture != _videoTexture.Texture)
         {
-            // With no decoder the clip's frames are the card's own picture, kept to put back when the clip goes.
+            // The card's own picture shows until the clip's first frame is decoded, and goes back when the clip goes.
             _videoPlayer.StillTexture = surface.Texture;
             surface.Texture = _videoTexture.Texture;
         }

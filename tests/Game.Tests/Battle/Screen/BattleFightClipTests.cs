@@ -32,6 +32,8 @@ public sealed class BattleFightClipTests
             var view = BattleScene.Enter(scene, ClipDeck, BattleScene.WeakDeck, auto: true);
             bool panelShown = false, played = false, frozenWhileShown = true;
             int frozenFrames = 0, longestFreeze = 0;
+            var shownFrames = new HashSet<int>();
+            var catchUp = System.Diagnostics.Stopwatch.StartNew();
             scene.StepUntil(() =>
             {
                 if (scene.IsFormOpen(UIFormId.GameWinView)) return true;
@@ -42,6 +44,15 @@ public sealed class BattleFightClipTests
                     played = true;
                     Assert.Equal(3, view.FightClip!.Player!.Length, 2);
                     Assert.True(scene.Node("CardGamingView/VideoContent/SkipButton").ActiveInHierarchy);
+                    var player = view.FightClip.Player;
+                    Assert.True(player.IsDecoding);
+                    if (player.ShownFrame >= 0)
+                    {
+                        shownFrames.Add(player.ShownFrame);
+                        Assert.NotNull(player.CurrentTexture); // no still is given here: this is a decoded frame
+                    }
+                    // Frames are decoded on a worker: let it keep up with the frames the harness runs flat out.
+                    if (player.ShownFrame != player.Frame && catchUp.Elapsed.TotalSeconds < 15) Thread.Sleep(5);
                 }
                 bool frozen = scene.Engine.Clock.TimeScale == 0;
                 if (shown) frozenWhileShown &= frozen;
@@ -52,6 +63,7 @@ public sealed class BattleFightClipTests
             Assert.True(panelShown);
             Assert.True(frozenWhileShown);
             Assert.Equal(!clipBroken, played);
+            if (played) Assert.True(shownFrames.Count >= 6, $"the clip showed {shownFrames.Count} of its own frames");
             Assert.Equal(clipBroken ? CardClipOutcome.NotReady : CardClipOutcome.PlayedToEnd, view.FightClip!.LastOutcome);
             // A clip holds the battle for its own length, a broken one for the ready limit, never longer.
             Assert.InRange(longestFreeze, 1, 60 * (CardClipPlayer.PrepareLimit + 1));

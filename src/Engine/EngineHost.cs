@@ -33,7 +33,7 @@ public sealed class EngineHost : IDisposable
         _lastSeconds = _time.Seconds;
         Tree = new NodeTree(canvasSize ?? new Vector2(1080, 1920));
         // Texts without a font of their own fall back to the back end's; the game swaps in its content font at start.
-        global::Engine.UI.Text.UseDefaultFontFrom(() => backend.Graphics.DefaultFont);
+        global::Engine.UI.Text.DefaultFont = backend.Graphics.DefaultFont;
         Current = this;
     }
 

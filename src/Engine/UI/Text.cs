@@ -15,20 +15,10 @@ namespace Engine.UI;
 public sealed partial class Text : Graphic, ILayoutSource
 {
     /// <summary>Font used by texts that have none; the host sets it once the default font is loaded.</summary>
-    public static Font? DefaultFont
-    {
-        get => CurrentDefault.Value?.Invoke();
-        set { var font = value; CurrentDefault.Value = () => font; }
-    }
-
-    /// <summary>
-    /// Makes the font <paramref name="source"/> answers the default, asked for only when a text first needs it:
-    /// a game that brings its own faces never loads the back end's.
-    /// </summary>
-    public static void UseDefaultFontFrom(Func<Font?> source) => CurrentDefault.Value = source;
+    public static Font? DefaultFont { get => CurrentDefault.Value; set => CurrentDefault.Value = value; }
 
     // Set by the host that draws; it follows the code that set it, so two hosts in one process keep their own.
-    private static readonly AsyncLocal<Func<Font?>?> CurrentDefault = new();
+    private static readonly AsyncLocal<Font?> CurrentDefault = new();
 
     private readonly TextLayout _layout = new();
     private readonly TextLayout _measure = new();

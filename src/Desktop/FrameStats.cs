@@ -7,7 +7,9 @@ namespace Desktop;
 /// update, drawing and the buffer swap), summarised as the median and the 99th percentile when the program ends,
 /// with the garbage collections and the bytes allocated over the same frames (a slow frame is often a collection).
 /// Each frame's phases are kept apart too: the game's own update, submitting the draws and the back end's finish
-/// (the swap, and on a software renderer most of the drawing), so the game's share is not hidden in the driver's.
+/// (the swap, and on a software renderer most of the drawing), so the game's share is not hidden in the driver's;
+/// the game's own share is update and draw submission together. Bytes allocated on the game's thread are counted
+/// per frame: a steady screen should allocate nothing, and the frames that do are where the next collection comes from.
 /// </summary>
 public sealed class FrameStats
 {
@@ -15,6 +17,10 @@ public sealed class FrameStats
     private readonly List<double> _update = new(4096);
     private readonly List<double> _draw = new(4096);
     private readonly List<double> _present = new(4096);
+    private readonly List<double> _own = new(4096);
+    private long _gameThreadBytes;
+    private int _allocatingFrames;
+    private long _mostBytes;
     private long _lastTick;
     private long _allocatedAtStart;
     private long _allocated;
@@ -31,6 +37,10 @@ public sealed class FrameStats
             _update.Add(lastFrame.UpdateMilliseconds);
             _draw.Add(lastFrame.DrawMilliseconds);
             _present.Add(lastFrame.PresentMilliseconds);
+            _own.Add(lastFrame.UpdateMilliseconds + lastFrame.DrawMilliseconds);
+            _gameThreadBytes += lastFrame.AllocatedBytes;
+            if (lastFrame.AllocatedBytes > 0) _allocatingFrames++;
+            _mostBytes = Math.Max(_mostBytes, lastFrame.AllocatedBytes);
         }
         Tick();
     }
@@ -73,6 +83,9 @@ public sealed class FrameStats
                 + $"update median {Percentile(_update, 0.5):F3} ms, p99 {Percentile(_update, 0.99):F3} ms; "
                 + $"draw median {Percentile(_draw, 0.5):F3} ms, p99 {Percentile(_draw, 0.99):F3} ms; "
                 + $"present median {Percentile(_present, 0.5):F3} ms, p99 {Percentile(_present, 0.99):F3} ms; "
-                + $"working set {Environment.WorkingSet / (1024 * 1024)} MB at the end");
+                + $"working set {Environment.WorkingSet / (1024 * 1024)} MB at the end"
+                + Environment.NewLine + "game's own share: "
+                + $"update and draw median {Percentile(_own, 0.5):F3} ms, p99 {Percentile(_own, 0.99):F3} ms, worst {Percentile(_own, 1):F3} ms; "
+                + $"game thread allocated {_gameThreadBytes / 1024.0:F1} KB in {_allocatingFrames} of {_update.Count} frames, at most {_mostBytes / 1024.0:F1} KB in one");
     }
 }

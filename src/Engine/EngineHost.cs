@@ -94,6 +94,7 @@ public sealed class EngineHost : IDisposable
     {
         // The machine's own clock, not the injected one: the phase times say what the frame really cost.
         long started = Stopwatch.GetTimestamp();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         double now = _time.Seconds;
         float delta = (float)(now - _lastSeconds);
         _lastSeconds = now;
@@ -123,7 +124,8 @@ public sealed class EngineHost : IDisposable
         LastFrame = new FramePhaseTimes(
             Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds,
             Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds,
-            Stopwatch.GetElapsedTime(drawn).TotalMilliseconds);
+            Stopwatch.GetElapsedTime(drawn).TotalMilliseconds,
+            GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
 
         if (Backend.CloseRequested) QuitRequested = true;
         if (QuitRequested) RaiseQuit();

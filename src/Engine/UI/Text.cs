@@ -223,7 +223,6 @@ public sealed partial class Text : Graphic, ILayoutSource
                 while (j < end && _layout.StyleOfChar[j] == style) j++;
                 var st = _layout.Styles[style];
                 var c = only ?? RunColor(st, color);
-                float w = _layout.MeasureRange(k, j);
                 // Smaller runs sit on the line's baseline rather than its top.
                 float dy = line.Height - font.LineHeight(st.Size) * _lineSpacing;
                 var run = _layout.Slice(k, j - k);
@@ -232,7 +231,8 @@ public sealed partial class Text : Graphic, ILayoutSource
                 var transform = st.Italic ? Italic(y + line.Height) * context.Transform : context.Transform;
                 renderer.DrawText(font, run, at, st.Size, transform, c);
                 if (st.Bold) renderer.DrawText(font, run, at + new Vector2(MathF.Max(1f, st.Size * BoldOffset), 0), st.Size, transform, c);
-                x += w;
+                // Only a run that another follows on the line needs its width, and measuring is the costly part.
+                if (j < end) x += _layout.MeasureRange(k, j);
                 k = j;
             }
             y += line.Height;

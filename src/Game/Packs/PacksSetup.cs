@@ -39,5 +39,6 @@ public static class PacksSetup
         r.Register<MiniCollectionView>();
         r.Register<MiniCollectionPromotionView>();
         Game.UI.Forms.UIFormSetup.AddFeatureComponents(MiniCollectionComponents.Register);
+        Game.UI.Forms.UIFormSetup.AddFeatureComponents(PackWidgetComponents.Register);
     }
 }

@@ -66,6 +66,42 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void Clipped_quads_keep_their_picture_in_place_and_turned_ones_are_cut_at_the_edge()
+    {
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() =>
+        {
+            using var target = Window.Graphics.CreateRenderTarget(64, 16);
+            // Four red texels then four green: drawn 32 wide, red ends at x 16.
+            var strip = Window.Graphics.CreateTexture("strip", 8, 1,
+                Enumerable.Range(0, 8).SelectMany(i => i < 4 ? new byte[] { 255, 0, 0, 255 } : new byte[] { 0, 255, 0, 255 }).ToArray());
+            var white = Window.Graphics.CreateTexture("white", 1, 1, new byte[] { 255, 255, 255, 255 });
+            target.Draw(Color.Black, r =>
+            {
+                r.PushClip(new Rect(8, 0, 56, 16));
+                r.DrawTexture(strip, new Rect(0, 0, 8, 1), new Rect(0, 0, 32, 16), Matrix3x2.Identity, Color.White);
+                r.PushClip(new Rect(8, 0, 32, 16));
+                // A quarter turn, then moved: x 32..48, across the inner clip's edge at x 40.
+                r.FillRect(new Rect(0, 0, 16, 16), Matrix3x2.CreateRotation(MathF.PI / 2) * Matrix3x2.CreateTranslation(48, 0), Color.Blue);
+                r.DrawTexture(white, new Rect(0, 0, 1, 1), new Rect(44, 0, 4, 16), Matrix3x2.Identity, Color.White);
+                r.PopClip();
+                r.DrawTexture(white, new Rect(0, 0, 1, 1), new Rect(56, 0, 4, 16), Matrix3x2.Identity, Color.White);
+                r.PopClip();
+            });
+            var px = target.Texture.ReadPixels();
+            Near(At(px, 64, 4, 8), (0, 0, 0));     // left of the clip
+            Near(At(px, 64, 12, 8), (255, 0, 0));  // the cut picture did not slide or squeeze
+            Near(At(px, 64, 20, 8), (0, 255, 0));
+            Near(At(px, 64, 38, 8), (0, 0, 255));  // the turned quad inside the inner clip
+            Near(At(px, 64, 42, 8), (0, 0, 0));    // and cut at its edge, as is the quad wholly outside it
+            Near(At(px, 64, 46, 8), (0, 0, 0));
+            Near(At(px, 64, 58, 8), (255, 255, 255)); // the outer clip again once the inner one is gone
+            strip.Dispose();
+            white.Dispose();
+        });
+    }
+
+    [SkippableFact]
     public void Frames_drawn_straight_to_the_window_keep_nothing_and_keeping_them_again_captures_the_next()
     {
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");

@@ -30,6 +30,10 @@ public sealed class CardBookFlipTests
         Assert.False(leaf.Node.ActiveSelf);
         Assert.Equal(0, view.PageIndex);
         Assert.Equal(0f, view.RingAngle, 1);
+        // Nothing placed on the page: the bar shrinks to its first ninth and goes.
+        var fill = scene.Node("CardBookView/TopContent/CollectBar/Fill");
+        Assert.False(fill.ActiveSelf);
+        Assert.Equal(33.333332f, fill.SizeDelta.X, 3);
 
         Assert.False(view.CoverBackShown);
         scene.Press("CardBookView/RightButton");
@@ -56,6 +60,27 @@ public sealed class CardBookFlipTests
         scene.StepUntil(() => !view.IsRotating, 120);
         Assert.True(cover.ActiveSelf);
         Assert.Equal(CardBookView.ClosedRingAngle, view.RingAngle, 1);
+    }
+
+    [Fact]
+    public void A_decorative_page_a_layout_carries_numbers_its_slots_for_the_page_it_stands_for_and_hides_on_its_back()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        var template = new Engine.UI.Templates.NodeBuilder("Fake").With(nameof(FakePage))
+            .Child("Content", c =>
+            {
+                for (int i = 0; i < 9; i++) c.Child("Slot" + i, slot => slot.Child("Number", n => n.With("Text")));
+            })
+            .Build();
+        var node = scene.UI.TemplateInstantiator.Instantiate(template, null, "Fake");
+        var page = node.GetComponent<FakePage>()!;
+        page.InitPage(2);
+        Assert.Equal(Enumerable.Range(19, 9).Select(n => n.ToString()), page.SlotNumbers);
+        page.SetPagFrontOrBack(false);
+        Assert.False(node.Find("Content")!.ActiveSelf);
+        page.SetPagFrontOrBack(true);
+        Assert.True(node.Find("Content")!.ActiveSelf);
     }
 
     [Theory]

@@ -80,6 +80,15 @@ public sealed class PackAnimationTests
             var (sparks, frame) = quality switch { 2 => (0, 1), 3 => (1, 2), 4 => (2, 3), _ => (0, 0) };
             Assert.True(effects.CardFrame(frame)!.IsAlive, $"card of quality {quality} shimmers with frame {frame}");
             Assert.True(effects.GetCard(sparks)!.Node.ActiveSelf);
+            // Rare and better light every star in their colour, and wear their rarity badge; a common card neither.
+            string? star = quality switch { 2 => "star-white", 3 => "star_purple", 4 => "star-yellow", _ => null };
+            Assert.All(Enumerable.Range(0, 3), i =>
+            {
+                var node = scene.Node(Opening + "/Stars/Star" + i);
+                Assert.Equal(star != null, node.ActiveSelf);
+                if (star != null) Assert.Equal(star, node.GetComponent<Engine.UI.Image>()!.Sprite?.Name);
+            });
+            Assert.Equal(quality >= 2, scene.Node(Opening + "/RarityBadge").ActiveSelf);
             var c = card.WorldBounds.Center;
             scene.Drag(c, c + new Vector2(-200, 0), 4);
             Assert.Equal(OpenCardPackageState.CardMoveOut, view.State);

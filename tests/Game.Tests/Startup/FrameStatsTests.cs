@@ -25,13 +25,16 @@ public class FrameStatsTests
     {
         var stats = new FrameStats();
         // The first call only starts the clock, so its phases (a frame before the statistics began) are not counted.
-        stats.Tick(new Engine.FramePhaseTimes(50, 50, 50));
+        stats.Tick(new Engine.FramePhaseTimes(50, 50, 50, 1 << 20));
         for (int i = 0; i < 99; i++) stats.Tick(new Engine.FramePhaseTimes(0.25, 1, 3));
-        stats.Tick(new Engine.FramePhaseTimes(7, 1, 3));
+        stats.Tick(new Engine.FramePhaseTimes(7, 1, 3, 2048));
         string summary = stats.Summary();
         Assert.Contains("frame phases: update median 0.250 ms, p99 0.250 ms;", summary);
         Assert.Contains("draw median 1.000 ms", summary);
         Assert.Contains("present median 3.000 ms", summary);
         Assert.Contains("MB at the end", summary);
+        // The game's share is update and draw together; only the counted frames' allocations are summed.
+        Assert.Contains("game's own share: update and draw median 1.250 ms, p99 1.250 ms, worst 8.000 ms;", summary);
+        Assert.Contains("game thread allocated 2.0 KB in 1 of 100 frames, at most 2.0 KB in one", summary);
     }
 }

@@ -11,7 +11,11 @@ namespace Engine.Backends.Raylib;
 /// <summary>
 /// Turns the engine's draw calls into rlgl quads and triangles. Corners are transformed on the CPU
 /// (node transform, then canvas to target), so rotation and scale cost nothing extra and the batch
-/// is never broken for a matrix change.
+/// is never broken for a matrix change. Clips are applied on the CPU too: an upright quad is cut to the
+/// clip (its texture coordinates with it) and one wholly outside is never sent, so a mask costs no flush of
+/// the batch. Only turned or sheared geometry that crosses a clip's edge sets the GPU's scissor, which
+/// flushes what was batched before it. Consecutive quads of one texture and colour go out as one run,
+/// without restating the texture, the mode or the colour for each.
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer
 {
@@ -23,6 +27,17 @@ internal sealed class RaylibRenderer : IRenderer
     private float _scale = 1f;
     private int _targetHeight;
     private Rect _targetRect;
+    // The clip in whole target pixels (what the scissor would be), and the scissor the GPU has now.
+    private PixelRect _clip;
+    private PixelRect _scissor;
+    // The open run of quads: its texture (0 when none is open) and the colour last stated in it.
+    private uint _runTexture;
+    private RlColor _runColor;
+
+    private readonly record struct PixelRect(int X, int Y, int XMax, int YMax)
+    {
+        public bool Contains(in PixelRect o) => o.X >= X && o.Y >= Y && o.XMax <= XMax && o.YMax <= YMax;
+    }
 
     public RaylibRenderer(RaylibGraphics graphics) { _graphics = graphics; }
 
@@ -35,19 +50,29 @@ internal sealed class RaylibRenderer : IRenderer
         _targetRect = visibleArea;
         _clips.Clear();
         Rlgl.DisableBackfaceCulling();
-        ApplyClip();
+        _clip = Snap(_targetRect);
+        _runTexture = 0;
+        SetScissor(_clip);
     }
 
     /// <summary>Flushes the batch and lifts the clip.</summary>
     public void End()
     {
+        CloseRun();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         _clips.Clear();
     }
 
-    /// <summary>Puts the current clip back after something else drew in between.</summary>
-    public void Resume() => ApplyClip();
+    /// <summary>
+    /// Puts the scissor back after something else drew in between (that drawing flushed the batch and left its
+    /// own texture and colour in rlgl, so the run is closed too).
+    /// </summary>
+    public void Resume()
+    {
+        _runTexture = 0;
+        SetScissor(Snap(_targetRect));
+    }
 
     public void DrawTexture(Texture texture, Rect source, Rect dest, in Matrix3x2 transform, Core.Color tint, bool grey = false)
     {
@@ -57,7 +82,7 @@ internal sealed class RaylibRenderer : IRenderer
         if (rt.FlipY) { v0 = 1 - v0; v1 = 1 - v1; }
         bool shaded = grey && _graphics.GreyShader is { } shader && BeginGrey(shader);
         Quad(rt.Handle.Id, dest, transform * _toTarget, u0, v0, u1, v1, ToRl(tint));
-        if (shaded) RL.EndShaderMode();
+        if (shaded) EndGrey();
     }
 
     public void FillRect(Rect dest, in Matrix3x2 transform, Core.Color color) =>
@@ -117,10 +142,12 @@ internal sealed class RaylibRenderer : IRenderer
     public void DrawTriangles(Texture texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, in Matrix3x2 transform, Core.Color tint, bool grey = false)
     {
         if (localPoints.Length < 3 || uvs.Length < localPoints.Length) return;
+        var m = transform * _toTarget;
+        if (!PrepareLoose(localPoints, m)) return;
+        CloseRun();
         bool shaded = grey && _graphics.GreyShader is { } shader && BeginGrey(shader);
         uint id = texture is RaylibTexture { IsDisposed: false } rt ? rt.Handle.Id : Rlgl.GetTextureIdDefault();
         bool flip = texture is RaylibTexture { FlipY: true };
-        var m = transform * _toTarget;
         var c = ToRl(tint);
         // Each triangle goes out as a quad with its last corner doubled: the batch resets its texture to the
         // default white one whenever the draw mode changes, so everything textured stays in quad mode.
@@ -137,17 +164,19 @@ internal sealed class RaylibRenderer : IRenderer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        if (shaded) RL.EndShaderMode();
+        if (shaded) EndGrey();
     }
 
     public void DrawMesh(Texture? texture, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, in Matrix3x2 transform, Core.Color tint, bool grey = false)
     {
         if (indices.Length < 3 || uvs.Length < localPoints.Length) return;
         foreach (int at in indices) if ((uint)at >= (uint)localPoints.Length) return;
+        var m = transform * _toTarget;
+        if (!PrepareLoose(localPoints, m)) return;
+        CloseRun();
         bool shaded = grey && _graphics.GreyShader is { } shader && BeginGrey(shader);
         uint id = texture is RaylibTexture { IsDisposed: false } rt ? rt.Handle.Id : Rlgl.GetTextureIdDefault();
         bool flip = texture is RaylibTexture { FlipY: true };
-        var m = transform * _toTarget;
         var c = ToRl(tint);
         int triangles = indices.Length / 3;
         // Quad mode with the last corner doubled, as for fans, so the batch keeps the texture.
@@ -165,7 +194,7 @@ internal sealed class RaylibRenderer : IRenderer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        if (shaded) RL.EndShaderMode();
+        if (shaded) EndGrey();
     }
 
     private static void Vertex(Vector2 p, Vector2 uv, in Matrix3x2 m, bool flip)
@@ -180,52 +209,144 @@ internal sealed class RaylibRenderer : IRenderer
         var a = Vector2.Transform(canvasRect.Position, _toTarget);
         var target = new Rect(a.X, a.Y, canvasRect.Width * _scale, canvasRect.Height * _scale);
         _clips.Push(CurrentClip.Intersect(target));
-        ApplyClip();
+        _clip = Snap(CurrentClip);
     }
 
     public void PopClip()
     {
         if (_clips.Count == 0) return;
         _clips.Pop();
-        ApplyClip();
+        _clip = Snap(CurrentClip);
     }
 
     private Rect CurrentClip => _clips.Count > 0 ? _clips.Peek() : _targetRect;
 
-    private void ApplyClip()
+    /// <summary>The whole pixels a clip covers, as the scissor would take them.</summary>
+    private static PixelRect Snap(Rect c)
     {
-        Rlgl.DrawRenderBatchActive();
-        var c = CurrentClip;
         int x = (int)MathF.Floor(c.X), y = (int)MathF.Floor(c.Y);
         int w = Math.Max(0, (int)MathF.Ceiling(c.XMax) - x), h = Math.Max(0, (int)MathF.Ceiling(c.YMax) - y);
-        Rlgl.EnableScissorTest();
-        // GL counts scissor rows from the bottom of the target.
-        Rlgl.Scissor(x, _targetHeight - (y + h), w, h);
+        return new PixelRect(x, y, x + w, y + h);
     }
 
-    private static bool BeginGrey(Shader shader)
+    private void SetScissor(in PixelRect r)
     {
+        CloseRun();
+        Rlgl.DrawRenderBatchActive();
+        _scissor = r;
+        Rlgl.EnableScissorTest();
+        // GL counts scissor rows from the bottom of the target.
+        Rlgl.Scissor(r.X, _targetHeight - r.YMax, r.XMax - r.X, r.YMax - r.Y);
+    }
+
+    /// <summary>
+    /// Makes ready for geometry the CPU cannot cut to the clip (turned quads, fans, meshes): false when it lies
+    /// wholly outside; when it crosses the clip's edge, the scissor is set to the clip.
+    /// </summary>
+    private bool PrepareLoose(ReadOnlySpan<Vector2> localPoints, in Matrix3x2 m)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var p in localPoints)
+        {
+            var q = Vector2.Transform(p, m);
+            x0 = MathF.Min(x0, q.X); y0 = MathF.Min(y0, q.Y); x1 = MathF.Max(x1, q.X); y1 = MathF.Max(y1, q.Y);
+        }
+        return PrepareLoose(x0, y0, x1, y1);
+    }
+
+    private bool PrepareLoose(float x0, float y0, float x1, float y1)
+    {
+        if (x1 <= _clip.X || x0 >= _clip.XMax || y1 <= _clip.Y || y0 >= _clip.YMax) return false;
+        bool inside = x0 >= _clip.X && x1 <= _clip.XMax && y0 >= _clip.Y && y1 <= _clip.YMax;
+        if (inside ? !_scissor.Contains(_clip) : _scissor != _clip) SetScissor(inside ? Snap(_targetRect) : _clip);
+        return true;
+    }
+
+    private bool BeginGrey(Shader shader)
+    {
+        CloseRun();
         RL.BeginShaderMode(shader);
         return true;
     }
 
-    private static void Quad(uint textureId, Rect r, in Matrix3x2 m, float u0, float v0, float u1, float v1, RlColor c)
+    private void EndGrey()
+    {
+        CloseRun();
+        RL.EndShaderMode();
+    }
+
+    /// <summary>Ends the open run of quads, so other drawing can state its own texture and mode.</summary>
+    private void CloseRun()
+    {
+        if (_runTexture == 0) return;
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        _runTexture = 0;
+    }
+
+    private void Quad(uint textureId, Rect r, in Matrix3x2 m, float u0, float v0, float u1, float v1, RlColor c)
+    {
+        if (m.M12 != 0 || m.M21 != 0)
+        {
+            TurnedQuad(textureId, r, m, u0, v0, u1, v1, c);
+            return;
+        }
+        // Upright: cut to the clip on the CPU, texture coordinates following the cut edges.
+        float x0 = r.X * m.M11 + m.M31, x1 = r.XMax * m.M11 + m.M31;
+        float y0 = r.Y * m.M22 + m.M32, y1 = r.YMax * m.M22 + m.M32;
+        if (x1 < x0) { (x0, x1) = (x1, x0); (u0, u1) = (u1, u0); }
+        if (y1 < y0) { (y0, y1) = (y1, y0); (v0, v1) = (v1, v0); }
+        if (x1 <= _clip.X || x0 >= _clip.XMax || y1 <= _clip.Y || y0 >= _clip.YMax || x1 <= x0 || y1 <= y0) return;
+        if (x0 < _clip.X) { u0 += (u1 - u0) * (_clip.X - x0) / (x1 - x0); x0 = _clip.X; }
+        if (x1 > _clip.XMax) { u1 = u0 + (u1 - u0) * (_clip.XMax - x0) / (x1 - x0); x1 = _clip.XMax; }
+        if (y0 < _clip.Y) { v0 += (v1 - v0) * (_clip.Y - y0) / (y1 - y0); y0 = _clip.Y; }
+        if (y1 > _clip.YMax) { v1 = v0 + (v1 - v0) * (_clip.YMax - y0) / (y1 - y0); y1 = _clip.YMax; }
+        if (!_scissor.Contains(_clip)) SetScissor(Snap(_targetRect));
+        OpenRun(textureId, c);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
+    }
+
+    private void TurnedQuad(uint textureId, Rect r, in Matrix3x2 m, float u0, float v0, float u1, float v1, RlColor c)
     {
         var tl = Vector2.Transform(new Vector2(r.X, r.Y), m);
         var bl = Vector2.Transform(new Vector2(r.X, r.YMax), m);
         var br = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
         var tr = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Normal3f(0, 0, 1);
+        float x0 = MathF.Min(MathF.Min(tl.X, bl.X), MathF.Min(br.X, tr.X)), x1 = MathF.Max(MathF.Max(tl.X, bl.X), MathF.Max(br.X, tr.X));
+        float y0 = MathF.Min(MathF.Min(tl.Y, bl.Y), MathF.Min(br.Y, tr.Y)), y1 = MathF.Max(MathF.Max(tl.Y, bl.Y), MathF.Max(br.Y, tr.Y));
+        if (!PrepareLoose(x0, y0, x1, y1)) return;
+        OpenRun(textureId, c);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
         Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Opens a run of quads on the texture, or goes on with the open one. rlgl cuts its batch into draws only where
+    /// the texture changes, and starts a new batch itself when the vertex buffer fills, keeping the run's texture.
+    /// </summary>
+    private void OpenRun(uint textureId, RlColor c)
+    {
+        if (textureId != _runTexture)
+        {
+            if (_runTexture != 0) Rlgl.End();
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(Quads);
+            Rlgl.Normal3f(0, 0, 1);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            _runTexture = textureId;
+            _runColor = c;
+        }
+        else if (c.R != _runColor.R || c.G != _runColor.G || c.B != _runColor.B || c.A != _runColor.A)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            _runColor = c;
+        }
+        Rlgl.CheckRenderBatchLimit(4);
     }
 
     internal static RlColor ToRl(Core.Color c) => new(c.R8, c.G8, c.B8, c.A8);

@@ -51,7 +51,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     private float _cardY;
     private float _tipLeft;
     private float _guideDelay;
-    private Tween? _putInTween;
+    private Tween? _putInTween, _barTween;
     private bool _boxCanCollect;
 
     public int BookId => _bookId;
@@ -255,9 +255,17 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         int count = book.GetPageCardCollectCount(_bookId, _pageIndex + 1);
         if (_barFill != null)
         {
+            // An empty page shrinks the bar to its first ninth, then the bar goes.
+            var fill = _barFill;
             var size = new Vector2(count > 0 ? count * 297f / 9 : 33.333332f, 0);
-            if (Tweens is { } t) _barFill.TweenSizeDelta(t, size, 0.1f);
-            else _barFill.SizeDelta = size;
+            if (count > 0) fill.SetActive(true);
+            _barTween?.Kill();
+            if (Tweens is { } t) _barTween = fill.TweenSizeDelta(t, size, 0.1f).OnComplete(() => { if (count == 0) fill.SetActive(false); });
+            else
+            {
+                fill.SizeDelta = size;
+                fill.SetActive(count > 0);
+            }
         }
         if (_barCount != null) _barCount.Value = count + "/9";
         _boxCanCollect = book.IsPageRewardCollectable(_bookId, _pageIndex);

@@ -89,7 +89,8 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         AddButtonListener("Content/Packs/NormalPackage", OnNormalPackageClick);
         AddButtonListener("Content/Packs/SuperPackage", OnSuperPackageClick);
         AddButtonListener("Content/SwitchButton", OnSwitchButtonClick);
-        AddButtonListener("Content/ProbabilityButton", () => OpenOdds(_isNormalSelected ? _currentNormalPackage : _currentSuperPackage));
+        // One odds button serves the pack in front.
+        AddButtonListener("Content/ProbabilityButton", () => { if (_isNormalSelected) OnNormalProbabilityClick(); else OnSuperProbabilityClick(); });
         AddButtonListener("Content/ShopButton", OnShopButtonClick);
         AddButtonListener("Content/InventoryButton", () => CardGameEntryBase.UI?.OpenUIForm(UIFormId.PackageInventoryView));
     }
@@ -389,6 +390,10 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         if (_inventoryCount != null) _inventoryCount.Value = total.ToString(CultureInfo.InvariantCulture);
         _inventoryCount?.Node?.SetActive(total > 0);
     }
+
+    public void OnNormalProbabilityClick() => OpenOdds(_currentNormalPackage);
+
+    public void OnSuperProbabilityClick() => OpenOdds(_currentSuperPackage);
 
     private static void OpenOdds(CardPackageInfo? row)
     {

@@ -155,8 +155,13 @@ public sealed partial class OpenCardPackageView
         if (_rarityBadge == null) return;
         int quality = _curCardInfo?.CardQuality ?? 1;
         if (quality < 2) { _rarityBadge.SetActive(false); return; }
-        if (_rarityBadge.GetComponent<Text>() is { } label) label.Value = new string('★', Math.Min(quality - 1, 3));
-        if (_rarityBadge.GetComponent<Image>() is { } badge) badge.Color = PackLook.QualityColours[Math.Clamp(quality, 0, 4)];
+        string badge = quality switch
+        {
+            (int)CardQualityType.Epic => "Common/rarity-epic",
+            (int)CardQualityType.Legendary => "Common/rarity-legend",
+            _ => "Common/rarity-rare",
+        };
+        UIUtils.ReplaceImageAtlasInModules(_rarityBadge.GetComponent<Image>(), badge);
         _rarityBadge.Scale = Vector2.Zero;
         _rarityBadge.SetActive(true);
         if (Tweens is { } t) _rarityBadge.TweenScale(t, 1f, 0.3f);
@@ -167,13 +172,18 @@ public sealed partial class OpenCardPackageView
     {
         if (_stars == null) return;
         // Rare, epic and legendary cards light every star, in their quality's colour; others none.
-        bool shown = quality is (int)CardQualityType.Rare or (int)CardQualityType.Epic or (int)CardQualityType.Legendary;
-        var colour = PackLook.QualityColours[Math.Clamp(quality, 0, 4)];
+        string? sprite = quality switch
+        {
+            (int)CardQualityType.Legendary => "CardPackage/star-yellow",
+            (int)CardQualityType.Epic => "CardPackage/star_purple",
+            (int)CardQualityType.Rare => "CardPackage/star-white",
+            _ => null,
+        };
         for (int i = 0; i < 3; i++)
             if (_stars.Find("Star" + i) is { } star)
             {
-                star.SetActive(shown);
-                if (star.GetComponent<Text>() is { } t) t.Color = colour;
+                star.SetActive(sprite != null);
+                if (sprite != null) UIUtils.ReplaceImageAtlasInModules(star.GetComponent<Image>(), sprite);
             }
     }
 

@@ -39,9 +39,12 @@ public static class PackTemplates
             .Child("Model", m => m.Stretch().Size(-24, -24).Active(false))
             .Child("Name", t => Label(t.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-24, 90).Position(0, -12), "", Heading, Color.White));
 
+    // A picture from an atlas, drawn as it is.
+    private static NodeBuilder Sprite(NodeBuilder b)
+        => b.With("Image", i => i.Set("color", Color.White).Set("preserveAspect", true).Set("raycastTarget", false));
+
     // The series a pack's cards come from, in the pack's top corner.
-    private static NodeBuilder SeriesTag(NodeBuilder t) => t.Anchor(0, 0).Size(96, 96).Position(24, 24)
-        .With("Image", i => i.Set("color", Color.White).Set("preserveAspect", true).Set("raycastTarget", false));
+    private static NodeBuilder SeriesTag(NodeBuilder t) => Sprite(t.Anchor(0, 0).Size(96, 96).Position(24, 24));
 
     // The card-packs tab: the packs in front and behind, the preview strip and the buy buttons, between the home bars.
     public static NodeTemplate BuyPackageView() => new NodeBuilder("BuyPackageView").Stretch()
@@ -86,7 +89,7 @@ public static class PackTemplates
             .Child("Background", b => Fill(b.Stretch(), Page, raycast: true))
             .Child("OpenCardContent", o => o.Stretch()
                 .Child("CardPackageContinueEffect", e => Effect(e, -66))
-                .Child("Package", p => Pack(p, 560, 720).Position(0, -66).Active(false)
+                .Child("Package", p => Pack(p, 560, 720).Position(0, -66).Active(false).With(nameof(CardPackageTouchHandle))
                     .Child("Skeleton", s => s.Stretch().Active(false)))
                 .Child("FingerContent", f => f.Size(700, 120).Position(0, 420).Active(false)
                     .Child("Finger", g => Label(g.Size(110, 110), "☞", Title, Accent)))
@@ -111,11 +114,11 @@ public static class PackTemplates
                     g.Stretch();
                     for (int i = 0; i < 4; i++) g.Child("Frame" + i, e => Effect(e, -32.5f));
                 })
-                .Child("RarityBadge", r => Label(Fill(r.Size(300, 70).Position(0, -460).Active(false), Raised), "", Caption, Accent))
+                .Child("RarityBadge", r => Sprite(r.Size(300, 70).Position(0, -460).Active(false)))
                 .Child("Stars", s => s.Size(400, 60).Position(0, -540)
-                    .Child("Star0", x => Label(x.Size(60, 60).Position(-80, 0).Active(false), "★", Heading, Accent))
-                    .Child("Star1", x => Label(x.Size(60, 60).Position(0, 0).Active(false), "★", Heading, Accent))
-                    .Child("Star2", x => Label(x.Size(60, 60).Position(80, 0).Active(false), "★", Heading, Accent)))
+                    .Child("Star0", x => Sprite(x.Size(60, 60).Position(-80, 0).Active(false)))
+                    .Child("Star1", x => Sprite(x.Size(60, 60).Position(0, 0).Active(false)))
+                    .Child("Star2", x => Sprite(x.Size(60, 60).Position(80, 0).Active(false))))
                 .Child("CardPower", p => Label(p.Size(500, 60).Position(0, 410).Active(false), "", Heading, Color.White))
                 .Child("SkillTip", s => Fill(s.Size(900, 120).Position(0, 520).Active(false), Panel)
                     .Child("Icon", i => i.Anchor(0, 0.5f).Size(90, 90).Position(60, 0).With("Image", x => x.Set("color", Color.White).Set("raycastTarget", false)))

@@ -43,8 +43,10 @@ public static class Program
 
     private static int Run(CommandLine options)
     {
-        // Only a run that saves a screenshot pays for keeping its frames readable.
-        using var backend = BackendFactory.Create(Title, options.Headless, keepFrames: options.ScreenshotPath != null);
+        // Only a run that saves a screenshot pays for keeping its frames readable. The window opens while the game
+        // starts, but a screenshot run counts its frames, so there every frame is a drawn one.
+        bool screenshot = options.ScreenshotPath != null;
+        using var backend = BackendFactory.Create(Title, options.Headless, keepFrames: screenshot, openAside: !screenshot);
         backend.SetTitle(Title);
         // Frame statistics measure what a frame costs, so the cap's wait must not be in them.
         backend.SetTargetFps(options.FrameStats ? 0 : 60);
@@ -88,6 +90,11 @@ public static class Program
         {
             EngineLog.Error("Exiting with code 3: start-up did not reach the game.");
             return 3;
+        }
+        if (backend is Engine.Backends.Raylib.RaylibBackend { HasWindow: false })
+        {
+            EngineLog.Error("Exiting with code 4: the window could not be opened.");
+            return 4;
         }
         return code;
     }

@@ -10,8 +10,9 @@ public static class BackendFactory
     /// <summary>
     /// Creates the back end; never throws for want of a display, and logs why it went headless.
     /// <paramref name="keepFrames"/> keeps each window frame readable for a screenshot, at the cost of a copy per frame.
+    /// <paramref name="openAside"/> lets the window open while the caller goes on (see <see cref="RaylibBackend"/>).
     /// </summary>
-    public static IBackend Create(string title, bool headless, int width = 540, int height = 960, bool keepFrames = false)
+    public static IBackend Create(string title, bool headless, int width = 540, int height = 960, bool keepFrames = false, bool openAside = false)
     {
         if (headless)
         {
@@ -26,7 +27,7 @@ public static class BackendFactory
         }
         try
         {
-            return new RaylibBackend(title, width, height, keepFrames: keepFrames);
+            return new RaylibBackend(title, width, height, keepFrames: keepFrames, openAside: openAside);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {

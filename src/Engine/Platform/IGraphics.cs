@@ -12,6 +12,13 @@ public interface IGraphics
     /// <summary>A texture decoded from PNG or JPG bytes; throws <see cref="InvalidDataException"/> on bad data.</summary>
     Texture LoadTexture(string name, ReadOnlySpan<byte> encoded);
 
+    /// <summary>
+    /// Decodes PNG or JPG bytes for <see cref="CreateTexture(string, int, int, ReadOnlySpan{byte})"/>; safe on any
+    /// thread, so a load can decode off the frame. Throws <see cref="InvalidDataException"/> on bad data. The caller
+    /// disposes the picture once its texture is made (or it is not wanted).
+    /// </summary>
+    DecodedPicture DecodePicture(string name, ReadOnlySpan<byte> encoded) => new PixelPicture(ImageCodec.Decode(encoded, name));
+
     /// <summary>A font from TTF/OTF bytes; glyphs for <paramref name="codepoints"/> are prepared up front where the back end needs it.</summary>
     Font LoadFont(string name, byte[] ttf, IReadOnlyCollection<int>? codepoints = null);
 

@@ -48,13 +48,14 @@ public sealed partial class ResourceComponent
         string name = r.AssetName;
         ThreadPool.QueueUserWorkItem(_ =>
         {
-            ImageData? image = null;
+            DecodedPicture? image = null;
             List<AtlasFrame>? frames = null;
             string? error = null;
             try
             {
                 if (atlas) frames = SpriteAtlas.ParseFrameMap(name, new TextAsset(name, File.ReadAllBytes(path)).Text);
-                image = ImageCodec.Decode(File.ReadAllBytes(picture), name);
+                // The back end's own decoder: its pixels need not pass through the managed heap on their way up.
+                image = graphics.DecodePicture(name, File.ReadAllBytes(picture));
             }
             // Whatever went wrong must reach the frame as a failed load: an exception here would end the process.
             catch (Exception e) { error = e.Message; }
@@ -63,8 +64,9 @@ public sealed partial class ResourceComponent
         return true;
     }
 
-    private void FinishDecode(string key, string name, ImageData? image, List<AtlasFrame>? frames, string? error, IGraphics graphics)
+    private void FinishDecode(string key, string name, DecodedPicture? image, List<AtlasFrame>? frames, string? error, IGraphics graphics)
     {
+        using var decoded = image;
         if (_shutDown || !_decoding.Remove(key, out var waiting)) return;
         object? asset = null;
         if (image != null)

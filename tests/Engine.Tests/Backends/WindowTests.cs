@@ -188,6 +188,27 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void Shipped_pictures_decode_to_the_same_pixels_in_the_window_and_headless()
+    {
+        // The window decodes with the native decoder, headless with the managed one: a spread of the shipped
+        // pictures (colour, grey, palette, JPG) must come out pixel for pixel the same from both.
+        var graphics = Window.Graphics;
+        var pictures = Directory.EnumerateFiles(Engine.Storage.AppPaths.FindContentDirectory(), "*.*", SearchOption.AllDirectories)
+            .Where(f => f.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".jpg", StringComparison.OrdinalIgnoreCase))
+            .Order(StringComparer.Ordinal).Where((_, i) => i % 12 == 0).ToList();
+        Assert.NotEmpty(pictures);
+        foreach (var file in pictures)
+        {
+            byte[] bytes = File.ReadAllBytes(file);
+            var managed = ImageCodec.Decode(bytes, file);
+            using var native = graphics.DecodePicture(file, bytes);
+            Assert.Equal((managed.Width, managed.Height), (native.Width, native.Height));
+            Assert.True(native.Rgba.SequenceEqual(managed.Rgba), file);
+        }
+        Assert.Throws<InvalidDataException>(() => graphics.DecodePicture("cut", File.ReadAllBytes(pictures[0])[..40]));
+    }
+
+    [SkippableFact]
     public void Window_text_measures_like_headless_and_grows_its_atlas_for_new_codepoints()
     {
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");

@@ -32,6 +32,18 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Contains("Start-up reached Main", output);
     }
 
+    [Fact]
+    public void In_a_window_the_game_starts_while_the_window_opens_and_reaches_main()
+    {
+        // Without a display the program runs headless, which the fact above covers already.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        var (code, output) = Run(Game.Tests.Content.ContentPaths.ContentRoot(), 200, headless: false);
+        Assert.Equal(0, code);
+        Assert.Contains("Start-up reached Main", output);
+        // The window opened aside was taken over by the game's thread, not opened a second time.
+        Assert.DoesNotContain("opened again", output);
+    }
+
     private static string BrokenDictionary(string dir)
     {
         string copy = Path.Combine(dir, "content");
@@ -50,7 +62,7 @@ public sealed class DesktopProgramTests : IDisposable
             File.Copy(file, file.Replace(from, to));
     }
 
-    private (int Code, string Output) Run(string content, int frames)
+    private (int Code, string Output) Run(string content, int frames, bool headless = true)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -58,8 +70,9 @@ public sealed class DesktopProgramTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "CardGame.dll"), "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Path.Combine(_dir, "data") })
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "CardGame.dll"), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Path.Combine(_dir, "data") })
             info.ArgumentList.Add(arg);
+        if (headless) info.ArgumentList.Add("--headless");
         info.Environment["CARDGAME_CONTENT_DIR"] = content;
         using var process = Process.Start(info)!;
         var error = process.StandardError.ReadToEndAsync();

@@ -26,43 +26,104 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudio _audio;
     private readonly InputState _input = new();
+    private readonly Headless.HeadlessRenderer _unshown = new();
+    private readonly Vector2 _requestedSize;
+    private readonly ConfigFlags _flags;
+    private RaylibWindowOpener? _opener;
+    private int? _targetFps;
+    private bool _noWindow;
     private RenderTexture2D _frame;
     private bool _inFrame;
     private bool _drawingOffScreen;
     private bool _everFocused;
     private bool _disposed;
 
-    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be made.</summary>
-    public RaylibBackend(string title, int width = 540, int height = 960, bool hidden = false, bool keepFrames = false)
+    /// <summary>
+    /// Opens the window; throws <see cref="InvalidOperationException"/> when no window can be made. With
+    /// <paramref name="openAside"/> (where the platform allows it) the window opens on a thread of its own and
+    /// this returns at once: frames run undrawn until it is ready, and anything that needs it waits for it.
+    /// </summary>
+    public RaylibBackend(string title, int width = 540, int height = 960, bool hidden = false, bool keepFrames = false, bool openAside = false)
     {
         KeepsFrames = keepFrames;
         if (_windowOpen) throw new InvalidOperationException("A window is already open in this process.");
+        _requestedSize = new Vector2(width, height);
+        Title = title;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.ReturnLargeBlocksWhenFreed();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL?).");
+        _flags = flags;
+        if (openAside && RaylibWindowOpener.CanOpenAside) _opener = new RaylibWindowOpener(width, height, title, flags);
+        else OpenHere();
         _windowOpen = true;
+        _renderer = new RaylibRenderer(_graphics);
+        _graphics.ResumeFrame = ResumeFrame;
+        _graphics.EnsureWindow = EnsureWindow;
+        // The sound device is not the window's: it opens meanwhile.
+        _audio = new RaylibAudio();
+    }
+
+    private void OpenHere()
+    {
+        RL.SetConfigFlags(_flags);
+        RL.InitWindow((int)_requestedSize.X, (int)_requestedSize.Y, Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL?).");
+        Configure();
+    }
+
+    private void Configure()
+    {
         RL.SetWindowMinSize(180, 320);
         // Escape belongs to the game (back buttons, closing dialogs), not to the window.
         RL.SetExitKey(KeyboardKey.Null);
-        _renderer = new RaylibRenderer(_graphics);
-        _graphics.ResumeFrame = ResumeFrame;
-        _audio = new RaylibAudio();
-        Title = title;
+        if (_targetFps is int fps) RL.SetTargetFPS(fps);
     }
+
+    /// <summary>
+    /// Takes over the window opened aside, waiting for it when it is not ready yet; opens it here when that did not
+    /// work. Nothing to do once the window is in hand; throws <see cref="InvalidOperationException"/> when there is
+    /// none to be had, and the run is asked to close.
+    /// </summary>
+    private void EnsureWindow()
+    {
+        if (_opener is { } opener)
+        {
+            _opener = null;
+            if (opener.Adopt(out var problem)) Configure();
+            else
+            {
+                EngineLog.Warning($"The window is opened again on the game's thread: {problem}.");
+                try { OpenHere(); }
+                catch (InvalidOperationException e)
+                {
+                    EngineLog.Error(e.Message);
+                    _noWindow = true;
+                    CloseRequested = true;
+                }
+            }
+            if (!_noWindow) RL.SetWindowTitle(Title);
+        }
+        if (_noWindow) throw new InvalidOperationException("There is no window to draw in.");
+    }
+
+    // Frames before the window is ready, or when it never came, are walked but not shown.
+    private bool Unshown => _opener != null || _noWindow;
+
+    /// <summary>False when a window opened aside never came (its reason is logged); the run was asked to close then.</summary>
+    public bool HasWindow => !_noWindow;
 
     /// <summary>Always false: there is a window.</summary>
     public bool IsHeadless => false;
     /// <summary>The window's client size in pixels now.</summary>
-    public Vector2 WindowSize => new(RL.GetScreenWidth(), RL.GetScreenHeight());
+    public Vector2 WindowSize => Unshown ? _requestedSize : new(RL.GetScreenWidth(), RL.GetScreenHeight());
 
     /// <summary>The pixel size of the monitor the window is on.</summary>
     public Vector2 ScreenSize
     {
         get
         {
+            EnsureWindow();
             int monitor = RL.GetCurrentMonitor();
             return new Vector2(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
         }
@@ -86,7 +147,9 @@ public sealed class RaylibBackend : IBackend
     /// <summary>The sound device.</summary>
     public IAudio Audio => _audio;
     /// <summary>The system clipboard.</summary>
-    public IClipboard Clipboard { get; } = new RaylibClipboard();
+    public IClipboard Clipboard => _clipboard ??= new RaylibClipboard(EnsureWindow);
+
+    private RaylibClipboard? _clipboard;
 
     /// <summary>
     /// True to draw each frame off screen and then copy it to the window, so <see cref="CaptureFrame"/> can read
@@ -103,6 +166,18 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     public void PollEvents(Vector2 canvasSize)
     {
+        if (_opener is { IsDone: true })
+        {
+            try { EnsureWindow(); }
+            catch (InvalidOperationException) { }
+        }
+        if (Unshown)
+        {
+            // No window yet, so no input: the frame runs on what the game already knows.
+            Fit = CanvasFit.Compute(_requestedSize, canvasSize);
+            _input.BeginFrame();
+            return;
+        }
         // Raylib gathers window events at the end of the previous frame; this reads them out.
         if (RL.WindowShouldClose()) CloseRequested = true;
         bool focused = RL.IsWindowFocused();
@@ -137,6 +212,12 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     public IRenderer BeginDraw(Vector2 canvasSize, Core.Color clear)
     {
+        if (Unshown)
+        {
+            // Nothing can be shown before the window is there; the tree is walked all the same.
+            _unshown.Begin(canvasSize);
+            return _unshown;
+        }
         _graphics.FlushFonts();
         var window = WindowSize;
         _drawingOffScreen = KeepsFrames;
@@ -155,6 +236,14 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Flushes the frame and shows it, copying it from the off-screen frame when frames are kept.</summary>
     public void EndDraw()
     {
+        if (Unshown)
+        {
+            _unshown.End();
+            // An undrawn frame has no swap to pace it: wait a moment for the window instead of spinning.
+            if (_opener != null) _opener.Wait(1);
+            else Thread.Sleep(1);
+            return;
+        }
         if (!_inFrame) return;
         _renderer.End();
         _inFrame = false;
@@ -201,27 +290,40 @@ public sealed class RaylibBackend : IBackend
     }
 
     /// <summary>Resizes the window; the next frame is drawn (and captured) at the new size.</summary>
-    public void SetWindowSize(int width, int height) => RL.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
+    public void SetWindowSize(int width, int height)
+    {
+        EnsureWindow();
+        RL.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
+    }
 
     /// <summary>Sets the window title.</summary>
     public void SetTitle(string title)
     {
         Title = title;
-        RL.SetWindowTitle(title);
+        if (!Unshown) RL.SetWindowTitle(title);
     }
 
     /// <summary>Caps the frame rate; 0 leaves it uncapped.</summary>
-    public void SetTargetFps(int fps) => RL.SetTargetFPS(Math.Max(0, fps));
+    public void SetTargetFps(int fps)
+    {
+        _targetFps = Math.Max(0, fps);
+        if (!Unshown) RL.SetTargetFPS(_targetFps.Value);
+    }
 
     /// <summary>Releases audio, GPU assets and the frame target, then closes the window; safe to call twice.</summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        try { EnsureWindow(); }
+        catch (InvalidOperationException) { }
         _audio.Dispose();
-        _graphics.Unload();
-        if (_frame.Id != 0) RL.UnloadRenderTexture(_frame);
-        RL.CloseWindow();
+        if (!_noWindow)
+        {
+            _graphics.Unload();
+            if (_frame.Id != 0) RL.UnloadRenderTexture(_frame);
+            RL.CloseWindow();
+        }
         _windowOpen = false;
     }
 }

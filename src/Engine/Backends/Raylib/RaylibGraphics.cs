@@ -34,6 +34,9 @@ public sealed class RaylibGraphics : IGraphics
     /// <summary>The render target being drawn into, or null for the frame itself.</summary>
     internal RaylibRenderTarget? ActiveTarget { get; set; }
 
+    /// <summary>Waits for a window still opening; GPU work cannot start before it.</summary>
+    internal Action EnsureWindow { get; set; } = () => { };
+
     /// <summary>Rebinds the frame after a render target drew in the middle of it.</summary>
     internal Action? ResumeFrame { get; set; }
 
@@ -61,15 +64,20 @@ public sealed class RaylibGraphics : IGraphics
     {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
             throw new ArgumentException($"Texture '{name}': {rgba.Length} bytes do not fill {width}x{height}.");
+        EnsureWindow();
         return RaylibTexture.Upload(name, width, height, rgba[..(width * height * 4)]);
     }
 
     /// <summary>Decodes a PNG or JPG and uploads it; throws when the bytes are not a picture.</summary>
     public Texture LoadTexture(string name, ReadOnlySpan<byte> encoded)
     {
-        var image = ImageCodec.Decode(encoded, name);
-        return RaylibTexture.Upload(name, image.Width, image.Height, image.Rgba);
+        using var picture = RaylibPicture.Decode(name, encoded);
+        EnsureWindow();
+        return RaylibTexture.Upload(name, picture.Width, picture.Height, picture.Rgba);
     }
+
+    /// <summary>Decodes into native memory on any thread; the pixels go when the picture is disposed.</summary>
+    public DecodedPicture DecodePicture(string name, ReadOnlySpan<byte> encoded) => RaylibPicture.Decode(name, encoded);
 
     /// <summary>Throws <see cref="InvalidDataException"/> when the bytes are not a readable font.</summary>
     public Assets.Font LoadFont(string name, byte[] ttf, IReadOnlyCollection<int>? codepoints = null)
@@ -84,7 +92,11 @@ public sealed class RaylibGraphics : IGraphics
     public Assets.Font DefaultFont => _default ??= CreateDefault();
 
     /// <summary>A GPU render texture of at least 1 by 1 pixel.</summary>
-    public RenderTarget CreateRenderTarget(int width, int height) => new RaylibRenderTarget(this, Math.Max(1, width), Math.Max(1, height));
+    public RenderTarget CreateRenderTarget(int width, int height)
+    {
+        EnsureWindow();
+        return new RaylibRenderTarget(this, Math.Max(1, width), Math.Max(1, height));
+    }
 
     /// <summary>Rebuilds the atlases of fonts that learnt new codepoints since the last frame, once each.</summary>
     internal void FlushFonts()

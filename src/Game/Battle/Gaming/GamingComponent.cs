@@ -446,7 +446,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
         card.SetSortId(sortId);
         card.hasExperiencedOwnStartTurnOnBoard = false;
         owner.cardsBoard.Add(card);
-        owner.cardsBoard.Sort(SortBoardCardBySlotX);
+        SortBoard(owner.cardsBoard);
         if (RecordActions) _actionLog.Play(card.uid, sortId);
         // The entry skills are queued before the screen animates, so a screen that resumes at once
         // releases them in the same order as one that resumes when its animation ends.
@@ -472,6 +472,38 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
             return;
         }
         PlayCard(player.cardsDeck[0], player.GetFirstEmptySortId(), false);
+    }
+
+    // The board holds three cards at most: sorted in place the way the list's own sort orders so few (a network of
+    // swaps for two or three, insertion up to sixteen), without the general sort's set-up at every card played.
+    private static void SortBoard(List<Card> board)
+    {
+        int n = board.Count;
+        if (n > 16) { board.Sort(SortBoardCardBySlotX); return; }
+        if (n == 2) { SwapIfGreater(board, 0, 1); return; }
+        if (n == 3)
+        {
+            SwapIfGreater(board, 0, 1);
+            SwapIfGreater(board, 0, 2);
+            SwapIfGreater(board, 1, 2);
+            return;
+        }
+        for (int i = 0; i < n - 1; i++)
+        {
+            var t = board[i + 1];
+            int j = i;
+            while (j >= 0 && SortBoardCardBySlotX(t, board[j]) < 0)
+            {
+                board[j + 1] = board[j];
+                j--;
+            }
+            board[j + 1] = t;
+        }
+    }
+
+    private static void SwapIfGreater(List<Card> board, int i, int j)
+    {
+        if (SortBoardCardBySlotX(board[i], board[j]) > 0) (board[i], board[j]) = (board[j], board[i]);
     }
 
     public static int SortBoardCardBySlotX(Card card1, Card card2) =>

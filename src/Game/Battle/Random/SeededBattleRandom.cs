@@ -31,23 +31,14 @@ public sealed class SeededBattleRandom : IBattleRandom
         {
             if ((ii += 21) >= 55) ii -= 55;
             s[ii] = mk;
-            mk = mj - mk;
-            if (mk < 0) mk += int.MaxValue;
+            mk = Wrap(mj - mk);
             mj = s[ii];
         }
         // Four rounds of s[i] -= s[1 + (i + 30) % 55], the index split where it wraps so the loops carry no test.
         for (int k = 1; k < 5; k++)
         {
-            for (int i = 1; i < 25; i++)
-            {
-                int v = s[i] - s[i + 31];
-                s[i] = v < 0 ? v + int.MaxValue : v;
-            }
-            for (int i = 25; i < 56; i++)
-            {
-                int v = s[i] - s[i - 24];
-                s[i] = v < 0 ? v + int.MaxValue : v;
-            }
+            for (int i = 1; i < 25; i++) s[i] = Wrap(s[i] - s[i + 31]);
+            for (int i = 25; i < 56; i++) s[i] = Wrap(s[i] - s[i - 24]);
         }
         _next = 0;
         _nextP = 21;
@@ -70,6 +61,10 @@ public sealed class SeededBattleRandom : IBattleRandom
         return (float)(min + (max - min) * t);
     }
 
+    // A difference of two values in [0, int.MaxValue] brought back into that range: int.MaxValue added when it
+    // is negative. Half the differences are, at random, so a branch here would be mispredicted half the time.
+    private static int Wrap(int value) => value + ((value >> 31) & int.MaxValue);
+
     private double Sample() => NextInt() * (1.0 / int.MaxValue);
 
     private double LargeRangeSample()
@@ -91,7 +86,7 @@ public sealed class SeededBattleRandom : IBattleRandom
         var s = _state;
         int value = s[next] - s[nextP];
         if (value == int.MaxValue) value--;
-        if (value < 0) value += int.MaxValue;
+        value = Wrap(value);
         s[next] = value;
         _next = next;
         _nextP = nextP;

@@ -63,3 +63,34 @@ public sealed class EventViewSample : ITourSample
         return Game.Battle.Events.EventTabType.Tournaments;
     }
 }
+
+/// <summary>A training battle dealt and placed, waiting for the player's first tap: both boards, piles and counts.</summary>
+public sealed class CardGamingViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.CardGamingView;
+
+    // The deal and the placement of six cards take about six seconds.
+    public double SettleSeconds => 8;
+
+    public object? Prepare(GameScene scene)
+    {
+        var cards = scene.Feature<CardDataComponent>("CardData");
+        var deck = scene.Feature<Game.Cards.Deck.CardDeckComponent>("CardDeck");
+        var ids = cards.AllCardDataDic.Keys.Where(id => !Game.Cards.Display.CardUtils.IsResourcesCard(id)).Take(12).ToList();
+        deck.ClearPlayerDeckCards();
+        foreach (int id in ids.Take(6))
+        {
+            cards.SetCardUnlock(id);
+            deck.AddPlayerDeckCard(id);
+        }
+        scene.Settings.SetBool(Constant.Setting.IsAutoBattle, false);
+        var engine = scene.Get<GamingComponent>();
+        engine.Environment.InitAiDeckData(ids.Skip(6).ToList(), false);
+        engine.SetTrainingFightGameData(new FightGameData { FightGameType = FightGameType.Training, EnemyAILevel = 1 });
+        engine.SetTrainingFirstPlayer(0);
+        engine.SetDisableShuffle(true);
+        // The loading gate starts the battle once the form reports itself open, as a training entry does.
+        engine.BeginOpenBattleScreens(new[] { BattleFormId.CardGamingView });
+        return new CardGamingViewData { WaitMatchTween = false };
+    }
+}

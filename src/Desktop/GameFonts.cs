@@ -18,9 +18,11 @@ public sealed class GameFonts
     public const string Cjk = "WenQuanYiMicroHei.ttf";
     public const string Hangul = "NanumSquareR.ttf";
 
-    private readonly Dictionary<string, Font> _faces = new(StringComparer.Ordinal);
+    private readonly IGraphics _graphics;
+    private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Font?> _faces = new(StringComparer.Ordinal);
 
-    private GameFonts() { }
+    private GameFonts(IGraphics graphics) { _graphics = graphics; }
 
     /// <summary>Face order for <paramref name="language"/> (a language name such as "Korean"): leading face first.</summary>
     public static IReadOnlyList<string> For(string language) => language switch
@@ -30,13 +32,20 @@ public sealed class GameFonts
         _ => new[] { Latin, Cjk, Hangul },
     };
 
-    /// <summary>How many faces loaded; zero leaves the back end's own font in use.</summary>
-    public int Count => _faces.Count;
+    /// <summary>How many faces were found; zero leaves the back end's own font in use.</summary>
+    public int Count => _paths.Count;
 
-    /// <summary>Loads every shipped face found under the content folder; a missing or broken one is logged and left out.</summary>
+    /// <summary>How many faces have been read so far.</summary>
+    public int ReadCount => _faces.Values.Count(f => f != null);
+
+    /// <summary>
+    /// Finds the shipped faces under the content folder; a missing one is logged and left out. A face is read when
+    /// it first leads or a text needs a glyph the faces before it lack: the CJK face alone is megabytes that a
+    /// Latin-script language seldom draws from.
+    /// </summary>
     public static GameFonts Load(IGraphics graphics, AppPaths paths)
     {
-        var fonts = new GameFonts();
+        var fonts = new GameFonts(graphics);
         foreach (var file in new[] { Latin, Cjk, Hangul })
         {
             var path = paths.ContentPath(Folder + "/" + file);
@@ -45,13 +54,25 @@ public sealed class GameFonts
                 EngineLog.Warning($"Font '{Folder}/{file}' is missing from the content folder.");
                 continue;
             }
-            try { fonts._faces[file] = graphics.LoadFont(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(path)); }
+            fonts._paths[file] = path;
+        }
+        return fonts;
+    }
+
+    /// <summary>The face read from <paramref name="file"/>, reading it the first time; null when it is missing or broken (logged once).</summary>
+    private Font? Face(string file)
+    {
+        if (_faces.TryGetValue(file, out var face)) return face;
+        if (_paths.TryGetValue(file, out var path))
+        {
+            try { face = _graphics.LoadFont(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(path)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 EngineLog.Warning($"Font '{path}' could not be loaded: {e.Message}");
             }
         }
-        return fonts;
+        _faces[file] = face;
+        return face;
     }
 
     /// <summary>
@@ -60,18 +81,26 @@ public sealed class GameFonts
     /// </summary>
     public Font? Arrange(string language)
     {
-        var order = For(language).Where(_faces.ContainsKey).Select(f => _faces[f]).ToList();
-        if (order.Count == 0) return null;
-        TtfFont? previous = null;
-        foreach (var face in order)
+        var order = For(language);
+        for (int i = 0; i < order.Count; i++)
         {
-            if (face is not TtfFont ttf) continue;
-            ttf.Fallback = null;
-            if (previous != null) previous.Fallback = ttf;
-            previous = ttf;
+            if (Face(order[i]) is not { } lead) continue;
+            if (lead is TtfFont ttf) ChainAfter(ttf, order, i + 1);
+            return lead;
         }
-        return order[0];
+        return null;
     }
+
+    private void ChainAfter(TtfFont face, IReadOnlyList<string> order, int next) => face.SetFallback(() =>
+    {
+        for (int i = next; i < order.Count; i++)
+        {
+            if (Face(order[i]) is not TtfFont fallback) continue;
+            ChainAfter(fallback, order, i + 1);
+            return fallback;
+        }
+        return null;
+    });
 
     /// <summary>Makes <paramref name="language"/>'s faces the default text font and re-measures the texts already on screen.</summary>
     public void Apply(string language, NodeTree tree)

@@ -17,6 +17,8 @@ public abstract class TtfFont : Font
     private readonly IGlyphReader _glyphs;
     private readonly Dictionary<int, GlyphMetric> _metrics = new();
     private readonly List<int> _missing = new();
+    private TtfFont? _fallback;
+    private Func<TtfFont?>? _fallbackSource;
 
     /// <summary>
     /// Reads the font through the glyph reader, printable ASCII first; throws <c>InvalidDataException</c> when the
@@ -37,7 +39,27 @@ public abstract class TtfFont : Font
     private static readonly int[] PrintableAscii = Enumerable.Range(' ', '~' - ' ' + 1).ToArray();
 
     /// <summary>Font consulted for codepoints this one lacks (CJK text in a Latin face, for instance).</summary>
-    public TtfFont? Fallback { get; set; }
+    public TtfFont? Fallback
+    {
+        get
+        {
+            if (_fallbackSource is { } source)
+            {
+                _fallbackSource = null;
+                _fallback = source();
+            }
+            return _fallback;
+        }
+        set { _fallback = value; _fallbackSource = null; }
+    }
+
+    /// <summary>
+    /// Makes the fallback only when a codepoint first needs it: a large face most texts never draw from is then
+    /// neither read nor kept until one does.
+    /// </summary>
+    public void SetFallback(Func<TtfFont?> source) { _fallback = null; _fallbackSource = source; }
+
+    private bool HasFallback => _fallback != null || _fallbackSource != null;
 
     /// <summary>The raw file, for back ends that rasterise it themselves.</summary>
     protected byte[] TtfBytes => _ttf;
@@ -67,15 +89,22 @@ public abstract class TtfFont : Font
         if (_missing.Count == 0) return;
         var batch = _missing.ToArray();
         Load(batch);
-        Fallback?.LoadUnknown(batch.Where(cp => !_metrics[cp].Present));
+        LoadInFallback(batch);
     }
 
-    private void LoadUnknown(IEnumerable<int> codepoints)
+    private void LoadUnknown(int[] wanted)
     {
-        var wanted = codepoints.ToArray();
         var unknown = wanted.Where(cp => !_metrics.ContainsKey(cp)).ToArray();
         if (unknown.Length > 0) Load(unknown);
-        Fallback?.LoadUnknown(wanted.Where(cp => !_metrics[cp].Present).ToArray());
+        LoadInFallback(wanted);
+    }
+
+    // Only codepoints this face lacks go down the chain, so a fallback not yet made stays unmade while none do.
+    private void LoadInFallback(int[] wanted)
+    {
+        if (!HasFallback) return;
+        var lacking = wanted.Where(cp => !_metrics[cp].Present).ToArray();
+        if (lacking.Length > 0) Fallback?.LoadUnknown(lacking);
     }
 
     /// <summary>

@@ -10,7 +10,8 @@ namespace Framework.Network;
 public sealed class NetworkComponent : FrameworkComponent
 {
     private double _nextCheck = FirstSampleDelay;
-    private Task<bool>? _sampling;
+    // One work item, queued again for every sample, so the once-a-second check allocates nothing on the frame.
+    private readonly Sampling _sampling = new();
 
     /// <summary>Replaces the probe (tests, offline switch); returns true when a network is up.</summary>
     public Func<bool> Probe { get; set; } = () =>
@@ -37,15 +38,47 @@ public sealed class NetworkComponent : FrameworkComponent
     /// <summary>Picks up a finished sample and starts the next one about once a second of real time.</summary>
     protected internal override void Update(FrameClock clock)
     {
-        if (_sampling is { IsCompleted: true } done)
-        {
-            _sampling = null;
-            bool up = done.IsCompletedSuccessfully && done.Result;
+        if (_sampling.TryTake(out bool up))
             InternetReachability = up ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
-        }
-        if (_sampling != null || clock.UnscaledTime < _nextCheck) return;
+        if (_sampling.Running || clock.UnscaledTime < _nextCheck) return;
         _nextCheck = clock.UnscaledTime + 1.0;
-        var probe = Probe;
-        _sampling = Task.Run(probe);
+        _sampling.Start(Probe);
+    }
+
+    /// <summary>A probe run on a pool thread; a probe that throws counts as no network.</summary>
+    private sealed class Sampling : IThreadPoolWorkItem
+    {
+        private const int Idle = 0, Busy = 1, Done = 2;
+        private Func<bool> _probe = () => false;
+        private int _state;
+        private bool _up;
+
+        public bool Running => Volatile.Read(ref _state) == Busy;
+
+        public void Start(Func<bool> probe)
+        {
+            if (Volatile.Read(ref _state) == Busy) return;
+            _probe = probe;
+            _state = Busy;
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
+
+        public bool TryTake(out bool up)
+        {
+            up = false;
+            if (Volatile.Read(ref _state) != Done) return false;
+            up = _up;
+            _state = Idle;
+            return true;
+        }
+
+        public void Execute()
+        {
+            bool up;
+            try { up = _probe(); }
+            catch (Exception) { up = false; }
+            _up = up;
+            Volatile.Write(ref _state, Done);
+        }
     }
 }

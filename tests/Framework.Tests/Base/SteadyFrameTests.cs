@@ -37,17 +37,16 @@ public sealed class SteadyFrameTests
         entities.ShowEntity(1, typeof(Ticking), "Unit", "Units");
         var unit = (Ticking)entities.GetEntity(1)!.Logic;
 
-        // The network is sampled once a second on a worker; start measuring just after a sample lands.
         t.Step(5);
-        int before = Volatile.Read(ref sampled);
-        for (int i = 0; i < 200 && Volatile.Read(ref sampled) == before; i++) { t.Step(); Thread.Sleep(2); }
-        t.Step(2);
-
+        // The network is sampled on a worker once a second. With the first sample answered before measuring, the
+        // measured two and a half seconds pick its answer up and start the next: neither allocates.
+        for (int i = 0; i < 1000 && Volatile.Read(ref sampled) == 0; i++) Thread.Sleep(2);
+        Thread.Sleep(10);
         long start = GC.GetAllocatedBytesForCurrentThread();
-        t.Step(45);
+        t.Step(150);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
 
         Assert.Equal(0, allocated);
-        Assert.True(unit.Ticks > 45 && form.Ticks > 45, $"{unit.Ticks} {form.Ticks}");
+        Assert.True(unit.Ticks > 150 && form.Ticks > 150, $"{unit.Ticks} {form.Ticks}");
     }
 }

@@ -5,6 +5,7 @@ namespace Game.Tests.Services;
 internal sealed class FakeOverlay : IAdOverlay
 {
     private Action? _close;
+    private Action? _skip;
     public FakeOverlay(bool hasClose = true) { HasCloseButton = hasClose; }
     public bool Visible { get; private set; }
     public bool HasCloseButton { get; }
@@ -14,4 +15,6 @@ internal sealed class FakeOverlay : IAdOverlay
     public void SetLabel(string text) => Label = text;
     public void SetCloseAction(Action? onClose) => _close = onClose;
     public void PressClose() => _close?.Invoke();
+    public void SetSkipAction(Action? onSkip) => _skip = onSkip;
+    public void PressSkip() => _skip?.Invoke();
 }

@@ -119,6 +119,21 @@ public class DesktopBootstrapTests : IDisposable
     }
 
     [Fact]
+    public void AFallbackFaceIsReadOnlyWhenATextNeedsAGlyphTheLeadLacks()
+    {
+        if (ContentRoot() is not { } content) return;
+        using var engine = new EngineHost(new HeadlessBackend(), _time);
+        var fonts = GameFonts.Load(engine.Backend.Graphics, new AppPaths(content, _dir, _dir));
+        var font = (TtfFont)fonts.Arrange("English")!;
+
+        font.Measure("Play ranked 1,250", 40);
+        Assert.Equal(1, fonts.ReadCount);
+        // A Chinese name brings the CJK face in, and it draws the glyph.
+        Assert.Equal("WenQuanYiMicroHei", font.Resolve('漢').Font.Name);
+        Assert.Equal(2, fonts.ReadCount);
+    }
+
+    [Fact]
     public void TheFacesFollowTheLanguageLaunchSettles()
     {
         using var scene = new GameScene(new GameSceneOptions { DeviceLanguage = "Korean" });

@@ -201,13 +201,10 @@ public class CardPlatformInterface
                     overlay.SetLabel(record.mType.ToString());
                     if (overlay.HasCloseButton)
                     {
-                        // Each show answers only for itself: the action is replaced on the next show.
-                        overlay.SetCloseAction(() =>
-                        {
-                            overlay.SetCloseAction(null);
-                            AnswerSuccess(record);
-                            overlay.Hide();
-                        });
+                        // Each show answers only for itself: the actions are replaced on the next show.
+                        overlay.SetCloseAction(() => EndVideo(overlay, record, CallBackStatus.CALL_SUCCESS));
+                        // Left before its end: the answer the device gives for a skipped video, which earns nothing.
+                        overlay.SetSkipAction(() => EndVideo(overlay, record, CallBackStatus.CALL_SKIPPED));
                     }
                     else
                     {
@@ -230,9 +227,19 @@ public class CardPlatformInterface
         }
     }
 
-    private void AnswerSuccess(CardAdData record)
+    private void EndVideo(IAdOverlay overlay, CardAdData record, CallBackStatus status)
     {
-        record.mStatus = CallBackStatus.CALL_SUCCESS;
+        overlay.SetCloseAction(null);
+        overlay.SetSkipAction(null);
+        Answer(record, status);
+        overlay.Hide();
+    }
+
+    private void AnswerSuccess(CardAdData record) => Answer(record, CallBackStatus.CALL_SUCCESS);
+
+    private void Answer(CardAdData record, CallBackStatus status)
+    {
+        record.mStatus = status;
         Owner.OnVideoAdReward(PlatformJson.Serialize(record));
     }
 

@@ -121,6 +121,41 @@ public sealed class BattleScreenTests
     }
 
     [Fact]
+    public void A_video_left_unfinished_doubles_nothing_and_the_button_tries_again_and_a_finished_one_doubles_once()
+    {
+        using var scene = BattleScene.AtHome();
+        // The double is offered after more than two ranked wins.
+        scene.Feature<Game.Battle.Rank.RankComponent>("Rank").RankBattleWinCount = 3;
+        int before = scene.Balance(CurrencyType.Gold);
+        BattleScene.Enter(scene, BattleScene.StrongDeck, BattleScene.WeakDeck, auto: true);
+        var win = scene.WaitForForm<GameWinView>(UIFormId.GameWinView, 60 * 300);
+        int paid = win.PaidGold;
+        const string Double = "GameWinView/Panel/DoubleButton", Video = "AdOverlays/VideoNode";
+        scene.StepUntil(() => scene.FindNode(Double)?.ActiveInHierarchy == true, 600);
+
+        scene.Press(Double);
+        scene.StepUntil(() => scene.FindNode(Video)?.ActiveInHierarchy == true, 120);
+        scene.Press(Video + "/Node/SkipButton");
+        scene.StepSeconds(1);
+        Assert.False(scene.Node(Video).ActiveInHierarchy);
+        Assert.Equal((paid, paid, before + paid), (win.PaidGold, win.RewardGold, scene.Balance(CurrencyType.Gold)));
+        Assert.True(scene.Node(Double).ActiveInHierarchy);
+        Assert.True(scene.Node("GameWinView/Panel/NextButton").ActiveInHierarchy);
+
+        scene.Press(Double);
+        scene.StepUntil(() => scene.FindNode(Video)?.ActiveInHierarchy == true, 120);
+        scene.Press(Video + "/Node/CloseButton");
+        scene.StepUntil(() => win.PaidGold == 2 * paid, 120);
+        win.ShowAdDoubleReward();
+        win.OnDoubleBtnClick();
+        Assert.False(scene.Node(Video).ActiveInHierarchy);
+        scene.WaitForFormClosed(UIFormId.GameWinView, 600);
+        Assert.Equal(before + 2 * paid, scene.Balance(CurrencyType.Gold));
+        scene.Restart();
+        Assert.Equal(before + 2 * paid, scene.Balance(CurrencyType.Gold));
+    }
+
+    [Fact]
     public void Without_the_middle_icon_the_bar_counts_the_consolation_once_and_collecting_adds_nothing_more()
     {
         using var scene = BattleScene.AtHome();

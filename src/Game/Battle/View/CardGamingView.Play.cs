@@ -41,6 +41,7 @@ public sealed partial class CardGamingView
                 var card = cards[i];
                 _gamingComponent!.After(i * 0.4f, false, () =>
                 {
+                    if (!IsEngineScreen) return;
                     GameBoardCard.Get(card)?.DoShowTween();
                     CardGameEntryBase.Sound.PlaySound(SoundID.DeckCardAppear);
                 });
@@ -52,6 +53,8 @@ public sealed partial class CardGamingView
     /// <summary>One pile has been dealt; the second one starts the placement.</summary>
     public void OnInitPileEnd()
     {
+        // The deal belongs to this form: once it has closed, its timed steps do nothing.
+        if (!IsEngineScreen) return;
         _pileReady++;
         if (_pileReady == 2) PlayStartBoardCard();
     }
@@ -66,16 +69,17 @@ public sealed partial class CardGamingView
         for (int i = 0; i < list.Count; i++)
         {
             var card = list[i];
-            engine.After(i * 0.5f, false, () => engine.PlayCard(card, true));
+            engine.After(i * 0.5f, false, () => { if (IsEngineScreen) engine.PlayCard(card, true); });
         }
         engine.After(list.Count * 0.5f, false, () =>
         {
+            if (!IsEngineScreen) return;
             bool anyBonus = false;
             foreach (var card in list)
                 if (card.player_id == 0 && GameBoardCard.Get(card)?.ShowScienceAni() == true) anyBonus = true;
             engine.After(anyBonus ? 2f : 0f, false, () =>
             {
-                if (engine.gamingView != this) return;
+                if (!IsEngineScreen) return;
                 engine.TriggerOpeningAbilities(list.FindAll(c => _gameData.IsOnBoard(c)));
                 engine.ResolveQueue?.AddCallback(engine.StartGame);
                 _playerCardNumText?.Node.SetActive(true);
@@ -84,6 +88,8 @@ public sealed partial class CardGamingView
             });
         });
     }
+
+    private bool IsEngineScreen => _gamingComponent?.gamingView == this;
 
     // ---- piles ----
 

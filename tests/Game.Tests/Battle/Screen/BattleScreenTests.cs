@@ -315,6 +315,20 @@ public sealed class BattleScreenTests
     }
 
     [Fact]
+    public void A_battle_form_closed_during_the_deal_places_no_card_afterwards()
+    {
+        using var scene = BattleScene.AtHome();
+        var view = BattleScene.Enter(scene, BattleScene.StrongDeck, BattleScene.WeakDeck, auto: true);
+        var engine = BattleScene.Engine(scene);
+        scene.StepUntil(() => scene.FindNode("CardGamingView/GameUI")?.ActiveSelf == true, 600);
+        scene.UI.CloseUIForm(UIFormId.CardGamingView);
+        scene.WaitForFormClosed(UIFormId.CardGamingView);
+        scene.StepSeconds(8);
+        Assert.DoesNotContain(engine.ActionLog, l => l.StartsWith("play ", StringComparison.Ordinal));
+        Assert.All(engine.GameFightData!.players, p => Assert.Empty(p.cardsBoard));
+    }
+
+    [Fact]
     public void A_long_press_on_a_card_in_the_players_turn_opens_its_details_and_a_tap_does_not()
     {
         using var scene = BattleScene.AtHome();

@@ -15,8 +15,10 @@ public static class Mp4TrackReader
     public const int MaxFrames = 100_000;
     /// <summary>Largest single frame, in bytes.</summary>
     public const int MaxFrameBytes = 8 << 20;
-    /// <summary>Largest frame side, in pixels.</summary>
-    public const int MaxSide = 4096;
+    /// <summary>Largest frame side, in pixels (a decoded frame is at most 16 MB).</summary>
+    public const int MaxSide = 2048;
+    /// <summary>Most boxes at the top of a file: a file of endless tiny boxes is refused, not walked.</summary>
+    public const int MaxTopLevelBoxes = 256;
 
     /// <summary>The track, or null with <paramref name="reason"/> saying why the file has none this engine plays.</summary>
     public static Mp4VideoTrack? TryRead(string path, out string reason)
@@ -42,8 +44,10 @@ public static class Mp4TrackReader
         bool first = true;
         Span<byte> header = stackalloc byte[16];
         long pos = 0;
+        int boxes = 0;
         while (pos + 8 <= fileLength)
         {
+            if (++boxes > MaxTopLevelBoxes) { reason = "too many boxes"; return null; }
             s.Position = pos;
             if (s.ReadAtLeast(header[..8], 8, throwOnEndOfStream: false) < 8) break;
             long size = BinaryPrimitives.ReadUInt32BigEndian(header);

@@ -186,7 +186,7 @@ public sealed class Preferences
         return Encoding.UTF8.GetBytes($"{Header}\n{ChecksumPrefix}{Checksum(payload)}\n{payload}\n");
     }
 
-    private static string Checksum(string payload) => SaveChecksum.Sha256Hex(Encoding.UTF8.GetBytes(payload));
+    private static string Checksum(string payload) => Convert.ToHexString(Sha256.Hash(Encoding.UTF8.GetBytes(payload)));
 
     private void Load()
     {

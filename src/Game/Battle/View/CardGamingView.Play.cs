@@ -39,12 +39,9 @@ public sealed partial class CardGamingView
             for (int i = 0; i < cards.Count; i++)
             {
                 var card = cards[i];
-                _gamingComponent!.After(i * 0.4f, false, () =>
-                {
-                    if (!IsEngineScreen) return;
-                    GameBoardCard.Get(card)?.DoShowTween();
-                    CardGameEntryBase.Sound.PlaySound(SoundID.DeckCardAppear);
-                });
+                // Each card grows onto its pile, then sounds, then the pile waits as long again.
+                _gamingComponent!.After(i * 0.4f, false, () => { if (IsEngineScreen) GameBoardCard.Get(card)?.DoShowTween(); });
+                _gamingComponent.After(i * 0.4f + 0.2f, false, () => { if (IsEngineScreen) CardGameEntryBase.Sound.PlaySound(SoundID.DeckCardAppear); });
             }
             _gamingComponent!.After(cards.Count * 0.4f, false, OnInitPileEnd);
         }
@@ -93,8 +90,16 @@ public sealed partial class CardGamingView
 
     // ---- piles ----
 
-    public void ShowPileCardNum(Player player, bool show) => ShowPileCardNum(player.playerID, show);
+    /// <summary>A side's pile count, shown or hidden as asked, even at 0.</summary>
+    public void ShowPileCardNum(Player player, bool show)
+    {
+        var text = player.playerID != 0 ? _aiCardNumText : _playerCardNumText;
+        if (text == null) return;
+        text.Node.Parent?.SetActive(show);
+        text.Value = player.cardsDeck.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
+    /// <summary>A side's pile count as the board cards ask for it: an empty pile shows no count.</summary>
     public void ShowPileCardNum(int playerId, bool show)
     {
         var text = playerId != 0 ? _aiCardNumText : _playerCardNumText;

@@ -30,7 +30,7 @@ public sealed partial class GamingComponent
         foreach (var side in finished.players)
         {
             foreach (var (_, card) in side.allCards)
-                if (ReferenceEquals(card.Engine, this) && card.GetType() == typeof(Card)) _freeCards.Push(card);
+                if (ReferenceEquals(card.Engine, this)) _freeCards.Push(card);
         }
     }
 

@@ -8,7 +8,7 @@ namespace Game.Battle.Model;
 /// <summary>
 /// One card in a battle. Its current attack is also its life: damage lowers it, and at 0 the card dies.
 /// </summary>
-public class Card : Game.Cards.Seams.IBattleCardView
+public sealed class Card : Game.Cards.Seams.IBattleCardView
 {
     public string uid;
     public int player_id;
@@ -197,12 +197,12 @@ public class Card : Game.Cards.Seams.IBattleCardView
 
     public Slot GetSlot() => sortId == 0 ? Slot.None : Slot.FromSortId(sortId);
 
-    public virtual int GetCurrentAttack() => currentAttack > 0 ? currentAttack : 0;
+    public int GetCurrentAttack() => currentAttack > 0 ? currentAttack : 0;
 
     CardData? Game.Cards.Seams.IBattleCardView.CardBaseData => CardBaseData;
 
     int Game.Cards.Seams.IBattleCardView.PlayerId => player_id;
-    public virtual int GetBaseAttack() => baseAttack > 0 ? baseAttack : 0;
+    public int GetBaseAttack() => baseAttack > 0 ? baseAttack : 0;
 
     /// <summary>The skills' way in; a shield blocks freeze and poison (and is used up when an on-play skill hits it).</summary>
     public void AddStatus(StatusData? statusAsset, int value, int duration, bool consumeShieldOnBlock)
@@ -305,11 +305,11 @@ public class Card : Game.Cards.Seams.IBattleCardView
         return all;
     }
 
-    public virtual int GetStatusValue(StatusType type) => (GetStatus(type)?.value ?? 0) + (GetOngoingStatus(type)?.value ?? 0);
+    public int GetStatusValue(StatusType type) => (GetStatus(type)?.value ?? 0) + (GetOngoingStatus(type)?.value ?? 0);
 
-    public virtual void ReduceStatusDurations() => ReduceDurations(poisonOnly: false);
+    public void ReduceStatusDurations() => ReduceDurations(poisonOnly: false);
 
-    public virtual void ReduceAllPoisonStatusDurations() => ReduceDurations(poisonOnly: true);
+    public void ReduceAllPoisonStatusDurations() => ReduceDurations(poisonOnly: true);
 
     private void ReduceDurations(bool poisonOnly)
     {
@@ -325,16 +325,16 @@ public class Card : Game.Cards.Seams.IBattleCardView
         }
     }
 
-    public virtual void ClearOngoing()
+    public void ClearOngoing()
     {
         DropOngoingStatuses();
         ClearOngoingAbility();
     }
 
-    public virtual bool CanAttack() => !HasStatus(StatusType.Freeze);
-    public virtual bool CanDoActivatedAbilities() => !HasStatus(StatusType.Freeze);
-    public virtual bool CanDoAbilities() => true;
-    public virtual bool CanDoAnyAction() => CanAttack() || CanDoActivatedAbilities();
+    public bool CanAttack() => !HasStatus(StatusType.Freeze);
+    public bool CanDoActivatedAbilities() => !HasStatus(StatusType.Freeze);
+    public bool CanDoAbilities() => true;
+    public bool CanDoAnyAction() => CanAttack() || CanDoActivatedAbilities();
 
     /// <summary>
     /// Uid equality, told apart by the last digit first: the uids of one battle differ mostly there, and the look-ups

@@ -3,7 +3,7 @@ using Game.Battle.Skills;
 namespace Game.Battle.Model;
 
 /// <summary>One status on a battle card. Duration 0 at creation means it never runs down.</summary>
-public class CardStatus
+public sealed class CardStatus
 {
     public StatusType type;
     public int value;

@@ -1,7 +1,7 @@
 namespace Game.Battle.Model;
 
 /// <summary>The state of one running battle: both sides, whose turn, which phase.</summary>
-public class GameFightData
+public sealed class GameFightData
 {
     public int firstPlayer;
     public int currentPlayer;

@@ -3,7 +3,7 @@ using Game.Battle.Gaming;
 namespace Game.Battle.Model;
 
 /// <summary>One side of a battle: 0 the human player, 1 the computer.</summary>
-public class Player
+public sealed class Player
 {
     public int playerID;
     public bool isAI;
@@ -31,7 +31,7 @@ public class Player
         cardsDiscard.Clear();
     }
 
-    public virtual void RemoveCardFromAllGroups(Card card)
+    public void RemoveCardFromAllGroups(Card card)
     {
         RemoveFirst(cardsDeck, card);
         RemoveFirst(cardsBoard, card);
@@ -90,7 +90,7 @@ public class Player
         return ids;
     }
 
-    public virtual int GetFirstEmptySortId()
+    public int GetFirstEmptySortId()
     {
         int first = playerID switch { 0 => 4, 1 => 1, _ => 0 };
         if (first == 0) return 0;
@@ -98,7 +98,7 @@ public class Player
         return 0;
     }
 
-    public virtual Slot GetFirstEmptySlot()
+    public Slot GetFirstEmptySlot()
     {
         int id = GetFirstEmptySortId();
         return id == 0 ? Slot.None : Slot.FromSortId(id);
@@ -133,7 +133,7 @@ public class Player
         list.Count == 0 ? null : list[random.Range(0, list.Count)];
 
     /// <summary>Both the board and the deck are empty; the discard pile does not keep a side alive.</summary>
-    public virtual bool IsDead() => cardsBoard.Count == 0 && cardsDeck.Count == 0;
+    public bool IsDead() => cardsBoard.Count == 0 && cardsDeck.Count == 0;
 
     /// <summary>Starts the automatic turn of this side (computer, or the player under auto battle).</summary>
     public void OnAiTurnStart() => Engine?.StartAiTurn(this);

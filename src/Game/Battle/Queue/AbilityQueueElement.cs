@@ -3,7 +3,7 @@ using Game.Battle.Skills;
 
 namespace Game.Battle.Queue;
 
-public class AbilityQueueElement
+public sealed class AbilityQueueElement
 {
     public SkillData? Skill;
     public Card? Caster;

@@ -2,7 +2,7 @@ using Game.Battle.Model;
 
 namespace Game.Battle.Queue;
 
-public class AttackQueueElement
+public sealed class AttackQueueElement
 {
     public Card? Attacker;
     public Card? Target;

@@ -1,6 +1,6 @@
 namespace Game.Battle.Queue;
 
-public class CallbackQueueElement
+public sealed class CallbackQueueElement
 {
     public Action? Callback;
 }

@@ -2,7 +2,7 @@ using Game.Battle.Skills;
 
 namespace Game.Battle.Queue;
 
-public class DamageQueueElement
+public sealed class DamageQueueElement
 {
     public List<DamageData>? DamageData;
     public Action<List<DamageData>?>? Callback;

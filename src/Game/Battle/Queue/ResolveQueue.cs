@@ -8,7 +8,7 @@ namespace Game.Battle.Queue;
 /// (high-priority skills, damage, skills, deaths, attacks, summons, plain callbacks), so each presentation
 /// finishes before the next step starts.
 /// </summary>
-public class ResolveQueue
+public sealed class ResolveQueue
 {
     // The free elements of each kind. An element is in use exactly while it waits in its queue: it comes back
     // as it leaves the queue (before its callback runs, so the callback may reuse it) or when the queue is cleared.

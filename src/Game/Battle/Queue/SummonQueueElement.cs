@@ -1,6 +1,6 @@
 namespace Game.Battle.Queue;
 
-public class SummonQueueElement
+public sealed class SummonQueueElement
 {
     public int PlayerId;
     public Action<int>? Callback;

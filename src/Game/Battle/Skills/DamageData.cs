@@ -3,7 +3,7 @@ using Game.Battle.Model;
 namespace Game.Battle.Skills;
 
 /// <summary>One pending hit of a damage step.</summary>
-public class DamageData
+public sealed class DamageData
 {
     public Card? DamageCard;
     public int DamageAmount;

@@ -102,6 +102,26 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void More_quads_than_one_batch_holds_are_all_drawn()
+    {
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() =>
+        {
+            using var target = Window.Graphics.CreateRenderTarget(100, 100);
+            // Ten thousand pixel-sized quads, past rlgl's batch of eight thousand: the batch starts anew on its own.
+            target.Draw(Color.Black, r =>
+            {
+                for (int i = 0; i < 10_000; i++) r.FillRect(new Rect(i % 100, i / 100, 1, 1), Matrix3x2.Identity, i % 2 == 0 ? Color.Green : Color.Red);
+            });
+            var px = target.Texture.ReadPixels();
+            Near(At(px, 100, 0, 0), (0, 255, 0));
+            Near(At(px, 100, 98, 99), (0, 255, 0));
+            Near(At(px, 100, 99, 99), (255, 0, 0));
+            Near(At(px, 100, 41, 81), (255, 0, 0));
+        });
+    }
+
+    [SkippableFact]
     public void Frames_drawn_straight_to_the_window_keep_nothing_and_keeping_them_again_captures_the_next()
     {
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");

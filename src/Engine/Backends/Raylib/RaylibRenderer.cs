@@ -303,10 +303,24 @@ internal sealed class RaylibRenderer : IRenderer
         if (y1 > _clip.YMax) { v1 = v0 + (v1 - v0) * (_clip.YMax - y0) / (y1 - y0); y1 = _clip.YMax; }
         if (!_scissor.Contains(_clip)) SetScissor(Snap(_targetRect));
         OpenRun(textureId, c);
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
+        Corners(x0, y0, x0, y1, x1, y1, x1, y0, u0, v0, u1, v1);
+    }
+
+    /// <summary>The four corners of a quad (top left, bottom left, bottom right, top right) into the open run.</summary>
+    private static unsafe void Corners(float ax, float ay, float bx, float by, float cx, float cy, float dx, float dy, float u0, float v0, float u1, float v1)
+    {
+        if (RlglVertexCalls.Available)
+        {
+            RlglVertexCalls.TexCoord2f(u0, v0); RlglVertexCalls.Vertex2f(ax, ay);
+            RlglVertexCalls.TexCoord2f(u0, v1); RlglVertexCalls.Vertex2f(bx, by);
+            RlglVertexCalls.TexCoord2f(u1, v1); RlglVertexCalls.Vertex2f(cx, cy);
+            RlglVertexCalls.TexCoord2f(u1, v0); RlglVertexCalls.Vertex2f(dx, dy);
+            return;
+        }
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(ax, ay);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bx, by);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(cx, cy);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(dx, dy);
     }
 
     private void TurnedQuad(uint textureId, Rect r, in Matrix3x2 m, float u0, float v0, float u1, float v1, RlColor c)
@@ -319,10 +333,7 @@ internal sealed class RaylibRenderer : IRenderer
         float y0 = MathF.Min(MathF.Min(tl.Y, bl.Y), MathF.Min(br.Y, tr.Y)), y1 = MathF.Max(MathF.Max(tl.Y, bl.Y), MathF.Max(br.Y, tr.Y));
         if (!PrepareLoose(x0, y0, x1, y1)) return;
         OpenRun(textureId, c);
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
+        Corners(tl.X, tl.Y, bl.X, bl.Y, br.X, br.Y, tr.X, tr.Y, u0, v0, u1, v1);
     }
 
     /// <summary>
@@ -343,10 +354,17 @@ internal sealed class RaylibRenderer : IRenderer
         }
         else if (c.R != _runColor.R || c.G != _runColor.G || c.B != _runColor.B || c.A != _runColor.A)
         {
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            SetColor(c);
             _runColor = c;
         }
-        Rlgl.CheckRenderBatchLimit(4);
+        // No check of the batch's room here: rlgl's own vertex call starts a new batch at a quad's first corner
+        // when the buffer is full, keeping the run's texture and mode.
+    }
+
+    private static unsafe void SetColor(RlColor c)
+    {
+        if (RlglVertexCalls.Available) RlglVertexCalls.Color4ub(c.R, c.G, c.B, c.A);
+        else Rlgl.Color4ub(c.R, c.G, c.B, c.A);
     }
 
     internal static RlColor ToRl(Core.Color c) => new(c.R8, c.G8, c.B8, c.A8);

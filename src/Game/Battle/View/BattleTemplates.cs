@@ -62,6 +62,16 @@ public static class BattleTemplates
                 b.Stretch();
                 for (int i = 0; i < BoardCardCount; i++) b.Child(BoardCard(BoardCardName(i)));
             });
+            // The banners lie over the resting cards but under a card on its way to an attack and under the effects.
+            ui.Child("Banners", b => b.Stretch().BlocksRaycasts(false)
+                .Child("NoneTurn", n => n.Size(420, 12).With("Image", p => p.Set("color", BattleLook.Line).Set("raycastTarget", false)))
+                .Child("YourTurn", y => Banner(y, "UI/Gaming/YourTurn", BattleLook.Accent, BattleLook.DarkText))
+                .Child("OpponentTurn", o => Banner(o, "UI/Gaming/OpponentTurn", BattleLook.Bad, Color.White))
+                // Between the banner and the player's row, clear of both.
+                .Child("AttackPrompt", a => a.Size(900, 70).Position(0, 65).With("CanvasGroup", p => p.Set("alpha", 0f).Set("blocksRaycasts", false))
+                    .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 40f).Set("color", Color.White)
+                            .Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 28f).Set("maxSize", 40f))
+                        .With("CardUILocalization", p => p.Set("key", "UI/Gaming/Attack")))));
             ui.Child("Move", m => m.Stretch());
             ui.Child("Attack", a => a.Stretch());
             ui.Child("Effect", e => e.Stretch());
@@ -76,19 +86,12 @@ public static class BattleTemplates
                 .With("Image", p => p.Set("color", BattleLook.PanelRaised)).With("Button").With("ButtonSound")
                 .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "II").Set("fontSize", 48f).Set("fontStyle", FontStyle.Bold)
                     .Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))))
-            .Child("Auto", a => a.Anchor(0, 0).Size(220, 110).Position(24, 24).Active(false)
+            // Beside the pause button: the top-left corner holds the opponent's pile.
+            .Child("Auto", a => a.Anchor(1, 0).Size(200, 110).Position(-150, 24).Active(false)
                 .With("Image", p => p.Set("color", BattleLook.PanelRaised).Set("raycastTarget", false))
                 .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 40f).Set("fontStyle", FontStyle.Bold)
                         .Set("color", BattleLook.Accent).Set("alignment", TextAnchor.MiddleCenter))
                     .With("CardUILocalization", p => p.Set("key", "UI/Gaming/Auto")))))
-        .Child("Banners", b => b.Stretch().BlocksRaycasts(false)
-            .Child("NoneTurn", n => n.Size(420, 12).With("Image", p => p.Set("color", BattleLook.Line).Set("raycastTarget", false)))
-            .Child("YourTurn", y => Banner(y, "UI/Gaming/YourTurn", BattleLook.Accent, BattleLook.DarkText))
-            .Child("OpponentTurn", o => Banner(o, "UI/Gaming/OpponentTurn", BattleLook.Bad, Color.White))
-            .Child("AttackPrompt", a => a.Size(900, 90).Position(0, 96).With("CanvasGroup", p => p.Set("alpha", 0f).Set("blocksRaycasts", false))
-                .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 40f).Set("color", Color.White)
-                        .Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 28f).Set("maxSize", 40f))
-                    .With("CardUILocalization", p => p.Set("key", "UI/Gaming/Attack")))))
         .Child("VideoContent", v => v.Stretch().Active(false).With("Image", p => p.Set("color", new Color(0, 0, 0, 0)))
             .Child("Picture", pic => pic.Size(800, 1038).With("RawImage", p => p.Set("raycastTarget", false)))
             .Child("Line0", l => l.Size(836, 1074).Position(-1500, 0).With("Image", p => p.Set("color", Color.White).Set("type", ImageType.Sliced).Set("raycastTarget", false)))
@@ -110,7 +113,8 @@ public static class BattleTemplates
     // The attack-growth effect over a pile: the rising arrows and sparks are given by the battle's effect looks.
     private static void Buildup(NodeBuilder e, float x, float y) => e.Size(150, 150).Position(x, y).Active(false);
 
-    private static void Banner(NodeBuilder b, string key, Color back, Color text) => b.Size(700, 120).Active(false)
+    // A little above the middle line, so the attack prompt fits between the banner and the player's row.
+    private static void Banner(NodeBuilder b, string key, Color back, Color text) => b.Size(700, 100).Position(0, -24).Active(false)
         .With("Image", p => p.Set("color", back).Set("raycastTarget", false))
         .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 64f).Set("fontStyle", FontStyle.Bold)
                 .Set("color", text).Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 44f).Set("maxSize", 64f))

@@ -109,10 +109,10 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         _enemyBuildupEffect = FindNode("GameUI/EnemyBuildup");
         _playerCardNumText = FindComponent<Text>("GameUI/PlayerCount/Text");
         _aiCardNumText = FindComponent<Text>("GameUI/EnemyCount/Text");
-        _yourTurnObj = FindNode("Banners/YourTurn");
-        _opponentTurnObj = FindNode("Banners/OpponentTurn");
-        _noneTurnObj = FindNode("Banners/NoneTurn");
-        _attackCanvasGroup = FindNode("Banners/AttackPrompt");
+        _yourTurnObj = FindNode("GameUI/Banners/YourTurn");
+        _opponentTurnObj = FindNode("GameUI/Banners/OpponentTurn");
+        _noneTurnObj = FindNode("GameUI/Banners/NoneTurn");
+        _attackCanvasGroup = FindNode("GameUI/Banners/AttackPrompt");
         _autoObj = FindNode("TopUI/Auto");
         _objGamePauseBtn = FindNode("TopUI/PauseButton");
         _imgVideoContent = FindNode("VideoContent");

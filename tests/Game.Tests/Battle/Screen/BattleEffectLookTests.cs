@@ -93,4 +93,30 @@ public sealed class BattleEffectLookTests
         scene.Step(66);
         Assert.False(pile.ActiveSelf);
     }
+    [Fact]
+    public void An_attacking_card_passes_over_the_turn_banner_and_the_prompt_and_marker_keep_clear_of_cards_and_piles()
+    {
+        var (scene, view, card, board) = OnTheBoard();
+        using var _ = scene;
+        var engine = BattleScene.Engine(scene);
+        var prompt = scene.Node("CardGamingView/GameUI/Banners/AttackPrompt").WorldBounds;
+        var banner = scene.Node("CardGamingView/GameUI/Banners/YourTurn").WorldBounds;
+        Assert.False(prompt.Overlaps(banner));
+        foreach (var mine in engine.GameFightData!.players[0].cardsBoard)
+            Assert.False(prompt.Overlaps(GameBoardCard.Get(mine)!.Node.WorldBounds), "the prompt covers the top of the player's row");
+        var auto = scene.Node("CardGamingView/TopUI/Auto").WorldBounds;
+        foreach (string other in new[] { "GameUI/EnemyDeck", "GameUI/EnemyCount", "TopUI/PauseButton" })
+            Assert.False(auto.Overlaps(scene.Node("CardGamingView/" + other).WorldBounds), $"the automatic-play marker covers {other}");
+
+        var theirs = engine.GameFightData.players[1].cardsBoard[0];
+        int theirIndex = Enumerable.Range(0, 12).First(i => view.GetBoardCardView(i)?.GetCard() == theirs);
+        scene.Press(BattleScene.FacePath(scene, Enumerable.Range(0, 12).First(i => view.GetBoardCardView(i) == board)));
+        scene.Press(BattleScene.FacePath(scene, theirIndex));
+        scene.StepUntil(() => board.Node.Parent == view.attackTransform, 60);
+        // Drawn in tree order: the flying card comes after the banners.
+        var order = new List<Node>();
+        void Walk(Node n) { order.Add(n); foreach (var c in n.Children) Walk(c); }
+        Walk(scene.Node("CardGamingView"));
+        Assert.True(order.IndexOf(board.Node) > order.IndexOf(scene.Node("CardGamingView/GameUI/Banners/YourTurn")));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Engine.Serialization;
 
 namespace Engine.Assets;
 
@@ -10,44 +11,39 @@ namespace Engine.Assets;
 /// </summary>
 internal ref struct AtlasFrameMapReader
 {
-    private readonly ReadOnlySpan<byte> _utf8;
-    private Utf8JsonReader _reader;
+    private JsonCursor _json;
 
-    private AtlasFrameMapReader(ReadOnlySpan<byte> utf8)
-    {
-        _utf8 = utf8;
-        _reader = new Utf8JsonReader(utf8);
-    }
+    private AtlasFrameMapReader(ReadOnlySpan<byte> utf8) => _json = new JsonCursor(utf8, default, "the frame map");
 
     /// <summary>The frames of <paramref name="json"/>, or null when it holds only null; a <see cref="JsonException"/> with its line when broken.</summary>
     public static List<AtlasFrame>? Read(string json)
     {
         var r = new AtlasFrameMapReader(Encoding.UTF8.GetBytes(json));
-        r.Next();
-        var frames = r._reader.TokenType == JsonTokenType.Null ? null : r.Frames();
-        if (r._reader.Read()) throw r.Fail("unexpected content after the frame map");
+        r._json.Next();
+        var frames = r._json.TokenType == JsonTokenType.Null ? null : r.Frames();
+        if (r._json.HasMore()) throw r._json.Fail("unexpected content after the frame map");
         return frames;
     }
 
     private List<AtlasFrame> Frames()
     {
-        Expect(JsonTokenType.StartArray, "an array of frames");
+        _json.Expect(JsonTokenType.StartArray, "an array of frames");
         var frames = new List<AtlasFrame>();
-        while (NextItem())
+        while (_json.NextItem())
         {
-            Expect(JsonTokenType.StartObject, "a frame object");
+            _json.Expect(JsonTokenType.StartObject, "a frame object");
             var frame = new AtlasFrame();
-            while (NextName(out var name))
+            while (_json.NextName(out var name))
             {
                 switch (name)
                 {
-                    case "name": frame.Name = NullableString(); break;
-                    case "x": frame.X = Int(); break;
-                    case "y": frame.Y = Int(); break;
-                    case "width": frame.Width = Int(); break;
-                    case "height": frame.Height = Int(); break;
+                    case "name": frame.Name = _json.NullableString(); break;
+                    case "x": frame.X = _json.Int(); break;
+                    case "y": frame.Y = _json.Int(); break;
+                    case "width": frame.Width = _json.Int(); break;
+                    case "height": frame.Height = _json.Int(); break;
                     case "border": frame.Border = Ints(); break;
-                    default: _reader.Skip(); break;
+                    default: _json.Skip(); break;
                 }
             }
             frames.Add(frame);
@@ -57,58 +53,10 @@ internal ref struct AtlasFrameMapReader
 
     private int[]? Ints()
     {
-        if (_reader.TokenType == JsonTokenType.Null) return null;
-        Expect(JsonTokenType.StartArray, "an array of whole numbers");
+        if (_json.TokenType == JsonTokenType.Null) return null;
+        _json.Expect(JsonTokenType.StartArray, "an array of whole numbers");
         var values = new List<int>(4);
-        while (NextItem()) values.Add(Int());
+        while (_json.NextItem()) values.Add(_json.Int());
         return values.ToArray();
-    }
-
-    private int Int()
-    {
-        if (_reader.TokenType != JsonTokenType.Number || !_reader.TryGetInt32(out int value)) throw Fail("expected a whole number");
-        return value;
-    }
-
-    // A null name is kept as null, as the files always allowed; the atlas skips the frame with a warning.
-    private string NullableString() => _reader.TokenType switch
-    {
-        JsonTokenType.String => _reader.GetString()!,
-        JsonTokenType.Null => null!,
-        _ => throw Fail("expected a string"),
-    };
-
-    private bool NextName(out string name)
-    {
-        Next();
-        if (_reader.TokenType == JsonTokenType.EndObject) { name = ""; return false; }
-        name = _reader.GetString()!;
-        Next();
-        return true;
-    }
-
-    private bool NextItem()
-    {
-        Next();
-        return _reader.TokenType != JsonTokenType.EndArray;
-    }
-
-    private void Next()
-    {
-        if (!_reader.Read()) throw Fail("the file ends inside the frame map");
-    }
-
-    private void Expect(JsonTokenType type, string what)
-    {
-        if (_reader.TokenType != type) throw Fail("expected " + what);
-    }
-
-    private readonly JsonException Fail(string message)
-    {
-        int at = (int)Math.Min(_reader.TokenStartIndex, _utf8.Length);
-        var before = _utf8[..at];
-        int line = before.Count((byte)'\n');
-        int lineStart = before.LastIndexOf((byte)'\n') + 1;
-        return new JsonException(message, null, line, at - lineStart);
     }
 }

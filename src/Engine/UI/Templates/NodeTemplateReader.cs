@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
+using Engine.Serialization;
 
 namespace Engine.UI.Templates;
 
@@ -19,44 +20,39 @@ internal ref struct NodeTemplateReader
         MaxDepth = 64,
     };
 
-    private readonly ReadOnlySpan<byte> _utf8;
-    private Utf8JsonReader _reader;
+    private JsonCursor _json;
 
-    private NodeTemplateReader(ReadOnlySpan<byte> utf8)
-    {
-        _utf8 = utf8;
-        _reader = new Utf8JsonReader(utf8, Options);
-    }
+    private NodeTemplateReader(ReadOnlySpan<byte> utf8) => _json = new JsonCursor(utf8, Options, "the template");
 
     /// <summary>The template in <paramref name="json"/>, or null when the file holds only null; a <see cref="JsonException"/> with its line when broken.</summary>
     public static NodeTemplate? Read(string json)
     {
         var r = new NodeTemplateReader(Encoding.UTF8.GetBytes(json));
-        r.Next();
-        var template = r._reader.TokenType == JsonTokenType.Null ? null : r.Node();
+        r._json.Next();
+        var template = r._json.TokenType == JsonTokenType.Null ? null : r.Node();
         // Anything after the one value is refused by the reader itself.
-        if (r._reader.Read()) throw r.Fail("unexpected content after the template");
+        if (r._json.HasMore()) throw r._json.Fail("unexpected content after the template");
         return template;
     }
 
     private NodeTemplate Node()
     {
-        Expect(JsonTokenType.StartObject, "a node object");
+        _json.Expect(JsonTokenType.StartObject, "a node object");
         var node = new NodeTemplate();
-        while (NextName(out var name))
+        while (_json.NextName(out var name))
         {
             switch (name)
             {
-                case "name": node.Name = NullableString(); break;
-                case "active": node.Active = Bool(); break;
+                case "name": node.Name = _json.NullableString(); break;
+                case "active": node.Active = _json.Bool(); break;
                 case "rect": node.Rect = Rect(); break;
-                case "overrideSorting": node.OverrideSorting = Bool(); break;
-                case "sortingOrder": node.SortingOrder = Int(); break;
+                case "overrideSorting": node.OverrideSorting = _json.Bool(); break;
+                case "sortingOrder": node.SortingOrder = _json.Int(); break;
                 case "groupAlpha": node.GroupAlpha = Float(); break;
-                case "blocksRaycasts": node.BlocksRaycasts = Bool(); break;
+                case "blocksRaycasts": node.BlocksRaycasts = _json.Bool(); break;
                 case "components": node.Components = Components(); break;
                 case "children": node.Children = Children(); break;
-                default: _reader.Skip(); break;
+                default: _json.Skip(); break;
             }
         }
         return node;
@@ -64,9 +60,9 @@ internal ref struct NodeTemplateReader
 
     private RectTemplate Rect()
     {
-        Expect(JsonTokenType.StartObject, "a rect object");
+        _json.Expect(JsonTokenType.StartObject, "a rect object");
         var rect = new RectTemplate();
-        while (NextName(out var name))
+        while (_json.NextName(out var name))
         {
             switch (name)
             {
@@ -77,7 +73,7 @@ internal ref struct NodeTemplateReader
                 case "position": rect.Position = Vector(); break;
                 case "scale": rect.Scale = Vector(); break;
                 case "rotation": rect.Rotation = Float(); break;
-                default: _reader.Skip(); break;
+                default: _json.Skip(); break;
             }
         }
         return rect;
@@ -85,19 +81,19 @@ internal ref struct NodeTemplateReader
 
     private List<ComponentTemplate> Components()
     {
-        Expect(JsonTokenType.StartArray, "an array of components");
+        _json.Expect(JsonTokenType.StartArray, "an array of components");
         var list = new List<ComponentTemplate>();
-        while (NextItem())
+        while (_json.NextItem())
         {
-            Expect(JsonTokenType.StartObject, "a component object");
+            _json.Expect(JsonTokenType.StartObject, "a component object");
             var component = new ComponentTemplate();
-            while (NextName(out var name))
+            while (_json.NextName(out var name))
             {
                 switch (name)
                 {
-                    case "type": component.Type = NullableString(); break;
+                    case "type": component.Type = _json.NullableString(); break;
                     case "properties": component.Properties = Properties(); break;
-                    default: _reader.Skip(); break;
+                    default: _json.Skip(); break;
                 }
             }
             list.Add(component);
@@ -107,105 +103,47 @@ internal ref struct NodeTemplateReader
 
     private Dictionary<string, JsonElement> Properties()
     {
-        Expect(JsonTokenType.StartObject, "an object of properties");
+        _json.Expect(JsonTokenType.StartObject, "an object of properties");
         var properties = new Dictionary<string, JsonElement>();
         // Each value is kept as written; the component's factory reads and checks it.
-        while (NextName(out var name)) properties[name] = JsonElement.ParseValue(ref _reader);
+        while (_json.NextName(out var name)) properties[name] = JsonElement.ParseValue(ref _json.Reader);
         return properties;
     }
 
     private List<NodeTemplate> Children()
     {
-        Expect(JsonTokenType.StartArray, "an array of child nodes");
+        _json.Expect(JsonTokenType.StartArray, "an array of child nodes");
         var list = new List<NodeTemplate>();
-        while (NextItem()) list.Add(Node());
+        while (_json.NextItem()) list.Add(Node());
         return list;
     }
 
     private Vector2 Vector()
     {
-        if (_reader.TokenType != JsonTokenType.StartArray) throw Fail("expected [x, y]");
+        if (_json.TokenType != JsonTokenType.StartArray) throw _json.Fail("expected [x, y]");
         float x = VectorNumber(), y = VectorNumber();
-        Next();
-        if (_reader.TokenType != JsonTokenType.EndArray) throw Fail("expected [x, y]");
+        _json.Next();
+        if (_json.TokenType != JsonTokenType.EndArray) throw _json.Fail("expected [x, y]");
         return new Vector2(x, y);
     }
 
     private float VectorNumber()
     {
-        Next();
-        if (_reader.TokenType != JsonTokenType.Number) throw Fail("expected [x, y]");
+        _json.Next();
+        if (_json.TokenType != JsonTokenType.Number) throw _json.Fail("expected [x, y]");
         return Finite();
     }
 
     private float Float()
     {
-        if (_reader.TokenType != JsonTokenType.Number) throw Fail("expected a number");
+        if (_json.TokenType != JsonTokenType.Number) throw _json.Fail("expected a number");
         return Finite();
     }
 
     private float Finite()
     {
-        float value = _reader.GetSingle();
-        if (!float.IsFinite(value)) throw Fail($"the number {Encoding.UTF8.GetString(_reader.ValueSpan)} is out of range");
+        float value = _json.Reader.GetSingle();
+        if (!float.IsFinite(value)) throw _json.Fail($"the number {Encoding.UTF8.GetString(_json.Reader.ValueSpan)} is out of range");
         return value;
-    }
-
-    private int Int()
-    {
-        if (_reader.TokenType != JsonTokenType.Number || !_reader.TryGetInt32(out int value)) throw Fail("expected a whole number");
-        return value;
-    }
-
-    private bool Bool() => _reader.TokenType switch
-    {
-        JsonTokenType.True => true,
-        JsonTokenType.False => false,
-        _ => throw Fail("expected true or false"),
-    };
-
-    // A null name or type is kept as null, as the files always allowed; the instantiator names the node.
-    private string NullableString() => _reader.TokenType switch
-    {
-        JsonTokenType.String => _reader.GetString()!,
-        JsonTokenType.Null => null!,
-        _ => throw Fail("expected a string"),
-    };
-
-    /// <summary>Moves to the next property of the current object: false at its end, else on the value with the name read.</summary>
-    private bool NextName(out string name)
-    {
-        Next();
-        if (_reader.TokenType == JsonTokenType.EndObject) { name = ""; return false; }
-        name = _reader.GetString()!;
-        Next();
-        return true;
-    }
-
-    /// <summary>Moves to the next item of the current array: false at its end.</summary>
-    private bool NextItem()
-    {
-        Next();
-        return _reader.TokenType != JsonTokenType.EndArray;
-    }
-
-    private void Next()
-    {
-        if (!_reader.Read()) throw Fail("the file ends inside the template");
-    }
-
-    private void Expect(JsonTokenType type, string what)
-    {
-        if (_reader.TokenType != type) throw Fail("expected " + what);
-    }
-
-    /// <summary>A failure at the current token, with its line and byte position as the reader's own errors carry.</summary>
-    private readonly JsonException Fail(string message)
-    {
-        int at = (int)Math.Min(_reader.TokenStartIndex, _utf8.Length);
-        var before = _utf8[..at];
-        int line = before.Count((byte)'\n');
-        int lineStart = before.LastIndexOf((byte)'\n') + 1;
-        return new JsonException(message, null, line, at - lineStart);
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     /// <summary>How long the hand guide waits, after the card is let go, before it shows again.</summary>
     public const float GuideDelay = 0.5f;
 
-    private readonly List<(Node Slot, PackCardFace Card, Text? Number, Node? Light)> _slots = new();
+    private readonly List<CardBookPageItem> _slots = new();
     private Node? _cover, _topContent, _barFill, _collected, _rewardDot, _rewardBox, _complete, _flyCard, _placeEffect, _guide;
     private ShowCollectRewardTip? _rewardTip;
     private Node? _closeButton, _skipButton, _jumpButton, _jumpDot, _boxEffect;
@@ -67,7 +67,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
 
     public Node? FlyCard => _flyCard;
 
-    public Node? FirstPageItem => _slots.Count > 0 ? _slots[0].Slot : null;
+    public Node? FirstPageItem => _slots.Count > 0 ? _slots[0].Node : null;
 
     public Node? FindGuideTarget(string name) => name == nameof(FirstPageItem) ? FirstPageItem : null;
 
@@ -103,7 +103,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
             if (FindNode("Book/Page/Slot" + i) is { } slot)
             {
                 int index = i;
-                _slots.Add((slot, new PackCardFace(slot.Find("Card")!), slot.Find("Number")?.GetComponent<Text>(), slot.Find("Light")));
+                _slots.Add(new CardBookPageItem(slot, index));
                 AddButtonListener("Book/Page/Slot" + i, () => OnClickCard(index));
             }
         InitTurns();
@@ -177,7 +177,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         bool mini = _bookId > 100;
         if (_page?.GetComponent<Image>() is { } paper) paper.Color = mini ? Game.Packs.MiniCollection.MiniCollectionTemplates.MiniPage : PackLook.Panel;
         var number = mini ? PackLook.Hex(0xC9, 0xB6, 0xE4) : PackLook.Secondary;
-        foreach (var slot in _slots) if (slot.Number != null) slot.Number.Color = number;
+        foreach (var slot in _slots) slot.SetItemIndexColor(number);
         var sheets = new List<Image>();
         for (int i = 0; i < 3; i++)
             if (FindNode("Book/Stack/Sheet" + i)?.GetComponent<Image>() is { } sheet)
@@ -230,16 +230,11 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         int collected = 0;
         for (int i = 0; i < _slots.Count; i++)
         {
-            var (_, card, number, light) = _slots[i];
-            light?.SetActive(false);
             int cardId = book?.GetBookCardId(_bookId, index + 1, i + 1) ?? 0;
-            bool placed = cardId != 0 && book!.IsPlaced(cardId);
-            card.Node.SetActive(placed);
-            if (number != null) number.Value = (index * 9 + i + 1).ToString();
-            if (!placed) continue;
+            _slots[i].LockCard(index, cardId);
+            if (cardId == 0 || !book!.IsPlaced(cardId)) continue;
             collected++;
-            card.SetData(cardId, CardDataUtil.IsGoldCard(cardId));
-            card.ShowFront(true);
+            _slots[i].UnlockCard(cardId);
         }
         _complete?.SetActive(_bookId <= 100 && collected >= _slots.Count);
     }
@@ -380,7 +375,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
 
     private int SlotIndex(CardBaseData card) => Math.Clamp(card.CardCollectionOrder - 1, 0, _slots.Count - 1);
 
-    private Vector2 SlotPosition(int index) => _slots[index].Slot.WorldPosition;
+    private Vector2 SlotPosition(int index) => _slots[index].Node.WorldPosition;
 
     private void StartPlaceCard(CardBaseData card)
     {
@@ -396,7 +391,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         _canDragCard = false;
         void Arrived()
         {
-            _slots[index].Light?.SetActive(true);
+            _slots[index].SetLight(true);
             _canDragCard = true;
             _cardY = MaxY;
             if (_guide != null) { _guide.WorldPosition = SlotPosition(index); _guide.SetActive(true); }
@@ -518,13 +513,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     {
         var card = _unlockCardData;
         _flyCard?.SetActive(false);
-        _slots[index].Light?.SetActive(false);
-        if (card != null)
-        {
-            _slots[index].Card.SetData(card.CardId, CardDataUtil.IsGoldCard(card.CardId));
-            _slots[index].Card.ShowFront(true);
-            _slots[index].Card.Node.SetActive(true);
-        }
+        _slots[index].OnPlaceEnd(card?.CardId);
         if (_placeEffect != null)
         {
             _placeEffect.WorldPosition = SlotPosition(index);
@@ -573,7 +562,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         var book = Book;
         if (book == null || book.isDragging || book.isPlaceProcess || _pageIndex < 0) return;
         int cardId = book.GetBookCardId(_bookId, _pageIndex + 1, index + 1);
-        bool shown = _slots[index].Card.Node.ActiveSelf;
+        bool shown = _slots[index].ShowCard;
         var id = shown ? UIFormId.CheckCardView : UIFormId.CardSourceView;
         if (shown && GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.IsGoldCardGuide == true) GameEntry.Analytics?.OnNoviceGuide(5, GuideId.GoldCard_ClickFirstCard);
         object? data = shown ? GameEntry.CardData?.GetPlayerCardData(cardId) : cardId;

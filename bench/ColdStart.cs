@@ -34,9 +34,15 @@ public static partial class ColdStart
             Add("tables .bytes: first parse in a new process", Number(tables, Table("bytes-parse")));
             Add("tables text: read the files (floor)", Number(tables, Table("text-read")));
             Add("tables text: first parse in a new process", Number(tables, Table("text-parse")));
-            var headless = RunGame(game, "--headless", "--frames", "600");
+            // A first launch (new data and cache folders), then the same player's next launch, which finds its
+            // saves and the runtime's record of what the first one compiled.
+            var (headless, again) = RunGameTwice(game, "--headless", "--frames", "600");
             Add("game headless: process start to main screen", Number(headless, GameStartupMs()));
             Add("game headless: methods compiled at main screen", Number(headless, GameMethods()));
+            Add("game headless: of them on the main thread", Number(headless, GameMainThreadMethods()));
+            Add("game headless, next launch: start to main screen", Number(again, GameStartupMs()));
+            Add("game headless, next launch: methods compiled", Number(again, GameMethods()));
+            Add("game headless, next launch: on the main thread", Number(again, GameMainThreadMethods()));
             if (!window) continue;
             var floor = RunChild(bench, TrivialProgram.WindowSwitch, WindowFrames.ToString(CultureInfo.InvariantCulture));
             Add("empty window: process start to first frame", Number(floor, StartupMs()));
@@ -64,6 +70,7 @@ public static partial class ColdStart
             Console.WriteLine($"  {row,-48} {values[values.Count / 2],9:F2}   ({values[0]:F2}..{values[^1]:F2})");
         }
         Ratio(rows, "game headless: process start to main screen", "hello world: process start to Main");
+        Ratio(rows, "game headless, next launch: start to main screen", "hello world: process start to Main");
         Ratio(rows, "tables .bytes: first parse in a new process", "tables .bytes: read the files (floor)");
         Ratio(rows, "tables text: first parse in a new process", "tables text: read the files (floor)");
         Ratio(rows, "game window: process start to main screen", "empty window: process start to first frame");
@@ -82,20 +89,33 @@ public static partial class ColdStart
         if (fm > 0) Console.WriteLine($"  ratio {measure} / {floor}: {m[m.Count / 2] / fm:F2}");
     }
 
-    private static string RunGame(string game, params string[] args)
+    private static string RunGame(string game, params string[] args) => RunGameTwice(game, false, args).First;
+
+    private static (string First, string Next) RunGameTwice(string game, params string[] args) => RunGameTwice(game, true, args);
+
+    // Each series gets its own data and cache folders, so no start finds what another series left.
+    private static (string First, string Next) RunGameTwice(string game, bool twice, string[] args)
     {
-        string data = Path.Combine(Path.GetTempPath(), "cardgame-cold-" + Guid.NewGuid().ToString("N"));
-        try { return RunChild(game, [.. args, "--data-dir", data]); }
-        finally { ContentTables.DeleteScratchFolder(data); }
+        string scratch = Path.Combine(Path.GetTempPath(), "cardgame-cold-" + Guid.NewGuid().ToString("N"));
+        string data = Path.Combine(scratch, "data"), cache = Path.Combine(scratch, "cache");
+        try
+        {
+            string first = RunChildWithCache(game, cache, [.. args, "--data-dir", data]);
+            return (first, twice ? RunChildWithCache(game, cache, [.. args, "--data-dir", data]) : "");
+        }
+        finally { ContentTables.DeleteScratchFolder(scratch); }
     }
 
-    private static string RunChild(string dll, params string[] args)
+    private static string RunChild(string dll, params string[] args) => RunChildWithCache(dll, null, args);
+
+    private static string RunChildWithCache(string dll, string? cache, string[] args)
     {
         // A self-contained build (the composite profile) is its own program; a .dll runs on the installed runtime.
         bool program = !dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
         var info = new ProcessStartInfo(program ? dll : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (!program) info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
+        if (cache != null) info.Environment["XDG_CACHE_HOME"] = cache;
         using var child = Process.Start(info) ?? throw new InvalidOperationException($"could not start {dll}");
         var error = child.StandardError.ReadToEndAsync();
         string output = child.StandardOutput.ReadToEnd();
@@ -116,6 +136,7 @@ public static partial class ColdStart
     [GeneratedRegex(@"working-set-mb=([\d.]+)")] private static partial Regex FloorWorkingSet();
     [GeneratedRegex(@"Start-up: ([\d.]+) ms from process start to the main screen")] private static partial Regex GameStartupMs();
     [GeneratedRegex(@"to the main screen, (\d+) methods compiled")] private static partial Regex GameMethods();
+    [GeneratedRegex(@"to the main screen, \d+ methods compiled \((\d+) on the main thread\)")] private static partial Regex GameMainThreadMethods();
     [GeneratedRegex(@"Working set (\d+) MB")] private static partial Regex GameWorkingSet();
     [GeneratedRegex(@"frame stats: \d+ frames, median ([\d.]+) ms")] private static partial Regex GameMedian();
     [GeneratedRegex(@"frame stats: .*p99 ([\d.]+) ms")] private static partial Regex GameP99();

@@ -13,6 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         EngineLog.Info(StartupReport("Main"));
+        JitProfile.Start();
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
@@ -104,7 +105,9 @@ public static class Program
     {
         double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         long methods = System.Runtime.JitInfo.GetCompiledMethodCount();
-        return $"Start-up: {ms:F0} ms from process start to {where}, {methods} methods compiled.";
+        // A start replaying its profile compiles most of them on another core, off the frame.
+        long here = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        return $"Start-up: {ms:F0} ms from process start to {where}, {methods} methods compiled ({here} on the main thread).";
     }
 
     private static int SaveScreenshot(IBackend backend, string path)

@@ -64,7 +64,7 @@ public sealed class SpriteAtlas : IDisposable
     public static List<AtlasFrame> ParseFrameMap(string name, string frameMapJson)
     {
         List<AtlasFrame>? frames;
-        try { frames = JsonSerializer.Deserialize(frameMapJson, AtlasJsonContext.Default.ListAtlasFrame); }
+        try { frames = AtlasFrameMapReader.Read(frameMapJson); }
         catch (JsonException e)
         {
             throw new InvalidDataException($"Atlas '{name}': frame map unreadable at line {e.LineNumber + 1}, position {e.BytePositionInLine + 1}: {e.Message}", e);

@@ -25,7 +25,9 @@ public sealed class Preferences
 
     private enum Kind { Int, Float, String, Bool }
 
-    private readonly record struct Entry(Kind Kind, int Int, double Float, string? Text);
+    // A class, not a struct: the runtime's dictionary code over a struct of ours is compiled on the first
+    // start-up that touches it, while over a class it shares code compiled ahead of time.
+    private sealed record Entry(Kind Kind, int Int, double Float, string? Text);
 
     private sealed class Copy
     {
@@ -161,8 +163,12 @@ public sealed class Preferences
             w.WriteStartObject();
             w.WriteNumber("generation", generation);
             w.WriteStartObject("entries");
-            foreach (var (key, e) in _entries.OrderBy(p => p.Key, StringComparer.Ordinal))
+            var keys = new string[_entries.Count];
+            _entries.Keys.CopyTo(keys, 0);
+            Array.Sort(keys, StringComparer.Ordinal);
+            foreach (var key in keys)
             {
+                var e = _entries[key];
                 w.WriteStartObject(key);
                 switch (e.Kind)
                 {
@@ -196,10 +202,12 @@ public sealed class Preferences
 
         if (best == null)
         {
-            // No whole copy: keep every entry that still reads, the newer copy's first.
-            var ordered = copies.Select(c => c.Copy).Where(c => c.Exists).OrderByDescending(c => c.Trusted).ThenByDescending(c => c.Generation);
-            foreach (var copy in ordered)
-                foreach (var (k, v) in copy.Entries) _entries.TryAdd(k, v);
+            // No whole copy: keep every entry that still reads, the newer copy's first (a trusted one before
+            // an untrusted one, then the higher generation; the main file on a tie).
+            bool mirrorFirst = mirror.Exists && (!main.Exists || (mirror.Trusted != main.Trusted ? mirror.Trusted : mirror.Generation > main.Generation));
+            foreach (var copy in mirrorFirst ? new[] { mirror, main } : new[] { main, mirror })
+                if (copy.Exists)
+                    foreach (var (k, v) in copy.Entries) _entries.TryAdd(k, v);
             _generation = Math.Max(main.Generation, mirror.Generation);
         }
         else
@@ -301,15 +309,15 @@ public sealed class Preferences
             if (doc.RootElement.TryGetProperty("generation", out var g) && g.TryGetInt64(out long generation)) copy.Generation = generation;
             foreach (var p in entries.EnumerateObject())
             {
-                if (ReadEntry(p.Value, out var entry, out string? problem)) copy.Entries[p.Name] = entry;
+                if (ReadEntry(p.Value, out var entry, out string? problem)) copy.Entries[p.Name] = entry!;
                 else copy.Problems.Add($"\"{path}\" entry \"{p.Name}\" refused: {problem}");
             }
         }
     }
 
-    private static bool ReadEntry(JsonElement e, out Entry entry, out string? problem)
+    private static bool ReadEntry(JsonElement e, out Entry? entry, out string? problem)
     {
-        entry = default;
+        entry = null;
         problem = null;
         if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var t) || !e.TryGetProperty("value", out var v))
         {

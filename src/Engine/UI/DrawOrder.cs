@@ -23,7 +23,17 @@ internal sealed class DrawOrder
         _layers.Clear();
         _layers.Add(new Layer(tree.Root, tree.Root.SortingOrder, 0));
         Collect(tree.Root);
-        _layers.Sort(ByOrder);
+        // The layers arrive in tree order and are few: an insertion sort keeps them in place without the
+        // runtime's sort code over this struct, which the first frame would otherwise compile. The order is
+        // total (the sequence breaks ties), so either sort gives the same layers.
+        if (_layers.Count > 32) { _layers.Sort(ByOrder); return; }
+        for (int i = 1; i < _layers.Count; i++)
+        {
+            var layer = _layers[i];
+            int j = i - 1;
+            while (j >= 0 && ByOrder(_layers[j], layer) > 0) { _layers[j + 1] = _layers[j]; j--; }
+            _layers[j + 1] = layer;
+        }
     }
 
     private void Collect(Node node)

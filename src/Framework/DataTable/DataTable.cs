@@ -52,12 +52,13 @@ public sealed class DataTable<T> : IDataTable where T : class, IDataRow
     /// <summary>Replaces the rows with those of the asset; a bad row or a duplicate id fails it and the rows stay as they were.</summary>
     public bool ParseData(byte[] bytes, object? userData, out string? errorMessage, string source = "")
     {
-        var rows = new List<T>();
         if (!DataTableBinary.TryOpen(bytes, out int expectedRows, out string? envelopeError))
         {
             errorMessage = $"Can not parse data table '{source}': {envelopeError}.";
             return false;
         }
+        // Sized from the header, which a broken file cannot push past one row a byte.
+        var rows = new List<T>(Math.Clamp(expectedRows, 0, bytes.Length));
         int pos = DataTableBinary.HeaderSize, record = 0;
         while (pos < bytes.Length)
         {
@@ -89,7 +90,7 @@ public sealed class DataTable<T> : IDataTable where T : class, IDataRow
             errorMessage = $"Can not parse data table '{source}': it holds no rows.";
             return false;
         }
-        var byId = new Dictionary<int, T>();
+        var byId = new Dictionary<int, T>(rows.Count);
         for (int i = 0; i < rows.Count; i++)
         {
             if (!byId.TryAdd(rows[i].Id, rows[i]))

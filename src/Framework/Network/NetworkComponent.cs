@@ -9,7 +9,7 @@ namespace Framework.Network;
 /// </summary>
 public sealed class NetworkComponent : FrameworkComponent
 {
-    private double _nextCheck;
+    private double _nextCheck = FirstSampleDelay;
     // One work item, queued again for every sample, so the once-a-second check allocates nothing on the frame.
     private readonly Sampling _sampling = new();
 
@@ -30,10 +30,10 @@ public sealed class NetworkComponent : FrameworkComponent
         return InternetReachability;
     }
 
-    // The first sample too is taken off the main thread, so start-up does not wait for the interface walk;
-    // until it answers, the network counts as up (the state a request's own failure corrects).
-    /// <summary>Takes the first reachability sample off the main thread, so start-up does not wait for it.</summary>
-    protected internal override void OnRegistered() => _sampling.Start(Probe);
+    // The first sample waits for the game's first second: taking it starts the thread pool, which a start-up
+    // that has not drawn its first screen yet should not wait for. Until it answers, the network counts as up
+    // (the state a request's own failure corrects).
+    private const double FirstSampleDelay = 1.0;
 
     /// <summary>Picks up a finished sample and starts the next one about once a second of real time.</summary>
     protected internal override void Update(FrameClock clock)

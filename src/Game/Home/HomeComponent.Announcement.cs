@@ -45,8 +45,8 @@ public sealed partial class HomeComponent
     {
         var s = CardGameEntryBase.Setting;
         if (s == null || s.GetString(LastRecordedVersionKey, string.Empty) == AppVersion) return;
+        // The frame's own save writes it: a start killed before that only records the version again.
         s.SetString(LastRecordedVersionKey, AppVersion);
-        s.Save();
     }
 
     /// <summary>An announcement shown and then left without claiming pays its gift at a later return home.</summary>

@@ -72,6 +72,8 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     public void Init()
     {
         InitializePlayerPackageData();
+        // The alternative picture set needs other pictures: the picture component asks for them through this.
+        if (GameEntry.Picture is { } pictures) pictures.RefillPreload = PreloadPicture;
         UpdateCurPackageId();
         HomeViewIsSuperPackage = Settings?.GetBool(Constant.Setting.HomeViewIsSuperPackageKey, false) ?? false;
         TotalBuyPackageCount = Settings?.GetInt(Constant.Setting.TotalBuyPackageCountKey, 0) ?? 0;

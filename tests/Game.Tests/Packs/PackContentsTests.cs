@@ -111,6 +111,19 @@ public sealed class PackContentsTests
     }
 
     [Fact]
+    public void Switching_to_the_alternative_pictures_refills_the_preload_of_the_recommended_packs()
+    {
+        using var scene = Started();
+        var pictures = GameEntry.Picture!;
+        // A stale entry of the normal set's queue: the switch empties the queue and fills it for the new set.
+        pictures.PreloadPicture(987654);
+        Assert.Contains(pictures.PreloadQueue, d => d.PicId == 987654);
+        pictures.EnterDeepLinkMode();
+        Assert.DoesNotContain(pictures.PreloadQueue, d => d.PicId == 987654);
+        pictures.ExitDeepLinkMode();
+    }
+
+    [Fact]
     public void The_buy_reminder_dismissed_on_a_day_stays_dismissed_that_day_only_not_the_same_day_a_year_later()
     {
         using var scene = Started();

@@ -133,10 +133,12 @@ public sealed class PackPlayTests
         // Page 1 holds nine placed cards: its reward pays once (200 gold, 20 gems), and is kept across a restart.
         Assert.True(Book(scene).IsPageRewardCollectable(1, 0));
         scene.StepUntil(() => !bookView.IsRotating && bookView.PageIndex == 0, 120);
+        Assert.True(scene.Node("CardBookView/TopContent/RewardBox/Effect").ActiveSelf, "a full page's box glows");
         scene.Press("CardBookView/TopContent/RewardBox");
         Assert.Equal(500, Gold);
         Assert.Equal(70, Gems);
         Assert.False(Book(scene).IsPageRewardCollectable(1, 0));
+        Assert.False(scene.Node("CardBookView/TopContent/RewardBox/Effect").ActiveSelf);
         scene.WaitForForm(UIFormId.CommonRewardView);
         Assert.False(Book(scene).ClaimPageReward(1, 0));
         Assert.Equal(500, Gold);

@@ -78,8 +78,9 @@ public sealed class ComponentReader
     public T Enum<T>(string name, T fallback) where T : struct, Enum
     {
         if (!TryGet(name, out var e)) return fallback;
-        if (e.ValueKind == JsonValueKind.String && System.Enum.TryParse<T>(e.GetString(), true, out var v) && System.Enum.IsDefined(v)) return v;
-        throw Bad(name, "one of " + string.Join(", ", System.Enum.GetNames<T>()));
+        // The untyped calls: the typed ones are compiled again for every enum on a form's first open.
+        if (e.ValueKind == JsonValueKind.String && System.Enum.TryParse(typeof(T), e.GetString(), true, out object? v) && System.Enum.IsDefined(typeof(T), v)) return (T)v;
+        throw Bad(name, "one of " + string.Join(", ", System.Enum.GetNames(typeof(T))));
     }
 
     /// <summary>

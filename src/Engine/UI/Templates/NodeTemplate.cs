@@ -48,7 +48,7 @@ public sealed class NodeTemplate
     {
         try
         {
-            var t = JsonSerializer.Deserialize<NodeTemplate>(json, JsonOptions);
+            var t = NodeTemplateReader.Read(json);
             return t ?? throw new TemplateException($"{sourceName}: the file holds no template.");
         }
         catch (JsonException e)

@@ -80,6 +80,7 @@ public static class CardBookTemplates
                 .Child("Count", c => Label(c.Stretch(), "0/9", Caption, Color.White))
                 .Child("Collected", c => Label(c.Anchor(1, 0.5f).Size(60, 60).Position(40, 0).Active(false), "✓", Heading, Good)))
             .Child("RewardBox", r => Fill(r.Anchor(1, 0.5f).Size(130, 130).Position(0, 0), Accent, raycast: true).With("Button").With("ButtonSound")
+                .Child("Effect", e => Fill(e.Stretch().Size(28, 28).Active(false), new Color(1f, 0.92f, 0.45f, 0.5f)))
                 .Child("Icon", x => Label(x.Stretch(), "★", Heading, DarkText))
                 .Child("RedDot", d => RedDot(d))))
         .Child("Book", book => book.Size(1000, 1340).Position(0, 80)

@@ -37,7 +37,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
 
     private readonly List<(Node Slot, PackCardFace Card, Text? Number, Node? Light)> _slots = new();
     private Node? _cover, _topContent, _barFill, _collected, _rewardDot, _rewardBox, _complete, _flyCard, _placeEffect, _guide, _rewardTip;
-    private Node? _closeButton, _skipButton, _jumpButton, _jumpDot;
+    private Node? _closeButton, _skipButton, _jumpButton, _jumpDot, _boxEffect;
     private Text? _pageText, _barCount, _jumpCount, _tipReward, _tipPower;
     private PackCardFace? _flyFace;
     private int _pageIndex = -1;
@@ -87,6 +87,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         _collected = FindNode("TopContent/CollectBar/Collected");
         _rewardBox = FindNode("TopContent/RewardBox");
         _rewardDot = FindNode("TopContent/RewardBox/RedDot");
+        _boxEffect = FindNode("TopContent/RewardBox/Effect");
         _complete = FindNode("Book/Page/Complete");
         _flyCard = FindNode("FlyCard");
         if (_flyCard != null) _flyFace = new PackCardFace(_flyCard);
@@ -271,6 +272,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         _boxCanCollect = book.IsPageRewardCollectable(_bookId, _pageIndex);
         _collected?.SetActive(count == 9 && !_boxCanCollect);
         _rewardDot?.SetActive(_boxCanCollect);
+        _boxEffect?.SetActive(_boxCanCollect);
         UpdateRewardJumpButton();
         return count == 9;
     }

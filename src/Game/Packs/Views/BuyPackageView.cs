@@ -203,8 +203,8 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
             CardDebug.LogError(string.Format("卡包 {0} 的UICards配置为空", row.Id));
             return;
         }
-        var order = row.UICards.OrderBy(_ => Game.Core.Numbers.CardMath.Random.Next()).ToList();
-        int shown = Math.Min(_slots.Count, order.Count);
+        var order = Shuffled(row.UICards);
+        int shown = Math.Min(_slots.Count, order.Length);
         for (int i = 0; i < _slots.Count; i++)
         {
             var slot = _slots[i];
@@ -215,6 +215,26 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
             slot.Node.AnchoredPosition = new Vector2(_cardSpacing * i + 110, 0);
         }
         _isScrolling = true;
+    }
+
+    /// <summary>
+    /// The cards in a random order: one draw a card, in card order, then a stable sort by the draws, as the
+    /// query it replaces did (the same draws give the same strip, and a single card draws nothing), without the
+    /// query's generic code over ints, which the home screen's first open compiled.
+    /// </summary>
+    private static int[] Shuffled(int[] cards)
+    {
+        if (cards.Length <= 1) return (int[])cards.Clone();
+        var keys = new int[cards.Length];
+        for (int i = 0; i < keys.Length; i++) keys[i] = Game.Core.Numbers.CardMath.Random.Next();
+        var order = (int[])cards.Clone();
+        for (int i = 1; i < order.Length; i++)
+        {
+            int key = keys[i], card = order[i], j = i - 1;
+            while (j >= 0 && keys[j] > key) { keys[j + 1] = keys[j]; order[j + 1] = order[j]; j--; }
+            keys[j + 1] = key; order[j + 1] = card;
+        }
+        return order;
     }
 
     private void LayoutBuyButtons()

@@ -10,13 +10,16 @@ public sealed class PreloadTracker
 {
     private readonly Dictionary<string, bool> _loaded = new(StringComparer.Ordinal);
     private readonly List<string> _failures = new();
+    // Counted as the flags change: the loading screen asks every frame, and a query over the flags was
+    // compiled on the first start-up frame that asked.
+    private int _pending;
 
-    public int PendingCount => _loaded.Count(p => !p.Value);
+    public int PendingCount => _pending;
 
     /// <summary>Every load begun, done or not.</summary>
     public int Count => _loaded.Count;
 
-    public bool AllLoaded => _loaded.Count > 0 && _loaded.Values.All(v => v);
+    public bool AllLoaded => _loaded.Count > 0 && _pending == 0;
 
     public IReadOnlyList<string> Failures => _failures;
 
@@ -26,14 +29,20 @@ public sealed class PreloadTracker
     {
         _loaded.Clear();
         _failures.Clear();
+        _pending = 0;
     }
 
-    public void Begin(string key) => _loaded[key] = false;
+    public void Begin(string key)
+    {
+        if (!_loaded.TryGetValue(key, out bool done) || done) _pending++;
+        _loaded[key] = false;
+    }
 
     /// <summary>Marks a load done; false when the key was never begun (someone else's load).</summary>
     public bool Complete(string key)
     {
-        if (!_loaded.ContainsKey(key)) return false;
+        if (!_loaded.TryGetValue(key, out bool done)) return false;
+        if (!done) _pending--;
         _loaded[key] = true;
         return true;
     }
@@ -42,6 +51,6 @@ public sealed class PreloadTracker
     public void Fail(string key, string message)
     {
         if (!_failures.Contains(message)) _failures.Add(message);
-        if (!_loaded.ContainsKey(key)) _loaded[key] = false;
+        if (_loaded.TryAdd(key, false)) _pending++;
     }
 }

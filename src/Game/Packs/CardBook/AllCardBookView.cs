@@ -1,7 +1,6 @@
 using Game.Packs.MiniCollection;
 using Game.Packs.Views;
 using Game.Services;
-using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Cards;
@@ -10,7 +9,6 @@ using Game.Cards.Seams;
 using Game.Core;
 using Game.Home;
 using Game.UI.Forms;
-using Game.UI.Utils;
 
 namespace Game.Packs.CardBook;
 
@@ -20,9 +18,9 @@ namespace Game.Packs.CardBook;
 /// </summary>
 public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
 {
-    public const int BooksPerPage = 6;
+    public const int BooksPerPage = MainCollectionPage.BooksPerPage;
 
-    private readonly List<Node> _pages = new();
+    private readonly List<MainCollectionPage> _pages = new();
     private readonly List<MiniCollectionPage> _miniPages = new();
     private readonly List<MiniCollectionEntryButton> _entryButtons = new();
     private Node? _deckButton, _powerUpTag, _leftButton, _rightButton, _mainBackground, _miniBackground;
@@ -38,7 +36,7 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
     private static CardBookComponent? Book => GameEntry.CardBook;
 
     /// <summary>The first tile of the first page (the golden-card tutorial points at it).</summary>
-    public Node? FirstCardBookItem => _pages.Count > 0 ? _pages[0].Find("Book0") : null;
+    public Node? FirstCardBookItem => _pages.Count > 0 ? _pages[0].GetFirstBookItem()?.Node : null;
 
     public Node? FindGuideTarget(string name) => name == nameof(FirstCardBookItem) ? FirstCardBookItem : null;
 
@@ -46,15 +44,7 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
     {
         base.OnInit(userData);
         for (int p = 0; p < CardBookTemplates.MainPages; p++)
-            if (FindNode("Content/Pages/MainPage" + p) is { } page)
-            {
-                _pages.Add(page);
-                for (int i = 0; i < BooksPerPage; i++)
-                {
-                    int bookId = p * BooksPerPage + i + 1;
-                    AddButtonListener($"Content/Pages/MainPage{p}/Book{i}", () => OnClickBook(bookId));
-                }
-            }
+            if (FindNode("Content/Pages/MainPage" + p) is { } page) _pages.Add(page.AddComponent(new MainCollectionPage(p)));
         for (int p = 0; p < CardBookTemplates.MiniPages; p++)
             if (FindNode("Content/Pages/MiniPage" + p) is { } page) _miniPages.Add(page.AddComponent(new MiniCollectionPage(p)));
         if (FindNode("Content/MiniEntries") is { } entries)
@@ -89,7 +79,7 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
         if (GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.IsGoldCardGuide == true) GameEntry.Analytics?.OnNoviceGuide(5, GuideId.GoldCard_ClickCardBook);
         GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.OnMutexViewOpened(UIFormId.AllCardBookView);
         var book = Book;
-        for (int p = 0; p < _pages.Count; p++) RefreshPage(p);
+        foreach (var main in _pages) main.Init(nameof(AllCardBookView));
         foreach (var mini in _miniPages) mini.InitFromScene(nameof(AllCardBookView));
         int page = 0;
         var type = BookPageType.MainCollection;
@@ -160,33 +150,6 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
         if (Book is { } book && book.HaveUnPlacedCard()) book.EnterPlaceProcess();
     }
 
-    private void RefreshPage(int p)
-    {
-        for (int i = 0; i < BooksPerPage; i++)
-            if (_pages[p].Find("Book" + i) is { } tile) InitItem(tile, p * BooksPerPage + i + 1);
-    }
-
-    /// <summary>A tile shows its book's cover and progress when unlocked, a lock when not, and "coming soon" beyond the books.</summary>
-    private void InitItem(Node tile, int bookId)
-    {
-        var book = Book;
-        bool exists = book?.HasBook(bookId) ?? false;
-        tile.Find("ComingSoon")?.SetActive(!exists);
-        tile.Find("Cover")?.SetActive(exists);
-        tile.Find("Name")?.SetActive(exists);
-        bool unlocked = exists && book!.IsBookUnlocked(bookId);
-        tile.Find("Lock")?.SetActive(exists && !unlocked);
-        tile.Find("Progress")?.SetActive(unlocked);
-        tile.Find("RedDot")?.SetActive(unlocked && book!.HasCollectableReward(bookId));
-        if (!exists) return;
-        if (tile.Find("Name")?.GetComponent<Text>() is { } name) name.Value = string.Format(PackLook.L("UI/Book/Result/Title"), bookId);
-        if (tile.Find("Cover")?.GetComponent<Image>() is { } cover) UIUtils.ReplaceModuleImage(cover, book!.GetBookCoverImagePath(bookId));
-        if (!unlocked) return;
-        int placed = book!.GetCardBookUnLockCardCount(bookId), total = book.GetBookCardCount(bookId);
-        if (tile.Find("Progress/Text")?.GetComponent<Text>() is { } text) text.Value = placed + "/" + total;
-        if (tile.Find("Progress/Bar/Mask") is { } mask) mask.SizeDelta = new Vector2(total > 0 ? placed / (float)total * 225 : 0, 0);
-    }
-
     public void SwitchPage(int pageIndex) => SwitchPage(pageIndex, BookPageType.MainCollection);
 
     /// <summary>Shows one page of the main books or of the mini albums; an index out of range shows none but is kept.</summary>
@@ -197,7 +160,7 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
         bool mini = pageType == BookPageType.MiniCollection;
         _mainBackground?.SetActive(!mini);
         _miniBackground?.SetActive(mini);
-        for (int p = 0; p < _pages.Count; p++) _pages[p].SetActive(!mini && p == pageIndex);
+        for (int p = 0; p < _pages.Count; p++) _pages[p].Node.SetActive(!mini && p == pageIndex);
         for (int p = 0; p < _miniPages.Count; p++) _miniPages[p].Node.SetActive(mini && p == pageIndex);
         if (mini) RefreshEntryButtons();
         else foreach (var button in _entryButtons) button.Node.SetActive(false);
@@ -248,11 +211,11 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
         else if (i < LastPage(BookPageType.MiniCollection)) SwitchPage(i + 1, BookPageType.MiniCollection);
     }
 
+    /// <summary>Taps the tile of a book, wherever its page is.</summary>
     public void OnClickBook(int bookId)
     {
-        var book = Book;
-        if (book == null || !book.HasBook(bookId) || !book.IsBookUnlocked(bookId)) return;
-        if (bookId == 1 && GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.IsGoldCardGuide == true) GameEntry.Analytics?.OnNoviceGuide(5, GuideId.GoldCard_ClickCardBook1);
-        CardGameEntryBase.UI?.OpenUIForm(UIFormId.CardBookView, bookId);
+        foreach (var page in _pages)
+            foreach (var item in page.BookItems)
+                if (item.BookId == bookId) { item.OnClickBook(); return; }
     }
 }

@@ -1,13 +1,10 @@
 using Game.Packs.Views;
 using Game.Services;
-using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Core;
 using Game.Core.Log;
-using Game.Packs.MiniCollection;
 using Game.UI.Forms;
-using Game.UI.Utils;
 
 namespace Game.Packs.CardBook;
 
@@ -38,21 +35,7 @@ public sealed class PlaceCardFinishView : UGuiForm
         }
         var instantiator = CardGameEntryBase.UI?.TemplateInstantiator;
         foreach (int bookId in books)
-            if (instantiator?.Instantiate(CardBookTemplates.BookCollectDataItem(), _content, "BookCollectDataItem") is { } item) InitItem(item, bookId);
-    }
-
-    private static void InitItem(Node item, int bookId)
-    {
-        var book = GameEntry.CardBook;
-        string name = string.Format(PackLook.L("UI/Book/Result/Title"), bookId);
-        if (bookId > 100 && GameEntry.MiniCollection?.GetMiniCollectionInfo(bookId) is { } album)
-            name = string.Format(PackLook.L("MiniCol/Name"), Game.Cards.Display.CardUtils.GetCardSeriesName(album.SeriesType));
-        if (item.Find("Name")?.GetComponent<Text>() is { } n) n.Value = name;
-        int placed = book?.GetCardBookUnLockCardCount(bookId) ?? 0, total = book?.GetBookCardCount(bookId) ?? 0;
-        if (item.Find("Bar/Mask") is { } mask) mask.SizeDelta = new Vector2(total > 0 ? placed / (float)total * 360 : 0, 0);
-        if (item.Find("Cover")?.GetComponent<Image>() is { } cover && book != null) UIUtils.ReplaceModuleImage(cover, book.GetBookCoverImagePath(bookId));
-        if (item.Find("Progress")?.GetComponent<Text>() is { } p) p.Value = string.Format("{0} <color=#33BF59>{1}</color>", PackLook.L("UI/Book/Result/Desc"), placed);
-        item.SetActive(true);
+            if (instantiator?.Instantiate(CardBookTemplates.BookCollectDataItem(), _content, "BookCollectDataItem") is { } item) new BookCollectDataItem(item).InitItem(bookId, nameof(PlaceCardFinishView));
     }
 
     public void ClickCloseBtn() => Close();

@@ -30,9 +30,10 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
     public const string FirstOpenBuyPackageViewKey = "FirstOpenBuyPackageViewKey";
 
     private readonly List<PackCardFace> _slots = new();
-    private Node? _normalPackage, _superPackage, _switchButton, _normalContent, _superContent, _stripContent, _shopButton, _inventoryButton, _finger;
+    private Node? _normalPackage, _superPackage, _switchButton, _normalContent, _superContent, _stripContent, _shopButton, _finger;
     private Node? _buyNormal1, _buyNormalX, _buySuper1, _buySuperX, _buySuperFree, _normalDot, _superDot;
-    private Text? _levelText, _inventoryCount;
+    private Text? _levelText;
+    private PackageInventoryButton? _inventoryButton;
     private CardPackageInfo? _currentNormalPackage, _currentSuperPackage;
     private bool _isNormalSelected = true;
     private float _scrollSpeed = 50f, _cardSpacing = 210f;
@@ -70,8 +71,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         _superContent = FindNode("Content/SuperContent");
         _stripContent = FindNode("Content/CardStrip/Content");
         _shopButton = FindNode("Content/ShopButton");
-        _inventoryButton = FindNode("Content/InventoryButton");
-        _inventoryCount = FindComponent<Text>("Content/InventoryButton/Count");
+        if (FindNode("Content/InventoryButton") is { } inventory) _inventoryButton = new PackageInventoryButton(inventory);
         _finger = FindNode("Content/Finger");
         _levelText = FindComponent<Text>("Content/LevelText");
         _buyNormal1 = FindNode("Content/NormalContent/BuyNormal1");
@@ -92,7 +92,6 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         // One odds button serves the pack in front.
         AddButtonListener("Content/ProbabilityButton", () => { if (_isNormalSelected) OnNormalProbabilityClick(); else OnSuperProbabilityClick(); });
         AddButtonListener("Content/ShopButton", OnShopButtonClick);
-        AddButtonListener("Content/InventoryButton", () => CardGameEntryBase.UI?.OpenUIForm(UIFormId.PackageInventoryView));
     }
 
     protected override void OnOpen(object? userData)
@@ -108,7 +107,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         _isNormalSelected = (CardGameEntryBase.Setting?.GetInt(Constant.Setting.BuyPackageLastSelectedTypeKey, 1) ?? 1) == 1;
         Refresh();
         _shopButton?.SetActive((GameEntry.PlayerLevel?.PlayerLevel ?? 1) > 1);
-        _inventoryButton?.SetActive(GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.IsBottomBtnUnlock(HomeViewType.ShopView) ?? false);
+        _inventoryButton?.Node.SetActive(GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.IsBottomBtnUnlock(HomeViewType.ShopView) ?? false);
         RefreshPackageInventoryButton();
         var s = CardGameEntryBase.Setting;
         if (s != null && s.GetInt(FirstOpenBuyPackageViewKey, 0) == 0)
@@ -336,7 +335,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
     private void PlayBoughtAnimation(Node? bought)
     {
         _isScrolling = false;
-        foreach (var n in new[] { _stripContent, _shopButton, _normalContent, _superContent, _switchButton, _inventoryButton }) n?.SetActive(false);
+        foreach (var n in new[] { _stripContent, _shopButton, _normalContent, _superContent, _switchButton, _inventoryButton?.Node }) n?.SetActive(false);
         (bought == _normalPackage ? _superPackage : _normalPackage)?.SetActive(false);
         if (bought != null && UIRuntime.Engine?.Tweens is { } t) bought.TweenAnchoredPositionY(t, 1500, 0.5f).SetEase(Ease.InBack);
     }
@@ -386,9 +385,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
 
     public void RefreshPackageInventoryButton()
     {
-        int total = Packs?.GetPlayerPackageDataList().Where(p => p.Count > 0).Sum(p => p.Count) ?? 0;
-        if (_inventoryCount != null) _inventoryCount.Value = total.ToString(CultureInfo.InvariantCulture);
-        _inventoryCount?.Node?.SetActive(total > 0);
+        _inventoryButton?.RefreshUI();
     }
 
     public void OnNormalProbabilityClick() => OpenOdds(_currentNormalPackage);

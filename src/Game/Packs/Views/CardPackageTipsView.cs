@@ -46,9 +46,7 @@ public sealed class CardPackageTipsView : UGuiForm
             string name = PackLook.L(s.SeriesName), percent = (chance * 100).ToString("F2", CultureInfo.InvariantCulture) + "%";
             Lines.Add((name, percent));
             if (instantiator == null || _container == null) continue;
-            var item = instantiator.Instantiate(PackTemplates.TipsItem(), _container, "CardPackageTipsItem");
-            if (item.Find("Series")?.GetComponent<Text>() is { } a) a.Value = name;
-            if (item.Find("Percent")?.GetComponent<Text>() is { } b) b.Value = percent;
+            new CardPackageTipsItem(instantiator.Instantiate(PackTemplates.TipsItem(), _container, "CardPackageTipsItem")).SetData(name, percent);
         }
     }
 

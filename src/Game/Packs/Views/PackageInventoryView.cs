@@ -1,19 +1,15 @@
 using Game.Services;
 using Engine.Core;
 using Engine.UI;
-using Game.Cards.Display;
 using Game.Core;
-using Game.Core.Log;
-using Game.Core.DataTables.Rows;
 using Game.UI.Forms;
-using Game.UI.Utils;
 
 namespace Game.Packs.Views;
 
 /// <summary>Form 1077: the stocked packs, highest pack id first, each opened on its own or all at once.</summary>
 public sealed class PackageInventoryView : UGuiForm
 {
-    private readonly List<Node> _itemPool = new();
+    private readonly List<PackageInventoryItem> _itemPool = new();
     private readonly List<PlayerPackageData> _packageDataList = new();
     private Node? _container, _noPackageTips, _openAll;
     private Text? _total;
@@ -47,17 +43,12 @@ public sealed class PackageInventoryView : UGuiForm
         {
             var item = instantiator.Instantiate(PackTemplates.InventoryItem(), _container, "PackageInventoryItem");
             item.Name = "Item" + _itemPool.Count;
-            int index = _itemPool.Count;
-            item.Find("OpenButton")?.GetComponent<Button>()?.OnClick.AddListener(() =>
-            {
-                if (index < _packageDataList.Count) OnPackageItemClick(_packageDataList[index].PackageId);
-            });
-            _itemPool.Add(item);
+            _itemPool.Add(new PackageInventoryItem(item));
         }
         for (int i = 0; i < _itemPool.Count; i++)
         {
-            _itemPool[i].SetActive(i < _packageDataList.Count);
-            if (i < _packageDataList.Count) SetData(_itemPool[i], _packageDataList[i]);
+            _itemPool[i].Node.SetActive(i < _packageDataList.Count);
+            if (i < _packageDataList.Count) _itemPool[i].SetData(_packageDataList[i], OnPackageItemClick);
         }
         int sum = _packageDataList.Sum(p => p.Count);
         if (_total != null) _total.Value = sum > 0 ? string.Format(PackLook.L("UI/PackInventory/Count"), sum) : string.Empty;
@@ -67,21 +58,6 @@ public sealed class PackageInventoryView : UGuiForm
     {
         _packageDataList.Clear();
         base.OnClose(isShutdown, userData);
-    }
-
-    private static void SetData(Node item, PlayerPackageData data)
-    {
-        var row = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(data.PackageId);
-        if (row == null)
-        {
-            CardDebug.LogError(string.Format("找不到卡包配置，PackageId: {0}", data.PackageId));
-            return;
-        }
-        if (item.Find("Icon")?.GetComponent<Image>() is { } icon)
-            UIUtils.ReplaceImageAtlasInModules(icon, row.PackageType == 2 ? CardUtils.GetBigCardSuperPackageImage(row.Id) : CardUtils.GetBigCardPackageImage(row.Id));
-        if (item.Find("Name")?.GetComponent<Text>() is { } name) name.Value = PackLook.L(row.CardPackageName);
-        if (item.Find("Level")?.GetComponent<Text>() is { } level) level.Value = string.Format(PackLook.L("UI/PackInventory/Level"), row.UnlockLevel);
-        if (item.Find("Count")?.GetComponent<Text>() is { } count) count.Value = "X" + data.Count;
     }
 
     public void OnPackageItemClick(int packageId)

@@ -56,7 +56,7 @@ public sealed partial class CardBookView
         bool forward = target > _pageIndex;
         _isRotate = true;
         PackLook.Play(SoundID.FlipPage);
-        _rewardTip?.SetActive(false);
+        _rewardTip?.HideTip();
         StopTurn();
         int from = _pageIndex;
         _pageIndex = target;

@@ -29,16 +29,17 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     public const string MiniAtlas = "CardBook", MiniSideBar = "mini-side-bar", MiniThickness = "mini-thickness";
     public const float DragThreshold = 3f;
     public const float MaxY = 230f, MinY = 0f;
-    public const float TipTime = 3f;
+    public const float TipTime = ShowCollectRewardTip.ShowTime;
     public const float PageTurnDistance = 60f;
 
     /// <summary>How long the hand guide waits, after the card is let go, before it shows again.</summary>
     public const float GuideDelay = 0.5f;
 
     private readonly List<(Node Slot, PackCardFace Card, Text? Number, Node? Light)> _slots = new();
-    private Node? _cover, _topContent, _barFill, _collected, _rewardDot, _rewardBox, _complete, _flyCard, _placeEffect, _guide, _rewardTip;
+    private Node? _cover, _topContent, _barFill, _collected, _rewardDot, _rewardBox, _complete, _flyCard, _placeEffect, _guide;
+    private ShowCollectRewardTip? _rewardTip;
     private Node? _closeButton, _skipButton, _jumpButton, _jumpDot, _boxEffect;
-    private Text? _pageText, _barCount, _jumpCount, _tipReward, _tipPower;
+    private Text? _pageText, _barCount, _jumpCount;
     private PackCardFace? _flyFace;
     private int _pageIndex = -1;
     private int _bookPageCount;
@@ -49,7 +50,6 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     private bool _canDragCard, _isDraggingCard, _isDraggingBook;
     private Vector2 _dragStart;
     private float _cardY;
-    private float _tipLeft;
     private float _guideDelay;
     private Tween? _putInTween, _barTween;
     private bool _boxCanCollect;
@@ -93,9 +93,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         if (_flyCard != null) _flyFace = new PackCardFace(_flyCard);
         _placeEffect = FindNode("PlaceEffect");
         _guide = FindNode("Guide");
-        _rewardTip = FindNode("RewardTip");
-        _tipReward = FindComponent<Text>("RewardTip/Reward");
-        _tipPower = FindComponent<Text>("RewardTip/Power");
+        if (FindNode("RewardTip") is { } tip) _rewardTip = new ShowCollectRewardTip(tip);
         _closeButton = FindNode("CloseButton");
         _skipButton = FindNode("SkipButton");
         _jumpButton = FindNode("RewardJumpButton");
@@ -143,7 +141,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         _skipButton?.SetActive(false);
         _flyCard?.SetActive(false);
         _guide?.SetActive(false);
-        _rewardTip?.SetActive(false);
+        _rewardTip?.HideTip();
         _pageIndex = -1;
         _unlockCardData = null;
         _canDragCard = _isDraggingCard = _isDraggingBook = _isRotate = false;
@@ -162,7 +160,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         CardGameEntryBase.Event?.Unsubscribe(Game.Core.Events.CardToGoldEventArgs.EventId, OnCardToGold);
         StopTurn();
         StopPutIn();
-        _rewardTip?.SetActive(false);
+        _rewardTip?.HideTip();
         if (Book is { } book && ReferenceEquals(book.currentCardBookView, this)) book.isDragging = false;
         base.OnClose(isShutdown, userData);
     }
@@ -303,21 +301,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         Game.Core.Log.CardDebug.Log("点击奖励盒子 " + (_collected?.ActiveSelf ?? false), CardBookComponent.DebugColor);
         if (book == null || book.isPlaceProcess || _collected is { ActiveSelf: true } || _pageIndex < 0) return;
         if (book.ClaimPageReward(_bookId, _pageIndex)) { SetPages(); return; }
-        if (book.GetCardBookCollectRewardInfo(_bookId, _pageIndex + 1) is { } row) ShowTip(row.RewardTypes, row.RewardCounts);
-    }
-
-    private void ShowTip(int[] types, int[] counts)
-    {
-        if (_rewardTip == null) return;
-        if (_tipReward != null) _tipReward.Value = counts.Length > 0 ? "x" + counts[0] : string.Empty;
-        if (_tipPower != null) _tipPower.Value = counts.Length > 1 ? "x" + counts[1] : string.Empty;
-        if (_rewardTip.Find("Icon")?.GetComponent<Image>() is { } icon)
-        {
-            icon.Color = Engine.Core.Color.White;
-            UIUtils.ReplaceImageAtlasInModules(icon, types.Length > 0 && types[0] == (int)RewardType.Gold ? "Common/icon-gold" : "Common/icon-gam1");
-        }
-        _rewardTip.SetActive(true);
-        _tipLeft = TipTime;
+        if (book.GetCardBookCollectRewardInfo(_bookId, _pageIndex + 1) is { } row) _rewardTip?.ShowTip(row);
     }
 
     public void ClickCover()
@@ -431,7 +415,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         UpdateTurn(realElapseSeconds);
-        if (_rewardTip is { ActiveSelf: true } && (_tipLeft -= realElapseSeconds) <= 0) _rewardTip.SetActive(false);
+        _rewardTip?.Update(realElapseSeconds);
         if (UIRuntime.Engine?.Backend.Input is not { } input) return;
         if (_canDragCard && _flyCard != null && _unlockCardData != null) DragCard(input, realElapseSeconds);
         else DragBook(input);

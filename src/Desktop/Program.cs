@@ -69,7 +69,8 @@ public static class Program
         // A window decodes pictures off the frame; headless draws none, and keeps every load on the next frame.
         if (!options.Headless && Game.Core.CardGameEntryBase.Resource is { } resource) resource.DecodePicturesInBackground = true;
 
-        if (options.SaveDrillSteps > 0) Game.DevTools.SaveDrill.Install(host, options.SaveDrillSteps, Console.Out);
+        using var drillOutput = options.SaveDrillSteps > 0 ? Console.OpenStandardOutput() : null;
+        if (drillOutput != null) Game.DevTools.SaveDrill.Install(host, options.SaveDrillSteps, drillOutput);
         bool mainLogged = false;
         // Loading frames are start-up's cost, already in the start-up line; the statistics are the frames after.
         var frameStats = options.FrameStats ? new FrameStats() : null;

@@ -1,6 +1,7 @@
 using Game.Services;
 using Game.Startup;
 using System.Globalization;
+using System.Text;
 using Engine;
 using Engine.Time;
 using Game.Cards;
@@ -30,19 +31,22 @@ public sealed class SaveDrill
 
     private readonly EngineHost _engine;
     private readonly int _steps;
-    private readonly TextWriter _output;
+    private readonly Stream _output;
     private bool _resumed;
     private int _pending = -1;
 
-    private SaveDrill(EngineHost engine, int steps, TextWriter output)
+    private SaveDrill(EngineHost engine, int steps, Stream output)
     {
         _engine = engine;
         _steps = steps;
         _output = output;
     }
 
-    /// <summary>Runs <paramref name="steps"/> steps in all (over every restart), then quits the engine.</summary>
-    public static SaveDrill Install(EngineHost engine, int steps, TextWriter output)
+    /// <summary>
+    /// Runs <paramref name="steps"/> steps in all (over every restart), then quits the engine. The lines go
+    /// to <paramref name="output"/> as raw bytes (the process's standard output), each in a single write.
+    /// </summary>
+    public static SaveDrill Install(EngineHost engine, int steps, Stream output)
     {
         var drill = new SaveDrill(engine, steps, output);
         engine.Updating += drill.OnUpdating;
@@ -77,8 +81,7 @@ public sealed class SaveDrill
         if (_pending < 0)
         {
             if (StoredStep < _steps) return;
-            _output.WriteLine(DoneLine);
-            _output.Flush();
+            WriteLine(DoneLine);
             _engine.Quit();
             return;
         }
@@ -87,9 +90,18 @@ public sealed class SaveDrill
         _pending = -1;
     }
 
-    private void Print(string what, int step)
+    private void Print(string what, int step) =>
+        WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what} {step} {Fingerprint()}"));
+
+    /// <summary>
+    /// One write of the whole line with its end. The console's writer hands a long line to the pipe in pieces
+    /// of a few hundred characters, so a kill between two pieces left half a fingerprint for the reader, which
+    /// took it for a whole one with cards missing. A pipe takes a write of up to 4096 bytes all at once or not
+    /// at all, and a line stays far below that: at most the cards the starting gold buys.
+    /// </summary>
+    private void WriteLine(string line)
     {
-        _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what} {step} {Fingerprint()}"));
+        _output.Write(Encoding.UTF8.GetBytes(line + "\n"));
         _output.Flush();
     }
 

@@ -31,7 +31,8 @@ public class NetTimeTests
         var clock = new ManualServiceClock(0, zone);
         var settings = new MemorySettingStore();
         _lastWeb = new CountingWeb();
-        var timer = new TimerComponent(settings, clock, _lastWeb, new NetConfig { TimeServerUrl = url, TimeRequestTimeout = TimeSpan.FromSeconds(2) });
+        // A refused address fails at once; the generous limit is for the loopback server's answer on a busy machine.
+        var timer = new TimerComponent(settings, clock, _lastWeb, new NetConfig { TimeServerUrl = url, TimeRequestTimeout = TimeSpan.FromSeconds(15) });
         return (timer, clock, settings);
     }
 

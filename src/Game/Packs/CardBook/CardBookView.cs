@@ -35,8 +35,9 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     /// <summary>How long the hand guide waits, after the card is let go, before it shows again.</summary>
     public const float GuideDelay = 0.5f;
 
-    private readonly List<CardBookPageItem> _slots = new();
-    private Node? _cover, _topContent, _barFill, _collected, _rewardDot, _rewardBox, _complete, _flyCard, _placeEffect, _guide;
+    private CardBookPage? _bookPage;
+    private IReadOnlyList<CardBookPageItem> _slots = Array.Empty<CardBookPageItem>();
+    private Node? _cover, _topContent, _barFill, _collected, _rewardDot, _rewardBox, _flyCard, _placeEffect, _guide;
     private ShowCollectRewardTip? _rewardTip;
     private Node? _closeButton, _skipButton, _jumpButton, _jumpDot, _boxEffect;
     private Text? _pageText, _barCount, _jumpCount;
@@ -80,6 +81,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         base.OnInit(userData);
         _cover = FindNode("Book/Cover");
         _page = FindNode("Book/Page");
+        if (_page != null) { _bookPage = new CardBookPage(_page); _slots = _bookPage.PageItems; }
         _topContent = FindNode("TopContent");
         _pageText = FindComponent<Text>("TopContent/PageText");
         _barFill = FindNode("TopContent/CollectBar/Fill");
@@ -88,7 +90,6 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         _rewardBox = FindNode("TopContent/RewardBox");
         _rewardDot = FindNode("TopContent/RewardBox/RedDot");
         _boxEffect = FindNode("TopContent/RewardBox/Effect");
-        _complete = FindNode("Book/Page/Complete");
         _flyCard = FindNode("FlyCard");
         if (_flyCard != null) _flyFace = new PackCardFace(_flyCard);
         _placeEffect = FindNode("PlaceEffect");
@@ -100,12 +101,10 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         _jumpDot = FindNode("RewardJumpButton/RedDot");
         _jumpCount = FindComponent<Text>("RewardJumpButton/Count");
         for (int i = 0; i < 9; i++)
-            if (FindNode("Book/Page/Slot" + i) is { } slot)
-            {
-                int index = i;
-                _slots.Add(new CardBookPageItem(slot, index));
-                AddButtonListener("Book/Page/Slot" + i, () => OnClickCard(index));
-            }
+        {
+            int index = i;
+            AddButtonListener("Book/Page/Slot" + i, () => OnClickCard(index));
+        }
         InitTurns();
         AddButtonListener("Book/Cover", ClickCover);
         AddButtonListener("CloseButton", CloseView);
@@ -175,9 +174,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     private void SwitchBackgroundByBookId()
     {
         bool mini = _bookId > 100;
-        if (_page?.GetComponent<Image>() is { } paper) paper.Color = mini ? Game.Packs.MiniCollection.MiniCollectionTemplates.MiniPage : PackLook.Panel;
-        var number = mini ? PackLook.Hex(0xC9, 0xB6, 0xE4) : PackLook.Secondary;
-        foreach (var slot in _slots) slot.SetItemIndexColor(number);
+        _bookPage?.SetPageStyle(mini ? Game.Packs.MiniCollection.MiniCollectionTemplates.MiniPage : PackLook.Panel, mini ? PackLook.Hex(0xC9, 0xB6, 0xE4) : PackLook.Secondary);
         var sheets = new List<Image>();
         for (int i = 0; i < 3; i++)
             if (FindNode("Book/Stack/Sheet" + i)?.GetComponent<Image>() is { } sheet)
@@ -224,20 +221,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     // ---- pages --------------------------------------------------------------------------------------------
 
     /// <summary>Fills the page with page <paramref name="index"/> (zero-based) of the book.</summary>
-    private void InitPage(int index)
-    {
-        var book = Book;
-        int collected = 0;
-        for (int i = 0; i < _slots.Count; i++)
-        {
-            int cardId = book?.GetBookCardId(_bookId, index + 1, i + 1) ?? 0;
-            _slots[i].LockCard(index, cardId);
-            if (cardId == 0 || !book!.IsPlaced(cardId)) continue;
-            collected++;
-            _slots[i].UnlockCard(cardId);
-        }
-        _complete?.SetActive(_bookId <= 100 && collected >= _slots.Count);
-    }
+    private void InitPage(int index) => _bookPage?.InitPage(_bookId, index);
 
     /// <summary>Redraws the counter, the collection bar and the reward box of the open page; true when the page is full.</summary>
     public bool SetPages()
@@ -527,7 +511,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     public void OnPlaceOneEnd()
     {
         InitPage(Math.Max(_pageIndex, 0));
-        if (SetPages()) _complete?.SetActive(true);
+        if (SetPages()) _bookPage?.OnPageCollectFinish();
         Book?.EnterPlaceProcess();
     }
 

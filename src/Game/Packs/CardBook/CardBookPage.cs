@@ -1,0 +1,61 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Services;
+
+namespace Game.Packs.CardBook;
+
+/// <summary>The open page of a book: its nine slots, its paper and the mark shown once every slot is filled.</summary>
+public sealed class CardBookPage
+{
+    public const int SlotCount = 9;
+
+    private readonly List<CardBookPageItem> _pageItems = new();
+    private readonly Node? _collectFinishRect;
+    private readonly Image? _backgroundImage;
+    private int _pageIndex;
+    private int _collectedCount;
+
+    public CardBookPage(Node node)
+    {
+        Node = node;
+        _collectFinishRect = node.Find("Complete");
+        _backgroundImage = node.GetComponent<Image>();
+        for (int i = 0; i < SlotCount; i++)
+            if (node.Find("Slot" + i) is { } slot) _pageItems.Add(new CardBookPageItem(slot, i));
+    }
+
+    public Node Node { get; }
+
+    public IReadOnlyList<CardBookPageItem> PageItems => _pageItems;
+
+    public int PageIndex => _pageIndex;
+
+    /// <summary>Fills the page with page <paramref name="index"/> (zero-based) of the book.</summary>
+    public void InitPage(int bookId, int index)
+    {
+        var book = GameEntry.CardBook;
+        _pageIndex = index;
+        _collectedCount = 0;
+        for (int i = 0; i < _pageItems.Count; i++)
+        {
+            int cardId = book?.GetBookCardId(bookId, index + 1, i + 1) ?? 0;
+            _pageItems[i].LockCard(index, cardId);
+            if (cardId == 0 || !book!.IsPlaced(cardId)) continue;
+            AddCollectedCount();
+            _pageItems[i].UnlockCard(cardId);
+        }
+        _collectFinishRect?.SetActive(bookId <= 100 && _collectedCount >= _pageItems.Count);
+    }
+
+    public void SetPageStyle(Color paper, Color itemIndexColor)
+    {
+        if (_backgroundImage != null) _backgroundImage.Color = paper;
+        foreach (var item in _pageItems) item.SetItemIndexColor(itemIndexColor);
+    }
+
+    public void OnPageCollectFinish() => _collectFinishRect?.SetActive(true);
+
+    public void AddCollectedCount() => _collectedCount++;
+
+    public int GetCollectedCount() => _collectedCount;
+}

@@ -28,12 +28,12 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     /// <summary>The atlas holding the mini albums' side bars and thickness, and their sprites.</summary>
     public const string MiniAtlas = "CardBook", MiniSideBar = "mini-side-bar", MiniThickness = "mini-thickness";
     public const float DragThreshold = 3f;
-    public const float MaxY = 230f, MinY = 0f;
+    public const float MaxY = PageCardDrag.MaxY, MinY = PageCardDrag.MinY;
     public const float TipTime = ShowCollectRewardTip.ShowTime;
     public const float PageTurnDistance = 60f;
 
     /// <summary>How long the hand guide waits, after the card is let go, before it shows again.</summary>
-    public const float GuideDelay = 0.5f;
+    public const float GuideDelay = PageCardDrag.GuideDelay;
 
     private CardBookPage? _bookPage;
     private IReadOnlyList<CardBookPageItem> _slots = Array.Empty<CardBookPageItem>();
@@ -48,10 +48,9 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     private bool _isRotate;
     private Node? _page;
     private CardBaseData? _unlockCardData;
-    private bool _canDragCard, _isDraggingCard, _isDraggingBook;
+    private bool _isDraggingBook;
+    private PageCardDrag? _cardDrag;
     private Vector2 _dragStart;
-    private float _cardY;
-    private float _guideDelay;
     private Tween? _putInTween, _barTween;
     private bool _boxCanCollect;
 
@@ -64,7 +63,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     public bool IsRotating => _isRotate;
 
     /// <summary>True while a flown-in card waits to be dragged into its slot.</summary>
-    public bool CanDragCard => _canDragCard;
+    public bool CanDragCard => _cardDrag?.Enabled ?? false;
 
     public Node? FlyCard => _flyCard;
 
@@ -94,6 +93,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         if (_flyCard != null) _flyFace = new PackCardFace(_flyCard);
         _placeEffect = FindNode("PlaceEffect");
         _guide = FindNode("Guide");
+        if (_flyCard != null) _cardDrag = new PageCardDrag(_flyCard, _guide);
         if (FindNode("RewardTip") is { } tip) _rewardTip = new ShowCollectRewardTip(tip);
         _closeButton = FindNode("CloseButton");
         _skipButton = FindNode("SkipButton");
@@ -143,7 +143,8 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         _rewardTip?.HideTip();
         _pageIndex = -1;
         _unlockCardData = null;
-        _canDragCard = _isDraggingCard = _isDraggingBook = _isRotate = false;
+        _cardDrag?.SkipPlace();
+        _isDraggingBook = _isRotate = false;
         StopPutIn();
         StopTurn();
         ResetTurnPieces();
@@ -372,12 +373,11 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         _flyCard.WorldPosition = above + new Vector2(1200, 0);
         _flyCard.Rotation = 0;
         _flyCard.SetActive(true);
-        _canDragCard = false;
+        _cardDrag?.SkipPlace();
         void Arrived()
         {
             _slots[index].SetLight(true);
-            _canDragCard = true;
-            _cardY = MaxY;
+            _cardDrag?.Enable(() => SlotPosition(index), OnPutInBook);
             if (_guide != null) { _guide.WorldPosition = SlotPosition(index); _guide.SetActive(true); }
         }
         if (Tweens is { } t)
@@ -396,38 +396,8 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         UpdateTurn(realElapseSeconds);
         _rewardTip?.Update(realElapseSeconds);
         if (UIRuntime.Engine?.Backend.Input is not { } input) return;
-        if (_canDragCard && _flyCard != null && _unlockCardData != null) DragCard(input, realElapseSeconds);
+        if (_cardDrag is { Enabled: true } && _unlockCardData != null) _cardDrag.Update(input, realElapseSeconds);
         else DragBook(input);
-    }
-
-    // The flown-in card goes down into its slot as the pointer drags it; it leans a little on the way.
-    private void DragCard(Engine.Input.IInput input, float dt)
-    {
-        int index = SlotIndex(_unlockCardData!);
-        if (input.PointerPressed && _flyCard!.WorldBounds.Contains(input.PointerPosition))
-        {
-            _isDraggingCard = true;
-            _dragStart = input.PointerPosition;
-            _guide?.SetActive(false);
-        }
-        else if (input.PointerHeld && _isDraggingCard)
-        {
-            _cardY = Math.Clamp(MaxY - (input.PointerPosition.Y - _dragStart.Y), MinY, MaxY);
-            _flyCard!.WorldPosition = SlotPosition(index) + new Vector2(0, -_cardY);
-            _flyCard.Rotation = MathF.Sin(_cardY * 0.05f) * 5f * Math.Clamp(Math.Abs(_cardY - MinY) / (MaxY - MinY), 0, 1);
-            if (_cardY <= MinY + 1) OnPutInBook();
-        }
-        else if (input.PointerReleased && _isDraggingCard)
-        {
-            _isDraggingCard = false;
-            _guideDelay = GuideDelay;
-        }
-        else if (!_isDraggingCard && _guide is { ActiveSelf: false } && (_guideDelay -= dt) <= 0)
-        {
-            // Let go half-way, the hand comes back after a moment to show where the card goes.
-            _guide.WorldPosition = SlotPosition(index);
-            _guide.SetActive(true);
-        }
     }
 
     private void DragBook(Engine.Input.IInput input)
@@ -459,7 +429,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     private void OnPutInBook()
     {
         if (_flyCard == null || _unlockCardData == null) return;
-        _canDragCard = _isDraggingCard = false;
+        _cardDrag?.SkipPlace();
         int index = SlotIndex(_unlockCardData);
         _flyCard.WorldPosition = SlotPosition(index);
         _flyCard.Rotation = 0;
@@ -528,7 +498,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     {
         var book = Book;
         if (book == null) return;
-        _canDragCard = _isDraggingCard = false;
+        _cardDrag?.SkipPlace();
         StopPutIn();
         _flyCard?.SetActive(false);
         _guide?.SetActive(false);

@@ -11,23 +11,12 @@ namespace Game.Tests.Battle.Screen;
 /// <summary>The statuses and blows of a battle drawn with the effect pool's pictures and models.</summary>
 public sealed class BattleEffectLookTests
 {
-    /// <summary>A battle waiting for the player's first tap, and one of the player's cards on the board.</summary>
-    private static (GameScene Scene, CardGamingView View, Card Card, GameBoardCard Board) OnTheBoard()
-    {
-        var scene = BattleScene.AtHome();
-        var view = BattleScene.Enter(scene, BattleScene.StrongDeck, BattleScene.WeakDeck, auto: false);
-        var engine = BattleScene.Engine(scene);
-        scene.StepUntil(() => view.IsPlayerActionTurn() && engine.ResolveQueueIsEmpty() && !engine.HasPendingResolveWork(), 60 * 60);
-        var card = engine.GameFightData!.players[0].cardsBoard[0];
-        return (scene, view, card, Enumerable.Range(0, 12).Select(view.GetBoardCardView).First(b => b?.GetCard() == card)!);
-    }
-
     [Theory]
     [InlineData(StatusType.Shield, 0.67f, 0.9f)]
     [InlineData(StatusType.Freeze, 2.0f, 0.5f)]
     public void A_shield_or_freeze_forms_lasts_and_breaks_as_a_model_from_the_pool(StatusType type, float show, float end)
     {
-        var (scene, view, card, board) = OnTheBoard();
+        var (scene, view, card, board) = BattleScene.OnTheBoard();
         using var _ = scene;
         view.ShowStatusEffect(card, type, false);
         var effect = board.StatusEffects[type];
@@ -59,7 +48,7 @@ public sealed class BattleEffectLookTests
     [Fact]
     public void Poison_leaves_a_drop_and_a_blow_shows_its_picture_and_sparks_on_the_card()
     {
-        var (scene, view, card, board) = OnTheBoard();
+        var (scene, view, card, board) = BattleScene.OnTheBoard();
         using var _ = scene;
         view.ShowStatusEffect(card, StatusType.Poisoned, false);
         var cloud = Assert.Single(board.EffectRoot.Children, c => c.Name == nameof(FightEffectType.Poisoned1));
@@ -96,7 +85,7 @@ public sealed class BattleEffectLookTests
     [Fact]
     public void An_attacking_card_passes_over_the_turn_banner_and_the_prompt_and_marker_keep_clear_of_cards_and_piles()
     {
-        var (scene, view, card, board) = OnTheBoard();
+        var (scene, view, card, board) = BattleScene.OnTheBoard();
         using var _ = scene;
         var engine = BattleScene.Engine(scene);
         var prompt = scene.Node("CardGamingView/GameUI/Banners/AttackPrompt").WorldBounds;

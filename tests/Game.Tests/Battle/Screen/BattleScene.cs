@@ -1,4 +1,5 @@
 using Game.Battle.Gaming;
+using Game.Battle.Model;
 using Game.Battle.View;
 using Game.Cards;
 using Game.Cards.Deck;
@@ -44,6 +45,17 @@ internal static class BattleScene
         engine.Environment.InitAiDeckData(aiDeck, false);
         engine.EnterTrainingGame(1, fixedOrder, firstPlayer);
         return scene.WaitForForm<CardGamingView>(UIFormId.CardGamingView);
+    }
+
+    /// <summary>A battle waiting for the player's first tap, and one of the player's cards on the board.</summary>
+    public static (GameScene Scene, CardGamingView View, Card Card, GameBoardCard Board) OnTheBoard()
+    {
+        var scene = AtHome();
+        var view = Enter(scene, StrongDeck, WeakDeck, auto: false);
+        var engine = Engine(scene);
+        scene.StepUntil(() => view.IsPlayerActionTurn() && engine.ResolveQueueIsEmpty() && !engine.HasPendingResolveWork(), 60 * 60);
+        var card = engine.GameFightData!.players[0].cardsBoard[0];
+        return (scene, view, card, Enumerable.Range(0, 12).Select(view.GetBoardCardView).First(b => b?.GetCard() == card)!);
     }
 
     /// <summary>The path of the face a board-card view shows (the face is lent to it while it is on the board).</summary>

@@ -12,21 +12,10 @@ namespace Game.Tests.Battle.Screen;
 /// <summary>A board card's numbers as the battle changes them, and the battle face's attack number and skill power.</summary>
 public sealed class BoardCardTests
 {
-    /// <summary>A battle waiting for the player's first tap, and one of the player's cards on the board.</summary>
-    private static (GameScene Scene, CardGamingView View, Card Card, GameBoardCard Board) OnTheBoard()
-    {
-        var scene = BattleScene.AtHome();
-        var view = BattleScene.Enter(scene, BattleScene.StrongDeck, BattleScene.WeakDeck, auto: false);
-        var engine = BattleScene.Engine(scene);
-        scene.StepUntil(() => view.IsPlayerActionTurn() && engine.ResolveQueueIsEmpty() && !engine.HasPendingResolveWork(), 60 * 60);
-        var card = engine.GameFightData!.players[0].cardsBoard[0];
-        return (scene, view, card, Enumerable.Range(0, 12).Select(view.GetBoardCardView).First(b => b?.GetCard() == card)!);
-    }
-
     [Fact]
     public void Gains_losses_and_hits_change_the_attack_at_once_and_the_number_counts_to_it()
     {
-        var (scene, view, card, board) = OnTheBoard();
+        var (scene, view, card, board) = BattleScene.OnTheBoard();
         using var _ = scene;
         var number = board.AttackText!;
 
@@ -57,7 +46,7 @@ public sealed class BoardCardTests
     [Fact]
     public void The_research_bonus_climbs_from_the_attack_while_the_lightning_beats_and_no_bonus_shows_nothing()
     {
-        var (scene, _, card, board) = OnTheBoard();
+        var (scene, _, card, board) = BattleScene.OnTheBoard();
         using var __ = scene;
         var data = card.CardBaseData!;
         var face = board.FightCardItem!;

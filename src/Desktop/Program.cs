@@ -77,9 +77,10 @@ public static class Program
         bool mainLogged = false;
         // Loading frames are start-up's cost, already in the start-up line; the statistics are the frames after.
         var frameStats = options.FrameStats ? new FrameStats() : null;
-        host.Updating += _ =>
+        var settle = new StartupSettle();
+        host.Updating += clock =>
         {
-            if (mainLogged) { frameStats?.Tick(host.LastFrame); return; }
+            if (mainLogged) { settle.Tick(clock.UnscaledTime); frameStats?.Tick(host.LastFrame); return; }
             if (!Game.Startup.GameStartup.IsInMain) return;
             mainLogged = true;
             var atMainScreen = StartupMoment.Now();

@@ -12,7 +12,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        EngineLog.Info(StartupReport("Main"));
+        // Only the moment is taken here. Turning it into a line reads the process table and the time zone, which is
+        // done aside while the game starts; the line follows the main screen's (or the exit, when that never comes).
+        var atMain = StartupMoment.Now();
+        ProcessStart.BeginRead();
         JitProfile.Start();
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
@@ -33,7 +36,7 @@ public static class Program
             // The storage layer reads this variable, so the option and the variable are one setting.
             Environment.SetEnvironmentVariable("CARDGAME_DATA_DIR", Path.GetFullPath(options.DataDir));
         }
-        try { return Run(options); }
+        try { return Run(options, atMain); }
         catch (Exception e)
         {
             EngineLog.Error($"The game stopped on an unexpected error: {e}");
@@ -41,7 +44,7 @@ public static class Program
         }
     }
 
-    private static int Run(CommandLine options)
+    private static int Run(CommandLine options, StartupMoment atMain)
     {
         // Only a run that saves a screenshot pays for keeping its frames readable. The window opens while the game
         // starts, but a screenshot run counts its frames, so there every frame is a drawn one.
@@ -80,10 +83,13 @@ public static class Program
             if (mainLogged) { settle.Tick(clock.UnscaledTime); frameStats?.Tick(host.LastFrame); return; }
             if (!Game.Startup.GameStartup.IsInMain) return;
             mainLogged = true;
-            EngineLog.Info(StartupReport("the main screen") + $" Working set {Environment.WorkingSet / (1024 * 1024)} MB.");
+            var atMainScreen = StartupMoment.Now();
+            EngineLog.Info(atMain.Report("Main"));
+            EngineLog.Info(atMainScreen.Report("the main screen") + $" Working set {Environment.WorkingSet / (1024 * 1024)} MB.");
             frameStats?.Tick(host.LastFrame);
         };
         host.Run(options.Frames);
+        if (!mainLogged) EngineLog.Info(atMain.Report("Main"));
         if (frameStats != null) Console.WriteLine(frameStats.Summary());
 
         int code = options.ScreenshotPath != null ? SaveScreenshot(backend, options.ScreenshotPath) : 0;
@@ -99,16 +105,6 @@ public static class Program
             return 4;
         }
         return code;
-    }
-
-    /// <summary>Time since the process started and methods compiled so far: what a cold start costs up to here.</summary>
-    private static string StartupReport(string where)
-    {
-        double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        long methods = System.Runtime.JitInfo.GetCompiledMethodCount();
-        // A start replaying its profile compiles most of them on another core, off the frame.
-        long here = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-        return $"Start-up: {ms:F0} ms from process start to {where}, {methods} methods compiled ({here} on the main thread).";
     }
 
     private static int SaveScreenshot(IBackend backend, string path)

@@ -71,16 +71,31 @@ public static class Program
 
         using var drillOutput = options.SaveDrillSteps > 0 ? Console.OpenStandardOutput() : null;
         if (drillOutput != null) Game.DevTools.SaveDrill.Install(host, options.SaveDrillSteps, drillOutput);
-        bool mainLogged = false;
+        bool mainLogged = false, shownLogged = false;
+        var window = backend as Engine.Backends.Raylib.RaylibBackend;
+        long shown = 0;
         // Loading frames are start-up's cost, already in the start-up line; the statistics are the frames after.
+        // Frames walked while the window was still opening showed nothing and cost nothing to draw: they are left out.
         var frameStats = options.FrameStats ? new FrameStats() : null;
         host.Updating += _ =>
         {
-            if (mainLogged) { frameStats?.Tick(host.LastFrame); return; }
+            bool lastShown = window == null || window.FramesShown > shown;
+            if (window != null) shown = window.FramesShown;
+            if (mainLogged)
+            {
+                if (!lastShown) return;
+                if (!shownLogged)
+                {
+                    shownLogged = true;
+                    EngineLog.Info($"Start-up: the main screen was first shown {SinceProcessStart():F0} ms after the process started.");
+                }
+                frameStats?.Tick(host.LastFrame);
+                return;
+            }
             if (!Game.Startup.GameStartup.IsInMain) return;
             mainLogged = true;
             EngineLog.Info(StartupReport("the main screen") + $" Working set {Environment.WorkingSet / (1024 * 1024)} MB.");
-            frameStats?.Tick(host.LastFrame);
+            if (lastShown) frameStats?.Tick(host.LastFrame);
         };
         host.Run(options.Frames);
         if (frameStats != null) Console.WriteLine(frameStats.Summary());
@@ -103,12 +118,14 @@ public static class Program
     /// <summary>Time since the process started and methods compiled so far: what a cold start costs up to here.</summary>
     private static string StartupReport(string where)
     {
-        double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        double ms = SinceProcessStart();
         long methods = System.Runtime.JitInfo.GetCompiledMethodCount();
         // A start replaying its profile compiles most of them on another core, off the frame.
         long here = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         return $"Start-up: {ms:F0} ms from process start to {where}, {methods} methods compiled ({here} on the main thread).";
     }
+
+    private static double SinceProcessStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     private static int SaveScreenshot(IBackend backend, string path)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Engine.Assets;
 using Engine.Platform;
 using Engine.Storage;
@@ -15,7 +16,7 @@ namespace Framework.Resource;
 /// </summary>
 public sealed partial class ResourceComponent : FrameworkComponent
 {
-    private sealed record Request(string AssetName, Type? AssetType, int Priority, LoadAssetCallbacks Callbacks, object? UserData, long Order, long StartTicks);
+    private sealed record Request(string AssetName, Type? AssetType, int Priority, LoadAssetCallbacks Callbacks, object? UserData, long Order, long StartTicks, Vector2 DrawnAtMost = default);
     private sealed class Entry { public required object Asset; public required string Key; public int Uses; }
 
     private readonly List<Request> _pending = new();
@@ -414,12 +415,12 @@ public sealed partial class ResourceComponent : FrameworkComponent
 
     private void Complete(Request r)
     {
-        var key = (r.AssetType?.FullName ?? "") + "|" + r.AssetName;
+        var key = KeyOf(r, out var bound);
         object? asset;
         string? error = null;
         var status = LoadResourceStatus.Success;
         if (_byKey.TryGetValue(key, out var cached)) asset = cached.Asset;
-        else if (TryDecodeInBackground(r, key)) return;
+        else if (TryDecodeInBackground(r, key, bound)) return;
         else
         {
             asset = Build(r, ref status, ref error);

@@ -269,6 +269,35 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void A_picture_for_a_small_place_is_shrunk_to_cover_it_keeping_its_shape_and_its_colours()
+    {
+        var graphics = Window.Graphics;
+        // 64 by 32: the left half red, the right half blue, a white line down the middle.
+        var rgba = new byte[64 * 32 * 4];
+        for (int y = 0; y < 32; y++)
+            for (int x = 0; x < 64; x++)
+            {
+                int i = (y * 64 + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = x is 31 or 32 ? ((byte)255, (byte)255, (byte)255, (byte)255) : x < 32 ? ((byte)255, (byte)0, (byte)0, (byte)255) : ((byte)0, (byte)0, (byte)255, (byte)255);
+            }
+        var png = ImageCodec.EncodePng(64, 32, rgba);
+        // A 16 by 4 box: a quarter of the width covers it, so the height follows the shape to 8, not 4.
+        using (var shrunk = graphics.DecodePicture("p", png, 16, 4))
+        {
+            Assert.Equal((16, 8), (shrunk.Width, shrunk.Height));
+            var px = shrunk.Rgba.ToArray();
+            Near(At(px, 16, 2, 4), (255, 0, 0));
+            Near(At(px, 16, 13, 4), (0, 0, 255));
+            // Filtered, not sampled: the thin line still shows between the halves.
+            Assert.True(At(px, 16, 7, 4).G > 40 || At(px, 16, 8, 4).G > 40, "the middle line vanished");
+        }
+        // A box the picture already fits, or no box, leaves it whole.
+        foreach (var (w, h) in new[] { (64, 32), (100, 10), (0, 0) })
+            using (var whole = graphics.DecodePicture("p", png, w, h))
+                Assert.True(whole.Rgba.SequenceEqual(rgba), $"{w}x{h}");
+    }
+
+    [SkippableFact]
     public void Window_text_measures_like_headless_and_grows_its_atlas_for_new_codepoints()
     {
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");

@@ -105,6 +105,10 @@ public sealed class RaylibGraphics : IGraphics
     /// <summary>Decodes into native memory on any thread; the pixels go when the picture is disposed.</summary>
     public DecodedPicture DecodePicture(string name, ReadOnlySpan<byte> encoded) => RaylibPicture.Decode(name, encoded);
 
+    /// <summary>Decodes, then shrinks a picture larger than the box it is drawn in at most; on any thread.</summary>
+    public DecodedPicture DecodePicture(string name, ReadOnlySpan<byte> encoded, int width, int height)
+        => RaylibPicture.Decode(name, encoded).ShrinkToCover(width, height);
+
     /// <summary>Throws <see cref="InvalidDataException"/> when the bytes are not a readable font.</summary>
     public Assets.Font LoadFont(string name, byte[] ttf, IReadOnlyCollection<int>? codepoints = null)
     {

@@ -191,6 +191,46 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void Textures_made_while_the_window_opens_keep_their_pixels_and_go_up_once_it_is_ready()
+    {
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() =>
+        {
+            var graphics = (Engine.Backends.Raylib.RaylibGraphics)Window.Graphics;
+            byte[] red = [255, 0, 0, 255, 255, 0, 0, 255], green = [0, 255, 0, 255, 0, 255, 0, 255];
+            var rgba = new byte[5 * 3 * 4];
+            for (int i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 7 + 3);
+            graphics.WindowOpening = true;
+            Engine.Backends.Raylib.RaylibTexture made, loaded;
+            try
+            {
+                made = (Engine.Backends.Raylib.RaylibTexture)graphics.CreateTexture("made", 2, 1, red);
+                loaded = (Engine.Backends.Raylib.RaylibTexture)graphics.LoadTexture("loaded", ImageCodec.EncodePng(5, 3, rgba));
+                var dropped = (Engine.Backends.Raylib.RaylibTexture)graphics.CreateTexture("dropped", 2, 1, red);
+                Assert.True(made.IsWaiting && loaded.IsWaiting);
+                Assert.Equal(red, made.ReadPixels());
+                Assert.True(made.TryUpdatePixels(green));
+                Assert.False(made.TryUpdatePixels(new byte[4]));
+                // A texture let go of before the window came frees its pixels and never goes up.
+                dropped.Dispose();
+                Assert.False(dropped.IsWaiting);
+            }
+            finally { graphics.UploadWaiting(); }
+            using (made)
+            using (loaded)
+            {
+                Assert.False(made.IsWaiting || loaded.IsWaiting);
+                // Read back from the GPU now: the waiting pixels, changes included, are what went up.
+                Assert.Equal(green, made.ReadPixels());
+                Assert.Equal(new HeadlessGraphics().LoadTexture("loaded", ImageCodec.EncodePng(5, 3, rgba)).ReadPixels(), loaded.ReadPixels());
+                using var target = Window.Graphics.CreateRenderTarget(4, 4);
+                target.Draw(Color.Blue, r => r.DrawTexture(made, new Rect(0, 0, 2, 1), new Rect(0, 0, 4, 4), Matrix3x2.Identity, Color.White));
+                Near(At(target.Texture.ReadPixels(), 4, 2, 2), (0, 255, 0));
+            }
+        });
+    }
+
+    [SkippableFact]
     public void Texture_decoded_in_the_window_matches_the_headless_one()
     {
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");

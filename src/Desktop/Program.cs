@@ -12,7 +12,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        EngineLog.Info(StartupReport("Main"));
+        // Only the moment is taken here. Turning it into a line reads the process table and the time zone, which is
+        // done aside while the game starts; the line follows the main screen's (or the exit, when that never comes).
+        var atMain = StartupMoment.Now();
+        ProcessStart.BeginRead();
         JitProfile.Start();
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
@@ -33,7 +36,7 @@ public static class Program
             // The storage layer reads this variable, so the option and the variable are one setting.
             Environment.SetEnvironmentVariable("CARDGAME_DATA_DIR", Path.GetFullPath(options.DataDir));
         }
-        try { return Run(options); }
+        try { return Run(options, atMain); }
         catch (Exception e)
         {
             EngineLog.Error($"The game stopped on an unexpected error: {e}");
@@ -41,7 +44,7 @@ public static class Program
         }
     }
 
-    private static int Run(CommandLine options)
+    private static int Run(CommandLine options, StartupMoment atMain)
     {
         // Only a run that saves a screenshot pays for keeping its frames readable. The window opens while the game
         // starts, but a screenshot run counts its frames, so there every frame is a drawn one.
@@ -71,18 +74,38 @@ public static class Program
 
         using var drillOutput = options.SaveDrillSteps > 0 ? Console.OpenStandardOutput() : null;
         if (drillOutput != null) Game.DevTools.SaveDrill.Install(host, options.SaveDrillSteps, drillOutput);
-        bool mainLogged = false;
+        bool mainLogged = false, shownLogged = false;
+        var window = backend as Engine.Backends.Raylib.RaylibBackend;
+        long shown = 0;
         // Loading frames are start-up's cost, already in the start-up line; the statistics are the frames after.
+        // Frames walked while the window was still opening showed nothing and cost nothing to draw: they are left out.
         var frameStats = options.FrameStats ? new FrameStats() : null;
-        host.Updating += _ =>
+        var settle = new StartupSettle();
+        host.Updating += clock =>
         {
-            if (mainLogged) { frameStats?.Tick(host.LastFrame); return; }
+            bool lastShown = window == null || window.FramesShown > shown;
+            if (window != null) shown = window.FramesShown;
+            if (mainLogged)
+            {
+                settle.Tick(clock.UnscaledTime);
+                if (!lastShown) return;
+                if (window != null && !shownLogged)
+                {
+                    shownLogged = true;
+                    EngineLog.Info($"Start-up: the main screen was first shown {ProcessStart.MillisecondsTo(DateTime.UtcNow):F0} ms after the process started.");
+                }
+                frameStats?.Tick(host.LastFrame);
+                return;
+            }
             if (!Game.Startup.GameStartup.IsInMain) return;
             mainLogged = true;
-            EngineLog.Info(StartupReport("the main screen") + $" Working set {Environment.WorkingSet / (1024 * 1024)} MB.");
-            frameStats?.Tick(host.LastFrame);
+            var atMainScreen = StartupMoment.Now();
+            EngineLog.Info(atMain.Report("Main"));
+            EngineLog.Info(atMainScreen.Report("the main screen") + $" Working set {Environment.WorkingSet / (1024 * 1024)} MB.");
+            if (lastShown) frameStats?.Tick(host.LastFrame);
         };
         host.Run(options.Frames);
+        if (!mainLogged) EngineLog.Info(atMain.Report("Main"));
         if (frameStats != null) Console.WriteLine(frameStats.Summary());
 
         int code = options.ScreenshotPath != null ? SaveScreenshot(backend, options.ScreenshotPath) : 0;
@@ -98,16 +121,6 @@ public static class Program
             return 4;
         }
         return code;
-    }
-
-    /// <summary>Time since the process started and methods compiled so far: what a cold start costs up to here.</summary>
-    private static string StartupReport(string where)
-    {
-        double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        long methods = System.Runtime.JitInfo.GetCompiledMethodCount();
-        // A start replaying its profile compiles most of them on another core, off the frame.
-        long here = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-        return $"Start-up: {ms:F0} ms from process start to {where}, {methods} methods compiled ({here} on the main thread).";
     }
 
     private static int SaveScreenshot(IBackend backend, string path)

@@ -32,8 +32,10 @@ public sealed class EngineHost : IDisposable
         _time = time ?? new StopwatchTimeSource();
         _lastSeconds = _time.Seconds;
         Tree = new NodeTree(canvasSize ?? new Vector2(1080, 1920));
-        // Texts without a font of their own fall back to the back end's; the game swaps in its content font at start.
-        global::Engine.UI.Text.DefaultFont = backend.Graphics.DefaultFont;
+        // Texts without a font of their own fall back to the back end's; the game swaps in its content font at start,
+        // so the back end's is made only if a text is drawn before that.
+        global::Engine.UI.Text.DefaultFont = null;
+        global::Engine.UI.Text.FallbackGraphics = backend.Graphics;
         Current = this;
     }
 

@@ -19,6 +19,14 @@ public interface IGraphics
     /// </summary>
     DecodedPicture DecodePicture(string name, ReadOnlySpan<byte> encoded) => new PixelPicture(ImageCodec.Decode(encoded, name));
 
+    /// <summary>
+    /// As <see cref="DecodePicture(string, ReadOnlySpan{byte})"/>, for a picture never drawn larger than
+    /// <paramref name="width"/> by <paramref name="height"/> pixels: a back end that draws shrinks a larger one,
+    /// keeping its shape, to the smallest size that still covers that box, so it holds no pixels the screen could
+    /// not show. One that draws nothing decodes it whole.
+    /// </summary>
+    DecodedPicture DecodePicture(string name, ReadOnlySpan<byte> encoded, int width, int height) => DecodePicture(name, encoded);
+
     /// <summary>A font from TTF/OTF bytes; glyphs for <paramref name="codepoints"/> are prepared up front where the back end needs it.</summary>
     Font LoadFont(string name, byte[] ttf, IReadOnlyCollection<int>? codepoints = null);
 

@@ -15,9 +15,14 @@ public static class SafePath
         path = string.Empty;
         if (string.IsNullOrEmpty(root)) { reason = "no base folder"; return false; }
         if (string.IsNullOrWhiteSpace(relative)) { reason = "empty name"; return false; }
+        bool reserved = false;
         foreach (char c in relative)
+        {
             if (c < 32 || c == 127) { reason = "control character in name"; return false; }
-        if (relative.IndexOfAny(['*', '?', '"', '<', '>', '|']) >= 0) { reason = "wildcard or reserved character in name"; return false; }
+            // A plain test: the runtime's search for any of a set builds a lookup map on its first call, which a start pays.
+            reserved |= c is '*' or '?' or '"' or '<' or '>' or '|';
+        }
+        if (reserved) { reason = "wildcard or reserved character in name"; return false; }
 
         bool hasSeparator = relative.Contains('/') || relative.Contains('\\');
         if (hasSeparator && !allowSeparators) { reason = "folder separators are not allowed here"; return false; }

@@ -14,11 +14,20 @@ namespace Engine.UI;
 /// </summary>
 public sealed partial class Text : Graphic, ILayoutSource
 {
-    /// <summary>Font used by texts that have none; the host sets it once the default font is loaded.</summary>
-    public static Font? DefaultFont { get => CurrentDefault.Value; set => CurrentDefault.Value = value; }
+    /// <summary>
+    /// Font used by texts that have none: the one set here, else the font of <see cref="FallbackGraphics"/>.
+    /// </summary>
+    public static Font? DefaultFont { get => CurrentDefault.Value ?? CurrentFallback.Value?.DefaultFont; set => CurrentDefault.Value = value; }
 
-    // Set by the host that draws; it follows the code that set it, so two hosts in one process keep their own.
+    /// <summary>
+    /// The back end whose own font serves until a default font is set. It is asked only when a text needs it:
+    /// making that font reads a system font file, and a game that brings its own faces never needs it.
+    /// </summary>
+    public static Engine.Platform.IGraphics? FallbackGraphics { get => CurrentFallback.Value; set => CurrentFallback.Value = value; }
+
+    // Set by the host that draws; they follow the code that set them, so two hosts in one process keep their own.
     private static readonly AsyncLocal<Font?> CurrentDefault = new();
+    private static readonly AsyncLocal<Engine.Platform.IGraphics?> CurrentFallback = new();
 
     private readonly TextLayout _layout = new();
     private readonly TextLayout _measure = new();

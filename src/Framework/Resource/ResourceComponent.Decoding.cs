@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
 using Engine.Assets;
 using Engine.Platform;
 
@@ -10,6 +12,7 @@ public sealed partial class ResourceComponent
 {
     private readonly Dictionary<string, List<Request>> _decoding = new(StringComparer.Ordinal);
     private bool _shutDown;
+    private float _mostCanvasScale;
 
     /// <summary>
     /// When set, textures loaded from picture files, and the sheets of sprite atlases, are decoded on a pool thread
@@ -17,6 +20,40 @@ public sealed partial class ResourceComponent
     /// run (and every test) completes each load on the next frame as before.
     /// </summary>
     public bool DecodePicturesInBackground { get; set; }
+
+    /// <summary>
+    /// Loads a picture as a texture for a place that never draws it larger than <paramref name="drawnAtMost"/>
+    /// canvas units. Where pictures are decoded in the background, a larger picture is held only as large as the
+    /// canvas could ever be shown on this screen at that size (never below the canvas's own scale), and shared only
+    /// with loads of the same bound; elsewhere this is <see cref="LoadAsset(string, Type, int, LoadAssetCallbacks, object)"/>.
+    /// </summary>
+    public void LoadTexture(string assetName, Vector2 drawnAtMost, int priority, LoadAssetCallbacks loadAssetCallbacks, object? userData = null)
+    {
+        if (loadAssetCallbacks == null) { EngineLog.Error("Load asset callbacks is invalid."); return; }
+        _pending.Add(new Request(assetName ?? string.Empty, typeof(Texture), priority, loadAssetCallbacks, userData, _order++, Stopwatch.GetTimestamp(), drawnAtMost));
+    }
+
+    // A bounded texture is its own cache entry, named by the pixel box it covers, so the full picture and smaller
+    // ones of it can be loaded side by side.
+    private string KeyOf(Request r, out (int Width, int Height) bound)
+    {
+        var key = (r.AssetType?.FullName ?? "") + "|" + r.AssetName;
+        bound = default;
+        if (!DecodePicturesInBackground || r.AssetType != typeof(Texture) || r.DrawnAtMost.X <= 0 || r.DrawnAtMost.Y <= 0) return key;
+        float scale = MostCanvasScale();
+        bound = ((int)MathF.Ceiling(r.DrawnAtMost.X * scale), (int)MathF.Ceiling(r.DrawnAtMost.Y * scale));
+        return key + "|" + bound.Width.ToString(CultureInfo.InvariantCulture) + "x" + bound.Height.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // The canvas is scaled to fit the window, and the window can grow to the screen: the largest scale the canvas
+    // can be drawn at, and at least its own size, so a window smaller than the screen can still be enlarged.
+    private float MostCanvasScale()
+    {
+        if (_mostCanvasScale > 0) return _mostCanvasScale;
+        float scale = 1;
+        if (Host?.Engine is { } engine) scale = Math.Max(1, CanvasFit.Compute(engine.Backend.ScreenSize, engine.Tree.CanvasSize).Scale);
+        return _mostCanvasScale = scale;
+    }
 
     private int DecodingCount
     {
@@ -30,7 +67,7 @@ public sealed partial class ResourceComponent
 
     // True when the request now waits for a decode; false leaves it to the load on this frame (also for a
     // missing file, so its failure reads the same either way).
-    private bool TryDecodeInBackground(Request r, string key)
+    private bool TryDecodeInBackground(Request r, string key, (int Width, int Height) bound)
     {
         if (!DecodePicturesInBackground || _shutDown || Host?.Engine is not { } engine) return false;
         if (_decoding.TryGetValue(key, out var waiting)) { waiting.Add(r); return true; }
@@ -55,7 +92,9 @@ public sealed partial class ResourceComponent
             {
                 if (atlas) frames = SpriteAtlas.ParseFrameMap(name, new TextAsset(name, File.ReadAllBytes(path)).Text);
                 // The back end's own decoder: its pixels need not pass through the managed heap on their way up.
-                image = graphics.DecodePicture(name, File.ReadAllBytes(picture));
+                image = bound.Width > 0 && !atlas
+                    ? graphics.DecodePicture(name, File.ReadAllBytes(picture), bound.Width, bound.Height)
+                    : graphics.DecodePicture(name, File.ReadAllBytes(picture));
             }
             // Whatever went wrong must reach the frame as a failed load: an exception here would end the process.
             catch (Exception e) { error = e.Message; }

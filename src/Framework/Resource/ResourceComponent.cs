@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Engine.Assets;
 using Engine.Platform;
 using Engine.Storage;
@@ -15,7 +16,7 @@ namespace Framework.Resource;
 /// </summary>
 public sealed partial class ResourceComponent : FrameworkComponent
 {
-    private sealed record Request(string AssetName, Type? AssetType, int Priority, LoadAssetCallbacks Callbacks, object? UserData, long Order, long StartTicks);
+    private sealed record Request(string AssetName, Type? AssetType, int Priority, LoadAssetCallbacks Callbacks, object? UserData, long Order, long StartTicks, Vector2 DrawnAtMost = default);
     private sealed class Entry { public required object Asset; public required string Key; public int Uses; }
 
     private readonly List<Request> _pending = new();
@@ -406,6 +407,7 @@ public sealed partial class ResourceComponent : FrameworkComponent
         _decoding.Clear();
         _pending.Clear();
         _deferred.Clear();
+        _ahead.Clear();
         foreach (var entry in _byKey.Values) if (entry.Asset is IDisposable d) { try { d.Dispose(); } catch (Exception) { } }
         _byKey.Clear();
         _byAsset.Clear();
@@ -414,12 +416,12 @@ public sealed partial class ResourceComponent : FrameworkComponent
 
     private void Complete(Request r)
     {
-        var key = (r.AssetType?.FullName ?? "") + "|" + r.AssetName;
+        var key = KeyOf(r, out var bound);
         object? asset;
         string? error = null;
         var status = LoadResourceStatus.Success;
         if (_byKey.TryGetValue(key, out var cached)) asset = cached.Asset;
-        else if (TryDecodeInBackground(r, key)) return;
+        else if (TryDecodeInBackground(r, key, bound)) return;
         else
         {
             asset = Build(r, ref status, ref error);
@@ -452,18 +454,20 @@ public sealed partial class ResourceComponent : FrameworkComponent
         var path = ResolvePath(r.AssetName);
         if (path == null) { status = LoadResourceStatus.NotExist; error = $"Asset name '{r.AssetName}' is outside the content folders."; return null; }
         if (!File.Exists(path)) { status = LoadResourceStatus.NotExist; error = $"Can not load asset '{r.AssetName}': file not found."; return null; }
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (!TryTakeAhead(r.AssetName, path, out byte[] bytes, out object? prepared))
         {
-            status = LoadResourceStatus.NotReady; error = $"Can not read asset '{r.AssetName}': {e.Message}"; return null;
+            try { bytes = File.ReadAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                status = LoadResourceStatus.NotReady; error = $"Can not read asset '{r.AssetName}': {e.Message}"; return null;
+            }
         }
         try
         {
             var type = r.AssetType ?? GuessType(path);
             if (_loaders.TryGetValue(type, out var loader)) return loader(r.AssetName, bytes);
             var engine = Host?.Engine;
-            if (type == typeof(TextAsset) || type == typeof(object)) return new TextAsset(r.AssetName, bytes);
+            if (type == typeof(TextAsset) || type == typeof(object)) return new TextAsset(r.AssetName, bytes) { Prepared = prepared };
             if (type == typeof(string)) return new TextAsset(r.AssetName, bytes).Text;
             if (type == typeof(byte[])) return bytes;
             if (type == typeof(Material)) return Material.Parse(r.AssetName, new TextAsset(r.AssetName, bytes).Text);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Platform;
 using Engine.Storage;
 
@@ -11,7 +12,11 @@ namespace Framework.Setting;
 /// </summary>
 public sealed class SettingComponent : FrameworkComponent
 {
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SettingJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+    };
     private readonly Func<Preferences> _open;
     private Preferences? _store;
 

@@ -162,7 +162,7 @@ public sealed class ShopPurchaseFlow
     {
         var text = CardGameEntryBase.Setting?.GetString(PendingOrdersKey, "") ?? "";
         if (string.IsNullOrEmpty(text)) return new();
-        try { return JsonSerializer.Deserialize<List<PendingOrder>>(text) ?? new(); }
+        try { return JsonSerializer.Deserialize(text, PendingOrderJsonContext.Default.ListPendingOrder) ?? new(); }
         catch (JsonException e)
         {
             CardDebug.LogError($"Shop: the open orders \"{PendingOrdersKey}\" do not read ({e.Message}); none kept.");
@@ -176,6 +176,6 @@ public sealed class ShopPurchaseFlow
         var s = CardGameEntryBase.Setting;
         if (s == null) return;
         if (_orders.Count == 0) s.RemoveSetting(PendingOrdersKey);
-        else s.SetString(PendingOrdersKey, JsonSerializer.Serialize(_orders));
+        else s.SetString(PendingOrdersKey, JsonSerializer.Serialize(_orders, PendingOrderJsonContext.Default.ListPendingOrder));
     }
 }

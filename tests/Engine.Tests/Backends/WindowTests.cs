@@ -221,6 +221,46 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void Textures_made_while_the_window_opens_keep_their_pixels_and_go_up_once_it_is_ready()
+    {
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() =>
+        {
+            var graphics = (Engine.Backends.Raylib.RaylibGraphics)Window.Graphics;
+            byte[] red = [255, 0, 0, 255, 255, 0, 0, 255], green = [0, 255, 0, 255, 0, 255, 0, 255];
+            var rgba = new byte[5 * 3 * 4];
+            for (int i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 7 + 3);
+            graphics.WindowOpening = true;
+            Engine.Backends.Raylib.RaylibTexture made, loaded;
+            try
+            {
+                made = (Engine.Backends.Raylib.RaylibTexture)graphics.CreateTexture("made", 2, 1, red);
+                loaded = (Engine.Backends.Raylib.RaylibTexture)graphics.LoadTexture("loaded", ImageCodec.EncodePng(5, 3, rgba));
+                var dropped = (Engine.Backends.Raylib.RaylibTexture)graphics.CreateTexture("dropped", 2, 1, red);
+                Assert.True(made.IsWaiting && loaded.IsWaiting);
+                Assert.Equal(red, made.ReadPixels());
+                Assert.True(made.TryUpdatePixels(green));
+                Assert.False(made.TryUpdatePixels(new byte[4]));
+                // A texture let go of before the window came frees its pixels and never goes up.
+                dropped.Dispose();
+                Assert.False(dropped.IsWaiting);
+            }
+            finally { graphics.UploadWaiting(); }
+            using (made)
+            using (loaded)
+            {
+                Assert.False(made.IsWaiting || loaded.IsWaiting);
+                // Read back from the GPU now: the waiting pixels, changes included, are what went up.
+                Assert.Equal(green, made.ReadPixels());
+                Assert.Equal(new HeadlessGraphics().LoadTexture("loaded", ImageCodec.EncodePng(5, 3, rgba)).ReadPixels(), loaded.ReadPixels());
+                using var target = Window.Graphics.CreateRenderTarget(4, 4);
+                target.Draw(Color.Blue, r => r.DrawTexture(made, new Rect(0, 0, 2, 1), new Rect(0, 0, 4, 4), Matrix3x2.Identity, Color.White));
+                Near(At(target.Texture.ReadPixels(), 4, 2, 2), (0, 255, 0));
+            }
+        });
+    }
+
+    [SkippableFact]
     public void Texture_decoded_in_the_window_matches_the_headless_one()
     {
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
@@ -256,6 +296,35 @@ public class WindowTests
             Assert.True(native.Rgba.SequenceEqual(managed.Rgba), file);
         }
         Assert.Throws<InvalidDataException>(() => graphics.DecodePicture("cut", File.ReadAllBytes(pictures[0])[..40]));
+    }
+
+    [SkippableFact]
+    public void A_picture_for_a_small_place_is_shrunk_to_cover_it_keeping_its_shape_and_its_colours()
+    {
+        var graphics = Window.Graphics;
+        // 64 by 32: the left half red, the right half blue, a white line down the middle.
+        var rgba = new byte[64 * 32 * 4];
+        for (int y = 0; y < 32; y++)
+            for (int x = 0; x < 64; x++)
+            {
+                int i = (y * 64 + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = x is 31 or 32 ? ((byte)255, (byte)255, (byte)255, (byte)255) : x < 32 ? ((byte)255, (byte)0, (byte)0, (byte)255) : ((byte)0, (byte)0, (byte)255, (byte)255);
+            }
+        var png = ImageCodec.EncodePng(64, 32, rgba);
+        // A 16 by 4 box: a quarter of the width covers it, so the height follows the shape to 8, not 4.
+        using (var shrunk = graphics.DecodePicture("p", png, 16, 4))
+        {
+            Assert.Equal((16, 8), (shrunk.Width, shrunk.Height));
+            var px = shrunk.Rgba.ToArray();
+            Near(At(px, 16, 2, 4), (255, 0, 0));
+            Near(At(px, 16, 13, 4), (0, 0, 255));
+            // Filtered, not sampled: the thin line still shows between the halves.
+            Assert.True(At(px, 16, 7, 4).G > 40 || At(px, 16, 8, 4).G > 40, "the middle line vanished");
+        }
+        // A box the picture already fits, or no box, leaves it whole.
+        foreach (var (w, h) in new[] { (64, 32), (100, 10), (0, 0) })
+            using (var whole = graphics.DecodePicture("p", png, w, h))
+                Assert.True(whole.Rgba.SequenceEqual(rgba), $"{w}x{h}");
     }
 
     [SkippableFact]

@@ -20,6 +20,10 @@ public class SafePathTests
     [InlineData("C:relative", true)]
     [InlineData("name\0.txt", true)]
     [InlineData("what?.txt", true)]
+    [InlineData("star*.txt", true)]
+    [InlineData("pipe|name", true)]
+    [InlineData("quote\"d", true)]
+    [InlineData("a<b>", true)]
     [InlineData("sub/file.txt", false)]
     [InlineData("file.txt", false)]
     public void Refusals_with_separators_allowed(string? name, bool refused)

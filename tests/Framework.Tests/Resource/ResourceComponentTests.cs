@@ -99,6 +99,37 @@ public sealed class ResourceComponentTests
         Assert.Same(textures[0], textures[2]);
     }
 
+    [Fact]
+    public void A_picture_loaded_for_a_small_place_is_an_entry_of_its_own_and_never_handed_to_a_full_size_load()
+    {
+        using var t = new TestHost();
+        t.WriteContent("Pictures/card.png", ImageCodec.EncodePng(8, 4, new byte[8 * 4 * 4]));
+        var resource = t.Get<ResourceComponent>();
+        resource.DecodePicturesInBackground = true;
+        var small = new List<Texture>();
+        var full = new List<Texture>();
+        LoadAssetCallbacks Into(List<Texture> list) => new((_, a, _, _) => list.Add((Texture)a), (n, _, m, _) => Assert.Fail(n + ": " + m));
+        resource.LoadTexture("Pictures/card.png", new System.Numerics.Vector2(2, 1), 0, Into(small));
+        resource.LoadAsset("Pictures/card.png", typeof(Texture), 0, Into(full));
+        resource.LoadTexture("Pictures/card.png", new System.Numerics.Vector2(2, 1), 0, Into(small));
+        resource.LoadTexture("Pictures/card.png", default, 0, Into(full));
+        for (int i = 0; i < 2000 && resource.LoadingAssetCount > 0; i++) { Thread.Sleep(1); t.Step(); }
+
+        Assert.Equal(2, small.Count);
+        Assert.Equal(2, full.Count);
+        Assert.Same(small[0], small[1]);
+        Assert.Same(full[0], full[1]);
+        Assert.NotSame(small[0], full[0]);
+        // Headless draws nothing, so it decodes even the small place's copy whole.
+        Assert.Equal((8, 4), (small[0].Width, small[0].Height));
+
+        // Loads completed on the frame (headless runs, tests) keep one entry: nothing there is shrunk.
+        resource.DecodePicturesInBackground = false;
+        resource.LoadTexture("Pictures/card.png", new System.Numerics.Vector2(2, 1), 0, Into(full));
+        t.Step();
+        Assert.Same(full[0], full[2]);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

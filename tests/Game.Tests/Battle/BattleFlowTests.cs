@@ -73,6 +73,19 @@ public class BattleFlowTests
             GamingComponent.RepeatedCard(player, ai));
     }
 
+    [Fact]
+    public void A_championship_deck_listing_one_card_twice_is_refused_before_anything_starts()
+    {
+        using var kit = new BattleKit(5);
+        kit.Env.PlayerDeck.AddRange(PlayerDeck());
+        var ids = new[] { 2001, 2002, 2003, 2004, 2005, 2001 };
+        Assert.False(kit.Engine.EnterChampionshipsFightGame(FightGameType.Championships, 1, ids, 1, 1, "Championships/1/Title"));
+        kit.StepUntil(() => false, 600);
+        Assert.Null(kit.Engine.GameFightData);
+        Assert.Empty(kit.Forms.Opened);
+        Assert.Contains("card 2001 is in the opponent's deck twice", kit.Engine.RepeatedCardAgainst(ids));
+    }
+
     [Theory]
     [InlineData(1234)]
     [InlineData(7)]

@@ -179,6 +179,7 @@ public class ContentValidatorTests
             Assert.InRange(battles, 1, 5);
             Assert.Equal(battles * 6, champ.Ints(r, 4).Length);
             Assert.All(champ.Ints(r, 4), id => Assert.Contains(id, cards));
+            Assert.All(champ.Ints(r, 4).Chunk(6), deck => Assert.Equal(6, deck.Distinct().Count()));
             Assert.Equal(battles, champ.Ints(r, 5).Length);
             Assert.Equal(battles, champ.Ints(r, 6).Length);
             Assert.Equal(battles, champ.Ints(r, 7).Length);

@@ -2,6 +2,9 @@ using Game.Core.Containers;
 using Game.Core.Files;
 using Game.Core.Json;
 using Game.Core.Save;
+using Game.Packs.DailyDeal;
+using Game.Shop;
+using System.Text.Json;
 using Game.Startup;
 
 namespace Game.Tests.Core;
@@ -22,10 +25,18 @@ public sealed class StoredFieldNamesTests
     [InlineData("device models", """{"m_CardDeviceModels":[{"m_DeviceName":"pc","m_ModelName":"Desk","m_QualityLevel":4}]}""")]
     [InlineData("keyed records", """[{"Name":"a","mId":7,"mIsAcquire":true}]""")]
     [InlineData("answer list", """{"mType":3,"mValue":[5,6],"mError":0}""")]
+    [InlineData("id list", "[102001,102002,7]")]
+    [InlineData("deck ids", "[102001,102002,7]")]
+    [InlineData("day's deals", """{"LastRefreshDayOfYear":362,"LastRefreshDate":"2026-12-28","HasPlayedAnimationToday":false,"SpecialSlot":{"SlotIndex":0,"PackageId":12,"PackageLevel":11,"IsSpecial":true,"IsPurchased":false,"Price":360,"CurrencyType":2,"PackageCount":5,"IsNewlyUnlocked":false},"NormalSlots":[{"SlotIndex":1,"PackageId":9,"PackageLevel":9,"IsSpecial":false,"IsPurchased":true,"Price":1500,"CurrencyType":1,"PackageCount":5,"IsNewlyUnlocked":false}]}""")]
+    [InlineData("open orders", """[{"OrderId":"a1","GiftType":2,"CommodityId":3,"PayId":4}]""")]
     public void An_old_record_reads_back_and_writes_out_unchanged(string record, string saved)
     {
         string again = record switch
         {
+            "id list" => JsonSerializer.Serialize(JsonSerializer.Deserialize(saved, SavedValuesJsonContext.Default.ListInt32), SavedValuesJsonContext.Default.ListInt32),
+            "deck ids" => CardJson.ToJson(CardJson.FromJson<List<int>>(saved, CardJson.Mapper), CardJson.Mapper),
+            "day's deals" => JsonSerializer.Serialize(JsonSerializer.Deserialize(saved, DailyDuelJsonContext.Default.DailyDuelSaveData), DailyDuelJsonContext.Default.DailyDuelSaveData),
+            "open orders" => JsonSerializer.Serialize(JsonSerializer.Deserialize(saved, PendingOrderJsonContext.Default.ListPendingOrder), PendingOrderJsonContext.Default.ListPendingOrder),
             "dictionary" => CardJson.ToJson(CardJson.FromJson<CardDictionaryData>(saved, CardJson.Fields), CardJson.Fields),
             "device models" => CardJson.ToJson(CardJson.FromJson<CardDeviceModelConfig>(saved, CardJson.Fields), CardJson.Fields),
             "keyed records" => CardJson.ToJson(CardJson.FromJson<List<Entry>>(saved, CardJson.Mapper), CardJson.Mapper),

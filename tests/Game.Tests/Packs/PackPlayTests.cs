@@ -70,6 +70,25 @@ public sealed class PackPlayTests
     }
 
     [Fact]
+    public void The_pack_tab_strip_holds_its_card_pictures_no_smaller_than_it_draws_them()
+    {
+        using var scene = AtPackTab();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            for (int i = 0; i < PackTemplates.StripSlots; i++)
+            {
+                var item = scene.Node("BuyPackageView/Content/CardStrip/Content/Slot" + i).GetComponent<Game.Cards.Widgets.CardItem>()!;
+                var drawn = item.PictureImage!.Node.WorldBounds.Size;
+                var held = item.PictureDrawnAtMost;
+                Assert.True(held.X >= drawn.X - 0.01f && held.Y >= drawn.Y - 0.01f, $"slot {i} drawn {drawn}, held at {held}");
+                // The strip's cards are small: the 600 by 840 pictures need not be held whole.
+                Assert.InRange(held.X, 1, 300);
+            }
+            scene.StepSeconds(0.5);
+        }
+    }
+
+    [Fact]
     public void A_pack_bought_with_gold_is_saved_before_it_shows_paid_once_and_its_cards_are_placed_in_the_book_for_a_page_reward()
     {
         using var scene = AtPackTab();

@@ -54,7 +54,11 @@ public sealed class RaylibBackend : IBackend
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         _flags = flags;
-        if (openAside && RaylibWindowOpener.CanOpenAside) _opener = new RaylibWindowOpener(width, height, title, flags);
+        if (openAside && RaylibWindowOpener.CanOpenAside)
+        {
+            _opener = new RaylibWindowOpener(width, height, title, flags);
+            _graphics.WindowOpening = true;
+        }
         else OpenHere();
         _windowOpen = true;
         _renderer = new RaylibRenderer(_graphics);
@@ -102,13 +106,20 @@ public sealed class RaylibBackend : IBackend
                     CloseRequested = true;
                 }
             }
-            if (!_noWindow) RL.SetWindowTitle(Title);
+            if (!_noWindow)
+            {
+                RL.SetWindowTitle(Title);
+                _graphics.UploadWaiting();
+            }
         }
         if (_noWindow) throw new InvalidOperationException("There is no window to draw in.");
     }
 
     // Frames before the window is ready, or when it never came, are walked but not shown.
     private bool Unshown => _opener != null || _noWindow;
+
+    /// <summary>Frames shown in the window so far; frames walked while it was still opening do not count.</summary>
+    public long FramesShown { get; private set; }
 
     /// <summary>False when a window opened aside never came (its reason is logged); the run was asked to close then.</summary>
     public bool HasWindow => !_noWindow;
@@ -264,6 +275,7 @@ public sealed class RaylibBackend : IBackend
             RL.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
         }
         RL.EndDrawing();
+        FramesShown++;
     }
 
     private void ResumeFrame()

@@ -42,6 +42,23 @@ internal sealed unsafe class RaylibPicture : DecodedPicture
         return new RaylibPicture(image);
     }
 
+    /// <summary>
+    /// The smallest copy, of the same shape, that still covers <paramref name="width"/> by <paramref name="height"/>
+    /// (filtered, not sampled, so fine lines survive); this picture itself when it is no larger or the box is empty.
+    /// The pixels move to the copy: this one is left empty.
+    /// </summary>
+    public RaylibPicture ShrinkToCover(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || _image.Data == null) return this;
+        double scale = Math.Max((double)width / Width, (double)height / Height);
+        if (scale >= 1) return this;
+        int w = Math.Clamp((int)Math.Ceiling(Width * scale), 1, Width), h = Math.Clamp((int)Math.Ceiling(Height * scale), 1, Height);
+        var image = _image;
+        _image = default;
+        RL.ImageResize(ref image, w, h);
+        return new RaylibPicture(image);
+    }
+
     public override void Dispose()
     {
         if (_image.Data == null) return;

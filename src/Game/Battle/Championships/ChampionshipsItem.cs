@@ -176,6 +176,11 @@ public sealed class ChampionshipsItem
         }
         var gaming = GameEntry.CardGaming;
         if (gaming == null) return;
+        if (gaming.RepeatedCardAgainst(_aiDecks[_championProgress]) is { } refusal)
+        {
+            CardDebug.LogError($"Championship {info.Id}: {refusal}");
+            return;
+        }
         champs.MarkHasPlayedChampionshipsBattle();
         CardGameEntryBase.Sound?.PlayMusic(SoundID.BattleBgm);
         int aiLevel = _championProgress < info.AILevels.Length ? info.AILevels[_championProgress] : (info.AILevels.Length > 0 ? info.AILevels[^1] : 1);

@@ -227,21 +227,43 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     }
 
     /// <summary>Why the decks cannot fight (a card id twice in one deck), or null when they can.</summary>
-    public static string? RepeatedCard(IReadOnlyList<CardData> playerDeck, IReadOnlyList<CardData> aiDeck)
+    public static string? RepeatedCard(IReadOnlyList<CardData> playerDeck, IReadOnlyList<CardData> aiDeck) =>
+        RepeatedId("player's", IdsOf(playerDeck)) ?? RepeatedId("opponent's", IdsOf(aiDeck));
+
+    /// <summary>The same check for an opponent's deck given as card ids, as championship tables list them.</summary>
+    public static string? RepeatedCard(IReadOnlyList<CardData> playerDeck, IReadOnlyList<int> aiDeckIds) =>
+        RepeatedId("player's", IdsOf(playerDeck)) ?? RepeatedId("opponent's", aiDeckIds);
+
+    /// <summary>Why the player's deck cannot fight the card ids of <paramref name="aiDeckIds"/>, or null when it can.</summary>
+    public string? RepeatedCardAgainst(IReadOnlyList<int> aiDeckIds) => RepeatedCard(_environment.PlayerDeckCards, aiDeckIds);
+
+    private static IEnumerable<int> IdsOf(IReadOnlyList<CardData> deck)
     {
-        foreach (var (side, deck) in new[] { ("player's", playerDeck), ("opponent's", aiDeck) })
-        {
-            var seen = new HashSet<int>();
-            foreach (var card in deck)
-                if (card != null && !seen.Add(card.CardId))
-                    return $"card {card.CardId} is in the {side} deck twice; every card may be in a deck once, so the battle is not started.";
-        }
+        foreach (var card in deck)
+            if (card != null) yield return card.CardId;
+    }
+
+    private static string? RepeatedId(string side, IEnumerable<int> ids)
+    {
+        var seen = new HashSet<int>();
+        foreach (int id in ids)
+            if (!seen.Add(id))
+                return $"card {id} is in the {side} deck twice; every card may be in a deck once, so the battle is not started.";
         return null;
     }
 
-    public void EnterChampionshipsFightGame(FightGameType fightGameType, int aiNameGroupId, IReadOnlyList<int> aiDeck, int aiLevel,
+    /// <summary>
+    /// Starts a championship battle against the card ids of <paramref name="aiDeck"/>; false, with nothing started,
+    /// when either deck holds one card twice (a downloaded table can list one).
+    /// </summary>
+    public bool EnterChampionshipsFightGame(FightGameType fightGameType, int aiNameGroupId, IReadOnlyList<int> aiDeck, int aiLevel,
         int gameID, string titleKey)
     {
+        if (RepeatedCardAgainst(aiDeck) is { } refusal)
+        {
+            CardDebug.LogError("EnterChampionshipsFightGame: " + refusal);
+            return false;
+        }
         _environment.SetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
         _environment.InitAiDeckData(aiDeck, true);
         _currentFightGameData = new FightGameData { FightGameType = fightGameType, GameId = gameID, EnemyAILevel = aiLevel };
@@ -250,6 +272,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
         BeginOpenBattleScreens(new[] { BattleFormId.CardGamingView, BattleFormId.GameMatchView });
         _forms.OpenBattleScreen(this, new CardGamingViewData { WaitMatchTween = true });
         _forms.OpenMatchScreen(this, match);
+        return true;
     }
 
     public void SetFightGameData(FightGameData fightGameData)

@@ -156,7 +156,11 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
 
     // ---- textures and videos -------------------------------------------------------------------------
 
-    public void LoadTexture(int pictureID, Action<Texture?>? onLoaded, bool isAutoDownLoad = true, bool isUseCover = true)
+    /// <summary>
+    /// The card's picture, else (when asked) its cover while the picture is fetched. A place that never draws it
+    /// larger than <paramref name="drawnAtMost"/> canvas units passes that size and may get a smaller copy.
+    /// </summary>
+    public void LoadTexture(int pictureID, Action<Texture?>? onLoaded, bool isAutoDownLoad = true, bool isUseCover = true, System.Numerics.Vector2 drawnAtMost = default)
     {
         if (IsGreenBackgroundModel()) { onLoaded?.Invoke(GreenTexture); return; }
         if (HasPictureAssetExisted(pictureID))
@@ -167,7 +171,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
             {
                 if (isUseCover) LoadCoverTexture(pictureID, onLoaded);
                 else onLoaded?.Invoke(null);
-            });
+            }, drawnAtMost);
             return;
         }
         CardDebug.LogD("Picture {0} is not downloaded", pictureID);

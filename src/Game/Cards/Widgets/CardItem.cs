@@ -51,6 +51,12 @@ public class CardItem : Component
     private bool _partsFound;
     private Texture? _heldTexture;
 
+    /// <summary>
+    /// The largest size, in canvas units, this widget ever draws its picture at; zero (the default) where it may
+    /// be drawn at any size. A strip of small cards sets it, so their pictures need not be held at full size.
+    /// </summary>
+    public Vector2 PictureDrawnAtMost { get; set; }
+
     public int CardID { get; protected set; }
     public bool IsOnlyCardMode { get; private set; }
 
@@ -193,13 +199,13 @@ public class CardItem : Component
             pictures.LoadTexture(pictureID, full =>
             {
                 if (ShowIfExpected(full, pictureID)) ApplyCardMaterial();
-            }, false, true);
+            }, false, true, PictureDrawnAtMost);
         });
     }
 
     public virtual void LoadFullImage(int pictureID)
     {
-        Pictures?.LoadTexture(pictureID, t => ShowIfExpected(t, pictureID), true, true);
+        Pictures?.LoadTexture(pictureID, t => ShowIfExpected(t, pictureID), true, true, PictureDrawnAtMost);
         ApplyCardMaterial();
     }
 

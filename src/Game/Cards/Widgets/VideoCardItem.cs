@@ -153,7 +153,7 @@ public sealed class VideoCardItem : CardItem
             {
                 ShowIfExpected(full, wanted);
                 onThumbnailLoaded();
-            }, false, true);
+            }, false, true, PictureDrawnAtMost);
         });
     }
 

@@ -34,7 +34,8 @@ public static class CardJson
             IncludeFields = true,
             PropertyNameCaseInsensitive = false,
             WriteIndented = false,
-            TypeInfoResolver = resolver,
+            // Compiled metadata first for the lists a start reads; the modifier above concerns objects only.
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(SavedValuesJsonContext.Default, resolver),
         };
         options.MakeReadOnly();
         return options;

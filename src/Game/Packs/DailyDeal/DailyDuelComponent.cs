@@ -21,8 +21,6 @@ namespace Game.Packs.DailyDeal;
 public sealed class DailyDuelComponent : FrameworkComponent, IGameComponent, Game.Home.Seams.IDailyDuelHome
 {
     private const string DateFormat = "yyyy-MM-dd";
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
-
     private DailyDuelSaveData? _saveData;
 
     /// <summary>The device's local date and time; the deals renew at local midnight.</summary>
@@ -146,7 +144,7 @@ public sealed class DailyDuelComponent : FrameworkComponent, IGameComponent, Gam
     {
         var s = Settings;
         if (s == null || _saveData == null) return;
-        s.SetString(Constant.Setting.DailyDuelSaveDataKey, JsonSerializer.Serialize(_saveData, Json));
+        s.SetString(Constant.Setting.DailyDuelSaveDataKey, JsonSerializer.Serialize(_saveData, DailyDuelJsonContext.Default.DailyDuelSaveData));
         s.Save();
     }
 
@@ -155,7 +153,7 @@ public sealed class DailyDuelComponent : FrameworkComponent, IGameComponent, Gam
         _saveData = null;
         string text = Settings?.GetString(Constant.Setting.DailyDuelSaveDataKey, string.Empty) ?? string.Empty;
         if (text.Length == 0) return;
-        try { _saveData = JsonSerializer.Deserialize<DailyDuelSaveData>(text, Json); }
+        try { _saveData = JsonSerializer.Deserialize(text, DailyDuelJsonContext.Default.DailyDuelSaveData); }
         catch (JsonException e) { CardDebug.LogError("每日特惠：加载数据失败，重置数据。错误：" + e.Message); }
         if (_saveData != null) _saveData.NormalSlots ??= new List<DailyDuelSlotData>();
     }

@@ -81,6 +81,8 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         _buySuperFree = FindNode("Content/SuperContent/BuySuperFree");
         for (int i = 0; i < PackTemplates.StripSlots; i++)
             if (FindNode("Content/CardStrip/Content/Slot" + i) is { } slot) _slots.Add(new PackCardFace(slot));
+        // The strip's cards slide past at one size: 600 by 840 pictures drawn about a third as wide.
+        foreach (var slot in _slots) slot.HoldPictureAtLaidOutSize();
         AddButtonListener("Content/NormalContent/BuyNormal1", OnBuyNormal1Click);
         AddButtonListener("Content/NormalContent/BuyNormalX", OnBuyNormalXClick);
         AddButtonListener("Content/SuperContent/BuySuper1", OnBuySuper1Click);

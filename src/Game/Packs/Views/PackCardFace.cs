@@ -36,6 +36,22 @@ public sealed class PackCardFace
 
     public void SetData(int cardId, bool isGolden) => SetData(CardGameEntryBase.DataTable?.GetDataTable<CardInfo>()?.GetDataRow(cardId), isGolden);
 
+    /// <summary>
+    /// For a card that is only ever drawn at its laid-out size (a strip that slides but never zooms): its picture
+    /// is held at the size it is laid out at, through the card's own scale, rather than at the file's full size.
+    /// </summary>
+    public void HoldPictureAtLaidOutSize()
+    {
+        if (_item?.PictureImage?.Node is not { } picture) return;
+        var size = picture.LocalRect.Size;
+        for (var n = picture; n != null; n = n.Parent)
+        {
+            size *= System.Numerics.Vector2.Abs(n.Scale);
+            if (n == Node) break;
+        }
+        _item.PictureDrawnAtMost = size;
+    }
+
     public void ShowFront(bool front)
     {
         if (_item != null) _item.ShowFront(front);

@@ -52,7 +52,7 @@ public sealed class ProcedureMain : ProcedureBase
         screens.PlayMusic(MainPageMusicId);
         GameStartup.ReachedMain();
         // Measured from the process start, which is what a player waits through.
-        CardDebug.Info0($"Start-up reached Main {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.", "3CE310");
+        CardDebug.Info0($"Start-up reached Main {Engine.Platform.ProcessStart.MillisecondsTo(DateTime.UtcNow):F0} ms after the process started.", "3CE310");
     }
 
     private void OnGameLoadingCloseEvent(object? sender, Framework.Event.GameEventArgs e) => OnGameLoadingClose();

@@ -94,9 +94,10 @@ public static partial class UIExtension
 
     /// <summary>
     /// Loads a texture by path and hands it over on a later frame. Each call ends exactly once: with the texture,
-    /// or, for a missing or broken file, with <paramref name="onFailed"/> and the reason.
+    /// or, for a missing or broken file, with <paramref name="onFailed"/> and the reason. A place that never draws
+    /// the picture larger than <paramref name="drawnAtMost"/> canvas units says so, and may get a smaller copy.
     /// </summary>
-    public static void LoadTexture(string path, Action<Texture>? onLoaded, int priority = 0, Action<string>? onFailed = null)
+    public static void LoadTexture(string path, Action<Texture>? onLoaded, int priority = 0, Action<string>? onFailed = null, System.Numerics.Vector2 drawnAtMost = default)
     {
         var resource = CardGameEntryBase.Resource;
         if (resource == null)
@@ -105,7 +106,7 @@ public static partial class UIExtension
             onFailed?.Invoke("No resource component.");
             return;
         }
-        resource.LoadAsset(path, typeof(Texture), priority, new LoadAssetCallbacks(
+        resource.LoadTexture(path, drawnAtMost, priority, new LoadAssetCallbacks(
             (name, asset, _, _) =>
             {
                 if (asset is Texture t) { onLoaded?.Invoke(t); return; }

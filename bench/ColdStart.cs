@@ -44,7 +44,8 @@ public static partial class ColdStart
             Add("game headless, next launch: methods compiled", Number(again, GameMethods()));
             Add("game headless, next launch: on the main thread", Number(again, GameMainThreadMethods()));
             if (!window) continue;
-            var floor = RunChild(bench, TrivialProgram.WindowSwitch, WindowFrames.ToString(CultureInfo.InvariantCulture));
+            // The game's window runs get new cache folders, and with them an empty GL shader cache: so does the floor.
+            var floor = RunWithNewCache(bench, TrivialProgram.WindowSwitch, WindowFrames.ToString(CultureInfo.InvariantCulture));
             Add("empty window: process start to first frame", Number(floor, StartupMs()));
             Add("empty window: frame median ms", Number(floor, FloorMedian()));
             Add("empty window: frame p99 ms", Number(floor, FloorP99()));
@@ -52,6 +53,7 @@ public static partial class ColdStart
             Add("empty window: present median ms", Number(floor, PresentMedian()));
             var windowed = RunGame(game, "--frames", "600", "--frame-stats");
             Add("game window: process start to main screen", Number(windowed, GameStartupMs()));
+            Add("game window: process start to main screen shown", Number(windowed, GameShownMs()));
             Add("game window: home frame median ms", Number(windowed, GameMedian()));
             Add("game window: home frame p99 ms", Number(windowed, GameP99()));
             Add("game window: working set MB at main screen", Number(windowed, GameWorkingSet()));
@@ -74,6 +76,7 @@ public static partial class ColdStart
         Ratio(rows, "tables .bytes: first parse in a new process", "tables .bytes: read the files (floor)");
         Ratio(rows, "tables text: first parse in a new process", "tables text: read the files (floor)");
         Ratio(rows, "game window: process start to main screen", "empty window: process start to first frame");
+        Ratio(rows, "game window: process start to main screen shown", "empty window: process start to first frame");
         Ratio(rows, "game window: home frame median ms", "empty window: frame median ms");
         Ratio(rows, "game window: home frame p99 ms", "empty window: frame p99 ms");
         Ratio(rows, "game window: working set MB at main screen", "empty window: working set MB");
@@ -108,6 +111,13 @@ public static partial class ColdStart
 
     private static string RunChild(string dll, params string[] args) => RunChildWithCache(dll, null, args);
 
+    private static string RunWithNewCache(string dll, params string[] args)
+    {
+        string scratch = Path.Combine(Path.GetTempPath(), "cardgame-cold-" + Guid.NewGuid().ToString("N"));
+        try { return RunChildWithCache(dll, Path.Combine(scratch, "cache"), args); }
+        finally { ContentTables.DeleteScratchFolder(scratch); }
+    }
+
     private static string RunChildWithCache(string dll, string? cache, string[] args)
     {
         // A self-contained build (the composite profile) is its own program; a .dll runs on the installed runtime.
@@ -135,6 +145,7 @@ public static partial class ColdStart
     [GeneratedRegex(@"frame-p99-ms=([\d.]+)")] private static partial Regex FloorP99();
     [GeneratedRegex(@"working-set-mb=([\d.]+)")] private static partial Regex FloorWorkingSet();
     [GeneratedRegex(@"Start-up: ([\d.]+) ms from process start to the main screen")] private static partial Regex GameStartupMs();
+    [GeneratedRegex(@"the main screen was first shown ([\d.]+) ms")] private static partial Regex GameShownMs();
     [GeneratedRegex(@"to the main screen, (\d+) methods compiled")] private static partial Regex GameMethods();
     [GeneratedRegex(@"to the main screen, \d+ methods compiled \((\d+) on the main thread\)")] private static partial Regex GameMainThreadMethods();
     [GeneratedRegex(@"Working set (\d+) MB")] private static partial Regex GameWorkingSet();

@@ -74,19 +74,35 @@ public static class Program
 
         using var drillOutput = options.SaveDrillSteps > 0 ? Console.OpenStandardOutput() : null;
         if (drillOutput != null) Game.DevTools.SaveDrill.Install(host, options.SaveDrillSteps, drillOutput);
-        bool mainLogged = false;
+        bool mainLogged = false, shownLogged = false;
+        var window = backend as Engine.Backends.Raylib.RaylibBackend;
+        long shown = 0;
         // Loading frames are start-up's cost, already in the start-up line; the statistics are the frames after.
+        // Frames walked while the window was still opening showed nothing and cost nothing to draw: they are left out.
         var frameStats = options.FrameStats ? new FrameStats() : null;
         var settle = new StartupSettle();
         host.Updating += clock =>
         {
-            if (mainLogged) { settle.Tick(clock.UnscaledTime); frameStats?.Tick(host.LastFrame); return; }
+            bool lastShown = window == null || window.FramesShown > shown;
+            if (window != null) shown = window.FramesShown;
+            if (mainLogged)
+            {
+                settle.Tick(clock.UnscaledTime);
+                if (!lastShown) return;
+                if (window != null && !shownLogged)
+                {
+                    shownLogged = true;
+                    EngineLog.Info($"Start-up: the main screen was first shown {ProcessStart.MillisecondsTo(DateTime.UtcNow):F0} ms after the process started.");
+                }
+                frameStats?.Tick(host.LastFrame);
+                return;
+            }
             if (!Game.Startup.GameStartup.IsInMain) return;
             mainLogged = true;
             var atMainScreen = StartupMoment.Now();
             EngineLog.Info(atMain.Report("Main"));
             EngineLog.Info(atMainScreen.Report("the main screen") + $" Working set {Environment.WorkingSet / (1024 * 1024)} MB.");
-            frameStats?.Tick(host.LastFrame);
+            if (lastShown) frameStats?.Tick(host.LastFrame);
         };
         host.Run(options.Frames);
         if (!mainLogged) EngineLog.Info(atMain.Report("Main"));

@@ -154,6 +154,36 @@ public class WindowTests
         });
     }
 
+    [SkippableTheory]
+    [InlineData(1f, 255, 0, 0, 255, 255, 0, 0)]   // the canvas fills the window: the clear is the canvas colour
+    [InlineData(2f, 255, 0, 0, 255, 255, 0, 0)]   // bars beside the canvas stay black
+    [InlineData(1f, 0, 0, 0, 255, 0, 0, 0)]       // black over black
+    [InlineData(1f, 255, 0, 0, 128, 128, 0, 0)]   // a see-through canvas colour still lies over black
+    [InlineData(2f, 0, 255, 0, 0, 0, 0, 0)]       // and an invisible one leaves it black
+    public void The_canvas_takes_its_clear_colour_and_bars_stay_black(float tall, int r, int g, int b, int a, int er, int eg, int eb)
+    {
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() =>
+        {
+            var window = Window.WindowSize;
+            // Twice as tall as the window: fitted at half size, centred, with a bar left and right.
+            var canvas = new Vector2(window.X, window.Y * tall);
+            try
+            {
+                Window.KeepsFrames = true;
+                Window.BeginDraw(canvas, new Color(r / 255f, g / 255f, b / 255f, a / 255f));
+                Window.EndDraw();
+                var px = Window.CaptureFrame(out int w, out int h)!;
+                Near(At(px, w, w / 2, h / 2), (er, eg, eb));
+                Near(At(px, w, w / 2, 1), (er, eg, eb));
+                var edge = tall > 1 ? (0, 0, 0) : (er, eg, eb);
+                Near(At(px, w, 1, h / 2), edge);
+                Near(At(px, w, w - 2, h / 2), edge);
+            }
+            finally { Window.KeepsFrames = true; }
+        });
+    }
+
     [SkippableFact]
     public void A_texture_takes_new_pixels_in_place_and_a_target_texture_refuses()
     {
@@ -187,6 +217,46 @@ public class WindowTests
             Near(At(px, 32, 8, 8), (76, 76, 76)); // 0.299 of full red
             Near(At(px, 32, 24, 8), (76, 76, 76));
             red.Dispose();
+        });
+    }
+
+    [SkippableFact]
+    public void Textures_made_while_the_window_opens_keep_their_pixels_and_go_up_once_it_is_ready()
+    {
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() =>
+        {
+            var graphics = (Engine.Backends.Raylib.RaylibGraphics)Window.Graphics;
+            byte[] red = [255, 0, 0, 255, 255, 0, 0, 255], green = [0, 255, 0, 255, 0, 255, 0, 255];
+            var rgba = new byte[5 * 3 * 4];
+            for (int i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 7 + 3);
+            graphics.WindowOpening = true;
+            Engine.Backends.Raylib.RaylibTexture made, loaded;
+            try
+            {
+                made = (Engine.Backends.Raylib.RaylibTexture)graphics.CreateTexture("made", 2, 1, red);
+                loaded = (Engine.Backends.Raylib.RaylibTexture)graphics.LoadTexture("loaded", ImageCodec.EncodePng(5, 3, rgba));
+                var dropped = (Engine.Backends.Raylib.RaylibTexture)graphics.CreateTexture("dropped", 2, 1, red);
+                Assert.True(made.IsWaiting && loaded.IsWaiting);
+                Assert.Equal(red, made.ReadPixels());
+                Assert.True(made.TryUpdatePixels(green));
+                Assert.False(made.TryUpdatePixels(new byte[4]));
+                // A texture let go of before the window came frees its pixels and never goes up.
+                dropped.Dispose();
+                Assert.False(dropped.IsWaiting);
+            }
+            finally { graphics.UploadWaiting(); }
+            using (made)
+            using (loaded)
+            {
+                Assert.False(made.IsWaiting || loaded.IsWaiting);
+                // Read back from the GPU now: the waiting pixels, changes included, are what went up.
+                Assert.Equal(green, made.ReadPixels());
+                Assert.Equal(new HeadlessGraphics().LoadTexture("loaded", ImageCodec.EncodePng(5, 3, rgba)).ReadPixels(), loaded.ReadPixels());
+                using var target = Window.Graphics.CreateRenderTarget(4, 4);
+                target.Draw(Color.Blue, r => r.DrawTexture(made, new Rect(0, 0, 2, 1), new Rect(0, 0, 4, 4), Matrix3x2.Identity, Color.White));
+                Near(At(target.Texture.ReadPixels(), 4, 2, 2), (0, 255, 0));
+            }
         });
     }
 

@@ -54,7 +54,11 @@ public sealed class RaylibBackend : IBackend
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         _flags = flags;
-        if (openAside && RaylibWindowOpener.CanOpenAside) _opener = new RaylibWindowOpener(width, height, title, flags);
+        if (openAside && RaylibWindowOpener.CanOpenAside)
+        {
+            _opener = new RaylibWindowOpener(width, height, title, flags);
+            _graphics.WindowOpening = true;
+        }
         else OpenHere();
         _windowOpen = true;
         _renderer = new RaylibRenderer(_graphics);
@@ -102,13 +106,20 @@ public sealed class RaylibBackend : IBackend
                     CloseRequested = true;
                 }
             }
-            if (!_noWindow) RL.SetWindowTitle(Title);
+            if (!_noWindow)
+            {
+                RL.SetWindowTitle(Title);
+                _graphics.UploadWaiting();
+            }
         }
         if (_noWindow) throw new InvalidOperationException("There is no window to draw in.");
     }
 
     // Frames before the window is ready, or when it never came, are walked but not shown.
     private bool Unshown => _opener != null || _noWindow;
+
+    /// <summary>Frames shown in the window so far; frames walked while it was still opening do not count.</summary>
+    public long FramesShown { get; private set; }
 
     /// <summary>False when a window opened aside never came (its reason is logged); the run was asked to close then.</summary>
     public bool HasWindow => !_noWindow;
@@ -227,11 +238,20 @@ public sealed class RaylibBackend : IBackend
         RL.BeginDrawing();
         if (_drawingOffScreen) RL.BeginTextureMode(_frame);
         _inFrame = true;
-        RL.ClearBackground(RaylibRenderer.ToRl(Core.Color.Black));
+        // A software rasteriser pays for every pixel of a quad but almost nothing for a clear. An opaque canvas
+        // colour over the whole window is the clear itself; over black it changes nothing. Only a canvas with
+        // bars beside it, or a see-through canvas colour, still needs the quad.
+        bool opaque = clear.A8 == 255;
+        bool coversWindow = Fit.Visible.X <= 0 && Fit.Visible.Y <= 0 && Fit.Visible.XMax >= window.X && Fit.Visible.YMax >= window.Y;
+        var background = opaque && coversWindow ? clear : Core.Color.Black;
+        RL.ClearBackground(RaylibRenderer.ToRl(background));
         _renderer.Begin(window, Fit.Scale, Fit.Offset, Fit.Visible);
-        _renderer.FillRect(new Rect(0, 0, canvasSize.X, canvasSize.Y), Matrix3x2.Identity, clear);
+        if (!opaque || !SameBytes(clear, background))
+            _renderer.FillRect(new Rect(0, 0, canvasSize.X, canvasSize.Y), Matrix3x2.Identity, clear);
         return _renderer;
     }
+
+    private static bool SameBytes(Core.Color a, Core.Color b) => a.R8 == b.R8 && a.G8 == b.G8 && a.B8 == b.B8 && a.A8 == b.A8;
 
     /// <summary>Flushes the frame and shows it, copying it from the off-screen frame when frames are kept.</summary>
     public void EndDraw()
@@ -255,6 +275,7 @@ public sealed class RaylibBackend : IBackend
             RL.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
         }
         RL.EndDrawing();
+        FramesShown++;
     }
 
     private void ResumeFrame()

@@ -25,8 +25,10 @@ public sealed class RaylibGraphics : IGraphics
         """;
 
     private readonly List<WeakReference<RaylibFont>> _fonts = new();
+    private readonly List<RaylibTexture> _waiting = new();
     private Assets.Font? _default;
     private Shader? _grey;
+    private Texture2D _white;
     private bool _greyTried;
 
     internal RaylibGraphics() { }
@@ -64,16 +66,40 @@ public sealed class RaylibGraphics : IGraphics
     {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
             throw new ArgumentException($"Texture '{name}': {rgba.Length} bytes do not fill {width}x{height}.");
-        EnsureWindow();
-        return RaylibTexture.Upload(name, width, height, rgba[..(width * height * 4)]);
+        return Make(name, width, height, rgba[..(width * height * 4)]);
     }
 
     /// <summary>Decodes a PNG or JPG and uploads it; throws when the bytes are not a picture.</summary>
     public Texture LoadTexture(string name, ReadOnlySpan<byte> encoded)
     {
         using var picture = RaylibPicture.Decode(name, encoded);
-        EnsureWindow();
-        return RaylibTexture.Upload(name, picture.Width, picture.Height, picture.Rgba);
+        return Make(name, picture.Width, picture.Height, picture.Rgba);
+    }
+
+    // While the window opens, loading goes on: the pixels wait beside the texture and go up once it is ready.
+    private RaylibTexture Make(string name, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (!WindowOpening) return RaylibTexture.Upload(name, width, height, rgba);
+        var texture = RaylibTexture.Waiting(name, width, height, rgba);
+        _waiting.Add(texture);
+        return texture;
+    }
+
+    /// <summary>True while the window is still opening: textures made meanwhile keep their pixels until <see cref="UploadWaiting"/>.</summary>
+    internal bool WindowOpening { get; set; }
+
+    /// <summary>Sends every texture made while the window opened to the GPU, in the order they were made.</summary>
+    internal void UploadWaiting()
+    {
+        WindowOpening = false;
+        foreach (var texture in _waiting)
+        {
+            if (texture.IsDisposed) continue;
+            // A texture the GPU refuses draws as nothing, as one refused at load would have failed its load.
+            try { texture.UploadWaiting(); }
+            catch (InvalidOperationException e) { EngineLog.Warning(e.Message); }
+        }
+        _waiting.Clear();
     }
 
     /// <summary>Decodes into native memory on any thread; the pixels go when the picture is disposed.</summary>
@@ -101,6 +127,28 @@ public sealed class RaylibGraphics : IGraphics
         EnsureWindow();
         return new RaylibRenderTarget(this, Math.Max(1, width), Math.Max(1, height));
     }
+
+    /// <summary>
+    /// What solid fills and untextured shapes draw with: a white picture of three by three pixels, filtered like every
+    /// other. Sampled anywhere it gives exactly white, as rlgl's own one-pixel texture does, but it is the same kind of
+    /// texture as a photograph (same format and filter, sides not powers of two), so a software GL driver builds one
+    /// drawing program for both instead of one each. Made at its first draw.
+    /// </summary>
+    internal uint WhiteTextureId => _white.Id != 0 ? _white.Id : (_white = MakeWhite()).Id;
+
+    private static unsafe Texture2D MakeWhite()
+    {
+        byte* pixels = stackalloc byte[WhiteSide * WhiteSide * 4];
+        new Span<byte>(pixels, WhiteSide * WhiteSide * 4).Fill(255);
+        var image = new Image { Data = pixels, Width = WhiteSide, Height = WhiteSide, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = RL.LoadTextureFromImage(image);
+        if (texture.Id == 0) return new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1 };
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    /// <summary>The side of <see cref="WhiteTextureId"/>'s picture, in pixels.</summary>
+    internal const int WhiteSide = 3;
 
     /// <summary>Rebuilds the atlases of fonts that learnt new codepoints since the last frame, once each.</summary>
     internal void FlushFonts()
@@ -133,5 +181,7 @@ public sealed class RaylibGraphics : IGraphics
     {
         if (_grey is { } shader) RL.UnloadShader(shader);
         _grey = null;
+        if (_white.Id != 0 && _white.Id != Rlgl.GetTextureIdDefault()) RL.UnloadTexture(_white);
+        _white = default;
     }
 }

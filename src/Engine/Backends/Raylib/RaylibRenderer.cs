@@ -76,7 +76,7 @@ internal sealed class RaylibRenderer : IRenderer
 
     public void DrawTexture(Texture texture, Rect source, Rect dest, in Matrix3x2 transform, Core.Color tint, bool grey = false)
     {
-        if (texture is not RaylibTexture rt || rt.IsDisposed || rt.Width == 0 || rt.Height == 0) return;
+        if (texture is not RaylibTexture rt || rt.IsDisposed || rt.Handle.Id == 0 || rt.Width == 0 || rt.Height == 0) return;
         float u0 = source.X / rt.Width, u1 = source.XMax / rt.Width;
         float v0 = source.Y / rt.Height, v1 = source.YMax / rt.Height;
         if (rt.FlipY) { v0 = 1 - v0; v1 = 1 - v1; }
@@ -86,7 +86,7 @@ internal sealed class RaylibRenderer : IRenderer
     }
 
     public void FillRect(Rect dest, in Matrix3x2 transform, Core.Color color) =>
-        Quad(Rlgl.GetTextureIdDefault(), dest, transform * _toTarget, 0, 0, 1, 1, ToRl(color));
+        Quad(_graphics.WhiteTextureId, dest, transform * _toTarget, 0, 0, 1, 1, ToRl(color));
 
     public void DrawText(Assets.Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, in Matrix3x2 transform, Core.Color color)
     {
@@ -146,7 +146,7 @@ internal sealed class RaylibRenderer : IRenderer
         if (!PrepareLoose(localPoints, m)) return;
         CloseRun();
         bool shaded = grey && _graphics.GreyShader is { } shader && BeginGrey(shader);
-        uint id = texture is RaylibTexture { IsDisposed: false } rt ? rt.Handle.Id : Rlgl.GetTextureIdDefault();
+        uint id = texture is RaylibTexture { IsDisposed: false, Handle.Id: not 0 } rt ? rt.Handle.Id : _graphics.WhiteTextureId;
         bool flip = texture is RaylibTexture { FlipY: true };
         var c = ToRl(tint);
         // Each triangle goes out as a quad with its last corner doubled: the batch resets its texture to the
@@ -175,7 +175,7 @@ internal sealed class RaylibRenderer : IRenderer
         if (!PrepareLoose(localPoints, m)) return;
         CloseRun();
         bool shaded = grey && _graphics.GreyShader is { } shader && BeginGrey(shader);
-        uint id = texture is RaylibTexture { IsDisposed: false } rt ? rt.Handle.Id : Rlgl.GetTextureIdDefault();
+        uint id = texture is RaylibTexture { IsDisposed: false, Handle.Id: not 0 } rt ? rt.Handle.Id : _graphics.WhiteTextureId;
         bool flip = texture is RaylibTexture { FlipY: true };
         var c = ToRl(tint);
         int triangles = indices.Length / 3;

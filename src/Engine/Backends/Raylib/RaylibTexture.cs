@@ -1,50 +1,92 @@
+using System.Runtime.InteropServices;
 using Engine.Assets;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Engine.Backends.Raylib;
 
-/// <summary>A GPU texture. Render-target textures are stored bottom row first, which <see cref="FlipY"/> records.</summary>
-public sealed class RaylibTexture : Texture
+/// <summary>
+/// A GPU texture. Render-target textures are stored bottom row first, which <see cref="FlipY"/> records. A texture
+/// made while the window is still opening keeps its pixels in native memory and goes up when the window is ready,
+/// so loading never waits for the window.
+/// </summary>
+public sealed unsafe class RaylibTexture : Texture
 {
     private readonly bool _owned;
+    private Texture2D _handle;
+    private byte* _waiting;
 
     internal RaylibTexture(string name, Texture2D texture, bool flipY, bool owned = true) : base(name, texture.Width, texture.Height)
     {
-        Handle = texture; FlipY = flipY; _owned = owned;
+        _handle = texture; FlipY = flipY; _owned = owned;
     }
 
-    internal Texture2D Handle { get; }
+    private RaylibTexture(string name, int width, int height, byte* waiting) : base(name, width, height)
+    {
+        _waiting = waiting; _owned = true;
+    }
+
+    /// <summary>The GPU texture; not there yet while <see cref="IsWaiting"/>, and nothing draws before the window is ready.</summary>
+    internal Texture2D Handle => _handle;
 
     /// <summary>True when row 0 of the GPU texture is the bottom of the picture.</summary>
     internal bool FlipY { get; }
 
+    /// <summary>True while the pixels wait in native memory for the window.</summary>
+    internal bool IsWaiting => _waiting != null;
+
+    private int ByteCount => Width * Height * 4;
+
     /// <summary>Uploads RGBA8 rows (top row first) with bilinear filtering.</summary>
-    internal static unsafe RaylibTexture Upload(string name, int width, int height, ReadOnlySpan<byte> rgba)
+    internal static RaylibTexture Upload(string name, int width, int height, ReadOnlySpan<byte> rgba)
     {
-        Texture2D handle;
-        fixed (byte* data = rgba)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            handle = RL.LoadTextureFromImage(image);
-        }
+        fixed (byte* data = rgba) return new RaylibTexture(name, Send(name, width, height, data), flipY: false);
+    }
+
+    /// <summary>Keeps a copy of the RGBA8 rows for <see cref="UploadWaiting"/>, once the window is ready.</summary>
+    internal static RaylibTexture Waiting(string name, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        var copy = (byte*)NativeMemory.Alloc((nuint)rgba.Length);
+        rgba.CopyTo(new Span<byte>(copy, rgba.Length));
+        return new RaylibTexture(name, width, height, copy);
+    }
+
+    /// <summary>Sends the waiting pixels to the GPU and lets go of them; throws as <see cref="Upload"/> does.</summary>
+    internal void UploadWaiting()
+    {
+        if (_waiting == null) return;
+        try { _handle = Send(Name, Width, Height, _waiting); }
+        finally { FreeWaiting(); }
+    }
+
+    private static Texture2D Send(string name, int width, int height, byte* data)
+    {
+        var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var handle = RL.LoadTextureFromImage(image);
         if (handle.Id == 0) throw new InvalidOperationException($"Texture '{name}' could not be created on the GPU.");
         RL.SetTextureFilter(handle, TextureFilter.Bilinear);
-        return new RaylibTexture(name, handle, flipY: false);
+        return handle;
+    }
+
+    private void FreeWaiting()
+    {
+        NativeMemory.Free(_waiting);
+        _waiting = null;
     }
 
     /// <summary>Uploads new pixels into the same GPU texture; render-target textures (stored upside down) refuse.</summary>
-    public override unsafe bool TryUpdatePixels(ReadOnlySpan<byte> rgba)
+    public override bool TryUpdatePixels(ReadOnlySpan<byte> rgba)
     {
-        if (IsDisposed || FlipY || rgba.Length != Width * Height * 4) return false;
-        fixed (byte* data = rgba) RL.UpdateTexture(Handle, data);
+        if (IsDisposed || FlipY || rgba.Length != ByteCount) return false;
+        if (_waiting != null) { rgba.CopyTo(new Span<byte>(_waiting, ByteCount)); return true; }
+        fixed (byte* data = rgba) RL.UpdateTexture(_handle, data);
         return true;
     }
 
     /// <summary>Reads the pixels back from the GPU, top row first.</summary>
-    public override byte[] ReadPixels() => ReadPixels(Handle, FlipY);
+    public override byte[] ReadPixels() => _waiting != null ? new ReadOnlySpan<byte>(_waiting, ByteCount).ToArray() : ReadPixels(_handle, FlipY);
 
-    internal static unsafe byte[] ReadPixels(Texture2D handle, bool flipY)
+    internal static byte[] ReadPixels(Texture2D handle, bool flipY)
     {
         var image = RL.LoadImageFromTexture(handle);
         try
@@ -63,9 +105,10 @@ public sealed class RaylibTexture : Texture
         finally { RL.UnloadImage(image); }
     }
 
-    /// <summary>Frees the GPU texture, when this texture owns it and the window is still open.</summary>
+    /// <summary>Frees the GPU texture, when this texture owns it and the window is still open, or the waiting pixels.</summary>
     protected override void Release()
     {
-        if (_owned && RaylibBackend.WindowOpen) RL.UnloadTexture(Handle);
+        if (_waiting != null) FreeWaiting();
+        else if (_owned && _handle.Id != 0 && RaylibBackend.WindowOpen) RL.UnloadTexture(_handle);
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Storage;
+using Engine.UI.Templates;
 
 namespace Framework.Resource;
 
@@ -40,6 +41,14 @@ public sealed partial class ResourceComponent
         if (work.Count == 0) return;
         new Thread(() => ReadAll(work, prepare)) { IsBackground = true, Name = "Read ahead" }.Start();
     }
+
+    /// <summary>
+    /// Reads and parses node templates on a worker thread before their loads ask for them (see <see cref="ReadAhead"/>):
+    /// a large screen's template holds the frame it is parsed in for many milliseconds. The load then takes the parsed
+    /// template; one that failed to parse is parsed again by the load, which reports it as it always did.
+    /// </summary>
+    public void ReadTemplatesAhead(IReadOnlyList<string> assetNames) =>
+        ReadAhead(assetNames, (name, bytes) => NodeTemplate.Parse(new TextAsset(name, bytes).Text, name));
 
     private static void ReadAll(List<(string Name, AheadRead Read)> work, Func<string, byte[], object?>? prepare)
     {

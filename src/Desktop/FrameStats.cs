@@ -23,6 +23,7 @@ public sealed class FrameStats
     private long _mostBytes;
     private long _lastTick;
     private long _allocatedAtStart;
+    private TimeSpan _processorAtStart;
     private long _allocated;
     private readonly int[] _collectionsAtStart = new int[3];
     private readonly int[] _collections = new int[3];
@@ -53,6 +54,7 @@ public sealed class FrameStats
         else
         {
             _allocatedAtStart = GC.GetTotalAllocatedBytes();
+            _processorAtStart = ProcessorTime();
             for (int g = 0; g < 3; g++) _collectionsAtStart[g] = GC.CollectionCount(g);
         }
         _allocated = GC.GetTotalAllocatedBytes() - _allocatedAtStart;
@@ -61,6 +63,14 @@ public sealed class FrameStats
     }
 
     public void Add(double milliseconds) => _milliseconds.Add(milliseconds);
+
+    // The whole process's processor time, the driver's threads with it: on a software renderer most of a frame's
+    // work runs on its threads, and processor time is steadier than wall time on a busy machine.
+    private static TimeSpan ProcessorTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    }
 
     /// <summary>The value below which <paramref name="fraction"/> of the frames fall (nearest rank); 0 with no frames.</summary>
     public double Percentile(double fraction) => Percentile(_milliseconds, fraction);
@@ -78,6 +88,7 @@ public sealed class FrameStats
     {
         if (Count == 0) return "frame stats: no frames ran";
         return $"frame stats: {Count} frames, median {Percentile(0.5):F2} ms, p99 {Percentile(0.99):F2} ms, worst {Percentile(1):F2} ms; "
+            + $"process CPU {(ProcessorTime() - _processorAtStart).TotalMilliseconds / Count:F2} ms a frame (all threads); "
             + $"collections gen0 {_collections[0]}, gen1 {_collections[1]}, gen2 {_collections[2]}, {_allocated / Count / 1024.0:F1} KB allocated a frame"
             + (_update.Count == 0 ? string.Empty : Environment.NewLine + "frame phases: "
                 + $"update median {Percentile(_update, 0.5):F3} ms, p99 {Percentile(_update, 0.99):F3} ms; "

@@ -1,7 +1,7 @@
 namespace Framework.DataTable;
 
 /// <summary>The rows of one row class, by id and in file order; read once, then read-only.</summary>
-public sealed class DataTable<T> : IDataTable where T : class, IDataRow
+public sealed class DataTable<T> : IDataTable, IRowsTaker where T : class, IDataRow
 {
     private readonly Func<T> _factory;
     private readonly Dictionary<int, T> _byId = new();
@@ -80,6 +80,15 @@ public sealed class DataTable<T> : IDataTable where T : class, IDataRow
             return false;
         }
         return Commit(rows, source, out errorMessage);
+    }
+
+    bool IRowsTaker.TryTakeRows(IDataTable parsed)
+    {
+        // Only a whole parse is ever handed over: a failed one holds no rows.
+        if (parsed is not DataTable<T> other || ReferenceEquals(other, this) || other._rows.Count == 0) return false;
+        _rows.Clear(); _rows.AddRange(other._rows);
+        _byId.Clear(); foreach (var kv in other._byId) _byId.Add(kv.Key, kv.Value);
+        return true;
     }
 
     private bool Commit(List<T> rows, string source, out string? errorMessage)

@@ -24,6 +24,9 @@ public sealed class DataTableComponent : FrameworkComponent
     public DataTable<T> CreateDataTable<T>(string name, Func<T> factory) where T : class, IDataRow =>
         (DataTable<T>)Add(typeof(T), name, new DataTable<T>(name ?? string.Empty, factory));
 
+    /// <summary>A table of <typeparamref name="T"/> that belongs to no component: what a read ahead parses into.</summary>
+    public static DataTable<T> NewDetachedTable<T>(string name, Func<T> factory) where T : class, IDataRow => new(name ?? string.Empty, factory);
+
     /// <summary>Creates the table of a row class known only at run time (the loader finds it by name).</summary>
     public IDataTable CreateDataTable(Type dataRowType, string name = "")
     {
@@ -75,10 +78,9 @@ public sealed class DataTableComponent : FrameworkComponent
         resource.ReadTextAsset(dataTableAssetName, priority,
             (assetName, asset, duration, ud) =>
             {
-                string? error;
-                bool ok = dataTableAssetName.EndsWith(".bytes", StringComparison.Ordinal)
-                    ? dataTable.ParseData(asset.Bytes, ud, out error, assetName)
-                    : dataTable.ParseData(asset.Text, ud, out error, assetName);
+                string? error = null;
+                bool ok = asset.Prepared is IDataTable parsed && dataTable is IRowsTaker taker && taker.TryTakeRows(parsed)
+                    || Parse(dataTable, assetName, asset, ud, out error);
                 if (ok) FireEvent(LoadDataTableSuccessEventArgs.Create(assetName, duration, ud));
                 else
                 {
@@ -93,6 +95,26 @@ public sealed class DataTableComponent : FrameworkComponent
                 FireEvent(LoadDataTableFailureEventArgs.Create(assetName, error, ud));
             }, userData);
     }
+
+    /// <summary>
+    /// Has the resource component read these table assets on a worker thread and parse each there, into the table
+    /// <paramref name="newTable"/> makes for it: a detached table (<see cref="NewDetachedTable{T}"/>) of the row class
+    /// that <see cref="ReadData"/> will later fill, or null to leave that asset alone. ReadData then takes the parsed
+    /// rows instead of parsing again; a parse that failed is done again by ReadData, which reports it. Row classes read
+    /// ahead must read their rows from the bytes alone: a read ahead has no user data to hand them.
+    /// </summary>
+    public void ReadAhead(IReadOnlyList<string> dataTableAssetNames, Func<string, IDataTable?> newTable)
+    {
+        if (Host.GetComponent<ResourceComponent>() is not { } resource) return;
+        resource.ReadAhead(dataTableAssetNames, (assetName, bytes) =>
+            newTable(assetName) is { } table && Parse(table, assetName, new TextAsset(assetName, bytes), null, out _) ? table : null);
+    }
+
+    // Binary rows when the name ends with ".bytes", text rows otherwise.
+    private static bool Parse(IDataTable table, string assetName, TextAsset asset, object? userData, out string? error)
+        => assetName.EndsWith(".bytes", StringComparison.Ordinal)
+            ? table.ParseData(asset.Bytes, userData, out error, assetName)
+            : table.ParseData(asset.Text, userData, out error, assetName);
 
     private IDataTable Add(Type type, string? name, IDataTable table)
     {

@@ -14,11 +14,20 @@ public sealed class NetworkComponent : FrameworkComponent
     private readonly Sampling _sampling = new();
 
     /// <summary>Replaces the probe (tests, offline switch); returns true when a network is up.</summary>
-    public Func<bool> Probe { get; set; } = () =>
+    public Func<bool> Probe { get; set; }
+
+    /// <summary>Creates the component with the system's probe.</summary>
+    public NetworkComponent()
     {
-        try { return NetworkInterface.GetIsNetworkAvailable(); }
-        catch (NetworkInformationException) { return false; }
-    };
+        // Linux: the kernel's interface folder, read without the garbage of the runtime's full description.
+        var linux = OperatingSystem.IsLinux() ? new LinuxNetworkProbe() : null;
+        Probe = () =>
+        {
+            if (linux is { CanTell: true }) return linux.IsNetworkUp();
+            try { return NetworkInterface.GetIsNetworkAvailable(); }
+            catch (NetworkInformationException) { return false; }
+        };
+    }
 
     /// <summary>The last sampled state.</summary>
     public NetworkReachability InternetReachability { get; private set; } = NetworkReachability.ReachableViaLocalAreaNetwork;

@@ -408,6 +408,7 @@ public sealed partial class ResourceComponent : FrameworkComponent
         _decoding.Clear();
         _pending.Clear();
         _deferred.Clear();
+        _ahead.Clear();
         foreach (var entry in _byKey.Values) if (entry.Asset is IDisposable d) { try { d.Dispose(); } catch (Exception) { } }
         _byKey.Clear();
         _byAsset.Clear();
@@ -454,18 +455,20 @@ public sealed partial class ResourceComponent : FrameworkComponent
         var path = ResolvePath(r.AssetName);
         if (path == null) { status = LoadResourceStatus.NotExist; error = $"Asset name '{r.AssetName}' is outside the content folders."; return null; }
         if (!File.Exists(path)) { status = LoadResourceStatus.NotExist; error = $"Can not load asset '{r.AssetName}': file not found."; return null; }
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (!TryTakeAhead(r.AssetName, path, out byte[] bytes, out object? prepared))
         {
-            status = LoadResourceStatus.NotReady; error = $"Can not read asset '{r.AssetName}': {e.Message}"; return null;
+            try { bytes = File.ReadAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                status = LoadResourceStatus.NotReady; error = $"Can not read asset '{r.AssetName}': {e.Message}"; return null;
+            }
         }
         try
         {
             var type = r.AssetType ?? GuessType(path);
             if (_loaders.TryGetValue(type, out var loader)) return loader(r.AssetName, bytes);
             var engine = Host?.Engine;
-            if (type == typeof(TextAsset) || type == typeof(object)) return new TextAsset(r.AssetName, bytes);
+            if (type == typeof(TextAsset) || type == typeof(object)) return new TextAsset(r.AssetName, bytes) { Prepared = prepared };
             if (type == typeof(string)) return new TextAsset(r.AssetName, bytes).Text;
             if (type == typeof(byte[])) return bytes;
             if (type == typeof(Material)) return Material.Parse(r.AssetName, new TextAsset(r.AssetName, bytes).Text);

@@ -12,6 +12,8 @@ public sealed class TextAsset
     public string Name { get; }
     /// <summary>The raw bytes.</summary>
     public byte[] Bytes { get; }
+    /// <summary>What a read ahead made of these bytes on its worker thread (see <see cref="ResourceComponent.ReadAhead"/>), or null.</summary>
+    public object? Prepared { get; init; }
     /// <summary>The bytes as UTF-8 text, without a byte order mark.</summary>
     public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
 }

@@ -37,6 +37,22 @@ public sealed class FrameworkStartupLoader : IStartupLoader
         tables.ReadData(table, assetPath, 100, this);
     }
 
+    /// <summary>
+    /// Has the data-table component read and parse <paramref name="tables"/> on a worker thread; the row classes read
+    /// their rows from the bytes alone, and the name lookup reads only the fixed registry, so nothing there is shared.
+    /// </summary>
+    public void ReadTablesAhead(IReadOnlyList<(string DataTableName, string AssetPath)> tables)
+    {
+        if (_host.GetComponent<DataTableComponent>() is not { } component) return;
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (table, path) in tables) names[path] = table;
+        string prefix = Prefix;
+        component.ReadAhead(names.Keys.ToList(), path =>
+            names.TryGetValue(path, out var table) && DataTableName.Resolve(table, prefix, out _) is { } name
+                ? name.RowClass.NewDetachedTable(name.TableName ?? string.Empty)
+                : null);
+    }
+
     public void LoadAtlas(string atlasName, string assetPath, Action success, Action<string> failure)
     {
         var resource = _host.GetComponent<ResourceComponent>();

@@ -69,6 +69,8 @@ public static class GameStartup
         SetDefault(config, CardConstant.Config.CustomNameSpace, "CardGame");
 
         GameEntry.Start(engine, host);
+        // Preload loads every table; read and parsed aside while Launch and the first frames run, they are ready then.
+        services.Loader.ReadTablesAhead(ProcedurePreload.TableAssets());
         OpenSavedState(host);
         var procedure = GameEntry.Procedure!;
         procedure.Initialize(new ProcedureLaunch(), new ProcedureSplash(), new ProcedureCheckVersion(),

@@ -13,4 +13,10 @@ public interface IStartupLoader
     void LoadAtlas(string atlasName, string assetPath, Action success, Action<string> failure);
 
     void LoadDictionary(string assetPath, string languageName, Action success, Action<string> failure);
+
+    /// <summary>
+    /// Told the tables Preload will load, long before it does, so that a loader can read and parse them aside; the
+    /// loads themselves report as always. A loader that cannot does nothing.
+    /// </summary>
+    void ReadTablesAhead(IReadOnlyList<(string DataTableName, string AssetPath)> tables) { }
 }

@@ -154,6 +154,36 @@ public class WindowTests
         });
     }
 
+    [SkippableTheory]
+    [InlineData(1f, 255, 0, 0, 255, 255, 0, 0)]   // the canvas fills the window: the clear is the canvas colour
+    [InlineData(2f, 255, 0, 0, 255, 255, 0, 0)]   // bars beside the canvas stay black
+    [InlineData(1f, 0, 0, 0, 255, 0, 0, 0)]       // black over black
+    [InlineData(1f, 255, 0, 0, 128, 128, 0, 0)]   // a see-through canvas colour still lies over black
+    [InlineData(2f, 0, 255, 0, 0, 0, 0, 0)]       // and an invisible one leaves it black
+    public void The_canvas_takes_its_clear_colour_and_bars_stay_black(float tall, int r, int g, int b, int a, int er, int eg, int eb)
+    {
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() =>
+        {
+            var window = Window.WindowSize;
+            // Twice as tall as the window: fitted at half size, centred, with a bar left and right.
+            var canvas = new Vector2(window.X, window.Y * tall);
+            try
+            {
+                Window.KeepsFrames = true;
+                Window.BeginDraw(canvas, new Color(r / 255f, g / 255f, b / 255f, a / 255f));
+                Window.EndDraw();
+                var px = Window.CaptureFrame(out int w, out int h)!;
+                Near(At(px, w, w / 2, h / 2), (er, eg, eb));
+                Near(At(px, w, w / 2, 1), (er, eg, eb));
+                var edge = tall > 1 ? (0, 0, 0) : (er, eg, eb);
+                Near(At(px, w, 1, h / 2), edge);
+                Near(At(px, w, w - 2, h / 2), edge);
+            }
+            finally { Window.KeepsFrames = true; }
+        });
+    }
+
     [SkippableFact]
     public void A_texture_takes_new_pixels_in_place_and_a_target_texture_refuses()
     {

@@ -174,6 +174,32 @@ public class HeadlessStartupTests : IDisposable
     }
 
     [Fact]
+    public void EveryTableReadAheadAtStartHoldsWhatAPlainParseOfItsFileGives()
+    {
+        using var scene = new Game.Tests.Harness.GameScene();
+        scene.ReachMain();
+        var tables = scene.Host.GetComponent<Framework.DataTable.DataTableComponent>()!;
+        var resource = scene.Host.GetComponent<Framework.Resource.ResourceComponent>()!;
+        foreach (var (name, path) in ProcedurePreload.TableAssets())
+        {
+            var resolved = Game.Core.DataTables.DataTableName.Resolve(name, Game.Core.DataTables.DataRowRegistry.DefaultPrefix, out _)!;
+            var loaded = tables.GetDataTable(resolved.RowClass.Type, resolved.TableName ?? "")!;
+            var plain = resolved.RowClass.NewDetachedTable(resolved.TableName ?? "");
+            Assert.True(plain.ParseData(File.ReadAllBytes(resource.ResolvePath(path)!), null, out var error, path), error);
+            Assert.Equal(Values(plain), Values(loaded));
+        }
+
+        // Every public value of every row, arrays spelt out, in table order.
+        static List<string> Values(Framework.DataTable.IDataTable table) => table.GetAllRows().Select(row =>
+            string.Join("|", row.GetType().GetProperties().Where(p => p.GetIndexParameters().Length == 0).Select(p => p.GetValue(row) switch
+            {
+                string s => s,
+                System.Collections.IEnumerable list => string.Join(",", list.Cast<object>()),
+                var v => Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture),
+            }))).ToList();
+    }
+
+    [Fact]
     public void OnlineCheckThroughTheFrameworkAgainstALoopbackHost()
     {
         if (ShippedTablesTests.TablesRoot() == null) return;

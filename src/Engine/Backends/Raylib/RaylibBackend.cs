@@ -240,11 +240,20 @@ public sealed class RaylibBackend : IBackend
         RL.BeginDrawing();
         if (_drawingOffScreen) RL.BeginTextureMode(_frame);
         _inFrame = true;
-        RL.ClearBackground(RaylibRenderer.ToRl(Core.Color.Black));
+        // A software rasteriser pays for every pixel of a quad but almost nothing for a clear. An opaque canvas
+        // colour over the whole window is the clear itself; over black it changes nothing. Only a canvas with
+        // bars beside it, or a see-through canvas colour, still needs the quad.
+        bool opaque = clear.A8 == 255;
+        bool coversWindow = Fit.Visible.X <= 0 && Fit.Visible.Y <= 0 && Fit.Visible.XMax >= window.X && Fit.Visible.YMax >= window.Y;
+        var background = opaque && coversWindow ? clear : Core.Color.Black;
+        RL.ClearBackground(RaylibRenderer.ToRl(background));
         _renderer.Begin(window, Fit.Scale, Fit.Offset, Fit.Visible);
-        _renderer.FillRect(new Rect(0, 0, canvasSize.X, canvasSize.Y), Matrix3x2.Identity, clear);
+        if (!opaque || !SameBytes(clear, background))
+            _renderer.FillRect(new Rect(0, 0, canvasSize.X, canvasSize.Y), Matrix3x2.Identity, clear);
         return _renderer;
     }
+
+    private static bool SameBytes(Core.Color a, Core.Color b) => a.R8 == b.R8 && a.G8 == b.G8 && a.B8 == b.B8 && a.A8 == b.A8;
 
     /// <summary>Flushes the frame and shows it, copying it from the off-screen frame when frames are kept.</summary>
     public void EndDraw()

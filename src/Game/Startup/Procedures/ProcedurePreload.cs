@@ -35,17 +35,28 @@ public sealed class ProcedurePreload : ProcedureBase
     private void PreloadResources()
     {
         CardDebug.Log("PreLoadResourcesStar", CardDebug.blackTheme);
-        var loadType = GameEntry.CardConfig?.GetLoadType() ?? CardLoadType.Bytes;
-        foreach (string name in DataTableNameList.DataTableNames) LoadDataTable(name, loadType);
+        foreach (var (name, path) in TableAssets()) LoadDataTable(name, path);
         foreach (string atlas in CardFDPreloadingData.PreloadingAtlas) LoadAtlas(atlas);
         LoadDictionary("Default");
         CardDebug.Log("PreLoadResourcesEnd", CardDebug.blackTheme);
         GameEntry.Setting?.Save();
     }
 
-    private void LoadDataTable(string name, CardLoadType loadType)
+    /// <summary>Every table Preload loads, with the asset it reads the table from.</summary>
+    public static IReadOnlyList<(string DataTableName, string AssetPath)> TableAssets()
     {
-        string path = CardAssetUtility.GetDataTableAsset(name, loadType);
+        var loadType = GameEntry.CardConfig?.GetLoadType() ?? CardLoadType.Bytes;
+        var tables = new (string, string)[DataTableNameList.DataTableNames.Count];
+        for (int i = 0; i < tables.Length; i++)
+        {
+            string name = DataTableNameList.DataTableNames[i];
+            tables[i] = (name, CardAssetUtility.GetDataTableAsset(name, loadType));
+        }
+        return tables;
+    }
+
+    private void LoadDataTable(string name, string path)
+    {
         _loadedFlag.Begin(path);
         GameStartup.Services!.Loader.LoadDataTable(name, path,
             () =>

@@ -394,10 +394,11 @@ public sealed partial class ResourceComponent : FrameworkComponent
         }
         if (_pending.Count == 0) return;
         // Requests made by the callbacks below wait for the next frame.
-        var batch = _pending.ToArray();
+        Request?[] batch = _pending.ToArray();
         _pending.Clear();
-        Array.Sort(batch, (a, b) => a.Priority != b.Priority ? b.Priority.CompareTo(a.Priority) : a.Order.CompareTo(b.Order));
-        foreach (var request in batch) Complete(request);
+        Array.Sort(batch, (a, b) => a!.Priority != b!.Priority ? b.Priority.CompareTo(a.Priority) : a.Order.CompareTo(b.Order));
+        StartDecodes(batch);
+        foreach (var request in batch) if (request != null) Complete(request);
     }
 
     /// <summary>Drops pending loads and disposes every loaded asset that holds native memory.</summary>

@@ -42,13 +42,10 @@ public sealed partial class ResourceComponent
         new Thread(() => ReadAll(work, prepare)) { IsBackground = true, Name = "Read ahead" }.Start();
     }
 
-    /// <summary>
-    /// Reads and parses node templates on a worker thread before their loads ask for them (see <see cref="ReadAhead"/>):
-    /// a large screen's template holds the frame it is parsed in for many milliseconds. The load then takes the parsed
-    /// template; one that failed to parse is parsed again by the load, which reports it as it always did.
-    /// </summary>
-    public void ReadTemplatesAhead(IReadOnlyList<string> assetNames) =>
-        ReadAhead(assetNames, (name, bytes) => NodeTemplate.Parse(new TextAsset(name, bytes).Text, name));
+    /// <summary>Reads and parses node templates ahead (see <see cref="ReadAhead"/>); their loads then take the parsed template.</summary>
+    public void ReadTemplatesAhead(IReadOnlyList<string> assetNames) => ReadAhead(assetNames, ParseTemplate);
+
+    private static NodeTemplate ParseTemplate(string assetName, byte[] bytes) => NodeTemplate.Parse(new TextAsset(assetName, bytes).Text, assetName);
 
     private static void ReadAll(List<(string Name, AheadRead Read)> work, Func<string, byte[], object?>? prepare)
     {

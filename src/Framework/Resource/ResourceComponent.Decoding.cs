@@ -103,6 +103,19 @@ public sealed partial class ResourceComponent
         return true;
     }
 
+    // The batch's pictures start decoding before anything else in it loads, so the pool decodes them while this
+    // frame reads the rest (at start-up, every data table). Each request started is taken out of the batch.
+    private void StartDecodes(Request?[] batch)
+    {
+        if (!DecodePicturesInBackground) return;
+        for (int i = 0; i < batch.Length; i++)
+        {
+            var r = batch[i]!;
+            var key = KeyOf(r, out var bound);
+            if (!_byKey.ContainsKey(key) && TryDecodeInBackground(r, key, bound)) batch[i] = null;
+        }
+    }
+
     private void FinishDecode(string key, string name, DecodedPicture? image, List<AtlasFrame>? frames, string? error, IGraphics graphics)
     {
         using var decoded = image;

@@ -394,10 +394,11 @@ public sealed partial class ResourceComponent : FrameworkComponent
         }
         if (_pending.Count == 0) return;
         // Requests made by the callbacks below wait for the next frame.
-        var batch = _pending.ToArray();
+        Request?[] batch = _pending.ToArray();
         _pending.Clear();
-        Array.Sort(batch, (a, b) => a.Priority != b.Priority ? b.Priority.CompareTo(a.Priority) : a.Order.CompareTo(b.Order));
-        foreach (var request in batch) Complete(request);
+        Array.Sort(batch, (a, b) => a!.Priority != b!.Priority ? b.Priority.CompareTo(a.Priority) : a.Order.CompareTo(b.Order));
+        StartDecodes(batch);
+        foreach (var request in batch) if (request != null) Complete(request);
     }
 
     /// <summary>Drops pending loads and disposes every loaded asset that holds native memory.</summary>
@@ -474,7 +475,7 @@ public sealed partial class ResourceComponent : FrameworkComponent
             if (engine == null) { status = LoadResourceStatus.NotReady; error = "No engine to create the asset on."; return null; }
             if (type == typeof(Texture)) return engine.Backend.Graphics.LoadTexture(r.AssetName, bytes);
             if (type == typeof(Sprite)) return Sprite.FromTexture(engine.Backend.Graphics.LoadTexture(r.AssetName, bytes), Path.GetFileNameWithoutExtension(r.AssetName));
-            if (type == typeof(NodeTemplate)) return NodeTemplate.Parse(new TextAsset(r.AssetName, bytes).Text, r.AssetName);
+            if (type == typeof(NodeTemplate)) return prepared as NodeTemplate ?? ParseTemplate(r.AssetName, bytes);
             if (type == typeof(SpriteAtlas))
             {
                 // The frame map is the asset; its sheet is the picture of the same name beside it.

@@ -130,6 +130,28 @@ public sealed class ResourceComponentTests
         Assert.Same(full[0], full[2]);
     }
 
+    [Fact]
+    public void A_batchs_pictures_start_decoding_before_the_loads_ahead_of_them_in_it()
+    {
+        using var t = new TestHost();
+        t.WriteContent("Pictures/dot.png", ImageCodec.EncodePng(1, 1, new byte[4]));
+        t.WriteContent("Tables/slow.table", "rows");
+        var resource = t.Get<ResourceComponent>();
+        resource.DecodePicturesInBackground = true;
+        // A load that runs on the frame (a data table at start-up) sees the picture asked for after it already decoding.
+        int decodingWhileReading = -1;
+        resource.RegisterAssetLoader(typeof(System.Text.StringBuilder), (_, bytes) => { decodingWhileReading = resource.LoadingAssetCount; return new System.Text.StringBuilder(bytes.Length); });
+        object? table = null, picture = null;
+        resource.LoadAsset("Tables/slow.table", typeof(System.Text.StringBuilder), 0, new LoadAssetCallbacks((_, a, _, _) => table = a));
+        resource.LoadAsset("Pictures/dot.png", typeof(Texture), 0, new LoadAssetCallbacks((_, a, _, _) => picture = a));
+        for (int i = 0; i < 2000 && resource.LoadingAssetCount > 0; i++) { t.Step(); Thread.Sleep(1); }
+        t.Step();
+
+        Assert.Equal(1, decodingWhileReading);
+        Assert.NotNull(table);
+        Assert.IsAssignableFrom<Texture>(picture);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

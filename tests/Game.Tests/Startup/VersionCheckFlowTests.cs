@@ -14,7 +14,8 @@ public class VersionCheckFlowTests : IDisposable
     /// <summary>Blocking GETs that answer on the calling thread, as the game's main-thread delivery would.</summary>
     private sealed class BlockingWeb : IVersionWeb
     {
-        private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(5) };
+        // Generous: on a machine busy with other builds the loopback server has taken longer than 5 s to answer.
+        private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(15) };
         public bool IsReachable { get; set; } = true;
         public void Get(string address, Action<byte[]> success, Action<string> failure)
         {

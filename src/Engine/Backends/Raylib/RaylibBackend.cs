@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Engine.Core;
@@ -34,6 +35,7 @@ public sealed class RaylibBackend : IBackend
     private bool _noWindow;
     private RenderTexture2D _frame;
     private bool _inFrame;
+    private long _undrawnEnded;
     private bool _drawingOffScreen;
     private bool _everFocused;
     private bool _disposed;
@@ -259,9 +261,15 @@ public sealed class RaylibBackend : IBackend
         if (Unshown)
         {
             _unshown.End();
-            // An undrawn frame has no swap to pace it: wait a moment for the window instead of spinning.
-            if (_opener != null) _opener.Wait(1);
-            else Thread.Sleep(1);
+            // An undrawn frame has no swap to pace it. One that did next to nothing waits a moment for the window
+            // instead of spinning; a busy one (start-up still loading) goes straight on, because on a loaded machine
+            // a thread that gives up its core can wait far longer than the moment for it to come back.
+            if (Stopwatch.GetElapsedTime(_undrawnEnded).TotalMilliseconds < 1)
+            {
+                if (_opener != null) _opener.Wait(1);
+                else Thread.Sleep(1);
+            }
+            _undrawnEnded = Stopwatch.GetTimestamp();
             return;
         }
         if (!_inFrame) return;

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Platform;
 
 namespace Engine.Media;
 
@@ -6,47 +7,59 @@ namespace Engine.Media;
 /// Decodes a Motion-JPEG track's frames off the main thread, a step ahead of the one on screen. At most two
 /// decoded frames are kept (the one wanted now and the next), plus the one being decoded, so a long clip
 /// costs no more memory than a short one. One worker runs at a time and only while there is a frame to make.
+/// With a back end's decoder the frames live in its native memory and go the moment they are replaced, and
+/// each frame's bytes are read into one reused buffer, so a playing clip leaves the collector nothing: a
+/// managed frame would be a new array of a quarter megabyte twelve times a second.
 /// </summary>
 public sealed class MjpegFrameSource : IDisposable
 {
     private readonly string _path;
     private readonly Mp4VideoTrack _track;
+    private readonly IGraphics? _decoder;
     private readonly object _gate = new();
     private readonly int[] _slotIndex = [-1, -1];
-    private readonly ImageData?[] _slotImage = new ImageData?[2];
+    private readonly DecodedPicture?[] _slotImage = new DecodedPicture?[2];
     private int _wanted = -1, _ahead = -1;
     private bool _running, _disposed;
     private volatile string? _failure;
+    // Only the one running worker reads into it.
+    private byte[] _bytes = [];
 
-    /// <summary>A source over <paramref name="track"/> of the file at <paramref name="path"/>; nothing is read until a frame is asked for.</summary>
-    public MjpegFrameSource(string path, Mp4VideoTrack track)
+    /// <summary>
+    /// A source over <paramref name="track"/> of the file at <paramref name="path"/>, decoding with
+    /// <paramref name="decoder"/>'s decoder (the managed one without); nothing is read until a frame is asked for.
+    /// </summary>
+    public MjpegFrameSource(string path, Mp4VideoTrack track, IGraphics? decoder = null)
     {
         _path = path;
         _track = track;
+        _decoder = decoder;
     }
 
     /// <summary>Why decoding stopped (a frame that is not a readable JPEG, a file gone); null while all is well.</summary>
     public string? Failure => _failure;
 
     /// <summary>
-    /// The decoded frame <paramref name="index"/> when it is ready, else null; either way the worker goes on to
-    /// make it and then <paramref name="next"/> (−1 for none).
+    /// Hands the decoded frame <paramref name="index"/> to <paramref name="show"/> when it is ready and returns
+    /// what it answers; false when the frame is not ready, <paramref name="show"/> is null or decoding has failed.
+    /// Either way the worker goes on to make the frame and then <paramref name="next"/> (−1 for none). The frame
+    /// is only valid inside <paramref name="show"/>: the worker may let it go as soon as it returns.
     /// </summary>
-    public ImageData? Take(int index, int next)
+    public bool Show(int index, int next, Func<DecodedPicture, bool>? show)
     {
         lock (_gate)
         {
-            if (_disposed) return null;
+            if (_disposed) return false;
             _wanted = index;
             _ahead = next;
-            ImageData? ready = null;
+            DecodedPicture? ready = null;
             for (int i = 0; i < 2; i++) if (_slotIndex[i] == index) ready = _slotImage[i];
             if (!_running && _failure == null && NextJob() >= 0)
             {
                 _running = true;
                 Task.Run(Work);
             }
-            return ready;
+            return ready != null && show != null && _failure == null && show(ready);
         }
     }
 
@@ -56,6 +69,8 @@ public sealed class MjpegFrameSource : IDisposable
         lock (_gate)
         {
             _disposed = true;
+            _slotImage[0]?.Dispose();
+            _slotImage[1]?.Dispose();
             _slotImage[0] = _slotImage[1] = null;
             _slotIndex[0] = _slotIndex[1] = -1;
         }
@@ -88,11 +103,12 @@ public sealed class MjpegFrameSource : IDisposable
                 var image = Decode(file, job);
                 lock (_gate)
                 {
-                    if (_disposed) { _running = false; return; }
-                    if (job != _wanted && job != _ahead) continue;
+                    if (_disposed) { image.Dispose(); _running = false; return; }
+                    if (job != _wanted && job != _ahead) { image.Dispose(); continue; }
                     // Keep the frame still wanted (or ahead) in the other slot; this one goes where the old ones were.
                     int other = _slotIndex[0] == _wanted || _slotIndex[0] == _ahead ? 1 : 0;
                     if (_slotIndex[other] == _wanted || _slotIndex[other] == _ahead) other = 1 - other;
+                    _slotImage[other]?.Dispose();
                     _slotIndex[other] = job;
                     _slotImage[other] = image;
                 }
@@ -109,15 +125,17 @@ public sealed class MjpegFrameSource : IDisposable
         finally { file?.Dispose(); }
     }
 
-    private ImageData Decode(FileStream file, int index)
+    private DecodedPicture Decode(FileStream file, int index)
     {
-        var bytes = new byte[_track.SizeOf(index)];
+        int size = _track.SizeOf(index);
+        if (_bytes.Length < size) _bytes = new byte[Math.Max(size, _bytes.Length * 2)];
+        var bytes = _bytes.AsSpan(0, size);
         file.Position = _track.OffsetOf(index);
-        if (file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) < bytes.Length)
+        if (file.ReadAtLeast(bytes, size, throwOnEndOfStream: false) < size)
             throw new InvalidDataException($"frame {index} is cut short");
         string name = "frame " + index;
         var (width, height) = ImageCodec.ReadSize(bytes, name);
         if (width > Mp4TrackReader.MaxSide || height > Mp4TrackReader.MaxSide) throw new InvalidDataException($"{name} is too large");
-        return ImageCodec.Decode(bytes, name);
+        return _decoder != null ? _decoder.DecodePicture(name, bytes) : new PixelPicture(ImageCodec.Decode(bytes, name));
     }
 }

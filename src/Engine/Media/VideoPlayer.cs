@@ -22,6 +22,7 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
     private RenderTarget? _ownTarget;
     private Mp4VideoTrack? _track;
     private MjpegFrameSource? _frames;
+    private Func<DecodedPicture, bool>? _upload;
     private Texture? _frameTexture;
     private int _shownFrame = -1;
 
@@ -226,18 +227,19 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
         var track = _track!;
         int index = track.FrameAt(_time);
         int next = index + 1 < track.FrameCount ? index + 1 : IsLooping && track.FrameCount > 1 ? 0 : -1;
-        var image = _frames!.Take(index, next);
-        if (_frames.Failure is { } failure)
+        var frames = _frames!;
+        // The frame is uploaded while the source holds it: the worker lets a decoded frame go once it is replaced.
+        bool uploaded = frames.Show(index, next, index == _shownFrame ? null : _upload ??= Upload);
+        if (frames.Failure is { } failure)
         {
             EngineLog.Warning($"Video \"{_source}\" stopped decoding ({failure}); showing its still picture.");
             DropFrames();
             return;
         }
-        if (image == null || index == _shownFrame) return;
-        if (Upload(image)) _shownFrame = index;
+        if (uploaded) _shownFrame = index;
     }
 
-    private bool Upload(ImageData image)
+    private bool Upload(DecodedPicture image)
     {
         if (_frameTexture is { IsDisposed: false } texture && texture.Width == image.Width && texture.Height == image.Height
             && texture.TryUpdatePixels(image.Rgba)) return true;
@@ -267,7 +269,7 @@ public sealed class VideoPlayer : MediaComponent, IDrawable
         if (exists)
         {
             _track = Mp4TrackReader.TryRead(source, out string why);
-            if (_track != null) _frames = new MjpegFrameSource(source, _track);
+            if (_track != null) _frames = new MjpegFrameSource(source, _track, Graphics ?? EngineHost.Current?.Backend.Graphics);
             else EngineLog.Info($"Video \"{source}\" has no frames this player decodes ({why}); showing its still picture.");
         }
         double? length = null;

@@ -15,8 +15,7 @@ public static class Program
         // Only the moment is taken here. Turning it into a line reads the process table and the time zone, which is
         // done aside while the game starts; the line follows the main screen's (or the exit, when that never comes).
         var atMain = StartupMoment.Now();
-        ProcessStart.BeginRead();
-        JitProfile.Start();
+        StartupAside.Begin();
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {

@@ -2,25 +2,20 @@ namespace Engine.Platform;
 
 /// <summary>
 /// When this process started, for the start-up reports. The first read goes through the process table and the
-/// local time zone, a dozen milliseconds together, so the program has it read on a thread of its own while it
-/// starts; the zone that read loads is the one the game's clock asks for next.
+/// local time zone, a dozen milliseconds together, so a program can have it read on a thread of its own while it
+/// starts (<see cref="Read"/>); the zone that read loads is the one the game's clock asks for next.
 /// </summary>
 public static class ProcessStart
 {
-    private static readonly Lazy<DateTime?> Utc = new(Read, LazyThreadSafetyMode.ExecutionAndPublication);
-    private static int _begun;
+    private static readonly Lazy<DateTime?> Utc = new(ReadStart, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Starts the read on a background thread; later calls do nothing.</summary>
-    public static void BeginRead()
-    {
-        if (Interlocked.Exchange(ref _begun, 1) != 0) return;
-        new Thread(() => _ = Utc.Value) { IsBackground = true, Name = "Process start" }.Start();
-    }
+    /// <summary>Reads the start now, once; a caller of <see cref="MillisecondsTo"/> meanwhile waits for this read.</summary>
+    public static void Read() => _ = Utc.Value;
 
     /// <summary>Milliseconds from the process start to <paramref name="utcNow"/>, waiting for a read still running; NaN where the system does not say.</summary>
     public static double MillisecondsTo(DateTime utcNow) => Utc.Value is { } start ? (utcNow - start).TotalMilliseconds : double.NaN;
 
-    private static DateTime? Read()
+    private static DateTime? ReadStart()
     {
         try
         {

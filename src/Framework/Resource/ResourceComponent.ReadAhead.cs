@@ -1,4 +1,5 @@
 using Engine.Storage;
+using Engine.UI.Templates;
 
 namespace Framework.Resource;
 
@@ -40,6 +41,11 @@ public sealed partial class ResourceComponent
         if (work.Count == 0) return;
         new Thread(() => ReadAll(work, prepare)) { IsBackground = true, Name = "Read ahead" }.Start();
     }
+
+    /// <summary>Reads and parses node templates ahead (see <see cref="ReadAhead"/>); their loads then take the parsed template.</summary>
+    public void ReadTemplatesAhead(IReadOnlyList<string> assetNames) => ReadAhead(assetNames, ParseTemplate);
+
+    private static NodeTemplate ParseTemplate(string assetName, byte[] bytes) => NodeTemplate.Parse(new TextAsset(assetName, bytes).Text, assetName);
 
     private static void ReadAll(List<(string Name, AheadRead Read)> work, Func<string, byte[], object?>? prepare)
     {

@@ -475,7 +475,7 @@ public sealed partial class ResourceComponent : FrameworkComponent
             if (engine == null) { status = LoadResourceStatus.NotReady; error = "No engine to create the asset on."; return null; }
             if (type == typeof(Texture)) return engine.Backend.Graphics.LoadTexture(r.AssetName, bytes);
             if (type == typeof(Sprite)) return Sprite.FromTexture(engine.Backend.Graphics.LoadTexture(r.AssetName, bytes), Path.GetFileNameWithoutExtension(r.AssetName));
-            if (type == typeof(NodeTemplate)) return NodeTemplate.Parse(new TextAsset(r.AssetName, bytes).Text, r.AssetName);
+            if (type == typeof(NodeTemplate)) return prepared as NodeTemplate ?? ParseTemplate(r.AssetName, bytes);
             if (type == typeof(SpriteAtlas))
             {
                 // The frame map is the asset; its sheet is the picture of the same name beside it.

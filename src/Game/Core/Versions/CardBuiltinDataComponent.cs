@@ -18,6 +18,10 @@ public sealed class CardBuiltinDataComponent : FrameworkComponent
     private readonly Action<string> _warn;
     private BuildInfo? _buildInfo;
     private CardVersionInfo? _cardVersionInfo;
+    private Thread? _parsing;
+    private Parsed? _parsed;
+
+    private sealed record Parsed(BuildInfo? Build, string? BuildError, CardVersionInfo? Version, string? VersionError);
 
     /// <param name="buildInfoText">the build record's JSON text, or null when the app ships none</param>
     /// <param name="versionInfoText">the version-check record's JSON text (the same on every platform)</param>
@@ -40,8 +44,37 @@ public sealed class CardBuiltinDataComponent : FrameworkComponent
     /// is missing or unreadable is logged and left absent, as if the app shipped none.
     /// </summary>
     public static CardBuiltinDataComponent FromContent(AppPaths paths, Action<string> info, Action<string> warn)
-        => new(ReadText(paths, BuildInfoAssetName, warn), ReadText(paths, VersionInfoAssetName, warn), info, warn,
+    {
+        var component = new CardBuiltinDataComponent(ReadText(paths, BuildInfoAssetName, warn), ReadText(paths, VersionInfoAssetName, warn), info, warn,
             ReadText(paths, DefaultDictionaryAssetName, warn));
+        component.ParseAside();
+        return component;
+    }
+
+    /// <summary>
+    /// Parses both records on a thread of its own, so that <see cref="InitBuildInfo"/> finds them parsed. The first
+    /// JSON a start reads pays for readying the reader, about ten milliseconds that Launch would otherwise wait
+    /// through; the parse touches nothing but the two texts.
+    /// </summary>
+    public void ParseAside()
+    {
+        if (_parsing != null || string.IsNullOrEmpty(_buildInfoTextAsset)) return;
+        _parsing = new Thread(() =>
+        {
+            // Nothing thrown here may end the process: InitBuildInfo then parses again and meets it itself.
+            try { _parsed = Parse(); }
+            catch (Exception) { _parsed = null; }
+        }) { IsBackground = true, Name = "Version records" };
+        _parsing.Start();
+    }
+
+    private Parsed Parse()
+    {
+        var build = VersionRecordReader.ReadBuildInfo(_buildInfoTextAsset, out string? buildError);
+        if (build == null) return new Parsed(null, buildError, null, null);
+        var version = VersionRecordReader.ReadCardVersionInfo(_androidBuildInfoTextAsset, out string? versionError);
+        return new Parsed(build, buildError, version, versionError);
+    }
 
     private static string? ReadText(AppPaths paths, string assetName, Action<string> warn)
     {
@@ -66,14 +99,18 @@ public sealed class CardBuiltinDataComponent : FrameworkComponent
             _info("Build info can not be found or empty.");
             return;
         }
-        _buildInfo = VersionRecordReader.ReadBuildInfo(_buildInfoTextAsset, out string? error);
+        _parsing?.Join();
+        _parsing = null;
+        var parsed = _parsed ?? Parse();
+        _parsed = null;
+        _buildInfo = parsed.Build;
         if (_buildInfo == null)
         {
-            _warn($"Parse build info failure. ({error})");
+            _warn($"Parse build info failure. ({parsed.BuildError})");
             return;
         }
-        _cardVersionInfo = VersionRecordReader.ReadCardVersionInfo(_androidBuildInfoTextAsset, out error);
-        if (_cardVersionInfo == null) _warn($"Parse build info failure. ({error})");
+        _cardVersionInfo = parsed.Version;
+        if (_cardVersionInfo == null) _warn($"Parse build info failure. ({parsed.VersionError})");
     }
 
     /// <summary>

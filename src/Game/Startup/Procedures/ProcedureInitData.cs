@@ -19,6 +19,7 @@ public sealed class ProcedureInitData : Framework.Procedure.ProcedureBase
         base.OnEnter(fsm);
         _procedureOwner = fsm;
         Initialised.Clear();
+        ProcedureMain.ReadFirstFormsAhead();
         StartupFailure? failure;
         // On a first launch most components write their defaults and save; held, they reach the disk in one
         // write (main file and mirror) that lands before Main, instead of one write per component.

@@ -19,6 +19,22 @@ public sealed class ProcedureMain : ProcedureBase
     public const int FlyItemViewId = 1063;
     public const int MaskViewId = 1083;
     public const int MainPageMusicId = 2;
+
+    /// <summary>The forms the first home frame opens: their templates are read and parsed aside while InitData runs.</summary>
+    public static readonly Game.UI.Forms.UIFormId[] FirstForms =
+    {
+        Game.UI.Forms.UIFormId.FlyItemView, Game.UI.Forms.UIFormId.HomeBannerView, Game.UI.Forms.UIFormId.BuyPackageView, Game.UI.Forms.UIFormId.MaskView,
+    };
+
+    /// <summary>Has the resource component read the first home forms' templates ahead; the form table is loaded by now.</summary>
+    public static void ReadFirstFormsAhead()
+    {
+        if (GameEntry.Resource is not { } resource) return;
+        var paths = new List<string>(FirstForms.Length);
+        foreach (var id in FirstForms)
+            if (Game.UI.Forms.UIExtension.GetUIFormInfo((int)id) is { } info) paths.Add(Game.UI.Forms.CardUIExtensionBase.GetFormAssetPath(info));
+        resource.ReadTemplatesAhead(paths);
+    }
     public const float PRELOAD_INTERVAL = 0.5f;
 
     private readonly (string Atlas, string Module, string Form)[] _preloadGroups =

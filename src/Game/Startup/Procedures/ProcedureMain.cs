@@ -67,6 +67,7 @@ public sealed class ProcedureMain : ProcedureBase
         screens.OpenUIForm(MaskViewId);
         screens.PlayMusic(MainPageMusicId);
         GameStartup.ReachedMain();
+        ReadPreloadTemplatesAhead();
         // Measured from the process start, which is what a player waits through.
         CardDebug.Info0($"Start-up reached Main {Engine.Platform.ProcessStart.MillisecondsTo(DateTime.UtcNow):F0} ms after the process started.", "3CE310");
     }
@@ -140,13 +141,29 @@ public sealed class ProcedureMain : ProcedureBase
         if (error != null) CardDebug.Error("Can not load atlas '" + assetName + "' from '" + assetName + "' with error message '" + error + "'.");
     }
 
-    private static void LoadUIform(string moduleName, string fromName)
+    // The staged warm-up is spread over frames, but one large screen's template alone held its frame for 15-20 ms
+    // of parsing; parsed on a worker now, the warm-up's frame only takes it.
+    private void ReadPreloadTemplatesAhead()
     {
-        // The form's own row says where its template lives; warming any other path would warm nothing.
+        if (CardGameEntryBase.Resource is not { } resource) return;
+        var paths = new List<string>(_preloadGroups.Length);
+        foreach (var (_, module, form) in _preloadGroups)
+            if (Game.UI.Forms.UIFormRegistry.Default.Contains(form)) paths.Add(UIFormPath(module, form));
+        resource.ReadTemplatesAhead(paths);
+    }
+
+    // The form's own row says where its template lives; warming any other path would warm nothing.
+    private static string UIFormPath(string moduleName, string fromName)
+    {
         var row = CardGameEntryBase.DataTable?.GetDataTable<Game.Core.DataTables.Rows.UIFormInfo>()?.GetDataRow(r => r.AssetName == fromName);
-        string path = row != null
+        return row != null
             ? CardAssetUtility.GetUIFormAsset(row.AssetName, row.ModuleName, row.RootName)
             : CardAssetUtility.GetUIFormAsset(fromName, moduleName, "Modules");
+    }
+
+    private static void LoadUIform(string moduleName, string fromName)
+    {
+        string path = UIFormPath(moduleName, fromName);
         // A screen this build does not have yet is no failure: there is nothing to warm.
         if (!Game.UI.Forms.UIFormRegistry.Default.Contains(fromName))
         {

@@ -11,7 +11,10 @@ namespace Framework;
 /// </summary>
 internal sealed class HttpTaskQueue : IDisposable
 {
-    private readonly record struct Waiting(int Priority, long Order, Func<HttpClient, Task<GameEventArgs>> Work);
+    /// <summary>One transfer over the shared client, ending in the event that reports it.</summary>
+    public delegate Task<GameEventArgs> Transfer(HttpClient client);
+
+    private readonly record struct Waiting(int Priority, long Order, Transfer Work);
 
     private readonly ConcurrentQueue<GameEventArgs> _done = new();
     private readonly List<Waiting> _waiting = new();
@@ -20,12 +23,24 @@ internal sealed class HttpTaskQueue : IDisposable
     private int _working;
     private int _maxWorking = 4;
 
-    // Building a client costs start-up time (its handler and its types), and most runs make no transfer.
-    private readonly Lazy<HttpClient> _client;
+    // Building a client costs start-up time (its handler and its types) and most runs make no transfer, so it is
+    // made on the first. Nothing run before then names the client's type in a delegate or a generic, which would
+    // load the whole HTTP library (about a megabyte of the process) at start.
+    private readonly TimeSpan _timeout;
+    private HttpClient? _client;
+    private readonly object _clientGate = new();
 
-    public HttpTaskQueue(Func<HttpClient> client) { _client = new Lazy<HttpClient>(client); }
+    /// <summary>A queue over <paramref name="client"/>, or over a client of its own with <paramref name="timeout"/>.</summary>
+    public HttpTaskQueue(HttpClient? client, TimeSpan timeout) { _client = client; _timeout = timeout; }
 
-    public HttpClient Client => _client.Value;
+    public HttpClient Client
+    {
+        get
+        {
+            if (Volatile.Read(ref _client) is { } made) return made;
+            lock (_clientGate) return _client ??= new HttpClient { Timeout = _timeout };
+        }
+    }
 
     /// <summary>Transfers allowed at the same time (at least one).</summary>
     public int MaxWorking
@@ -39,7 +54,7 @@ internal sealed class HttpTaskQueue : IDisposable
     public int WorkingCount => Volatile.Read(ref _working);
 
     /// <summary>Queues a transfer; it starts now when a slot is free, else when one frees up.</summary>
-    public void Add(int priority, Func<HttpClient, Task<GameEventArgs>> work)
+    public void Add(int priority, Transfer work)
     {
         lock (_gate)
         {
@@ -80,7 +95,7 @@ internal sealed class HttpTaskQueue : IDisposable
         }
     }
 
-    private async Task Run(Func<HttpClient, Task<GameEventArgs>> work)
+    private async Task Run(Transfer work)
     {
         try { _done.Enqueue(await work(Client).ConfigureAwait(false)); }
         catch (Exception e) { EngineLog.Exception("Transfer failed outside its own error handling", e); }
@@ -94,6 +109,6 @@ internal sealed class HttpTaskQueue : IDisposable
     public void Dispose()
     {
         lock (_gate) _waiting.Clear();
-        if (_client.IsValueCreated) _client.Value.Dispose();
+        lock (_clientGate) _client?.Dispose();
     }
 }

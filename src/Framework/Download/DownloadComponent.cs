@@ -20,7 +20,7 @@ public sealed class DownloadComponent : FrameworkComponent
     public DownloadComponent(AppPaths paths, HttpClient? client = null)
     {
         _root = paths.DataDirectory;
-        _queue = new HttpTaskQueue(() => client ?? new HttpClient { Timeout = TimeSpan.FromSeconds(60) });
+        _queue = new HttpTaskQueue(client, TimeSpan.FromSeconds(60));
     }
 
     /// <summary>Downloads running at the same time; the rest wait their turn by priority.</summary>

@@ -21,12 +21,15 @@ public sealed class NetworkComponent : FrameworkComponent
     {
         // Linux: the kernel's interface folder, read without the garbage of the runtime's full description.
         var linux = OperatingSystem.IsLinux() ? new LinuxNetworkProbe() : null;
-        Probe = () =>
-        {
-            if (linux is { CanTell: true }) return linux.IsNetworkUp();
-            try { return NetworkInterface.GetIsNetworkAvailable(); }
-            catch (NetworkInformationException) { return false; }
-        };
+        Probe = () => linux is { CanTell: true } ? linux.IsNetworkUp() : AskTheRuntime();
+    }
+
+    // Kept out of the probe's own body, so that Linux never loads the runtime's network library for it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static bool AskTheRuntime()
+    {
+        try { return NetworkInterface.GetIsNetworkAvailable(); }
+        catch (NetworkInformationException) { return false; }
     }
 
     /// <summary>The last sampled state.</summary>

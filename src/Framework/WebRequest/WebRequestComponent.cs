@@ -17,7 +17,7 @@ public sealed class WebRequestComponent : FrameworkComponent
     /// <summary>Creates the web request component.</summary>
     public WebRequestComponent(HttpClient? client = null)
     {
-        _queue = new HttpTaskQueue(() => client ?? new HttpClient { Timeout = TimeSpan.FromSeconds(30) });
+        _queue = new HttpTaskQueue(client, TimeSpan.FromSeconds(30));
     }
 
     /// <summary>Seconds before a request gives up.</summary>

@@ -6,13 +6,22 @@ namespace Game.Services.Net;
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
     // The client, its handler and the first request's set-up are made on a pool thread: the frame that
-    // asks (often a start-up frame) must not wait for them.
-    private readonly Lazy<HttpClient> _client = new(() => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    });
+    // asks (often a start-up frame) must not wait for them. Until then nothing here names the client's type in a
+    // delegate or a generic, which would load the HTTP library at start for runs that never go online.
+    private HttpClient? _client;
+    private readonly object _gate = new();
 
-    private HttpClient Http => _client.Value;
+    private HttpClient Http
+    {
+        get
+        {
+            if (Volatile.Read(ref _client) is { } made) return made;
+            lock (_gate) return _client ??= new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 })
+            {
+                Timeout = Timeout.InfiniteTimeSpan,
+            };
+        }
+    }
 
     public Task<DateTimeOffset?> HeadDateAsync(string url, TimeSpan timeout) => Task.Run(() => HeadDate(url, timeout));
 
@@ -55,6 +64,6 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
     public void Dispose()
     {
-        if (_client.IsValueCreated) _client.Value.Dispose();
+        lock (_gate) _client?.Dispose();
     }
 }

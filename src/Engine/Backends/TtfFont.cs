@@ -36,7 +36,15 @@ public abstract class TtfFont : Font
         if (!Metric('?').Present && !Metric(' ').Present) throw new InvalidDataException($"Font '{name}' could not be read.");
     }
 
-    private static readonly int[] PrintableAscii = Enumerable.Range(' ', '~' - ' ' + 1).ToArray();
+    private static readonly int[] PrintableAscii = MakePrintableAscii();
+
+    // A plain loop: the query this replaced compiled the runtime's generic range code on every first start.
+    private static int[] MakePrintableAscii()
+    {
+        var codepoints = new int['~' - ' ' + 1];
+        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = ' ' + i;
+        return codepoints;
+    }
 
     /// <summary>Font consulted for codepoints this one lacks (CJK text in a Latin face, for instance).</summary>
     public TtfFont? Fallback

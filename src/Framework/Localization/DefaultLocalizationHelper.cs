@@ -40,6 +40,6 @@ public class DefaultLocalizationHelper : ILocalizationHelper
         if (name.StartsWith("pt", StringComparison.OrdinalIgnoreCase))
             return name.EndsWith("BR", StringComparison.OrdinalIgnoreCase) ? Language.PortugueseBrazil : Language.PortuguesePortugal;
         var english = (culture.IsNeutralCulture ? culture : culture.Parent).EnglishName.Replace(" ", "");
-        return Enum.TryParse<Language>(english, out var language) ? language : Language.Unspecified;
+        return LanguageNames.TryParse(english, out var language) ? language : Language.Unspecified;
     }
 }

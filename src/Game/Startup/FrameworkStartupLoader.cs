@@ -71,7 +71,7 @@ public sealed class FrameworkStartupLoader : IStartupLoader
     {
         var localization = _host.GetComponent<LocalizationComponent>();
         if (localization == null) { failure("the localization component is missing"); return; }
-        if (Enum.TryParse(languageName, out Language language)) localization.Language = language;
+        if (LanguageNames.TryParse(languageName, out Language language)) localization.Language = language;
         localization.SetLocalizationHelper(new CardLocalizationJsonHelper(GameStartup.Services?.DeviceLanguage ?? "English"));
         Subscribe();
         // A dictionary that reads but holds nothing would put a missing-key marker on every label.

@@ -37,10 +37,10 @@ public sealed class SavedStateTests
     }
 
     [Fact]
-    public void A_first_launch_writes_its_defaults_in_one_save_per_start_up_step_and_a_kill_after_it_keeps_them()
+    public void A_first_launch_writes_its_defaults_by_the_end_of_the_frame_home_opens_in_and_a_kill_after_it_keeps_them()
     {
         long writesBeforeHome = -1;
-        bool unsavedAtHome = true;
+        bool unsavedAtHome = false;
         using var scene = new GameScene(new GameSceneOptions
         {
             EnterHome = () =>
@@ -52,10 +52,12 @@ public sealed class SavedStateTests
         });
         scene.ReachMain();
         var store = scene.Settings.Preferences;
-        // The launch's language and sound settings, then every component's defaults: each step asks to save
-        // many times, and each reaches the disk once, all before the home screen opens.
-        Assert.Equal(2, writesBeforeHome);
-        Assert.False(unsavedAtHome);
+        // The launch's language and sound settings reach the disk in one write; every component's defaults (each
+        // asking to save many times) go with the frame home opens in, in its own save at that frame's end.
+        Assert.Equal(1, writesBeforeHome);
+        Assert.True(unsavedAtHome);
+        Assert.Equal(2, store.Generation);
+        Assert.False(store.IsDirty);
         var onDisk = Snapshot(new Preferences(store.FilePath));
         Assert.Equal(Snapshot(store), onDisk);
         Assert.Equal(File.ReadAllBytes(store.FilePath), File.ReadAllBytes(store.MirrorPath));
@@ -63,6 +65,26 @@ public sealed class SavedStateTests
         scene.Kill();
         var restarted = Snapshot(scene.Settings.Preferences);
         Assert.All(onDisk, kv => Assert.Equal(kv.Value, restarted.GetValueOrDefault(kv.Key)));
+    }
+
+    [Fact]
+    public void A_first_launch_killed_as_the_home_frame_saves_starts_again_as_a_first_launch_with_the_same_records()
+    {
+        using var whole = new GameScene();
+        whole.ReachMain();
+        var expected = whole.Settings.Preferences.Keys.Order(StringComparer.Ordinal).ToList();
+        using var scene = new GameScene();
+        long launchWrites = scene.Settings.Preferences.Generation;
+
+        // Only Launch's write is on disk when the kill comes; the defaults were held for the home frame's save.
+        scene.KillAtSave(1, () => scene.ReachMain());
+        scene.Step();
+
+        Assert.Equal(1, launchWrites);
+        Assert.Empty(GameStartup.Notices);
+        Assert.False(scene.Settings.Preferences.IsDirty);
+        Assert.Equal(expected, scene.Settings.Preferences.Keys.Order(StringComparer.Ordinal).ToList());
+        Assert.Equal(expected, new Preferences(scene.Settings.Preferences.FilePath).Keys.Order(StringComparer.Ordinal).ToList());
     }
 
     private static Dictionary<string, string> Snapshot(Preferences store) => store.Keys.ToDictionary(k => k, k =>

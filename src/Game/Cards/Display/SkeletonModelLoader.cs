@@ -14,6 +14,8 @@ namespace Game.Cards.Display;
 public sealed class SkeletonModelLoader
 {
     private readonly Dictionary<string, SkeletonData> _loaded = new(StringComparer.Ordinal);
+    // Models whose data is parsed aside; the first load to land takes it, any other parses its own.
+    private readonly HashSet<string> _parsedAside = new(StringComparer.Ordinal);
 
     public void Load(string assetPath, Action<SkeletonData?> done)
     {
@@ -25,14 +27,20 @@ public sealed class SkeletonModelLoader
             done(null);
             return;
         }
+        string name = Path.GetFileNameWithoutExtension(assetPath);
+        // The load lands on the next frame; the data, tens of milliseconds of parsing for a pack, is parsed on a
+        // worker thread meanwhile. Parsing reads only the file's text.
+        if (_parsedAside.Add(assetPath))
+            resource.ReadAhead([assetPath], (_, bytes) => SkeletonData.TryParse(new TextAsset(assetPath, bytes).Text, name, out var parsed, out _) ? parsed : null);
         resource.LoadAsset(assetPath, typeof(TextAsset), 0, new LoadAssetCallbacks(
             (_, asset, _, _) =>
             {
-                string? text = (asset as TextAsset)?.Text;
+                var textAsset = asset as TextAsset;
+                SkeletonData? data = _parsedAside.Remove(assetPath) && textAsset?.Prepared is SkeletonData aside ? aside : null;
+                string? text = data == null ? textAsset?.Text : null;
                 resource.UnloadAsset(asset);
-                SkeletonData? data = null;
                 string error = "not text";
-                if (text == null || !SkeletonData.TryParse(text, Path.GetFileNameWithoutExtension(assetPath), out data, out error) || data == null)
+                if (data == null && (text == null || !SkeletonData.TryParse(text, name, out data, out error) || data == null))
                 {
                     CardDebug.LogWarning0(string.Format("Skeleton model '{0}' is broken: {1}", assetPath, error));
                     done(null);
@@ -44,6 +52,7 @@ public sealed class SkeletonModelLoader
             },
             (_, _, message, _) =>
             {
+                _parsedAside.Remove(assetPath);
                 CardDebug.LogWarning0(string.Format("Skeleton model '{0}' could not be loaded: {1}", assetPath, message));
                 done(null);
             }));

@@ -25,7 +25,7 @@ public static class SystemLanguageMap
         "Portuguese" => Language.PortuguesePortugal,
         "Hindi" => Language.English,
         "Unknown" => Language.Unspecified,
-        { } name when SameName.Contains(name) && Enum.TryParse(name, out Language language) => language,
+        { } name when SameName.Contains(name) && LanguageNames.TryParse(name, out Language language) => language,
         _ => Language.English,
     };
 }

@@ -21,8 +21,11 @@ public sealed class ProcedureInitData : Framework.Procedure.ProcedureBase
         Initialised.Clear();
         ProcedureMain.ReadFirstFormsAhead();
         StartupFailure? failure;
-        // On a first launch most components write their defaults and save; held, they reach the disk in one
-        // write (main file and mirror) that lands before Main, instead of one write per component.
+        // On a first launch most components write their defaults and save; held, they reach the disk in one write
+        // (main file and mirror) instead of one per component. That write is this frame's own save, which also takes
+        // what the home screen records as it opens below: all of it is on disk at the end of this frame, before the
+        // home is first drawn or takes a tap. A kill before then loses nothing the player saw; the next start is a
+        // first launch again and writes the same defaults.
         using (CardGameEntryBase.Setting?.HoldSaves())
         {
             failure = GameEntry.Registry.InitAll(m => CardDebug.LogWarning0(m), Initialised.Add);
@@ -33,7 +36,6 @@ public sealed class ProcedureInitData : Framework.Procedure.ProcedureBase
                 GameEntry.Platform?.TryProcessCachedAttribution();
             }
         }
-        CardGameEntryBase.Setting?.Commit();
         if (failure != null)
         {
             GameStartup.Fail(failure);

@@ -75,7 +75,7 @@ public sealed class ProcedureLaunch : ProcedureBase
 
     private static void ApplyLanguage(string language)
     {
-        if (GameEntry.Host?.GetComponent<LocalizationComponent>() is { } localization && Enum.TryParse(language, out Language value))
+        if (GameEntry.Host?.GetComponent<LocalizationComponent>() is { } localization && LanguageNames.TryParse(language, out Language value))
             localization.Language = value;
     }
 

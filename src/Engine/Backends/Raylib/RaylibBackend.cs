@@ -136,9 +136,11 @@ public sealed class RaylibBackend : IBackend
     {
         get
         {
+            // The window's thread reads the monitor as soon as the window is open, so this need not wait for the
+            // drawing to be readied; a window that did not open is taken over (or opened here) as before.
+            if (_opener is { } opener && opener.WaitOpened() is Vector2 size) return size;
             EnsureWindow();
-            int monitor = RL.GetCurrentMonitor();
-            return new Vector2(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+            return RaylibWindowOpener.MonitorSize();
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -16,6 +17,8 @@ internal sealed class RaylibWindowOpener
 
     private readonly Thread _thread;
     private readonly ManualResetEventSlim _done = new();
+    private readonly ManualResetEventSlim _opened = new();
+    private Vector2? _screenSize;
     private IntPtr _display, _drawable, _context;
     private string? _problem;
 
@@ -37,6 +40,23 @@ internal sealed class RaylibWindowOpener
 
     /// <summary>Waits up to <paramref name="milliseconds"/> for the opening to finish; true when it has.</summary>
     public bool Wait(int milliseconds) => _done.Wait(milliseconds);
+
+    /// <summary>
+    /// Waits until the window is open (not for the drawing to be readied) and gives the size of its monitor; null when
+    /// the window did not open.
+    /// </summary>
+    public Vector2? WaitOpened()
+    {
+        _opened.Wait();
+        return _screenSize;
+    }
+
+    /// <summary>The pixel size of the monitor the window is on; on the thread that opened the window, or after it was taken over.</summary>
+    public static Vector2 MonitorSize()
+    {
+        int monitor = RL.GetCurrentMonitor();
+        return new Vector2(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+    }
 
     /// <summary>
     /// Waits for the window and makes its GL context current on the calling thread. False (with the reason) when
@@ -65,6 +85,8 @@ internal sealed class RaylibWindowOpener
             RL.SetConfigFlags(flags);
             RL.InitWindow(width, height, title);
             if (!RL.IsWindowReady()) { _problem = "the window could not be opened (no OpenGL?)"; return; }
+            _screenSize = MonitorSize();
+            _opened.Set();
             try
             {
                 _display = glXGetCurrentDisplay();
@@ -80,7 +102,11 @@ internal sealed class RaylibWindowOpener
             RL.CloseWindow();
         }
         catch (Exception e) { _problem = e.Message; }
-        finally { _done.Set(); }
+        finally
+        {
+            _opened.Set();
+            _done.Set();
+        }
     }
 
     [DllImport(Gl)] private static extern IntPtr glXGetCurrentDisplay();

@@ -5,7 +5,7 @@ namespace Desktop;
 
 /// <summary>
 /// The runtime's record of the methods a start compiled, kept in the cache folder: the next start compiles
-/// them on a spare core ahead of the frame that calls them. What the ahead-of-time build cannot carry
+/// them on a spare core ahead of the frame that calls them; the build ships a record for the first start. What the ahead-of-time build cannot carry
 /// (the runtime's own generic code over the game's value types) is most of what a start still compiles.
 /// </summary>
 internal static class JitProfile
@@ -19,6 +19,10 @@ internal static class JitProfile
         {
             string folder = AppPaths.DefaultCacheDirectory(Environment.GetEnvironmentVariable);
             Directory.CreateDirectory(folder);
+            // A first start takes the record made when the program was built (the runtime keeps its own file up to date
+            // after that, and ignores a record of another build).
+            string own = Path.Combine(folder, FileName), shipped = Path.Combine(AppContext.BaseDirectory, FileName);
+            if (!File.Exists(own) && File.Exists(shipped)) File.Copy(shipped, own);
             AssemblyLoadContext.Default.SetProfileOptimizationRoot(folder);
             AssemblyLoadContext.Default.StartProfileOptimization(FileName);
         }

@@ -92,8 +92,13 @@ internal sealed class RaylibWindowOpener
                 _display = glXGetCurrentDisplay();
                 _drawable = glXGetCurrentDrawable();
                 _context = glXGetCurrentContext();
-                // The drawing programs the first frames need are built here, while the game is still starting.
-                if (_context != IntPtr.Zero) RaylibWarmUp.Run();
+                // The drawing programs the first frames need are built here, while the game is still starting. It only
+                // saves time: should it fail, the first frames build them as before.
+                if (_context != IntPtr.Zero)
+                {
+                    try { RaylibWarmUp.Run(); }
+                    catch (Exception e) when (e is not OutOfMemoryException) { Platform.EngineLog.Warning($"The window's drawing was not readied ahead: {e.Message}"); }
+                }
                 // A context is current on one thread at a time: this one lets go so the drawing thread can take it.
                 if (_context != IntPtr.Zero && glXMakeCurrent(_display, IntPtr.Zero, IntPtr.Zero) != 0) return;
                 _problem = "the window's GL context is not a GLX one";

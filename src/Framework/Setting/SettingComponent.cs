@@ -43,7 +43,10 @@ public sealed class SettingComponent : FrameworkComponent
     /// <summary>Hooks the end of each frame, where changed settings are written.</summary>
     protected internal override void OnRegistered() => Host.Engine.FrameEnded += OnFrameEnded;
 
-    private void OnFrameEnded() => Commit();
+    private void OnFrameEnded()
+    {
+        if (_frameHolds == 0) Commit();
+    }
 
     /// <summary>Number of stored keys.</summary>
     public int Count => Store.Count;
@@ -62,18 +65,34 @@ public sealed class SettingComponent : FrameworkComponent
         return new SaveHold(this);
     }
 
+    /// <summary>
+    /// Holds every <see cref="Save"/> and the frames' own saves too, until the returned scope ends: for steps spread
+    /// over frames that only write what the next start would write again the same way (the defaults a first launch
+    /// records), so that they reach the disk with the next write, in one. <see cref="Commit"/> still writes at once:
+    /// it is for a change that must be on disk before the game goes on.
+    /// </summary>
+    public IDisposable HoldAllSaves()
+    {
+        _holds++;
+        _frameHolds++;
+        return new SaveHold(this, frames: true);
+    }
+
     private int _holds;
+    private int _frameHolds;
 
     private sealed class SaveHold : IDisposable
     {
         private SettingComponent? _owner;
+        private readonly bool _frames;
 
-        public SaveHold(SettingComponent owner) { _owner = owner; }
+        public SaveHold(SettingComponent owner, bool frames = false) { _owner = owner; _frames = frames; }
 
         public void Dispose()
         {
             if (_owner == null) return;
             _owner._holds--;
+            if (_frames) _owner._frameHolds--;
             _owner = null;
         }
     }

@@ -151,6 +151,7 @@ public static class GameStartup
     /// <summary>Stops start-up where it is: the reason is logged and shown on the error screen.</summary>
     public static void Fail(StartupFailure failure)
     {
+        ReleaseLaunchSaves();
         Failure = failure;
         CardDebug.Error($"Start-up stopped: {failure}");
         if (GameEntry.Engine != null) StartupErrorView.Show(GameEntry.Engine.Tree, failure);
@@ -165,6 +166,24 @@ public static class GameStartup
     }
 
     internal static void ReachedMain() => IsInMain = true;
+
+    /// <summary>
+    /// Launch's defaults wait for InitData's (see <see cref="ReleaseLaunchSaves"/>) when the resources ship with the
+    /// app: nothing between writes anything the player would mind, and a start that stops before InitData writes
+    /// the same defaults again. An online start, which may download for a while, saves them at once as before.
+    /// </summary>
+    internal static void HoldLaunchSaves()
+    {
+        if (Services?.PackageMode == true && CardGameEntryBase.Setting is { } setting) Run.LaunchSaves ??= setting.HoldAllSaves();
+        else CardGameEntryBase.Setting?.Commit();
+    }
+
+    /// <summary>Lets Launch's held defaults go with the next save: the frame's own, at the latest.</summary>
+    internal static void ReleaseLaunchSaves()
+    {
+        Run.LaunchSaves?.Dispose();
+        Run.LaunchSaves = null;
+    }
 
     /// <summary>Reports a start-up stage; nothing in the game listens, it is there for tools.</summary>
     internal static void FireStage(UpdateResourceEventType stage, object sender)

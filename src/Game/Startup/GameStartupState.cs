@@ -9,4 +9,5 @@ internal sealed class GameStartupState
     public StartupServices? Services;
     public StartupFailure? Failure;
     public bool IsInMain;
+    public IDisposable? LaunchSaves;
 }

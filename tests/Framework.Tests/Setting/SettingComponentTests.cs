@@ -8,6 +8,32 @@ public sealed class SettingComponentTests
     public sealed class Record { public int Gold { get; set; } public List<string> Names { get; set; } = new(); }
 
     [Fact]
+    public void Holding_all_saves_holds_the_frames_own_saves_too_but_a_commit_still_writes_at_once()
+    {
+        using var t = new TestHost();
+        var settings = t.Get<SettingComponent>();
+        var store = settings.Preferences;
+        var hold = settings.HoldAllSaves();
+        settings.SetInt("level", 1);
+        Assert.True(settings.Save());
+        t.Step(3);
+        Assert.Equal(0, store.Generation);
+        Assert.True(store.IsDirty);
+
+        Assert.True(settings.Commit());
+        Assert.Equal(1, store.Generation);
+        settings.SetInt("level", 2);
+        t.Step();
+        Assert.Equal(1, store.Generation);
+
+        hold.Dispose();
+        hold.Dispose();
+        t.Step();
+        Assert.Equal(2, store.Generation);
+        Assert.Equal(2, new Preferences(store.FilePath).GetInt("level"));
+    }
+
+    [Fact]
     public void Values_and_objects_survive_a_save_and_reopen_and_a_missing_object_reads_as_new()
     {
         var file = Path.Combine(Path.GetTempPath(), "fw-settings-" + Guid.NewGuid().ToString("N") + ".json");

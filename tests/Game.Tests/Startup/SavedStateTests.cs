@@ -52,11 +52,11 @@ public sealed class SavedStateTests
         });
         scene.ReachMain();
         var store = scene.Settings.Preferences;
-        // The launch's language and sound settings reach the disk in one write; every component's defaults (each
-        // asking to save many times) go with the frame home opens in, in its own save at that frame's end.
-        Assert.Equal(1, writesBeforeHome);
+        // The launch's language and sound settings and every component's defaults (each step asking to save many
+        // times) go with the frame home opens in, in its own save at that frame's end: one write for all of them.
+        Assert.Equal(0, writesBeforeHome);
         Assert.True(unsavedAtHome);
-        Assert.Equal(2, store.Generation);
+        Assert.Equal(1, store.Generation);
         Assert.False(store.IsDirty);
         var onDisk = Snapshot(new Preferences(store.FilePath));
         Assert.Equal(Snapshot(store), onDisk);
@@ -76,11 +76,11 @@ public sealed class SavedStateTests
         using var scene = new GameScene();
         long launchWrites = scene.Settings.Preferences.Generation;
 
-        // Only Launch's write is on disk when the kill comes; the defaults were held for the home frame's save.
+        // Nothing is on disk when the kill comes: the defaults were held for the home frame's save.
         scene.KillAtSave(1, () => scene.ReachMain());
         scene.Step();
 
-        Assert.Equal(1, launchWrites);
+        Assert.Equal(0, launchWrites);
         Assert.Empty(GameStartup.Notices);
         Assert.False(scene.Settings.Preferences.IsDirty);
         Assert.Equal(expected, scene.Settings.Preferences.Keys.Order(StringComparer.Ordinal).ToList());

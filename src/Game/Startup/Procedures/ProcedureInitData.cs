@@ -22,7 +22,7 @@ public sealed class ProcedureInitData : Framework.Procedure.ProcedureBase
         ProcedureMain.ReadFirstFormsAhead();
         StartupFailure? failure;
         // On a first launch most components write their defaults and save; held, they reach the disk in one write
-        // (main file and mirror) instead of one per component. That write is this frame's own save, which also takes
+        // (main file and mirror) with Launch's, instead of one per step. That write is this frame's own save, which also takes
         // what the home screen records as it opens below: all of it is on disk at the end of this frame, before the
         // home is first drawn or takes a tap. A kill before then loses nothing the player saw; the next start is a
         // first launch again and writes the same defaults.
@@ -36,6 +36,7 @@ public sealed class ProcedureInitData : Framework.Procedure.ProcedureBase
                 GameEntry.Platform?.TryProcessCachedAttribution();
             }
         }
+        GameStartup.ReleaseLaunchSaves();
         if (failure != null)
         {
             GameStartup.Fail(failure);

@@ -21,15 +21,15 @@ public sealed class ProcedureLaunch : ProcedureBase
     {
         base.OnEnter(fsm);
         GameEntry.BuiltinData?.InitBuildInfo();
-        // A first launch writes several defaults here, each step asking to save; one write (main file and
-        // mirror) for all of them, before the start-up goes on, costs a fraction of one write per step.
+        // A first launch writes several defaults here, each step asking to save; held, they reach the disk in one
+        // write with InitData's defaults (main file and mirror) instead of one write per step.
         using (CardGameEntryBase.Setting?.HoldSaves())
         {
             InitLanguageSettings();
             CheckAndConvertChineseToEnglish();
             InitSoundSettings();
         }
-        CardGameEntryBase.Setting?.Commit();
+        GameStartup.HoldLaunchSaves();
         GameEntry.Platform?.InitSdk(0);
     }
 

@@ -29,7 +29,8 @@ public static partial class ColdStart
         for (int round = 0; round < rounds; round++)
         {
             Add("hello world: process start to Main", Number(RunChild(bench, TrivialProgram.HelloSwitch), StartupMs()));
-            var tables = RunChild(bench, TablesOnce.Switch);
+            // Parsed under the game's own runtime settings: its program turns the instrumented first tier off.
+            var tables = RunChildWithCache(bench, null, [TablesOnce.Switch], withoutProfileGuidedTier: true);
             Add("tables .bytes: read the files (floor)", Number(tables, Table("bytes-read")));
             Add("tables .bytes: first parse in a new process", Number(tables, Table("bytes-parse")));
             Add("tables text: read the files (floor)", Number(tables, Table("text-read")));
@@ -118,7 +119,7 @@ public static partial class ColdStart
         finally { ContentTables.DeleteScratchFolder(scratch); }
     }
 
-    private static string RunChildWithCache(string dll, string? cache, string[] args)
+    private static string RunChildWithCache(string dll, string? cache, string[] args, bool withoutProfileGuidedTier = false)
     {
         // A self-contained build (the composite profile) is its own program; a .dll runs on the installed runtime.
         bool program = !dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
@@ -126,6 +127,7 @@ public static partial class ColdStart
         if (!program) info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         if (cache != null) info.Environment["XDG_CACHE_HOME"] = cache;
+        if (withoutProfileGuidedTier) info.Environment["DOTNET_TieredPGO"] = "0";
         using var child = Process.Start(info) ?? throw new InvalidOperationException($"could not start {dll}");
         var error = child.StandardError.ReadToEndAsync();
         string output = child.StandardOutput.ReadToEnd();

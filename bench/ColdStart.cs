@@ -46,13 +46,16 @@ public static partial class ColdStart
             Add("game headless, next launch: on the main thread", Number(again, GameMainThreadMethods()));
             if (!window) continue;
             // The game's window runs get new cache folders, and with them an empty GL shader cache: so does the floor.
-            var floor = RunWithNewCache(bench, TrivialProgram.WindowSwitch, WindowFrames.ToString(CultureInfo.InvariantCulture));
+            // Each then starts a second time on the same folders, as a player's later launches do: the GL driver
+            // finds the drawing programs it built the first time in its shader cache.
+            var (floor, floorAgain) = RunTwiceWithNewCache(bench, TrivialProgram.WindowSwitch, WindowFrames.ToString(CultureInfo.InvariantCulture));
             Add("empty window: process start to first frame", Number(floor, StartupMs()));
             Add("empty window: frame median ms", Number(floor, FloorMedian()));
             Add("empty window: frame p99 ms", Number(floor, FloorP99()));
             Add("empty window: working set MB", Number(floor, FloorWorkingSet()));
             Add("empty window: present median ms", Number(floor, PresentMedian()));
-            var windowed = RunGame(game, "--frames", "600", "--frame-stats");
+            Add("empty window, next launch: process start to first frame", Number(floorAgain, StartupMs()));
+            var (windowed, windowedAgain) = RunGameTwice(game, "--frames", "600", "--frame-stats");
             Add("game window: process start to main screen", Number(windowed, GameStartupMs()));
             Add("game window: process start to main screen shown", Number(windowed, GameShownMs()));
             Add("game window: home frame median ms", Number(windowed, GameMedian()));
@@ -64,6 +67,8 @@ public static partial class ColdStart
             Add("game window: home draw submission median ms", Number(windowed, DrawMedian()));
             Add("game window: home draw submission p99 ms", Number(windowed, DrawP99()));
             Add("game window: home present median ms", Number(windowed, PresentMedian()));
+            Add("game window, next launch: process start to main screen shown", Number(windowedAgain, GameShownMs()));
+            Add("game window, next launch: working set MB after 600 frames at home", Number(windowedAgain, EndWorkingSet()));
         }
 
         Console.WriteLine($"median of {rounds} rounds (min..max):");
@@ -78,6 +83,7 @@ public static partial class ColdStart
         Ratio(rows, "tables text: first parse in a new process", "tables text: read the files (floor)");
         Ratio(rows, "game window: process start to main screen", "empty window: process start to first frame");
         Ratio(rows, "game window: process start to main screen shown", "empty window: process start to first frame");
+        Ratio(rows, "game window, next launch: process start to main screen shown", "empty window, next launch: process start to first frame");
         Ratio(rows, "game window: home frame median ms", "empty window: frame median ms");
         Ratio(rows, "game window: home frame p99 ms", "empty window: frame p99 ms");
         Ratio(rows, "game window: working set MB at main screen", "empty window: working set MB");
@@ -112,10 +118,11 @@ public static partial class ColdStart
 
     private static string RunChild(string dll, params string[] args) => RunChildWithCache(dll, null, args);
 
-    private static string RunWithNewCache(string dll, params string[] args)
+    private static (string First, string Next) RunTwiceWithNewCache(string dll, params string[] args)
     {
         string scratch = Path.Combine(Path.GetTempPath(), "cardgame-cold-" + Guid.NewGuid().ToString("N"));
-        try { return RunChildWithCache(dll, Path.Combine(scratch, "cache"), args); }
+        string cache = Path.Combine(scratch, "cache");
+        try { return (RunChildWithCache(dll, cache, args), RunChildWithCache(dll, cache, args)); }
         finally { ContentTables.DeleteScratchFolder(scratch); }
     }
 

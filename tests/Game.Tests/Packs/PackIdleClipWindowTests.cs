@@ -17,7 +17,6 @@ namespace Game.Tests.Packs;
 [Collection(WindowCollection.Name)]
 public sealed class PackIdleClipWindowTests
 {
-    private const string Opening = "OpenCardPackageView/Root/OpenCardContent";
     private const int WithClip = 144007; // its picture ships an idle clip
     private readonly WindowFixture _window;
 
@@ -41,15 +40,7 @@ public sealed class PackIdleClipWindowTests
     {
         using var scene = new GameScene(new GameSceneOptions { Window = new BorrowedBackend(_window.Backend!) });
         scene.ReachMain();
-        var data = GameEntry.CardPackage!.OpenPackage(1, OpenPackageType.PackageInventoryOpen, 1, (int)CardPackSource.Inventory);
-        data.PackageCardDataList.Clear();
-        data.PackageCardDataList.Add(new PackageCardData { CardId = WithClip, AddGold = 10 });
-        OpenCardPackageView.IsOpenTweenFinish = true;
-        scene.UI.OpenUIForm(UIFormId.OpenCardPackageView, new OpenCardPackageViewData(data));
-        var view = scene.WaitForForm<OpenCardPackageView>(UIFormId.OpenCardPackageView);
-        scene.StepUntil(() => view.State == OpenCardPackageState.PackageWait, 120);
-        var centre = scene.Node(Opening + "/Package").WorldBounds.Center;
-        scene.Drag(centre, centre + new Vector2(300, 0));
+        var view = PackIdleVideoTests.SwipeOpenPackOf(scene, WithClip);
         scene.StepUntil(() => view.CanMoveCard && view.CurrentCardData?.CardId == WithClip, 240);
         var player = view.IdleVideoPlayer!;
         scene.StepUntilBackground(() => player.IsPlaying && player.ShownFrame >= 0);

@@ -14,21 +14,27 @@ public sealed class PackIdleVideoTests
     // Opera Diva's picture ships an idle clip; the first pack's first card has none.
     private const int WithClip = 144007, WithoutClip = 102001;
 
-    [Fact]
-    public void A_card_with_an_idle_clip_plays_it_on_its_picture_after_its_labels_and_drops_it_when_swiped_away()
+    /// <summary>Opens a pack holding <paramref name="cardIds"/> in the opening view and swipes it open.</summary>
+    internal static OpenCardPackageView SwipeOpenPackOf(GameScene scene, params int[] cardIds)
     {
-        using var scene = new GameScene();
-        scene.ReachMain();
         var data = GameEntry.CardPackage!.OpenPackage(1, OpenPackageType.PackageInventoryOpen, 1, (int)CardPackSource.Inventory);
         data.PackageCardDataList.Clear();
-        data.PackageCardDataList.Add(new PackageCardData { CardId = WithClip, AddGold = 10 });
-        data.PackageCardDataList.Add(new PackageCardData { CardId = WithoutClip, AddGold = 10 });
+        foreach (int id in cardIds) data.PackageCardDataList.Add(new PackageCardData { CardId = id, AddGold = 10 });
         OpenCardPackageView.IsOpenTweenFinish = true;
         scene.UI.OpenUIForm(UIFormId.OpenCardPackageView, new OpenCardPackageViewData(data));
         var view = scene.WaitForForm<OpenCardPackageView>(UIFormId.OpenCardPackageView);
         scene.StepUntil(() => view.State == OpenCardPackageState.PackageWait, 120);
         var centre = scene.Node(Opening + "/Package").WorldBounds.Center;
         scene.Drag(centre, centre + new Vector2(300, 0));
+        return view;
+    }
+
+    [Fact]
+    public void A_card_with_an_idle_clip_plays_it_on_its_picture_after_its_labels_and_drops_it_when_swiped_away()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        var view = SwipeOpenPackOf(scene, WithClip, WithoutClip);
 
         scene.StepUntil(() => view.State is OpenCardPackageState.CardTween or OpenCardPackageState.ShowCard && view.CurrentCardData?.CardId == WithClip, 120);
         var item = view.VideoPackageItem;

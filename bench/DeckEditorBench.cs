@@ -24,9 +24,7 @@ public class DeckEditorBench
     public void Setup()
     {
         _start = new HeadlessStart();
-        _start.Boot();
-        while (!_start.Done) _start.Step();
-        _start.EnsureInMain();
+        _start.ReachMain();
         var cards = GameEntry.Get<CardDataComponent>(GameComponentSlots.CardData)!;
         foreach (var row in CardGameEntryBase.DataTable!.GetDataTable<CardInfo>()!.Rows) cards.SetCardUnlock(row.Id);
         for (int i = 0; i < 120; i++) _start.Step();

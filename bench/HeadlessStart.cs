@@ -47,8 +47,16 @@ public sealed class HeadlessStart : IDisposable
     /// <summary>True once in the main state; false when start-up stopped or stalled.</summary>
     public bool Done => GameStartup.IsInMain || GameStartup.Failure != null || Frames >= MaxFrames;
 
+    /// <summary>Boots and steps until start-up is over; throws unless it reached the main state.</summary>
+    public void ReachMain()
+    {
+        Boot();
+        while (!Done) Step();
+        EnsureInMain();
+    }
+
     /// <summary>Throws unless start-up reached the main state.</summary>
-    public void EnsureInMain()
+    private void EnsureInMain()
     {
         if (!GameStartup.IsInMain)
             throw new InvalidOperationException($"start-up did not reach Main after {Frames} frames: {GameStartup.Failure?.ToString() ?? "stalled"}");

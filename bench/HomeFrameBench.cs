@@ -15,9 +15,7 @@ public class HomeFrameBench
     public void Setup()
     {
         _start = new HeadlessStart();
-        _start.Boot();
-        while (!_start.Done) _start.Step();
-        _start.EnsureInMain();
+        _start.ReachMain();
         // The warm-up loads one group every half second after the loading screen closes.
         for (int i = 0; i < HomeFrames.WarmUpFrames; i++) _start.Step();
     }

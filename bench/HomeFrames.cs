@@ -17,9 +17,7 @@ public static class HomeFrames
     public static int Run(int frames)
     {
         using var start = new HeadlessStart();
-        start.Boot();
-        while (!start.Done) start.Step();
-        start.EnsureInMain();
+        start.ReachMain();
         var stats = new FrameStats();
         var steady = new FrameStats();
         stats.Tick(start.Engine.LastFrame);

@@ -17,9 +17,7 @@ public class StartupBench
     [Benchmark]
     public int LaunchToMain()
     {
-        _start.Boot();
-        while (!_start.Done) _start.Step();
-        _start.EnsureInMain();
+        _start.ReachMain();
         return _start.Frames;
     }
 }

@@ -4,7 +4,6 @@ using System.Text.Json;
 using Framework;
 using Framework.Setting;
 using Game.Core;
-using Game.Core.Json;
 using Game.Core.Log;
 using Game.Core.Time;
 using Game.Home;
@@ -104,7 +103,7 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
     {
         string text = Settings?.GetString(Constant.Setting.UnlockNewMiniGamesKey, string.Empty) ?? string.Empty;
         if (string.IsNullOrEmpty(text)) return new List<int>();
-        try { return JsonSerializer.Deserialize(text, SavedValuesJsonContext.Default.ListInt32) ?? new List<int>(); }
+        try { return JsonSerializer.Deserialize(text, SettingJsonContext.Default.ListInt32) ?? new List<int>(); }
         catch (JsonException e)
         {
             CardDebug.LogError($"MiniGame: the queue of new unlocks is not a list of ids ({e.Message}); starting it empty.");
@@ -112,7 +111,7 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
         }
     }
 
-    private void SaveQueue() => Settings?.SetString(Constant.Setting.UnlockNewMiniGamesKey, JsonSerializer.Serialize(NewUnlockMiniGameConfigIds, SavedValuesJsonContext.Default.ListInt32));
+    private void SaveQueue() => Settings?.SetString(Constant.Setting.UnlockNewMiniGamesKey, JsonSerializer.Serialize(NewUnlockMiniGameConfigIds, SettingJsonContext.Default.ListInt32));
 
     // ---- unlocks ------------------------------------------------------------------------------------------------
 

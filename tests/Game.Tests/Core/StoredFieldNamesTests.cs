@@ -1,5 +1,6 @@
 using Game.Core.Containers;
 using Game.Core.Files;
+using Framework.Setting;
 using Game.Core.Json;
 using Game.Core.Save;
 using Game.Packs.DailyDeal;
@@ -33,7 +34,7 @@ public sealed class StoredFieldNamesTests
     {
         string again = record switch
         {
-            "id list" => JsonSerializer.Serialize(JsonSerializer.Deserialize(saved, SavedValuesJsonContext.Default.ListInt32), SavedValuesJsonContext.Default.ListInt32),
+            "id list" => JsonSerializer.Serialize(JsonSerializer.Deserialize(saved, SettingJsonContext.Default.ListInt32), SettingJsonContext.Default.ListInt32),
             "deck ids" => CardJson.ToJson(CardJson.FromJson<List<int>>(saved, CardJson.Mapper), CardJson.Mapper),
             "day's deals" => JsonSerializer.Serialize(JsonSerializer.Deserialize(saved, DailyDuelJsonContext.Default.DailyDuelSaveData), DailyDuelJsonContext.Default.DailyDuelSaveData),
             "open orders" => JsonSerializer.Serialize(JsonSerializer.Deserialize(saved, PendingOrderJsonContext.Default.ListPendingOrder), PendingOrderJsonContext.Default.ListPendingOrder),

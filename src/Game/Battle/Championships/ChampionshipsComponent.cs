@@ -46,7 +46,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
         if (saved.Length == 0) return;
         try
         {
-            NewUnlockChampionshipsId = System.Text.Json.JsonSerializer.Deserialize(saved, Game.Core.Json.SavedValuesJsonContext.Default.ListInt32) ?? new List<int>();
+            NewUnlockChampionshipsId = System.Text.Json.JsonSerializer.Deserialize(saved, Framework.Setting.SettingJsonContext.Default.ListInt32) ?? new List<int>();
         }
         catch (System.Text.Json.JsonException e)
         {
@@ -109,7 +109,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
         if (s == null) return;
         s.SetBool(string.Format(Constant.Setting.ChampionshipsIsUnlockKey, championId), true);
         NewUnlockChampionshipsId.Remove(championId);
-        s.Set(SettingKeys.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId, Game.Core.Json.SavedValuesJsonContext.Default.ListInt32));
+        s.Set(SettingKeys.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId, Framework.Setting.SettingJsonContext.Default.ListInt32));
         s.Save();
         if (Home is { } home && !home.IsBottomBtnUnlock(HomeViewType.EventView)) home.OnBottomBtnUnLock(HomeViewType.EventView);
     }
@@ -118,7 +118,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
     {
         var s = Setting;
         if (s == null) return;
-        s.Set(SettingKeys.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId, Game.Core.Json.SavedValuesJsonContext.Default.ListInt32));
+        s.Set(SettingKeys.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId, Framework.Setting.SettingJsonContext.Default.ListInt32));
         s.Save();
     }
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using Framework.Setting;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Game.Core.Json;
@@ -35,7 +36,7 @@ public static class CardJson
             PropertyNameCaseInsensitive = false,
             WriteIndented = false,
             // Compiled metadata first for the lists a start reads; the modifier above concerns objects only.
-            TypeInfoResolver = JsonTypeInfoResolver.Combine(SavedValuesJsonContext.Default, resolver),
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(SettingJsonContext.Default, resolver),
         };
         options.MakeReadOnly();
         return options;

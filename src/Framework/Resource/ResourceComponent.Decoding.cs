@@ -37,13 +37,16 @@ public sealed partial class ResourceComponent
     // ones of it can be loaded side by side.
     private string KeyOf(Request r, out (int Width, int Height) bound)
     {
-        var key = (r.AssetType?.FullName ?? "") + "|" + r.AssetName;
+        var key = CacheKey(r.AssetName, r.AssetType);
         bound = default;
         if (!DecodePicturesInBackground || r.AssetType != typeof(Texture) || r.DrawnAtMost.X <= 0 || r.DrawnAtMost.Y <= 0) return key;
         float scale = MostCanvasScale();
         bound = ((int)MathF.Ceiling(r.DrawnAtMost.X * scale), (int)MathF.Ceiling(r.DrawnAtMost.Y * scale));
         return key + "|" + bound.Width.ToString(CultureInfo.InvariantCulture) + "x" + bound.Height.ToString(CultureInfo.InvariantCulture);
     }
+
+    // The key of a loaded asset: its type and name.
+    private static string CacheKey(string assetName, Type? assetType) => (assetType?.FullName ?? "") + "|" + assetName;
 
     // The canvas is scaled to fit the window, and the window can grow to the screen: the largest scale the canvas
     // can be drawn at, and at least its own size, so a window smaller than the screen can still be enlarged.

@@ -108,7 +108,7 @@ public sealed partial class ResourceComponent : FrameworkComponent
     public bool TryAcquireLoadedAsset(string assetName, Type? assetType, out object? asset)
     {
         asset = null;
-        if (assetName == null || !_byKey.TryGetValue((assetType?.FullName ?? "") + "|" + assetName, out var entry)) return false;
+        if (assetName == null || !_byKey.TryGetValue(CacheKey(assetName, assetType), out var entry)) return false;
         entry.Uses++;
         asset = entry.Asset;
         return true;

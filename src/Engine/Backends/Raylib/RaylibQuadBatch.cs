@@ -7,12 +7,14 @@ namespace Engine.Backends.Raylib;
 /// <summary>
 /// The renderer's own vertex buffer: quads are written into native memory by plain stores and drawn with rlgl's
 /// lower-level calls, one upload and one indexed draw per run of one texture. rlgl's immediate mode costs about
-/// fifty nanoseconds a corner (three calls, four arrays, the normal and depth nobody reads), and a home frame
+/// fifty nanoseconds a corner (three calls, each reloading the batch's state, and a normal nobody reads), and a home frame
 /// has four thousand corners, mostly the watermark's glyphs. What reaches the GPU is what rlgl's own batch would
 /// send: the same corners, texture coordinates and colours in the same order, the same two triangles a quad
 /// (corners 0 1 2 and 0 2 3), the same shader with the same matrix and uniforms, the same blending. Drawing
 /// is deferred the same way too: queued quads go out at <see cref="Flush"/>, which the renderer calls
-/// wherever rlgl's batch would be drawn.
+/// wherever rlgl's batch would be drawn. The corners are laid out as rlgl's batch lays them out (positions with
+/// depth, texture coordinates and colours in buffers of their own): a software GL driver builds its vertex program
+/// per layout, a fortieth of a second on the window's first frame, and this way both share one.
 /// </summary>
 internal sealed unsafe class RaylibQuadBatch : IDisposable
 {
@@ -26,15 +28,14 @@ internal sealed unsafe class RaylibQuadBatch : IDisposable
     private const int DiffuseLocation = (int)ShaderLocationIndex.ColorDiffuse;
     private const int SamplerLocation = (int)ShaderLocationIndex.MapAlbedo;
 
-    [StructLayout(LayoutKind.Sequential)]
-    private struct Vertex
-    {
-        public float X, Y, U, V;
-        public uint Color;
-    }
+    // rlgl's depth for the first quads of a batch; nothing draws with depth testing, so it only has to lie inside.
+    private const float Depth = -1f;
 
-    private readonly uint _vao, _vertexBuffer, _indexBuffer;
-    private Vertex* _vertices;
+    private readonly uint _vao, _positionBuffer, _texCoordBuffer, _colorBuffer, _indexBuffer;
+    // Three floats a corner (x, y, depth), two (u, v), and four bytes (red first).
+    private float* _positions;
+    private float* _texCoords;
+    private uint* _colors;
     private int _quads;
     private readonly uint[] _runTexture = new uint[MaxRuns];
     private readonly int[] _runStart = new int[MaxRuns];
@@ -43,12 +44,16 @@ internal sealed unsafe class RaylibQuadBatch : IDisposable
     private int* _shaderLocs;
     private bool _disposed;
 
-    private RaylibQuadBatch(uint vao, uint vertexBuffer, uint indexBuffer, Vertex* vertices)
+    private RaylibQuadBatch(uint vao, uint positionBuffer, uint texCoordBuffer, uint colorBuffer, uint indexBuffer)
     {
         _vao = vao;
-        _vertexBuffer = vertexBuffer;
+        _positionBuffer = positionBuffer;
+        _texCoordBuffer = texCoordBuffer;
+        _colorBuffer = colorBuffer;
         _indexBuffer = indexBuffer;
-        _vertices = vertices;
+        _positions = (float*)NativeMemory.Alloc((nuint)(Capacity * 4 * 3), sizeof(float));
+        _texCoords = (float*)NativeMemory.Alloc((nuint)(Capacity * 4 * 2), sizeof(float));
+        _colors = (uint*)NativeMemory.Alloc((nuint)(Capacity * 4), sizeof(uint));
         _shaderId = Rlgl.GetShaderIdDefault();
         _shaderLocs = Rlgl.GetShaderLocsDefault();
     }
@@ -67,19 +72,11 @@ internal sealed unsafe class RaylibQuadBatch : IDisposable
             uint vao = Rlgl.LoadVertexArray();
             if (vao == 0) return null;
             Rlgl.EnableVertexArray(vao);
-            int stride = sizeof(Vertex);
-            uint vertexBuffer = Rlgl.LoadVertexBuffer(null, Capacity * 4 * stride, true);
-            // The attribute places every rlgl shader is linked with (position, texture coordinate, colour).
+            // The attribute places every rlgl shader is linked with, and the formats of rlgl's own batch.
             int* locs = Rlgl.GetShaderLocsDefault();
-            uint position = (uint)locs[(int)ShaderLocationIndex.VertexPosition];
-            uint texCoord = (uint)locs[(int)ShaderLocationIndex.VertexTexcoord01];
-            uint color = (uint)locs[(int)ShaderLocationIndex.VertexColor];
-            Rlgl.SetVertexAttribute(position, 2, FloatType, false, stride, 0);
-            Rlgl.EnableVertexAttribute(position);
-            Rlgl.SetVertexAttribute(texCoord, 2, FloatType, false, stride, 8);
-            Rlgl.EnableVertexAttribute(texCoord);
-            Rlgl.SetVertexAttribute(color, 4, UnsignedByteType, true, stride, 16);
-            Rlgl.EnableVertexAttribute(color);
+            uint positionBuffer = Attribute((uint)locs[(int)ShaderLocationIndex.VertexPosition], 3, FloatType, false, 3 * sizeof(float));
+            uint texCoordBuffer = Attribute((uint)locs[(int)ShaderLocationIndex.VertexTexcoord01], 2, FloatType, false, 2 * sizeof(float));
+            uint colorBuffer = Attribute((uint)locs[(int)ShaderLocationIndex.VertexColor], 4, UnsignedByteType, true, 4);
             var indices = new ushort[Capacity * 6];
             for (int q = 0, k = 0; q < Capacity; q++, k += 6)
             {
@@ -90,15 +87,14 @@ internal sealed unsafe class RaylibQuadBatch : IDisposable
             uint indexBuffer;
             fixed (ushort* data = indices) indexBuffer = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
             Rlgl.DisableVertexArray();
-            if (vertexBuffer == 0 || indexBuffer == 0)
+            if (positionBuffer == 0 || texCoordBuffer == 0 || colorBuffer == 0 || indexBuffer == 0)
             {
                 Rlgl.UnloadVertexArray(vao);
-                if (vertexBuffer != 0) Rlgl.UnloadVertexBuffer(vertexBuffer);
-                if (indexBuffer != 0) Rlgl.UnloadVertexBuffer(indexBuffer);
+                foreach (uint buffer in new[] { positionBuffer, texCoordBuffer, colorBuffer, indexBuffer })
+                    if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
                 return null;
             }
-            var vertices = (Vertex*)NativeMemory.Alloc((nuint)(Capacity * 4), (nuint)stride);
-            return new RaylibQuadBatch(vao, vertexBuffer, indexBuffer, vertices);
+            return new RaylibQuadBatch(vao, positionBuffer, texCoordBuffer, colorBuffer, indexBuffer);
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
@@ -107,28 +103,48 @@ internal sealed unsafe class RaylibQuadBatch : IDisposable
         }
     }
 
+    // One buffer of a corner's attribute, tightly packed (stride 0, as rlgl states it).
+    private static uint Attribute(uint location, int components, int type, bool normalized, int bytesPerCorner)
+    {
+        uint buffer = Rlgl.LoadVertexBuffer(null, Capacity * 4 * bytesPerCorner, true);
+        Rlgl.SetVertexAttribute(location, components, type, normalized, 0, 0);
+        Rlgl.EnableVertexAttribute(location);
+        return buffer;
+    }
+
     /// <summary>Queues a quad given by its four corners (top left, bottom left, bottom right, top right).</summary>
     public void Quad(uint texture, float ax, float ay, float bx, float by, float cx, float cy, float dx, float dy,
         float u0, float v0, float u1, float v1, uint color)
     {
-        var p = Next(texture);
-        p[0].X = ax; p[0].Y = ay; p[0].U = u0; p[0].V = v0; p[0].Color = color;
-        p[1].X = bx; p[1].Y = by; p[1].U = u0; p[1].V = v1; p[1].Color = color;
-        p[2].X = cx; p[2].Y = cy; p[2].U = u1; p[2].V = v1; p[2].Color = color;
-        p[3].X = dx; p[3].Y = dy; p[3].U = u1; p[3].V = v0; p[3].Color = color;
+        int q = Next(texture);
+        float* p = _positions + 12 * q;
+        p[0] = ax; p[1] = ay; p[2] = Depth;
+        p[3] = bx; p[4] = by; p[5] = Depth;
+        p[6] = cx; p[7] = cy; p[8] = Depth;
+        p[9] = dx; p[10] = dy; p[11] = Depth;
+        float* t = _texCoords + 8 * q;
+        t[0] = u0; t[1] = v0; t[2] = u0; t[3] = v1; t[4] = u1; t[5] = v1; t[6] = u1; t[7] = v0;
+        uint* c = _colors + 4 * q;
+        c[0] = color; c[1] = color; c[2] = color; c[3] = color;
     }
 
     /// <summary>Queues a triangle as a quad with its last corner doubled, as rlgl's quad mode draws it.</summary>
     public void Triangle(uint texture, Vector2 a, Vector2 ta, Vector2 b, Vector2 tb, Vector2 c, Vector2 tc, uint color)
     {
-        var p = Next(texture);
-        p[0].X = a.X; p[0].Y = a.Y; p[0].U = ta.X; p[0].V = ta.Y; p[0].Color = color;
-        p[1].X = b.X; p[1].Y = b.Y; p[1].U = tb.X; p[1].V = tb.Y; p[1].Color = color;
-        p[2].X = c.X; p[2].Y = c.Y; p[2].U = tc.X; p[2].V = tc.Y; p[2].Color = color;
-        p[3] = p[2];
+        int q = Next(texture);
+        float* p = _positions + 12 * q;
+        p[0] = a.X; p[1] = a.Y; p[2] = Depth;
+        p[3] = b.X; p[4] = b.Y; p[5] = Depth;
+        p[6] = c.X; p[7] = c.Y; p[8] = Depth;
+        p[9] = c.X; p[10] = c.Y; p[11] = Depth;
+        float* t = _texCoords + 8 * q;
+        t[0] = ta.X; t[1] = ta.Y; t[2] = tb.X; t[3] = tb.Y; t[4] = tc.X; t[5] = tc.Y; t[6] = tc.X; t[7] = tc.Y;
+        uint* k = _colors + 4 * q;
+        k[0] = color; k[1] = color; k[2] = color; k[3] = color;
     }
 
-    private Vertex* Next(uint texture)
+    // The index of the next quad, in a run of this texture.
+    private int Next(uint texture)
     {
         if (_quads == Capacity) Flush();
         if (_runs == 0 || _runTexture[_runs - 1] != texture)
@@ -138,7 +154,7 @@ internal sealed unsafe class RaylibQuadBatch : IDisposable
             _runStart[_runs] = _quads;
             _runs++;
         }
-        return _vertices + 4 * _quads++;
+        return _quads++;
     }
 
     /// <summary>Draws the queued quads with this shader from now on (the queue goes out first when it changes).</summary>
@@ -157,7 +173,9 @@ internal sealed unsafe class RaylibQuadBatch : IDisposable
     public void Flush()
     {
         if (_quads == 0 || _disposed) { _quads = 0; _runs = 0; return; }
-        Rlgl.UpdateVertexBuffer(_vertexBuffer, _vertices, _quads * 4 * sizeof(Vertex), 0);
+        Rlgl.UpdateVertexBuffer(_positionBuffer, _positions, _quads * 12 * sizeof(float), 0);
+        Rlgl.UpdateVertexBuffer(_texCoordBuffer, _texCoords, _quads * 8 * sizeof(float), 0);
+        Rlgl.UpdateVertexBuffer(_colorBuffer, _colors, _quads * 4 * sizeof(uint), 0);
         Rlgl.EnableShader(_shaderId);
         Rlgl.SetUniformMatrix(_shaderLocs[MvpLocation], Mvp(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         var white = new Vector4(1, 1, 1, 1);
@@ -211,9 +229,14 @@ internal sealed unsafe class RaylibQuadBatch : IDisposable
         if (_disposed) return;
         _disposed = true;
         Rlgl.UnloadVertexArray(_vao);
-        Rlgl.UnloadVertexBuffer(_vertexBuffer);
+        Rlgl.UnloadVertexBuffer(_positionBuffer);
+        Rlgl.UnloadVertexBuffer(_texCoordBuffer);
+        Rlgl.UnloadVertexBuffer(_colorBuffer);
         Rlgl.UnloadVertexBuffer(_indexBuffer);
-        NativeMemory.Free(_vertices);
-        _vertices = null;
+        NativeMemory.Free(_positions);
+        NativeMemory.Free(_texCoords);
+        NativeMemory.Free(_colors);
+        _positions = _texCoords = null;
+        _colors = null;
     }
 }

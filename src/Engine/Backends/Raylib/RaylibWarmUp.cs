@@ -24,9 +24,6 @@ internal static class RaylibWarmUp
     /// <summary>Draws the quads into the back buffer and clears it again; the GL context must be current.</summary>
     public static unsafe void Run()
     {
-        // The renderer's own quad buffer lays its corners out differently from rlgl's batch, and the driver builds its
-        // vertex program per layout: both are readied. Its buffers are made again by the drawing thread.
-        using var batch = RaylibQuadBatch.TryCreate();
         Span<byte> pixels = stackalloc byte[3 * 3 * 4];
         pixels.Fill(255);
         foreach (var (width, height, format) in Kinds)
@@ -41,11 +38,6 @@ internal static class RaylibWarmUp
             // The same filter as every texture and glyph atlas the game makes.
             RL.SetTextureFilter(texture, TextureFilter.Bilinear);
             Quad(texture.Id);
-            if (batch != null)
-            {
-                batch.Quad(texture.Id, 0, 0, 0, 4, 4, 4, 4, 0, 0, 0, 1, 1, uint.MaxValue);
-                batch.Flush();
-            }
             RL.UnloadTexture(texture);
         }
         RL.ClearBackground(Color.Black);

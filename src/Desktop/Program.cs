@@ -15,10 +15,8 @@ public static class Program
         // Only the moment is taken here. Turning it into a line reads the process table and the time zone, which is
         // done aside while the game starts; the line follows the main screen's (or the exit, when that never comes).
         var atMain = StartupMoment.Now();
-        // A start that records the warm-up meets every type load itself: no warm-up, and no start-up profile either.
         var warmup = Array.IndexOf(args, CommandLine.RecordWarmup) >= 0 ? StartupWarmupRecorder.Start() : null;
-        StartupAside.Begin(startProfile: warmup == null);
-        if (warmup == null) StartupWarmup.Begin();
+        StartupAside.Begin(warm: warmup == null);
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {

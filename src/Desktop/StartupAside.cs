@@ -12,14 +12,15 @@ namespace Desktop;
 /// </summary>
 internal static class StartupAside
 {
-    public static void Begin() => new Thread(Run) { IsBackground = true, Name = "Start-up aside" }.Start();
+    /// <summary>Starts the thread; <paramref name="startProfile"/> false leaves the start-up profile off (a start that records the warm-up).</summary>
+    public static void Begin(bool startProfile = true) => new Thread(() => Run(startProfile)) { IsBackground = true, Name = "Start-up aside" }.Start();
 
-    private static void Run()
+    private static void Run(bool startProfile)
     {
         // Nothing here may end the process: whatever failed is met again, and reported, where the game needs it.
         try
         {
-            JitProfile.Start();
+            if (startProfile) JitProfile.Start();
             _ = CultureInfo.CurrentCulture.NumberFormat;
             _ = Console.Error;
             _ = Console.Out;

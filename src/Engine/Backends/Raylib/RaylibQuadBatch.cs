@@ -5,16 +5,16 @@ using Raylib_cs;
 namespace Engine.Backends.Raylib;
 
 /// <summary>
-/// The renderer's own vertex buffer: quads are written into native memory by plain stores and drawn with rlgl's
-/// lower-level calls, one upload and one indexed draw per run of one texture. rlgl's immediate mode costs about
-/// fifty nanoseconds a corner (three calls, each reloading the batch's state, and a normal nobody reads), and a home frame
-/// has four thousand corners, mostly the watermark's glyphs. What reaches the GPU is what rlgl's own batch would
-/// send: the same corners, texture coordinates and colours in the same order, the same two triangles a quad
-/// (corners 0 1 2 and 0 2 3), the same shader with the same matrix and uniforms, the same blending. Drawing
-/// is deferred the same way too: queued quads go out at <see cref="Flush"/>, which the renderer calls
-/// wherever rlgl's batch would be drawn. The corners are laid out as rlgl's batch lays them out (positions with
-/// depth, texture coordinates and colours in buffers of their own): a software GL driver builds its vertex program
-/// per layout, a fortieth of a second on the window's first frame, and this way both share one.
+/// The renderer's own vertex buffers: quads are written into native memory by plain stores and drawn with rlgl's
+/// lower-level calls, one upload a flush and one indexed draw per run of one texture. rlgl's immediate mode costs
+/// about fifty nanoseconds a corner (three calls, each reloading the batch's state, and a normal nobody reads), and
+/// a home frame has four thousand corners, mostly the watermark's glyphs. What reaches the GPU is what rlgl's own
+/// batch would send: the same corners, texture coordinates and colours in the same order, the same two triangles a
+/// quad (corners 0 1 2 and 0 2 3), the same shader with the same matrix and uniforms, the same blending. Drawing is
+/// deferred the same way too: queued quads go out at <see cref="Flush"/>, which the renderer calls wherever rlgl's
+/// batch would be drawn. The corners are laid out as rlgl's batch lays them out (positions with depth, texture
+/// coordinates and colours in buffers of their own): a software GL driver builds its vertex program per layout, a
+/// fortieth of a second on the window's first frame, and this way both share one.
 /// </summary>
 internal sealed unsafe class RaylibQuadBatch : IDisposable
 {
@@ -57,9 +57,6 @@ internal sealed unsafe class RaylibQuadBatch : IDisposable
         _shaderId = Rlgl.GetShaderIdDefault();
         _shaderLocs = Rlgl.GetShaderLocsDefault();
     }
-
-    /// <summary>Quads queued and not yet drawn.</summary>
-    public int Pending => _quads;
 
     /// <summary>
     /// Makes the buffers in the current GL context; null where it has no vertex arrays or the library lacks the

@@ -15,8 +15,13 @@ public sealed class CommandLine
     public bool Developer { get; private set; }
     /// <summary>Steps of the save drill a test runs; 0 when off. Only with --headless and --data-dir.</summary>
     public int SaveDrillSteps { get; private set; }
+    /// <summary>Where to write the record of what the start loads on its main thread (see <see cref="StartupWarmupRecorder"/>); the build's own start sets it.</summary>
+    public string? RecordWarmupPath { get; private set; }
     /// <summary>Every "--platform-message Method=Argument" pair, as the platform layer reads them.</summary>
     public List<string> PlatformMessages { get; } = new();
+
+    /// <summary>The option that records the start's warm-up instead of replaying it.</summary>
+    public const string RecordWarmup = "--record-start-warmup";
 
     public const string Usage = """
         Usage: CardGame [options]
@@ -32,6 +37,9 @@ public sealed class CommandLine
           --help                   show this text
           --save-drill N           (test tool) headless on --data-dir only: buy, upgrade and level N
                                    steps in all, printing each save, then quit
+          --record-start-warmup PATH
+                                   (build tool) write what the start loads on its main thread, for
+                                   the program's folder (much slower start)
         """;
 
     /// <summary>Parses <paramref name="args"/>; returns null and sets <paramref name="error"/> when they are wrong.</summary>
@@ -73,6 +81,10 @@ public sealed class CommandLine
                     if (string.IsNullOrWhiteSpace(message) || !message.Contains('=')) { error = "--platform-message needs Method=Argument"; return null; }
                     result.PlatformMessages.Add(arg);
                     result.PlatformMessages.Add(message);
+                    break;
+                case RecordWarmup:
+                    result.RecordWarmupPath = Value();
+                    if (string.IsNullOrWhiteSpace(result.RecordWarmupPath)) { error = "--record-start-warmup needs a file path"; return null; }
                     break;
                 case "--save-drill":
                     if (!int.TryParse(Value(), out int steps) || steps <= 0) { error = "--save-drill needs a positive number of steps"; return null; }

@@ -15,7 +15,8 @@ public static class Program
         // Only the moment is taken here. Turning it into a line reads the process table and the time zone, which is
         // done aside while the game starts; the line follows the main screen's (or the exit, when that never comes).
         var atMain = StartupMoment.Now();
-        StartupAside.Begin();
+        var warmup = Array.IndexOf(args, CommandLine.RecordWarmup) >= 0 ? StartupWarmupRecorder.Start() : null;
+        StartupAside.Begin(warm: warmup == null);
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
@@ -35,7 +36,7 @@ public static class Program
             // The storage layer reads this variable, so the option and the variable are one setting.
             Environment.SetEnvironmentVariable("CARDGAME_DATA_DIR", Path.GetFullPath(options.DataDir));
         }
-        try { return Run(options, atMain); }
+        try { return Run(options, atMain, warmup); }
         catch (Exception e)
         {
             EngineLog.Error($"The game stopped on an unexpected error: {e}");
@@ -43,7 +44,7 @@ public static class Program
         }
     }
 
-    private static int Run(CommandLine options, StartupMoment atMain)
+    private static int Run(CommandLine options, StartupMoment atMain, StartupWarmupRecorder? warmup)
     {
         // Only a run that saves a screenshot pays for keeping its frames readable. The window opens while the game
         // starts, but a screenshot run counts its frames, so there every frame is a drawn one.
@@ -98,6 +99,7 @@ public static class Program
             }
             if (!Game.Startup.GameStartup.IsInMain) return;
             mainLogged = true;
+            warmup?.Stop();
             var atMainScreen = StartupMoment.Now();
             EngineLog.Info(atMain.Report("Main"));
             EngineLog.Info(atMainScreen.Report("the main screen") + $" Working set {Environment.WorkingSet / (1024 * 1024)} MB.");
@@ -105,6 +107,7 @@ public static class Program
         };
         host.Run(options.Frames);
         if (!mainLogged) EngineLog.Info(atMain.Report("Main"));
+        if (warmup != null && options.RecordWarmupPath != null) warmup.Write(options.RecordWarmupPath);
         if (frameStats != null) Console.WriteLine(frameStats.Summary());
 
         int code = options.ScreenshotPath != null ? SaveScreenshot(backend, options.ScreenshotPath) : 0;

@@ -5,21 +5,30 @@ namespace Desktop;
 
 /// <summary>
 /// What the runtime readies on first use and a start needs in its first milliseconds, readied on a thread of its
-/// own from Main while the main thread reads the command line and builds the game: the start-up profile, the
-/// culture data (the first number parsed loads the system's locale library), the console's log streams, and the
+/// own from Main while the main thread reads the command line and builds the game: the start-up profile and the
+/// type warm-up (<see cref="StartupWarmup"/>), the culture data (the first number parsed loads the system's locale library), the console's log streams, and the
 /// process start with the local time zone. Each is the runtime's own once-only work, shared by every thread; a main
 /// thread that gets there first does it itself, or waits for the aside thread to finish it.
 /// </summary>
 internal static class StartupAside
 {
-    public static void Begin() => new Thread(Run) { IsBackground = true, Name = "Start-up aside" }.Start();
+    /// <summary>
+    /// Starts the thread; <paramref name="warm"/> false leaves the start-up profile and the warm-up off (a start that
+    /// records the warm-up meets every first use itself).
+    /// </summary>
+    public static void Begin(bool warm = true) => new Thread(() => Run(warm)) { IsBackground = true, Name = "Start-up aside" }.Start();
 
-    private static void Run()
+    private static void Run(bool warm)
     {
         // Nothing here may end the process: whatever failed is met again, and reported, where the game needs it.
         try
         {
-            JitProfile.Start();
+            if (warm)
+            {
+                JitProfile.Start();
+                // Started from here, the warm-up's thread costs the main thread no wait for a thread to start.
+                StartupWarmup.Begin();
+            }
             _ = CultureInfo.CurrentCulture.NumberFormat;
             _ = Console.Error;
             _ = Console.Out;

@@ -45,7 +45,7 @@ public sealed partial class ResourceComponent
     /// <summary>Reads and parses node templates ahead (see <see cref="ReadAhead"/>); their loads then take the parsed template.</summary>
     public void ReadTemplatesAhead(IReadOnlyList<string> assetNames) => ReadAhead(assetNames, ParseTemplate);
 
-    private static NodeTemplate ParseTemplate(string assetName, byte[] bytes) => NodeTemplate.Parse(new TextAsset(assetName, bytes).Text, assetName);
+    private static NodeTemplate ParseTemplate(string assetName, byte[] bytes) => NodeTemplate.Parse(bytes, assetName);
 
     private static void ReadAll(List<(string Name, AheadRead Read)> work, Func<string, byte[], object?>? prepare)
     {

@@ -122,6 +122,39 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void Queued_quads_land_in_their_own_target_when_another_is_drawn_in_between_and_texture_runs_go_past_a_batch()
+    {
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() =>
+        {
+            using var outer = Window.Graphics.CreateRenderTarget(64, 32);
+            using var inner = Window.Graphics.CreateRenderTarget(8, 8);
+            var red = Window.Graphics.CreateTexture("red", 1, 1, new byte[] { 255, 0, 0, 255 });
+            var white = Window.Graphics.CreateTexture("white", 1, 1, new byte[] { 255, 255, 255, 255 });
+            outer.Draw(Color.Black, r =>
+            {
+                // 640 one-pixel quads changing texture at each: more texture changes than one batch draws at once.
+                for (int i = 0; i < 640; i++)
+                    r.DrawTexture(i % 2 == 0 ? red : white, new Rect(0, 0, 1, 1), new Rect(i % 64, i / 64, 1, 1), Matrix3x2.Identity, Color.White);
+                inner.Draw(Color.Blue, n => n.FillRect(new Rect(0, 0, 4, 8), Matrix3x2.Identity, Color.Green));
+                r.FillRect(new Rect(0, 16, 64, 16), Matrix3x2.Identity, Color.Green);
+            });
+            var px = outer.Texture.ReadPixels();
+            Near(At(px, 64, 0, 0), (255, 0, 0));
+            Near(At(px, 64, 45, 4), (255, 255, 255)); // quad 301
+            Near(At(px, 64, 62, 9), (255, 0, 0));     // quad 638
+            Near(At(px, 64, 63, 9), (255, 255, 255));
+            Near(At(px, 64, 8, 12), (0, 0, 0));
+            Near(At(px, 64, 8, 20), (0, 255, 0));
+            var small = inner.Texture.ReadPixels();
+            Near(At(small, 8, 2, 4), (0, 255, 0));
+            Near(At(small, 8, 6, 4), (0, 0, 255)); // none of the outer target's quads drawn here
+            red.Dispose();
+            white.Dispose();
+        });
+    }
+
+    [SkippableFact]
     public void Frames_drawn_straight_to_the_window_keep_nothing_and_keeping_them_again_captures_the_next()
     {
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");

@@ -42,6 +42,25 @@ public class TemplateReaderTests
         Assert.StartsWith("forms/A.json: line 3", ex.Message);
     }
 
+    // A file's bytes read as its text does: byte order marks dropped, broken UTF-8 as the decoder's replacement
+    // characters, and a broken file refused with the same line and column.
+    [Theory]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, (byte)'{', (byte)'}' })]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF, (byte)'n', (byte)'u', (byte)'l', (byte)'l' })]
+    [InlineData(new byte[] { (byte)'{', (byte)'"', (byte)'n', (byte)'a', (byte)'m', (byte)'e', (byte)'"', (byte)':', (byte)'"', 0xC3, (byte)'"', (byte)'}' })]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, (byte)'{', (byte)'\n', (byte)'"', (byte)'x', (byte)'"', (byte)'{' })]
+    [InlineData(new byte[] { (byte)'{', (byte)'"', (byte)'n', (byte)'a', (byte)'m', (byte)'e', (byte)'"', (byte)':', (byte)'"', 0xED, 0xA0, 0x80, (byte)'"', (byte)'\n', (byte)']' })]
+    public void Template_files_read_from_their_bytes_as_from_their_text(byte[] file)
+    {
+        string text = System.Text.Encoding.UTF8.GetString(file).TrimStart('\uFEFF');
+        string Read(Func<NodeTemplate> parse)
+        {
+            try { return parse().ToJson(); }
+            catch (TemplateException e) { return "broken: " + e.Message; }
+        }
+        Assert.Equal(Read(() => NodeTemplate.Parse(text, "forms/A.json")), Read(() => NodeTemplate.Parse(file, "forms/A.json")));
+    }
+
     [Theory]
     [InlineData("""[{"name":"a","x":1,"y":2,"width":3,"height":4,"border":null},{"name":"b","x":0,"y":0,"width":8,"height":8,"border":[1,2,3,4],"pivot":[0.5]}]""")]
     [InlineData("""[{"name":null},{},{"border":[1,2,3,4,5,6]},{"name":"x","name":"y"}]""")]
@@ -80,7 +99,9 @@ public class TemplateReaderTests
         foreach (var f in templates)
         {
             string json = File.ReadAllText(f);
-            Assert.Equal(JsonSerializer.Deserialize<NodeTemplate>(json, NodeTemplate.JsonOptions)!.ToJson(), NodeTemplateReader.Read(json)!.ToJson());
+            string expected = JsonSerializer.Deserialize<NodeTemplate>(json, NodeTemplate.JsonOptions)!.ToJson();
+            Assert.Equal(expected, NodeTemplateReader.Read(json)!.ToJson());
+            Assert.Equal(expected, NodeTemplate.Parse(File.ReadAllBytes(f), f).ToJson());
         }
         foreach (var f in maps)
         {

@@ -15,7 +15,9 @@ public sealed class RaylibFont : TtfFont
     private bool _stale = true;
     private bool _disposed;
 
-    internal RaylibFont(string name, byte[] ttf) : base(name, ttf, GlyphReaders.Default) { }
+    private readonly Action? _flushQueued;
+
+    internal RaylibFont(string name, byte[] ttf, Action? flushQueued = null) : base(name, ttf, GlyphReaders.Default) { _flushQueued = flushQueued; }
 
     internal bool IsStale => _stale;
 
@@ -39,6 +41,7 @@ public sealed class RaylibFont : TtfFont
         _stale = false;
         var codepoints = KnownCodepoints.Where(cp => Metric(cp).Present).ToArray();
         // Queued quads may still point at the old atlas: draw them before it goes away.
+        _flushQueued?.Invoke();
         Rlgl.DrawRenderBatchActive();
         if (_atlas.Texture.Id != 0) RL.UnloadFont(_atlas);
         // Skyline packing: the row packer can run out of room for the last glyphs of a batch and

@@ -30,6 +30,8 @@ public sealed class RaylibGraphics : IGraphics
     private Shader? _grey;
     private Texture2D _white;
     private bool _greyTried;
+    private RaylibQuadBatch? _batch;
+    private bool _batchTried;
 
     internal RaylibGraphics() { }
 
@@ -41,6 +43,21 @@ public sealed class RaylibGraphics : IGraphics
 
     /// <summary>Rebinds the frame after a render target drew in the middle of it.</summary>
     internal Action? ResumeFrame { get; set; }
+
+    /// <summary>The quad buffer every renderer of this window draws through, made at its first use; null where it cannot be.</summary>
+    internal RaylibQuadBatch? Batch
+    {
+        get
+        {
+            if (_batchTried) return _batch;
+            _batchTried = true;
+            _batch = RaylibQuadBatch.TryCreate();
+            return _batch;
+        }
+    }
+
+    /// <summary>Draws the quads queued so far, before anything that would change what they draw or where.</summary>
+    internal void FlushQuads() => _batch?.Flush();
 
     internal Shader? GreyShader
     {
@@ -112,7 +129,7 @@ public sealed class RaylibGraphics : IGraphics
     /// <summary>Throws <see cref="InvalidDataException"/> when the bytes are not a readable font.</summary>
     public Assets.Font LoadFont(string name, byte[] ttf, IReadOnlyCollection<int>? codepoints = null)
     {
-        var font = new RaylibFont(name, ttf);
+        var font = new RaylibFont(name, ttf, FlushQuads);
         if (codepoints is { Count: > 0 }) font.Prepare(string.Concat(codepoints.Select(char.ConvertFromUtf32)));
         _fonts.Add(new WeakReference<RaylibFont>(font));
         return font;
@@ -179,6 +196,8 @@ public sealed class RaylibGraphics : IGraphics
 
     internal void Unload()
     {
+        _batch?.Dispose();
+        _batch = null;
         if (_grey is { } shader) RL.UnloadShader(shader);
         _grey = null;
         if (_white.Id != 0 && _white.Id != Rlgl.GetTextureIdDefault()) RL.UnloadTexture(_white);

@@ -44,6 +44,7 @@ public sealed class RaylibRenderTarget : RenderTarget
         if (_disposed) return;
         _graphics.FlushFonts();
         var outer = _graphics.ActiveTarget;
+        _graphics.FlushQuads();
         Rlgl.DrawRenderBatchActive();
         RL.BeginTextureMode(_target);
         _graphics.ActiveTarget = this;
@@ -56,6 +57,7 @@ public sealed class RaylibRenderTarget : RenderTarget
         }
         finally
         {
+            _graphics.FlushQuads();
             RL.EndTextureMode();
             _graphics.ActiveTarget = outer;
             _graphics.ResumeOuter(outer);

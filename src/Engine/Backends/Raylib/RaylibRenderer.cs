@@ -15,7 +15,9 @@ namespace Engine.Backends.Raylib;
 /// clip (its texture coordinates with it) and one wholly outside is never sent, so a mask costs no flush of
 /// the batch. Only turned or sheared geometry that crosses a clip's edge sets the GPU's scissor, which
 /// flushes what was batched before it. Consecutive quads of one texture and colour go out as one run,
-/// without restating the texture, the mode or the colour for each.
+/// without restating the texture, the mode or the colour for each. Where the window has the renderer's own quad
+/// buffer (<see cref="RaylibQuadBatch"/>), corners go there instead of through rlgl's immediate mode, and the
+/// buffer is drawn at every point rlgl's batch would be.
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer
 {
@@ -33,6 +35,8 @@ internal sealed class RaylibRenderer : IRenderer
     // The open run of quads: its texture (0 when none is open) and the colour last stated in it.
     private uint _runTexture;
     private RlColor _runColor;
+    // The window's own quad buffer, or null to draw through rlgl's immediate mode.
+    private RaylibQuadBatch? _batch;
 
     private readonly record struct PixelRect(int X, int Y, int XMax, int YMax)
     {
@@ -49,6 +53,7 @@ internal sealed class RaylibRenderer : IRenderer
         _targetHeight = (int)targetSize.Y;
         _targetRect = visibleArea;
         _clips.Clear();
+        _batch = _graphics.Batch;
         Rlgl.DisableBackfaceCulling();
         _clip = Snap(_targetRect);
         _runTexture = 0;
@@ -59,7 +64,7 @@ internal sealed class RaylibRenderer : IRenderer
     public void End()
     {
         CloseRun();
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.DisableScissorTest();
         _clips.Clear();
     }
@@ -149,6 +154,14 @@ internal sealed class RaylibRenderer : IRenderer
         uint id = texture is RaylibTexture { IsDisposed: false, Handle.Id: not 0 } rt ? rt.Handle.Id : _graphics.WhiteTextureId;
         bool flip = texture is RaylibTexture { FlipY: true };
         var c = ToRl(tint);
+        if (_batch != null)
+        {
+            uint packed = Pack(c);
+            for (int i = 1; i + 1 < localPoints.Length; i++)
+                BatchTriangle(id, localPoints[0], uvs[0], localPoints[i], uvs[i], localPoints[i + 1], uvs[i + 1], m, flip, packed);
+            if (shaded) EndGrey();
+            return;
+        }
         // Each triangle goes out as a quad with its last corner doubled: the batch resets its texture to the
         // default white one whenever the draw mode changes, so everything textured stays in quad mode.
         Rlgl.CheckRenderBatchLimit((localPoints.Length - 2) * 4);
@@ -179,6 +192,17 @@ internal sealed class RaylibRenderer : IRenderer
         bool flip = texture is RaylibTexture { FlipY: true };
         var c = ToRl(tint);
         int triangles = indices.Length / 3;
+        if (_batch != null)
+        {
+            uint packed = Pack(c);
+            for (int t = 0; t < triangles; t++)
+            {
+                int a = indices[3 * t], b = indices[3 * t + 1], d = indices[3 * t + 2];
+                BatchTriangle(id, localPoints[a], uvs[a], localPoints[b], uvs[b], localPoints[d], uvs[d], m, flip, packed);
+            }
+            if (shaded) EndGrey();
+            return;
+        }
         // Quad mode with the last corner doubled, as for fans, so the batch keeps the texture.
         Rlgl.CheckRenderBatchLimit(triangles * 4);
         Rlgl.SetTexture(id);
@@ -195,6 +219,12 @@ internal sealed class RaylibRenderer : IRenderer
         Rlgl.End();
         Rlgl.SetTexture(0);
         if (shaded) EndGrey();
+    }
+
+    private void BatchTriangle(uint texture, Vector2 a, Vector2 ta, Vector2 b, Vector2 tb, Vector2 c, Vector2 tc, in Matrix3x2 m, bool flip, uint color)
+    {
+        if (flip) { ta.Y = 1 - ta.Y; tb.Y = 1 - tb.Y; tc.Y = 1 - tc.Y; }
+        _batch!.Triangle(texture, Vector2.Transform(a, m), ta, Vector2.Transform(b, m), tb, Vector2.Transform(c, m), tc, color);
     }
 
     private static void Vertex(Vector2 p, Vector2 uv, in Matrix3x2 m, bool flip)
@@ -232,7 +262,7 @@ internal sealed class RaylibRenderer : IRenderer
     private void SetScissor(in PixelRect r)
     {
         CloseRun();
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         _scissor = r;
         Rlgl.EnableScissorTest();
         // GL counts scissor rows from the bottom of the target.
@@ -262,9 +292,10 @@ internal sealed class RaylibRenderer : IRenderer
         return true;
     }
 
-    private bool BeginGrey(Shader shader)
+    private unsafe bool BeginGrey(Shader shader)
     {
         CloseRun();
+        _batch?.UseShader(shader.Id, shader.Locs);
         RL.BeginShaderMode(shader);
         return true;
     }
@@ -272,7 +303,15 @@ internal sealed class RaylibRenderer : IRenderer
     private void EndGrey()
     {
         CloseRun();
+        _batch?.UseDefaultShader();
         RL.EndShaderMode();
+    }
+
+    /// <summary>Draws everything queued: the own buffer first, then anything rlgl holds.</summary>
+    private void Flush()
+    {
+        _batch?.Flush();
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>Ends the open run of quads, so other drawing can state its own texture and mode.</summary>
@@ -302,6 +341,7 @@ internal sealed class RaylibRenderer : IRenderer
         if (y0 < _clip.Y) { v0 += (v1 - v0) * (_clip.Y - y0) / (y1 - y0); y0 = _clip.Y; }
         if (y1 > _clip.YMax) { v1 = v0 + (v1 - v0) * (_clip.YMax - y0) / (y1 - y0); y1 = _clip.YMax; }
         if (!_scissor.Contains(_clip)) SetScissor(Snap(_targetRect));
+        if (_batch != null) { _batch.Quad(textureId, x0, y0, x0, y1, x1, y1, x1, y0, u0, v0, u1, v1, Pack(c)); return; }
         OpenRun(textureId, c);
         Corners(x0, y0, x0, y1, x1, y1, x1, y0, u0, v0, u1, v1);
     }
@@ -332,6 +372,7 @@ internal sealed class RaylibRenderer : IRenderer
         float x0 = MathF.Min(MathF.Min(tl.X, bl.X), MathF.Min(br.X, tr.X)), x1 = MathF.Max(MathF.Max(tl.X, bl.X), MathF.Max(br.X, tr.X));
         float y0 = MathF.Min(MathF.Min(tl.Y, bl.Y), MathF.Min(br.Y, tr.Y)), y1 = MathF.Max(MathF.Max(tl.Y, bl.Y), MathF.Max(br.Y, tr.Y));
         if (!PrepareLoose(x0, y0, x1, y1)) return;
+        if (_batch != null) { _batch.Quad(textureId, tl.X, tl.Y, bl.X, bl.Y, br.X, br.Y, tr.X, tr.Y, u0, v0, u1, v1, Pack(c)); return; }
         OpenRun(textureId, c);
         Corners(tl.X, tl.Y, bl.X, bl.Y, br.X, br.Y, tr.X, tr.Y, u0, v0, u1, v1);
     }
@@ -366,6 +407,9 @@ internal sealed class RaylibRenderer : IRenderer
         if (RlglVertexCalls.Available) RlglVertexCalls.Color4ub(c.R, c.G, c.B, c.A);
         else Rlgl.Color4ub(c.R, c.G, c.B, c.A);
     }
+
+    /// <summary>The colour's four bytes in memory order (red first), as the vertex buffer holds them.</summary>
+    private static uint Pack(RlColor c) => c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;
 
     internal static RlColor ToRl(Core.Color c) => new(c.R8, c.G8, c.B8, c.A8);
 }

@@ -3,10 +3,11 @@ using System.Runtime.InteropServices;
 namespace Engine.Backends.Raylib;
 
 /// <summary>
-/// The three rlgl calls made for every corner of every quad, called straight through their exports without the
-/// managed-to-native transition. They only copy a few numbers into rlgl's vertex buffer, and a thousand quads a
-/// frame make about eight thousand of them, where the transition costs more than the call. When the exports cannot
-/// be found the renderer keeps the ordinary bindings.
+/// The three rlgl calls made for every corner of every quad where the window has no quad buffer of the renderer's own
+/// (<see cref="RaylibQuadBatch"/>), called straight through their exports without the managed-to-native transition.
+/// They only copy a few numbers into rlgl's vertex buffer, and a thousand quads a frame make about eight thousand of
+/// them, where the transition costs more than the call. When the exports cannot be found the renderer keeps the
+/// ordinary bindings.
 /// </summary>
 internal static unsafe class RlglVertexCalls
 {

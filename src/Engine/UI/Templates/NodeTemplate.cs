@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
@@ -53,9 +55,35 @@ public sealed class NodeTemplate
         }
         catch (JsonException e)
         {
-            throw new TemplateException($"{sourceName}: line {(e.LineNumber ?? 0) + 1}, column {(e.BytePositionInLine ?? 0) + 1}: {e.Message}", e);
+            throw Broken(sourceName, e);
         }
     }
+
+    /// <summary>
+    /// Reads a template from a file's bytes, as <see cref="Parse(string, string)"/> reads the file's text without its
+    /// byte order mark. The big forms' files are hundreds of kilobytes: going through a string of them and back made
+    /// three large copies each, enough to set off a full collection while the game starts.
+    /// </summary>
+    public static NodeTemplate Parse(ReadOnlySpan<byte> utf8, string sourceName)
+    {
+        while (utf8.StartsWith(ByteOrderMark)) utf8 = utf8[ByteOrderMark.Length..];
+        // Broken UTF-8 reads as the text decoder reads it (replacement characters), as the text always did.
+        if (!Utf8.IsValid(utf8)) return Parse(Encoding.UTF8.GetString(utf8).TrimStart('\uFEFF'), sourceName);
+        try
+        {
+            var t = NodeTemplateReader.Read(utf8);
+            return t ?? throw new TemplateException($"{sourceName}: the file holds no template.");
+        }
+        catch (JsonException e)
+        {
+            throw Broken(sourceName, e);
+        }
+    }
+
+    private static TemplateException Broken(string sourceName, JsonException e)
+        => new($"{sourceName}: line {(e.LineNumber ?? 0) + 1}, column {(e.BytePositionInLine ?? 0) + 1}: {e.Message}", e);
+
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>Reads a template file.</summary>
     public static NodeTemplate Load(string path)

@@ -25,9 +25,12 @@ internal ref struct NodeTemplateReader
     private NodeTemplateReader(ReadOnlySpan<byte> utf8) => _json = new JsonCursor(utf8, Options, "the template");
 
     /// <summary>The template in <paramref name="json"/>, or null when the file holds only null; a <see cref="JsonException"/> with its line when broken.</summary>
-    public static NodeTemplate? Read(string json)
+    public static NodeTemplate? Read(string json) => Read(Encoding.UTF8.GetBytes(json));
+
+    /// <summary>The template in UTF-8 <paramref name="utf8"/> (no byte order mark), as <see cref="Read(string)"/> reads its text.</summary>
+    public static NodeTemplate? Read(ReadOnlySpan<byte> utf8)
     {
-        var r = new NodeTemplateReader(Encoding.UTF8.GetBytes(json));
+        var r = new NodeTemplateReader(utf8);
         r._json.Next();
         var template = r._json.TokenType == JsonTokenType.Null ? null : r.Node();
         // Anything after the one value is refused by the reader itself.

@@ -33,6 +33,22 @@ public sealed class RaylibFont : TtfFont
         get { if (_stale) Rebuild(); return _atlas; }
     }
 
+    /// <summary>The atlas's size in pixels, the lowest row a glyph (with its padding) reaches, and whether every glyph lies inside.</summary>
+    internal unsafe (int Width, int Height, float Bottom, bool Inside) AtlasLayout()
+    {
+        var atlas = Atlas;
+        float bottom = 0;
+        bool inside = atlas.Recs != null;
+        for (int i = 0; inside && i < atlas.GlyphCount; i++)
+        {
+            var r = atlas.Recs[i];
+            float pad = atlas.GlyphPadding;
+            inside = r.X >= pad && r.Y >= pad && r.X + r.Width + pad <= atlas.Texture.Width && r.Y + r.Height + pad <= atlas.Texture.Height;
+            bottom = MathF.Max(bottom, r.Y + r.Height + pad);
+        }
+        return (atlas.Texture.Width, atlas.Texture.Height, bottom, inside);
+    }
+
     internal bool TryGlyph(int codepoint, out int index) => _glyphIndex.TryGetValue(codepoint, out index);
 
     internal unsafe void Rebuild()

@@ -386,6 +386,28 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void A_glyph_atlas_is_cut_to_the_rows_its_glyphs_fill_and_keeps_every_glyph_whole()
+    {
+        Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
+        _window.Run(() =>
+        {
+            var ttf = Engine.Backends.SystemFonts.FindDefault();
+            Skip.If(ttf == null, "no TrueType font on this machine");
+            // A screenful of Latin first, then Cyrillic and Greek on top: the atlas grows and is cut again each time.
+            var font = (Engine.Backends.Raylib.RaylibFont)Window.Graphics.LoadFont("f", ttf!);
+            foreach (var text in new[] { "Card Battle 0123456789", string.Concat(Enumerable.Range(0x400, 0x60).Concat(Enumerable.Range(0x391, 0x30)).Select(c => (char)c)) })
+            {
+                font.Prepare(text);
+                var (width, height, bottom, inside) = font.AtlasLayout();
+                Assert.True(System.Numerics.BitOperations.IsPow2(width) && System.Numerics.BitOperations.IsPow2(height), $"{width}x{height}");
+                Assert.True(inside, $"a glyph lies outside the {width}x{height} atlas");
+                // No more rows than the glyphs need, rounded up to a power of two.
+                Assert.True(height < 2 * bottom, $"{height} rows for glyphs down to {bottom}");
+            }
+        });
+    }
+
+    [SkippableFact]
     public void Window_audio_without_a_device_still_hands_out_working_objects()
     {
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");

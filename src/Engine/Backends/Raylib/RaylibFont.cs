@@ -33,6 +33,22 @@ public sealed class RaylibFont : TtfFont
         get { if (_stale) Rebuild(); return _atlas; }
     }
 
+    /// <summary>The atlas's size in pixels, the lowest row a glyph (with its padding) reaches, and whether every glyph lies inside.</summary>
+    internal unsafe (int Width, int Height, float Bottom, bool Inside) AtlasLayout()
+    {
+        var atlas = Atlas;
+        float bottom = 0;
+        bool inside = atlas.Recs != null;
+        for (int i = 0; inside && i < atlas.GlyphCount; i++)
+        {
+            var r = atlas.Recs[i];
+            float pad = atlas.GlyphPadding;
+            inside = r.X >= pad && r.Y >= pad && r.X + r.Width + pad <= atlas.Texture.Width && r.Y + r.Height + pad <= atlas.Texture.Height;
+            bottom = MathF.Max(bottom, r.Y + r.Height + pad);
+        }
+        return (atlas.Texture.Width, atlas.Texture.Height, bottom, inside);
+    }
+
     internal bool TryGlyph(int codepoint, out int index) => _glyphIndex.TryGetValue(codepoint, out index);
 
     internal unsafe void Rebuild()
@@ -51,6 +67,7 @@ public sealed class RaylibFont : TtfFont
         if (glyphs == null) { _atlas = default; _glyphIndex.Clear(); return; }
         Rectangle* recs = null;
         var image = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, padding, 1);
+        CropToPackedRows(ref image, recs, codepoints.Length, padding);
         _atlas = new Raylib_cs.Font
         {
             BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = padding,
@@ -61,6 +78,19 @@ public sealed class RaylibFont : TtfFont
         _glyphIndex.Clear();
         for (int i = 0; i < _atlas.GlyphCount; i++) _glyphIndex[_atlas.Glyphs[i].Value] = i;
         AtlasBuilds++;
+    }
+
+    // The atlas is sized for a worst case and packed from the top: for a few hundred glyphs most of its rows stay
+    // empty, yet a software GL driver holds every one of them. Cutting it to the next power of two below the last
+    // glyph's padding keeps the kind of texture (sides powers of two) and the sampling exact: every texture
+    // coordinate is a glyph's pixel position over a power of two, so each glyph draws the same pixels as before.
+    private static unsafe void CropToPackedRows(ref Image image, Rectangle* recs, int count, int padding)
+    {
+        if (image.Data == null || recs == null) return;
+        float bottom = 0;
+        for (int i = 0; i < count; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height + padding);
+        int rows = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, (int)MathF.Ceiling(bottom)));
+        if (rows < image.Height) RL.ImageCrop(ref image, new Rectangle(0, 0, image.Width, rows));
     }
 
     /// <summary>Frees the glyph atlas while the window is still open; safe to call twice.</summary>

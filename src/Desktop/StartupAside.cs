@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using Engine.Platform;
 
 namespace Desktop;
@@ -6,8 +7,8 @@ namespace Desktop;
 /// <summary>
 /// What the runtime readies on first use and a start needs in its first milliseconds, readied on a thread of its
 /// own from Main while the main thread reads the command line and builds the game: the start-up profile and the
-/// type warm-up (<see cref="StartupWarmup"/>), the culture data (the first number parsed loads the system's locale library), the console's log streams, and the
-/// process start with the local time zone. Each is the runtime's own once-only work, shared by every thread; a main
+/// type warm-up (<see cref="StartupWarmup"/>), the culture data (the first number parsed loads the system's locale library), the console's log streams, the
+/// process start with the local time zone, and the JSON escaping of the platform records. Each is the runtime's own once-only work, shared by every thread; a main
 /// thread that gets there first does it itself, or waits for the aside thread to finish it.
 /// </summary>
 internal static class StartupAside
@@ -33,6 +34,9 @@ internal static class StartupAside
             _ = Console.Error;
             _ = Console.Out;
             ProcessStart.Read();
+            // The escaping the platform records are written with: building its tables runs vector code the runtime
+            // cannot take from its ahead-of-time image on this processor, so whoever builds it first compiles it.
+            _ = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
         }
         catch (Exception) { }
     }

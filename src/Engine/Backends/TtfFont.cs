@@ -102,17 +102,22 @@ public abstract class TtfFont : Font
 
     private void LoadUnknown(int[] wanted)
     {
-        var unknown = wanted.Where(cp => !_metrics.ContainsKey(cp)).ToArray();
-        if (unknown.Length > 0) Load(unknown);
+        var unknown = new List<int>();
+        foreach (int cp in wanted)
+            if (!_metrics.ContainsKey(cp)) unknown.Add(cp);
+        if (unknown.Count > 0) Load(unknown.ToArray());
         LoadInFallback(wanted);
     }
 
     // Only codepoints this face lacks go down the chain, so a fallback not yet made stays unmade while none do.
+    // Plain loops here and above: the queries they replaced compiled the runtime's generic filter code on every start.
     private void LoadInFallback(int[] wanted)
     {
         if (!HasFallback) return;
-        var lacking = wanted.Where(cp => !_metrics[cp].Present).ToArray();
-        if (lacking.Length > 0) Fallback?.LoadUnknown(lacking);
+        var lacking = new List<int>();
+        foreach (int cp in wanted)
+            if (!_metrics[cp].Present) lacking.Add(cp);
+        if (lacking.Count > 0) Fallback?.LoadUnknown(lacking.ToArray());
     }
 
     /// <summary>
@@ -143,7 +148,7 @@ public abstract class TtfFont : Font
     {
         var read = _glyphs.Read(_ttf, codepoints, BaseSize);
         for (int i = 0; i < codepoints.Length; i++)
-            _metrics[codepoints[i]] = read == null ? default : read[i];
+            _metrics[codepoints[i]] = read == null ? GlyphMetric.Missing : read[i];
         OnCodepointsAdded();
     }
 

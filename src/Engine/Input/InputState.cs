@@ -8,8 +8,11 @@ namespace Engine.Input;
 /// </summary>
 public sealed class InputState : IInput
 {
-    private readonly HashSet<Key> _held = new();
-    private readonly HashSet<Key> _pressed = new();
+    // One flag a key, indexed by the key: a set of our own enum is code the main thread would compile on the first
+    // frame. H is the last key (a test holds every key, so one added after it shows here).
+    private const int KeyCount = (int)Key.H + 1;
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _pressed = new bool[KeyCount];
     private readonly List<char> _typed = new();
 
     /// <summary>Pointer position on the canvas; settable, so the back end or a test can move it.</summary>
@@ -30,15 +33,17 @@ public sealed class InputState : IInput
     public IReadOnlyList<char> TypedChars => _typed;
 
     /// <summary>True while the key is held.</summary>
-    public bool IsKeyHeld(Key key) => _held.Contains(key);
+    public bool IsKeyHeld(Key key) => IsKey(key) && _held[(int)key];
     /// <summary>True when the key went down since <c>BeginFrame</c>.</summary>
-    public bool IsKeyPressed(Key key) => _pressed.Contains(key);
+    public bool IsKeyPressed(Key key) => IsKey(key) && _pressed[(int)key];
+
+    private static bool IsKey(Key key) => (uint)key < KeyCount;
 
     /// <summary>Clears this frame's edges (pressed, released, typed, wheel); held state carries over.</summary>
     public void BeginFrame()
     {
         PointerPressed = false; PointerReleased = false; Wheel = 0;
-        _pressed.Clear(); _typed.Clear();
+        Array.Clear(_pressed); _typed.Clear();
     }
 
     /// <summary>Holds or releases the pointer, raising the pressed or released edge when the state changes.</summary>
@@ -52,8 +57,9 @@ public sealed class InputState : IInput
     /// <summary>Holds or releases a key; a key that was not held also counts as pressed this frame.</summary>
     public void SetKey(Key key, bool held)
     {
-        if (held && _held.Add(key)) _pressed.Add(key);
-        if (!held) _held.Remove(key);
+        if (!IsKey(key)) return;
+        if (held && !_held[(int)key]) _pressed[(int)key] = true;
+        _held[(int)key] = held;
     }
 
     /// <summary>Adds a typed character to this frame's text.</summary>

@@ -186,7 +186,21 @@ public sealed class Preferences
         return Encoding.UTF8.GetBytes($"{Header}\n{ChecksumPrefix}{Checksum(payload)}\n{payload}\n");
     }
 
-    private static string Checksum(string payload) => Convert.ToHexString(Sha256.Hash(Encoding.UTF8.GetBytes(payload)));
+    private static string Checksum(string payload) => Hex(Sha256.Hash(Encoding.UTF8.GetBytes(payload)));
+
+    // Upper-case hex, as the checksums have always been written. A plain loop: the runtime's own hex writer is
+    // generic code its ahead-of-time image lacks, and compiling it cost a start more than hashing the settings.
+    private static string Hex(byte[] bytes)
+    {
+        const string digits = "0123456789ABCDEF";
+        var chars = new char[bytes.Length * 2];
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            chars[2 * i] = digits[bytes[i] >> 4];
+            chars[2 * i + 1] = digits[bytes[i] & 0xF];
+        }
+        return new string(chars);
+    }
 
     private void Load()
     {

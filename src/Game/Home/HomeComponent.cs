@@ -17,7 +17,8 @@ public sealed partial class HomeComponent : FrameworkComponent
     public const string RankSystemUnlockedKey = Constant.Setting.RankSystemUnlockedKey;
     public const string BuyPackageTipsEnabledKey = Constant.Setting.BuyPackageTipsEnabledKey;
 
-    private readonly List<UIFormId> _uiFormIds = new()
+    // The tab forms, by tab. A plain array: a list of our own enum is code the main thread would compile at start.
+    private static readonly UIFormId[] TabFormIds =
     {
         UIFormId.ShopView, UIFormId.EventView, UIFormId.RankView, UIFormId.BuyPackageView, UIFormId.AllCardBookView,
     };
@@ -38,7 +39,7 @@ public sealed partial class HomeComponent : FrameworkComponent
     /// <summary>Checks whether the pack-buying reminder is due, and opens it (the pack feature plugs in here).</summary>
     public Func<bool>? BuyPackageTipsDue { get; set; }
 
-    public UIFormId GetFormId(HomeViewType type) => _uiFormIds[(int)type];
+    public UIFormId GetFormId(HomeViewType type) => TabFormIds[(int)type];
 
     /// <summary>Shows a home tab, opening the frame first when it is closed.</summary>
     public void EnterHomeSceneView(HomeViewType type = HomeViewType.Default, object? userData = null)
@@ -89,10 +90,17 @@ public sealed partial class HomeComponent : FrameworkComponent
     /// <summary>Called by each tab form as it opens: closes the other tab forms.</summary>
     public void OnMutexViewOpened(UIFormId openedFormId)
     {
-        if (!_uiFormIds.Contains(openedFormId)) return;
+        if (!IsTabForm(openedFormId)) return;
         var ui = CardGameEntryBase.UI;
-        foreach (var id in _uiFormIds)
+        foreach (var id in TabFormIds)
             if (id != openedFormId && ui.HasUIForm(id)) ui.CloseUIForm(id);
+    }
+
+    private static bool IsTabForm(UIFormId id)
+    {
+        foreach (var tab in TabFormIds)
+            if (tab == id) return true;
+        return false;
     }
 
     public bool IsBottomBtnUnlock(HomeViewType type)

@@ -14,6 +14,7 @@ public static partial class ColdStart
 {
     public const string Switch = "--cold-starts";
     private const int WindowFrames = 300;
+    private const string HomeFrames = "1500";
 
     /// <summary>Runs the series; <paramref name="gamePath"/> times another build of the game (a published one) in place of the one beside the benchmarks.</summary>
     public static int Run(int rounds, string? gamePath = null)
@@ -55,20 +56,22 @@ public static partial class ColdStart
             Add("empty window: working set MB", Number(floor, FloorWorkingSet()));
             Add("empty window: present median ms", Number(floor, PresentMedian()));
             Add("empty window, next launch: process start to first frame", Number(floorAgain, StartupMs()));
-            var (windowed, windowedAgain) = RunGameTwice(game, "--frames", "600", "--frame-stats");
+            // Long enough for the home to settle (its staged loads done, loading's leftovers handed back, about three
+            // seconds after the main screen): the working set at the end is the one a player's home keeps.
+            var (windowed, windowedAgain) = RunGameTwice(game, "--frames", HomeFrames, "--frame-stats");
             Add("game window: process start to main screen", Number(windowed, GameStartupMs()));
             Add("game window: process start to main screen shown", Number(windowed, GameShownMs()));
             Add("game window: home frame median ms", Number(windowed, GameMedian()));
             Add("game window: home frame p99 ms", Number(windowed, GameP99()));
             Add("game window: working set MB at main screen", Number(windowed, GameWorkingSet()));
-            Add("game window: working set MB after 600 frames at home", Number(windowed, EndWorkingSet()));
+            Add("game window: working set MB at home once settled", Number(windowed, EndWorkingSet()));
             Add("game window: home update median ms (game's own CPU)", Number(windowed, UpdateMedian()));
             Add("game window: home update p99 ms", Number(windowed, UpdateP99()));
             Add("game window: home draw submission median ms", Number(windowed, DrawMedian()));
             Add("game window: home draw submission p99 ms", Number(windowed, DrawP99()));
             Add("game window: home present median ms", Number(windowed, PresentMedian()));
             Add("game window, next launch: process start to main screen shown", Number(windowedAgain, GameShownMs()));
-            Add("game window, next launch: working set MB after 600 frames at home", Number(windowedAgain, EndWorkingSet()));
+            Add("game window, next launch: working set MB at home once settled", Number(windowedAgain, EndWorkingSet()));
         }
 
         Console.WriteLine($"median of {rounds} rounds (min..max):");
@@ -87,7 +90,7 @@ public static partial class ColdStart
         Ratio(rows, "game window: home frame median ms", "empty window: frame median ms");
         Ratio(rows, "game window: home frame p99 ms", "empty window: frame p99 ms");
         Ratio(rows, "game window: working set MB at main screen", "empty window: working set MB");
-        Ratio(rows, "game window: working set MB after 600 frames at home", "empty window: working set MB");
+        Ratio(rows, "game window: working set MB at home once settled", "empty window: working set MB");
         Ratio(rows, "game window: home present median ms", "empty window: present median ms");
         return 0;
     }

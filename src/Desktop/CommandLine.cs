@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Desktop;
 
 /// <summary>The program's options, parsed from the command line.</summary>
@@ -62,7 +64,7 @@ public sealed class CommandLine
                 case "--frame-stats": result.FrameStats = true; break;
                 case "--developer": result.Developer = true; break;
                 case "--frames":
-                    if (!long.TryParse(Value(), out long n) || n < 0) { error = "--frames needs a whole number of frames"; return null; }
+                    if (!long.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out long n) || n < 0) { error = "--frames needs a whole number of frames"; return null; }
                     result.Frames = n; break;
                 case "--screenshot":
                     result.ScreenshotPath = Value();
@@ -87,7 +89,7 @@ public sealed class CommandLine
                     if (string.IsNullOrWhiteSpace(result.RecordWarmupPath)) { error = "--record-start-warmup needs a file path"; return null; }
                     break;
                 case "--save-drill":
-                    if (!int.TryParse(Value(), out int steps) || steps <= 0) { error = "--save-drill needs a positive number of steps"; return null; }
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int steps) || steps <= 0) { error = "--save-drill needs a positive number of steps"; return null; }
                     result.SaveDrillSteps = steps; break;
                 default: error = $"unknown option '{arg}'"; return null;
             }

@@ -27,6 +27,12 @@ public interface IBackend : IDisposable
     /// <summary>Size of the screen the window is on in pixels (headless: the window size).</summary>
     Vector2 ScreenSize { get; }
 
+    /// <summary>
+    /// The widest and the tallest of the screens the window can be moved to, in pixels: what it could be enlarged to
+    /// anywhere (one screen, or headless: <see cref="ScreenSize"/>).
+    /// </summary>
+    Vector2 LargestScreenSize => ScreenSize;
+
     /// <summary>The system clipboard (headless: an in-memory one).</summary>
     IClipboard Clipboard { get; }
 

@@ -24,7 +24,7 @@ public sealed partial class ResourceComponent
     /// <summary>
     /// Loads a picture as a texture for a place that never draws it larger than <paramref name="drawnAtMost"/>
     /// canvas units. Where pictures are decoded in the background, a larger picture is held only as large as the
-    /// canvas could ever be shown on this screen at that size (never below the canvas's own scale), and shared only
+    /// canvas could ever be shown at that size on the largest screen, and shared only
     /// with loads of the same bound; elsewhere this is <see cref="LoadAsset(string, Type, int, LoadAssetCallbacks, object)"/>.
     /// </summary>
     public void LoadTexture(string assetName, Vector2 drawnAtMost, int priority, LoadAssetCallbacks loadAssetCallbacks, object? userData = null)
@@ -48,13 +48,15 @@ public sealed partial class ResourceComponent
     // The key of a loaded asset: its type and name.
     private static string CacheKey(string assetName, Type? assetType) => (assetType?.FullName ?? "") + "|" + assetName;
 
-    // The canvas is scaled to fit the window, and the window can grow to the screen: the largest scale the canvas
-    // can be drawn at, and at least its own size, so a window smaller than the screen can still be enlarged.
+    // The canvas is scaled to fit the window, and the window can be enlarged to the whole of the largest screen:
+    // the scale the canvas fits that screen at is the most it is ever drawn at. A screen smaller than the canvas
+    // (the tall canvas on most monitors) draws it below its own size, and a picture needs no more pixels than
+    // that. With no screen known, the canvas's own size.
     private float MostCanvasScale()
     {
         if (_mostCanvasScale > 0) return _mostCanvasScale;
         float scale = 1;
-        if (Host?.Engine is { } engine) scale = Math.Max(1, CanvasFit.Compute(engine.Backend.ScreenSize, engine.Tree.CanvasSize).Scale);
+        if (Host?.Engine is { } engine && CanvasFit.Compute(engine.Backend.LargestScreenSize, engine.Tree.CanvasSize).Scale is > 0 and var fit) scale = fit;
         return _mostCanvasScale = scale;
     }
 

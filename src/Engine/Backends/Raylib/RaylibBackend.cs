@@ -144,6 +144,17 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>The widest and tallest of the monitors (at least the one the window is on), in pixels.</summary>
+    public Vector2 LargestScreenSize
+    {
+        get
+        {
+            if (_opener is { } opener && opener.WaitOpened() is Vector2 size) return Vector2.Max(size, opener.LargestScreen);
+            EnsureWindow();
+            return Vector2.Max(RaylibWindowOpener.MonitorSize(), RaylibWindowOpener.LargestMonitorSize());
+        }
+    }
+
     /// <summary>Set once the window was asked to close (its close button); stays set. Escape does not close it.</summary>
     public bool CloseRequested { get; private set; }
 

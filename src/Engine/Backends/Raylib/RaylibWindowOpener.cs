@@ -19,6 +19,7 @@ internal sealed class RaylibWindowOpener
     private readonly ManualResetEventSlim _done = new();
     private readonly ManualResetEventSlim _opened = new();
     private Vector2? _screenSize;
+    private Vector2 _largestScreen;
     private IntPtr _display, _drawable, _context;
     private string? _problem;
 
@@ -49,6 +50,18 @@ internal sealed class RaylibWindowOpener
     {
         _opened.Wait();
         return _screenSize;
+    }
+
+    /// <summary>The widest and tallest of the monitors, read when the window opened; valid once <see cref="WaitOpened"/> gave a size.</summary>
+    public Vector2 LargestScreen => _largestScreen;
+
+    /// <summary>The widest and tallest of the monitors in pixels; on the thread that opened the window, or after it was taken over.</summary>
+    public static Vector2 LargestMonitorSize()
+    {
+        var largest = Vector2.Zero;
+        for (int i = 0, count = RL.GetMonitorCount(); i < count; i++)
+            largest = Vector2.Max(largest, new Vector2(RL.GetMonitorWidth(i), RL.GetMonitorHeight(i)));
+        return largest;
     }
 
     /// <summary>The pixel size of the monitor the window is on; on the thread that opened the window, or after it was taken over.</summary>
@@ -86,6 +99,7 @@ internal sealed class RaylibWindowOpener
             RL.InitWindow(width, height, title);
             if (!RL.IsWindowReady()) { _problem = "the window could not be opened (no OpenGL?)"; return; }
             _screenSize = MonitorSize();
+            _largestScreen = LargestMonitorSize();
             _opened.Set();
             try
             {

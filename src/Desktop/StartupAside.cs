@@ -30,9 +30,11 @@ internal static class StartupAside
                 // Started from here, the warm-up's thread costs the main thread no wait for a thread to start.
                 StartupWarmup.Begin();
             }
-            _ = CultureInfo.CurrentCulture.NumberFormat;
+            // The console before the culture data: the main thread's first log line needs it within milliseconds, and
+            // finding its encoding by name compiles a string search the runtime cannot take from its ahead-of-time image here.
             _ = Console.Error;
             _ = Console.Out;
+            _ = CultureInfo.CurrentCulture.NumberFormat;
             ProcessStart.Read();
             // The escaping the platform records are written with: building its tables runs vector code the runtime
             // cannot take from its ahead-of-time image on this processor, so whoever builds it first compiles it.

@@ -22,7 +22,7 @@ public sealed partial class HomeComponent : FrameworkComponent
     {
         UIFormId.ShopView, UIFormId.EventView, UIFormId.RankView, UIFormId.BuyPackageView, UIFormId.AllCardBookView,
     };
-    private readonly HashSet<UIFormId> _reportedMissing = new();
+    private readonly bool[] _reportedMissing = new bool[TabFormIds.Length]; // by tab
     private HomeViewType _currentViewType = HomeViewType.CardView;
 
     /// <summary>The frame; it stores itself here each time it opens.</summary>
@@ -66,7 +66,11 @@ public sealed partial class HomeComponent : FrameworkComponent
         if (ui.HasUIForm(id)) { _currentViewType = typeId; return true; }
         if (!UIExtension.IsFormInBuild(id))
         {
-            if (_reportedMissing.Add(id)) CardDebug.LogWarning0($"Home: the {typeId} tab ({id}) is not part of this build yet; staying on {_currentViewType}.");
+            if (!_reportedMissing[(int)typeId])
+            {
+                _reportedMissing[(int)typeId] = true;
+                CardDebug.LogWarning0($"Home: the {typeId} tab ({id}) is not part of this build yet; staying on {_currentViewType}.");
+            }
             // No tab form will report ready, and the frame is up: the loading overlay need not wait for one.
             GameLoadingView.Instance?.OnLoadingComplete(null);
             return false;

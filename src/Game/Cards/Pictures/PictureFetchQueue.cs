@@ -22,7 +22,7 @@ internal sealed class PictureFetchQueue(PictureStore store, Action<GameEventArgs
     // The task whose group update the pump started; its completion ends it even when the maps forgot it,
     // so the pump can never stay blocked.
     private DownloadStashData? _running;
-    private readonly List<(DownloadStashData Data, bool Front, double Due)> _retryList = new();
+    private readonly List<PictureRetry> _retryList = new();
     private readonly Dictionary<string, string> _lastError = new(StringComparer.Ordinal);
     private double _now;
     private bool _subscribed;
@@ -277,7 +277,7 @@ internal sealed class PictureFetchQueue(PictureStore store, Action<GameEventArgs
         GameEntry.Analytics?.OnDownloadFail(PictureStore.Id(data.PicId), message);
         // Still wanted and not out of tries: fetch it again after a pause. The map forgets it meanwhile, so
         // a new request for the image queues it at once instead.
-        if (wanted && data.Attempts < CardPictureComponent.MaxAttempts) _retryList.Add((data, front, _now + CardPictureComponent.RetryDelaySeconds));
+        if (wanted && data.Attempts < CardPictureComponent.MaxAttempts) _retryList.Add(new PictureRetry(data, front, _now + CardPictureComponent.RetryDelaySeconds));
     }
 
     private void Forget(DownloadStashData data)

@@ -27,7 +27,15 @@ public sealed class Preferences
 
     // A class, not a struct: the runtime's dictionary code over a struct of ours is compiled on the first
     // start-up that touches it, while over a class it shares code compiled ahead of time.
-    private sealed record Entry(Kind Kind, int Int, double Float, string? Text);
+    private sealed record Entry(Kind Kind, int Int, double Float, string? Text)
+    {
+        // Written out for the same reason: the generated comparison asks the runtime for comparers of the enum and
+        // of double, code compiled on the main thread the first time a setting is set. Same meaning (NaN equals NaN).
+        public bool Equals(Entry? other)
+            => other is not null && Kind == other.Kind && Int == other.Int && Float.Equals(other.Float) && Text == other.Text;
+
+        public override int GetHashCode() => HashCode.Combine((int)Kind, Int, Float, Text);
+    }
 
     private sealed class Copy
     {

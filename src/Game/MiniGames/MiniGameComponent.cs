@@ -25,7 +25,8 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
     /// <summary>The events hub's Arcade tab, handed to the hub as its user data on the way back.</summary>
     public const int ArcadeTab = 2;
 
-    private readonly Dictionary<MiniGameType, MiniGameUnlockInfo> _unlockConfigDict = new();
+    // By the table's game number: a map keyed by our own enum is code the main thread would compile at start.
+    private readonly Dictionary<int, MiniGameUnlockInfo> _unlockConfigDict = new();
     private readonly Dictionary<int, MiniGameUnlockInfo> _unlockConfigByIdDict = new();
     private readonly List<MiniGameUnlockInfo> _unlockRows = new();
 
@@ -91,7 +92,7 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
         var rows = CardGameEntryBase.DataTable?.GetDataTable<MiniGameUnlockInfo>()?.Rows ?? Array.Empty<MiniGameUnlockInfo>();
         foreach (var row in rows)
         {
-            _unlockConfigDict[(MiniGameType)row.MiniGameType] = row;
+            _unlockConfigDict[row.MiniGameType] = row;
             _unlockConfigByIdDict[row.Id] = row;
             _unlockRows.Add(row);
         }
@@ -162,7 +163,7 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
         SaveQueue();
     }
 
-    public MiniGameUnlockInfo? GetUnlockConfig(MiniGameType type) => _unlockConfigDict.GetValueOrDefault(type);
+    public MiniGameUnlockInfo? GetUnlockConfig(MiniGameType type) => _unlockConfigDict.GetValueOrDefault((int)type);
 
     public MiniGameUnlockInfo? GetUnlockConfigById(int id) => _unlockConfigByIdDict.GetValueOrDefault(id);
 

@@ -42,9 +42,11 @@ public static partial class ColdStart
             Add("game headless: process start to main screen", Number(headless, GameStartupMs()));
             Add("game headless: methods compiled at main screen", Number(headless, GameMethods()));
             Add("game headless: of them on the main thread", Number(headless, GameMainThreadMethods()));
+            Add("game headless: main thread compiling, ms", Number(headless, GameMainThreadJitMs()));
             Add("game headless, next launch: start to main screen", Number(again, GameStartupMs()));
             Add("game headless, next launch: methods compiled", Number(again, GameMethods()));
             Add("game headless, next launch: on the main thread", Number(again, GameMainThreadMethods()));
+            Add("game headless, next launch: main thread compiling, ms", Number(again, GameMainThreadJitMs()));
             if (!window) continue;
             // The game's window runs get new cache folders, and with them an empty GL shader cache: so does the floor.
             // Each then starts a second time on the same folders, as a player's later launches do: the GL driver
@@ -160,6 +162,7 @@ public static partial class ColdStart
     [GeneratedRegex(@"the main screen was first shown ([\d.]+) ms")] private static partial Regex GameShownMs();
     [GeneratedRegex(@"to the main screen, (\d+) methods compiled")] private static partial Regex GameMethods();
     [GeneratedRegex(@"to the main screen, \d+ methods compiled \((\d+) on the main thread\)")] private static partial Regex GameMainThreadMethods();
+    [GeneratedRegex(@"to the main screen, .*the main thread compiling for ([\d.]+) ms")] private static partial Regex GameMainThreadJitMs();
     [GeneratedRegex(@"Working set (\d+) MB")] private static partial Regex GameWorkingSet();
     [GeneratedRegex(@"frame stats: \d+ frames, median ([\d.]+) ms")] private static partial Regex GameMedian();
     [GeneratedRegex(@"frame stats: .*p99 ([\d.]+) ms")] private static partial Regex GameP99();

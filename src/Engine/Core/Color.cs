@@ -18,6 +18,16 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Opaque mid grey.</summary>
     public static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1);
 
+    /// <summary>Channel by channel, as the generated comparison did (NaN equals NaN).</summary>
+    /// <remarks>
+    /// Written out: the generated one asks the runtime for its float comparer, code the main thread compiles the first
+    /// time two colours are compared.
+    /// </remarks>
+    public bool Equals(Color other) => R.Equals(other.R) && G.Equals(other.G) && B.Equals(other.B) && A.Equals(other.A);
+
+    /// <summary>A hash over the four channels, consistent with <see cref="Equals(Color)"/>.</summary>
+    public override int GetHashCode() => HashCode.Combine(R, G, B, A);
+
     /// <summary>Builds a colour from 0..255 channels.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 

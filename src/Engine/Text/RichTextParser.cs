@@ -47,8 +47,10 @@ public sealed class RichTextParser
 
     private static int AddStyle(List<TextStyle> styles, TextStyle s)
     {
-        int idx = styles.IndexOf(s);
-        if (idx >= 0) return idx;
+        // A plain loop over the style's own comparison: the list's search goes through the runtime's comparer of
+        // the style, code compiled on the main thread at the first text.
+        for (int i = 0; i < styles.Count; i++)
+            if (styles[i].Equals(s)) return i;
         styles.Add(s);
         return styles.Count - 1;
     }

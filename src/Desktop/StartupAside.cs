@@ -24,16 +24,17 @@ internal static class StartupAside
         // Nothing here may end the process: whatever failed is met again, and reported, where the game needs it.
         try
         {
+            // The console first: the main thread's first log line needs it within milliseconds, and finding its
+            // encoding by name compiles a string search the runtime cannot take from its ahead-of-time image here.
+            // Readied after the profile, it was still the main thread's to compile at every start.
+            _ = Console.Error;
+            _ = Console.Out;
             if (warm)
             {
                 JitProfile.Start();
                 // Started from here, the warm-up's thread costs the main thread no wait for a thread to start.
                 StartupWarmup.Begin();
             }
-            // The console before the culture data: the main thread's first log line needs it within milliseconds, and
-            // finding its encoding by name compiles a string search the runtime cannot take from its ahead-of-time image here.
-            _ = Console.Error;
-            _ = Console.Out;
             _ = CultureInfo.CurrentCulture.NumberFormat;
             ProcessStart.Read();
             // The escaping the platform records are written with: building its tables runs vector code the runtime

@@ -46,18 +46,7 @@ public sealed class NodeTemplate
     public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);
 
     /// <summary>Reads a template from JSON text; <paramref name="sourceName"/> names it in errors.</summary>
-    public static NodeTemplate Parse(string json, string sourceName)
-    {
-        try
-        {
-            var t = NodeTemplateReader.Read(json);
-            return t ?? throw new TemplateException($"{sourceName}: the file holds no template.");
-        }
-        catch (JsonException e)
-        {
-            throw Broken(sourceName, e);
-        }
-    }
+    public static NodeTemplate Parse(string json, string sourceName) => Read(Encoding.UTF8.GetBytes(json), sourceName);
 
     /// <summary>
     /// Reads a template from a file's bytes, as <see cref="Parse(string, string)"/> reads the file's text without its
@@ -69,6 +58,12 @@ public sealed class NodeTemplate
         while (utf8.StartsWith(ByteOrderMark)) utf8 = utf8[ByteOrderMark.Length..];
         // Broken UTF-8 reads as the text decoder reads it (replacement characters), as the text always did.
         if (!Utf8.IsValid(utf8)) return Parse(Encoding.UTF8.GetString(utf8).TrimStart('\uFEFF'), sourceName);
+        return Read(utf8, sourceName);
+    }
+
+    // Both forms end here: UTF-8 without a byte order mark, read by the one reader, failing with the one message.
+    private static NodeTemplate Read(ReadOnlySpan<byte> utf8, string sourceName)
+    {
         try
         {
             var t = NodeTemplateReader.Read(utf8);
@@ -76,12 +71,9 @@ public sealed class NodeTemplate
         }
         catch (JsonException e)
         {
-            throw Broken(sourceName, e);
+            throw new TemplateException($"{sourceName}: line {(e.LineNumber ?? 0) + 1}, column {(e.BytePositionInLine ?? 0) + 1}: {e.Message}", e);
         }
     }
-
-    private static TemplateException Broken(string sourceName, JsonException e)
-        => new($"{sourceName}: line {(e.LineNumber ?? 0) + 1}, column {(e.BytePositionInLine ?? 0) + 1}: {e.Message}", e);
 
     private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 

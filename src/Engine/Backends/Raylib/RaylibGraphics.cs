@@ -157,11 +157,8 @@ public sealed class RaylibGraphics : IGraphics
     {
         byte* pixels = stackalloc byte[WhiteSide * WhiteSide * 4];
         new Span<byte>(pixels, WhiteSide * WhiteSide * 4).Fill(255);
-        var image = new Image { Data = pixels, Width = WhiteSide, Height = WhiteSide, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var texture = RL.LoadTextureFromImage(image);
-        if (texture.Id == 0) return new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1 };
-        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
+        var texture = RaylibTexture.Load(pixels, WhiteSide, WhiteSide, PixelFormat.UncompressedR8G8B8A8);
+        return texture.Id != 0 ? texture : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1 };
     }
 
     /// <summary>The side of <see cref="WhiteTextureId"/>'s picture, in pixels.</summary>

@@ -61,10 +61,20 @@ public sealed unsafe class RaylibTexture : Texture
 
     private static Texture2D Send(string name, int width, int height, byte* data)
     {
-        var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var handle = RL.LoadTextureFromImage(image);
+        var handle = Load(data, width, height, PixelFormat.UncompressedR8G8B8A8);
         if (handle.Id == 0) throw new InvalidOperationException($"Texture '{name}' could not be created on the GPU.");
-        RL.SetTextureFilter(handle, TextureFilter.Bilinear);
+        return handle;
+    }
+
+    /// <summary>
+    /// A GPU texture of these pixels, filtered bilinearly as every texture the game draws is; its id is 0 when the GPU
+    /// refused it. The pixels stay the caller's.
+    /// </summary>
+    internal static Texture2D Load(byte* data, int width, int height, PixelFormat format)
+    {
+        var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = format };
+        var handle = RL.LoadTextureFromImage(image);
+        if (handle.Id != 0) RL.SetTextureFilter(handle, TextureFilter.Bilinear);
         return handle;
     }
 

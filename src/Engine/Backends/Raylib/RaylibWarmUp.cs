@@ -29,14 +29,9 @@ internal static class RaylibWarmUp
         foreach (var (width, height, format) in Kinds)
         {
             Texture2D texture;
-            fixed (byte* data = pixels)
-            {
-                var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = format };
-                texture = RL.LoadTextureFromImage(image);
-            }
+            // Made as every texture the game draws is made, so with the same filter.
+            fixed (byte* data = pixels) texture = RaylibTexture.Load(data, width, height, format);
             if (texture.Id == 0) continue;
-            // The same filter as every texture and glyph atlas the game makes.
-            RL.SetTextureFilter(texture, TextureFilter.Bilinear);
             Quad(texture.Id);
             RL.UnloadTexture(texture);
         }

@@ -38,6 +38,7 @@ public sealed partial class Text : Graphic, ILayoutSource
     private bool _rich = true, _bestFit;
     private FontStyle _fontStyle;
     private float _minSize = 10, _maxSize = 40;
+    private float _fitFloor = 1f;
     private HorizontalWrapMode _hWrap = HorizontalWrapMode.Wrap;
     private VerticalWrapMode _vWrap = VerticalWrapMode.Truncate;
     private bool _dirty = true;
@@ -78,6 +79,28 @@ public sealed partial class Text : Graphic, ILayoutSource
     public float MinSize { get => _minSize; set { _minSize = value; Invalidate(); } }
     /// <summary>The size best fit starts from.</summary>
     public float MaxSize { get => _maxSize; set { _maxSize = value; Invalidate(); } }
+
+    /// <summary>
+    /// Without best fit: the fraction of <see cref="FontSize"/> the text may shrink to when it does not fit its
+    /// rect at its own size (it wraps first where it wraps at all). 1, the default, keeps the size.
+    /// </summary>
+    public float FitFloor { get => _fitFloor; set { _fitFloor = Math.Clamp(value, 0.1f, 1f); Invalidate(); } }
+
+    /// <summary>
+    /// True when the text, at the size it draws with, runs past its rect: lines cut off or drawn below it, or a
+    /// line wider than it.
+    /// </summary>
+    public bool Overflows
+    {
+        get
+        {
+            EnsureLayout();
+            var size = Node?.LocalRect.Size ?? Vector2.Zero;
+            return _layout.Lines.Count > 0 && !Fits(size);
+        }
+    }
+
+    private bool Fits(Vector2 size) => _layout.Height <= size.Y + 0.5f && _layout.Width <= size.X + 0.5f;
 
     /// <summary>The font the label actually draws with: its own, else the default.</summary>
     public Font? ResolvedFont => _font ?? DefaultFont;
@@ -141,7 +164,15 @@ public sealed partial class Text : Graphic, ILayoutSource
         if (!_bestFit)
         {
             _layout.Layout(_value, _rich, font, BaseStyle(_fontSize), size.X, wrap, _lineSpacing);
-            return;
+            if (_fitFloor >= 1f || Fits(size)) return;
+            // Shrinks in whole steps to the floor; the floor is kept even when the text still overflows.
+            float floor = MathF.Max(1, _fontSize * _fitFloor);
+            for (float s = _fontSize - 1; ; s -= 1)
+            {
+                _usedSize = MathF.Max(floor, s);
+                _layout.Layout(_value, _rich, font, BaseStyle(_usedSize), size.X, wrap, _lineSpacing);
+                if (_usedSize <= floor || Fits(size)) return;
+            }
         }
         // Largest whole size that fits, searched downwards; the last try (MinSize) is kept even if it overflows.
         float hi = MathF.Max(_minSize, _maxSize), lo = MathF.Max(1, MathF.Min(_minSize, _maxSize));

@@ -71,6 +71,39 @@ public class TextLayoutTests
         Assert.Equal(2, t.LineCount);
     }
 
+    // Three lines at 20 px; at 14 px (70 %) the same words take two lines of a 100 px box.
+    [Theory]
+    [InlineData(1f, 40, 20f, true)]     // keeps its size and cuts its last line
+    [InlineData(0.7f, 40, 14f, false)]  // shrinks to the largest size that fits, after wrapping
+    [InlineData(0.7f, 20, 14f, true)]   // stops at the floor and still says it overflows
+    [InlineData(0.7f, 60, 20f, false)]  // fits at its own size and does not shrink
+    public void A_text_shrinks_to_its_floor_only_when_it_does_not_fit(float floor, float height, float used, bool overflows)
+    {
+        var f = new UiFixture();
+        var n = f.Tree.Root.CreateChild("Label");
+        n.SizeDelta = new Vector2(100, height);
+        var t = n.AddComponent<Text>();
+        t.Font = Font; t.FontSize = 20; t.FitFloor = floor;
+        t.Value = "aaaa bbbb cccc dddd eeee";
+        Assert.Equal(used, t.UsedFontSize);
+        Assert.Equal(overflows, t.Overflows);
+    }
+
+    [Fact]
+    public void A_line_that_does_not_wrap_overflows_when_wider_than_its_box()
+    {
+        var f = new UiFixture();
+        var n = f.Tree.Root.CreateChild("Label");
+        n.SizeDelta = new Vector2(100, 40);
+        var t = n.AddComponent<Text>();
+        t.Font = Font; t.FontSize = 20; t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        t.Value = "aaaa bbbb cccc";
+        Assert.True(t.Overflows);
+        t.FitFloor = 0.7f; // 140 px at 20, 98 px at 14
+        Assert.Equal(14f, t.UsedFontSize);
+        Assert.False(t.Overflows);
+    }
+
     [Fact]
     public void Text_draws_aligned_runs_and_truncates_overflowing_lines()
     {

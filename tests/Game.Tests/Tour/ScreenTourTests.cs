@@ -12,9 +12,11 @@ namespace Game.Tests.Tour;
 
 /// <summary>
 /// Opens every form the game registers, one after the other in the real window, and fails for each one that
-/// throws while opening, never opens, or leaves the screen blank. With CARDGAME_TOUR_DIR set to a folder the
-/// tour saves a picture of each form there, named after the form. A form that needs state or user data gets
-/// it from its <see cref="ITourSample"/>.
+/// throws while opening, never opens, leaves the screen blank or shows a text that runs past its box. It runs
+/// in English, in German (the longest texts) and in Japanese (the taller lines). With CARDGAME_TOUR_DIR set to
+/// a folder the tour saves a picture of each form there, named after the form (English in the folder itself,
+/// the other languages in a folder of their name). A form that needs state or user data gets it from its
+/// <see cref="ITourSample"/>.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ScreenTourTests
@@ -28,12 +30,19 @@ public sealed class ScreenTourTests
         .Select(t => (ITourSample)Activator.CreateInstance(t)!)
         .ToDictionary(s => s.Form);
 
-    [SkippableFact]
-    public void Every_registered_form_opens_and_draws()
+    [SkippableTheory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("Japanese")]
+    public void Every_registered_form_opens_and_draws(string language)
     {
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
         string? folder = Environment.GetEnvironmentVariable("CARDGAME_TOUR_DIR");
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            if (language != "English") folder = Path.Combine(folder, language);
+            Directory.CreateDirectory(folder);
+        }
         var problems = new List<string>();
         int visited = 0;
         _window.Run(() =>
@@ -45,11 +54,11 @@ public sealed class ScreenTourTests
             finally { _window.Backend.SetWindowSize((int)size.X, (int)size.Y); }
         });
         Assert.True(visited > 0, "the tour found no registered form");
-        Assert.True(problems.Count == 0, $"{problems.Count} of {visited} forms failed the tour:\n" + string.Join("\n", problems));
+        Assert.True(problems.Count == 0, $"{problems.Count} of {visited} forms failed the tour in {language}:\n" + string.Join("\n", problems));
 
         void Tour()
         {
-            using var scene = new GameScene(new GameSceneOptions { Window = new BorrowedBackend(_window.Backend!) });
+            using var scene = new GameScene(new GameSceneOptions { Window = new BorrowedBackend(_window.Backend!), DeviceLanguage = language });
             scene.ReachMain();
             foreach (var row in RegisteredForms())
             {
@@ -105,7 +114,7 @@ public sealed class ScreenTourTests
             if (sample?.DrawsNothing == true) return null;
             if (IsOneColour(after.Value.Rgba)) return "draws a blank screen";
             if (before != null && before.Value.Rgba.AsSpan().SequenceEqual(after.Value.Rgba)) return "draws nothing of its own";
-            return null;
+            return OverflowingTexts(scene.FindNode(assetName));
         }
         finally
         {
@@ -114,6 +123,20 @@ public sealed class ScreenTourTests
             scene.Step(2);
         }
     }
+
+    // Every shown text of the form that runs past its box, by node path; null when none does.
+    private static string? OverflowingTexts(Engine.Core.Node? form)
+    {
+        if (form == null || form.IsDestroyed) return null;
+        var texts = new List<Engine.UI.Text>();
+        form.GetComponentsInChildren(texts);
+        var cut = texts.Where(t => t.Node is { ActiveInHierarchy: true, EffectiveAlpha: > 0 } && t.Enabled && t.Color.A > 0
+                                   && t.Value.Length > 0 && t.Overflows)
+            .Select(t => $"\"{t.Node!.Path[(form.Path.Length + 1)..]}\" ({Shorten(t.Value)})").ToList();
+        return cut.Count == 0 ? null : "text runs past its box: " + string.Join(", ", cut);
+    }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
     private static (int Width, int Height, byte[] Rgba)? Capture(GameScene scene)
     {

@@ -22,6 +22,12 @@ public sealed class TemplateInstantiator
         _registry = registry; _assets = assets;
     }
 
+    /// <summary>
+    /// Runs on every tree this instantiator builds, once its references are bound and before it joins its
+    /// parent: where a game applies rules of its look that hold for every template.
+    /// </summary>
+    public Action<Node>? Built { get; set; }
+
     internal sealed class Context
     {
         public required string SourceName { get; init; }
@@ -42,6 +48,7 @@ public sealed class TemplateInstantiator
         {
             Build(template, root, template.Name ?? "", ctx);
             foreach (var bind in ctx.Bindings) bind(root);
+            Built?.Invoke(root);
         }
         catch (TemplateException)
         {

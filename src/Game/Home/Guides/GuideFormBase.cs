@@ -46,6 +46,45 @@ public abstract class GuideFormBase : UGuiForm
         Finger?.Node.SetActive(false);
         TipNode = Node.Find(TipPath);
         TipLabel = TipNode?.Find("Text")?.GetComponent<Text>();
+        _continueButton = Node.Find("ContinueButton");
+        if (_continueButton != null) _continueHome = _continueButton.AnchoredPosition;
+        _tips.Clear();
+        foreach (var path in new[] { "Arrow/TipBG", "Arrow2/TipBG", "TipBG2", "Tip" })
+            if (Node.Find(path) is { } tip) _tips.Add(tip);
+    }
+
+    private Node? _continueButton;
+    private Vector2 _continueHome;
+    private readonly List<Node> _tips = new();
+
+    /// <summary>Room kept between a tip and the continue button, and between the button and the screen's edge.</summary>
+    public const float ButtonGap = 24f;
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        KeepContinueClearOfTips();
+    }
+
+    /// <summary>
+    /// A tip is never hidden by its own continue button: where they would overlap, the button moves just below
+    /// the tip, or just above it when the screen has no room below.
+    /// </summary>
+    public void KeepContinueClearOfTips()
+    {
+        var button = _continueButton;
+        if (button == null || !button.ActiveInHierarchy) return;
+        button.AnchoredPosition = _continueHome;
+        var screen = Node.WorldBounds;
+        foreach (var tip in _tips)
+        {
+            if (!tip.ActiveInHierarchy) continue;
+            Rect t = tip.WorldBounds, b = button.WorldBounds;
+            if (!t.Overlaps(b)) continue;
+            float down = t.YMax + ButtonGap - b.Y;
+            float shift = b.YMax + down <= screen.YMax - ButtonGap ? down : t.Y - ButtonGap - b.YMax;
+            button.WorldPosition += new Vector2(0, shift);
+        }
     }
 
     protected override void OnOpen(object? userData)
@@ -101,6 +140,7 @@ public abstract class GuideFormBase : UGuiForm
             TipNode.AnchoredPosition = new Vector2(0, y);
         }
         if (TipLabel != null) TipLabel.Value = Localize(key);
+        FitTip(TipNode, TipLabel, TipWidth - TipPaddingVertical, TipPaddingHorizontal);
     }
 
     protected void Run(IEnumerator routine) => UIRuntime.Engine?.Routines.Start(this, routine);
@@ -123,7 +163,7 @@ public abstract class GuideFormBase : UGuiForm
         Finger.SetStartPosition();
     }
 
-    /// <summary>Sizes a tip panel to its text: fixed width, height of the wrapped text plus padding.</summary>
+    /// <summary>Sizes a tip panel and its text to the text: fixed width, height of the wrapped text plus padding.</summary>
     protected void FitTip(Node? panel, Text? text, float wrapWidth, float padding)
     {
         if (panel == null) return;
@@ -132,6 +172,8 @@ public abstract class GuideFormBase : UGuiForm
         {
             text.Node.SizeDelta = new Vector2(Math.Max(wrapWidth, 1f), text.Node.SizeDelta.Y);
             height = Math.Max(MinTipHeight, text.PreferredHeight + padding);
+            // The text's box grows with the panel, so no line of a long tip is cut.
+            text.Node.SizeDelta = new Vector2(text.Node.SizeDelta.X, Math.Max(1f, height - padding));
         }
         panel.SizeDelta = new Vector2(TipWidth, height);
     }

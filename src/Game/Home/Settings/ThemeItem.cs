@@ -39,10 +39,11 @@ public sealed class ThemeItem
         _button = node.AddComponent<Button>();
         _normalObj = Mark(node, "Normal", UILook.Line, -1);
         _selectObj = Mark(node, "Select", UILook.Accent, -1);
-        _image = Picture(node, "Image", twoPictures ? new Vector2(-50, -30) : new Vector2(0, -30), twoPictures ? 110 : 200);
-        if (twoPictures) _backImage = Picture(node, "BackImage", new Vector2(60, -30), 110);
-        _nameText = Label(node, "Name", new Vector2(0, 100), UILook.Caption);
-        _additionText = Label(node, "Addition", new Vector2(0, 130), UILook.Smallest);
+        _image = Picture(node, "Image", twoPictures ? new Vector2(-50, -50) : new Vector2(0, -50), twoPictures ? 110 : 180);
+        if (twoPictures) _backImage = Picture(node, "BackImage", new Vector2(60, -50), 110);
+        // The name on one line and the bonus on up to two, both under the picture and inside the item.
+        _nameText = Label(node, "Name", new Vector2(0, 66), 44, UILook.Caption);
+        _additionText = Label(node, "Addition", new Vector2(0, 116), 56, UILook.Smallest);
         _lockedObj = Mark(node, "Locked", new Color(0f, 0f, 0f, 0.55f), 0);
         _newTag = Mark(node, "NewTag", UILook.Bad, 0);
         _newTag.AnchorMin = _newTag.AnchorMax = new Vector2(1, 0);
@@ -102,15 +103,16 @@ public sealed class ThemeItem
         return image;
     }
 
-    private static Text Label(Node parent, string name, Vector2 pos, float size)
+    private static Text Label(Node parent, string name, Vector2 pos, float height, float size)
     {
         var n = parent.CreateChild(name);
-        n.SizeDelta = new Vector2(Width - 16, 34);
+        n.SizeDelta = new Vector2(Width - 16, height);
         n.AnchoredPosition = pos;
         var t = n.AddComponent<Text>();
         t.FontSize = size;
         t.Color = UILook.Text;
         t.Alignment = TextAnchor.MiddleCenter;
+        t.FitFloor = UILook.TextFitFloor;
         t.RaycastTarget = false;
         return t;
     }

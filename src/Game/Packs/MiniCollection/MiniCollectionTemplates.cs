@@ -124,8 +124,9 @@ public static class MiniCollectionTemplates
             .Child("Title", t => Label(t.Anchor(0.5f, 0).Size(200, 40).Position(0, 4), "", Smallest, Secondary))
             .Child("Icon", i => i.Size(90, 90).Position(0, -6).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
             .Child("Count", t => Label(t.Anchor(1, 0.5f).Size(64, 40).Position(-34, 30), "", Caption, Accent))
-            .Child("Name", t => Label(t.Anchor(0.5f, 1).Size(200, 36).Position(0, -22), "", Smallest, Color.White))
-            .Child("Name2", t => Label(t.Anchor(0.5f, 1).Size(200, 36).Position(0, -22), "", Smallest, Good)));
+            // Room for two short lines under the icon: a bonus reads "10% more chance to move first".
+            .Child("Name", t => Label(t.Anchor(0.5f, 1).Size(200, 56).Position(0, -30), "", Smallest, Color.White))
+            .Child("Name2", t => Label(t.Anchor(0.5f, 1).Size(200, 56).Position(0, -30), "", Smallest, Good)));
 
     /// <summary>A tile of the card book's mini pages: cover, lock, progress and the coming-soon face.</summary>
     public static NodeBuilder BookTile(NodeBuilder t) => Fill(t.Size(480, 390), MiniPage, raycast: true).With("Button").With("ButtonSound")

@@ -50,7 +50,7 @@ public static class UIFormSetup
         CardGameEntryBase.CleanUICache = Utils.UIUtils.CleanCache;
         forms ??= UIFormRegistry.Default;
         // Templates and atlases load through the resource component's own readers; forms build with the game's widgets.
-        ui.TemplateInstantiator = new TemplateInstantiator(components ?? CreateComponentRegistry());
+        ui.TemplateInstantiator = new TemplateInstantiator(components ?? CreateComponentRegistry()) { Built = UILook.DarkTextOnGold };
         ui.FormAssetType = typeof(NodeTemplate);
         ui.FormLogicResolver = (name, _) => forms.Create(name);
         ui.GroupHelperFactory = () => new CardUGuiGroupHelper();

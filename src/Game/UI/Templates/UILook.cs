@@ -26,14 +26,38 @@ public static class UILook
 
     public const float Title = 64f, Heading = 48f, Body = 40f, Caption = 32f, Smallest = 28f;
 
+    /// <summary>The smallest fraction of its size a text shrinks to when it does not fit its box.</summary>
+    public const float TextFitFloor = 0.7f;
+
     public static Color Hex(int rgb, float alpha = 1f)
         => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
+
+    /// <summary>
+    /// White text straight on a gold fill (a primary button, a gold tab or badge) turns dark, as every primary
+    /// button's is: white on the accent gold reads at well under the contrast text needs. Applied to every
+    /// tree built from a template, so no template has to remember it.
+    /// </summary>
+    public static void DarkTextOnGold(Node root)
+    {
+        var texts = new List<Engine.UI.Text>();
+        root.GetComponentsInChildren(texts);
+        foreach (var text in texts)
+        {
+            if (text.Node?.Parent?.GetComponent<Image>() is not { Sprite: null } fill || !IsGold(fill.Color) || !IsWhite(text.Color)) continue;
+            text.Color = Page.WithAlpha(text.Color.A);
+        }
+    }
+
+    // The accent and the golds close to it: bright, warm, with little blue.
+    private static bool IsGold(Color c) => c.A > 0.5f && c.R > 0.85f && c.G is > 0.55f and < 0.9f && c.B < 0.45f;
+
+    private static bool IsWhite(Color c) => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f;
 
     /// <summary>A label; with a key it is localized, otherwise the view writes it.</summary>
     public static NodeBuilder Label(this NodeBuilder b, string? key, float size, Color colour, TextAnchor align = TextAnchor.MiddleCenter)
     {
         b.With("Text", p => p.Set("text", "").Set("fontSize", size).Set("color", colour).Set("alignment", align).Set("bestFit", true)
-            .Set("minSize", size * 0.7f).Set("maxSize", size));
+            .Set("minSize", size * TextFitFloor).Set("maxSize", size));
         if (!string.IsNullOrEmpty(key)) b.With("CardUILocalization", p => p.Set("key", key));
         return b;
     }

@@ -14,6 +14,15 @@ public static class UITemplateComponents
 
     public static void Register(ComponentRegistry registry)
     {
+        // A text never overflows its box: it wraps where it wraps, and otherwise shrinks, at most to the floor of
+        // the look. Templates with their own best fit keep theirs.
+        if (registry.TryGet(nameof(Engine.UI.Text), out var text))
+            registry.Register(nameof(Engine.UI.Text), p =>
+            {
+                var component = text(p);
+                if (component is Engine.UI.Text t) t.FitFloor = UILook.TextFitFloor;
+                return component;
+            });
         registry.Register(nameof(CardUILocalization), p =>
         {
             string key = p.String("key", "");

@@ -300,6 +300,7 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
         _objAiFightingFrame?.SetActive(true);
         _objAiNameFrame?.SetActive(true);
         FindNode("Match")?.SetActive(true);
+        FindNode("Match/Versus")?.SetActive(true);
     }
 
     public void HideMatchUI()
@@ -351,6 +352,8 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
         if (_preAiNameText != null && _matchConfigs.Count > 0) _preAiNameText.Value = _matchConfigs[^1].Name;
         if (_prePlayerNameText != null) _prePlayerNameText.Value = CardUtils.GetPlayerName();
         _objPreparePanel?.SetActive(true);
+        // The panel brings its own "VS" between the decks; the search's one would show through it.
+        FindNode("Match/Versus")?.SetActive(false);
         CheckAndShowLowPowerTip();
         SendBattleStartAnalytics();
     }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Engine.UI.Templates;
+using Game.Cards.Templates;
 using Game.UI.Templates;
 
 namespace Game.Battle.Match;
@@ -26,15 +27,16 @@ public static class MatchTemplates
             .Child("MatchText", t => t.Anchor(0.5f, 0).Size(900, 80).Position(0, 160).Active(false).Label("UI/GameMatchView/Finding", UILook.Heading, UILook.Text))
             .Child("CancelButton", c => c.Anchor(0.5f, 1).Position(0, -120).Active(false).SecondaryButton("UI/GameMatchView/Cancel")))
         .Child("Prepare", p => p.Stretch().Active(false)
-            .Child("Title", t => t.Anchor(0.5f, 0).Size(900, 90).Position(0, 60).Label(null, UILook.Title, UILook.Text))
-            .Child("AiName", t => t.Anchor(0, 0).Size(600, 60).Position(48, 180).Label(null, UILook.Heading, UILook.Text, TextAnchor.MiddleLeft))
-            .Child("AiPower", t => t.Anchor(1, 0).Size(360, 60).Position(-48, 180).Label(null, UILook.Heading, UILook.Accent, TextAnchor.MiddleRight))
-            .Child("AiCards", c => Cards(c, 260))
-            .Child("Versus", v => v.Anchor(0.5f, 0).Size(200, 100).Position(0, 900).Label(null, UILook.Title, UILook.Accent))
-            .Child("PlayerName", t => t.Anchor(0, 0).Size(600, 60).Position(48, 1010).Label(null, UILook.Heading, UILook.Text, TextAnchor.MiddleLeft))
-            .Child("PlayerPower", t => t.Anchor(1, 0).Size(360, 60).Position(-48, 1010).Label(null, UILook.Heading, UILook.Accent, TextAnchor.MiddleRight))
-            .Child("PlayerCards", c => Cards(c, 1090))
-            .Child("NotFullTips", t => t.Anchor(0.5f, 1).Size(900, 60).Position(0, -330).Active(false).Label("UI/GameMatchView/NotFull", UILook.Caption, UILook.Bad))
+            .Child("Title", t => t.Anchor(0.5f, 0).Size(820, 90).Position(0, 40).Label(null, UILook.Title, UILook.Text))
+            .Child("AiName", t => t.Anchor(0, 0).Size(600, 60).Position(48, 150).Label(null, UILook.Heading, UILook.Text, TextAnchor.MiddleLeft))
+            .Child("AiPower", t => t.Anchor(1, 0).Size(360, 60).Position(-48, 150).Label(null, UILook.Heading, UILook.Accent, TextAnchor.MiddleRight))
+            .Child("AiCards", c => Cards(c, AiCardsTop))
+            .Child("Versus", v => v.Anchor(0.5f, 0).Size(200, 100).Position(0, AiCardsTop + CardsHeight + 12).Label(null, UILook.Title, UILook.Accent))
+            .Child("PlayerName", t => t.Anchor(0, 0).Size(600, 60).Position(48, PlayerCardsTop - 72).Label(null, UILook.Heading, UILook.Text, TextAnchor.MiddleLeft))
+            .Child("PlayerPower", t => t.Anchor(1, 0).Size(360, 60).Position(-48, PlayerCardsTop - 72).Label(null, UILook.Heading, UILook.Accent, TextAnchor.MiddleRight))
+            .Child("PlayerCards", c => Cards(c, PlayerCardsTop))
+            // Between the player's last row and the buttons, clear of both.
+            .Child("NotFullTips", t => t.Anchor(0.5f, 1).Size(900, 56).Position(0, -225).Active(false).Label("UI/GameMatchView/NotFull", UILook.Caption, UILook.Bad))
             .Child("ModifyButton", b => b.Anchor(0.5f, 1).Position(-250, -130).SecondaryButton("UI/GameMatchView/Modify", 400, 130)
                 .Child("PowerUpTag", t => t.Anchor(1, 0).Size(36, 36).Position(-8, 8).Active(false).Fill(UILook.Good, false)))
             .Child("FightButton", b => b.Anchor(0.5f, 1).Position(230, -130).PrimaryButton("UI/GameMatchView/Fight"))
@@ -53,15 +55,22 @@ public static class MatchTemplates
             .Child("PowerFrame", n => n.Anchor(0.5f, 0).Size(400, 70).Position(0, 336).Fill(UILook.Panel, false)
                 .Child("Power", t => t.Stretch().Label(null, UILook.Body, UILook.Accent)));
 
+    // Each deck as two rows of three card faces, so both decks and the buttons fit the screen at a readable size.
+    private const float CardScale = 0.62f, CardGap = 24f;
+    private const float CellWidth = CardWidgetTemplates.CardWidth * CardScale, CellHeight = CardWidgetTemplates.CardHeight * CardScale;
+    private const float CardsHeight = 2 * CellHeight + CardGap;
+    private const float AiCardsTop = 222f, PlayerCardsTop = AiCardsTop + CardsHeight + 196;
+
     private static void Cards(NodeBuilder b, float top)
     {
-        b.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 600).Position(0, top);
+        b.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, CardsHeight).Position(0, top);
         for (int i = 0; i < 6; i++)
         {
             int col = i % 3, row = i / 3;
-            b.Child("Card" + i, c => c.Anchor(0.5f, 0).Size(300, 280).Position((col - 1) * 324, row * 304).Fill(UILook.PanelRaised, false)
-                .Child("Name", t => t.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-24, 70).Position(0, -12).Label(null, UILook.Caption, UILook.Text))
-                .Child("Power", t => t.Anchor(0, 0).Size(130, 80).Position(12, 12).Label(null, UILook.Heading, UILook.Accent, TextAnchor.MiddleLeft)));
+            // The panel shows an empty slot; a card's face covers it.
+            b.Child("Card" + i, c => c.Anchor(0.5f, 0).Pivot(0.5f, 0).Size(CellWidth, CellHeight)
+                .Position((col - 1) * (CellWidth + CardGap), row * (CellHeight + CardGap)).Fill(UILook.Panel, false)
+                .Child("Card", face => CardWidgetTemplates.CardFace(face, coverOnly: true).Scale(CardScale, CardScale).Active(false)));
         }
     }
 

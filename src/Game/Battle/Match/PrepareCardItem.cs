@@ -1,35 +1,33 @@
 using Engine.Core;
-using Engine.UI;
 using Game.Cards.Model;
+using Game.Cards.Widgets;
 
 namespace Game.Battle.Match;
 
-/// <summary>One card of a deck on the match screen's preparation panel: name and power, or an empty slot.</summary>
+/// <summary>One card of a deck on the match screen's preparation panel: the card's face, or an empty slot.</summary>
 public sealed class PrepareCardItem
 {
-    private readonly Node _node;
-    private readonly Text? _name;
-    private readonly Text? _power;
-    private readonly Image? _frame;
+    private readonly Node? _face;
+    private readonly CardItem? _card;
 
     public PrepareCardItem(Node node)
     {
-        _node = node;
-        _name = node.Find("Name")?.GetComponent<Text>();
-        _power = node.Find("Power")?.GetComponent<Text>();
-        _frame = node.GetComponent<Image>();
+        _face = node.Find("Card");
+        _card = _face?.GetComponent<CardItem>();
     }
 
     public CardData? Card { get; private set; }
-    public string NameText => _name?.Value ?? string.Empty;
-    public string PowerText => _power?.Value ?? string.Empty;
+    public string NameText => Card == null ? string.Empty : _card?.NameText?.Value ?? string.Empty;
+    public string PowerText => Card == null ? string.Empty : _card?.TopText?.Value ?? string.Empty;
+
+    /// <summary>The face shown, null for an empty slot.</summary>
+    public CardItem? Face => Card == null ? null : _card;
 
     public void SetCardData(CardData? card, bool isPlayerCard)
     {
         Card = card;
-        if (_name != null) _name.Value = card?.CardName ?? string.Empty;
-        if (_power != null) _power.Value = card == null ? string.Empty : card.ScienceCombatPower.ToString();
-        if (_frame != null) _frame.Color = card == null ? Game.UI.Templates.UILook.Panel
-            : card.IsGolden ? Game.UI.Templates.UILook.Accent : Game.UI.Templates.UILook.PanelRaised;
+        _face?.SetActive(card != null);
+        // The face is the card's own: picture, quality frame (the gold one for a golden card), attack and skill.
+        if (card != null) _card?.SetData(card);
     }
 }

@@ -124,11 +124,14 @@ public class FightCardItem
     public bool IsTextureMatchExpected(Texture? texture, int pictureID) =>
         pictureID == _expectedPictureId && Game.Cards.Pictures.CardPictureComponent.IsPictureTexture(texture, pictureID);
 
-    // The frame takes the quality's colour only: its size stays the layout's, and it is opaque so the table
-    // never shows through a card.
+    // The frame of the card faces: the quality's colour, or the gold frame of a golden card so the board tells
+    // the two apart. Its size stays the layout's, and it is opaque so the table never shows through a card.
     public void SetCardFrame(int cardQuality, bool isGold)
     {
-        if (imgFrameBottom != null) imgFrameBottom.Color = CardUtils.GetCardFrameColor(cardQuality, isGold) with { A = 1f };
+        if (imgFrameBottom == null) return;
+        CardUtils.SetCardFrameByQuality(imgFrameBottom, cardQuality, false, isGold);
+        imgFrameBottom.Type = ImageType.Sliced;
+        imgFrameBottom.Color = imgFrameBottom.Color with { A = 1f };
     }
 
     public void SetCardSeries(int seriesID) => CardUtils.SetCardSeriesIcon(imgCardSeries, seriesID);

@@ -46,6 +46,7 @@ public static class ContentGenerator
         Media.FightEffectArt.Generate(contentRoot);
         MosaicLayouts.Generate(contentRoot);
         Materials.Generate(contentRoot);
+        ShopTables.GenerateStoreProducts(contentRoot);
     }
 
     public static void WriteAtomic(string path, byte[] data)

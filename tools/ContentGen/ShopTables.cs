@@ -13,6 +13,31 @@ public static class ShopTables
 
     public static readonly (int Id, string Title)[] FailureGifts = { (1, "Comeback Kit"), (2, "Second Wind"), (3, "Champion's Return") };
 
+    /// <summary>Path of the desktop store's product list under the content folder.</summary>
+    public const string StoreProductsPath = ContentGenerator.ResourceRoot + "/Configs/StoreProducts.txt";
+
+    /// <summary>
+    /// What a store would charge for each purchase id of the offers below, in the list the desktop's store
+    /// stand-in reads: the id, a tab, the price as the player reads it.
+    /// </summary>
+    public static IEnumerable<(int PayId, string Price)> StoreProducts()
+    {
+        string[] gems = { "$0.99", "$4.99", "$9.99", "$19.99", "$49.99", "$99.99" };
+        for (int i = 0; i < gems.Length; i++) yield return (1001 + i, gems[i]);
+        string[] special = { "$1.99", "$4.99", "$9.99", "$19.99", "$2.99" };
+        for (int i = 0; i < special.Length; i++) yield return (2001 + i, special[i]);
+        string[] failure = { "$0.99", "$2.99", "$4.99" };
+        for (int i = 0; i < failure.Length; i++) yield return (3001 + i, failure[i]);
+        for (int t = 1; t < Catalog.MainSeries.Length; t++) yield return (4000 + t, t <= 3 ? "$1.99" : t <= 6 ? "$2.99" : "$4.99");
+    }
+
+    public static void GenerateStoreProducts(string contentRoot)
+    {
+        var text = new System.Text.StringBuilder("# Prices the desktop's store stand-in names; it charges nothing.\n# purchase id\tprice\n");
+        foreach (var (payId, price) in StoreProducts()) text.Append(payId).Append('\t').Append(price).Append('\n');
+        ContentGenerator.WriteAtomic(Path.Combine(contentRoot, StoreProductsPath), new System.Text.UTF8Encoding(false).GetBytes(text.ToString()));
+    }
+
     public static IEnumerable<Table> Build()
     {
         var shop = new Table("ShopPackageInfo", Int("PackageId"), Int("SuperPackageId"), Int("UnlockLevel"), Int("NormalPackageCount"),

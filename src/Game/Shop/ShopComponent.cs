@@ -240,7 +240,7 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Hom
         else MessageView.ShowMessage("UI/NotEnoughGem");
     }
 
-    /// <summary>The price of a real-money offer as the store last told it; "-" when it never did.</summary>
+    /// <summary>The price of a real-money offer as the store names it (its last answer, else its product list); "-" while it names none.</summary>
     public string GetShopItemPrice(int payId) => Purchases.GetPrice(payId) ?? "-";
 
     private static string Key(string format, int id) => string.Format(CultureInfo.InvariantCulture, format, id);

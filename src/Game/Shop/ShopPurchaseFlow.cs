@@ -49,7 +49,17 @@ public sealed class ShopPurchaseFlow
         if (GameEntry.Platform is { } platform) platform.PurchaseAnswered = OnAnswer;
     }
 
-    public string? GetPrice(int payId) => _prices.TryGetValue(payId, out var p) && !string.IsNullOrEmpty(p) ? p : null;
+    /// <summary>
+    /// The price of a purchase id: the one the store's last answer named, else the one the store lists; null
+    /// while it names none.
+    /// </summary>
+    public string? GetPrice(int payId)
+    {
+        if (_prices.TryGetValue(payId, out var p) && !string.IsNullOrEmpty(p)) return p;
+        var listed = GameEntry.Platform?.QueryPrice(payId);
+        if (!string.IsNullOrEmpty(listed)) _prices[payId] = listed;
+        return string.IsNullOrEmpty(listed) ? null : listed;
+    }
 
     public bool IsPending => _lastRequestAt is double at && Clock() - at < PendingBlockSeconds && _orders.Count > 0;
 

@@ -18,7 +18,8 @@ namespace Game.Startup;
 /// </summary>
 public static class GameServicesSetup
 {
-    public static PlatformComponent Register(EngineHost engine, FrameworkHost host, string dataFolder, IWebClient web, NetConfig? net, IServiceClock? netClock = null)
+    public static PlatformComponent Register(EngineHost engine, FrameworkHost host, string dataFolder, IWebClient web, NetConfig? net, IServiceClock? netClock = null,
+        string? contentFolder = null)
     {
         var setting = host.GetComponent<SettingComponent>() ?? throw new InvalidOperationException("The setting component must be registered first.");
         var events = host.GetComponent<EventComponent>();
@@ -39,7 +40,7 @@ public static class GameServicesSetup
         };
         var config = host.GetComponent<CardConfigComponent>();
         net ??= NetConfig.From(config?.NetConfigs);
-        var platform = host.Register(DesktopPlatformSetup.Create(env, dataFolder, OverlayParent(engine), web, net, config));
+        var platform = host.Register(DesktopPlatformSetup.Create(env, dataFolder, OverlayParent(engine), web, net, config, contentFolder));
         host.Register(new AdComponent(platform, () => engine.Clock.Time)
         {
             Analytics = platform.Analytics,

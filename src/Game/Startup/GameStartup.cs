@@ -103,7 +103,7 @@ public static class GameStartup
         options.Configure?.Invoke(host.Register(new CardConfigComponent()));
         host.Register(CardBuiltinDataComponent.FromContent(paths, m => CardDebug.Log0(m), m => CardDebug.LogWarning0(m)));
         var web = options.Web ?? new Game.Services.Net.HttpWebClient();
-        var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net, options.NetClock);
+        var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net, options.NetClock, paths.ContentDirectory);
         Game.Cards.CardsSetup.Register(host, paths.DataDirectory);
         // Card videos are written once as playable files; they belong in the app's own cache folder.
         if (host.GetComponent<Game.Cards.Pictures.CardPictureComponent>() is { } pictures)

@@ -136,4 +136,23 @@ public sealed class ShopPurchaseTests
         Assert.False(world.Scene.Node("AdOverlays/PurchaseNode").ActiveSelf);
         Assert.Equal(gems + row.FirstBuyGem + row.BonusGem, world.Gems);
     }
+
+    [Fact]
+    public void Every_real_money_offer_shows_the_price_the_desktop_store_lists_and_an_answer_may_change_it()
+    {
+        using var world = new ShopWorld();
+        var tables = CardGameEntryBase.DataTable!;
+        var payIds = world.Shop.GetAllGemsInfo().Select(r => r.PayID)
+            .Concat(world.Shop.SpecialInfos.Select(r => r.PayID))
+            .Concat(tables.GetDataTable<FailureGiftPackInfo>()!.GetAllDataRows().Select(r => r.PayID))
+            .Concat(tables.GetDataTable<LevelUpGiftPackInfo>()!.GetAllDataRows().Select(r => r.PayID)).ToList();
+        Assert.NotEmpty(payIds);
+        Assert.All(payIds, id => Assert.Matches(@"^\$\d+\.\d\d$", world.Shop.GetShopItemPrice(id)));
+        Assert.Equal("-", world.Shop.GetShopItemPrice(999999));
+
+        // A real store's answer names its own price, which then stands over the list's.
+        var row = world.Shop.GetAllGemsInfo()[0];
+        world.Shop.Purchases.OnAnswer(new CardPurchaseData { mOrderId = "none", mPayId = row.PayID, mPrice = "0,99 €", mStatus = PurchaseStatus.Failed });
+        Assert.Equal("0,99 €", world.Shop.GetShopItemPrice(row.PayID));
+    }
 }

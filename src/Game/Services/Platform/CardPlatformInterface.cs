@@ -134,6 +134,9 @@ public class CardPlatformInterface
     public virtual void OnProcessAction(string status, string p1, string p2, string p3, float score) { }
     public virtual void OnResourceAction(int resourceType, string cy, float amount, string itemType, string itemId) { }
 
+    /// <summary>The price the store lists for a purchase id; a device without a store lists none.</summary>
+    public virtual string? QueryPrice(int payId) => null;
+
     /// <summary>
     /// Starts a store purchase. Without a store the simulated payment sheet asks the player and answers the
     /// way a store would; with no sheet either, the purchase fails. Nothing is ever charged here.

@@ -5,19 +5,26 @@ namespace Game.Services.Platform;
 
 /// <summary>
 /// The desktop bridge: the no-SDK simulation, with analytics written as JSON lines to a log file in the
-/// app's data folder instead of being sent anywhere.
+/// app's data folder instead of being sent anywhere, and prices from the product list shipped with the game.
 /// </summary>
 public sealed class DesktopPlatformInterface : CardPlatformInterface
 {
     public const string AnalyticsFileName = "analytics.jsonl";
     private readonly string _logPath;
+    private readonly Lazy<StoreProductList> _products;
 
-    public DesktopPlatformInterface(PlatformComponentBase owner, string dataFolder) : base(owner)
+    /// <param name="contentFolder">Where the product list ships; none lists no prices.</param>
+    public DesktopPlatformInterface(PlatformComponentBase owner, string dataFolder, string? contentFolder = null) : base(owner)
     {
         _logPath = Path.Combine(dataFolder, AnalyticsFileName);
+        // Read at the first price asked, off the start-up path.
+        _products = new Lazy<StoreProductList>(() => contentFolder == null ? StoreProductList.Empty : StoreProductList.Load(contentFolder));
     }
 
     public string LogPath => _logPath;
+
+    // The simulated sheet charges nothing; the price only tells the player what an offer would cost in a store.
+    public override string? QueryPrice(int payId) => _products.Value.Price(payId);
 
     public override void CustomMethod(string eventName, string? param)
     {

@@ -13,7 +13,7 @@ namespace Game.Services.Platform;
 public static class DesktopPlatformSetup
 {
     public static PlatformComponent Create(PlatformEnvironment env, string dataFolder, Node overlayParent, IWebClient web,
-        NetConfig? net = null, CardConfigComponent? config = null)
+        NetConfig? net = null, CardConfigComponent? config = null, string? contentFolder = null)
     {
         if (config != null) CardConfigBinding.Apply(env, config);
         net ??= NetConfig.From(config?.NetConfigs);
@@ -21,7 +21,7 @@ public static class DesktopPlatformSetup
         env.LoadPurchaseOverlay = () => NodePurchaseOverlay.Create(overlayParent);
         var platform = new PlatformComponent(env)
         {
-            InterfaceFactory = (owner, _, _) => new DesktopPlatformInterface(owner, dataFolder),
+            InterfaceFactory = (owner, _, _) => new DesktopPlatformInterface(owner, dataFolder, contentFolder),
             Probe = new CardCheckCardNetService(web, net),
         };
         platform.Analytics = CardAnalytics.Create(platform);

@@ -307,6 +307,9 @@ public class PlatformComponentBase : FrameworkComponent, ICardPlatform
     /// </summary>
     public Action<CardPurchaseData>? PurchaseAnswered { get; set; }
 
+    /// <summary>The store's price of a purchase id, formatted for the player; null while the store names none.</summary>
+    public virtual string? QueryPrice(int payId) => Platform.QueryPrice(payId);
+
     /// <summary>Hands a purchase to the store under an order id the caller issued and saved.</summary>
     public virtual void Purchase(int payId, string orderId, string itemText)
     {

@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Services.Platform;
 using Game.UI.Common;
 using Game.UI.Forms;
+using Game.UI.Templates;
 using Game.UI.Tips;
 
 namespace Game.Tests.UI;
@@ -204,14 +205,31 @@ public sealed class CommonFormTests : IDisposable
     }
 
     [Fact]
-    public void The_watermark_repeats_the_uid_twenty_times()
+    public void The_watermark_repeats_the_uid_twenty_times_too_faint_to_read()
     {
         CardGameEntryBase.Setting!.SetString(MaskView.UserUIDKey, "12345");
         _f.UI.OpenUIForm(UIFormId.MaskView);
         _f.Step(2);
-        var lines = _f.UI.GetUIForm<MaskView>(UIFormId.MaskView)!.ShownText.Split('\n');
+        var view = _f.UI.GetUIForm<MaskView>(UIFormId.MaskView)!;
+        var lines = view.ShownText.Split('\n');
         Assert.Equal(20, lines.Length);
         Assert.All(lines, l => Assert.Equal("12345", l));
+        // It marks a screenshot without being read: over the page and over a dialog's panel alike.
+        var text = view.Node.Find("UID")!.GetComponent<Engine.UI.Text>()!;
+        foreach (var under in new[] { UILook.Page, UILook.Panel, UILook.PanelRaised })
+            Assert.InRange(Contrast(Over(text.Color, under), under), 1.0, 1.1);
+    }
+
+    private static Engine.Core.Color Over(Engine.Core.Color top, Engine.Core.Color under)
+        => new(under.R + (top.R - under.R) * top.A, under.G + (top.G - under.G) * top.A, under.B + (top.B - under.B) * top.A, 1f);
+
+    // The contrast ratio of two colours by their relative luminance, as screen-reading guidelines define it.
+    private static double Contrast(Engine.Core.Color a, Engine.Core.Color b)
+    {
+        static double Channel(float c) => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Engine.Core.Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
     }
 
     [Fact]

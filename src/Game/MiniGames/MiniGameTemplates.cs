@@ -24,7 +24,7 @@ public static class MiniGameTemplates
     private static readonly Color Good = UILook.Good;
     private static readonly Color Backdrop = UILook.Backdrop;
 
-    private static readonly TemplateInstantiator Instantiator = new(UIFormSetup.CreateComponentRegistry());
+    private static readonly TemplateInstantiator Instantiator = new(UIFormSetup.CreateComponentRegistry()) { Built = UILook.DarkTextOnGold };
 
     public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
     {
@@ -47,6 +47,10 @@ public static class MiniGameTemplates
     {
         var node = Instantiator.Instantiate(template, parent, template.Name);
         node.Name = name;
+        // Built after its form opened, so the form's own pass over its texts has missed it.
+        var texts = new List<Game.UI.Localization.CardUILocalization>();
+        node.GetComponentsInChildren(texts);
+        foreach (var text in texts) text.SetText();
         return node;
     }
 
@@ -295,8 +299,8 @@ public static class MiniGameTemplates
         .Child("LockedCover", c => c.Anchor(0, 0.5f).Size(176, 176).Position(12, 0).Active(false).With("Image", p => p.Set("color", Line).Set("raycastTarget", false)))
         .Child("Title", t => t.Anchor(0, 0).Size(520, 64).Position(212, 20).With("Text", Body(44, Color.White, TextAnchor.MiddleLeft)))
         .Child("Level", t => t.Anchor(0, 1).Size(520, 52).Position(212, -24).With("Text", Body(32, Secondary, TextAnchor.MiddleLeft)))
-        .Child("TimesBg", t => t.Anchor(0, 0.5f).Size(200, 52).Position(212, 8).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))
-            .Child("Times", x => x.Stretch().With("Text", Body(32, DarkText, TextAnchor.MiddleCenter))))
+        .Child("TimesBg", t => t.Anchor(0, 0.5f).Size(380, 52).Position(212, 8).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))
+            .Child("Times", x => x.Stretch().Size(-16, 0).With("Text", Body(32, DarkText, TextAnchor.MiddleCenter))))
         .Child("UnlockConditionBg", u => u.Anchor(0, 0.5f).Size(520, 52).Position(212, 8).Active(false).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
             .Child("UnlockCondition", x => x.Stretch().Size(-24, 0).With("Text", Body(28, Secondary, TextAnchor.MiddleLeft))))
         .Child("NewMark", n => n.Anchor(0, 0).Size(72, 40).Position(4, 4).Active(false).With("Image", p => p.Set("color", Hex(0xE6, 0x33, 0x33)).Set("raycastTarget", false))

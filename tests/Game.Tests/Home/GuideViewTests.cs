@@ -61,6 +61,41 @@ public sealed class GuideViewTests
             reported.Select(r => r.Item2));
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    public void Every_fight_guide_tip_shows_its_whole_text_clear_of_its_continue_button(string language)
+    {
+        using var scene = GameScene.AtHome(new GameSceneOptions { DeviceLanguage = language });
+        var guide = scene.Get<GuideComponent>();
+        guide.SetShuffle = _ => { };
+        guide.EnterFirstFightGuide();
+        var view = scene.WaitForForm<FightGuideView>(UIFormId.FightGuideView);
+        scene.Step(2);
+        int guard = 0, shown = 0;
+        while (scene.IsFormOpen(UIFormId.FightGuideView) && guard++ < 40)
+        {
+            if (!view.IsShowingStep)
+            {
+                CardGameEntryBase.Event!.Fire(this, GuideNextStepEventArgs.Create(view.CurrentRow!.BeginType));
+                scene.Step(2);
+            }
+            scene.Step();
+            var tip = scene.Node("FightGuideView/Arrow/TipBG");
+            var text = tip.Find("Text")!.GetComponent<Engine.UI.Text>()!;
+            var button = scene.Node("FightGuideView/ContinueButton");
+            if (tip.ActiveInHierarchy && text.Value.Length > 0)
+            {
+                shown++;
+                Assert.False(text.Overflows, $"step {view.CurStepIndex}: \"{text.Value}\" runs past its box");
+                Assert.False(tip.WorldBounds.Overlaps(button.WorldBounds), $"step {view.CurStepIndex}: the tip lies under its continue button");
+            }
+            scene.Press("FightGuideView/ContinueButton");
+            scene.Step();
+        }
+        Assert.True(shown > 0);
+    }
+
     [Fact]
     public void Closing_the_fight_guide_mid_step_starts_the_clock_again()
     {

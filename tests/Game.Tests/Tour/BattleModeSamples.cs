@@ -46,12 +46,26 @@ public sealed class RankViewSample : ITourSample
     }
 }
 
-/// <summary>The events hub with the first championship revealed and one battle won.</summary>
+/// <summary>
+/// The events hub on its Arcade tab, three games open, the first championship revealed with one battle won (the
+/// championship's final reward shows the Tournaments tab).
+/// </summary>
 public sealed class EventViewSample : ITourSample
 {
     public UIFormId Form => UIFormId.EventView;
 
     public object? Prepare(GameScene scene)
+    {
+        Unlock(scene);
+        scene.Settings.SetBool(Constant.Setting.EventTabArcadeUnlockKey, true);
+        // Three games open with their plays left, the rest still locked behind their pack counts.
+        var hub = scene.Get<Game.MiniGames.MiniGameComponent>();
+        foreach (var type in hub.GetAllMiniGameTypes().Take(3)) hub.UnlockMiniGame(type);
+        return Game.Battle.Events.EventTabType.Arcade;
+    }
+
+    /// <summary>The first championship revealed and open, one battle won, the second revealed.</summary>
+    public static void Unlock(GameScene scene)
     {
         var s = scene.Settings;
         s.SetBool(Constant.Setting.EventTabTournamentsUnlockKey, true);
@@ -60,7 +74,6 @@ public sealed class EventViewSample : ITourSample
         s.SetBool(string.Format(Constant.Setting.ChampionshipsIsUnlockKey, 2), true);
         s.SetInt(string.Format(Constant.Setting.ChampionshipsProgress, 1), 1);
         s.SetInt(string.Format(Constant.Setting.ChampionshipsCollectProgress, 1), 1);
-        return Game.Battle.Events.EventTabType.Tournaments;
     }
 }
 
@@ -92,5 +105,36 @@ public sealed class CardGamingViewSample : ITourSample
         // The loading gate starts the battle once the form reports itself open, as a training entry does.
         engine.BeginOpenBattleScreens(new[] { BattleFormId.CardGamingView });
         return new CardGamingViewData { WaitMatchTween = false };
+    }
+}
+
+/// <summary>
+/// The final reward of the first championship, opened from its entry on the events hub as a player's tap
+/// opens it, so it shows the card the championship ends with.
+/// </summary>
+public sealed class ChampionshipsFinalRewardViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.ChampionshipsFinalRewardView;
+
+    public object? Prepare(GameScene scene)
+    {
+        EventViewSample.Unlock(scene);
+        UIExtension.OpenUIForm(CardGameEntryBase.UI!, (int)UIFormId.EventView, Game.Battle.Events.EventTabType.Tournaments);
+        var hub = scene.WaitForForm<Game.Battle.Events.EventView>(UIFormId.EventView);
+        scene.StepSeconds(0.5);
+        return hub.Items.First(i => i.GetFinalRewardCardId() > 0);
+    }
+}
+
+/// <summary>The favourites with three of the player's cards kept in it.</summary>
+public sealed class FavoriteViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.FavoriteView;
+
+    public object? Prepare(GameScene scene)
+    {
+        var favourites = GameEntry.Get<Game.Cards.Seams.ICardFavorites>(GameComponentSlots.CardBook)!;
+        foreach (var card in scene.Get<Game.Cards.CardDataComponent>().UnlockCardDataList.Take(3)) favourites.SetFavoriteCard(card.CardId, true);
+        return null;
     }
 }

@@ -15,6 +15,12 @@ public interface ITourSample
     object? Prepare(GameScene scene);
 
     /// <summary>
+    /// What the game does once the form is open and before a player looks at it, such as the loading screen
+    /// closing over a mini-game, which starts its round.
+    /// </summary>
+    void Opened(GameScene scene) { }
+
+    /// <summary>
     /// Seconds the tour lets the form run before its picture is taken: long enough for open tweens and the first
     /// picture loads, longer for a guide whose first drawn step comes after a pause.
     /// </summary>

@@ -52,4 +52,7 @@ public sealed class DailyDuelViewSample : ITourSample
         GameEntry.DailyDuel?.CheckAndRefresh();
         return null;
     }
+
+    // The cards turn face up one after the other as the view opens.
+    public double SettleSeconds => 2.5;
 }

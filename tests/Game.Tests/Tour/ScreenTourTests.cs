@@ -60,8 +60,11 @@ public sealed class ScreenTourTests
         {
             using var scene = new GameScene(new GameSceneOptions { Window = new BorrowedBackend(_window.Backend!), DeviceLanguage = language });
             scene.ReachMain();
+            // CARDGAME_TOUR_ONLY="FormA,FormB" visits only those forms, for a quick look while working on them.
+            var only = Environment.GetEnvironmentVariable("CARDGAME_TOUR_ONLY")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             foreach (var row in RegisteredForms())
             {
+                if (only is { Length: > 0 } && !only.Contains(row.AssetName)) continue;
                 var id = (UIFormId)row.Id;
                 string? problem = Visit(scene, id, row.AssetName, folder);
                 if (problem != null) problems.Add($"{row.AssetName} ({row.Id}): {problem}");
@@ -104,6 +107,7 @@ public sealed class ScreenTourTests
             for (int i = 0; i < 120 && !ui.HasUIForm(id) && errors.Count == 0; i++) scene.Step();
             if (errors.Count > 0) return "threw while opening: " + errors[0].Split('\n')[0];
             if (!ui.HasUIForm(id)) return "did not open within 120 frames";
+            sample?.Opened(scene);
             // Let open tweens and the first picture loads settle.
             scene.StepSeconds(sample?.SettleSeconds ?? 0.5);
             if (errors.Count > 0) return "threw after opening: " + errors[0].Split('\n')[0];

@@ -173,6 +173,7 @@ UI/NotEnoughLoveDiamond=爱心钻石不足。
 UI/NotEnoughTicket=抽奖券不足。
 UI/OK=确定
 UI/PackInventory/Btn=打开
+UI/PackageStateTips/Desc=在主页上重新显示普通卡包？
 UI/PackInventory/Count={0} 个卡包
 UI/PackInventory/Level=等级 {0}
 UI/Package/LevelDesc=等级 {0} 解锁

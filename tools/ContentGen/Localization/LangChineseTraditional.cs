@@ -173,6 +173,7 @@ UI/NotEnoughLoveDiamond=愛心鑽石不足。
 UI/NotEnoughTicket=抽獎券不足。
 UI/OK=確定
 UI/PackInventory/Btn=打開
+UI/PackageStateTips/Desc=在主頁上重新顯示普通卡包？
 UI/PackInventory/Count={0} 個卡包
 UI/PackInventory/Level=等級 {0}
 UI/Package/LevelDesc=等級 {0} 解鎖

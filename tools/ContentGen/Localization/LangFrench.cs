@@ -173,6 +173,7 @@ UI/NotEnoughLoveDiamond=Pas assez de diamants d'amour.
 UI/NotEnoughTicket=Pas assez de tickets.
 UI/OK=OK
 UI/PackInventory/Btn=Ouvrir
+UI/PackageStateTips/Desc=Afficher à nouveau le paquet normal sur l'écran d'accueil ?
 UI/PackInventory/Count={0} paquets
 UI/PackInventory/Level=Niv. {0}
 UI/Package/LevelDesc=Débloqué au niv. {0}

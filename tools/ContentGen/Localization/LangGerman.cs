@@ -173,6 +173,7 @@ UI/NotEnoughLoveDiamond=Nicht genug Liebesdiamanten.
 UI/NotEnoughTicket=Nicht genug Lose.
 UI/OK=OK
 UI/PackInventory/Btn=Öffnen
+UI/PackageStateTips/Desc=Wieder das normale Paket auf dem Startbildschirm zeigen?
 UI/PackInventory/Count={0} Pakete
 UI/PackInventory/Level=Lv. {0}
 UI/Package/LevelDesc=Ab Lv. {0}

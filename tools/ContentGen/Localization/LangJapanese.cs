@@ -173,6 +173,7 @@ UI/NotEnoughLoveDiamond=ラブダイヤが足りません。
 UI/NotEnoughTicket=チケットが足りません。
 UI/OK=OK
 UI/PackInventory/Btn=開ける
+UI/PackageStateTips/Desc=ホーム画面に通常パックを再び表示しますか？
 UI/PackInventory/Count={0}パック
 UI/PackInventory/Level=Lv.{0}
 UI/Package/LevelDesc=Lv.{0}で解放

@@ -173,6 +173,7 @@ UI/NotEnoughLoveDiamond=러브 다이아가 부족합니다.
 UI/NotEnoughTicket=티켓이 부족합니다.
 UI/OK=확인
 UI/PackInventory/Btn=열기
+UI/PackageStateTips/Desc=홈 화면에 일반 팩을 다시 표시할까요?
 UI/PackInventory/Count=팩 {0}개
 UI/PackInventory/Level=Lv.{0}
 UI/Package/LevelDesc=Lv.{0}에 열림

@@ -173,6 +173,7 @@ UI/NotEnoughLoveDiamond=Diamantes do amor insuficientes.
 UI/NotEnoughTicket=Bilhetes insuficientes.
 UI/OK=OK
 UI/PackInventory/Btn=Abrir
+UI/PackageStateTips/Desc=Mostrar novamente o pacote normal no ecrã inicial?
 UI/PackInventory/Count={0} pacotes
 UI/PackInventory/Level=Nv. {0}
 UI/Package/LevelDesc=Desbloqueia no Nv. {0}

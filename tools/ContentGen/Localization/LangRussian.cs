@@ -173,6 +173,7 @@ UI/NotEnoughLoveDiamond=Недостаточно алмазов любви.
 UI/NotEnoughTicket=Недостаточно билетов.
 UI/OK=ОК
 UI/PackInventory/Btn=Открыть
+UI/PackageStateTips/Desc=Снова показывать обычный набор на главном экране?
 UI/PackInventory/Count=Паков: {0}
 UI/PackInventory/Level=Ур. {0}
 UI/Package/LevelDesc=Откроется на ур. {0}

@@ -173,6 +173,7 @@ UI/NotEnoughLoveDiamond=No tienes suficientes diamantes de amor.
 UI/NotEnoughTicket=No tienes suficientes boletos.
 UI/OK=Aceptar
 UI/PackInventory/Btn=Abrir
+UI/PackageStateTips/Desc=¿Volver a mostrar el sobre normal en la pantalla de inicio?
 UI/PackInventory/Count={0} sobres
 UI/PackInventory/Level=Nv. {0}
 UI/Package/LevelDesc=Se desbloquea en Nv. {0}

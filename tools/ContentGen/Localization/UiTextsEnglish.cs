@@ -175,6 +175,7 @@ public static class UiTextsEnglish
         ["UI/NotEnoughTicket"] = "Not enough tickets.",
         ["UI/OK"] = "OK",
         ["UI/PackInventory/Btn"] = "Open",
+        ["UI/PackageStateTips/Desc"] = "Show the normal pack on the home screen again?",
         ["UI/PackInventory/Count"] = "{0} packs",
         ["UI/PackInventory/Level"] = "Lv.{0}",
         ["UI/Package/LevelDesc"] = "Unlocks at Lv.{0}",

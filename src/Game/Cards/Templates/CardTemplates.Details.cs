@@ -87,18 +87,19 @@ public static partial class CardTemplates
             .Child("CloseButton", b => IconButton(b, "X").Anchor(1, 0).Position(-12, 12)))
         .Build();
 
+    // Each option is a row with its action as a primary button, so the choices read as buttons on the raised rows.
     public static NodeTemplate CardDownloadView() => new NodeBuilder("CardDownloadView").Stretch()
         .Child("BgImage", b => Backdrop(b))
         .Child("Panel", panel => Dialog(panel, 900, 820, "UI/SavePicture/Title")
             .Child("ImageRow", r => r.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(-72, 200).Position(0, 160).With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false))
                 .Child("Label", t => Label(t.Anchor(0, 0.5f).Size(380, 120).Position(24, 0), "UI/SavePicture/Picture", CardLook.Body, CardLook.Text, TextAnchor.MiddleLeft))
-                .Child("FreeButton", b => Button(b, "UI/SavePicture/Free", primary: false).Anchor(1, 0.5f).Position(-24, 0))
-                .Child("SaveButton", b => Button(b, "UI/SavePicture/Save", primary: false).Anchor(1, 0.5f).Position(-24, 0).Active(false)))
+                .Child("FreeButton", b => Button(b, "UI/SavePicture/Free").Size(340, 130).Anchor(1, 0.5f).Position(-24, 0))
+                .Child("SaveButton", b => Button(b, "UI/SavePicture/Save").Size(340, 130).Anchor(1, 0.5f).Position(-24, 0).Active(false)))
             .Child("AllRow", r => r.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(-72, 200).Position(0, 390).Active(false).With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false))
                 .Child("Label", t => Label(t.Anchor(0, 0.5f).Size(380, 120).Position(24, 0), "UI/SavePicture/All", CardLook.Body, CardLook.Text, TextAnchor.MiddleLeft))
-                .Child("GemButton", b => Button(b, "UI/SavePicture/Buy", primary: false).Anchor(1, 0.5f).Position(-24, 0)
+                .Child("GemButton", b => Button(b, "UI/SavePicture/Buy").Size(340, 130).Anchor(1, 0.5f).Position(-24, 0)
                     .Child("Cost", c => PlainText(c.Anchor(0.5f, 1).Size(200, 44).Position(0, 44), CardLook.Caption, GemIcon)))
-                .Child("SaveButton", b => Button(b, "UI/SavePicture/Save", primary: false).Anchor(1, 0.5f).Position(-24, 0).Active(false)))
+                .Child("SaveButton", b => Button(b, "UI/SavePicture/Save").Size(340, 130).Anchor(1, 0.5f).Position(-24, 0).Active(false)))
             .Child("CloseButton", b => IconButton(b, "X").Anchor(1, 0).Position(-12, 12)))
         .Build();
 

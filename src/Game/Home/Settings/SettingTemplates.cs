@@ -117,10 +117,15 @@ public static class SettingTemplates
                 panel.Size(900, 1500).Fill(UILook.Panel).With("PopupSound")
                     .Child("Title", t => t.Anchor(0.5f, 0).Size(640, 90).Position(0, 36).Label(titleKey, UILook.Title, UILook.Text))
                     .Child("CloseButton", c => CloseButton(c))
+                    // More items than the panel holds scroll inside it rather than spill out of it.
                     .Child("Grid", g => g.Anchors(0, 0, 1, 1).Size(-60, withContinue ? -400 : -240).Position(0, withContinue ? -40 : 40)
-                        .Child("Content", c => c.Stretch()
+                        .Fill(new Color(0, 0, 0, 0)).With("RectMask")
+                        .With("ScrollRect", p => p.Set("horizontal", false).Set("content", "Panel/Grid/Content"))
+                        .Child("Content", c => c.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 0)
                             .With("GridLayoutGroup", p => p.Set("cellSize", new System.Numerics.Vector2(ThemeItem.Width, ThemeItem.Height))
-                                .Set("spacing", new System.Numerics.Vector2(30, 30)).Set("constraint", Engine.UI.Layout.GridConstraint.FixedColumnCount).Set("constraintCount", 3))));
+                                .Set("spacing", new System.Numerics.Vector2(30, 30)).Set("constraint", Engine.UI.Layout.GridConstraint.FixedColumnCount).Set("constraintCount", 3)
+                                .Set("childAlignment", TextAnchor.UpperCenter))
+                            .With("ContentSizeFitter", p => p.Set("verticalFit", Engine.UI.Layout.FitMode.PreferredSize))));
                 if (withContinue) panel.Child("ContinueButton", c => c.Anchor(0.5f, 1).Position(0, -60).PrimaryButton("UI/Guide/Continue"));
             });
         return b.Build();

@@ -74,7 +74,8 @@ public static class CardBookTemplates
     public static NodeTemplate CardBookView() => new NodeBuilder("CardBookView").Stretch()
         .Child("Background", b => Fill(b.Stretch(), Page, raycast: true))
         .Child("TopContent", t => t.Anchor(0.5f, 0).Size(1032, 200).Position(0, 40).Active(false)
-            .Child("PageText", x => Label(x.Anchor(0, 0.5f).Size(300, 70).Position(0, 0), "", Heading, Color.White, null, TextAnchor.MiddleLeft))
+            // Right of the close button, which stands in the same top-left corner.
+            .Child("PageText", x => Label(x.Anchor(0, 0.5f).Size(280, 70).Position(134, 0), "", Heading, Color.White, null, TextAnchor.MiddleLeft))
             .Child("CollectBar", b => Fill(b.Size(297, 37).Position(60, 0), Line)
                 .Child("Fill", f => Fill(f.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(0, 0), Good))
                 .Child("Count", c => Label(c.Stretch(), "0/9", Caption, Color.White))

@@ -245,7 +245,7 @@ public static class PackTemplates
         .Build();
 
     public static NodeTemplate PackageStateTipsView() => Dialog("PackageStateTipsView", 800, 600, p => p
-        .Child("Text", t => Label(t.Size(700, 200).Position(0, -60), "", Body, Color.White, "UI/HomeView/Card"))
+        .Child("Text", t => Label(t.Size(700, 200).Position(0, -60), "", Body, Color.White, "UI/PackageStateTips/Desc"))
         .Child("OkButton", b => Button(b.Anchor(0.5f, 1).Position(0, -40), true, "UI/OK")))
         .Build();
 }

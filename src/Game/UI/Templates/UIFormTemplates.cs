@@ -70,8 +70,10 @@ public static class UIFormTemplates
                 .With("Text", p => p.Set("text", "").Set("fontSize", 48f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))
             .Child("Tip", t => t.Size(720, 240).Position(0, -10)
                 .With("Text", p => p.Set("text", "").Set("fontSize", 38f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))
-            .Child("Button1", b => Button(b, ButtonGrey).Anchors(0.5f, 1, 0.5f, 1).Position(-135, -110))
-            .Child("Button2", b => Button(b, ButtonBlue).Anchors(0.5f, 1, 0.5f, 1).Position(135, -110))
+            // The view writes both labels and stands the buttons at ±135: the first choice a secondary button, the
+            // second the primary one, each narrow enough to keep 24 px between them.
+            .Child("Button1", b => b.SecondaryButton("", 246, 130).Anchors(0.5f, 1, 0.5f, 1).Position(-135, -110))
+            .Child("Button2", b => b.PrimaryButton("", 246, 130).Anchors(0.5f, 1, 0.5f, 1).Position(135, -110))
             .Child("CloseButton", b => b.Anchor(1, 0).Size(90, 90).Position(-10, 10)
                 .With("Image", p => p.Set("color", ButtonGrey)).With("Button").With("ButtonSound")
                 .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "X").Set("fontSize", 44f).Set("alignment", TextAnchor.MiddleCenter)))))

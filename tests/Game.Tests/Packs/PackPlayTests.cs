@@ -43,8 +43,11 @@ public sealed class PackPlayTests
     // The buy buttons need a connection; the desktop reports one when the device has it.
     private static void Online() => GameEntry.Platform!.Environment.DeviceNetworkState = () => CardEnumNetWorkState.Wifi;
 
-    /// <summary>Swipes the pack open and every card away, tapping the face-down ones first; ends on the settlement.</summary>
-    internal static void OpenAll(GameScene scene, OpenCardPackageView view)
+    /// <summary>
+    /// Swipes the pack open and every card away, tapping the face-down ones first; ends on the settlement.
+    /// <paramref name="shown"/> sees each card once its front shows and it can be swiped.
+    /// </summary>
+    internal static void OpenAll(GameScene scene, OpenCardPackageView view, Action<OpenCardPackageCardItem>? shown = null)
     {
         scene.StepUntil(() => view.State == OpenCardPackageState.PackageWait, 120);
         var centre = scene.Node(Opening + "/Package").WorldBounds.Center;
@@ -63,6 +66,7 @@ public sealed class PackPlayTests
                 continue;
             }
             Assert.True(view.CurrentCardItem.cardItem.IsFrontShown);
+            shown?.Invoke(view.CurrentCardItem);
             var c = card.WorldBounds.Center;
             scene.Drag(c, c + new Vector2(-200, 0), 4);
         }

@@ -79,6 +79,9 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     public IReadOnlyList<DownloadStashData> PreloadQueue => _queue.PreloadQueue;
     public bool IsQueued(string groupName) => _queue.IsQueued(groupName);
 
+    /// <summary>Whether a group of image <paramref name="picID"/> is queued, running or due to be tried again.</summary>
+    public bool IsFetching(int picID) => _queue.IsFetching(picID);
+
     private static ResourceComponent? Resource => CardGameEntryBase.Resource;
 
     // ---- start-up ------------------------------------------------------------------------------------

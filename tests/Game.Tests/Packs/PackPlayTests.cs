@@ -172,6 +172,26 @@ public sealed class PackPlayTests
     }
 
     [Fact]
+    public void The_first_packs_reveal_shows_a_skill_tip_only_for_a_card_that_has_a_new_skill()
+    {
+        using var scene = AtPackTab();
+        scene.Press("BuyPackageView/Content/NormalContent/BuyNormal1");
+        var view = scene.WaitForForm<OpenCardPackageView>(UIFormId.OpenCardPackageView);
+        var tips = new Dictionary<int, string?>();
+        OpenAll(scene, view, card =>
+        {
+            var tip = scene.Node(Opening + "/SkillTip");
+            tips[card.CardId] = tip.ActiveSelf ? scene.Text(Opening + "/SkillTip/Text") : null;
+        });
+        Assert.Equal(FirstPack.OrderBy(i => i), tips.Keys.OrderBy(i => i));
+        // 102001 has no skill and 102009 the common slash; 102002, 102003 and 102004 each bring a skill not seen yet.
+        Assert.Null(tips[102001]);
+        Assert.Null(tips[102009]);
+        Assert.All(new[] { 102002, 102003, 102004 }, id => Assert.False(string.IsNullOrEmpty(tips[id]), $"card {id} tips its skill"));
+        Assert.DoesNotContain(tips.Values, t => t != null && t.Contains("NoKey", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_opening_cut_short_by_a_kill_is_offered_again_at_the_next_start_and_paid_once()
     {
         using var scene = AtPackTab();

@@ -48,6 +48,8 @@ public static class UIFormSetup
         if (ui == null || resource == null) { CardDebug.LogError("UI set-up needs the UI and resource components."); return; }
         UIRuntime.Engine = host.Engine;
         CardGameEntryBase.CleanUICache = Utils.UIUtils.CleanCache;
+        // A hidden entity gives back what the tracked pictures loaded under its node's name.
+        Game.Core.Entities.Entity.UnloadDependencyObjFromAsset = Utils.UIUtils.UnloadDependencyObjFromAsset;
         forms ??= UIFormRegistry.Default;
         // Templates and atlases load through the resource component's own readers; forms build with the game's widgets.
         ui.TemplateInstantiator = new TemplateInstantiator(components ?? CreateComponentRegistry());

@@ -40,6 +40,21 @@ public sealed class ChampionshipRoadTests
         return scene;
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_stop_while_the_unlock_tip_goes_never_leaves_an_unlocked_championship_behind_a_locked_tab(int save)
+    {
+        using var scene = RankRoadTests.AtRankTab(rankWins: 3);
+        scene.Feature<ChampionshipsComponent>("Championships").CanUnlockNewChampionships();
+        scene.UI.OpenUIForm(UIFormId.EventUnlockTipView, EventUnlockData.CreateChampionship(1));
+        scene.WaitForForm<EventUnlockTipView>(UIFormId.EventUnlockTipView);
+
+        scene.KillAtSave(save, () => scene.Press("EventUnlockTipView/Panel/GoButton"));
+        bool championship = scene.Feature<ChampionshipsComponent>("Championships").IsChampionshipsUnlock(1);
+        Assert.Equal(championship, scene.Settings.GetBool(Constant.Setting.EventTabTournamentsUnlockKey, false));
+    }
+
     [Fact]
     public void A_championship_is_revealed_played_battle_by_battle_one_reward_per_showing_and_ends_at_its_final_reward()
     {

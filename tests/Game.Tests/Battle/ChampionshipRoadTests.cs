@@ -40,6 +40,28 @@ public sealed class ChampionshipRoadTests
         return scene;
     }
 
+    [Fact]
+    public void The_home_menu_takes_down_the_bobbing_finger_and_a_tap_on_the_championship_the_still_one()
+    {
+        using var scene = AtUnlockedChampionship();
+        var hub = scene.WaitForForm<EventView>(UIFormId.EventView);
+        scene.Press("EventView/Tournaments/List/Content/ChampionshipsItem0/New/OpenButton");
+        scene.WaitForForm(UIFormId.ChampionshipsFinalRewardView, 600);
+        scene.WaitForFormClosed(UIFormId.ChampionshipsFinalRewardView, 600);
+        Assert.True(hub.IsAnimatedFingerGuide);
+
+        scene.Press("HomeBannerView/TopContent/MenuButton");
+        scene.Step(2);
+        // The first-play finger, which does not bob, takes its place.
+        Assert.True(hub.IsFingerShowing);
+        Assert.False(hub.IsAnimatedFingerGuide);
+        scene.UI.CloseUIForm(UIFormId.SettingView);
+        scene.Step();
+
+        scene.Press("EventView/Tournaments/List/Content/ChampionshipsItem0/Bottom/Progress");
+        Assert.False(hub.IsFingerShowing);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -16,6 +16,7 @@ using Game.Core.Events;
 using Game.UI.Fly;
 using Game.UI.Forms;
 using Game.UI.Sound;
+using Game.UI.Utils;
 
 namespace Game.Cards.Views;
 
@@ -133,6 +134,9 @@ public sealed class CommonRewardView : UGuiForm
         _des.Node.SetActive(described);
         _des.Value = described ? loc?.GetString(_data.desKey) ?? _data.desKey : string.Empty;
     }
+
+    /// <summary>The form's own effects draw above the form; nothing calls it.</summary>
+    public void InitEffectSortOrder() => UIUtils.RaiseEffectsAboveForm(Node, Depth);
 
     private int Count => _data == null ? 0 : _data.rewardTypes.Length;
     private RewardType TypeAt(int i) => (RewardType)_data!.rewardTypes[i];

@@ -65,13 +65,13 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         int top = _maxLevel > 0 ? _maxLevel : int.MaxValue;
         if (_playerLevel < 1 || _playerLevel > top)
         {
-            CardDebug.LogError($"PlayerLevelComponent: the saved level {_playerLevel} is outside 1 to {top}; it is refused and set to {Math.Clamp(_playerLevel, 1, top)}.");
+            CardDebug.Error($"PlayerLevelComponent: the saved level {_playerLevel} is outside 1 to {top}; it is refused and set to {Math.Clamp(_playerLevel, 1, top)}.");
             _playerLevel = Math.Clamp(_playerLevel, 1, top);
             settings?.Set(SettingKeys.PlayerLevelKey, _playerLevel);
         }
         if (_playerExp < 0)
         {
-            CardDebug.LogError($"PlayerLevelComponent: the saved experience {_playerExp} is below zero; it is refused and set to 0.");
+            CardDebug.Error($"PlayerLevelComponent: the saved experience {_playerExp} is below zero; it is refused and set to 0.");
             _playerExp = 0;
             settings?.Set(SettingKeys.PlayerExpKey, 0);
         }

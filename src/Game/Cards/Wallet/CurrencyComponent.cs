@@ -87,7 +87,7 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
         foreach (CurrencyType type in Enum.GetValues<CurrencyType>())
         {
             if (type == CurrencyType.None || settings.GetInt(Key(type)) >= 0) continue;
-            CardDebug.LogError($"Wallet: the saved balance of {type} ({settings.GetInt(Key(type))}) is below zero; it is refused and set to 0.");
+            CardDebug.Error($"Wallet: the saved balance of {type} ({settings.GetInt(Key(type))}) is below zero; it is refused and set to 0.");
             settings.SetInt(Key(type), 0);
         }
     }

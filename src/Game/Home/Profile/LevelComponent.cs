@@ -35,7 +35,7 @@ public sealed class LevelComponent : FrameworkComponent, IGameComponent
         if (UserId.Length > 0 && !IsUserId(UserId))
         {
             // Drawn twenty times over every screen, a saved id of any length would stall each frame.
-            CardDebug.LogError($"UserId: the saved id ({UserId.Length} characters) is not an id this game makes; it is refused and a new one made.");
+            CardDebug.Error($"UserId: the saved id ({UserId.Length} characters) is not an id this game makes; it is refused and a new one made.");
             UserId = string.Empty;
         }
         if (string.IsNullOrEmpty(UserId))

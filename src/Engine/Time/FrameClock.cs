@@ -8,6 +8,9 @@ public sealed class FrameClock
 {
     private float _timeScale = 1f;
 
+    /// <summary>The fixed step of the engine's steady-rate work, in scaled seconds (50 steps a second).</summary>
+    public const float FixedDeltaTime = 0.02f;
+
     /// <summary>Largest real step a single frame may take, so a stall does not teleport animations.</summary>
     public float MaxDelta { get; set; } = 0.25f;
 

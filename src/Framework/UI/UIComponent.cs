@@ -141,6 +141,24 @@ public sealed class UIComponent : FrameworkComponent
         _loading.Clear();
     }
 
+    /// <summary>
+    /// Makes <paramref name="logic"/> the logic of the open form whose node it sits on, for a form whose behaviour
+    /// is attached after it opened. Returns that form, or null when the node belongs to no open form.
+    /// </summary>
+    public UIForm? SetUIFormLogic(UIFormLogic logic)
+    {
+        if (logic?.Node == null) return null;
+        foreach (var group in _groups.Values)
+            foreach (var form in group.GetAllUIForms())
+            {
+                if (!ReferenceEquals(form.Handle, logic.Node)) continue;
+                form.Logic = logic;
+                logic.UIForm = form;
+                return form;
+            }
+        return null;
+    }
+
     /// <summary>Brings an open form to the top of its group.</summary>
     public void RefocusUIForm(UIForm uiForm, object? userData = null)
     {

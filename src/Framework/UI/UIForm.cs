@@ -23,7 +23,7 @@ public sealed class UIForm
     /// <summary>The form's root node.</summary>
     public Node Handle { get; }
     /// <summary>The logic.</summary>
-    public UIFormLogic Logic { get; }
+    public UIFormLogic Logic { get; internal set; }
     /// <summary>1 for the bottom form of the group, the count of forms for the top one.</summary>
     public int DepthInUIGroup { get; internal set; }
     internal bool Paused;

@@ -39,6 +39,12 @@ public sealed class DesktopStartOptions
     /// </summary>
     public Game.Core.Time.DeviceClock? Clock { get; init; }
 
+    /// <summary>
+    /// Lets the version records come from this machine (plain http on the loopback address): tests serve them so.
+    /// Any other host must be the https host the shipped build record names.
+    /// </summary>
+    public bool VersionHostMayBeLocal { get; init; }
+
     /// <summary>Seed of the game's random draws, so that a run replays; null draws as the system does.</summary>
     public int? Seed { get; init; }
 }

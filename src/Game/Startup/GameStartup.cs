@@ -100,8 +100,9 @@ public static class GameStartup
         Game.Core.Files.CardUnityPathExtension.DataFolder = Path.Combine(paths.ContentDirectory, Game.Core.Files.CardUnityPathExtension.mAssetsFloderName);
         var host = new FrameworkHost(engine);
         FrameworkComponents.RegisterAll(host, paths);
-        options.Configure?.Invoke(host.Register(new CardConfigComponent()));
-        host.Register(CardBuiltinDataComponent.FromContent(paths, m => CardDebug.Log0(m), m => CardDebug.LogWarning0(m)));
+        var config = host.Register(new CardConfigComponent());
+        options.Configure?.Invoke(config);
+        var builtin = host.Register(CardBuiltinDataComponent.FromContent(paths, m => CardDebug.Log0(m), m => CardDebug.LogWarning0(m)));
         var web = options.Web ?? new Game.Services.Net.HttpWebClient();
         var platform = GameServicesSetup.Register(engine, host, paths.DataDirectory, web, options.Net, options.NetClock);
         Game.Cards.CardsSetup.Register(host, paths.DataDirectory);
@@ -124,12 +125,8 @@ public static class GameStartup
         var screens = new GameStartupScreens(options.Forms ?? new Game.UI.Forms.UIStartupScreens(), options.EnterHome ?? Game.Home.HomeSetup.EnterHome);
         Game.Home.HomeSetup.ShowLoading(engine.Tree);
         screens.ShowLoading(engine.Tree);
-        Start(engine, host, new StartupServices
-        {
-            Loader = new FrameworkStartupLoader(host),
-            Screens = screens,
-            DeviceLanguage = options.DeviceLanguage,
-        });
+        Start(engine, host, DesktopVersionCheck.Services(host, builtin.PeekBuildInfo(), config, options.VersionHostMayBeLocal,
+            new FrameworkStartupLoader(host), screens, options.DeviceLanguage));
         // Messages left for the platform (attribution, deep links) arrive once the entry's registries exist.
         Game.Services.Platform.DesktopPlatformSetup.DeliverStartupMessages(platform, paths.DataDirectory, options.Arguments);
         return host;

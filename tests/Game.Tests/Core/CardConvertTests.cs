@@ -49,6 +49,22 @@ public sealed class CardConvertTests
         Assert.Equal(new List<object?> { 5 }, CardObjectConvert.toObjectList(5, new List<object?>()));
     }
 
+    [Theory]
+    [InlineData(-60L, "-60")]
+    [InlineData(-7, "-7")]
+    [InlineData(1.5, "1,5")]
+    [InlineData(-1.5, "\u22121,5")]
+    [InlineData(true, "True")]
+    public void toString_writes_whole_numbers_as_plain_digits_and_fractions_in_the_culture(object value, string expected)
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.NegativeSign = "\u2212";
+        culture.NumberFormat.NumberDecimalSeparator = ",";
+        CultureInfo.CurrentCulture = culture;
+        Assert.Equal(expected, CardObjectConvert.toString(value, "x"));
+        Assert.Equal(expected, CardObjectConvert.toString((IConvertible)value, "x"));
+    }
+
     [Fact]
     public void replaceValue_merges_containers_in_place()
     {

@@ -392,6 +392,7 @@ public sealed class GameScene : IDisposable
             EnterHome = _options.EnterHome,
             Forms = _options.Forms,
             Configure = _options.Configure,
+            VersionHostMayBeLocal = _options.VersionHostMayBeLocal,
         });
     }
 

@@ -62,6 +62,9 @@ public sealed class GameSceneOptions
     /// </summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Lets the version check fetch its records from a loopback test host over plain http.</summary>
+    public bool VersionHostMayBeLocal { get; init; }
+
     /// <summary>Changes the configuration before start-up reads it, for example <see cref="WithVideoOverlay"/>.</summary>
     public Action<CardConfigComponent>? Configure { get; init; }
 

@@ -249,4 +249,22 @@ public class BridgeContractTests
         Assert.Contains(f.Log, l => l.Contains("does not parse"));
         Assert.Contains(f.Log, l => l.Contains("without callBackName"));
     }
+
+    [Fact]
+    public void A_notification_time_keeps_plain_digits_in_a_culture_with_its_own_minus_sign()
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        var culture = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.NegativeSign = "\u2212";
+        System.Globalization.CultureInfo.CurrentCulture = culture;
+        try
+        {
+            using var f = new PlatformFixture();
+            _ = f.Platform.Platform;
+            f.Bridge.Calls.Clear();
+            f.Platform.LocalNotification("T", "C", -60, "");
+            Assert.Contains("\"time_long\":\"-60\"", Assert.Single(f.Bridge.Calls));
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = before; }
+    }
 }

@@ -171,6 +171,59 @@ public class HeadlessStartupTests : IDisposable
         Assert.NotNull(host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Core.DataTables.Rows.PackageInfo17>());
         Assert.True(host.GetComponent<Framework.Localization.LocalizationComponent>()!.DictionaryCount > 0);
         Assert.DoesNotContain(GameEntry.Registry.Missing, s => s == "Rank");
+        // The shipped build record names no check address: the resources are the shipped ones, nothing is asked.
+        Assert.True(GameStartup.Services!.PackageMode);
+        Assert.Null(GameStartup.Services.VersionCheck);
+    }
+
+    // The shipped content with a build record that names a check address on the loopback test host.
+    private string ContentNamingCheckAddress(string checkAddress, string storePage = "")
+    {
+        string root = Path.Combine(_dir, "content");
+        CopyDirectory(ContentRoot(), root);
+        string record = Path.Combine(root, "Assets", "GameMain", "Configs", "BuildInfo.txt");
+        File.WriteAllText(record, File.ReadAllText(record)
+            .Replace("\"mCheckVersionUrl\": \"\"", $"\"mCheckVersionUrl\": \"{checkAddress}\"")
+            .Replace("\"mStandaloneAppUrl\": \"\"", $"\"mStandaloneAppUrl\": \"{storePage}\""));
+        return root;
+    }
+
+    [Fact]
+    public void DesktopRunsTheVersionCheckAgainstTheHostTheShippedRecordNames()
+    {
+        using var server = new LoopbackHttpServer();
+        server.Serve("/OldBrandolt/version_1_0_0/versionInfo.txt", $"{{\"mCheckVersionUrl\":\"{server.BaseAddress}/check.txt\"}}");
+        server.Serve("/check.txt", $"{{\"InternalResourceVersion\":45,\"GameUpdateUrl\":\"{server.BaseAddress}/update\"}}");
+        using var scene = new GameScene(new GameSceneOptions
+        {
+            ContentDirectory = ContentNamingCheckAddress(server.BaseAddress + "/first.txt"),
+            VersionHostMayBeLocal = true,
+        });
+        scene.StepUntilBackground(() => GameStartup.IsInMain || GameStartup.Failure != null, 60);
+        Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
+        Assert.False(GameStartup.Services!.PackageMode);
+        Assert.Equal(new[] { "/OldBrandolt/version_1_0_0/versionInfo.txt", "/check.txt" }, server.Requests.Take(2));
+        string platform = Game.Startup.Versions.VersionAddresses.PlatformFolder(DesktopVersionCheck.CurrentPlatform);
+        Assert.Equal($"{server.BaseAddress}/update/1_0_0_45/{platform}", scene.Get<Framework.Resource.ResourceComponent>().UpdatePrefixUri);
+    }
+
+    [Fact]
+    public void DesktopRefusesAPlainHttpHostAndGoesOnOfflineFromTheShippedResources()
+    {
+        using var server = new LoopbackHttpServer();
+        string content = ContentNamingCheckAddress(server.BaseAddress + "/first.txt", storePage: "https://store.example/game");
+        using var scene = new GameScene(new GameSceneOptions { ContentDirectory = content });
+        scene.StepUntilBackground(() => GameStartup.IsInMain || GameStartup.Failure != null, 60);
+        Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
+        Assert.False(GameStartup.Services!.PackageMode);
+        Assert.Empty(server.Requests);
+        Assert.Equal(content.Replace('\\', '/'), scene.Get<Framework.Resource.ResourceComponent>().UpdatePrefixUri);
+
+        // The update step offered for an outdated app opens the store page the record names.
+        var opened = new List<string>();
+        Game.Services.Platform.StorePage.OpenLink = a => { opened.Add(a); return true; };
+        ((ProcedureCheckVersion)GameEntry.Procedure!.GetProcedure(typeof(ProcedureCheckVersion))!).GotoUpdateApp();
+        Assert.Equal(new[] { "https://store.example/game" }, opened);
     }
 
     [Fact]

@@ -53,4 +53,26 @@ public sealed class OrientationTests : IDisposable
         Assert.Equal(new Vector2(1.5f, 1.5f), button.Scale);
         Assert.Equal(CardUIOrientation.LeftRightHand.Left, orientation.GetLeftRightHand());
     }
+
+    [Fact]
+    public void Delayed_layouts_wait_one_fixed_step_and_stop_with_their_panel()
+    {
+        var panel = Build();
+        var orientation = panel.GetComponent<CardUIOrientation>()!;
+        var title = panel.Find("Title")!;
+        orientation.OnLandscape();
+        _f.Scene.Step(); // a frame is shorter than the fixed step
+        Assert.Equal(new Vector2(300, 50), title.Size);
+        _f.Scene.Step();
+        Assert.Equal(new Vector2(400, 60), title.Size);
+        orientation.OnPortrait();
+        _f.Scene.Step(2);
+        Assert.Equal(new Vector2(300, 50), title.Size);
+
+        // A panel gone before the step runs is left alone.
+        orientation.OnLandscape();
+        panel.Destroy();
+        _f.Scene.Step(2);
+        Assert.Equal(new Vector2(300, 50), title.Size);
+    }
 }

@@ -26,9 +26,18 @@ public static class CardObjectConvert
     }
 
     public static string? toString(object? obj, string? defaultValue)
-        => obj == null ? defaultValue : obj is IConvertible c ? c.ToString(Culture) : obj.ToString();
+        => obj == null ? defaultValue : obj is IConvertible c ? ScalarText(c) : obj.ToString();
 
-    public static string toString(IConvertible obj, string defaultValue) => obj == null ? defaultValue : obj.ToString(Culture);
+    public static string toString(IConvertible obj, string defaultValue) => obj == null ? defaultValue : ScalarText(obj);
+
+    // Whole numbers are their plain digits with an ASCII minus in every culture: the platform reads "time_long"
+    // back as a number and resource marks are compared as text. Fractions follow the current culture.
+    private static string ScalarText(IConvertible c) => c.GetTypeCode() switch
+    {
+        TypeCode.SByte or TypeCode.Byte or TypeCode.Int16 or TypeCode.UInt16 or TypeCode.Int32 or TypeCode.UInt32
+            or TypeCode.Int64 or TypeCode.UInt64 => c.ToString(CultureInfo.InvariantCulture),
+        _ => c.ToString(Culture),
+    };
 
     public static Dictionary<string, object?>? toDictionary(object? obj, Dictionary<string, object?>? defaultValue)
         => obj == null ? defaultValue : obj as Dictionary<string, object?>;

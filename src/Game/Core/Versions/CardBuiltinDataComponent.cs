@@ -90,6 +90,19 @@ public sealed class CardBuiltinDataComponent : FrameworkComponent
 
     public BuildInfo? BuildInfo => _buildInfo;
 
+    /// <summary>
+    /// The shipped build record as read aside, without taking it in (Launch does that); null when none ships or it
+    /// does not read. The program asks before start-up to know whether the version check is to run.
+    /// </summary>
+    public BuildInfo? PeekBuildInfo()
+    {
+        if (string.IsNullOrEmpty(_buildInfoTextAsset)) return null;
+        _parsing?.Join();
+        _parsing = null;
+        _parsed ??= Parse();
+        return _parsed.Build;
+    }
+
     public CardVersionInfo? CardVersionInfo => _cardVersionInfo;
 
     public void InitBuildInfo()

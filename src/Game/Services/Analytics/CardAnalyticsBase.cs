@@ -1,3 +1,4 @@
+using Game.Core.Convert;
 using System.Globalization;
 using Game.Services.Platform;
 
@@ -89,7 +90,7 @@ public class CardAnalyticsBase
     private void Flush(ref CardAnalyticsData? slot, string kind)
     {
         if (slot == null) return;
-        Platform.OnUserProperty(kind, slot.ToString());
+        Platform.OnUserProperty(kind, CardObjectConvert.toString(slot, null) ?? "");
         slot.Release();
         slot = null;
     }

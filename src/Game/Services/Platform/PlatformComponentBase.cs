@@ -1,3 +1,4 @@
+using Game.Core.Convert;
 using Game.Core;
 using Engine.Time;
 using Framework;
@@ -371,7 +372,7 @@ public class PlatformComponentBase : FrameworkComponent, ICardPlatform
         map["type"] = "PushContent";
         map["title"] = title ?? "";
         map["content"] = content ?? "";
-        map["time_long"] = time.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        map["time_long"] = CardObjectConvert.toString(time, "");
         if (!string.IsNullOrEmpty(btnTitle)) map["btnTitle"] = btnTitle;
         CustomMethod("LocalNotification", map);
     }

@@ -1,3 +1,4 @@
+using Game.Core.Convert;
 using System.Globalization;
 using Engine.Assets;
 using Engine.Time;
@@ -38,7 +39,7 @@ public class CardResourceLoaderComponentBase : FrameworkComponent
     public bool IsRegistered(string filePath) => _loadingDataInfo.ContainsKey(filePath);
 
     private static string DependencyKey(string markName, object obj) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}_{1}", markName, obj.GetHashCode());
+        string.Format(CultureInfo.InvariantCulture, "{0}_{1}", markName, CardObjectConvert.toString(obj.GetHashCode(), ""));
 
     private void CountUser(string markName, object obj, CardResourceLoaderCacheData entry)
     {

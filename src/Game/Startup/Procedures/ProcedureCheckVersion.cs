@@ -5,6 +5,7 @@ using Game.Core.Events;
 using Game.Core.Versions;
 using Game.Core;
 using Game.Services;
+using Game.Services.Platform;
 using Game.Startup.Versions;
 
 namespace Game.Startup.Procedures;
@@ -52,6 +53,33 @@ public sealed class ProcedureCheckVersion : ProcedureBase
             mCurResVersion = Flow.CurResVersion;
             _next = typeof(ProcedureUpdateResource);
         });
+    }
+
+    /// <summary>
+    /// Sends the player to the app's store page to update: the page the build record in use names, else the one the
+    /// shipped record names. Only a web page is opened; the record may have come over the network.
+    /// </summary>
+    public void GotoUpdateApp()
+    {
+        string? address = GetAppUrl(Flow?.BuildInfo);
+        if (string.IsNullOrEmpty(address)) address = GetAppUrl(GameEntry.BuiltinData?.BuildInfo);
+        if (string.IsNullOrEmpty(address)) return;
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            CardDebug.LogWarning0("DownloadApp refused a store page that is not a web page: " + address);
+            return;
+        }
+        StorePage.OpenLink(address);
+        CardDebug.LogError("DownloadApp:" + address);
+        GameEntry.Platform?.DownloadApp(address);
+    }
+
+    /// <summary>The store page of this platform in <paramref name="info"/>; empty when there is no record.</summary>
+    public static string GetAppUrl(BuildInfo? info)
+    {
+        if (info == null) return string.Empty;
+        var platform = GameStartup.Services?.VersionCheck?.Platform ?? DesktopVersionCheck.CurrentPlatform;
+        return VersionAddresses.AppAddress(info, platform) ?? string.Empty;
     }
 
     protected override void OnUpdate(IFsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)

@@ -1,4 +1,7 @@
 using Game.Core;
+using Engine.Assets;
+using Engine.UI;
+using Framework.Resource;
 using Framework.UI;
 using Game.Core.Assets;
 using Game.Core.Log;
@@ -93,6 +96,35 @@ public static class CardUIExtensionBase
         string name = uiForm.Node?.Name ?? string.Empty;
         uiComponent.CloseUIForm(form);
         if (groupName == QueuedGroupName) ShowNextForm(uiComponent, name);
+    }
+
+    /// <summary>
+    /// Loads a picture by path and puts it on <paramref name="img"/>, then runs <paramref name="ac"/>: a sprite as it
+    /// is, a texture as a sprite over the whole of it. A failed load leaves the image as it was.
+    /// </summary>
+    public static void ImageLoadAsset(Image? img, string filePath, Action? ac)
+    {
+        var resource = CardGameEntryBase.Resource;
+        if (resource == null || img == null) return;
+        resource.LoadAsset(filePath, typeof(Texture), 0, new LoadAssetCallbacks(
+            (_, asset, _, _) =>
+            {
+                Sprite? sprite = null;
+                try
+                {
+                    sprite = asset switch { Sprite s => s, Texture t => Sprite.FromTexture(t), _ => null };
+                    if (sprite == null) return;
+                    // The image may have gone with its form while the picture loaded.
+                    if (img.Node == null || img.Node.IsDestroyed) return;
+                    img.Sprite = sprite;
+                    ac?.Invoke();
+                }
+                catch (Exception e)
+                {
+                    Framework.Log.Error("asset:{1}\nasset as Sprite:{2}\n UpdataImageError = {0}", e, asset, sprite);
+                }
+            },
+            (_, _, _, _) => { }));
     }
 
     /// <summary>Drops the closed form's queue entry and opens the next queued one.</summary>

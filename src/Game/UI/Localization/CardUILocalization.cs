@@ -1,3 +1,4 @@
+using Game.Core.Convert;
 using Engine.Core;
 using Engine.UI;
 using Game.Core;
@@ -40,7 +41,7 @@ public sealed class CardUILocalization : Component
         if (text == null) return;
         if (string.IsNullOrEmpty(_key))
         {
-            text.Value = _values is { Count: > 0 } ? Convert.ToString(_values[0], System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty : string.Empty;
+            text.Value = _values is { Count: > 0 } ? CardObjectConvert.toString(_values[0], null) ?? string.Empty : string.Empty;
             return;
         }
         text.Value = GetString();

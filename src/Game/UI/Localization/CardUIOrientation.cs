@@ -1,4 +1,8 @@
+using Game.Core.Convert;
+using System.Collections;
 using Engine.Core;
+using Engine.Routines;
+using Engine.Time;
 using Game.UI.Forms;
 
 namespace Game.UI.Localization;
@@ -50,6 +54,21 @@ public sealed class CardUIOrientation : Component
 
     public void DoLandscape() => Apply(Orientation.LANDSCAPE, _landscapeDic);
 
+    /// <summary>Lays out for portrait one fixed step from now, once the window has settled on its new shape.</summary>
+    public RoutineHandle? OnPortrait() => AfterFixedStep(DoPortrait);
+
+    /// <summary>Lays out for landscape one fixed step from now.</summary>
+    public RoutineHandle? OnLandscape() => AfterFixedStep(DoLandscape);
+
+    // Owned by this component, so a panel destroyed meanwhile is never laid out.
+    private RoutineHandle? AfterFixedStep(Action layout) => UIRuntime.Engine?.Routines.Start(this, FixedStepThen(layout));
+
+    private static IEnumerator FixedStepThen(Action layout)
+    {
+        yield return new WaitForSeconds(FrameClock.FixedDeltaTime);
+        layout();
+    }
+
     public void CheckLeftRight()
     {
         if (_leftRightHand == LeftRightHand.Left) DoLeft(); else DoRight();
@@ -82,7 +101,7 @@ public sealed class CardUIOrientation : Component
     private void OnContents()
     {
         foreach (var key in _portraitDic.Keys.Concat(_landscapeDic.Keys))
-            if (!_contentsDic.ContainsKey(key) && Node.Find(key) is { } content) _contentsDic[key] = content;
+            if (!CardDictionaryConvert.containsKey(_contentsDic, key) && Node.Find(key) is { } content) _contentsDic[key] = content;
     }
 
     private void Apply(Orientation orientation, Dictionary<string, Node> templates)

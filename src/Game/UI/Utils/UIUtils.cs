@@ -1,3 +1,4 @@
+using Game.Core.Convert;
 using Engine.Assets;
 using Engine.UI;
 using Framework.Resource;
@@ -41,7 +42,7 @@ public static partial class UIUtils
     /// <summary>Number of images with a tracked request still on its way.</summary>
     public static int PendingTrackedCount => m_LoadTask.Count;
 
-    public static bool HasCachedSprite(string key) => SpriteDict.ContainsKey(key);
+    public static bool HasCachedSprite(string key) => CardDictionaryConvert.containsKey(SpriteDict, key);
 
     /// <summary>The sprite key of the global cache: atlas name, '/', sprite name.</summary>
     public static string FormatImagePath(string atlasPath, string imageName) => atlasPath + "/" + imageName;
@@ -71,10 +72,10 @@ public static partial class UIUtils
         if (obj == null) { CardDebug.Error(string.Format("ReplaceImageInAtlas obj is null,{0}-{1}", atlasPath, imageName)); return; }
         string key = FormatImagePath(atlasPath, imageName);
         ForgetTracked(obj);
-        if (SpriteDict.TryGetValue(key, out var cached))
+        if (CardDictionaryConvert.containsKey(SpriteDict, key))
         {
             LatestGlobal.Remove(obj);
-            Show(obj, cached, setNativeSize);
+            Show(obj, SpriteDict[key], setNativeSize);
             return;
         }
         if (AtlasDict.TryGetValue(atlasPath, out var atlas))
@@ -181,10 +182,10 @@ public static partial class UIUtils
     {
         if (obj == null) { CardDebug.Error(string.Format(op + " obj is null,{0}", imagePath)); return; }
         ForgetTracked(obj);
-        if (SpriteDict.TryGetValue(imagePath, out var cached))
+        if (CardDictionaryConvert.containsKey(SpriteDict, imagePath))
         {
             LatestGlobal.Remove(obj);
-            Show(obj, cached, setNativeSize);
+            Show(obj, SpriteDict[imagePath], setNativeSize);
             callBack?.Invoke(obj.Sprite);
             return;
         }

@@ -134,6 +134,8 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
 
     bool Game.Home.Seams.ICardBookHome.HasAnyCollectableReward => HasAnyCollectableReward();
 
+    bool Game.Home.Seams.ICardBookHome.IsPlacing => isPlaceProcess;
+
     public bool HasUnPlacedCardInBook(int bookId) => UnPlacedCards.Exists(c => c.CardCollectionId == bookId);
 
     public bool HasBook(int bookId) => _cardBookDataDic.ContainsKey(bookId);

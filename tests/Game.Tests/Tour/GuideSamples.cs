@@ -113,6 +113,9 @@ public sealed class GoldCardGuideViewSample : ITourSample
         var rank = scene.Feature<RankComponent>("Rank");
         rank.RankBattleWinCount = Math.Max(1, rank.RankBattleWinCount);
         GuideTourState.SetFinished(scene, GuideType.GoldCardGuide, false);
+        // A book the tour closed in the middle of placing its new cards would keep the guide waiting aside:
+        // a player comes home from the battle with no placing under way.
+        scene.Get<Game.Packs.CardBook.CardBookComponent>().isPlaceProcess = false;
         GuideTourState.Home(scene, HomeViewType.RankView);
         return null;
     }

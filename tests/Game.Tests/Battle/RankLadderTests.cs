@@ -138,6 +138,10 @@ public sealed class RankLadderTests
         item.OnClaimButtonClick();
         Assert.Equal(gold + 100, wallet.Get(CurrencyType.Gold));
         Assert.True(item.IsClaimedShown);
+        // A claimed row's rewards sink under its claimed mark; the badge of a rank not yet reached sinks too.
+        Assert.Equal(1, item.Node.Find("Rewards")!.SiblingIndex);
+        Assert.Equal(item.Node.Children.Count - 1, item.Node.Find("BigRank")!.SiblingIndex);
+        Assert.Equal(1, view.Items[^1].Node.Find("BigRank")!.SiblingIndex);
         Assert.Equal(new[] { row.Id }, rank.ClaimedRewardIds);
         scene.Restart();
         Assert.True(scene.Feature<RankComponent>("Rank").IsRewardClaimed(row.Id));

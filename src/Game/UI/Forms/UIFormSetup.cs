@@ -53,6 +53,8 @@ public static class UIFormSetup
         CardGameEntryBase.CleanUICache = Utils.UIUtils.CleanCache;
         // Atlases the engine asks for late are the modules' atlases, loaded by tag.
         CardGameEntryBase.LateAtlasLoader = Utils.UIUtils.ReplaceAtlas2;
+        // A hidden entity gives back what the tracked pictures loaded under its node's name.
+        Game.Core.Entities.Entity.UnloadDependencyObjFromAsset = Utils.UIUtils.UnloadDependencyObjFromAsset;
         // The texts of the language in force are still there, so the player reads why the switch did not happen.
         CardGameEntryBase.LanguageReloadFailed = _ => Common.MessageView.ShowMessage(LanguageLoadFailedKey);
         forms ??= UIFormRegistry.Default;

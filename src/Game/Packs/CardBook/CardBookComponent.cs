@@ -27,7 +27,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
     public const int SlotsPerPage = 9;
     public const int MiniAlbumFirstId = 101;
     public const string CollectRewardKey = "CardCollectReward_{0}_{1}";
-    public const string DebugColor = "FFCC00";
+    public static readonly Game.Core.Log.CardLogColor DebugColor = Game.Core.Log.CardDebug.blackTheme;
     public const float PlaceOneEndDelay = 0.8f;
 
     private readonly Dictionary<int, Dictionary<int, Dictionary<int, int>>> _cardBookDataDic = new();
@@ -289,7 +289,8 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
         }
         using (Settings?.HoldSaves())
         {
-            rewards.GetReward(row.RewardTypes, row.RewardCounts, new int[row.RewardTypes.Length], Economy.CoinSource.CardBookCompletion, 0, new RewardViewOptions());
+            rewards.GetReward(row.RewardTypes, row.RewardCounts, new int[row.RewardTypes.Length], Economy.CoinSource.CardBookCompletion, 0,
+                new RewardViewOptions { desKey = RewardViewOptions.CompletedCollectionDesKey });
             Settings?.SetBool(ClaimKey(bookId, pageIndex), true);
         }
         Home?.RefreshBottomBtn();

@@ -18,6 +18,14 @@ public sealed partial class HomeComponent
     {
         banner.CheckAndPlayFlyCardBackAnimation();
         banner.HideCardBookGuide();
+        // A pack the player paid for and did not see opened comes before any guide: nothing may cover its offer
+        // to resume, and the guides that follow are about the cards it brought.
+        var packs = Feature<ICardPackageHome>(GameComponentSlots.CardPackage);
+        if (packs is { HasCachedPackageOpening: true })
+        {
+            packs.CheckAndShowCachePackageTips();
+            return;
+        }
         if (ShouldShowCardBookGuide())
         {
             banner.ShowCardBookGuide();
@@ -36,7 +44,6 @@ public sealed partial class HomeComponent
         if (guide == null || !CardGameEntryBase.UI.HasUIForm(UIFormId.HomeBannerView)) return;
         if (GuideComponent.IsGuideHoldingScreen() || guide.CheckAndStartGoldCardGuide()) return;
         if (CheckFunctionUnlock()) return;
-        Feature<ICardPackageHome>(GameComponentSlots.CardPackage)?.CheckAndShowCachePackageTips();
         CheckAndShowUpdateAnnouncement();
     }
 

@@ -62,6 +62,42 @@ public sealed class LocalizationComponent : FrameworkComponent
         catch (Exception e) { EngineLog.Exception("Parse dictionary", e); return false; }
     }
 
+    /// <summary>
+    /// Reads the dictionary of <paramref name="language"/> on a later frame and, once it has parsed and holds texts,
+    /// makes it and its language current at once; fires the dictionary success or failure event. Until then, and for
+    /// good when it fails, the texts and the language shown stay as they were, so a broken file never blanks the screen.
+    /// </summary>
+    public void ReloadData(string dictionaryAssetName, Language language, int priority = 0, object? userData = null)
+    {
+        var resource = Host.GetComponent<ResourceComponent>();
+        if (resource == null) { EngineLog.Error("Resource component is invalid."); return; }
+        resource.ReadTextAsset(dictionaryAssetName, priority,
+            (name, asset, duration, ud) =>
+            {
+                string? problem = ParseInstead(asset.Text, language, ud);
+                if (problem == null) FireEvent(LoadDictionarySuccessEventArgs.Create(name, duration, ud));
+                else FireEvent(LoadDictionaryFailureEventArgs.Create(name, problem.Replace("{0}", name), ud));
+            },
+            (name, _, message, ud) => FireEvent(LoadDictionaryFailureEventArgs.Create(name, message, ud)), userData);
+    }
+
+    // Parses into a fresh set of texts under the new language; the old texts and language come back when that fails.
+    private string? ParseInstead(string dictionaryString, Language language, object? userData)
+    {
+        var oldTexts = new Dictionary<string, string>(_texts, StringComparer.Ordinal);
+        var oldLanguage = Language;
+        _texts.Clear();
+        Language = language;
+        string? problem = !ParseData(dictionaryString, userData) ? "Can not parse dictionary '{0}'."
+            : _texts.Count == 0 ? $"Dictionary '{{0}}' holds no texts for {language}."
+            : null;
+        if (problem == null) return null;
+        _texts.Clear();
+        foreach (var (key, value) in oldTexts) _texts[key] = value;
+        Language = oldLanguage;
+        return problem;
+    }
+
     /// <summary>Reads a dictionary asset on a later frame; fires the dictionary success or failure event.</summary>
     public void ReadData(string dictionaryAssetName, int priority = 0, object? userData = null)
     {

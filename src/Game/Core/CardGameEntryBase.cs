@@ -112,16 +112,43 @@ public class CardGameEntryBase
         Config = host.GetComponent<ConfigComponent>();
     }
 
+    /// <summary>
+    /// The display language, as its language name: settled by Launch, then changed by each language switch once the
+    /// new dictionary is in. Setting it tells <see cref="LanguageChanged"/>.
+    /// </summary>
+    public static string Language
+    {
+        get => Entry.Language;
+        set
+        {
+            Entry.Language = value;
+            LanguageChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Told each time the display language is set (the program picks the faces that draw it).</summary>
+    public static Action<string>? LanguageChanged { get => Entry.LanguageChanged; set => Entry.LanguageChanged = value; }
+
+    /// <summary>Told when a language switch could not read its dictionary (the error); the UI layer tells the player.</summary>
+    public static Action<string>? LanguageReloadFailed { get => Entry.LanguageReloadFailed; set => Entry.LanguageReloadFailed = value; }
+
     /// <summary>Switches the language and reloads the "Default" dictionary; open forms re-localize when it lands.</summary>
-    public static void SetLanguage(Framework.Localization.Language language)
+    public static void SetLanguage(Framework.Localization.Language language) => SetLanguage(language, null);
+
+    /// <summary>
+    /// Switches to <paramref name="language"/> with its "Default" dictionary; <paramref name="done"/> hears whether it
+    /// did. The language becomes current together with its texts, when they have been read: a dictionary that cannot be
+    /// read leaves the texts and the language as they were, so the screens never fall back to bare keys.
+    /// </summary>
+    public static void SetLanguage(Framework.Localization.Language language, Action<bool>? done)
     {
         if (Localization == null || CardConfig == null)
         {
             CardDebug.LogE0("Language switch needs the localization and configuration components.");
+            done?.Invoke(false);
             return;
         }
-        Localization.Language = language;
-        CardConfig.LoadDictionary("Default");
+        CardConfig.LoadDictionary("Default", language, done);
     }
 
     /// <summary>UI caches to clear before a restart or quit; the UI layer plugs in here.</summary>

@@ -50,4 +50,7 @@ internal sealed class EntryState
     public ICardPlatform? Platform;
     public CardConfigComponent? CardConfig;
     public Action? CleanUICache;
+    public string Language = "English";
+    public Action<string>? LanguageChanged;
+    public Action<string>? LanguageReloadFailed;
 }

@@ -28,7 +28,7 @@ public sealed class GMView : UGuiForm
     // This game's own values, in its context: a second game in the process starts from fresh ones.
     private static GMViewState Green => GameContext.Current.State<GMViewState>();
 
-    private const string LogColour = "FFCC00";
+    private static readonly Game.Core.Log.CardLogColor LogColour = Game.Core.Log.CardDebug.blackTheme;
 
     private InputField? _txtPlayerLevel, _txtPlayerExp, _txtCardId, _txtTrophyCount, _txtMiniGameLevel, _txtColor;
     private readonly List<InputField?> _inputFields = new();

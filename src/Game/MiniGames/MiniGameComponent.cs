@@ -142,7 +142,7 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
         settings?.SetBool(Constant.Setting.EventTabArcadeUnlockKey, true);
         var row = GetUnlockConfig(type);
         if (row != null && row.Id > 0 && !NewUnlockMiniGameConfigIds.Contains(row.Id)) OnUnlockNewMiniGame(row.Id);
-        CardDebug.Log((object)CardString.Format("小游戏 {0} 已解锁！配置ID: {1}", type, row?.Id ?? 0), "FFCC00");
+        CardDebug.Log((object)CardString.Format("小游戏 {0} 已解锁！配置ID: {1}", type, row?.Id ?? 0), CardDebug.blackTheme);
     }
 
     public void OnUnlockNewMiniGame(int configId)

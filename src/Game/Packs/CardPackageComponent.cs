@@ -23,7 +23,7 @@ namespace Game.Packs;
 public sealed partial class CardPackageComponent : FrameworkComponent, IGameComponent, ICardPackageGrant, Game.Home.Seams.ICardPackageHome,
     Game.Cards.Seams.IPackageInventory, Game.Cards.Seams.IPackageModelSource
 {
-    public const string DebugColor = "FFCC00";
+    public static readonly Game.Core.Log.CardLogColor DebugColor = Game.Core.Log.CardDebug.blackTheme;
 
     private List<CardPackageGroupData> _playerHavePackageGroups = new();
     private List<PlayerPackageData> _playerPackageDataList = new();

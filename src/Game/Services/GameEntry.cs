@@ -33,20 +33,6 @@ public class GameEntry : CardGameEntryBase
     public static CardAnalytics? Analytics { get => State.Analytics; set => State.Analytics = value; }
     public static float OriginalMatchWidthOrHeight { get => State.OriginalMatchWidthOrHeight; set => State.OriginalMatchWidthOrHeight = value; }
 
-    /// <summary>The display language settled by Launch, as its language name.</summary>
-    public static string Language
-    {
-        get => State.Language;
-        set
-        {
-            State.Language = value;
-            LanguageChanged?.Invoke(value);
-        }
-    }
-
-    /// <summary>Told each time the display language is set (the program picks the faces that draw it).</summary>
-    public static Action<string>? LanguageChanged { get => State.LanguageChanged; set => State.LanguageChanged = value; }
-
     public static float CurrentOLTime => State.CurrentOLTime;
 
     /// <summary>True while the app is in the background; the engine's audio is held then.</summary>

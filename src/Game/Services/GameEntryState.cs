@@ -15,8 +15,6 @@ internal sealed class GameEntryState
     public CardBuiltinDataComponent? BuiltinData;
     public CardAnalytics? Analytics;
     public float OriginalMatchWidthOrHeight;
-    public string Language = "English";
-    public Action<string>? LanguageChanged;
     public float CurrentOLTime;
     public bool AudioPaused;
     public Game.Core.Save.CardGamePlayerData? PlayerData;

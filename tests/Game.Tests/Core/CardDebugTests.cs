@@ -46,15 +46,17 @@ public sealed class CardDebugTests : IDisposable
     }
 
     [Fact]
-    public void A_colour_after_the_message_is_taken_as_a_colour_and_a_tag_value_is_not()
+    public void A_colour_value_picks_the_coloured_overload_and_any_text_is_a_tag_value()
     {
         CardGameEntryBase.CardConfig = ConfigWith(true);
         CardGameEntryBase.Platform = new FakePlatform();
         CardDebug.Log("coloured", CardDebug.blackTheme);
-        CardDebug.Info("also coloured", "3CE310");
-        CardDebug.Log("gold", "150");
-        CardDebug.Info("name", "Ribbon Sprite");
-        Assert.Equal(new[] { ">> coloured \n \n", ">> also coloured \n \n", ">> gold=150 \n \n", ">> name=Ribbon Sprite \n \n" },
+        CardDebug.Info("also coloured", CardDebug.successColor);
+        // Texts that look like colours are still values: six digits are a gold amount, not a colour.
+        CardDebug.Log("gold", "100000");
+        CardDebug.Info("tint", "FFCC00");
+        CardDebug.Log("name", "Ribbon Sprite");
+        Assert.Equal(new[] { ">> coloured \n \n", ">> also coloured \n \n", ">> gold=100000 \n \n", ">> tint=FFCC00 \n \n", ">> name=Ribbon Sprite \n \n" },
             _sink.Lines.Select(l => l.Message));
     }
 
@@ -132,6 +134,32 @@ public sealed class CardDebugTests : IDisposable
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void The_console_shows_each_entry_on_one_line_and_engine_lines_only_once()
+    {
+        // A context of its own, so engine lines of tests running beside this one reach their own consoles.
+        using var context = GameContext.Begin();
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        CardLogHub.Sink = new ConsoleLogSink(output, errors);
+        CardLogHelper.LogMessageReceived();
+        var heard = new List<string>();
+        CardLogHub.MessageReceived += (message, _, _) => heard.Add(message);
+
+        CardDebug.LogD0("game line");
+        CardDebug.LogD0("{0} left", "9");
+        CardDebug.LogE0("broken: queue");
+        // The engine prints its own lines; they still reach the log's listeners (file, reports).
+        Engine.Platform.EngineLog.Info("engine line");
+
+        Assert.Equal(new[] { ">> game line", ">> 9 left" }, Lines(output));
+        Assert.Equal(new[] { ">> broken: queue" }, Lines(errors));
+        Assert.Contains("engine line", heard);
+        CardLogHelper.Reset();
+    }
+
+    private static string[] Lines(StringWriter writer) => writer.ToString().Split(Environment.NewLine)[..^1];
 
     private sealed class ThrowingToString
     {

@@ -52,25 +52,53 @@ public sealed class CardLanguageSwitchTests : IDisposable
     [Fact]
     public void Switching_language_reloads_the_dictionary_then_tells_the_forms()
     {
+        var heard = new List<string>();
+        CardGameEntryBase.LanguageChanged = heard.Add;
         CardGameEntryBase.Localization!.AddRawString("Old", "x");
         CardGameEntryBase.SetLanguage(Language.ChineseSimplified);
-        Assert.False(CardGameEntryBase.Localization.HasRawString("Old"));
+        // Until the new texts are in, the screens keep reading the old ones.
+        Assert.True(CardGameEntryBase.Localization.HasRawString("Old"));
         StepUntil(() => _keys.Count > 0);
 
         Assert.Equal(new[] { "Language" }, _keys);
         Assert.Equal("你好", CardGameEntryBase.Localization.GetRawString("Hello"));
+        Assert.False(CardGameEntryBase.Localization.HasRawString("Old"));
+        Assert.Equal(new[] { "ChineseSimplified" }, heard);
+        Assert.Equal("ChineseSimplified", CardGameEntryBase.Language);
         Assert.Equal(0, CardGameEntryBase.Event!.Count(LoadDictionarySuccessEventArgs.EventId));
     }
 
-    [Fact]
-    public void A_failed_reload_leaves_no_strings_and_tells_nobody()
+    [Theory]
+    [InlineData("French", null)]
+    [InlineData("Korean", "[]")]
+    [InlineData("Korean", "[{\"Language\":\"English\",\"Hello\":\"Hello\"}]")]
+    [InlineData("Korean", "[{\"Language\":\"Korean\",")]
+    public void A_failed_reload_keeps_the_texts_and_the_language_and_tells_the_player_not_the_forms(string language, string? file)
     {
-        CardGameEntryBase.SetLanguage(Language.French);
-        StepUntil(() => CardGameEntryBase.Event!.Count(LoadDictionaryFailureEventArgs.EventId) == 0);
+        if (file != null)
+        {
+            var folder = Path.Combine(_root, "content/Assets/GameMain/R/Localization", language, "Dictionaries");
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "Default.json"), file);
+        }
+        var localization = CardGameEntryBase.Localization!;
+        localization.AddRawString("Hello", "Hello");
+        var failures = new List<string>();
+        var results = new List<bool>();
+        CardGameEntryBase.LanguageReloadFailed = failures.Add;
+        CardGameEntryBase.LanguageChanged = _ => throw new InvalidOperationException("the language did not change");
+
+        CardGameEntryBase.SetLanguage(Enum.Parse<Language>(language), results.Add);
+        StepUntil(() => results.Count > 0);
         for (int i = 0; i < 3; i++) _engine.Step();
 
+        Assert.Equal(new[] { false }, results);
+        Assert.Single(failures);
         Assert.Empty(_keys);
-        Assert.Equal(0, CardGameEntryBase.Localization!.DictionaryCount);
+        Assert.Equal(Language.English, localization.Language);
+        Assert.Equal("English", CardGameEntryBase.Language);
+        Assert.Equal(1, localization.DictionaryCount);
+        Assert.Equal("Hello", localization.GetString("Hello"));
     }
 
     [Fact]

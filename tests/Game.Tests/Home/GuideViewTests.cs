@@ -134,31 +134,6 @@ public sealed class GuideViewTests
     }
 
     [Fact]
-    public void The_gold_card_guide_finds_the_first_book_and_its_first_slot()
-    {
-        var (scene, guide, _) = AtHome();
-        using var __ = scene;
-        // Where the guide finds the player: the book tab open and the first book unlocked.
-        scene.Get<HomeComponent>().OnBottomBtnUnLock(HomeViewType.AllCardBookView);
-        scene.Settings.SetBool(string.Format(Constant.Setting.CardBookUnlockIndexKey, 1), true);
-        CardGameEntryBase.UI.OpenUIForm(UIFormId.GoldCardGuideView);
-        var view = scene.WaitForForm<GoldCardGuideView>(UIFormId.GoldCardGuideView);
-        scene.StepUntil(() => view.IsArrowShown);
-        // Opened over the home frame, the guide lifts the button before it is sorted into its group: the
-        // button must still end up above the guide's dimming.
-        scene.Press("HomeBannerView/BottomContent/Buttons/AllCardBookViewButton");
-        scene.StepUntil(() => view.CurStepIndex == 2);
-        var books = (Game.Packs.CardBook.AllCardBookView)CardGameEntryBase.UI.GetUIForm(UIFormId.AllCardBookView)!;
-        scene.StepUntil(() => books.FirstCardBookItem!.OverrideSorting);
-
-        scene.Press("AllCardBookView/Content/Pages/MainPage0/Book0");
-        scene.StepUntil(() => view.CurStepIndex == 3);
-        var book = (Game.Packs.CardBook.CardBookView)CardGameEntryBase.UI.GetUIForm(UIFormId.CardBookView)!;
-        scene.StepUntil(() => book.FirstPageItem!.OverrideSorting);
-        Assert.True(guide.IsGoldCardGuide);
-    }
-
-    [Fact]
     public void The_super_pack_guide_finds_its_targets_on_the_pack_tab_and_ends_with_the_free_opening()
     {
         var (scene, guide, reported) = AtHome();

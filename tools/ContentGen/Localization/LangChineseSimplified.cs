@@ -178,6 +178,7 @@ UI/PackInventory/Level=等级 {0}
 UI/Package/LevelDesc=等级 {0} 解锁
 UI/Rank/GoldBuff=每场战斗 +{0} 金币
 UI/Rank/CannotStart=暂时无法开始排位赛，请稍后再试。
+UI/Setting/LanguageLoadFailed=无法加载该语言，请稍后再试。
 UI/RankView/Fight=战斗
 UI/RankView/DeckPower=卡组战力
 UI/RankView/Recommend=推荐战力

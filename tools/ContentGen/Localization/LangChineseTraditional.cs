@@ -178,6 +178,7 @@ UI/PackInventory/Level=等級 {0}
 UI/Package/LevelDesc=等級 {0} 解鎖
 UI/Rank/GoldBuff=每場戰鬥 +{0} 金幣
 UI/Rank/CannotStart=暫時無法開始排位賽，請稍後再試。
+UI/Setting/LanguageLoadFailed=無法載入該語言，請稍後再試。
 UI/RankView/Fight=戰鬥
 UI/RankView/DeckPower=牌組戰力
 UI/RankView/Recommend=推薦戰力

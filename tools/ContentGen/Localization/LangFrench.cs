@@ -178,6 +178,7 @@ UI/PackInventory/Level=Niv. {0}
 UI/Package/LevelDesc=Débloqué au niv. {0}
 UI/Rank/GoldBuff=+{0} or par combat
 UI/Rank/CannotStart=Ce combat classé ne peut pas commencer pour l'instant. Réessaie plus tard.
+UI/Setting/LanguageLoadFailed=Cette langue n'a pas pu être chargée. Réessaie plus tard.
 UI/RankView/Fight=Combattre
 UI/RankView/DeckPower=Puissance du deck
 UI/RankView/Recommend=Recommandé

@@ -178,6 +178,7 @@ UI/PackInventory/Level=Lv. {0}
 UI/Package/LevelDesc=Ab Lv. {0}
 UI/Rank/GoldBuff=+{0} Gold pro Kampf
 UI/Rank/CannotStart=Dieser Ranglistenkampf kann gerade nicht beginnen. Bitte versuche es später erneut.
+UI/Setting/LanguageLoadFailed=Diese Sprache konnte nicht geladen werden. Bitte versuche es später noch einmal.
 UI/RankView/Fight=Kämpfen
 UI/RankView/DeckPower=Deckstärke
 UI/RankView/Recommend=Empfohlen

@@ -178,6 +178,7 @@ UI/PackInventory/Level=Lv.{0}
 UI/Package/LevelDesc=Lv.{0}で解放
 UI/Rank/GoldBuff=バトルごとに+{0}ゴールド
 UI/Rank/CannotStart=現在ランクバトルを開始できません。しばらくしてからもう一度お試しください。
+UI/Setting/LanguageLoadFailed=この言語を読み込めませんでした。後でもう一度お試しください。
 UI/RankView/Fight=バトル
 UI/RankView/DeckPower=デッキ戦力
 UI/RankView/Recommend=推奨戦力

@@ -178,6 +178,7 @@ UI/PackInventory/Level=Lv.{0}
 UI/Package/LevelDesc=Lv.{0}에 열림
 UI/Rank/GoldBuff=전투마다 +{0} 골드
 UI/Rank/CannotStart=지금은 랭크 전투를 시작할 수 없습니다. 잠시 후 다시 시도해 주세요.
+UI/Setting/LanguageLoadFailed=이 언어를 불러올 수 없습니다. 나중에 다시 시도해 주세요.
 UI/RankView/Fight=전투
 UI/RankView/DeckPower=덱 전투력
 UI/RankView/Recommend=추천 전투력

@@ -178,6 +178,7 @@ UI/PackInventory/Level=Nv. {0}
 UI/Package/LevelDesc=Desbloqueia no Nv. {0}
 UI/Rank/GoldBuff=+{0} de ouro por batalha
 UI/Rank/CannotStart=Esta batalha classificada não pode começar agora. Tenta mais tarde.
+UI/Setting/LanguageLoadFailed=Não foi possível carregar este idioma. Tenta novamente mais tarde.
 UI/RankView/Fight=Lutar
 UI/RankView/DeckPower=Poder do baralho
 UI/RankView/Recommend=Recomendado

@@ -178,6 +178,7 @@ UI/PackInventory/Level=Ур. {0}
 UI/Package/LevelDesc=Откроется на ур. {0}
 UI/Rank/GoldBuff=+{0} золота за бой
 UI/Rank/CannotStart=Рейтинговый бой сейчас не может начаться. Попробуйте позже.
+UI/Setting/LanguageLoadFailed=Не удалось загрузить язык. Попробуй позже.
 UI/RankView/Fight=В бой
 UI/RankView/DeckPower=Сила колоды
 UI/RankView/Recommend=Рекомендуется

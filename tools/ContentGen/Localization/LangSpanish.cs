@@ -178,6 +178,7 @@ UI/PackInventory/Level=Nv. {0}
 UI/Package/LevelDesc=Se desbloquea en Nv. {0}
 UI/Rank/GoldBuff=+{0} de oro por batalla
 UI/Rank/CannotStart=Esta batalla clasificatoria no puede empezar ahora. Inténtalo más tarde.
+UI/Setting/LanguageLoadFailed=No se ha podido cargar este idioma. Inténtalo más tarde.
 UI/RankView/Fight=Luchar
 UI/RankView/DeckPower=Poder del mazo
 UI/RankView/Recommend=Recomendado

@@ -180,6 +180,7 @@ public static class UiTextsEnglish
         ["UI/Package/LevelDesc"] = "Unlocks at Lv.{0}",
         ["UI/Rank/GoldBuff"] = "+{0} gold per battle",
         ["UI/Rank/CannotStart"] = "This ranked battle cannot start right now. Please try again later.",
+        ["UI/Setting/LanguageLoadFailed"] = "This language could not be loaded. Please try again later.",
         ["UI/RankView/Fight"] = "Fight",
         ["UI/RankView/DeckPower"] = "Deck power",
         ["UI/RankView/Recommend"] = "Recommended",

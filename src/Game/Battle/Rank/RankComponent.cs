@@ -20,7 +20,7 @@ namespace Game.Battle.Rank;
 public sealed partial class RankComponent : FrameworkComponent, IGameComponent, IRankBattleWins, Game.Home.Seams.IRankHome,
     Game.Battle.Seams.IRankBattle
 {
-    public const string DebugColor = "FFCC00";
+    public static readonly Game.Core.Log.CardLogColor DebugColor = Game.Core.Log.CardDebug.blackTheme;
     public const int MasterRankId = 14;
     public const int LowestSmallRankId = 5;
 

@@ -21,7 +21,7 @@ namespace Game.Cards.Deck;
 public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INewCardListener
 {
     public const int DeckCapacity = 6;
-    public const string DebugColor = "FFCC00";
+    public static readonly Game.Core.Log.CardLogColor DebugColor = Game.Core.Log.CardDebug.blackTheme;
 
     private List<int> _playerDeckIds = new();
     private List<PlayerCardData> _playerDeckCards = new();

@@ -132,7 +132,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
         var row = CardGameEntryBase.DataTable?.GetDataTable<CardInfo>()?.GetDataRow(cardId);
         if (owned && (golden || !isGoldCardReward) && row != null)
             Wallet(RewardType.Gold)?.Add(CurrencyType.Gold, isGoldCardReward ? row.GoldCardResolveGoldCount : row.ResolveGoldCount, true, false, 0);
-        CardDebug.Log($"奖励卡牌 ID: {cardId}, 是否为已为金卡: {golden}, 是否为金卡奖励: {isGoldCardReward}", "FFCC00");
+        CardDebug.Log($"奖励卡牌 ID: {cardId}, 是否为已为金卡: {golden}, 是否为金卡奖励: {isGoldCardReward}", CardDebug.blackTheme);
         var cards = GameEntry.CardData;
         if (cards == null)
         {

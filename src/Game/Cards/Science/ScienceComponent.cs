@@ -20,7 +20,7 @@ namespace Game.Cards.Science;
 /// </summary>
 public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICardScience, IScienceUnlockView, IScienceUnlockMigration
 {
-    public const string DebugColor = "FFCC00";
+    public static readonly Game.Core.Log.CardLogColor DebugColor = Game.Core.Log.CardDebug.blackTheme;
 
     // Skill types keep the order of their first row, so the list queries follow the table.
     private readonly Dictionary<int, Dictionary<int, ScienceInfo>> _sciencesDic = new();

@@ -121,31 +121,47 @@ public class CardConfigComponent : FrameworkComponent
     // ---- language switch ----
 
     private string _dictionaryAssetName = string.Empty;
+    private Action<bool>? _dictionaryDone;
 
-    /// <summary>Drops every string, then reads the dictionary of the current language; success re-localizes open forms.</summary>
+    /// <summary>Reads the dictionary of the current language again; success re-localizes open forms.</summary>
     public void LoadDictionary(string dictionaryName)
+    {
+        var localization = CardGameEntryBase.Localization;
+        LoadDictionary(dictionaryName, localization?.Language ?? Language.English, null);
+    }
+
+    /// <summary>
+    /// Reads <paramref name="dictionaryName"/> of <paramref name="language"/>; once it is in, the language and its texts
+    /// are current and open forms re-localize. A failure keeps the texts and the language shown before.
+    /// </summary>
+    public void LoadDictionary(string dictionaryName, Language language, Action<bool>? done)
     {
         var localization = CardGameEntryBase.Localization;
         var events = CardGameEntryBase.Event;
         if (localization == null || events == null)
         {
             CardDebug.LogE0("Dictionary reload needs the localization and event components.");
+            done?.Invoke(false);
             return;
         }
-        localization.RemoveAllRawStrings();
         CardNotification.AddNotification(LoadDictionarySuccessEventArgs.EventId, OnLoadDictionarySuccess);
         CardNotification.AddNotification(LoadDictionaryFailureEventArgs.EventId, OnLoadDictionaryFailure);
-        _dictionaryAssetName = CardAssetUtility.GetDictionaryAsset(dictionaryName, CardLoadType.Json);
-        CardDebug.Log(_dictionaryAssetName, "FFCC00");
-        localization.ReadData(_dictionaryAssetName, CardConstant.AssetPriority.DictionaryAsset, this);
+        // A second switch before the first landed answers only the second; the first is overtaken.
+        _dictionaryDone = done;
+        _dictionaryAssetName = CardAssetUtility.GetDictionaryAsset(dictionaryName, CardLoadType.Json, language.ToString());
+        CardDebug.Log(_dictionaryAssetName, CardDebug.blackTheme);
+        localization.ReloadData(_dictionaryAssetName, language, CardConstant.AssetPriority.DictionaryAsset, this);
     }
 
     public void OnLoadDictionarySuccess(object? sender, GameEventArgs e)
     {
         if (e is not LoadDictionarySuccessEventArgs args || !ReferenceEquals(args.UserData, this)) return;
-        CardNotification.Push(this, CardConstant.Notification.EID_UI_BASE, CardConstant.Notification.LANGUAGE, null);
         Unsubscribe();
-        CardDebug.Info("Load dictionary '" + _dictionaryAssetName + "' OK.", "3CE310");
+        // The language is the new one from here on: the faces, the saved choice and the screens follow it.
+        if (CardGameEntryBase.Localization is { } localization) CardGameEntryBase.Language = localization.Language.ToString();
+        TakeDone()?.Invoke(true);
+        CardNotification.Push(this, CardConstant.Notification.EID_UI_BASE, CardConstant.Notification.LANGUAGE, null);
+        CardDebug.Info("Load dictionary '" + _dictionaryAssetName + "' OK.", CardDebug.successColor);
     }
 
     public void OnLoadDictionaryFailure(object? sender, GameEventArgs e)
@@ -153,6 +169,15 @@ public class CardConfigComponent : FrameworkComponent
         if (e is not LoadDictionaryFailureEventArgs args || !ReferenceEquals(args.UserData, this)) return;
         Unsubscribe();
         CardDebug.Error("Can not load dictionary '" + _dictionaryAssetName + "' from '" + args.DictionaryAssetName + "' with error message '" + args.ErrorMessage + "'.");
+        TakeDone()?.Invoke(false);
+        CardGameEntryBase.LanguageReloadFailed?.Invoke(args.ErrorMessage ?? string.Empty);
+    }
+
+    private Action<bool>? TakeDone()
+    {
+        var done = _dictionaryDone;
+        _dictionaryDone = null;
+        return done;
     }
 
     public void Unsubscribe()

@@ -12,7 +12,7 @@ public sealed class CardFilesDataManager : CardInstance<CardFilesDataManager>
 
     public void CreateFile(string path, string name, string info)
     {
-        CardDebug.Log(path, "FFCC00");
+        CardDebug.Log(path, CardDebug.blackTheme);
         var file = Resolve(path, name);
         if (file == null) return;
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);

@@ -8,8 +8,12 @@ namespace Game.Core.Log;
 /// </summary>
 public static class CardDebug
 {
-    public const string blackTheme = "FFCC00";
-    public const string lightTheme = "000000";
+    // Colour values, typed so that the coloured overloads are chosen by type and never by reading the text.
+    public static readonly CardLogColor blackTheme = new("FFCC00");
+    public static readonly CardLogColor lightTheme = new("000000");
+    public static readonly CardLogColor successColor = new("3CE310");
+    public static readonly CardLogColor errorColor = new("FF0008");
+    public static readonly CardLogColor greenColor = new("228B22");
 
     /// <summary>True once both the configuration and the platform are registered and either asks for logs.</summary>
     public static bool IsDeBug()
@@ -29,13 +33,13 @@ public static class CardDebug
 
     // ---- sinks ----
 
-    public static void Log0(object? message, string? colorStr = null, object? stackTrace = null)
+    public static void Log0(object? message, CardLogColor colorStr = default, object? stackTrace = null)
         => Write(CardLogType.Log, message, stackTrace);
 
-    public static void Info0(object? message, string? colorStr = null, object? stackTrace = null)
+    public static void Info0(object? message, CardLogColor colorStr = default, object? stackTrace = null)
         => Write(CardLogType.Log, message, stackTrace);
 
-    public static void Log2(object? message, string? colorStr = null, object? stackTrace = null)
+    public static void Log2(object? message, CardLogColor colorStr = default, object? stackTrace = null)
     {
         if (IsDeBug()) Write(CardLogType.Log, message, stackTrace);
     }
@@ -52,41 +56,26 @@ public static class CardDebug
     public static void Log(object? message, object? context)
         => CardLogHub.Write(CardLogType.Log, SafeText(message), context == null ? string.Empty : SafeText(context));
 
-    public static void Log(object? message, string? colorStr = null, object? stackTrace = null)
+    public static void Log(object? message, CardLogColor colorStr = default, object? stackTrace = null)
     {
         if (IsDeBug()) Log0(message, colorStr, stackTrace);
     }
 
-    /// <summary>
-    /// "tag=message". A call written as Log(message, colour) with a colour string lands here too (both are
-    /// strings), so a second argument that is a colour, six hexadecimal digits, is taken as one.
-    /// </summary>
+    /// <summary>"tag=message"; a colour is a <see cref="CardLogColor"/>, so a text here is always the value.</summary>
     public static void Log(string? tag, string? message)
     {
-        if (!IsDeBug()) return;
-        if (IsColour(message)) Log0(tag, message);
-        else Log0(SafeFormat("{0}={1}", tag, message));
+        if (IsDeBug()) Log0(SafeFormat("{0}={1}", tag, message));
     }
 
-    public static void Info(object? message, string? colorStr = null, object? stackTrace = null)
+    public static void Info(object? message, CardLogColor colorStr = default, object? stackTrace = null)
     {
         if (IsDeBug()) Info0(message, colorStr, stackTrace);
     }
 
-    /// <summary>"tag=message"; a colour as the second argument is taken as one, as with <see cref="Log(string?, string?)"/>.</summary>
+    /// <summary>"tag=message", as with <see cref="Log(string?, string?)"/>.</summary>
     public static void Info(string? tag, string? message)
     {
-        if (!IsDeBug()) return;
-        if (IsColour(message)) Info0(tag, message);
-        else Info0(SafeFormat("{0}={1}", tag, message));
-    }
-
-    /// <summary>True for a colour argument: exactly six hexadecimal digits, such as "FFCC00".</summary>
-    public static bool IsColour(string? text)
-    {
-        if (text is not { Length: 6 }) return false;
-        foreach (char c in text) if (!char.IsAsciiHexDigit(c)) return false;
-        return true;
+        if (IsDeBug()) Info0(SafeFormat("{0}={1}", tag, message));
     }
 
     public static void LogI(string? format, object? a = null, object? b = null, object? c = null, object? d = null)
@@ -104,7 +93,7 @@ public static class CardDebug
 
     /// <summary>Info level on purpose: these lines show in every build but never become crash reports.</summary>
     public static void LogError(object? message, object? stackTrace = null)
-        => Log0(message, "FF0008", stackTrace);
+        => Log0(message, errorColor, stackTrace);
 
     public static void LogDR(string? format, object? a = null, object? b = null, object? c = null, object? d = null)
     {
@@ -115,7 +104,7 @@ public static class CardDebug
         => LogError(GetMessage(format, a, b, c, d));
 
     public static void LogGreen(object? message, object? stackTrace = null)
-        => Log2(message, "228B22", stackTrace);
+        => Log2(message, greenColor, stackTrace);
 
     public static void LogDG(string? format, object? a = null, object? b = null, object? c = null, object? d = null)
     {

@@ -73,11 +73,12 @@ public static class CardLogHelper
         catch { return false; }
     }
 
-    // Engine services log their failures to the engine log; they belong in the same stream and reports.
+    // Engine services log their failures to the engine log; they belong in the same stream and reports. The engine
+    // has printed the line itself, so the console is not given it a second time.
     private static void ForwardEngineLog(LogLevel level, string message)
     {
         var type = level switch { LogLevel.Error => CardLogType.Error, LogLevel.Warning => CardLogType.Warning, _ => CardLogType.Log };
-        CardLogHub.Write(type, message, string.Empty);
+        CardLogHub.Write(type, message, string.Empty, onConsoleAlready: true);
     }
 
     private static void HandleLog(string message, string stackTrace, CardLogType type)

@@ -35,12 +35,20 @@ public static class CardLogHub
         remove { var hub = Hub; lock (hub) hub.MessageReceived -= value; }
     }
 
-    public static void Write(CardLogType type, string? message, string? stackTrace)
+    /// <summary>
+    /// Writes an entry to the sink, then hands it to the subscribers. <paramref name="onConsoleAlready"/> marks a line
+    /// the engine's own log has printed: the console sink leaves it out, so the console shows each line once.
+    /// </summary>
+    public static void Write(CardLogType type, string? message, string? stackTrace, bool onConsoleAlready = false)
     {
         message ??= string.Empty;
         stackTrace ??= string.Empty;
-        try { Sink.Write(type, message, stackTrace); }
-        catch { /* a broken sink must not take the caller down */ }
+        var sink = Sink;
+        if (!(onConsoleAlready && sink is ConsoleLogSink))
+        {
+            try { sink.Write(type, message, stackTrace); }
+            catch { /* a broken sink must not take the caller down */ }
+        }
 
         for (var context = GameContext.Current; context != null; context = context.Parent)
         {

@@ -66,6 +66,9 @@ public sealed class UpdateAnnouncementView : UGuiForm, IBeginDragHandler, IDragH
         SetText(CardGameEntryBase.Localization?.GetString("Version/UpadtePopup/Desc") ?? string.Empty);
     }
 
+    // The news is paged again in the new language, with that language's line breaking.
+    protected override void OnLanguageChanged() => SetText(CardGameEntryBase.Localization?.GetString("Version/UpadtePopup/Desc") ?? string.Empty);
+
     /// <summary>Pages <paramref name="text"/> in the news box and shows the first page.</summary>
     public void SetText(string text)
     {

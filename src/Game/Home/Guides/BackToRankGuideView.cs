@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Engine.Core;
 using Engine.UI;
@@ -19,19 +20,25 @@ public sealed class BackToRankGuideView : GuideFormBase
 
     protected override void ExitGuide() => Guide?.ExitBackToRankGuide();
 
+    protected override GuideType Teaches => GuideType.BackToRankGuide;
+
     protected override IEnumerator Routine()
     {
+        // Opened while the home frame is closed, the guide waits out of the way until it opens.
+        SetAside(true);
         yield return Until(() => IsOpen(UIFormId.HomeBannerView));
+        SetAside(false);
+        CurStepIndex = 1;
         var rank = (GetForm(UIFormId.HomeBannerView) as HomeBannerView)?.RankBottomBtn;
-        if (rank != null)
-        {
-            Highlight(rank, tappable: true);
-            // Above the bottom bar, which the tip's parent marks.
-            ShowTip("UI/Guide5_3", -150);
-        }
         Guide?.SetGuideFinish(GuideType.BackToRankGuide);
         Guide?.ReportStep((int)GuideType.BackToRankGuide, GuideId.BackToRank_Complete);
-        yield return Until(() => !IsOpen(UIFormId.BuyPackageView) || IsOpen(UIFormId.RankView));
+        if (rank == null) { GiveUp("no rank button"); yield break; }
+        Highlight(rank, tappable: true);
+        PointFinger(rank, Vector2.Zero);
+        // Above the bottom bar, which the tip's parent marks.
+        ShowTip("UI/Guide5_3", -150);
+        yield return WaitForTap(rank, () => !IsOpen(UIFormId.BuyPackageView) || IsOpen(UIFormId.RankView), "the rank button");
+        if (GaveUp) yield break;
         CleanUp();
         Close(true);
     }

@@ -22,6 +22,9 @@ public sealed class DeckGuideView : GuideFormBase
     public const float NearlyClearAlpha = 0.0044444f;
     public const float DarkAlpha = 0.8488889f;
 
+    /// <summary>How long step 2 waits for the match screen to roll through its opponents and show its buttons.</summary>
+    public const float MatchRollSeconds = 30f;
+
     private static readonly string[] GuideTextKeys = { "", "UI/Guide2_1", "UI/Guide2_2", "", "", "", "", "", "UI/Guide2_4" };
 
     private Image? _imgBg;
@@ -83,19 +86,20 @@ public sealed class DeckGuideView : GuideFormBase
         RemoveWeakestCardOnce(decks);
         yield return Seconds(1f);
 
-        // Step 2: the match screen's modify button.
+        // Step 2: the match screen's modify button, once the match screen has rolled through its opponents.
         Step(2, DarkAlpha);
-        var modify = FindTarget(UIFormId.GameMatchView, "ModifyButton");
-        if (modify == null) yield break;
+        yield return WaitForTarget(() => FindTarget(UIFormId.GameMatchView, "ModifyButton"), "the modify button", MatchRollSeconds);
+        if (Target is not { } modify) yield break;
         Highlight(modify, tappable: true);
         ShowTip(modify, second: false, raise: 100);
-        yield return Until(() => IsOpen(UIFormId.ModifyDeckView));
+        yield return WaitForTap(modify, () => IsOpen(UIFormId.ModifyDeckView), "the modify button");
+        if (GaveUp) yield break;
         CleanUp();
 
         // Step 3: the deck editor's first deck card, shown but not tappable; the continue button goes on.
         Step(3, DarkAlpha);
-        var deckCard = FindTarget(UIFormId.ModifyDeckView, "FirstDeckCard");
-        if (deckCard == null) yield break;
+        yield return WaitForTarget(() => FindTarget(UIFormId.ModifyDeckView, "FirstDeckCard"), "the first deck card");
+        if (Target is not { } deckCard) yield break;
         Highlight(deckCard, tappable: false);
         ShowTip(deckCard, second: true, raise: 150);
         _objContinue?.SetActive(true);
@@ -103,43 +107,58 @@ public sealed class DeckGuideView : GuideFormBase
 
         // Step 5: the first card of the library; any card equipped moves on.
         Step(5, DarkAlpha);
-        var libraryCard = FindTarget(UIFormId.ModifyDeckView, "FirstLibraryCard");
-        if (libraryCard == null) yield break;
+        yield return WaitForTarget(() => FindTarget(UIFormId.ModifyDeckView, "FirstLibraryCard"), "a library card");
+        if (Target is not { } libraryCard) yield break;
         PointFinger(libraryCard, Vector2.Zero);
         Highlight(libraryCard, tappable: true);
         int size = decks?.GetPlayerDeck().Count ?? 0;
-        yield return Until(() => (decks?.GetPlayerDeck().Count ?? 0) > size);
+        yield return WaitForTap(libraryCard, () => (decks?.GetPlayerDeck().Count ?? 0) > size, "the library card");
+        if (GaveUp) yield break;
         CleanUp();
 
         // Step 7: the editor's back button; the editor only closes with a full deck.
         Step(7, DarkAlpha);
-        var back = FindTarget(UIFormId.ModifyDeckView, "objBackButton");
-        if (back == null) yield break;
+        yield return WaitForTarget(() => FindTarget(UIFormId.ModifyDeckView, "objBackButton"), "the editor's back button");
+        if (Target is not { } back) yield break;
         Highlight(back, tappable: true);
         PointFinger(back, Vector2.Zero);
-        yield return Until(() => !IsOpen(UIFormId.ModifyDeckView));
+        yield return WaitForTap(back, () => !IsOpen(UIFormId.ModifyDeckView), "the editor's back button");
+        if (GaveUp) yield break;
         Finger?.Node.SetActive(false);
 
         // Steps 8 and 9: straight on to the match screen's fight button.
         Step(8, DarkAlpha);
         Step(9, DarkAlpha);
-        var fight = FindTarget(UIFormId.GameMatchView, "FightingButton");
-        if (fight != null)
+        // Leaving the match screen without fighting completes the guide as well.
+        if (IsOpen(UIFormId.GameMatchView))
         {
+            yield return WaitForTarget(() => FindTarget(UIFormId.GameMatchView, "FightingButton"), "the fight button");
+            if (Target is not { } fight) yield break;
             Highlight(fight, tappable: true);
             PointFinger(fight, Vector2.Zero);
             ShowTip(fight, second: false, raise: 100);
             _watchedFightButton = fight.GetComponent<Button>();
             _watchedFightButton?.OnClick.AddListener(OnFightBtnClick);
+            yield return WaitForTap(fight, () => !IsOpen(UIFormId.GameMatchView) || _fightButtonClicked, "the fight button");
+            if (GaveUp) yield break;
         }
-        yield return Until(() => !IsOpen(UIFormId.GameMatchView) || _fightButtonClicked);
         Finger?.Node.SetActive(false);
+        Finish();
+        Close(true);
+    }
+
+    protected override GuideType Teaches => GuideType.PreparationGuide;
+
+    protected override void OnGaveUp() => Finish();
+
+    // Done, or given up: either way the guide is over for this install and takes no further card.
+    private static void Finish()
+    {
         var guide = GameEntry.Guide;
         guide?.SetGuideFinish(GuideType.PreparationGuide);
         guide?.ExitDeckGuide();
         var s = CardGameEntryBase.Setting;
         if (s != null) { s.SetBool(DeckGuideCardRemovedKey, false); s.Save(); }
-        Close(true);
     }
 
     private void Step(int step, float alpha)

@@ -92,6 +92,12 @@ public sealed class FightGuideView : GuideFormBase
         bool open = IsOpen(UIFormId.CardGamingView);
         if (open) _sawBattle = true;
         else if (_sawBattle) { Close(true); return; }
+        // The card the step waits for left the board (it died or was replaced): the button goes on instead.
+        if (_cardClick != null && IsShowingStep && Board()?.GetBoardCard(_clickPosition) == null)
+        {
+            DetachCardClick();
+            _objContinue?.SetActive(true);
+        }
         if (!_waitingForBoard) return;
         // The battle is not on screen yet while the match presentation (and its deck guide) runs.
         if (IsOpen(UIFormId.GameMatchView)) return;

@@ -39,6 +39,8 @@ public sealed class GoldCardGuideView : GuideFormBase
     {
         _cardTurnedGold = false;
         Guide?.EnterGoldCardGuide();
+        // Any card turning gold while the guide runs ends its gold step, whichever card it was.
+        CardGameEntryBase.Event?.Subscribe(CardToGoldEventArgs.EventId, OnCardToGold);
         if (_imgBg != null) _imgBg.Enabled = true;
     }
 
@@ -60,60 +62,110 @@ public sealed class GoldCardGuideView : GuideFormBase
         if (e is CardToGoldEventArgs) _cardTurnedGold = true;
     }
 
+    protected override GuideType Teaches => GuideType.GoldCardGuide;
+
+    // The guide follows the screens the player is really on rather than a fixed order: the card-book button may
+    // lead straight into the pages (cards waiting to be placed), and the game's own detours (placing the new
+    // cards, a card's sources) are left to the player with the guide out of the way until they are back.
     protected override IEnumerator Routine()
     {
-        yield return Until(() => IsOpen(UIFormId.HomeBannerView));
-
-        CurStepIndex = 1;
-        var button = (GetForm(UIFormId.HomeBannerView) as HomeBannerView)?.FifthBottomBtn;
-        if (button == null) yield break;
-        Highlight(button, tappable: true);
-        ArrowAndTip(button, "UI/Guide4_1", new Vector2(0, -100));
-        yield return WaitForForm(UIFormId.AllCardBookView);
-
-        CurStepIndex = 2;
-        var book = FindTarget(UIFormId.AllCardBookView, "FirstCardBookItem");
-        if (book == null) yield break;
-        Highlight(book, tappable: true);
-        PointFinger(book, new Vector2(0, 100));
-        yield return WaitForForm(UIFormId.CardBookView);
-
-        CurStepIndex = 3;
-        yield return Seconds(0.3f);
-        var slot = FindTarget(UIFormId.CardBookView, "FirstPageItem");
-        if (slot == null) yield break;
-        Highlight(slot, tappable: true);
-        PointFinger(slot, new Vector2(0, 100));
-        yield return WaitForForm(UIFormId.CheckCardView);
-
-        CurStepIndex = 4;
-        var gold = FindTarget(UIFormId.CheckCardView, "GoldBtn");
-        if (gold == null) yield break;
-        Highlight(gold, tappable: true);
-        PointFinger(gold, new Vector2(0, 30));
-        SecondTip("UI/Guide4_2", -300);
-        CardGameEntryBase.Event?.Subscribe(CardToGoldEventArgs.EventId, OnCardToGold);
-        yield return Until(() => _cardTurnedGold);
-        CardGameEntryBase.Event?.Unsubscribe(CardToGoldEventArgs.EventId, OnCardToGold);
+        Node? target = null;
+        float missing = 0;
+        while (!_cardTurnedGold)
+        {
+            int step = StepOnScreen();
+            if (step != CurStepIndex)
+            {
+                CleanUp();
+                target = null;
+                missing = 0;
+                CurStepIndex = step;
+                // The new screen settles (the book's cover swings open) before its widget is read.
+                if (step >= 2)
+                {
+                    yield return Seconds(step == 3 ? 0.4f : 0.1f);
+                    continue;
+                }
+            }
+            if (step == 0 || IsOffTheRoad())
+            {
+                if (target != null) CleanUp();
+                target = null;
+                missing = 0;
+                SetAside(true);
+                yield return null;
+                continue;
+            }
+            target ??= ShowStep(step);
+            var reach = ReachOf(target);
+            SetAside(reach == Reach.Covered);
+            if (reach == Reach.Unreachable)
+            {
+                missing += Clock?.UnscaledDeltaTime ?? 1f / 60;
+                if (missing >= TargetWaitSeconds) { GiveUp($"no target for step {step}"); yield break; }
+                if (target != null) CleanUp();
+                target = null;
+            }
+            else missing = 0;
+            yield return null;
+        }
         CleanUp();
+        SetAside(false);
 
         CurStepIndex = 5;
         yield return Seconds(1.8f);
         if (_imgBg != null) _imgBg.Enabled = false;
         SecondTip("UI/Guide4_3", -420);
         yield return Until(() => !IsOpen(UIFormId.CheckCardView));
-
-        if (IsOpen(UIFormId.CardBookView)) CardGameEntryBase.UI.CloseUIForm(UIFormId.CardBookView);
-        GameEntry.Home?.EnterHomeSceneView(HomeViewType.RankView);
+        LeaveToRankTab();
         Close(true);
     }
 
-    // When the awaited form opens the step's highlight goes, and the next step starts a moment later.
-    private IEnumerator WaitForForm(UIFormId id)
+    protected override void OnGaveUp() => LeaveToRankTab();
+
+    // The guide always ends on the rank tab, with the card screens it led into closed.
+    private static void LeaveToRankTab()
     {
-        yield return Until(() => IsOpen(id));
-        CleanUp();
-        yield return Seconds(0.1f);
+        foreach (var id in new[] { UIFormId.CheckCardView, UIFormId.CardSourceView, UIFormId.CardBookView })
+            if (IsOpen(id)) CardGameEntryBase.UI.CloseUIForm(id);
+        GameEntry.Home?.EnterHomeSceneView(HomeViewType.RankView);
+    }
+
+    /// <summary>The step that belongs to the screen on top of the road: home bar, books, pages, card detail.</summary>
+    private static int StepOnScreen()
+    {
+        if (IsOpen(UIFormId.CheckCardView)) return 4;
+        if (IsOpen(UIFormId.CardBookView)) return 3;
+        if (IsOpen(UIFormId.AllCardBookView)) return 2;
+        return IsOpen(UIFormId.HomeBannerView) ? 1 : 0;
+    }
+
+    private static bool IsOffTheRoad()
+        => GameEntry.Get<Game.Home.Seams.ICardBookHome>(GameComponentSlots.CardBook)?.IsPlacing == true || IsOpen(UIFormId.PlaceCardFinishView) || IsOpen(UIFormId.CardSourceView);
+
+    // Lifts the step's widget and points at it; null while the widget is not there to be tapped.
+    private Node? ShowStep(int step)
+    {
+        var target = step switch
+        {
+            1 => (GetForm(UIFormId.HomeBannerView) as HomeBannerView)?.FifthBottomBtn,
+            2 => FindTarget(UIFormId.AllCardBookView, "FirstCardBookItem"),
+            // A card the player owns and can still turn gold: an empty slot would only show where the card comes from.
+            3 => FindTarget(UIFormId.CardBookView, "FirstGoldCardItem"),
+            _ => FindTarget(UIFormId.CheckCardView, "GoldBtn"),
+        };
+        if (target is not { IsDestroyed: false, ActiveInHierarchy: true }) return null;
+        Highlight(target, tappable: true);
+        switch (step)
+        {
+            case 1: ArrowAndTip(target, "UI/Guide4_1", new Vector2(0, -100)); break;
+            case 2: case 3: PointFinger(target, new Vector2(0, 100)); break;
+            default:
+                PointFinger(target, new Vector2(0, 30));
+                SecondTip("UI/Guide4_2", -300);
+                break;
+        }
+        return target;
     }
 
     private void ArrowAndTip(Node target, string key, Vector2 offset)

@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
 using Game.Core;
+using Game.Core.Log;
 using Game.UI.Forms;
 using Game.UI.Widgets;
 
@@ -16,10 +17,29 @@ namespace Game.Home.Guides;
 /// </summary>
 public abstract class GuideFormBase : UGuiForm
 {
+    /// <summary>
+    /// How long a step waits for the widget it leads to (real seconds). A guide whose target does not come in
+    /// that time ends for good instead of holding the screen: the game took a road the guide cannot follow.
+    /// </summary>
+    public const float TargetWaitSeconds = 10f;
+
     protected readonly GuideHighlight Lifted = new();
     protected FingerTween? Finger;
     protected Node? TipNode;
     protected Text? TipLabel;
+    private Node? _dimming;
+
+    /// <summary>The guide this form teaches, saved as finished when the form gives up; none for a form that only steers.</summary>
+    protected virtual GuideType Teaches => GuideType.None;
+
+    /// <summary>True once the guide ended because its road could not be followed.</summary>
+    public bool GaveUp { get; private set; }
+
+    /// <summary>True while the guide dims the screen and takes the taps that miss its target.</summary>
+    public bool HoldsScreen => Available && Node.BlocksRaycasts && (_dimming?.ActiveSelf ?? true);
+
+    /// <summary>True while the guide waits out of the way: no dimming, taps reach the screens beneath.</summary>
+    public bool IsAside => Available && !Node.BlocksRaycasts;
 
     public float TipWidth { get; set; } = 700f;
     public float TipPaddingVertical { get; set; } = 56f;
@@ -46,12 +66,15 @@ public abstract class GuideFormBase : UGuiForm
         Finger?.Node.SetActive(false);
         TipNode = Node.Find(TipPath);
         TipLabel = TipNode?.Find("Text")?.GetComponent<Text>();
+        _dimming = Node.Find("BG");
     }
 
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         CurStepIndex = 0;
+        GaveUp = false;
+        SetAside(false);
         EnterGuide();
         CleanUp();
         if (Routine() is { } routine) Run(routine);
@@ -101,6 +124,98 @@ public abstract class GuideFormBase : UGuiForm
             TipNode.AnchoredPosition = new Vector2(0, y);
         }
         if (TipLabel != null) TipLabel.Value = Localize(key);
+    }
+
+    /// <summary>
+    /// Takes the guide out of the way (its dimming hidden, taps pass through) while the screen it leads on is
+    /// covered or not there yet, or brings it back.
+    /// </summary>
+    protected void SetAside(bool aside)
+    {
+        Node.BlocksRaycasts = !aside;
+        _dimming?.SetActive(!aside);
+    }
+
+    /// <summary>
+    /// Ends the guide for good: it counts as finished, so no later return home opens it to stall again,
+    /// everything lifted goes back, and the player is brought to where the guide would have left them.
+    /// </summary>
+    protected void GiveUp(string why)
+    {
+        if (GaveUp || !Available) return;
+        GaveUp = true;
+        CardDebug.LogWarning0($"{GetType().Name}: step {CurStepIndex} cannot go on ({why}); the guide ends here.");
+        CleanUp();
+        if (Teaches != GuideType.None) Guide?.SetGuideFinish(Teaches);
+        OnGaveUp();
+        Close(true);
+    }
+
+    /// <summary>Where the player is left when the guide gives up; by default where they are.</summary>
+    protected virtual void OnGaveUp() { }
+
+    /// <summary>The target found by the last <see cref="WaitForTarget"/>.</summary>
+    protected Node? Target { get; private set; }
+
+    /// <summary>
+    /// Waits until <paramref name="find"/> gives an active widget, at most <paramref name="seconds"/> (real
+    /// time); the guide gives up when none comes. The widget is then in <see cref="Target"/>.
+    /// </summary>
+    protected IEnumerator WaitForTarget(Func<Node?> find, string what, float seconds = TargetWaitSeconds)
+    {
+        float waited = 0;
+        while ((Target = find()) is not { IsDestroyed: false, ActiveInHierarchy: true })
+        {
+            if (waited >= seconds) { Target = null; GiveUp(what + " did not appear"); yield break; }
+            yield return null;
+            waited += Clock?.UnscaledDeltaTime ?? (float)(1.0 / 60);
+        }
+    }
+
+    /// <summary>
+    /// Waits until <paramref name="done"/> holds while the player is to tap <paramref name="target"/>. A form
+    /// opened over the target puts the guide aside until it goes; a target that is gone, or that the player
+    /// cannot reach, for <see cref="TargetWaitSeconds"/> makes the guide give up.
+    /// </summary>
+    protected IEnumerator WaitForTap(Node target, Func<bool> done, string what)
+    {
+        float missing = 0;
+        while (!done())
+        {
+            var reach = ReachOf(target);
+            SetAside(reach == Reach.Covered);
+            if (reach == Reach.Unreachable)
+            {
+                missing += Clock?.UnscaledDeltaTime ?? (float)(1.0 / 60);
+                if (missing >= TargetWaitSeconds) { GiveUp(what + " cannot be tapped"); yield break; }
+            }
+            else missing = 0;
+            yield return null;
+        }
+        SetAside(false);
+    }
+
+    protected enum Reach { Tappable, Covered, Unreachable }
+
+    /// <summary>Whether a lifted target takes the player's tap, lies under a form opened above it, or cannot be tapped at all.</summary>
+    protected Reach ReachOf(Node? target)
+    {
+        if (target == null || target.IsDestroyed || !target.ActiveInHierarchy) return Reach.Unreachable;
+        var engine = UIRuntime.Engine;
+        if (engine == null) return Reach.Tappable;
+        var hit = engine.Events.Raycast(engine.Tree, target.WorldBounds.Center);
+        if (hit == null) return Reach.Unreachable;
+        // A tap there reaches the target when it lands on it or on the button it belongs to.
+        var handler = Engine.UI.EventSystem.FindHandler<Engine.UI.Events.IPointerClickHandler>(target);
+        if (IsWithin(hit, target) || (handler != null && Engine.UI.EventSystem.FindHandler<Engine.UI.Events.IPointerClickHandler>(hit) == handler)) return Reach.Tappable;
+        // Under the guide's own dimming the player could never reach it.
+        return IsWithin(hit, Node) ? Reach.Unreachable : Reach.Covered;
+    }
+
+    private static bool IsWithin(Node node, Node root)
+    {
+        for (var n = node; n != null; n = n.Parent) if (n == root) return true;
+        return false;
     }
 
     protected void Run(IEnumerator routine) => UIRuntime.Engine?.Routines.Start(this, routine);

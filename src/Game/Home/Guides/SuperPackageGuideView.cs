@@ -24,24 +24,24 @@ public sealed class SuperPackageGuideView : GuideFormBase
 
     protected override void ExitGuide() => Guide?.ExitSuperPackageGuide();
 
+    protected override GuideType Teaches => GuideType.SuperPackageGuide;
+
     protected override IEnumerator Routine()
     {
-        yield return Until(() => IsOpen(UIFormId.BuyPackageView));
+        yield return WaitForTarget(() => GetForm(UIFormId.BuyPackageView)?.Node, "the pack-buying screen");
         if (GetForm(UIFormId.BuyPackageView) is not { } packs) yield break;
         // The normal pack is selected, so the super pack is the one to tap.
         (packs as ISuperPackageGuideHost)?.ForceSelectNormalPackage();
         yield return null;
 
         CurStepIndex = 1;
-        var normal = FindTarget(UIFormId.BuyPackageView, "normalPackageSkeleton");
-        var super = FindTarget(UIFormId.BuyPackageView, "superPackageSkeleton");
-        if (super == null) yield break;
-        Highlight(normal, tappable: false, extra: 1);
+        yield return WaitForTarget(() => FindTarget(UIFormId.BuyPackageView, "superPackageSkeleton"), "the super pack");
+        if (Target is not { } super) yield break;
+        Highlight(FindTarget(UIFormId.BuyPackageView, "normalPackageSkeleton"), tappable: false, extra: 1);
         Highlight(super, tappable: true);
         FingerAndTip(super, Vector2.Zero, "UI/Guide5_1", 360);
-
-        Node? free = null;
-        yield return Until(() => (free = FindTarget(UIFormId.BuyPackageView, "btnBuySuperFree")) is { ActiveInHierarchy: true });
+        yield return WaitForTap(super, () => FindTarget(UIFormId.BuyPackageView, "btnBuySuperFree") is { ActiveInHierarchy: true }, "the super pack");
+        if (GaveUp) yield break;
         if (!_reportedSelect)
         {
             _reportedSelect = true;
@@ -50,9 +50,11 @@ public sealed class SuperPackageGuideView : GuideFormBase
         CleanUp();
 
         CurStepIndex = 2;
+        var free = FindTarget(UIFormId.BuyPackageView, "btnBuySuperFree")!;
         Highlight(free, tappable: true);
-        FingerAndTip(free!, new Vector2(0, 50), "UI/Guide5_2", -320);
-        yield return Until(() => !IsOpen(UIFormId.BuyPackageView) || IsOpen(UIFormId.OpenCardPackageView));
+        FingerAndTip(free, new Vector2(0, 50), "UI/Guide5_2", -320);
+        yield return WaitForTap(free, () => !IsOpen(UIFormId.BuyPackageView) || IsOpen(UIFormId.OpenCardPackageView), "the free super pack");
+        if (GaveUp) yield break;
         CleanUp();
         Guide?.SetGuideFinish(GuideType.SuperPackageGuide);
         Close(true);

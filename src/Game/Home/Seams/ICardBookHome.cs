@@ -8,4 +8,7 @@ public interface ICardBookHome
 
     /// <summary>Some unlocked book has a page reward to collect.</summary>
     bool HasAnyCollectableReward { get; }
+
+    /// <summary>The pages are placing new cards one by one.</summary>
+    bool IsPlacing { get; }
 }

@@ -88,10 +88,21 @@ public sealed class LanguageView : UGuiForm
         _canChangeLanguage = false;
         _blockLeft = ChangeBlockSeconds;
         _currLanguageIndex = index;
-        CardGameEntryBase.SetLanguage(language);
-        var setting = CardGameEntryBase.Setting;
-        Constant.Languages.SaveLanguage(list[index], setting);
-        setting?.Save();
+        string name = list[index];
+        // The choice is saved once its texts are in: a language that cannot be read is not the one the next start
+        // comes up in, and the list shows the language in force again.
+        CardGameEntryBase.SetLanguage(language, switched =>
+        {
+            if (switched)
+            {
+                var setting = CardGameEntryBase.Setting;
+                Constant.Languages.SaveLanguage(name, setting);
+                setting?.Save();
+                return;
+            }
+            _currLanguageIndex = IndexOf(CardGameEntryBase.Localization?.Language.ToString() ?? string.Empty);
+            Redraw();
+        });
         Redraw();
     }
 

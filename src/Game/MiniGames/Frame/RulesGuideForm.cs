@@ -35,7 +35,8 @@ public abstract class RulesGuideForm : UGuiForm
     public void ShowRule()
     {
         if (UIRuntime.Engine?.Tweens is not { } tweens) return;
-        var seq = tweens.Sequence().SetId(this);
+        // On the real clock: a battle or a pause that stopped the game's clock must not hold the close button back.
+        var seq = tweens.Sequence().SetId(this).SetUnscaled();
         foreach (var s in _steps) seq.Append(s.TweenScale(tweens, 1f, 0.2f)).AppendInterval(0.5f);
         seq.OnComplete(() => _objCloseBtn?.SetActive(true));
     }

@@ -113,7 +113,7 @@ public sealed class MiniGameItem : IArcadeEntry
         if (hub == null) return;
         if (!hub.IsMiniGameUnlocked(_miniGameType) || !MiniGameComponent.IsMiniGameBuilt(_miniGameType))
         {
-            CardDebug.Log((object)CardString.Format("小游戏 {0} 尚未解锁", _miniGameType), "FFCC00");
+            CardDebug.Log((object)CardString.Format("小游戏 {0} 尚未解锁", _miniGameType), CardDebug.blackTheme);
             return;
         }
         if (hub.IsMiniGameNewUnlock(_miniGameType))

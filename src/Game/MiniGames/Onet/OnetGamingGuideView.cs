@@ -15,6 +15,11 @@ public sealed class OnetGamingGuideView : UGuiForm
     private Node? _transContinue;
     private bool _isFinish;
     private EventHandler<GameEventArgs>? _onLoading;
+    private bool _started;
+    private float _waited;
+
+    /// <summary>How long the guide waits for the loading screen to close before it starts anyway.</summary>
+    public const float LoadingWaitSeconds = 10f;
 
     public bool IsFinish => _isFinish;
 
@@ -41,9 +46,21 @@ public sealed class OnetGamingGuideView : UGuiForm
             _transContinue.SetActive(false);
         }
         _isFinish = false;
+        _started = false;
+        _waited = 0;
         _onLoading = (_, _) => OnLoading();
         CardGameEntryBase.Event?.Subscribe(GameLoadingCloseEventArgs.EventId, _onLoading);
         GameLoadingView.Instance?.OnLoadingComplete(null);
+    }
+
+    // The steps start when the loading screen has gone; when it is not there, or its close never comes, they
+    // start anyway, so the continue button always shows.
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (_started) return;
+        _waited += realElapseSeconds;
+        if (GameLoadingView.Instance is not { IsShown: true } || _waited >= LoadingWaitSeconds) ShowGuide();
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
@@ -58,8 +75,10 @@ public sealed class OnetGamingGuideView : UGuiForm
 
     public void ShowGuide()
     {
+        if (_started) return;
+        _started = true;
         if (UIRuntime.Engine?.Tweens is not { } tweens) return;
-        var seq = tweens.Sequence().SetId(this);
+        var seq = tweens.Sequence().SetId(this).SetUnscaled();
         seq.AppendInterval(0.5f);
         foreach (var node in _steps.Append(_transContinue))
         {

@@ -27,7 +27,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
     public const int SlotsPerPage = 9;
     public const int MiniAlbumFirstId = 101;
     public const string CollectRewardKey = "CardCollectReward_{0}_{1}";
-    public const string DebugColor = "FFCC00";
+    public static readonly Game.Core.Log.CardLogColor DebugColor = Game.Core.Log.CardDebug.blackTheme;
     public const float PlaceOneEndDelay = 0.8f;
 
     private readonly Dictionary<int, Dictionary<int, Dictionary<int, int>>> _cardBookDataDic = new();
@@ -133,6 +133,8 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
     bool Game.Home.Seams.ICardBookHome.HaveUnPlacedCard => HaveUnPlacedCard();
 
     bool Game.Home.Seams.ICardBookHome.HasAnyCollectableReward => HasAnyCollectableReward();
+
+    bool Game.Home.Seams.ICardBookHome.IsPlacing => isPlaceProcess;
 
     public bool HasUnPlacedCardInBook(int bookId) => UnPlacedCards.Exists(c => c.CardCollectionId == bookId);
 

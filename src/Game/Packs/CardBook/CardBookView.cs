@@ -69,7 +69,24 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
 
     public Node? FirstPageItem => _slots.Count > 0 ? _slots[0].Node : null;
 
-    public Node? FindGuideTarget(string name) => name == nameof(FirstPageItem) ? FirstPageItem : null;
+    /// <summary>The first slot of the open page holding a card the player can still turn gold (the gold-card guide's card).</summary>
+    public Node? FirstGoldCardItem
+    {
+        get
+        {
+            if (_pageIndex < 0 || _isRotate) return null;
+            foreach (var slot in _slots)
+                if (slot.ShowCard && GameEntry.CardData?.CanCardGold(slot.CardId) == true) return slot.Node;
+            return null;
+        }
+    }
+
+    public Node? FindGuideTarget(string name) => name switch
+    {
+        nameof(FirstPageItem) => FirstPageItem,
+        nameof(FirstGoldCardItem) => FirstGoldCardItem,
+        _ => null,
+    };
 
     private static CardBookComponent? Book => GameEntry.CardBook;
 

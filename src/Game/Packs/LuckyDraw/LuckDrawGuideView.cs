@@ -54,7 +54,8 @@ public sealed class LuckDrawGuideView : UGuiForm
             _objCloseBtn?.SetActive(true);
             return;
         }
-        var seq = tweens.Sequence();
+        // On the real clock, so a stopped game clock cannot keep the close button away.
+        var seq = tweens.Sequence().SetUnscaled();
         foreach (var step in _steps)
         {
             seq.Append(step.TweenScale(tweens, 1f, 0.2f));

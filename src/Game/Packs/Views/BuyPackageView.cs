@@ -138,7 +138,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         if (node == null) return;
         node.SetActive(row != null);
         if (row == null) return;
-        if (node.Find("Name")?.GetComponent<Text>() is { } name) name.Value = PackLook.L(row.CardPackageName);
+        SetPackName(node, row);
         CardUtils.SetCardSeriesIcon(node.Find("Series")?.GetComponent<Image>(), row.SeriesID);
         var art = node.Find("Art")?.GetComponent<Image>();
         if (art != null) UIUtils.ReplaceImageAtlasInModules(art, super ? CardUtils.GetBigCardSuperPackageImage(row.Id) : CardUtils.GetBigCardPackageImage(row.Id));
@@ -158,6 +158,25 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         });
     }
 
+    private static void SetPackName(Node? node, CardPackageInfo? row)
+    {
+        if (row != null && node?.Find("Name")?.GetComponent<Text>() is { } name) name.Value = PackLook.L(row.CardPackageName);
+    }
+
+    protected override void OnLanguageChanged()
+    {
+        SetPackName(_normalPackage, _currentNormalPackage);
+        SetPackName(_superPackage, _currentSuperPackage);
+        SetLevelText();
+        LayoutBuyButtons();
+    }
+
+    private void SetLevelText()
+    {
+        var selected = _isNormalSelected ? _currentNormalPackage : _currentSuperPackage;
+        if (_levelText != null) _levelText.Value = selected == null ? string.Empty : string.Format(PackLook.L("UI/Package/LevelDesc"), selected.UnlockLevel);
+    }
+
     /// <summary>Whether the pack shows its animated model (true) or its picture.</summary>
     public bool ShowsPackageModel(bool super) => (super ? _superPackage : _normalPackage)?.Find("Model")?.ActiveSelf ?? false;
 
@@ -170,7 +189,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         FillStrip(selected, !_isNormalSelected);
         _stripContent?.SetActive(true);
         LayoutPacks();
-        if (_levelText != null) _levelText.Value = selected == null ? string.Empty : string.Format(PackLook.L("UI/Package/LevelDesc"), selected.UnlockLevel);
+        SetLevelText();
         LayoutBuyButtons();
         var guide = GameEntry.Get<GuideComponent>(GameComponentSlots.Guide);
         _finger?.SetActive(guide != null && (!guide.IsGuideFinish(GuideType.BuyFirstPackage) || !guide.IsGuideFinish(GuideType.BuySecondGoldPackage)));

@@ -121,6 +121,13 @@ public sealed class ShopView : UGuiForm
         foreach (var item in _packageInstances) item.OnLanguageChange();
     }
 
+    // The daily items write their counts and states from code; they are written again in the new language.
+    protected override void OnLanguageChanged()
+    {
+        foreach (var item in _dailyFreeItems) if (item.Node.ActiveInHierarchy) item.UpdateFreeItem();
+        if (_adsGoldItem?.Node.ActiveInHierarchy == true) _adsGoldItem.InitItem();
+    }
+
     public void OnLevelChange(PlayerLevelChangedEventArgs e)
     {
         if (e.IsGradeUp) InitView();

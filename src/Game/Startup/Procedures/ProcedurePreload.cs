@@ -62,7 +62,7 @@ public sealed class ProcedurePreload : ProcedureBase
             () =>
             {
                 _loadedFlag.Complete(path);
-                CardDebug.Info("Load data table '" + path + "' OK.", "3CE310");
+                CardDebug.Info("Load data table '" + path + "' OK.", CardDebug.successColor);
             },
             message =>
             {
@@ -102,7 +102,7 @@ public sealed class ProcedurePreload : ProcedureBase
             () =>
             {
                 _loadedFlag.Complete(path);
-                CardDebug.Info("Load dictionary '" + path + "' OK.", "3CE310");
+                CardDebug.Info("Load dictionary '" + path + "' OK.", CardDebug.successColor);
             },
             message =>
             {

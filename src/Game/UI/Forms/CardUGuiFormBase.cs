@@ -187,7 +187,11 @@ public abstract class CardUGuiFormBase : UIFormLogic
         }
         switch (args.EventType)
         {
-            case "Language": Localization(); break;
+            case "Language":
+                var before = _language;
+                Localization();
+                if (_language != before) OnLanguageChanged();
+                break;
             case "Orientation": OnOrientationChanged(args.UserData is int o ? o : 0); break;
         }
     }
@@ -205,6 +209,12 @@ public abstract class CardUGuiFormBase : UIFormLogic
         }
         foreach (var text in _textsLocalization) text.SetText();
     }
+
+    /// <summary>
+    /// The language changed while the form is open, after its keyed texts were set again: a form sets the texts its
+    /// code made (counts, names, states) again here, so it shows what it would show if opened in the new language.
+    /// </summary>
+    protected virtual void OnLanguageChanged() { }
 
     /// <summary>Collects every localized text below the form again and applies each.</summary>
     public virtual void ReLocalization()

@@ -15,6 +15,9 @@ namespace Game.UI.Forms;
 /// </summary>
 public static class UIFormSetup
 {
+    /// <summary>The toast shown when a language switch could not read its texts.</summary>
+    public const string LanguageLoadFailedKey = "UI/Setting/LanguageLoadFailed";
+
     /// <summary>The UI groups and their depths. Depths stay below 4 so the watermark's 32000 tops every form.</summary>
     public static readonly (string Name, int Depth)[] Groups = { ("First", 0), ("Second", 1), ("Third", 2), ("Top", 3) };
 
@@ -48,6 +51,8 @@ public static class UIFormSetup
         if (ui == null || resource == null) { CardDebug.LogError("UI set-up needs the UI and resource components."); return; }
         UIRuntime.Engine = host.Engine;
         CardGameEntryBase.CleanUICache = Utils.UIUtils.CleanCache;
+        // The texts of the language in force are still there, so the player reads why the switch did not happen.
+        CardGameEntryBase.LanguageReloadFailed = _ => Common.MessageView.ShowMessage(LanguageLoadFailedKey);
         forms ??= UIFormRegistry.Default;
         // Templates and atlases load through the resource component's own readers; forms build with the game's widgets.
         ui.TemplateInstantiator = new TemplateInstantiator(components ?? CreateComponentRegistry());

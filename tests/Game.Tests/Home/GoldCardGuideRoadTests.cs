@@ -1,0 +1,127 @@
+using Game.Battle.Rank;
+using Game.Cards;
+using Game.Core;
+using Game.Home;
+using Game.Home.Guides;
+using Game.Packs.CardBook;
+using Game.Tests.Harness;
+using Game.UI.Forms;
+
+namespace Game.Tests.Home;
+
+/// <summary>
+/// The gold-card guide after the first ranked win, the whole game headless and tapped as a player would: it
+/// must follow whichever screen the card book really shows, and end rather than hold the screen when it
+/// cannot lead any further.
+/// </summary>
+public sealed class GoldCardGuideRoadTests
+{
+    private const string CardBookButton = "HomeBannerView/BottomContent/Buttons/AllCardBookViewButton";
+    private const string FirstBook = "AllCardBookView/Content/Pages/MainPage0/Book0";
+
+    // A player with one ranked win and the given cards of book 1's first page (slot numbers from 1), placed or
+    // still waiting to be placed; the guide opens on the return home that follows.
+    private static (GameScene Scene, GuideComponent Guide) AfterFirstWin(int[] slots, bool placed)
+    {
+        var scene = GameScene.AtHome();
+        var book = scene.Get<CardBookComponent>();
+        var cards = scene.Get<CardDataComponent>();
+        foreach (int slot in slots)
+        {
+            int id = book.GetBookCardId(1, 1, slot);
+            if (placed) cards.SetGMCardUnlock(id);
+            else cards.SetCardUnlock(id);
+        }
+        scene.Settings.SetBool(string.Format(Constant.Setting.CardBookUnlockIndexKey, 1), true);
+        scene.Settings.SetInt(Constant.Setting.RankBattleWinCountKey, 1);
+        scene.Get<GuideComponent>().SetGuideFinish(GuideType.FirstFightGuide);
+        scene.Get<HomeComponent>().OnBottomBtnUnLock(HomeViewType.AllCardBookView);
+        scene.Settings.Save();
+        scene.Restart();
+        scene.WaitForForm<GoldCardGuideView>(UIFormId.GoldCardGuideView, 600);
+        return (scene, scene.Get<GuideComponent>());
+    }
+
+    private static GoldCardGuideView GuideView(GameScene scene) => (GoldCardGuideView)scene.UI.GetUIForm(UIFormId.GoldCardGuideView)!;
+
+    // From the pages on: tap the card the guide points at, take the free gold, close the detail.
+    private static void FinishFromThePages(GameScene scene, GuideComponent guide, int slot)
+    {
+        var view = GuideView(scene);
+        scene.StepUntil(() => view.CurStepIndex == 3 && view.IsFingerShown && view.HoldsScreen, 600);
+        scene.Press($"CardBookView/Book/Page/Slot{slot - 1}");
+        scene.WaitForForm(UIFormId.CheckCardView);
+        Assert.False(scene.IsFormOpen(UIFormId.CardSourceView));
+        scene.StepUntil(() => view.CurStepIndex == 4 && view.IsFingerShown, 300);
+        scene.Press("CheckCardView/Gold/GoldButton");
+        Assert.True(guide.IsGuideFinish(GuideType.GoldCardGuide));
+        scene.StepUntil(() => view.CurStepIndex == 5 && view.SecondTipText.Length > 0, 300);
+        scene.StepUntil(() => scene.FindNode("CheckCardView/CloseButton")?.ActiveInHierarchy == true || scene.FindNode("CheckCardView/ContinueButton")?.ActiveInHierarchy == true, 600);
+        scene.Press(scene.FindNode("CheckCardView/ContinueButton")?.ActiveInHierarchy == true ? "CheckCardView/ContinueButton" : "CheckCardView/CloseButton");
+        scene.WaitForFormClosed(UIFormId.GoldCardGuideView);
+        Assert.False(scene.IsFormOpen(UIFormId.CardBookView));
+        scene.WaitForForm(UIFormId.RankView);
+    }
+
+    [Fact]
+    public void With_the_first_slot_empty_the_guide_points_at_a_card_the_player_owns_and_ends_on_the_rank_tab()
+    {
+        var (scene, guide) = AfterFirstWin(new[] { 3, 5 }, placed: true);
+        using var _ = scene;
+        var view = GuideView(scene);
+        scene.StepUntil(() => view.IsArrowShown);
+        scene.Press(CardBookButton);
+        scene.StepUntil(() => view.CurStepIndex == 2 && view.IsFingerShown);
+        scene.Press(FirstBook);
+        FinishFromThePages(scene, guide, slot: 3);
+        var card = scene.Get<CardDataComponent>().GetPlayerCardData(scene.Get<CardBookComponent>().GetBookCardId(1, 1, 3));
+        Assert.True(card!.IsGolden);
+    }
+
+    [Fact]
+    public void With_cards_waiting_to_be_placed_the_guide_steps_aside_while_they_are_placed_and_picks_up_in_the_pages()
+    {
+        var (scene, guide) = AfterFirstWin(new[] { 2, 4 }, placed: false);
+        using var _ = scene;
+        var view = GuideView(scene);
+        scene.StepUntil(() => view.IsArrowShown);
+        // The card-book button goes straight into the pages, which place the new cards first.
+        scene.Press(CardBookButton);
+        scene.WaitForForm(UIFormId.CardBookView);
+        scene.StepUntil(() => view.IsAside, 120);
+        Assert.False(view.HoldsScreen);
+        scene.StepUntil(() => scene.FindNode("CardBookView/SkipButton")?.ActiveInHierarchy == true, 600);
+        scene.Press("CardBookView/SkipButton");
+        scene.WaitForForm(UIFormId.PlaceCardFinishView);
+        Assert.True(view.IsAside);
+        scene.StepUntil(() => scene.FindNode("PlaceCardFinishView/Panel/CloseButton")?.ActiveInHierarchy == true, 600);
+        scene.Press("PlaceCardFinishView/Panel/CloseButton");
+        FinishFromThePages(scene, guide, slot: 2);
+    }
+
+    [Fact]
+    public void With_no_card_to_turn_gold_the_guide_gives_up_and_does_not_come_back()
+    {
+        var (scene, guide) = AfterFirstWin(Array.Empty<int>(), placed: true);
+        using var _ = scene;
+        var view = GuideView(scene);
+        scene.StepUntil(() => view.IsArrowShown);
+        scene.Press(CardBookButton);
+        scene.StepUntil(() => view.CurStepIndex == 2 && view.IsFingerShown);
+        scene.Press(FirstBook);
+        scene.WaitForForm(UIFormId.CardBookView);
+        // The page holds no card of the player's: nothing to lead to, so the guide ends within its wait.
+        scene.WaitForFormClosed(UIFormId.GoldCardGuideView, (int)((GuideFormBase.TargetWaitSeconds + 2) * 60));
+        Assert.True(view.GaveUp);
+        Assert.True(guide.IsGuideFinish(GuideType.GoldCardGuide));
+        Assert.False(guide.IsGoldCardGuide);
+        Assert.False(scene.IsFormOpen(UIFormId.CardBookView));
+        scene.WaitForForm(UIFormId.RankView);
+        Assert.True(scene.IsFormOpen(UIFormId.HomeBannerView));
+
+        scene.Restart();
+        scene.WaitForForm(UIFormId.HomeBannerView);
+        scene.Step(30);
+        Assert.False(scene.IsFormOpen(UIFormId.GoldCardGuideView));
+    }
+}

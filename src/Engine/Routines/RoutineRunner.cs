@@ -69,7 +69,26 @@ public sealed class RoutineRunner
     }
 
     /// <summary>Advances every routine by one frame.</summary>
-    public void Update(FrameClock clock)
+    public void Update(FrameClock clock) => Update(clock.DeltaTime, clock.UnscaledDeltaTime);
+
+    /// <summary>
+    /// True when a routine would go on at the next update whatever the frame's length: one that resumes every frame
+    /// or whose wait no longer holds. Timed sleeps do not count; a runner stepped without frames counts those itself.
+    /// </summary>
+    public bool AnyReady()
+    {
+        foreach (var r in _routines)
+        {
+            if (!r.IsRunning || r.WaitSeconds > 0) continue;
+            if (r.Wait == null) return true;
+            try { if (!r.Wait.KeepWaiting) return true; }
+            catch (Exception) { return true; } // the next update meets the failure and ends the routine
+        }
+        return false;
+    }
+
+    /// <summary>Advances every routine by one frame of <paramref name="deltaTime"/> scaled and <paramref name="unscaledDeltaTime"/> real seconds.</summary>
+    public void Update(float deltaTime, float unscaledDeltaTime)
     {
         // Routines started during this pass had their first step already; they continue next frame.
         int count = _routines.Count;
@@ -80,7 +99,7 @@ public sealed class RoutineRunner
             if (IsOwnerGone(r.Owner)) { Finish(r); continue; }
             if (r.WaitSeconds > 0)
             {
-                r.WaitSeconds -= r.WaitRealtime ? clock.UnscaledDeltaTime : clock.DeltaTime;
+                r.WaitSeconds -= r.WaitRealtime ? unscaledDeltaTime : deltaTime;
                 if (r.WaitSeconds > TimeEpsilon) continue;
                 r.WaitSeconds = 0;
             }

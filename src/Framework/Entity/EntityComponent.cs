@@ -29,6 +29,9 @@ public sealed class EntityComponent : FrameworkComponent
         return true;
     }
 
+    /// <summary>The node the group's entities are shown under, or null when there is no such group.</summary>
+    public Node? GetEntityGroupRoot(string entityGroupName) => entityGroupName != null && _groups.TryGetValue(entityGroupName, out var root) ? root : null;
+
     /// <summary>True when the entity group exists.</summary>
     public bool HasEntityGroup(string entityGroupName) => _groups.ContainsKey(entityGroupName);
     /// <summary>True when the entity exists.</summary>

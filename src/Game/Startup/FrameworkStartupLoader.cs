@@ -1,4 +1,5 @@
 using Framework;
+using Framework.Config;
 using Framework.DataTable;
 using Framework.Event;
 using Framework.Localization;
@@ -83,6 +84,22 @@ public sealed class FrameworkStartupLoader : IStartupLoader
         localization.ReadData(assetPath, 100, this);
     }
 
+    public void LoadAsset(string assetPath, Action success, Action<string> failure)
+    {
+        var resource = _host.GetComponent<ResourceComponent>();
+        if (resource == null) { failure("the resource component is missing"); return; }
+        resource.LoadAsset(assetPath, new LoadAssetCallbacks((_, _, _, _) => success(), (_, _, message, _) => failure(message)));
+    }
+
+    public void LoadConfig(string assetPath, Action success, Action<string> failure)
+    {
+        var config = _host.GetComponent<ConfigComponent>();
+        if (config == null) { failure("the configuration component is missing"); return; }
+        Subscribe();
+        _pending[assetPath] = (success, failure);
+        config.ReadData(assetPath, 0, this);
+    }
+
     private void Subscribe()
     {
         if (_subscribed) return;
@@ -93,6 +110,8 @@ public sealed class FrameworkStartupLoader : IStartupLoader
         events.Subscribe(LoadDataTableFailureEventArgs.EventId, OnResult);
         events.Subscribe(LoadDictionarySuccessEventArgs.EventId, OnResult);
         events.Subscribe(LoadDictionaryFailureEventArgs.EventId, OnResult);
+        events.Subscribe(LoadConfigSuccessEventArgs.EventId, OnResult);
+        events.Subscribe(LoadConfigFailureEventArgs.EventId, OnResult);
     }
 
     private void OnResult(object? sender, GameEventArgs e)
@@ -103,6 +122,8 @@ public sealed class FrameworkStartupLoader : IStartupLoader
             case LoadDataTableFailureEventArgs f when f.UserData == this: Complete(f.DataTableAssetName, f.ErrorMessage); break;
             case LoadDictionarySuccessEventArgs s when s.UserData == this: Complete(s.DictionaryAssetName, null); break;
             case LoadDictionaryFailureEventArgs f when f.UserData == this: Complete(f.DictionaryAssetName, f.ErrorMessage); break;
+            case LoadConfigSuccessEventArgs s when s.UserData == this: Complete(s.ConfigAssetName, null); break;
+            case LoadConfigFailureEventArgs f when f.UserData == this: Complete(f.ConfigAssetName, f.ErrorMessage); break;
         }
     }
 

@@ -14,6 +14,12 @@ public interface IStartupLoader
 
     void LoadDictionary(string assetPath, string languageName, Action success, Action<string> failure);
 
+    /// <summary>Loads an entity or form template Preload warms, by its asset path; it stays loaded for the run.</summary>
+    void LoadAsset(string assetPath, Action success, Action<string> failure) => failure(assetPath + ": this loader loads no such asset");
+
+    /// <summary>Reads a configuration asset into the framework's configuration entries.</summary>
+    void LoadConfig(string assetPath, Action success, Action<string> failure) => failure(assetPath + ": this loader reads no configuration");
+
     /// <summary>
     /// Told the tables Preload will load, long before it does, so that a loader can read and parse them aside; the
     /// loads themselves report as always. A loader that cannot does nothing.

@@ -4,6 +4,7 @@ using Game.Battle.Random;
 using Game.Cards.Model;
 using Game.Core.DataTables.Rows;
 using Game.Tests.Harness;
+using Game.UI.Common;
 
 namespace Game.Tests.Battle;
 
@@ -81,13 +82,15 @@ internal sealed class BattleKit : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (done()) return true;
+            // One frame: the battle's own countdowns, then the shared runner the automatic turns wait on.
             Engine.Tick(1f / 60f, 1f / 60f);
+            TimeToolMono.Inst.Step(1f / 60f, 1f / 60f);
         }
         return done();
     }
 
     /// <summary>Runs until the queue is idle and no timed callback is left.</summary>
-    public void Settle() => StepUntil(() => !Engine.HasPendingResolveWork() && Engine.Scheduler.Pending == 0, 2000);
+    public void Settle() => StepUntil(() => !Engine.HasPendingResolveWork() && Engine.Scheduler.Pending == 0 && !Engine.IsAiWaiting, 2000);
 
     public void Dispose() => _game.Dispose();
 }

@@ -88,8 +88,24 @@ public class ComputerOpponentTests
         var data = kit.SetupInMainPhase(new[] { Card(1, 10) }, new[] { Card(11, 10) }, active: 1);
         data.players[1].cardsBoard[0].AddStatus(StatusType.Freeze, 0, 1, false);
         data.players[1].OnAiTurnStart();
+        // The turn and its wait run on the shared runner of timed sequences, not on the battle's own countdowns.
+        Assert.True(kit.Engine.IsAiWaiting);
+        Assert.Equal(2, Game.UI.Common.TimeToolMono.Inst.Count);
+        Assert.Equal(0, kit.Engine.Scheduler.Pending);
         kit.Settle();
         Assert.Equal(0, data.currentPlayer);
         Assert.DoesNotContain(kit.Engine.ActionLog, l => l.StartsWith("attack "));
+    }
+
+    [Fact]
+    public void A_new_battle_stops_an_automatic_turn_still_waiting_to_end()
+    {
+        using var kit = new BattleKit();
+        var data = kit.SetupInMainPhase(new[] { Card(1, 10) }, new[] { Card(11, 10) }, active: 1);
+        data.players[1].cardsBoard[0].AddStatus(StatusType.Freeze, 0, 1, false);
+        data.players[1].OnAiTurnStart();
+        kit.SetupInMainPhase(new[] { Card(2, 10) }, new[] { Card(12, 10) }, active: 1);
+        Assert.False(kit.Engine.IsAiWaiting);
+        Assert.Equal(1, Game.UI.Common.TimeToolMono.Inst.Count); // only the finished turn's short rest is left
     }
 }

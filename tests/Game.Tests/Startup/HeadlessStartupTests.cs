@@ -374,6 +374,47 @@ public class HeadlessStartupTests : IDisposable
         engine.Dispose();
     }
 
+    /// <summary>The content loader with the dictionary and any configuration held back until the test lets them go.</summary>
+    private sealed class HeldLoader : IStartupLoader
+    {
+        private readonly IStartupLoader _inner;
+        public HeldLoader(IStartupLoader inner) { _inner = inner; }
+        public Action? Dictionary;
+        public Action? Config;
+        public List<string> Assets { get; } = new();
+        public void LoadDataTable(string name, string path, Action success, Action<string> failure) => _inner.LoadDataTable(name, path, success, failure);
+        public void LoadAtlas(string name, string path, Action success, Action<string> failure) => _inner.LoadAtlas(name, path, success, failure);
+        public void LoadDictionary(string path, string language, Action success, Action<string> failure)
+            => Dictionary = () => _inner.LoadDictionary(path, language, success, failure);
+        public void LoadConfig(string path, Action success, Action<string> failure) => Config = success;
+        public void LoadAsset(string path, Action success, Action<string> failure) { Assets.Add(path); failure("no such asset"); }
+    }
+
+    [Fact]
+    public void PreloadWaitsForAConfigurationItAskedForButNotForAFormTemplateThatFails()
+    {
+        if (ShippedTablesTests.TablesRoot() == null) return;
+        HeldLoader? held = null;
+        var (engine, _, _) = Boot(ContentRoot(), makeServices: (loader, screens) =>
+            new StartupServices { Loader = held = new HeldLoader(loader), Screens = screens });
+        StepUntil(engine, () => held!.Dictionary != null);
+        var preload = Assert.IsType<ProcedurePreload>(GameEntry.Procedure!.CurrentProcedure);
+        preload.LoadConfig("Extra");
+        preload.LoadUIform("Shop", "ShopView");
+        Assert.Equal(new[] { Game.Core.Assets.CardAssetUtility.GetUIFormAsset("ShopView", "Shop", "Modules") }, held!.Assets);
+        // An entity shown meanwhile by anyone is only logged.
+        GameEntry.Event!.Fire(this, Framework.Entity.ShowEntityFailureEventArgs.Create(1, "a", "g", "broken", null));
+
+        held.Dictionary!();
+        StepUntil(engine, () => false, 5);
+        Assert.IsType<ProcedurePreload>(GameEntry.Procedure!.CurrentProcedure);
+        Assert.True(preload.Flags.Contains("ShopView"));
+        held.Config!();
+        StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
+        Assert.True(GameStartup.IsInMain, GameStartup.Failure?.ToString());
+        engine.Dispose();
+    }
+
     private static void CopyDirectory(string from, string to)
     {
         foreach (string dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))

@@ -138,6 +138,28 @@ public sealed class SoundAndWidgetTests : IDisposable
         ready = true;
         _f.Step(3);
         Assert.Equal(1, runs);
+
+        // A condition that holds already waits for the next frame; the runner is the scene object "TimeTool".
+        TimeTool.WaitUntil(() => true, () => runs++);
+        Assert.Equal(1, runs);
+        _f.Step();
+        Assert.Equal(2, runs);
+        Assert.Same(TimeToolMono.Inst.Node, _f.Engine.Tree.Root.Find(TimeToolMono.NodeName));
+    }
+
+    [Fact]
+    public void A_destroyed_runner_takes_its_sequences_along_and_the_next_use_makes_a_new_one()
+    {
+        int runs = 0;
+        TimeTool.WaitFor(0.5f, () => runs++);
+        var first = TimeToolMono.Inst;
+        first.Node.Destroy();
+        _f.StepSeconds(1f);
+        Assert.Equal(0, runs);
+        TimeTool.WaitFor(0.5f, () => runs++);
+        Assert.NotSame(first, TimeToolMono.Inst);
+        _f.StepSeconds(1f);
+        Assert.Equal(1, runs);
     }
 
     [Fact]

@@ -1,8 +1,10 @@
+using Engine.Routines;
 using Game.Battle.Model;
 using Game.Cards.Model;
 using Game.Core.Log;
 using Game.Core;
 using Game.Core.DataTables.Rows;
+using Game.UI.Common;
 
 namespace Game.Battle.Gaming;
 
@@ -10,6 +12,25 @@ public sealed partial class GamingComponent
 {
     // The attacker candidates of the automatic turn, filled afresh each turn: the choice only reads them.
     private readonly List<Card> _activeScratch = new();
+
+    // The automatic turns waiting on the shared runner to end once the side may play again; a new battle stops them.
+    private readonly List<RoutineHandle> _aiWaits = new();
+
+    /// <summary>True while an automatic turn waits to end.</summary>
+    public bool IsAiWaiting
+    {
+        get
+        {
+            foreach (var h in _aiWaits) if (h.IsRunning) return true;
+            return false;
+        }
+    }
+
+    private void StopAiWaits()
+    {
+        foreach (var h in _aiWaits) TimeTool.StopCoroutine(h);
+        _aiWaits.Clear();
+    }
 
     /// <summary>Who chooses the computer's attacks (and the player's in an automatic battle).</summary>
     public ComputerOpponent Opponent => _opponent;
@@ -39,7 +60,11 @@ public sealed partial class GamingComponent
                     EndTurn();
                 }
             }
-            else _scheduler.WaitUntil(side.CanPlayCheck, _endTurn);
+            else
+            {
+                _aiWaits.RemoveAll(static h => !h.IsRunning);
+                _aiWaits.Add(TimeTool.WaitUntil(side.CanPlayCheck, _endTurn));
+            }
         }
     }
 

@@ -1,3 +1,5 @@
+using Game.UI.Common;
+
 namespace Game.Battle.Gaming;
 
 public sealed partial class GamingComponent
@@ -15,9 +17,12 @@ public sealed partial class GamingComponent
         Span<float> left = stackalloc float[MaxCountedTimers + 1];
         while (isGaming && frames < maxFrames)
         {
-            long idle = _scheduler.AnyWaitHolds() ? 0 : SkipIdleFrames(frameDelta, left);
+            // The automatic turns wait on the shared runner, which no frame steps here: this loop is its frame.
+            var runner = TimeToolMono.Inst;
+            long idle = _scheduler.AnyWaitHolds() || runner.AnyReady ? 0 : SkipIdleFrames(frameDelta, left);
             if (idle < 0) break;
             Tick(frameDelta, frameDelta);
+            runner.Step(frameDelta, frameDelta);
             frames += idle + 1;
         }
         return frames;

@@ -135,6 +135,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
         isGaming = true;
         _pendingDeadCardUids.Clear();
         _scheduler.Clear();
+        StopAiWaits();
         _actionLog.Clear();
     }
 

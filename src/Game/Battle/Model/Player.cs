@@ -1,3 +1,6 @@
+using System.Collections;
+using Engine.Routines;
+using Game.UI.Common;
 using Game.Battle.Gaming;
 
 namespace Game.Battle.Model;
@@ -136,7 +139,16 @@ public sealed class Player
     public bool IsDead() => cardsBoard.Count == 0 && cardsDeck.Count == 0;
 
     /// <summary>Starts the automatic turn of this side (computer, or the player under auto battle).</summary>
-    public void OnAiTurnStart() => Engine?.StartAiTurn(this);
+    public void OnAiTurnStart() => TimeTool.StartCoroutine(AiTurn());
+
+    private static readonly WaitForSeconds AfterAiTurn = new(0.5f);
+
+    /// <summary>The automatic turn as a sequence: at most one attack order at once, then a short rest.</summary>
+    public IEnumerator AiTurn()
+    {
+        Engine?.StartAiTurn(this);
+        yield return AfterAiTurn;
+    }
 
     private Func<bool>? _canPlayCheck;
 

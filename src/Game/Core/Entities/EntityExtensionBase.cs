@@ -34,10 +34,16 @@ public static class EntityExtensionBase
         entityComponent.HideEntity(entityId);
     }
 
-    /// <summary>Entities load at once here, so there is no loading case; the node is destroyed on hide.</summary>
+    /// <summary>
+    /// Hides an entity that was placed under a foreign node: it goes back under its group's root first, so its hide
+    /// runs where its group keeps it. Entities show at once here, so none is ever still loading.
+    /// </summary>
     public static void HideChangeParentEntity(this EntityComponent entityComponent, int entityId)
     {
-        if (entityComponent.HasEntity(entityId)) entityComponent.HideEntity(entityId);
+        var entity = entityComponent.GetEntity(entityId);
+        if (entity == null) return;
+        if (entityComponent.GetEntityGroupRoot(entity.EntityGroupName) is { } root) entity.Handle.SetParent(root);
+        entityComponent.HideEntity(entityId);
     }
 
     public static void ForceHideEntity(this EntityComponent entityComponent, int entityId)

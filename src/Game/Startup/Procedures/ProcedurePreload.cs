@@ -1,4 +1,7 @@
+using Framework.Entity;
+using Framework.Event;
 using Framework.Fsm;
+using Framework.UI;
 using Framework.Procedure;
 using Game.Core;
 using Game.Core.Assets;
@@ -26,6 +29,7 @@ public sealed class ProcedurePreload : ProcedureBase
     protected override void OnEnter(IFsm<ProcedureComponent> fsm)
     {
         base.OnEnter(fsm);
+        Subscribe(true);
         _loadedFlag.Clear();
         _failureShown = false;
         GameStartup.FireStage(UpdateResourceEventType.LoadResource, this);
@@ -37,6 +41,8 @@ public sealed class ProcedurePreload : ProcedureBase
         CardDebug.Log("PreLoadResourcesStar", CardDebug.blackTheme);
         foreach (var (name, path) in TableAssets()) LoadDataTable(name, path);
         foreach (string atlas in CardFDPreloadingData.PreloadingAtlas) LoadAtlas(atlas);
+        // The form templates of the list are not loaded here: the first open of each form loads its own.
+        foreach (string entity in CardFDPreloadingData.PreloadingEntitys) LoadEntity(entity);
         LoadDictionary("Default");
         CardDebug.Log("PreLoadResourcesEnd", CardDebug.blackTheme);
         GameEntry.Setting?.Save();
@@ -92,6 +98,83 @@ public sealed class ProcedurePreload : ProcedureBase
             });
     }
 
+    private void LoadEntity(string name)
+    {
+        string path = CardAssetUtility.GetEntityAsset(name, false);
+        CardDebug.LogD(path);
+        LoadWarmed(name, path, (loader, ok, failed) => loader.LoadAsset(path, ok, failed));
+    }
+
+    /// <summary>Reads a configuration asset; start-up waits for it as for a table. No list of this build names one.</summary>
+    public void LoadConfig(string name)
+    {
+        string path = CardAssetUtility.GetConfigAsset(name, GameEntry.CardConfig?.GetLoadType() ?? CardLoadType.Bytes);
+        _loadedFlag.Begin(path);
+        GameStartup.Services!.Loader.LoadConfig(path,
+            () =>
+            {
+                _loadedFlag.Complete(path);
+                CardDebug.Info("Load config '" + path + "' OK.", "3CE310");
+            },
+            message =>
+            {
+                CardDebug.Error("Can not load config '" + path + "' from '" + path + "' with error message '" + message + "'.");
+                _loadedFlag.Fail(path, message);
+            });
+    }
+
+    /// <summary>Warms a form template of a module; a failure delays nothing. No list of this build names one.</summary>
+    public void LoadUIform(string moduleName, string fromName)
+    {
+        string path = CardAssetUtility.GetUIFormAsset(fromName, moduleName, "Modules");
+        LoadWarmed(fromName, path, (loader, ok, failed) => loader.LoadAsset(path, ok, failed));
+    }
+
+    // Entities and form templates only warm the cache: success and failure alike let start-up go on.
+    private void LoadWarmed(string key, string path, Action<IStartupLoader, Action, Action<string>> load)
+    {
+        _loadedFlag.Begin(key);
+        load(GameStartup.Services!.Loader,
+            () =>
+            {
+                _loadedFlag.Complete(key);
+                CardDebug.LogW("Load.{0}= S", key);
+            },
+            message =>
+            {
+                _loadedFlag.Complete(key);
+                CardDebug.LogW("Load.{0}= F", key);
+                CardDebug.Error("Can not load '" + path + "' from '" + path + "' with error message '" + message + "'.");
+            });
+    }
+
+    private void Subscribe(bool on)
+    {
+        var events = GameEntry.Event;
+        if (events == null) return;
+        if (on)
+        {
+            events.Subscribe(ShowEntityFailureEventArgs.EventId, OnShowEntityFailure);
+            events.Subscribe(ShowEntitySuccessEventArgs.EventId, OnShowEntitySuccess);
+            events.Subscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
+        }
+        else
+        {
+            events.Unsubscribe(ShowEntityFailureEventArgs.EventId, OnShowEntityFailure);
+            events.Unsubscribe(ShowEntitySuccessEventArgs.EventId, OnShowEntitySuccess);
+            events.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
+        }
+    }
+
+    private void OnShowEntityFailure(object? sender, GameEventArgs e)
+    {
+        if (e is ShowEntityFailureEventArgs args) CardDebug.Error("Show entity failure with error message '" + args.ErrorMessage + "'.");
+    }
+
+    private void OnShowEntitySuccess(object? sender, GameEventArgs e) => CardDebug.LogW("OnShowEntitySuccess");
+
+    private void OnOpenUIFormSuccess(object? sender, GameEventArgs e) => CardDebug.LogW("OnOpenUIFormSuccess");
+
     private void LoadDictionary(string name)
     {
         // The folder of the language start-up settled on, the one whose texts are read.
@@ -109,6 +192,12 @@ public sealed class ProcedurePreload : ProcedureBase
                 CardDebug.Error("Can not load dictionary '" + path + "' from '" + path + "' with error message '" + message + "'.");
                 _loadedFlag.Fail(path, message);
             });
+    }
+
+    protected override void OnLeave(IFsm<ProcedureComponent> fsm, bool isShutdown)
+    {
+        Subscribe(false);
+        base.OnLeave(fsm, isShutdown);
     }
 
     protected override void OnUpdate(IFsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)

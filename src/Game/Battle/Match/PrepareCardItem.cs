@@ -4,7 +4,10 @@ using Game.Cards.Widgets;
 
 namespace Game.Battle.Match;
 
-/// <summary>One card of a deck on the match screen's preparation panel: the card's face, or an empty slot.</summary>
+/// <summary>
+/// One card of a deck on the match screen's preparation panel: the card's face, or an empty slot. Its number is
+/// the attack the card will fight with (research included), the same the battle's board then shows.
+/// </summary>
 public sealed class PrepareCardItem
 {
     private readonly Node? _face;
@@ -27,7 +30,9 @@ public sealed class PrepareCardItem
     {
         Card = card;
         _face?.SetActive(card != null);
-        // The face is the card's own: picture, quality frame (the gold one for a golden card), attack and skill.
-        if (card != null) _card?.SetData(card);
+        if (card == null) return;
+        // The face is the card's own: picture, quality frame (the gold one for a golden card), skill and gem.
+        _card?.SetData(card);
+        if (_card?.TopText is { } attack) attack.Value = card.ScienceAttack.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -38,6 +38,12 @@ public sealed class Material
     /// <summary>The texture in the "_EmissionMap" slot, drawn by the glow pass; null for none.</summary>
     public Texture? EmissionTexture { get; set; }
 
+    /// <summary>A material of its own with the same settings and textures, for one graphic to change alone.</summary>
+    public Material Copy() => new(Name)
+    {
+        Tint = Tint, Grey = Grey, Emission = Emission, MainTexture = MainTexture, EmissionTexture = EmissionTexture,
+    };
+
     /// <summary>True when the glow pass draws anything.</summary>
     public bool HasEmission => Emission.A > 0f;
 

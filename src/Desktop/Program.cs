@@ -42,6 +42,7 @@ public static class Program
             EngineLog.Error($"The game stopped on an unexpected error: {e}");
             return 70;
         }
+        finally { JitProfile.Finish(); }
     }
 
     private static int Run(CommandLine options, StartupMoment atMain, StartupWarmupRecorder? warmup)
@@ -99,6 +100,7 @@ public static class Program
             }
             if (!Game.Startup.GameStartup.IsInMain) return;
             mainLogged = true;
+            JitProfile.Settled();
             warmup?.Stop();
             var atMainScreen = StartupMoment.Now();
             EngineLog.Info(atMain.Report("Main"));

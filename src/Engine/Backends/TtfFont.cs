@@ -28,7 +28,7 @@ public abstract class TtfFont : Font
     {
         _ttf = ttf;
         _glyphs = glyphs;
-        if (!LooksLikeFont(ttf)) throw new InvalidDataException($"Font '{name}' is not a TrueType/OpenType file.");
+        if (TrueTypeCheck.Problem(ttf) is { } problem) throw new InvalidDataException($"Font '{name}' can not be read: {problem}.");
         // Printable ASCII up front: the window's atlas packer sizes its sheet from the glyph count and, given
         // only a handful, makes it shorter than one glyph row and drops glyphs.
         Load(PrintableAscii);
@@ -150,13 +150,6 @@ public abstract class TtfFont : Font
         for (int i = 0; i < codepoints.Length; i++)
             _metrics[codepoints[i]] = read == null ? GlyphMetric.Missing : read[i];
         OnCodepointsAdded();
-    }
-
-    private static bool LooksLikeFont(byte[] data)
-    {
-        if (data.Length < 12) return false;
-        uint tag = (uint)(data[0] << 24 | data[1] << 16 | data[2] << 8 | data[3]);
-        return tag is 0x00010000 or 0x4F54544F /* OTTO */ or 0x74727565 /* true */ or 0x74746366 /* ttcf */;
     }
 
     /// <summary>Line spacing used by the text widgets.</summary>

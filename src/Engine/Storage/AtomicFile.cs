@@ -26,6 +26,15 @@ public static class AtomicFile
     /// </summary>
     internal static bool TryWrite(string path, ReadOnlySpan<byte> data, Action? beforeRename)
     {
+        if (TryWrite(path, data, beforeRename, out string? failure)) return true;
+        EngineLog.Error($"Could not save \"{path}\": {failure}");
+        return false;
+    }
+
+    /// <summary>The write, answering why it failed instead of logging it, for callers that report a failure once.</summary>
+    internal static bool TryWrite(string path, ReadOnlySpan<byte> data, Action? beforeRename, out string? failure)
+    {
+        failure = null;
         string temp = path + TempSuffix;
         try
         {
@@ -43,7 +52,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            EngineLog.Error($"Could not save \"{path}\": {e.Message}");
+            failure = e.Message;
             try { if (File.Exists(temp)) File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             return false;
         }

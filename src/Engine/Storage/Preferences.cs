@@ -41,6 +41,7 @@ public sealed class Preferences
     {
         public bool Exists;
         public bool Trusted;
+        public bool Whole => Exists && Trusted && Problems.Count == 0;
         public long Generation;
         public readonly Dictionary<string, Entry> Entries = new(StringComparer.Ordinal);
         public readonly List<string> Problems = new();
@@ -76,6 +77,11 @@ public sealed class Preferences
 
     /// <summary>Where the damaged files found at load were copied to.</summary>
     public IReadOnlyList<string> DamagedCopies => _damagedCopies;
+
+    /// <summary>
+    /// True when a saved copy was found damaged at load: the player has played before, whatever could be read back.
+    /// </summary>
+    public bool FoundDamage { get; private set; }
 
     /// <summary>Number of saves that reached the disk since the store was created, over all runs.</summary>
     public long Generation => _generation;
@@ -150,14 +156,35 @@ public sealed class Preferences
     /// <summary>Writes the pending changes, if any, in one save; false (logged) when the disk refused.</summary>
     public bool Commit() => !IsDirty || Save();
 
-    /// <summary>Writes the store to disk when it changed; false (logged) when the disk refused, and the changes stay pending.</summary>
+    /// <summary>
+    /// Why the last save failed (the disk is full, the folder is read-only, a folder stands where the file belongs),
+    /// or null when saving works; the game tells the player for as long as it is set.
+    /// </summary>
+    public string? SaveFailure { get; private set; }
+
+    /// <summary>Saves that failed since saving last worked.</summary>
+    public int FailedSaves { get; private set; }
+
+    /// <summary>
+    /// Writes the store to disk when it changed; false when the disk refused, and the changes stay pending. The first
+    /// failure is logged with its reason; the ones after it are only counted, until a save works again.
+    /// </summary>
     public bool Save()
     {
         if (!IsDirty && File.Exists(FilePath) && File.Exists(MirrorPath)) return true;
-        byte[] bytes = Serialize(_generation + 1);
+        // Saturates instead of wrapping; which copy is newer never rests on this number.
+        long generation = _generation == long.MaxValue ? long.MaxValue : _generation + 1;
+        byte[] bytes = Serialize(generation);
         // The mirror is written only after the main file is safely in place, so one of them is always whole.
-        if (!AtomicFile.TryWrite(FilePath, bytes, BeforeCommit)) return false;
-        _generation++;
+        if (!AtomicFile.TryWrite(FilePath, bytes, BeforeCommit, out string? failure))
+        {
+            if (FailedSaves++ == 0) EngineLog.Error($"Preferences: could not save \"{FilePath}\": {failure}. Saving is retried; later failures are counted.");
+            SaveFailure = failure;
+            return false;
+        }
+        if (FailedSaves > 0) EngineLog.Info($"Preferences: saving works again after {FailedSaves} failed saves.");
+        (FailedSaves, SaveFailure) = (0, null);
+        _generation = generation;
         IsDirty = false;
         if (!AtomicFile.TryWrite(MirrorPath, bytes, null)) EngineLog.Warning($"Preferences: the mirror \"{MirrorPath}\" is one save behind.");
         return true;
@@ -214,35 +241,31 @@ public sealed class Preferences
     {
         _entries.Clear();
         IsDirty = false;
-        var main = Read(FilePath);
-        var mirror = Read(MirrorPath);
+        var mirror = Read(MirrorPath, null);
+        var main = Read(FilePath, mirror);
         var copies = new[] { (Path: FilePath, Copy: main), (Path: MirrorPath, Copy: mirror) };
 
-        Copy? best = null;
-        foreach (var (_, copy) in copies)
-            if (copy.Trusted && copy.Problems.Count == 0 && (best == null || copy.Generation > best.Generation)) best = copy;
-
+        // The main file is written first and the mirror only once it is in place, so a whole main file is never
+        // older than the mirror: it wins whatever the generations say, which an edit could raise.
+        Copy? best = main.Whole ? main : mirror.Whole ? mirror : null;
         if (best == null)
         {
-            // No whole copy: keep every entry that still reads, the newer copy's first (a trusted one before
-            // an untrusted one, then the higher generation; the main file on a tie).
-            bool mirrorFirst = mirror.Exists && (!main.Exists || (mirror.Trusted != main.Trusted ? mirror.Trusted : mirror.Generation > main.Generation));
-            foreach (var copy in mirrorFirst ? new[] { mirror, main } : new[] { main, mirror })
-                if (copy.Exists)
-                    foreach (var (k, v) in copy.Entries) _entries.TryAdd(k, v);
-            _generation = Math.Max(main.Generation, mirror.Generation);
+            // No whole copy: keep every entry that still reads, from a copy whose checksum holds first, then the main file's.
+            foreach (var copy in mirror.Trusted && !main.Trusted ? new[] { mirror, main } : new[] { main, mirror })
+                foreach (var (k, v) in copy.Entries) _entries.TryAdd(k, v);
         }
         else
         {
             foreach (var (k, v) in best.Entries) _entries[k] = v;
-            _generation = best.Generation;
         }
+        _generation = Math.Max(main.Generation, mirror.Generation);
 
         foreach (var (path, copy) in copies)
         {
             if (copy.Problems.Count == 0) continue;
             _problems.AddRange(copy.Problems);
-            KeepAside(path);
+            FoundDamage = true;
+            if (copy.Exists) KeepAside(path);
             // The next commit writes two whole copies again.
             IsDirty = true;
         }
@@ -271,21 +294,32 @@ public sealed class Preferences
         }
     }
 
-    private static Copy Read(string path)
+    /// <summary>
+    /// Reads one copy. <paramref name="mirror"/> is the mirror already read, when this is the main file: a file of the
+    /// first format (plain JSON, no checksum) is trusted only as the main file of a player who never had a mirror,
+    /// which is all that format ever wrote; anywhere else it is an edit.
+    /// </summary>
+    private static Copy Read(string path, Copy? mirror)
     {
         var copy = new Copy();
-        string text;
+        byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return copy;
+            if (!File.Exists(path))
+            {
+                // A folder (or anything else) where the file belongs reads as damage, not as a new player.
+                if (Directory.Exists(path)) copy.Problems.Add($"\"{path}\" is a folder, not a saved file");
+                return copy;
+            }
             copy.Exists = true;
-            text = File.ReadAllText(path, Encoding.UTF8);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             copy.Problems.Add($"\"{path}\" can not be read: {e.Message}");
             return copy;
         }
+        string text = Encoding.UTF8.GetString(bytes);
 
         string payload;
         if (text.StartsWith(Header + "\n", StringComparison.Ordinal))
@@ -299,41 +333,73 @@ public sealed class Preferences
             payload = lines[2];
             copy.Trusted = string.Equals(lines[1][ChecksumPrefix.Length..], Checksum(payload), StringComparison.OrdinalIgnoreCase);
             if (!copy.Trusted) copy.Problems.Add($"\"{path}\" line 3 does not match its checksum (edited by hand or cut short)");
+            if (lines.Length == 4 && lines[3].Length > 0) copy.Problems.Add($"\"{path}\" has {lines[3].Length} characters after the saved data");
         }
         else
         {
-            // The first format: plain JSON without a checksum; it is trusted as far as it reads.
+            // The first format: plain JSON without a checksum; it is trusted as far as it reads, where it can be one.
             payload = text;
-            copy.Trusted = true;
+            copy.Trusted = mirror is { Exists: false };
+            if (!copy.Trusted) copy.Problems.Add($"\"{path}\" has no header and checksum");
         }
-        ReadPayload(path, payload, copy);
+        ReadPayload(path, Encoding.UTF8.GetBytes(payload), copy);
         return copy;
     }
 
-    private static void ReadPayload(string path, string payload, Copy copy)
+    /// <summary>
+    /// Reads the payload entry by entry, so a copy cut short or damaged part-way still gives every entry before the
+    /// damage and every whole entry around a bad one.
+    /// </summary>
+    private static void ReadPayload(string path, byte[] payload, Copy copy)
     {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(payload); }
-        catch (JsonException e)
+        var reader = new Utf8JsonReader(payload, new JsonReaderOptions { MaxDepth = 8 });
+        bool sawEntries = false;
+        try
         {
-            copy.Trusted = false;
-            copy.Problems.Add($"\"{path}\" is not readable JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}): {e.Message}");
-            return;
-        }
-        using (doc)
-        {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Object)
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
-                copy.Trusted = false;
-                copy.Problems.Add($"\"{path}\" has no \"entries\" object");
+                copy.Problems.Add($"\"{path}\" is not a saved object");
                 return;
             }
-            if (doc.RootElement.TryGetProperty("generation", out var g) && g.TryGetInt64(out long generation)) copy.Generation = generation;
-            foreach (var p in entries.EnumerateObject())
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                if (ReadEntry(p.Value, out var entry, out string? problem)) copy.Entries[p.Name] = entry!;
-                else copy.Problems.Add($"\"{path}\" entry \"{p.Name}\" refused: {problem}");
+                string? name = reader.GetString();
+                reader.Read();
+                switch (name)
+                {
+                    case "generation":
+                        // A count of saves: a whole number from 0; anything else is damage, never a crash.
+                        if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out long generation) && generation >= 0) copy.Generation = generation;
+                        else copy.Problems.Add($"\"{path}\" \"generation\" is not a count of saves");
+                        reader.Skip();
+                        break;
+                    case "entries" when reader.TokenType == JsonTokenType.StartObject:
+                        sawEntries = true;
+                        ReadEntries(path, ref reader, copy);
+                        break;
+                    default:
+                        reader.Skip();
+                        break;
+                }
             }
+            if (reader.TokenType != JsonTokenType.EndObject) copy.Problems.Add($"\"{path}\" is not a saved object");
+        }
+        catch (JsonException e)
+        {
+            copy.Problems.Add($"\"{path}\" is not readable JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}): {e.Message}; {copy.Entries.Count} entries before it are kept");
+        }
+        if (!sawEntries) copy.Problems.Add($"\"{path}\" has no \"entries\" object");
+    }
+
+    private static void ReadEntries(string path, ref Utf8JsonReader reader, Copy copy)
+    {
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            string key = reader.GetString()!;
+            reader.Read();
+            using var value = JsonDocument.ParseValue(ref reader);
+            if (ReadEntry(value.RootElement, out var entry, out string? problem)) copy.Entries[key] = entry!;
+            else copy.Problems.Add($"\"{path}\" entry \"{key}\" refused: {problem}");
         }
     }
 

@@ -37,22 +37,58 @@ public sealed class SettingComponent : FrameworkComponent
     /// <summary>Where damaged saved files were copied to at load.</summary>
     public IReadOnlyList<string> DamagedCopies => Store.DamagedCopies;
 
-    /// <summary>Writes what changed since the last save, if anything; false (logged) when the disk refused.</summary>
-    public bool Commit() => _store == null || _store.Commit();
+    /// <summary>
+    /// Frames between two tries of the frame's own save while saving fails: a full disk is asked about a few times a
+    /// second at most, not at every frame. A save asked for by name (<see cref="Commit"/>) always tries.
+    /// </summary>
+    public const int RetryFrames = 30;
+
+    /// <summary>Why saving fails, or null while it works; see <see cref="SavingChanged"/>.</summary>
+    public string? SaveFailure => _store?.SaveFailure;
+
+    /// <summary>Raised when saving starts failing (with the reason) and when it works again (with null).</summary>
+    public event Action<string?>? SavingChanged;
+
+    private int _framesToRetry;
+    private string? _reportedFailure;
+
+    /// <summary>Writes what changed since the last save, if anything; false (logged once) when the disk refused.</summary>
+    public bool Commit()
+    {
+        if (_store == null) return true;
+        return Report(_store.Commit());
+    }
+
+    private bool Report(bool saved)
+    {
+        if ((_reportedFailure == null) != (_store?.SaveFailure == null))
+        {
+            _reportedFailure = _store?.SaveFailure;
+            SavingChanged?.Invoke(_reportedFailure);
+        }
+        return saved;
+    }
 
     /// <summary>Hooks the end of each frame, where changed settings are written.</summary>
     protected internal override void OnRegistered() => Host.Engine.FrameEnded += OnFrameEnded;
 
     private void OnFrameEnded()
     {
-        if (_frameHolds == 0) Commit();
+        if (_frameHolds > 0 || _store is not { IsDirty: true }) return;
+        if (_store.SaveFailure != null && --_framesToRetry > 0) return;
+        _framesToRetry = RetryFrames;
+        Commit();
     }
 
     /// <summary>Number of stored keys.</summary>
     public int Count => Store.Count;
 
-    /// <summary>Writes the settings to disk; false (logged) when the disk refused.</summary>
-    public bool Save() => _holds > 0 || Store.Save();
+    /// <summary>Writes the settings to disk; false (logged once) when the disk refused.</summary>
+    public bool Save()
+    {
+        if (_holds > 0) return true;
+        return Report(Store.Save());
+    }
 
     /// <summary>
     /// Holds every <see cref="Save"/> until the returned scope ends, so that a change made of several steps

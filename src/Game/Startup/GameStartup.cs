@@ -133,16 +133,24 @@ public static class GameStartup
     }
 
     /// <summary>Told the player when the saved files were damaged at load.</summary>
-    public const string SavedStateDamagedNotice = "Your saved progress was damaged. Everything that could be read is kept; the damaged file is kept as {0}.";
+    public const string SavedStateDamagedNotice = "Your saved progress was damaged. {1} saved values could be read and are kept; the damaged file is kept as {0}.";
+
+    /// <summary>Shown for as long as saving fails.</summary>
+    public const string SaveFailingNotice = "Your progress can not be saved ({0}). The game keeps trying; until it can, what you do may be lost when you quit.";
 
     // The saved records live in the settings store, and a damaged save is told on screen, not only logged.
     private static void OpenSavedState(FrameworkHost host)
     {
         if (host.GetComponent<SettingComponent>() is not { } setting) return;
         Game.Core.Save.DataManager.Preferences = setting.Preferences;
+        setting.SavingChanged += failure =>
+        {
+            if (failure == null) StartupNoticeView.HideSaveProblem(host.Engine.Tree);
+            else StartupNoticeView.ShowSaveProblem(host.Engine.Tree, string.Format(System.Globalization.CultureInfo.InvariantCulture, SaveFailingNotice, failure));
+        };
         if (setting.Problems.Count == 0) return;
         string copies = setting.DamagedCopies.Count == 0 ? "(no copy could be made)" : string.Join(", ", setting.DamagedCopies.Select(Path.GetFileName));
-        Notify(string.Format(System.Globalization.CultureInfo.InvariantCulture, SavedStateDamagedNotice, copies));
+        Notify(string.Format(System.Globalization.CultureInfo.InvariantCulture, SavedStateDamagedNotice, copies, setting.Count));
     }
 
     /// <summary>Stops start-up where it is: the reason is logged and shown on the error screen.</summary>

@@ -12,9 +12,12 @@ public static class StartupNoticeView
     public const string NodeName = "StartupNotice";
     public const float Seconds = 5f;
 
+    /// <summary>The banner that stays, below the notices, while the player's progress can not be saved.</summary>
+    public const string SaveProblemNodeName = "SaveProblem";
+
     public static Node Show(EngineHost engine, string message)
     {
-        var node = engine.Tree.Root.Find(NodeName) ?? Build(engine.Tree);
+        var node = engine.Tree.Root.Find(NodeName) ?? Build(engine.Tree, NodeName, 0.03f);
         node.SetActive(true);
         node.SetAsLastSibling();
         node.Find("Text")!.GetComponent<Text>()!.Value = message;
@@ -22,11 +25,24 @@ public static class StartupNoticeView
         return node;
     }
 
-    private static Node Build(NodeTree tree)
+    /// <summary>Shows (or rewords) the save banner; it stays until <see cref="HideSaveProblem"/>.</summary>
+    public static Node ShowSaveProblem(NodeTree tree, string message)
     {
-        var node = tree.Root.CreateChild(NodeName);
-        node.AnchorMin = new Vector2(0.05f, 0.03f);
-        node.AnchorMax = new Vector2(0.95f, 0.09f);
+        var node = tree.Root.Find(SaveProblemNodeName) ?? Build(tree, SaveProblemNodeName, 0.10f);
+        node.SetActive(true);
+        node.SetAsLastSibling();
+        node.Find("Text")!.GetComponent<Text>()!.Value = message;
+        return node;
+    }
+
+    /// <summary>Takes the save banner down: saving works again.</summary>
+    public static void HideSaveProblem(NodeTree tree) => tree.Root.Find(SaveProblemNodeName)?.SetActive(false);
+
+    private static Node Build(NodeTree tree, string name, float top)
+    {
+        var node = tree.Root.CreateChild(name);
+        node.AnchorMin = new Vector2(0.05f, top);
+        node.AnchorMax = new Vector2(0.95f, top + 0.06f);
         node.SizeDelta = Vector2.Zero;
         node.AnchoredPosition = Vector2.Zero;
         node.OverrideSorting = true;

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Game.Tests.Startup;
 
 /// <summary>The desktop program as a process: how it ends tells a script whether start-up worked.</summary>
@@ -63,21 +61,5 @@ public sealed class DesktopProgramTests : IDisposable
     }
 
     private (int Code, string Output) Run(string content, int frames, bool headless = true)
-    {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "CardGame.dll"), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Path.Combine(_dir, "data") })
-            info.ArgumentList.Add(arg);
-        if (headless) info.ArgumentList.Add("--headless");
-        info.Environment["CARDGAME_CONTENT_DIR"] = content;
-        using var process = Process.Start(info)!;
-        var error = process.StandardError.ReadToEndAsync();
-        string output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000));
-        return (process.ExitCode, output + error.Result);
-    }
+        => DesktopProcess.Run(Path.Combine(_dir, "data"), frames, new Dictionary<string, string> { ["CARDGAME_CONTENT_DIR"] = content }, headless);
 }

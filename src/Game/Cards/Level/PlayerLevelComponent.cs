@@ -53,8 +53,28 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
             _maxLevel = rows[^1].Id;
             _maxLevelExp = rows[^1].Exp;
         }
+        RefuseOutOfRange(settings);
         _upExp = _playerLevel < _maxLevel ? GetLevelUpExp(_playerLevel) : _maxLevelExp;
         ReportLevel();
+    }
+
+    // A saved level outside the table (or experience below zero) was never written by the game: it is refused, and
+    // the nearest value the game can have stands instead.
+    private void RefuseOutOfRange(Framework.Setting.SettingComponent? settings)
+    {
+        int top = _maxLevel > 0 ? _maxLevel : int.MaxValue;
+        if (_playerLevel < 1 || _playerLevel > top)
+        {
+            CardDebug.Error($"PlayerLevelComponent: the saved level {_playerLevel} is outside 1 to {top}; it is refused and set to {Math.Clamp(_playerLevel, 1, top)}.");
+            _playerLevel = Math.Clamp(_playerLevel, 1, top);
+            settings?.Set(SettingKeys.PlayerLevelKey, _playerLevel);
+        }
+        if (_playerExp < 0)
+        {
+            CardDebug.Error($"PlayerLevelComponent: the saved experience {_playerExp} is below zero; it is refused and set to 0.");
+            _playerExp = 0;
+            settings?.Set(SettingKeys.PlayerExpKey, 0);
+        }
     }
 
     /// <summary>Adds experience, crossing as many levels as it pays for.</summary>

@@ -55,11 +55,13 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
             return;
         }
         if (_legacyFolder != null) LegacyWallet.TakeOver(_legacyFolder, settings);
+        RefuseNegativeBalances(settings);
         if (settings.Get(SettingKeys.InitialCurrencyGrantedKey)) return;
         // The flag is written with the balances, in the same save: they are paid once per player. A player
-        // whose store already shows progress (from before the flag) is not paid again.
+        // whose store already shows progress (from before the flag), or whose saved files were there but damaged,
+        // has played before and is not paid again.
         settings.Set(SettingKeys.InitialCurrencyGrantedKey, true);
-        if (HasProgress(settings))
+        if (HasProgress(settings) || settings.Preferences.FoundDamage)
         {
             CardDebug.Log("Wallet: progress found without the starting-balance mark; the starting balances are not paid again.");
             return;
@@ -76,6 +78,17 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
                     RewardGrant.Grant(RewardType.Gold, info.Value, InitialGameSource);
                     break;
             }
+        }
+    }
+
+    // Nothing the game does takes a balance below zero, so a saved one is damage: refused, and zero instead.
+    private static void RefuseNegativeBalances(SettingComponent settings)
+    {
+        foreach (CurrencyType type in Enum.GetValues<CurrencyType>())
+        {
+            if (type == CurrencyType.None || settings.GetInt(Key(type)) >= 0) continue;
+            CardDebug.Error($"Wallet: the saved balance of {type} ({settings.GetInt(Key(type))}) is below zero; it is refused and set to 0.");
+            settings.SetInt(Key(type), 0);
         }
     }
 

@@ -32,6 +32,12 @@ public sealed class LevelComponent : FrameworkComponent, IGameComponent
     {
         var settings = CardGameEntryBase.Setting;
         UserId = settings?.GetString(UserUIDKey, string.Empty) ?? string.Empty;
+        if (UserId.Length > 0 && !IsUserId(UserId))
+        {
+            // Drawn twenty times over every screen, a saved id of any length would stall each frame.
+            CardDebug.Error($"UserId: the saved id ({UserId.Length} characters) is not an id this game makes; it is refused and a new one made.");
+            UserId = string.Empty;
+        }
         if (string.IsNullOrEmpty(UserId))
         {
             UserId = MakeUserId(UtcNow().Month, UtcNow().Hour, NewGuid());
@@ -45,6 +51,18 @@ public sealed class LevelComponent : FrameworkComponent, IGameComponent
         GameEntry.Analytics?.DynamicCommonProperties("UID", UserId, true);
         CardDebug.Log("UserId:" + UserId);
         GameLoadingView.Instance?.OnGameFrameInitialized();
+    }
+
+    /// <summary>The longest id <see cref="MakeUserId"/> makes: two digits and a GUID.</summary>
+    public const int MaxUserIdLength = 2 + 36;
+
+    /// <summary>True for an id this game could have made: one or two digits, then a GUID in its 36-character form.</summary>
+    public static bool IsUserId(string id)
+    {
+        if (id.Length < 37 || id.Length > MaxUserIdLength) return false;
+        int digits = id.Length - 36;
+        for (int i = 0; i < digits; i++) if (id[i] is < '0' or > '9') return false;
+        return Guid.TryParseExact(id.AsSpan(digits), "D", out _);
     }
 
     /// <summary>Month (1-12) plus hour (0-23) in decimal, then the GUID in its 36-character form.</summary>

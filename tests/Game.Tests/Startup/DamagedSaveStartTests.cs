@@ -1,0 +1,139 @@
+using Engine.Storage;
+using Game.Cards.Level;
+using Game.Cards.Wallet;
+using Game.Core;
+using Game.Core.Log;
+using Game.Home.Profile;
+using Game.Startup;
+using Game.Tests.Harness;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// The game started on saved files damaged the ways players' files are, and kept running when the disk refuses to
+/// save: it starts, keeps what can be read, pays nobody twice and tells the player.
+/// </summary>
+public sealed class DamagedSaveStartTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("damaged-save-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [Fact]
+    public void The_program_starts_on_a_main_file_whose_generation_is_not_a_number()
+    {
+        string data = Path.Combine(_dir, "data");
+        Assert.Equal(0, DesktopProcess.Run(data, 30).Code);
+        string main = Path.Combine(data, "prefs.json");
+        File.WriteAllText(main, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(main), "\"generation\":[0-9]+", "\"generation\":\"1\""));
+
+        var (code, output) = DesktopProcess.Run(data, 30);
+        Assert.True(code == 0, output);
+        Assert.Contains("Start-up reached Main", output);
+        Assert.Contains("\"generation\" is not a count of saves", output);
+        Assert.True(File.Exists(main + Preferences.DamagedInfix + "1"));
+    }
+
+    [Fact]
+    public void Both_copies_damaged_after_progress_pay_no_starting_balances_and_the_player_is_told_what_was_kept()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        Assert.True(scene.Balance(CurrencyType.Gold) > 0);
+        string main = scene.Settings.Preferences.FilePath, mirror = scene.Settings.Preferences.MirrorPath;
+        scene.Restart(whileStopped: () =>
+        {
+            foreach (string path in new[] { main, mirror })
+                File.WriteAllText(path, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(path), "\"entries\":\\{.*\\}\\}", "\"entries\":null}"));
+        });
+        Assert.Equal(0, scene.Balance(CurrencyType.Gold));
+        Assert.Equal(0, scene.Balance(CurrencyType.Gem));
+        Assert.Contains(GameStartup.Notices, n => n.Contains("0 saved values could be read and are kept") && n.Contains("prefs.json.damaged-1"));
+    }
+
+    public static TheoryData<string, int, string> OutOfRange => new()
+    {
+        { Game.Core.Constant.Setting.PlayerLevelKey, 999, "outside 1 to" },
+        { Game.Core.Constant.Setting.PlayerLevelKey, -5, "outside 1 to" },
+        { CurrencyComponent.Key(CurrencyType.Gold), -40, "below zero" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_saved_value_out_of_its_range_is_refused_with_a_logged_error(string key, int value, string said)
+    {
+        using var log = new ErrorLog();
+        using var scene = new GameScene();
+        scene.ReachMain();
+        string file = scene.Settings.Preferences.FilePath;
+        scene.Restart(whileStopped: () => Edit(file, p => p.SetInt(key, value)));
+        Assert.Contains(log.Errors, e => e.Contains(said));
+        var level = scene.Feature<PlayerLevelComponent>("PlayerLevel");
+        Assert.InRange(level.PlayerLevel, 1, level.MaxLevel);
+        Assert.True(scene.Balance(CurrencyType.Gold) >= 0);
+        // What is saved again is the value that stands, not the refused one.
+        Assert.NotEqual(value, new Preferences(file).GetInt(key));
+    }
+
+    [Fact]
+    public void A_saved_player_id_no_id_can_be_is_refused_and_a_new_one_made()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        string file = scene.Settings.Preferences.FilePath;
+        scene.Restart(whileStopped: () => Edit(file, p => p.SetString(LevelComponent.UserUIDKey, new string('7', 100_000))));
+        string id = scene.Get<LevelComponent>().UserId!;
+        Assert.True(LevelComponent.IsUserId(id), id[..Math.Min(id.Length, 60)]);
+        Assert.Equal(id, new Preferences(file).GetString(LevelComponent.UserUIDKey));
+    }
+
+    [Fact]
+    public void While_saving_fails_a_banner_stays_the_failure_is_logged_once_and_saving_is_retried_until_it_works()
+    {
+        using var log = new ErrorLog();
+        using var scene = new GameScene();
+        scene.ReachMain();
+        string main = scene.Settings.Preferences.FilePath;
+        File.Delete(main);
+        Directory.CreateDirectory(main);
+        scene.Get<CurrencyComponent>().Add(CurrencyType.Gold, 77);
+        scene.Step(600);
+        Assert.Single(log.Errors, e => e.Contains("could not save"));
+        Assert.True(scene.Node(StartupNoticeView.SaveProblemNodeName).ActiveInHierarchy);
+        Assert.InRange(scene.Settings.Preferences.FailedSaves, 2, 600 / Framework.Setting.SettingComponent.RetryFrames + 1);
+
+        Directory.Delete(main);
+        scene.Step(Framework.Setting.SettingComponent.RetryFrames + 1);
+        Assert.False(scene.Node(StartupNoticeView.SaveProblemNodeName).ActiveInHierarchy);
+        Assert.Equal(scene.Balance(CurrencyType.Gold), new Preferences(main).GetInt(CurrencyComponent.Key(CurrencyType.Gold)));
+    }
+
+    /// <summary>Changes the saved store as a hand edit that fixes up the checksum would.</summary>
+    private static void Edit(string file, Action<Preferences> edit)
+    {
+        var store = new Preferences(file);
+        edit(store);
+        Assert.True(store.Save());
+    }
+
+    /// <summary>The errors the games started inside it log, the store's among them (the game hears the engine's log).</summary>
+    private sealed class ErrorLog : IDisposable
+    {
+        private readonly GameContext _context = GameContext.Begin();
+
+        public ErrorLog() => CardLogHub.MessageReceived += Heard;
+
+        public List<string> Errors { get; } = new();
+
+        private void Heard(string message, string trace, CardLogType type)
+        {
+            if (type == CardLogType.Error) lock (Errors) Errors.Add(message);
+        }
+
+        public void Dispose()
+        {
+            CardLogHub.MessageReceived -= Heard;
+            _context.Dispose();
+        }
+    }
+}

@@ -178,6 +178,8 @@ public sealed class HomeBannerView : UGuiForm
         var ui = CardGameEntryBase.UI;
         if (UIExtension.IsFormInBuild(UIFormId.SettingView)) ui.OpenUIForm(UIFormId.SettingView);
         else CardDebug.LogWarning0("Home: the settings screen is not part of this build yet.");
+        // The bobbing finger after a reveal would otherwise keep pointing through the settings.
+        if (ui.GetUIForm<UGuiForm>(UIFormId.EventView) is Seams.IEventHubFinger hub) hub.HideAnimatedFingerGuideOnly();
     }
 
     // ---- slide out and back ----

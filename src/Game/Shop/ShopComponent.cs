@@ -46,6 +46,8 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Hom
 
     public void OnRankViewClose() => RankViewOffers.OnRankViewClose();
 
+    public IReadOnlyList<int> OfferChangeEventIds => Views.RankViewOffers.Ids;
+
     /// <summary>The failure gift's button and offer card on the lose screens.</summary>
     public Views.LoseScreenOffers LoseScreenOffers { get; } = new();
 

@@ -41,6 +41,43 @@ public sealed class ChampionshipRoadTests
     }
 
     [Fact]
+    public void The_home_menu_takes_down_the_bobbing_finger_and_a_tap_on_the_championship_the_still_one()
+    {
+        using var scene = AtUnlockedChampionship();
+        var hub = scene.WaitForForm<EventView>(UIFormId.EventView);
+        scene.Press("EventView/Tournaments/List/Content/ChampionshipsItem0/New/OpenButton");
+        scene.WaitForForm(UIFormId.ChampionshipsFinalRewardView, 600);
+        scene.WaitForFormClosed(UIFormId.ChampionshipsFinalRewardView, 600);
+        Assert.True(hub.IsAnimatedFingerGuide);
+
+        scene.Press("HomeBannerView/TopContent/MenuButton");
+        scene.Step(2);
+        // The first-play finger, which does not bob, takes its place.
+        Assert.True(hub.IsFingerShowing);
+        Assert.False(hub.IsAnimatedFingerGuide);
+        scene.UI.CloseUIForm(UIFormId.SettingView);
+        scene.Step();
+
+        scene.Press("EventView/Tournaments/List/Content/ChampionshipsItem0/Bottom/Progress");
+        Assert.False(hub.IsFingerShowing);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_stop_while_the_unlock_tip_goes_never_leaves_an_unlocked_championship_behind_a_locked_tab(int save)
+    {
+        using var scene = RankRoadTests.AtRankTab(rankWins: 3);
+        scene.Feature<ChampionshipsComponent>("Championships").CanUnlockNewChampionships();
+        scene.UI.OpenUIForm(UIFormId.EventUnlockTipView, EventUnlockData.CreateChampionship(1));
+        scene.WaitForForm<EventUnlockTipView>(UIFormId.EventUnlockTipView);
+
+        scene.KillAtSave(save, () => scene.Press("EventUnlockTipView/Panel/GoButton"));
+        bool championship = scene.Feature<ChampionshipsComponent>("Championships").IsChampionshipsUnlock(1);
+        Assert.Equal(championship, scene.Settings.GetBool(Constant.Setting.EventTabTournamentsUnlockKey, false));
+    }
+
+    [Fact]
     public void A_championship_is_revealed_played_battle_by_battle_one_reward_per_showing_and_ends_at_its_final_reward()
     {
         using var scene = AtUnlockedChampionship();

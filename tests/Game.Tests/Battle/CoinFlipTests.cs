@@ -9,7 +9,7 @@ public sealed class CoinFlipTests
 {
     [Theory]
     [InlineData(1, true)]    // the default token flips as its model
-    [InlineData(999, false)] // a token with no row flips as the plain coin, and the form still ends
+    [InlineData(999, true)]  // a saved token with no row falls back to the default one
     public void The_coin_flips_lands_settles_and_closes(int token, bool model)
     {
         using var scene = new GameScene();

@@ -116,6 +116,34 @@ public sealed class RankRoadTests
         Assert.Equal(2, scene.Feature<RankComponent>("Rank").CurrentStars);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_battle_the_engine_refuses_leaves_the_player_on_the_rank_tab_with_a_message_and_costs_no_star(int rankWins)
+    {
+        using var scene = AtRankTab(rankWins);
+        var rank = scene.Feature<RankComponent>("Rank");
+        var decks = scene.Feature<CardDeckComponent>("CardDeck");
+        rank.CurrentStars = 2;
+        rank.SavePlayerData();
+        // The editor's wholesale hand-over takes its list as given; here it carries one card twice.
+        var deck = decks.GetPlayerDeck();
+        decks.EquipAll(new List<Game.Cards.Model.PlayerCardData>(deck.Take(5)) { deck[0] });
+
+        scene.Press("RankView/FightButton");
+        scene.Step(10);
+        Assert.True(scene.IsFormOpen(UIFormId.RankView));
+        Assert.True(scene.IsFormOpen(UIFormId.MessageView));
+        Assert.False(scene.IsFormOpen(UIFormId.GameMatchView));
+        Assert.False(scene.IsFormOpen(UIFormId.CardGamingView));
+        Assert.False(rank.IsInRankBattle);
+        Assert.NotNull(rank.LastEnterProblem);
+
+        scene.Restart();
+        Assert.Equal(2, scene.Feature<RankComponent>("Rank").CurrentStars);
+        Assert.Equal(2, scene.Settings.GetInt(Constant.Setting.PlayerRankStarsKey, 0));
+    }
+
     [Fact]
     public void A_battle_killed_mid_way_costs_its_star_at_the_next_start_once()
     {

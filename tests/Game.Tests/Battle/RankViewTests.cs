@@ -3,6 +3,7 @@ using Game.Battle.Gaming;
 using Game.Battle.Match;
 using Game.Battle.Pause;
 using Game.Battle.Rank;
+using Game.Cards.Deck;
 using Game.Core;
 using Game.Home;
 using Game.Services;
@@ -121,6 +122,44 @@ public sealed class RankViewTests
         Assert.Equal(1, rank.CurrentStars);
         Assert.False(rank.IsInRankBattle);
         Assert.False(scene.IsFormOpen(UIFormId.CardGamingView));
+    }
+
+    [Fact]
+    public void Backing_out_before_the_search_shows_leaves_at_once_and_costs_no_star_after_a_restart()
+    {
+        using var scene = RankRoadTests.AtRankTab();
+        var rank = scene.Feature<RankComponent>("Rank");
+        rank.CurrentStars = 2;
+        rank.SavePlayerData();
+        scene.Press("RankView/FightButton");
+        var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
+        scene.StepUntil(() => Game.Home.GameLoadingView.Instance is not { IsShown: true });
+        Assert.False(match.IsCancelShown);
+
+        scene.Press("GameMatchView/BackButton");
+        Assert.False(scene.IsFormOpen(UIFormId.CommonTipsView));
+        scene.WaitForForm<RankView>(UIFormId.RankView, 300);
+        Assert.Equal(2, rank.CurrentStars);
+        Assert.False(rank.IsInRankBattle);
+
+        scene.Restart();
+        Assert.Equal(2, scene.Feature<RankComponent>("Rank").CurrentStars);
+    }
+
+    [Fact]
+    public void The_power_up_tag_shows_while_a_better_card_waits_and_the_weak_deck_tip_deploy_takes_it_down()
+    {
+        using var scene = RankRoadTests.AtRankTab();
+        var reminder = scene.Feature<DeckPowerReminderComponent>("DeckPowerReminder");
+        reminder.SetPowerUpReminder(true);
+        ToPreparePanel(scene);
+        Assert.True(scene.Node("GameMatchView/Prepare/ModifyButton/PowerUpTag").ActiveSelf);
+
+        scene.UI.OpenUIForm(UIFormId.LowPowerTipsView);
+        scene.WaitForForm(UIFormId.LowPowerTipsView);
+        scene.Press("LowPowerTipsView/Panel/AutoButton");
+        Assert.False(reminder.HasPowerUpReminder());
+        Assert.False(scene.Node("GameMatchView/Prepare/ModifyButton/PowerUpTag").ActiveSelf);
     }
 
     [Fact]

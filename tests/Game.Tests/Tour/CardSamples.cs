@@ -73,6 +73,13 @@ public sealed class CheckFightCardViewSample : ITourSample
     public object? Prepare(GameScene scene) { CardTourState.Own(scene); return GameEntry.CardData!.GetPlayerCardData(CardTourState.Deck[0]); }
 }
 
+public sealed class EquipCardViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.EquipCardView;
+
+    public object? Prepare(GameScene scene) { CardTourState.Own(scene); return CardTourState.Stronger; }
+}
+
 public sealed class CardSourceViewSample : ITourSample
 {
     public UIFormId Form => UIFormId.CardSourceView;

@@ -198,7 +198,8 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
         {
             Game.Cards.Rewards.RewardType.Gold => ("Common/icon-gold", 1f),
             Game.Cards.Rewards.RewardType.Gem => ("Common/icon-gam1", 1f),
-            Game.Cards.Rewards.RewardType.CardPackage => ("Common/icon-gambox1", 1.2f),
+            // A pack reward shows that very pack, not a generic box.
+            Game.Cards.Rewards.RewardType.CardPackage => (Game.Cards.Display.CardUtils.GetBigCardPackageImage(rewardParameter), 1.2f),
             Game.Cards.Rewards.RewardType.Ticket => ("Common/icon-ticket2", 1.1f),
             _ => ("", 1f),
         };

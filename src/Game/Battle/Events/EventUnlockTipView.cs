@@ -96,13 +96,16 @@ public sealed class EventUnlockTipView : UGuiForm
         }
         else
         {
-            GameEntry.Championships?.OnShowNewUnlockChampionshipsTip(_eventId);
+            // The championship and its tab unlock in one write: a stop between two would leave the tab
+            // locked over an unlocked championship for good.
             var s = CardGameEntryBase.Setting;
-            if (s != null && !s.GetBool(Constant.Setting.EventTabTournamentsUnlockKey, false))
+            using (s?.HoldSaves())
             {
-                s.SetBool(Constant.Setting.EventTabTournamentsUnlockKey, true);
-                s.Save();
+                GameEntry.Championships?.OnShowNewUnlockChampionshipsTip(_eventId);
+                if (s != null && !s.GetBool(Constant.Setting.EventTabTournamentsUnlockKey, false))
+                    s.SetBool(Constant.Setting.EventTabTournamentsUnlockKey, true);
             }
+            s?.Save();
             Home?.EnterHomeSceneView(HomeViewType.EventView, EventTabType.Tournaments);
         }
         Close(true);

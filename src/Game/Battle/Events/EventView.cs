@@ -23,7 +23,7 @@ namespace Game.Battle.Events;
 /// challenge. Each showing of the Tournaments tab pays at most one waiting championship reward, and a finger
 /// points the way once after a reveal and until the first championship battle.
 /// </summary>
-public sealed class EventView : UGuiForm
+public sealed class EventView : UGuiForm, Game.Home.Seams.IEventHubFinger
 {
     private readonly Button?[] _topTags = new Button?[3];
     private readonly Node?[] _tagLocks = new Node?[3];
@@ -62,6 +62,8 @@ public sealed class EventView : UGuiForm
         _contentArcade = FindNode("Arcade");
         _championshipsContentTransform = FindNode("Tournaments/List/Content");
         _objFinger = FindNode("Finger");
+        // A tap anywhere on the hub that no button takes puts the guide finger away.
+        TapTarget(Node).OnClick.AddListener(OnAnyClick);
     }
 
     protected override void OnOpen(object? userData)
@@ -188,6 +190,7 @@ public sealed class EventView : UGuiForm
         {
             var node = Game.Cards.Templates.ItemFactory.Create(EventTemplates.ChampionshipsItem(), parent, "ChampionshipsItem" + _championshipsItemCache.Count);
             _championshipsItemCache.Add(new ChampionshipsItem(node));
+            if (node.Find("Bottom") is { } bottom) TapTarget(bottom).OnClick.AddListener(OnChampionshipsItemClick);
         }
         for (int i = 0; i < _championshipsItemCache.Count; i++)
         {
@@ -197,6 +200,7 @@ public sealed class EventView : UGuiForm
             if (shown) item.SetItem(infos[i], this);
         }
         OrderAllItems(infos);
+        InitEffectSortOrder();
         FindNode("Tournaments/Empty")?.SetActive(infos.Count == 0);
         parent.Size = new Vector2(parent.Size.X, infos.Count * (EventTemplates.ItemHeight + 24));
     }
@@ -338,4 +342,14 @@ public sealed class EventView : UGuiForm
     {
         if (_isFingerShowing) HideFingerGuide();
     }
+
+    public void OnChampionshipsItemClick()
+    {
+        if (_isFingerShowing) HideFingerGuide();
+    }
+
+    private static Button TapTarget(Node node) => node.GetComponent<Button>() ?? node.AddComponent(new Button { Transition = SelectionTransition.None });
+
+    /// <summary>The items' effects draw above the hub.</summary>
+    public void InitEffectSortOrder() => Game.UI.Utils.UIUtils.RaiseEffectsAboveForm(Node, Depth);
 }

@@ -182,7 +182,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     public bool EnterFightGame(FightGameType fightGameType, int aiNameGroupId, IReadOnlyList<AICardData> aiDeck, int aiLevel,
         int gameID, int aiMinFight, int aiMaxFight, bool skipMatch, bool sortDeck)
     {
-        if (RepeatedCard(_environment.PlayerDeckCards, aiDeck) is { } refusal)
+        if (RepeatedCardAgainst(aiDeck) is { } refusal)
         {
             CardDebug.LogError("EnterFightGame: " + refusal);
             return false;
@@ -234,6 +234,12 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     /// <summary>The same check for an opponent's deck given as card ids, as championship tables list them.</summary>
     public static string? RepeatedCard(IReadOnlyList<CardData> playerDeck, IReadOnlyList<int> aiDeckIds) =>
         RepeatedId("player's", IdsOf(playerDeck)) ?? RepeatedId("opponent's", aiDeckIds);
+
+    /// <summary>
+    /// Why <see cref="EnterFightGame"/> would refuse <paramref name="aiDeck"/> against the player's deck, or null
+    /// when it would start: a mode asks this before it plays music, marks its battle or leaves its tab.
+    /// </summary>
+    public string? RepeatedCardAgainst(IReadOnlyList<AICardData> aiDeck) => RepeatedCard(_environment.PlayerDeckCards, aiDeck);
 
     /// <summary>Why the player's deck cannot fight the card ids of <paramref name="aiDeckIds"/>, or null when it can.</summary>
     public string? RepeatedCardAgainst(IReadOnlyList<int> aiDeckIds) => RepeatedCard(_environment.PlayerDeckCards, aiDeckIds);

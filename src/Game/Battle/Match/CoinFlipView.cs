@@ -91,8 +91,10 @@ public sealed class CoinFlipView : UGuiForm
     public void LoadTokenSkeleton()
     {
         int request = ++_loadRequest;
-        int tokenId = CardGameEntryBase.Setting?.GetInt(CurrentTokenKey, 1) ?? 1;
-        var row = CardGameEntryBase.DataTable?.GetDataTable<TokenInfo>()?.GetDataRow(tokenId);
+        // The profile's own answer: a saved token that no longer has a row falls back to the default one.
+        var theme = GameEntry.Get<Game.Home.Themes.ThemeComponent>(GameComponentSlots.Theme);
+        int tokenId = theme?.GetCurrentTokenId() ?? Game.Home.Themes.ThemeComponent.DefaultTokenId;
+        var row = theme != null ? theme.GetTokenInfoDirect(tokenId) : CardGameEntryBase.DataTable?.GetDataTable<TokenInfo>()?.GetDataRow(tokenId);
         _coinModel?.SetActive(false);
         _coin?.SetActive(true);
         if (row == null) { CardDebug.LogError(string.Format("未找到硬币配置，ID: {0}", tokenId)); FlipPlain(); return; }

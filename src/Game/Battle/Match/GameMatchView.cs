@@ -31,7 +31,7 @@ namespace Game.Battle.Match;
 /// opponent names and avatars, then both decks with their power, the low-power tip and the four actions
 /// (fight, modify the deck, back, cancel the search).
 /// </summary>
-public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
+public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider, Game.UI.Tips.IPowerUpTagView
 {
     /// <summary>How many opponents the roll shows; the last is the real one.</summary>
     public const int RollCount = 16;
@@ -62,6 +62,8 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
     private MatchData? _currentMatchData;
     private int _matchAiFighting;
     private bool _subscribed;
+    // The roll has settled on an opponent, or there was no roll: only then is leaving a ranked loss.
+    private bool _opponentFound;
 
     /// <summary>The screen's state, as its animator's "State" parameter: 0 search, 1 found, 2 leaving, 3 direct, 4 may start.</summary>
     public int State { get; private set; } = -1;
@@ -152,6 +154,7 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
         _matchConfigs.AddRange(keyed.OrderBy(k => k.Key).Take(take).Select(k => k.Row));
 
         bool direct = IsChampionship || (IsRank && (Rank?.RankBattleWinCount ?? 0) <= 1);
+        _opponentFound = direct;
         if (direct)
         {
             ShowPlayerCard();
@@ -253,6 +256,7 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
             yield return null;
         }
         _objCancelBtn?.SetActive(false);
+        _opponentFound = true;
         if (IsRank) Rank?.MarkRankBattleStart();
         if (_matchText != null) _matchText.Value = Localize("UI/GameMatchView/Found");
         yield return new WaitForSeconds(0.5f);
@@ -355,7 +359,15 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
         SendBattleStartAnalytics();
     }
 
-    public void UpdatePowerUpTag() => _objPowerUpTag?.SetActive(false);
+    /// <summary>The tag on the modify button: a newly opened card would make the deck stronger.</summary>
+    public void UpdatePowerUpTag() => _objPowerUpTag?.SetActive(GameEntry.DeckPowerReminder?.HasPowerUpReminder() ?? false);
+
+    /// <summary>Redraws both decks of the preparation panel.</summary>
+    public void ResetPrepare()
+    {
+        ShowPlayerCard();
+        ShowAiCard();
+    }
 
     public void CheckAndStartDeckGuide() => GameEntry.Guide?.EnterDeckGuide();
 
@@ -453,7 +465,9 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
     public void OnBackBtnClick()
     {
         if (State == 2) return;
-        if (IsRank && !(_objCancelBtn?.ActiveSelf ?? false))
+        // Only a found opponent makes backing out a lost battle; before the search shows its cancel button
+        // the player has met no one, and leaving costs nothing.
+        if (IsRank && _opponentFound && !(_objCancelBtn?.ActiveSelf ?? false))
         {
             RankQuitDialog.Show(() =>
             {

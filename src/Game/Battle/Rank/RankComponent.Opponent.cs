@@ -92,6 +92,12 @@ public sealed partial class RankComponent
         if (!EnoughAiNames(skipMatch)) return Refuse("too few opponent names for the match screen");
         var gaming = GameEntry.CardGaming;
         if (gaming == null) return Refuse("no battle engine");
+        // Asked before anything is played, marked or left: a refused battle must cost the player nothing.
+        if (gaming.RepeatedCardAgainst(deck) is { } refusal)
+        {
+            CardDebug.LogError("[Rank] " + refusal);
+            return Refuse(refusal);
+        }
 
         CardGameEntryBase.Sound?.PlayMusic(SoundID.BattleBgm);
         MarkRankBattleStart();
@@ -99,8 +105,12 @@ public sealed partial class RankComponent
         foreach (var card in deck) actual += card.AIScienceAttackBonus >= 1 ? card.ScienceCombatPower : card.CombatPower;
         if (targetPower > 0) UpdateConsecutiveHighPowerCount(actual, targetPower);
         Home?.ExitHomeSceneView(HomeViewType.RankView);
-        gaming.EnterFightGame(FightGameType.Rank, 1, deck, aiLevel, 0, lowCombatPower, heightCombatPower, skipMatch, !scripted);
-        return true;
+        if (gaming.EnterFightGame(FightGameType.Rank, 1, deck, aiLevel, 0, lowCombatPower, heightCombatPower, skipMatch, !scripted))
+            return true;
+        // The engine found a reason the question above did not: undo the start so no star is owed.
+        ClearRankBattleFlag();
+        Home?.EnterHomeSceneView(HomeViewType.RankView);
+        return Refuse("the battle engine refused the decks");
     }
 
     private bool Refuse(string problem)

@@ -90,9 +90,6 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
         _claimedRewardIds = LoadIdList(Constant.Setting.PlayerClaimedRankRewardIdsKey);
         _unlockedRewardIds = LoadIdList(Constant.Setting.PlayerUnlockedRankRewardIdsKey);
         LastStars = CurrentStars;
-        BattleStartRankId = CurrentRankId;
-        BattleStartSmallRankId = CurrentSmallRankId;
-        BattleStartStars = CurrentStars;
     }
 
     private static List<int> LoadIdList(string key)

@@ -125,7 +125,7 @@ public sealed partial class RankView : UGuiForm
         UpdateMiniCollectionEntryBtn();
         ResetIconBars();
         GameLoadingView.Instance?.OnLoadingComplete(null);
-        if (RateUsView.ShouldShowRateUs()) RateUsView.ShowRateUsView();
+        CheckAndShowRateUs();
         Subscribe(true);
         // With no loading screen up there is no close event to wait for: animate at once.
         if (_needPlayRankAnimation && GameLoadingView.Instance is not { IsShown: true })
@@ -144,7 +144,7 @@ public sealed partial class RankView : UGuiForm
         StopVideoAndCleanup();
         _needPlayRankAnimation = false;
         Subscribe(false);
-        GameEntry.Get<Game.Home.Seams.IRankViewOffers>(GameComponentSlots.Shop)?.OnRankViewClose();
+        Offers?.OnRankViewClose();
         base.OnClose(isShutdown, userData);
     }
 
@@ -159,6 +159,9 @@ public sealed partial class RankView : UGuiForm
             events.Subscribe(CurrencyChangedEventArgs.EventId, OnCurrencyChanged);
             events.Subscribe(UpgradeScienceEventArgs.EventId, OnScienceUpgrade);
             events.Subscribe(GameLoadingCloseEventArgs.EventId, OnGameLoadingClose);
+            // The offers rebuild their own buttons on these; the bars then re-count what shows.
+            foreach (int id in Offers?.OfferChangeEventIds ?? Array.Empty<int>()) events.Subscribe(id, OnOfferChange);
+            if (MiniCollections is { } albums) events.Subscribe(albums.RefreshEventId, OnMiniCollectionRefresh);
         }
         else
         {
@@ -166,7 +169,20 @@ public sealed partial class RankView : UGuiForm
             events.Unsubscribe(CurrencyChangedEventArgs.EventId, OnCurrencyChanged);
             events.Unsubscribe(UpgradeScienceEventArgs.EventId, OnScienceUpgrade);
             events.Unsubscribe(GameLoadingCloseEventArgs.EventId, OnGameLoadingClose);
+            foreach (int id in Offers?.OfferChangeEventIds ?? Array.Empty<int>()) events.Unsubscribe(id, OnOfferChange);
+            if (MiniCollections is { } albums) events.Unsubscribe(albums.RefreshEventId, OnMiniCollectionRefresh);
         }
+    }
+
+    private static Game.Home.Seams.IRankViewOffers? Offers => GameEntry.Get<Game.Home.Seams.IRankViewOffers>(GameComponentSlots.Shop);
+    private static Game.Home.Seams.IMiniCollectionEntry? MiniCollections => GameEntry.Get<Game.Home.Seams.IMiniCollectionEntry>(GameComponentSlots.MiniCollection);
+
+    private void OnOfferChange(object? sender, GameEventArgs e) => RefreshIconBars();
+
+    private void OnMiniCollectionRefresh(object? sender, GameEventArgs e)
+    {
+        UpdateMiniCollectionEntryBtn();
+        RefreshIconBars();
     }
 
     private void OnRankRewardClaim(object? sender, GameEventArgs e) => UpdateRankRewardHint();
@@ -349,7 +365,7 @@ public sealed partial class RankView : UGuiForm
     /// <summary>The album entry in the left icon bar; the albums decide whether it shows.</summary>
     public void UpdateMiniCollectionEntryBtn()
     {
-        if (FindNode("LeftBar/Content") is { } bar) GameEntry.Get<Game.Home.Seams.IMiniCollectionEntry>(GameComponentSlots.MiniCollection)?.UpdateEntryButton(bar);
+        if (FindNode("LeftBar/Content") is { } bar) MiniCollections?.UpdateEntryButton(bar);
     }
 
     public void SetWheelBtn() => _homeWheelBtn?.GetOrAddComponent<HomeWheelBtn>().SetWheelBtn();
@@ -375,7 +391,12 @@ public sealed partial class RankView : UGuiForm
     {
         _failureGiftBtn?.SetActive(false);
         FindNode("RightBar/Content/LevelUpGiftButton")?.SetActive(false);
-        if (FindNode("RightBar/Content") is { } bar) GameEntry.Get<Game.Home.Seams.IRankViewOffers>(GameComponentSlots.Shop)?.OnRankViewOpen(bar);
+        if (FindNode("RightBar/Content") is { } bar) Offers?.OnRankViewOpen(bar);
+    }
+
+    public void CheckAndShowRateUs()
+    {
+        if (RateUsView.ShouldShowRateUs()) RateUsView.ShowRateUsView();
     }
 
     public void ResetIconBars()

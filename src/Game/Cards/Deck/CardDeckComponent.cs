@@ -35,6 +35,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
     {
         _playerDeckIds = ReadSavedDeckIds();
         InitPlayerDeckData(_playerDeckIds, true);
+        RepairRepeatedCards();
         InitNewCardList();
         Game.UI.Tips.LowPowerTipsView.AutoDeploy = DeployFromLowPowerTip;
     }
@@ -84,10 +85,18 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
         CardGameEntryBase.Setting?.Set(SettingKeys.PlayerDeckCardIdsKey, CardJson.ToJson(ids, CardJson.Mapper));
     }
 
-    /// <summary>Appends a card unless the deck is full (then silently nothing); no save.</summary>
+    /// <summary>
+    /// Appends a card unless the deck is full (then silently nothing) or already holds that card id (logged:
+    /// the battle refuses a deck with one card twice, so such a deck must never be built); no save.
+    /// </summary>
     public void AddPlayerDeckCard(PlayerCardData card)
     {
         if (DeckIsFull()) return;
+        if (IndexOfId(card.CardId) >= 0)
+        {
+            CardDebug.LogError($"Card {card.CardId} is already in the deck; it is not added twice.");
+            return;
+        }
         _playerDeckCards.Add(card);
         FireDeckChanged();
     }
@@ -121,7 +130,8 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
 
     /// <summary>
     /// Swaps an owned card in for another (the new one goes to the end) and saves. When the old card is not in
-    /// a full deck nothing changes and the refusal is logged: the new card would otherwise vanish unseen.
+    /// a full deck, or the new card is in the deck already, nothing changes and the refusal is logged: the new
+    /// card would otherwise vanish unseen, or stand in the deck twice.
     /// </summary>
     public void ReplacePlayerCard(int newCardID, int oldCardID)
     {
@@ -132,6 +142,11 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
         if (DeckIsFull() && !_playerDeckCards.Exists(c => ReferenceEquals(c, oldCard)))
         {
             CardDebug.LogError($"Card {oldCardID} is not in the full deck; card {newCardID} cannot replace it.");
+            return;
+        }
+        if (newCardID != oldCardID && IndexOfId(newCardID) >= 0)
+        {
+            CardDebug.LogError($"Card {newCardID} is already in the deck; it cannot replace card {oldCardID}.");
             return;
         }
         RemovePlayerDeckCard(oldCard);
@@ -267,6 +282,31 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
         int sum = 0;
         foreach (var card in cards) sum += card.ScienceCombatPower;
         return sum;
+    }
+
+    // A deck saved before adds were checked can hold one card twice, which no battle accepts: the first stays,
+    // the freed places go to the strongest owned cards not yet in the deck, and the mended deck is saved.
+    private void RepairRepeatedCards()
+    {
+        var seen = new HashSet<int>();
+        var kept = new List<PlayerCardData>();
+        foreach (var card in _playerDeckCards)
+            if (seen.Add(card.CardId)) kept.Add(card);
+        int missing = _playerDeckCards.Count - kept.Count;
+        if (missing == 0) return;
+        var owned = GameEntry.CardData?.UnlockCardDataList;
+        if (owned != null)
+            foreach (var card in owned.OrderByDescending(c => c.ScienceCombatPower))
+            {
+                if (missing == 0 || kept.Count >= DeckCapacity) break;
+                if (!seen.Add(card.CardId)) continue;
+                kept.Add(card);
+                missing--;
+            }
+        CardDebug.LogWarning($"CardDeckComponent: the saved deck [{string.Join(",", _playerDeckIds)}] held a card twice; it is now [{string.Join(",", kept.Select(c => c.CardId))}].");
+        SortDeckData(kept);
+        _playerDeckCards = kept;
+        SavePlayerDeck();
     }
 
     // A damaged saved value gives an empty deck rather than a failed start; the player picks cards again.

@@ -13,7 +13,7 @@ public sealed class CommonRewardData
     public int[] rewardParameters = Array.Empty<int>();
     public Action? closeAction;
     public string? titleKey;
-    public string desKey = RewardViewOptions.DefaultDesKey;
+    public string desKey = string.Empty;
     public bool canWatchAdForDouble;
     public AdVideoScene rewardSource = AdVideoScene.None;
 

@@ -6,11 +6,13 @@ namespace Game.Cards.Rewards;
 public sealed class RewardViewOptions
 {
     public const string DefaultTitleKey = "UI/CommonRewardView/Title";
-    public const string DefaultDesKey = "CompletedCollectionView/Desc";
+    /// <summary>The description of a reward for a completed collection; other rewards show no description line.</summary>
+    public const string CompletedCollectionDesKey = "CompletedCollectionView/Desc";
 
     public Action? closeCallback;
     public string titleKey = DefaultTitleKey;
-    public string desKey = DefaultDesKey;
+    /// <summary>The description line's key; empty shows no description.</summary>
+    public string desKey = string.Empty;
     public bool canWatchAdForDouble;
 
     /// <summary>The rewarded-advertisement scene used when the player doubles the batch.</summary>

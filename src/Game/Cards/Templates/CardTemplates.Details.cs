@@ -37,6 +37,24 @@ public static partial class CardTemplates
         .Child("CloseButton", b => IconButton(b, "X").Anchor(1, 0).Position(-24, 24))
         .Build();
 
+    /// <summary>One owned card with its power and skill, and the button that puts it into the deck or takes it out.</summary>
+    public static NodeTemplate EquipCardView() => new NodeBuilder("EquipCardView").Stretch()
+        .Child("BgImage", b => Backdrop(b).With("Button"))
+        .Child("Panel", panel => panel.Size(900, 1500).With("Image", p => p.Set("color", CardLook.PanelFloating)).With("PopupSound")
+            .Child("Card", c => CardWidgetTemplates.CardFace(c).Anchor(0.5f, 0).Position(0, 60).Scale(1.4f, 1.4f)
+                .Child("Lightning", l => l.Anchor(0, 1).Size(48, 48).Position(20, -20).Active(false)
+                    .With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false))))
+            .Child("Power", pw => pw.Anchor(0.5f, 0).Size(700, 70).Position(0, 720)
+                .Child("Label", t => Label(t.Anchor(0, 0.5f).Size(340, 70), "UI/ModifyDeck/Power", CardLook.Caption, CardLook.TextSecondary, TextAnchor.MiddleRight))
+                .Child("Value", t => PlainText(t.Anchor(1, 0.5f).Size(320, 70), CardLook.Heading, CardLook.Accent, TextAnchor.MiddleLeft)))
+            .Child("Skill", sk => sk.Anchor(0.5f, 0).Size(820, 170).Position(0, 820).With("Image", p => p.Set("color", CardLook.Panel).Set("raycastTarget", false))
+                .Child("Icon", i => i.Anchor(0, 0.5f).Size(120, 120).Position(24, 0).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
+                .Child("Desc", t => PlainText(t.Stretch().Size(-196, -24).Position(78, 0), CardLook.Caption, CardLook.Text, TextAnchor.MiddleLeft)))
+            .Child("EquipButton", b => Button(b, "UI/EquipBetter/Equip").Anchor(0.5f, 1).Position(0, -110))
+            .Child("UnequipButton", b => Button(b, "UI/ModifyDeck/Clear", primary: false).Anchor(0.5f, 1).Position(0, -110))
+            .Child("CloseButton", b => IconButton(b, "X").Anchor(1, 0).Position(-12, 12)))
+        .Build();
+
     public static NodeTemplate CheckCardView() => DetailParts(new NodeBuilder("CheckCardView").Stretch()
             .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", CardLook.Page)))
             .Child("Card", c => CardWidgetTemplates.CardFace(c, "VideoCardItem", thumbnailFirst: true).Position(0, -247).Scale(1.5f, 1.5f)))

@@ -25,6 +25,7 @@ public static partial class CardTemplates
         yield return (UIFormTemplates.Path("ScienceView", "ScienceView"), ScienceView());
         yield return (UIFormTemplates.Path("CheckCardView", "CheckCardView"), CheckCardView());
         yield return (UIFormTemplates.Path("CheckFightCardView", "CheckFightCardView"), CheckFightCardView());
+        yield return (UIFormTemplates.Path("EquipCardView", "EquipCardView"), EquipCardView());
         yield return (UIFormTemplates.Path("FavoriteView", "FavoriteView"), FavoriteView());
         yield return (UIFormTemplates.Path("CardSourceView", "CardSourceView"), CardSourceView());
         yield return (UIFormTemplates.Path("CardDownloadView", "CardDownloadView"), CardDownloadView());

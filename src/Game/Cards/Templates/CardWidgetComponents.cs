@@ -11,7 +11,11 @@ public static class CardWidgetComponents
     {
         registry.Register(nameof(CardItem), p => new CardItem { IsUseCoverTexture = p.Bool("coverOnly", false), IsLoadThumbnailFirst = p.Bool("thumbnailFirst", false) });
         registry.Register(nameof(VideoCardItem), p => new VideoCardItem { IsUseCoverTexture = p.Bool("coverOnly", false), IsLoadThumbnailFirst = p.Bool("thumbnailFirst", false), IsAutoDownload = p.Bool("autoDownload", true) });
-        registry.Register(nameof(UnlockCardItem), p => new UnlockCardItem { IsUseCoverTexture = p.Bool("coverOnly", false), IsLoadThumbnailFirst = p.Bool("thumbnailFirst", false) });
+        registry.Register(nameof(UnlockCardItem), p => new UnlockCardItem
+        {
+            IsUseCoverTexture = p.Bool("coverOnly", false), IsLoadThumbnailFirst = p.Bool("thumbnailFirst", false),
+            UnlockSprite = p.String("unlockSprite", string.Empty),
+        });
         registry.Register(nameof(CurrencyBar), p => new CurrencyBar
         {
             currencyType = p.Enum("currency", CurrencyType.Gold),

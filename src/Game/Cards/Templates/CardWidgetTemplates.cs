@@ -14,6 +14,9 @@ public static class CardWidgetTemplates
 {
     public const float CardWidth = 300, CardHeight = 450;
 
+    /// <summary>What a card face shows for a card the player has not found yet: the card's back.</summary>
+    public const string UnlockSprite = "Card/card-back1";
+
     /// <summary>
     /// A card face of the reference size (300 x 450; scale the node for other sizes): the picture fills the
     /// frame, the name on a plate across the bottom with the series mark under it, the attack bottom-left in a
@@ -22,7 +25,11 @@ public static class CardWidgetTemplates
     /// </summary>
     public static NodeBuilder CardFace(NodeBuilder b, string widget = "CardItem", bool coverOnly = false, bool thumbnailFirst = false)
         => b.Size(CardWidth, CardHeight)
-            .With(widget, p => p.Set("coverOnly", coverOnly).Set("thumbnailFirst", thumbnailFirst))
+            .With(widget, p =>
+            {
+                p.Set("coverOnly", coverOnly).Set("thumbnailFirst", thumbnailFirst);
+                if (widget == "UnlockCardItem") p.Set("unlockSprite", UnlockSprite);
+            })
             .Child("Front", front => front.Stretch()
                 .Child("FrameBottom", f => f.Stretch().With("Image", p => p.Set("color", Color.White).Set("type", ImageType.Sliced).Set("raycastTarget", false)))
                 .Child("CardMask", m => m.Stretch().Size(-20, -20).With("RectMask")

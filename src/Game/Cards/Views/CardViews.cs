@@ -10,6 +10,7 @@ public static class CardViews
         r.Register<CommonRewardView>();
         r.Register<Deck.Editor.ModifyDeckView>();
         r.Register<Deck.Editor.EquipBetterCardView>();
+        r.Register<Deck.Editor.EquipCardView>();
         r.Register<Level.Views.PlayerLevelUpView>();
         r.Register<Science.Views.ScienceView>();
         r.Register<Details.CheckCardView>();

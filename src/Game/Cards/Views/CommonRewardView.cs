@@ -16,6 +16,7 @@ using Game.Core.Events;
 using Game.UI.Fly;
 using Game.UI.Forms;
 using Game.UI.Sound;
+using Game.UI.Utils;
 
 namespace Game.Cards.Views;
 
@@ -28,7 +29,6 @@ namespace Game.Cards.Views;
 public sealed class CommonRewardView : UGuiForm
 {
     public const string DefaultTitleKey = "UI/CommonRewardView/Title";
-    public const string DefaultDesKey = "CompletedCollectionView/Desc";
     public const float FlyDelay = 0.5f;
     public const int ChampionshipDoubleSource = 102;
     public const int OtherDoubleSource = 107;
@@ -127,8 +127,16 @@ public sealed class CommonRewardView : UGuiForm
     {
         var loc = CardGameEntryBase.Localization;
         if (_title != null) _title.Value = loc?.GetString(string.IsNullOrEmpty(_data!.titleKey) ? DefaultTitleKey : _data.titleKey) ?? string.Empty;
-        if (_des != null) _des.Value = loc?.GetString(string.IsNullOrEmpty(_data!.desKey) ? DefaultDesKey : _data.desKey) ?? string.Empty;
+        // A description belongs to the occasion that gave one (a completed collection names itself); a shop
+        // purchase or a prize has none, and must not borrow another occasion's words.
+        if (_des == null) return;
+        bool described = !string.IsNullOrEmpty(_data!.desKey);
+        _des.Node.SetActive(described);
+        _des.Value = described ? loc?.GetString(_data.desKey) ?? _data.desKey : string.Empty;
     }
+
+    /// <summary>The form's own effects draw above the form; nothing calls it.</summary>
+    public void InitEffectSortOrder() => UIUtils.RaiseEffectsAboveForm(Node, Depth);
 
     private int Count => _data == null ? 0 : _data.rewardTypes.Length;
     private RewardType TypeAt(int i) => (RewardType)_data!.rewardTypes[i];

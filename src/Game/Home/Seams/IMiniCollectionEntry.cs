@@ -7,4 +7,7 @@ public interface IMiniCollectionEntry
 {
     /// <summary>Puts the album entry under <paramref name="iconBar"/> once and refreshes it (it decides whether it shows).</summary>
     void UpdateEntryButton(Node iconBar);
+
+    /// <summary>The id of the event an album's change fires, so the tab can redraw the entry when it comes.</summary>
+    int RefreshEventId { get; }
 }

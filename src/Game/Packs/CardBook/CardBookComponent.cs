@@ -289,7 +289,8 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
         }
         using (Settings?.HoldSaves())
         {
-            rewards.GetReward(row.RewardTypes, row.RewardCounts, new int[row.RewardTypes.Length], Economy.CoinSource.CardBookCompletion, 0, new RewardViewOptions());
+            rewards.GetReward(row.RewardTypes, row.RewardCounts, new int[row.RewardTypes.Length], Economy.CoinSource.CardBookCompletion, 0,
+                new RewardViewOptions { desKey = RewardViewOptions.CompletedCollectionDesKey });
             Settings?.SetBool(ClaimKey(bookId, pageIndex), true);
         }
         Home?.RefreshBottomBtn();

@@ -33,6 +33,8 @@ public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
     private MiniCollectionEntryButton? _entryButton;
 
     /// <summary>The rank tab's album entry, made for the first album the first time the tab asks.</summary>
+    public int RefreshEventId => MiniCollectionRefreshEventArgs.EventId;
+
     public void UpdateEntryButton(Engine.Core.Node iconBar)
     {
         if (_entryButton == null || _entryButton.Node.IsDestroyed || _entryButton.Node.Parent != iconBar)

@@ -92,7 +92,8 @@ public sealed class RankViewOffers
         }
     }
 
-    private static readonly int[] Ids =
+    /// <summary>The offers' start and end events, which rebuild these buttons.</summary>
+    public static readonly int[] Ids =
     {
         FailureGiftPackActivateEventArgs.EventId, FailureGiftPackDeactivateEventArgs.EventId,
         LevelUpGiftPackActivateEventArgs.EventId, LevelUpGiftPackDeactivateEventArgs.EventId,

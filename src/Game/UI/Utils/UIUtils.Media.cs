@@ -193,6 +193,23 @@ public static partial class UIUtils
         }
     }
 
+    /// <summary>
+    /// Every particle effect under a form (hidden ones too) that would draw at or below the form's depth draws just
+    /// above it instead, so effects inside the form are never hidden by the form itself.
+    /// </summary>
+    public static void RaiseEffectsAboveForm(Node? form, int depth)
+    {
+        if (form == null) return;
+        var emitters = new List<Engine.Media.ParticleEmitter>();
+        form.GetComponentsInChildren(emitters);
+        foreach (var emitter in emitters)
+        {
+            if (emitter.Node.OverrideSorting && emitter.Node.SortingOrder > depth) continue;
+            emitter.Node.OverrideSorting = true;
+            emitter.Node.SortingOrder = depth + 1;
+        }
+    }
+
     /// <summary>1 below 1920 units of height, else height / 1920.</summary>
     public static float GetHeightScale()
     {

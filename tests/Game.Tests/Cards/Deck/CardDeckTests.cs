@@ -91,6 +91,36 @@ public sealed class CardDeckTests : IDisposable
         Assert.Equal(deck, _w.Deck.GetPlayerDeckIds());
     }
 
+    [Theory]
+    [InlineData("add")]
+    [InlineData("replace")]
+    public void A_card_already_in_the_deck_is_never_put_in_a_second_time(string how)
+    {
+        _w.Unlock(RibbonSprite, BowTinker, ParcelPup);
+        var deck = _w.DeckIds();
+        int events = _w.DeckEvents;
+        if (how == "add") _w.Deck.AddPlayerDeckCard(_w.World.CardData.GetPlayerCardData(BowTinker)!);
+        else _w.Deck.ReplacePlayerCard(BowTinker, RibbonSprite);
+        Assert.Equal(deck, _w.DeckIds());
+        Assert.Equal(deck, _w.Deck.GetPlayerDeckIds());
+        Assert.Equal(events, _w.DeckEvents);
+    }
+
+    [Fact]
+    public void A_saved_deck_holding_a_card_twice_keeps_the_first_and_fills_from_the_strongest_owned_cards()
+    {
+        _w.Unlock(RibbonSprite, BowTinker, ParcelPup);
+        _w.World.CardData.SetCardUnlock(BundleTitan);
+        _w.World.Settings.SetString(Constant.Setting.PlayerDeckCardIdsKey, $"[{RibbonSprite},{BowTinker},{RibbonSprite},{RibbonSprite}]");
+        _w = _w.Restart();
+
+        // Two places freed: the strongest owned cards not in the deck take them, strongest first.
+        Assert.Equal(new[] { BundleTitan, ParcelPup, BowTinker, RibbonSprite }, _w.DeckIds());
+        Assert.Equal(_w.DeckIds(), _w.Deck.GetPlayerDeckIds());
+        _w = _w.Restart();
+        Assert.Equal(new[] { BundleTitan, ParcelPup, BowTinker, RibbonSprite }, _w.DeckIds());
+    }
+
     [Fact]
     public void A_restart_loads_the_saved_deck_strongest_first_and_forgets_unsaved_changes()
     {

@@ -123,7 +123,7 @@ public sealed class RewardTests : IDisposable
         Assert.Equal(flags, shown.isDuplicateCards);
         Assert.Same(types, shown.rewardTypes);
         Assert.Same(parameters, shown.rewardParameters);
-        Assert.Equal((RewardViewOptions.DefaultTitleKey, RewardViewOptions.DefaultDesKey, true), (shown.titleKey, shown.desKey, shown.canWatchAdForDouble));
+        Assert.Equal((RewardViewOptions.DefaultTitleKey, "", true), (shown.titleKey, shown.desKey, shown.canWatchAdForDouble));
         Assert.True(CardDataUtil.IsCardUnlock(CardId));
         Assert.Equal(goldenAfter, CardDataUtil.IsGoldCard(CardId));
         Assert.Equal(gold, Gold);

@@ -24,6 +24,18 @@ public sealed class CardDetailTests
     }
 
     [Fact]
+    public void Where_to_find_a_card_not_yet_owned_shows_the_card_back_rather_than_a_blank_face()
+    {
+        using var scene = GameScene.AtHome();
+        scene.UI.OpenUIForm(UIFormId.CardSourceView, 102017);
+        scene.WaitForForm(UIFormId.CardSourceView);
+        var face = scene.Node("CardSourceView/Panel/Card").GetComponent<Game.Cards.Widgets.UnlockCardItem>()!;
+        scene.StepUntil(() => face.ShownTexture != null);
+        // Only the back's part of the shared atlas sheet is drawn.
+        Assert.True(face.PictureImage!.UVRect.Width < 1f);
+    }
+
+    [Fact]
     public void A_long_press_on_a_battle_card_opens_its_details_with_the_battle_paused_until_they_close()
     {
         using var scene = BattleScene.AtHome();

@@ -21,6 +21,22 @@ public sealed class CommonRewardViewTests
         return scene.WaitForForm<CommonRewardView>(UIFormId.CommonRewardView);
     }
 
+    [Theory]
+    [InlineData("", null)]
+    [InlineData(RewardViewOptions.CompletedCollectionDesKey, "You completed the whole collection!")]
+    [InlineData("UI/Rank/CannotStart", "This ranked battle cannot start right now. Please try again later.")]
+    public void The_description_line_shows_only_the_words_its_caller_gave(string desKey, string? shown)
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        scene.Feature<RewardComponent>("Reward").GetReward(new[] { (int)RewardType.Gold }, new[] { 10 }, new[] { 0 }, 107, 0,
+            new RewardViewOptions { desKey = desKey });
+        scene.WaitForForm<CommonRewardView>(UIFormId.CommonRewardView);
+        var des = scene.Node("CommonRewardView/Content/Des");
+        Assert.Equal(shown != null, des.ActiveSelf);
+        if (shown != null) Assert.Equal(shown, scene.Text("CommonRewardView/Content/Des"));
+    }
+
     [Fact]
     public void Gold_and_a_duplicate_card_count_up_from_the_old_balance_and_close_only_once_the_card_gold_has_arrived()
     {

@@ -32,6 +32,32 @@ public sealed class DeckEditorTests
     private static string SavedDeck(GameScene scene) => scene.Settings.GetString(Constant.Setting.PlayerDeckCardIdsKey, "");
 
     [Fact]
+    public void The_one_card_form_equips_a_card_while_there_is_room_and_takes_a_deck_card_out()
+    {
+        var (scene, _, deck) = Open(deckSize: 5);
+        using var _s = scene;
+        scene.UI.OpenUIForm(UIFormId.EquipCardView, Owned[7]);
+        var view = scene.WaitForForm<EquipCardView>(UIFormId.EquipCardView);
+        Assert.True(view.IsEquipShown);
+        Assert.False(view.IsUnequipShown);
+        scene.Press("EquipCardView/Panel/EquipButton");
+        scene.WaitForFormClosed(UIFormId.EquipCardView);
+        Assert.Contains(Owned[7], deck.GetPlayerDeck().Select(c => c.CardId));
+
+        // A full deck offers no equip for a card outside it; a deck card offers its way out.
+        scene.UI.OpenUIForm(UIFormId.EquipCardView, Owned[8]);
+        view = scene.WaitForForm<EquipCardView>(UIFormId.EquipCardView);
+        Assert.False(view.IsEquipShown || view.IsUnequipShown);
+        scene.Press("EquipCardView/Panel/CloseButton");
+        scene.WaitForFormClosed(UIFormId.EquipCardView);
+        scene.UI.OpenUIForm(UIFormId.EquipCardView, Owned[7]);
+        view = scene.WaitForForm<EquipCardView>(UIFormId.EquipCardView);
+        scene.Press("EquipCardView/Panel/UnequipButton");
+        scene.WaitForFormClosed(UIFormId.EquipCardView);
+        Assert.DoesNotContain(Owned[7], deck.GetPlayerDeck().Select(c => c.CardId));
+    }
+
+    [Fact]
     public void Swapping_a_card_by_taps_updates_at_once_and_is_saved_only_on_confirm()
     {
         var (scene, view, deck) = Open();

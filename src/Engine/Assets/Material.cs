@@ -44,6 +44,23 @@ public sealed class Material
         Tint = Tint, Grey = Grey, Emission = Emission, MainTexture = MainTexture, EmissionTexture = EmissionTexture,
     };
 
+    /// <summary>The number property of the opacity: the alpha of <see cref="Tint"/>.</summary>
+    public const string OpacityProperty = "_Opacity";
+
+    /// <summary>Whether the material has the number property <paramref name="property"/>.</summary>
+    public bool HasFloat(string property) => property == OpacityProperty;
+
+    /// <summary>Sets a number property; false (and nothing set) for one this material does not have.</summary>
+    public bool SetFloat(string property, float value)
+    {
+        if (property != OpacityProperty) return false;
+        Tint = new Color(Tint.R, Tint.G, Tint.B, Math.Clamp(value, 0f, 1f));
+        return true;
+    }
+
+    /// <summary>A number property's value, 0 for one this material does not have.</summary>
+    public float GetFloat(string property) => property == OpacityProperty ? Tint.A : 0f;
+
     /// <summary>True when the glow pass draws anything.</summary>
     public bool HasEmission => Emission.A > 0f;
 

@@ -23,6 +23,21 @@ public static class UrlLauncher
     }
 
     /// <summary>
+    /// Opens a web page that ships with the program (an existing .html file) in the user's browser, started the
+    /// same way as <see cref="Open"/>: no shell, the file's address as a single argument. Anything else is refused.
+    /// </summary>
+    public static bool OpenLocalPage(string? path)
+    {
+        string ext = Path.GetExtension(path ?? string.Empty).ToLowerInvariant();
+        if (string.IsNullOrWhiteSpace(path) || (ext != ".html" && ext != ".htm") || !File.Exists(path))
+        {
+            EngineLog.Warning($"Refused to open page '{path}': only an existing .html file is opened.");
+            return false;
+        }
+        return Launch(new Uri(Path.GetFullPath(path)).AbsoluteUri);
+    }
+
+    /// <summary>
     /// Opens the link. Anything but http, https and mailto is refused, and the program is started
     /// without a shell with the address as a single argument, so a link can never run a command.
     /// </summary>
@@ -33,7 +48,11 @@ public static class UrlLauncher
             EngineLog.Warning($"Refused to open link '{url}': only http, https and mailto are allowed.");
             return false;
         }
-        var address = new Uri(url!.Trim(), UriKind.Absolute).AbsoluteUri;
+        return Launch(new Uri(url!.Trim(), UriKind.Absolute).AbsoluteUri);
+    }
+
+    private static bool Launch(string address)
+    {
         var info = new ProcessStartInfo { UseShellExecute = false };
         if (OperatingSystem.IsWindows()) { info.FileName = "rundll32"; info.ArgumentList.Add("url.dll,FileProtocolHandler"); }
         else if (OperatingSystem.IsMacOS()) info.FileName = "open";

@@ -19,7 +19,9 @@ public static class CardsSetup
         host.Register(new SkillConfigComponent());
         host.Register(new ScienceComponent());
         host.Register(new CardDataComponent());
-        host.Register(new Pictures.CardPictureComponent());
+        var pictures = host.Register(new Pictures.CardPictureComponent());
+        // Deep-link mode switches the picture set: the owned cards' pictures and the pack preload follow it.
+        if (host.GetComponent<Game.Services.Platform.PlatformComponent>() is { } platform) platform.DeepLinkMode = pictures;
         host.Register(new PlayerLevelComponent());
         host.Register(new RewardComponent());
         host.Register(new CurrencyComponent(startingBalances, dataFolder));

@@ -184,6 +184,8 @@ public static partial class Constant
         // Network time and cooldowns
         public const string LocalTimeZoneOffsetHoursKey = "LocalTimeZoneOffsetHoursKey";
         public const string FunctionCooldownTimeKey = "FunctionCooldownTimeKey_{0}";
+        // Without a time host: the latest device time the clock was trusted at (UTC, Unix milliseconds).
+        public const string LatestTrustedTimeKey = "LatestTrustedTimeKey";
 
         // Shop offers
         public const string DiamondGiftUnlockedKey = "DiamondGiftUnlockedKey";

@@ -175,6 +175,9 @@ public sealed class GMView : UGuiForm
         else CardDebug.LogError("请输入有效的关卡数");
     }
 
+    /// <summary>Most ranked results one press applies.</summary>
+    public const int MaxTrophyResults = 1000;
+
     public void OnAddTrophyButtonClick()
     {
         string? text = TextOf(_txtTrophyCount);
@@ -185,7 +188,11 @@ public sealed class GMView : UGuiForm
         rank?.UnlockRankSystem();
         if (n == 0) { CardDebug.LogError("请输入非零的数字"); return; }
         bool win = n > 0;
-        int count = Math.Abs((long)n) > int.MaxValue ? int.MaxValue : Math.Abs(n);
+        // Each result runs the whole ladder at once on the main thread: a huge count would freeze the game, and
+        // far fewer already climb from the bottom rank to the top or fall back down.
+        long asked = Math.Abs((long)n);
+        int count = (int)Math.Min(asked, MaxTrophyResults);
+        if (asked > count) CardDebug.LogError(string.Format(CultureInfo.InvariantCulture, "一次最多 {0} 场，已按 {0} 场处理", MaxTrophyResults));
         for (int i = 0; i < count; i++) rank?.OnBattleResult(win);
         CardDebug.Log(string.Format(CultureInfo.InvariantCulture, win ? "增加 {0} 次胜利" : "增加 {0} 次失败", count), LogColour);
     }

@@ -38,7 +38,7 @@ public static class MiniGameTemplates
         yield return (UIFormTemplates.Path("ElementsBattleGuidView", "ElementsBattleGuidView"), RulesGuide("ElementsBattleGuidView", "UI/ElementsBattleGuid/Step"));
         yield return (UIFormTemplates.Path("FightToTheEndView", "FightToTheEndView"), FightToTheEndView());
         yield return (UIFormTemplates.Path("FightToTheEndGuidView", "FightToTheEndGuidView"), RulesGuide("FightToTheEndGuidView", "UI/FightToTheEndGuid/Step"));
-        yield return (UIFormTemplates.Path("FightToTheEndLoseView", "FightToTheEndLoseView"), LosePopup("FightToTheEndLoseView"));
+        yield return (UIFormTemplates.Path("FightToTheEndLoseView", "FightToTheEndLoseView"), LosePopup("FightToTheEndLoseView", FightToTheEnd.FightToTheEndLoseView.TitleKey));
         yield return (UIFormTemplates.Path("LookForCatView", "LookForCatView"), LookForCat.LookForCatTemplates.LookForCatView());
     }
 
@@ -78,13 +78,14 @@ public static class MiniGameTemplates
             .Child("HomeBtn", b => SecondaryButton(b, Raised, "UI/MiniGame/Home").Anchors(0.5f, 1, 0.5f, 1).Position(190, -110)))
         .Build();
 
-    public static NodeTemplate MiniGameLoseView() => LosePopup("MiniGameLoseView");
+    public static NodeTemplate MiniGameLoseView() => LosePopup("MiniGameLoseView", "UI/MiniGame/Lose");
 
-    private static NodeTemplate LosePopup(string name) => new NodeBuilder(name).Stretch()
+    // The timed games lose to the clock; fight to the end has no clock and names its own loss.
+    private static NodeTemplate LosePopup(string name, string titleKey) => new NodeBuilder(name).Stretch()
         .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Backdrop)))
         .Child("Panel", panel => panel.Size(840, 640).With("Image", p => p.Set("color", PanelColor)).With("PopupSound")
             .Child("Title", t => t.Anchor(0.5f, 0).Size(760, 96).Position(0, 48).With("Text", Body(64, Color.White, TextAnchor.MiddleCenter))
-                .With("CardUILocalization", p => p.Set("key", "UI/MiniGame/Lose")))
+                .With("CardUILocalization", p => p.Set("key", titleKey)))
             .Child("Level", t => t.Anchor(0.5f, 0).Size(760, 64).Position(0, 156).With("Text", Body(40, Secondary, TextAnchor.MiddleCenter)))
             .Child("RestartBtn", b => PrimaryButton(b, "UI/MiniGame/Restart").Anchors(0.5f, 1, 0.5f, 1).Position(-200, -120))
             .Child("HomeBtn", b => SecondaryButton(b, Raised, "UI/MiniGame/Home").Anchors(0.5f, 1, 0.5f, 1).Position(220, -120)))

@@ -100,7 +100,8 @@ public sealed partial class CardPackageComponent
             entry.IsNew = !drawn.Contains(cardId);
             countsOwned = owned;
         }
-        entry.IsNewSkill = def.SkillId != SlashSkill && def.SkillId != ArcherSkill
+        // A card without a skill has none to introduce.
+        entry.IsNewSkill = def.SkillId > 0 && def.SkillId != SlashSkill && def.SkillId != ArcherSkill
             && CardDataUtil.GetCardFirstSkill(def.SkillId) && !seenSkills.Contains(def.SkillId);
         entry.IsGoldCard = isSuper;
         if (entry.IsNew)

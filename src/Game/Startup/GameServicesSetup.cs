@@ -48,7 +48,7 @@ public static class GameServicesSetup
             // The free-video switch of the configuration; it only counts in a developer run.
             IsGM = () => config?.IsGM == true,
         });
-        host.Register(new TimerComponent(store, netClock ?? SystemServiceClock.Instance, web, net) { Events = events });
+        host.Register(new TimerComponent(store, netClock ?? new DeviceServiceClock(), web, net) { Events = events });
         return platform;
     }
 

@@ -67,6 +67,8 @@ public static class GameStartup
         // The shipped configuration: assets live under "CardGameResources", rows are "CardGame.*".
         SetDefault(config, CardConstant.Config.CustomCardGameResources, "CardGameResources");
         SetDefault(config, CardConstant.Config.CustomNameSpace, "CardGame");
+        // The privacy page ships with the game; a configured web page takes its place.
+        SetDefault(config, Game.Shop.Views.ShopView.PrivacyConfigKey, Game.Shop.Views.ShopView.ShippedPrivacyPage);
 
         GameEntry.Start(engine, host);
         // Preload loads every table; read and parsed aside while Launch and the first frames run, they are ready then.

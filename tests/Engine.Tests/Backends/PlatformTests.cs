@@ -36,6 +36,37 @@ public class PlatformTests
         finally { UrlLauncher.Starter = old; }
     }
 
+    [Theory]
+    [InlineData("page.html", true)]
+    [InlineData("page.sh", false)]
+    [InlineData("missing.html", false)]
+    public void Only_an_existing_html_page_is_opened_as_a_local_page(string name, bool allowed)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "page-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "page.html"), "<p>page</p>");
+        File.WriteAllText(Path.Combine(dir, "page.sh"), "echo no");
+        var started = new List<ProcessStartInfo>();
+        var old = UrlLauncher.Starter;
+        UrlLauncher.Starter = info => { started.Add(info); return true; };
+        try
+        {
+            string path = Path.Combine(dir, name);
+            Assert.Equal(allowed, UrlLauncher.OpenLocalPage(path));
+            Assert.Equal(allowed ? 1 : 0, started.Count);
+            if (allowed)
+            {
+                Assert.False(started[0].UseShellExecute);
+                Assert.Equal(new Uri(path).AbsoluteUri, started[0].ArgumentList[^1]);
+            }
+        }
+        finally
+        {
+            UrlLauncher.Starter = old;
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void Without_a_display_the_factory_goes_headless_instead_of_dying()
     {

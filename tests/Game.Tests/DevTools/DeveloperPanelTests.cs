@@ -125,6 +125,11 @@ public sealed class DeveloperPanelTests
         int afterWins = rank.CurrentStars + rank.RankBattleWinCount;
         Assert.True(afterWins > 0);
         Assert.Equal(3, rank.RankBattleWinCount);
+
+        // The largest count the field takes is held to the press's limit instead of freezing the game.
+        Enter(scene, "TrophyInput", "2147483647");
+        scene.Press("GMView/Panel/TrophyBtn");
+        Assert.Equal(3 + GMView.MaxTrophyResults, rank.RankBattleWinCount);
     }
 
     [Fact]

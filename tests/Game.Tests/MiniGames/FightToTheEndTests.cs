@@ -145,6 +145,8 @@ public sealed class FightToTheEndTests
         scene.WaitForForm(UIFormId.FightToTheEndLoseView, 60 * 10);
         Assert.Equal(FightToTheEndState.Lose, view.CurrentState);
         Assert.False(scene.IsFormOpen(UIFormId.MiniGameLoseView));
+        // This game has no clock: its loss does not say the time ran out.
+        Assert.Equal("Your card fell!", scene.Text("FightToTheEndLoseView/Panel/Title"));
         Assert.True(scene.Node("FightToTheEndLoseView/Panel/RestartBtn").ActiveSelf);
         Assert.Equal(1, hub.GetMiniGameWinCount(MiniGameType.FightToTheEnd));
     }

@@ -43,8 +43,11 @@ public sealed class PackPlayTests
     // The buy buttons need a connection; the desktop reports one when the device has it.
     private static void Online() => GameEntry.Platform!.Environment.DeviceNetworkState = () => CardEnumNetWorkState.Wifi;
 
-    /// <summary>Swipes the pack open and every card away, tapping the face-down ones first; ends on the settlement.</summary>
-    internal static void OpenAll(GameScene scene, OpenCardPackageView view)
+    /// <summary>
+    /// Swipes the pack open and every card away, tapping the face-down ones first; ends on the settlement.
+    /// <paramref name="shown"/> sees each card once its front shows and it can be swiped.
+    /// </summary>
+    internal static void OpenAll(GameScene scene, OpenCardPackageView view, Action<OpenCardPackageCardItem>? shown = null)
     {
         scene.StepUntil(() => view.State == OpenCardPackageState.PackageWait, 120);
         var centre = scene.Node(Opening + "/Package").WorldBounds.Center;
@@ -63,6 +66,7 @@ public sealed class PackPlayTests
                 continue;
             }
             Assert.True(view.CurrentCardItem.cardItem.IsFrontShown);
+            shown?.Invoke(view.CurrentCardItem);
             var c = card.WorldBounds.Center;
             scene.Drag(c, c + new Vector2(-200, 0), 4);
         }
@@ -165,6 +169,26 @@ public sealed class PackPlayTests
         Assert.Equal(500, Gold);
         Assert.False(Book(scene).IsPageRewardCollectable(1, 0));
         Assert.True(Book(scene).IsPlaced(102009));
+    }
+
+    [Fact]
+    public void The_first_packs_reveal_shows_a_skill_tip_only_for_a_card_that_has_a_new_skill()
+    {
+        using var scene = AtPackTab();
+        scene.Press("BuyPackageView/Content/NormalContent/BuyNormal1");
+        var view = scene.WaitForForm<OpenCardPackageView>(UIFormId.OpenCardPackageView);
+        var tips = new Dictionary<int, string?>();
+        OpenAll(scene, view, card =>
+        {
+            var tip = scene.Node(Opening + "/SkillTip");
+            tips[card.CardId] = tip.ActiveSelf ? scene.Text(Opening + "/SkillTip/Text") : null;
+        });
+        Assert.Equal(FirstPack.OrderBy(i => i), tips.Keys.OrderBy(i => i));
+        // 102001 has no skill and 102009 the common slash; 102002, 102003 and 102004 each bring a skill not seen yet.
+        Assert.Null(tips[102001]);
+        Assert.Null(tips[102009]);
+        Assert.All(new[] { 102002, 102003, 102004 }, id => Assert.False(string.IsNullOrEmpty(tips[id]), $"card {id} tips its skill"));
+        Assert.DoesNotContain(tips.Values, t => t != null && t.Contains("NoKey", StringComparison.Ordinal));
     }
 
     [Fact]

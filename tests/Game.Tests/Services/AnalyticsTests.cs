@@ -105,4 +105,28 @@ public class AnalyticsTests
         }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
     }
+
+    [Fact]
+    public void The_desktop_analytics_file_stays_bounded_and_keeps_one_older_file()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cg-analytics-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var f = new PlatformFixture(android: false);
+            f.Platform.InterfaceFactory = (o, _, _) => new DesktopPlatformInterface(o, dir) { MaxLogBytes = 600 };
+            var a = CardAnalytics.Create(f.Platform);
+            for (int i = 0; i < 40; i++) a.OnRevAdShow(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            string current = Path.Combine(dir, DesktopPlatformInterface.AnalyticsFileName);
+            string older = Path.Combine(dir, DesktopPlatformInterface.OlderAnalyticsFileName);
+            Assert.InRange(new FileInfo(current).Length, 1, 600);
+            Assert.InRange(new FileInfo(older).Length, 1, 600);
+            Assert.Equal(2, Directory.GetFiles(dir).Length);
+            // Whole lines in both, the newest event last in the current file.
+            var lines = File.ReadAllLines(older).Concat(File.ReadAllLines(current)).ToList();
+            Assert.All(lines, l => JsonDocument.Parse(l).Dispose());
+            using var last = JsonDocument.Parse(lines[^1]);
+            Assert.Equal("39", last.RootElement.GetProperty("param").GetProperty("RevId").GetString());
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+    }
 }

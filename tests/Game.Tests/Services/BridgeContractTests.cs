@@ -195,6 +195,47 @@ public class BridgeContractTests
     }
 
     [Fact]
+    public void Values_become_boxed_java_objects_maps_lists_and_json_objects_and_json_comes_back()
+    {
+        using var f = new PlatformFixture();
+        var jni = (CardJniComponent)f.Platform.Platform;
+        var lines = new List<string>();
+        ServiceLog.Sink = (_, line) => lines.Add(line);
+        f.Bridge.Calls.Clear();
+
+        var map = jni.ToJavaHashMap(new Dictionary<string, object?>
+        {
+            ["name"] = "Ann", ["level_int"] = 3, ["score_long"] = 9L, ["rate"] = 0.5f, ["ratio"] = 0.25, ["on"] = true, ["when"] = DateTime.MinValue,
+        });
+        Assert.Equal("java.util.HashMap", map!.ClassName);
+        Assert.Equal(new[]
+        {
+            "new java.util.HashMap",
+            "java.util.HashMap#put(\"name\", \"Ann\")",
+            "new java.lang.Integer(3)", "java.util.HashMap#put(\"level_int\", <java.lang.Integer>)",
+            "new java.lang.Long(9L)", "java.util.HashMap#put(\"score_long\", <java.lang.Long>)",
+            "new java.lang.Float(0.5f)", "java.util.HashMap#put(\"rate\", <java.lang.Float>)",
+            "new java.lang.Double(0.25)", "java.util.HashMap#put(\"ratio\", <java.lang.Double>)",
+            "new java.lang.Integer(1)", "java.util.HashMap#put(\"on\", <java.lang.Integer>)",
+        }, f.Bridge.Calls);
+        // A value with no Java form is left out, and the log says which.
+        Assert.Contains(lines, l => l.Contains("join is not supported DateTime type, this kv pair is discarded!"));
+
+        f.Bridge.Calls.Clear();
+        Assert.Equal("java.util.HashMap", jni.ToJavaHashMap(null)!.ClassName);
+        jni.ToJavaList(new[] { "a", "b" });
+        Assert.Equal(new[] { "new java.util.HashMap", "new java.util.ArrayList", "java.util.ArrayList#add(\"a\")", "java.util.ArrayList#add(\"b\")" }, f.Bridge.Calls);
+
+        f.Bridge.Calls.Clear();
+        var json = jni.AndroidJavaJsonObject(System.Text.Json.Nodes.JsonNode.Parse("{\"mKey\":\"k\",\"mValue\":\"1\"}"));
+        Assert.Equal("new org.json.JSONObject(\"{\"mKey\":\"k\",\"mValue\":\"1\"}\")", Assert.Single(f.Bridge.Calls));
+        f.Bridge.Texts["org.json.JSONObject"] = "{\"mKey\":\"k\",\"mValue\":\"1\"}";
+        Assert.Equal("k", (string?)jni.jsonObjectFromJava(json)!["mKey"]);
+        f.Bridge.Texts["org.json.JSONObject"] = "not json";
+        Assert.Null(jni.jsonObjectFromJava(json));
+    }
+
+    [Fact]
     public void Exception_report_builds_a_java_exception_with_the_parsed_frames()
     {
         using var f = new PlatformFixture();

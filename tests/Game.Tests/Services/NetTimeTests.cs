@@ -174,12 +174,14 @@ public class NetTimeTests
     }
 
     [Fact]
-    public void Without_a_configured_time_host_nobody_is_asked_now_or_later_and_the_log_says_so()
+    public void Without_a_configured_time_host_nobody_is_asked_and_the_device_clock_stands_in_unless_it_was_set_back()
     {
+        var noon = new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
         var lines = new List<string>();
-        var clock = new ManualServiceClock(0);
+        var settings = new MemorySettingStore();
+        var clock = new ManualServiceClock(noon.ToUnixTimeMilliseconds(), TimeZoneInfo.Utc);
         var web = new CountingWeb();
-        var timer = new TimerComponent(new MemorySettingStore(), clock, web, NetConfig.From(new Dictionary<string, string>()));
+        var timer = new TimerComponent(settings, clock, web, NetConfig.From(new Dictionary<string, string>()));
         ServiceLog.Sink = (_, line) => lines.Add(line);
         bool called = false;
         timer.Init();
@@ -187,8 +189,20 @@ public class NetTimeTests
         clock.Advance(120);
         timer.Step();
         Assert.Equal(0, web.Heads);
-        Assert.False(timer.IsNetTime);
         Assert.True(called);
-        Assert.Single(lines, l => l.Contains("Network time is off"));
+        Assert.True(timer.IsNetTime);
+        Assert.Equal(noon.UtcDateTime.AddSeconds(120), timer.NetTime);
+        Assert.Single(lines, l => l.Contains("device clock stands in"));
+        // A claim moves the trusted time up; a later start on a clock set back before it has no network time.
+        timer.SetFunctionDailyCooldown(TimerFunctionType.FreeGem);
+        var behind = new ManualServiceClock(noon.ToUnixTimeMilliseconds(), TimeZoneInfo.Utc);
+        var next = new TimerComponent(settings, behind, web, NetConfig.From(new Dictionary<string, string>()));
+        next.Init();
+        Assert.False(next.IsNetTime);
+        Assert.True(next.IsFunctionInCooldown(TimerFunctionType.FreeGem));
+        behind.Advance(120 + TimerComponent.RetryNetTimeInterval);
+        next.Step();
+        Assert.True(next.IsNetTime);
+        Assert.Equal(0, web.Heads);
     }
 }

@@ -20,11 +20,31 @@ internal sealed class RecordingBridge : ICardBridge
         return new JavaObject(className);
     }
 
+    public JavaObject CreateObject(string className, params object?[] args)
+    {
+        if (MissingClasses.Contains(className)) throw new InvalidOperationException("ClassNotFound " + className);
+        Calls.Add($"new {className}({Fmt(args)})");
+        return new JavaObject(className);
+    }
+
+    /// <summary>What an object's "toString" answers, by class name.</summary>
+    public readonly Dictionary<string, string> Texts = new();
+
+    public void Call(JavaObject target, string method, params object?[] args) => Calls.Add($"{target.ClassName}#{method}({Fmt(args)})");
+
+    public T Call<T>(JavaObject target, string method, params object?[] args)
+    {
+        Calls.Add($"{target.ClassName}#{method}({Fmt(args)})");
+        return method == "toString" && Texts.TryGetValue(target.ClassName, out var text) && text is T t ? t : default!;
+    }
+
     private static string Fmt(object?[] args) => string.Join(", ", args.Select(a => a switch
     {
         null => "null",
         string s => "\"" + s + "\"",
         float f => f.ToString(System.Globalization.CultureInfo.InvariantCulture) + "f",
+        long l => l.ToString(System.Globalization.CultureInfo.InvariantCulture) + "L",
+        JavaObject o => "<" + o.ClassName + ">",
         _ => Convert.ToString(a, System.Globalization.CultureInfo.InvariantCulture),
     }));
 

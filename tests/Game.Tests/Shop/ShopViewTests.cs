@@ -118,6 +118,48 @@ public sealed class ShopViewTests
         Assert.False(world.Scene.Node(daily + "/FreeTicket").ActiveSelf);
     }
 
+    public enum PrivacyEntry { Shipped, WebPage, OutsideContent }
+
+    [Theory]
+    [InlineData(PrivacyEntry.Shipped)]
+    [InlineData(PrivacyEntry.WebPage)]
+    [InlineData(PrivacyEntry.OutsideContent)]
+    public void The_privacy_button_opens_the_configured_page_which_as_shipped_is_the_games_own(PrivacyEntry entry)
+    {
+        using var world = new ShopWorld(options: new GameSceneOptions
+        {
+            Configure = config =>
+            {
+                if (entry == PrivacyEntry.Shipped) return;
+                string page = entry == PrivacyEntry.WebPage ? "https://privacy.test/card-battle" : "../../../../etc/hostname";
+                config.SetCustom(new Game.Core.Config.CardGroup(Game.Core.Config.CardGroup.DataType.String, ShopView.PrivacyConfigKey, page));
+            },
+        });
+        var opened = new List<string>();
+        ShopView.OpenLink = link => { opened.Add(link); return true; };
+        var view = OpenShop(world);
+        // The button sits under the last section.
+        view.ScrollRect!.VerticalNormalizedPosition = 0;
+        world.Scene.Step();
+        world.Scene.Press($"ShopView/{ShopTemplates.ContentPath}/Privacy");
+        switch (entry)
+        {
+            case PrivacyEntry.Shipped:
+                var page = new Uri(Assert.Single(opened));
+                Assert.True(page.IsFile);
+                string text = File.ReadAllText(page.LocalPath);
+                Assert.Contains("What the game keeps", text);
+                Assert.Contains("What the game never sends", text);
+                break;
+            case PrivacyEntry.WebPage:
+                Assert.Equal("https://privacy.test/card-battle", Assert.Single(opened));
+                break;
+            case PrivacyEntry.OutsideContent:
+                Assert.Empty(opened);
+                break;
+        }
+    }
+
     [Fact]
     public void A_double_tap_on_a_pack_offer_buys_once()
     {

@@ -162,6 +162,26 @@ public class DesktopBootstrapTests : IDisposable
     }
 
     [Fact]
+    public void ADeepLinkMessageSwitchesThePictureSetAndRefillsThePackPreloadAndASearchAttributionSwitchesBack()
+    {
+        using var scene = GameScene.AtHome();
+        var pictures = scene.Get<Game.Cards.Pictures.CardPictureComponent>();
+        int refills = 0;
+        pictures.RefillPreload = () => refills++;
+        var platform = GameEntry.Platform!;
+        Assert.Same(pictures, platform.DeepLinkMode);
+
+        platform.DeepLinkData("{\"mDeeplink\":\"cardbattle://open?x=1&c=2\"}");
+        Assert.True(Constant.IsDeepLink);
+        Assert.Equal(1, scene.Settings.GetInt(Constant.Setting.DeepLinkIndexKey, 0));
+        Assert.Equal(1, refills);
+
+        platform.AttributionData("{\"network\":\"Google Search\"}");
+        Assert.False(Constant.IsDeepLink);
+        Assert.Equal(0, scene.Settings.GetInt(Constant.Setting.DeepLinkIndexKey, 1));
+    }
+
+    [Fact]
     public void WithAHomeScreenTheLoadingScreenClosesAndMainStartsWarmingTheHeavyScreens()
     {
         var forms = new NullStartupScreens();

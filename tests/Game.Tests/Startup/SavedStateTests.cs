@@ -64,7 +64,10 @@ public sealed class SavedStateTests
 
         scene.Kill();
         var restarted = Snapshot(scene.Settings.Preferences);
-        Assert.All(onDisk, kv => Assert.Equal(kv.Value, restarted.GetValueOrDefault(kv.Key)));
+        // The clock's latest trusted time is read afresh at each start; every other value is as it was left.
+        const string trusted = Game.Core.Constant.Setting.LatestTrustedTimeKey;
+        Assert.All(onDisk.Where(kv => kv.Key != trusted), kv => Assert.Equal(kv.Value, restarted.GetValueOrDefault(kv.Key)));
+        Assert.True(restarted.ContainsKey(trusted));
     }
 
     [Fact]

@@ -167,6 +167,7 @@ UI/Jigsort/LoadFailed=无法加载这幅拼图，请稍后再试。
 UI/FightToTheEndGuid/Step1=每回合会出现两张敌方卡牌：一张比你弱，一张比你强。
 UI/FightToTheEndGuid/Step2=点击较弱的卡牌即可获得它的攻击力。点到较强的就会失败。
 UI/FightToTheEndGuid/Step3=赢下三个回合，战到最后！
+UI/FightToTheEnd/Lose=你的卡牌倒下了！
 UI/NotEnoughGem=宝石不足。
 UI/NotEnoughGold=金币不足。
 UI/NotEnoughLoveDiamond=爱心钻石不足。

@@ -167,6 +167,7 @@ UI/Jigsort/LoadFailed=無法載入這幅拼圖，請稍後再試。
 UI/FightToTheEndGuid/Step1=每回合會出現兩張敵方卡牌：一張比你弱，一張比你強。
 UI/FightToTheEndGuid/Step2=點擊較弱的卡牌即可獲得它的攻擊力。點到較強的就會失敗。
 UI/FightToTheEndGuid/Step3=贏下三個回合，戰到最後！
+UI/FightToTheEnd/Lose=你的卡牌倒下了！
 UI/NotEnoughGem=寶石不足。
 UI/NotEnoughGold=金幣不足。
 UI/NotEnoughLoveDiamond=愛心鑽石不足。

@@ -167,6 +167,7 @@ UI/Jigsort/LoadFailed=Cette mosaïque n'a pas pu être chargée. Réessaie plus 
 UI/FightToTheEndGuid/Step1=Chaque manche amène deux cartes ennemies : une plus faible que la tienne, une plus forte.
 UI/FightToTheEndGuid/Step2=Touche la plus faible : tu gagnes son attaque. Touche la plus forte et tu perds.
 UI/FightToTheEndGuid/Step3=Gagne trois manches pour aller jusqu'au bout !
+UI/FightToTheEnd/Lose=Ta carte est tombée !
 UI/NotEnoughGem=Pas assez de gemmes.
 UI/NotEnoughGold=Pas assez d'or.
 UI/NotEnoughLoveDiamond=Pas assez de diamants d'amour.

@@ -167,6 +167,7 @@ UI/Jigsort/LoadFailed=Dieses Mosaik konnte nicht geladen werden. Bitte versuche 
 UI/FightToTheEndGuid/Step1=Jede Runde bringt zwei gegnerische Karten: eine schwächer als deine, eine stärker.
 UI/FightToTheEndGuid/Step2=Tippe auf die schwächere: Du gewinnst ihren Angriff. Tippst du auf die stärkere, verlierst du.
 UI/FightToTheEndGuid/Step3=Gewinne drei Runden, um bis zum Ende zu kommen!
+UI/FightToTheEnd/Lose=Deine Karte ist gefallen!
 UI/NotEnoughGem=Nicht genug Edelsteine.
 UI/NotEnoughGold=Nicht genug Gold.
 UI/NotEnoughLoveDiamond=Nicht genug Liebesdiamanten.

@@ -167,6 +167,7 @@ UI/Jigsort/LoadFailed=このモザイクを読み込めませんでした。後�
 UI/FightToTheEndGuid/Step1=毎ラウンド敵カードが2枚。1枚はあなたより弱く、1枚は強い。
 UI/FightToTheEndGuid/Step2=弱いカードをタップするとその攻撃力を得られます。強い方を選ぶと負け。
 UI/FightToTheEndGuid/Step3=3ラウンド勝ち抜いて最後まで戦おう！
+UI/FightToTheEnd/Lose=あなたのカードが倒れた！
 UI/NotEnoughGem=ジェムが足りません。
 UI/NotEnoughGold=ゴールドが足りません。
 UI/NotEnoughLoveDiamond=ラブダイヤが足りません。

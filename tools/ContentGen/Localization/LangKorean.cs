@@ -167,6 +167,7 @@ UI/Jigsort/LoadFailed=이 모자이크를 불러올 수 없습니다. 나중에 
 UI/FightToTheEndGuid/Step1=매 라운드 적 카드 두 장이 나옵니다. 하나는 내 카드보다 약하고, 하나는 강합니다.
 UI/FightToTheEndGuid/Step2=약한 카드를 누르면 그 공격력을 얻습니다. 강한 카드를 누르면 패배합니다.
 UI/FightToTheEndGuid/Step3=세 라운드를 이겨 끝까지 싸우세요!
+UI/FightToTheEnd/Lose=카드가 쓰러졌습니다!
 UI/NotEnoughGem=보석이 부족합니다.
 UI/NotEnoughGold=골드가 부족합니다.
 UI/NotEnoughLoveDiamond=러브 다이아가 부족합니다.

@@ -167,6 +167,7 @@ UI/Jigsort/LoadFailed=Não foi possível carregar este mosaico. Tenta novamente 
 UI/FightToTheEndGuid/Step1=Cada ronda traz duas cartas inimigas: uma mais fraca do que a tua e outra mais forte.
 UI/FightToTheEndGuid/Step2=Toca na carta mais fraca: ganhas o seu ataque. Se tocares na mais forte, perdes.
 UI/FightToTheEndGuid/Step3=Vence três rondas para chegar ao fim!
+UI/FightToTheEnd/Lose=A tua carta caiu!
 UI/NotEnoughGem=Gemas insuficientes.
 UI/NotEnoughGold=Ouro insuficiente.
 UI/NotEnoughLoveDiamond=Diamantes do amor insuficientes.

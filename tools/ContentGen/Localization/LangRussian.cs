@@ -167,6 +167,7 @@ UI/Jigsort/LoadFailed=Не удалось загрузить мозаику. П�
 UI/FightToTheEndGuid/Step1=В каждом раунде две вражеские карты: одна слабее твоей, другая сильнее.
 UI/FightToTheEndGuid/Step2=Нажми на слабую карту — получишь её атаку. Нажмёшь на сильную — проиграешь.
 UI/FightToTheEndGuid/Step3=Выиграй три раунда, чтобы дойти до конца!
+UI/FightToTheEnd/Lose=Твоя карта пала!
 UI/NotEnoughGem=Недостаточно самоцветов.
 UI/NotEnoughGold=Недостаточно золота.
 UI/NotEnoughLoveDiamond=Недостаточно алмазов любви.

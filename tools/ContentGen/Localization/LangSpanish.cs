@@ -167,6 +167,7 @@ UI/Jigsort/LoadFailed=No se ha podido cargar este mosaico. Inténtalo más tarde
 UI/FightToTheEndGuid/Step1=Cada ronda trae dos cartas enemigas: una más débil que la tuya y otra más fuerte.
 UI/FightToTheEndGuid/Step2=Toca la carta más débil: ganas su ataque. Si tocas la más fuerte, pierdes.
 UI/FightToTheEndGuid/Step3=¡Gana tres rondas para llegar al final!
+UI/FightToTheEnd/Lose=¡Tu carta ha caído!
 UI/NotEnoughGem=No tienes suficientes gemas.
 UI/NotEnoughGold=No tienes suficiente oro.
 UI/NotEnoughLoveDiamond=No tienes suficientes diamantes de amor.

@@ -169,6 +169,7 @@ public static class UiTextsEnglish
         ["UI/FightToTheEndGuid/Step1"] = "Each round brings two enemy cards: one weaker than yours, one stronger.",
         ["UI/FightToTheEndGuid/Step2"] = "Tap the weaker card: you win its attack. Tap the stronger one and you lose.",
         ["UI/FightToTheEndGuid/Step3"] = "Win three rounds to reach the end!",
+        ["UI/FightToTheEnd/Lose"] = "Your card fell!",
         ["UI/NotEnoughGem"] = "Not enough gems.",
         ["UI/NotEnoughGold"] = "Not enough gold.",
         ["UI/NotEnoughLoveDiamond"] = "Not enough love diamonds.",

@@ -23,7 +23,7 @@ namespace Game.Cards.Pictures;
 /// videos live in one resource group each and are fetched on demand, one group at a time, the front
 /// queue (what the player waits for) before the background preloads.
 /// </summary>
-public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery, IGameComponent
+public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery, IGameComponent, Game.Services.Platform.IDeepLinkMode
 {
     public const string TextureRootName = "Texture";
     public const string VideoRootName = "VideoBytes";
@@ -79,6 +79,9 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     public IReadOnlyList<DownloadStashData> PreloadQueue => _queue.PreloadQueue;
     public bool IsQueued(string groupName) => _queue.IsQueued(groupName);
 
+    /// <summary>Whether a group of image <paramref name="picID"/> is queued, running or due to be tried again.</summary>
+    public bool IsFetching(int picID) => _queue.IsFetching(picID);
+
     private static ResourceComponent? Resource => CardGameEntryBase.Resource;
 
     // ---- start-up ------------------------------------------------------------------------------------
@@ -115,6 +118,10 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         }
         GameEntry.Analytics?.DynamicCommonProperties("deeplink_state", Constant.DeepLinkIndex.ToString(CultureInfo.InvariantCulture), true);
     }
+
+    public int DeepLinkIndex => Constant.DeepLinkIndex;
+
+    public bool IsDeepLink => Constant.IsDeepLink;
 
     public void EnterDeepLinkMode()
     {

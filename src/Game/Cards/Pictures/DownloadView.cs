@@ -13,8 +13,9 @@ namespace Game.Cards.Pictures;
 /// <summary>
 /// Progress of the pictures the player is about to see: one bar over the resource groups of the given image
 /// ids, percentage, speed and a turning loader. A failed image is queued again twice; the third failure
-/// shows the no-internet tip and closes the view. It closes by itself once every image is complete, no
-/// sooner than half a second after opening.
+/// shows the no-internet tip and the image is given up, as is one the picture queue has stopped fetching
+/// (tried out, or never queued for want of a connection). It closes by itself once every image has arrived
+/// or been given up, no sooner than half a second after opening, and the player may close it sooner.
 /// </summary>
 public sealed class DownloadView : UGuiForm
 {
@@ -28,7 +29,10 @@ public sealed class DownloadView : UGuiForm
     private sealed class DownloadingResourceInfo { public int ImageId; public long TotalSize; public long DownloadedSize; }
     private sealed class ImageDownloadInfo { public long TotalSize; public long DownloadedSize; public float Progress; }
 
-    /// <summary>Told when the view closes with every image complete (the pack opening and the loading screen go on).</summary>
+    /// <summary>
+    /// Told whenever the view closes: every image arrived, was given up, or the player would not wait. Whoever
+    /// waited goes on; a card whose picture is missing shows its cover meanwhile.
+    /// </summary>
     public static event Action? DownloadCompleted
     {
         add => GameContext.Current.State<DownloadViewState>().DownloadCompleted += value;
@@ -47,15 +51,17 @@ public sealed class DownloadView : UGuiForm
     private float _openTime;
     private readonly List<int> _pendingImageIds = new();
     private readonly List<int> _completedImageIds = new();
+    private readonly List<int> _givenUpImageIds = new();
     private readonly Dictionary<int, int> _failureCountMap = new();
     private readonly Dictionary<string, DownloadingResourceInfo> _downloadingResources = new(StringComparer.Ordinal);
     private float _checkTimer;
     private readonly Dictionary<int, ImageDownloadInfo> _imageDownloadInfoMap = new();
     private bool _subscribed;
     private float _progress;
-    private EventHandler<GameEventArgs>? _start, _changed, _success, _failure;
+    private EventHandler<GameEventArgs>? _start, _changed, _success, _failure, _pictureEnd;
 
     public IReadOnlyList<int> PendingImageIds => _pendingImageIds;
+    public IReadOnlyList<int> GivenUpImageIds => _givenUpImageIds;
     public float Progress => _progress;
     public string ProgressText => _progressText?.Value ?? string.Empty;
     public string SpeedText => _speedText?.Value ?? string.Empty;
@@ -71,6 +77,14 @@ public sealed class DownloadView : UGuiForm
         _progressText = FindComponent<Text>("Panel/Percent");
         _speedText = FindComponent<Text>("Panel/Speed");
         _loadImageTransform = FindNode("Panel/Loader");
+        AddButtonListener("Panel/CloseButton", OnCloseBtnClick);
+    }
+
+    /// <summary>The player would rather not wait: the pictures go on arriving behind, their covers show meanwhile.</summary>
+    public void OnCloseBtnClick()
+    {
+        CardDebug.LogD("DownloadView: closed by the player with {0} pictures on their way", _pendingImageIds.Count);
+        Close(true);
     }
 
     protected override void OnOpen(object? userData)
@@ -78,6 +92,7 @@ public sealed class DownloadView : UGuiForm
         base.OnOpen(userData);
         _pendingImageIds.Clear();
         _completedImageIds.Clear();
+        _givenUpImageIds.Clear();
         _failureCountMap.Clear();
         _downloadingResources.Clear();
         _imageDownloadInfoMap.Clear();
@@ -113,10 +128,12 @@ public sealed class DownloadView : UGuiForm
         _changed ??= OnUpdateChanged;
         _success ??= OnUpdateSuccess;
         _failure ??= OnUpdateFailure;
+        _pictureEnd ??= OnPictureDownloadEnd;
         events.Subscribe(ResourceUpdateStartEventArgs.EventId, _start);
         events.Subscribe(ResourceUpdateChangedEventArgs.EventId, _changed);
         events.Subscribe(ResourceUpdateSuccessEventArgs.EventId, _success);
         events.Subscribe(ResourceUpdateFailureEventArgs.EventId, _failure);
+        events.Subscribe(PictureDownloadEndEventArgs.EventId, _pictureEnd);
         _subscribed = true;
     }
 
@@ -130,6 +147,7 @@ public sealed class DownloadView : UGuiForm
         events.Unsubscribe(ResourceUpdateChangedEventArgs.EventId, _changed!);
         events.Unsubscribe(ResourceUpdateSuccessEventArgs.EventId, _success!);
         events.Unsubscribe(ResourceUpdateFailureEventArgs.EventId, _failure!);
+        events.Unsubscribe(PictureDownloadEndEventArgs.EventId, _pictureEnd!);
     }
 
     public static bool IsResourceGroupForImageId(string? group, int imageId)
@@ -194,14 +212,37 @@ public sealed class DownloadView : UGuiForm
         _failureCountMap[id] = count;
         if (count >= MAX_RETRY_COUNT)
         {
-            // Waiting on would leave the player on a bar that never moves; the tip says why, and the view goes.
+            // Waiting on would leave the player on a bar that never moves; the tip says why, and the card shows
+            // its cover.
             CardDebug.LogError($"DownloadView: picture {id} failed {count} times; giving up.");
             CardGameEntryBase.UI.OpenUIForm(UIFormId.NoInternetTipsView);
-            Close(true);
+            GiveUp(id);
             return;
         }
         CardDebug.LogD("DownloadView: retry {0} of picture {1}", count, id);
         Pictures?.AddResourceDownload(id, true);
+    }
+
+    // The picture queue's own end of an image's group: it arrived, or it failed and the queue has given it up
+    // (a build that ships its pictures has nowhere to fetch a missing one from, and says so only this way).
+    private void OnPictureDownloadEnd(object? sender, GameEventArgs e)
+    {
+        if (e is not PictureDownloadEndEventArgs { stashData: { } data } end || !_pendingImageIds.Contains(data.PicId)) return;
+        var pictures = Pictures;
+        if (pictures == null) return;
+        if (pictures.CheckAboutAssetsByPicID(data.PicId)) CompleteImage(data.PicId);
+        else if (!end.isFinish && !pictures.IsFetching(data.PicId)) GiveUp(data.PicId);
+    }
+
+    private void GiveUp(int id)
+    {
+        CardDebug.LogWarning($"DownloadView: picture {id} is not coming; its card shows the cover.");
+        _pendingImageIds.Remove(id);
+        _givenUpImageIds.Add(id);
+        _imageDownloadInfoMap.Remove(id);
+        _failureCountMap.Remove(id);
+        RecalculateProgress();
+        CloseWhenNothingPending();
     }
 
     private void RecalculateSize()
@@ -213,9 +254,10 @@ public sealed class DownloadView : UGuiForm
 
     private void RecalculateProgress()
     {
-        int n = _pendingImageIds.Count + _completedImageIds.Count;
+        // A given-up image is over too: the bar does not wait for it.
+        int n = _pendingImageIds.Count + _completedImageIds.Count + _givenUpImageIds.Count;
         if (n == 0) { ShowProgress(0); return; }
-        float sum = _completedImageIds.Count;
+        float sum = _completedImageIds.Count + _givenUpImageIds.Count;
         foreach (int id in _pendingImageIds)
         {
             if (!_imageDownloadInfoMap.TryGetValue(id, out var info)) continue;
@@ -234,6 +276,12 @@ public sealed class DownloadView : UGuiForm
         _imageDownloadInfoMap.Remove(id);
         _failureCountMap.Remove(id);
         RecalculateProgress();
+        CloseWhenNothingPending();
+    }
+
+    // The last image over: the view goes, though not sooner than its minimum time (the periodic check then closes it).
+    private void CloseWhenNothingPending()
+    {
         if (_pendingImageIds.Count > 0) return;
         ShowProgress(1);
         if (UIRuntime.UnscaledTime - _openTime >= MIN_DISPLAY_TIME) Close(true);
@@ -292,16 +340,21 @@ public sealed class DownloadView : UGuiForm
         }
         var pictures = Pictures;
         if (pictures == null) return;
-        foreach (int id in _pendingImageIds.Where(pictures.CheckAboutAssetsByPicID).ToList()) CompleteImage(id);
+        foreach (int id in _pendingImageIds.ToList())
+        {
+            // Arrived through another request, or no longer fetched by anyone (no connection to queue it on).
+            if (pictures.CheckAboutAssetsByPicID(id)) CompleteImage(id);
+            else if (!pictures.IsFetching(id)) GiveUp(id);
+        }
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        bool complete = _pendingImageIds.Count == 0;
         Unsubscribe();
-        if (!complete) return;
-        CardDebug.LogD("DownloadView: all pictures complete");
+        // Whoever waited goes on however the view closed: a wait with no end would freeze the screen behind.
+        CardDebug.LogD("DownloadView: closed, {0} pictures complete, {1} given up, {2} still on their way",
+            _completedImageIds.Count, _givenUpImageIds.Count, _pendingImageIds.Count);
         GameContext.Current.State<DownloadViewState>().DownloadCompleted?.Invoke();
     }
 }

@@ -32,6 +32,19 @@ internal sealed class PictureFetchQueue(PictureStore store, Action<GameEventArgs
     public IReadOnlyList<DownloadStashData> PreloadQueue => _proloadList;
     public bool IsQueued(string groupName) => _assetToPicDict.ContainsKey(groupName) || _assetToPreloadPicDict.ContainsKey(groupName);
 
+    /// <summary>
+    /// Whether something of image <paramref name="picID"/> is still on its way: queued, running or waiting to be
+    /// tried again. False once its groups have arrived or been given up.
+    /// </summary>
+    public bool IsFetching(int picID)
+    {
+        if (_running?.PicId == picID) return true;
+        foreach (var d in _assetToPicDict.Values) if (d.PicId == picID) return true;
+        foreach (var d in _assetToPreloadPicDict.Values) if (d.PicId == picID) return true;
+        foreach (var r in _retryList) if (r.Data.PicId == picID) return true;
+        return false;
+    }
+
     private static ResourceComponent? Resource => CardGameEntryBase.Resource;
 
     public void Subscribe(EventComponent? events)

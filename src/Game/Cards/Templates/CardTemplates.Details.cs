@@ -127,6 +127,7 @@ public static partial class CardTemplates
             .Child("Bar", bar => bar.Anchor(0.5f, 0).Size(583, 40).Position(0, 290).With("Image", p => p.Set("color", CardLook.Line).Set("raycastTarget", false))
                 .Child("Fill", f => f.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(0, 0).With("Image", p => p.Set("color", CardLook.Good).Set("raycastTarget", false))))
             .Child("Percent", t => PlainText(t.Anchor(0.5f, 0).Size(400, 60).Position(0, 350), CardLook.Body, CardLook.Text))
-            .Child("Speed", t => PlainText(t.Anchor(0.5f, 0).Size(700, 56).Position(0, 430), CardLook.Caption, CardLook.TextSecondary)))
+            .Child("Speed", t => PlainText(t.Anchor(0.5f, 0).Size(700, 56).Position(0, 430), CardLook.Caption, CardLook.TextSecondary))
+            .Child("CloseButton", b => IconButton(b, "X").Anchor(1, 0).Position(-12, 12)))
         .Build();
 }

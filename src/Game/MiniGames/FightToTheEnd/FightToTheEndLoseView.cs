@@ -5,6 +5,8 @@ namespace Game.MiniGames.FightToTheEnd;
 /// <summary>Fight to the end's own lose popup: a restart while plays are left, and the way home, which keeps its place.</summary>
 public sealed class FightToTheEndLoseView : MiniGameResultForm
 {
+    public const string TitleKey = "UI/FightToTheEnd/Lose";
+
     private Engine.Core.Node? _restartBtnObj;
     private Engine.Core.Node? _homeBtnObj;
 

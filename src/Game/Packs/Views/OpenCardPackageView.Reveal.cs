@@ -98,7 +98,8 @@ public sealed partial class OpenCardPackageView
         {
             delay = 0.6f;
             Replace(ref _showCardNewTween, 0.3f, () => item.ShowCardNewTween(data.IsNew));
-            if (data.IsNewSkill)
+            // An opening saved before skill-less cards stopped being flagged still carries the flag for them.
+            if (data.IsNewSkill && HasSkillTip(_curCardInfo))
             {
                 Replace(ref _showFirstSkillTipTween, 0.6f, ShowFirstSkillTip);
                 delay = 0.9f;
@@ -186,6 +187,8 @@ public sealed partial class OpenCardPackageView
                 if (sprite != null) UIUtils.ReplaceImageAtlasInModules(star.GetComponent<Image>(), sprite);
             }
     }
+
+    private static bool HasSkillTip(CardInfo? card) => card != null && !string.IsNullOrEmpty(CardUtils.GetCardSkillDescription(card.SkillId));
 
     private void ShowFirstSkillTip()
     {

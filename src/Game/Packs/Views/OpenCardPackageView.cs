@@ -141,7 +141,23 @@ public sealed partial class OpenCardPackageView : UGuiForm
         GameLoadingView.Instance?.OnLoadingComplete(null);
     }
 
-    public void OnDownloadCompleteAndShow() => _isDownloading = false;
+    /// <summary>
+    /// The picture download is over (every picture here, given up, or the player closed the wait): the swipes
+    /// work again, and the first card is drawn afresh with its picture, or its cover when the picture did not come.
+    /// </summary>
+    public void OnDownloadCompleteAndShow()
+    {
+        DownloadView.DownloadCompleted -= OnPicturesDownloaded;
+        if (!_isDownloading) return;
+        _isDownloading = false;
+        if (_curCardIndex < 0 && _displayCardDataList.Count > 0 && _cardItems.Count > _curCardItemIndex)
+            _cardItems[_curCardItemIndex].SetData(_displayCardDataList[0].CardId, _displayCardDataList[0].IsGoldCard);
+    }
+
+    private void OnPicturesDownloaded()
+    {
+        if (Available) OnDownloadCompleteAndShow();
+    }
 
     public void SetPackageData(CardPackageOpenData data)
     {
@@ -183,6 +199,8 @@ public sealed partial class OpenCardPackageView : UGuiForm
         if (UIExtension.IsFormInBuild(UIFormId.DownloadView))
         {
             _isDownloading = true;
+            DownloadView.DownloadCompleted -= OnPicturesDownloaded;
+            DownloadView.DownloadCompleted += OnPicturesDownloaded;
             GameLoadingView.Instance?.SetWaitingForDownload(true);
             CardGameEntryBase.UI?.OpenUIForm(UIFormId.DownloadView, missing);
         }
@@ -394,6 +412,7 @@ public sealed partial class OpenCardPackageView : UGuiForm
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        DownloadView.DownloadCompleted -= OnPicturesDownloaded;
         _packageTween?.Kill();
         StopPackageAnimation();
         StopFinger();

@@ -12,6 +12,9 @@ namespace Game.Services.Net;
 /// header, then kept running, with per-function cooldown end times saved in the settings.
 /// This clock stands apart from the game clock (<see cref="Game.Core.Time.CardTimeUtils"/>), which stays on the
 /// device time taken at start-up: only the cooldowns read network time, and without it they stay closed.
+/// With no time host configured (the desktop build) the device clock stands in for the server, guarded against
+/// being set back: the latest time it was trusted at is saved, and a clock behind that counts as no network
+/// time until it has caught up again. A clock set forward cannot be told from a long absence.
 /// </summary>
 public sealed class TimerComponent : FrameworkComponent, IGameComponent
 {
@@ -19,6 +22,7 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
     public const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
     private const string OffsetKey = Constant.Setting.LocalTimeZoneOffsetHoursKey;
     private const string CooldownKey = Constant.Setting.FunctionCooldownTimeKey;
+    private const string TrustedKey = Constant.Setting.LatestTrustedTimeKey;
 
     private readonly ISettingStore _settings;
     private readonly IServiceClock _clock;
@@ -34,7 +38,10 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
     private double _lastAttemptMono;
     private Task<DateTimeOffset?>? _request;
     private Action? _requestCallback;
-    private bool _offLogged;
+    private bool _deviceLogged, _behindLogged;
+    // Device time (UTC, Unix milliseconds) at the base of the running clock, when the device clock stands in.
+    private long _deviceMillisAtBase;
+    private bool _onDeviceClock;
 
     public TimerComponent(ISettingStore settings, IServiceClock clock, IWebClient web, NetConfig? config = null)
     {
@@ -79,16 +86,13 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
     public void GetNetworkTime(Action? callback)
     {
         if (_request != null) return;
+        _lastAttemptMono = _clock.MonotonicSeconds;
         if (_timeServerUrl == null)
         {
-            // No host is configured: the game runs on the device clock and asks nobody.
-            if (!_offLogged) ServiceLog.Info("Network time is off: no time host (\"TimeServerUrl\") is configured; the device clock is used.");
-            _offLogged = true;
-            _isNetTime = false;
+            ReadDeviceClock();
             callback?.Invoke();
             return;
         }
-        _lastAttemptMono = _clock.MonotonicSeconds;
         _requestCallback = callback;
         _request = _web.HeadDateAsync(_timeServerUrl, _timeout);
         Poll();
@@ -107,7 +111,7 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
             // minutes is not lost the way summing capped frame times would lose it.
             _wholeSecondsAdded = (long)Math.Floor(_clock.MonotonicSeconds - _monoAtBase);
         }
-        else if (_timeServerUrl != null && _request == null && _clock.MonotonicSeconds - _lastAttemptMono >= RetryNetTimeInterval)
+        else if (_request == null && _clock.MonotonicSeconds - _lastAttemptMono >= RetryNetTimeInterval)
         {
             GetNetworkTime(null);
         }
@@ -127,8 +131,46 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
         catch (Exception e) { ServiceLog.Error("Network time callback failed: " + e); }
     }
 
+    // No host is configured: the device clock is asked instead, and believed only when it is not behind the
+    // latest time it was believed at.
+    private void ReadDeviceClock()
+    {
+        if (!_deviceLogged) ServiceLog.Info("No time host (\"TimeServerUrl\") is configured; the device clock stands in for network time.");
+        _deviceLogged = true;
+        long now = _clock.NowMillis;
+        long trusted = LatestTrustedMillis();
+        if (now < trusted)
+        {
+            if (!_behindLogged) ServiceLog.Info($"The device clock is {(trusted - now) / 1000} s behind the latest trusted time; network time stays off until it catches up.");
+            _behindLogged = true;
+            _isNetTime = false;
+            return;
+        }
+        _behindLogged = false;
+        SaveTrusted(now);
+        SetNetTime(DateTimeOffset.FromUnixTimeMilliseconds(now).UtcDateTime.AddHours(LocalTimeZoneOffsetHours));
+        _onDeviceClock = true;
+        _deviceMillisAtBase = now;
+    }
+
+    private long LatestTrustedMillis() =>
+        long.TryParse(_settings.GetString(TrustedKey, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out long ms) ? ms : long.MinValue;
+
+    private void SaveTrusted(long millis)
+    {
+        if (millis > LatestTrustedMillis()) _settings.SetString(TrustedKey, millis.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // A cooldown started on the device clock moves the trusted time up to now, so setting the clock back to
+    // before the claim cannot reopen it.
+    private void KeepTrustedTime()
+    {
+        if (_onDeviceClock && _isNetTime) SaveTrusted(_deviceMillisAtBase + _wholeSecondsAdded * 1000);
+    }
+
     private void SetNetTime(DateTime time)
     {
+        _onDeviceClock = false;
         _netBase = DateTime.SpecifyKind(time, DateTimeKind.Unspecified);
         _monoAtBase = _clock.MonotonicSeconds;
         _wholeSecondsAdded = 0;
@@ -155,11 +197,17 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
 
     private static string Key(TimerFunctionType t) => string.Format(CultureInfo.InvariantCulture, CooldownKey, (int)t);
 
-    public void SetFunctionCooldown(TimerFunctionType type, double cooldownMinutes) =>
+    public void SetFunctionCooldown(TimerFunctionType type, double cooldownMinutes)
+    {
+        KeepTrustedTime();
         _settings.SetString(Key(type), GetTimeString(NetTime.AddMinutes(cooldownMinutes)));
+    }
 
-    public void SetFunctionDailyCooldown(TimerFunctionType type) =>
+    public void SetFunctionDailyCooldown(TimerFunctionType type)
+    {
+        KeepTrustedTime();
         _settings.SetString(Key(type), GetTimeString(NetTime.Date.AddDays(1)));
+    }
 
     public DateTime GetFunctionCooldownEndTime(TimerFunctionType type)
     {

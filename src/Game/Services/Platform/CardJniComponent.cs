@@ -104,6 +104,91 @@ public class CardJniComponent : CardPlatformInterface
     public override void OnProcessAction(string status, string p1, string p2, string p3, float score) => Base("OnProcessAction", status, p1, p2, p3, score);
     public override void OnResourceAction(int resourceType, string cy, float amount, string itemType, string itemId) => Base("OnResourceAction", resourceType, cy, amount, itemType, itemId);
 
+    // ---- values for the Java side (no operation of the game sends these yet) --------------------------
+
+    /// <summary>
+    /// A value as its boxed Java object: int as "java.lang.Integer", long as "java.lang.Long", float as
+    /// "java.lang.Float", double as "java.lang.Double", text as "java.lang.String" and bool as an Integer 1 or 0.
+    /// Any other value has no Java form here: it is logged and dropped (null).
+    /// </summary>
+    public JavaObject? ToJavaObject(object? value)
+    {
+        try
+        {
+            return value switch
+            {
+                int i => _bridge.CreateObject("java.lang.Integer", i),
+                long l => _bridge.CreateObject("java.lang.Long", l),
+                float f => _bridge.CreateObject("java.lang.Float", f),
+                double d => _bridge.CreateObject("java.lang.Double", d),
+                string s => _bridge.CreateObject("java.lang.String", s),
+                bool b => _bridge.CreateObject("java.lang.Integer", b ? 1 : 0),
+                _ => Discard(value),
+            };
+        }
+        catch (Exception e) { ServiceLog.Error($"Java value of {value} could not be made: {e.Message}"); return null; }
+    }
+
+    private static JavaObject? Discard(object? value)
+    {
+        ServiceLog.Error("join is not supported " + (value?.GetType().Name ?? "null") + " type, this kv pair is discarded!");
+        return null;
+    }
+
+    /// <summary>
+    /// A "java.util.HashMap" with one "put" per entry: texts as they are, other values through
+    /// <see cref="ToJavaObject"/>, entries it drops left out. No map gives an empty one.
+    /// </summary>
+    public JavaObject? ToJavaHashMap(IReadOnlyDictionary<string, object?>? map)
+    {
+        JavaObject hash;
+        try { hash = _bridge.CreateObject("java.util.HashMap"); }
+        catch (Exception e) { ServiceLog.Error("java.util.HashMap could not be made: " + e.Message); return null; }
+        if (map == null) return hash;
+        foreach (var (key, value) in map)
+        {
+            object? java = value is string s ? s : ToJavaObject(value);
+            if (java != null) CallOn(hash, "put", key, java);
+        }
+        return hash;
+    }
+
+    /// <summary>A "java.util.ArrayList" with one "add" per text, in order.</summary>
+    public JavaObject? ToJavaList(IEnumerable<string>? items)
+    {
+        JavaObject list;
+        try { list = _bridge.CreateObject("java.util.ArrayList"); }
+        catch (Exception e) { ServiceLog.Error("java.util.ArrayList could not be made: " + e.Message); return null; }
+        if (items != null) foreach (var item in items) CallOn(list, "add", item);
+        return list;
+    }
+
+    /// <summary>An "org.json.JSONObject" made from the JSON text of <paramref name="node"/>.</summary>
+    public JavaObject? AndroidJavaJsonObject(System.Text.Json.Nodes.JsonNode? node)
+    {
+        try { return _bridge.CreateObject("org.json.JSONObject", node?.ToJsonString() ?? "{}"); }
+        catch (Exception e) { ServiceLog.Error("org.json.JSONObject could not be made: " + e.Message); return null; }
+    }
+
+    /// <summary>The JSON node of the text a Java object's "toString" gives; null when that is not JSON.</summary>
+    public System.Text.Json.Nodes.JsonNode? jsonObjectFromJava(JavaObject? javaObject)
+    {
+        if (javaObject == null) return null;
+        string? text;
+        try { text = _bridge.Call<string?>(javaObject, "toString"); }
+        catch (Exception e) { ServiceLog.Error($"{javaObject.ClassName}.toString failed: {e.Message}"); return null; }
+        if (string.IsNullOrEmpty(text)) return null;
+        try { return System.Text.Json.Nodes.JsonNode.Parse(text); }
+        catch (System.Text.Json.JsonException e) { ServiceLog.Error($"{javaObject.ClassName} is not JSON: {e.Message}"); return null; }
+    }
+
+    // A call on the object itself; a failure is reported, as for the static calls.
+    private void CallOn(JavaObject target, string method, params object?[] args)
+    {
+        try { _bridge.Call(target, method, args); }
+        catch (Exception e) { ServiceLog.Error($"{target.ClassName}.{method} failed: {e.Message}"); }
+    }
+
     public override void RecordCustomException(string name, string reason, System.Diagnostics.StackTrace stackTrace) =>
         RecordCustomException(name, reason, stackTrace.ToString());
 

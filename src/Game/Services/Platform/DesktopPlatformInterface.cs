@@ -1,21 +1,32 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Game.Services.Platform;
 
 /// <summary>
 /// The desktop bridge: the no-SDK simulation, with analytics written as JSON lines to a log file in the
-/// app's data folder instead of being sent anywhere.
+/// app's data folder instead of being sent anywhere. The file is kept bounded: past its size limit it becomes
+/// the one older file (replacing the one before) and a fresh file begins.
 /// </summary>
 public sealed class DesktopPlatformInterface : CardPlatformInterface
 {
     public const string AnalyticsFileName = "analytics.jsonl";
+    public const string OlderAnalyticsFileName = "analytics.1.jsonl";
+
+    /// <summary>Size at which the file is set aside for a fresh one.</summary>
+    public const long DefaultMaxLogBytes = 1L << 20;
+
     private readonly string _logPath;
+    private readonly string _olderPath;
+    private long _logSize = -1;
 
     public DesktopPlatformInterface(PlatformComponentBase owner, string dataFolder) : base(owner)
     {
         _logPath = Path.Combine(dataFolder, AnalyticsFileName);
+        _olderPath = Path.Combine(dataFolder, OlderAnalyticsFileName);
     }
+
+    /// <summary>Size at which the file is set aside for a fresh one.</summary>
+    public long MaxLogBytes { get; set; } = DefaultMaxLogBytes;
 
     public string LogPath => _logPath;
 
@@ -53,12 +64,23 @@ public sealed class DesktopPlatformInterface : CardPlatformInterface
                 else w.WriteStringValue(param ?? "");
                 w.WriteEndObject();
             }
+            stream.WriteByte((byte)'\n');
             var dir = Path.GetDirectoryName(_logPath);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.AppendAllText(_logPath, Encoding.UTF8.GetString(stream.ToArray()) + "\n");
+            if (_logSize < 0) _logSize = File.Exists(_logPath) ? new FileInfo(_logPath).Length : 0;
+            if (_logSize > 0 && _logSize + stream.Length > MaxLogBytes)
+            {
+                File.Move(_logPath, _olderPath, overwrite: true);
+                _logSize = 0;
+            }
+            using (var file = new FileStream(_logPath, FileMode.Append, FileAccess.Write, FileShare.Read))
+                stream.WriteTo(file);
+            _logSize += stream.Length;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Measured again next time: a failed write leaves the size unknown.
+            _logSize = -1;
             ServiceLog.Error($"Analytics log {_logPath} could not be written: {e.Message}");
         }
     }

@@ -1,17 +1,16 @@
 using Engine.Assets;
+using Framework;
+using Game.Core.Json;
+using Game.Core.Time;
 
 namespace Game.Services.Resources;
 
-/// <summary>One cached resource with its use count.</summary>
-public sealed class CardResourceLoaderCacheData
+/// <summary>One cached resource with its use count. Taken from the pool and given back.</summary>
+public sealed class CardResourceLoaderCacheData : CardModelBase, IReference
 {
-    private readonly Func<long> _now;
+    private Func<long> _now = CardTimeUtils.CurrentTimeMillis;
 
-    public CardResourceLoaderCacheData(string filePath, Func<long> nowMillis)
-    {
-        FilePath = filePath;
-        _now = nowMillis;
-    }
+    public override int Id => m_Id;
 
     public Sprite? Sprite { get; private set; }
     public Texture? Texture { get; private set; }
@@ -19,7 +18,17 @@ public sealed class CardResourceLoaderCacheData
     public string VideoUrl { get; private set; } = "";
     public long LastUseTime { get; private set; }
     public int ResourceCount { get; private set; }
-    public string FilePath { get; }
+    public string FilePath { get; private set; } = "";
+
+    /// <summary>An entry from the pool, cleared, for <paramref name="filePath"/>; its times come from <paramref name="nowMillis"/> (the millisecond clock by default).</summary>
+    public static CardResourceLoaderCacheData Create(string filePath, Func<long>? nowMillis = null)
+    {
+        var data = ReferencePool.Acquire<CardResourceLoaderCacheData>();
+        data.Clear();
+        data.FilePath = filePath ?? "";
+        data._now = nowMillis ?? CardTimeUtils.CurrentTimeMillis;
+        return data;
+    }
 
     public void SetSprite(Sprite sprite) { Sprite = sprite; UpdateLastUseTime(); }
     public void SetTexture(Texture texture) { Texture = texture; UpdateLastUseTime(); }
@@ -34,5 +43,11 @@ public sealed class CardResourceLoaderCacheData
     {
         Sprite = null; Texture = null; AudioClip = null; VideoUrl = "";
         LastUseTime = 0; ResourceCount = 0;
+    }
+
+    public void Release()
+    {
+        Clear();
+        ReferencePool.Release(this);
     }
 }

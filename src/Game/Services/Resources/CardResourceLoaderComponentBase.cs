@@ -4,6 +4,8 @@ using Engine.Assets;
 using Engine.Time;
 using Engine.UI;
 using Framework;
+using Engine.Core;
+using Game.Core;
 using Game.Services.Platform;
 
 namespace Game.Services.Resources;
@@ -31,6 +33,11 @@ public class CardResourceLoaderComponentBase : FrameworkComponent
     public float m_ResourceAutoTaskReleaseInterval = 60;
     public int m_ResourceCapacity = 16;
     public int m_LoadResourceAgentCount = 10;
+    /// <summary>The material masked pictures are drawn with; none by default, and then nothing is masked.</summary>
+    public Material? m_DefaultMaskMaterial;
+
+    /// <summary>What each object loaded at run time, shared by every loader of the running game.</summary>
+    public static Dictionary<object, LoadResourceInfo> m_LoadTask => GameContext.Current.State<CardResourceLoaderState>().LoadTask;
 
     public virtual void Init(string url) { }
 
@@ -46,7 +53,7 @@ public class CardResourceLoaderComponentBase : FrameworkComponent
         var key = DependencyKey(markName, obj);
         if (!_dependencyAssets.TryGetValue(key, out var dep))
         {
-            dep = new CardResourceLoaderDependency(key);
+            dep = CardResourceLoaderDependency.Create(key);
             dep.SetDependencyObjectTarget(obj, entry);
             _dependencyAssets[key] = dep;
             entry.Spawn();
@@ -68,7 +75,7 @@ public class CardResourceLoaderComponentBase : FrameworkComponent
             {
                 if (!_cacheDatas.TryGetValue(filePath, out var entry))
                 {
-                    entry = new CardResourceLoaderCacheData(filePath, _now);
+                    entry = CardResourceLoaderCacheData.Create(filePath, _now);
                     _cacheDatas[filePath] = entry;
                 }
                 CountUser(request.MarkName, target, entry);
@@ -85,6 +92,7 @@ public class CardResourceLoaderComponentBase : FrameworkComponent
         try { request.m_Callfunc?.Invoke(status, filePath, last); }
         catch (Exception e) { ServiceLog.Error($"Resource callback of {filePath} failed: {e}"); }
         _loadingDataInfo.Remove(filePath);
+        request.Release();
     }
 
     public CardResourceLoaderCacheData? SpawnCacheData(string markName, object? dependencyAssets, string filePath)
@@ -106,14 +114,51 @@ public class CardResourceLoaderComponentBase : FrameworkComponent
                 case Image image: image.Sprite = null; break;
                 case IResourceUser user: user.ClearResource(); break;
             }
-            dep.Clear();
             _dependencyAssets.Remove(key);
+            dep.Release();
         }
     }
 
     public void CancelLoad(string filePath)
     {
-        if (_loadingDataInfo.TryGetValue(filePath, out var r) && !r.IsLoading) _loadingDataInfo.Remove(filePath);
+        if (!_loadingDataInfo.TryGetValue(filePath, out var r) || r.IsLoading) return;
+        _loadingDataInfo.Remove(filePath);
+        r.Release();
+    }
+
+    // ---- mask material -------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Gives <paramref name="target"/> the mask material: a picture directly, a video player through the picture
+    /// it plays into. Nothing without a mask material or a target.
+    /// </summary>
+    public void CheckMask(object? target)
+    {
+        if (m_DefaultMaskMaterial == null || target == null) return;
+        switch (target)
+        {
+            case Graphic graphic: TrySetMaskMaterialToComponent(graphic); break;
+            case Engine.Media.VideoPlayer player: TrySetMaskMaterialToComponent<RawImage>(player); break;
+            case Component component: TrySetMaskMaterialToComponent<Graphic>(component); break;
+        }
+    }
+
+    /// <summary>The picture of kind <typeparamref name="T"/> beside <paramref name="component"/> gets the mask material; true when it changed.</summary>
+    public bool TrySetMaskMaterialToComponent<T>(Component component) where T : Graphic =>
+        component.Node?.GetComponent<T>() is { } graphic && TrySetMaskMaterialToComponent(graphic);
+
+    /// <summary>The picture gets the mask material when it has another; true when it changed.</summary>
+    public bool TrySetMaskMaterialToComponent(Graphic graphic)
+    {
+        if (m_DefaultMaskMaterial == null || ReferenceEquals(graphic.Material, m_DefaultMaskMaterial)) return false;
+        graphic.Material = m_DefaultMaskMaterial;
+        return true;
+    }
+
+    /// <summary>Sets the mask material's "_Opacity" when there is a mask material with that property.</summary>
+    public void SetMaskOpacity(float opacity)
+    {
+        if (m_DefaultMaskMaterial is { } material && material.HasFloat(Material.OpacityProperty)) material.SetFloat(Material.OpacityProperty, opacity);
     }
 
     public void PreDownload(string filePath, ResType resType, Action<CallBackStatus, string, CardResourceLoaderCacheData?>? callfunc, int priority) { }

@@ -6,6 +6,7 @@ using Framework.Event;
 using Game.Cards.Level;
 using Game.Cards.Templates;
 using Game.Core;
+using Game.Core.Log;
 using Game.Home;
 using Game.Shop.Templates;
 using Game.Services;
@@ -23,11 +24,19 @@ public sealed class ShopView : UGuiForm
     // This game's own values, in its context: a second game in the process starts from fresh ones.
     private static ShopViewState Links => GameContext.Current.State<ShopViewState>();
 
-    /// <summary>Configuration entry with the privacy policy's address.</summary>
+    /// <summary>
+    /// Configuration entry with the privacy policy's address: a web page, or a page in the content folder given
+    /// by its path there.
+    /// </summary>
     public const string PrivacyConfigKey = "PrivacyPolicyUrl";
-    public const string DefaultPrivacyUrl = "https://cardbattle.example/privacy";
 
-    /// <summary>Opens a link with the system; only http, https and mailto links are ever opened.</summary>
+    /// <summary>The page the shipped configuration names; it ships with the game.</summary>
+    public const string ShippedPrivacyPage = "Assets/GameMain/Privacy/privacy.html";
+
+    /// <summary>
+    /// Opens a link with the system: a web address, or the file address of a page in the content folder; nothing
+    /// else is ever opened.
+    /// </summary>
     public static Func<string, bool> OpenLink { get => Links.OpenLink; set => Links.OpenLink = value; }
 
     private ScrollRect? _shopScrollRect;
@@ -265,7 +274,21 @@ public sealed class ShopView : UGuiForm
 
     public void OnPrivactButtonClick()
     {
-        string url = CardGameEntryBase.CardConfig?.CustomStr(PrivacyConfigKey) is { Length: > 0 } configured ? configured : DefaultPrivacyUrl;
-        OpenLink(url);
+        if (PrivacyPolicyAddress() is { } address) OpenLink(address);
+        else CardDebug.LogWarning($"The privacy page is not configured as a web page or a page of the content folder (\"{PrivacyConfigKey}\").");
+    }
+
+    /// <summary>
+    /// The configured privacy page: an http or https address as it is, or a page inside the content folder as its
+    /// file address; null when the entry names neither (a path outside the content folder included).
+    /// </summary>
+    public static string? PrivacyPolicyAddress()
+    {
+        string configured = CardGameEntryBase.CardConfig?.CustomStr(PrivacyConfigKey)?.Trim() ?? string.Empty;
+        if (configured.Length == 0) return null;
+        if (Uri.TryCreate(configured, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https") return configured;
+        if (CardGameEntryBase.Resource?.ReadOnlyPath is not { Length: > 0 } root) return null;
+        var file = Engine.Storage.SafePath.Combine(root, configured);
+        return file != null && File.Exists(file) ? new Uri(Path.GetFullPath(file)).AbsoluteUri : null;
     }
 }

@@ -41,7 +41,9 @@ public sealed class PictureScreensTests
             }
             scene.WaitForFormClosed(UIFormId.DownloadView);
             scene.WaitForForm(UIFormId.NoInternetTipsView);
-            Assert.False(completed);
+            // A given-up picture ends the wait too: whoever waited goes on with the card's cover.
+            Assert.True(completed);
+            Assert.Equal(new[] { missing }, view.GivenUpImageIds);
         }
         finally { DownloadView.DownloadCompleted -= onDone; }
     }

@@ -38,12 +38,6 @@ public sealed class Material
     /// <summary>The texture in the "_EmissionMap" slot, drawn by the glow pass; null for none.</summary>
     public Texture? EmissionTexture { get; set; }
 
-    /// <summary>A material of its own with the same settings and textures, for one graphic to change alone.</summary>
-    public Material Copy() => new(Name)
-    {
-        Tint = Tint, Grey = Grey, Emission = Emission, MainTexture = MainTexture, EmissionTexture = EmissionTexture,
-    };
-
     /// <summary>The number property of the opacity: the alpha of <see cref="Tint"/>.</summary>
     public const string OpacityProperty = "_Opacity";
 

@@ -41,7 +41,7 @@ public sealed class SkinnedMeshRenderer : Component, IDrawable
         if (!_ownFirst)
         {
             _materials = (Material[])_materials.Clone();
-            _materials[0] = _materials[0].Copy();
+            _materials[0] = _materials[0].Clone();
             _ownFirst = true;
         }
         _materials[0].MainTexture = texture;

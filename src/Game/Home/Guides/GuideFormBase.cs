@@ -227,13 +227,21 @@ public abstract class GuideFormBase : UGuiForm
         Lifted.Lift(target, Node.EffectiveSortingOrder + 100 + extra, tappable);
     }
 
-    /// <summary>The finger bobs at the target, shifted by <paramref name="offset"/> (canvas units, y down).</summary>
+    /// <summary>
+    /// The finger bobs beside the target, shifted by <paramref name="offset"/> (canvas units, y down): its tip
+    /// touches the target's lower edge with the hand below, or, where the hand would leave the screen, its upper
+    /// edge with the hand turned over above it, so the finger never hides what it points at.
+    /// </summary>
     protected void PointFinger(Node? target, Vector2 offset)
     {
         if (Finger == null || target == null) return;
         var finger = Finger.Node;
         finger.SetActive(true);
-        finger.WorldPosition = target.WorldPosition;
+        var bounds = target.WorldBounds;
+        float canvasHeight = finger.Tree?.CanvasSize.Y ?? float.MaxValue;
+        bool below = bounds.YMax + finger.SizeDelta.Y <= canvasHeight;
+        finger.Rotation = below ? 0f : 180f;
+        finger.WorldPosition = new Vector2(bounds.Center.X, below ? bounds.YMax : bounds.Y);
         finger.AnchoredPosition += offset;
         Finger.SetStartPosition();
     }

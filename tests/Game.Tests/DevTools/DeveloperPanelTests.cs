@@ -166,7 +166,7 @@ public sealed class DeveloperPanelTests
         try
         {
             scene.Press("GMView/Panel/GreenPictureBtn");
-            scene.StepUntil(() => GMView.GreenTexture != null, 120);
+            scene.StepUntilBackground(() => GMView.GreenTexture != null);
         }
         finally { (Engine.Platform.ImagePicker.Runner, Engine.Platform.ImagePicker.FindProgram) = (oldRunner, oldFind); }
         Assert.Equal("20001.jpg", GMView.GreenTexture!.Name);

@@ -10,15 +10,38 @@ namespace Desktop;
 /// <summary>The one place where the game joins the desktop program.</summary>
 public static class GameBootstrap
 {
+    // The context of the game running on each host; a restart ends it and begins the next.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineHost, GameContext> Running = new();
+
     /// <summary>
     /// Builds the game on <paramref name="host"/>: the shipped fonts, then start-up from Launch. A broken
     /// content folder is shown on screen, not thrown. Returns the game's context, current from here on.
+    /// The host keeps this as its start scene: a restart ends the game's context and runs it again, from launch;
+    /// <paramref name="started"/> runs after each start (the program's own settings for the new game).
     /// </summary>
-    public static GameContext Start(EngineHost host, string? contentProblem, AppPaths? paths = null, DesktopStartOptions? options = null)
+    public static GameContext Start(EngineHost host, string? contentProblem, AppPaths? paths = null, DesktopStartOptions? options = null,
+        Action? started = null)
+    {
+        host.StartScene = restarted =>
+        {
+            if (Running.TryGetValue(restarted, out var previous)) previous.Dispose();
+            StartGame(restarted, contentProblem, paths, options);
+            started?.Invoke();
+        };
+        var context = StartGame(host, contentProblem, paths, options);
+        started?.Invoke();
+        return context;
+    }
+
+    /// <summary>The context of the game now running on <paramref name="host"/> (the latest, after restarts); null before any.</summary>
+    public static GameContext? RunningOn(EngineHost host) => Running.TryGetValue(host, out var context) ? context : null;
+
+    private static GameContext StartGame(EngineHost host, string? contentProblem, AppPaths? paths, DesktopStartOptions? options)
     {
         // Everything the game keeps in its static names lives in this context, so a game started after
         // another in the same process (a restart) finds nothing of the first.
         var context = GameContext.Begin();
+        Running.AddOrUpdate(host, context);
         if (contentProblem != null)
         {
             ShowProblem(host, contentProblem);

@@ -69,9 +69,11 @@ public static class Program
             DeviceLanguage = Engine.Platform.DeviceLanguage.Current(),
             Arguments = options.PlatformMessages,
             Developer = options.Developer,
+        }, started: () =>
+        {
+            // A window decodes pictures off the frame; headless draws none, and keeps every load on the next frame.
+            if (!options.Headless && Game.Core.CardGameEntryBase.Resource is { } resource) resource.DecodePicturesInBackground = true;
         });
-        // A window decodes pictures off the frame; headless draws none, and keeps every load on the next frame.
-        if (!options.Headless && Game.Core.CardGameEntryBase.Resource is { } resource) resource.DecodePicturesInBackground = true;
 
         using var drillOutput = options.SaveDrillSteps > 0 ? Console.OpenStandardOutput() : null;
         if (drillOutput != null) Game.DevTools.SaveDrill.Install(host, options.SaveDrillSteps, drillOutput);

@@ -36,8 +36,17 @@ public sealed class EngineHost : IDisposable
         // so the back end's is made only if a text is drawn before that.
         global::Engine.UI.Text.DefaultFont = null;
         global::Engine.UI.Text.FallbackGraphics = backend.Graphics;
+        // The main camera stands outside the scene, so it outlives a restart's emptied tree.
+        var camera = new Node("Main Camera");
+        var scaler = camera.AddComponent<CanvasScaler>();
+        scaler.Backend = backend;
+        scaler.Canvas = Tree;
+        MainCamera = camera.AddComponent<Camera>();
         Current = this;
     }
+
+    /// <summary>The main camera: the whole canvas, seen through the window's fit.</summary>
+    public Camera MainCamera { get; }
 
     /// <summary>The most recently created host; game code that cannot be handed one reads it here.</summary>
     public static EngineHost? Current { get => CurrentHost.Value; private set => CurrentHost.Value = value; }
@@ -91,6 +100,40 @@ public sealed class EngineHost : IDisposable
     /// <summary>Asks the loop to stop after the current frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// What starts the game on this host: the program runs it once at launch, and <see cref="Restart"/> runs it again
+    /// on the emptied scene, as reloading the start scene would.
+    /// </summary>
+    public Action<EngineHost>? StartScene { get; set; }
+
+    /// <summary>True from <see cref="Restart"/> until the current frame has ended and the game started again.</summary>
+    public bool RestartRequested { get; private set; }
+
+    /// <summary>
+    /// Asks for the game to start again from launch after the current frame, in this process and window: the running
+    /// game hears <see cref="Quitting"/> (it saves and shuts down), the scene, timers, routines, tweens and every
+    /// listener of this host are dropped, then <see cref="StartScene"/> runs.
+    /// </summary>
+    public void Restart() => RestartRequested = true;
+
+    private void RestartNow()
+    {
+        RestartRequested = false;
+        RaiseQuit();
+        foreach (var child in Tree.Root.Children.ToArray()) child.Destroy();
+        Routines.StopAll();
+        Timers.CancelAll();
+        Tweens.KillAll();
+        Events.Reset();
+        Updating = null;
+        FrameEnded = null;
+        Paused = null;
+        Quitting = null;
+        _quitRaised = false;
+        global::Engine.UI.Text.DefaultFont = null;
+        StartScene?.Invoke(this);
+    }
+
     /// <summary>Runs one frame. Returns false once the app should stop.</summary>
     public bool Step()
     {
@@ -131,6 +174,7 @@ public sealed class EngineHost : IDisposable
 
         if (Backend.CloseRequested) QuitRequested = true;
         if (QuitRequested) RaiseQuit();
+        else if (RestartRequested) RestartNow();
         return !QuitRequested;
     }
 

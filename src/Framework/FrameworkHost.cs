@@ -51,12 +51,17 @@ public sealed class FrameworkHost
         return null;
     }
 
+    /// <summary>True once <see cref="Shutdown"/> ran: the components are shut down and no longer updated.</summary>
+    public bool IsShutDown => _shutDown;
+
     private void Update(FrameClock clock)
     {
+        if (_shutDown) return;
         for (int i = 0; i < _components.Count; i++) _components[i].Update(clock);
     }
 
-    private void Shutdown()
+    /// <summary>Shuts every component down, last registered first; once only (the app's quit runs it too).</summary>
+    public void Shutdown()
     {
         if (_shutDown) return;
         _shutDown = true;

@@ -45,6 +45,16 @@ public sealed class EventSystem
     /// <summary>The pointer state of the current or last press.</summary>
     public PointerEventData PointerData => _data;
 
+    /// <summary>Forgets every press, hover and focus and every back-key listener: the scene they belonged to is gone.</summary>
+    public void Reset()
+    {
+        _hover = _clickTarget = _longPressTarget = _downTarget = null;
+        _pressing = _longPressFired = false;
+        _focused = null;
+        BackPressed = null;
+        PointerEnabled = true;
+    }
+
     /// <summary>Handles one frame of input for <paramref name="tree"/>.</summary>
     public void Process(IInput input, NodeTree tree, float unscaledDelta)
     {

@@ -14,6 +14,31 @@ public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
 {
     /// <summary>The picture drawn; null fills the rect with the colour.</summary>
     public Sprite? Sprite { get; set; }
+    /// <summary>
+    /// A sprite bound late: the tag of the atlas that holds <see cref="SpriteName"/>. An image without a sprite that
+    /// names one asks for its atlas when it is enabled (<see cref="SpriteAtlasRequests"/>) and takes the sprite once
+    /// the atlas is in.
+    /// </summary>
+    public string? AtlasTag { get; set; }
+
+    /// <summary>The sprite's name in the atlas <see cref="AtlasTag"/> names.</summary>
+    public string? SpriteName { get; set; }
+
+    private bool _atlasAsked;
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        if (Sprite != null || _atlasAsked || string.IsNullOrEmpty(AtlasTag) || string.IsNullOrEmpty(SpriteName)) return;
+        // Asked once: a tag nobody answers stays unanswered instead of being asked at every enable.
+        _atlasAsked = true;
+        string wanted = SpriteName;
+        SpriteAtlasRequests.Request(AtlasTag, atlas =>
+        {
+            if (Node is { IsDestroyed: false } && Sprite == null && SpriteName == wanted) Sprite = atlas.GetSprite(wanted);
+        });
+    }
+
     /// <summary>How the sprite covers the rect: stretched, 9-sliced or filled.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
     /// <summary>The direction a filled image grows in.</summary>

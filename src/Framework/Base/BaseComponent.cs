@@ -61,11 +61,21 @@ public sealed class BaseComponent : FrameworkComponent
     /// <summary>Game time runs at normal speed again.</summary>
     public void ResetNormalGameSpeed() => GameSpeed = 1f;
 
-    /// <summary>Asks the frame loop to end (restart and quit both end it; the desktop entry decides on a restart).</summary>
+    /// <summary>
+    /// Shuts the framework down: None shuts its components down and leaves the frame loop running, Restart does so and
+    /// starts the game again from launch in this process (after the current frame), Quit does so and ends the app.
+    /// Another value is passed on as a plain shutdown.
+    /// </summary>
     public void Shutdown(ShutdownType shutdownType)
     {
         RequestedShutdown = shutdownType;
-        if (shutdownType != ShutdownType.None) Host.Engine.Quit();
+        switch (shutdownType)
+        {
+            // The engine's quit and restart shut the framework down at the frame's end, after the frame's own work.
+            case ShutdownType.Restart: Host.Engine.Restart(); break;
+            case ShutdownType.Quit: Host.Engine.Quit(); break;
+            default: Host.Shutdown(); break;
+        }
     }
 
     /// <summary>Nothing to do per frame: game speed is read by the engine clock, not pushed.</summary>

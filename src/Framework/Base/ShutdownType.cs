@@ -3,10 +3,10 @@ namespace Framework.Base;
 /// <summary>How the app shuts down.</summary>
 public enum ShutdownType
 {
-    /// <summary>No shutdown asked for; the frame loop keeps running.</summary>
+    /// <summary>Shut the framework down; the frame loop keeps running.</summary>
     None = 0,
-    /// <summary>End the frame loop and let the desktop entry start the game again.</summary>
+    /// <summary>Shut the framework down and start the game again from launch, in the same process.</summary>
     Restart = 1,
-    /// <summary>End the frame loop and leave.</summary>
+    /// <summary>Shut the framework down and end the app.</summary>
     Quit = 2,
 }

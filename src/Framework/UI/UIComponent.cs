@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Time;
+using Engine.Rendering;
+using Engine.UI;
 using Engine.UI.Templates;
 using Framework.Event;
 using Framework.Resource;
@@ -248,10 +250,18 @@ public sealed class UIComponent : FrameworkComponent
         if (!isShutdown) FireEvent(CloseUIFormCompleteEventArgs.Create(form.SerialId, form.UIFormAssetName, group, userData));
     }
 
+    /// <summary>The canvas scaler on the forms' root: how the 1080 × 1920 canvas the forms lay out on fits the window.</summary>
+    public CanvasScaler CanvasScaler => Root.GetComponent<CanvasScaler>()!;
+
+    /// <summary>The camera that draws the forms, on their root, looking through <see cref="CanvasScaler"/>.</summary>
+    public Camera UICamera => Root.GetComponent<Camera>()!;
+
     private Node CreateRoot()
     {
         var root = Host.Engine.Tree.Root.CreateChild("UI Form Instances");
         Stretch(root);
+        root.AddComponent<CanvasScaler>().Backend = Host.Engine.Backend;
+        root.AddComponent<Camera>();
         return root;
     }
 

@@ -63,7 +63,16 @@ public class CardGameEntryBase
     public static ICardPlatform? Platform { get => Entry.Platform; set => Entry.Platform = value; }
     public static CardConfigComponent? CardConfig { get => Entry.CardConfig; set => Entry.CardConfig = value; }
 
-    /// <summary>Empties the framework components and the platform; the configuration stays.</summary>
+    /// <summary>The camera that draws the UI forms (on the forms' root).</summary>
+    public static global::Engine.Rendering.Camera? UICamera { get => Entry.UICamera; set => Entry.UICamera = value; }
+
+    /// <summary>The engine's main camera.</summary>
+    public static global::Engine.Rendering.Camera? MainCamera { get => Entry.MainCamera; set => Entry.MainCamera = value; }
+
+    /// <summary>The canvas scaler that fits the 1080 × 1920 canvas to the window (on the forms' root).</summary>
+    public static global::Engine.UI.CanvasScaler? CanvasScaler { get => Entry.CanvasScaler; set => Entry.CanvasScaler = value; }
+
+    /// <summary>Empties the framework components and the platform; the configuration, cameras and canvas scaler stay.</summary>
     public static void Init()
     {
         Base = null;
@@ -161,6 +170,21 @@ public class CardGameEntryBase
         if (Base == null) { CardDebug.LogE0("Shutdown needs the base component."); return; }
         Base.Shutdown(shutdownType);
     }
+
+    /// <summary>Loads an atlas the engine asks for late, by its tag; the UI layer plugs in its atlas loader here.</summary>
+    public static Action<string, Action<global::Engine.Assets.SpriteAtlas>>? LateAtlasLoader { get => Entry.LateAtlasLoader; set => Entry.LateAtlasLoader = value; }
+
+    /// <summary>While the entry is enabled, the engine's late atlas requests are answered by the game's atlas loader.</summary>
+    public static void OnEnable()
+    {
+        global::Engine.Assets.SpriteAtlasRequests.AtlasRequested -= OnAtlasRequested;
+        global::Engine.Assets.SpriteAtlasRequests.AtlasRequested += OnAtlasRequested;
+    }
+
+    /// <summary>Stops answering late atlas requests.</summary>
+    public static void OnDisable() => global::Engine.Assets.SpriteAtlasRequests.AtlasRequested -= OnAtlasRequested;
+
+    private static void OnAtlasRequested(string tag, Action<global::Engine.Assets.SpriteAtlas> callback) => LateAtlasLoader?.Invoke(tag, callback);
 
     /// <summary>Marks the entry destroyed, shuts the framework down and cancels every timer; later timers are refused.</summary>
     public static void OnDestroy()

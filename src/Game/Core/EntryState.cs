@@ -50,6 +50,10 @@ internal sealed class EntryState
     public ICardPlatform? Platform;
     public CardConfigComponent? CardConfig;
     public Action? CleanUICache;
+    public Action<string, Action<Engine.Assets.SpriteAtlas>>? LateAtlasLoader;
+    public Engine.Rendering.Camera? UICamera;
+    public Engine.Rendering.Camera? MainCamera;
+    public Engine.UI.CanvasScaler? CanvasScaler;
     public string Language = "English";
     public Action<string>? LanguageChanged;
     public Action<string>? LanguageReloadFailed;

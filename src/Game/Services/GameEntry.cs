@@ -61,8 +61,13 @@ public class GameEntry : CardGameEntryBase
         DataNode?.SetData(NeedOffLineNode, true);
         AudioPaused = false;
         engine.Paused += OnPaused;
-        // Last of the quit handlers: the framework and the saves have run, now timers stop for good.
-        engine.Quitting += OnDestroy;
+        OnEnable();
+        // Last of the quit handlers: the framework and the saves have run, now the entry is disabled and destroyed.
+        engine.Quitting += () =>
+        {
+            OnDisable();
+            OnDestroy();
+        };
     }
 
     // In the background nothing plays; back in front everything goes on where it was.
@@ -81,6 +86,14 @@ public class GameEntry : CardGameEntryBase
         Platform = Host.GetComponent<PlatformComponent>();
         CardGameEntryBase.Platform = Platform;
         BuiltinData = Host.GetComponent<CardBuiltinDataComponent>();
+        // The forms' root carries the UI camera and the canvas scaler; the engine keeps the main camera.
+        if (UI is { } ui)
+        {
+            UICamera = ui.UICamera;
+            CanvasScaler = ui.CanvasScaler;
+            OriginalMatchWidthOrHeight = ui.CanvasScaler.MatchWidthOrHeight;
+        }
+        MainCamera = Host.Engine.MainCamera;
         // The platform set-up already made the analytics object; a bare platform gets one here.
         if (Platform != null) Platform.Analytics ??= CardAnalytics.Create(Platform);
         Analytics = Platform?.Analytics;

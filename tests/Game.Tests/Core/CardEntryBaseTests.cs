@@ -41,11 +41,17 @@ public sealed class CardEntryBaseTests : IDisposable
     }
 
     [Fact]
-    public void Init_keeps_the_configuration()
+    public void Init_keeps_the_configuration_the_cameras_and_the_canvas_scaler()
     {
         CardGameEntryBase.CardConfig = new CardConfigComponent();
+        CardGameEntryBase.MainCamera = _game.Engine.MainCamera;
+        CardGameEntryBase.UICamera = _game.Engine.MainCamera;
+        CardGameEntryBase.CanvasScaler = _game.Engine.MainCamera.Scaler;
         CardGameEntryBase.Init();
         Assert.NotNull(CardGameEntryBase.CardConfig);
+        Assert.NotNull(CardGameEntryBase.MainCamera);
+        Assert.NotNull(CardGameEntryBase.UICamera);
+        Assert.NotNull(CardGameEntryBase.CanvasScaler);
         Assert.Null(CardGameEntryBase.Event);
     }
 }

@@ -440,6 +440,8 @@ public sealed class GameScene : IDisposable
 
     private void EndContext()
     {
+        // A game restarted from inside (a restart asked for by the game) runs in a context of its own.
+        if (Engine != null && GameBootstrap.RunningOn(Engine) is { } running && running != _context) running.Dispose();
         _context?.Dispose();
         _context = null;
         _bareHost = null;

@@ -104,5 +104,22 @@ public static class CardMath
         return sum;
     }
 
+    /// <summary>
+    /// Where the main camera's ray through <paramref name="screenPoint"/> (window pixels) meets the plane z = 0: the canvas
+    /// point under it. Without a main camera, or for a ray along the plane, there is no such point and the origin is given.
+    /// </summary>
+    public static Vector3 GetWorldPos(Vector2 screenPoint)
+    {
+        var camera = CardGameEntryBase.MainCamera;
+        if (camera == null)
+        {
+            Game.Core.Log.CardDebug.LogE0("GetWorldPos needs the main camera, which is not set yet.");
+            return Vector3.Zero;
+        }
+        var (origin, direction) = camera.ScreenPointToRay(screenPoint);
+        if (direction.Z == 0) return Vector3.Zero;
+        return origin + direction * (-origin.Z / direction.Z);
+    }
+
     public static float Atan2(Vector2 p1, Vector2 p2) => MathF.Atan2(p2.Y - p1.Y, p2.X - p1.X) * 180f / 3.1415927f;
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
 
 namespace Game.Core.Numbers;
 
-/// <summary>Nearest points, overlap tests, line and plane, intercepts and tangents.</summary>
+/// <summary>Nearest points, overlap tests, line and plane, intercepts and tangents, and camera and UI point conversions.</summary>
 public static class CardVectorUtils
 {
     private static bool IsZero(Vector3 v) => v.LengthSquared() < 1e-10f;
@@ -130,6 +132,60 @@ public static class CardVectorUtils
     {
         float a = angle * 0.017453292f;
         return new Vector2(MathF.Cos(a), MathF.Sin(a));
+    }
+
+    // ---- world, screen and UI points, through the engine's cameras ----
+    // World units are canvas units; screen points are window pixels from the window's top-left, y down, as the pointer
+    // reports them. A camera looks through the canvas scaler's fit, letterbox bars included.
+
+    /// <summary>The window pixel where <paramref name="worldPoint"/> shows through <paramref name="camera"/> (x and y).</summary>
+    public static Vector2 WorldPointToScreenPoint(Camera camera, Vector3 worldPoint)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var screen = camera.WorldToScreenPoint(worldPoint);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>The world point under <paramref name="screenPoint"/>, <paramref name="planeZ"/> world units in front of the camera.</summary>
+    public static Vector3 ScreenPointToWorldPoint(Camera camera, Vector2 screenPoint, float planeZ)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        return camera.ScreenToWorldPoint(new Vector3(screenPoint, planeZ));
+    }
+
+    /// <summary>The window pixel of a UI element's world point, seen through the UI camera.</summary>
+    public static Vector2 UIPointToScreenPoint(Camera uiCamera, Vector3 worldPoint) => WorldPointToScreenPoint(uiCamera, worldPoint);
+
+    /// <summary>
+    /// The world point on <paramref name="rt"/>'s plane under <paramref name="screenPoint"/>: where the UI camera's ray
+    /// through it meets the canvas plane every rectangle lies in; the zero vector when the ray runs along that plane.
+    /// </summary>
+    public static Vector3 ScreenPointToUIPoint(Camera uiCamera, Node rt, Vector2 screenPoint)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        return OnCanvasPlane(uiCamera, screenPoint, out var world) ? world : Vector3.Zero;
+    }
+
+    /// <summary>
+    /// <see cref="ScreenPointToUIPoint"/> in <paramref name="parentRT"/>'s local coordinates: from its pivot, y down, before
+    /// its rotation and scale, so a child put at that anchored offset from the pivot sits under the point; zero when missed.
+    /// </summary>
+    public static Vector2 ScreenPointToUILocalPoint(Camera uiCamera, Node parentRT, Vector2 screenPoint)
+    {
+        ArgumentNullException.ThrowIfNull(parentRT);
+        if (!OnCanvasPlane(uiCamera, screenPoint, out var world)) return Vector2.Zero;
+        return parentRT.WorldToLocal(new Vector2(world.X, world.Y)) - parentRT.LocalRect.Size * parentRT.Pivot;
+    }
+
+    // Where the camera's ray through the screen point meets the canvas plane (z = 0), which every UI rectangle lies in.
+    private static bool OnCanvasPlane(Camera camera, Vector2 screenPoint, out Vector3 world)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var (origin, direction) = camera.ScreenPointToRay(screenPoint);
+        world = Vector3.Zero;
+        if (MathF.Abs(direction.Z) < 1e-6f) return false;
+        world = origin + direction * (-origin.Z / direction.Z);
+        return true;
     }
 
     /// <summary>

@@ -51,6 +51,8 @@ public static class UIFormSetup
         if (ui == null || resource == null) { CardDebug.LogError("UI set-up needs the UI and resource components."); return; }
         UIRuntime.Engine = host.Engine;
         CardGameEntryBase.CleanUICache = Utils.UIUtils.CleanCache;
+        // Atlases the engine asks for late are the modules' atlases, loaded by tag.
+        CardGameEntryBase.LateAtlasLoader = Utils.UIUtils.ReplaceAtlas2;
         // A hidden entity gives back what the tracked pictures loaded under its node's name.
         Game.Core.Entities.Entity.UnloadDependencyObjFromAsset = Utils.UIUtils.UnloadDependencyObjFromAsset;
         // The texts of the language in force are still there, so the player reads why the switch did not happen.

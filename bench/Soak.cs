@@ -1,12 +1,16 @@
 using System.Diagnostics;
+using Game.Cards;
+using Game.Cards.Wallet;
 using Game.Core;
+using Game.Packs;
+using Game.Services;
 using Game.UI.Forms;
 
 namespace Bench;
 
 /// <summary>
-/// A long session, headless: round after round the card book is opened and paged through and closed, the album
-/// list, the pack shop and pack opening, a battle and every mini-game's screen opened and closed, and a battle
+/// A long session, headless: round after round a pack is bought and opened, the card book is opened and paged
+/// through and closed, the album list, the pack shop, a battle and every mini-game's screen opened and closed, and a battle
 /// played. The working set and the managed heap after a full collection are printed every few rounds: a session
 /// that gives back what closed screens held levels off instead of climbing.
 /// </summary>
@@ -16,8 +20,7 @@ public static class Soak
 
     private static readonly UIFormId[] Screens =
     {
-        UIFormId.CardBookView, UIFormId.AllCardBookView, UIFormId.BuyPackageView, UIFormId.OpenCardPackageView,
-        UIFormId.CardGamingView, UIFormId.MemoryCardView, UIFormId.OnetGamingView, UIFormId.JigsortGamingView,
+        UIFormId.CardBookView, UIFormId.AllCardBookView, UIFormId.BuyPackageView, UIFormId.CardGamingView, UIFormId.MemoryCardView, UIFormId.OnetGamingView, UIFormId.JigsortGamingView,
         UIFormId.BlockGamingView, UIFormId.LookForCatView, UIFormId.ElementsBattleView, UIFormId.ShopView,
     };
 
@@ -32,11 +35,22 @@ public static class Soak
         Report(0);
         for (int round = 1; round <= rounds; round++)
         {
+            OpenPack(start);
             foreach (var screen in Screens) OpenAndClose(start, screen);
             battles.FastRun();
             if (round % Math.Max(1, rounds / 10) == 0 || round == rounds) Report(round);
         }
         return 0;
+    }
+
+    // A gold pack bought and opened as the shop's buy button does, its cards shown, then the screen closed.
+    private static void OpenPack(HeadlessStart start)
+    {
+        GameEntry.Currency!.Add(CurrencyType.Gold, 100, isNoticed: false);
+        if (!GameEntry.CardPackage!.BuyPackage(1, 1, isFromHome: true)) throw new InvalidOperationException("the pack could not be bought");
+        for (int frame = 0; frame < 180; frame++) start.Step();
+        if (CardGameEntryBase.UI!.GetUIForm(UIFormId.OpenCardPackageView) is { } view) CardGameEntryBase.UI.CloseUIForm(view);
+        for (int frame = 0; frame < 10; frame++) start.Step();
     }
 
     private static void OpenAndClose(HeadlessStart start, UIFormId screen)

@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Game.Cards;
 using Engine.Core;
 using Engine.UI;
@@ -63,7 +64,7 @@ public sealed class LoveDiamondItem
         if (level < info.UnlockLevel)
         {
             _objLocked?.SetActive(true);
-            if (_unLockText != null) _unLockText.Value = string.Format(PackLook.L("UI/LoveDiamondShopView/Unlock"), info.UnlockLevel);
+            CardUILocalization.Bind(_unLockText, "UI/LoveDiamondShopView/Unlock", info.UnlockLevel);
             _objOwned?.SetActive(false);
             ShowMask(LockedMask);
         }

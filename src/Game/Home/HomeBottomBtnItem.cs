@@ -1,13 +1,16 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.UI.Utils;
+using Game.UI.Widgets;
 
 namespace Game.Home;
 
 /// <summary>One button of the home bottom bar: its icon, lock, selection frame, title, tip tag and red dot.</summary>
 public sealed class HomeBottomBtnItem
 {
-    private static readonly Color LockedTint = new(75f / 255, 72f / 255, 72f / 255, 1f);
+    /// <summary>Suffix of the selected picture of a tab ("HomeView/btn-shop" and "HomeView/btn-shop-on").</summary>
+    public const string SelectedSuffix = "-on";
     // Canvas y grows downwards, so the selected icon rises by moving to a negative offset.
     private const float SelectedIconY = -15f;
     private const float IdleIconY = 3.6f;
@@ -21,8 +24,8 @@ public sealed class HomeBottomBtnItem
     private readonly Node? _objRedDot;
     private readonly HomeViewType _btnType;
     private bool _isSelected;
-    // Our icons are flat colours rather than white-tinted pictures, so "unlocked" restores the template's own colour.
-    private readonly Color _iconColor = Color.White;
+    // The tab's normal picture, as its template names it; the selected one adds the suffix.
+    private readonly string _iconPath = "";
 
     public HomeBottomBtnItem(Node node, HomeViewType type)
     {
@@ -34,7 +37,7 @@ public sealed class HomeBottomBtnItem
         _btnImg = node.Find("Icon");
         _objTipTag = node.Find("TipTag");
         _objRedDot = node.Find("RedDot");
-        if (_btnImg?.GetComponent<Image>() is { } icon) _iconColor = icon.Color;
+        if (_btnImg?.GetComponent<AtlasSprite>() is { } sprite) _iconPath = sprite.Path;
     }
 
     public Node Node => _rectTransform;
@@ -46,11 +49,14 @@ public sealed class HomeBottomBtnItem
     public void InitBtn(HomeComponent home, bool selected)
     {
         bool unlocked = home.IsBottomBtnUnlock(_btnType);
-        if (_btnImg?.GetComponent<Image>() is { } icon) icon.Color = unlocked ? _iconColor : LockedTint;
+        // A locked tab keeps its own picture, greyed, with the lock on its corner: the player still sees what it is.
+        var icon = _btnImg?.GetComponent<Image>();
+        if (icon != null) icon.Grey = !unlocked;
         _lockImg?.SetActive(!unlocked);
         InitBtnTip(home);
         if (selected == _isSelected) return;
         _isSelected = selected;
+        if (icon != null && _iconPath.Length > 0) UIUtils.ReplaceImageAtlasInModules(icon, selected ? _iconPath + SelectedSuffix : _iconPath);
         if (_btnImg != null) _btnImg.AnchoredPosition = new Vector2(_btnImg.AnchoredPosition.X, selected ? SelectedIconY : IdleIconY);
         _selectBoard?.SetActive(selected);
         _btnTitle?.SetActive(selected);

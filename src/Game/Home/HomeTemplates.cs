@@ -17,15 +17,14 @@ public static class HomeTemplates
     private static readonly Color ButtonBack = CardLook.Panel;
     private static readonly Color Highlight = CardLook.Accent;
     private static readonly Color TipColor = CardLook.Good;
-    private static readonly Color DotColor = CardLook.Bad;
 
-    private static readonly (HomeViewType Type, string Title, Color Icon)[] Tabs =
+    private static readonly (HomeViewType Type, string Title, string Icon)[] Tabs =
     {
-        (HomeViewType.ShopView, "UI/HomeView/Shop", new Color(0.95f, 0.6f, 0.2f, 1f)),
-        (HomeViewType.EventView, "UI/HomeView/Event", new Color(0.55f, 0.4f, 0.9f, 1f)),
-        (HomeViewType.RankView, "UI/HomeView/Rank", new Color(0.9f, 0.3f, 0.35f, 1f)),
-        (HomeViewType.CardView, "UI/HomeView/Card", new Color(0.25f, 0.6f, 0.95f, 1f)),
-        (HomeViewType.AllCardBookView, "UI/HomeView/CardBook", new Color(0.3f, 0.8f, 0.55f, 1f)),
+        (HomeViewType.ShopView, "UI/HomeView/Shop", "HomeView/btn-shop"),
+        (HomeViewType.EventView, "UI/HomeView/Event", "HomeView/btn-event"),
+        (HomeViewType.RankView, "UI/HomeView/Rank", "HomeView/btn-rank"),
+        (HomeViewType.CardView, "UI/HomeView/Card", "HomeView/btn-card"),
+        (HomeViewType.AllCardBookView, "UI/HomeView/CardBook", "HomeView/btn-book"),
     };
 
     public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
@@ -46,15 +45,14 @@ public static class HomeTemplates
     // The root has no picture of its own, so taps between the two bars reach the tab form underneath.
     public static NodeTemplate HomeBannerView() => new NodeBuilder("HomeBannerView").Stretch()
         .Child("TopContent", top => top.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 150)
-            .With("Image", p => p.Set("color", Bar))
+            .With("Image", p => p.Set("color", Bar)).With("FlatFill")
             .Child(PlayerLevelBarSlot, l => CardWidgetTemplates.PlayerLevelBar(l, 300).Anchor(0, 0.5f).Pivot(0, 0.5f).Position(24, 0))
-            .Child(GoldBarSlot, g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gold, CardTemplates.GoldIcon, width: 260).Anchor(0, 0.5f).Pivot(0, 0.5f).Position(348, 0))
-            .Child(GemBarSlot, g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gem, CardTemplates.GemIcon, width: 260).Anchor(0, 0.5f).Pivot(0, 0.5f).Position(632, 0))
+            .Child(GoldBarSlot, g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gold, width: 260).Anchor(0, 0.5f).Pivot(0, 0.5f).Position(348, 0))
+            .Child(GemBarSlot, g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gem, width: 260).Anchor(0, 0.5f).Pivot(0, 0.5f).Position(632, 0))
             .Child("MenuButton", m => m.Anchor(1, 0.5f).Size(110, 110).Position(-79, 0)
-                .With("Image", p => p.Set("color", ButtonBack)).With("Button").With("ButtonSound")
-                .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "≡").Set("fontSize", 60f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))))
+                .Icon("Common/btn-menu", raycast: true).With("Button").With("ButtonSound")))
         .Child("BottomContent", bottom => bottom.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 200)
-            .With("Image", p => p.Set("color", Bar))
+            .With("Image", p => p.Set("color", Bar)).With("FlatFill")
             .Child("Buttons", buttons =>
             {
                 buttons.Stretch();
@@ -66,22 +64,21 @@ public static class HomeTemplates
             .With("Image", p => p.Set("color", CardLook.PanelFloating).Set("raycastTarget", false))
             .Child("Text", t => t.Stretch().Size(-48, -24)
                 .With("Text", p => p.Set("text", "").Set("fontSize", CardLook.Body).Set("color", CardLook.Text).Set("alignment", TextAnchor.MiddleCenter))))
-        .Child("CardBookGuideArrow", a => a.Size(80, 80).Active(false)
-            .With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)))
+        .Child("CardBookGuideArrow", a => a.Size(80, 80).Active(false).Icon("Common/guide-arrow"))
         .Build();
 
-    private static void BottomButton(NodeBuilder b, string titleKey, Color icon)
+    private static void BottomButton(NodeBuilder b, string titleKey, string icon)
         => b.Anchors(0, 0.5f, 0, 0.5f).Pivot(0.5f, 0.5f).Size(HomeBannerViewWidth, 180)
-            .With("Image", p => p.Set("color", ButtonBack)).With("Button").With("ButtonSound")
-            .Child("SelectBoard", s => s.Stretch().Active(false).With("Image", p => p.Set("color", Highlight).Set("raycastTarget", false))
-                .Child("Inner", i => i.Stretch().Size(-10, -10).With("Image", p => p.Set("color", ButtonBack).Set("raycastTarget", false))))
-            .Child("Icon", i => i.Size(96, 96).Position(0, 3.6f).With("Image", p => p.Set("color", icon).Set("raycastTarget", false)))
-            .Child("Lock", l => l.Size(44, 52).Position(34, 30).Active(false).With("Image", p => p.Set("color", new Color(0.6f, 0.6f, 0.65f, 1f)).Set("raycastTarget", false)))
+            .Fill(ButtonBack).With("Button").With("ButtonSound")
+            .Child("SelectBoard", s => s.Stretch().Active(false).Fill(Highlight, false)
+                .Child("Inner", i => i.Stretch().Size(-10, -10).Fill(ButtonBack, false)))
+            .Child("Icon", i => i.Size(96, 96).Position(0, 3.6f).Icon(icon))
+            .Child("Lock", l => l.Size(48, 48).Position(34, 30).Active(false).Icon("Common/icon-lock"))
             .Child("Title", t => t.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(40, 50).Position(0, -4).Active(false)
                 .With("Text", p => p.Set("text", "").Set("fontSize", 30f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))
                 .With("CardUILocalization", p => p.Set("key", titleKey)))
             .Child("TipTag", t => t.Anchor(1, 0).Size(36, 36).Position(-6, 6).Active(false).With("Image", p => p.Set("color", TipColor).Set("raycastTarget", false)))
-            .Child("RedDot", d => d.Anchor(1, 0).Size(28, 28).Position(-10, 10).Active(false).With("Image", p => p.Set("color", DotColor).Set("raycastTarget", false)));
+            .Child("RedDot", d => d.Anchor(1, 0).Size(28, 28).Position(-10, 10).Active(false).Icon("Common/red-point"));
 
     private const float HomeBannerViewWidth = Game.Home.HomeBannerView.ButtonWidth;
 }

@@ -62,15 +62,15 @@ public static class MiniGameTemplates
     // ---- result popups ------------------------------------------------------------------------------------------
 
     public static NodeTemplate MiniGameWinView() => new NodeBuilder("MiniGameWinView").Stretch()
-        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Backdrop)))
-        .Child("GoldBar", g => g.Anchor(1, 0).Size(320, 96).Position(-24, 40).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
+        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Backdrop)).With("FlatFill"))
+        .Child("GoldBar", g => g.Anchor(1, 0).Size(320, 96).Position(-24, 40).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
             .Child("Icon", i => i.Anchor(0, 0.5f).Size(64, 64).Position(16, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false)))
             .Child("Count", t => t.Stretch().Size(-100, 0).Position(40, 0).With("Text", Body(40, Color.White, TextAnchor.MiddleCenter))))
-        .Child("Panel", panel => panel.Size(840, 900).With("Image", p => p.Set("color", PanelColor)).With("PopupSound")
+        .Child("Panel", panel => panel.Size(840, 900).With("Image", p => p.Set("color", PanelColor)).With("FlatFill").With("PopupSound")
             .Child("Title", t => t.Anchor(0.5f, 0).Size(760, 96).Position(0, 48).With("Text", Body(64, Accent, TextAnchor.MiddleCenter))
                 .With("CardUILocalization", p => p.Set("key", "UI/MiniGame/Win")))
             .Child("Level", t => t.Anchor(0.5f, 0).Size(760, 64).Position(0, 156).With("Text", Body(40, Secondary, TextAnchor.MiddleCenter)))
-            .Child("Reward", r => r.Size(420, 160).Position(0, -70).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
+            .Child("Reward", r => r.Size(420, 160).Position(0, -70).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
                 .Child("Icon", i => i.Anchor(0, 0.5f).Size(110, 110).Position(36, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false)))
                 .Child("Count", t => t.Stretch().Size(-170, 0).Position(70, 0).With("Text", Body(72, Color.White, TextAnchor.MiddleCenter))))
             .Child("DoubleBtn", b => PrimaryButton(b, "UI/MiniGame/Double").Position(0, 120))
@@ -82,8 +82,8 @@ public static class MiniGameTemplates
 
     // The timed games lose to the clock; fight to the end has no clock and names its own loss.
     private static NodeTemplate LosePopup(string name, string titleKey) => new NodeBuilder(name).Stretch()
-        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Backdrop)))
-        .Child("Panel", panel => panel.Size(840, 640).With("Image", p => p.Set("color", PanelColor)).With("PopupSound")
+        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Backdrop)).With("FlatFill"))
+        .Child("Panel", panel => panel.Size(840, 640).With("Image", p => p.Set("color", PanelColor)).With("FlatFill").With("PopupSound")
             .Child("Title", t => t.Anchor(0.5f, 0).Size(760, 96).Position(0, 48).With("Text", Body(64, Color.White, TextAnchor.MiddleCenter))
                 .With("CardUILocalization", p => p.Set("key", titleKey)))
             .Child("Level", t => t.Anchor(0.5f, 0).Size(760, 64).Position(0, 156).With("Text", Body(40, Secondary, TextAnchor.MiddleCenter)))
@@ -98,25 +98,24 @@ public static class MiniGameTemplates
     internal static NodeBuilder GameFrame(NodeBuilder root, bool gold, bool page = true)
     {
         root.Stretch();
-        if (page) root.Child("Bg", b => b.Stretch().With("Image", p => p.Set("color", Page)));
+        if (page) root.Child("Bg", b => b.Stretch().With("Image", p => p.Set("color", Page)).With("FlatFill"));
         root.Child("Top", top =>
             {
-                top.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 170).With("Image", p => p.Set("color", PanelColor).Set("raycastTarget", false))
+                top.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 170).With("Image", p => p.Set("color", PanelColor).Set("raycastTarget", false)).With("FlatFill")
                     .Child("Level", t => t.Anchor(0, 0.5f).Size(220, 80).Position(160, 0).With("Text", Body(48, Color.White, TextAnchor.MiddleLeft)))
                     // The holder stays active so that the skip timer runs while the countdown itself is hidden.
                     .Child("Countdown", c => c.Size(400, 110).Position(0, 0)
                         .Child("Content", content => content.Stretch()
                             .Child("Time", t => t.Anchor(0.5f, 0).Size(400, 64).Position(0, 0).With("Text", Body(48, Color.White, TextAnchor.MiddleCenter)))
-                            .Child("Bar", bar => bar.Anchor(0.5f, 1).Size(380, 24).Position(0, -6).With("Image", p => p.Set("color", Line).Set("raycastTarget", false))
+                            .Child("Bar", bar => bar.Anchor(0.5f, 1).Size(380, 24).Position(0, -6).With("Image", p => p.Set("color", Line).Set("raycastTarget", false)).With("FlatFill")
                                 .Child("Fill", f => f.Stretch().With("Image", p => p.Set("color", Accent).Set("type", ImageType.Filled)
-                                    .Set("fillMethod", FillMethod.Horizontal).Set("raycastTarget", false))))));
+                                    .Set("fillMethod", FillMethod.Horizontal).Set("raycastTarget", false)).With("FlatFill")))));
                 if (gold)
-                    top.Child("Gold", g => g.Anchor(1, 0.5f).Size(240, 90).Position(-24, 0).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
+                    top.Child("Gold", g => g.Anchor(1, 0.5f).Size(240, 90).Position(-24, 0).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
                         .Child("Icon", i => i.Anchor(0, 0.5f).Size(60, 60).Position(14, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false)))
                         .Child("Count", t => t.Stretch().Size(-90, 0).Position(36, 0).With("Text", Body(40, Color.White, TextAnchor.MiddleCenter))));
             })
-            .Child("BackBtn", b => b.Anchor(0, 0).Size(110, 110).Position(24, 30).With("Image", p => p.Set("color", Raised)).With("Button").With("ButtonSound")
-                .Child("Text", t => t.Stretch().With("Text", Body(56, Color.White, TextAnchor.MiddleCenter, "<"))))
+            .Child("BackBtn", b => b.Anchor(0, 0).Position(24, 30).Icon("Common/btn-back", raycast: true).Size(110, 110).With("Button").With("ButtonSound"))
             .Child("SkipBtn", b => PrimaryButton(b, "UI/MiniGame/Skip").Anchors(0.5f, 1, 0.5f, 1).Position(0, -110).Active(false));
         return root;
     }
@@ -134,8 +133,8 @@ public static class MiniGameTemplates
 
     // A rules dialog of three numbered panels and a close button; the texts are "{keyPrefix}1" to "{keyPrefix}3".
     private static NodeTemplate RulesGuide(string name, string keyPrefix) => new NodeBuilder(name).Stretch()
-        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Backdrop)))
-        .Child("Panel", panel => panel.Size(880, 1100).With("Image", p => p.Set("color", PanelColor)).With("PopupSound")
+        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Backdrop)).With("FlatFill"))
+        .Child("Panel", panel => panel.Size(880, 1100).With("Image", p => p.Set("color", PanelColor)).With("FlatFill").With("PopupSound")
             .Child("Steps", steps =>
             {
                 steps.Stretch();
@@ -143,7 +142,7 @@ public static class MiniGameTemplates
                 {
                     int step = i;
                     steps.Child($"Step{step}", s => s.Anchor(0.5f, 0).Size(780, 240).Position(0, 60 + (step - 1) * 280)
-                        .With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
+                        .With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
                         .Child("Number", n => n.Anchor(0, 0.5f).Size(110, 110).Position(30, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))
                             .Child("Text", t => t.Stretch().With("Text", Body(56, DarkText, TextAnchor.MiddleCenter, step.ToString(System.Globalization.CultureInfo.InvariantCulture)))))
                         .Child("Text", t => t.Stretch().Size(-190, -24).Position(70, 0).With("Text", Body(40, Color.White, TextAnchor.MiddleLeft))
@@ -182,15 +181,15 @@ public static class MiniGameTemplates
                 .Child("EnemySlot2", s => FightSlot(s).Position(250, 0)))
             .Child("PlayerSlot", s => s.Size(300, 420).Position(0, 520).Child(FightCard()))
             .Child("Progress", p => p.Anchor(0.5f, 0).Size(360, 60).Position(0, 190)
-                .Child("Bar", bar => bar.Anchor(0, 0.5f).Size(280, 16).Position(40, 0).With("Image", x => x.Set("color", Line).Set("raycastTarget", false))
-                    .Child("Fill", f => f.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(0, 0).With("Image", x => x.Set("color", Accent).Set("raycastTarget", false))))
+                .Child("Bar", bar => bar.Anchor(0, 0.5f).Size(280, 16).Position(40, 0).With("Image", x => x.Set("color", Line).Set("raycastTarget", false)).With("FlatFill")
+                    .Child("Fill", f => f.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(0, 0).With("Image", x => x.Set("color", Accent).Set("raycastTarget", false)).With("FlatFill")))
                 .Child("Dot1", d => d.Anchor(0, 0.5f).Size(40, 40).Position(20, 0).With("Image", x => x.Set("color", Accent).Set("raycastTarget", false)))
                 .Child("Dot2", d => d.Anchor(0, 0.5f).Size(40, 40).Position(160, 0).Active(false).With("Image", x => x.Set("color", Accent).Set("raycastTarget", false)))
                 .Child("Dot3", d => d.Anchor(0, 0.5f).Size(48, 48).Position(300, 0).With("Image", x => x.Set("color", Hex(0xE6, 0x33, 0x33)).Set("raycastTarget", false))))
             .Child("Effects", e => e.Stretch().BlocksRaycasts(false))
             // The victory clip: the card zooms in over a darkening screen, then the clip plays above the bottom bar.
             .Child("VideoContent", v => v.Stretch().Active(false)
-                .Child("Background", g => g.Stretch().With("Image", p => p.Set("color", new Color(0, 0, 0, 0))))
+                .Child("Background", g => g.Stretch().With("Image", p => p.Set("color", new Color(0, 0, 0, 0))).With("FlatFill"))
                 .Child("Picture", x => x.Size(1080, 1401).Scale(0, 0).With("RawImage", p => p.Set("raycastTarget", false)))
                 .Child("SkipBtn", s => PrimaryButton(s, "UI/MiniGame/Skip").Anchors(0.5f, 1, 0.5f, 1).Position(0, -110).Active(false)));
         return b.Build();
@@ -243,12 +242,12 @@ public static class MiniGameTemplates
     public static NodeTemplate OnetGamingGuideView()
     {
         var b = new NodeBuilder("OnetGamingGuideView").Stretch()
-            .Child("BgImage", x => x.Stretch().With("Image", p => p.Set("color", Backdrop)));
+            .Child("BgImage", x => x.Stretch().With("Image", p => p.Set("color", Backdrop)).With("FlatFill"));
         for (int i = 1; i <= 3; i++)
         {
             int step = i;
             b.Child($"Guide{step}", s => s.Size(900, 300).Position(0, -520 + (step - 1) * 340)
-                .With("Image", p => p.Set("color", PanelColor).Set("raycastTarget", false))
+                .With("Image", p => p.Set("color", PanelColor).Set("raycastTarget", false)).With("FlatFill")
                 .Child("Number", n => n.Anchor(0, 0.5f).Size(110, 110).Position(30, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))
                     .Child("Text", t => t.Stretch().With("Text", Body(56, DarkText, TextAnchor.MiddleCenter, step.ToString(System.Globalization.CultureInfo.InvariantCulture)))))
                 .Child("Text", t => t.Stretch().Size(-190, -24).Position(70, 0).With("Text", Body(40, Color.White, TextAnchor.MiddleLeft))
@@ -271,7 +270,7 @@ public static class MiniGameTemplates
         .Build();
 
     public static NodeTemplate MatchEffect() => new NodeBuilder("MatchEffect").Size(260, 260).Active(false)
-        .With("Image", p => p.Set("color", new Color(1f, 0.85f, 0.35f, 0.6f)).Set("raycastTarget", false))
+        .With("Image", p => p.Set("color", new Color(1f, 0.85f, 0.35f, 0.6f)).Set("raycastTarget", false)).With("FlatFill")
         .Build();
 
     /// <summary>An onet tile: its frame and icon from the level's icon pack, and a button.</summary>
@@ -291,7 +290,7 @@ public static class MiniGameTemplates
     /// the locked cover with its condition, the new mark and the play button.
     /// </summary>
     public static NodeBuilder MiniGameItem(NodeBuilder b, MiniGameType type) => b.Size(1000, 200)
-        .With("Image", p => p.Set("color", PanelColor))
+        .With("Image", p => p.Set("color", PanelColor)).With("FlatFill")
         .Child("Cover", c => c.Anchor(0, 0.5f).Size(176, 176).Position(12, 0).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)))
         .Child("LockedCover", c => c.Anchor(0, 0.5f).Size(176, 176).Position(12, 0).Active(false).With("Image", p => p.Set("color", Line).Set("raycastTarget", false)))
         .Child("Title", t => t.Anchor(0, 0).Size(520, 64).Position(212, 20).With("Text", Body(44, Color.White, TextAnchor.MiddleLeft)))
@@ -307,11 +306,11 @@ public static class MiniGameTemplates
     // ---- shared widgets------------------------------------------------------------------------------------------
 
     internal static NodeBuilder PrimaryButton(NodeBuilder b, string key) => b.Size(420, 130)
-        .With("Image", p => p.Set("color", Accent)).With("Button").With("ButtonSound").With("ScaleButton")
+        .With("Image", p => p.Set("color", Accent)).With("FlatFill").With("Button").With("ButtonSound").With("ScaleButton")
         .Child("Text", t => t.Stretch().With("Text", Body(48, DarkText, TextAnchor.MiddleCenter)).With("CardUILocalization", p => p.Set("key", key)));
 
     private static NodeBuilder SecondaryButton(NodeBuilder b, Color colour, string key, Color? text = null) => b.Size(320, 110)
-        .With("Image", p => p.Set("color", colour)).With("Button").With("ButtonSound").With("ScaleButton")
+        .With("Image", p => p.Set("color", colour)).With("FlatFill").With("Button").With("ButtonSound").With("ScaleButton")
         .Child("Text", t => t.Stretch().With("Text", Body(40, text ?? Color.White, TextAnchor.MiddleCenter)).With("CardUILocalization", p => p.Set("key", key)));
 
     internal static Action<PropertyBuilder> Body(float size, Color colour, TextAnchor alignment, string text = "") =>

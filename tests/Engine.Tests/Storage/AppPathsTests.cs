@@ -28,6 +28,7 @@ public class AppPathsTests : IDisposable
         if (OperatingSystem.IsWindows()) return;
         string cache = AppPaths.DefaultCacheDirectory(name => name switch { "XDG_CACHE_HOME" => xdg, "HOME" => home, _ => null });
         Assert.Equal(expected, cache);
-        Assert.False(new AppPaths(_dir.File("content"), _dir.File("data")).CacheDirectory.StartsWith(Path.GetTempPath(), StringComparison.Ordinal));
+        // Only the environment given counts, never the runner's own.
+        Assert.False(cache.StartsWith(Path.GetTempPath(), StringComparison.Ordinal));
     }
 }

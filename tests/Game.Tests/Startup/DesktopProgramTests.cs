@@ -40,6 +40,8 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Contains("Start-up reached Main", output);
         // The window opened aside was taken over by the game's thread, not opened a second time.
         Assert.DoesNotContain("opened again", output);
+        // Where there is no sound card, the sound library's probing stays off the console.
+        Assert.DoesNotContain("ALSA lib", output);
     }
 
     private static string BrokenDictionary(string dir)

@@ -68,7 +68,18 @@ public static class Atlases
             new("rarity-rare", () => Mark(QualityColours[2], 2)), new("rarity-epic", () => Mark(QualityColours[3], 3)), new("rarity-legend", () => Mark(QualityColours[4], 4)),
             new("btn-green", () => Button((90, 190, 80)), B(24)), new("btn-blue", () => Button((70, 140, 230)), B(24)),
             new("btn-yellow", () => Button((245, 185, 40)), B(24)), new("btn-red", () => Button((225, 75, 75)), B(24)),
-            new("btn-gray", () => Button((150, 150, 160)), B(24)), new("btn-close", () => Close()),
+            new("btn-gray", () => Button((150, 150, 160)), B(24)), new("btn-close", () => UiIcons.Close()),
+            new("btn-back", () => UiIcons.Back()), new("btn-info", () => UiIcons.Info()), new("btn-menu", () => UiIcons.Menu()),
+            new("btn-settings", () => UiIcons.Settings()), new("arrow-left", () => UiIcons.Arrow(false)), new("arrow-right", () => UiIcons.Arrow(true)),
+            new("icon-sound-on", () => UiIcons.Sound(true, 96)), new("icon-sound-off", () => UiIcons.Sound(false, 96)),
+            new("icon-music-on", () => UiIcons.Music(true, 96)), new("icon-music-off", () => UiIcons.Music(false, 96)),
+            new("icon-vibration-on", () => UiIcons.Vibration(true, 96)), new("icon-vibration-off", () => UiIcons.Vibration(false, 96)),
+            new("icon-lock", () => UiIcons.Lock(96)), new("icon-favorite-on", () => UiIcons.Favourite(true, 96)),
+            new("icon-favorite-off", () => UiIcons.Favourite(false, 96)), new("check-on", () => UiIcons.Check(true, 64)),
+            new("check-off", () => UiIcons.Check(false, 64)), new("guide-finger", () => UiIcons.Finger()), new("guide-arrow", () => UiIcons.GuideArrow(96)),
+            new("icon-exp", () => UiIcons.Experience(96)), new("icon-card", () => UiIcons.CardIcon(false)), new("icon-goldcard", () => UiIcons.CardIcon(true)),
+            new("icon-pack", () => UiIcons.PackIcon()), new("icon-avatar", () => UiIcons.AvatarIcon(96)), new("icon-battlebg", () => UiIcons.SceneIcon(96)),
+            new("icon-token", () => UiIcons.TokenIcon(96)),
             new("panel-frame", () => Frame(96, 96, 20, (120, 80, 170), (250, 245, 255)), B(28)),
             new("panel-dark", () => Frame(96, 96, 16, (30, 25, 50), (55, 45, 85), 0.95f), B(24)),
             new("panel-title", () => Frame(128, 64, 16, (200, 120, 40), (255, 200, 80)), B(24)),
@@ -110,11 +121,17 @@ public static class Atlases
         var home = Strings("MiniCollectionInfo", "ButtonIcon").Select(n => new Entry(n, () => Badge((230, 120, 200), 4, 96))).ToList();
         home.AddRange(new Entry[]
         {
-            new("btn-fight", () => Button((225, 75, 75), 192, 80), B(30)), new("btn-shop", () => Badge(Gold, 2, 80)),
-            new("btn-book", () => Badge((80, 160, 255), 3, 80)), new("btn-arcade", () => Badge((90, 190, 80), 1, 80)),
-            new("btn-settings", () => Badge((150, 150, 160), 4, 80)), new("btn-event", () => Badge((180, 90, 230), 4, 80)),
+            new("btn-fight", () => Button((225, 75, 75), 192, 80), B(30)), new("btn-arcade", () => Badge((90, 190, 80), 1, 80)),
+            new("btn-settings", () => UiIcons.Settings(96)),
             new("topbar-bg", () => Frame(96, 64, 16, (40, 30, 70), (70, 55, 110), 0.9f), B(20)),
         });
+        // The bottom bar's tabs, each as it shows normally and selected; a locked tab greys its normal picture.
+        foreach (var tab in UiIcons.Tabs)
+        {
+            string name = tab;
+            home.Add(new($"btn-{name}", () => UiIcons.Tab(name, false, 96)));
+            home.Add(new($"btn-{name}-on", () => UiIcons.Tab(name, true, 96)));
+        }
         Add("HomeView", home);
 
         Add("BuyPackage", new Entry[]

@@ -175,16 +175,6 @@ public static class Icons
         return c;
     }
 
-    /// <summary>A close button: a red disc with a white cross.</summary>
-    public static Canvas Close(int size = 64)
-    {
-        var c = new Canvas(size, size);
-        c.Shape((u, v) => Sq(u) + Sq(v) < 0.9f, Darken(Heart, 0.3f));
-        c.Shape((u, v) => Sq(u) + Sq(v) < 0.72f, Heart);
-        c.Shape((u, v) => (MathF.Abs(u - v) < 0.16f || MathF.Abs(u + v) < 0.16f) && MathF.Abs(u) < 0.42f, White);
-        return c;
-    }
-
     /// <summary>A rank badge: a shield whose metal follows the rank and whose pips show the division.</summary>
     public static Canvas RankBadge(int rank, int division, int size = 96)
     {

@@ -17,6 +17,7 @@ internal sealed class RaylibAudio : IAudio, IDisposable
     {
         try
         {
+            AlsaMessages.Quiet();
             RL.InitAudioDevice();
             IsReady = RL.IsAudioDeviceReady();
             DeviceOpen = IsReady;

@@ -32,5 +32,6 @@ public sealed class RankRewardItem : RankRewardItem2
         CardUILocalization.Bind(_txtBonus, "UI/Shop/Bonus");
         CardUILocalization.Bind(_txtBuffValue, "UI/Rank/GoldBuff", row.BattleGoldBuff);
         _objBuffActive?.SetActive(buffStatus == BuffStatus.Active);
+        if (_objBuffContainer != null) MoveSibling(_objBuffContainer, buffStatus == BuffStatus.Unlocked && !IsRankHigherThanCurrent(row));
     }
 }

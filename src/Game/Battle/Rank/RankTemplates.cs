@@ -85,8 +85,7 @@ public static class RankTemplates
         .Backdropped()
         .Child("Panel", panel => panel.Size(1000, 1560).Fill(UILook.Panel).With("PopupSound")
             .Child("Title", t => t.Anchor(0.5f, 0).Size(800, 90).Position(0, 30).Label("UI/RankRewardView/Title", UILook.Title, UILook.Text))
-            .Child("CloseButton", b => b.Anchor(1, 0).Size(110, 110).Position(-20, 20).Fill(UILook.PanelRaised).With("Button").With("ButtonSound")
-                .Child("Text", t => t.Stretch().Label(null, UILook.Heading, UILook.Text)))
+            .Child("CloseButton", b => b.Anchor(1, 0).Position(-20, 20).GlyphButton("X"))
             .Child("List", list => list.Anchors(0, 0, 1, 1).Size(-48, -180).Position(0, 66)
                 .With("RectMask").With("Image", p => p.Set("color", new Color(0, 0, 0, 0)))
                 .With("ScrollRect", p => p.Set("horizontal", false).Set("content", "Panel/List/Content"))
@@ -97,8 +96,10 @@ public static class RankTemplates
     public static NodeTemplate RewardItem(string name, bool withBuff)
     {
         var b = new NodeBuilder(name).Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(-24, RewardRowHeight).Fill(UILook.PanelRaised).With("Button")
-            .Child("CurrentBorder", c => c.Stretch().Size(8, 8).Active(false).Fill(UILook.Accent, false))
-            .Child("Inner", c => c.Stretch().Fill(UILook.PanelRaised, false))
+            // The row's back stays first: a part the row moves to the second place draws right above it, under the rest.
+            .Child("Back", back => back.Stretch()
+                .Child("CurrentBorder", c => c.Stretch().Size(8, 8).Active(false).Fill(UILook.Accent, false))
+                .Child("Inner", c => c.Stretch().Fill(UILook.PanelRaised, false)))
             .Child("BigRank", r => r.Anchor(0, 0.5f).Size(140, 140).Position(24, 0).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
             .Child("SmallRank", t => t.Anchor(0, 0.5f).Size(140, 60).Position(180, 0).Label(null, UILook.Heading, UILook.Text))
             .Child("StarCount", t => t.Anchor(0, 0.5f).Size(140, 60).Position(180, 0).Label(null, UILook.Heading, UILook.Accent));

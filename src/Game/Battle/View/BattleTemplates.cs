@@ -35,11 +35,11 @@ public static class BattleTemplates
     }
 
     public static NodeTemplate CardGamingView() => new NodeBuilder("CardGamingView").Stretch()
-        .Child("Bg", b => b.Stretch().With("Image", p => p.Set("color", BattleLook.Page)))
+        .Child("Bg", b => b.Stretch().With("Image", p => p.Set("color", BattleLook.Page)).With("FlatFill"))
         .Child("GameUI", ui =>
         {
             ui.Stretch().BlocksRaycasts(true);
-            ui.Child("Table", t => t.Size(1032, 1200).With("Image", p => p.Set("color", new Color(0.13f, 0.15f, 0.22f, 1f)).Set("raycastTarget", false))
+            ui.Child("Table", t => t.Size(1032, 1200).With("Image", p => p.Set("color", new Color(0.13f, 0.15f, 0.22f, 1f)).Set("raycastTarget", false)).With("FlatFill")
                 .Child("MiddleLine", l => l.Size(960, 4).With("Image", p => p.Set("color", BattleLook.Line).Set("raycastTarget", false))));
             ui.Child("Slots", s =>
             {
@@ -103,7 +103,7 @@ public static class BattleTemplates
         .Build();
 
     private static void Pile(NodeBuilder d, float x, float y) => d.Size(BattleLook.CardWidth, BattleLook.CardHeight).Position(x, y).Scale(0.5f, 0.5f)
-        .With("Image", p => p.Set("color", new Color(0.23f, 0.26f, 0.38f, 0.35f)).Set("raycastTarget", false));
+        .With("Image", p => p.Set("color", new Color(0.23f, 0.26f, 0.38f, 0.35f)).Set("raycastTarget", false)).With("FlatFill");
 
     private static void Count(NodeBuilder c, float x, float y) => c.Size(160, 90).Position(x, y)
         .With("Image", p => p.Set("color", BattleLook.BadgeBack).Set("raycastTarget", false))
@@ -115,7 +115,7 @@ public static class BattleTemplates
 
     // A little above the middle line, so the attack prompt fits between the banner and the player's row.
     private static void Banner(NodeBuilder b, string key, Color back, Color text) => b.Size(700, 100).Position(0, -24).Active(false)
-        .With("Image", p => p.Set("color", back).Set("raycastTarget", false))
+        .With("Image", p => p.Set("color", back).Set("raycastTarget", false)).With("FlatFill")
         .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 64f).Set("fontStyle", FontStyle.Bold)
                 .Set("color", text).Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 44f).Set("maxSize", 64f))
             .With("CardUILocalization", p => p.Set("key", key)));
@@ -150,7 +150,7 @@ public static class BattleTemplates
                 .Set("fontStyle", FontStyle.Bold).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))
             .Child("Disabled", d => d.Stretch().Active(false).With("Image", p => p.Set("color", new Color(0.1f, 0.1f, 0.1f, 0.75f)).Set("raycastTarget", false))))
         .Child("NamePlate", n => n.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-24, 78).Position(0, -12)
-            .With("Image", p => p.Set("color", BattleLook.BadgeBack).Set("raycastTarget", false))
+            .With("Image", p => p.Set("color", BattleLook.BadgeBack).Set("raycastTarget", false)).With("FlatFill")
             .Child("Name", t => t.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(-110, 46).Position(40, 4).With("Text", p => p.Set("text", "").Set("fontSize", 30f)
                 .Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 21f).Set("maxSize", 30f)))
             .Child("Series", s => s.Anchor(0.5f, 1).Size(24, 24).Position(40, -4).With("Image", p => p.Set("raycastTarget", false))))
@@ -168,15 +168,15 @@ public static class BattleTemplates
     public static NodeTemplate ResultView(string name, string titleKey, Color titleColour, bool withRankStar, bool withGiftButton = false)
     {
         var b = new NodeBuilder(name).Stretch()
-            .Child("Bg", bg => bg.Stretch().With("Image", p => p.Set("color", BattleLook.Backdrop)))
+            .Child("Bg", bg => bg.Stretch().With("Image", p => p.Set("color", BattleLook.Backdrop)).With("FlatFill"))
             .Child("GoldBar", g => g.Anchor(0.5f, 0).Size(360, 96).Position(0, 36)
-                .With("Image", p => p.Set("color", BattleLook.PanelRaised).Set("raycastTarget", false))
+                .With("Image", p => p.Set("color", BattleLook.PanelRaised).Set("raycastTarget", false)).With("FlatFill")
                 .Child("Icon", i => i.Anchor(0, 0.5f).Size(72, 72).Position(12, 0).With("Image", p => p.Set("color", BattleLook.Accent).Set("raycastTarget", false)))
                 .Child("Count", t => t.Stretch().Size(-100, 0).Position(40, 0).With("Text", p => p.Set("text", "").Set("fontSize", 44f)
                     .Set("fontStyle", FontStyle.Bold).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))));
         b.Child("Panel", panel =>
         {
-            panel.Size(900, 1000).With("Image", p => p.Set("color", BattleLook.Panel)).With("PopupSound");
+            panel.Size(900, 1000).With("Image", p => p.Set("color", BattleLook.Panel)).With("FlatFill").With("PopupSound");
             panel.Child("Title", t => t.Anchor(0.5f, 0).Size(820, 110).Position(0, 48).With("Text", p => p.Set("text", "").Set("fontSize", 64f)
                     .Set("fontStyle", FontStyle.Bold).Set("color", titleColour).Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 45f).Set("maxSize", 64f))
                 .With("CardUILocalization", p => p.Set("key", titleKey)));
@@ -205,8 +205,8 @@ public static class BattleTemplates
     }
 
     public static NodeTemplate LoseTipView() => new NodeBuilder("LoseTipView").Stretch()
-        .Child("Bg", bg => bg.Stretch().With("Image", p => p.Set("color", BattleLook.Backdrop)))
-        .Child("TipFrame", f => f.Size(900, 900).Position(0, 25).With("Image", p => p.Set("color", BattleLook.Panel)).With("PopupSound")
+        .Child("Bg", bg => bg.Stretch().With("Image", p => p.Set("color", BattleLook.Backdrop)).With("FlatFill"))
+        .Child("TipFrame", f => f.Size(900, 900).Position(0, 25).With("Image", p => p.Set("color", BattleLook.Panel)).With("FlatFill").With("PopupSound")
             .Child("Title", t => t.Anchor(0.5f, 0).Size(820, 100).Position(0, 40).With("Text", p => p.Set("text", "").Set("fontSize", 48f)
                     .Set("fontStyle", FontStyle.Bold).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 34f).Set("maxSize", 48f))
                 .With("CardUILocalization", p => p.Set("key", "UI/LoseTipView/Title")))
@@ -214,14 +214,12 @@ public static class BattleTemplates
             .Child("Tip", t => t.Size(800, 200).Position(0, 250).With("Text", p => p.Set("text", "").Set("fontSize", 40f)
                     .Set("color", BattleLook.TextSecondary).Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 28f).Set("maxSize", 40f))
                 .With("CardUILocalization", p => p.Set("key", "UI/LoseTipView/Tip")))
-            .Child("CloseButton", c => c.Anchor(1, 0).Size(110, 110).Position(-12, 12)
-                .With("Image", p => p.Set("color", BattleLook.PanelRaised)).With("Button").With("ButtonSound")
-                .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "X").Set("fontSize", 48f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))))
+            .Child("CloseButton", c => c.Anchor(1, 0).Position(-12, 12).GlyphButton("X")))
         .Build();
 
     private static NodeBuilder PrimaryOrSecondary(NodeBuilder b, string key, bool primary) => b
         .Size(primary ? 420 : 420, 130)
-        .With("Image", p => p.Set("color", primary ? BattleLook.Accent : BattleLook.PanelRaised)).With("Button").With("ButtonSound").With("ScaleButton")
+        .With("Image", p => p.Set("color", primary ? BattleLook.Accent : BattleLook.PanelRaised)).With("FlatFill").With("Button").With("ButtonSound").With("ScaleButton")
         .Child("Text", t => t.Stretch().Size(-24, 0).With("Text", p => p.Set("text", "").Set("fontSize", 40f).Set("fontStyle", FontStyle.Bold)
                 .Set("color", primary ? BattleLook.DarkText : Color.White).Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 28f).Set("maxSize", 40f))
             .With("CardUILocalization", p => p.Set("key", key)));

@@ -19,18 +19,18 @@ public static partial class CardTemplates
     public static NodeBuilder DeckLibraryCell(NodeBuilder b) => b.Size(LibraryCellWidth, LibraryCellHeight)
         .With("Image", p => p.Set("color", new Color(0, 0, 0, 0))).With("CardPressHandler")
         .Child("Card", c => CardWidgetTemplates.CardFace(c, coverOnly: true).Scale(LibraryScale, LibraryScale))
-        .Child("GrayMask", g => g.Stretch().Active(false).With("Image", p => p.Set("color", new Color(0.08f, 0.09f, 0.14f, 0.7f)).Set("raycastTarget", false))
+        .Child("GrayMask", g => g.Stretch().Active(false).With("Image", p => p.Set("color", new Color(0.08f, 0.09f, 0.14f, 0.7f)).Set("raycastTarget", false)).With("FlatFill")
             .Child("Text", t => Label(t.Anchor(0.5f, 0.5f).Size(200, 60), "UI/ModifyDeck/InDeck", CardLook.Caption, CardLook.Accent)))
         .Child("RedDot", d => d.Anchor(1, 0).Size(36, 36).Position(-6, 6).Active(false).With("Image", p => p.Set("color", CardLook.Bad).Set("raycastTarget", false)));
 
     private static NodeBuilder DeckSlot(NodeBuilder b) => b.Size(CardWidgetTemplates.CardWidth * SlotScale, CardWidgetTemplates.CardHeight * SlotScale)
-        .With("Image", p => p.Set("color", CardLook.Raised)).With("CardPressHandler")
+        .With("Image", p => p.Set("color", CardLook.Raised)).With("FlatFill").With("CardPressHandler")
         .Child("Empty", e => e.Stretch().Size(-24, -24).With("Image", p => p.Set("color", CardLook.Line).Set("raycastTarget", false)))
         .Child("Shadow", s => s.Stretch().Size(12, 12).Active(false).With("Image", p => p.Set("color", new Color(0, 0, 0, 0.35f)).Set("raycastTarget", false)))
         .Child("Card", c => CardWidgetTemplates.CardFace(c, coverOnly: true).Scale(SlotScale, SlotScale).Active(false));
 
     private static NodeBuilder FilterItem(NodeBuilder b, string name, Color color, string key, float width)
-        => b.Size(width, 110).With("Image", p => p.Set("color", CardLook.Raised)).With("Button").With("ButtonSound")
+        => b.Size(width, 110).With("Image", p => p.Set("color", CardLook.Raised)).With("FlatFill").With("Button").With("ButtonSound")
             .Child("Swatch", s => s.Anchor(0, 0.5f).Size(56, 56).Position(16, 0).With("Image", p => p.Set("color", color).Set("raycastTarget", false)))
             .Child("Label", t => Label(t.Stretch().Size(-150, 0).Position(12, 0), key, CardLook.Caption, CardLook.Text))
             .Child("CheckMark", c => c.Anchor(1, 0.5f).Size(44, 44).Position(-16, 0).Active(false).With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)));
@@ -41,9 +41,9 @@ public static partial class CardTemplates
     };
 
     public static NodeTemplate ModifyDeckView() => new NodeBuilder("ModifyDeckView").Stretch()
-        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", CardLook.Page)))
+        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", CardLook.Page)).With("FlatFill"))
         .Child("Top", top => top.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 520)
-            .With("Image", p => p.Set("color", CardLook.Panel))
+            .With("Image", p => p.Set("color", CardLook.Panel)).With("FlatFill")
             .Child("Title", t => Label(t.Anchor(0.5f, 0).Size(700, 80).Position(0, 36), "UI/ModifyDeck/Title", CardLook.Title, CardLook.Text))
             .Child("PowerLabel", t => Label(t.Anchor(0.5f, 0).Size(360, 56).Position(-110, 126), "UI/ModifyDeck/Power", CardLook.Caption, CardLook.TextSecondary, TextAnchor.MiddleRight))
             .Child("Power", t => PlainText(t.Anchor(0.5f, 0).Size(220, 56).Position(180, 126), CardLook.Heading, CardLook.Accent, TextAnchor.MiddleLeft))
@@ -72,14 +72,14 @@ public static partial class CardTemplates
                 .Child("Content", c => c.Anchor(0, 0).Size(0, 0)))
             .Child(DeckLibraryCell(new NodeBuilder("Item")).Anchor(0, 0).Active(false).With("TemplateSource").Build()))
         .Child("Bottom", bottom => bottom.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 200)
-            .With("Image", p => p.Set("color", CardLook.Panel))
+            .With("Image", p => p.Set("color", CardLook.Panel)).With("FlatFill")
             .Child("BackButton", b => Button(b, "UI/ModifyDeck/Confirm").Active(false))
             .Child("GrayBackButton", b => b.Size(CardLook.PrimaryWidth, CardLook.PrimaryHeight)
                 .With("Image", p => p.Set("color", new Color(0.45f, 0.45f, 0.5f, 1f))).With("Button").With("ButtonSound")
                 .Child("Text", t => Label(t.Stretch(), "UI/ModifyDeck/Confirm", CardLook.Body, CardLook.TextDisabled))))
         .Child("FilterPanelRoot", root => root.Stretch().Active(false)
             .With("Image", p => p.Set("color", CardLook.Backdrop))
-            .Child("Panel", panel => panel.Size(1000, 1500).With("Image", p => p.Set("color", CardLook.PanelFloating)).With("PopupSound")
+            .Child("Panel", panel => panel.Size(1000, 1500).With("Image", p => p.Set("color", CardLook.PanelFloating)).With("FlatFill").With("PopupSound")
                 .Child("Title", t => Label(t.Anchor(0.5f, 0).Size(800, 80).Position(0, 30), "UI/ModifyDeck/Filter", CardLook.Heading, CardLook.Text))
                 .Child("StarSelectAll", s => FilterItem(s, "StarSelectAll", CardLook.Accent, "UI/ModifyDeck/All", 300).Anchor(0, 0).Position(36, 130))
                 .Child("Stars", stars =>

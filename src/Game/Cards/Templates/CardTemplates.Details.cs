@@ -14,7 +14,7 @@ public static partial class CardTemplates
 
     // Power, skill, like and golden-upgrade parts shared by both card details (see CardDetailParts).
     private static NodeBuilder DetailParts(NodeBuilder b) => b
-        .Child("GemBar", g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gem, GemIcon).Anchor(0, 0).Position(24, 36))
+        .Child("GemBar", g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gem).Anchor(0, 0).Position(24, 36))
         .Child("Power", p => p.Size(600, 70).Position(0, 180)
             .Child("Label", t => Label(t.Anchor(0, 0.5f).Size(300, 70), "UI/CardDetail/Power", CardLook.Caption, CardLook.TextSecondary, TextAnchor.MiddleRight))
             .Child("Value", t => PlainText(t.Anchor(1, 0.5f).Size(280, 70), CardLook.Heading, CardLook.Accent, TextAnchor.MiddleLeft)))
@@ -28,8 +28,16 @@ public static partial class CardTemplates
         .Child("Gold", g => g.Size(700, 140).Position(0, 500).Active(false)
             .Child("Cost", t => PlainText(t.Anchor(0, 0.5f).Size(220, 80), CardLook.Heading, GemIcon, TextAnchor.MiddleRight))
             .Child("GoldButton", bt => bt.Anchor(1, 0.5f).Size(CardLook.PrimaryWidth, CardLook.PrimaryHeight)
-                .With("Image", p => p.Set("color", CardLook.Accent)).With("Button").With("ScaleButton").With("ButtonSound")
-                .Child("Text", t => PlainText(t.Stretch().Size(-24, 0), CardLook.Body, CardLook.DarkText))));
+                .With("Image", p => p.Set("color", CardLook.Accent)).With("FlatFill").With("Button").With("ScaleButton").With("ButtonSound")
+                .Child("Text", t => PlainText(t.Stretch().Size(-24, 0), CardLook.Body, CardLook.DarkText))))
+        // Where the golden upgrade's particles start: on the card, above every other part.
+        .Child("Effects", e => e.Stretch()
+            .Child("Effect1", x => x.Size(10, 10).Position(0, -247))
+            .Child("Effect2", x => x.Size(10, 10).Position(0, -247))
+            .Child("Effect3", x => x.Size(10, 10).Position(0, -247))
+            .Child("CardFrameEffects", f => f.Size(450, 675).Position(0, -247)
+                .Child("Frame0", x => x.Size(10, 10)).Child("Frame1", x => x.Size(10, 10))
+                .Child("Frame2", x => x.Size(10, 10)).Child("Frame3", x => x.Size(10, 10))));
 
     public static NodeTemplate CheckFightCardView() => DetailParts(new NodeBuilder("CheckFightCardView").Stretch()
             .Child("BgImage", b => Backdrop(b).With("Button"))
@@ -56,7 +64,7 @@ public static partial class CardTemplates
         .Build();
 
     public static NodeTemplate CheckCardView() => DetailParts(new NodeBuilder("CheckCardView").Stretch()
-            .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", CardLook.Page)))
+            .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", CardLook.Page)).With("FlatFill"))
             .Child("Card", c => CardWidgetTemplates.CardFace(c, "VideoCardItem", thumbnailFirst: true).Position(0, -247).Scale(1.5f, 1.5f)))
         .Child("RightBanner", r => r.Anchor(1, 0.5f).Size(110, 520).Position(-24, -300)
             .Child("ShowFrameButton", b => IconButton(b, "◻").Anchor(0.5f, 0).Position(0, 0))
@@ -76,7 +84,7 @@ public static partial class CardTemplates
         .Child("Card", c => CardWidgetTemplates.CardFace(c, coverOnly: true).Scale(FavoriteScale, FavoriteScale));
 
     public static NodeTemplate FavoriteView() => new NodeBuilder("FavoriteView").Stretch()
-        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", CardLook.Page)))
+        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", CardLook.Page)).With("FlatFill"))
         .Child("Title", t => Label(t.Anchor(0.5f, 0).Size(700, 90).Position(0, 36), "UI/Favorite/Title", CardLook.Title, CardLook.Text))
         .Child("CloseButton", b => IconButton(b, "X").Anchor(1, 0).Position(-24, 24))
         .Child("Grid", g => g.Stretch().Size(0, -160).Position(0, 80)
@@ -90,7 +98,7 @@ public static partial class CardTemplates
         .Build();
 
     public static NodeBuilder SourceItem(NodeBuilder b) => b.Anchor(0.5f, 0).Size(860, SourceRowHeight)
-        .With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false))
+        .With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false)).With("FlatFill")
         .Child("SourceImage", i => i.Anchor(0, 0.5f).Size(130, 130).Position(24, 0).With("Image", p => p.Set("color", Color.White).Set("preserveAspect", true).Set("raycastTarget", false)))
         .Child("PackImage", i => i.Anchor(0, 0.5f).Size(100, 150).Position(18, 0).Active(false).With("Image", p => p.Set("color", Color.White).Set("preserveAspect", true).Set("raycastTarget", false)))
         .Child("SuperPackImage", i => i.Anchor(0, 0.5f).Size(100, 150).Position(128, 0).Active(false).With("Image", p => p.Set("color", Color.White).Set("preserveAspect", true).Set("raycastTarget", false)))
@@ -108,7 +116,7 @@ public static partial class CardTemplates
     public static NodeTemplate CardDownloadView() => new NodeBuilder("CardDownloadView").Stretch()
         .Child("BgImage", b => Backdrop(b))
         .Child("Panel", panel => Dialog(panel, 900, 820, "UI/SavePicture/Title")
-            .Child("ImageRow", r => r.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(-72, 200).Position(0, 160).With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false))
+            .Child("ImageRow", r => r.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(-72, 200).Position(0, 160).With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false)).With("FlatFill")
                 .Child("Label", t => Label(t.Anchor(0, 0.5f).Size(380, 120).Position(24, 0), "UI/SavePicture/Picture", CardLook.Body, CardLook.Text, TextAnchor.MiddleLeft))
                 .Child("FreeButton", b => Button(b, "UI/SavePicture/Free", primary: false).Anchor(1, 0.5f).Position(-24, 0))
                 .Child("SaveButton", b => Button(b, "UI/SavePicture/Save", primary: false).Anchor(1, 0.5f).Position(-24, 0).Active(false)))
@@ -124,8 +132,8 @@ public static partial class CardTemplates
         .Child("BgImage", b => Backdrop(b))
         .Child("Panel", panel => Dialog(panel, 860, 560, "UI/Download/Title")
             .Child("Loader", l => l.Anchor(0.5f, 0).Size(96, 96).Position(0, 150).With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)))
-            .Child("Bar", bar => bar.Anchor(0.5f, 0).Size(583, 40).Position(0, 290).With("Image", p => p.Set("color", CardLook.Line).Set("raycastTarget", false))
-                .Child("Fill", f => f.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(0, 0).With("Image", p => p.Set("color", CardLook.Good).Set("raycastTarget", false))))
+            .Child("Bar", bar => bar.Anchor(0.5f, 0).Size(583, 40).Position(0, 290).With("Image", p => p.Set("color", CardLook.Line).Set("raycastTarget", false)).With("FlatFill")
+                .Child("Fill", f => f.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(0, 0).With("Image", p => p.Set("color", CardLook.Good).Set("raycastTarget", false)).With("FlatFill")))
             .Child("Percent", t => PlainText(t.Anchor(0.5f, 0).Size(400, 60).Position(0, 350), CardLook.Body, CardLook.Text))
             .Child("Speed", t => PlainText(t.Anchor(0.5f, 0).Size(700, 56).Position(0, 430), CardLook.Caption, CardLook.TextSecondary))
             .Child("CloseButton", b => IconButton(b, "X").Anchor(1, 0).Position(-12, 12)))

@@ -8,7 +8,7 @@ public static partial class CardTemplates
 {
     public static NodeTemplate PlayerLevelUpView() => new NodeBuilder("PlayerLevelUpView").Stretch()
         .Child("BgImage", b => Backdrop(b))
-        .Child("GemBar", g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gem, GemIcon, updateOnOpen: false).Anchor(0.5f, 0).Position(0, 60).Active(false))
+        .Child("GemBar", g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gem, updateOnOpen: false).Anchor(0.5f, 0).Position(0, 60).Active(false))
         .Child("Panel", panel => Dialog(panel, 880, 1000, "UI/LevelUp/Title")
             .Child("Badge", g => g.Anchor(0.5f, 0).Size(260, 260).Position(0, 150).With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)))
             .Child("Level", t => PlainText(t.Anchor(0.5f, 0).Size(260, 160).Position(0, 200), 96f, CardLook.DarkText))

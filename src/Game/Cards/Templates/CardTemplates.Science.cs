@@ -13,7 +13,7 @@ public static partial class CardTemplates
     public static readonly int[][] SciencePages = { new[] { 8, 9, 10, 11, 12, 13, 14, 15 }, new[] { 1, 2, 3, 4, 5, 6, 7 } };
 
     private static NodeBuilder ScienceTile(NodeBuilder b, int skillId) => b.Size(456, 200)
-        .With("Image", p => p.Set("color", CardLook.Raised)).With("Button").With("ButtonSound")
+        .With("Image", p => p.Set("color", CardLook.Raised)).With("FlatFill").With("Button").With("ButtonSound")
         .Child("Icon", i => i.Anchor(0, 0.5f).Size(140, 140).Position(24, 0).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
         .Child("Level", t => PlainText(t.Anchor(0, 0).Size(260, 64).Position(184, 30), CardLook.Body, CardLook.Text, TextAnchor.MiddleLeft))
         .Child("Addition", t => PlainText(t.Anchor(0, 0).Size(260, 64).Position(184, 104), CardLook.Heading, CardLook.Good, TextAnchor.MiddleLeft))
@@ -22,9 +22,9 @@ public static partial class CardTemplates
             .Child("Mark", m => m.Size(64, 76).With("Image", p => p.Set("color", CardLook.TextDisabled).Set("raycastTarget", false))));
 
     public static NodeTemplate ScienceView() => new NodeBuilder("ScienceView").Stretch()
-        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", CardLook.Page)))
+        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", CardLook.Page)).With("FlatFill"))
         .Child("Title", t => Label(t.Anchor(0.5f, 0).Size(420, 90).Position(0, 168), "UI/Science/Title", CardLook.Title, CardLook.Text))
-        .Child("PowerCellBar", bar => CardWidgetTemplates.CurrencyBar(bar, CurrencyType.PowerCell, PowerCellIcon).Anchor(0, 0).Position(24, 174))
+        .Child("PowerCellBar", bar => CardWidgetTemplates.CurrencyBar(bar, CurrencyType.PowerCell).Anchor(0, 0).Position(24, 174))
         .Child("InfoButton", b => IconButton(b, "?").Anchor(1, 0).Position(-158, 162))
         .Child("CloseButton", b => IconButton(b, "X").Anchor(1, 0).Position(-24, 162))
         .Child("Pages", pages =>
@@ -45,11 +45,11 @@ public static partial class CardTemplates
             }
         })
         .Child("Select", s => s.Anchor(0, 0).Size(456, 200).Active(false)
-            .With("Image", p => p.Set("color", new Color(1f, 0.78f, 0.25f, 0.3f)).Set("raycastTarget", false)))
+            .With("Image", p => p.Set("color", new Color(1f, 0.78f, 0.25f, 0.3f)).Set("raycastTarget", false)).With("FlatFill"))
         .Child("LeftPageButton", b => IconButton(b, "<").Anchor(0, 0).Position(24, 1184))
         .Child("RightPageButton", b => IconButton(b, ">").Anchor(1, 0).Position(-24, 1184))
         .Child("Detail", d => d.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-48, 380).Position(0, -224)
-            .With("Image", p => p.Set("color", CardLook.Panel))
+            .With("Image", p => p.Set("color", CardLook.Panel)).With("FlatFill")
             .Child("NextAddition", t => PlainText(t.Anchor(0.5f, 0).Size(900, 80).Position(0, 40), CardLook.Heading, CardLook.Text))
             .Child("UpgradeButton", b => Button(b, "UI/Science/Upgrade").Anchor(0.5f, 0).Position(-190, 110).Active(false)
                 .Child("Cost", c => PlainText(c.Anchor(0.5f, 1).Size(300, 52).Position(0, 56), CardLook.Caption, CardLook.Good)))
@@ -58,7 +58,7 @@ public static partial class CardTemplates
         .Build();
 
     private static NodeBuilder Dialog(NodeBuilder b, float width, float height, string titleKey)
-        => b.Size(width, height).With("Image", p => p.Set("color", CardLook.PanelFloating)).With("PopupSound")
+        => b.Size(width, height).With("Image", p => p.Set("color", CardLook.PanelFloating)).With("FlatFill").With("PopupSound")
             .Child("Title", t => Label(t.Anchor(0.5f, 0).Size(width - 96, 90).Position(0, 36), titleKey, CardLook.Heading, CardLook.Text));
 
     public static NodeTemplate ResetScienceView() => new NodeBuilder("ResetScienceView").Stretch()

@@ -36,7 +36,7 @@ public static partial class CardTemplates
     }
 
     /// <summary>A dimmed backdrop over the whole canvas; a tap on it does nothing unless the form says so.</summary>
-    internal static NodeBuilder Backdrop(NodeBuilder b) => b.Stretch().With("Image", p => p.Set("color", CardLook.Backdrop));
+    internal static NodeBuilder Backdrop(NodeBuilder b) => b.Stretch().With("Image", p => p.Set("color", CardLook.Backdrop)).With("FlatFill");
 
     internal static NodeBuilder Label(NodeBuilder b, string key, float size, Color color, TextAnchor align = TextAnchor.MiddleCenter)
         => b.With("Text", p => p.Set("text", "").Set("fontSize", size).Set("color", color).Set("alignment", align)
@@ -50,22 +50,19 @@ public static partial class CardTemplates
     /// <summary>A primary (gold, dark text) or secondary (raised, white text) button with a localized label.</summary>
     internal static NodeBuilder Button(NodeBuilder b, string key, bool primary = true)
         => b.Size(primary ? CardLook.PrimaryWidth : CardLook.SecondaryWidth, primary ? CardLook.PrimaryHeight : CardLook.SecondaryHeight)
-            .With("Image", p => p.Set("color", primary ? CardLook.Accent : CardLook.Raised)).With("Button").With("ScaleButton").With("ButtonSound")
+            .With("Image", p => p.Set("color", primary ? CardLook.Accent : CardLook.Raised)).With("FlatFill").With("Button").With("ScaleButton").With("ButtonSound")
             .Child("Text", t => Label(t.Stretch().Size(-24, 0), key, CardLook.Body, primary ? CardLook.DarkText : CardLook.Text));
 
-    internal static NodeBuilder IconButton(NodeBuilder b, string glyph)
-        => b.Size(CardLook.IconButton, CardLook.IconButton)
-            .With("Image", p => p.Set("color", CardLook.Raised)).With("Button").With("ButtonSound")
-            .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", glyph).Set("fontSize", CardLook.Heading).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)));
+    internal static NodeBuilder IconButton(NodeBuilder b, string glyph) => b.GlyphButton(glyph, CardLook.IconButton);
 
     public static NodeTemplate CommonRewardView() => new NodeBuilder("CommonRewardView").Stretch()
         .Child("BgImage", b => Backdrop(b))
         .Child("Bars", bars => bars.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(-48, 108).Position(0, 24)
-            .Child("GoldBar", g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gold, GoldIcon, updateOnOpen: false).Anchor(0, 0.5f).Position(0, 0))
-            .Child("GemBar", g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gem, GemIcon, updateOnOpen: false).Anchor(0.5f, 0.5f))
-            .Child("TicketBar", g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Ticket, TicketIcon, updateOnOpen: false).Anchor(1, 0.5f)))
+            .Child("GoldBar", g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gold, updateOnOpen: false).Anchor(0, 0.5f).Position(0, 0))
+            .Child("GemBar", g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gem, updateOnOpen: false).Anchor(0.5f, 0.5f))
+            .Child("TicketBar", g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Ticket, updateOnOpen: false).Anchor(1, 0.5f)))
         .Child("Content", c => c.Size(1000, 1400).Position(0, 40)
-            .With("Image", p => p.Set("color", CardLook.PanelFloating)).With("PopupSound")
+            .With("Image", p => p.Set("color", CardLook.PanelFloating)).With("FlatFill").With("PopupSound")
             .Child("Title", t => PlainText(t.Anchor(0.5f, 0).Size(900, 90).Position(0, 48), CardLook.Title, CardLook.Accent))
             .Child("Des", t => PlainText(t.Anchor(0.5f, 0).Size(900, 60).Position(0, 150), CardLook.Caption, CardLook.TextSecondary))
             .Child("LoveDiamondEffect", e => e.Size(700, 700).Position(0, -40).Active(false)

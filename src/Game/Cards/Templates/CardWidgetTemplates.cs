@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Engine.UI.Templates;
 using Game.Cards.Wallet;
+using Game.UI.Templates;
 using Game.UI.Sound;
 
 namespace Game.Cards.Templates;
@@ -35,7 +36,7 @@ public static class CardWidgetTemplates
                 .Child("CardMask", m => m.Stretch().Size(-20, -20).With("RectMask")
                     .Child("Picture", pic => pic.Stretch().With("RawImage", p => p.Set("color", Color.White).Set("raycastTarget", false))))
                 .Child("NamePlate", plate => plate.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-20, 96).Position(0, -10)
-                    .With("Image", p => p.Set("color", CardLook.PlateDark).Set("raycastTarget", false))
+                    .With("Image", p => p.Set("color", CardLook.PlateDark).Set("raycastTarget", false)).With("FlatFill")
                     .Child("CardName2", t => t.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(-80, 56).Position(36, 4).Active(false)
                         .With("Text", p => NameText(p)))
                     .Child("CardName", t => t.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(-80, 56).Position(36, 4)
@@ -67,12 +68,11 @@ public static class CardWidgetTemplates
         .Set("alignment", TextAnchor.MiddleCenter).Set("fontStyle", FontStyle.Bold).Set("horizontalOverflow", HorizontalWrapMode.Overflow);
 
     /// <summary>A wallet bar: icon, count, optional "+" that opens the shop.</summary>
-    public static NodeBuilder CurrencyBar(NodeBuilder b, CurrencyType type, Color icon, bool updateOnOpen = true, bool addButton = false, float width = 300)
+    public static NodeBuilder CurrencyBar(NodeBuilder b, CurrencyType type, bool updateOnOpen = true, bool addButton = false, float width = 300)
     {
         b.Size(width, 84).With("CurrencyBar", p => p.Set("currency", type).Set("updateOnOpen", updateOnOpen))
-            .With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false))
-            .Child("Icon", i => i.Anchor(0, 0.5f).Size(72, 72).Position(6, 0)
-                .With("Image", p => p.Set("color", icon).Set("raycastTarget", false)))
+            .Fill(CardLook.Raised, false)
+            .Child("Icon", i => i.Anchor(0, 0.5f).Size(72, 72).Position(6, 0).Icon(CurrencySprite(type)))
             .Child("Count", t => t.Stretch().Size(-(addButton ? 196 : 96), 0).Position(addButton ? -6 : 36, 0)
                 .With("Text", p => p.Set("text", "0").Set("fontSize", CardLook.Body).Set("color", Color.White).Set("alignment", TextAnchor.MiddleRight)
                     .Set("fontStyle", FontStyle.Bold).Set("bestFit", true).Set("minSize", 28f).Set("maxSize", CardLook.Body)));
@@ -83,13 +83,23 @@ public static class CardWidgetTemplates
         return b;
     }
 
+    /// <summary>The picture of a currency, as the bars, rewards and prices show it.</summary>
+    public static string CurrencySprite(CurrencyType type) => type switch
+    {
+        CurrencyType.Gem => "Common/icon-gam1",
+        CurrencyType.Ticket => "Common/icon-ticket1",
+        CurrencyType.PowerCell => "Common/icon-battery1",
+        CurrencyType.LoveDiamond => "Common/icon-heartshop1",
+        _ => "Common/icon-gold",
+    };
+
     /// <summary>The level badge with the experience fill beside it.</summary>
     public static NodeBuilder PlayerLevelBar(NodeBuilder b, float width = 360)
         => b.Size(width, 84).With("PlayerLevelBar")
             .Child("Track", t => t.Anchors(0, 0.5f, 1, 0.5f).Pivot(0, 0.5f).Size(-60, 44).Position(60, 0)
-                .With("Image", p => p.Set("color", CardLook.Line).Set("raycastTarget", false)))
+                .With("Image", p => p.Set("color", CardLook.Line).Set("raycastTarget", false)).With("FlatFill"))
             .Child("Fill", f => f.Anchors(0, 0.5f, 1, 0.5f).Pivot(0, 0.5f).Size(-60, 44).Position(60, 0)
-                .With("Image", p => p.Set("color", CardLook.Good).Set("type", ImageType.Filled).Set("fillMethod", FillMethod.Horizontal).Set("fillAmount", 0f).Set("raycastTarget", false)))
+                .With("Image", p => p.Set("color", CardLook.Good).Set("type", ImageType.Filled).Set("fillMethod", FillMethod.Horizontal).Set("fillAmount", 0f).Set("raycastTarget", false)).With("FlatFill"))
             .Child("ExpText", t => t.Anchors(0, 0.5f, 1, 0.5f).Pivot(0, 0.5f).Size(-60, 44).Position(60, 0)
                 .With("Text", p => p.Set("text", "").Set("fontSize", CardLook.Smallest).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))
             .Child("Badge", g => g.Anchor(0, 0.5f).Size(84, 84)

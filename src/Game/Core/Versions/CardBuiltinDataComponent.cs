@@ -13,7 +13,8 @@ public sealed class CardBuiltinDataComponent : FrameworkComponent
 {
     private readonly string? _buildInfoTextAsset;
     private readonly string? _androidBuildInfoTextAsset;
-    private readonly string? _defaultDictionaryTextAsset;
+    // Read only when asked for: nothing in a start asks, and the text is the largest of the three.
+    private readonly Func<string?> _defaultDictionaryTextAsset;
     private readonly Action<string> _info;
     private readonly Action<string> _warn;
     private BuildInfo? _buildInfo;
@@ -27,6 +28,9 @@ public sealed class CardBuiltinDataComponent : FrameworkComponent
     /// <param name="versionInfoText">the version-check record's JSON text (the same on every platform)</param>
     /// <param name="defaultDictionaryText">the built-in dictionary (every language in one asset), or null</param>
     public CardBuiltinDataComponent(string? buildInfoText, string? versionInfoText, Action<string> info, Action<string> warn, string? defaultDictionaryText = null)
+        : this(buildInfoText, versionInfoText, info, warn, () => defaultDictionaryText) { }
+
+    private CardBuiltinDataComponent(string? buildInfoText, string? versionInfoText, Action<string> info, Action<string> warn, Func<string?> defaultDictionaryText)
     {
         _buildInfoTextAsset = buildInfoText;
         _defaultDictionaryTextAsset = defaultDictionaryText;
@@ -46,7 +50,7 @@ public sealed class CardBuiltinDataComponent : FrameworkComponent
     public static CardBuiltinDataComponent FromContent(AppPaths paths, Action<string> info, Action<string> warn)
     {
         var component = new CardBuiltinDataComponent(ReadText(paths, BuildInfoAssetName, warn), ReadText(paths, VersionInfoAssetName, warn), info, warn,
-            ReadText(paths, DefaultDictionaryAssetName, warn));
+            () => ReadText(paths, DefaultDictionaryAssetName, warn));
         component.ParseAside();
         return component;
     }
@@ -132,12 +136,13 @@ public sealed class CardBuiltinDataComponent : FrameworkComponent
     /// </summary>
     public void InitDefaultDictionary()
     {
-        if (string.IsNullOrEmpty(_defaultDictionaryTextAsset))
+        string? text = _defaultDictionaryTextAsset();
+        if (string.IsNullOrEmpty(text))
         {
             _info("Default dictionary can not be found or empty.");
             return;
         }
         var localization = CardGameEntryBase.Localization;
-        if (localization == null || !localization.ParseData(_defaultDictionaryTextAsset)) _warn("Parse default dictionary failure.");
+        if (localization == null || !localization.ParseData(text)) _warn("Parse default dictionary failure.");
     }
 }

@@ -87,7 +87,16 @@ public abstract class GuideFormBase : UGuiForm
         UIRuntime.Engine?.Routines.StopAll(this);
         CleanUp();
         base.OnClose(isShutdown, userData);
+        // What the home screen held back while this guide had the screen comes now, once the form is gone.
+        if (!isShutdown && ResumesHomeChain)
+            UIRuntime.Engine?.Timers.Delay(ResumeDelaySeconds, () => Game.Services.GameEntry.Home?.ContinueReturnHomeChain(), unscaled: true);
     }
+
+    /// <summary>How long after a home guide closes the popups it held back may show.</summary>
+    public const float ResumeDelaySeconds = 0.1f;
+
+    /// <summary>True for guides that run on the home screen, whose end lets the return-home popups go on.</summary>
+    protected virtual bool ResumesHomeChain => false;
 
     protected override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
@@ -228,13 +237,21 @@ public abstract class GuideFormBase : UGuiForm
         Lifted.Lift(target, Node.EffectiveSortingOrder + 100 + extra, tappable);
     }
 
-    /// <summary>The finger bobs at the target, shifted by <paramref name="offset"/> (canvas units, y down).</summary>
+    /// <summary>
+    /// The finger bobs beside the target, shifted by <paramref name="offset"/> (canvas units, y down): its tip
+    /// touches the target's lower edge with the hand below, or, where the hand would leave the screen, its upper
+    /// edge with the hand turned over above it, so the finger never hides what it points at.
+    /// </summary>
     protected void PointFinger(Node? target, Vector2 offset)
     {
         if (Finger == null || target == null) return;
         var finger = Finger.Node;
         finger.SetActive(true);
-        finger.WorldPosition = target.WorldPosition;
+        var bounds = target.WorldBounds;
+        float canvasHeight = finger.Tree?.CanvasSize.Y ?? float.MaxValue;
+        bool below = bounds.YMax + finger.SizeDelta.Y <= canvasHeight;
+        finger.Rotation = below ? 0f : 180f;
+        finger.WorldPosition = new Vector2(bounds.Center.X, below ? bounds.YMax : bounds.Y);
         finger.AnchoredPosition += offset;
         Finger.SetStartPosition();
     }

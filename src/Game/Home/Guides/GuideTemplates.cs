@@ -64,7 +64,7 @@ public static class GuideTemplates
 
     public static NodeTemplate BuyPackageUnlockView() => new NodeBuilder("BuyPackageUnlockView").Stretch()
         .Child("BG", b => Dim(b, CardLook.Backdrop))
-        .Child("Panel", panel => panel.Size(840, 1000).With("Image", p => p.Set("color", CardLook.PanelFloating)).With("PopupSound")
+        .Child("Panel", panel => panel.Size(840, 1000).With("Image", p => p.Set("color", CardLook.PanelFloating)).With("FlatFill").With("PopupSound")
             .Child("Title", t => t.Anchor(0.5f, 0).Size(760, 90).Position(0, 48)
                 .With("Text", p => p.Set("text", "").Set("fontSize", CardLook.Heading).Set("color", CardLook.Accent).Set("alignment", TextAnchor.MiddleCenter))
                 .With("CardUILocalization", p => p.Set("key", "UI/SuperPackUnlock/Title")))
@@ -73,24 +73,25 @@ public static class GuideTemplates
             .Child("Button", b => Primary(b, "UI/OK").Anchors(0.5f, 1, 0.5f, 1).Pivot(0.5f, 1).Position(0, -48)))
         .Build();
 
-    private static void Dim(NodeBuilder b, Color color) => b.Stretch().With("Image", p => p.Set("color", color));
+    private static void Dim(NodeBuilder b, Color color) => b.Stretch().With("Image", p => p.Set("color", color)).With("FlatFill");
 
     private static NodeBuilder Panel(NodeBuilder b, float width) => b.Size(width, 120).Sorting(PointerOrder)
-        .With("Image", p => p.Set("color", CardLook.PanelFloating).Set("raycastTarget", false))
+        .With("Image", p => p.Set("color", CardLook.PanelFloating).Set("raycastTarget", false)).With("FlatFill")
         .Child("Text", t => t.Size(width - 56, 100)
             .With("Text", p => p.Set("text", "").Set("fontSize", CardLook.Body).Set("color", CardLook.Text)
                 .Set("alignment", TextAnchor.MiddleCenter).Set("horizontalOverflow", HorizontalWrapMode.Wrap)));
 
     // The tip hangs below the arrow's point; the view moves the arrow onto its target.
     private static NodeBuilder ArrowWithTip(NodeBuilder a, float width) => a.Size(80, 80).Sorting(PointerOrder)
-        .Child("Image", i => i.Stretch().With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)))
+        .Child("Image", i => i.Stretch().Icon("Common/guide-arrow"))
         .Child("TipBG", t => Panel(t, width).Anchor(0.5f, 0).Pivot(0.5f, 1).Position(0, -24));
 
-    private static void Finger(NodeBuilder f) => f.Size(110, 110).Sorting(PointerOrder).Active(false)
-        .With("Image", p => p.Set("color", CardLook.Text).Set("raycastTarget", false)).With("FingerTween");
+    // Pivoted at the finger's tip, so the guides place the tip and the hand hangs away from the target.
+    private static void Finger(NodeBuilder f) => f.Size(110, 110).Pivot(0.47f, 0.04f).Sorting(PointerOrder).Active(false)
+        .Icon("Common/guide-finger").With("FingerTween");
 
     private static NodeBuilder Primary(NodeBuilder b, string key) => b.Size(CardLook.PrimaryWidth, CardLook.PrimaryHeight).Sorting(PointerOrder)
-        .With("Image", p => p.Set("color", CardLook.Accent)).With("Button").With("ScaleButton").With("ButtonSound")
+        .With("Image", p => p.Set("color", CardLook.Accent)).With("FlatFill").With("Button").With("ScaleButton").With("ButtonSound")
         .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", CardLook.Body).Set("color", CardLook.DarkText).Set("alignment", TextAnchor.MiddleCenter))
             .With("CardUILocalization", p => p.Set("key", key)));
 }

@@ -20,8 +20,6 @@ public static class ProfileTemplates
             .Child("Tip", t => t.Anchor(0.5f, 0).Size(740, 180).Position(0, 290).Label("UI/RateUs/Tips", UILook.Body, UILook.TextSecondary))
             .Child("CancelButton", b => b.Anchor(0.5f, 1).Position(-200, -60).SecondaryButton("UI/ConfirmExchange/No", 340, 130))
             .Child("OkButton", b => b.Anchor(0.5f, 1).Position(200, -60).PrimaryButton("UI/RateUs/Ok", 340, 130))
-            .Child("CloseButton", b => b.Anchor(1, 0).Size(110, 110).Position(-20, 20).Fill(UILook.PanelRaised).With("Button").With("ButtonSound")
-                .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "X").Set("fontSize", UILook.Heading).Set("color", UILook.Text)
-                    .Set("alignment", Engine.UI.TextAnchor.MiddleCenter)))))
+            .Child("CloseButton", b => b.Anchor(1, 0).Position(-20, 20).GlyphButton("X")))
         .Build();
 }

@@ -150,9 +150,7 @@ public static class SettingTemplates
     private static NodeBuilder Plain(this NodeBuilder t, string text, float size)
         => t.With("Text", p => p.Set("text", text).Set("fontSize", size).Set("color", UILook.Text).Set("alignment", TextAnchor.MiddleCenter));
 
-    private static void CloseButton(NodeBuilder b) => b.Anchor(1, 0).Size(110, 110).Position(-20, 20).Fill(UILook.PanelRaised)
-        .With("Button").With("ButtonSound")
-        .Child("Text", t => t.Stretch().Plain("X", UILook.Heading));
+    private static void CloseButton(NodeBuilder b) => b.Anchor(1, 0).Position(-20, 20).GlyphButton("X");
 
     private static void Picture(NodeBuilder b, float x, float y, float w, float h, string key)
         => b.Anchor(0.5f, 0).Pivot(0.5f, 0).Size(w, h).Position(x, y).Fill(UILook.Panel).With("Button").With("ScaleButton").With("ButtonSound")

@@ -34,21 +34,21 @@ public static class BlockJigsawTemplates
     {
         var b = new NodeBuilder("BlockGamingView");
         GameFrame(b, gold: false)
-            .Child("Count", c => c.Anchor(1, 0).Size(200, 90).Position(-24, 40).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
+            .Child("Count", c => c.Anchor(1, 0).Size(200, 90).Position(-24, 40).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
                 .Child("Text", t => t.Stretch().With("Text", Body(40, Color.White, TextAnchor.MiddleCenter))))
             .Child("Playfield", field => field.Size(720, 1280).Position(0, 40).Scale(FieldScale, FieldScale)
-                .Child("Tray", t => t.Size(720, 200).Position(0, 395).With("Image", p => p.Set("color", PanelColor).Set("raycastTarget", false)))
+                .Child("Tray", t => t.Size(720, 200).Position(0, 395).With("Image", p => p.Set("color", PanelColor).Set("raycastTarget", false)).With("FlatFill"))
                 .Child("Board", board => board.Size(536, 804).Position(0, -120).With("Image", p => p.Set("color", LineColor).Set("raycastTarget", false))
                     .Child("Cells", c => c.Size(536, 804))
                     .Child("Chunks", c => c.Size(536, 804)
                         .Child("Frame", f => f.Size(536, 804).BlocksRaycasts(false)
-                            .Child("Top", e => e.Anchors(0, 0, 1, 0).Pivot(0.5f, 1).Size(8, 4).With("Image", p => p.Set("color", Secondary).Set("raycastTarget", false)))
-                            .Child("Bottom", e => e.Anchors(0, 1, 1, 1).Pivot(0.5f, 0).Size(8, 4).With("Image", p => p.Set("color", Secondary).Set("raycastTarget", false)))
+                            .Child("Top", e => e.Anchors(0, 0, 1, 0).Pivot(0.5f, 1).Size(8, 4).With("Image", p => p.Set("color", Secondary).Set("raycastTarget", false)).With("FlatFill"))
+                            .Child("Bottom", e => e.Anchors(0, 1, 1, 1).Pivot(0.5f, 0).Size(8, 4).With("Image", p => p.Set("color", Secondary).Set("raycastTarget", false)).With("FlatFill"))
                             .Child("Left", e => e.Anchors(0, 0, 0, 1).Pivot(1, 0.5f).Size(4, 0).With("Image", p => p.Set("color", Secondary).Set("raycastTarget", false)))
                             .Child("Right", e => e.Anchors(1, 0, 1, 1).Pivot(0, 0.5f).Size(4, 0).With("Image", p => p.Set("color", Secondary).Set("raycastTarget", false))))
                         .Child("MatchEffect", e => e.Size(160, 160).Active(false).BlocksRaycasts(false)
                             .With("Image", p => p.Set("color", new Color(1f, 0.85f, 0.35f, 0.6f)).Set("raycastTarget", false)))))
-                .Child("Tip", t => t.Size(560, 72).Position(0, -470).BlocksRaycasts(false).With("Image", p => p.Set("color", PanelColor).Set("raycastTarget", false))
+                .Child("Tip", t => t.Size(560, 72).Position(0, -470).BlocksRaycasts(false).With("Image", p => p.Set("color", PanelColor).Set("raycastTarget", false)).With("FlatFill")
                     .Child("Text", x => x.Stretch().Size(-24, 0).With("Text", Body(27, Color.White, TextAnchor.MiddleCenter))
                         .With("CardUILocalization", p => p.Set("key", BlockJigsaw.BlockGamingView.TipKey))))
                 .Child("Guide", g => g.Size(720, 200).Position(0, 395).Active(false).BlocksRaycasts(false)
@@ -64,5 +64,5 @@ public static class BlockJigsawTemplates
 
     /// <summary>The background of one board cell.</summary>
     public static NodeTemplate MapBlock() => new NodeBuilder("Cell").Size(100, 100)
-        .With("Image", p => p.Set("color", GamingMapBlockItem.NormalColor).Set("raycastTarget", false)).Build();
+        .With("Image", p => p.Set("color", GamingMapBlockItem.NormalColor).Set("raycastTarget", false)).With("FlatFill").Build();
 }

@@ -27,14 +27,14 @@ public static class JigsortTemplates
         var b = new NodeBuilder("JigsortGamingView");
         MiniGameTemplates.GameFrame(b, gold: false)
             .Child("Board", board => board.Size(900, 1350).Position(0, 40).With("Image", p => p.Set("color", Page).Set("raycastTarget", false)))
-            .Child("FinishCount", f => f.Anchor(1, 0).Size(200, 90).Position(-24, 40).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
+            .Child("FinishCount", f => f.Anchor(1, 0).Size(200, 90).Position(-24, 40).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
                 .Child("Count", t => t.Stretch().With("Text", Body(44, Color.White, TextAnchor.MiddleCenter))))
             .Child("Effects", e => e.Stretch().BlocksRaycasts(false))
             .Child("GuideArrow", a => a.Size(100, 36).Active(false).BlocksRaycasts(false)
                 .With("Image", p => p.Set("color", new Color(1f, 0.78f, 0.25f, 0.75f)).Set("raycastTarget", false))
                 .Child("Finger", f => f.Size(96, 96).With("CircleImage", p => p.Set("size", 48).Set("color", Color.White).Set("raycastTarget", false))))
             .Child("Tip", t => t.Size(880, 150).Position(0, 0).Active(false).BlocksRaycasts(false)
-                .With("Image", p => p.Set("color", FloatingPanel).Set("raycastTarget", false))
+                .With("Image", p => p.Set("color", FloatingPanel).Set("raycastTarget", false)).With("FlatFill")
                 .Child("Text", x => x.Stretch().Size(-48, 0).With("Text", Body(40, Accent, TextAnchor.MiddleCenter))
                     .With("CardUILocalization", p => p.Set("key", Jigsort.JigsortGamingView.TipKey))));
         return b.Build();

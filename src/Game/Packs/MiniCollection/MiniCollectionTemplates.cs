@@ -98,7 +98,7 @@ public static class MiniCollectionTemplates
     public static NodeTemplate LevelRow()
     {
         var b = new NodeBuilder("LevelRow").Anchor(0.5f, 0).Pivot(0.5f, 0).Size(1000, 220)
-            .With("Image", i => i.Set("color", MiniCollectionLevelReward.WhiteBackground))
+            .With("Image", i => i.Set("color", MiniCollectionLevelReward.WhiteBackground)).With("FlatFill")
             .Child("FinalGlow", g => Fill(g.Stretch().Size(12, 12).Active(false), new Color(1f, 0.78f, 0.25f, 0.35f)))
             .Child("Level", t => Label(Fill(t.Anchor(0, 0.5f).Size(110, 110).Position(90, 0), Raised), "", Heading, Color.White));
         b.Child("Rewards", r =>
@@ -112,7 +112,7 @@ public static class MiniCollectionTemplates
         });
         return b.Child("Lock", l => Fill(l.Anchor(1, 0.5f).Size(80, 80).Position(-70, 0), Page))
             .Child("Claimed", c => Label(Fill(c.Anchor(1, 0.5f).Size(110, 110).Position(-70, 0).Active(false), Good), "✓", Heading, Color.White))
-            .Child("ClaimButton", c => c.Anchor(1, 0.5f).Size(110, 110).Position(-70, 0).With("Image", i => i.Set("color", new Color(0, 0, 0, 0))).With("Button"))
+            .Child("ClaimButton", c => c.Anchor(1, 0.5f).Size(110, 110).Position(-70, 0).With("Image", i => i.Set("color", new Color(0, 0, 0, 0))).With("FlatFill").With("Button"))
             .Build();
     }
 
@@ -139,7 +139,7 @@ public static class MiniCollectionTemplates
 
     /// <summary>The rank tab's album button.</summary>
     public static NodeTemplate EntryButton() => new NodeBuilder("MiniCollectionEntryButton").Size(130, 170)
-        .With("Image", p => p.Set("color", Raised)).With("Button").With("ScaleButton").With("ButtonSound")
+        .With("Image", p => p.Set("color", Raised)).With("FlatFill").With("Button").With("ScaleButton").With("ButtonSound")
         .Child("Icon", i => i.Size(96, 96).Position(0, -20).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
         .Child("Text", t => Label(t.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 44).Position(0, -4), "", Smallest, Color.White))
         .Child("RedPoint", d => Label(Fill(d.Anchor(1, 0).Size(44, 44).Position(-6, 6).Active(false), Bad), "", Smallest, Color.White))

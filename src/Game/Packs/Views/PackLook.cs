@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Engine.UI.Templates;
 using Game.Cards.Templates;
+using Game.UI.Templates;
 
 namespace Game.Packs.Views;
 
@@ -46,21 +47,19 @@ public static class PackLook
     }
 
     public static NodeBuilder Fill(NodeBuilder b, Color color, bool raycast = false)
-        => b.With("Image", p => p.Set("color", color).Set("raycastTarget", raycast));
+        => b.With("Image", p => p.Set("color", color).Set("raycastTarget", raycast)).With("FlatFill");
 
     /// <summary>A button: primary is gold with dark text (420 × 130), secondary raised with white text (320 × 110).</summary>
     public static NodeBuilder Button(NodeBuilder b, bool primary, string? key = null, string text = "", float w = 0, float h = 0)
     {
         b.Size(w > 0 ? w : primary ? 420 : 320, h > 0 ? h : primary ? 130 : 110)
-            .With("Image", p => p.Set("color", primary ? Accent : Raised)).With("Button").With("ScaleButton").With("ButtonSound")
+            .With("Image", p => p.Set("color", primary ? Accent : Raised)).With("FlatFill").With("Button").With("ScaleButton").With("ButtonSound")
             .Child("Text", t => Label(t.Stretch(), text, primary ? Body : Caption, primary ? DarkText : Color.White, key));
         return b;
     }
 
     /// <summary>An icon button of 110 × 110 with a one-character glyph.</summary>
-    public static NodeBuilder IconButton(NodeBuilder b, string glyph)
-        => b.Size(110, 110).With("Image", p => p.Set("color", Raised)).With("Button").With("ScaleButton").With("ButtonSound")
-            .Child("Text", t => Label(t.Stretch(), glyph, Heading, Color.White));
+    public static NodeBuilder IconButton(NodeBuilder b, string glyph) => b.GlyphButton(glyph);
 
     public static NodeBuilder RedDot(NodeBuilder d) => Fill(d.Anchor(1, 0).Size(36, 36).Position(-8, 8).Active(false), Bad);
 

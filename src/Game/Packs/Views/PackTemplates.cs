@@ -34,7 +34,7 @@ public static class PackTemplates
     public static NodeBuilder HomeContent(NodeBuilder content) => content.Stretch().Size(0, -350).Position(0, -25);
 
     private static NodeBuilder Pack(NodeBuilder p, float w, float h)
-        => p.Size(w, h).With("Image", i => i.Set("color", Raised)).With("Button")
+        => p.Size(w, h).With("Image", i => i.Set("color", Raised)).With("FlatFill").With("Button")
             .Child("Art", a => a.Stretch().Size(-24, -24).With("Image", i => i.Set("color", Color.White).Set("raycastTarget", false)))
             .Child("Model", m => m.Stretch().Size(-24, -24).Active(false))
             .Child("Name", t => Label(t.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-24, 90).Position(0, -12), "", Heading, Color.White));

@@ -13,7 +13,7 @@ public static partial class ShopTemplates
 
     public static NodeTemplate GemSmallShopView() => new NodeBuilder("GemSmallShopView").Stretch()
         .Child("BgImage", b => CardTemplates.Backdrop(b))
-        .Child("Panel", panel => panel.Size(1032, 1560).With("Image", p => p.Set("color", CardLook.PanelFloating)).With("PopupSound")
+        .Child("Panel", panel => panel.Size(1032, 1560).With("Image", p => p.Set("color", CardLook.PanelFloating)).With("FlatFill").With("PopupSound")
             .Child("Title", t => CardTemplates.Label(t.Anchor(0.5f, 0).Size(800, 90).Position(0, 36), "UI/GemSmallShopView/Title", CardLook.Title, CardLook.Accent))
             .Child("CloseButton", CloseButton)
             .Child("GiftScrollView", sv => sv.Anchor(0.5f, 0).Size(1000, 880).Position(0, 150)
@@ -49,7 +49,7 @@ public static partial class ShopTemplates
         .Child("BgImage", b => CardTemplates.Backdrop(b))
         .Child("Panel", panel =>
         {
-            panel.Size(960, 1000).With("Image", p => p.Set("color", CardLook.PanelFloating)).With("PopupSound")
+            panel.Size(960, 1000).With("Image", p => p.Set("color", CardLook.PanelFloating)).With("FlatFill").With("PopupSound")
                 .Child("Title", t => CardTemplates.PlainText(t.Anchor(0.5f, 0).Size(760, 90).Position(0, 48), CardLook.Title, CardLook.Accent))
                 .Child("Tag", t => GiftTag(t.Anchor(0, 0).Position(24, 24)))
                 .Child("CloseButton", CloseButton)
@@ -61,7 +61,7 @@ public static partial class ShopTemplates
                 {
                     int index = i;
                     r.Child("Reward" + i, s => s.Anchor(0, 0.5f).Size(276, 340).Position(12 + 300 * index, 0)
-                        .With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false))
+                        .With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false)).With("FlatFill")
                         .Child("Image", x => Picture(x, 200, 200))
                         .Child("Count", x => CardTemplates.PlainText(x.Anchor(0.5f, 1).Size(240, 56).Position(0, -16), CardLook.Body, Color.White)));
                 }
@@ -72,7 +72,7 @@ public static partial class ShopTemplates
 
     public static NodeTemplate LevelUpGiftView() => new NodeBuilder("LevelUpGiftView").Stretch()
         .Child("BgImage", b => CardTemplates.Backdrop(b))
-        .Child("Panel", panel => panel.Size(960, 1100).With("Image", p => p.Set("color", CardLook.PanelFloating)).With("PopupSound")
+        .Child("Panel", panel => panel.Size(960, 1100).With("Image", p => p.Set("color", CardLook.PanelFloating)).With("FlatFill").With("PopupSound")
             .Child("Title", t => CardTemplates.Label(t.Anchor(0.5f, 0).Size(700, 90).Position(0, 48), "UI/LevelUpGiftView/Title", CardLook.Title, CardLook.Accent))
             .Child("Level", t => CardTemplates.PlainText(t.Anchor(0, 0).Size(180, 72).Position(36, 40), CardLook.Heading, Color.White))
             .Child("CloseButton", CloseButton)
@@ -99,15 +99,15 @@ public static partial class ShopTemplates
         .Build();
 
     private static NodeBuilder OfferButton(string name, Color accent) => new NodeBuilder(name).Size(130, 170)
-        .With("Image", p => p.Set("color", CardLook.Raised)).With("Button").With("ScaleButton").With("ButtonSound")
+        .With("Image", p => p.Set("color", CardLook.Raised)).With("FlatFill").With("Button").With("ScaleButton").With("ButtonSound")
         .Child("Ring", r => r.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 8).With("Image", p => p.Set("color", accent).Set("raycastTarget", false)))
         .Child("Duration", d => CardTemplates.PlainText(d.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-8, 48).Position(0, -6), CardLook.Smallest, Color.White));
 
     /// <summary>The failure gift as a full card, for the lose tip view.</summary>
     public static NodeTemplate FailureGiftPackItem() => new NodeBuilder("FailureGiftPackItem").Size(1000, 480)
-        .With("Image", p => p.Set("color", CardLook.Panel))
+        .With("Image", p => p.Set("color", CardLook.Panel)).With("FlatFill")
         .Child("TitleBg", t => t.Anchor(0, 0).Size(400, 62).Position(24, 20)
-            .With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false))
+            .With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false)).With("FlatFill")
             .Child("Title", x => CardTemplates.PlainText(x.Stretch().Size(-24, 0), CardLook.Body, Color.White)))
         .Child("Tag", t => GiftTag(t.Anchor(1, 0).Position(-20, 20)))
         .Child("Rewards", r => RewardSlots(r.Anchors(0, 0.5f, 0, 0.5f).Pivot(0, 0.5f).Size(660, 220).Position(24, 10), 660))

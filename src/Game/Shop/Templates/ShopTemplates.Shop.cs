@@ -29,7 +29,7 @@ public static partial class ShopTemplates
                 {
                     t.Size(260, TagBarHeight).With("Image", p => p.Set("color", new Color(0, 0, 0, 0))).With("Button").With("ButtonSound")
                         .Child("Select", s => s.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-40, 8).Active(false)
-                            .With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)))
+                            .With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)).With("FlatFill"))
                         .Child("Text", x => CardTemplates.Label(x.Stretch().Size(-24, 0), key, CardLook.Body, CardLook.TextSecondary));
                     if (daily) t.Child("RedDot", d => Dot(d.Anchor(1, 0).Position(-8, 8)));
                 });
@@ -101,9 +101,9 @@ public static partial class ShopTemplates
 
     /// <summary>A special gift bundle: title, tag, three rewards, buy limit and the price button.</summary>
     public static NodeTemplate SpecialGiftItem() => new NodeBuilder("SpecialGiftItem").Size(1000, SpecialHeight)
-        .With("Image", p => p.Set("color", CardLook.Panel).Set("type", ImageType.Sliced))
+        .With("Image", p => p.Set("color", CardLook.Panel).Set("type", ImageType.Sliced)).With("FlatFill")
         .Child("TitleBg", t => t.Anchor(0, 0).Size(400, 62).Position(24, 20)
-            .With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false))
+            .With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false)).With("FlatFill")
             .Child("Title", x => CardTemplates.PlainText(x.Stretch().Size(-24, 0), CardLook.Body, Color.White)))
         .Child("Tag", t => GiftTag(t.Anchor(1, 0).Position(-20, 20)))
         .Child("Rewards", r => RewardSlots(r.Anchors(0, 0.5f, 0, 0.5f).Pivot(0, 0.5f).Size(660, 220).Position(24, 10), 660))
@@ -113,7 +113,7 @@ public static partial class ShopTemplates
 
     /// <summary>A pack offer bought with gems: its cover, the normal and the super offer side by side.</summary>
     public static NodeTemplate PackageItem() => new NodeBuilder("PackageItem").Size(1000, PackageHeight)
-        .With("Image", p => p.Set("color", CardLook.Panel))
+        .With("Image", p => p.Set("color", CardLook.Panel)).With("FlatFill")
         .Child("Board", b => b.Stretch().Size(-8, -8).With("Image", p => p.Set("color", new Color(1, 1, 1, 0.06f)).Set("raycastTarget", false)))
         .Child("Cover", c => c.Anchor(0, 0.5f).Size(300, 460).Position(24, 0).With("RawImage", p => p.Set("color", Color.White).Set("raycastTarget", false)))
         .Child("Love", l => l.Anchor(0, 0).Size(56, 56).Position(36, 42).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))

@@ -26,7 +26,7 @@ public static partial class ShopTemplates
         yield return (UIFormTemplates.Path("LevelUpGiftView", "LevelUpGiftView"), LevelUpGiftView());
     }
 
-    private static NodeBuilder Panel(NodeBuilder b, Color? color = null) => b.With("Image", p => p.Set("color", color ?? CardLook.Panel));
+    private static NodeBuilder Panel(NodeBuilder b, Color? color = null) => b.With("Image", p => p.Set("color", color ?? CardLook.Panel)).With("FlatFill");
 
     private static NodeBuilder Picture(NodeBuilder b, float w, float h) => b.Size(w, h)
         .With("Image", p => p.Set("color", Color.White).Set("preserveAspect", true).Set("raycastTarget", false));
@@ -35,14 +35,14 @@ public static partial class ShopTemplates
 
     /// <summary>The corner tag of an offer: "Tag1" hot with its text, "Tag2" discount with its text.</summary>
     internal static NodeBuilder GiftTag(NodeBuilder b) => b.Size(200, 64)
-        .Child("Tag1", t => t.Stretch().Active(false).With("Image", p => p.Set("color", CardLook.Bad).Set("raycastTarget", false))
+        .Child("Tag1", t => t.Stretch().Active(false).With("Image", p => p.Set("color", CardLook.Bad).Set("raycastTarget", false)).With("FlatFill")
             .Child("Text", x => CardTemplates.PlainText(x.Stretch().Size(-16, 0), CardLook.Smallest, Color.White)))
-        .Child("Tag2", t => t.Stretch().Active(false).With("Image", p => p.Set("color", CardLook.Good).Set("raycastTarget", false))
+        .Child("Tag2", t => t.Stretch().Active(false).With("Image", p => p.Set("color", CardLook.Good).Set("raycastTarget", false)).With("FlatFill")
             .Child("Text", x => CardTemplates.PlainText(x.Stretch().Size(-16, 0), CardLook.Smallest, Color.White)));
 
     /// <summary>A buy button whose label is a price or a number set by the view.</summary>
     internal static NodeBuilder PriceButton(NodeBuilder b, float w = CardLook.SecondaryWidth, float h = CardLook.SecondaryHeight)
-        => b.Size(w, h).With("Image", p => p.Set("color", CardLook.Accent)).With("Button").With("ScaleButton").With("ButtonSound")
+        => b.Size(w, h).With("Image", p => p.Set("color", CardLook.Accent)).With("FlatFill").With("Button").With("ScaleButton").With("ButtonSound")
             .Child("Text", t => CardTemplates.PlainText(t.Stretch().Size(-24, 0), CardLook.Body, CardLook.DarkText));
 
     /// <summary>A countdown line: a small clock mark and its label.</summary>

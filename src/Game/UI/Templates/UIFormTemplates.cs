@@ -38,7 +38,7 @@ public static class UIFormTemplates
 
     public static NodeTemplate MessageView() => new NodeBuilder("MessageView").Stretch().BlocksRaycasts(false)
         .Child("Message", m => m.Size(660, 170).Position(0, 0)
-            .With("Image", p => p.Set("color", Panel).Set("raycastTarget", false))
+            .With("Image", p => p.Set("color", Panel).Set("raycastTarget", false)).With("FlatFill")
             .Child("TextContainer", c => c.Stretch()
                 .Child("Text", t => t.Anchors(0, 0, 1, 1).Pivot(0.5f, 0).Size(-40, -50).Position(0, 20)
                     .With("Text", p => p.Set("text", "").Set("fontSize", 40f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))))
@@ -63,17 +63,15 @@ public static class UIFormTemplates
         .Build();
 
     public static NodeTemplate CommonTipsView() => new NodeBuilder("CommonTipsView").Stretch()
-        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Dim)))
-        .Child("Panel", panel => panel.Size(800, 560).With("Image", p => p.Set("color", Panel)).With("PopupSound")
+        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Dim)).With("FlatFill"))
+        .Child("Panel", panel => panel.Size(800, 560).With("Image", p => p.Set("color", Panel)).With("FlatFill").With("PopupSound")
             .Child("Title", t => t.Anchor(0.5f, 0).Size(720, 80).Position(0, 40)
                 .With("Text", p => p.Set("text", "").Set("fontSize", 48f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))
             .Child("Tip", t => t.Size(720, 240).Position(0, -10)
                 .With("Text", p => p.Set("text", "").Set("fontSize", 38f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))
             .Child("Button1", b => Button(b, ButtonGrey).Anchors(0.5f, 1, 0.5f, 1).Position(-135, -110))
             .Child("Button2", b => Button(b, ButtonBlue).Anchors(0.5f, 1, 0.5f, 1).Position(135, -110))
-            .Child("CloseButton", b => b.Anchor(1, 0).Size(90, 90).Position(-10, 10)
-                .With("Image", p => p.Set("color", ButtonGrey)).With("Button").With("ButtonSound")
-                .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "X").Set("fontSize", 44f).Set("alignment", TextAnchor.MiddleCenter)))))
+            .Child("CloseButton", b => b.Anchor(1, 0).Position(-10, 10).GlyphButton("X")))
         .Build();
 
     public static NodeTemplate NoInternetTipsView()
@@ -83,23 +81,22 @@ public static class UIFormTemplates
         => Prompt("RateUsView", 520, "UI/RateUs/Title", "UI/RateUs/Tips", "OkButton", "UI/RateUs/Ok", 180, -220);
 
     public static NodeTemplate LowPowerTipsView() => new NodeBuilder("LowPowerTipsView").Stretch()
-        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Dim)))
-        .Child("Panel", panel => panel.Size(800, 560).With("Image", p => p.Set("color", Panel)).With("PopupSound")
+        .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Dim)).With("FlatFill"))
+        .Child("Panel", panel => panel.Size(800, 560).With("Image", p => p.Set("color", Panel)).With("FlatFill").With("PopupSound")
             .Child("Tip", t => t.Size(720, 220).Position(0, -80)
                 .With("Text", p => p.Set("fontSize", 38f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))
                 .With("CardUILocalization", p => p.Set("key", "UI/LowPowerTips/Desc")))
-            .Child("CheckBox", c => c.Size(60, 60).Position(-300, 90).With("Image", p => p.Set("color", ButtonGrey)).With("Button")
-                .Child("CheckMark", m => m.Size(40, 40).With("Image", p => p.Set("color", Color.White))))
+            .Child("CheckBox", c => c.Size(60, 60).Position(-300, 90).Icon("Common/check-off", raycast: true).With("Button")
+                .Child("CheckMark", m => m.Stretch().Icon("Common/check-on")))
             .Child("AutoButton", b => Button(b, ButtonBlue, "UI/LowPowerTips/Auto").Anchors(0.5f, 1, 0.5f, 1).Position(0, -90))
-            .Child("CloseButton", b => b.Anchor(1, 0).Size(90, 90).Position(-10, 10)
-                .With("Image", p => p.Set("color", ButtonGrey)).With("Button").With("ButtonSound")))
+            .Child("CloseButton", b => b.Anchor(1, 0).Position(-10, 10).GlyphButton("X")))
         .Build();
 
     // A dimmed screen with a panel of a localized title and text, one action button below it and a close button.
     private static NodeTemplate Prompt(string name, float height, string titleKey, string tipKey, string action, string actionKey, float actionY, float closeY)
         => new NodeBuilder(name).Stretch()
-            .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Dim)))
-            .Child("Panel", panel => panel.Size(800, height).With("Image", p => p.Set("color", Panel)).With("PopupSound")
+            .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Dim)).With("FlatFill"))
+            .Child("Panel", panel => panel.Size(800, height).With("Image", p => p.Set("color", Panel)).With("FlatFill").With("PopupSound")
                 .Child("Title", t => t.Anchor(0.5f, 0).Size(720, 80).Position(0, 40)
                     .With("Text", p => p.Set("fontSize", 48f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))
                     .With("CardUILocalization", p => p.Set("key", titleKey)))
@@ -107,12 +104,12 @@ public static class UIFormTemplates
                     .With("Text", p => p.Set("fontSize", 38f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))
                     .With("CardUILocalization", p => p.Set("key", tipKey))))
             .Child(action, b => Button(b, ButtonBlue, actionKey).Position(0, actionY))
-            .Child("CloseButton", b => b.Size(90, 90).Position(360, closeY).With("Image", p => p.Set("color", ButtonGrey)).With("Button").With("ButtonSound"))
+            .Child("CloseButton", b => b.Position(360, closeY).GlyphButton("X"))
             .Build();
 
     private static NodeBuilder Button(NodeBuilder b, Color color, string? key = null)
     {
-        b.Size(240, 100).With("Image", p => p.Set("color", color)).With("Button").With("ButtonSound")
+        b.Size(240, 100).With("Image", p => p.Set("color", color)).With("FlatFill").With("Button").With("ButtonSound")
             .Child("Text", t =>
             {
                 t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 40f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter));

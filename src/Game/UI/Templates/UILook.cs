@@ -38,8 +38,17 @@ public static class UILook
         return b;
     }
 
+    /// <summary>A flat colour meant as one: a panel, bar, backdrop or progress fill (marked so the screen checks know).</summary>
     public static NodeBuilder Fill(this NodeBuilder b, Color colour, bool raycast = true)
-        => b.With("Image", p => p.Set("color", colour).Set("raycastTarget", raycast));
+        => b.With("Image", p => p.Set("color", colour).Set("raycastTarget", raycast)).With("FlatFill");
+
+    /// <summary>Marks a node's image, set up elsewhere, as a flat colour on purpose.</summary>
+    public static NodeBuilder Flat(this NodeBuilder b) => b.With("FlatFill");
+
+    /// <summary>An icon: sprite "Atlas/name" of our module atlases, untinted unless told otherwise.</summary>
+    public static NodeBuilder Icon(this NodeBuilder b, string sprite, bool raycast = false, Color? tint = null)
+        => b.With("Image", p => p.Set("color", tint ?? Color.White).Set("raycastTarget", raycast).Set("preserveAspect", true))
+            .With("AtlasSprite", p => p.Set("sprite", sprite));
 
     /// <summary>Gold primary button, 420 × 130, with dark text.</summary>
     public static NodeBuilder PrimaryButton(this NodeBuilder b, string key, float width = 420, float height = 130)
@@ -58,6 +67,30 @@ public static class UILook
         => b.Size(130, 130).Fill(PanelRaised).With("Button").With("ScaleButton").With("ButtonSound")
             .Child("Icon", i => i.Size(64, 64).Position(0, -14).Fill(icon, false))
             .Child("Text", t => t.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 40).Position(0, -4).Label(key, Smallest, Text));
+
+    /// <summary>The icon that stands for a button's glyph, or null where the glyph stays a label on a plate.</summary>
+    public static string? GlyphSprite(string glyph) => glyph switch
+    {
+        "X" or "×" => "Common/btn-close",
+        "<" or "‹" or "←" => "Common/arrow-left",
+        ">" or "›" or "→" => "Common/arrow-right",
+        "?" or "i" => "Common/btn-info",
+        "≡" => "Common/btn-menu",
+        "♥" => "Common/icon-favorite-off",
+        _ => null,
+    };
+
+    /// <summary>
+    /// A square button of <paramref name="size"/> showing its glyph's icon; a glyph without one is written on a
+    /// raised plate, as a labelled button is.
+    /// </summary>
+    public static NodeBuilder GlyphButton(this NodeBuilder b, string glyph, float size = 110)
+    {
+        b.Size(size, size);
+        if (GlyphSprite(glyph) is { } sprite) return b.Icon(sprite, raycast: true).With("Button").With("ScaleButton").With("ButtonSound");
+        return b.Fill(PanelRaised).With("Button").With("ScaleButton").With("ButtonSound")
+            .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", glyph).Set("fontSize", Heading).Set("color", Text).Set("alignment", TextAnchor.MiddleCenter)));
+    }
 
     /// <summary>The dark backdrop under a dialog; it takes taps so nothing behind reacts.</summary>
     public static NodeBuilder Backdropped(this NodeBuilder b)

@@ -59,6 +59,8 @@ public static class WidgetTemplateComponents
         RegisterScene(registry);
         RegisterText(registry);
         RegisterVisual(registry);
+        registry.Register(nameof(FlatFill), _ => new FlatFill());
+        registry.Register(nameof(AtlasSprite), p => new AtlasSprite { Path = p.String("sprite", "") });
     }
 
     private static void RegisterScene(ComponentRegistry registry)

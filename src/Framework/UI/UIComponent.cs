@@ -115,6 +115,8 @@ public sealed class UIComponent : FrameworkComponent
     public UIForm[] GetUIForms(string uiFormAssetName) => _groups.Values.SelectMany(g => g.GetUIForms(uiFormAssetName)).ToArray();
     /// <summary>Every loaded UI forms.</summary>
     public UIForm[] GetAllLoadedUIForms() => _groups.Values.SelectMany(g => g.GetAllUIForms()).ToArray();
+    /// <summary>How many UI forms are loading into the group named <paramref name="uiGroupName"/>.</summary>
+    public int GetLoadingUIFormCount(string uiGroupName) => _loading.Values.Count(l => l.Group.Name == uiGroupName);
     /// <summary>Every loading UI form serial ids.</summary>
     public int[] GetAllLoadingUIFormSerialIds() => _loading.Keys.ToArray();
 

@@ -70,6 +70,13 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
     public void EnterFirstFightGuide()
     {
         if (IsGuideFinish(GuideType.FirstFightGuide)) return;
+        // A player who has already won championship battles is not in their first battle: no welcome to it.
+        if (GameEntry.Get<Game.Home.Seams.IChampionshipsHome>(GameComponentSlots.Championships)?.HasWonABattle == true)
+        {
+            // The battle waits for the guide's screen among its own; it is told there is none to wait for.
+            GameEntry.Get<Game.Home.Seams.IBattleScreensLoading>(GameComponentSlots.CardGaming)?.NotifyScreenLoaded((int)UIFormId.FightGuideView);
+            return;
+        }
         IsFirstFightGuide = true;
         SetShuffle?.Invoke(false);
         OpenForm(UIFormId.FightGuideView);
@@ -112,16 +119,33 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
     public void EnterBackToRankGuide() { if (!IsGuideFinish(GuideType.BackToRankGuide)) IsBackToRankGuide = true; }
     public void ExitBackToRankGuide() => IsBackToRankGuide = false;
 
+    /// <summary>The tutorial overlays; while one is open it holds the screen and no other guide starts.</summary>
+    public static readonly UIFormId[] GuideFormIds =
+    {
+        UIFormId.GoldCardGuideView, UIFormId.BuyPackageUnlockView, UIFormId.SuperPackageGuideView,
+        UIFormId.BackToRankGuideView, UIFormId.DeckGuideView, UIFormId.FightGuideView,
+    };
+
+    /// <summary>True while a guide's form is open (or opening): one guide holds the screen at a time.</summary>
+    public static bool IsGuideHoldingScreen()
+    {
+        var ui = CardGameEntryBase.UI;
+        if (ui == null) return false;
+        foreach (var id in GuideFormIds)
+            if (ui.HasUIForm(id) || ui.IsLoadingUIForm(id)) return true;
+        return false;
+    }
+
     public bool CheckAndStartGoldCardGuide()
     {
-        if (RankWins() < 1 || IsGuideFinish(GuideType.GoldCardGuide)) return false;
+        if (RankWins() < 1 || IsGuideFinish(GuideType.GoldCardGuide) || IsGuideHoldingScreen()) return false;
         return OpenForm(UIFormId.GoldCardGuideView);
     }
 
     /// <summary>Shows the rank rewards once, at two ranked wins; the guide counts as done as soon as it opens.</summary>
     public bool CheckAndStartRankRewardGuide()
     {
-        if (RankWins() < 2 || IsGuideFinish(GuideType.RankRewardGuide)) return false;
+        if (RankWins() < 2 || IsGuideFinish(GuideType.RankRewardGuide) || IsGuideHoldingScreen()) return false;
         if (!OpenForm(UIFormId.RankRewardView)) return false;
         SetGuideFinish(GuideType.RankRewardGuide);
         return true;
@@ -129,14 +153,14 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
 
     public bool CheckAndStartSuperPackageGuide()
     {
-        if (!IsGuideFinish(GuideType.RankRewardGuide) || IsGuideFinish(GuideType.SuperPackageGuide)) return false;
+        if (!IsGuideFinish(GuideType.RankRewardGuide) || IsGuideFinish(GuideType.SuperPackageGuide) || IsGuideHoldingScreen()) return false;
         Home()?.EnterHomeSceneView(HomeViewType.CardView);
         return OpenForm(UIFormId.BuyPackageUnlockView);
     }
 
     public bool CheckAndStartBackToRankGuide()
     {
-        if (!IsGuideFinish(GuideType.SuperPackageGuide) || IsGuideFinish(GuideType.BackToRankGuide)) return false;
+        if (!IsGuideFinish(GuideType.SuperPackageGuide) || IsGuideFinish(GuideType.BackToRankGuide) || IsGuideHoldingScreen()) return false;
         Home()?.EnterHomeSceneView(HomeViewType.CardView);
         return true;
     }
@@ -144,7 +168,7 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
     public bool ShowBackToRankGuideInBuyPackageView()
     {
         if (!IsGuideFinish(GuideType.SuperPackageGuide) || IsGuideFinish(GuideType.BackToRankGuide)) return false;
-        if (!CardGameEntryBase.UI.HasUIForm(UIFormId.BuyPackageView)) return false;
+        if (!CardGameEntryBase.UI.HasUIForm(UIFormId.BuyPackageView) || IsGuideHoldingScreen()) return false;
         return OpenForm(UIFormId.BackToRankGuideView);
     }
 

@@ -5,8 +5,9 @@ using Game.UI.Forms;
 
 namespace Game.Home;
 
-// The chain run each time the home frame opens: every step decides for itself, only the unlock step stops at
-// its first match, and no step waits for a form an earlier step opened.
+// The chain run each time the home frame opens, in a fixed order. One guide holds the screen at a time: the
+// first step that puts a guide or a popup up ends the chain for this return, and what comes after it waits for
+// a later one (or for the guide's end), so two guides or a guide and a notice leading elsewhere never show at once.
 public sealed partial class HomeComponent
 {
     /// <summary>More unlocked cards than this before the card-book arrow shows.</summary>
@@ -17,62 +18,80 @@ public sealed partial class HomeComponent
     {
         banner.CheckAndPlayFlyCardBackAnimation();
         banner.HideCardBookGuide();
-        if (ShouldShowCardBookGuide()) banner.ShowCardBookGuide();
-        Guide()?.CheckAndStartGoldCardGuide();
-        CheckFunctionUnlock();
-        Feature<ICardPackageHome>(GameComponentSlots.CardPackage)?.CheckAndShowCachePackageTips();
+        // A pack the player paid for and did not see opened comes before any guide: nothing may cover its offer
+        // to resume, and the guides that follow are about the cards it brought.
+        var packs = Feature<ICardPackageHome>(GameComponentSlots.CardPackage);
+        if (packs is { HasCachedPackageOpening: true })
+        {
+            packs.CheckAndShowCachePackageTips();
+            return;
+        }
+        if (ShouldShowCardBookGuide())
+        {
+            banner.ShowCardBookGuide();
+            return;
+        }
+        ContinueReturnHomeChain();
+    }
+
+    /// <summary>
+    /// The chain from the gold-card guide on. Also run when a guide that held the screen ends with the home frame
+    /// up, so what waited behind it shows then rather than at the next return.
+    /// </summary>
+    public void ContinueReturnHomeChain()
+    {
+        var guide = Guide();
+        if (guide == null || !CardGameEntryBase.UI.HasUIForm(UIFormId.HomeBannerView)) return;
+        if (GuideComponent.IsGuideHoldingScreen() || guide.CheckAndStartGoldCardGuide()) return;
+        if (CheckFunctionUnlock()) return;
         CheckAndShowUpdateAnnouncement();
     }
 
+    // The arrow only while there are new cards to place: placing them is what finishes the guide, so without
+    // any it would come back at every return and hold everything behind it.
     private bool ShouldShowCardBookGuide()
     {
         var guide = Guide();
         int cards = Host?.GetComponent<CardDataComponent>()?.UnlockCardIdList.Count ?? 0;
         return guide != null && cards > CardBookGuideMinCards
-               && !guide.IsGuideFinish(GuideType.CardBookGuide) && guide.IsGuideFinish(GuideType.BuySecondGoldPackage);
+               && !guide.IsGuideFinish(GuideType.CardBookGuide) && guide.IsGuideFinish(GuideType.BuySecondGoldPackage)
+               && (Feature<ICardBookHome>(GameComponentSlots.CardBook)?.HaveUnPlacedCard ?? false);
     }
 
-    /// <summary>The unlock step of the chain: the first branch whose condition holds acts, the rest wait.</summary>
-    public void CheckFunctionUnlock()
+    /// <summary>
+    /// The unlock step of the chain: the first branch whose condition holds acts, the rest wait. True when it put
+    /// something on screen (or switched the tab for a guide), which holds the rest of the chain back.
+    /// </summary>
+    public bool CheckFunctionUnlock()
     {
         var guide = Guide();
-        if (guide == null) return;
+        if (guide == null) return false;
         var rank = Feature<IRankHome>(GameComponentSlots.Rank);
         if (rank is { NeedShowRankUpdateTips: true })
         {
             rank.ShowRankUpdateTipsIfNeeded();
-            return;
+            return true;
         }
         if (guide.IsGuideFinish(GuideType.SuperPackageGuide) && !guide.IsGuideFinish(GuideType.BackToRankGuide))
-        {
-            guide.CheckAndStartBackToRankGuide();
-            return;
-        }
+            return guide.CheckAndStartBackToRankGuide();
+        // The super pack's notice and the rank rewards are one popup per return as well.
         if (!guide.IsGuideFinish(GuideType.CardBookGuide))
-        {
-            guide.CheckAndStartSuperPackageGuide();
-            guide.CheckAndStartRankRewardGuide();
-            return;
-        }
+            return guide.CheckAndStartSuperPackageGuide() || guide.CheckAndStartRankRewardGuide();
         if (rank is { NeedShowRankUnlockView: true })
         {
             rank.ShowUnlockView();
-            return;
+            return true;
         }
         if (Feature<ILuckyDrawHome>(GameComponentSlots.LuckyDraw) is { NeedShowLuckyDrawUnlockView: true })
-        {
-            OpenFormIfBuilt(UIFormId.LuckyDrawUnlockView);
-            return;
-        }
-        guide.CheckAndStartSuperPackageGuide();
-        guide.CheckAndStartRankRewardGuide();
+            return OpenFormIfBuilt(UIFormId.LuckyDrawUnlockView);
+        if (guide.CheckAndStartSuperPackageGuide() || guide.CheckAndStartRankRewardGuide()) return true;
         // One tip per return: the championship first, a mini-game once no championship waits.
         foreach (var source in new[] { Feature<IEventUnlockSource>(GameComponentSlots.Championships), Feature<IEventUnlockSource>(GameComponentSlots.MiniGame) })
         {
             if (source == null || source.PendingUnlockTipIds.Count == 0) continue;
-            OpenFormIfBuilt(UIFormId.EventUnlockTipView, source.CreateUnlockTipData(source.PendingUnlockTipIds[0]));
-            return;
+            return OpenFormIfBuilt(UIFormId.EventUnlockTipView, source.CreateUnlockTipData(source.PendingUnlockTipIds[0]));
         }
+        return false;
     }
 
     private GuideComponent? Guide() => Host?.GetComponent<GuideComponent>();

@@ -360,6 +360,8 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
 
     bool Game.Home.Seams.ICardPackageHome.NeedShowBuyPackageTipsView => NeedShowBuyPackageTipsView();
 
+    bool Game.Home.Seams.ICardPackageHome.HasCachedPackageOpening => GetCachedPackageData() != null;
+
     bool Game.Home.Seams.ICardPackageHome.ShouldShowNormalPackageRedDot => ShouldShowNormalPackageRedDot();
 
     bool Game.Home.Seams.ICardPackageHome.ShouldShowSuperPackageRedDot => ShouldShowSuperPackageRedDot();

@@ -138,6 +138,10 @@ public sealed class RankLadderTests
         item.OnClaimButtonClick();
         Assert.Equal(gold + 100, wallet.Get(CurrencyType.Gold));
         Assert.True(item.IsClaimedShown);
+        // A claimed row's rewards sink under its claimed mark; the badge of a rank not yet reached sinks too.
+        Assert.Equal(1, item.Node.Find("Rewards")!.SiblingIndex);
+        Assert.Equal(item.Node.Children.Count - 1, item.Node.Find("BigRank")!.SiblingIndex);
+        Assert.Equal(1, view.Items[^1].Node.Find("BigRank")!.SiblingIndex);
         Assert.Equal(new[] { row.Id }, rank.ClaimedRewardIds);
         scene.Restart();
         Assert.True(scene.Feature<RankComponent>("Rank").IsRewardClaimed(row.Id));
@@ -169,6 +173,27 @@ public sealed class RankLadderTests
         // The same seed draws the same deck.
         rank.Random = new Game.Battle.Random.SeededBattleRandom(seed);
         Assert.Equal(deck.Select(c => c.CardId), rank.GenerateDeckByFiveSteps(pool, new[] { 1, 2, 3 }, new[] { 2, 3 }, 150, 170)!.Select(c => c.CardId));
+    }
+
+    [Theory]
+    [InlineData(2, true, true)]
+    [InlineData(2, false, false)]
+    [InlineData(1, true, false)]
+    public void The_trial_generator_gives_a_rank_rows_deck_and_applies_the_protection_only_when_asked(int counter, bool apply, bool triggered)
+    {
+        var (scene, rank) = Ladder();
+        using var _ = scene;
+        scene.Settings.SetInt(Constant.Setting.ConsecutiveHighPowerOpponentCountKey, counter);
+        var row = rank.GetRankInfo(2, 3)!;
+        var deck = rank.TestGenerateAIDeck(row, out bool protection, apply)!;
+        Assert.Equal(6, deck.Select(c => c.CardId).Distinct().Count());
+        Assert.Equal(triggered, protection);
+        // Only a protected trial counts its opponent, as a real battle start would.
+        int power = deck.Sum(c => c.AIScienceAttackBonus >= 1 ? c.ScienceCombatPower : c.CombatPower);
+        int expected = !apply ? counter : power > row.AIFight ? counter + 1 : 0;
+        Assert.Equal(expected, scene.Settings.GetInt(Constant.Setting.ConsecutiveHighPowerOpponentCountKey, -1));
+        Assert.Null(rank.TestGenerateAIDeck(null, out bool none, apply));
+        Assert.False(none);
     }
 
     [Fact]

@@ -147,6 +147,22 @@ public sealed class RankViewTests
     }
 
     [Fact]
+    public void The_preparation_panel_shows_each_card_with_the_attack_it_will_fight_with()
+    {
+        using var scene = RankRoadTests.AtRankTab();
+        var match = ToPreparePanel(scene);
+        var items = match.PlayerCardItems.Concat(match.AiCardItems).ToList();
+        Assert.Contains(items, i => i.Card!.ScienceCombatPower != i.Card.ScienceAttack);
+        // The battle's board card starts from this very number.
+        Assert.All(items, i =>
+        {
+            var board = new Game.Battle.Model.Card(i.Card!.CardId, 0);
+            board.SetCard(i.Card);
+            Assert.Equal(board.currentAttack.ToString(System.Globalization.CultureInfo.InvariantCulture), i.PowerText);
+        });
+    }
+
+    [Fact]
     public void The_power_up_tag_shows_while_a_better_card_waits_and_the_weak_deck_tip_deploy_takes_it_down()
     {
         using var scene = RankRoadTests.AtRankTab();

@@ -90,13 +90,13 @@ public sealed class ReturnHomeTests
         var home = scene.Get<HomeComponent>();
         Finish(scene, GuideType.BuySecondGoldPackage);
         foreach (int id in GameEntry.DataTable!.GetDataTable<Game.Core.DataTables.Rows.CardInfo>()!.Rows.Select(r => r.Id).Take(5))
-            cards.SetGMCardUnlock(id);
+            cards.SetCardUnlock(id);
         int owned = cards.UnlockCardIdList.Count;
         home.RunReturnHomeChain(banner);
         Assert.Equal(owned > HomeComponent.CardBookGuideMinCards, banner.IsCardBookGuideShown);
 
         foreach (int id in GameEntry.DataTable!.GetDataTable<Game.Core.DataTables.Rows.CardInfo>()!.Rows.Select(r => r.Id).Skip(5).Take(3))
-            cards.SetGMCardUnlock(id);
+            cards.SetCardUnlock(id);
         home.RunReturnHomeChain(banner);
         Assert.True(banner.IsCardBookGuideShown);
         // The button is drawn above the dimming while the arrow shows, and put back when it goes.
@@ -104,6 +104,13 @@ public sealed class ReturnHomeTests
         banner.OnCardBookButtonClicked();
         Assert.False(banner.IsCardBookGuideShown);
         Assert.False(banner.FifthBottomBtn!.OverrideSorting);
+
+        // With nothing left to place the arrow has nothing to lead to: it stays away and holds nothing back.
+        var book = scene.Get<Game.Packs.CardBook.CardBookComponent>();
+        book.UnPlacedCardIds.Clear();
+        book.UnPlacedCards.Clear();
+        home.RunReturnHomeChain(banner);
+        Assert.False(banner.IsCardBookGuideShown);
     }
 
     [Fact]
@@ -140,5 +147,64 @@ public sealed class ReturnHomeTests
         home.CheckAndShowUpdateAnnouncement();
         Assert.Equal(gems + Constant.UpdateAnnouncementRewardGem, wallet.Get(CurrencyType.Gem));
         Assert.Equal(v, scene.Settings.GetString(HomeComponent.UpdateRewardClaimedVersionKey, ""));
+    }
+
+    [Fact]
+    public void Rate_us_waits_for_a_visit_to_the_rank_tab_with_no_offer_up()
+    {
+        using var scene = Game.Tests.Battle.RankRoadTests.AtRankTab(rankWins: 3);
+        var home = scene.Get<HomeComponent>();
+        var gifts = scene.Get<Game.Shop.LevelUpGiftPackComponent>();
+        gifts.ActivateGiftPack(GameEntry.DataTable!.GetDataTable<Game.Core.DataTables.Rows.LevelUpGiftPackInfo>()!.GetAllDataRows().First());
+        scene.Settings.SetInt(Game.UI.Common.RateUsView.TotalBattleCountKey, 5);
+        void VisitRankTab()
+        {
+            home.EnterHomeSceneView(HomeViewType.CardView);
+            scene.WaitForFormClosed(UIFormId.RankView);
+            home.EnterHomeSceneView(HomeViewType.RankView);
+            scene.WaitForForm(UIFormId.RankView);
+            scene.Step(10);
+        }
+
+        VisitRankTab();
+        Assert.True(scene.IsFormOpen(UIFormId.LevelUpGiftView));
+        Assert.False(scene.IsFormOpen(UIFormId.RateUsView));
+        scene.Press("LevelUpGiftView/Panel/CloseButton");
+        scene.WaitForFormClosed(UIFormId.LevelUpGiftView);
+
+        VisitRankTab();
+        Assert.True(scene.IsFormOpen(UIFormId.RateUsView));
+        Assert.False(scene.IsFormOpen(UIFormId.LevelUpGiftView));
+    }
+
+    // Two wins bring the gold card, the rank rewards and (through them) the super pack, with a championship
+    // waiting: each return shows one of them, in the chain's order, and a guide's end lets the next one come.
+    [Fact]
+    public void One_guide_or_notice_at_a_time_in_the_order_of_the_chain()
+    {
+        using var scene = GameScene.AtHome();
+        var guide = scene.Get<GuideComponent>();
+        var home = scene.Get<HomeComponent>();
+        scene.Get<Game.Battle.Rank.RankComponent>().RankBattleWinCount = 2;
+        guide.SetGuideFinish(GuideType.CardBookGuide);
+        scene.Get<Game.Battle.Championships.ChampionshipsComponent>().OnUnlockNewChampionships(1);
+        home.ExitHomeSceneView(HomeViewType.CardView);
+        scene.WaitForFormClosed(UIFormId.HomeBannerView);
+        home.EnterHomeSceneView(HomeViewType.RankView);
+
+        var gold = scene.WaitForForm(UIFormId.GoldCardGuideView);
+        scene.Step(10);
+        Assert.False(scene.IsFormOpen(UIFormId.RankRewardView) || scene.IsFormOpen(UIFormId.EventUnlockTipView) || scene.IsFormOpen(UIFormId.BuyPackageUnlockView));
+
+        // The gold card is done: what waited behind the guide comes now, one at a time.
+        guide.SetGuideFinish(GuideType.GoldCardGuide);
+        gold.Close(true);
+        scene.WaitForForm(UIFormId.RankRewardView);
+        scene.Step(10);
+        Assert.False(scene.IsFormOpen(UIFormId.EventUnlockTipView) || scene.IsFormOpen(UIFormId.BuyPackageUnlockView));
+        scene.UI.CloseUIForm(UIFormId.RankRewardView);
+        scene.WaitForForm(UIFormId.BuyPackageUnlockView);
+        scene.Step(10);
+        Assert.False(scene.IsFormOpen(UIFormId.EventUnlockTipView));
     }
 }

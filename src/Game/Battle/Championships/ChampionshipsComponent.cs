@@ -72,6 +72,8 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
 
     bool Game.Home.Seams.IChampionshipsHome.HaveNewChampionships => HaveNewChampionships();
 
+    bool Game.Home.Seams.IChampionshipsHome.HasWonABattle => _championshipsInfos.Any(c => GetChampionshipsProgress(c.Id) > 0);
+
     IReadOnlyList<int> Game.Home.Seams.IEventUnlockSource.PendingUnlockTipIds => NewUnlockChampionshipsId;
 
     object Game.Home.Seams.IEventUnlockSource.CreateUnlockTipData(int id) => Events.EventUnlockData.CreateChampionship(id);

@@ -12,6 +12,7 @@ public sealed class ChampionshipsFinalRewardView : UGuiForm
     private Node? _uiCanvasGroup;
     private Node? _card;
     private Node? _effect;
+    private Node? _bgCanvas;
     private ChampionshipsItem? _championshipsItem;
 
     public int ShownCardId { get; private set; }
@@ -22,6 +23,16 @@ public sealed class ChampionshipsFinalRewardView : UGuiForm
         _uiCanvasGroup = FindNode("Content");
         _card = FindNode("Card");
         _effect = FindNode("Effect");
+        _bgCanvas = FindNode("Backdrop");
+    }
+
+    /// <summary>The backdrop keeps its own order one below the form's, so it draws under every other part.</summary>
+    protected override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        if (_bgCanvas == null) return;
+        _bgCanvas.OverrideSorting = true;
+        _bgCanvas.SortingOrder = Depth - 1;
     }
 
     protected override void OnOpen(object? userData)

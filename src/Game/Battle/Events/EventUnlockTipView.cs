@@ -91,6 +91,14 @@ public sealed class EventUnlockTipView : UGuiForm
         if (_unlockType == EventUnlockType.MiniGame)
         {
             GameEntry.Get<Game.Home.Seams.IArcadeHub>(GameComponentSlots.MiniGame)?.OnShowNewUnlockMiniGameTip(_eventId);
+            // The tip leads into the Arcade, so the events tab and its Arcade count as open from here on.
+            var settings = CardGameEntryBase.Setting;
+            if (settings != null && !settings.GetBool(Constant.Setting.EventTabArcadeUnlockKey, false))
+            {
+                settings.SetBool(Constant.Setting.EventTabArcadeUnlockKey, true);
+                settings.Save();
+            }
+            if (Home is { } home && !home.IsBottomBtnUnlock(HomeViewType.EventView)) home.OnBottomBtnUnLock(HomeViewType.EventView);
             if (CardGameEntryBase.UI.GetUIForm<EventView>(UIFormId.EventView) is { } hub) hub.SwitchTab(EventTabType.Arcade);
             else Home?.EnterHomeSceneView(HomeViewType.EventView, EventTabType.Arcade);
         }

@@ -180,6 +180,8 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
     protected override void OnClose(bool isShutdown, object? userData)
     {
         Subscribe(false);
+        // The weak-deck tip is about this match: it goes with it rather than sit over the battle.
+        if (!isShutdown && CardGameEntryBase.UI is { } ui && ui.HasUIForm(UIFormId.LowPowerTipsView)) ui.CloseUIForm(UIFormId.LowPowerTipsView);
         base.OnClose(isShutdown, userData);
     }
 
@@ -375,7 +377,8 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
 
     public void CheckAndShowLowPowerTip()
     {
-        if (!CanShowLowPowerTipToday()) return;
+        // The deck guide takes a card out on purpose and leads the player to put one back: no tip against it.
+        if (GameEntry.Guide?.IsDeckGuide == true || !CanShowLowPowerTipToday()) return;
         int deckPower = Decks?.GetPlayerDeckFightPower() ?? 0;
         if (_matchAiFighting < deckPower) return;
         int threshold = (int)MathF.Round(GetPlayerTopSixCardsPower() * 0.85f, MidpointRounding.ToEven);

@@ -4,7 +4,10 @@ using Game.Cards.Model;
 
 namespace Game.Battle.Match;
 
-/// <summary>One card of a deck on the match screen's preparation panel: name and power, or an empty slot.</summary>
+/// <summary>
+/// One card of a deck on the match screen's preparation panel: name and attack, or an empty slot. The number is
+/// the attack the card will fight with (research included), the same the battle's board then shows.
+/// </summary>
 public sealed class PrepareCardItem
 {
     private readonly Node _node;
@@ -28,7 +31,7 @@ public sealed class PrepareCardItem
     {
         Card = card;
         if (_name != null) _name.Value = card?.CardName ?? string.Empty;
-        if (_power != null) _power.Value = card == null ? string.Empty : card.ScienceCombatPower.ToString();
+        if (_power != null) _power.Value = card == null ? string.Empty : card.ScienceAttack.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (_frame != null) _frame.Color = card == null ? Game.UI.Templates.UILook.Panel
             : card.IsGolden ? Game.UI.Templates.UILook.Accent : Game.UI.Templates.UILook.PanelRaised;
     }

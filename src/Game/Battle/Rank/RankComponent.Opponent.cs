@@ -101,9 +101,7 @@ public sealed partial class RankComponent
 
         CardGameEntryBase.Sound?.PlayMusic(SoundID.BattleBgm);
         MarkRankBattleStart();
-        int actual = 0;
-        foreach (var card in deck) actual += card.AIScienceAttackBonus >= 1 ? card.ScienceCombatPower : card.CombatPower;
-        if (targetPower > 0) UpdateConsecutiveHighPowerCount(actual, targetPower);
+        if (targetPower > 0) UpdateConsecutiveHighPowerCount(ActualPower(deck), targetPower);
         Home?.ExitHomeSceneView(HomeViewType.RankView);
         if (gaming.EnterFightGame(FightGameType.Rank, 1, deck, aiLevel, 0, lowCombatPower, heightCombatPower, skipMatch, !scripted))
             return true;
@@ -261,6 +259,52 @@ public sealed partial class RankComponent
         if (gap >= 1 && skillCards.Count > 0) ApplyAIScienceBonusToSingleSkillType(skillCards, gap);
         CardDebug.Log($"[Rank] 五步生成法 目标 {targetTotal} 实际 {total}", DebugColor);
         return deck;
+    }
+
+    /// <summary>
+    /// The opponent deck a rank row would give, for trying rows out: the row's own target and offset (no adaptive
+    /// target, no full-star raise), with the high-power protection only when asked for. Nothing in the game calls it.
+    /// </summary>
+    public List<AICardData>? TestGenerateAIDeck(RankInfo? rankInfo, out bool protectionTriggered, bool applyHighPowerProtection)
+    {
+        protectionTriggered = false;
+        if (rankInfo == null)
+        {
+            CardDebug.LogError("[Rank] TestGenerateAIDeck: no rank row");
+            return null;
+        }
+        int target = rankInfo.AIFight;
+        float offset = rankInfo.PowerOffset / 100f;
+        int low = (int)MathF.Ceiling((1f - offset) * target);
+        int high = (int)MathF.Ceiling((1f + offset) * target);
+        if (applyHighPowerProtection && (Setting?.Get(SettingKeys.ConsecutiveHighPowerOpponentCountKey) ?? 0) >= 2)
+        {
+            high = target;
+            protectionTriggered = true;
+        }
+        var pool = BuildPool(rankInfo.UsedPackageIDs, rankInfo.ExtraCards);
+        if (pool.Count < DeckSize)
+        {
+            CardDebug.LogWarning(string.Format("[Rank] 可用卡牌数量不足，需求 {0}，实际 {1}", DeckSize, pool.Count));
+            return null;
+        }
+        var deck = GenerateDeckByFiveSteps(pool, rankInfo.Skills, rankInfo.SkillsCount, low, high);
+        if (deck == null || deck.Count != DeckSize)
+        {
+            deck = new List<AICardData>();
+            foreach (var card in FallbackGenerateDeck(pool, 0, 0, DeckSize))
+                if (CardRow(card.CardId) is { } info) deck.Add(new AICardData(info, false, 0));
+        }
+        if (applyHighPowerProtection && deck.Count > 0) UpdateConsecutiveHighPowerCount(ActualPower(deck), target);
+        return deck;
+    }
+
+    // A card's research bonus counts only where one was given, as the opponent shows it.
+    private static int ActualPower(List<AICardData> deck)
+    {
+        int actual = 0;
+        foreach (var card in deck) actual += card.AIScienceAttackBonus >= 1 ? card.ScienceCombatPower : card.CombatPower;
+        return actual;
     }
 
     private static int RangeInclusive(IBattleRandom rng, int min, int max) => max < min ? min : rng.Range(min, max + 1);

@@ -31,5 +31,6 @@ public sealed class RankRewardItem : RankRewardItem2
         if (_txtBonus != null) _txtBonus.Value = loc?.GetString("UI/Shop/Bonus") ?? "UI/Shop/Bonus";
         if (_txtBuffValue != null) _txtBuffValue.Value = string.Format(loc?.GetString("UI/Rank/GoldBuff") ?? "+{0}", row.BattleGoldBuff);
         _objBuffActive?.SetActive(buffStatus == BuffStatus.Active);
+        if (_objBuffContainer != null) MoveSibling(_objBuffContainer, buffStatus == BuffStatus.Unlocked && !IsRankHigherThanCurrent(row));
     }
 }

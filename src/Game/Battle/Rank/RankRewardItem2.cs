@@ -35,7 +35,7 @@ public class RankRewardItem2
         _onceRewards = slots.ToArray();
         _objRewardClaimed = node.Find("Claimed");
         _objDownArrow = node.Find("DownArrow");
-        _objCurrentRankBorder = node.Find("CurrentBorder");
+        _objCurrentRankBorder = node.Find("Back/CurrentBorder");
         node.GetComponent<Button>()?.OnClick.AddListener(OnClaimButtonClick);
     }
 
@@ -70,6 +70,8 @@ public class RankRewardItem2
         var info = rank?.GetRankInfo(row.RankID, row.SmallRankID);
         if (rank == null || info == null) return;
         if (_imgBigRank != null && !string.IsNullOrEmpty(info.RankIcon)) UIUtils.ReplaceImageAtlasInModules(_imgBigRank, info.RankIcon);
+        // A rank still above the player sits low in the row; a reached one on top.
+        if (_imgBigRank != null) MoveSibling(_imgBigRank.Node, IsRankHigherThanCurrent(row));
         if (row.RankID == RankComponent.MasterRankId)
         {
             _textSmallRank?.Node.SetActive(false);
@@ -103,6 +105,14 @@ public class RankRewardItem2
     {
         _objRewardClaimed?.SetActive(status == RankRewardStatus.Claimed);
         _objReceiveLight?.SetActive(status == RankRewardStatus.Unlocked);
+        if (_onceRewardTransform != null) MoveSibling(_onceRewardTransform, status == RankRewardStatus.Claimed);
+    }
+
+    /// <summary>To the second place of the row (right above its back) when <paramref name="low"/>, else to the top.</summary>
+    protected static void MoveSibling(Node node, bool low)
+    {
+        if (low) node.SiblingIndex = 1;
+        else node.SetAsLastSibling();
     }
 
     public void SetArrowDisplay(Game.Core.DataTables.Rows.RankRewardInfo row) => _objDownArrow?.SetActive(HasNextRank(row));

@@ -96,8 +96,10 @@ public static class RankTemplates
     public static NodeTemplate RewardItem(string name, bool withBuff)
     {
         var b = new NodeBuilder(name).Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(-24, RewardRowHeight).Fill(UILook.PanelRaised).With("Button")
-            .Child("CurrentBorder", c => c.Stretch().Size(8, 8).Active(false).Fill(UILook.Accent, false))
-            .Child("Inner", c => c.Stretch().Fill(UILook.PanelRaised, false))
+            // The row's back stays first: a part the row moves to the second place draws right above it, under the rest.
+            .Child("Back", back => back.Stretch()
+                .Child("CurrentBorder", c => c.Stretch().Size(8, 8).Active(false).Fill(UILook.Accent, false))
+                .Child("Inner", c => c.Stretch().Fill(UILook.PanelRaised, false)))
             .Child("BigRank", r => r.Anchor(0, 0.5f).Size(140, 140).Position(24, 0).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
             .Child("SmallRank", t => t.Anchor(0, 0.5f).Size(140, 60).Position(180, 0).Label(null, UILook.Heading, UILook.Text))
             .Child("StarCount", t => t.Anchor(0, 0.5f).Size(140, 60).Position(180, 0).Label(null, UILook.Heading, UILook.Accent));

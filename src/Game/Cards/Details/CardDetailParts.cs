@@ -34,6 +34,17 @@ internal sealed class CardDetailParts
         GoldBtnObj = root.Find("Gold/GoldButton");
         GoldBtnImage = GoldBtnObj?.GetComponent<Image>();
         GoldBtnText = root.Find("Gold/GoldButton/Text")?.GetComponent<Text>();
+        Effects = new UpgradeEffects(root);
+    }
+
+    public UpgradeEffects Effects { get; }
+
+    /// <summary>The effects' turn when the card stands golden again: the glow gives way to the burst and the sparkle.</summary>
+    public void ShowUpgraded()
+    {
+        Effects.Stop(1);
+        Effects.Play(2);
+        Effects.Play(3);
     }
 
     public CardItem? Card { get; }

@@ -79,9 +79,30 @@ public sealed class CheckCardView : UGuiForm, IGuideTargetProvider
         AddButtonListener("LikeButton", OnLikeBtnClick);
     }
 
+    /// <summary>
+    /// The card draws above the form's other parts, the upgrade's sparkle above the card and the full-screen close
+    /// above both. Set from the form's depth each time, so a form that moves in its group keeps the same layering.
+    /// </summary>
+    protected override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        int card = Depth + 2;
+        Sort(_parts?.Card?.Node, card);
+        Sort(_parts?.Effects.Effect(3)?.Node, card + 1);
+        Sort(_fullScreenCloseBtn, card + 3);
+    }
+
+    private static void Sort(Node? node, int order)
+    {
+        if (node == null) return;
+        node.OverrideSorting = true;
+        node.SortingOrder = order;
+    }
+
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        _parts?.Effects.StopAll();
         PlayerCardData? card;
         if (userData is FavoriteCheckCardData fav)
         {
@@ -318,11 +339,16 @@ public sealed class CheckCardView : UGuiForm, IGuideTargetProvider
         var tweens = UIRuntime.Engine?.Tweens;
         if (data == null || row == null || card == null || tweens == null) { ShowContinue(); return; }
         var scale = new Vector2(CardDefaultScale, CardDefaultScale);
+        parts.Effects.Play(1);
         _tweenUpgrade = CheckFightCardView.CelebrateUpgrade(tweens, card.Node, scale, card, row.BaseAttack, data.Attack, () =>
         {
             card.SetData(newCardID, true);
             if (card.TopText is { } t) t.Value = row.BaseAttack.ToString(CultureInfo.InvariantCulture);
-        }, () => parts.SetPower(data.CombatPower), ShowContinue);
+        }, () =>
+        {
+            parts.SetPower(data.CombatPower);
+            parts.ShowUpgraded();
+        }, ShowContinue);
     }
 
     private void ShowContinue()

@@ -36,6 +36,8 @@ public sealed class CheckFightCardView : UGuiForm
     public bool IsUpgrading => _tweenUpgrade is { IsActive: true, IsComplete: false };
     internal CardDetailParts? Parts => _parts;
     public string TopText => _parts?.Card?.TopText?.Value ?? string.Empty;
+    /// <summary>Whether the upgrade's effects 1, 2 and 3 are playing.</summary>
+    public (bool, bool, bool) EffectsPlaying => _parts is { } p ? (p.Effects.IsPlaying(1), p.Effects.IsPlaying(2), p.Effects.IsPlaying(3)) : default;
 
     protected override void OnInit(object? userData)
     {
@@ -50,6 +52,7 @@ public sealed class CheckFightCardView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        StopAllEffects();
         _isFromBattle = false;
         _cardData = null;
         if (userData is IBattleCardView battle && battle.CardBaseData is { } battleCard) OpenFromBattle(battle, battleCard);
@@ -141,6 +144,8 @@ public sealed class CheckFightCardView : UGuiForm
         else GameEntry.Get<INotEnoughGemOffer>(GameComponentSlots.Shop)?.ShowNotEnoughGem(UpdateGoldCardUI);
     }
 
+    public void StopAllEffects() => _parts?.Effects.StopAll();
+
     private void EnterUpgradeCard(int newCardID)
     {
         CardGameEntryBase.Sound.PlaySound(SoundID.UpgradeGoldCard);
@@ -154,13 +159,18 @@ public sealed class CheckFightCardView : UGuiForm
         var text = card.TopText;
         int lastPower = text != null && int.TryParse(text.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown) ? shown : data.BaseAttack;
         int target = data.ScienceAttack > 0 ? data.ScienceAttack : data.Attack;
+        _parts!.Effects.Play(1);
         var node = card.Node;
         var baseScale = node.Scale;
         _tweenUpgrade = CelebrateUpgrade(tweens, node, baseScale, card, lastPower, target, () =>
         {
             card.SetData(newCardID, true);
             SetTopText(lastPower, Color.White);
-        }, () => _parts?.SetPower(data.ScienceCombatPower));
+        }, () =>
+        {
+            _parts?.SetPower(data.ScienceCombatPower);
+            _parts?.ShowUpgraded();
+        });
     }
 
     /// <summary>

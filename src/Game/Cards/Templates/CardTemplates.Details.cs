@@ -30,7 +30,15 @@ public static partial class CardTemplates
             .Child("Cost", t => PlainText(t.Anchor(0, 0.5f).Size(220, 80), CardLook.Heading, GemIcon, TextAnchor.MiddleRight))
             .Child("GoldButton", bt => bt.Anchor(1, 0.5f).Size(CardLook.PrimaryWidth, CardLook.PrimaryHeight)
                 .With("Image", p => p.Set("color", CardLook.Accent)).With("FlatFill").With("Button").With("ScaleButton").With("ButtonSound")
-                .Child("Text", t => PlainText(t.Stretch().Size(-24, 0), CardLook.Body, CardLook.DarkText))));
+                .Child("Text", t => PlainText(t.Stretch().Size(-24, 0), CardLook.Body, CardLook.DarkText))))
+        // Where the golden upgrade's particles start: on the card, above every other part.
+        .Child("Effects", e => e.Stretch()
+            .Child("Effect1", x => x.Size(10, 10).Position(0, -247))
+            .Child("Effect2", x => x.Size(10, 10).Position(0, -247))
+            .Child("Effect3", x => x.Size(10, 10).Position(0, -247))
+            .Child("CardFrameEffects", f => f.Size(450, 675).Position(0, -247)
+                .Child("Frame0", x => x.Size(10, 10)).Child("Frame1", x => x.Size(10, 10))
+                .Child("Frame2", x => x.Size(10, 10)).Child("Frame3", x => x.Size(10, 10))));
 
     public static NodeTemplate CheckFightCardView() => DetailParts(new NodeBuilder("CheckFightCardView").Stretch()
             .Child("BgImage", b => Backdrop(b).With("Button"))

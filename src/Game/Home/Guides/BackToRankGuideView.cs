@@ -22,6 +22,8 @@ public sealed class BackToRankGuideView : GuideFormBase
 
     protected override GuideType Teaches => GuideType.BackToRankGuide;
 
+    protected override bool ResumesHomeChain => true;
+
     protected override IEnumerator Routine()
     {
         // Opened while the home frame is closed, the guide waits out of the way until it opens.

@@ -67,6 +67,8 @@ public sealed class GoldCardGuideView : GuideFormBase
     // The guide follows the screens the player is really on rather than a fixed order: the card-book button may
     // lead straight into the pages (cards waiting to be placed), and the game's own detours (placing the new
     // cards, a card's sources) are left to the player with the guide out of the way until they are back.
+    protected override bool ResumesHomeChain => true;
+
     protected override IEnumerator Routine()
     {
         Node? target = null;

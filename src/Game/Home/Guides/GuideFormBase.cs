@@ -86,7 +86,16 @@ public abstract class GuideFormBase : UGuiForm
         UIRuntime.Engine?.Routines.StopAll(this);
         CleanUp();
         base.OnClose(isShutdown, userData);
+        // What the home screen held back while this guide had the screen comes now, once the form is gone.
+        if (!isShutdown && ResumesHomeChain)
+            UIRuntime.Engine?.Timers.Delay(ResumeDelaySeconds, () => Game.Services.GameEntry.Home?.ContinueReturnHomeChain(), unscaled: true);
     }
+
+    /// <summary>How long after a home guide closes the popups it held back may show.</summary>
+    public const float ResumeDelaySeconds = 0.1f;
+
+    /// <summary>True for guides that run on the home screen, whose end lets the return-home popups go on.</summary>
+    protected virtual bool ResumesHomeChain => false;
 
     protected override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {

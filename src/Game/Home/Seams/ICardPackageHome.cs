@@ -15,6 +15,9 @@ public interface ICardPackageHome
 
     bool ShouldShowSuperPackageRedDot { get; }
 
+    /// <summary>A pack opening was interrupted and waits to be resumed.</summary>
+    bool HasCachedPackageOpening { get; }
+
     /// <summary>Offers to resume a pack opening that was interrupted.</summary>
     void CheckAndShowCachePackageTips();
 }

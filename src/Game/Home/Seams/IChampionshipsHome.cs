@@ -5,4 +5,7 @@ public interface IChampionshipsHome
 {
     /// <summary>A running championship is still marked new.</summary>
     bool HaveNewChampionships { get; }
+
+    /// <summary>The player has won at least one championship battle.</summary>
+    bool HasWonABattle { get; }
 }

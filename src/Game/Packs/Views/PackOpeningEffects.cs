@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Media;
+using Game.UI.Widgets;
 
 namespace Game.Packs.Views;
 
@@ -50,21 +51,10 @@ public sealed class PackOpeningEffects
     public ParticleEmitter? Continue => _continue;
 
     /// <summary>Shows and restarts an effect.</summary>
-    public static void Play(ParticleEmitter? effect)
-    {
-        if (effect == null) return;
-        effect.Node.SetActive(true);
-        effect.Clear();
-        effect.Play();
-    }
+    public static void Play(ParticleEmitter? effect) => ScreenParticles.Play(effect);
 
     /// <summary>Stops an effect and hides it, its particles gone.</summary>
-    public static void Stop(ParticleEmitter? effect)
-    {
-        if (effect == null) return;
-        effect.Stop(clear: true);
-        effect.Node.SetActive(false);
-    }
+    public static void Stop(ParticleEmitter? effect) => ScreenParticles.Stop(effect);
 
     /// <summary>Stops the face-down glows.</summary>
     public void StopCardBack()
@@ -92,50 +82,8 @@ public sealed class PackOpeningEffects
     private int _made;
 
     private ParticleEmitter? Looping(Node? node, Color colour, float rate, float size, float speed = 120f)
-    {
-        var e = Make(node);
-        if (e == null) return null;
-        e.Looping = true;
-        e.Duration = 2f;
-        e.EmissionRate = rate;
-        e.StartLifetime = 1.1f;
-        e.StartSpeed = speed;
-        e.StartSize = size;
-        e.EndSizeFactor = 0.3f;
-        e.StartColor = colour;
-        e.EndColor = colour.WithAlpha(0f);
-        e.Gravity = new Vector2(0, -40f);
-        return e;
-    }
+        => ScreenParticles.Looping(node, Seed + _made++, colour, rate, size, speed);
 
     private ParticleEmitter? Burst(Node? node, Color colour, int count, float speed, float size)
-    {
-        var e = Make(node);
-        if (e == null) return null;
-        e.Looping = false;
-        e.Duration = 0.8f;
-        e.EmissionRate = 0f;
-        e.Bursts.Add(new ParticleBurst(0f, count));
-        e.StartLifetime = 0.7f;
-        e.StartSpeed = speed;
-        e.StartSize = size;
-        e.EndSizeFactor = 0.2f;
-        e.Variation = 0.35f;
-        e.StartColor = colour;
-        e.EndColor = colour.WithAlpha(0f);
-        e.Gravity = new Vector2(0, 600f);
-        return e;
-    }
-
-    private ParticleEmitter? Make(Node? node)
-    {
-        if (node == null) return null;
-        var e = node.GetComponent<ParticleEmitter>() ?? node.AddComponent(new ParticleEmitter());
-        e.PlayOnAwake = false;
-        e.UseUnscaledTime = true;
-        e.MaxParticles = 120;
-        e.Random = new Random(Seed + _made++);
-        node.SetActive(false);
-        return e;
-    }
+        => ScreenParticles.Burst(node, Seed + _made++, colour, count, speed, size);
 }

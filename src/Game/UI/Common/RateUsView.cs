@@ -36,7 +36,19 @@ public sealed class RateUsView : UGuiForm
         var s = CardGameEntryBase.Setting;
         if (s == null) return false;
         int n = s.GetInt(TotalBattleCountKey, 0);
-        return n >= 5 && (!s.GetBool(RateUsShownAt5Key, false) || (n >= 10 && !s.GetBool(RateUsShownAt10Key, false)));
+        return n >= 5 && (!s.GetBool(RateUsShownAt5Key, false) || (n >= 10 && !s.GetBool(RateUsShownAt10Key, false))) && !AnotherPopupIsUp();
+    }
+
+    // The prompt never opens over an offer, a notice or a guide: it waits for a visit with nothing else up.
+    private static bool AnotherPopupIsUp()
+    {
+        var ui = CardGameEntryBase.UI;
+        if (ui == null) return false;
+        // A popup still loading counts: it is on its way to the screen.
+        int popups = ui.GetIUIGroup() + ui.GetLoadingUIFormCount("Second") + ui.GetLoadingUIFormCount("Third");
+        if (ui.HasUIForm(UIFormId.HomeBannerView)) popups--;
+        if (ui.HasUIForm(UIFormId.RateUsView) || ui.IsLoadingUIForm(UIFormId.RateUsView)) popups--;
+        return popups > 0;
     }
 
     /// <summary>Marks the due prompt as shown (at most one flag) and opens it.</summary>

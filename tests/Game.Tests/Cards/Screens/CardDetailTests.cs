@@ -83,12 +83,17 @@ public sealed class CardDetailTests
         Assert.Same(card, details.CardData);
         Assert.True(scene.Node("CheckFightCardView/Gold").ActiveSelf);
         scene.Press("CheckFightCardView/Gold/GoldButton");
+        // The glow runs while the card turns; the burst and the sparkle take over once it stands golden.
+        Assert.Equal((true, false, false), details.EffectsPlaying);
 
         Assert.True(card.IsGolden);
         Assert.Equal(gems - cost, wallet.Get(CurrencyType.Gem));
         // The deck event redraws the editor's slot with the golden frame at once.
         Assert.Same(card, editor.DeckSlots[0]!.CardData);
         scene.StepUntil(() => !details.IsUpgrading, 300);
+        // The burst has spent itself by now; the sparkle goes on.
+        Assert.False(details.EffectsPlaying.Item1);
+        Assert.True(details.EffectsPlaying.Item3);
         Assert.Equal(card.Attack.ToString(System.Globalization.CultureInfo.InvariantCulture), details.TopText);
         Assert.False(scene.Node("CheckFightCardView/Gold").ActiveSelf);
     }

@@ -289,7 +289,8 @@ public static class MiniGameTemplates
 
     /// <summary>
     /// One entry of the events hub's Arcade tab (the hub makes one per game): cover, name, plays badge, level,
-    /// the locked cover with its condition, the new mark and the play button.
+    /// the locked cover with its condition, the new mark and the play button. The plays badge, the condition's bar
+    /// and the new chip are flat fills behind their texts.
     /// </summary>
     public static NodeBuilder MiniGameItem(NodeBuilder b, MiniGameType type) => b.Size(1000, 200)
         .With("Image", p => p.Set("color", PanelColor)).With("FlatFill")
@@ -298,11 +299,11 @@ public static class MiniGameTemplates
             .Child("Lock", l => l.Anchor(1, 1).Size(64, 64).Position(-8, -8).Icon("Common/icon-lock")))
         .Child("Title", t => t.Anchor(0, 0).Size(520, 64).Position(212, 20).With("Text", Body(44, Color.White, TextAnchor.MiddleLeft)))
         .Child("Level", t => t.Anchor(0, 1).Size(520, 52).Position(212, -24).With("Text", Body(32, Secondary, TextAnchor.MiddleLeft)))
-        .Child("TimesBg", t => t.Anchor(0, 0.5f).Size(380, 52).Position(212, 8).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))
+        .Child("TimesBg", t => t.Anchor(0, 0.5f).Size(380, 52).Position(212, 8).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false)).With("FlatFill")
             .Child("Times", x => x.Stretch().Size(-16, 0).With("Text", Body(32, DarkText, TextAnchor.MiddleCenter))))
-        .Child("UnlockConditionBg", u => u.Anchor(0, 0.5f).Size(520, 52).Position(212, 8).Active(false).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
+        .Child("UnlockConditionBg", u => u.Anchor(0, 0.5f).Size(520, 52).Position(212, 8).Active(false).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
             .Child("UnlockCondition", x => x.Stretch().Size(-24, 0).With("Text", Body(28, Secondary, TextAnchor.MiddleLeft))))
-        .Child("NewMark", n => n.Anchor(0, 0).Size(72, 40).Position(4, 4).Active(false).With("Image", p => p.Set("color", Hex(0xE6, 0x33, 0x33)).Set("raycastTarget", false))
+        .Child("NewMark", n => n.Anchor(0, 0).Size(72, 40).Position(4, 4).Active(false).With("Image", p => p.Set("color", Hex(0xE6, 0x33, 0x33)).Set("raycastTarget", false)).With("FlatFill")
             .Child("Text", x => x.Stretch().With("Text", Body(28, Color.White, TextAnchor.MiddleCenter)).With("CardUILocalization", p => p.Set("key", "New"))))
         .Child("PlayBtn", p => SecondaryButton(p, Accent, "UI/MiniGame/Play", DarkText).Anchor(1, 0.5f).Position(-24, 0));
 

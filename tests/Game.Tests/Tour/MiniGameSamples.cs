@@ -50,13 +50,6 @@ public sealed class OnetGamingViewSample : MiniGameRoundSample
         => CardGameEntryBase.DataTable!.GetDataTable<OnetGameInfo>()!.GetAllDataRows().OrderBy(r => r.Id).First();
 }
 
-/// <summary>A round of the elements battle, dealt.</summary>
-public sealed class ElementsBattleViewSample : MiniGameRoundSample
-{
-    public override UIFormId Form => UIFormId.ElementsBattleView;
-    protected override string RulesShownKey => Constant.Setting.ElementsBattleGuideShownKey;
-}
-
 /// <summary>A round of fight to the end, its first opponent on the table.</summary>
 public sealed class FightToTheEndViewSample : MiniGameRoundSample
 {

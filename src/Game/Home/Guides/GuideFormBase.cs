@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Game.Services;
 using System.Collections;
 using System.Numerics;
@@ -94,7 +95,10 @@ public abstract class GuideFormBase : UGuiForm
     /// <summary>How long after a home guide closes the popups it held back may show.</summary>
     public const float ResumeDelaySeconds = 0.1f;
 
-    /// <summary>True for guides that run on the home screen, whose end lets the return-home popups go on.</summary>
+    /// <summary>
+    /// True for guides that end on the home screen, whose end lets the return-home popups go on (not the
+    /// super-pack guide: it ends in the pack opening, whose close is a return home of its own).
+    /// </summary>
     protected virtual bool ResumesHomeChain => false;
 
     protected override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
@@ -132,7 +136,7 @@ public abstract class GuideFormBase : UGuiForm
             TipNode.SetActive(true);
             TipNode.AnchoredPosition = new Vector2(0, y);
         }
-        if (TipLabel != null) TipLabel.Value = Localize(key);
+        CardUILocalization.Bind(TipLabel, key);
     }
 
     /// <summary>

@@ -62,28 +62,59 @@ public sealed class ProcedurePreload : ProcedureBase
     }
 
     private void LoadDataTable(string name, string path)
+        => LoadRequired("data table", path, (loader, ok, failed) => loader.LoadDataTable(name, path, ok, failed));
+
+    private void LoadAtlas(string name)
+    {
+        string path = CardAssetUtility.GetAtlasAsset(name, "Modules");
+        CardDebug.LogDG(path);
+        // A missing atlas must not hold start-up: the screens load their sprites again on demand.
+        LoadWarmed("Atlas." + name, name, "atlas", path, (loader, ok, failed) => loader.LoadAtlas(name, path, ok, failed));
+    }
+
+    private void LoadEntity(string name)
+    {
+        string path = CardAssetUtility.GetEntityAsset(name, false);
+        CardDebug.LogD(path);
+        LoadWarmed(name, name, "entity", path, (loader, ok, failed) => loader.LoadAsset(path, ok, failed));
+    }
+
+    /// <summary>Reads a configuration asset; start-up waits for it as for a table. No list of this build names one.</summary>
+    public void LoadConfig(string name)
+    {
+        string path = CardAssetUtility.GetConfigAsset(name, GameEntry.CardConfig?.GetLoadType() ?? CardLoadType.Bytes);
+        LoadRequired("config", path, (loader, ok, failed) => loader.LoadConfig(path, ok, failed));
+    }
+
+    /// <summary>Warms a form template of a module; a failure delays nothing. No list of this build names one.</summary>
+    public void LoadUIform(string moduleName, string fromName)
+    {
+        string path = CardAssetUtility.GetUIFormAsset(fromName, moduleName, "Modules");
+        LoadWarmed(fromName, fromName, "UI form", path, (loader, ok, failed) => loader.LoadAsset(path, ok, failed));
+    }
+
+    // Tables, the dictionary and configurations: start-up cannot go on without them, so a failure keeps the flag down.
+    private void LoadRequired(string kind, string path, Action<IStartupLoader, Action, Action<string>> load)
     {
         _loadedFlag.Begin(path);
-        GameStartup.Services!.Loader.LoadDataTable(name, path,
+        load(GameStartup.Services!.Loader,
             () =>
             {
                 _loadedFlag.Complete(path);
-                CardDebug.Info("Load data table '" + path + "' OK.", CardDebug.successColor);
+                CardDebug.Info("Load " + kind + " '" + path + "' OK.", CardDebug.successColor);
             },
             message =>
             {
-                CardDebug.Error("Can not load data table '" + path + "' from '" + path + "' with error message '" + message + "'.");
+                CardDebug.Error("Can not load " + kind + " '" + path + "' from '" + path + "' with error message '" + message + "'.");
                 _loadedFlag.Fail(path, message);
             });
     }
 
-    private void LoadAtlas(string name)
+    // Atlases, entities and form templates only warm caches: success and failure alike let start-up go on.
+    private void LoadWarmed(string key, string name, string kind, string path, Action<IStartupLoader, Action, Action<string>> load)
     {
-        string key = "Atlas." + name;
-        string path = CardAssetUtility.GetAtlasAsset(name, "Modules");
         _loadedFlag.Begin(key);
-        CardDebug.LogDG(path);
-        GameStartup.Services!.Loader.LoadAtlas(name, path,
+        load(GameStartup.Services!.Loader,
             () =>
             {
                 _loadedFlag.Complete(key);
@@ -91,60 +122,9 @@ public sealed class ProcedurePreload : ProcedureBase
             },
             message =>
             {
-                // A missing atlas must not hold start-up: the screens load their sprites again on demand.
                 _loadedFlag.Complete(key);
                 CardDebug.LogW("Load.{0}= F", name);
-                CardDebug.Error("Can not load atlas '" + path + "' from '" + path + "' with error message '" + message + "'.");
-            });
-    }
-
-    private void LoadEntity(string name)
-    {
-        string path = CardAssetUtility.GetEntityAsset(name, false);
-        CardDebug.LogD(path);
-        LoadWarmed(name, path, (loader, ok, failed) => loader.LoadAsset(path, ok, failed));
-    }
-
-    /// <summary>Reads a configuration asset; start-up waits for it as for a table. No list of this build names one.</summary>
-    public void LoadConfig(string name)
-    {
-        string path = CardAssetUtility.GetConfigAsset(name, GameEntry.CardConfig?.GetLoadType() ?? CardLoadType.Bytes);
-        _loadedFlag.Begin(path);
-        GameStartup.Services!.Loader.LoadConfig(path,
-            () =>
-            {
-                _loadedFlag.Complete(path);
-                CardDebug.Info("Load config '" + path + "' OK.", "3CE310");
-            },
-            message =>
-            {
-                CardDebug.Error("Can not load config '" + path + "' from '" + path + "' with error message '" + message + "'.");
-                _loadedFlag.Fail(path, message);
-            });
-    }
-
-    /// <summary>Warms a form template of a module; a failure delays nothing. No list of this build names one.</summary>
-    public void LoadUIform(string moduleName, string fromName)
-    {
-        string path = CardAssetUtility.GetUIFormAsset(fromName, moduleName, "Modules");
-        LoadWarmed(fromName, path, (loader, ok, failed) => loader.LoadAsset(path, ok, failed));
-    }
-
-    // Entities and form templates only warm the cache: success and failure alike let start-up go on.
-    private void LoadWarmed(string key, string path, Action<IStartupLoader, Action, Action<string>> load)
-    {
-        _loadedFlag.Begin(key);
-        load(GameStartup.Services!.Loader,
-            () =>
-            {
-                _loadedFlag.Complete(key);
-                CardDebug.LogW("Load.{0}= S", key);
-            },
-            message =>
-            {
-                _loadedFlag.Complete(key);
-                CardDebug.LogW("Load.{0}= F", key);
-                CardDebug.Error("Can not load '" + path + "' from '" + path + "' with error message '" + message + "'.");
+                CardDebug.Error("Can not load " + kind + " '" + path + "' from '" + path + "' with error message '" + message + "'.");
             });
     }
 
@@ -179,19 +159,8 @@ public sealed class ProcedurePreload : ProcedureBase
     {
         // The folder of the language start-up settled on, the one whose texts are read.
         string path = CardAssetUtility.GetDictionaryAsset(name, CardLoadType.Json, GameEntry.Language);
-        _loadedFlag.Begin(path);
         CardDebug.LogD(path);
-        GameStartup.Services!.Loader.LoadDictionary(path, GameEntry.Language,
-            () =>
-            {
-                _loadedFlag.Complete(path);
-                CardDebug.Info("Load dictionary '" + path + "' OK.", CardDebug.successColor);
-            },
-            message =>
-            {
-                CardDebug.Error("Can not load dictionary '" + path + "' from '" + path + "' with error message '" + message + "'.");
-                _loadedFlag.Fail(path, message);
-            });
+        LoadRequired("dictionary", path, (loader, ok, failed) => loader.LoadDictionary(path, GameEntry.Language, ok, failed));
     }
 
     protected override void OnLeave(IFsm<ProcedureComponent> fsm, bool isShutdown)

@@ -1,6 +1,7 @@
 using Engine.Backends;
 using Engine.Backends.Headless;
 using Game.Tests.Content;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Startup;
 
@@ -13,28 +14,13 @@ public sealed class DamagedContentStartTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, true);
 
-    /// <summary>
-    /// The shipped content with one file replaced by <paramref name="damage"/> of it; every other file is a link to
-    /// the committed one.
-    /// </summary>
-    private string ContentWith(string relative, Func<byte[], byte[]> damage)
-    {
-        string from = ContentPaths.ContentRoot(), to = Path.Combine(_dir, "content");
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            if (Path.GetRelativePath(from, file) == relative.Replace('/', Path.DirectorySeparatorChar)) File.WriteAllBytes(target, damage(File.ReadAllBytes(file)));
-            else File.CreateSymbolicLink(target, file);
-        }
-        return to;
-    }
-
     [Fact]
     public void A_cut_font_is_named_in_the_log_and_the_game_starts_with_another_face()
     {
-        string content = ContentWith(Fonts + "DejaVuSans.ttf", bytes => bytes[..(bytes.Length / 3)]);
-        var (code, output) = DesktopProcess.Run(Path.Combine(_dir, "data"), 30, new Dictionary<string, string> { ["CARDGAME_CONTENT_DIR"] = content });
+        using var content = new ContentCopy(Fonts + "DejaVuSans.ttf");
+        byte[] whole = File.ReadAllBytes(Path.Combine(ContentPaths.ContentRoot(), Fonts, "DejaVuSans.ttf"));
+        File.WriteAllBytes(Path.Combine(content.Root, Fonts, "DejaVuSans.ttf"), whole[..(whole.Length / 3)]);
+        var (code, output) = DesktopProcess.Run(Path.Combine(_dir, "data"), 30, new Dictionary<string, string> { ["CARDGAME_CONTENT_DIR"] = content.Root });
         Assert.True(code == 0, output);
         Assert.Contains("Start-up reached Main", output);
         Assert.Contains("DejaVuSans.ttf' could not be loaded", output);

@@ -79,7 +79,9 @@ public static class Atlases
             new("check-off", () => UiIcons.Check(false, 64)), new("guide-finger", () => UiIcons.Finger()), new("guide-arrow", () => UiIcons.GuideArrow(96)),
             new("icon-exp", () => UiIcons.Experience(96)), new("icon-card", () => UiIcons.CardIcon(false)), new("icon-goldcard", () => UiIcons.CardIcon(true)),
             new("icon-pack", () => UiIcons.PackIcon()), new("icon-avatar", () => UiIcons.AvatarIcon(96)), new("icon-battlebg", () => UiIcons.SceneIcon(96)),
-            new("icon-token", () => UiIcons.TokenIcon(96)),
+            new("icon-token", () => UiIcons.TokenIcon(96)), new("btn-pause", () => UiIcons.Pause()), new("badge-round", () => UiIcons.RoundBadge(96)),
+            new("reward-glow", () => UiIcons.Glow()), new("loader", () => UiIcons.Loader(96)),
+            new("icon-edit", () => UiIcons.Edit(64)), new("icon-clock", () => UiIcons.Clock(48)),
             new("panel-frame", () => Frame(96, 96, 20, (120, 80, 170), (250, 245, 255)), B(28)),
             new("panel-dark", () => Frame(96, 96, 16, (30, 25, 50), (55, 45, 85), 0.95f), B(24)),
             new("panel-title", () => Frame(128, 64, 16, (200, 120, 40), (255, 200, 80)), B(24)),
@@ -116,6 +118,7 @@ public static class Atlases
         card.Add(new("card_bottom1", () => Frame(96, 128, 14, (255, 245, 215), (255, 255, 255), 0.35f), B(20)));
         card.Add(new("frame_gold", () => Frame(96, 128, 14, Gold, null), B(20)));
         card.Add(new("card-back1", () => Card(1, 100, 4, 0, 96, 134)));
+        card.Add(new("card_unlock", () => UnlockFace(96, 134)));
         Add("Card", card);
 
         var home = Strings("MiniCollectionInfo", "ButtonIcon").Select(n => new Entry(n, () => Badge((230, 120, 200), 4, 96))).ToList();
@@ -131,6 +134,11 @@ public static class Atlases
             string name = tab;
             home.Add(new($"btn-{name}", () => UiIcons.Tab(name, false, 96)));
             home.Add(new($"btn-{name}-on", () => UiIcons.Tab(name, true, 96)));
+        }
+        for (int game = 1; game <= 7; game++)
+        {
+            int g = game;
+            home.Add(new($"arcade-{g}", () => UiIcons.ArcadeCover(g)));
         }
         Add("HomeView", home);
 
@@ -220,6 +228,17 @@ public static class Atlases
     }
 
     // The stacked page edges under a book: a dark band lit along its top, with the sheets showing as thin lines.
+    // A card not found yet: a dark face with a keyhole, so it can never be taken for a card the player holds.
+    private static Canvas UnlockFace(int w, int h)
+    {
+        var c = new Canvas(w, h);
+        c.Gradient((58, 64, 86), (30, 33, 48));
+        c.Shape((u, v) => u * u + (v + 0.18f) * (v + 0.18f) * 1.9f < 0.09f, (150, 156, 178));
+        c.Shape((u, v) => v > -0.18f && v < 0.42f && MathF.Abs(u) < 0.09f + 0.22f * (v + 0.18f), (150, 156, 178));
+        c.Border(4, (110, 116, 140));
+        return c;
+    }
+
     private static Canvas PageEdges((byte, byte, byte) tint, int w, int h)
     {
         var c = new Canvas(w, h);

@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Game.Cards;
 using Engine.Core;
 using Engine.UI;
@@ -63,7 +64,9 @@ public sealed class LoveDiamondItem
         if (level < info.UnlockLevel)
         {
             _objLocked?.SetActive(true);
-            if (_unLockText != null) _unLockText.Value = string.Format(PackLook.L("UI/LoveDiamondShopView/Unlock"), info.UnlockLevel);
+            // A card not yet on offer lies face down: its face would be empty.
+            _cardItem?.ShowFront(false);
+            CardUILocalization.Bind(_unLockText, "UI/LoveDiamondShopView/Unlock", info.UnlockLevel);
             _objOwned?.SetActive(false);
             ShowMask(LockedMask);
         }
@@ -76,6 +79,7 @@ public sealed class LoveDiamondItem
                 return;
             }
             _cardItem?.SetData(row, false);
+            _cardItem?.ShowFront(true);
             if (_cardNameText != null) _cardNameText.Value = row.CardName;
             if (_cardNumberText != null) _cardNumberText.Value = "No." + (row.CardCollectionOrder + (row.CardCollectionPage - 1) * 9);
             _objLocked?.SetActive(false);

@@ -14,17 +14,20 @@ public sealed class DamagedContentStartTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     /// <summary>
-    /// The shipped content with one file replaced by <paramref name="damage"/> of it; every other file is a link to
-    /// the committed one.
+    /// The shipped content with one file replaced by <paramref name="damage"/> of it (left out when that is null);
+    /// every other file is a link to the committed one.
     /// </summary>
-    private string ContentWith(string relative, Func<byte[], byte[]> damage)
+    private string ContentWith(string relative, Func<byte[], byte[]?> damage)
     {
         string from = ContentPaths.ContentRoot(), to = Path.Combine(_dir, "content");
         foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
             string target = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            if (Path.GetRelativePath(from, file) == relative.Replace('/', Path.DirectorySeparatorChar)) File.WriteAllBytes(target, damage(File.ReadAllBytes(file)));
+            if (Path.GetRelativePath(from, file) == relative.Replace('/', Path.DirectorySeparatorChar))
+            {
+                if (damage(File.ReadAllBytes(file)) is { } damaged) File.WriteAllBytes(target, damaged);
+            }
             else File.CreateSymbolicLink(target, file);
         }
         return to;
@@ -38,6 +41,52 @@ public sealed class DamagedContentStartTests : IDisposable
         Assert.True(code == 0, output);
         Assert.Contains("Start-up reached Main", output);
         Assert.Contains("DejaVuSans.ttf' could not be loaded", output);
+    }
+
+    /// <summary>The first shipped file of that kind, as the list beside the program names it.</summary>
+    private static string FirstShipped(string extension)
+    {
+        string root = ContentPaths.ContentRoot();
+        return Path.GetRelativePath(root, Directory.GetFiles(root, "*" + extension, SearchOption.AllDirectories).Order(StringComparer.Ordinal).First()).Replace('\\', '/');
+    }
+
+    public static TheoryData<string, string, string> DamagedFiles() => new()
+    {
+        // One byte changed: the same length, another meaning.
+        { ".prefab", "edited", "does not match its checksum" },
+        { ".spriteatlas", "cut", "is " },
+        { ".mat", "removed", "is missing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_shipped_file_changed_after_the_build_is_named_to_the_player(string extension, string damage, string told)
+    {
+        string file = FirstShipped(extension);
+        string content = ContentWith(file, bytes => damage switch
+        {
+            "edited" => bytes.Select((b, i) => i == bytes.Length / 2 ? (byte)(b ^ 0x20) : b).ToArray(),
+            "cut" => bytes[..(bytes.Length / 2)],
+            _ => null,
+        });
+        string output = DesktopProcess.RunUntil(Path.Combine(_dir, "data"), "Some of the game's files are damaged",
+            new Dictionary<string, string> { ["CARDGAME_CONTENT_DIR"] = content });
+        string[] lines = output.Split('\n');
+        Assert.Contains(file, lines.Last(l => l.Contains("Some of the game's files are damaged", StringComparison.Ordinal)));
+        // Only the damaged file is named, with what is wrong with it: the others, links to the whole ones, hold.
+        var logged = lines.Where(l => l.Contains("Shipped file '", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(logged);
+        Assert.All(logged, l => Assert.Contains($"'{file}' {told}", l));
+    }
+
+    [Fact]
+    public void A_whole_copy_of_the_shipped_files_is_checked_and_nothing_is_told()
+    {
+        string content = ContentWith("no such file", bytes => bytes);
+        string output = DesktopProcess.RunUntil(Path.Combine(_dir, "data"), "The shipped files match",
+            new Dictionary<string, string> { ["CARDGAME_CONTENT_DIR"] = content });
+        Assert.DoesNotContain("Shipped file '", output);
+        Assert.DoesNotContain("files are damaged", output);
     }
 
     public static TheoryData<string, double> CutFonts()

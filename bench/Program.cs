@@ -10,4 +10,5 @@ if (args.Length == 2 && args[0] == HomeFrames.Switch) return HomeFrames.Run(int.
 if (args.Length == 2 && args[0] == BattleLoop.Switch) return BattleLoop.Run(double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
 if (args.Length == 2 && args[0] == BattleCheck.Switch) return BattleCheck.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
 if (args.Length == 2 && args[0] == BattleAllocations.Switch) return BattleAllocations.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+if (args.Length == 2 && args[0] == Soak.Switch) return Soak.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
 return Runner.Run(args);

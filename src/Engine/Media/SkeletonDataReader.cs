@@ -107,12 +107,12 @@ public static class SkeletonDataReader
         {
             var clipName = Str(c, "name");
             if (string.IsNullOrEmpty(clipName)) return $"clip {index} has no name";
-            if (!c.TryGetProperty("duration", out var d) || d.ValueKind != JsonValueKind.Number || d.GetSingle() < 0)
-                return $"clip \"{clipName}\" has no valid duration";
+            float duration = Num(c, "duration", -1f);
+            if (duration < 0) return $"clip \"{clipName}\" has no valid duration";
             var events = new List<SkeletonEvent>();
             foreach (var e in Items(c, "events"))
-                events.Add(new SkeletonEvent(e.GetProperty("time").GetSingle(), e.GetProperty("name").GetString() ?? ""));
-            var clip = new SkeletonClip(clipName, d.GetSingle(), Str(c, "texture"), events);
+                events.Add(new SkeletonEvent(Finite(e.GetProperty("time"), "time"), e.GetProperty("name").GetString() ?? ""));
+            var clip = new SkeletonClip(clipName, duration, Str(c, "texture"), events);
             if (ReadBoneTimelines(c, clip, data) is { } boneError) return $"clip \"{clipName}\" {boneError}";
             if (ReadSlotTimelines(c, clip, data) is { } slotError) return $"clip \"{clipName}\" {slotError}";
             data.AddClip(clip);
@@ -185,7 +185,14 @@ public static class SkeletonDataReader
         => e.TryGetProperty(property, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 
     private static float Num(JsonElement e, string property, float fallback)
-        => e.TryGetProperty(property, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : fallback;
+        => e.TryGetProperty(property, out var v) && v.ValueKind == JsonValueKind.Number ? Finite(v, property) : fallback;
+
+    // A number a float cannot hold (1e39) would read as infinity and move or turn a part out of sight: refused.
+    private static float Finite(JsonElement v, string property)
+    {
+        float value = v.GetSingle();
+        return float.IsFinite(value) ? value : throw new FormatException($"\"{property}\" is {v.GetRawText()}, a number out of range");
+    }
 
     private static bool TryHex(string hex, out Color color)
     {

@@ -50,6 +50,7 @@ public sealed class Preferences
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _problems = new();
     private readonly List<string> _damagedCopies = new();
+    private readonly HashSet<string> _wrongKinds = new(StringComparer.Ordinal);
     private long _generation;
 
     /// <summary>Opens (and loads) the store at <paramref name="filePath"/>; its mirror sits beside it.</summary>
@@ -98,21 +99,29 @@ public sealed class Preferences
     /// <summary>True when <paramref name="key"/> holds a value.</summary>
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
-    /// <summary>The int under <paramref name="key"/>; a float, string or bool stored there gives the default.</summary>
+    /// <summary>The int under <paramref name="key"/>; a float, string or bool stored there gives the default (logged once).</summary>
     public int GetInt(string key, int defaultValue = 0) =>
-        _entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+        _entries.TryGetValue(key, out var e) ? e.Kind == Kind.Int ? e.Int : WrongKind(key, e, "an int", defaultValue) : defaultValue;
 
-    /// <summary>The float under <paramref name="key"/>; an int stored there is widened.</summary>
+    /// <summary>The float under <paramref name="key"/>; an int stored there is widened, another kind gives the default (logged once).</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _entries.TryGetValue(key, out var e) ? e.Kind switch { Kind.Float => (float)e.Float, Kind.Int => e.Int, _ => defaultValue } : defaultValue;
+        _entries.TryGetValue(key, out var e) ? e.Kind switch { Kind.Float => (float)e.Float, Kind.Int => e.Int, _ => WrongKind(key, e, "a float", defaultValue) } : defaultValue;
 
-    /// <summary>The string under <paramref name="key"/>; another kind gives the default.</summary>
+    /// <summary>The string under <paramref name="key"/>; another kind gives the default (logged once).</summary>
     public string GetString(string key, string defaultValue = "") =>
-        _entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Text ?? defaultValue : defaultValue;
+        _entries.TryGetValue(key, out var e) ? e.Kind == Kind.String ? e.Text ?? defaultValue : WrongKind(key, e, "a string", defaultValue) : defaultValue;
 
-    /// <summary>The bool under <paramref name="key"/>; an int stored there counts as true when not zero.</summary>
+    /// <summary>The bool under <paramref name="key"/>; an int stored there counts as true when not zero, another kind gives the default (logged once).</summary>
     public bool GetBool(string key, bool defaultValue = false) =>
-        _entries.TryGetValue(key, out var e) ? e.Kind switch { Kind.Bool => e.Int != 0, Kind.Int => e.Int != 0, _ => defaultValue } : defaultValue;
+        _entries.TryGetValue(key, out var e) ? e.Kind switch { Kind.Bool => e.Int != 0, Kind.Int => e.Int != 0, _ => WrongKind(key, e, "a bool", defaultValue) } : defaultValue;
+
+    // A value of another kind than the one asked for is refused, never read as zero without a word.
+    private T WrongKind<T>(string key, Entry entry, string wanted, T defaultValue)
+    {
+        if (_wrongKinds.Add(key))
+            EngineLog.Error($"Preferences: \"{key}\" holds a {entry.Kind.ToString().ToLowerInvariant()}, not {wanted}; it is refused and {defaultValue} used.");
+        return defaultValue;
+    }
 
     /// <summary>Stores an int.</summary>
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));

@@ -38,6 +38,7 @@ public static class DevToolsTemplates
         ("DeepLinkBtn", "Deep-link pictures"),
         ("ShowImageIdBtn", "显示图片ID"),
         ("CloseGreenBtn", "Green screen off"),
+        ("GreenPictureBtn", "Green screen picture"),
         ("LocalTimeBtn", "Local time as net time"),
         ("TrainingCampBtn", "Training camp"),
     };

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Assets;
+using Engine.Platform;
 using Engine.UI;
 using Game.Battle;
 using Game.Cards;
@@ -31,6 +32,7 @@ public sealed class GMView : UGuiForm
     private static readonly Game.Core.Log.CardLogColor LogColour = Game.Core.Log.CardDebug.blackTheme;
 
     private InputField? _txtPlayerLevel, _txtPlayerExp, _txtCardId, _txtTrophyCount, _txtMiniGameLevel, _txtColor;
+    private Task<ImagePickResult>? _pick;
     private readonly List<InputField?> _inputFields = new();
 
     /// <summary>The green-screen picture every card shows while the mode is on; null when none was chosen.</summary>
@@ -68,6 +70,7 @@ public sealed class GMView : UGuiForm
         AddButtonListener("Panel/DeepLinkBtn", OnDeepLinkButtonClick);
         AddButtonListener("Panel/ShowImageIdBtn", OnShowImageIdButtonClick);
         AddButtonListener("Panel/CloseGreenBtn", CloseGreenTexture);
+        AddButtonListener("Panel/GreenPictureBtn", UpdateGreenTexture);
         AddButtonListener("Panel/LocalTimeBtn", OnUseLocalTimeAsNetTimeButtonClick);
         AddButtonListener("Panel/TrainingCampBtn", OpenTrainingCampView);
         InitVibrateInputFields();
@@ -233,6 +236,42 @@ public sealed class GMView : UGuiForm
     }
 
     private static byte Byte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+
+    /// <summary>Asks the player for a picture of their own (PNG or JPEG) and makes it the green-screen picture.</summary>
+    public void UpdateGreenTexture()
+    {
+        if (_pick != null) return;
+        _pick = ImagePicker.PickAsync(string.Empty);
+    }
+
+    // The chooser waits for the player off the frame; its answer is taken up here.
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (_pick is not { IsCompleted: true } pick) return;
+        _pick = null;
+        var answer = pick.IsCompletedSuccessfully ? pick.Result : new ImagePickResult(null, pick.Exception?.InnerException?.Message ?? "the chooser failed");
+        OnGreenPicturePicked(answer);
+    }
+
+    /// <summary>The chooser's answer: the picked picture becomes the green-screen picture; a chooser that could not ask says why.</summary>
+    public void OnGreenPicturePicked(ImagePickResult answer)
+    {
+        if (answer.Error != null) { CardDebug.LogError(answer.Error); return; }
+        if (answer.Path is not { } path) return;
+        CardDebug.Log("Image path: " + path, LogColour);
+        Texture? texture = null;
+        try
+        {
+            if (UIRuntime.Engine?.Backend.Graphics is { } graphics) texture = graphics.LoadTexture(Path.GetFileName(path), File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { texture = null; }
+        if (texture == null) { CardDebug.Log("Couldn't load texture from " + path, LogColour); return; }
+        GreenTexture = texture;
+        if (GameEntry.Picture is { } pictures) pictures.GreenTexture = texture;
+        if (GameEntry.Level is { } level) level.isGreenBackgroundModel = true;
+        CardDebug.Log("imgGreen Path" + texture.Name, LogColour);
+    }
 
     public void CloseGreenTexture()
     {

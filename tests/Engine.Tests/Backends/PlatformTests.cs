@@ -67,6 +67,75 @@ public class PlatformTests
         }
     }
 
+    public enum PickerAnswer { Picture, Cancelled, NotAPicture, Gone }
+
+    [Theory]
+    [InlineData(PickerAnswer.Picture)]
+    [InlineData(PickerAnswer.Cancelled)]
+    [InlineData(PickerAnswer.NotAPicture)]
+    [InlineData(PickerAnswer.Gone)]
+    public async Task The_picture_chooser_runs_without_a_shell_and_only_an_existing_png_or_jpeg_counts(PickerAnswer answer)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string dir = Path.Combine(Path.GetTempPath(), "pick-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        string picture = Path.Combine(dir, "mine.JPG"), text = Path.Combine(dir, "notes.txt");
+        File.WriteAllText(picture, "jpeg");
+        File.WriteAllText(text, "text");
+        var (oldRunner, oldFind) = (ImagePicker.Runner, ImagePicker.FindProgram);
+        var started = new List<ProcessStartInfo>();
+        ImagePicker.FindProgram = name => name == "zenity" ? "/usr/bin/zenity" : null;
+        ImagePicker.Runner = info =>
+        {
+            started.Add(info);
+            return answer switch
+            {
+                PickerAnswer.Picture => (0, picture + "\n"),
+                PickerAnswer.Cancelled => (1, ""),
+                PickerAnswer.NotAPicture => (0, text),
+                _ => (0, Path.Combine(dir, "gone.png")),
+            };
+        };
+        try
+        {
+            var result = await ImagePicker.PickAsync("$(touch /tmp/x); title");
+            var info = Assert.Single(started);
+            Assert.False(info.UseShellExecute);
+            Assert.Equal("/usr/bin/zenity", info.FileName);
+            Assert.Equal("--title=$(touch /tmp/x); title", info.ArgumentList[1]);
+            Assert.Contains(info.ArgumentList, a => a.StartsWith("--file-filter=", StringComparison.Ordinal) && a.Contains("*.png") && a.Contains("*.jpeg"));
+            switch (answer)
+            {
+                case PickerAnswer.Picture: Assert.Equal(new ImagePickResult(picture, null), result); break;
+                case PickerAnswer.Cancelled: Assert.True(result.Cancelled); break;
+                case PickerAnswer.NotAPicture: Assert.Contains("Only PNG and JPEG", result.Error); break;
+                case PickerAnswer.Gone: Assert.Contains("does not exist", result.Error); break;
+            }
+        }
+        finally
+        {
+            (ImagePicker.Runner, ImagePicker.FindProgram) = (oldRunner, oldFind);
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public async Task Without_zenity_or_kdialog_the_chooser_says_what_to_install_and_runs_nothing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var (oldRunner, oldFind) = (ImagePicker.Runner, ImagePicker.FindProgram);
+        bool ran = false;
+        ImagePicker.FindProgram = _ => null;
+        ImagePicker.Runner = _ => { ran = true; return (0, ""); };
+        try
+        {
+            var result = await ImagePicker.PickAsync("");
+            Assert.Equal("No file chooser found: install zenity or kdialog to pick a picture.", result.Error);
+            Assert.False(ran);
+        }
+        finally { (ImagePicker.Runner, ImagePicker.FindProgram) = (oldRunner, oldFind); }
+    }
+
     [Fact]
     public void Without_a_display_the_factory_goes_headless_instead_of_dying()
     {

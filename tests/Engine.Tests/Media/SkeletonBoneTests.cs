@@ -99,7 +99,10 @@ public class SkeletonBoneTests
     [InlineData("""{"bones":[{"name":"a"}],"clips":[{"name":"open","duration":1,"bones":{"lid":{"rotate":[{"time":0,"angle":1}]}}}]}""", "clip \"open\" moves unknown bone \"lid\"")]
     [InlineData("""{"bones":[{"name":"a"}],"clips":[{"name":"open","duration":1,"slots":{"s":{}}}]}""", "clip \"open\" changes unknown slot \"s\"")]
     [InlineData("""{"bones":[{"name":"a"}],"clips":[{"name":"o","duration":1,"bones":{"a":{"rotate":[{"time":0,"angle":1,"curve":"bouncy"}]}}}]}""", "unknown curve")]
-    public void A_model_naming_what_is_not_there_is_refused_with_the_offender(string json, string reason)
+    [InlineData("""{"bones":[{"name":"a","rotation":1e39}],"clips":[]}""", "\"rotation\" is 1e39, a number out of range")]
+    [InlineData("""{"bones":[{"name":"a"}],"clips":[{"name":"o","duration":1,"bones":{"a":{"rotate":[{"time":0,"angle":-1e39}]}}}]}""", "\"angle\" is -1e39")]
+    [InlineData("""{"bones":[{"name":"a"}],"clips":[{"name":"o","duration":1e40}]}""", "\"duration\" is 1e40")]
+    public void A_model_naming_what_is_not_there_or_a_number_out_of_range_is_refused_with_the_offender(string json, string reason)
     {
         Assert.False(SkeletonData.TryParse(json, "x", out var data, out var error));
         Assert.Null(data);

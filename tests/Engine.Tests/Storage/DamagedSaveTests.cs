@@ -129,6 +129,23 @@ public sealed class DamagedSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_value_of_another_kind_than_asked_for_is_refused_with_one_logged_error()
+    {
+        var errors = new List<string>();
+        void Log(LogLevel level, string message) { if (level == LogLevel.Error && message.Contains("\"Gold\" holds a string")) errors.Add(message); }
+        EngineLog.MessageLogged += Log;
+        try
+        {
+            var store = new Preferences(Main);
+            store.SetString("Gold", "500");
+            Assert.Equal(-1, store.GetInt("Gold", -1));
+            Assert.Equal(-1, store.GetInt("Gold", -1));
+            Assert.Single(errors);
+        }
+        finally { EngineLog.MessageLogged -= Log; }
+    }
+
+    [Fact]
     public void A_save_that_keeps_failing_is_logged_once_then_counted_and_works_again()
     {
         var store = new Preferences(Main);

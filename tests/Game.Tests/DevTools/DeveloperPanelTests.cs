@@ -153,6 +153,30 @@ public sealed class DeveloperPanelTests
     }
 
     [Fact]
+    public void A_picture_the_player_picks_becomes_every_card_picture()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var scene = Start(developer: true);
+        CardGameEntryBase.UI.OpenUIForm(UIFormId.GMView);
+        scene.WaitForForm(UIFormId.GMView);
+        string picked = Path.Combine(Game.Tests.Content.ContentPaths.ContentRoot(), "Assets/GameMain/CardGameResources/Texture/20001.jpg");
+        var (oldRunner, oldFind) = (Engine.Platform.ImagePicker.Runner, Engine.Platform.ImagePicker.FindProgram);
+        Engine.Platform.ImagePicker.FindProgram = name => name == "kdialog" ? "/usr/bin/kdialog" : null;
+        Engine.Platform.ImagePicker.Runner = _ => (0, picked);
+        try
+        {
+            scene.Press("GMView/Panel/GreenPictureBtn");
+            scene.StepUntilBackground(() => GMView.GreenTexture != null);
+        }
+        finally { (Engine.Platform.ImagePicker.Runner, Engine.Platform.ImagePicker.FindProgram) = (oldRunner, oldFind); }
+        Assert.Equal("20001.jpg", GMView.GreenTexture!.Name);
+        Assert.True(GameEntry.Picture!.IsGreenBackgroundModel());
+        Engine.Assets.Texture? shown = null;
+        GameEntry.Picture!.LoadTexture(30001, t => shown = t);
+        Assert.Same(GMView.GreenTexture, shown);
+    }
+
+    [Fact]
     public void A_card_id_of_zero_or_unknown_grants_nothing()
     {
         using var scene = Start(developer: true);

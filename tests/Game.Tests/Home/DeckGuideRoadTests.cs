@@ -64,4 +64,21 @@ public sealed class DeckGuideRoadTests
         Assert.True(scene.Settings.GetBool(DeckGuideView.DeckGuideCardRemovedKey, false));
         Assert.Equal(kept, after.GetPlayerDeck().Select(c => c.CardId).ToList());
     }
+
+    [Fact]
+    public void The_weak_deck_tip_goes_with_its_match_screen_and_never_sits_over_the_battle()
+    {
+        using var scene = RankRoadTests.AtRankTab(rankWins: 2);
+        scene.Press("RankView/FightButton");
+        var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
+        scene.StepUntil(() => match.IsPreparePanelShown, 1200);
+        if (!scene.IsFormOpen(UIFormId.LowPowerTipsView)) scene.UI.OpenUIForm(UIFormId.LowPowerTipsView);
+        scene.WaitForForm(UIFormId.LowPowerTipsView);
+
+        // The match ends its presentation (as after its fight button) and the battle comes.
+        match.ExitMatchView();
+        scene.WaitForFormClosed(UIFormId.GameMatchView);
+        Assert.False(scene.IsFormOpen(UIFormId.LowPowerTipsView));
+        Assert.True(scene.IsFormOpen(UIFormId.CardGamingView));
+    }
 }

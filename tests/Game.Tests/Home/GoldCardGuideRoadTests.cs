@@ -44,6 +44,17 @@ public sealed class GoldCardGuideRoadTests
 
     private static GoldCardGuideView GuideView(GameScene scene) => (GoldCardGuideView)scene.UI.GetUIForm(UIFormId.GoldCardGuideView)!;
 
+    // Steps 1 and 2 as the guide points: the card-book button, then the first book.
+    private static GoldCardGuideView IntoTheFirstBook(GameScene scene)
+    {
+        var view = GuideView(scene);
+        scene.StepUntil(() => view.IsArrowShown);
+        scene.Press(CardBookButton);
+        scene.StepUntil(() => view.CurStepIndex == 2 && view.IsFingerShown);
+        scene.Press(FirstBook);
+        return view;
+    }
+
     // From the pages on: tap the card the guide points at, take the free gold, close the detail.
     private static void FinishFromThePages(GameScene scene, GuideComponent guide, int slot)
     {
@@ -68,11 +79,7 @@ public sealed class GoldCardGuideRoadTests
     {
         var (scene, guide) = AfterFirstWin(new[] { 3, 5 }, placed: true);
         using var _ = scene;
-        var view = GuideView(scene);
-        scene.StepUntil(() => view.IsArrowShown);
-        scene.Press(CardBookButton);
-        scene.StepUntil(() => view.CurStepIndex == 2 && view.IsFingerShown);
-        scene.Press(FirstBook);
+        var view = IntoTheFirstBook(scene);
         FinishFromThePages(scene, guide, slot: 3);
         var card = scene.Get<CardDataComponent>().GetPlayerCardData(scene.Get<CardBookComponent>().GetBookCardId(1, 1, 3));
         Assert.True(card!.IsGolden);
@@ -104,11 +111,7 @@ public sealed class GoldCardGuideRoadTests
     {
         var (scene, guide) = AfterFirstWin(Array.Empty<int>(), placed: true);
         using var _ = scene;
-        var view = GuideView(scene);
-        scene.StepUntil(() => view.IsArrowShown);
-        scene.Press(CardBookButton);
-        scene.StepUntil(() => view.CurStepIndex == 2 && view.IsFingerShown);
-        scene.Press(FirstBook);
+        var view = IntoTheFirstBook(scene);
         scene.WaitForForm(UIFormId.CardBookView);
         // The page holds no card of the player's: nothing to lead to, so the guide ends within its wait.
         scene.WaitForFormClosed(UIFormId.GoldCardGuideView, (int)((GuideFormBase.TargetWaitSeconds + 2) * 60));

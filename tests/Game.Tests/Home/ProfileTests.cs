@@ -56,10 +56,14 @@ public sealed class ProfileTests
     }
 
     [Fact]
-    public void The_feedback_mail_escapes_spaces_as_percent_20_and_only_mail_links_open()
+    public void The_feedback_mail_escapes_spaces_as_percent_20_names_the_device_language_and_only_mail_links_open()
     {
-        using var scene = new GameScene();
+        using var scene = new GameScene(new GameSceneOptions { DeviceLanguage = "French" });
         scene.ReachMain();
+        // The player reads the game in another language than the device's.
+        bool? switched = null;
+        CardGameEntryBase.SetLanguage(Framework.Localization.Language.English, ok => switched = ok);
+        scene.StepUntil(() => switched == true, 120);
         var opened = new List<string>();
         var saved = FeedbackManager.OpenLink;
         FeedbackManager.OpenLink = url => { opened.Add(url); return true; };
@@ -74,6 +78,7 @@ public sealed class ProfileTests
         Assert.Contains("MAILTYPE%3a%20feedback", link, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("+", link);
         Assert.Contains("UID%3a" + scene.Get<LevelComponent>().UserId, link, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("LANGUAGE%3aFrench%3bLanguage", link, StringComparison.OrdinalIgnoreCase);
         Assert.Equal("a%2bb%20c", FeedbackManager.EscapeURL("a+b c"), ignoreCase: true);
         Assert.True(Engine.Platform.UrlLauncher.IsAllowed(link));
     }

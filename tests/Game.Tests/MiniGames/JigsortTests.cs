@@ -118,6 +118,60 @@ public class JigsortGameTests
         return Vector2.Transform(new Vector2(size.X / 2 + p.X, size.Y / 2 - p.Y), node.WorldMatrix);
     }
 
+    // The canvas centres of a node's shaped picture, one per triangle of its mesh: every place a player may grab it.
+    private static List<Vector2> Blocks(Node node)
+    {
+        var mesh = node.GetComponent<MeshRawImage>()!.Mesh;
+        var size = node.Size;
+        var centres = new List<Vector2>();
+        for (int i = 0; i + 2 < mesh.Indices.Count; i += 3)
+        {
+            var p = (mesh.Points[mesh.Indices[i]] + mesh.Points[mesh.Indices[i + 1]] + mesh.Points[mesh.Indices[i + 2]]) / 3;
+            centres.Add(Vector2.Transform(new Vector2(size.X / 2 + p.X, size.Y / 2 - p.Y), node.WorldMatrix));
+        }
+        return centres;
+    }
+
+    public static TheoryData<int> ShippedLevels()
+    {
+        var data = new TheoryData<int>();
+        string table = Path.Combine(Content.ContentPaths.ContentRoot(), "Assets/GameMain/CardGameResources/DataTables/Txt/MosaicJigsortInfo.txt");
+        foreach (var line in File.ReadLines(table).Where(l => !l.StartsWith('#')))
+            data.Add(int.Parse(line.Split('\t')[1], System.Globalization.CultureInfo.InvariantCulture));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Every_shipped_level_is_won_by_drags_from_any_part_of_a_piece_onto_any_part_of_another(int level)
+    {
+        using var scene = AtHome(out var hub);
+        var view = Open(scene, hub, level);
+        var manager = view.Manager!;
+        var panel = manager.jigsortPanel!;
+        int n = panel.SortItemCount, drag = 0;
+        // Pieces taken in turn, alternately dragged home or fetched home by dragging its home's occupant onto
+        // it, each drag from and to another part of the shapes.
+        while (panel.gamingJigsortItems.FirstOrDefault(i => !i.IsMatch()) is { } piece && drag < 2 * n)
+        {
+            var occupant = panel.gamingMaskItemDic[piece.TargetID].stayJigsortItem!;
+            var (from, to) = drag % 2 == 0 ? (piece.StayID, piece.TargetID) : (piece.TargetID, piece.StayID);
+            var a = Blocks(panel.gamingMaskItemDic[from].Node);
+            var b = Blocks(panel.gamingMaskItemDic[to].Node);
+            int home = manager.FinishCount.Home;
+            scene.Drag(a[drag % a.Count], b[(drag / 2) % b.Count]);
+            scene.StepSeconds(0.4);
+            Assert.True(piece.IsMatch(), $"level {level}: drag {drag} from slot {from} to slot {to} left piece {piece.TargetID} in slot {piece.StayID}");
+            Assert.Equal(home + (occupant.IsMatch() ? 2 : 1), manager.FinishCount.Home);
+            drag++;
+        }
+        Assert.Equal((n, n), manager.FinishCount);
+        scene.WaitForForm(UIFormId.MiniGameWinView, 120);
+    }
+
+    private static JigsortGamingView Open(GameScene scene, MiniGameComponent hub, int level)
+        => scene.Play<JigsortGamingView>(hub, MiniGameType.MosaicJigsort, UIFormId.JigsortGamingView, level);
+
     private static JigsortGamingView Open(GameScene scene, MiniGameComponent hub)
         => scene.Play<JigsortGamingView>(hub, MiniGameType.MosaicJigsort, UIFormId.JigsortGamingView);
 

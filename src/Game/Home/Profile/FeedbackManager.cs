@@ -77,7 +77,8 @@ public sealed class FeedbackManager
         Line("UID:" + (GameEntry.Level?.UserId ?? string.Empty));
         Line("COUNTRY:" + region);
         Line("DEVICE :" + (GameEntry.Platform?.Environment.DeviceModel ?? string.Empty));
-        Line("LANGUAGE:" + GameEntry.Language + ";Language");
+        // The device's language, which tells support more than the display language the player may have picked.
+        Line("LANGUAGE:" + (CardGameEntryBase.Localization?.SystemLanguage.ToString() ?? string.Empty) + ";Language");
         Line("PACKAGE:" + package);
         Line(Separator);
         return sb.ToString();

@@ -37,7 +37,8 @@ public sealed class OnetGamingErrorTip
         string key = KeyOf(matchType);
         if (_textError != null) _textError.Value = key.Length == 0 ? string.Empty : CardGameEntryBase.Localization?.GetString(key) ?? key;
         if (tweens == null) return;
+        // Real time throughout: a paused game must not leave the tip standing on the screen.
         _delayTween = tweens.DelayedCall(2f, () =>
-            _rectTransform.TweenScale(tweens, 0f, 0.5f).OnComplete(() => _rectTransform.SetActive(false)), unscaled: true);
+            _rectTransform.TweenScale(tweens, 0f, 0.5f).SetUnscaled().OnComplete(() => _rectTransform.SetActive(false)), unscaled: true);
     }
 }

@@ -13,16 +13,7 @@ internal static class DesktopProcess
     /// </summary>
     public static string RunUntil(string dataDir, string until, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "CardGame.dll"), "--frames", "1000000", "--data-dir", dataDir, "--headless" })
-            info.ArgumentList.Add(arg);
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
-        using var process = Process.Start(info)!;
+        using var process = Process.Start(StartInfo(dataDir, 1_000_000, environment, headless: true))!;
         var printed = new System.Text.StringBuilder();
         using var seen = new ManualResetEventSlim();
         void Read(string? line)
@@ -48,6 +39,15 @@ internal static class DesktopProcess
     /// <summary>Runs <paramref name="frames"/> frames on <paramref name="dataDir"/> and answers the exit code with everything printed.</summary>
     public static (int Code, string Output) Run(string dataDir, int frames, IReadOnlyDictionary<string, string>? environment = null, bool headless = true)
     {
+        using var process = Process.Start(StartInfo(dataDir, frames, environment, headless))!;
+        var error = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000));
+        return (process.ExitCode, output + error.Result);
+    }
+
+    private static ProcessStartInfo StartInfo(string dataDir, int frames, IReadOnlyDictionary<string, string>? environment, bool headless)
+    {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -58,10 +58,6 @@ internal static class DesktopProcess
             info.ArgumentList.Add(arg);
         if (headless) info.ArgumentList.Add("--headless");
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
-        using var process = Process.Start(info)!;
-        var error = process.StandardError.ReadToEndAsync();
-        string output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000));
-        return (process.ExitCode, output + error.Result);
+        return info;
     }
 }

@@ -34,7 +34,14 @@ public sealed class GameLoadingView : Component
         Game.Cards.Templates.CardLook.Line, new(0.38f, 0.22f, 0.40f, 1f), new(0.18f, 0.36f, 0.32f, 1f),
     };
 
+    /// <summary>The background pictures, by the same index as the tints ("GameLoading/Texture/loading_bg{index}.jpg").</summary>
+    public static string BgPicturePath(int index) => $"GameLoading/Texture/loading_bg{index}.jpg";
+
     private Image? _bgImage;
+    // The picture over the tinted backdrop: until it has loaded (and at launch, before the resources are up) the
+    // tint alone shows.
+    private Image? _bgPicture;
+    private int _pictureShown = -1;
     private Image? _fillBg;
     private Node? _progressBar;
     private float _showTime;
@@ -85,6 +92,12 @@ public sealed class GameLoadingView : Component
         root.SortingOrder = short.MaxValue - 4;
         var view = root.AddComponent<GameLoadingView>();
         view._bgImage = root.AddComponent<Image>();
+        root.AddComponent<Game.UI.Widgets.FlatFill>();
+        var picture = root.CreateChild("BgPicture");
+        picture.StretchToParent();
+        view._bgPicture = picture.AddComponent<Image>();
+        view._bgPicture.RaycastTarget = false;
+        view._bgPicture.Enabled = false;
         var back = root.CreateChild("FillBg");
         back.AnchorMin = back.AnchorMax = back.Pivot = new Vector2(0.5f, 0.8f);
         back.SizeDelta = new Vector2(FullBarWidth, 36);
@@ -110,6 +123,7 @@ public sealed class GameLoadingView : Component
         _timing = true;
         _loadProgress = 0;
         SetProgress(0);
+        ShowBgPicture();
         Node.SetActive(true);
     }
 
@@ -176,6 +190,8 @@ public sealed class GameLoadingView : Component
     {
         // Real time: a tutorial step may stop the game's clock while the overlay still has to count down.
         float deltaTime = Node.Tree is { UnscaledDeltaTime: > 0 } tree ? tree.UnscaledDeltaTime : scaledDeltaTime;
+        // At launch the resources come up while the overlay is already on screen.
+        if (_pictureShown != BgIndex) ShowBgPicture();
         if (_timing) _shownFor += deltaTime;
         if (_timing && Timeout > 0 && _shownFor >= Timeout && (!_loadingComplete || _isWaitingForDownload))
         {
@@ -223,5 +239,13 @@ public sealed class GameLoadingView : Component
         BgIndex = index;
         if (_bgImage != null) _bgImage.Color = BgColors[index];
         if (_fillBg != null) _fillBg.Color = BarBackColors[index];
+        ShowBgPicture();
+    }
+
+    private void ShowBgPicture()
+    {
+        if (_bgPicture == null || _pictureShown == BgIndex || CardGameEntryBase.Resource == null) return;
+        _pictureShown = BgIndex;
+        Game.UI.Utils.UIUtils.ReplaceModuleImage(_bgPicture, BgPicturePath(BgIndex));
     }
 }

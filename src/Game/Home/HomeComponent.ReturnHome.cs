@@ -5,9 +5,11 @@ using Game.UI.Forms;
 
 namespace Game.Home;
 
-// The chain run each time the home frame opens, in a fixed order. One guide holds the screen at a time: the
-// first step that puts a guide or a popup up ends the chain for this return, and what comes after it waits for
-// a later one (or for the guide's end), so two guides or a guide and a notice leading elsewhere never show at once.
+// The chain run each time the home frame opens, in a fixed order (an interrupted pack opening first, then the
+// card-book arrow, the gold-card guide, the unlock step and the update announcement). One guide holds the
+// screen at a time: the first step that puts a guide or a popup up ends the chain for this return, and what
+// comes after it waits for a later one (or for the guide's end), so two guides, or a guide and a notice that
+// leads elsewhere, never show at once.
 public sealed partial class HomeComponent
 {
     /// <summary>More unlocked cards than this before the card-book arrow shows.</summary>

@@ -64,14 +64,14 @@ public static class MiniGameTemplates
     public static NodeTemplate MiniGameWinView() => new NodeBuilder("MiniGameWinView").Stretch()
         .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", Backdrop)).With("FlatFill"))
         .Child("GoldBar", g => g.Anchor(1, 0).Size(320, 96).Position(-24, 40).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
-            .Child("Icon", i => i.Anchor(0, 0.5f).Size(64, 64).Position(16, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false)))
+            .Child("Icon", i => i.Anchor(0, 0.5f).Size(64, 64).Position(16, 0).Icon("Common/icon-gold"))
             .Child("Count", t => t.Stretch().Size(-100, 0).Position(40, 0).With("Text", Body(40, Color.White, TextAnchor.MiddleCenter))))
         .Child("Panel", panel => panel.Size(840, 900).With("Image", p => p.Set("color", PanelColor)).With("FlatFill").With("PopupSound")
             .Child("Title", t => t.Anchor(0.5f, 0).Size(760, 96).Position(0, 48).With("Text", Body(64, Accent, TextAnchor.MiddleCenter))
                 .With("CardUILocalization", p => p.Set("key", "UI/MiniGame/Win")))
             .Child("Level", t => t.Anchor(0.5f, 0).Size(760, 64).Position(0, 156).With("Text", Body(40, Secondary, TextAnchor.MiddleCenter)))
             .Child("Reward", r => r.Size(420, 160).Position(0, -70).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
-                .Child("Icon", i => i.Anchor(0, 0.5f).Size(110, 110).Position(36, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false)))
+                .Child("Icon", i => i.Anchor(0, 0.5f).Size(110, 110).Position(36, 0).Icon("Common/icon-gold4"))
                 .Child("Count", t => t.Stretch().Size(-170, 0).Position(70, 0).With("Text", Body(72, Color.White, TextAnchor.MiddleCenter))))
             .Child("DoubleBtn", b => PrimaryButton(b, "UI/MiniGame/Double").Position(0, 120))
             .Child("NextBtn", b => SecondaryButton(b, Good, "UI/MiniGame/Next").Anchors(0.5f, 1, 0.5f, 1).Position(-190, -110))
@@ -112,7 +112,7 @@ public static class MiniGameTemplates
                                     .Set("fillMethod", FillMethod.Horizontal).Set("raycastTarget", false)).With("FlatFill")))));
                 if (gold)
                     top.Child("Gold", g => g.Anchor(1, 0.5f).Size(240, 90).Position(-24, 0).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
-                        .Child("Icon", i => i.Anchor(0, 0.5f).Size(60, 60).Position(14, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false)))
+                        .Child("Icon", i => i.Anchor(0, 0.5f).Size(60, 60).Position(14, 0).Icon("Common/icon-gold"))
                         .Child("Count", t => t.Stretch().Size(-90, 0).Position(36, 0).With("Text", Body(40, Color.White, TextAnchor.MiddleCenter))));
             })
             .Child("BackBtn", b => b.Anchor(0, 0).Position(24, 30).Icon("Common/btn-back", raycast: true).Size(110, 110).With("Button").With("ButtonSound"))
@@ -143,7 +143,7 @@ public static class MiniGameTemplates
                     int step = i;
                     steps.Child($"Step{step}", s => s.Anchor(0.5f, 0).Size(780, 240).Position(0, 60 + (step - 1) * 280)
                         .With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
-                        .Child("Number", n => n.Anchor(0, 0.5f).Size(110, 110).Position(30, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))
+                        .Child("Number", n => n.Anchor(0, 0.5f).Size(110, 110).Position(30, 0).Icon("Common/badge-round", tint: Accent)
                             .Child("Text", t => t.Stretch().With("Text", Body(56, DarkText, TextAnchor.MiddleCenter, step.ToString(System.Globalization.CultureInfo.InvariantCulture)))))
                         .Child("Text", t => t.Stretch().Size(-190, -24).Position(70, 0).With("Text", Body(40, Color.White, TextAnchor.MiddleLeft))
                             .With("CardUILocalization", p => p.Set("key", keyPrefix + step))));
@@ -183,9 +183,9 @@ public static class MiniGameTemplates
             .Child("Progress", p => p.Anchor(0.5f, 0).Size(360, 60).Position(0, 190)
                 .Child("Bar", bar => bar.Anchor(0, 0.5f).Size(280, 16).Position(40, 0).With("Image", x => x.Set("color", Line).Set("raycastTarget", false)).With("FlatFill")
                     .Child("Fill", f => f.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(0, 0).With("Image", x => x.Set("color", Accent).Set("raycastTarget", false)).With("FlatFill")))
-                .Child("Dot1", d => d.Anchor(0, 0.5f).Size(40, 40).Position(20, 0).With("Image", x => x.Set("color", Accent).Set("raycastTarget", false)))
-                .Child("Dot2", d => d.Anchor(0, 0.5f).Size(40, 40).Position(160, 0).Active(false).With("Image", x => x.Set("color", Accent).Set("raycastTarget", false)))
-                .Child("Dot3", d => d.Anchor(0, 0.5f).Size(48, 48).Position(300, 0).With("Image", x => x.Set("color", Hex(0xE6, 0x33, 0x33)).Set("raycastTarget", false))))
+                .Child("Dot1", d => d.Anchor(0, 0.5f).Size(40, 40).Position(20, 0).Icon("Common/badge-round", tint: Accent))
+                .Child("Dot2", d => d.Anchor(0, 0.5f).Size(40, 40).Position(160, 0).Active(false).Icon("Common/badge-round", tint: Accent))
+                .Child("Dot3", d => d.Anchor(0, 0.5f).Size(48, 48).Position(300, 0).Icon("Common/badge-round", tint: Hex(0xE6, 0x33, 0x33))))
             .Child("Effects", e => e.Stretch().BlocksRaycasts(false))
             // The victory clip: the card zooms in over a darkening screen, then the clip plays above the bottom bar.
             .Child("VideoContent", v => v.Stretch().Active(false)
@@ -206,7 +206,7 @@ public static class MiniGameTemplates
         .Child("Picture", x => x.Stretch().Size(-20, -20).With("RawImage", p => p.Set("raycastTarget", false)))
         .Child("Quality", x => x.Anchor(0, 0).Size(64, 64).Position(8, 8).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
         .Child("Skill", x => x.Anchor(1, 0).Size(72, 72).Position(-8, 8).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
-        .Child("Attack", a => a.Anchor(0, 1).Size(110, 110).Position(-10, 10).With("Image", p => p.Set("color", PanelColor).Set("raycastTarget", false))
+        .Child("Attack", a => a.Anchor(0, 1).Size(110, 110).Position(-10, 10).Icon("Common/badge-round", tint: PanelColor)
             .Child("Text", t => t.Stretch().With("Text", Body(56, Color.White, TextAnchor.MiddleCenter))))
         .Child("Hit", h => h.Size(220, 100).Position(0, -60).Alpha(0)
             .Child("Text", t => t.Stretch().With("Text", Body(64, Hex(0xE6, 0x33, 0x33), TextAnchor.MiddleCenter))))
@@ -248,7 +248,7 @@ public static class MiniGameTemplates
             int step = i;
             b.Child($"Guide{step}", s => s.Size(900, 300).Position(0, -520 + (step - 1) * 340)
                 .With("Image", p => p.Set("color", PanelColor).Set("raycastTarget", false)).With("FlatFill")
-                .Child("Number", n => n.Anchor(0, 0.5f).Size(110, 110).Position(30, 0).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))
+                .Child("Number", n => n.Anchor(0, 0.5f).Size(110, 110).Position(30, 0).Icon("Common/badge-round", tint: Accent)
                     .Child("Text", t => t.Stretch().With("Text", Body(56, DarkText, TextAnchor.MiddleCenter, step.ToString(System.Globalization.CultureInfo.InvariantCulture)))))
                 .Child("Text", t => t.Stretch().Size(-190, -24).Position(70, 0).With("Text", Body(40, Color.White, TextAnchor.MiddleLeft))
                     .With("CardUILocalization", p => p.Set("key", $"OnetGame/Guide/Step{step}"))));
@@ -262,9 +262,7 @@ public static class MiniGameTemplates
     /// <summary>A pairs card: the back (patterned), the face with the card's picture, and a button over both.</summary>
     public static NodeTemplate MemoryCardItem(float width, float height) => new NodeBuilder("MemoryCard").Size(width, height)
         .With("Image", p => p.Set("color", new Color(0, 0, 0, 0))).With("Button")
-        .Child("Back", back => back.Stretch().With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
-            .Child("Inner", i => i.Stretch().Size(-24, -24).With("Image", p => p.Set("color", Line).Set("raycastTarget", false)))
-            .Child("Mark", m => m.Size(width * 0.4f, width * 0.4f).Rotation(45).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))))
+        .Child("Back", back => back.Stretch().Icon("Card/card-back1"))
         .Child("Front", front => front.Stretch().Active(false).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false))
             .Child("Picture", pic => pic.Stretch().Size(-12, -12).With("RawImage", p => p.Set("raycastTarget", false))))
         .Build();
@@ -291,8 +289,9 @@ public static class MiniGameTemplates
     /// </summary>
     public static NodeBuilder MiniGameItem(NodeBuilder b, MiniGameType type) => b.Size(1000, 200)
         .With("Image", p => p.Set("color", PanelColor)).With("FlatFill")
-        .Child("Cover", c => c.Anchor(0, 0.5f).Size(176, 176).Position(12, 0).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)))
-        .Child("LockedCover", c => c.Anchor(0, 0.5f).Size(176, 176).Position(12, 0).Active(false).With("Image", p => p.Set("color", Line).Set("raycastTarget", false)))
+        .Child("Cover", c => c.Anchor(0, 0.5f).Size(176, 176).Position(12, 0).Icon(ArcadeCover(type)))
+        .Child("LockedCover", c => c.Anchor(0, 0.5f).Size(176, 176).Position(12, 0).Active(false).Icon(ArcadeCover(type), tint: UILook.Grey)
+            .Child("Lock", l => l.Anchor(1, 1).Size(64, 64).Position(-8, -8).Icon("Common/icon-lock")))
         .Child("Title", t => t.Anchor(0, 0).Size(520, 64).Position(212, 20).With("Text", Body(44, Color.White, TextAnchor.MiddleLeft)))
         .Child("Level", t => t.Anchor(0, 1).Size(520, 52).Position(212, -24).With("Text", Body(32, Secondary, TextAnchor.MiddleLeft)))
         .Child("TimesBg", t => t.Anchor(0, 0.5f).Size(200, 52).Position(212, 8).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))
@@ -302,6 +301,9 @@ public static class MiniGameTemplates
         .Child("NewMark", n => n.Anchor(0, 0).Size(72, 40).Position(4, 4).Active(false).With("Image", p => p.Set("color", Hex(0xE6, 0x33, 0x33)).Set("raycastTarget", false))
             .Child("Text", x => x.Stretch().With("Text", Body(28, Color.White, TextAnchor.MiddleCenter)).With("CardUILocalization", p => p.Set("key", "New"))))
         .Child("PlayBtn", p => SecondaryButton(p, Accent, "UI/MiniGame/Play", DarkText).Anchor(1, 0.5f).Position(-24, 0));
+
+    /// <summary>The Arcade's cover of a game; its locked cover is the same picture dimmed, with a lock on its corner.</summary>
+    public static string ArcadeCover(MiniGameType type) => "HomeView/arcade-" + (int)type;
 
     // ---- shared widgets------------------------------------------------------------------------------------------
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI;
 using Game.Home;
 using Game.Tests.Harness;
+using Game.UI.Utils;
 
 namespace Game.Tests.Home;
 
@@ -148,5 +150,22 @@ public sealed class GameLoadingViewTests
             if (deepLink) Assert.InRange(f.View.BgIndex, 1, 2);
             else Assert.Equal(0, f.View.BgIndex);
         }
+    }
+
+    // The pictures come from the content, so the loaded game (not the bare fixture) shows them.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_overlay_shows_the_background_picture_of_its_look(bool deepLink)
+    {
+        using var scene = GameScene.AtHome();
+        var view = GameLoadingView.Instance!;
+        view.IsDeepLink = () => deepLink;
+        view.SetBg();
+        view.ShowGameLoading(1);
+        var picture = view.Node.Find("BgPicture")!.GetComponent<Image>()!;
+        scene.StepUntil(() => picture is { Enabled: true, Sprite: not null }, 120, "the background picture is shown");
+        Assert.Equal(deepLink, view.BgIndex > 0);
+        Assert.True(UIUtils.HasCachedSprite(GameLoadingView.BgPicturePath(view.BgIndex)));
     }
 }

@@ -107,8 +107,7 @@ public sealed class ScreenTourTests
             if (before != null && before.Value.Rgba.AsSpan().SequenceEqual(after.Value.Rgba)) return "draws nothing of its own";
             var canvas = scene.Engine.Tree.CanvasSize;
             var placeholders = PlaceholderImages.In(scene.OpenForms(), new Engine.Core.Rect(0, 0, canvas.X, canvas.Y));
-            // Reported, not failed, until every screen draws its icons.
-            if (placeholders.Count > 0) Console.WriteLine($"Screen tour: {assetName} draws flat squares where a picture belongs: " + string.Join("; ", placeholders));
+            if (placeholders.Count > 0) return "draws flat squares where a picture belongs: " + string.Join("; ", placeholders);
             return null;
         }
         finally

@@ -79,7 +79,9 @@ public static class Atlases
             new("check-off", () => UiIcons.Check(false, 64)), new("guide-finger", () => UiIcons.Finger()), new("guide-arrow", () => UiIcons.GuideArrow(96)),
             new("icon-exp", () => UiIcons.Experience(96)), new("icon-card", () => UiIcons.CardIcon(false)), new("icon-goldcard", () => UiIcons.CardIcon(true)),
             new("icon-pack", () => UiIcons.PackIcon()), new("icon-avatar", () => UiIcons.AvatarIcon(96)), new("icon-battlebg", () => UiIcons.SceneIcon(96)),
-            new("icon-token", () => UiIcons.TokenIcon(96)),
+            new("icon-token", () => UiIcons.TokenIcon(96)), new("btn-pause", () => UiIcons.Pause()), new("badge-round", () => UiIcons.RoundBadge(96)),
+            new("reward-glow", () => UiIcons.Glow()), new("loader", () => UiIcons.Loader(96)),
+            new("icon-edit", () => UiIcons.Edit(64)),
             new("panel-frame", () => Frame(96, 96, 20, (120, 80, 170), (250, 245, 255)), B(28)),
             new("panel-dark", () => Frame(96, 96, 16, (30, 25, 50), (55, 45, 85), 0.95f), B(24)),
             new("panel-title", () => Frame(128, 64, 16, (200, 120, 40), (255, 200, 80)), B(24)),
@@ -131,6 +133,11 @@ public static class Atlases
             string name = tab;
             home.Add(new($"btn-{name}", () => UiIcons.Tab(name, false, 96)));
             home.Add(new($"btn-{name}-on", () => UiIcons.Tab(name, true, 96)));
+        }
+        for (int game = 1; game <= 7; game++)
+        {
+            int g = game;
+            home.Add(new($"arcade-{g}", () => UiIcons.ArcadeCover(g)));
         }
         Add("HomeView", home);
 

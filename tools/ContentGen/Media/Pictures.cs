@@ -47,6 +47,11 @@ public static class Pictures
             int scene = i;
             jobs.Add((Res(root, "Modules", "Gaming", "Texture", $"battlebg{scene}.jpg"), () => Scenes.Battle(scene, SceneWidth, SceneHeight).Jpg(82)));
         }
+        for (int i = 0; i < LoadingArt.Count; i++)
+        {
+            int look = i;
+            jobs.Add((Res(root, "Modules", LoadingArt.Folder, "Texture", LoadingArt.FileName(look)), () => LoadingArt.Draw(look, SceneWidth / 2, SceneHeight / 2).Jpg(85)));
+        }
         // Each drawing depends only on its own inputs, so they can be drawn side by side and still give the same bytes.
         Parallel.ForEach(jobs, j => ContentGenerator.WriteAtomic(j.Path, j.Bytes()));
         SinglePictures(root);

@@ -137,6 +137,58 @@ public static class UiIcons
         MarkLine(c, bars, 10);
     });
 
+    public static Canvas Pause(int size = 128) => Draw(size, c =>
+    {
+        Disc(c, Steel);
+        using var bars = Path(b => { b.AddRoundRect(new SKRoundRect(new SKRect(44, 38, 58, 90), 4, 4)); b.AddRoundRect(new SKRoundRect(new SKRect(70, 38, 84, 90), 4, 4)); });
+        Mark(c, bars);
+    });
+
+    /// <summary>A pencil, for renaming.</summary>
+    public static Canvas Edit(int size = 128) => Draw(size, c =>
+    {
+        c.Save();
+        c.RotateDegrees(45, 64, 64);
+        using var body = Art.RoundRect(new SKRect(50, 14, 78, 92), 4, 4);
+        Lit(c, body, Accent);
+        using var tip = Poly(50, 92, 78, 92, 64, 118);
+        Lit(c, tip, Skin, gloss: false);
+        using var lead = Poly(59, 108, 69, 108, 64, 118);
+        using (var dark = Art.Fill(Outline)) c.DrawPath(lead, dark);
+        using var band = Art.RoundRect(new SKRect(50, 14, 78, 28), 4, 4);
+        using (var eraser = Art.Fill(Art.Col((240, 120, 150)))) c.DrawPath(band, eraser);
+        c.Restore();
+    });
+
+    /// <summary>A round badge in near-white, lit and outlined, which the screens tint (attack, level, step numbers).</summary>
+    public static Canvas RoundBadge(int size = 128) => Draw(size, c =>
+    {
+        using var disc = Art.Circle(64, 64, 56);
+        Lit(c, disc, (236, 238, 246), 8);
+    });
+
+    /// <summary>Soft rays behind a reward, white so the screens can tint them.</summary>
+    public static Canvas Glow(int size = 192) => Draw(size, c =>
+    {
+        using var halo = Art.Radial(new SKPoint(64, 64), 62, new SKColor(255, 255, 255, 200), new SKColor(255, 255, 255, 0));
+        c.DrawCircle(64, 64, 62, halo);
+        using var rays = Art.Star(64, 64, 62, 18, 12);
+        using var ray = Art.Radial(new SKPoint(64, 64), 62, new SKColor(255, 255, 255, 150), new SKColor(255, 255, 255, 0));
+        c.DrawPath(rays, ray);
+    });
+
+    /// <summary>The ring a waiting screen turns: bright at its head, fading along its tail.</summary>
+    public static Canvas Loader(int size = 128) => Draw(size, c =>
+    {
+        using (var track = Art.Stroke(Art.Col((58, 66, 96)), 12)) c.DrawCircle(64, 64, 44, track);
+        for (int k = 0; k < 12; k++)
+        {
+            float a = MathF.PI * 2 * k / 12;
+            using var dot = Art.Fill(Art.Col(Accent, 0.25f + 0.75f * k / 11f));
+            c.DrawCircle(64 + 44 * MathF.Cos(a), 64 + 44 * MathF.Sin(a), 5 + k * 0.3f, dot);
+        }
+    });
+
     /// <summary>A straight arrow pointing right (or left), for paging buttons.</summary>
     public static Canvas Arrow(bool right, int size = 128) => Draw(size, c =>
     {
@@ -436,6 +488,53 @@ public static class UiIcons
             c.DrawPath(spine, line);
         }),
     };
+
+    /// <summary>The cover of a mini-game's entry in the Arcade: a lit tile in the game's colour with its sign.</summary>
+    public static Canvas ArcadeCover(int game, int size = 176) => Draw(size, c =>
+    {
+        (byte, byte, byte)[] tints = { (64, 153, 242), (240, 150, 50), (76, 204, 140), (200, 120, 220), (51, 191, 150), (255, 190, 40), (230, 76, 89) };
+        var tint = tints[(game - 1) % tints.Length];
+        using var tile = Art.RoundRect(new SKRect(8, 8, 120, 120), 22, 22);
+        Lit(c, tile, tint);
+        switch (game)
+        {
+            case 1: TabLook("card").Item2(c); break;
+            case 7: TabLook("rank").Item2(c); break;
+            case 2:
+                using (var blocks = Path(b =>
+                {
+                    b.AddRoundRect(new SKRoundRect(new SKRect(34, 34, 62, 62), 4, 4)); b.AddRoundRect(new SKRoundRect(new SKRect(66, 34, 94, 62), 4, 4));
+                    b.AddRoundRect(new SKRoundRect(new SKRect(34, 66, 62, 94), 4, 4));
+                })) Mark(c, blocks);
+                break;
+            case 3:
+                for (int k = 0; k < 9; k++)
+                {
+                    using var cell = Art.RoundRect(new SKRect(32 + k % 3 * 22, 32 + k / 3 * 22, 52 + k % 3 * 22, 52 + k / 3 * 22), 3, 3);
+                    Mark(c, cell, k % 2 == 0 ? White : Accent);
+                }
+                break;
+            case 4:
+                using (var glass = Path(b => { b.AddCircle(56, 56, 22); }))
+                {
+                    MarkLine(c, glass, 9);
+                    using var handle = Path(b => { b.MoveTo(72, 72); b.LineTo(96, 96); });
+                    MarkLine(c, handle, 12);
+                }
+                break;
+            case 5:
+                using (var pair = Path(b => { b.AddRoundRect(new SKRoundRect(new SKRect(26, 40, 54, 68), 5, 5)); b.AddRoundRect(new SKRoundRect(new SKRect(74, 60, 102, 88), 5, 5)); }))
+                {
+                    using var link = Path(b => { b.MoveTo(40, 68); b.LineTo(40, 96); b.LineTo(88, 96); b.LineTo(88, 88); });
+                    MarkLine(c, link, 6, Accent);
+                    Mark(c, pair);
+                }
+                break;
+            default:
+                using (var star = Art.Star(64, 66, 40, 17, 5)) Mark(c, star);
+                break;
+        }
+    });
 
     /// <summary>The names of the home tabs' pictures, in the bottom bar's order.</summary>
     public static readonly string[] Tabs = { "shop", "event", "rank", "card", "book" };

@@ -43,7 +43,10 @@ public sealed class ChampionshipsFinalRewardView : UGuiForm
         if (_card != null)
         {
             _card.AnchoredPosition = new Vector2(0, 45);
-            _card.GetComponent<CardItem>()?.SetData(ShownCardId, false);
+            var item = _card.GetComponent<CardItem>();
+            item?.SetData(ShownCardId, false);
+            // Opened without its championship there is no card to show: it stays face down rather than empty.
+            item?.ShowFront(ShownCardId > 0);
             _card.Scale = Vector2.Zero;
         }
         if (_uiCanvasGroup != null) _uiCanvasGroup.GroupAlpha = 0f;

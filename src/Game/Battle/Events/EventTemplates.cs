@@ -44,7 +44,7 @@ public static class EventTemplates
     private static void Tab(NodeBuilder b, float x, string key)
         => b.Size(330, 110).Position(x, 0).Fill(UILook.PanelRaised).With("Button").With("ButtonSound")
             .Child("Text", t => t.Stretch().Size(-24, 0).Label(key, UILook.Body, UILook.Text))
-            .Child("Lock", l => l.Anchor(1, 0).Size(40, 48).Position(-12, 12).Active(false).Fill(UILook.Grey, false));
+            .Child("Lock", l => l.Anchor(1, 0).Size(48, 48).Position(-12, 12).Active(false).Icon("Common/icon-lock"));
 
     /// <summary>One championship of the Tournaments tab; the hub makes one per unlocked championship.</summary>
     public static NodeTemplate ChampionshipsItem() => new NodeBuilder("ChampionshipsItem").Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, ItemHeight)

@@ -48,7 +48,7 @@ public static class BattleTemplates
                 {
                     var (x, y) = SlotPosition(id);
                     s.Child("Slot" + id, slot => slot.Size(BattleLook.CardWidth, BattleLook.CardHeight).Position(x, y)
-                        .With("Image", p => p.Set("color", new Color(0.23f, 0.26f, 0.38f, 0.5f)).Set("raycastTarget", false)));
+                        .With("Image", p => p.Set("color", new Color(0.23f, 0.26f, 0.38f, 0.5f)).Set("raycastTarget", false)).Flat());
                 }
             });
             ui.Child("EnemyDeck", d => Pile(d, -390, -760));
@@ -82,10 +82,7 @@ public static class BattleTemplates
             });
         })
         .Child("TopUI", top => top.Stretch()
-            .Child("PauseButton", b => b.Anchor(1, 0).Size(110, 110).Position(-24, 24)
-                .With("Image", p => p.Set("color", BattleLook.PanelRaised)).With("Button").With("ButtonSound")
-                .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "II").Set("fontSize", 48f).Set("fontStyle", FontStyle.Bold)
-                    .Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))))
+            .Child("PauseButton", b => b.Anchor(1, 0).Size(110, 110).Position(-24, 24).Icon("Common/btn-pause", raycast: true).With("Button").With("ButtonSound"))
             // Beside the pause button: the top-left corner holds the opponent's pile.
             .Child("Auto", a => a.Anchor(1, 0).Size(200, 110).Position(-150, 24).Active(false)
                 .With("Image", p => p.Set("color", BattleLook.PanelRaised).Set("raycastTarget", false))
@@ -106,7 +103,7 @@ public static class BattleTemplates
         .With("Image", p => p.Set("color", new Color(0.23f, 0.26f, 0.38f, 0.35f)).Set("raycastTarget", false)).With("FlatFill");
 
     private static void Count(NodeBuilder c, float x, float y) => c.Size(160, 90).Position(x, y)
-        .With("Image", p => p.Set("color", BattleLook.BadgeBack).Set("raycastTarget", false))
+        .With("Image", p => p.Set("color", BattleLook.BadgeBack).Set("raycastTarget", false)).Flat()
         .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 48f).Set("fontStyle", FontStyle.Bold)
             .Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)));
 
@@ -124,9 +121,7 @@ public static class BattleTemplates
     public static NodeTemplate BoardCard(string name) => new NodeBuilder(name).Size(BattleLook.CardWidth, BattleLook.CardHeight).Scale(0, 0)
         .Child("Outline", o => o.Size(BattleLook.CardWidth + 20, BattleLook.CardHeight + 20).Active(false)
             .With("Image", p => p.Set("color", BattleLook.Bad).Set("raycastTarget", false)))
-        .Child("Back", b => b.Stretch().With("Image", p => p.Set("color", BattleLook.CardBack).Set("raycastTarget", false))
-            .Child("Inner", i => i.Stretch().Size(-36, -36).With("Image", p => p.Set("color", BattleLook.PanelRaised).Set("raycastTarget", false))
-                .Child("Mark", m => m.Size(90, 90).Rotation(45).With("Image", p => p.Set("color", BattleLook.Accent).Set("raycastTarget", false)))))
+        .Child("Back", b => b.Stretch().Icon("Card/card-back1"))
         .Child("EffectRoot", e => e.Size(10, 10))
         .Child("Hit", h => h.Size(240, 110).Position(0, -60).With("CanvasGroup", p => p.Set("alpha", 0f).Set("blocksRaycasts", false))
             .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 72f).Set("fontStyle", FontStyle.Bold)
@@ -141,7 +136,7 @@ public static class BattleTemplates
     public static NodeTemplate Face(string name) => new NodeBuilder(name).Size(BattleLook.CardWidth, BattleLook.CardHeight).Active(false)
         .Child("Glow", g => g.Size(BattleLook.CardWidth + 28, BattleLook.CardHeight + 28).Active(false)
             .With("Image", p => p.Set("color", BattleLook.Accent).Set("raycastTarget", false)))
-        .Child("Frame", f => f.Stretch().With("Image", p => p.Set("color", Color.White)))
+        .Child("Frame", f => f.Stretch().With("Image", p => p.Set("color", Color.White)).With("AtlasSprite", p => p.Set("sprite", "Card/card_bottom0")))
         .Child("Picture", pic => pic.Stretch().Size(-24, -24).With("RawImage", p => p.Set("color", new Color(0.3f, 0.33f, 0.45f, 1f)).Set("raycastTarget", false)))
         .Child("Gem", g => g.Anchor(0, 0).Size(56, 56).Position(16, 16).With("Image", p => p.Set("raycastTarget", false)))
         .Child("Quality", q => q.Anchor(0.5f, 0).Size(44, 44).Position(0, 18).With("Image", p => p.Set("raycastTarget", false)))
@@ -154,8 +149,7 @@ public static class BattleTemplates
             .Child("Name", t => t.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(-110, 46).Position(40, 4).With("Text", p => p.Set("text", "").Set("fontSize", 30f)
                 .Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 21f).Set("maxSize", 30f)))
             .Child("Series", s => s.Anchor(0.5f, 1).Size(24, 24).Position(40, -4).With("Image", p => p.Set("raycastTarget", false))))
-        .Child("AttackBadge", a => a.Anchor(0, 1).Size(104, 104).Position(6, -6)
-            .With("Image", p => p.Set("color", BattleLook.BadgeBack).Set("raycastTarget", false))
+        .Child("AttackBadge", a => a.Anchor(0, 1).Size(104, 104).Position(6, -6).Icon("Common/badge-round", tint: BattleLook.BadgeBack)
             .Child("Attack", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 56f).Set("fontStyle", FontStyle.Bold)
                 .Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))
             .Child("Lightning", l => l.Anchor(1, 0).Size(34, 34).Position(10, -6).Active(false)
@@ -171,7 +165,7 @@ public static class BattleTemplates
             .Child("Bg", bg => bg.Stretch().With("Image", p => p.Set("color", BattleLook.Backdrop)).With("FlatFill"))
             .Child("GoldBar", g => g.Anchor(0.5f, 0).Size(360, 96).Position(0, 36)
                 .With("Image", p => p.Set("color", BattleLook.PanelRaised).Set("raycastTarget", false)).With("FlatFill")
-                .Child("Icon", i => i.Anchor(0, 0.5f).Size(72, 72).Position(12, 0).With("Image", p => p.Set("color", BattleLook.Accent).Set("raycastTarget", false)))
+                .Child("Icon", i => i.Anchor(0, 0.5f).Size(72, 72).Position(12, 0).Icon("Common/icon-gold"))
                 .Child("Count", t => t.Stretch().Size(-100, 0).Position(40, 0).With("Text", p => p.Set("text", "").Set("fontSize", 44f)
                     .Set("fontStyle", FontStyle.Bold).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))));
         b.Child("Panel", panel =>
@@ -183,7 +177,7 @@ public static class BattleTemplates
             if (withRankStar)
                 panel.Child("RankStar", s => s.Size(120, 120).Position(0, -250).Rotation(45).Active(false)
                     .With("Image", p => p.Set("color", BattleLook.Accent).Set("raycastTarget", false)));
-            panel.Child("MiddleGold", m => m.Size(120, 120).Position(-120, -60).With("Image", p => p.Set("color", BattleLook.Accent).Set("raycastTarget", false)));
+            panel.Child("MiddleGold", m => m.Size(120, 120).Position(-120, -60).Icon("Common/icon-gold4"));
             panel.Child("WinGold", t => t.Size(300, 120).Position(110, -60).With("Text", p => p.Set("text", "0").Set("fontSize", 72f)
                 .Set("fontStyle", FontStyle.Bold).Set("color", BattleLook.Accent).Set("alignment", TextAnchor.MiddleLeft)));
             panel.Child("RankBuff", r => r.Size(780, 150).Position(0, 110).Active(false)

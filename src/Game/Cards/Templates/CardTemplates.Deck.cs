@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Templates;
+using Game.UI.Templates;
 using Game.Cards.Model;
 
 namespace Game.Cards.Templates;
@@ -25,8 +26,8 @@ public static partial class CardTemplates
 
     private static NodeBuilder DeckSlot(NodeBuilder b) => b.Size(CardWidgetTemplates.CardWidth * SlotScale, CardWidgetTemplates.CardHeight * SlotScale)
         .With("Image", p => p.Set("color", CardLook.Raised)).With("FlatFill").With("CardPressHandler")
-        .Child("Empty", e => e.Stretch().Size(-24, -24).With("Image", p => p.Set("color", CardLook.Line).Set("raycastTarget", false)))
-        .Child("Shadow", s => s.Stretch().Size(12, 12).Active(false).With("Image", p => p.Set("color", new Color(0, 0, 0, 0.35f)).Set("raycastTarget", false)))
+        .Child("Empty", e => e.Stretch().Size(-24, -24).Fill(CardLook.Line, false))
+        .Child("Shadow", s => s.Stretch().Size(12, 12).Active(false).Fill(new Color(0, 0, 0, 0.35f), false))
         .Child("Card", c => CardWidgetTemplates.CardFace(c, coverOnly: true).Scale(SlotScale, SlotScale).Active(false));
 
     private static NodeBuilder FilterItem(NodeBuilder b, string name, Color color, string key, float width)
@@ -111,7 +112,7 @@ public static partial class CardTemplates
         .Child("Content", c => Dialog(c, 960, 1000, "UI/EquipBetter/Title")
             .Child("NewCard", n => CardWidgetTemplates.CardFace(n, coverOnly: true).Position(-175, -25).Scale(0.8f, 0.8f))
             .Child("OldCard", n => CardWidgetTemplates.CardFace(n, coverOnly: true).Position(175, -25).Scale(0.8f, 0.8f))
-            .Child("Arrow", a => a.Size(80, 80).Position(0, -25).With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)))
+            .Child("Arrow", a => a.Size(80, 80).Position(0, -25).Icon("Common/arrow-right"))
             .Child("NewPower", t => PlainText(t.Size(240, 56).Position(-175, 180), CardLook.Heading, CardLook.Good))
             .Child("OldPower", t => PlainText(t.Size(240, 56).Position(175, 180), CardLook.Heading, CardLook.TextSecondary))
             .Child("Power", t => PlainText(t.Size(300, 60).Position(0, 250), CardLook.Heading, CardLook.Good))

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Templates;
+using Game.UI.Templates;
 using Game.Cards.Wallet;
 
 namespace Game.Cards.Templates;
@@ -18,13 +19,13 @@ public static partial class CardTemplates
         .Child("Power", p => p.Size(600, 70).Position(0, 180)
             .Child("Label", t => Label(t.Anchor(0, 0.5f).Size(300, 70), "UI/CardDetail/Power", CardLook.Caption, CardLook.TextSecondary, TextAnchor.MiddleRight))
             .Child("Value", t => PlainText(t.Anchor(1, 0.5f).Size(280, 70), CardLook.Heading, CardLook.Accent, TextAnchor.MiddleLeft)))
-        .Child("Skill", s => s.Size(960, 170).Position(0, 320).With("Image", p => p.Set("color", CardLook.Panel).Set("raycastTarget", false))
+        .Child("Skill", s => s.Size(960, 170).Position(0, 320).Fill(CardLook.Panel, false)
             .Child("Icon", i => i.Anchor(0, 0.5f).Size(120, 120).Position(24, 0).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
             .Child("Lightning", l => l.Anchor(0, 0).Size(40, 40).Position(110, 16).Active(false).With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)))
             .Child("Desc", t => PlainText(t.Stretch().Size(-196, -24).Position(78, 0), CardLook.Caption, CardLook.Text, TextAnchor.MiddleLeft)))
         .Child("LikeButton", l => IconButton(l, "").Anchor(1, 0.5f).Position(-24, -700)
-            .Child("Like", k => k.Size(64, 64).Active(false).With("Image", p => p.Set("color", CardLook.Bad).Set("raycastTarget", false)))
-            .Child("Unlike", k => k.Size(64, 64).Active(false).With("Image", p => p.Set("color", CardLook.Line).Set("raycastTarget", false))))
+            .Child("Like", k => k.Size(80, 80).Active(false).Icon("Common/icon-favorite-on"))
+            .Child("Unlike", k => k.Size(80, 80).Active(false).Icon("Common/icon-favorite-off")))
         .Child("Gold", g => g.Size(700, 140).Position(0, 500).Active(false)
             .Child("Cost", t => PlainText(t.Anchor(0, 0.5f).Size(220, 80), CardLook.Heading, GemIcon, TextAnchor.MiddleRight))
             .Child("GoldButton", bt => bt.Anchor(1, 0.5f).Size(CardLook.PrimaryWidth, CardLook.PrimaryHeight)
@@ -48,14 +49,14 @@ public static partial class CardTemplates
     /// <summary>One owned card with its power and skill, and the button that puts it into the deck or takes it out.</summary>
     public static NodeTemplate EquipCardView() => new NodeBuilder("EquipCardView").Stretch()
         .Child("BgImage", b => Backdrop(b).With("Button"))
-        .Child("Panel", panel => panel.Size(900, 1500).With("Image", p => p.Set("color", CardLook.PanelFloating)).With("PopupSound")
+        .Child("Panel", panel => panel.Size(900, 1500).Fill(CardLook.PanelFloating).With("PopupSound")
             .Child("Card", c => CardWidgetTemplates.CardFace(c).Anchor(0.5f, 0).Position(0, 60).Scale(1.4f, 1.4f)
                 .Child("Lightning", l => l.Anchor(0, 1).Size(48, 48).Position(20, -20).Active(false)
                     .With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false))))
             .Child("Power", pw => pw.Anchor(0.5f, 0).Size(700, 70).Position(0, 720)
                 .Child("Label", t => Label(t.Anchor(0, 0.5f).Size(340, 70), "UI/ModifyDeck/Power", CardLook.Caption, CardLook.TextSecondary, TextAnchor.MiddleRight))
                 .Child("Value", t => PlainText(t.Anchor(1, 0.5f).Size(320, 70), CardLook.Heading, CardLook.Accent, TextAnchor.MiddleLeft)))
-            .Child("Skill", sk => sk.Anchor(0.5f, 0).Size(820, 170).Position(0, 820).With("Image", p => p.Set("color", CardLook.Panel).Set("raycastTarget", false))
+            .Child("Skill", sk => sk.Anchor(0.5f, 0).Size(820, 170).Position(0, 820).Fill(CardLook.Panel, false)
                 .Child("Icon", i => i.Anchor(0, 0.5f).Size(120, 120).Position(24, 0).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
                 .Child("Desc", t => PlainText(t.Stretch().Size(-196, -24).Position(78, 0), CardLook.Caption, CardLook.Text, TextAnchor.MiddleLeft)))
             .Child("EquipButton", b => Button(b, "UI/EquipBetter/Equip").Anchor(0.5f, 1).Position(0, -110))
@@ -131,7 +132,7 @@ public static partial class CardTemplates
     public static NodeTemplate DownloadView() => new NodeBuilder("DownloadView").Stretch()
         .Child("BgImage", b => Backdrop(b))
         .Child("Panel", panel => Dialog(panel, 860, 560, "UI/Download/Title")
-            .Child("Loader", l => l.Anchor(0.5f, 0).Size(96, 96).Position(0, 150).With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)))
+            .Child("Loader", l => l.Anchor(0.5f, 0).Size(96, 96).Position(0, 150).Icon("Common/loader"))
             .Child("Bar", bar => bar.Anchor(0.5f, 0).Size(583, 40).Position(0, 290).With("Image", p => p.Set("color", CardLook.Line).Set("raycastTarget", false)).With("FlatFill")
                 .Child("Fill", f => f.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(0, 0).With("Image", p => p.Set("color", CardLook.Good).Set("raycastTarget", false)).With("FlatFill")))
             .Child("Percent", t => PlainText(t.Anchor(0.5f, 0).Size(400, 60).Position(0, 350), CardLook.Body, CardLook.Text))

@@ -1,13 +1,13 @@
 using Engine.Core;
 using Engine.UI;
 using Engine.UI.Templates;
+using Game.UI.Templates;
 using Game.Cards.Wallet;
 
 namespace Game.Cards.Templates;
 
 public static partial class CardTemplates
 {
-    public static readonly Color PowerCellIcon = new(0.4f, 0.95f, 0.55f, 1f);
 
     /// <summary>Skill ids of each research page; page 0 starts with the default skill.</summary>
     public static readonly int[][] SciencePages = { new[] { 8, 9, 10, 11, 12, 13, 14, 15 }, new[] { 1, 2, 3, 4, 5, 6, 7 } };
@@ -18,8 +18,8 @@ public static partial class CardTemplates
         .Child("Level", t => PlainText(t.Anchor(0, 0).Size(260, 64).Position(184, 30), CardLook.Body, CardLook.Text, TextAnchor.MiddleLeft))
         .Child("Addition", t => PlainText(t.Anchor(0, 0).Size(260, 64).Position(184, 104), CardLook.Heading, CardLook.Good, TextAnchor.MiddleLeft))
         .Child("Light", l => l.Anchor(1, 0).Size(28, 28).Position(-16, 16).Active(false).With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)))
-        .Child("Lock", l => l.Stretch().Active(false).With("Image", p => p.Set("color", new Color(0.08f, 0.09f, 0.14f, 0.75f)).Set("raycastTarget", false))
-            .Child("Mark", m => m.Size(64, 76).With("Image", p => p.Set("color", CardLook.TextDisabled).Set("raycastTarget", false))));
+        .Child("Lock", l => l.Stretch().Active(false).With("Image", p => p.Set("color", new Color(0.08f, 0.09f, 0.14f, 0.75f)).Set("raycastTarget", false)).With("FlatFill")
+            .Child("Mark", m => m.Size(72, 72).Icon("Common/icon-lock")));
 
     public static NodeTemplate ScienceView() => new NodeBuilder("ScienceView").Stretch()
         .Child("BgImage", b => b.Stretch().With("Image", p => p.Set("color", CardLook.Page)).With("FlatFill"))
@@ -81,7 +81,7 @@ public static partial class CardTemplates
                 {
                     int k = i;
                     steps.Child("Step" + i, s => s.Anchor(0.5f, 0).Size(820, 220).Position(0, (k - 1) * 250)
-                        .With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false))
+                        .With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false)).With("FlatFill")
                         .Child("Text", t => Label(t.Stretch().Size(-48, -24), "UI/Science/Guide" + k, CardLook.Body, CardLook.Text)));
                 }
             })
@@ -91,7 +91,7 @@ public static partial class CardTemplates
     public static NodeTemplate ScienceUnlockView() => new NodeBuilder("ScienceUnlockView").Stretch()
         .Child("BgImage", b => Backdrop(b))
         .Child("Panel", panel => Dialog(panel, 860, 700, "UI/Science/UnlockTitle")
-            .Child("Icon", i => i.Anchor(0.5f, 0).Size(180, 180).Position(0, 150).With("Image", p => p.Set("color", PowerCellIcon).Set("raycastTarget", false)))
+            .Child("Icon", i => i.Anchor(0.5f, 0).Size(180, 180).Position(0, 150).Icon("Common/icon-battery2"))
             .Child("Desc", t => Label(t.Anchor(0.5f, 0).Size(760, 140).Position(0, 350), "UI/Science/UnlockDesc", CardLook.Body, CardLook.TextSecondary))
             .Child("Button", b => Button(b, "UI/Science/UnlockGo").Anchor(0.5f, 1).Position(0, -60)))
         .Build();

@@ -12,9 +12,7 @@ namespace Game.Cards.Templates;
 /// </summary>
 public static partial class CardTemplates
 {
-    public static readonly Color GoldIcon = new(1f, 0.78f, 0.2f, 1f);
     public static readonly Color GemIcon = new(0.35f, 0.75f, 1f, 1f);
-    public static readonly Color TicketIcon = new(0.95f, 0.45f, 0.55f, 1f);
 
     public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
     {

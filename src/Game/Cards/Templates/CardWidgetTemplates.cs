@@ -32,7 +32,8 @@ public static class CardWidgetTemplates
                 if (widget == "UnlockCardItem") p.Set("unlockSprite", UnlockSprite);
             })
             .Child("Front", front => front.Stretch()
-                .Child("FrameBottom", f => f.Stretch().With("Image", p => p.Set("color", Color.White).Set("type", ImageType.Sliced).Set("raycastTarget", false)))
+                .Child("FrameBottom", f => f.Stretch().With("Image", p => p.Set("color", Color.White).Set("type", ImageType.Sliced).Set("raycastTarget", false))
+                    .With("AtlasSprite", p => p.Set("sprite", "Card/card_bottom0")))
                 .Child("CardMask", m => m.Stretch().Size(-20, -20).With("RectMask")
                     .Child("Picture", pic => pic.Stretch().With("RawImage", p => p.Set("color", Color.White).Set("raycastTarget", false))))
                 .Child("NamePlate", plate => plate.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-20, 96).Position(0, -10)
@@ -49,17 +50,14 @@ public static class CardWidgetTemplates
                     .With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false))
                     .Child("SkillPower", t => t.Anchor(0.5f, 1).Size(72, 40).Position(0, 34)
                         .With("Text", p => Number(p, 30f))))
-                .Child("AttackBadge", a => a.Anchor(0, 1).Size(86, 86).Position(4, -4)
-                    .With("Image", p => p.Set("color", CardLook.Page).Set("raycastTarget", false))
+                .Child("AttackBadge", a => a.Anchor(0, 1).Size(86, 86).Position(4, -4).Icon("Common/badge-round", tint: CardLook.Page)
                     .Child("TopText", t => t.Size(130, 60).With("Text", p => Number(p, 44f)))
                     .Child("ResourcesIcon", i => i.Size(56, 56).Position(40, -4).Active(false)
                         .With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false))))
                 .Child("LiveTag", l => l.Anchor(1, 1).Size(84, 36).Position(-14, -114).Active(false)
                     .With("Image", p => p.Set("color", CardLook.Bad).Set("raycastTarget", false))
                     .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "LIVE").Set("fontSize", CardLook.Smallest).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))))
-            .Child("Back", back => back.Stretch().Active(false)
-                .With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false))
-                .Child("Inner", i => i.Stretch().Size(-36, -36).With("Image", p => p.Set("color", CardLook.Line).Set("raycastTarget", false))));
+            .Child("Back", back => back.Stretch().Active(false).Icon("Card/card-back1"));
 
     private static void NameText(PropertyBuilder p) => p.Set("text", "").Set("fontSize", 34f).Set("color", Color.White)
         .Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 24f).Set("maxSize", 34f).Set("horizontalOverflow", HorizontalWrapMode.Wrap);
@@ -102,15 +100,14 @@ public static class CardWidgetTemplates
                 .With("Image", p => p.Set("color", CardLook.Good).Set("type", ImageType.Filled).Set("fillMethod", FillMethod.Horizontal).Set("fillAmount", 0f).Set("raycastTarget", false)).With("FlatFill"))
             .Child("ExpText", t => t.Anchors(0, 0.5f, 1, 0.5f).Pivot(0, 0.5f).Size(-60, 44).Position(60, 0)
                 .With("Text", p => p.Set("text", "").Set("fontSize", CardLook.Smallest).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))
-            .Child("Badge", g => g.Anchor(0, 0.5f).Size(84, 84)
-                .With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false))
+            .Child("Badge", g => g.Anchor(0, 0.5f).Size(84, 84).Icon("Common/badge-round", tint: CardLook.Accent)
                 .Child("LevelText", t => t.Stretch().With("Text", p => p.Set("text", "1").Set("fontSize", CardLook.Body).Set("color", CardLook.DarkText)
                     .Set("alignment", TextAnchor.MiddleCenter).Set("fontStyle", FontStyle.Bold))));
 
     /// <summary>One reward of the reward view: icon and count, or a card face and its name, over a light.</summary>
     public static NodeBuilder RewardItem(NodeBuilder b)
         => b.Size(300, 360).With("CommonRewardItem")
-            .Child("Effect", e => e.Size(180, 180).With("Image", p => p.Set("color", new Color(1f, 0.78f, 0.25f, 0.1f)).Set("raycastTarget", false)))
+            .Child("Effect", e => e.Size(180, 180).Icon("Common/reward-glow", tint: new Color(1f, 0.78f, 0.25f, 0.5f)))
             .Child("RewardImage", i => i.Size(150, 150).With("Image", p => p.Set("color", Color.White).Set("preserveAspect", true).Set("raycastTarget", false)))
             .Child("RewardCount", t => t.Size(300, 64).Position(0, 90)
                 .With("Text", p => p.Set("text", "").Set("fontSize", CardLook.Heading).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter).Set("fontStyle", FontStyle.Bold)))

@@ -26,7 +26,7 @@ public static class AnnouncementTemplates
                 .Child("PrevButton", b => Arrow(b, "<"))
                 .Child("NextButton", b => Arrow(b, ">")))
             .Child("Reward", r => r.Anchor(0.5f, 1).Size(320, 90).Position(0, -192)
-                .Child("Icon", i => i.Anchor(0, 0.5f).Size(84, 84).With("Image", p => p.Set("color", CardTemplates.GemIcon).Set("raycastTarget", false)))
+                .Child("Icon", i => i.Anchor(0, 0.5f).Size(84, 84).Icon("Common/icon-gam1"))
                 .Child("Count", t => t.Stretch().Size(-96, 0).Position(48, 0)
                     .With("Text", p => p.Set("text", "").Set("fontSize", CardLook.Heading).Set("color", CardLook.Text).Set("alignment", TextAnchor.MiddleLeft))))
             .Child("ClaimButton", b => b.Anchor(0.5f, 1).Size(CardLook.PrimaryWidth, CardLook.PrimaryHeight).Position(0, -48)

@@ -94,7 +94,10 @@ public abstract class GuideFormBase : UGuiForm
     /// <summary>How long after a home guide closes the popups it held back may show.</summary>
     public const float ResumeDelaySeconds = 0.1f;
 
-    /// <summary>True for guides that run on the home screen, whose end lets the return-home popups go on.</summary>
+    /// <summary>
+    /// True for guides that end on the home screen, whose end lets the return-home popups go on (not the
+    /// super-pack guide: it ends in the pack opening, whose close is a return home of its own).
+    /// </summary>
     protected virtual bool ResumesHomeChain => false;
 
     protected override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)

@@ -26,8 +26,6 @@ public sealed class SuperPackageGuideView : GuideFormBase
 
     protected override GuideType Teaches => GuideType.SuperPackageGuide;
 
-    protected override bool ResumesHomeChain => true;
-
     protected override IEnumerator Routine()
     {
         yield return WaitForTarget(() => GetForm(UIFormId.BuyPackageView)?.Node, "the pack-buying screen");

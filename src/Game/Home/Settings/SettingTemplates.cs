@@ -29,13 +29,13 @@ public static class SettingTemplates
         yield return (UIFormTemplates.Path("SelectDeepLinkView", "SelectDeepLinkView"), SelectDeepLinkView());
     }
 
-    private static readonly (string Name, string Key)[] Switches =
+    private static readonly (string Name, string Key, string Icon)[] Switches =
     {
-        ("Sound", "UI/GamingPauseView/Sound"),
-        ("Music", "UI/GamingPauseView/Music"),
-        ("Vibrate", "UI/GamingPauseView/Vibrate"),
-        ("LowPowerTip", "UI/SettingView/LowPowerTip"),
-        ("BuyPackageTips", "UI/SettingView/BuyPackageTips"),
+        ("Sound", "UI/GamingPauseView/Sound", "Common/icon-sound-on"),
+        ("Music", "UI/GamingPauseView/Music", "Common/icon-music-on"),
+        ("Vibrate", "UI/GamingPauseView/Vibrate", "Common/icon-vibration-on"),
+        ("LowPowerTip", "UI/SettingView/LowPowerTip", "Common/icon-battery1"),
+        ("BuyPackageTips", "UI/SettingView/BuyPackageTips", "Common/icon-pack"),
     };
 
     public static NodeTemplate SettingView() => new NodeBuilder("SettingView").Stretch()
@@ -47,7 +47,7 @@ public static class SettingTemplates
                 .Child("AvatarButton", b => Picture(b, -300, 60, 200, 200, "MiniCol/Muse/SubPopup/Atvatar"))
                 .Child("NameButton", b => b.Anchor(0.5f, 0).Size(480, 90).Position(130, 40).Fill(UILook.Panel).With("Button").With("ButtonSound")
                     .Child("Text", t => t.Stretch().Size(-100, 0).Position(-30, 0).Label(null, UILook.Heading, UILook.Text, TextAnchor.MiddleLeft))
-                    .Child("EditIcon", i => i.Anchor(1, 0.5f).Size(56, 56).Position(-44, 0).Fill(UILook.Accent, false)))
+                    .Child("EditIcon", i => i.Anchor(1, 0.5f).Size(56, 56).Position(-44, 0).Icon("Common/icon-edit")))
                 .Child("Uid", t => t.Anchor(0.5f, 0).Size(480, 50).Position(50, 150).Label(null, UILook.Smallest, UILook.TextSecondary, TextAnchor.MiddleLeft))
                 .Child("CopyUidButton", b => b.Anchor(0.5f, 0).Position(330, 150).SecondaryButton("UI/SettingView/CopyUid", 160, 60))
                 .Child("BattleBgButton", b => Picture(b, 30, 230, 240, 130, "MiniCol/Muse/SubPopup/Bg"))
@@ -57,9 +57,9 @@ public static class SettingTemplates
                 s.Anchor(0.5f, 0).Size(880, 600).Position(0, 600);
                 for (int i = 0; i < Switches.Length; i++)
                 {
-                    var (name, key) = Switches[i];
+                    var (name, key, icon) = Switches[i];
                     float y = i * 120;
-                    s.Child(name, row => SwitchRow(row, y, key));
+                    s.Child(name, row => SwitchRow(row, y, key, icon));
                 }
             })
             .Child("Buttons", b => b.Anchor(0.5f, 1).Size(880, 250).Position(0, -110)
@@ -158,10 +158,11 @@ public static class SettingTemplates
             .Child("Caption", t => t.Anchor(0.5f, 1).Pivot(0.5f, 0).Size(w + 40, 40).Position(0, 4).Label(key, UILook.Smallest, UILook.TextSecondary))
             .Child("RedDot", d => d.Anchor(1, 0).Size(32, 32).Position(-8, 8).Active(false).Fill(UILook.Bad, false));
 
-    private static void SwitchRow(NodeBuilder row, float y, string key)
+    private static void SwitchRow(NodeBuilder row, float y, string key, string icon)
         => row.Anchor(0.5f, 0).Pivot(0.5f, 0).Size(880, 104).Position(0, y).Fill(UILook.PanelRaised).With("Button").With("ButtonSound")
-            .Child("Text", t => t.Stretch().Size(-260, 0).Position(-110, 0).Label(key, UILook.Body, UILook.Text, TextAnchor.MiddleLeft))
+            .Child("Icon", i => i.Anchor(0, 0.5f).Size(72, 72).Position(24, 0).Icon(icon))
+            .Child("Text", t => t.Stretch().Size(-360, 0).Position(-60, 0).Label(key, UILook.Body, UILook.Text, TextAnchor.MiddleLeft))
             .Child("Switch", s => s.Anchor(1, 0.5f).Size(140, 64).Position(-100, 0)
                 .Child("Bg", bg => bg.Stretch().Fill(UILook.Grey, false)
-                    .Child("Knob", k => k.Size(56, 56).Position(30, 0).Fill(Color.White, false))));
+                    .Child("Knob", k => k.Size(56, 56).Position(30, 0).Icon("Common/badge-round"))));
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.UI.Utils;
+using Game.UI.Widgets;
 using Game.UI.Templates;
 
 namespace Game.Home.Settings;
@@ -36,6 +38,7 @@ public sealed class ThemeItem
         _node = node;
         node.SizeDelta = new Vector2(Width, Height);
         node.AddComponent<Image>().Color = UILook.PanelRaised;
+        node.AddComponent<FlatFill>();
         _button = node.AddComponent<Button>();
         _normalObj = Mark(node, "Normal", UILook.Line, -1);
         _selectObj = Mark(node, "Select", UILook.Accent, -1);
@@ -44,6 +47,7 @@ public sealed class ThemeItem
         _nameText = Label(node, "Name", new Vector2(0, 100), UILook.Caption);
         _additionText = Label(node, "Addition", new Vector2(0, 130), UILook.Smallest);
         _lockedObj = Mark(node, "Locked", new Color(0f, 0f, 0f, 0.55f), 0);
+        LockIcon(_lockedObj);
         _newTag = Mark(node, "NewTag", UILook.Bad, 0);
         _newTag.AnchorMin = _newTag.AnchorMax = new Vector2(1, 0);
         _newTag.SizeDelta = new Vector2(40, 40);
@@ -89,7 +93,20 @@ public sealed class ThemeItem
         var image = n.AddComponent<Image>();
         image.Color = colour;
         image.RaycastTarget = false;
+        n.AddComponent<FlatFill>();
         return n;
+    }
+
+    // The dimmed item still shows its picture; the lock in its corner says why it cannot be picked.
+    private static void LockIcon(Node locked)
+    {
+        var n = locked.CreateChild("LockIcon");
+        n.AnchorMin = n.AnchorMax = n.Pivot = new Vector2(1, 0);
+        n.SizeDelta = new Vector2(64, 64);
+        n.AnchoredPosition = new Vector2(-12, 12);
+        var image = n.AddComponent<Image>();
+        image.RaycastTarget = false;
+        UIUtils.ReplaceImageAtlasInModules(image, "Common/icon-lock");
     }
 
     private static Image Picture(Node parent, string name, Vector2 pos, float size)

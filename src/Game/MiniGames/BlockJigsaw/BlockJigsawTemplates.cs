@@ -38,7 +38,7 @@ public static class BlockJigsawTemplates
                 .Child("Text", t => t.Stretch().With("Text", Body(40, Color.White, TextAnchor.MiddleCenter))))
             .Child("Playfield", field => field.Size(720, 1280).Position(0, 40).Scale(FieldScale, FieldScale)
                 .Child("Tray", t => t.Size(720, 200).Position(0, 395).With("Image", p => p.Set("color", PanelColor).Set("raycastTarget", false)).With("FlatFill"))
-                .Child("Board", board => board.Size(536, 804).Position(0, -120).With("Image", p => p.Set("color", LineColor).Set("raycastTarget", false))
+                .Child("Board", board => board.Size(536, 804).Position(0, -120).With("Image", p => p.Set("color", LineColor).Set("raycastTarget", false)).With("FlatFill")
                     .Child("Cells", c => c.Size(536, 804))
                     .Child("Chunks", c => c.Size(536, 804)
                         .Child("Frame", f => f.Size(536, 804).BlocksRaycasts(false)

@@ -26,7 +26,7 @@ public static class JigsortTemplates
     {
         var b = new NodeBuilder("JigsortGamingView");
         MiniGameTemplates.GameFrame(b, gold: false)
-            .Child("Board", board => board.Size(900, 1350).Position(0, 40).With("Image", p => p.Set("color", Page).Set("raycastTarget", false)))
+            .Child("Board", board => board.Size(900, 1350).Position(0, 40).With("Image", p => p.Set("color", Page).Set("raycastTarget", false)).With("FlatFill"))
             .Child("FinishCount", f => f.Anchor(1, 0).Size(200, 90).Position(-24, 40).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
                 .Child("Count", t => t.Stretch().With("Text", Body(44, Color.White, TextAnchor.MiddleCenter))))
             .Child("Effects", e => e.Stretch().BlocksRaycasts(false))

@@ -39,7 +39,7 @@ public static class LookForCatTemplates
                     .Child("Bottom", e => e.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 12).With("Image", Edge).With("FlatFill"))
                     .Child("Left", e => e.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(12, 0).With("Image", Edge))
                     .Child("Right", e => e.Anchors(1, 0, 1, 1).Pivot(1, 0.5f).Size(12, 0).With("Image", Edge)))
-                .Child("Handle", h => h.Anchor(1, 1).Size(40, 150).Position(20, 110).Rotation(-45).With("Image", p => p.Set("color", UILook.PanelRaised).Set("raycastTarget", false)))
+                .Child("Handle", h => h.Anchor(1, 1).Size(40, 150).Position(20, 110).Rotation(-45).With("Image", p => p.Set("color", UILook.PanelRaised).Set("raycastTarget", false)).With("FlatFill"))
                 .Child("Arrow", a => a.Size(48, 64).Active(false).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))))
             .Child("CollectCount", c => c.Anchor(1, 0).Size(200, 90).Position(-24, 40)
                 .With("Image", p => p.Set("color", UILook.PanelRaised).Set("raycastTarget", false)).With("FlatFill")

@@ -53,6 +53,7 @@ public sealed class OnetGamingView : MiniGameForm
         base.OnInit(userData);
         _txtLevel = FindComponent<Text>("Top/Level");
         _imgGameBG = FindComponent<RawImage>("GamingContent/Background");
+        if (_imgGameBG != null) _imgGameBG.Enabled = false;
         _transGamingContent = FindNode("GamingContent");
         _matchItemContent = FindNode("GamingContent/Items");
         _objSkip = FindNode("SkipBtn");
@@ -271,7 +272,12 @@ public sealed class OnetGamingView : MiniGameForm
 
     public void OnLevelPictureLoaded(Engine.Assets.Texture? texture)
     {
-        if (_imgGameBG != null) _imgGameBG.Texture = texture;
+        // Hidden until the level's picture is there: without it the board would lie on a blank sheet.
+        if (_imgGameBG != null)
+        {
+            _imgGameBG.Texture = texture;
+            _imgGameBG.Enabled = texture != null;
+        }
         var settings = CardGameEntryBase.Setting;
         if (settings?.GetBool(Constant.Setting.MiniGameOnetGuideKey, false) ?? true)
         {

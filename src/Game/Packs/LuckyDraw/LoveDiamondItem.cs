@@ -63,6 +63,8 @@ public sealed class LoveDiamondItem
         if (level < info.UnlockLevel)
         {
             _objLocked?.SetActive(true);
+            // A card not yet on offer lies face down: its face would be empty.
+            _cardItem?.ShowFront(false);
             if (_unLockText != null) _unLockText.Value = string.Format(PackLook.L("UI/LoveDiamondShopView/Unlock"), info.UnlockLevel);
             _objOwned?.SetActive(false);
             ShowMask(LockedMask);
@@ -76,6 +78,7 @@ public sealed class LoveDiamondItem
                 return;
             }
             _cardItem?.SetData(row, false);
+            _cardItem?.ShowFront(true);
             if (_cardNameText != null) _cardNameText.Value = row.CardName;
             if (_cardNumberText != null) _cardNumberText.Value = "No." + (row.CardCollectionOrder + (row.CardCollectionPage - 1) * 9);
             _objLocked?.SetActive(false);

@@ -110,7 +110,7 @@ public static class MiniCollectionTemplates
                 r.Child("Reward" + n, x => RewardIcon(x.Anchor(0, 0.5f).Pivot(0, 0.5f).Position(n * 230, 0)));
             }
         });
-        return b.Child("Lock", l => Fill(l.Anchor(1, 0.5f).Size(80, 80).Position(-70, 0), Page))
+        return b.Child("Lock", l => l.Anchor(1, 0.5f).Size(80, 80).Position(-70, 0).Icon("Common/icon-lock"))
             .Child("Claimed", c => Label(Fill(c.Anchor(1, 0.5f).Size(110, 110).Position(-70, 0).Active(false), Good), "✓", Heading, Color.White))
             .Child("ClaimButton", c => c.Anchor(1, 0.5f).Size(110, 110).Position(-70, 0).With("Image", i => i.Set("color", new Color(0, 0, 0, 0))).With("FlatFill").With("Button"))
             .Build();

@@ -61,7 +61,7 @@ public static class PackLook
     /// <summary>An icon button of 110 × 110 with a one-character glyph.</summary>
     public static NodeBuilder IconButton(NodeBuilder b, string glyph) => b.GlyphButton(glyph);
 
-    public static NodeBuilder RedDot(NodeBuilder d) => Fill(d.Anchor(1, 0).Size(36, 36).Position(-8, 8).Active(false), Bad);
+    public static NodeBuilder RedDot(NodeBuilder d) => d.Anchor(1, 0).Size(36, 36).Position(-8, 8).Active(false).Icon("Common/red-point");
 
     /// <summary>A full-screen dim behind a dialog; it takes taps so nothing underneath gets them.</summary>
     public static NodeBuilder Dim(NodeBuilder b) => Fill(b.Stretch(), Backdrop, raycast: true);

@@ -79,7 +79,7 @@ public static class PackTemplates
             .Child("ShopButton", b => IconButton(b.Anchor(0, 0).Position(24, 24), "$").Active(false))
             .Child("InventoryButton", b => IconButton(b.Anchor(1, 0).Position(-24, 24), "▣").Active(false)
             .Child("Count", c => Label(Fill(c.Anchor(1, 1).Size(56, 56).Position(8, 8), Bad), "0", Smallest, Color.White)))
-            .Child("Finger", f => Label(f.Size(110, 110).Position(0, 420).Active(false), "☝", Title, Accent))
+            .Child("Finger", f => f.Size(110, 110).Position(0, 420).Active(false).Icon("Common/guide-finger"))
 )
         .Build();
 
@@ -92,7 +92,7 @@ public static class PackTemplates
                 .Child("Package", p => Pack(p, 560, 720).Position(0, -66).Active(false).With(nameof(CardPackageTouchHandle))
                     .Child("Skeleton", s => s.Stretch().Active(false)))
                 .Child("FingerContent", f => f.Size(700, 120).Position(0, 420).Active(false)
-                    .Child("Finger", g => Label(g.Size(110, 110), "☞", Title, Accent)))
+                    .Child("Finger", g => g.Size(110, 110).Rotation(90).Icon("Common/guide-finger")))
                 // The glow of a face-down card sits behind the cards; the flash, the sparks and the shimmer over them.
                 .Child("CardBackEffects", b => b.Stretch()
                     .Child("Epic", e => Effect(e, -32.5f))
@@ -133,9 +133,9 @@ public static class PackTemplates
                 // Plays a revealed card's idle clip into its own surface; it draws nothing itself.
                 .Child("VideoPlayer", v => v.Size(0, 0)))
             .Child("CurrencyBars", bars => bars.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 110).Position(0, 40)
-                .Child("Gold", g => CurrencyBar(g, -330, Accent))
-                .Child("Gem", g => CurrencyBar(g, 0, PackLook.Hex(120, 200, 255)))
-                .Child("Ticket", g => CurrencyBar(g, 330, Good)))
+                .Child("Gold", g => CurrencyBar(g, -330, "Common/icon-gold"))
+                .Child("Gem", g => CurrencyBar(g, 0, "Common/icon-gam1"))
+                .Child("Ticket", g => CurrencyBar(g, 330, "Common/icon-ticket1")))
             .Child("SettlementContent", s => s.Stretch().Active(false)
                 .Child("Title", t => Label(t.Size(900, 80).Position(0, -565), "", Title, Color.White, "UI/CommonRewardView/Title"))
                 .Child("ScrollView", v => v.Size(660, 1260).Position(0, 138).With("RectMask").With("Image", i => i.Set("color", new Color(0, 0, 0, 0)))
@@ -158,9 +158,9 @@ public static class PackTemplates
 
     private static NodeBuilder Effect(NodeBuilder e, float y) => e.Size(10, 10).Position(0, y).Active(false);
 
-    private static NodeBuilder CurrencyBar(NodeBuilder g, float x, Color icon)
+    private static NodeBuilder CurrencyBar(NodeBuilder g, float x, string icon)
         => Fill(g.Size(300, 90).Position(x, 0).Active(false), Raised)
-            .Child("Icon", i => Fill(i.Anchor(0, 0.5f).Size(60, 60).Position(16, 0), icon))
+            .Child("Icon", i => i.Anchor(0, 0.5f).Size(60, 60).Position(16, 0).Icon(icon))
             .Child("Value", t => Label(t.Stretch().Size(-100, 0).Position(40, 0), "0", Body, Color.White));
 
     /// <summary>One pooled opened card: the face, its turning picture, the tap target, the new and duplicate labels.</summary>
@@ -232,8 +232,8 @@ public static class PackTemplates
 
     public static NodeTemplate BuyPackageTipsView() => Dialog("BuyPackageTipsView", 860, 1000, p => p
         .Child("Icon", i => Fill(i.Anchor(0.5f, 0).Size(360, 460).Position(0, 60), Color.White))
-        .Child("CheckBox", c => Fill(c.Anchor(0, 1).Size(110, 110).Position(60, -220), Raised, raycast: true).With("Button").With("ButtonSound")
-            .Child("Check", k => Label(k.Stretch().Active(false), "✓", Heading, Accent)))
+        .Child("CheckBox", c => c.Anchor(0, 1).Size(110, 110).Position(60, -220).Icon("Common/check-off", raycast: true).With("Button").With("ButtonSound")
+            .Child("Check", k => k.Stretch().Active(false).Icon("Common/check-on")))
         .Child("TapToContinue", b => Button(b.Anchor(0.5f, 1).Position(0, -40), true, "UI/OK")))
         .Build();
 

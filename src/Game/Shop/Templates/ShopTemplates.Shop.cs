@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Templates;
+using Game.UI.Templates;
 using Game.Cards.Templates;
 
 namespace Game.Shop.Templates;
@@ -95,7 +96,7 @@ public static partial class ShopTemplates
             .Child("Icon", i => Picture(i.Anchor(0.5f, 0).Position(0, 30), 150, 150))
             .Child("Reward", t => CardTemplates.PlainText(t.Anchor(0.5f, 0).Size(280, 56).Position(0, 190), CardLook.Body, Color.White))
             .Child("Bonus", x => x.Anchor(1, 0).Size(120, 96).Position(-8, 8).Active(false)
-                .With("Image", p => p.Set("color", CardLook.Good).Set("raycastTarget", false))
+                .Fill(CardLook.Good, false)
                 .Child("Text", t => CardTemplates.PlainText(t.Stretch().Size(-8, -8), CardLook.Smallest, Color.White)))
             .Child("BuyButton", g => PriceButton(g, 280, 110).Anchor(0.5f, 1).Position(0, -20));
 

@@ -31,7 +31,7 @@ public static partial class ShopTemplates
     private static NodeBuilder Picture(NodeBuilder b, float w, float h) => b.Size(w, h)
         .With("Image", p => p.Set("color", Color.White).Set("preserveAspect", true).Set("raycastTarget", false));
 
-    private static NodeBuilder Dot(NodeBuilder b) => b.Size(36, 36).Active(false).With("Image", p => p.Set("color", CardLook.Bad).Set("raycastTarget", false));
+    private static NodeBuilder Dot(NodeBuilder b) => b.Size(36, 36).Active(false).Icon("Common/red-point");
 
     /// <summary>The corner tag of an offer: "Tag1" hot with its text, "Tag2" discount with its text.</summary>
     internal static NodeBuilder GiftTag(NodeBuilder b) => b.Size(200, 64)
@@ -58,7 +58,7 @@ public static partial class ShopTemplates
         {
             int index = i;
             b.Child("Reward" + i, r => r.Anchor(0, 0.5f).Size(slot - 24, 220).Position(slot * index + 12, 0)
-                .Child("Board", x => x.Stretch().With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false)))
+                .Child("Board", x => x.Stretch().With("Image", p => p.Set("color", CardLook.Raised).Set("raycastTarget", false)).With("FlatFill"))
                 .Child("Icon", x => Picture(x.Position(0, -20), 140, 140))
                 .Child("PackageName", x => CardTemplates.PlainText(x.Anchor(0.5f, 0).Size(slot - 40, 40).Position(0, 8), CardLook.Smallest, CardLook.TextSecondary))
                 .Child("Count", x => CardTemplates.PlainText(x.Anchor(0.5f, 1).Size(slot - 40, 48).Position(0, -8), CardLook.Caption, Color.White)));

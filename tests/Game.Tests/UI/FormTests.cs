@@ -177,7 +177,7 @@ public sealed class FormTests : IDisposable
     }
 
     [Fact]
-    public void A_text_made_after_the_first_localization_follows_only_once_registered()
+    public void A_text_made_after_the_first_localization_follows_a_switch_and_can_be_registered_at_once()
     {
         _f.AddText("Test/Hello", "Hello");
         UI.OpenUIForm((UIFormId)5003);
@@ -186,10 +186,14 @@ public sealed class FormTests : IDisposable
         var late = form.Node.CreateChild("Late");
         var text = late.AddComponent(new Text());
         var loc = late.AddComponent(new CardUILocalization("Test/Hello"));
+        form.ReLocalization(loc);
+        Assert.Equal("Hello", text.Value);
+        // Made later still and never registered: the switch finds it, as it finds texts bound by code.
+        var later = form.Node.CreateChild("Later").AddComponent(new Text());
+        later.Node.AddComponent(new CardUILocalization("Test/Hello"));
         _f.Localization.Language = Language.German;
         CardNotification.PushNow(null, CardUGuiFormBase.NotificationEventId, "Language");
-        Assert.Equal("", text.Value);
-        form.ReLocalization(loc);
+        Assert.Equal("Hello", later.Value);
         Assert.Equal("Hello", text.Value);
     }
 }

@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
@@ -96,7 +97,7 @@ public sealed class ChampionshipsItem
             _finalCardNode?.GetComponent<CardItem>()?.SetData(finalCard, false);
             _objFinalMask?.SetActive(_championProgress >= _battleCount);
             _objFinalEffect?.SetActive(_championProgress < _battleCount);
-            if (_finalRewardText != null) _finalRewardText.Value = CardUtils.GetCardSeriesName(card.SeriesTypeId);
+            CardUILocalization.Bind(_finalRewardText, CardUtils.GetCardSeriesNameKey(card.SeriesTypeId));
         }
     }
 

@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Engine.UI;
 using Game.Battle.Championships;
 using Game.Core;
@@ -68,10 +69,19 @@ public sealed class EventUnlockTipView : UGuiForm
         }
         string picture = Constant.IsDeepLink ? info.PromotionImage : info.NotDeepPromotionImage;
         UIUtils.ReplaceModuleImage(_promotionImage, "EventUnlock/Sprites/" + picture + ".png");
-        var loc = CardGameEntryBase.Localization;
-        if (_descText != null)
-            _descText.Value = string.Format(loc?.GetString("UI/ChampionshipsTipView/Desc") ?? "{0}", loc?.GetString(info.ChampionshipsTitle) ?? info.ChampionshipsTitle);
+        _describe = () =>
+        {
+            var loc = CardGameEntryBase.Localization;
+            if (_descText != null)
+                _descText.Value = string.Format(loc?.GetString("UI/ChampionshipsTipView/Desc") ?? "{0}", loc?.GetString(info.ChampionshipsTitle) ?? info.ChampionshipsTitle);
+        };
+        _describe();
     }
+
+    // Writes the description in the current language; kept so a language switch writes it again.
+    private Action? _describe;
+
+    protected override void OnLanguageChanged() => _describe?.Invoke();
 
     public void InitMiniGameView()
     {
@@ -83,7 +93,8 @@ public sealed class EventUnlockTipView : UGuiForm
             return;
         }
         UIUtils.ReplaceModuleImage(_promotionImage, "EventUnlock/Sprites/" + row.PromotionImage + ".png");
-        if (_descText != null) _descText.Value = CardGameEntryBase.Localization?.GetString("UI/UnlockMiniGame/Desc") ?? string.Empty;
+        _describe = null;
+        CardUILocalization.Bind(_descText, "UI/UnlockMiniGame/Desc");
     }
 
     public void LetsGoBtnClick()

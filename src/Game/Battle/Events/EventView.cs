@@ -91,6 +91,8 @@ public sealed class EventView : UGuiForm, Game.Home.Seams.IEventHubFinger
         base.OnClose(isShutdown, userData);
     }
 
+    protected override void OnLanguageChanged() => ReLocalization();
+
     public override void ReLocalization()
     {
         base.ReLocalization();

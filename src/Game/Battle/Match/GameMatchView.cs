@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Game.Core.Settings;
 using System.Collections;
 using System.Numerics;
@@ -138,7 +139,7 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
         _currentMatchData = userData as MatchData;
         Rolled.Clear();
         State = -1;
-        if (_prepareTitleText != null) _prepareTitleText.Value = Localize(_currentMatchData?.TitleKey ?? "UI/HomeView/Rank");
+        CardUILocalization.Bind(_prepareTitleText, _currentMatchData?.TitleKey ?? "UI/HomeView/Rank");
         int group = _currentMatchData?.AiNameGroupId ?? 0;
         var candidates = _rankConfigs.Where(r => r.AIType == group).ToList();
         int take = IsChampionship ? 1 : RollCount;

@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Engine.Core;
 using Engine.UI;
 using Game.Core.DataTables.Rows;
@@ -28,8 +29,8 @@ public sealed class RankRewardItem : RankRewardItem2
         if (row.BattleGoldBuff <= 0) { _objBuffContainer?.SetActive(false); return; }
         _objBuffContainer?.SetActive(true);
         var loc = Game.Core.CardGameEntryBase.Localization;
-        if (_txtBonus != null) _txtBonus.Value = loc?.GetString("UI/Shop/Bonus") ?? "UI/Shop/Bonus";
-        if (_txtBuffValue != null) _txtBuffValue.Value = string.Format(loc?.GetString("UI/Rank/GoldBuff") ?? "+{0}", row.BattleGoldBuff);
+        CardUILocalization.Bind(_txtBonus, "UI/Shop/Bonus");
+        CardUILocalization.Bind(_txtBuffValue, "UI/Rank/GoldBuff", row.BattleGoldBuff);
         _objBuffActive?.SetActive(buffStatus == BuffStatus.Active);
         if (_objBuffContainer != null) MoveSibling(_objBuffContainer, buffStatus == BuffStatus.Unlocked && !IsRankHigherThanCurrent(row));
     }

@@ -247,6 +247,9 @@ public sealed partial class RankView : UGuiForm
         UpdateDeckPower();
     }
 
+    // The rank's title joins two names in the new language.
+    protected override void OnLanguageChanged() => UpdateRankInfo();
+
     public void UpdateRankInfo()
     {
         var rank = Rank;

@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Game.Services;
 using System.Globalization;
 using Engine.Core;
@@ -77,7 +78,7 @@ internal sealed class CardDetailParts
         // A card without a skill has no description key; it says so rather than showing a missing key.
         string key = CardUtils.GetCardSkillDescription(skillType);
         if (key.Length == 0) key = "UI/ModifyDeck/Skill0";
-        if (SkillDesText != null) SkillDesText.Value = CardGameEntryBase.Localization?.GetString(key) ?? string.Empty;
+        CardUILocalization.Bind(SkillDesText, key);
     }
 
     /// <summary>Like or unlike mark; without a card book both stay hidden (there is nowhere to keep the choice).</summary>
@@ -112,7 +113,7 @@ internal sealed class CardDetailParts
         GoldItemObj?.SetActive(can);
         if (GoldCostText != null) GoldCostText.Value = "X" + cost.ToString(CultureInfo.InvariantCulture);
         var loc = CardGameEntryBase.Localization;
-        if (GoldBtnText != null) GoldBtnText.Value = loc?.GetString(free ? "Free" : "CheckCardView/Get") ?? string.Empty;
+        CardUILocalization.Bind(GoldBtnText, free ? "Free" : "CheckCardView/Get");
         bool grey = free ? !can : !(can && gems >= cost);
         UIUtils.SetGray(GoldBtnImage, grey, UIUtils.RootModules);
     }

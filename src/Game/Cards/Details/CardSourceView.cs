@@ -38,8 +38,8 @@ public sealed class CardSourceView : UGuiForm
         if (userData is not int cardId) return;
         CardDebug.LogD("CardSourceView {0}", cardId);
         _unlockCardItem?.SetData(cardId, false);
-        var row = CardGameEntryBase.DataTable?.GetDataTable<CardSourceInfo>()?.GetDataRow(cardId);
-        if (row == null || _frameTransform == null) return;
+        _row = CardGameEntryBase.DataTable?.GetDataTable<CardSourceInfo>()?.GetDataRow(cardId);
+        if (_row is not { } row || _frameTransform == null) return;
         int count = row.CardSources.Length;
         for (int i = 0; i < count; i++)
         {
@@ -55,6 +55,16 @@ public sealed class CardSourceView : UGuiForm
             InitItem(_sourceItems[i], row.CardSources[i], parma);
         }
         for (int i = count; i < _sourceItems.Count; i++) _sourceItems[i].SetActive(false);
+    }
+
+    private CardSourceInfo? _row;
+
+    // The sources' names are written again in the new language.
+    protected override void OnLanguageChanged()
+    {
+        if (_row is not { } row) return;
+        for (int i = 0; i < row.CardSources.Length && i < _sourceItems.Count; i++)
+            InitItem(_sourceItems[i], row.CardSources[i], i < row.SourcesParameter.Length ? row.SourcesParameter[i] : 0);
     }
 
     /// <summary>Fills one source row: pack pictures for a series pack, otherwise the source's icon and name.</summary>

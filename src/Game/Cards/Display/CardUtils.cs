@@ -255,10 +255,12 @@ public static partial class CardUtils
 
     public static string GetCardSeriesName(int seriesID)
     {
-        var row = Table<SeriesInfo>()?.GetDataRow(seriesID);
-        if (row == null) return string.Empty;
-        return CardGameEntryBase.Localization?.GetString(row.SeriesName) ?? row.SeriesName;
+        string key = GetCardSeriesNameKey(seriesID);
+        return key.Length == 0 ? string.Empty : CardGameEntryBase.Localization?.GetString(key) ?? key;
     }
+
+    /// <summary>The localization key of a series' name; empty for an unknown series.</summary>
+    public static string GetCardSeriesNameKey(int seriesID) => Table<SeriesInfo>()?.GetDataRow(seriesID)?.SeriesName ?? string.Empty;
 
     private static readonly string[] SkillDescriptionKeys =
     {

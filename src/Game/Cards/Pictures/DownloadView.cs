@@ -302,8 +302,13 @@ public sealed class DownloadView : UGuiForm
         return string.Format(CultureInfo.InvariantCulture, "{0:F1} KB/s", b / 1024.0);
     }
 
+    private long _shownSpeed;
+
+    protected override void OnLanguageChanged() => ShowSpeed(_shownSpeed);
+
     private void ShowSpeed(long b)
     {
+        _shownSpeed = b;
         if (_speedText == null) return;
         string line = CardGameEntryBase.Localization?.GetString("UI/Download/DownSpeed") ?? "{0}";
         _speedText.Value = string.Format(CultureInfo.InvariantCulture, line, FormatSpeed(b));

@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Game.Services;
 using System.Numerics;
 using Engine.Core;
@@ -126,13 +127,13 @@ public sealed class CommonRewardView : UGuiForm
     private void Init()
     {
         var loc = CardGameEntryBase.Localization;
-        if (_title != null) _title.Value = loc?.GetString(string.IsNullOrEmpty(_data!.titleKey) ? DefaultTitleKey : _data.titleKey) ?? string.Empty;
+        CardUILocalization.Bind(_title, string.IsNullOrEmpty(_data!.titleKey) ? DefaultTitleKey : _data.titleKey);
         // A description belongs to the occasion that gave one (a completed collection names itself); a shop
         // purchase or a prize has none, and must not borrow another occasion's words.
         if (_des == null) return;
         bool described = !string.IsNullOrEmpty(_data!.desKey);
         _des.Node.SetActive(described);
-        _des.Value = described ? loc?.GetString(_data.desKey) ?? _data.desKey : string.Empty;
+        CardUILocalization.Bind(_des, described ? _data.desKey : string.Empty);
     }
 
     /// <summary>The form's own effects draw above the form; nothing calls it.</summary>

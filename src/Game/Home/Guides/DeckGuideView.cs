@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Game.Cards;
 using System.Collections;
 using System.Numerics;
@@ -200,7 +201,7 @@ public sealed class DeckGuideView : GuideFormBase
         (second ? _transArrow : _transArrow2)?.SetActive(false);
         if (arrow == null) return;
         arrow.SetActive(true);
-        if (text != null) text.Value = Localize(GuideTextKeys[CurStepIndex - 1]);
+        CardUILocalization.Bind(text, GuideTextKeys[CurStepIndex - 1]);
         arrow.WorldPosition = target.WorldPosition;
         arrow.AnchoredPosition += new Vector2(0, -raise);
         FitTip(panel, text, TipWidth - TipPaddingVertical, TipPaddingHorizontal);

@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -188,7 +189,7 @@ public sealed class FightGuideView : GuideFormBase
         if (row.IsStopTime) StopTime();
         _transBG?.SetActive(true);
         _transArrow?.SetActive(true);
-        if (_txtTipGuide != null) _txtTipGuide.Value = Localize(row.GuideTxt);
+        CardUILocalization.Bind(_txtTipGuide, row.GuideTxt);
         var board = Board();
         int first = row.GuideItem.Length > 0 ? row.GuideItem[0] : 0;
         if (first != 0)

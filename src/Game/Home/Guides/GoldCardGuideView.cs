@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
@@ -175,7 +176,7 @@ public sealed class GoldCardGuideView : GuideFormBase
         if (_transArrow == null) return;
         Finger?.Node.SetActive(false);
         _transArrow.SetActive(true);
-        if (_txtTipGuide != null) _txtTipGuide.Value = Localize(key);
+        CardUILocalization.Bind(_txtTipGuide, key);
         _transArrow.WorldPosition = target.WorldPosition;
         _transArrow.AnchoredPosition += offset;
         FitTip(_tranTipBG, _txtTipGuide, TipWidth - TipPaddingVertical, TipPaddingHorizontal);
@@ -187,7 +188,7 @@ public sealed class GoldCardGuideView : GuideFormBase
     {
         if (_tranTipBG2 == null) return;
         _tranTipBG2.SetActive(true);
-        if (_txtTipGuide2 != null) _txtTipGuide2.Value = Localize(key);
+        CardUILocalization.Bind(_txtTipGuide2, key);
         FitTip(_tranTipBG2, _txtTipGuide2, TipWidth - TipPaddingVertical, TipPaddingHorizontal);
         _tranTipBG2.AnchoredPosition = new Vector2(0, -y);
     }

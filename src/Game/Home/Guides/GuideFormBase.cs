@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Game.Services;
 using System.Collections;
 using System.Numerics;
@@ -135,7 +136,7 @@ public abstract class GuideFormBase : UGuiForm
             TipNode.SetActive(true);
             TipNode.AnchoredPosition = new Vector2(0, y);
         }
-        if (TipLabel != null) TipLabel.Value = Localize(key);
+        CardUILocalization.Bind(TipLabel, key);
     }
 
     /// <summary>

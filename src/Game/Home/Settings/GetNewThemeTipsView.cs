@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Engine.UI;
 using Game.Cards.Display;
 using Game.Core;
@@ -36,21 +37,19 @@ public sealed class GetNewThemeTipsView : UGuiForm
         _viewData = userData as GetNewThemeTipsViewData;
         if (_viewData == null || GameEntry.Theme is not { } theme) { Close(true); return; }
         bool token = _viewData.ThemeType == ThemeType.Token;
-        var loc = CardGameEntryBase.Localization;
-        string T(string key) => loc?.GetString(key) ?? key;
-        if (_titleText != null) _titleText.Value = T(token ? "MiniCol/DeployNewToken/Title" : "MiniCol/DeployNewBg/Title");
-        if (_descriptionText != null) _descriptionText.Value = T(token ? "MiniCol/DeployNewToken/Desc" : "MiniCol/DeployNewBg/Desc");
+        CardUILocalization.Bind(_titleText, token ? "MiniCol/DeployNewToken/Title" : "MiniCol/DeployNewBg/Title");
+        CardUILocalization.Bind(_descriptionText, token ? "MiniCol/DeployNewToken/Desc" : "MiniCol/DeployNewBg/Desc");
         int id = _viewData.ThemeId;
         if (token)
         {
             if (theme.GetTokenInfoDirect(id) is not { } row) { CardDebug.LogError(string.Format("找不到硬币配置: {0}", id)); Close(true); return; }
-            if (_themeNameText != null) _themeNameText.Value = T(row.TokenName);
+            CardUILocalization.Bind(_themeNameText, row.TokenName);
             UIUtils.ReplaceImageAtlasInModules(_themeIcon, CardUtils.GetTokenRewardIconPath(id));
         }
         else
         {
             if (theme.GetBattleBgInfoDirect(id) is not { } row) { CardDebug.LogError(string.Format("找不到战斗背景配置: {0}", id)); Close(true); return; }
-            if (_themeNameText != null) _themeNameText.Value = T(row.BgName);
+            CardUILocalization.Bind(_themeNameText, row.BgName);
             UIUtils.ReplaceImageAtlasInModules(_themeIcon, CardUtils.GetBattleBgSmallIconPath(id));
         }
     }

@@ -56,6 +56,9 @@ public abstract class ThemePickerView : UGuiForm
         RefreshView();
     }
 
+    // Names and bonuses are drawn in the new language.
+    protected override void OnLanguageChanged() => RefreshView();
+
     public void RefreshView()
     {
         if (Theme is not { } theme) return;

@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -48,7 +49,7 @@ public sealed class CardBookItem : Component
         tile.Find("Progress")?.SetActive(unlocked);
         tile.Find("RedDot")?.SetActive(unlocked && book!.HasCollectableReward(bookId));
         if (!exists) return;
-        if (tile.Find("Name")?.GetComponent<Text>() is { } name) name.Value = string.Format(PackLook.L("UI/Book/Result/Title"), bookId);
+        CardUILocalization.Bind(tile.Find("Name")?.GetComponent<Text>(), "UI/Book/Result/Title", bookId);
         if (tile.Find("Cover")?.GetComponent<Image>() is { } cover) UIUtils.ReplaceModuleImage(cover, book!.GetBookCoverImagePath(bookId));
         if (!unlocked) return;
         int placed = book!.GetCardBookUnLockCardCount(bookId), total = book.GetBookCardCount(bookId);

@@ -241,10 +241,17 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     /// <summary>Fills the page with page <paramref name="index"/> (zero-based) of the book.</summary>
     private void InitPage(int index) => _bookPage?.InitPage(_bookId, index);
 
+    protected override void OnLanguageChanged() => SetPageText();
+
+    private void SetPageText()
+    {
+        if (_pageText != null) _pageText.Value = PackLook.L("CardBookView/PAGE") + " " + (_pageIndex + 1);
+    }
+
     /// <summary>Redraws the counter, the collection bar and the reward box of the open page; true when the page is full.</summary>
     public bool SetPages()
     {
-        if (_pageText != null) _pageText.Value = PackLook.L("CardBookView/PAGE") + " " + (_pageIndex + 1);
+        SetPageText();
         var book = Book;
         _rewardBox?.SetActive(_bookId <= 100);
         if (_bookId > 100 || book == null || _pageIndex < 0) return false;

@@ -33,9 +33,23 @@ public sealed class PlaceCardFinishView : UGuiForm
             CardDebug.LogError("PlaceCardFinishView OnOpen: userData is not List<int>");
             return;
         }
+        _items.Clear();
         var instantiator = CardGameEntryBase.UI?.TemplateInstantiator;
         foreach (int bookId in books)
-            if (instantiator?.Instantiate(CardBookTemplates.BookCollectDataItem(), _content, "BookCollectDataItem") is { } item) new BookCollectDataItem(item).InitItem(bookId, nameof(PlaceCardFinishView));
+            if (instantiator?.Instantiate(CardBookTemplates.BookCollectDataItem(), _content, "BookCollectDataItem") is { } item)
+            {
+                var line = new BookCollectDataItem(item);
+                line.InitItem(bookId, nameof(PlaceCardFinishView));
+                _items.Add((line, bookId));
+            }
+    }
+
+    private readonly List<(BookCollectDataItem Line, int BookId)> _items = new();
+
+    // Each book's name and progress line is written again in the new language.
+    protected override void OnLanguageChanged()
+    {
+        foreach (var (line, bookId) in _items) if (!line.Node.IsDestroyed) line.InitItem(bookId, nameof(PlaceCardFinishView));
     }
 
     public void ClickCloseBtn() => Close();

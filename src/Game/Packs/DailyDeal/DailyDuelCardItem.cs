@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Game.Cards;
 using System.Numerics;
 using Engine.Core;
@@ -203,7 +204,7 @@ public sealed class DailyDuelCardItem
         }
         Node.Rotation = 0f;
         Node.Scale = Vector2.One;
-        if (_unlockText != null) _unlockText.Value = string.Format(PackLook.L("UI/LoveDiamondShopView/Unlock"), unlockLevel);
+        CardUILocalization.Bind(_unlockText, "UI/LoveDiamondShopView/Unlock", unlockLevel);
         _buyBtnObj?.SetActive(false);
         _purchasedObj?.SetActive(false);
         _completedObj?.SetActive(false);

@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Game.Cards;
 using Engine.Core;
 using Engine.UI;
@@ -65,7 +66,7 @@ public sealed class LoveDiamondItem
             _objLocked?.SetActive(true);
             // A card not yet on offer lies face down: its face would be empty.
             _cardItem?.ShowFront(false);
-            if (_unLockText != null) _unLockText.Value = string.Format(PackLook.L("UI/LoveDiamondShopView/Unlock"), info.UnlockLevel);
+            CardUILocalization.Bind(_unLockText, "UI/LoveDiamondShopView/Unlock", info.UnlockLevel);
             _objOwned?.SetActive(false);
             ShowMask(LockedMask);
         }

@@ -187,7 +187,7 @@ public sealed partial class LuckyDrawView : UGuiForm
         Tint(_loop3Image, info.Loop3Color);
         Tint(_wheelImage, info.WheelColor);
         Tint(_pointImage, info.PointColor);
-        if (_wheelNameText != null) _wheelNameText.Value = PackLookText("UI/LuckyDrawView/Pool") + " " + _wheelId;
+        SetWheelName();
         for (int i = 0; i < _wheelItems.Length; i++) _wheelItems[i].InitItem(i);
         ShowLuckyProgress(false);
     }
@@ -282,5 +282,12 @@ public sealed partial class LuckyDrawView : UGuiForm
         s.SetBool(Constant.Setting.LuckyDrawGuideShownKey, true);
         s.Save();
         CardGameEntryBase.UI?.OpenUIForm(UIFormId.LuckDrawGuideView, true);
+    }
+
+    protected override void OnLanguageChanged() => SetWheelName();
+
+    private void SetWheelName()
+    {
+        if (_wheelNameText != null) _wheelNameText.Value = PackLookText("UI/LuckyDrawView/Pool") + " " + _wheelId;
     }
 }

@@ -28,6 +28,8 @@ public sealed class MiniCollectionPromotionView : UGuiForm
         LoadPromotionData();
     }
 
+    protected override void OnLanguageChanged() => LoadPromotionData();
+
     public void LoadPromotionData()
     {
         var albums = GameEntry.MiniCollection;

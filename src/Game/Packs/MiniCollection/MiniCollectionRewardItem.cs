@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Engine.Core;
 using Engine.UI;
 using Game.Cards;
@@ -47,8 +48,14 @@ public sealed class MiniCollectionRewardItem : Component
     }
 
     /// <summary>Shows one icon; <paramref name="masked"/> covers a card the player has not reached yet.</summary>
+    private Action? _shown;
+
+    /// <summary>Shows the reward again as it was last set: its texts in the current language.</summary>
+    public void ShowAgain() => _shown?.Invoke();
+
     public void SetData(int miniCollectionId, int type, int count, int parameter, bool masked)
     {
+        _shown = () => SetData(miniCollectionId, type, count, parameter, masked);
         Bind();
         ShownType = type;
         Node.SetActive(true);
@@ -64,29 +71,29 @@ public sealed class MiniCollectionRewardItem : Component
         }
         var album = GameEntry.MiniCollection?.GetMiniCollectionInfo(miniCollectionId);
         SetText(_count, "");
-        SetText(_name, "");
+        CardUILocalization.Bind(_name, string.Empty);
         SetText(_name2, "");
         switch (type)
         {
             case AvatarType:
-                SetText(_title, PackLook.L("MiniCol/Muse/SubPopup/Atvatar"));
+                CardUILocalization.Bind(_title, "MiniCol/Muse/SubPopup/Atvatar");
                 SetIcon(GameEntry.MiniCollection?.GetAvatarsImagePath(miniCollectionId));
                 SetText(_count, "x" + count);
-                SetText(_name, album != null ? CardUtils.GetCardSeriesName(album.SeriesType) : "");
+                CardUILocalization.Bind(_name, album != null ? CardUtils.GetCardSeriesNameKey(album.SeriesType) : "");
                 break;
             case BattleBgType:
-                SetText(_title, PackLook.L("MiniCol/Muse/SubPopup/Bg"));
+                CardUILocalization.Bind(_title, "MiniCol/Muse/SubPopup/Bg");
                 SetIcon(CardUtils.GetBattleBgSmallIconPath(parameter));
                 var bg = CardGameEntryBase.DataTable?.GetDataTable<BattleBgInfo>()?.GetDataRow(parameter);
-                SetText(_name, bg != null ? PackLook.L(bg.BgName) : "");
+                CardUILocalization.Bind(_name, bg != null ? bg.BgName : "");
                 break;
             case TokenType:
-                SetText(_title, PackLook.L("MiniCol/Muse/SubPopup/Token"));
+                CardUILocalization.Bind(_title, "MiniCol/Muse/SubPopup/Token");
                 SetIcon(CardUtils.GetTokenRewardIconPath(parameter));
                 SetText(_name2, CardUtils.GetTokenAdditionText(parameter, true));
                 break;
             default:
-                SetText(_title, "");
+                CardUILocalization.Bind(_title, string.Empty);
                 SetIcon(RewardIcons.Describe((Game.Cards.Rewards.RewardType)type, parameter, true).Path);
                 SetText(_count, "x" + count);
                 break;

@@ -62,6 +62,15 @@ public sealed class MiniCollectionView : UGuiForm
             (_, _, message, _) => CardDebug.LogError("[MiniCollectionView] 加载 Content 预制体失败: " + path + " (" + message + ")")));
     }
 
+    // The album's panel writes its titles, descriptions and rewards again in the new language.
+    protected override void OnLanguageChanged()
+    {
+        _content?.Init(_miniCollectionId);
+        var rewards = new List<MiniCollectionRewardItem>();
+        Node.GetComponentsInChildren(rewards);
+        foreach (var reward in rewards) reward.ShowAgain();
+    }
+
     private void DropContent()
     {
         if (_currentContentObj is { IsDestroyed: false }) _currentContentObj.Destroy();

@@ -33,9 +33,26 @@ public sealed class CardPackageTipsView : UGuiForm
     {
         base.OnOpen(userData);
         Lines.Clear();
-        if (userData is not int packageId || CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageId) is not { } row) return;
-        if (_name != null) _name.Value = PackLook.L(row.CardPackageName);
+        _row = userData is int packageId ? CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageId) : null;
+        if (_row is not { } row) return;
         if (_icon != null) UIUtils.ReplaceImageAtlasInModules(_icon, CardUtils.GetBigCardPackageImage(row.Id));
+        ShowLines(row);
+    }
+
+    private CardPackageInfo? _row;
+
+    // The series names are written in the new language, as opening the view now would.
+    protected override void OnLanguageChanged()
+    {
+        if (_row == null) return;
+        foreach (var child in _container?.Children.ToList() ?? new List<Node>()) child.Destroy();
+        Lines.Clear();
+        ShowLines(_row);
+    }
+
+    private void ShowLines(CardPackageInfo row)
+    {
+        if (_name != null) _name.Value = PackLook.L(row.CardPackageName);
         var series = CardGameEntryBase.DataTable?.GetDataTable<SeriesInfo>();
         var instantiator = CardGameEntryBase.UI?.TemplateInstantiator;
         for (int i = 0; i < row.ProbabilityIDs.Length; i++)

@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Game.Services;
 using Engine.UI;
 using Game.Cards.Display;
@@ -30,11 +31,11 @@ public sealed class NewSeriesView : UGuiForm
     {
         base.OnOpen(userData);
         // A pack that is not there leaves the form empty, not showing the last pack it was opened with.
-        if (FindComponent<Text>("Panel/SeriesName") is { } blank) blank.Value = string.Empty;
+        CardUILocalization.Bind(FindComponent<Text>("Panel/SeriesName"), string.Empty);
         FindNode("Panel/Package")?.SetActive(false);
         if (userData is int id && CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(id) is { } row)
         {
-            if (FindComponent<Text>("Panel/SeriesName") is { } name) name.Value = PackLook.L(row.CardPackageName);
+            CardUILocalization.Bind(FindComponent<Text>("Panel/SeriesName"), row.CardPackageName);
             if (FindNode("Panel/Package") is { } pack)
             {
                 pack.SetActive(true);

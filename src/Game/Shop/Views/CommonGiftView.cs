@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Engine.Core;
 using Engine.UI;
 using Framework.Event;
@@ -72,7 +73,7 @@ public sealed class CommonGiftView : UGuiForm
     public void InitView()
     {
         if (_viewData == null) return;
-        if (_titleText != null && !string.IsNullOrEmpty(_viewData.TitleKey)) _titleText.Value = ShopParts.Localize(_viewData.TitleKey);
+        if (!string.IsNullOrEmpty(_viewData.TitleKey)) CardUILocalization.Bind(_titleText, _viewData.TitleKey);
         _shopGiftTag?.ShowTag(_viewData.ShopTag, _viewData.ShopTagText);
         if (_priceText != null) _priceText.Value = GameEntry.Shop?.GetShopItemPrice(_viewData.PayId) ?? "-";
         InitRewardItems();

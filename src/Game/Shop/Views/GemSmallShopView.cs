@@ -64,6 +64,13 @@ public sealed class GemSmallShopView : UGuiForm
         _objLink?.SetActive(_showGiftList.Count > 0);
     }
 
+    // The offers write their names, tags and limits again in the new language; the list keeps its place.
+    protected override void OnLanguageChanged()
+    {
+        RefreshGiftItems();
+        RefreshGemItems();
+    }
+
     public void RefreshGiftItems()
     {
         _showGiftList = GameEntry.Shop?.GetGemSmallShopGiftList() ?? new();

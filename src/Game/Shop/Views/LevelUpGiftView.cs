@@ -1,3 +1,4 @@
+using Game.UI.Localization;
 using Game.Cards.Seams;
 using Engine.Core;
 using Engine.UI;
@@ -88,7 +89,7 @@ public sealed class LevelUpGiftView : UGuiForm
         if (_giftData == null) return;
         var info = _giftData.GiftInfo;
         ShopParts.SetText(_levelText, "Lv." + info.TriggerLevel);
-        ShopParts.SetText(_goldValueText, ShopParts.Localize("UI/LevelUpGiftView/GoldValue", info.GoldValue.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)));
+        CardUILocalization.Bind(_goldValueText, "UI/LevelUpGiftView/GoldValue", info.GoldValue.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
         ShopParts.SetText(_gemBonusText, "+" + info.GemBonus);
         ShopParts.SetText(_packageCountText, "x" + info.PackageCount);
         ShopParts.SetText(_priceText, GameEntry.Shop?.GetShopItemPrice(info.PayID) ?? "-");

@@ -201,12 +201,15 @@ public abstract class CardUGuiFormBase : UIFormLogic
     {
         var loc = CardGameEntryBase.Localization;
         if (loc == null || _language == loc.Language) return;
+        bool switched = _language != Language.Unspecified;
         _language = loc.Language;
-        if (!_isFirstLocalization)
+        // Texts bound by code since the first collection (names, counts, states) are keyed too, and follow a switch.
+        if (!_isFirstLocalization || switched)
         {
             CollectTexts(Node, _textsLocalization);
             _isFirstLocalization = true;
         }
+        _textsLocalization.RemoveAll(t => t.Node == null || t.Node.IsDestroyed);
         foreach (var text in _textsLocalization) text.SetText();
     }
 

@@ -72,6 +72,20 @@ public sealed class CardUILocalization : Component
         SetText();
     }
 
+    /// <summary>
+    /// Shows the text of <paramref name="key"/>, formatted with <paramref name="values"/>, on <paramref name="text"/> and
+    /// keeps the key there: the open form sets it again when the language changes, as it does its template's keys. For
+    /// texts a form's code writes (names, counts, states); a text that code also writes plainly should not be bound.
+    /// </summary>
+    public static void Bind(Text? text, string key, params object?[] values)
+    {
+        if (text == null || text.Node == null) return;
+        var binding = text.Node.GetComponent<CardUILocalization>() ?? text.Node.AddComponent(new CardUILocalization());
+        binding._key = key ?? string.Empty;
+        binding._values = values.Length == 0 ? null : new List<object?>(values);
+        binding.SetText();
+    }
+
     /// <summary>The key's text in the current language, formatted with the values.</summary>
     public string GetString()
     {

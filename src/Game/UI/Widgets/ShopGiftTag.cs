@@ -15,9 +15,7 @@ public sealed class ShopGiftTag : Component
     {
         for (int i = 0; i < _tagsObj.Length; i++) _tagsObj[i]?.SetActive(shopTagIndex == i + 1);
         if (string.IsNullOrEmpty(tagStrKey)) return;
-        var loc = CardGameEntryBase.Localization;
-        if (loc == null) return;
-        if (shopTagIndex == 1 && _hotText != null) _hotText.Value = loc.GetString(tagStrKey);
-        else if (shopTagIndex == 2 && _disCountText != null) _disCountText.Value = loc.GetString("UI/Shop/Discount", tagStrKey);
+        if (shopTagIndex == 1) Game.UI.Localization.CardUILocalization.Bind(_hotText, tagStrKey);
+        else if (shopTagIndex == 2) Game.UI.Localization.CardUILocalization.Bind(_disCountText, "UI/Shop/Discount", tagStrKey);
     }
 }

@@ -194,6 +194,9 @@ public sealed class ScienceView : UGuiForm
         _fullObj?.SetActive(false);
     }
 
+    // The next level's bonus line is written again in the new language.
+    protected override void OnLanguageChanged() => InitView();
+
     private void InitView()
     {
         var item = GetSelectedSkillItemInCurrentPage();

@@ -16,21 +16,15 @@ public sealed class LanguageTourTests
 {
     private const string Target = "Korean";
 
-    private static readonly Dictionary<UIFormId, ITourSample> Samples = typeof(LanguageTourTests).Assembly.GetTypes()
-        .Where(t => typeof(ITourSample).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-        .Select(t => (ITourSample)Activator.CreateInstance(t)!)
-        .ToDictionary(s => s.Form);
-
     [Fact]
     public void Every_open_form_follows_a_language_switch()
     {
         using var scene = GameScene.AtHome();
         var problems = new List<string>();
-        var table = CardGameEntryBase.DataTable?.GetDataTable<UIFormInfo>() ?? throw new InvalidOperationException("no form table");
-        foreach (var row in table.Rows.Where(r => UIFormRegistry.Default.Contains(r.AssetName)).OrderBy(r => r.Id))
+        foreach (var row in ScreenTourTests.RegisteredForms())
         {
             var id = (UIFormId)row.Id;
-            Samples.TryGetValue(id, out var sample);
+            ScreenTourTests.Samples.TryGetValue(id, out var sample);
             if (sample?.NotYet != null) continue;
             SwitchTo(scene, "English");
             var followed = Open(scene, id, sample, () => SwitchTo(scene, Target));

@@ -23,7 +23,7 @@ public sealed class ScreenTourTests
 
     public ScreenTourTests(WindowFixture window) { _window = window; }
 
-    private static readonly Dictionary<UIFormId, ITourSample> Samples = typeof(ScreenTourTests).Assembly.GetTypes()
+    internal static readonly Dictionary<UIFormId, ITourSample> Samples = typeof(ScreenTourTests).Assembly.GetTypes()
         .Where(t => typeof(ITourSample).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
         .Select(t => (ITourSample)Activator.CreateInstance(t)!)
         .ToDictionary(s => s.Form);
@@ -62,7 +62,7 @@ public sealed class ScreenTourTests
     }
 
     // Every row of the form table whose view the game registers, in id order.
-    private static IEnumerable<UIFormInfo> RegisteredForms()
+    internal static IEnumerable<UIFormInfo> RegisteredForms()
     {
         var table = CardGameEntryBase.DataTable?.GetDataTable<UIFormInfo>() ?? throw new InvalidOperationException("no form table");
         return table.Rows.Where(r => UIFormRegistry.Default.Contains(r.AssetName)).OrderBy(r => r.Id).ToList();

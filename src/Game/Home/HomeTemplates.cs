@@ -77,7 +77,7 @@ public static class HomeTemplates
             .Child("Title", t => t.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(40, 50).Position(0, -4).Active(false)
                 .With("Text", p => p.Set("text", "").Set("fontSize", 30f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))
                 .With("CardUILocalization", p => p.Set("key", titleKey)))
-            .Child("TipTag", t => t.Anchor(1, 0).Size(36, 36).Position(-6, 6).Active(false).With("Image", p => p.Set("color", TipColor).Set("raycastTarget", false)))
+            .Child("TipTag", t => t.Anchor(1, 0).Size(36, 36).Position(-6, 6).Active(false).Icon("Common/badge-round", tint: TipColor))
             .Child("RedDot", d => d.Anchor(1, 0).Size(28, 28).Position(-10, 10).Active(false).Icon("Common/red-point"));
 
     private const float HomeBannerViewWidth = Game.Home.HomeBannerView.ButtonWidth;

@@ -81,7 +81,7 @@ public static class Atlases
             new("icon-pack", () => UiIcons.PackIcon()), new("icon-avatar", () => UiIcons.AvatarIcon(96)), new("icon-battlebg", () => UiIcons.SceneIcon(96)),
             new("icon-token", () => UiIcons.TokenIcon(96)), new("btn-pause", () => UiIcons.Pause()), new("badge-round", () => UiIcons.RoundBadge(96)),
             new("reward-glow", () => UiIcons.Glow()), new("loader", () => UiIcons.Loader(96)),
-            new("icon-edit", () => UiIcons.Edit(64)),
+            new("icon-edit", () => UiIcons.Edit(64)), new("icon-clock", () => UiIcons.Clock(48)),
             new("panel-frame", () => Frame(96, 96, 20, (120, 80, 170), (250, 245, 255)), B(28)),
             new("panel-dark", () => Frame(96, 96, 16, (30, 25, 50), (55, 45, 85), 0.95f), B(24)),
             new("panel-title", () => Frame(128, 64, 16, (200, 120, 40), (255, 200, 80)), B(24)),

@@ -160,6 +160,16 @@ public static class UiIcons
         c.Restore();
     });
 
+    /// <summary>A clock face, for countdowns.</summary>
+    public static Canvas Clock(int size = 128) => Draw(size, c =>
+    {
+        using var face = Art.Circle(64, 64, 50);
+        Lit(c, face, (201, 204, 218));
+        using var hands = Path(b => { b.MoveTo(64, 32); b.LineTo(64, 64); b.LineTo(86, 76); });
+        using var ink = Art.Stroke(Outline, 9);
+        c.DrawPath(hands, ink);
+    });
+
     /// <summary>A round badge in near-white, lit and outlined, which the screens tint (attack, level, step numbers).</summary>
     public static Canvas RoundBadge(int size = 128) => Draw(size, c =>
     {

@@ -88,7 +88,7 @@ public static class SettingTemplates
                         l.Child(Settings.LanguageView.ItemName(i), b => b.Anchor(0.5f, 0).Size(390, 200).Position(x, y).Fill(UILook.PanelRaised)
                             .With("Button").With("ScaleButton").With("ButtonSound")
                             .Child("Text", t => t.Stretch().Size(-24, 0).Plain(label, UILook.Heading))
-                            .Child("Select", m => m.Anchor(1, 0).Size(36, 36).Position(-30, 30).Active(false).Fill(UILook.Page, false)));
+                            .Child("Select", m => m.Anchor(1, 0).Size(48, 48).Position(-24, 24).Active(false).Icon("Common/check-on")));
                     }
                 }))
             .Build();

@@ -47,7 +47,7 @@ public static partial class ShopTemplates
 
     /// <summary>A countdown line: a small clock mark and its label.</summary>
     internal static NodeBuilder Countdown(NodeBuilder b, float w = 280) => b.Size(w, 60)
-        .Child("Mark", m => m.Anchor(0, 0.5f).Size(36, 36).With("Image", p => p.Set("color", CardLook.TextSecondary).Set("raycastTarget", false)))
+        .Child("Mark", m => m.Anchor(0, 0.5f).Size(36, 36).Icon("Common/icon-clock"))
         .Child("Text", t => CardTemplates.PlainText(t.Stretch().Size(-48, 0).Position(24, 0), CardLook.Caption, CardLook.TextSecondary, TextAnchor.MiddleLeft));
 
     /// <summary>Three reward slots in a row: "Reward{i}" with "Board", "Icon", "Count" and "PackageName".</summary>

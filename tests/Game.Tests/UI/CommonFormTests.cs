@@ -203,15 +203,18 @@ public sealed class CommonFormTests : IDisposable
         finally { LowPowerTipsView.AutoDeploy = null; }
     }
 
-    [Fact]
-    public void The_watermark_repeats_the_uid_twenty_times()
+    [Theory]
+    [InlineData(5, "12345")]
+    // An id no id can be (a damaged save's) is never drawn twenty times over every frame.
+    [InlineData(100_000, "Unknown")]
+    public void The_watermark_repeats_the_uid_twenty_times(int length, string shown)
     {
-        CardGameEntryBase.Setting!.SetString(MaskView.UserUIDKey, "12345");
+        CardGameEntryBase.Setting!.SetString(MaskView.UserUIDKey, length == 5 ? "12345" : new string('7', length));
         _f.UI.OpenUIForm(UIFormId.MaskView);
         _f.Step(2);
         var lines = _f.UI.GetUIForm<MaskView>(UIFormId.MaskView)!.ShownText.Split('\n');
         Assert.Equal(20, lines.Length);
-        Assert.All(lines, l => Assert.Equal("12345", l));
+        Assert.All(lines, l => Assert.Equal(shown, l));
     }
 
     [Fact]

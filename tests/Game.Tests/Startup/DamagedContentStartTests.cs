@@ -54,7 +54,12 @@ public sealed class DamagedContentStartTests : IDisposable
             "cut" => whole[..(whole.Length / 2)],
             _ => null,
         };
-        if (damaged != null) File.WriteAllBytes(Path.Combine(content.Root, file), damaged);
+        if (damaged != null)
+        {
+            string target = Path.Combine(content.Root, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.WriteAllBytes(target, damaged);
+        }
         string output = DesktopProcess.RunUntil(Path.Combine(_dir, "data"), "Some of the game's files are damaged",
             new Dictionary<string, string> { ["CARDGAME_CONTENT_DIR"] = content.Root });
         string[] lines = output.Split('\n');

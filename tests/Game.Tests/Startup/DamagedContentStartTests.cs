@@ -26,6 +26,60 @@ public sealed class DamagedContentStartTests : IDisposable
         Assert.Contains("DejaVuSans.ttf' could not be loaded", output);
     }
 
+    /// <summary>The first shipped file of that kind, as the list beside the program names it.</summary>
+    private static string FirstShipped(string extension)
+    {
+        string root = ContentPaths.ContentRoot();
+        return Path.GetRelativePath(root, Directory.GetFiles(root, "*" + extension, SearchOption.AllDirectories).Order(StringComparer.Ordinal).First()).Replace('\\', '/');
+    }
+
+    public static TheoryData<string, string, string> DamagedFiles() => new()
+    {
+        // One byte changed: the same length, another meaning.
+        { ".prefab", "edited", "does not match its checksum" },
+        { ".spriteatlas", "cut", "is " },
+        { ".mat", "removed", "is missing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_shipped_file_changed_after_the_build_is_named_to_the_player(string extension, string damage, string told)
+    {
+        string file = FirstShipped(extension);
+        using var content = new ContentCopy(file);
+        byte[] whole = File.ReadAllBytes(Path.Combine(ContentPaths.ContentRoot(), file));
+        byte[]? damaged = damage switch
+        {
+            "edited" => whole.Select((b, i) => i == whole.Length / 2 ? (byte)(b ^ 0x20) : b).ToArray(),
+            "cut" => whole[..(whole.Length / 2)],
+            _ => null,
+        };
+        if (damaged != null)
+        {
+            string target = Path.Combine(content.Root, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.WriteAllBytes(target, damaged);
+        }
+        string output = DesktopProcess.RunUntil(Path.Combine(_dir, "data"), "Some of the game's files are damaged",
+            new Dictionary<string, string> { ["CARDGAME_CONTENT_DIR"] = content.Root });
+        string[] lines = output.Split('\n');
+        Assert.Contains(file, lines.Last(l => l.Contains("Some of the game's files are damaged", StringComparison.Ordinal)));
+        // Only the damaged file is named, with what is wrong with it: the others, links to the whole ones, hold.
+        var logged = lines.Where(l => l.Contains("Shipped file '", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(logged);
+        Assert.All(logged, l => Assert.Contains($"'{file}' {told}", l));
+    }
+
+    [Fact]
+    public void A_whole_copy_of_the_shipped_files_is_checked_and_nothing_is_told()
+    {
+        using var content = new ContentCopy();
+        string output = DesktopProcess.RunUntil(Path.Combine(_dir, "data"), "The shipped files match",
+            new Dictionary<string, string> { ["CARDGAME_CONTENT_DIR"] = content.Root });
+        Assert.DoesNotContain("Shipped file '", output);
+        Assert.DoesNotContain("files are damaged", output);
+    }
+
     public static TheoryData<string, double> CutFonts()
     {
         var data = new TheoryData<string, double>();

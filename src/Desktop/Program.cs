@@ -103,6 +103,8 @@ public static class Program
             if (!Game.Startup.GameStartup.IsInMain) return;
             mainLogged = true;
             JitProfile.Settled();
+            // Checked once the player has the main screen, aside, so the start does not wait for it.
+            Game.Startup.ShippedContentCheck.Start();
             warmup?.Stop();
             var atMainScreen = StartupMoment.Now();
             EngineLog.Info(atMain.Report("Main"));

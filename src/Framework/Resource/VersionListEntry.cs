@@ -19,4 +19,30 @@ public sealed class VersionListEntry
         if (HashCode != 0 && Utility.Verifier.GetCrc32(bytes) != HashCode) return $"'{Name}' does not match its checksum.";
         return null;
     }
+
+    /// <summary>
+    /// Null when the file at <paramref name="path"/> is this resource, else what is wrong with it (missing, another
+    /// size, another checksum). The file is read in pieces, so a large one costs no memory of its size.
+    /// </summary>
+    public string? VerifyFile(string? path)
+    {
+        try
+        {
+            if (path == null || !File.Exists(path)) return $"'{Name}' is missing.";
+            // An install may link its files from elsewhere; the file is what the link points at.
+            var info = new FileInfo(path);
+            if (info.LinkTarget != null && info.ResolveLinkTarget(returnFinalTarget: true) is FileInfo target) info = target;
+            if (!info.Exists) return $"'{Name}' is missing.";
+            long length = info.Length;
+            if (Length > 0 && length != Length) return $"'{Name}' is {length} bytes, expected {Length}.";
+            if (HashCode == 0) return null;
+            var crc = new System.IO.Hashing.Crc32();
+            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16)) crc.Append(stream);
+            return unchecked((int)crc.GetCurrentHashAsUInt32()) == HashCode ? null : $"'{Name}' does not match its checksum.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"'{Name}' can not be read: {e.Message}";
+        }
+    }
 }

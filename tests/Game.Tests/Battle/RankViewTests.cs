@@ -147,6 +147,23 @@ public sealed class RankViewTests
     }
 
     [Fact]
+    public void Offers_that_start_while_the_rank_tab_is_open_give_the_icon_bar_its_arrows()
+    {
+        using var scene = RankRoadTests.AtRankTab();
+        var gifts = scene.Feature<Game.Shop.LevelUpGiftPackComponent>("LevelUpGift");
+        var bar = scene.Node("RankView/RightBar/Content");
+        int Icons() => bar.Children.Count(c => c.ActiveSelf);
+        for (int level = 2; level < 100 && Icons() <= 5; level++)
+            if (gifts.GetGiftInfoByLevel(level) is { } info)
+            {
+                gifts.ActivateGiftPack(info);
+                scene.Step();
+            }
+        Assert.True(Icons() > 5, "the offers fill the bar past what it shows");
+        Assert.True(scene.Node("RankView/RightBar/DownArrow").ActiveSelf);
+    }
+
+    [Fact]
     public void The_preparation_panel_shows_each_card_with_the_attack_it_will_fight_with()
     {
         using var scene = RankRoadTests.AtRankTab();

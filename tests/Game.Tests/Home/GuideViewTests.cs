@@ -97,6 +97,32 @@ public sealed class GuideViewTests
     }
 
     [Fact]
+    public void A_fight_guide_step_that_names_board_cards_waits_until_they_have_landed_in_their_slots()
+    {
+        using var scene = Game.Tests.Battle.RankRoadTests.AtRankTab(rankWins: 0);
+        scene.Press("RankView/FightButton");
+        var battle = scene.WaitForForm<Game.Battle.View.CardGamingView>(UIFormId.CardGamingView, 600);
+        var view = scene.WaitForForm<FightGuideView>(UIFormId.FightGuideView, 600);
+        var engine = scene.Feature<Game.Battle.Gaming.GamingComponent>("CardGaming");
+        scene.StepUntil(() => GameLoadingView.Instance is not { IsShown: true }, 1200);
+        // The player reads nothing and taps on at once, so each step opens as early as it may.
+        for (int frame = 0; frame < 60 * 30 && view.CurStepIndex <= 3; frame++)
+        {
+            if (view.IsShowingStep)
+            {
+                foreach (int v in view.CurrentRow!.GuideItem.Where(v => v is >= 1 and <= 6))
+                {
+                    var card = Game.Battle.View.GameBoardCard.Get(engine.GetCardByIndex(v));
+                    Assert.True(card != null && card.Node.Parent != battle.moveTransform, $"step {view.CurStepIndex} shows while the card in slot {v} is still on its way");
+                }
+                if (view.IsContinueShown) { scene.Press("FightGuideView/ContinueButton"); continue; }
+            }
+            scene.Step();
+        }
+        Assert.True(view.CurStepIndex > 3);
+    }
+
+    [Fact]
     public void Closing_the_fight_guide_mid_step_starts_the_clock_again()
     {
         var (scene, guide, _) = AtHome();

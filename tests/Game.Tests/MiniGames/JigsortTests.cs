@@ -176,11 +176,36 @@ public class JigsortGameTests
         => scene.Play<JigsortGamingView>(hub, MiniGameType.MosaicJigsort, UIFormId.JigsortGamingView);
 
     [Fact]
-    public void The_guide_mosaic_is_swapped_home_piece_by_piece_to_a_win()
+    public void The_guide_mosaic_reached_as_a_new_player_is_swapped_home_piece_by_piece_to_a_win()
     {
-        using var scene = AtHome(out var hub);
-        // Started from its Arcade entry, which this build now unlocks.
-        string path = scene.ArcadeEntry(hub, MiniGameType.MosaicJigsort);
+        using var scene = GameScene.AtHome();
+        var hub = scene.Get<MiniGameComponent>();
+        // The packs a new player buys unlock the mosaic; its notice comes at the next return home once the card
+        // book has been shown, and leads into the Arcade, where the mosaic's entry starts the guide level.
+        scene.Get<GuideComponent>().SetGuideFinish(GuideType.CardBookGuide);
+        scene.Feature<Game.Packs.CardPackageComponent>("CardPackage").IncrementTotalBuyPackageCount(hub.GetMiniGameUnlockRequirement(MiniGameType.MosaicJigsort));
+        hub.IncrementBuyPackageCount();
+        Assert.True(hub.IsMiniGameUnlocked(MiniGameType.MosaicJigsort));
+        var home = scene.Get<HomeComponent>();
+        home.ExitHomeSceneView(HomeViewType.CardView);
+        scene.WaitForFormClosed(UIFormId.HomeBannerView);
+        home.EnterHomeSceneView(HomeViewType.CardView);
+        // The ladder's unlock, earned by the same packs, is announced first and taken; the next return home
+        // brings the mosaic's notice.
+        scene.StepUntil(() => scene.IsFormOpen(UIFormId.RankUnlockView) || scene.IsFormOpen(UIFormId.EventUnlockTipView), 300);
+        if (scene.IsFormOpen(UIFormId.RankUnlockView))
+        {
+            scene.Press("RankUnlockView/Panel/GoButton");
+            scene.WaitForFormClosed(UIFormId.RankUnlockView);
+            home.ExitHomeSceneView(HomeViewType.RankView);
+            scene.WaitForFormClosed(UIFormId.HomeBannerView);
+            home.EnterHomeSceneView(HomeViewType.CardView);
+        }
+        scene.WaitForForm(UIFormId.EventUnlockTipView, 300);
+        scene.Press("EventUnlockTipView/Panel/GoButton");
+        var events = scene.WaitForForm<Game.Battle.Events.EventView>(UIFormId.EventView);
+        scene.StepUntil(() => events.IsArcadeShown, 120);
+        string path = "EventView/Arcade/List/Content/" + events.ArcadeEntries.Single(e => e.Node.Name == "MiniGameItem" + (int)MiniGameType.MosaicJigsort).Node.Name;
         Assert.True(scene.Node(path + "/TimesBg").ActiveSelf);
         Assert.False(scene.Node(path + "/UnlockConditionBg").ActiveSelf);
         scene.Press(path + "/PlayBtn");
@@ -194,12 +219,18 @@ public class JigsortGameTests
         Assert.True(view.IsUnlimitTime);
         Assert.True(manager.transGuideArrow!.ActiveSelf);
 
+        // The guided swap: the piece the arrow starts on, dragged to where it points.
+        var guided = panel.gamingJigsortItemDic[0];
+        scene.Drag(Inside(panel.gamingMaskItemDic[guided.StayID].Node), Inside(panel.gamingMaskItemDic[0].Node));
+        Assert.False(manager.transGuideArrow.ActiveSelf);
+        scene.StepSeconds(0.4);
+        Assert.True(guided.IsMatch());
+
         // Over a piece of another shape: nothing moves.
-        var first = panel.gamingJigsortItems[0];
+        var first = panel.gamingJigsortItems.First(i => !i.IsMatch());
         var stranger = panel.gamingJigsortItems.First(i => i.SortType != first.SortType);
         int firstSlot = first.StayID, strangerSlot = stranger.StayID;
         scene.Drag(Inside(panel.gamingMaskItemDic[firstSlot].Node), Inside(panel.gamingMaskItemDic[strangerSlot].Node));
-        Assert.False(manager.transGuideArrow.ActiveSelf);
         scene.StepSeconds(0.4);
         Assert.Equal((firstSlot, strangerSlot), (first.StayID, stranger.StayID));
         Assert.Equal(JigsortItemState.Stay, first.jigsortItemState);

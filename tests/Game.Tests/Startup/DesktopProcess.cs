@@ -6,8 +6,47 @@ namespace Game.Tests.Startup;
 /// <summary>The built desktop program run as a player's start runs it: its own process, a data folder of the test's.</summary>
 internal static class DesktopProcess
 {
+    /// <summary>
+    /// Starts the program headless for more frames than it needs and reads what it prints until a line holds
+    /// <paramref name="until"/> (then stops it), for what the game does aside and reports on some later frame.
+    /// Answers everything printed up to that line; fails when the program ends or a minute passes first.
+    /// </summary>
+    public static string RunUntil(string dataDir, string until, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        using var process = Process.Start(StartInfo(dataDir, 1_000_000, environment, headless: true))!;
+        var printed = new System.Text.StringBuilder();
+        using var seen = new ManualResetEventSlim();
+        void Read(string? line)
+        {
+            if (line == null) return;
+            lock (printed) printed.AppendLine(line);
+            if (line.Contains(until, StringComparison.Ordinal)) seen.Set();
+        }
+        process.OutputDataReceived += (_, e) => Read(e.Data);
+        process.ErrorDataReceived += (_, e) => Read(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        bool found = seen.Wait(60_000);
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        lock (printed)
+        {
+            Assert.True(found, $"The program never printed \"{until}\":\n{printed}");
+            return printed.ToString();
+        }
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames on <paramref name="dataDir"/> and answers the exit code with everything printed.</summary>
     public static (int Code, string Output) Run(string dataDir, int frames, IReadOnlyDictionary<string, string>? environment = null, bool headless = true)
+    {
+        using var process = Process.Start(StartInfo(dataDir, frames, environment, headless))!;
+        var error = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000));
+        return (process.ExitCode, output + error.Result);
+    }
+
+    private static ProcessStartInfo StartInfo(string dataDir, int frames, IReadOnlyDictionary<string, string>? environment, bool headless)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -19,10 +58,6 @@ internal static class DesktopProcess
             info.ArgumentList.Add(arg);
         if (headless) info.ArgumentList.Add("--headless");
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
-        using var process = Process.Start(info)!;
-        var error = process.StandardError.ReadToEndAsync();
-        string output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000));
-        return (process.ExitCode, output + error.Result);
+        return info;
     }
 }

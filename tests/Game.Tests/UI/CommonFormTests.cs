@@ -204,16 +204,19 @@ public sealed class CommonFormTests : IDisposable
         finally { LowPowerTipsView.AutoDeploy = null; }
     }
 
-    [Fact]
-    public void The_watermark_repeats_the_uid_twenty_times_too_faint_to_read()
+    [Theory]
+    [InlineData(5, "12345")]
+    // An id no id can be (a damaged save's) is never drawn twenty times over every frame.
+    [InlineData(100_000, "Unknown")]
+    public void The_watermark_repeats_the_uid_twenty_times_too_faint_to_read(int length, string shown)
     {
-        CardGameEntryBase.Setting!.SetString(MaskView.UserUIDKey, "12345");
+        CardGameEntryBase.Setting!.SetString(MaskView.UserUIDKey, length == 5 ? "12345" : new string('7', length));
         _f.UI.OpenUIForm(UIFormId.MaskView);
         _f.Step(2);
         var view = _f.UI.GetUIForm<MaskView>(UIFormId.MaskView)!;
         var lines = view.ShownText.Split('\n');
         Assert.Equal(20, lines.Length);
-        Assert.All(lines, l => Assert.Equal("12345", l));
+        Assert.All(lines, l => Assert.Equal(shown, l));
         // It marks a screenshot without being read: over the page and over a dialog's panel alike.
         var text = view.Node.Find("UID")!.GetComponent<Engine.UI.Text>()!;
         foreach (var under in new[] { UILook.Page, UILook.Panel, UILook.PanelRaised })

@@ -118,6 +118,7 @@ public static class Atlases
         card.Add(new("card_bottom1", () => Frame(96, 128, 14, (255, 245, 215), (255, 255, 255), 0.35f), B(20)));
         card.Add(new("frame_gold", () => Frame(96, 128, 14, Gold, null), B(20)));
         card.Add(new("card-back1", () => Card(1, 100, 4, 0, 96, 134)));
+        card.Add(new("card_unlock", () => UnlockFace(96, 134)));
         Add("Card", card);
 
         var home = Strings("MiniCollectionInfo", "ButtonIcon").Select(n => new Entry(n, () => Badge((230, 120, 200), 4, 96))).ToList();
@@ -227,6 +228,17 @@ public static class Atlases
     }
 
     // The stacked page edges under a book: a dark band lit along its top, with the sheets showing as thin lines.
+    // A card not found yet: a dark face with a keyhole, so it can never be taken for a card the player holds.
+    private static Canvas UnlockFace(int w, int h)
+    {
+        var c = new Canvas(w, h);
+        c.Gradient((58, 64, 86), (30, 33, 48));
+        c.Shape((u, v) => u * u + (v + 0.18f) * (v + 0.18f) * 1.9f < 0.09f, (150, 156, 178));
+        c.Shape((u, v) => v > -0.18f && v < 0.42f && MathF.Abs(u) < 0.09f + 0.22f * (v + 0.18f), (150, 156, 178));
+        c.Border(4, (110, 116, 140));
+        return c;
+    }
+
     private static Canvas PageEdges((byte, byte, byte) tint, int w, int h)
     {
         var c = new Canvas(w, h);

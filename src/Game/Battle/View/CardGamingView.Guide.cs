@@ -6,8 +6,10 @@ namespace Game.Battle.View;
 // The board as the fight guide reaches into it: positions 1-3 the opponent's slots, 4-6 the player's.
 public sealed partial class CardGamingView : IFightGuideBoard
 {
+    // A card still flying in from its pile is not in its slot yet: a step lifting it then would freeze it over the pile.
     private GameBoardCard? BoardCardAt(int position)
-        => position is >= 1 and <= 6 && Engine?.GameFightData != null ? GameBoardCard.Get(Engine.GetCardByIndex(position)) : null;
+        => position is >= 1 and <= 6 && Engine?.GameFightData != null && GameBoardCard.Get(Engine.GetCardByIndex(position)) is { } card
+           && card.Node.Parent != moveTransform ? card : null;
 
     public bool CanPlayerAct => Engine is { } engine && _gameData != null && _ourPlayer != null && !_isAttacking
                                 && engine.ResolveQueueIsEmpty() && _gameData.IsPlayerActionTurn(_ourPlayer);

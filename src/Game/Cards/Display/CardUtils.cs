@@ -181,7 +181,7 @@ public static partial class CardUtils
                 Looks.CardNameMaterialCache.TryAdd(cardQuality, asset);
                 PutNameStyle(target, Looks.CardNameMaterialCache[cardQuality]);
             },
-            (name, _, message, _) => CardDebug.LogWarning("Can not load name style " + name + ": " + message)));
+            (name, _, message, _) => CardDebug.LogWarning0("Can not load name style " + name + ": " + message)));
     }
 
     // The name style is the text's own material (a graphic's), not the outline look a text may carry.

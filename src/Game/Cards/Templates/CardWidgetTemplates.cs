@@ -15,8 +15,8 @@ public static class CardWidgetTemplates
 {
     public const float CardWidth = 300, CardHeight = 450;
 
-    /// <summary>What a card face shows for a card the player has not found yet: the card's back.</summary>
-    public const string UnlockSprite = "Card/card-back1";
+    /// <summary>What a card face shows for a card the player has not found yet: a locked face.</summary>
+    public const string UnlockSprite = "Card/card_unlock";
 
     /// <summary>
     /// A card face of the reference size (300 x 450; scale the node for other sizes): the picture fills the

@@ -11,6 +11,8 @@ public sealed class MaskView : UGuiForm
     public const int PinnedSortingOrder = 32000;
     public const string UserUIDKey = Constant.Setting.UserUIDKey;
     public const int Lines = 20;
+    /// <summary>Longer than any id the game makes (two digits and a GUID).</summary>
+    public const int MaxShownLength = 64;
 
     private Text? _txtUID;
 
@@ -27,6 +29,8 @@ public sealed class MaskView : UGuiForm
     {
         base.OnOpen(userData);
         string uid = CardGameEntryBase.Setting?.GetString(UserUIDKey, "Unknown") ?? "Unknown";
+        // Drawn twenty times over every frame: an id longer than any the game makes is never drawn.
+        if (uid.Length > MaxShownLength) uid = "Unknown";
         if (_txtUID != null) _txtUID.Value = string.Join("\n", Enumerable.Repeat(uid, Lines));
     }
 

@@ -30,4 +30,29 @@ public sealed class CardNameStyleTests
         CardUtils.SetCardNameByQuality(third, null, "Other", quality);
         Assert.Same(((Graphic)first).Material, ((Graphic)third).Material);
     }
+
+    [Fact]
+    public void A_name_style_file_that_does_not_read_is_a_warning_in_a_players_build_too()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        Assert.False(Game.Core.Log.CardDebug.IsDeBug());
+        string path = string.Format(System.Globalization.CultureInfo.InvariantCulture, CardUtils.NameMaterialPath, 2);
+        Game.Core.CardGameEntryBase.Resource!.RegisterAsset(path, () => Engine.Assets.Material.Parse(path, "{ \"grey\": 3 }"));
+        var warnings = new List<string>();
+        void Heard(string message, string trace, Game.Core.Log.CardLogType type)
+        {
+            if (type == Game.Core.Log.CardLogType.Warning) warnings.Add(message);
+        }
+        Game.Core.Log.CardLogHub.MessageReceived += Heard;
+        try
+        {
+            var name = scene.Engine.Tree.Root.CreateChild("Name").AddComponent(new Text());
+            CardUtils.SetCardNameByQuality(name, null, "Gleam Sprite", 2);
+            scene.StepUntil(() => warnings.Count > 0, 30);
+            Assert.Null(((Graphic)name).Material);
+        }
+        finally { Game.Core.Log.CardLogHub.MessageReceived -= Heard; }
+        Assert.Contains(warnings, w => w.Contains(path, StringComparison.Ordinal) && w.Contains("\"grey\"", StringComparison.Ordinal));
+    }
 }

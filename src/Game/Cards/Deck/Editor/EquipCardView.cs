@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.UI;
 using Game.Cards.Display;
 using Game.Cards.Model;
-using Game.Cards.Seams;
 using Game.Cards.Widgets;
 using Game.Core;
 using Game.Services;
@@ -92,7 +91,7 @@ public sealed class EquipCardView : UGuiForm
         bool inDeck = decks?.CardIsInDeck(card) ?? false;
         _objEquipBtn?.SetActive(!inDeck && !(decks?.DeckIsFull() ?? true));
         _objUnequipBtn?.SetActive(inDeck);
-        CloseButton?.SetActive(!IsDeckGuide());
+        CloseButton?.SetActive(!ModifyDeckView.IsDeckGuide());
     }
 
     public void EquipCard()
@@ -108,6 +107,4 @@ public sealed class EquipCardView : UGuiForm
     }
 
     public void OnClickClose() => Close(true);
-
-    private static bool IsDeckGuide() => CardGameEntryBase.UI?.Host.Components.OfType<IGuideState>().FirstOrDefault()?.IsDeckGuide == true;
 }

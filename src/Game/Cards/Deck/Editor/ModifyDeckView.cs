@@ -64,7 +64,8 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
 
     private static CardDeckComponent? Deck => GameEntry.CardDeck;
     private static DeckPowerReminderComponent? Reminder => GameEntry.DeckPowerReminder;
-    private static bool IsDeckGuide() => CardGameEntryBase.UI?.Host.Components.OfType<IGuideState>().FirstOrDefault()?.IsDeckGuide == true;
+    /// <summary>Whether the deck tutorial runs; the deck screens change their behaviour while it does.</summary>
+    internal static bool IsDeckGuide() => CardGameEntryBase.UI?.Host.Components.OfType<IGuideState>().FirstOrDefault()?.IsDeckGuide == true;
 
     /// <summary>Node name of the library cell showing the card at <paramref name="index"/> of the sorted list.</summary>
     public static string CellName(int index) => index.ToString(CultureInfo.InvariantCulture);

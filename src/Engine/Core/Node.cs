@@ -29,6 +29,12 @@ public sealed class Node
     public string Name { get; set; }
     /// <summary>The node above this one, or null for a root or detached node.</summary>
     public Node? Parent => _parent;
+    /// <summary>True when this node is <paramref name="ancestor"/> or lies anywhere below it.</summary>
+    public bool IsSelfOrDescendantOf(Node ancestor)
+    {
+        for (var n = this; n != null; n = n._parent) if (n == ancestor) return true;
+        return false;
+    }
     /// <summary>The children in draw order (later ones draw on top); a live view, not a copy.</summary>
     public ReadOnlyListView<Node> Children => new(_children);
     /// <summary>The components in the order they were added; a live view, not a copy.</summary>

@@ -107,7 +107,7 @@ public sealed class EventSystem
         _data.PressedRaycastNode = hit;
 
         // Tapping anywhere outside the focused field ends its editing.
-        if (_focused is Component fc && (hit == null || !IsSelfOrAncestor(fc.Node, hit))) SetFocus(null);
+        if (_focused is Component fc && (hit == null || !hit.IsSelfOrDescendantOf(fc.Node))) SetFocus(null);
 
         _downTarget = hit == null ? null : FindHandler<IPointerDownHandler>(hit);
         _clickTarget = hit == null ? null : FindHandler<IPointerClickHandler>(hit);
@@ -293,11 +293,6 @@ public sealed class EventSystem
         return false;
     }
 
-    private static bool IsSelfOrAncestor(Node ancestor, Node node)
-    {
-        for (var n = node; n != null; n = n.Parent) if (n == ancestor) return true;
-        return false;
-    }
 
     /// <summary>The nearest node from <paramref name="start"/> upwards with an enabled handler of type T.</summary>
     public static Node? FindHandler<T>(Node start) where T : class

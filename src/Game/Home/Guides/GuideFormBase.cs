@@ -260,16 +260,11 @@ public abstract class GuideFormBase : UGuiForm
         if (hit == null) return Reach.Unreachable;
         // A tap there reaches the target when it lands on it or on the button it belongs to.
         var handler = Engine.UI.EventSystem.FindHandler<Engine.UI.Events.IPointerClickHandler>(target);
-        if (IsWithin(hit, target) || (handler != null && Engine.UI.EventSystem.FindHandler<Engine.UI.Events.IPointerClickHandler>(hit) == handler)) return Reach.Tappable;
+        if (hit.IsSelfOrDescendantOf(target) || (handler != null && Engine.UI.EventSystem.FindHandler<Engine.UI.Events.IPointerClickHandler>(hit) == handler)) return Reach.Tappable;
         // Under the guide's own dimming the player could never reach it.
-        return IsWithin(hit, Node) ? Reach.Unreachable : Reach.Covered;
+        return hit.IsSelfOrDescendantOf(Node) ? Reach.Unreachable : Reach.Covered;
     }
 
-    private static bool IsWithin(Node node, Node root)
-    {
-        for (var n = node; n != null; n = n.Parent) if (n == root) return true;
-        return false;
-    }
 
     protected void Run(IEnumerator routine) => UIRuntime.Engine?.Routines.Start(this, routine);
 

@@ -138,20 +138,14 @@ public sealed class ScienceView : UGuiForm
     {
         var item = GetSkillItemBySkillId(skillId);
         if (item == null) return -1;
-        for (int i = 0; i < _pageObjs.Count; i++) if (IsUnder(item.Node, _pageObjs[i])) return i;
+        for (int i = 0; i < _pageObjs.Count; i++) if (item.Node.Parent?.IsSelfOrDescendantOf(_pageObjs[i]) == true) return i;
         return -1;
-    }
-
-    private static bool IsUnder(Node node, Node ancestor)
-    {
-        for (var n = node.Parent; n != null; n = n.Parent) if (n == ancestor) return true;
-        return false;
     }
 
     public ScienceSkillItem? GetSkillItemBySkillId(int skillId) => _scienceSkillItems.FirstOrDefault(i => i.SkillId == skillId);
 
     private bool IsSkillItemInCurrentPage(ScienceSkillItem? item) =>
-        item != null && _pageObjs.Count > 0 && IsUnder(item.Node, _pageObjs[_currentPageIndex]);
+        item != null && _pageObjs.Count > 0 && item.Node.Parent?.IsSelfOrDescendantOf(_pageObjs[_currentPageIndex]) == true;
 
     public void SwitchPage(int pageIndex, bool refreshView)
     {

@@ -194,17 +194,12 @@ public sealed partial class CardView : Component, IBeginDragHandler, IDragHandle
     {
         var pressed = eventData.PressedRaycastNode;
         if (draging || pressed == null || pressed == top) return;
-        int index = cards.FindIndex(c => IsSelfOrAncestor(c.root, pressed));
+        int index = cards.FindIndex(c => pressed.IsSelfOrDescendantOf(c.root));
         if (index < 0) return;
         TweenCurrent(index, everyStep: false, atEnd: true);
         lastAutoChangeTime = RealTime();
     }
 
-    private static bool IsSelfOrAncestor(Node ancestor, Node node)
-    {
-        for (var n = node; n != null; n = n.Parent) if (n == ancestor) return true;
-        return false;
-    }
 
     /// <summary>Moves <see cref="current"/> to <paramref name="target"/> over the snap time, laying out as it goes.</summary>
     private void TweenCurrent(float target, bool everyStep, bool atEnd)

@@ -160,6 +160,54 @@ public sealed class SettingComponent : FrameworkComponent
     /// <summary>Stores a string under the name.</summary>
     public void SetString(string settingName, string value) => Store.SetString(settingName, value);
 
+    /// <summary>The value under the key; its default when nothing (or a value of another kind) is stored.</summary>
+    public T Get<T>(SettingKey<T> key) where T : notnull
+    {
+        object value = key switch
+        {
+            SettingKey<bool> b => Store.GetBool(b.Name, b.Default),
+            SettingKey<int> i => Store.GetInt(i.Name, i.Default),
+            SettingKey<float> f => Store.GetFloat(f.Name, f.Default),
+            SettingKey<string> s => Store.GetString(s.Name, s.Default),
+            _ => throw new NotSupportedException($"Setting '{key.Name}' has a type the store does not keep."),
+        };
+        return (T)value;
+    }
+
+    /// <summary>Stores the value under the key.</summary>
+    public void Set<T>(SettingKey<T> key, T value) where T : notnull
+    {
+        switch (value)
+        {
+            case bool b: Store.SetBool(key.Name, b); break;
+            case int i: Store.SetInt(key.Name, i); break;
+            case float f: Store.SetFloat(key.Name, f); break;
+            case string s: Store.SetString(key.Name, s); break;
+            default: throw new NotSupportedException($"Setting '{key.Name}' has a type the store does not keep.");
+        }
+    }
+
+    /// <summary>True when something is stored under the key.</summary>
+    public bool HasSetting<T>(SettingKey<T> key) where T : notnull => Store.HasKey(key.Name);
+
+    /// <summary>True when a record is stored under the key.</summary>
+    public bool HasSetting(SettingObjectKey key) => Store.HasKey(key.Name);
+
+    /// <summary>Removes what is stored under the key.</summary>
+    public void RemoveSetting<T>(SettingKey<T> key) where T : notnull => Store.DeleteKey(key.Name);
+
+    /// <summary>Removes the record stored under the key.</summary>
+    public void RemoveSetting(SettingObjectKey key) => Store.DeleteKey(key.Name);
+
+    /// <summary>The record stored under the key; nothing stored (or unreadable JSON, logged) gives a new, empty one.</summary>
+    public T GetObject<T>(SettingObjectKey key) where T : new() => GetObject(key.Name, new T())!;
+
+    /// <summary>The record stored under the key, or <paramref name="defaultObj"/>.</summary>
+    public T? GetObject<T>(SettingObjectKey key, T? defaultObj) => GetObject(key.Name, defaultObj);
+
+    /// <summary>Stores the record as JSON under the key.</summary>
+    public void SetObject<T>(SettingObjectKey key, T obj) => SetObject(key.Name, obj);
+
     /// <summary>
     /// The object stored under the key; nothing stored (or unreadable JSON, logged) gives a new, empty
     /// <typeparamref name="T"/>, so callers never handle a missing record.

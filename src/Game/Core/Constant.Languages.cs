@@ -1,5 +1,4 @@
 using Framework.Setting;
-using Game.Core.Settings;
 using Game.Core;
 
 namespace Game.Core;
@@ -14,6 +13,6 @@ public static partial class Constant
 
         /// <summary>Writes the language's name under "Setting.Language"; the caller flushes the store.</summary>
         public static void SaveLanguage(string language, SettingComponent? setting = null)
-            => (setting ?? CardGameEntryBase.Setting)?.Set(SettingKeys.Language, language);
+            => (setting ?? CardGameEntryBase.Setting)?.Set(Constant.Setting.Language, language);
     }
 }

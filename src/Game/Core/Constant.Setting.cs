@@ -1,3 +1,5 @@
+using Framework.Setting;
+
 namespace Game.Core;
 
 public static partial class Constant
@@ -6,25 +8,25 @@ public static partial class Constant
     public static class Setting
     {
         // Language and sound
-        public const string Language = "Setting.Language";
+        public static readonly SettingKey<string> Language = new("Setting.Language", "");
         public const string SoundGroupMuted = "Setting.{0}Muted";
         public const string SoundGroupVolume = "Setting.{0}Volume";
-        public const string MusicMuted = "Setting.MusicMuted";
-        public const string MusicVolume = "Setting.MusicVolume";
-        public const string SoundMuted = "Setting.SoundMuted";
-        public const string SoundVolume = "Setting.SoundVolume";
-        public const string ChineseToEnglishCheckDoneKey = "ChineseToEnglishCheckDoneKey";
+        public static readonly SettingKey<bool> MusicMuted = new("Setting.MusicMuted", false);
+        public static readonly SettingKey<float> MusicVolume = new("Setting.MusicVolume", 0.7f);
+        public static readonly SettingKey<bool> SoundMuted = new("Setting.SoundMuted", false);
+        public static readonly SettingKey<float> SoundVolume = new("Setting.SoundVolume", 0.7f);
+        public static readonly SettingKey<bool> ChineseToEnglishCheckDoneKey = new("ChineseToEnglishCheckDoneKey", false);
 
         // Settings and battle options
-        public const string Vibrate = "Vibrate";
-        public const string CardsAniEveryTime = "CardsAniEveryTime";
-        public const string IsAutoBattle = "IsAutoBattle";
-        public const string LowPowerTipEnabledKey = "LowPowerTipEnabledKey";
-        public const string BuyPackageTipsEnabledKey = "BuyPackageTipsEnabledKey";
+        public static readonly SettingKey<bool> Vibrate = new("Vibrate", true);
+        public static readonly SettingKey<bool> CardsAniEveryTime = new("CardsAniEveryTime", true);
+        public static readonly SettingKey<bool> IsAutoBattle = new("IsAutoBattle", false);
+        public static readonly SettingKey<bool> LowPowerTipEnabledKey = new("LowPowerTipEnabledKey", true);
+        public static readonly SettingKey<bool> BuyPackageTipsEnabledKey = new("BuyPackageTipsEnabledKey", true);
 
         // Profile and themes
         public const string PlayerAvatarId = "PlayerAvatarId";
-        public const string PlayerNameKey = "PlayerNameKey";
+        public static readonly SettingKey<string> PlayerNameKey = new("PlayerNameKey", "");
         public const string HasChangedPlayerNameKey = "HasChangedPlayerNameKey";
         public const string UserUIDKey = "UserUIDKey";
         public const string NewAvatarsKey = "NewAvatarsKey";
@@ -32,7 +34,7 @@ public static partial class Constant
         public const string NewTokensKey = "NewTokensKey";
 
         // Deep links
-        public const string DeepLinkIndexKey = "DeepLinkIndex";
+        public static readonly SettingKey<int> DeepLinkIndexKey = new("DeepLinkIndex", 0);
         public const string DeepLinkEventKey = "DeepLinkEventKey";
 
         // Store review and rate-us prompts
@@ -46,20 +48,20 @@ public static partial class Constant
         // Advertisements
         public const string AdVideoDailyCountKey = "AdVideoDailyCountKey_{0}";
         public const string AdVideoTimeKey = "AdVideoTimeKey_{0}";
-        public const string ShopAdsGoldRemainCountKey = "ShopAdsGoldRemainCountKey";
-        public const string ShopAdsGoldResetDayKey = "ShopAdsGoldResetDayKey";
+        public static readonly SettingKey<int> ShopAdsGoldRemainCountKey = new("ShopAdsGoldRemainCountKey", 9);
+        public static readonly SettingKey<int> ShopAdsGoldResetDayKey = new("ShopAdsGoldResetDayKey", 0);
         /// <summary>When the last interstitial was shown, in Unix seconds; spaces them out.</summary>
-        public const string ShowInterstitial = "ShowInterstitial";
+        public static readonly SettingKey<string> ShowInterstitial = new("ShowInterstitial", "0");
 
         // Currencies
         public const string CurrencyKey = "Seeting.CurrencyKey_{0}";
         /// <summary>Set in the same save as the starting balances, so they are paid once per player.</summary>
-        public const string InitialCurrencyGrantedKey = "Setting.InitialCurrencyGranted";
+        public static readonly SettingKey<bool> InitialCurrencyGrantedKey = new("Setting.InitialCurrencyGranted", false);
 
         // Home
         public const string IsFirstHome = "IsFirstHome";
-        public const string HomeBottomUnlockKey = "HomeBottomUnlockKey_{0}";
-        public const string HomeBackgroundNeedRefreshKey = "HomeBackgroundNeedRefreshKey";
+        public static readonly SettingKeyFamily<bool> HomeBottomUnlockKey = new("HomeBottomUnlockKey_{0}", false);
+        public static readonly SettingKey<bool> HomeBackgroundNeedRefreshKey = new("HomeBackgroundNeedRefreshKey", true);
         public const string LastRecordedVersionKey = "LastRecordedVersionKey";
         public const string UpdateRewardClaimedVersionKey = "UpdateRewardClaimedVersionKey";
         public const string UpdateAnnouncementShownVersionKey = "UpdateAnnouncementShownVersionKey";
@@ -70,16 +72,16 @@ public static partial class Constant
         public const string CardPackageSeriesKey = "CardPackageSeries_{0}";
         public const string CardImageIDKey = "CardImageID_{0}";
         public const string CardPackageSkillKey = "CardPackageSkillKey_{0}";
-        public const string ShowDuplicateCardKey = "ShowDuplicateCardKey";
+        public static readonly SettingKey<bool> ShowDuplicateCardKey = new("ShowDuplicateCardKey", true);
         public const string CardImageIsBuyKey = "CardImageIsBuyKey_{0}";
         public const string CardVideoIsBuyKey = "CardVideoIsBuyKey_{0}";
         public const string FightVideoPlayed = "FightVideoPlayed_{0}";
 
         // Player level
-        public const string PlayerLevelKey = "PlayerLevelKey";
-        public const string PlayerExpKey = "CurrentExpKey";
-        public const string PlayerLevelUpValueKey = "PlayerLevelUpValueKey";
-        public const string Level20ExpCompensationDoneKey = "Level20ExpCompensationDoneKey";
+        public static readonly SettingKey<int> PlayerLevelKey = new("PlayerLevelKey", 1);
+        public static readonly SettingKey<int> PlayerExpKey = new("CurrentExpKey", 0);
+        public static readonly SettingKey<int> PlayerLevelUpValueKey = new("PlayerLevelUpValueKey", 0);
+        public static readonly SettingKey<bool> Level20ExpCompensationDoneKey = new("Level20ExpCompensationDoneKey", false);
 
         // Card book
         public const string CardBookUnlockIndexKey = "Setting.CardBookUnlockIndex_{0}";
@@ -90,22 +92,22 @@ public static partial class Constant
         public const string FavoriteCardMigrationDoneKey = "FavoriteCardMigrationDoneKey";
 
         // Card packs
-        public const string CardPackageOpenDataKey = "CardPackageOpenDataKey";
-        public const string PackageIndexKey = "PackageIndexKey_{0}";
-        public const string CardPackageOpenCountKey = "CardPackageOpenCountKey_{0}";
-        public const string PlayerHaveCardPackageGroupsKey = "PlayerHaveCardPackageGroupsKey";
-        public const string PlayerPackageDataListKey = "PlayerPackageDataListKey";
-        public const string PackageDataMigrationCompletedKey = "PackageDataMigrationCompletedKey";
-        public const string HomeViewIsSuperPackageKey = "HomeViewIsSuperPackageKey";
+        public static readonly SettingObjectKey CardPackageOpenDataKey = new("CardPackageOpenDataKey");
+        public static readonly SettingKeyFamily<int> PackageIndexKey = new("PackageIndexKey_{0}", 1);
+        public static readonly SettingKeyFamily<int> CardPackageOpenCountKey = new("CardPackageOpenCountKey_{0}", 0);
+        public static readonly SettingObjectKey PlayerHaveCardPackageGroupsKey = new("PlayerHaveCardPackageGroupsKey");
+        public static readonly SettingObjectKey PlayerPackageDataListKey = new("PlayerPackageDataListKey");
+        public static readonly SettingKey<bool> PackageDataMigrationCompletedKey = new("PackageDataMigrationCompletedKey", false);
+        public static readonly SettingKey<bool> HomeViewIsSuperPackageKey = new("HomeViewIsSuperPackageKey", false);
         public const string BuyPackageLastSelectedTypeKey = "BuyPackageLastSelectedTypeKey";
-        public const string TotalBuyPackageCountKey = "TotalBuyPackageCountKey";
-        public const string BuyPackageTipsDismissedDayKey = "BuyPackageTipsDismissedDayKey";
+        public static readonly SettingKey<int> TotalBuyPackageCountKey = new("TotalBuyPackageCountKey", 0);
+        public static readonly SettingKey<int> BuyPackageTipsDismissedDayKey = new("BuyPackageTipsDismissedDayKey", -1);
         public const string FirstOpenBuyPackageViewKey = "FirstOpenBuyPackageViewKey";
 
         // Deck
-        public const string PlayerDeckCardIdsKey = "PlayerDeckCardIdsKey";
+        public static readonly SettingKey<string> PlayerDeckCardIdsKey = new("PlayerDeckCardIdsKey", "");
         public const string PlayerNewEquipCardIdsKey = "PlayerNewEquipCardIdsKey";
-        public const string HasDeckPowerUpReminderKey = "HasDeckPowerUpReminderKey";
+        public static readonly SettingKey<bool> HasDeckPowerUpReminderKey = new("HasDeckPowerUpReminderKey", false);
         public const string UnviewedCardIdsKey = "UnviewedCardIdsKey";
 
         // Mini-games
@@ -126,31 +128,31 @@ public static partial class Constant
         public const string ChampionshipsProgress = "ChampionshipsProgress_{0}";
         public const string ChampionshipsCollectProgress = "ChampionshipsCollectProgress{0}";
         public const string ChampionshipsIsUnlockKey = "ChampionshipsIsUnlockKey_{0}";
-        public const string UnlockNewChampionshipsKey = "UnlockNewChampionshipsKey";
+        public static readonly SettingKey<string> UnlockNewChampionshipsKey = new("UnlockNewChampionshipsKey", "");
         public const string ChampionshipsUnlockFingerShownKey = "ChampionshipsUnlockFingerShownKey_{0}";
-        public const string HasPlayedAnyChampionshipsBattleKey = "HasPlayedAnyChampionshipsBattleKey";
+        public static readonly SettingKey<bool> HasPlayedAnyChampionshipsBattleKey = new("HasPlayedAnyChampionshipsBattleKey", false);
 
         // Ranked ladder
-        public const string RankSystemUnlockedKey = "RankSystemUnlockedKey";
-        public const string PlayerRankStarsKey = "PlayerRankStarsKey";
-        public const string PlayerRankIdKey = "PlayerRankIdKey";
-        public const string PlayerSmallRankIdKey = "PlayerSmallRankIdKey";
-        public const string PlayerClaimedRankRewardIdsKey = "PlayerClaimedRankRewardIdsKey";
-        public const string PlayerUnlockedRankRewardIdsKey = "PlayerUnlockedRankRewardIdsKey";
-        public const string RankBattleWinCountKey = "RankBattleWinCountKey";
-        public const string IsInRankBattleKey = "IsInRankBattleKey";
-        public const string ConsecutiveHighPowerOpponentCountKey = "ConsecutiveHighPowerOpponentCountKey";
-        public const string RankMigration131DoneKey = "RankMigration131DoneKey";
+        public static readonly SettingKey<bool> RankSystemUnlockedKey = new("RankSystemUnlockedKey", false);
+        public static readonly SettingKey<int> PlayerRankStarsKey = new("PlayerRankStarsKey", 0);
+        public static readonly SettingKey<int> PlayerRankIdKey = new("PlayerRankIdKey", 1);
+        public static readonly SettingKey<int> PlayerSmallRankIdKey = new("PlayerSmallRankIdKey", 5);
+        public static readonly SettingObjectKey PlayerClaimedRankRewardIdsKey = new("PlayerClaimedRankRewardIdsKey");
+        public static readonly SettingObjectKey PlayerUnlockedRankRewardIdsKey = new("PlayerUnlockedRankRewardIdsKey");
+        public static readonly SettingKey<int> RankBattleWinCountKey = new("RankBattleWinCountKey", 0);
+        public static readonly SettingKey<bool> IsInRankBattleKey = new("IsInRankBattleKey", false);
+        public static readonly SettingKey<int> ConsecutiveHighPowerOpponentCountKey = new("ConsecutiveHighPowerOpponentCountKey", 0);
+        public static readonly SettingKey<bool> RankMigration131DoneKey = new("RankMigration131DoneKey", false);
 
         // Battle
-        public const string LowPowerTipDailyCountKey = "LowPowerTipDailyCountKey";
-        public const string LowPowerTipDailyResetDateKey = "LowPowerTipDailyResetDateKey";
+        public static readonly SettingKey<int> LowPowerTipDailyCountKey = new("LowPowerTipDailyCountKey", 0);
+        public static readonly SettingKey<int> LowPowerTipDailyResetDateKey = new("LowPowerTipDailyResetDateKey", 0);
         public const string AutoBattleDailyCountKey = "AutoBattleDailyCountKey";
         public const string AutoBattleDailyResetDateKey = "AutoBattleDailyResetDateKey";
-        public const string ConsecutiveSecondHandCountKey = "ConsecutiveSecondHandCountKey";
-        public const string FailTipDailyLimitUnlockedKey = "FailTipDailyLimitUnlockedKey";
-        public const string FailTipDailyShowCountKey = "FailTipDailyShowCountKey";
-        public const string FailTipDailyResetDateKey = "FailTipDailyResetDateKey";
+        public static readonly SettingKey<int> ConsecutiveSecondHandCountKey = new("ConsecutiveSecondHandCountKey", 0);
+        public static readonly SettingKey<bool> FailTipDailyLimitUnlockedKey = new("FailTipDailyLimitUnlockedKey", false);
+        public static readonly SettingKey<int> FailTipDailyShowCountKey = new("FailTipDailyShowCountKey", 0);
+        public static readonly SettingKey<string> FailTipDailyResetDateKey = new("FailTipDailyResetDateKey", "");
 
         // Lucky draw and love diamonds
         public const string PlayerSelectLuckDrawId = "PlayerSelectLuckDrawId";
@@ -161,7 +163,7 @@ public static partial class Constant
         public const string IsFirstGetLoveDiamondKey = "IsFirstGetLoveDiamondKey";
         public const string ShowFirstGetLoveDiamondTipKey = "ShowFirstGetLoveDiamondTipKey";
         public const string LoveDiamondCardIsOwnedKey = "LoveDiamondCardIsOwnedKey_{0}";
-        public const string NotClickWheelBtnKey = "NotClickWheelBtnKey";
+        public static readonly SettingKey<int> NotClickWheelBtnKey = new("NotClickWheelBtnKey", 0);
         public const string LuckyDrawSystemUnlockedKey = "LuckyDrawSystemUnlockedKey";
         public const string NeedShowLuckyDrawUnlockViewKey = "NeedShowLuckyDrawUnlockViewKey";
         public const string LuckyDrawTicketDropTriggeredKey = "LuckyDrawTicketDropTriggeredKey";
@@ -171,11 +173,11 @@ public static partial class Constant
         public const string SkillScienceLevel = "SkillScienceLevel_{0}";
         public const string IsSkillScienceUnlock = "IsSkillScienceUnlock_{0}";
         public const string LastSelectSkillID = "LastSelectSkillID";
-        public const string ScienceGuideShownKey = "ScienceGuideShownKey";
-        public const string ScienceSystemUnlockedKey = "ScienceSystemUnlockedKey";
-        public const string NeedShowScienceUnlockViewKey = "NeedShowScienceUnlockViewKey";
-        public const string IsFirstGetPowerCellKey = "IsFirstGetPowerCellKey";
-        public const string ScienceMigrationChecked = "ScienceMigrationChecked";
+        public static readonly SettingKey<bool> ScienceGuideShownKey = new("ScienceGuideShownKey", false);
+        public static readonly SettingKey<bool> ScienceSystemUnlockedKey = new("ScienceSystemUnlockedKey", false);
+        public static readonly SettingKey<bool> NeedShowScienceUnlockViewKey = new("NeedShowScienceUnlockViewKey", false);
+        public static readonly SettingKey<bool> IsFirstGetPowerCellKey = new("IsFirstGetPowerCellKey", true);
+        public static readonly SettingKey<bool> ScienceMigrationChecked = new("ScienceMigrationChecked", false);
 
         // Tutorials
         public const string GuideFinishKey = "GuideFinishKey_{0}";
@@ -188,19 +190,19 @@ public static partial class Constant
         public const string LatestTrustedTimeKey = "LatestTrustedTimeKey";
 
         // Shop offers
-        public const string DiamondGiftUnlockedKey = "DiamondGiftUnlockedKey";
-        public const string FailureGiftActiveKey = "FailureGiftActiveKey";
-        public const string FailureGiftActivateTimeKey = "FailureGiftActivateTimeKey";
-        public const string FailureGiftDurationKey = "FailureGiftDurationKey";
-        public const string FailureGiftIdKey = "FailureGiftIdKey";
-        public const string FailureGiftCooldownStartKey = "FailureGiftCooldownStartKey";
-        public const string FailureGiftCooldownDurationKey = "FailureGiftCooldownDurationKey";
-        public const string FailureGiftConsecutiveFailuresKey = "FailureGiftConsecutiveFailuresKey";
-        public const string LevelUpGiftShownLevelsKey = "LevelUpGiftShownLevelsKey";
-        public const string LevelUpGiftActivePacksKey = "LevelUpGiftActivePacksKey";
-        public const string SpecialBuyNumberKey = "SpecialBuyNumber_{0}";
-        public const string ShopPendingOrdersKey = "ShopPendingOrdersKey";
-        public const string ShopGemsBoughtKey = "ShopGemsBoughtKey_{0}";
+        public static readonly SettingKey<bool> DiamondGiftUnlockedKey = new("DiamondGiftUnlockedKey", false);
+        public static readonly SettingKey<bool> FailureGiftActiveKey = new("FailureGiftActiveKey", false);
+        public static readonly SettingKey<string> FailureGiftActivateTimeKey = new("FailureGiftActivateTimeKey", "");
+        public static readonly SettingKey<int> FailureGiftDurationKey = new("FailureGiftDurationKey", 0);
+        public static readonly SettingKey<int> FailureGiftIdKey = new("FailureGiftIdKey", 0);
+        public static readonly SettingKey<string> FailureGiftCooldownStartKey = new("FailureGiftCooldownStartKey", "");
+        public static readonly SettingKey<int> FailureGiftCooldownDurationKey = new("FailureGiftCooldownDurationKey", 0);
+        public static readonly SettingKey<int> FailureGiftConsecutiveFailuresKey = new("FailureGiftConsecutiveFailuresKey", 0);
+        public static readonly SettingKey<string> LevelUpGiftShownLevelsKey = new("LevelUpGiftShownLevelsKey", "");
+        public static readonly SettingKey<string> LevelUpGiftActivePacksKey = new("LevelUpGiftActivePacksKey", "");
+        public static readonly SettingKeyFamily<int> SpecialBuyNumberKey = new("SpecialBuyNumber_{0}", 0);
+        public static readonly SettingKey<string> ShopPendingOrdersKey = new("ShopPendingOrdersKey", "");
+        public static readonly SettingKeyFamily<bool> ShopGemsBoughtKey = new("ShopGemsBoughtKey_{0}", false);
 
         // Daily deal shop
         public const string DailyDuelSaveDataKey = "DailyDuelSaveData";

@@ -13,10 +13,6 @@ namespace Game.Home;
 /// </summary>
 public sealed partial class HomeComponent : FrameworkComponent
 {
-    public const string HomeBottomUnlockKey = Constant.Setting.HomeBottomUnlockKey;
-    public const string RankSystemUnlockedKey = Constant.Setting.RankSystemUnlockedKey;
-    public const string BuyPackageTipsEnabledKey = Constant.Setting.BuyPackageTipsEnabledKey;
-
     // The tab forms, by tab. A plain array: a list of our own enum is code the main thread would compile at start.
     private static readonly UIFormId[] TabFormIds =
     {
@@ -45,7 +41,7 @@ public sealed partial class HomeComponent : FrameworkComponent
     public void EnterHomeSceneView(HomeViewType type = HomeViewType.Default, object? userData = null)
     {
         if (type == HomeViewType.Default)
-            type = (CardGameEntryBase.Setting?.GetBool(RankSystemUnlockedKey, false) ?? false) ? HomeViewType.RankView : HomeViewType.CardView;
+            type = CardGameEntryBase.Setting!.Get(Constant.Setting.RankSystemUnlockedKey) ? HomeViewType.RankView : HomeViewType.CardView;
         if (!IsTab(type)) { CardDebug.LogError($"Home: {type} is not a home tab."); return; }
         _currentViewType = type;
         var ui = CardGameEntryBase.UI;
@@ -109,16 +105,16 @@ public sealed partial class HomeComponent : FrameworkComponent
 
     public bool IsBottomBtnUnlock(HomeViewType type)
         => type == HomeViewType.CardView
-           || (IsTab(type) && (CardGameEntryBase.Setting?.GetBool(string.Format(HomeBottomUnlockKey, (int)type), false) ?? false));
+           || (IsTab(type) && CardGameEntryBase.Setting!.Get(Constant.Setting.HomeBottomUnlockKey.For((int)type)));
 
     /// <summary>Unlocks a bottom button for good and redraws the bar; an unlocked one is left alone.</summary>
     public void OnBottomBtnUnLock(HomeViewType type)
     {
-        var s = CardGameEntryBase.Setting;
-        if (s == null || !IsTab(type)) return;
-        string key = string.Format(HomeBottomUnlockKey, (int)type);
-        if (s.GetBool(key, false)) return;
-        s.SetBool(key, true);
+        var s = CardGameEntryBase.Setting!;
+        if (!IsTab(type)) return;
+        var key = Constant.Setting.HomeBottomUnlockKey.For((int)type);
+        if (s.Get(key)) return;
+        s.Set(key, true);
         s.Save();
         HomeBannerView?.UpdateBottomUI();
     }
@@ -140,7 +136,7 @@ public sealed partial class HomeComponent : FrameworkComponent
         return type switch
         {
             HomeViewType.AllCardBookView => RedDotRule != null ? RedDotRule(type) : FeatureRedDot(type),
-            HomeViewType.CardView => (CardGameEntryBase.Setting?.GetBool(BuyPackageTipsEnabledKey, true) ?? true)
+            HomeViewType.CardView => CardGameEntryBase.Setting!.Get(Constant.Setting.BuyPackageTipsEnabledKey)
                                      && (RedDotRule != null ? RedDotRule(type) : FeatureRedDot(type)),
             _ => false,
         };

@@ -38,7 +38,7 @@ public sealed partial class CardPackageComponent
         }
         if (count < 1) return false;
         CardPackageOpenData record;
-        using (Settings?.HoldSaves())
+        using (Settings.HoldSaves())
         {
             if (!(Guide?.IsSuperPackageGuide ?? false))
             {
@@ -81,7 +81,7 @@ public sealed partial class CardPackageComponent
     /// <summary>A re-buy from the opening form, which took the price in the same frame.</summary>
     public CardPackageOpenData OpenPackageFromBuyView(int packageId, int count)
     {
-        using var hold = Settings?.HoldSaves();
+        using var hold = Settings.HoldSaves();
         OpenPackageCount += count;
         var data = OpenPackage(packageId, OpenPackageType.HomeOpenPackage, count, (int)CardPackSource.BuyPackageView);
         SaveAndNotify(data, stockChanged: false);
@@ -92,25 +92,22 @@ public sealed partial class CardPackageComponent
     private void SaveAndNotify(CardPackageOpenData data, bool stockChanged)
     {
         var s = Settings;
-        if (s != null)
-        {
-            if (stockChanged) s.SetObject(Constant.Setting.PlayerPackageDataListKey, _playerPackageDataList);
-            s.SetObject(Constant.Setting.CardPackageOpenDataKey, data);
-        }
+        if (stockChanged) s.SetObject(Constant.Setting.PlayerPackageDataListKey, _playerPackageDataList);
+        s.SetObject(Constant.Setting.CardPackageOpenDataKey, data);
         GameEntry.Get<Game.Home.Seams.IArcadeHub>(GameComponentSlots.MiniGame)?.IncrementBuyPackageCount();
     }
 
     /// <summary>The saved, not yet settled opening, or null.</summary>
     public CardPackageOpenData? GetCachedPackageData()
     {
-        var data = Settings?.GetObject<CardPackageOpenData>(Constant.Setting.CardPackageOpenDataKey, null);
+        var data = Settings.GetObject<CardPackageOpenData>(Constant.Setting.CardPackageOpenDataKey, null);
         if (data == null || data.PackageId == 0) return null;
         data.PackageCardDataList ??= new List<PackageCardData>();
         return data;
     }
 
     /// <summary>Forgets the saved opening just before it is paid; the payout lands in the same save.</summary>
-    public void ClearPackageData() => Settings?.RemoveSetting(Constant.Setting.CardPackageOpenDataKey);
+    public void ClearPackageData() => Settings.RemoveSetting(Constant.Setting.CardPackageOpenDataKey);
 
     public void CheckAndShowCachePackageTips()
     {
@@ -152,7 +149,7 @@ public sealed partial class CardPackageComponent
             CardDebug.LogError(string.Format("没有可开启的卡包，PackageId: {0}", packageId));
             return null;
         }
-        using var hold = Settings?.HoldSaves();
+        using var hold = Settings.HoldSaves();
         _inventoryOpenAll = false;
         _inventorySelectedPackageId = packageId;
         _inventoryRemainingPackageIds.Clear();
@@ -184,7 +181,7 @@ public sealed partial class CardPackageComponent
 
     private CardPackageOpenData OpenNextOfAll(PlayerPackageData entry, int packageId, OpenPackageType openType, string logFormat)
     {
-        using var hold = Settings?.HoldSaves();
+        using var hold = Settings.HoldSaves();
         int batch = Batch(entry.Count);
         entry.Count -= batch;
         if (entry.Count <= 0)
@@ -229,7 +226,7 @@ public sealed partial class CardPackageComponent
             _inventorySelectedPackageId = 0;
             return null;
         }
-        using var hold = Settings?.HoldSaves();
+        using var hold = Settings.HoldSaves();
         int batch = Batch(entry.Count);
         entry.Count -= batch;
         if (entry.Count <= 0)
@@ -297,7 +294,7 @@ public sealed partial class CardPackageComponent
 
     private CardPackageOpenData TakeRewardBatch(PlayerPackageData entry, int batch, string logPrefix)
     {
-        using var hold = Settings?.HoldSaves();
+        using var hold = Settings.HoldSaves();
         entry.Count -= batch;
         if (entry.Count <= 0) _playerPackageDataList.Remove(entry);
         _rewardPackageRemainingCount -= batch;

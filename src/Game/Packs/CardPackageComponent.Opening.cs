@@ -134,10 +134,10 @@ public sealed partial class CardPackageComponent
         var row = PackageRow(packageId);
         if (row == null) return cards;
         var s = Settings;
-        string indexKey = string.Format(Constant.Setting.PackageIndexKey, row.CardConfigID);
-        string opensKey = string.Format(Constant.Setting.CardPackageOpenCountKey, packageId);
-        int index = s?.GetInt(indexKey, 1) ?? 1;
-        int opens = s?.GetInt(opensKey, 0) ?? 0;
+        var indexKey = Constant.Setting.PackageIndexKey.For(row.CardConfigID);
+        var opensKey = Constant.Setting.CardPackageOpenCountKey.For(packageId);
+        int index = s.Get(indexKey);
+        int opens = s.Get(opensKey);
         if (row.PackageType == (int)CardPackageType.Super)
         {
             cards.Add(GetWightedRandom(Constant.ResourcesCard, row.ResourcesCardWeight));
@@ -154,7 +154,7 @@ public sealed partial class CardPackageComponent
             {
                 cards.Add(GetWightedRandom(Constant.ResourcesCard, row.ResourcesCardWeight));
             }
-            s?.SetInt(opensKey, opens + 1);
+            s.Set(opensKey, opens + 1);
         }
         var pool = DuplicatePool(row);
         for (int slot = cards.Count; slot < row.CardCount; slot++)
@@ -165,7 +165,7 @@ public sealed partial class CardPackageComponent
             else CardDebug.LogError(string.Format("卡包 {0} 没有可用的重复卡牌池，请检查DuplicatePack配置", packageId));
             index++;
         }
-        s?.SetInt(indexKey, index);
+        s.Set(indexKey, index);
         return cards;
     }
 
@@ -209,7 +209,7 @@ public sealed partial class CardPackageComponent
     /// </summary>
     public void GetPackageReward(CardPackageOpenData data)
     {
-        using var hold = Settings?.HoldSaves();
+        using var hold = Settings.HoldSaves();
         int gold = 0, gems = 0, tickets = 0;
         var newCards = new List<int>();
         foreach (var card in data.PackageCardDataList)

@@ -56,7 +56,7 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     /// <summary>The local date today; the buy reminders are dismissed per local day.</summary>
     public Func<DateTime> Today { get; set; } = () => Game.Core.Time.CardTimeUtils.DeviceLocalNow.Date;
 
-    private static SettingComponent? Settings => CardGameEntryBase.Setting;
+    private static SettingComponent Settings => CardGameEntryBase.Setting!;
 
     private static Framework.DataTable.DataTableComponent? Tables => CardGameEntryBase.DataTable;
 
@@ -67,7 +67,7 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     private static GuideComponent? Guide => GameEntry.Get<GuideComponent>(GameComponentSlots.Guide);
 
     private static int RankWins => GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount
-        ?? Settings?.GetInt(Constant.Setting.RankBattleWinCountKey, 0) ?? 0;
+        ?? Settings.Get(Constant.Setting.RankBattleWinCountKey);
 
     public void Init()
     {
@@ -75,8 +75,8 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
         // The alternative picture set needs other pictures: the picture component asks for them through this.
         if (GameEntry.Picture is { } pictures) pictures.RefillPreload = PreloadPicture;
         UpdateCurPackageId();
-        HomeViewIsSuperPackage = Settings?.GetBool(Constant.Setting.HomeViewIsSuperPackageKey, false) ?? false;
-        TotalBuyPackageCount = Settings?.GetInt(Constant.Setting.TotalBuyPackageCountKey, 0) ?? 0;
+        HomeViewIsSuperPackage = Settings.Get(Constant.Setting.HomeViewIsSuperPackageKey);
+        TotalBuyPackageCount = Settings.Get(Constant.Setting.TotalBuyPackageCountKey);
         if (!_subscribed && CardGameEntryBase.Event is { } events)
         {
             events.Subscribe(PlayerLevelChangedEventArgs.EventId, OnGradeChangedEvent);
@@ -235,8 +235,8 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
 
     public void SavePlayerPackagesData()
     {
-        Settings?.SetObject(Constant.Setting.PlayerPackageDataListKey, _playerPackageDataList);
-        Settings?.Save();
+        Settings.SetObject(Constant.Setting.PlayerPackageDataListKey, _playerPackageDataList);
+        Settings.Save();
     }
 
     /// <summary>The live stock list.</summary>
@@ -272,11 +272,11 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     {
         var s = Settings;
         if (s == null) { _playerPackageDataList = new List<PlayerPackageData>(); return; }
-        if (!s.GetBool(Constant.Setting.PackageDataMigrationCompletedKey, false))
+        if (!s.Get(Constant.Setting.PackageDataMigrationCompletedKey))
         {
             _playerHavePackageGroups = s.GetObject<List<CardPackageGroupData>>(Constant.Setting.PlayerHaveCardPackageGroupsKey, null) ?? new List<CardPackageGroupData>();
             MigratePackageData();
-            s.SetBool(Constant.Setting.PackageDataMigrationCompletedKey, true);
+            s.Set(Constant.Setting.PackageDataMigrationCompletedKey, true);
             s.Save();
         }
         _playerPackageDataList = s.GetObject<List<PlayerPackageData>>(Constant.Setting.PlayerPackageDataListKey, null) ?? new List<PlayerPackageData>();
@@ -295,9 +295,9 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
             if (entry != null) entry.Count += group.Count;
             else merged.Add(new PlayerPackageData(group.PackageId, group.Count));
         }
-        Settings?.SetObject(Constant.Setting.PlayerPackageDataListKey, merged);
+        Settings.SetObject(Constant.Setting.PlayerPackageDataListKey, merged);
         _playerHavePackageGroups.Clear();
-        Settings?.SetObject(Constant.Setting.PlayerHaveCardPackageGroupsKey, _playerHavePackageGroups);
+        Settings.SetObject(Constant.Setting.PlayerHaveCardPackageGroupsKey, _playerHavePackageGroups);
         CardDebug.Log(string.Format("卡包数据转换完成，转换了 {0} 种卡包类型", merged.Count), DebugColor);
     }
 
@@ -306,7 +306,7 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     public void IncrementTotalBuyPackageCount(int count)
     {
         TotalBuyPackageCount += count;
-        Settings?.SetInt(Constant.Setting.TotalBuyPackageCountKey, TotalBuyPackageCount);
+        Settings.Set(Constant.Setting.TotalBuyPackageCountKey, TotalBuyPackageCount);
         FinishPackGuides();
     }
 
@@ -322,14 +322,14 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     public void ChangeHomeViewPackageState(bool isSuperPackage)
     {
         HomeViewIsSuperPackage = isSuperPackage;
-        Settings?.SetBool(Constant.Setting.HomeViewIsSuperPackageKey, isSuperPackage);
-        Settings?.Save();
+        Settings.Set(Constant.Setting.HomeViewIsSuperPackageKey, isSuperPackage);
+        Settings.Save();
         CardGameEntryBase.Event?.Fire(this, HomePackageStateEventArgs.Create(isSuperPackage));
     }
 
     // ---- buy reminders ------------------------------------------------------------------------------------
 
-    private static bool TipsEnabled => Settings?.GetBool(Constant.Setting.BuyPackageTipsEnabledKey, true) ?? true;
+    private static bool TipsEnabled => Settings.Get(Constant.Setting.BuyPackageTipsEnabledKey);
 
     private static int Balance(CurrencyType type) => GameEntry.Currency?.Get(type) ?? 0;
 
@@ -367,11 +367,11 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     bool Game.Home.Seams.ICardPackageHome.ShouldShowSuperPackageRedDot => ShouldShowSuperPackageRedDot();
 
     public bool IsBuyPackageTipsDismissedToday()
-        => (Settings?.GetInt(Constant.Setting.BuyPackageTipsDismissedDayKey, -1) ?? -1) == TodayStamp();
+        => Settings.Get(Constant.Setting.BuyPackageTipsDismissedDayKey) == TodayStamp();
 
     public void SetBuyPackageTipsDismissedToday()
     {
-        Settings?.SetInt(Constant.Setting.BuyPackageTipsDismissedDayKey, TodayStamp());
-        Settings?.Save();
+        Settings.Set(Constant.Setting.BuyPackageTipsDismissedDayKey, TodayStamp());
+        Settings.Save();
     }
 }

@@ -1,4 +1,3 @@
-using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using Framework;
@@ -83,13 +82,13 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
         return rank.CurrentRankId > UnlockRankId || (rank.CurrentRankId == UnlockRankId && rank.CurrentSmallRankId <= UnlockSmallRankId);
     }
 
-    public int GetConsecutiveFailures() => Settings?.Get(SettingKeys.FailureGiftConsecutiveFailuresKey) ?? 0;
+    public int GetConsecutiveFailures() => Settings?.Get(Constant.Setting.FailureGiftConsecutiveFailuresKey) ?? 0;
 
     public void SetConsecutiveFailures(int count)
     {
         var s = Settings;
         if (s == null) return;
-        s.Set(SettingKeys.FailureGiftConsecutiveFailuresKey, count);
+        s.Set(Constant.Setting.FailureGiftConsecutiveFailuresKey, count);
     }
 
     public void ResetConsecutiveFailures() => SetConsecutiveFailures(0);
@@ -123,12 +122,12 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
         var s = Settings;
         if (s != null)
         {
-            s.Set(SettingKeys.FailureGiftActiveKey, true);
-            s.Set(SettingKeys.FailureGiftActivateTimeKey, _giftActivateTime.ToString("O", CultureInfo.InvariantCulture));
-            s.Set(SettingKeys.FailureGiftDurationKey, _giftDurationMinutes);
-            s.Set(SettingKeys.FailureGiftIdKey, info.Id);
-            s.Set(SettingKeys.FailureGiftCooldownDurationKey, info.CoolingTime);
-            s.Set(SettingKeys.FailureGiftConsecutiveFailuresKey, 0);
+            s.Set(Constant.Setting.FailureGiftActiveKey, true);
+            s.Set(Constant.Setting.FailureGiftActivateTimeKey, _giftActivateTime.ToString("O", CultureInfo.InvariantCulture));
+            s.Set(Constant.Setting.FailureGiftDurationKey, _giftDurationMinutes);
+            s.Set(Constant.Setting.FailureGiftIdKey, info.Id);
+            s.Set(Constant.Setting.FailureGiftCooldownDurationKey, info.CoolingTime);
+            s.Set(Constant.Setting.FailureGiftConsecutiveFailuresKey, 0);
         }
         Fire(FailureGiftPackActivateEventArgs.Create(info));
         CardDebug.Log(string.Format(CultureInfo.InvariantCulture, "[FailureGiftPack] 失败礼包已激活，礼包ID: {0}，持续时间: {1}分钟，冷却时间: {2}分钟",
@@ -153,10 +152,10 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
         var s = Settings;
         if (s != null)
         {
-            s.Set(SettingKeys.FailureGiftActiveKey, false);
-            s.Set(SettingKeys.FailureGiftActivateTimeKey, "");
-            s.Set(SettingKeys.FailureGiftDurationKey, 0);
-            s.Set(SettingKeys.FailureGiftIdKey, 0);
+            s.Set(Constant.Setting.FailureGiftActiveKey, false);
+            s.Set(Constant.Setting.FailureGiftActivateTimeKey, "");
+            s.Set(Constant.Setting.FailureGiftDurationKey, 0);
+            s.Set(Constant.Setting.FailureGiftIdKey, 0);
         }
         StartCooldown(cooldownStart);
         Fire(FailureGiftPackDeactivateEventArgs.Create());
@@ -167,12 +166,12 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
     {
         var s = Settings;
         if (s == null) return;
-        s.Set(SettingKeys.FailureGiftCooldownStartKey, cooldownStartTime.ToString("O", CultureInfo.InvariantCulture));
+        s.Set(Constant.Setting.FailureGiftCooldownStartKey, cooldownStartTime.ToString("O", CultureInfo.InvariantCulture));
     }
 
     public int GetCooldownSeconds()
     {
-        int saved = Settings?.Get(SettingKeys.FailureGiftCooldownDurationKey) ?? 0;
+        int saved = Settings?.Get(Constant.Setting.FailureGiftCooldownDurationKey) ?? 0;
         if (saved > 0) return saved * 60;
         var row = GetGiftInfoByLevel(GameEntry.PlayerLevel?.PlayerLevel ?? 0);
         return row != null ? row.CoolingTime * 60 : DefaultCooldownSeconds;
@@ -180,7 +179,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
 
     public bool IsInCooldown()
     {
-        var text = Settings?.Get(SettingKeys.FailureGiftCooldownStartKey) ?? "";
+        var text = Settings?.Get(Constant.Setting.FailureGiftCooldownStartKey) ?? "";
         if (!TryReadTime(text, out var start)) return false;
         var now = UtcNow();
         double elapsed = (now - start).TotalSeconds;
@@ -212,23 +211,23 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
     public void RestoreActiveState()
     {
         var s = Settings;
-        IsGiftActive = s?.Get(SettingKeys.FailureGiftActiveKey) ?? false;
+        IsGiftActive = s?.Get(Constant.Setting.FailureGiftActiveKey) ?? false;
         _activeGiftInfo = null;
         if (!IsGiftActive || s == null) return;
-        if (!TryReadTime(s.Get(SettingKeys.FailureGiftActivateTimeKey), out var activated))
+        if (!TryReadTime(s.Get(Constant.Setting.FailureGiftActivateTimeKey), out var activated))
         {
             IsGiftActive = false;
             return;
         }
         _giftActivateTime = activated;
-        _giftDurationMinutes = s.Get(SettingKeys.FailureGiftDurationKey);
-        _cooldownMinutes = s.Get(SettingKeys.FailureGiftCooldownDurationKey);
-        _activeGiftInfo = GetGiftInfoById(s.Get(SettingKeys.FailureGiftIdKey));
+        _giftDurationMinutes = s.Get(Constant.Setting.FailureGiftDurationKey);
+        _cooldownMinutes = s.Get(Constant.Setting.FailureGiftCooldownDurationKey);
+        _activeGiftInfo = GetGiftInfoById(s.Get(Constant.Setting.FailureGiftIdKey));
         // An offer whose row left the table could never be shown or bought; end it rather than keep it
         // active and invisible (its cooldown still starts at the scheduled end).
         if (_activeGiftInfo == null)
         {
-            CardDebug.LogWarning($"[FailureGiftPack] saved offer {s.Get(SettingKeys.FailureGiftIdKey)} has no row; ended.");
+            CardDebug.LogWarning($"[FailureGiftPack] saved offer {s.Get(Constant.Setting.FailureGiftIdKey)} has no row; ended.");
             DeactivateGift();
             return;
         }

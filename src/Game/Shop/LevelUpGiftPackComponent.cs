@@ -1,4 +1,3 @@
-using Game.Core.Settings;
 using System.Globalization;
 using Framework;
 using Framework.Event;
@@ -108,8 +107,8 @@ public sealed class LevelUpGiftPackComponent : FrameworkComponent, IGameComponen
     {
         var s = CardGameEntryBase.Setting;
         if (s == null) return;
-        s.Set(SettingKeys.LevelUpGiftShownLevelsKey, string.Join(",", _shownGiftLevels.Select(l => l.ToString(CultureInfo.InvariantCulture))));
-        s.Set(SettingKeys.LevelUpGiftActivePacksKey, string.Join("|", _activeGiftPacks.Select(g =>
+        s.Set(Constant.Setting.LevelUpGiftShownLevelsKey, string.Join(",", _shownGiftLevels.Select(l => l.ToString(CultureInfo.InvariantCulture))));
+        s.Set(Constant.Setting.LevelUpGiftActivePacksKey, string.Join("|", _activeGiftPacks.Select(g =>
             string.Format(CultureInfo.InvariantCulture, "{0},{1:O},{2}", g.GiftInfo.TriggerLevel, g.ActivateTime, g.DurationMinutes))));
     }
 
@@ -119,9 +118,9 @@ public sealed class LevelUpGiftPackComponent : FrameworkComponent, IGameComponen
         _shownGiftLevels.Clear();
         var s = CardGameEntryBase.Setting;
         if (s == null) return;
-        foreach (var part in s.Get(SettingKeys.LevelUpGiftShownLevelsKey).Split(','))
+        foreach (var part in s.Get(Constant.Setting.LevelUpGiftShownLevelsKey).Split(','))
             if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level)) _shownGiftLevels.Add(level);
-        var text = s.Get(SettingKeys.LevelUpGiftActivePacksKey);
+        var text = s.Get(Constant.Setting.LevelUpGiftActivePacksKey);
         if (string.IsNullOrEmpty(text)) return;
         foreach (var entry in text.Split('|'))
         {

@@ -1,6 +1,4 @@
-using Game.Core.Settings;
 using Game.Services;
-using System.Globalization;
 using Framework;
 using Game.Cards;
 using Game.Cards.Rewards;
@@ -26,7 +24,6 @@ namespace Game.Shop;
 public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Home.Seams.IShopHome, Game.Cards.Seams.INotEnoughGemOffer,
     Game.Home.Seams.IRankViewOffers, Game.Home.Seams.ILoseScreenOffers
 {
-    public const string SpecialBuyNumberKey = Constant.Setting.SpecialBuyNumberKey;
     public const int AdGoldDailyCount = 9;
     public const string AdGoldPlaceId = "rv_001";
 
@@ -64,7 +61,7 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Hom
     public IReadOnlyList<ShopPackageInfo> PackageInfos => _shopPackageInfos;
 
     private static TimerComponent? Timer => GameEntry.Timer;
-    private static Framework.Setting.SettingComponent? Settings => CardGameEntryBase.Setting;
+    private static Framework.Setting.SettingComponent Settings => CardGameEntryBase.Setting!;
 
     public void Init()
     {
@@ -77,7 +74,7 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Hom
 
     // ---- listings ------------------------------------------------------------------------------------
 
-    public static int GetSpecialBuyNumber(int specialId) => Settings?.Get(SettingKeys.SpecialBuyNumberKey.For(specialId)) ?? 0;
+    public static int GetSpecialBuyNumber(int specialId) => Settings.Get(Constant.Setting.SpecialBuyNumberKey.For(specialId));
 
     public static bool IsLuckyDrawUnlocked() => GameEntry.Get<Game.Home.Seams.ILuckyDrawHome>(GameComponentSlots.LuckyDraw)?.IsLuckyDrawSystemUnlocked ?? false;
 
@@ -87,7 +84,7 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Hom
     public List<ShopSpecialInfo> GetShowSpecialInfoList()
     {
         bool luckyDraw = IsLuckyDrawUnlocked();
-        bool diamond = Settings?.Get(SettingKeys.DiamondGiftUnlockedKey) ?? false;
+        bool diamond = Settings.Get(Constant.Setting.DiamondGiftUnlockedKey);
         int level = PlayerLevel;
         var list = new List<ShopSpecialInfo>();
         foreach (var info in _shopSpecialInfos)
@@ -175,16 +172,16 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Hom
     {
         var timer = Timer;
         var s = Settings;
-        if (timer == null || !timer.IsNetTime || s == null) return;
+        if (timer == null || !timer.IsNetTime) return;
         int today = DayStamp(timer.NetTime);
-        if (s.Get(SettingKeys.ShopAdsGoldResetDayKey) == today) return;
-        s.SetInt(Constant.Setting.ShopAdsGoldRemainCountKey, AdGoldDailyCount);
-        s.Set(SettingKeys.ShopAdsGoldResetDayKey, today);
+        if (s.Get(Constant.Setting.ShopAdsGoldResetDayKey) == today) return;
+        s.Set(Constant.Setting.ShopAdsGoldRemainCountKey, AdGoldDailyCount);
+        s.Set(Constant.Setting.ShopAdsGoldResetDayKey, today);
     }
 
-    public int GetRemainCount() => Settings?.Get(SettingKeys.ShopAdsGoldRemainCountKey) ?? AdGoldDailyCount;
+    public int GetRemainCount() => Settings.Get(Constant.Setting.ShopAdsGoldRemainCountKey);
 
-    public void ConsumeOneCount() => Settings?.Set(SettingKeys.ShopAdsGoldRemainCountKey, Math.Max(0, GetRemainCount() - 1));
+    public void ConsumeOneCount() => Settings.Set(Constant.Setting.ShopAdsGoldRemainCountKey, Math.Max(0, GetRemainCount() - 1));
 
     /// <summary>Whole seconds from network time to its next midnight; 86400 without network time.</summary>
     public int GetSecondsToMidnight()
@@ -245,5 +242,4 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Hom
     /// <summary>The price of a real-money offer as the store names it (its last answer, else its product list); "-" while it names none.</summary>
     public string GetShopItemPrice(int payId) => Purchases.GetPrice(payId) ?? "-";
 
-    private static string Key(string format, int id) => string.Format(CultureInfo.InvariantCulture, format, id);
 }

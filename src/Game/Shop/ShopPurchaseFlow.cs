@@ -18,8 +18,6 @@ namespace Game.Shop;
 /// </summary>
 public sealed class ShopPurchaseFlow
 {
-    public const string PendingOrdersKey = Constant.Setting.ShopPendingOrdersKey;
-    public const string GemsBoughtKey = Constant.Setting.ShopGemsBoughtKey;
 
     /// <summary>How long an unanswered order blocks the next one (the store may never answer).</summary>
     public const double PendingBlockSeconds = 120;
@@ -117,8 +115,8 @@ public sealed class ShopPurchaseFlow
                 {
                     close();
                     var s = CardGameEntryBase.Setting!;
-                    string key = string.Format(CultureInfo.InvariantCulture, ShopComponent.SpecialBuyNumberKey, gift.Id);
-                    s.SetInt(key, s.GetInt(key, 0) + 1);
+                    var key = Constant.Setting.SpecialBuyNumberKey.For(gift.Id);
+                    s.Set(key, s.Get(key) + 1);
                 });
             case CommodityType.OnlyGems when _shop.GetGemsInfo(order.CommodityId) is { } gems:
                 bool first = !IsGemsPackBought(gems.Id);
@@ -126,7 +124,7 @@ public sealed class ShopPurchaseFlow
                 return ShopGrant.Commit(new[] { (int)RewardType.Gem }, new[] { count }, new[] { 0 }, 0, view, () =>
                 {
                     close();
-                    CardGameEntryBase.Setting!.SetBool(string.Format(CultureInfo.InvariantCulture, GemsBoughtKey, gems.Id), true);
+                    CardGameEntryBase.Setting!.Set(Constant.Setting.ShopGemsBoughtKey.For(gems.Id), true);
                 });
             case CommodityType.FailureGiftPack when GameEntry.FailureGiftPack?.GetGiftInfoById(order.CommodityId) is { } fail:
                 return ShopGrant.Commit(fail.RewardTypes, fail.RewardCounts, fail.RewardParameters, 0, view, close);
@@ -142,7 +140,7 @@ public sealed class ShopPurchaseFlow
 
     /// <summary>True once the gem pack was bought; its first-purchase bonus is then spent.</summary>
     public static bool IsGemsPackBought(int gemsId)
-        => CardGameEntryBase.Setting?.GetBool(string.Format(CultureInfo.InvariantCulture, GemsBoughtKey, gemsId), false) ?? false;
+        => CardGameEntryBase.Setting!.Get(Constant.Setting.ShopGemsBoughtKey.For(gemsId));
 
     private static LevelUpGiftPackInfo? LevelUpRow(int id) => CardGameEntryBase.DataTable?.GetDataTable<LevelUpGiftPackInfo>()?.GetDataRow(id);
 
@@ -170,12 +168,12 @@ public sealed class ShopPurchaseFlow
 
     private static List<PendingOrder> Load()
     {
-        var text = CardGameEntryBase.Setting?.GetString(PendingOrdersKey, "") ?? "";
+        var text = CardGameEntryBase.Setting!.Get(Constant.Setting.ShopPendingOrdersKey);
         if (string.IsNullOrEmpty(text)) return new();
         try { return JsonSerializer.Deserialize(text, PendingOrderJsonContext.Default.ListPendingOrder) ?? new(); }
         catch (JsonException e)
         {
-            CardDebug.LogError($"Shop: the open orders \"{PendingOrdersKey}\" do not read ({e.Message}); none kept.");
+            CardDebug.LogError($"Shop: the open orders \"{Constant.Setting.ShopPendingOrdersKey.Name}\" do not read ({e.Message}); none kept.");
             return new();
         }
     }
@@ -183,9 +181,8 @@ public sealed class ShopPurchaseFlow
     // Written into the settings; the frame's save writes it with the rest of the purchase.
     private void WriteOrders()
     {
-        var s = CardGameEntryBase.Setting;
-        if (s == null) return;
-        if (_orders.Count == 0) s.RemoveSetting(PendingOrdersKey);
-        else s.SetString(PendingOrdersKey, JsonSerializer.Serialize(_orders, PendingOrderJsonContext.Default.ListPendingOrder));
+        var s = CardGameEntryBase.Setting!;
+        if (_orders.Count == 0) s.RemoveSetting(Constant.Setting.ShopPendingOrdersKey);
+        else s.Set(Constant.Setting.ShopPendingOrdersKey, JsonSerializer.Serialize(_orders, PendingOrderJsonContext.Default.ListPendingOrder));
     }
 }

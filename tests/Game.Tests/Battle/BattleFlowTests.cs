@@ -112,7 +112,7 @@ public class BattleFlowTests
         foreach (int seed in new[] { 1234, 7, 99, 1234 })
         {
             kit.Engine.Random = new SeededBattleRandom(seed);
-            kit.Env.Ints.Clear();
+            kit.Env.Settings.Clear();
             kit.Engine.EnterFightGame(FightGameType.Rank, 1, AiDeck(), 1, 0, 100, 200, skipMatch: false, sortDeck: false);
             kit.Engine.RunToEnd();
             Assert.Equal(RunRankedBattle(seed).Log, kit.Engine.ActionLog);
@@ -241,13 +241,13 @@ public class BattleFlowTests
         Assert.Equal(1, engine.GetCurrentFirstPlayer());
         Assert.Equal(1, engine.GetFirstPlayer());
         Assert.Equal(0, engine.GetFirstPlayer());
-        Assert.Equal(0, env.GetInt(Game.Core.Constant.Setting.ConsecutiveSecondHandCountKey, -1));
+        Assert.Equal(0, env.Settings[Game.Core.Constant.Setting.ConsecutiveSecondHandCountKey.Name]);
 
         env.CurrentRankId = 1;
         env.CurrentSmallRankId = 5;
-        env.Ints.Clear();
+        env.Settings.Clear();
         Assert.Equal(0, engine.GetFirstPlayer());
-        Assert.Empty(env.Ints);
+        Assert.Empty(env.Settings);
     }
 
     [Fact]

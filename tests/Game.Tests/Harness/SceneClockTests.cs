@@ -1,5 +1,4 @@
 using Game.Battle.View;
-using Game.Core.Settings;
 using Game.Core.Time;
 using Game.Home.Profile;
 using Game.Packs.DailyDeal;
@@ -67,7 +66,7 @@ public sealed class SceneClockTests
     {
         using var scene = new GameScene(TenToMidnight());
         scene.ReachMain();
-        scene.Settings.Set(SettingKeys.FailTipDailyLimitUnlockedKey, true);
+        scene.Settings.Set(Constant.Setting.FailTipDailyLimitUnlockedKey, true);
         var rule = new LoseTipRule(scene.Settings);
         for (int i = 0; i < LoseTipRule.DailyLimit; i++)
         {
@@ -75,11 +74,11 @@ public sealed class SceneClockTests
             rule.IncrementFailTipDailyCount();
         }
         Assert.False(rule.ShouldShowLoseTipView());
-        Assert.Equal("2026-03-01", scene.Settings.Get(SettingKeys.FailTipDailyResetDateKey));
+        Assert.Equal("2026-03-01", scene.Settings.Get(Constant.Setting.FailTipDailyResetDateKey));
 
         scene.Clock.PassUntilLocal(new DateTime(2026, 3, 2, 0, 0, 1));
         Assert.True(rule.ShouldShowLoseTipView());
-        Assert.Equal("2026-03-02", scene.Settings.Get(SettingKeys.FailTipDailyResetDateKey));
+        Assert.Equal("2026-03-02", scene.Settings.Get(Constant.Setting.FailTipDailyResetDateKey));
 
         GameReviewManager.ReciewViewHandle(false);
         Assert.Equal(scene.Clock.UtcNow, CardTimeUtils.DeviceUtcNow);

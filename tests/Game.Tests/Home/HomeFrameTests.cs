@@ -87,7 +87,7 @@ public sealed class HomeFrameTests
         Assert.Equal(new[] { UIFormId.ShopView, UIFormId.EventView, UIFormId.RankView, UIFormId.BuyPackageView, UIFormId.AllCardBookView },
             Enumerable.Range(0, 5).Select(i => home.GetFormId((HomeViewType)i)));
         Assert.Equal(HomeViewType.CardView, home.CurrentViewType);
-        scene.Settings.SetBool(HomeComponent.RankSystemUnlockedKey, true);
+        scene.Settings.Set(Constant.Setting.RankSystemUnlockedKey, true);
         home.EnterHomeSceneView(HomeViewType.Default);
         Assert.Equal(HomeViewType.RankView, home.CurrentViewType);
     }

@@ -86,7 +86,7 @@ public sealed class HomeScreenTests
         Assert.False(scene.Node(ButtonPath(HomeViewType.AllCardBookView) + "/RedDot").ActiveSelf);
         // The pack tab's red dot honours the reminder switch.
         Assert.True(home.IsShowBottomBtnRedDot(HomeViewType.CardView));
-        scene.Settings.SetBool(HomeComponent.BuyPackageTipsEnabledKey, false);
+        scene.Settings.Set(Constant.Setting.BuyPackageTipsEnabledKey, false);
         Assert.False(home.IsShowBottomBtnRedDot(HomeViewType.CardView));
 
         scene.Restart();
@@ -100,7 +100,7 @@ public sealed class HomeScreenTests
     {
         using var scene = GameScene.AtHome();
         var home = Home(scene);
-        scene.Settings.SetBool(HomeComponent.RankSystemUnlockedKey, true);
+        scene.Settings.Set(Constant.Setting.RankSystemUnlockedKey, true);
         home.EnterHomeSceneView(HomeViewType.Default);
         Assert.Equal(HomeViewType.RankView, home.CurrentViewType);
         Assert.Equal((int)HomeViewType.RankView, scene.WaitForForm<HomeBannerView>(UIFormId.HomeBannerView).BottomIndex);

@@ -3,7 +3,6 @@ using Engine.UI;
 using Framework.Localization;
 using Game.Core;
 using Game.Core.Assets;
-using Game.Core.Settings;
 using Game.Home;
 using Game.Home.Settings;
 using Game.Startup.Localization;
@@ -144,7 +143,7 @@ public sealed class LanguageSwitchTests
             var localization = CardGameEntryBase.Localization!;
             var home = CardGameEntryBase.UI!.GetUIForm(UIFormId.HomeBannerView) ?? throw new Xunit.Sdk.XunitException("Home is not open.");
             return new Snapshot(CardGameEntryBase.Language, localization.Language, Text.DefaultFont?.Name,
-                scene.Settings.Get(SettingKeys.Language),
+                scene.Settings.Get(Constant.Setting.Language),
                 CardAssetUtility.GetDictionaryAsset("Default", CardLoadType.Json),
                 DictionaryTexts(localization), TextsUnder(home.Node));
         }

@@ -1,7 +1,6 @@
 using Engine.UI;
 using Game.Core;
 using Game.Core.Config;
-using Game.Core.Settings;
 using Game.Home.Profile;
 using Game.Home.Settings;
 using Game.Services.Platform;
@@ -65,7 +64,7 @@ public sealed class ReviewAndPictureSetTests
             scene.WaitForFormClosed(UIFormId.SelectDeepLinkView);
             Assert.Equal(1f, scene.Engine.Clock.TimeScale);
             Assert.Equal(inMemory, Constant.DeepLinkIndex);
-            Assert.Equal(stored, scene.Settings.Get(SettingKeys.DeepLinkIndexKey));
+            Assert.Equal(stored, scene.Settings.Get(Constant.Setting.DeepLinkIndexKey));
             scene.WaitForForm(UIFormId.HomeBannerView);
 
             // Closed any other way, it still lets the game run on.

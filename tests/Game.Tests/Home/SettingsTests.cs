@@ -1,6 +1,5 @@
 using Engine.UI;
 using Game.Core;
-using Game.Core.Settings;
 using Game.Home;
 using Game.Home.Profile;
 using Game.Home.Settings;
@@ -40,10 +39,10 @@ public sealed class SettingsTests
         // Saved before the next frame: a process killed now keeps every switch.
         scene.Kill();
         var s = scene.Settings;
-        Assert.True(s.Get(SettingKeys.SoundMuted));
-        Assert.True(s.Get(SettingKeys.MusicMuted));
-        Assert.False(s.Get(SettingKeys.Vibrate));
-        Assert.False(s.Get(SettingKeys.LowPowerTipEnabledKey));
+        Assert.True(s.Get(Constant.Setting.SoundMuted));
+        Assert.True(s.Get(Constant.Setting.MusicMuted));
+        Assert.False(s.Get(Constant.Setting.Vibrate));
+        Assert.False(s.Get(Constant.Setting.LowPowerTipEnabledKey));
         Assert.False(s.GetBool(Constant.Setting.BuyPackageTipsEnabledKey, true));
         Assert.True(CardGameEntryBase.Sound.IsMuted("Sound"));
 
@@ -79,7 +78,7 @@ public sealed class SettingsTests
         scene.StepUntil(() => title.Value == "設定");
         Assert.Equal(japanese, languages.CurrentIndex);
         Assert.NotEqual(rankEnglish, rankTitle.Value);
-        Assert.Equal("Japanese", scene.Settings.Get(SettingKeys.Language));
+        Assert.Equal("Japanese", scene.Settings.Get(Constant.Setting.Language));
 
         scene.StepSeconds(LanguageView.ChangeBlockSeconds + 0.1);
         scene.Press("LanguageView/Panel/List/" + LanguageView.ItemName(korean));
@@ -135,7 +134,7 @@ public sealed class SettingsTests
         form.OnContinueBtnClick();
         form.OnContinueBtnClick();
         scene.Kill();
-        Assert.Equal("AnaMara7", scene.Settings.Get(SettingKeys.PlayerNameKey));
+        Assert.Equal("AnaMara7", scene.Settings.Get(Constant.Setting.PlayerNameKey));
         Assert.True(scene.Settings.GetBool(Constant.Setting.HasChangedPlayerNameKey, false));
 
         settings = OpenSettings(scene);

@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Engine.Storage;
 using Framework.Setting;
 using Game.Core;
-using Game.Core.Settings;
 using Game.Tests.Content;
 
 namespace Game.Tests.House;
@@ -19,20 +18,20 @@ public sealed class SettingKeyTests : IDisposable
     public void A_key_reads_its_default_until_set_and_keeps_its_type()
     {
         var s = Store();
-        Assert.True(s.Get(SettingKeys.Vibrate));
-        Assert.Equal("", s.Get(SettingKeys.PlayerDeckCardIdsKey));
-        s.Set(SettingKeys.Vibrate, false);
-        s.Set(SettingKeys.DeepLinkIndexKey, 1);
-        s.Set(SettingKeys.PlayerDeckCardIdsKey, "[1,2]");
-        Assert.False(s.Get(SettingKeys.Vibrate));
+        Assert.True(s.Get(Constant.Setting.Vibrate));
+        Assert.Equal("", s.Get(Constant.Setting.PlayerDeckCardIdsKey));
+        s.Set(Constant.Setting.Vibrate, false);
+        s.Set(Constant.Setting.DeepLinkIndexKey, 1);
+        s.Set(Constant.Setting.PlayerDeckCardIdsKey, "[1,2]");
+        Assert.False(s.Get(Constant.Setting.Vibrate));
         Assert.Equal(1, s.GetInt(Constant.Setting.DeepLinkIndexKey));
-        Assert.Equal("[1,2]", s.Get(SettingKeys.PlayerDeckCardIdsKey));
+        Assert.Equal("[1,2]", s.Get(Constant.Setting.PlayerDeckCardIdsKey));
     }
 
     [Fact]
     public void An_id_completes_a_key_name_and_keeps_the_default()
     {
-        var key = new SettingKey<bool>(Constant.Setting.CardUnlockKey, false).For(102001);
+        var key = new SettingKeyFamily<bool>(Constant.Setting.CardUnlockKey, false).For(102001);
         Assert.Equal("CardUnlock_102001", key.Name);
         Assert.False(Store().Get(key));
     }

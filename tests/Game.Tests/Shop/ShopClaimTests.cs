@@ -105,7 +105,7 @@ public sealed class ShopClaimTests
         world.LuckyDraw.Unlocked = false;
         Assert.Equal(new[] { 1, 3 }, shop.GetShowSpecialInfoList().Select(i => i.Id));
         world.Scene.Settings.SetBool(Constant.Setting.DiamondGiftUnlockedKey, true);
-        world.Scene.Settings.SetInt(string.Format(ShopComponent.SpecialBuyNumberKey, 1), 1);
+        world.Scene.Settings.Set(Constant.Setting.SpecialBuyNumberKey.For(1), 1);
         Assert.Equal(new[] { 4, 3 }, shop.GetShowSpecialInfoList().Select(i => i.Id));
         Assert.Equal(new[] { 4 }, shop.GetGemSmallShopGiftList().Select(i => i.Id));
     }

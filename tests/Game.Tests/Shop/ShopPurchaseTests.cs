@@ -79,7 +79,7 @@ public sealed class ShopPurchaseTests
         Assert.True(flow.Buy(row.PayID, CommodityType.OnlyGems, row.Id));
         Assert.False(flow.Buy(row.PayID, CommodityType.OnlyGems, row.Id));
         // The order is saved before the store sees it.
-        Assert.Contains("order-1", world.Scene.Settings.GetString(ShopPurchaseFlow.PendingOrdersKey, ""));
+        Assert.Contains("order-1", world.Scene.Settings.Get(Constant.Setting.ShopPendingOrdersKey));
 
         world.Platform.ReceiveMessage("OnPurchaseResult", Success("order-1", row.PayID));
         world.Platform.ReceiveMessage("OnPurchaseResult", Success("order-1", row.PayID));

@@ -198,7 +198,7 @@ public sealed class CommonFormTests : IDisposable
             Assert.True(node.Find("Panel/CheckBox/CheckMark")!.ActiveSelf);
             Assert.True(_f.Engine.Events.Tap(_f.Engine.Tree, node.Find(exit)!));
             Assert.False(_f.UI.HasUIForm(UIFormId.LowPowerTipsView));
-            Assert.False(CardGameEntryBase.Setting!.GetBool(LowPowerTipsView.LowPowerTipEnabledKey, true));
+            Assert.False(CardGameEntryBase.Setting!.Get(Constant.Setting.LowPowerTipEnabledKey));
             Assert.Equal(exit.EndsWith("AutoButton") ? 1 : 0, deployed);
         }
         finally { LowPowerTipsView.AutoDeploy = null; }

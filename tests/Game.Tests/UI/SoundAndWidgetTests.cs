@@ -99,7 +99,7 @@ public sealed class SoundAndWidgetTests : IDisposable
             VibrationHelper.VibrateOnClick();
             VibrationHelper.VibrateOnDamage();
             VibrationHelper.VibrateOnCardDeath();
-            CardGameEntryBase.Setting!.SetBool(VibrationHelper.VibrateKey, false);
+            CardGameEntryBase.Setting!.Set(Constant.Setting.Vibrate, false);
             VibrationHelper.VibrateOnClick();
             Assert.Equal(new[] { 1, 2, 3 }, cues);
         }

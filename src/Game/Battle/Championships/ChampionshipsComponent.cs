@@ -3,7 +3,6 @@ using Framework.Setting;
 using Game.Cards.Level;
 using Game.Cards.Seams;
 using Game.Cards;
-using Game.Core.Settings;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home;
@@ -42,7 +41,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
                 CardDebug.LogError($"EventViewInfo: event {row.EventType}/{row.EventId} is listed twice (row {row.Id}); the first row counts.");
         }
         NewUnlockChampionshipsId = new List<int>();
-        string saved = Setting?.Get(SettingKeys.UnlockNewChampionshipsKey) ?? "";
+        string saved = Setting?.Get(Constant.Setting.UnlockNewChampionshipsKey) ?? "";
         if (saved.Length == 0) return;
         try
         {
@@ -111,7 +110,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
         if (s == null) return;
         s.SetBool(string.Format(Constant.Setting.ChampionshipsIsUnlockKey, championId), true);
         NewUnlockChampionshipsId.Remove(championId);
-        s.Set(SettingKeys.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId, Framework.Setting.SettingJsonContext.Default.ListInt32));
+        s.Set(Constant.Setting.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId, Framework.Setting.SettingJsonContext.Default.ListInt32));
         s.Save();
         if (Home is { } home && !home.IsBottomBtnUnlock(HomeViewType.EventView)) home.OnBottomBtnUnLock(HomeViewType.EventView);
     }
@@ -120,7 +119,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
     {
         var s = Setting;
         if (s == null) return;
-        s.Set(SettingKeys.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId, Framework.Setting.SettingJsonContext.Default.ListInt32));
+        s.Set(Constant.Setting.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId, Framework.Setting.SettingJsonContext.Default.ListInt32));
         s.Save();
     }
 
@@ -152,13 +151,13 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
     {
         var s = Setting;
         if (s == null) return;
-        s.Set(SettingKeys.HasPlayedAnyChampionshipsBattleKey, true);
+        s.Set(Constant.Setting.HasPlayedAnyChampionshipsBattleKey, true);
         s.Save();
     }
 
     public bool HasPlayedAnyChampionshipsBattle()
     {
-        if (Setting?.Get(SettingKeys.HasPlayedAnyChampionshipsBattleKey) ?? false) return true;
+        if (Setting?.Get(Constant.Setting.HasPlayedAnyChampionshipsBattleKey) ?? false) return true;
         if (!_championshipsInfos.Exists(r => GetChampionshipsProgress(r.Id) > 0)) return false;
         MarkHasPlayedChampionshipsBattle();
         return true;

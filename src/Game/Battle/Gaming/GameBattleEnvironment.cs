@@ -103,9 +103,12 @@ public sealed class GameBattleEnvironment : IBattleEnvironment
         if (CardGameEntryBase.Event is { } events) events.FireNow(this, GuideNextStepEventArgs.Create(stepType));
     }
 
-    public int GetInt(string key, int defaultValue) => _host.GetComponent<SettingComponent>()?.GetInt(key, defaultValue) ?? defaultValue;
-    public void SetInt(string key, int value) => _host.GetComponent<SettingComponent>()?.SetInt(key, value);
-    public void SetBool(string key, bool value) => _host.GetComponent<SettingComponent>()?.SetBool(key, value);
+    public T Get<T>(SettingKey<T> key) where T : notnull => Settings.Get(key);
+    public void Set<T>(SettingKey<T> key, T value) where T : notnull => Settings.Set(key, value);
+
+    // A battle's counters are progress: without a store they must not be dropped quietly.
+    private SettingComponent Settings => _host.GetComponent<SettingComponent>()
+        ?? throw new InvalidOperationException("Battle: there is no settings store to keep the battle's counters in.");
 
     public float GetEffectCoefficient(SkillType skillType) =>
         _host.GetComponent<SkillConfigComponent>()?.GetEffectCoefficient(skillType) ?? 0f;

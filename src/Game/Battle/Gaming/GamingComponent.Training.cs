@@ -9,7 +9,7 @@ public sealed partial class GamingComponent
     /// </summary>
     public void EnterTrainingGame(int aiLevel, bool fixedOrder = false, int? firstPlayer = null)
     {
-        _environment.SetBool(Game.Core.Constant.Setting.HomeBackgroundNeedRefreshKey, true);
+        _environment.Set(Game.Core.Constant.Setting.HomeBackgroundNeedRefreshKey, true);
         SetTrainingFightGameData(new FightGameData { FightGameType = FightGameType.Training, GameId = 0, EnemyAILevel = aiLevel });
         SetTrainingFirstPlayer(firstPlayer ?? GetFirstPlayer());
         SetDisableShuffle(fixedOrder);

@@ -187,7 +187,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
             CardDebug.LogError("EnterFightGame: " + refusal);
             return false;
         }
-        _environment.SetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
+        _environment.Set(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
         _environment.InitAiDeckData(aiDeck, sortDeck);
         if (fightGameType == FightGameType.Rank) gameID = _environment.CurrentRankId * 10 + _environment.CurrentSmallRankId;
         _currentFightGameData = new FightGameData { FightGameType = fightGameType, GameId = gameID, EnemyAILevel = aiLevel };
@@ -271,7 +271,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
             CardDebug.LogError("EnterChampionshipsFightGame: " + refusal);
             return false;
         }
-        _environment.SetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
+        _environment.Set(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
         _environment.InitAiDeckData(aiDeck, true);
         _currentFightGameData = new FightGameData { FightGameType = fightGameType, GameId = gameID, EnemyAILevel = aiLevel };
         var match = new MatchData { TitleKey = titleKey, FightGameType = fightGameType, AiNameGroupId = aiNameGroupId };
@@ -308,21 +308,21 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
         var type = _currentFightGameData?.FightGameType;
         if (type is FightGameType.Rank or FightGameType.Championships)
         {
-            const string key = Constant.Setting.ConsecutiveSecondHandCountKey;
-            int count = _environment.GetInt(key, 0);
+            var key = Constant.Setting.ConsecutiveSecondHandCountKey;
+            int count = _environment.Get(key);
             if (count >= 2)
             {
-                _environment.SetInt(key, 0);
+                _environment.Set(key, 0);
                 CardDebug.Log("[Gaming] 连续后手保护触发，玩家先手，重置计数");
                 return _currentFirstPlayerId = 0;
             }
             if (Random.Range(0, 100) < 70 + bonus)
             {
-                _environment.SetInt(key, 0);
+                _environment.Set(key, 0);
                 CardDebug.Log("[Gaming] 玩家先手，重置连续后手计数");
                 return _currentFirstPlayerId = 0;
             }
-            _environment.SetInt(key, count + 1);
+            _environment.Set(key, count + 1);
             if (CardDebug.IsDeBug()) CardDebug.Log(string.Format("[Gaming] 玩家后手，连续后手次数: {0}", count + 1));
             return _currentFirstPlayerId = 1;
         }

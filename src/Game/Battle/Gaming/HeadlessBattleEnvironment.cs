@@ -1,3 +1,4 @@
+using Framework.Setting;
 using Game.Cards.Model;
 using Game.Core.DataTables.Rows;
 
@@ -13,8 +14,8 @@ public class HeadlessBattleEnvironment : IBattleEnvironment
     public Dictionary<SkillType, float> Coefficients { get; } = new();
     public Dictionary<int, FightAIInfo> AiLevels { get; } = new();
     public List<FightAISkillWeightInfo> SkillWeights { get; } = new();
-    public Dictionary<string, int> Ints { get; } = new();
-    public Dictionary<string, bool> Bools { get; } = new();
+    /// <summary>The saved counters and flags the battle wrote, by key text.</summary>
+    public Dictionary<string, object> Settings { get; } = new();
     public HashSet<int> FinishedGuides { get; } = new();
     public List<int> GuideSteps { get; } = new();
     public List<(int Winner, FightGameType? Type)> Results { get; } = new();
@@ -51,9 +52,8 @@ public class HeadlessBattleEnvironment : IBattleEnvironment
     public void EnterSecondFightGuide() { }
     public void FireGuideNextStep(int stepType) => GuideSteps.Add(stepType);
 
-    public int GetInt(string key, int defaultValue) => Ints.TryGetValue(key, out var v) ? v : defaultValue;
-    public void SetInt(string key, int value) => Ints[key] = value;
-    public void SetBool(string key, bool value) => Bools[key] = value;
+    public T Get<T>(SettingKey<T> key) where T : notnull => Settings.TryGetValue(key.Name, out var v) && v is T t ? t : key.Default;
+    public void Set<T>(SettingKey<T> key, T value) where T : notnull => Settings[key.Name] = value;
 
     public float GetEffectCoefficient(SkillType skillType) => Coefficients.TryGetValue(skillType, out var c) ? c : 0f;
     public FightAIInfo? GetFightAIInfo(int aiLevel) => AiLevels.TryGetValue(aiLevel, out var row) ? row : null;

@@ -1,3 +1,4 @@
+using Framework.Setting;
 using Game.Cards.Model;
 using Game.Core.DataTables.Rows;
 
@@ -27,9 +28,8 @@ public interface IBattleEnvironment
     int CurrentSmallRankId { get; }
     int RankBattleWinCount { get; }
 
-    int GetInt(string key, int defaultValue);
-    void SetInt(string key, int value);
-    void SetBool(string key, bool value);
+    T Get<T>(SettingKey<T> key) where T : notnull;
+    void Set<T>(SettingKey<T> key, T value) where T : notnull;
 
     float GetEffectCoefficient(SkillType skillType);
     FightAIInfo? GetFightAIInfo(int aiLevel);

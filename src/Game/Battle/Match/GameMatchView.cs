@@ -1,5 +1,4 @@
 using Game.UI.Localization;
-using Game.Core.Settings;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
@@ -394,12 +393,12 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
     public bool CanShowLowPowerTipToday()
     {
         var s = CardGameEntryBase.Setting;
-        if (s == null || !s.Get(SettingKeys.LowPowerTipEnabledKey)) return false;
+        if (s == null || !s.Get(Constant.Setting.LowPowerTipEnabledKey)) return false;
         int today = DateTimeOffset.FromUnixTimeMilliseconds(Game.Core.Time.CardTimeUtils.CurrentTimeMillis()).UtcDateTime.DayOfYear;
-        if (today == s.Get(SettingKeys.LowPowerTipDailyResetDateKey))
-            return s.Get(SettingKeys.LowPowerTipDailyCountKey) < 3;
-        s.Set(SettingKeys.LowPowerTipDailyResetDateKey, today);
-        s.Set(SettingKeys.LowPowerTipDailyCountKey, 0);
+        if (today == s.Get(Constant.Setting.LowPowerTipDailyResetDateKey))
+            return s.Get(Constant.Setting.LowPowerTipDailyCountKey) < 3;
+        s.Set(Constant.Setting.LowPowerTipDailyResetDateKey, today);
+        s.Set(Constant.Setting.LowPowerTipDailyCountKey, 0);
         s.Save();
         return true;
     }
@@ -415,7 +414,7 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
     {
         var s = CardGameEntryBase.Setting;
         if (s == null) return;
-        s.Set(SettingKeys.LowPowerTipDailyCountKey, s.Get(SettingKeys.LowPowerTipDailyCountKey) + 1);
+        s.Set(Constant.Setting.LowPowerTipDailyCountKey, s.Get(Constant.Setting.LowPowerTipDailyCountKey) + 1);
         s.Save();
     }
 

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.UI;
 using Game.Battle.Gaming;
 using Game.Battle.Rank;
-using Game.Core.Settings;
 using Game.Core;
 using Game.Services;
 using Game.UI.Forms;
@@ -81,11 +80,11 @@ public sealed class GamingPauseView : UGuiForm
         if (off != null) off.Color = value ? UILook.PanelRaised : UILook.Accent;
     }
 
-    public void SetCardAni() => Choice(_everyDayAniSwitch, _onceDayAniSwitch, Setting?.Get(SettingKeys.CardsAniEveryTime) ?? true);
-    public void SetAuto() => Choice(_autoSwitch, _noAutoSwitch, Setting?.Get(SettingKeys.IsAutoBattle) ?? false);
-    public void SetSound() => _objSoundBtnOff?.SetActive(Setting?.Get(SettingKeys.SoundMuted) ?? false);
-    public void SetMusic() => _objMusicBtnOff?.SetActive(Setting?.Get(SettingKeys.MusicMuted) ?? false);
-    public void SetVibration() => _objVibrationOff?.SetActive(!(Setting?.Get(SettingKeys.Vibrate) ?? true));
+    public void SetCardAni() => Choice(_everyDayAniSwitch, _onceDayAniSwitch, Setting?.Get(Constant.Setting.CardsAniEveryTime) ?? true);
+    public void SetAuto() => Choice(_autoSwitch, _noAutoSwitch, Setting?.Get(Constant.Setting.IsAutoBattle) ?? false);
+    public void SetSound() => _objSoundBtnOff?.SetActive(Setting?.Get(Constant.Setting.SoundMuted) ?? false);
+    public void SetMusic() => _objMusicBtnOff?.SetActive(Setting?.Get(Constant.Setting.MusicMuted) ?? false);
+    public void SetVibration() => _objVibrationOff?.SetActive(!(Setting?.Get(Constant.Setting.Vibrate) ?? true));
 
     private static void Save(string key, bool value)
     {
@@ -102,13 +101,13 @@ public sealed class GamingPauseView : UGuiForm
 
     public void OnVibrateBtnClick()
     {
-        Save(Constant.Setting.Vibrate, !(Setting?.Get(SettingKeys.Vibrate) ?? true));
+        Save(Constant.Setting.Vibrate, !(Setting?.Get(Constant.Setting.Vibrate) ?? true));
         SetVibration();
     }
 
     public void OnSoundBtnClick()
     {
-        bool muted = !(Setting?.Get(SettingKeys.SoundMuted) ?? false);
+        bool muted = !(Setting?.Get(Constant.Setting.SoundMuted) ?? false);
         Save(Constant.Setting.SoundMuted, muted);
         CardGameEntryBase.Sound.Mute("Sound", muted);
         SetSound();
@@ -116,7 +115,7 @@ public sealed class GamingPauseView : UGuiForm
 
     public void OnMusicBtnClick()
     {
-        bool wasMuted = Setting?.Get(SettingKeys.MusicMuted) ?? false;
+        bool wasMuted = Setting?.Get(Constant.Setting.MusicMuted) ?? false;
         Save(Constant.Setting.MusicMuted, !wasMuted);
         CardGameEntryBase.Sound.Mute("Music", !wasMuted);
         if (wasMuted && !CardGameEntryBase.Sound.IsPlayingMusic()) CardGameEntryBase.Sound.PlayMusic(SoundID.MainPageBgm);

@@ -4,7 +4,6 @@ using Game.Battle.Random;
 using Game.Cards;
 using Game.Cards.Deck;
 using Game.Cards.Model;
-using Game.Core.Settings;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home;
@@ -58,7 +57,7 @@ public sealed partial class RankComponent
             target = (int)MathF.Ceiling((1f + row.UpOffSet / 100f) * target);
         int low = (int)MathF.Ceiling((1f - offset) * target);
         int high = (int)MathF.Ceiling((1f + offset) * target);
-        if ((Setting?.Get(SettingKeys.ConsecutiveHighPowerOpponentCountKey) ?? 0) >= 2)
+        if (Setting.Get(Constant.Setting.ConsecutiveHighPowerOpponentCountKey) >= 2)
         {
             high = target;
             CardDebug.Log($"[Rank] 连续高战力保护触发，范围 {low}~{high}", DebugColor);
@@ -184,9 +183,8 @@ public sealed partial class RankComponent
     public void UpdateConsecutiveHighPowerCount(int actualPower, int targetPower)
     {
         var s = Setting;
-        if (s == null) return;
-        int count = s.Get(SettingKeys.ConsecutiveHighPowerOpponentCountKey);
-        s.Set(SettingKeys.ConsecutiveHighPowerOpponentCountKey, actualPower > targetPower ? count + 1 : 0);
+        int count = s.Get(Constant.Setting.ConsecutiveHighPowerOpponentCountKey);
+        s.Set(Constant.Setting.ConsecutiveHighPowerOpponentCountKey, actualPower > targetPower ? count + 1 : 0);
         s.Save();
     }
 
@@ -277,7 +275,7 @@ public sealed partial class RankComponent
         float offset = rankInfo.PowerOffset / 100f;
         int low = (int)MathF.Ceiling((1f - offset) * target);
         int high = (int)MathF.Ceiling((1f + offset) * target);
-        if (applyHighPowerProtection && (Setting?.Get(SettingKeys.ConsecutiveHighPowerOpponentCountKey) ?? 0) >= 2)
+        if (applyHighPowerProtection && Setting.Get(Constant.Setting.ConsecutiveHighPowerOpponentCountKey) >= 2)
         {
             high = target;
             protectionTriggered = true;

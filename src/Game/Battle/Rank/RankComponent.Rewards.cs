@@ -1,6 +1,5 @@
 using Game.Cards.Rewards;
 using Game.Cards;
-using Game.Core.Settings;
 using Game.Core;
 using Game.Core.Log;
 using Game.Services.Ads;
@@ -65,7 +64,7 @@ public sealed partial class RankComponent
     public void ClaimReward(int rewardId)
     {
         if (_claimedRewardIds.Contains(rewardId)) return;
-        using var hold = Setting?.HoldSaves();
+        using var hold = Setting.HoldSaves();
         RankRewardInfo? row = null;
         foreach (var r in GetRankRewardInfos()) if (r.Id == rewardId) { row = r; break; }
         if (row == null)
@@ -108,8 +107,8 @@ public sealed partial class RankComponent
     public void CheckAndMigrateRankFor131()
     {
         var s = Setting;
-        if (s == null || s.Get(SettingKeys.RankMigration131DoneKey)) return;
-        s.Set(SettingKeys.RankMigration131DoneKey, true);
+        if (s.Get(Constant.Setting.RankMigration131DoneKey)) return;
+        s.Set(Constant.Setting.RankMigration131DoneKey, true);
         s.Save();
         if (!Migration131.TryGetValue((CurrentRankId, CurrentSmallRankId), out var to)) return;
         CardDebug.Log($"[Rank] remapping {CurrentRankId}-{CurrentSmallRankId} to {to.Item1}-{to.Item2}", DebugColor);

@@ -3,7 +3,6 @@ using Framework;
 using Framework.Setting;
 using Game.Battle.Random;
 using Game.Cards.Seams;
-using Game.Core.Settings;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home;
@@ -64,14 +63,14 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     public IReadOnlyList<int> ClaimedRewardIds => _claimedRewardIds;
     public IReadOnlyList<int> UnlockedRewardIds => _unlockedRewardIds;
 
-    private static SettingComponent? Setting => CardGameEntryBase.Setting;
+    private static SettingComponent Setting => CardGameEntryBase.Setting!;
     private static HomeComponent? Home => GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
 
     public void Init()
     {
         _rankInfosCache = null;
         _rankRewardInfosCache = null;
-        IsUnlocked = Setting?.Get(SettingKeys.RankSystemUnlockedKey) ?? false;
+        IsUnlocked = Setting.Get(Constant.Setting.RankSystemUnlockedKey);
         LoadPlayerData();
         CheckAbnormalExit();
         GameEntry.Analytics?.DynamicCommonProperties(Constant.AnalyticsEvent.LadderId, LadderId, true);
@@ -83,28 +82,27 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     public void LoadPlayerData()
     {
         var s = Setting;
-        CurrentStars = s?.Get(SettingKeys.PlayerRankStarsKey) ?? 0;
-        CurrentRankId = s?.Get(SettingKeys.PlayerRankIdKey) ?? 1;
-        CurrentSmallRankId = s?.GetInt(Constant.Setting.PlayerSmallRankIdKey, LowestSmallRankId) ?? LowestSmallRankId;
-        RankBattleWinCount = s?.Get(SettingKeys.RankBattleWinCountKey) ?? 0;
+        CurrentStars = s.Get(Constant.Setting.PlayerRankStarsKey);
+        CurrentRankId = s.Get(Constant.Setting.PlayerRankIdKey);
+        CurrentSmallRankId = s.Get(Constant.Setting.PlayerSmallRankIdKey);
+        RankBattleWinCount = s.Get(Constant.Setting.RankBattleWinCountKey);
         _claimedRewardIds = LoadIdList(Constant.Setting.PlayerClaimedRankRewardIdsKey);
         _unlockedRewardIds = LoadIdList(Constant.Setting.PlayerUnlockedRankRewardIdsKey);
         LastStars = CurrentStars;
     }
 
-    private static List<int> LoadIdList(string key)
+    private static List<int> LoadIdList(SettingObjectKey key)
     {
         var s = Setting;
-        if (s == null || !s.HasSetting(key)) return new List<int>();
+        if (!s.HasSetting(key)) return new List<int>();
         var list = s.GetObject<List<int>>(key, null);
         if (list == null) CardDebug.LogError($"[RankComponent] {key} does not hold a list of ids; starting it empty.");
         return list ?? new List<int>();
     }
 
-    private static void SaveIdList(string key, List<int> ids)
+    private static void SaveIdList(SettingObjectKey key, List<int> ids)
     {
         var s = Setting;
-        if (s == null) return;
         s.SetObject(key, ids);
         s.Save();
     }
@@ -116,7 +114,7 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     public void CheckAbnormalExit()
     {
         var s = Setting;
-        if (s == null || !s.Get(SettingKeys.IsInRankBattleKey)) return;
+        if (!s.Get(Constant.Setting.IsInRankBattleKey)) return;
         // The star and the cleared flag in one write: a stop in between would take a second star next time.
         using var hold = s.HoldSaves();
         if (IsUnlocked)
@@ -124,7 +122,7 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
             CardDebug.Log("[Rank] 检测到天梯战斗异常退出，扣除一颗星", DebugColor);
             RemoveStar();
         }
-        s.Set(SettingKeys.IsInRankBattleKey, false);
+        s.Set(Constant.Setting.IsInRankBattleKey, false);
         s.Save();
     }
 
@@ -148,8 +146,7 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
         if (IsUnlocked) return;
         IsUnlocked = true;
         var s = Setting;
-        if (s == null) return;
-        s.Set(SettingKeys.RankSystemUnlockedKey, true);
+        s.Set(Constant.Setting.RankSystemUnlockedKey, true);
         s.Save();
     }
 
@@ -161,7 +158,7 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     {
         // One write for the whole result: a win counted without its star, or a star without the battle flag
         // cleared, would cost the player a star again at the next start.
-        using var hold = Setting?.HoldSaves();
+        using var hold = Setting.HoldSaves();
         if (!IsUnlocked)
         {
             ClearRankBattleFlag();
@@ -174,8 +171,8 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
         {
             RankBattleWinCount++;
             var s = Setting;
-            s?.Set(SettingKeys.RankBattleWinCountKey, RankBattleWinCount);
-            s?.Save();
+            s.Set(Constant.Setting.RankBattleWinCountKey, RankBattleWinCount);
+            s.Save();
             var guide = GameEntry.Guide;
             if (RankBattleWinCount == 1) guide?.SetGuideFinish(GuideType.FirstFightGuide);
             else if (RankBattleWinCount == 2) guide?.SetGuideFinish(GuideType.SecondFightGuide);
@@ -193,8 +190,8 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     public void MarkRankBattleStart()
     {
         var s = Setting;
-        s?.Set(SettingKeys.IsInRankBattleKey, true);
-        s?.Save();
+        s.Set(Constant.Setting.IsInRankBattleKey, true);
+        s.Save();
         BattleStartRankId = CurrentRankId;
         BattleStartSmallRankId = CurrentSmallRankId;
         BattleStartStars = CurrentStars;
@@ -203,13 +200,12 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     public void ClearRankBattleFlag()
     {
         var s = Setting;
-        if (s == null) return;
-        s.Set(SettingKeys.IsInRankBattleKey, false);
+        s.Set(Constant.Setting.IsInRankBattleKey, false);
         s.Save();
     }
 
     /// <summary>Whether a ranked battle is marked as running (saved, so it survives a crash).</summary>
-    public bool IsInRankBattle => Setting?.Get(SettingKeys.IsInRankBattleKey) ?? false;
+    public bool IsInRankBattle => Setting.Get(Constant.Setting.IsInRankBattleKey);
 
     public void ClearTween() => ShowExpTween = false;
 
@@ -291,13 +287,10 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     public void SavePlayerData()
     {
         var s = Setting;
-        if (s != null)
-        {
-            s.Set(SettingKeys.PlayerRankStarsKey, CurrentStars);
-            s.Set(SettingKeys.PlayerRankIdKey, CurrentRankId);
-            s.SetInt(Constant.Setting.PlayerSmallRankIdKey, CurrentSmallRankId);
-            s.Save();
-        }
+        s.Set(Constant.Setting.PlayerRankStarsKey, CurrentStars);
+        s.Set(Constant.Setting.PlayerRankIdKey, CurrentRankId);
+        s.Set(Constant.Setting.PlayerSmallRankIdKey, CurrentSmallRankId);
+        s.Save();
         GameEntry.Analytics?.DynamicCommonProperties(Constant.AnalyticsEvent.LadderId, LadderId, true);
     }
 

@@ -1,4 +1,3 @@
-using Game.Core.Settings;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -221,8 +220,8 @@ public sealed partial class RankView : UGuiForm
 
     public void OnLuckyWheelClick()
     {
-        var s = CardGameEntryBase.Setting;
-        if (s != null && s.Get(SettingKeys.NotClickWheelBtnKey) == 0) { s.Set(SettingKeys.NotClickWheelBtnKey, 1); s.Save(); SetWheelBtn(); UpdateButtonVisibility(); }
+        var s = CardGameEntryBase.Setting!;
+        if (s.Get(Constant.Setting.NotClickWheelBtnKey) == 0) { s.Set(Constant.Setting.NotClickWheelBtnKey, 1); s.Save(); SetWheelBtn(); UpdateButtonVisibility(); }
         CardGameEntryBase.UI?.OpenUIForm(UIFormId.LuckyDrawView);
     }
 
@@ -234,7 +233,7 @@ public sealed partial class RankView : UGuiForm
 
     public void RandomizeBackground()
     {
-        CardGameEntryBase.Setting?.Set(SettingKeys.HomeBackgroundNeedRefreshKey, true);
+        CardGameEntryBase.Setting!.Set(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
         SetupBackground();
     }
 
@@ -418,7 +417,7 @@ public sealed partial class RankView : UGuiForm
 
     public void SetupBackground()
     {
-        if (CardGameEntryBase.Setting?.Get(SettingKeys.HomeBackgroundNeedRefreshKey) ?? true) ForceSetupBackground();
+        if (CardGameEntryBase.Setting!.Get(Constant.Setting.HomeBackgroundNeedRefreshKey)) ForceSetupBackground();
     }
 
     /// <summary>
@@ -427,8 +426,9 @@ public sealed partial class RankView : UGuiForm
     /// </summary>
     public void ForceSetupBackground()
     {
-        var s = CardGameEntryBase.Setting;
-        if (s != null) { s.Set(SettingKeys.HomeBackgroundNeedRefreshKey, false); s.Save(); }
+        var s = CardGameEntryBase.Setting!;
+        s.Set(Constant.Setting.HomeBackgroundNeedRefreshKey, false);
+        s.Save();
         StopVideoAndCleanup();
         int id = GetRandomFavoriteImageId();
         if (id <= 0) id = GetRandomPlayerCardImageId();

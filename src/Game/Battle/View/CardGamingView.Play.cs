@@ -1,4 +1,3 @@
-using Game.Core.Settings;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -241,7 +240,7 @@ public sealed partial class CardGamingView
     /// </summary>
     public void CheckAutoState()
     {
-        _isAuto = CardGameEntryBase.Setting?.Get(SettingKeys.IsAutoBattle) ?? false;
+        _isAuto = CardGameEntryBase.Setting!.Get(Constant.Setting.IsAutoBattle);
         if (_gamingComponent != null) _gamingComponent.IsAutoBattle = _isAuto;
         _autoObj?.SetActive(_isAuto);
         if (!_isAuto || _isAttacking) return;

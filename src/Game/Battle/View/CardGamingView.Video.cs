@@ -7,7 +7,6 @@ using Game.Battle.Model;
 using Game.Cards.Pictures;
 using Game.Core;
 using Game.Core.Log;
-using Game.Core.Settings;
 using Game.UI.Forms;
 using Game.UI.Utils;
 
@@ -75,7 +74,7 @@ public sealed partial class CardGamingView
         var pictures = FightCardItem.Pictures();
         if (pictures == null) return;
         int i = data.ImageId;
-        bool everyTime = CardGameEntryBase.Setting?.Get(SettingKeys.CardsAniEveryTime) ?? true;
+        bool everyTime = CardGameEntryBase.Setting!.Get(Constant.Setting.CardsAniEveryTime);
         if (!everyTime && pictures.HasPlayedVideoToday(i)) return;
         if (!pictures.HasVideo(VideoType.Fight, i) || !pictures.HasVideoBytesAssetExisted(VideoType.Fight, i)) return;
         // One clip at a time: a card landing while another's clip shows fights on without its own.

@@ -1,4 +1,3 @@
-using Game.Core.Settings;
 using Game.Services;
 using System.Numerics;
 using Engine.Core;
@@ -154,7 +153,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         _pileReady = 0;
         _selectedCard = null;
         _isAttacking = false;
-        _isAuto = CardGameEntryBase.Setting?.Get(SettingKeys.IsAutoBattle) ?? false;
+        _isAuto = CardGameEntryBase.Setting!.Get(Constant.Setting.IsAutoBattle);
         engine.IsAutoBattle = _isAuto;
         _autoObj?.SetActive(_isAuto);
         _noneTurnObj?.SetActive(true);

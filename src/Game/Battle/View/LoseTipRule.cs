@@ -1,6 +1,5 @@
 using Framework.Setting;
 using Game.Battle.Seams;
-using Game.Core.Settings;
 using Game.Core;
 
 namespace Game.Battle.View;
@@ -25,8 +24,8 @@ public sealed class LoseTipRule
 
     private string Today => _today().Date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
-    public bool IsLimitUnlocked => _settings?.Get(SettingKeys.FailTipDailyLimitUnlockedKey) ?? false;
-    public int Count => _settings?.Get(SettingKeys.FailTipDailyShowCountKey) ?? 0;
+    public bool IsLimitUnlocked => _settings?.Get(Constant.Setting.FailTipDailyLimitUnlockedKey) ?? false;
+    public int Count => _settings?.Get(Constant.Setting.FailTipDailyShowCountKey) ?? 0;
 
     public bool ShouldShowLoseTipView()
     {
@@ -46,27 +45,27 @@ public sealed class LoseTipRule
         int small = rank?.CurrentSmallRankId ?? 5;
         if (rankId > 1 || (rankId == 1 && small <= 3))
         {
-            _settings?.Set(SettingKeys.FailTipDailyLimitUnlockedKey, true);
+            _settings?.Set(Constant.Setting.FailTipDailyLimitUnlockedKey, true);
             ResetFailTipDailyCount();
         }
     }
 
     public void ResetFailTipDailyCountIfNeeded()
     {
-        if ((_settings?.Get(SettingKeys.FailTipDailyResetDateKey) ?? "") != Today) ResetFailTipDailyCount();
+        if ((_settings?.Get(Constant.Setting.FailTipDailyResetDateKey) ?? "") != Today) ResetFailTipDailyCount();
     }
 
     public void ResetFailTipDailyCount()
     {
-        _settings?.Set(SettingKeys.FailTipDailyShowCountKey, 0);
-        _settings?.Set(SettingKeys.FailTipDailyResetDateKey, Today);
+        _settings?.Set(Constant.Setting.FailTipDailyShowCountKey, 0);
+        _settings?.Set(Constant.Setting.FailTipDailyResetDateKey, Today);
         _settings?.Save();
     }
 
     public void IncrementFailTipDailyCount()
     {
         if (!IsLimitUnlocked) return;
-        _settings?.Set(SettingKeys.FailTipDailyShowCountKey, Count + 1);
+        _settings?.Set(Constant.Setting.FailTipDailyShowCountKey, Count + 1);
         _settings?.Save();
     }
 }

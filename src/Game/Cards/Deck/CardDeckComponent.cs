@@ -1,4 +1,3 @@
-using Game.Core.Settings;
 using Game.Services;
 using System.Text.Json;
 using Framework;
@@ -82,7 +81,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
         var ids = new List<int>(_playerDeckCards.Count);
         foreach (var card in _playerDeckCards) ids.Add(card.CardId);
         _playerDeckIds = ids;
-        CardGameEntryBase.Setting?.Set(SettingKeys.PlayerDeckCardIdsKey, CardJson.ToJson(ids, CardJson.Mapper));
+        CardGameEntryBase.Setting?.Set(Constant.Setting.PlayerDeckCardIdsKey, CardJson.ToJson(ids, CardJson.Mapper));
     }
 
     /// <summary>
@@ -312,7 +311,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
     // A damaged saved value gives an empty deck rather than a failed start; the player picks cards again.
     private static List<int> ReadSavedDeckIds()
     {
-        string text = CardGameEntryBase.Setting?.Get(SettingKeys.PlayerDeckCardIdsKey) ?? string.Empty;
+        string text = CardGameEntryBase.Setting?.Get(Constant.Setting.PlayerDeckCardIdsKey) ?? string.Empty;
         if (text.Length == 0) return new List<int>();
         try
         {

@@ -1,6 +1,5 @@
 using Framework;
 using Game.Cards.Seams;
-using Game.Core.Settings;
 using Game.Core;
 using Game.Services;
 using Setting = Game.Core.Constant.Setting;
@@ -20,7 +19,7 @@ public sealed class DeckPowerReminderComponent : FrameworkComponent, IGameCompon
     public void Init()
     {
         var settings = CardGameEntryBase.Setting;
-        _hasPowerUpReminder = settings?.Get(SettingKeys.HasDeckPowerUpReminderKey) ?? false;
+        _hasPowerUpReminder = settings?.Get(Constant.Setting.HasDeckPowerUpReminderKey) ?? false;
         var stored = settings?.GetObject<List<int>>(Setting.UnviewedCardIdsKey, null);
         _unviewedCardIds = stored != null ? new HashSet<int>(stored) : new HashSet<int>();
     }
@@ -45,7 +44,7 @@ public sealed class DeckPowerReminderComponent : FrameworkComponent, IGameCompon
     public void SetPowerUpReminder(bool value)
     {
         _hasPowerUpReminder = value;
-        CardGameEntryBase.Setting?.Set(SettingKeys.HasDeckPowerUpReminderKey, value);
+        CardGameEntryBase.Setting?.Set(Constant.Setting.HasDeckPowerUpReminderKey, value);
     }
 
     public bool HasPowerUpReminder() => _hasPowerUpReminder;

@@ -1,4 +1,3 @@
-using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using System.Numerics;
@@ -347,10 +346,10 @@ public static partial class CardUtils
     public static string GetPlayerName()
     {
         var setting = CardGameEntryBase.Setting;
-        var name = setting?.Get(SettingKeys.PlayerNameKey) ?? string.Empty;
+        var name = setting?.Get(Constant.Setting.PlayerNameKey) ?? string.Empty;
         if (name.Length > 0) return name;
         name = string.Format(CultureInfo.InvariantCulture, "Player{0:D4}", CardMath.RandomRange(0, 10000));
-        if (setting != null) { setting.Set(SettingKeys.PlayerNameKey, name); setting.Save(); }
+        if (setting != null) { setting.Set(Constant.Setting.PlayerNameKey, name); setting.Save(); }
         return name;
     }
 

@@ -1,4 +1,3 @@
-using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using Framework;
@@ -37,9 +36,9 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
     public void Init()
     {
         var settings = CardGameEntryBase.Setting;
-        _playerLevel = settings?.Get(SettingKeys.PlayerLevelKey) ?? 1;
-        _playerExp = settings?.Get(SettingKeys.PlayerExpKey) ?? 0;
-        _levelUpValue = settings?.Get(SettingKeys.PlayerLevelUpValueKey) ?? 0;
+        _playerLevel = settings?.Get(Constant.Setting.PlayerLevelKey) ?? 1;
+        _playerExp = settings?.Get(Constant.Setting.PlayerExpKey) ?? 0;
+        _levelUpValue = settings?.Get(Constant.Setting.PlayerLevelUpValueKey) ?? 0;
         var rows = CardGameEntryBase.DataTable?.GetDataTable<ExpInfo>()?.Rows;
         if (rows == null || rows.Count == 0)
         {
@@ -67,13 +66,13 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         {
             CardDebug.Error($"PlayerLevelComponent: the saved level {_playerLevel} is outside 1 to {top}; it is refused and set to {Math.Clamp(_playerLevel, 1, top)}.");
             _playerLevel = Math.Clamp(_playerLevel, 1, top);
-            settings?.Set(SettingKeys.PlayerLevelKey, _playerLevel);
+            settings?.Set(Constant.Setting.PlayerLevelKey, _playerLevel);
         }
         if (_playerExp < 0)
         {
             CardDebug.Error($"PlayerLevelComponent: the saved experience {_playerExp} is below zero; it is refused and set to 0.");
             _playerExp = 0;
-            settings?.Set(SettingKeys.PlayerExpKey, 0);
+            settings?.Set(Constant.Setting.PlayerExpKey, 0);
         }
     }
 
@@ -105,12 +104,12 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         }
         if (levelled)
         {
-            CardGameEntryBase.Setting?.Set(SettingKeys.PlayerLevelKey, _playerLevel);
+            CardGameEntryBase.Setting?.Set(Constant.Setting.PlayerLevelKey, _playerLevel);
             ReportLevel();
         }
         if (_playerLevel == _maxLevel && exp > _maxLevelExp) exp = _maxLevelExp;
         _playerExp = (int)Math.Min(exp, int.MaxValue);
-        CardGameEntryBase.Setting?.Set(SettingKeys.PlayerExpKey, _playerExp);
+        CardGameEntryBase.Setting?.Set(Constant.Setting.PlayerExpKey, _playerExp);
         Fire(beforeLevel, beforeExp);
     }
 
@@ -130,7 +129,7 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
     public void ClearLevelUpValue()
     {
         _levelUpValue = 0;
-        CardGameEntryBase.Setting?.Set(SettingKeys.PlayerLevelUpValueKey, 0);
+        CardGameEntryBase.Setting?.Set(Constant.Setting.PlayerLevelUpValueKey, 0);
     }
 
     /// <summary>The developer panel's free setting: no gems, no unlock checks.</summary>
@@ -141,8 +140,8 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         _playerLevel = level;
         _upExp = GetLevelUpExp(level);
         _playerExp = exp > 0 ? exp : 0;
-        CardGameEntryBase.Setting?.Set(SettingKeys.PlayerLevelKey, _playerLevel);
-        CardGameEntryBase.Setting?.Set(SettingKeys.PlayerExpKey, _playerExp);
+        CardGameEntryBase.Setting?.Set(Constant.Setting.PlayerLevelKey, _playerLevel);
+        CardGameEntryBase.Setting?.Set(Constant.Setting.PlayerExpKey, _playerExp);
         ReportLevel();
         Fire(beforeLevel, beforeExp);
     }
@@ -154,9 +153,9 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
     public void CheckLevel20ExpCompensation()
     {
         var settings = CardGameEntryBase.Setting;
-        if (settings == null || settings.Get(SettingKeys.Level20ExpCompensationDoneKey)) return;
+        if (settings == null || settings.Get(Constant.Setting.Level20ExpCompensationDoneKey)) return;
         using var hold = settings.HoldSaves();
-        settings.Set(SettingKeys.Level20ExpCompensationDoneKey, true);
+        settings.Set(Constant.Setting.Level20ExpCompensationDoneKey, true);
         if (_playerLevel != 20) return;
         var pack = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(20);
         if (pack == null) return;
@@ -177,9 +176,9 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
             _upExp = GetLevelUpExp(21);
             LevelReached(21);
             CardGameEntryBase.UI.OpenUIForm(UIFormId.PlayerLevelUpView, 21);
-            settings.Set(SettingKeys.PlayerLevelKey, _playerLevel);
+            settings.Set(Constant.Setting.PlayerLevelKey, _playerLevel);
         }
-        settings.Set(SettingKeys.PlayerExpKey, _playerExp);
+        settings.Set(Constant.Setting.PlayerExpKey, _playerExp);
         ReportLevel();
         Fire(20, 0);
     }
@@ -189,7 +188,7 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         int gems = CardGameEntryBase.DataTable?.GetDataTable<ExpInfo>()?.GetDataRow(level)?.GemCount ?? 0;
         RewardGrant.Grant(RewardType.Gem, gems, PlayerLevelUpSource);
         _levelUpValue = level;
-        CardGameEntryBase.Setting?.Set(SettingKeys.PlayerLevelUpValueKey, level);
+        CardGameEntryBase.Setting?.Set(Constant.Setting.PlayerLevelUpValueKey, level);
         GameEntry.Get<IChampionshipsUnlock>(GameComponentSlots.Championships)?.CanUnlockNewChampionships();
         GameEntry.Get<ILuckyDrawUnlock>(GameComponentSlots.LuckyDraw)?.GetUnlockLuckDraws();
     }

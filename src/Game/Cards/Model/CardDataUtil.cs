@@ -1,4 +1,3 @@
-using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using Game.Cards.Seams;
@@ -92,9 +91,9 @@ public static class CardDataUtil
         if (GetCardFirstSkill(skill)) CardGameEntryBase.Setting?.SetBool(Key(Setting.CardPackageSkillKey, skill), isUnlock);
     }
 
-    public static bool IsFirstDuplicateCard() => CardGameEntryBase.Setting?.Get(SettingKeys.ShowDuplicateCardKey) ?? true;
+    public static bool IsFirstDuplicateCard() => CardGameEntryBase.Setting?.Get(Constant.Setting.ShowDuplicateCardKey) ?? true;
 
-    public static void SetDuplicateCardShown() => CardGameEntryBase.Setting?.Set(SettingKeys.ShowDuplicateCardKey, false);
+    public static void SetDuplicateCardShown() => CardGameEntryBase.Setting?.Set(Constant.Setting.ShowDuplicateCardKey, false);
 
     /// <summary>The stored picture id, 0 when none was resolved yet.</summary>
     public static int GetCardImageID(int cardID)

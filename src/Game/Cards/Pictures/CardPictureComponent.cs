@@ -1,4 +1,3 @@
-using Game.Core.Settings;
 using Game.Core.Versions;
 using Game.Services;
 using System.Globalization;
@@ -113,8 +112,8 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         var setting = CardGameEntryBase.Setting;
         if (setting != null)
         {
-            if (!setting.HasSetting(Constant.Setting.DeepLinkIndexKey)) setting.Set(SettingKeys.DeepLinkIndexKey, Constant.DeepLinkIndex);
-            else if (Constant.DeepLinkIndex == 0) Constant.DeepLinkIndex = setting.Get(SettingKeys.DeepLinkIndexKey);
+            if (!setting.HasSetting(Constant.Setting.DeepLinkIndexKey)) setting.Set(Constant.Setting.DeepLinkIndexKey, Constant.DeepLinkIndex);
+            else if (Constant.DeepLinkIndex == 0) Constant.DeepLinkIndex = setting.Get(Constant.Setting.DeepLinkIndexKey);
         }
         GameEntry.Analytics?.DynamicCommonProperties("deeplink_state", Constant.DeepLinkIndex.ToString(CultureInfo.InvariantCulture), true);
     }
@@ -127,7 +126,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     {
         if (Constant.IsDeepLink) return;
         Constant.DeepLinkIndex = 1;
-        CardGameEntryBase.Setting?.Set(SettingKeys.DeepLinkIndexKey, 1);
+        CardGameEntryBase.Setting?.Set(Constant.Setting.DeepLinkIndexKey, 1);
         GameEntry.CardData?.DeepLinkUpdateAllCardPicture(false);
         RefillPreload?.Invoke();
     }
@@ -135,7 +134,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     public void ExitDeepLinkMode()
     {
         Constant.DeepLinkIndex = 0;
-        CardGameEntryBase.Setting?.Set(SettingKeys.DeepLinkIndexKey, 0);
+        CardGameEntryBase.Setting?.Set(Constant.Setting.DeepLinkIndexKey, 0);
         GameEntry.CardData?.DeepLinkUpdateAllCardPicture(true);
     }
 

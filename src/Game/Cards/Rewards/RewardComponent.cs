@@ -1,4 +1,3 @@
-using Game.Core.Settings;
 using Game.Services;
 using System.Text;
 using Framework;
@@ -156,8 +155,8 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
     public void OnFirstGetPowerCell()
     {
         var settings = CardGameEntryBase.Setting;
-        if (settings == null || !settings.Get(SettingKeys.IsFirstGetPowerCellKey)) return;
-        settings.Set(SettingKeys.IsFirstGetPowerCellKey, false);
+        if (settings == null || !settings.Get(Constant.Setting.IsFirstGetPowerCellKey)) return;
+        settings.Set(Constant.Setting.IsFirstGetPowerCellKey, false);
         var science = GameEntry.Get<IScienceUnlockView>(GameComponentSlots.Science);
         if (science != null && !science.IsScienceSystemUnlocked) science.SetNeedShowScienceUnlockView();
     }

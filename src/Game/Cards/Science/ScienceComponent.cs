@@ -1,4 +1,3 @@
-using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using Framework;
@@ -187,21 +186,21 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
 
     public List<int> AllSkillIds() => new(_skillOrder);
 
-    public bool IsScienceSystemUnlocked => Settings?.Get(SettingKeys.ScienceSystemUnlockedKey) ?? false;
+    public bool IsScienceSystemUnlocked => Settings?.Get(Constant.Setting.ScienceSystemUnlockedKey) ?? false;
 
-    public bool NeedShowScienceUnlockView() => Settings?.Get(SettingKeys.NeedShowScienceUnlockViewKey) ?? false;
+    public bool NeedShowScienceUnlockView() => Settings?.Get(Constant.Setting.NeedShowScienceUnlockViewKey) ?? false;
 
     public void SetNeedShowScienceUnlockView()
     {
-        if (!IsScienceSystemUnlocked) Settings?.Set(SettingKeys.NeedShowScienceUnlockViewKey, true);
+        if (!IsScienceSystemUnlocked) Settings?.Set(Constant.Setting.NeedShowScienceUnlockViewKey, true);
     }
 
     public void UnlockScienceSystem()
     {
         var settings = Settings;
         if (settings == null) return;
-        settings.Set(SettingKeys.ScienceSystemUnlockedKey, true);
-        settings.Set(SettingKeys.NeedShowScienceUnlockViewKey, false);
+        settings.Set(Constant.Setting.ScienceSystemUnlockedKey, true);
+        settings.Set(Constant.Setting.NeedShowScienceUnlockViewKey, false);
         CardDebug.Log("科技系统已解锁", DebugColor);
     }
 
@@ -212,19 +211,19 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     public void CheckAndMigrateScienceUnlock()
     {
         var settings = Settings;
-        if (settings == null || settings.Get(SettingKeys.ScienceMigrationChecked)) return;
-        settings.Set(SettingKeys.ScienceMigrationChecked, true);
+        if (settings == null || settings.Get(Constant.Setting.ScienceMigrationChecked)) return;
+        settings.Set(Constant.Setting.ScienceMigrationChecked, true);
         if (IsScienceSystemUnlocked || RankBattleWinCount() <= 2) return;
-        settings.Set(SettingKeys.ScienceSystemUnlockedKey, true);
+        settings.Set(Constant.Setting.ScienceSystemUnlockedKey, true);
         CardDebug.Log("科技系统迁移：检测到旧版本已解锁玩家，自动解锁科技系统", DebugColor);
-        settings.Set(SettingKeys.ScienceGuideShownKey, true);
-        settings.Set(SettingKeys.IsFirstGetPowerCellKey, false);
+        settings.Set(Constant.Setting.ScienceGuideShownKey, true);
+        settings.Set(Constant.Setting.IsFirstGetPowerCellKey, false);
     }
 
     // Without a ladder component the count is still the one the ladder saved.
     private static int RankBattleWinCount() =>
         GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount
-        ?? Settings?.Get(SettingKeys.RankBattleWinCountKey) ?? 0;
+        ?? Settings?.Get(Constant.Setting.RankBattleWinCountKey) ?? 0;
 
     private static Framework.Setting.SettingComponent? Settings => CardGameEntryBase.Setting;
 

@@ -1,4 +1,3 @@
-using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using Framework;
@@ -56,11 +55,11 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
         }
         if (_legacyFolder != null) LegacyWallet.TakeOver(_legacyFolder, settings);
         RefuseNegativeBalances(settings);
-        if (settings.Get(SettingKeys.InitialCurrencyGrantedKey)) return;
+        if (settings.Get(Constant.Setting.InitialCurrencyGrantedKey)) return;
         // The flag is written with the balances, in the same save: they are paid once per player. A player
         // whose store already shows progress (from before the flag), or whose saved files were there but damaged,
         // has played before and is not paid again.
-        settings.Set(SettingKeys.InitialCurrencyGrantedKey, true);
+        settings.Set(Constant.Setting.InitialCurrencyGrantedKey, true);
         if (HasProgress(settings) || settings.Preferences.FoundDamage)
         {
             CardDebug.Log("Wallet: progress found without the starting-balance mark; the starting balances are not paid again.");
@@ -94,7 +93,7 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
 
     private static bool HasProgress(SettingComponent settings)
     {
-        if (settings.Get(SettingKeys.PlayerLevelKey) > 1 || settings.Get(SettingKeys.PlayerExpKey) > 0) return true;
+        if (settings.Get(Constant.Setting.PlayerLevelKey) > 1 || settings.Get(Constant.Setting.PlayerExpKey) > 0) return true;
         foreach (CurrencyType type in Enum.GetValues<CurrencyType>())
             if (type != CurrencyType.None && settings.HasSetting(Key(type))) return true;
         return false;

@@ -1,6 +1,5 @@
 using Game.Cards;
 using Game.Core;
-using Game.Core.Settings;
 using Game.Services;
 using Game.UI.Forms;
 
@@ -51,7 +50,7 @@ public sealed class SelectDeepLinkView : UGuiForm
         GameEntry.Picture?.EnterDeepLinkMode();
         Constant.DeepLinkIndex = 1;
         var setting = CardGameEntryBase.Setting;
-        setting?.Set(SettingKeys.DeepLinkIndexKey, 1);
+        setting?.Set(Constant.Setting.DeepLinkIndexKey, 1);
         setting?.Save();
         GameEntry.Home?.EnterHomeSceneView(HomeViewType.Default);
     }

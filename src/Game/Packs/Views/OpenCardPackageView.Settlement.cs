@@ -307,7 +307,7 @@ public sealed partial class OpenCardPackageView
         int totalBefore = packs.TotalBuyPackageCount;
         CardPackageOpenData record;
         // The price and the pack it buys go into one save.
-        using (CardGameEntryBase.Setting?.HoldSaves())
+        using (CardGameEntryBase.Setting!.HoldSaves())
         {
             if (!packs.Spend(CurrencyType.Gold, row.GoldPrice, 1, showTips: true)) return;
             record = packs.OnPackageViewGoldBuyPackage(_packageId);
@@ -349,7 +349,7 @@ public sealed partial class OpenCardPackageView
         var row = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(id);
         if (row == null) return;
         CardPackageOpenData record;
-        using (CardGameEntryBase.Setting?.HoldSaves())
+        using (CardGameEntryBase.Setting!.HoldSaves())
         {
             if (!packs.Spend(CurrencyType.Gem, row.GemPrice * count, count, showTips: false))
             {

@@ -2,7 +2,6 @@ using Framework.Fsm;
 using Framework.Procedure;
 using Framework.Localization;
 using Game.Core.Log;
-using Game.Core.Settings;
 using Game.Core;
 using Game.Services;
 using Game.UI.Sound;
@@ -42,7 +41,7 @@ public sealed class ProcedureLaunch : ProcedureBase
     public static void InitLanguageSettings()
     {
         var setting = GameEntry.Setting;
-        string saved = setting?.Get(SettingKeys.Language) ?? string.Empty;
+        string saved = setting?.Get(Constant.Setting.Language) ?? string.Empty;
         var (language, saveEnglish) = LanguageChoice.Resolve(saved, GameStartup.Services?.DeviceLanguage ?? LanguageChoice.English, IsLanguageName);
         if (saveEnglish && setting != null)
         {
@@ -57,7 +56,7 @@ public sealed class ProcedureLaunch : ProcedureBase
     public static void CheckAndConvertChineseToEnglish()
     {
         var setting = GameEntry.Setting;
-        bool done = setting?.Get(SettingKeys.ChineseToEnglishCheckDoneKey) ?? false;
+        bool done = setting?.Get(Constant.Setting.ChineseToEnglishCheckDoneKey) ?? false;
         if (done) return;
         var (language, saveEnglish) = LanguageChoice.ConvertChineseOnce(GameEntry.Language, done);
         if (saveEnglish)
@@ -68,7 +67,7 @@ public sealed class ProcedureLaunch : ProcedureBase
             setting?.Save();
             CardDebug.LogD("Language converted from ChineseSimplified to English.");
         }
-        setting?.Set(SettingKeys.ChineseToEnglishCheckDoneKey, true);
+        setting?.Set(Constant.Setting.ChineseToEnglishCheckDoneKey, true);
         setting?.Save();
         CardDebug.LogD("Chinese to English language check completed.");
     }
@@ -83,10 +82,10 @@ public sealed class ProcedureLaunch : ProcedureBase
     public static void InitSoundSettings()
     {
         var setting = GameEntry.Setting;
-        MusicMuted = setting?.Get(SettingKeys.MusicMuted) ?? false;
-        MusicVolume = setting?.Get(SettingKeys.MusicVolume) ?? 0.7f;
-        SoundMuted = setting?.Get(SettingKeys.SoundMuted) ?? false;
-        SoundVolume = setting?.Get(SettingKeys.SoundVolume) ?? 0.7f;
+        MusicMuted = setting?.Get(Constant.Setting.MusicMuted) ?? false;
+        MusicVolume = setting?.Get(Constant.Setting.MusicVolume) ?? 0.7f;
+        SoundMuted = setting?.Get(Constant.Setting.SoundMuted) ?? false;
+        SoundVolume = setting?.Get(Constant.Setting.SoundVolume) ?? 0.7f;
         if (GameEntry.Sound is { } sound)
         {
             sound.Mute(SoundExtension.MusicGroupName, MusicMuted);

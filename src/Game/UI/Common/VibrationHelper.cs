@@ -9,7 +9,6 @@ public static class VibrationHelper
     // This game's own values, in its context: a second game in the process starts from fresh ones.
     private static VibrationHelperState Strengths => GameContext.Current.State<VibrationHelperState>();
 
-    public const string VibrateKey = Constant.Setting.Vibrate;
     // The developer panel may tune the three strengths for the run; every start begins from these.
     public static int ClickDuration { get => Strengths.ClickDuration; set => Strengths.ClickDuration = value; }
     public static int DamageDuration { get => Strengths.DamageDuration; set => Strengths.DamageDuration = value; }
@@ -18,7 +17,7 @@ public static class VibrationHelper
     /// <summary>Where cues go; by default the platform's vibrate call.</summary>
     public static Action<int> Vibrate { get => Strengths.Vibrate; set => Strengths.Vibrate = value; }
 
-    public static bool IsVibrateEnabled() => CardGameEntryBase.Setting?.GetBool(VibrateKey, true) ?? true;
+    public static bool IsVibrateEnabled() => CardGameEntryBase.Setting!.Get(Constant.Setting.Vibrate);
 
     public static void VibrateOnClick() { if (IsVibrateEnabled()) Vibrate(ClickDuration); }
 

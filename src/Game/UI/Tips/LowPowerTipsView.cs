@@ -13,7 +13,6 @@ public sealed class LowPowerTipsView : UGuiForm
     // This game's own values, in its context: a second game in the process starts from fresh ones.
     private static LowPowerTipsViewState Tips => GameContext.Current.State<LowPowerTipsViewState>();
 
-    public const string LowPowerTipEnabledKey = Constant.Setting.LowPowerTipEnabledKey;
 
     private Node? _objCheckMark;
     private bool _isChecked;
@@ -47,9 +46,10 @@ public sealed class LowPowerTipsView : UGuiForm
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
-        if (_isChecked && CardGameEntryBase.Setting is { } s)
+        if (_isChecked)
         {
-            s.SetBool(LowPowerTipEnabledKey, false);
+            var s = CardGameEntryBase.Setting!;
+            s.Set(Constant.Setting.LowPowerTipEnabledKey, false);
             s.Save();
         }
         base.OnClose(isShutdown, userData);

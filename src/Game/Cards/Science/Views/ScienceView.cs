@@ -1,4 +1,3 @@
-using Game.Core.Settings;
 using Game.Services;
 using System.Globalization;
 using System.Numerics;
@@ -93,9 +92,9 @@ public sealed class ScienceView : UGuiForm
     {
         base.OnOpen(userData);
         var settings = CardGameEntryBase.Setting;
-        if (settings != null && !settings.Get(SettingKeys.ScienceGuideShownKey))
+        if (settings != null && !settings.Get(Constant.Setting.ScienceGuideShownKey))
         {
-            settings.Set(SettingKeys.ScienceGuideShownKey, true);
+            settings.Set(Constant.Setting.ScienceGuideShownKey, true);
             CardGameEntryBase.UI.OpenUIForm(UIFormId.ScienceGuidView, true);
         }
         _selectSkillID = GetRememberedSelectedSkillId();

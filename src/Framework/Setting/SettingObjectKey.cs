@@ -1,0 +1,21 @@
+namespace Framework.Setting;
+
+/// <summary>
+/// A key under which a record is kept as JSON text. The record's type is the reader's (the layers that own the
+/// records lie above the catalogue of keys), read with <see cref="SettingComponent.GetObject{T}(SettingObjectKey)"/>.
+/// </summary>
+public sealed class SettingObjectKey : ISettingKey
+{
+    public SettingObjectKey(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        Name = name;
+    }
+
+    /// <inheritdoc/>
+    public string Name { get; }
+
+    public override string ToString() => Name;
+
+    public static implicit operator string(SettingObjectKey key) => key.Name;
+}

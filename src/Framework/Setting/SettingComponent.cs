@@ -190,8 +190,8 @@ public sealed class SettingComponent : FrameworkComponent
     /// <summary>True when something is stored under the key.</summary>
     public bool HasSetting<T>(SettingKey<T> key) where T : notnull => Store.HasKey(key.Name);
 
-    /// <summary>True when a record is stored under the key.</summary>
-    public bool HasSetting(SettingObjectKey key) => Store.HasKey(key.Name);
+    /// <summary>True when a record is stored under the key; an empty text holds none.</summary>
+    public bool HasSetting(SettingObjectKey key) => Store.GetString(key.Name, string.Empty).Length > 0;
 
     /// <summary>Removes what is stored under the key.</summary>
     public void RemoveSetting<T>(SettingKey<T> key) where T : notnull => Store.DeleteKey(key.Name);

@@ -23,6 +23,4 @@ public sealed class SettingKey<T> : ISettingKey where T : notnull
     public T Default { get; }
 
     public override string ToString() => Name;
-
-    public static implicit operator string(SettingKey<T> key) => key.Name;
 }

@@ -32,6 +32,4 @@ public sealed class SettingKeyFamily<T> where T : notnull
         new(string.Format(CultureInfo.InvariantCulture, Pattern, first, second), Default);
 
     public override string ToString() => Pattern;
-
-    public static implicit operator string(SettingKeyFamily<T> family) => family.Pattern;
 }

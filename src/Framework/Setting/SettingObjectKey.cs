@@ -16,6 +16,4 @@ public sealed class SettingObjectKey : ISettingKey
     public string Name { get; }
 
     public override string ToString() => Name;
-
-    public static implicit operator string(SettingObjectKey key) => key.Name;
 }

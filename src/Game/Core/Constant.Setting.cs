@@ -9,8 +9,8 @@ public static partial class Constant
     {
         // Language and sound
         public static readonly SettingKey<string> Language = new("Setting.Language", "");
-        public const string SoundGroupMuted = "Setting.{0}Muted";
-        public const string SoundGroupVolume = "Setting.{0}Volume";
+        public static readonly SettingKeyFamily<bool> SoundGroupMuted = new("Setting.{0}Muted", false);
+        public static readonly SettingKeyFamily<float> SoundGroupVolume = new("Setting.{0}Volume", 0.7f);
         public static readonly SettingKey<bool> MusicMuted = new("Setting.MusicMuted", false);
         public static readonly SettingKey<float> MusicVolume = new("Setting.MusicVolume", 0.7f);
         public static readonly SettingKey<bool> SoundMuted = new("Setting.SoundMuted", false);
@@ -25,57 +25,65 @@ public static partial class Constant
         public static readonly SettingKey<bool> BuyPackageTipsEnabledKey = new("BuyPackageTipsEnabledKey", true);
 
         // Profile and themes
-        public const string PlayerAvatarId = "PlayerAvatarId";
+        public static readonly SettingKey<int> PlayerAvatarId = new("PlayerAvatarId", Constant.DefaultAvatarId);
         public static readonly SettingKey<string> PlayerNameKey = new("PlayerNameKey", "");
-        public const string HasChangedPlayerNameKey = "HasChangedPlayerNameKey";
-        public const string UserUIDKey = "UserUIDKey";
-        public const string NewAvatarsKey = "NewAvatarsKey";
-        public const string NewBattleBgsKey = "NewBattleBgsKey";
-        public const string NewTokensKey = "NewTokensKey";
+        public static readonly SettingKey<bool> HasChangedPlayerNameKey = new("HasChangedPlayerNameKey", false);
+        public static readonly SettingKey<string> UserUIDKey = new("UserUIDKey", "");
+        public static readonly SettingKey<string> NewAvatarsKey = new("NewAvatarsKey", "");
+        public static readonly SettingKey<string> NewBattleBgsKey = new("NewBattleBgsKey", "");
+        public static readonly SettingKey<string> NewTokensKey = new("NewTokensKey", "");
+        public static readonly SettingKey<string> ThemeAvatarsKey = new("Theme_Avatars", "");
+        public static readonly SettingKey<string> ThemeBattleBgsKey = new("Theme_BattleBgs", "");
+        public static readonly SettingKey<string> ThemeTokensKey = new("Theme_Tokens", "");
+        public static readonly SettingKey<bool> ThemeInitializedKey = new("Theme_Initialized", false);
+        public static readonly SettingKey<int> CurrentBattleBgKey = new("Theme_CurrentBattleBg", 1);
+        public static readonly SettingKey<int> CurrentTokenKey = new("Theme_CurrentToken", 1);
 
         // Deep links
         public static readonly SettingKey<int> DeepLinkIndexKey = new("DeepLinkIndex", 0);
-        public const string DeepLinkEventKey = "DeepLinkEventKey";
+        // Analytics: a tutorial step is reported once per guide type and step id.
+        public static readonly SettingKeyFamily<bool> NoviceGuideSentKey = new("NoviceGuide_{0}_{1}", false);
+        public static readonly SettingKey<bool> DeepLinkEventKey = new("DeepLinkEventKey", false);
 
         // Store review and rate-us prompts
-        public const string IsReview = "IsReview";
-        public const string LastConfirmTime = "LastConfirmTime";
-        public const string ConfirmTimes = "ConfirmTimes";
-        public const string TotalBattleCountKey = "TotalBattleCountKey";
-        public const string RateUsShownAt5Key = "RateUsShownAt5Key";
-        public const string RateUsShownAt10Key = "RateUsShownAt10Key";
+        public static readonly SettingKey<bool> IsReview = new("IsReview", false);
+        public static readonly SettingKey<string> LastConfirmTime = new("LastConfirmTime", "");
+        public static readonly SettingKey<int> ConfirmTimes = new("ConfirmTimes", 0);
+        public static readonly SettingKey<int> TotalBattleCountKey = new("TotalBattleCountKey", 0);
+        public static readonly SettingKey<bool> RateUsShownAt5Key = new("RateUsShownAt5Key", false);
+        public static readonly SettingKey<bool> RateUsShownAt10Key = new("RateUsShownAt10Key", false);
 
         // Advertisements
-        public const string AdVideoDailyCountKey = "AdVideoDailyCountKey_{0}";
-        public const string AdVideoTimeKey = "AdVideoTimeKey_{0}";
+        public static readonly SettingKeyFamily<int> AdVideoDailyCountKey = new("AdVideoDailyCountKey_{0}", 0);
+        public static readonly SettingKeyFamily<string> AdVideoTimeKey = new("AdVideoTimeKey_{0}", "");
         public static readonly SettingKey<int> ShopAdsGoldRemainCountKey = new("ShopAdsGoldRemainCountKey", 9);
         public static readonly SettingKey<int> ShopAdsGoldResetDayKey = new("ShopAdsGoldResetDayKey", 0);
         /// <summary>When the last interstitial was shown, in Unix seconds; spaces them out.</summary>
         public static readonly SettingKey<string> ShowInterstitial = new("ShowInterstitial", "0");
 
         // Currencies
-        public const string CurrencyKey = "Seeting.CurrencyKey_{0}";
+        public static readonly SettingKeyFamily<int> CurrencyKey = new("Seeting.CurrencyKey_{0}", 0);
         /// <summary>Set in the same save as the starting balances, so they are paid once per player.</summary>
         public static readonly SettingKey<bool> InitialCurrencyGrantedKey = new("Setting.InitialCurrencyGranted", false);
 
         // Home
-        public const string IsFirstHome = "IsFirstHome";
+        public static readonly SettingKey<bool> IsFirstHome = new("IsFirstHome", true);
         public static readonly SettingKeyFamily<bool> HomeBottomUnlockKey = new("HomeBottomUnlockKey_{0}", false);
         public static readonly SettingKey<bool> HomeBackgroundNeedRefreshKey = new("HomeBackgroundNeedRefreshKey", true);
-        public const string LastRecordedVersionKey = "LastRecordedVersionKey";
-        public const string UpdateRewardClaimedVersionKey = "UpdateRewardClaimedVersionKey";
-        public const string UpdateAnnouncementShownVersionKey = "UpdateAnnouncementShownVersionKey";
+        public static readonly SettingKey<string> LastRecordedVersionKey = new("LastRecordedVersionKey", "");
+        public static readonly SettingKey<string> UpdateRewardClaimedVersionKey = new("UpdateRewardClaimedVersionKey", "");
+        public static readonly SettingKey<string> UpdateAnnouncementShownVersionKey = new("UpdateAnnouncementShownVersionKey", "");
 
         // Cards
-        public const string CardUnlockKey = "CardUnlock_{0}";
-        public const string CardGoldKey = "CardGold_{0}";
-        public const string CardPackageSeriesKey = "CardPackageSeries_{0}";
-        public const string CardImageIDKey = "CardImageID_{0}";
-        public const string CardPackageSkillKey = "CardPackageSkillKey_{0}";
+        public static readonly SettingKeyFamily<bool> CardUnlockKey = new("CardUnlock_{0}", false);
+        public static readonly SettingKeyFamily<bool> CardGoldKey = new("CardGold_{0}", false);
+        public static readonly SettingKeyFamily<bool> CardPackageSeriesKey = new("CardPackageSeries_{0}", true);
+        public static readonly SettingKeyFamily<int> CardImageIDKey = new("CardImageID_{0}", 0);
+        public static readonly SettingKeyFamily<bool> CardPackageSkillKey = new("CardPackageSkillKey_{0}", true);
         public static readonly SettingKey<bool> ShowDuplicateCardKey = new("ShowDuplicateCardKey", true);
-        public const string CardImageIsBuyKey = "CardImageIsBuyKey_{0}";
-        public const string CardVideoIsBuyKey = "CardVideoIsBuyKey_{0}";
-        public const string FightVideoPlayed = "FightVideoPlayed_{0}";
+        public static readonly SettingKeyFamily<bool> CardImageIsBuyKey = new("CardImageIsBuyKey_{0}", false);
+        public static readonly SettingKeyFamily<bool> CardVideoIsBuyKey = new("CardVideoIsBuyKey_{0}", false);
+        public static readonly SettingKeyFamily<string> FightVideoPlayed = new("FightVideoPlayed_{0}", "");
 
         // Player level
         public static readonly SettingKey<int> PlayerLevelKey = new("PlayerLevelKey", 1);
@@ -84,12 +92,12 @@ public static partial class Constant
         public static readonly SettingKey<bool> Level20ExpCompensationDoneKey = new("Level20ExpCompensationDoneKey", false);
 
         // Card book
-        public const string CardBookUnlockIndexKey = "Setting.CardBookUnlockIndex_{0}";
-        public const string CardCollectRewardKey = "CardCollectReward_{0}_{1}";
-        public const string CardUnlockNotPlacedBookKey = "CardUnlockNotPlacedBook";
-        public const string FavoriteCardImageIdsKey = "FavoriteCardImageIdsKey";
-        public const string FavoriteCardIdsKey = "FavoriteCardIdsKey";
-        public const string FavoriteCardMigrationDoneKey = "FavoriteCardMigrationDoneKey";
+        public static readonly SettingKeyFamily<bool> CardBookUnlockIndexKey = new("Setting.CardBookUnlockIndex_{0}", false);
+        public static readonly SettingKeyFamily<bool> CardCollectRewardKey = new("CardCollectReward_{0}_{1}", false);
+        public static readonly SettingObjectKey CardUnlockNotPlacedBookKey = new("CardUnlockNotPlacedBook");
+        public static readonly SettingKey<string> FavoriteCardImageIdsKey = new("FavoriteCardImageIdsKey", "");
+        public static readonly SettingKey<string> FavoriteCardIdsKey = new("FavoriteCardIdsKey", "");
+        public static readonly SettingKey<bool> FavoriteCardMigrationDoneKey = new("FavoriteCardMigrationDoneKey", false);
 
         // Card packs
         public static readonly SettingObjectKey CardPackageOpenDataKey = new("CardPackageOpenDataKey");
@@ -99,37 +107,37 @@ public static partial class Constant
         public static readonly SettingObjectKey PlayerPackageDataListKey = new("PlayerPackageDataListKey");
         public static readonly SettingKey<bool> PackageDataMigrationCompletedKey = new("PackageDataMigrationCompletedKey", false);
         public static readonly SettingKey<bool> HomeViewIsSuperPackageKey = new("HomeViewIsSuperPackageKey", false);
-        public const string BuyPackageLastSelectedTypeKey = "BuyPackageLastSelectedTypeKey";
+        public static readonly SettingKey<int> BuyPackageLastSelectedTypeKey = new("BuyPackageLastSelectedTypeKey", 1);
         public static readonly SettingKey<int> TotalBuyPackageCountKey = new("TotalBuyPackageCountKey", 0);
         public static readonly SettingKey<int> BuyPackageTipsDismissedDayKey = new("BuyPackageTipsDismissedDayKey", -1);
-        public const string FirstOpenBuyPackageViewKey = "FirstOpenBuyPackageViewKey";
+        public static readonly SettingKey<int> FirstOpenBuyPackageViewKey = new("FirstOpenBuyPackageViewKey", 0);
 
         // Deck
         public static readonly SettingKey<string> PlayerDeckCardIdsKey = new("PlayerDeckCardIdsKey", "");
-        public const string PlayerNewEquipCardIdsKey = "PlayerNewEquipCardIdsKey";
+        public static readonly SettingObjectKey PlayerNewEquipCardIdsKey = new("PlayerNewEquipCardIdsKey");
         public static readonly SettingKey<bool> HasDeckPowerUpReminderKey = new("HasDeckPowerUpReminderKey", false);
-        public const string UnviewedCardIdsKey = "UnviewedCardIdsKey";
+        public static readonly SettingObjectKey UnviewedCardIdsKey = new("UnviewedCardIdsKey");
 
         // Mini-games
-        public const string TypeMiniGameLevelKey = "TypeMiniGameLevelKey_{0}";
-        public const string MiniGameOnetGuideKey = "MiniGameOnetGuideKey";
-        public const string MiniGameDailyPlayCountKey = "MiniGameDailyPlayCountKey_{0}";
-        public const string MiniGameDailyResetDateKey = "MiniGameDailyResetDateKey_{0}";
-        public const string MiniGameIsUnlockKey = "MiniGameIsUnlockKey_{0}";
-        public const string MiniGameIsNewUnlockKey = "MiniGameIsNewUnlockKey_{0}";
-        public const string UnlockNewMiniGamesKey = "UnlockNewMiniGamesKey";
-        public const string FightToTheEndGuideShownKey = "FightToTheEndGuideShownKey";
-        public const string ElementsBattleGuideShownKey = "ElementsBattleGuideShownKey";
+        public static readonly SettingKeyFamily<int> TypeMiniGameLevelKey = new("TypeMiniGameLevelKey_{0}", 1);
+        public static readonly SettingKey<bool> MiniGameOnetGuideKey = new("MiniGameOnetGuideKey", false);
+        public static readonly SettingKeyFamily<int> MiniGameDailyPlayCountKey = new("MiniGameDailyPlayCountKey_{0}", 0);
+        public static readonly SettingKeyFamily<string> MiniGameDailyResetDateKey = new("MiniGameDailyResetDateKey_{0}", "");
+        public static readonly SettingKeyFamily<bool> MiniGameIsUnlockKey = new("MiniGameIsUnlockKey_{0}", false);
+        public static readonly SettingKeyFamily<bool> MiniGameIsNewUnlockKey = new("MiniGameIsNewUnlockKey_{0}", false);
+        public static readonly SettingKey<string> UnlockNewMiniGamesKey = new("UnlockNewMiniGamesKey", "");
+        public static readonly SettingKey<bool> FightToTheEndGuideShownKey = new("FightToTheEndGuideShownKey", false);
+        public static readonly SettingKey<bool> ElementsBattleGuideShownKey = new("ElementsBattleGuideShownKey", false);
 
         // Events hub and championships
-        public const string EventTabTournamentsUnlockKey = "EventTabTournamentsUnlockKey";
-        public const string EventTabArcadeUnlockKey = "EventTabArcadeUnlockKey";
-        public const string ChampionshipsIsOpenKey = "ChampionshipsIsOpenKey_{0}";
-        public const string ChampionshipsProgress = "ChampionshipsProgress_{0}";
-        public const string ChampionshipsCollectProgress = "ChampionshipsCollectProgress{0}";
-        public const string ChampionshipsIsUnlockKey = "ChampionshipsIsUnlockKey_{0}";
+        public static readonly SettingKey<bool> EventTabTournamentsUnlockKey = new("EventTabTournamentsUnlockKey", false);
+        public static readonly SettingKey<bool> EventTabArcadeUnlockKey = new("EventTabArcadeUnlockKey", false);
+        public static readonly SettingKeyFamily<bool> ChampionshipsIsOpenKey = new("ChampionshipsIsOpenKey_{0}", false);
+        public static readonly SettingKeyFamily<int> ChampionshipsProgress = new("ChampionshipsProgress_{0}", 0);
+        public static readonly SettingKeyFamily<int> ChampionshipsCollectProgress = new("ChampionshipsCollectProgress{0}", 0);
+        public static readonly SettingKeyFamily<bool> ChampionshipsIsUnlockKey = new("ChampionshipsIsUnlockKey_{0}", false);
         public static readonly SettingKey<string> UnlockNewChampionshipsKey = new("UnlockNewChampionshipsKey", "");
-        public const string ChampionshipsUnlockFingerShownKey = "ChampionshipsUnlockFingerShownKey_{0}";
+        public static readonly SettingKeyFamily<bool> ChampionshipsUnlockFingerShownKey = new("ChampionshipsUnlockFingerShownKey_{0}", false);
         public static readonly SettingKey<bool> HasPlayedAnyChampionshipsBattleKey = new("HasPlayedAnyChampionshipsBattleKey", false);
 
         // Ranked ladder
@@ -147,32 +155,32 @@ public static partial class Constant
         // Battle
         public static readonly SettingKey<int> LowPowerTipDailyCountKey = new("LowPowerTipDailyCountKey", 0);
         public static readonly SettingKey<int> LowPowerTipDailyResetDateKey = new("LowPowerTipDailyResetDateKey", 0);
-        public const string AutoBattleDailyCountKey = "AutoBattleDailyCountKey";
-        public const string AutoBattleDailyResetDateKey = "AutoBattleDailyResetDateKey";
+        public static readonly SettingKey<int> AutoBattleDailyCountKey = new("AutoBattleDailyCountKey", 0);
+        public static readonly SettingKey<int> AutoBattleDailyResetDateKey = new("AutoBattleDailyResetDateKey", 0);
         public static readonly SettingKey<int> ConsecutiveSecondHandCountKey = new("ConsecutiveSecondHandCountKey", 0);
         public static readonly SettingKey<bool> FailTipDailyLimitUnlockedKey = new("FailTipDailyLimitUnlockedKey", false);
         public static readonly SettingKey<int> FailTipDailyShowCountKey = new("FailTipDailyShowCountKey", 0);
         public static readonly SettingKey<string> FailTipDailyResetDateKey = new("FailTipDailyResetDateKey", "");
 
         // Lucky draw and love diamonds
-        public const string PlayerSelectLuckDrawId = "PlayerSelectLuckDrawId";
-        public const string LuckyDrawLuckKey = "LuckyDrawLuckKey_{0}";
-        public const string LuckyDrawRewardKey = "LuckyDrawRewardKey";
-        public const string IsNewUnlockLuckyDrawKey = "IsNewUnlockLuckyDrawKey_{0}";
-        public const string LuckyDrawFirstGuaranteedTriggeredKey = "LuckyDrawFirstGuaranteedTriggeredKey_{0}";
-        public const string IsFirstGetLoveDiamondKey = "IsFirstGetLoveDiamondKey";
-        public const string ShowFirstGetLoveDiamondTipKey = "ShowFirstGetLoveDiamondTipKey";
-        public const string LoveDiamondCardIsOwnedKey = "LoveDiamondCardIsOwnedKey_{0}";
+        public static readonly SettingKey<int> PlayerSelectLuckDrawId = new("PlayerSelectLuckDrawId", 1);
+        public static readonly SettingKeyFamily<int> LuckyDrawLuckKey = new("LuckyDrawLuckKey_{0}", 0);
+        public static readonly SettingObjectKey LuckyDrawRewardKey = new("LuckyDrawRewardKey");
+        public static readonly SettingKeyFamily<bool> IsNewUnlockLuckyDrawKey = new("IsNewUnlockLuckyDrawKey_{0}", true);
+        public static readonly SettingKeyFamily<bool> LuckyDrawFirstGuaranteedTriggeredKey = new("LuckyDrawFirstGuaranteedTriggeredKey_{0}", false);
+        public static readonly SettingKey<bool> IsFirstGetLoveDiamondKey = new("IsFirstGetLoveDiamondKey", true);
+        public static readonly SettingKey<bool> ShowFirstGetLoveDiamondTipKey = new("ShowFirstGetLoveDiamondTipKey", false);
+        public static readonly SettingKeyFamily<bool> LoveDiamondCardIsOwnedKey = new("LoveDiamondCardIsOwnedKey_{0}", false);
         public static readonly SettingKey<int> NotClickWheelBtnKey = new("NotClickWheelBtnKey", 0);
-        public const string LuckyDrawSystemUnlockedKey = "LuckyDrawSystemUnlockedKey";
-        public const string NeedShowLuckyDrawUnlockViewKey = "NeedShowLuckyDrawUnlockViewKey";
-        public const string LuckyDrawTicketDropTriggeredKey = "LuckyDrawTicketDropTriggeredKey";
-        public const string LuckyDrawGuideShownKey = "LuckyDrawGuideShownKey";
+        public static readonly SettingKey<bool> LuckyDrawSystemUnlockedKey = new("LuckyDrawSystemUnlockedKey", false);
+        public static readonly SettingKey<bool> NeedShowLuckyDrawUnlockViewKey = new("NeedShowLuckyDrawUnlockViewKey", false);
+        public static readonly SettingKey<bool> LuckyDrawTicketDropTriggeredKey = new("LuckyDrawTicketDropTriggeredKey", false);
+        public static readonly SettingKey<bool> LuckyDrawGuideShownKey = new("LuckyDrawGuideShownKey", false);
 
         // Research tree
-        public const string SkillScienceLevel = "SkillScienceLevel_{0}";
-        public const string IsSkillScienceUnlock = "IsSkillScienceUnlock_{0}";
-        public const string LastSelectSkillID = "LastSelectSkillID";
+        public static readonly SettingKeyFamily<int> SkillScienceLevel = new("SkillScienceLevel_{0}", 0);
+        public static readonly SettingKeyFamily<bool> IsSkillScienceUnlock = new("IsSkillScienceUnlock_{0}", false);
+        public static readonly SettingKey<int> LastSelectSkillID = new("LastSelectSkillID", 0);
         public static readonly SettingKey<bool> ScienceGuideShownKey = new("ScienceGuideShownKey", false);
         public static readonly SettingKey<bool> ScienceSystemUnlockedKey = new("ScienceSystemUnlockedKey", false);
         public static readonly SettingKey<bool> NeedShowScienceUnlockViewKey = new("NeedShowScienceUnlockViewKey", false);
@@ -180,14 +188,14 @@ public static partial class Constant
         public static readonly SettingKey<bool> ScienceMigrationChecked = new("ScienceMigrationChecked", false);
 
         // Tutorials
-        public const string GuideFinishKey = "GuideFinishKey_{0}";
-        public const string BackToRankGuideCompatibilityCheckedKey = "BackToRankGuideCompatibilityChecked";
+        public static readonly SettingKeyFamily<bool> GuideFinishKey = new("GuideFinishKey_{0}", false);
+        public static readonly SettingKey<bool> BackToRankGuideCompatibilityCheckedKey = new("BackToRankGuideCompatibilityChecked", false);
 
         // Network time and cooldowns
-        public const string LocalTimeZoneOffsetHoursKey = "LocalTimeZoneOffsetHoursKey";
-        public const string FunctionCooldownTimeKey = "FunctionCooldownTimeKey_{0}";
+        public static readonly SettingKey<int> LocalTimeZoneOffsetHoursKey = new("LocalTimeZoneOffsetHoursKey", 0);
+        public static readonly SettingKeyFamily<string> FunctionCooldownTimeKey = new("FunctionCooldownTimeKey_{0}", "");
         // Without a time host: the latest device time the clock was trusted at (UTC, Unix milliseconds).
-        public const string LatestTrustedTimeKey = "LatestTrustedTimeKey";
+        public static readonly SettingKey<string> LatestTrustedTimeKey = new("LatestTrustedTimeKey", "");
 
         // Shop offers
         public static readonly SettingKey<bool> DiamondGiftUnlockedKey = new("DiamondGiftUnlockedKey", false);
@@ -205,18 +213,18 @@ public static partial class Constant
         public static readonly SettingKeyFamily<bool> ShopGemsBoughtKey = new("ShopGemsBoughtKey_{0}", false);
 
         // Daily deal shop
-        public const string DailyDuelSaveDataKey = "DailyDuelSaveData";
+        public static readonly SettingKey<string> DailyDuelSaveDataKey = new("DailyDuelSaveData", "");
 
         // Declared, not read by any feature
-        public const string QualityLevel = "Setting.QualityLevel";
-        public const string IsIphoneX = "IsIphoneX";
-        public const string SeriesGetKey = "SeriesGetKey_{0}";
-        public const string CardPackageDefaultCountKey = "CardPackageDefaultCountKey_{0}";
-        public const string MiniGameLevelKey = "MiniGameLevelKey";
-        public const string ElementsBattleCountKey = "ElementsBattleCountKey";
-        public const string PlayerTrophyCountKey = "PlayerTrophyCountKey";
-        public const string CardDuplicationKey = "CardDuplicationKey_{0}";
-        public const string LastGetFreeRewardTime = "LastGetFreeRewardTime_{0}";
-        public const string DailyDuelLastRefreshDayKey = "DailyDuelLastRefreshDay";
+        public static readonly SettingKey<int> QualityLevel = new("Setting.QualityLevel", 0);
+        public static readonly SettingKey<bool> IsIphoneX = new("IsIphoneX", false);
+        public static readonly SettingKeyFamily<bool> SeriesGetKey = new("SeriesGetKey_{0}", false);
+        public static readonly SettingKeyFamily<int> CardPackageDefaultCountKey = new("CardPackageDefaultCountKey_{0}", 0);
+        public static readonly SettingKey<int> MiniGameLevelKey = new("MiniGameLevelKey", 0);
+        public static readonly SettingKey<int> ElementsBattleCountKey = new("ElementsBattleCountKey", 0);
+        public static readonly SettingKey<int> PlayerTrophyCountKey = new("PlayerTrophyCountKey", 0);
+        public static readonly SettingKeyFamily<bool> CardDuplicationKey = new("CardDuplicationKey_{0}", false);
+        public static readonly SettingKeyFamily<string> LastGetFreeRewardTime = new("LastGetFreeRewardTime_{0}", "");
+        public static readonly SettingKey<int> DailyDuelLastRefreshDayKey = new("DailyDuelLastRefreshDay", 0);
     }
 }

@@ -13,8 +13,6 @@ namespace Game.Home;
 /// </summary>
 public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideProgress, IGuideState
 {
-    public const string GuideFinishKey = Constant.Setting.GuideFinishKey;
-    public const string BackToRankGuideCompatibilityChecked = Constant.Setting.BackToRankGuideCompatibilityCheckedKey;
 
     public bool IsGuide { get; private set; }
     public bool IsFirstFightGuide { get; private set; }
@@ -37,14 +35,13 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
     void IGuideProgress.SetGuideFinish(int guideType) => SetGuideFinish((GuideType)guideType);
 
     public bool IsGuideFinish(GuideType guideType)
-        => CardGameEntryBase.Setting?.GetBool(string.Format(GuideFinishKey, (int)guideType), false) ?? false;
+        => CardGameEntryBase.Setting!.Get(Constant.Setting.GuideFinishKey.For((int)guideType));
 
     /// <summary>Marks a guide finished for good.</summary>
     public void SetGuideFinish(GuideType guideType)
     {
-        var s = CardGameEntryBase.Setting;
-        if (s == null) return;
-        s.SetBool(string.Format(GuideFinishKey, (int)guideType), true);
+        var s = CardGameEntryBase.Setting!;
+        s.Set(Constant.Setting.GuideFinishKey.For((int)guideType), true);
         s.Save();
     }
 
@@ -54,13 +51,13 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
     /// </summary>
     public void CheckBackToRankGuideCompatibility()
     {
-        var s = CardGameEntryBase.Setting;
-        if (s == null || s.GetBool(BackToRankGuideCompatibilityChecked, false)) return;
+        var s = CardGameEntryBase.Setting!;
+        if (s.Get(Constant.Setting.BackToRankGuideCompatibilityCheckedKey)) return;
         bool older = IsGuideFinish(GuideType.BuyFirstPackage);
         // The mark and the finished guide are one write: a stop between them would show the guide once more.
         using (s.HoldSaves())
         {
-            s.SetBool(BackToRankGuideCompatibilityChecked, true);
+            s.Set(Constant.Setting.BackToRankGuideCompatibilityCheckedKey, true);
             if (older) SetGuideFinish(GuideType.BackToRankGuide);
         }
         s.Save();

@@ -9,9 +9,6 @@ namespace Game.Home;
 // switch off the check only keeps the recorded version current.
 public sealed partial class HomeComponent
 {
-    public const string LastRecordedVersionKey = Constant.Setting.LastRecordedVersionKey;
-    public const string UpdateAnnouncementShownVersionKey = Constant.Setting.UpdateAnnouncementShownVersionKey;
-    public const string UpdateRewardClaimedVersionKey = Constant.Setting.UpdateRewardClaimedVersionKey;
     /// <summary>The reward source of the update gift in analytics.</summary>
     public const int UpdateRewardScene = 500;
 
@@ -22,20 +19,19 @@ public sealed partial class HomeComponent
 
     public void CheckAndShowUpdateAnnouncement()
     {
-        var s = CardGameEntryBase.Setting;
-        if (s == null) return;
+        var s = CardGameEntryBase.Setting!;
         string v = AppVersion;
-        string recorded = s.GetString(LastRecordedVersionKey, string.Empty);
+        string recorded = s.Get(Constant.Setting.LastRecordedVersionKey);
         if (string.IsNullOrEmpty(recorded)) { SaveCurrentVersion(); return; }
         // By the numbers: compared as text, "1.9.0" would count as newer than "1.10.0" and the update be missed.
         if (VersionText.Compare(recorded, v) >= 0) { CheckAndClaimPendingUpdateReward(); return; }
         int level = Host?.GetComponent<PlayerLevelComponent>()?.PlayerLevel ?? 1;
-        if (level < 2 || s.GetString(UpdateRewardClaimedVersionKey, string.Empty) == v) return;
+        if (level < 2 || s.Get(Constant.Setting.UpdateRewardClaimedVersionKey) == v) return;
         if (NeedShowUpdateAnnouncement())
         {
-            if (s.GetString(UpdateAnnouncementShownVersionKey, string.Empty) == v) { ClaimUpdateRewardSilently(v); return; }
+            if (s.Get(Constant.Setting.UpdateAnnouncementShownVersionKey) == v) { ClaimUpdateRewardSilently(v); return; }
             if (!OpenFormIfBuilt(UIFormId.UpdateAnnouncementView, v)) return;
-            s.SetString(UpdateAnnouncementShownVersionKey, v);
+            s.Set(Constant.Setting.UpdateAnnouncementShownVersionKey, v);
             s.Save();
         }
         SaveCurrentVersion();
@@ -43,29 +39,27 @@ public sealed partial class HomeComponent
 
     public void SaveCurrentVersion()
     {
-        var s = CardGameEntryBase.Setting;
-        if (s == null || s.GetString(LastRecordedVersionKey, string.Empty) == AppVersion) return;
+        var s = CardGameEntryBase.Setting!;
+        if (s.Get(Constant.Setting.LastRecordedVersionKey) == AppVersion) return;
         // The frame's own save writes it: a start killed before that only records the version again.
-        s.SetString(LastRecordedVersionKey, AppVersion);
+        s.Set(Constant.Setting.LastRecordedVersionKey, AppVersion);
     }
 
     /// <summary>An announcement shown and then left without claiming pays its gift at a later return home.</summary>
     public void CheckAndClaimPendingUpdateReward()
     {
-        var s = CardGameEntryBase.Setting;
-        if (s == null) return;
+        var s = CardGameEntryBase.Setting!;
         string v = AppVersion;
-        string shown = s.GetString(UpdateAnnouncementShownVersionKey, string.Empty);
-        if (!string.IsNullOrEmpty(shown) && shown == v && s.GetString(UpdateRewardClaimedVersionKey, string.Empty) != v)
+        string shown = s.Get(Constant.Setting.UpdateAnnouncementShownVersionKey);
+        if (!string.IsNullOrEmpty(shown) && shown == v && s.Get(Constant.Setting.UpdateRewardClaimedVersionKey) != v)
             ClaimUpdateRewardSilently(v);
     }
 
     public void ClaimUpdateRewardSilently(string version)
     {
-        var s = CardGameEntryBase.Setting;
-        if (s == null) return;
+        var s = CardGameEntryBase.Setting!;
         Host?.GetComponent<RewardComponent>()?.GetReward(RewardType.Gem, Constant.UpdateAnnouncementRewardGem, UpdateRewardScene, 0);
-        s.SetString(UpdateRewardClaimedVersionKey, version);
+        s.Set(Constant.Setting.UpdateRewardClaimedVersionKey, version);
         s.Save();
     }
 }

@@ -48,7 +48,7 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
     /// <summary>Packs bought and opened so far; the pack feature keeps the count.</summary>
     public Func<int> TotalBuyPackageCount { get; set; } = () =>
         GameEntry.Get<ICardPackageHome>(GameComponentSlots.CardPackage)?.TotalBuyPackageCount
-        ?? Settings?.GetInt(Constant.Setting.TotalBuyPackageCountKey, 0) ?? 0;
+        ?? Settings.Get(Constant.Setting.TotalBuyPackageCountKey);
 
     /// <summary>The events hub's unlock-tip data for an unlock row; start-up, which knows the hub, fills it in.</summary>
     public Func<int, object>? UnlockTipData { get; set; }
@@ -74,7 +74,7 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
     /// <summary>Hides the find-the-cats entity.</summary>
     public Action? HideLookForCat { get; set; }
 
-    private static SettingComponent? Settings => CardGameEntryBase.Setting;
+    private static SettingComponent Settings => CardGameEntryBase.Setting!;
 
     private static readonly MiniGameType[] AllTypes =
     {
@@ -97,12 +97,12 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
             _unlockRows.Add(row);
         }
         NewUnlockMiniGameConfigIds = ReadQueue();
-        Settings?.SetBool(Constant.Setting.EventTabArcadeUnlockKey, AllTypes.Any(IsMiniGameUnlocked));
+        Settings.Set(Constant.Setting.EventTabArcadeUnlockKey, AllTypes.Any(IsMiniGameUnlocked));
     }
 
     private static List<int> ReadQueue()
     {
-        string text = Settings?.GetString(Constant.Setting.UnlockNewMiniGamesKey, string.Empty) ?? string.Empty;
+        string text = Settings.Get(Constant.Setting.UnlockNewMiniGamesKey);
         if (string.IsNullOrEmpty(text)) return new List<int>();
         try { return JsonSerializer.Deserialize(text, SettingJsonContext.Default.ListInt32) ?? new List<int>(); }
         catch (JsonException e)
@@ -112,7 +112,7 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
         }
     }
 
-    private void SaveQueue() => Settings?.SetString(Constant.Setting.UnlockNewMiniGamesKey, JsonSerializer.Serialize(NewUnlockMiniGameConfigIds, SettingJsonContext.Default.ListInt32));
+    private void SaveQueue() => Settings.Set(Constant.Setting.UnlockNewMiniGamesKey, JsonSerializer.Serialize(NewUnlockMiniGameConfigIds, SettingJsonContext.Default.ListInt32));
 
     // ---- unlocks ------------------------------------------------------------------------------------------------
 
@@ -131,15 +131,15 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
 
     public int GetTotalBuyPackageCount() => TotalBuyPackageCount();
 
-    public bool IsMiniGameUnlocked(MiniGameType type) => Settings?.GetBool(Key(Constant.Setting.MiniGameIsUnlockKey, type), false) ?? false;
+    public bool IsMiniGameUnlocked(MiniGameType type) => Settings.Get(Constant.Setting.MiniGameIsUnlockKey.For((int)type));
 
     public void UnlockMiniGame(MiniGameType type)
     {
         if (IsMiniGameUnlocked(type)) return;
         var settings = Settings;
-        settings?.SetBool(Key(Constant.Setting.MiniGameIsUnlockKey, type), true);
-        settings?.SetBool(Key(Constant.Setting.MiniGameIsNewUnlockKey, type), true);
-        settings?.SetBool(Constant.Setting.EventTabArcadeUnlockKey, true);
+        settings.Set(Constant.Setting.MiniGameIsUnlockKey.For((int)type), true);
+        settings.Set(Constant.Setting.MiniGameIsNewUnlockKey.For((int)type), true);
+        settings.Set(Constant.Setting.EventTabArcadeUnlockKey, true);
         var row = GetUnlockConfig(type);
         if (row != null && row.Id > 0 && !NewUnlockMiniGameConfigIds.Contains(row.Id)) OnUnlockNewMiniGame(row.Id);
         CardDebug.Log((object)CardString.Format("小游戏 {0} 已解锁！配置ID: {1}", type, row?.Id ?? 0), CardDebug.blackTheme);
@@ -157,7 +157,7 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
         if (GetUnlockConfigById(configId) is { } row)
         {
             var type = (MiniGameType)row.MiniGameType;
-            if (!IsMiniGameUnlocked(type)) Settings?.SetBool(Key(Constant.Setting.MiniGameIsUnlockKey, type), true);
+            if (!IsMiniGameUnlocked(type)) Settings.Set(Constant.Setting.MiniGameIsUnlockKey.For((int)type), true);
         }
         NewUnlockMiniGameConfigIds.Remove(configId);
         SaveQueue();
@@ -169,20 +169,20 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
 
     public int GetMiniGameUnlockConfigId(MiniGameType type) => GetUnlockConfig(type)?.Id ?? 0;
 
-    public bool IsMiniGameNewUnlock(MiniGameType type) => Settings?.GetBool(Key(Constant.Setting.MiniGameIsNewUnlockKey, type), false) ?? false;
+    public bool IsMiniGameNewUnlock(MiniGameType type) => Settings.Get(Constant.Setting.MiniGameIsNewUnlockKey.For((int)type));
 
-    public void ClearNewUnlockMark(MiniGameType type) => Settings?.SetBool(Key(Constant.Setting.MiniGameIsNewUnlockKey, type), false);
+    public void ClearNewUnlockMark(MiniGameType type) => Settings.Set(Constant.Setting.MiniGameIsNewUnlockKey.For((int)type), false);
 
     public bool HasPlayedGuide(MiniGameType type)
     {
-        string? key = type switch
+        SettingKey<bool>? key = type switch
         {
             MiniGameType.Onet => Constant.Setting.MiniGameOnetGuideKey,
             MiniGameType.ElementsBattle => Constant.Setting.ElementsBattleGuideShownKey,
             MiniGameType.FightToTheEnd => Constant.Setting.FightToTheEndGuideShownKey,
             _ => null,
         };
-        return key == null || (Settings?.GetBool(key, false) ?? false);
+        return key == null || Settings.Get(key);
     }
 
     public List<MiniGameType> GetAllMiniGameTypes() => AllTypes.ToList();
@@ -213,33 +213,32 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
         return Math.Max(Constant.MiniGameDailyPlayLimit - GetDailyPlayCount(type), 0);
     }
 
-    public int GetDailyPlayCount(MiniGameType type) => Settings?.GetInt(Key(Constant.Setting.MiniGameDailyPlayCountKey, type), 0) ?? 0;
+    public int GetDailyPlayCount(MiniGameType type) => Settings.Get(Constant.Setting.MiniGameDailyPlayCountKey.For((int)type));
 
     public void IncrementDailyPlayCount(MiniGameType type) =>
-        Settings?.SetInt(Key(Constant.Setting.MiniGameDailyPlayCountKey, type), GetDailyPlayCount(type) + 1);
+        Settings.Set(Constant.Setting.MiniGameDailyPlayCountKey.For((int)type), GetDailyPlayCount(type) + 1);
 
     /// <summary>A new UTC date starts the count again; dates are compared whole, as text of the same form.</summary>
     public void CheckAndResetDailyCount(MiniGameType type)
     {
         string today = UtcNow().ToUniversalTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         var settings = Settings;
-        if (settings == null) return;
-        string key = Key(Constant.Setting.MiniGameDailyResetDateKey, type);
-        if (settings.GetString(key, string.Empty) == today) return;
-        settings.SetInt(Key(Constant.Setting.MiniGameDailyPlayCountKey, type), 0);
-        settings.SetString(key, today);
+        var key = Constant.Setting.MiniGameDailyResetDateKey.For((int)type);
+        if (settings.Get(key) == today) return;
+        settings.Set(Constant.Setting.MiniGameDailyPlayCountKey.For((int)type), 0);
+        settings.Set(key, today);
     }
 
     // ---- levels -------------------------------------------------------------------------------------------------
 
     /// <summary>The game's level: games won + 1.</summary>
-    public int GetMiniGameWinCount(MiniGameType type) => Settings?.GetInt(Key(Constant.Setting.TypeMiniGameLevelKey, type), 1) ?? 1;
+    public int GetMiniGameWinCount(MiniGameType type) => Settings.Get(Constant.Setting.TypeMiniGameLevelKey.For((int)type));
 
     public bool IsEveryTypeFirstLevel(MiniGameType type) => GetMiniGameWinCount(type) == 1;
 
     public void SaveGameProgress() => SetMiniGameProgress(CurrentMiniGameType, GetMiniGameWinCount(CurrentMiniGameType) + 1);
 
-    public void SetMiniGameProgress(MiniGameType type, int progress) => Settings?.SetInt(Key(Constant.Setting.TypeMiniGameLevelKey, type), progress);
+    public void SetMiniGameProgress(MiniGameType type, int progress) => Settings.Set(Constant.Setting.TypeMiniGameLevelKey.For((int)type), progress);
 
     /// <summary>The row id a level plays in a table of <paramref name="rowCount"/> rows: levels cycle through the rows.</summary>
     public static int LevelRowId(int level, int rowCount) => rowCount <= 0 ? 1 : ((level - 1) % rowCount + rowCount) % rowCount + 1;
@@ -276,7 +275,7 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
             CardDebug.LogError($"MiniGame: {type} is not part of this build.");
             return;
         }
-        Settings?.SetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
+        Settings.Set(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
         var ui = CardGameEntryBase.UI;
         if (ui.HasUIForm(UIFormId.EventView)) ui.CloseUIForm(UIFormId.EventView);
         GameLoadingView.Instance?.ShowGameLoading(1f);
@@ -410,6 +409,4 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
     };
 
     private HomeComponent? HomeEntry => Host.GetComponent<HomeComponent>();
-
-    private static string Key(string format, MiniGameType type) => string.Format(CultureInfo.InvariantCulture, format, (int)type);
 }

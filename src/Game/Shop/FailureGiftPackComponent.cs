@@ -36,7 +36,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
     /// <summary>The device's UTC time; tests move it.</summary>
     public Func<DateTime> UtcNow { get; set; } = GiftClock.UtcNow;
 
-    private static Framework.Setting.SettingComponent? Settings => CardGameEntryBase.Setting;
+    private static Framework.Setting.SettingComponent Settings => CardGameEntryBase.Setting!;
 
     public void Init()
     {
@@ -82,12 +82,11 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
         return rank.CurrentRankId > UnlockRankId || (rank.CurrentRankId == UnlockRankId && rank.CurrentSmallRankId <= UnlockSmallRankId);
     }
 
-    public int GetConsecutiveFailures() => Settings?.Get(Constant.Setting.FailureGiftConsecutiveFailuresKey) ?? 0;
+    public int GetConsecutiveFailures() => Settings.Get(Constant.Setting.FailureGiftConsecutiveFailuresKey);
 
     public void SetConsecutiveFailures(int count)
     {
         var s = Settings;
-        if (s == null) return;
         s.Set(Constant.Setting.FailureGiftConsecutiveFailuresKey, count);
     }
 
@@ -165,13 +164,12 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
     public void StartCooldown(DateTime cooldownStartTime)
     {
         var s = Settings;
-        if (s == null) return;
         s.Set(Constant.Setting.FailureGiftCooldownStartKey, cooldownStartTime.ToString("O", CultureInfo.InvariantCulture));
     }
 
     public int GetCooldownSeconds()
     {
-        int saved = Settings?.Get(Constant.Setting.FailureGiftCooldownDurationKey) ?? 0;
+        int saved = Settings.Get(Constant.Setting.FailureGiftCooldownDurationKey);
         if (saved > 0) return saved * 60;
         var row = GetGiftInfoByLevel(GameEntry.PlayerLevel?.PlayerLevel ?? 0);
         return row != null ? row.CoolingTime * 60 : DefaultCooldownSeconds;
@@ -179,7 +177,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
 
     public bool IsInCooldown()
     {
-        var text = Settings?.Get(Constant.Setting.FailureGiftCooldownStartKey) ?? "";
+        var text = Settings.Get(Constant.Setting.FailureGiftCooldownStartKey);
         if (!TryReadTime(text, out var start)) return false;
         var now = UtcNow();
         double elapsed = (now - start).TotalSeconds;
@@ -211,7 +209,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
     public void RestoreActiveState()
     {
         var s = Settings;
-        IsGiftActive = s?.Get(Constant.Setting.FailureGiftActiveKey) ?? false;
+        IsGiftActive = s.Get(Constant.Setting.FailureGiftActiveKey);
         _activeGiftInfo = null;
         if (!IsGiftActive || s == null) return;
         if (!TryReadTime(s.Get(Constant.Setting.FailureGiftActivateTimeKey), out var activated))

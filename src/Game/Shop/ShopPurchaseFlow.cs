@@ -75,7 +75,7 @@ public sealed class ShopPurchaseFlow
         _orders.Add(order);
         WriteOrders();
         // Saved before the store sees it, so an answer after a restart still finds its order.
-        CardGameEntryBase.Setting?.Commit();
+        CardGameEntryBase.Setting!.Commit();
         _lastRequestAt = Clock();
         platform.Purchase(payId, order.OrderId, item);
         return true;

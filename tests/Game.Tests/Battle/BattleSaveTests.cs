@@ -115,7 +115,7 @@ public sealed class BattleSaveTests
         using var scene = RankRoadTests.AtRankTab();
         var rank = scene.Feature<RankComponent>("Rank");
         var gaming = scene.Feature<Game.Battle.Gaming.GamingComponent>("CardGaming");
-        scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
+        scene.Settings.Set(Constant.Setting.IsAutoBattle, true);
         int gold = scene.Balance(CurrencyType.Gold);
         scene.Press("RankView/FightButton");
         var match = scene.WaitForForm<Game.Battle.Match.GameMatchView>(UIFormId.GameMatchView);
@@ -143,19 +143,19 @@ public sealed class BattleSaveTests
     private static Preferences Disk(GameScene scene) => new(Path.Combine(scene.DataDir, "prefs.json"));
 
     private static int GoldOnDisk(Preferences disk)
-        => disk.GetInt(string.Format(CultureInfo.InvariantCulture, Constant.Setting.CurrencyKey, (int)CurrencyType.Gold));
+        => disk.GetInt(Constant.Setting.CurrencyKey.For((int)CurrencyType.Gold).Name);
 
     private static (int Wins, int Stars, int Rank, bool InBattle) RankOnDisk(GameScene scene)
     {
         var disk = Disk(scene);
-        return (disk.GetInt(Constant.Setting.RankBattleWinCountKey), disk.GetInt(Constant.Setting.PlayerRankStarsKey),
-            disk.GetInt(Constant.Setting.PlayerSmallRankIdKey), disk.GetBool(Constant.Setting.IsInRankBattleKey));
+        return (disk.GetInt(Constant.Setting.RankBattleWinCountKey.Name), disk.GetInt(Constant.Setting.PlayerRankStarsKey.Name),
+            disk.GetInt(Constant.Setting.PlayerSmallRankIdKey.Name), disk.GetBool(Constant.Setting.IsInRankBattleKey.Name));
     }
 
     private static (bool Claimed, int Gold) ClaimOnDisk(GameScene scene, int rewardId)
     {
         var disk = Disk(scene);
-        string text = disk.GetString(Constant.Setting.PlayerClaimedRankRewardIdsKey, "[]");
+        string text = disk.GetString(Constant.Setting.PlayerClaimedRankRewardIdsKey.Name, "[]");
         var ids = text.Length == 0 ? new List<int>() : JsonSerializer.Deserialize<List<int>>(text) ?? new List<int>();
         return (ids.Contains(rewardId), GoldOnDisk(disk));
     }
@@ -163,6 +163,6 @@ public sealed class BattleSaveTests
     private static (int Collected, int Gold) CollectOnDisk(GameScene scene)
     {
         var disk = Disk(scene);
-        return (disk.GetInt(string.Format(CultureInfo.InvariantCulture, Constant.Setting.ChampionshipsCollectProgress, 1)), GoldOnDisk(disk));
+        return (disk.GetInt(Constant.Setting.ChampionshipsCollectProgress.For(1).Name), GoldOnDisk(disk));
     }
 }

@@ -74,7 +74,7 @@ public sealed class ChampionshipRoadTests
 
         scene.KillAtSave(save, () => scene.Press("EventUnlockTipView/Panel/GoButton"));
         bool championship = scene.Feature<ChampionshipsComponent>("Championships").IsChampionshipsUnlock(1);
-        Assert.Equal(championship, scene.Settings.GetBool(Constant.Setting.EventTabTournamentsUnlockKey, false));
+        Assert.Equal(championship, scene.Settings.Get(Constant.Setting.EventTabTournamentsUnlockKey));
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class ChampionshipRoadTests
         var info = champs.GetChampionshipsInfo(1)!;
         int battles = info.NumberOfBattles;
         var wallet = scene.Get<CurrencyComponent>();
-        scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
+        scene.Settings.Set(Constant.Setting.IsAutoBattle, true);
         var gaming = scene.Feature<GamingComponent>("CardGaming");
         for (int k = 0; k < battles; k++)
         {

@@ -69,7 +69,7 @@ public sealed class RankLadderTests
         Assert.Equal((1, 5, 0, 0), (rank.CurrentRankId, rank.CurrentSmallRankId, rank.CurrentStars, rank.RankBattleWinCount));
         Assert.False(rank.IsInRankBattle);
         // A flag left by an older build is dropped at start, not charged the day the ladder unlocks.
-        scene.Settings.SetBool(Constant.Setting.IsInRankBattleKey, true);
+        scene.Settings.Set(Constant.Setting.IsInRankBattleKey, true);
         scene.Restart();
         var again = scene.Feature<RankComponent>("Rank");
         Assert.False(again.IsInRankBattle);
@@ -87,7 +87,7 @@ public sealed class RankLadderTests
         Place(rank, 20, 3, 0);
         rank.OnBattleResult(false);
         Assert.Equal((20, 4, 0), (rank.CurrentRankId, rank.CurrentSmallRankId, rank.CurrentStars));
-        Assert.Equal(0, scene.Settings.GetInt(Constant.Setting.PlayerRankStarsKey, -5));
+        Assert.Equal(0, scene.Settings.GetInt(Constant.Setting.PlayerRankStarsKey.Name, -5));
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class RankLadderTests
         Assert.True(scene.Get<HomeComponent>().IsBottomBtnUnlock(HomeViewType.ShopView));
         rank.OnBattleResult(true);
         Assert.Equal(new[] { 1 }, champs.NewUnlockChampionshipsId);
-        Assert.Equal(4, scene.Settings.GetInt(Constant.Setting.RankBattleWinCountKey, 0));
+        Assert.Equal(4, scene.Settings.Get(Constant.Setting.RankBattleWinCountKey));
     }
 
     [Fact]
@@ -183,7 +183,7 @@ public sealed class RankLadderTests
     {
         var (scene, rank) = Ladder();
         using var _ = scene;
-        scene.Settings.SetInt(Constant.Setting.ConsecutiveHighPowerOpponentCountKey, counter);
+        scene.Settings.Set(Constant.Setting.ConsecutiveHighPowerOpponentCountKey, counter);
         var row = rank.GetRankInfo(2, 3)!;
         var deck = rank.TestGenerateAIDeck(row, out bool protection, apply)!;
         Assert.Equal(6, deck.Select(c => c.CardId).Distinct().Count());
@@ -191,7 +191,7 @@ public sealed class RankLadderTests
         // Only a protected trial counts its opponent, as a real battle start would.
         int power = deck.Sum(c => c.AIScienceAttackBonus >= 1 ? c.ScienceCombatPower : c.CombatPower);
         int expected = !apply ? counter : power > row.AIFight ? counter + 1 : 0;
-        Assert.Equal(expected, scene.Settings.GetInt(Constant.Setting.ConsecutiveHighPowerOpponentCountKey, -1));
+        Assert.Equal(expected, scene.Settings.GetInt(Constant.Setting.ConsecutiveHighPowerOpponentCountKey.Name, -1));
         Assert.Null(rank.TestGenerateAIDeck(null, out bool none, apply));
         Assert.False(none);
     }
@@ -226,14 +226,14 @@ public sealed class RankLadderTests
         using var _ = scene;
         rank.UpdateConsecutiveHighPowerCount(120, 100);
         rank.UpdateConsecutiveHighPowerCount(130, 100);
-        Assert.Equal(2, scene.Settings.GetInt(Constant.Setting.ConsecutiveHighPowerOpponentCountKey, 0));
+        Assert.Equal(2, scene.Settings.Get(Constant.Setting.ConsecutiveHighPowerOpponentCountKey));
         rank.RankBattleWinCount = 2;
         Assert.True(rank.EnterRankGame());
         var match = scene.WaitForForm<Game.Battle.Match.GameMatchView>(UIFormId.GameMatchView);
         var row = rank.GetCurrentRankInfo()!;
         Assert.Equal(row.AIFight, match.CurrentMatchData!.AIMaxFight);
         rank.UpdateConsecutiveHighPowerCount(90, 100);
-        Assert.Equal(0, scene.Settings.GetInt(Constant.Setting.ConsecutiveHighPowerOpponentCountKey, 9));
+        Assert.Equal(0, scene.Settings.GetInt(Constant.Setting.ConsecutiveHighPowerOpponentCountKey.Name, 9));
     }
 
     [Fact]

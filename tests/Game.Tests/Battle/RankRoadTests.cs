@@ -28,7 +28,7 @@ public sealed class RankRoadTests
         var rank = scene.Feature<RankComponent>("Rank");
         if (rankWins > 0)
         {
-            scene.Settings.SetInt(Constant.Setting.RankBattleWinCountKey, rankWins);
+            scene.Settings.Set(Constant.Setting.RankBattleWinCountKey, rankWins);
             rank.RankBattleWinCount = rankWins;
         }
         // A player with that many wins has been through the tutorials those wins bring.
@@ -57,7 +57,7 @@ public sealed class RankRoadTests
         Assert.True(scene.Get<HomeComponent>().IsBottomBtnUnlock(HomeViewType.RankView));
         Assert.Equal(HomeViewType.RankView, scene.Get<HomeComponent>().CurrentViewType);
 
-        scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
+        scene.Settings.Set(Constant.Setting.IsAutoBattle, true);
         int gold = scene.Get<Game.Cards.Wallet.CurrencyComponent>().Get(Game.Cards.Wallet.CurrencyType.Gold);
         scene.Press("RankView/FightButton");
         var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
@@ -90,8 +90,8 @@ public sealed class RankRoadTests
         Assert.Equal(gold + win.PaidGold, scene.Get<Game.Cards.Wallet.CurrencyComponent>().Get(Game.Cards.Wallet.CurrencyType.Gold));
 
         Assert.False(rank.IsInRankBattle);
-        Assert.Equal(won ? 3 : 2, scene.Settings.GetInt(Constant.Setting.RankBattleWinCountKey, 0));
-        Assert.Equal(won ? 1 : 0, scene.Settings.GetInt(Constant.Setting.PlayerRankStarsKey, 0));
+        Assert.Equal(won ? 3 : 2, scene.Settings.Get(Constant.Setting.RankBattleWinCountKey));
+        Assert.Equal(won ? 1 : 0, scene.Settings.Get(Constant.Setting.PlayerRankStarsKey));
         scene.StepUntil(() => !rank.ShowExpTween, 300);
         Assert.Contains(won ? "fly 0" : "done", view.AnimationSteps);
         Assert.Equal("done", view.AnimationSteps[^1]);
@@ -141,7 +141,7 @@ public sealed class RankRoadTests
 
         scene.Restart();
         Assert.Equal(2, scene.Feature<RankComponent>("Rank").CurrentStars);
-        Assert.Equal(2, scene.Settings.GetInt(Constant.Setting.PlayerRankStarsKey, 0));
+        Assert.Equal(2, scene.Settings.Get(Constant.Setting.PlayerRankStarsKey));
     }
 
     [Fact]

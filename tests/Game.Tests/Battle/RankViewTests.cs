@@ -209,12 +209,12 @@ public sealed class RankViewTests
         scene.UI.OpenUIForm(UIFormId.GamingPauseView);
         var pause = scene.WaitForForm<GamingPauseView>(UIFormId.GamingPauseView);
         Assert.Equal(0f, scene.Engine.Clock.TimeScale);
-        bool auto = scene.Settings.GetBool(Constant.Setting.IsAutoBattle, false);
+        bool auto = scene.Settings.Get(Constant.Setting.IsAutoBattle);
         scene.Press("GamingPauseView/Panel/Auto/On");
-        Assert.True(scene.Settings.GetBool(Constant.Setting.IsAutoBattle, false));
+        Assert.True(scene.Settings.Get(Constant.Setting.IsAutoBattle));
         Assert.True(pause.AutoSelected);
         scene.Press("GamingPauseView/Panel/Auto/Off");
-        Assert.Equal(auto, scene.Settings.GetBool(Constant.Setting.IsAutoBattle, false));
+        Assert.Equal(auto, scene.Settings.Get(Constant.Setting.IsAutoBattle));
 
         scene.Press("GamingPauseView/Panel/LeaveButton");
         scene.WaitForForm(UIFormId.CommonTipsView);
@@ -233,7 +233,7 @@ public sealed class RankViewTests
         using var scene = RankRoadTests.AtRankTab();
         scene.Press("RankView/FightButton");
         var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
-        scene.Settings.SetInt(Constant.Setting.LowPowerTipDailyResetDateKey, 0);
+        scene.Settings.Set(Constant.Setting.LowPowerTipDailyResetDateKey, 0);
         Assert.True(match.CanShowLowPowerTipToday());
         for (int i = 0; i < 3; i++)
         {
@@ -242,8 +242,8 @@ public sealed class RankViewTests
         }
         Assert.False(match.CanShowLowPowerTipToday());
         // A new day of the year starts the count again.
-        scene.Settings.SetInt(Constant.Setting.LowPowerTipDailyResetDateKey, 400);
+        scene.Settings.Set(Constant.Setting.LowPowerTipDailyResetDateKey, 400);
         Assert.True(match.CanShowLowPowerTipToday());
-        Assert.Equal(0, scene.Settings.GetInt(Constant.Setting.LowPowerTipDailyCountKey, 9));
+        Assert.Equal(0, scene.Settings.GetInt(Constant.Setting.LowPowerTipDailyCountKey.Name, 9));
     }
 }

@@ -40,6 +40,6 @@ public sealed class LevelUpSaveTests
     private static (int Level, int Gems) OnDisk(GameScene scene)
     {
         var disk = new Preferences(Path.Combine(scene.DataDir, "prefs.json"));
-        return (disk.GetInt(Constant.Setting.PlayerLevelKey), disk.GetInt(string.Format(System.Globalization.CultureInfo.InvariantCulture, Constant.Setting.CurrencyKey, (int)CurrencyType.Gem)));
+        return (disk.GetInt(Constant.Setting.PlayerLevelKey.Name), disk.GetInt(Constant.Setting.CurrencyKey.For((int)CurrencyType.Gem).Name));
     }
 }

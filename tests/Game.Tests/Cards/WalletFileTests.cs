@@ -26,7 +26,7 @@ public sealed class WalletFileTests : IDisposable
     {
         using var world = Run();
         world.Currency.Add(CurrencyType.Gold, 240);
-        world.Settings.SetInt(Constant.Setting.PlayerLevelKey, 3);
+        world.Settings.Set(Constant.Setting.PlayerLevelKey, 3);
     }
 
     private CardWorld Run()
@@ -37,7 +37,7 @@ public sealed class WalletFileTests : IDisposable
         return world;
     }
 
-    private static string GoldKey => CurrencyComponent.Key(CurrencyType.Gold);
+    private static string GoldKey => CurrencyComponent.Key(CurrencyType.Gold).Name;
 
     private static void EditGold(string path, string value) =>
         File.WriteAllText(path, File.ReadAllText(path).Replace($"\"{GoldKey}\":{{\"type\":\"int\",\"value\":340}}", $"\"{GoldKey}\":{{\"type\":\"int\",\"value\":{value}}}"));
@@ -78,7 +78,7 @@ public sealed class WalletFileTests : IDisposable
             Assert.Contains(world.Settings.Problems, p => p.Contains("4294967298"));
             Assert.Equal(0, world.Currency.Get(CurrencyType.Gold));
             Assert.Equal(20, world.Currency.Get(CurrencyType.Gem));
-            Assert.Equal(3, world.Settings.GetInt(Constant.Setting.PlayerLevelKey));
+            Assert.Equal(3, world.Settings.Get(Constant.Setting.PlayerLevelKey));
             // The refused gold is not replaced by starting balances.
             world.Step();
             Assert.Equal(0, world.Currency.Get(CurrencyType.Gold));
@@ -111,14 +111,14 @@ public sealed class WalletFileTests : IDisposable
         PlayFirstRun();
         var prefs = new Preferences(MainFile);
         prefs.DeleteKey(GoldKey);
-        prefs.DeleteKey(CurrencyComponent.Key(CurrencyType.Gem));
+        prefs.DeleteKey(CurrencyComponent.Key(CurrencyType.Gem).Name);
         Assert.True(prefs.Save());
         using (var world = Run())
             Assert.Equal((0, 0), (world.Currency.Get(CurrencyType.Gold), world.Currency.Get(CurrencyType.Gem)));
 
         // A store from before the mark, with progress in it, is not paid either.
         prefs = new Preferences(MainFile);
-        prefs.DeleteKey(Constant.Setting.InitialCurrencyGrantedKey);
+        prefs.DeleteKey(Constant.Setting.InitialCurrencyGrantedKey.Name);
         Assert.True(prefs.Save());
         using (var world = Run())
             Assert.Equal((0, 0), (world.Currency.Get(CurrencyType.Gold), world.Currency.Get(CurrencyType.Gem)));

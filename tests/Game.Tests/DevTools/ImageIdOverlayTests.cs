@@ -34,11 +34,11 @@ public sealed class ImageIdOverlayTests
         var table = CardGameEntryBase.DataTable!.GetDataTable<CardInfo>()!;
         var rows = table.GetAllDataRows();
         var (plain, saved, later) = (rows[0], rows[1], rows[2]);
-        scene.Settings.RemoveSetting(string.Format(Constant.Setting.CardImageIDKey, plain.Id));
+        scene.Settings.RemoveSetting(Constant.Setting.CardImageIDKey.For(plain.Id));
         CardDataUtil.SetCardImageID(saved.Id, 77777);
         var first = Face(scene, plain.Id, "FaceA");
         var second = Face(scene, saved.Id, "FaceB");
-        scene.Settings.RemoveSetting(string.Format(Constant.Setting.CardImageIDKey, plain.Id));
+        scene.Settings.RemoveSetting(Constant.Setting.CardImageIDKey.For(plain.Id));
 
         CardGameEntryBase.UI.OpenUIForm(UIFormId.GMView);
         scene.WaitForForm(UIFormId.GMView);

@@ -104,7 +104,7 @@ public sealed class TrainingCampTests
         var savedDeck = GameEntry.CardDeck!.GetPlayerDeckIds().ToList();
         var rank = GameEntry.Rank!;
         (bool unlocked, int stars, int wins) = (rank.IsUnlocked, rank.CurrentStars, rank.RankBattleWinCount);
-        scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
+        scene.Settings.Set(Constant.Setting.IsAutoBattle, true);
 
         CardGameEntryBase.UI.OpenUIForm(UIFormId.GMView);
         scene.WaitForForm(UIFormId.GMView);

@@ -83,7 +83,7 @@ public sealed class SceneClockTests
         GameReviewManager.ReciewViewHandle(false);
         Assert.Equal(scene.Clock.UtcNow, CardTimeUtils.DeviceUtcNow);
         Assert.Equal(scene.Clock.UtcNow.ToString("G", System.Globalization.CultureInfo.CurrentCulture),
-            scene.Settings.GetString(GameReviewManager.LastConfirmTimeKey, ""));
+            scene.Settings.Get(Constant.Setting.LastConfirmTime));
     }
 
     private static long DeviceMillis(GameScene scene) => new DateTimeOffset(scene.Clock.UtcNow).ToUnixTimeMilliseconds();

@@ -147,7 +147,7 @@ public sealed class FirstRunRoadTests
         Assert.False(scene.IsFormOpen(UIFormId.FightGuideView));
         Assert.False(scene.Get<GuideComponent>().IsFirstFightGuide);
         var gaming = scene.Feature<GamingComponent>("CardGaming");
-        scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
+        scene.Settings.Set(Constant.Setting.IsAutoBattle, true);
         battle.CheckAutoState();
         scene.StepUntil(() => gaming.GameFightData?.state == Game.Battle.Model.GameState.GameEnded, 60 * 60 * 5);
     }
@@ -213,10 +213,10 @@ public sealed class FirstRunRoadTests
         Until(() => !GameLoadingView.Instance!.IsShown, 1200);
         bool Ended() => gaming.GameFightData?.state == Game.Battle.Model.GameState.GameEnded;
         if (win <= 2) FollowTheFightGuide(battle, Ended);
-        _scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
+        _scene.Settings.Set(Constant.Setting.IsAutoBattle, true);
         battle.CheckAutoState();
         Until(Ended, 60 * 60 * 5);
-        _scene.Settings.SetBool(Constant.Setting.IsAutoBattle, false);
+        _scene.Settings.Set(Constant.Setting.IsAutoBattle, false);
         Assert.Equal(0, gaming.GameFightData!.currentPlayer);
         Form<GameWinView>(UIFormId.GameWinView);
         Until(() => _scene.FindNode("GameWinView/Panel/NextButton")?.ActiveInHierarchy == true);
@@ -361,11 +361,11 @@ public sealed class FirstRunRoadTests
         var battle = Form<CardGamingView>(UIFormId.CardGamingView);
         Assert.False(_scene.IsFormOpen(UIFormId.FightGuideView));
         var gaming = _scene.Feature<GamingComponent>("CardGaming");
-        _scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
+        _scene.Settings.Set(Constant.Setting.IsAutoBattle, true);
         Until(() => !GameLoadingView.Instance!.IsShown, 1200);
         battle.CheckAutoState();
         Until(() => gaming.GameFightData?.state == Game.Battle.Model.GameState.GameEnded, 60 * 60 * 5);
-        _scene.Settings.SetBool(Constant.Setting.IsAutoBattle, false);
+        _scene.Settings.Set(Constant.Setting.IsAutoBattle, false);
         Form<GameWinView>(UIFormId.GameWinView);
         Until(() => _scene.FindNode("GameWinView/Panel/NextButton")?.ActiveInHierarchy == true);
         Press("GameWinView/Panel/NextButton");

@@ -64,7 +64,7 @@ public sealed class FirstRunTests
         Assert.Equal(1f, scene.Engine.Clock.TimeScale);
 
         // Whatever the guide has left plays itself.
-        scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
+        scene.Settings.Set(Constant.Setting.IsAutoBattle, true);
         battle.CheckAutoState();
         scene.StepUntil(Ended, 60 * 60 * 5);
         Assert.Equal(0, gaming.GameFightData!.currentPlayer);

@@ -32,8 +32,8 @@ public sealed class GoldCardGuideRoadTests
             if (placed) cards.SetGMCardUnlock(id);
             else cards.SetCardUnlock(id);
         }
-        scene.Settings.SetBool(string.Format(Constant.Setting.CardBookUnlockIndexKey, 1), true);
-        scene.Settings.SetInt(Constant.Setting.RankBattleWinCountKey, 1);
+        scene.Settings.Set(Constant.Setting.CardBookUnlockIndexKey.For(1), true);
+        scene.Settings.Set(Constant.Setting.RankBattleWinCountKey, 1);
         scene.Get<GuideComponent>().SetGuideFinish(GuideType.FirstFightGuide);
         scene.Get<HomeComponent>().OnBottomBtnUnLock(HomeViewType.AllCardBookView);
         scene.Settings.Save();

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Home;
 using Game.Tests.Harness;
 using Game.UI.Forms;
@@ -13,13 +14,13 @@ public sealed class GuideComponentTests
         scene.ReachMain();
         var guide = scene.Get<GuideComponent>();
         // A fresh install ran the check at start-up and keeps the guide.
-        Assert.True(scene.Settings.GetBool(GuideComponent.BackToRankGuideCompatibilityChecked, false));
+        Assert.True(scene.Settings.Get(Constant.Setting.BackToRankGuideCompatibilityCheckedKey));
         Assert.False(guide.IsGuideFinish(GuideType.BackToRankGuide));
 
         // An older install: the first pack was bought before the check ever ran.
         var reported = new List<(int, string)>();
         guide.ReportStep = (t, id) => reported.Add((t, id));
-        scene.Settings.SetBool(GuideComponent.BackToRankGuideCompatibilityChecked, false);
+        scene.Settings.Set(Constant.Setting.BackToRankGuideCompatibilityCheckedKey, false);
         guide.SetGuideFinish(GuideType.BuyFirstPackage);
         guide.CheckBackToRankGuideCompatibility();
         guide.CheckBackToRankGuideCompatibility();
@@ -39,12 +40,12 @@ public sealed class GuideComponentTests
         scene.ReachMain();
         var guide = scene.Get<GuideComponent>();
         guide.ReportStep = (_, _) => { };
-        scene.Settings.SetBool(GuideComponent.BackToRankGuideCompatibilityChecked, false);
+        scene.Settings.Set(Constant.Setting.BackToRankGuideCompatibilityCheckedKey, false);
         guide.SetGuideFinish(GuideType.BuyFirstPackage);
         scene.Step();
 
         scene.KillAtSave(save, guide.CheckBackToRankGuideCompatibility);
-        Assert.True(scene.Settings.GetBool(GuideComponent.BackToRankGuideCompatibilityChecked, false));
+        Assert.True(scene.Settings.Get(Constant.Setting.BackToRankGuideCompatibilityCheckedKey));
         Assert.True(scene.Get<GuideComponent>().IsGuideFinish(GuideType.BackToRankGuide));
     }
 

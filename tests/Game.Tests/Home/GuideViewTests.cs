@@ -261,7 +261,7 @@ public sealed class GuideViewTests
     private static SuperPackageGuideView OpenSuperPackageGuide(GameScene scene)
     {
         scene.Get<Game.Battle.Rank.RankComponent>().RankBattleWinCount = 2;
-        scene.Settings.SetInt(Constant.Setting.BuyPackageLastSelectedTypeKey, 2);
+        scene.Settings.Set(Constant.Setting.BuyPackageLastSelectedTypeKey, 2);
         var home = scene.Get<HomeComponent>();
         home.ExitHomeSceneView(HomeViewType.CardView);
         scene.WaitForFormClosed(UIFormId.BuyPackageView);
@@ -276,7 +276,7 @@ public sealed class GuideViewTests
     private static (int Packs, bool Finished) FreePackOnDisk(GameScene scene)
     {
         var disk = new Engine.Storage.Preferences(Path.Combine(scene.DataDir, "prefs.json"));
-        return (disk.GetInt(Constant.Setting.TotalBuyPackageCountKey),
-            disk.GetBool(string.Format(System.Globalization.CultureInfo.InvariantCulture, GuideComponent.GuideFinishKey, (int)GuideType.SuperPackageGuide)));
+        return (disk.GetInt(Constant.Setting.TotalBuyPackageCountKey.Name),
+            disk.GetBool(Constant.Setting.GuideFinishKey.For((int)GuideType.SuperPackageGuide).Name));
     }
 }

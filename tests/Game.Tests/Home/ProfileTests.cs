@@ -29,7 +29,7 @@ public sealed class ProfileTests
         var level = scene.Get<LevelComponent>();
         string id = level.UserId!;
         Assert.Matches("^[0-9]{1,2}[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", id);
-        Assert.Equal(id, scene.Settings.GetString(LevelComponent.UserUIDKey, ""));
+        Assert.Equal(id, scene.Settings.Get(Constant.Setting.UserUIDKey));
         var mask = scene.WaitForForm<MaskView>(UIFormId.MaskView);
         Assert.Contains(id, mask.ShownText);
         Assert.DoesNotContain("Unknown", mask.ShownText);

@@ -119,16 +119,16 @@ public sealed class ReturnHomeTests
         using var scene = GameScene.AtHome();
         var home = scene.Get<HomeComponent>();
         string v = GameEntry.CardConfig!.VersionName;
-        Assert.Equal(v, scene.Settings.GetString(HomeComponent.LastRecordedVersionKey, ""));
+        Assert.Equal(v, scene.Settings.Get(Constant.Setting.LastRecordedVersionKey));
         int gems = scene.Get<CurrencyComponent>().Get(CurrencyType.Gem);
 
-        scene.Settings.SetString(HomeComponent.LastRecordedVersionKey, "0.9.0");
+        scene.Settings.Set(Constant.Setting.LastRecordedVersionKey, "0.9.0");
         home.CheckAndShowUpdateAnnouncement();
-        Assert.Equal("0.9.0", scene.Settings.GetString(HomeComponent.LastRecordedVersionKey, "")); // level 1: waits
+        Assert.Equal("0.9.0", scene.Settings.Get(Constant.Setting.LastRecordedVersionKey)); // level 1: waits
 
         scene.Get<PlayerLevelComponent>().SetPlayerLevel(2, 0);
         home.CheckAndShowUpdateAnnouncement();
-        Assert.Equal(v, scene.Settings.GetString(HomeComponent.LastRecordedVersionKey, ""));
+        Assert.Equal(v, scene.Settings.Get(Constant.Setting.LastRecordedVersionKey));
         Assert.Equal(gems, scene.Get<CurrencyComponent>().Get(CurrencyType.Gem));
     }
 
@@ -141,12 +141,12 @@ public sealed class ReturnHomeTests
         string v = GameEntry.CardConfig!.VersionName;
         var wallet = scene.Get<CurrencyComponent>();
         int gems = wallet.Get(CurrencyType.Gem);
-        scene.Settings.SetString(HomeComponent.UpdateAnnouncementShownVersionKey, v);
+        scene.Settings.Set(Constant.Setting.UpdateAnnouncementShownVersionKey, v);
 
         home.CheckAndShowUpdateAnnouncement();
         home.CheckAndShowUpdateAnnouncement();
         Assert.Equal(gems + Constant.UpdateAnnouncementRewardGem, wallet.Get(CurrencyType.Gem));
-        Assert.Equal(v, scene.Settings.GetString(HomeComponent.UpdateRewardClaimedVersionKey, ""));
+        Assert.Equal(v, scene.Settings.Get(Constant.Setting.UpdateRewardClaimedVersionKey));
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class ReturnHomeTests
         var home = scene.Get<HomeComponent>();
         var gifts = scene.Get<Game.Shop.LevelUpGiftPackComponent>();
         gifts.ActivateGiftPack(GameEntry.DataTable!.GetDataTable<Game.Core.DataTables.Rows.LevelUpGiftPackInfo>()!.GetAllDataRows().First());
-        scene.Settings.SetInt(Game.UI.Common.RateUsView.TotalBattleCountKey, 5);
+        scene.Settings.Set(Constant.Setting.TotalBattleCountKey, 5);
         void VisitRankTab()
         {
             home.EnterHomeSceneView(HomeViewType.CardView);

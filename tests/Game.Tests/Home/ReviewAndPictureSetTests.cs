@@ -38,9 +38,9 @@ public sealed class ReviewAndPictureSetTests
         finally { StorePage.OpenLink = saved; }
 
         var s = scene.Settings;
-        Assert.Equal(reviewed, s.GetBool(GameReviewManager.IsReviewKey, false));
-        Assert.Equal(refusals, s.GetInt(GameReviewManager.ConfirmTimesKey, 0));
-        Assert.Equal(refusals > 0, s.GetString(GameReviewManager.LastConfirmTimeKey, "").Length > 0);
+        Assert.Equal(reviewed, s.Get(Constant.Setting.IsReview));
+        Assert.Equal(refusals, s.Get(Constant.Setting.ConfirmTimes));
+        Assert.Equal(refusals > 0, s.Get(Constant.Setting.LastConfirmTime).Length > 0);
         string expected = configured.StartsWith("https:", StringComparison.Ordinal) ? configured : StorePage.DefaultAddress;
         Assert.Equal(reviewed ? new[] { expected } : Array.Empty<string>(), opened);
     }

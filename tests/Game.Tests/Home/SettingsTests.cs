@@ -43,7 +43,7 @@ public sealed class SettingsTests
         Assert.True(s.Get(Constant.Setting.MusicMuted));
         Assert.False(s.Get(Constant.Setting.Vibrate));
         Assert.False(s.Get(Constant.Setting.LowPowerTipEnabledKey));
-        Assert.False(s.GetBool(Constant.Setting.BuyPackageTipsEnabledKey, true));
+        Assert.False(s.Get(Constant.Setting.BuyPackageTipsEnabledKey));
         Assert.True(CardGameEntryBase.Sound.IsMuted("Sound"));
 
         view = OpenSettings(scene);
@@ -120,7 +120,7 @@ public sealed class SettingsTests
         // Confirming the unchanged name leaves the change unused.
         scene.Press("ChangeUserNameView/Panel/ContinueButton");
         scene.WaitForFormClosed(UIFormId.ChangeUserNameView);
-        Assert.False(scene.Settings.GetBool(Constant.Setting.HasChangedPlayerNameKey, false));
+        Assert.False(scene.Settings.Get(Constant.Setting.HasChangedPlayerNameKey));
 
         scene.Press("SettingView/Panel/Profile/NameButton");
         form = scene.WaitForForm<ChangeUserNameView>(UIFormId.ChangeUserNameView);
@@ -135,7 +135,7 @@ public sealed class SettingsTests
         form.OnContinueBtnClick();
         scene.Kill();
         Assert.Equal("AnaMara7", scene.Settings.Get(Constant.Setting.PlayerNameKey));
-        Assert.True(scene.Settings.GetBool(Constant.Setting.HasChangedPlayerNameKey, false));
+        Assert.True(scene.Settings.Get(Constant.Setting.HasChangedPlayerNameKey));
 
         settings = OpenSettings(scene);
         Assert.Equal("AnaMara7", settings.PlayerNameShown);
@@ -160,7 +160,7 @@ public sealed class SettingsTests
         var toast = scene.WaitForForm<MessageView>(UIFormId.MessageView);
         Assert.Equal(CardGameEntryBase.Localization!.GetString("UI/ChangeUserNameView/NameEmptyTips"), toast.ShownText);
         Assert.True(scene.IsFormOpen(UIFormId.ChangeUserNameView));
-        Assert.False(scene.Settings.GetBool(Constant.Setting.HasChangedPlayerNameKey, false));
+        Assert.False(scene.Settings.Get(Constant.Setting.HasChangedPlayerNameKey));
     }
 
     [Fact]

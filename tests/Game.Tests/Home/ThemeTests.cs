@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Home.Themes;
 using Game.Tests.Harness;
 
@@ -21,10 +22,10 @@ public sealed class ThemeTests
 
         themes.AddToken(3);
         themes.AddToken(3);
-        Assert.Equal("3", scene.Settings.GetString(ThemeComponent.NewTokensKey, ""));
+        Assert.Equal("3", scene.Settings.Get(Constant.Setting.NewTokensKey));
         themes.SetCurrentToken(3);
         // Emptied by hand: the defaults are not granted again once they were.
-        scene.Settings.SetString(ThemeComponent.AvatarKey, "");
+        scene.Settings.Set(ThemeComponent.AvatarKey, "");
         scene.Settings.Save();
 
         scene.Restart();
@@ -42,8 +43,8 @@ public sealed class ThemeTests
         var themes = scene.Get<ThemeComponent>();
         themes.SetCurrentBattleBg(999);
         Assert.Equal(1, themes.GetCurrentBattleBgId());
-        scene.Settings.SetInt(ThemeComponent.CurrentTokenKey, 999);
-        scene.Settings.SetInt(ThemeComponent.CurrentBattleBgKey, 999);
+        scene.Settings.Set(Constant.Setting.CurrentTokenKey, 999);
+        scene.Settings.Set(Constant.Setting.CurrentBattleBgKey, 999);
         Assert.Equal(1, themes.GetCurrentTokenId());
         Assert.Equal(1, themes.GetCurrentBattleBgId());
     }

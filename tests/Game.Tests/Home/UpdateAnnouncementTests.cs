@@ -55,7 +55,7 @@ public sealed class UpdateAnnouncementTests
         view.OnClaimRewardClick();
         scene.WaitForFormClosed(UIFormId.UpdateAnnouncementView);
         Assert.Equal(gems + Constant.UpdateAnnouncementRewardGem, wallet.Get(CurrencyType.Gem));
-        Assert.Equal(GameEntry.CardConfig!.VersionName, scene.Settings.GetString(HomeComponent.UpdateRewardClaimedVersionKey, ""));
+        Assert.Equal(GameEntry.CardConfig!.VersionName, scene.Settings.Get(Constant.Setting.UpdateRewardClaimedVersionKey));
     }
 
     // What a restart would find on disk right after the gift was paid: the gems and the claimed mark together,
@@ -94,7 +94,7 @@ public sealed class UpdateAnnouncementTests
     private static (int Gems, string Claimed) GiftOnDisk(GameScene scene)
     {
         var disk = Disk(scene);
-        return (disk.GetInt(string.Format(System.Globalization.CultureInfo.InvariantCulture, Constant.Setting.CurrencyKey, (int)CurrencyType.Gem)),
-            disk.GetString(HomeComponent.UpdateRewardClaimedVersionKey, ""));
+        return (disk.GetInt(Constant.Setting.CurrencyKey.For((int)CurrencyType.Gem).Name),
+            disk.GetString(Constant.Setting.UpdateRewardClaimedVersionKey.Name));
     }
 }

@@ -24,14 +24,14 @@ public sealed class SettingKeyTests : IDisposable
         s.Set(Constant.Setting.DeepLinkIndexKey, 1);
         s.Set(Constant.Setting.PlayerDeckCardIdsKey, "[1,2]");
         Assert.False(s.Get(Constant.Setting.Vibrate));
-        Assert.Equal(1, s.GetInt(Constant.Setting.DeepLinkIndexKey));
+        Assert.Equal(1, s.Get(Constant.Setting.DeepLinkIndexKey));
         Assert.Equal("[1,2]", s.Get(Constant.Setting.PlayerDeckCardIdsKey));
     }
 
     [Fact]
     public void An_id_completes_a_key_name_and_keeps_the_default()
     {
-        var key = new SettingKeyFamily<bool>(Constant.Setting.CardUnlockKey, false).For(102001);
+        var key = Constant.Setting.CardUnlockKey.For(102001);
         Assert.Equal("CardUnlock_102001", key.Name);
         Assert.False(Store().Get(key));
     }

@@ -45,7 +45,7 @@ public sealed class FightToTheEndTests
         before?.Invoke(scene);
         var hub = scene.Get<MiniGameComponent>();
         hub.UnlockMiniGame(MiniGameType.FightToTheEnd);
-        if (guideSeen) scene.Settings.SetBool(Constant.Setting.FightToTheEndGuideShownKey, true);
+        if (guideSeen) scene.Settings.Set(Constant.Setting.FightToTheEndGuideShownKey, true);
         hub.StartMiniGame(MiniGameType.FightToTheEnd);
         var view = scene.WaitForForm<FightToTheEndView>(UIFormId.FightToTheEndView);
         scene.StepUntil(() => !GameLoadingView.Instance!.IsShown, 200);

@@ -50,7 +50,7 @@ public sealed class MiniGameHubTests
         Assert.False(hub.IsMiniGameUnlocked(MiniGameType.MosaicJigsort));
         var ids = new[] { hub.GetUnlockConfig(MiniGameType.MemoryCard)!.Id, hub.GetUnlockConfig(MiniGameType.BlockJigsaw)!.Id };
         Assert.Equal(ids, hub.NewUnlockMiniGameConfigIds);
-        Assert.True(scene.Settings.GetBool(Constant.Setting.EventTabArcadeUnlockKey));
+        Assert.True(scene.Settings.Get(Constant.Setting.EventTabArcadeUnlockKey));
         Assert.True(hub.IsMiniGameNewUnlock(MiniGameType.MemoryCard));
 
         hub.OnShowNewUnlockMiniGameTip(ids[0]);
@@ -169,7 +169,7 @@ public sealed class MiniGameHubTests
         hub.StartMiniGame(MiniGameType.Onet);
         var view = scene.WaitForForm<OnetGamingView>(UIFormId.OnetGamingView);
         scene.WaitForForm<OnetGamingGuideView>(UIFormId.OnetGamingGuideView);
-        Assert.True(scene.Settings.GetBool(Constant.Setting.MiniGameOnetGuideKey));
+        Assert.True(scene.Settings.Get(Constant.Setting.MiniGameOnetGuideKey));
         scene.StepUntil(() => !GameLoadingView.Instance!.IsShown, 200);
         // Continue does nothing until every step and the button itself have shown.
         scene.StepSeconds(1);
@@ -201,7 +201,7 @@ public sealed class MiniGameHubTests
     {
         using var scene = AtHome(out var hub);
         hub.UnlockMiniGame(MiniGameType.Onet);
-        scene.Settings.SetBool(Constant.Setting.MiniGameOnetGuideKey, true);
+        scene.Settings.Set(Constant.Setting.MiniGameOnetGuideKey, true);
         // Level 2 plays row 2, which has a time limit.
         hub.SetMiniGameProgress(MiniGameType.Onet, 2);
         hub.CheckAndResetDailyCount(MiniGameType.Onet);
@@ -225,7 +225,7 @@ public sealed class MiniGameHubTests
         using var scene = GameScene.AtHome(new GameSceneOptions { Configure = GameSceneOptions.WithVideoOverlay });
         var hub = scene.Get<MiniGameComponent>();
         hub.UnlockMiniGame(MiniGameType.Onet);
-        scene.Settings.SetBool(Constant.Setting.MiniGameOnetGuideKey, true);
+        scene.Settings.Set(Constant.Setting.MiniGameOnetGuideKey, true);
         hub.SetMiniGameProgress(MiniGameType.Onet, 2);
         hub.StartMiniGame(MiniGameType.Onet);
         var view = scene.WaitForForm<OnetGamingView>(UIFormId.OnetGamingView);

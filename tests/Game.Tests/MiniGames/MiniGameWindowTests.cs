@@ -25,7 +25,7 @@ public sealed class MiniGameWindowTests
         _window.Run(() =>
         {
             using var scene = MiniGameScene.AtHome(out var hub, _window, MiniGameType.MemoryCard, MiniGameType.Onet);
-            scene.Settings.SetBool(Constant.Setting.MiniGameOnetGuideKey, true);
+            scene.Settings.Set(Constant.Setting.MiniGameOnetGuideKey, true);
 
             // Level 2 of each: no rules to read, and onet's row has a time limit.
             var memory = scene.Play<MemoryCardView>(hub, MiniGameType.MemoryCard, UIFormId.MemoryCardView, level: 2);

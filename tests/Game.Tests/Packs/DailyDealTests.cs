@@ -122,7 +122,7 @@ public sealed class DailyDealTests
         Assert.True(deals.GetSlotData(3)!.IsNewlyUnlocked);
         Assert.Equal(4, deals.GetSpecialSlotData()!.PackageId);
 
-        scene.Settings.SetString(Constant.Setting.DailyDuelSaveDataKey, "{ not json");
+        scene.Settings.Set(Constant.Setting.DailyDuelSaveDataKey, "{ not json");
         deals.LoadData();
         Assert.Null(deals.SaveDataRecord);
         deals.CheckAndRefresh();

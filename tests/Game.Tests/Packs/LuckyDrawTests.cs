@@ -1,3 +1,4 @@
+using Framework.Setting;
 using Game.Cards;
 using Game.Cards.Model;
 using Game.Cards.Views;
@@ -19,15 +20,15 @@ public sealed class LuckyDrawTests
     // 300 200 120 60 120 20 60 120, first guarantee at 12, guarantee at 40 and minimum luck 15.
     private const int BigPrize = 5;
 
-    private static string LuckKey(int wheel) => string.Format(Constant.Setting.LuckyDrawLuckKey, wheel);
+    private static SettingKey<int> LuckKey(int wheel) => Constant.Setting.LuckyDrawLuckKey.For(wheel);
 
-    private static string FirstKey(int wheel) => string.Format(Constant.Setting.LuckyDrawFirstGuaranteedTriggeredKey, wheel);
+    private static SettingKey<bool> FirstKey(int wheel) => Constant.Setting.LuckyDrawFirstGuaranteedTriggeredKey.For(wheel);
 
     private static LuckyDrawComponent AtMain(GameScene scene)
     {
         scene.ReachMain();
         var draw = scene.Feature<LuckyDrawComponent>(GameComponentSlots.LuckyDraw);
-        scene.Settings.SetBool(Constant.Setting.LuckyDrawGuideShownKey, true);
+        scene.Settings.Set(Constant.Setting.LuckyDrawGuideShownKey, true);
         return draw;
     }
 
@@ -53,13 +54,13 @@ public sealed class LuckyDrawTests
         using var scene = new GameScene();
         var draw = AtMain(scene);
         draw.OnChangeLuckyDraw(wheel);
-        scene.Settings.SetInt(LuckKey(wheel), luck);
-        scene.Settings.SetBool(FirstKey(wheel), firstDone);
+        scene.Settings.Set(LuckKey(wheel), luck);
+        scene.Settings.Set(FirstKey(wheel), firstDone);
         draw.RandomRange = (_, _) => roll;
 
         Assert.Equal(slot, draw.SpinWheel());
-        Assert.Equal(luckAfter, scene.Settings.GetInt(LuckKey(wheel)));
-        Assert.Equal(firstAfter, scene.Settings.GetBool(FirstKey(wheel)));
+        Assert.Equal(luckAfter, scene.Settings.Get(LuckKey(wheel)));
+        Assert.Equal(firstAfter, scene.Settings.Get(FirstKey(wheel)));
         Assert.Single(draw.PendingRewards);
     }
 
@@ -68,13 +69,13 @@ public sealed class LuckyDrawTests
     {
         using var scene = new GameScene();
         var draw = AtMain(scene);
-        scene.Settings.SetInt(LuckKey(1), 9);
+        scene.Settings.Set(LuckKey(1), 9);
         draw.RandomRange = (min, _) => min;
 
         Assert.Equal(new[] { 0, 0, BigPrize, 0, 0 }, draw.SpinWheelFive());
-        Assert.Equal(2, scene.Settings.GetInt(LuckKey(1)));
+        Assert.Equal(2, scene.Settings.Get(LuckKey(1)));
         Assert.Equal(new[] { 1, 1, 10, 1, 1 }, draw.PendingRewards.Select(r => r.RewardType));
-        Assert.Contains("\"RewardType\":10", scene.Settings.GetString(Constant.Setting.LuckyDrawRewardKey));
+        Assert.Contains("\"RewardType\":10", scene.Settings.GetString(Constant.Setting.LuckyDrawRewardKey.Name));
     }
 
     [Fact]
@@ -154,12 +155,12 @@ public sealed class LuckyDrawTests
         Assert.True(view.IsSpinning);
         Assert.Equal(2, Tickets);
         Assert.False(scene.Settings.Preferences.IsDirty);
-        Assert.NotEmpty(scene.Settings.GetString(Constant.Setting.LuckyDrawRewardKey));
+        Assert.NotEmpty(scene.Settings.GetString(Constant.Setting.LuckyDrawRewardKey.Name));
         Assert.Equal(gold, Gold);
 
         scene.StepUntil(() => scene.IsFormOpen(UIFormId.CommonRewardView), 400);
         Assert.Equal(gold + 100, Gold);
-        Assert.Empty(scene.Settings.GetString(Constant.Setting.LuckyDrawRewardKey));
+        Assert.Empty(scene.Settings.GetString(Constant.Setting.LuckyDrawRewardKey.Name));
         Assert.Equal(LuckyDrawAngles.GetIndexAngleCW(0), LuckyDrawAngles.Normalize360(view.PointerAngle), 2);
         // The luck bar moves once the player has seen the prize.
         Assert.Equal("0/40", view.LuckText);
@@ -267,7 +268,7 @@ public sealed class LuckyDrawTests
         scene.Step();
         Assert.False(view.IsSpinning);
         Assert.False(draw.HasPendingRewards);
-        Assert.Equal(0, scene.Settings.GetInt(LuckKey(1)));
+        Assert.Equal(0, scene.Settings.Get(LuckKey(1)));
     }
 
     // ---- the exchange ----------------------------------------------------------------------------------
@@ -341,6 +342,6 @@ public sealed class LuckyDrawTests
         draw.OnGetLoveDiamond();
         shop.UpdateLibraryView();
         Assert.All(shop.Items.Where(i => i.Node.ActiveSelf), i => Assert.False(i.IsUnknownShown));
-        Assert.True(scene.Settings.GetBool(Constant.Setting.ShowFirstGetLoveDiamondTipKey));
+        Assert.True(scene.Settings.Get(Constant.Setting.ShowFirstGetLoveDiamondTipKey));
     }
 }

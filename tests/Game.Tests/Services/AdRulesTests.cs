@@ -101,7 +101,7 @@ public class AdRulesTests
         var tokyo = TimeZoneInfo.CreateCustomTimeZone("T+9", TimeSpan.FromHours(9), "T+9", "T+9");
         var r = new Rig(tokyo);
         r.F.Clock.NowMillis = new DateTimeOffset(2026, 3, 1, 23, 30, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
-        r.F.Env.Settings.SetInt("AdVideoDailyCountKey_7", AdComponent.DoubleGetVideoLimitDaily - 1);
+        r.F.Env.Settings.Set(Constant.Setting.AdVideoDailyCountKey.For(7), AdComponent.DoubleGetVideoLimitDaily - 1);
         r.Ads.AddAdVideoDailyCount(AdVideoScene.GameVictoryDouble);
         Assert.True(r.Ads.IsVideoCountOverLimit(AdVideoScene.GameVictoryDouble, AdComponent.DoubleGetVideoLimitDaily));
         Assert.False(r.Ads.ShowRewardVideo(AdVideoScene.GameVictoryDouble, "rv_001", null));

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Text.Json;
 using Game.Services.Analytics;
 using Game.Services.Platform;
@@ -40,7 +41,7 @@ public class AnalyticsTests
         a.OnNoviceGuide(3, "3_1");
         CardAnalytics.Create(f.Platform).OnNoviceGuide(3, "3_1");
         Assert.Single(f.Bridge.Calls);
-        Assert.True(f.Env.Settings.GetBool("NoviceGuide_3_3_1"));
+        Assert.True(f.Env.Settings.Get(Constant.Setting.NoviceGuideSentKey.For(3, "3_1")));
     }
 
     [Fact]

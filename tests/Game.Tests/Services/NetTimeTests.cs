@@ -1,3 +1,4 @@
+using Game.Core;
 using TestSupport;
 using Game.Services.Net;
 using Game.Services.Platform;
@@ -53,7 +54,7 @@ public class NetTimeTests
         Assert.Equal(new DateTime(2026, 3, 1, 15, 0, 0), timer.NetTime);
         Assert.Equal(timer.NetTime, ready);
         Assert.Equal(1, events.QueuedCount);
-        Assert.Equal(5, settings.GetInt("LocalTimeZoneOffsetHoursKey"));
+        Assert.Equal(5, settings.Get(Constant.Setting.LocalTimeZoneOffsetHoursKey));
         Assert.Equal(new[] { "HEAD" }, server.Methods);
 
         // 2.5 s adds 2 s and keeps the half; a long suspension still counts in full.
@@ -97,7 +98,7 @@ public class NetTimeTests
         timer.Init();
         timer.UseLocalTimeAsNetTime();
         timer.SetFunctionDailyCooldown(TimerFunctionType.ShopFreeGold);
-        Assert.Equal(end, settings.GetString("FunctionCooldownTimeKey_2"));
+        Assert.Equal(end, settings.Get(Constant.Setting.FunctionCooldownTimeKey.For(2)));
         Assert.True(timer.IsFunctionInCooldown(TimerFunctionType.ShopFreeGold));
         Assert.False(timer.IsFunctionInCooldown(TimerFunctionType.FreeTicket));
 

@@ -68,7 +68,7 @@ public sealed class GiftOfferTests
         gift.OnBuyFinish(GameBuyFinishEventArgs.Create((int)CommodityType.FailureGiftPack, 1, true, null));
         Assert.False(gift.IsGiftActive);
         // 10:00 + 60 minutes; with a 180-minute cooldown losses count again from 14:00.
-        Assert.StartsWith("2026-03-01T11:00:00", world.Scene.Settings.GetString(Constant.Setting.FailureGiftCooldownStartKey, ""));
+        Assert.StartsWith("2026-03-01T11:00:00", world.Scene.Settings.Get(Constant.Setting.FailureGiftCooldownStartKey));
         world.Utc = new DateTime(2026, 3, 1, 13, 59, 59, DateTimeKind.Utc);
         Assert.True(gift.IsInCooldown());
         gift.OnBattleResult(1, false);
@@ -87,7 +87,7 @@ public sealed class GiftOfferTests
         world.Utc = world.Utc.AddHours(5);
         world.Restart();
         Assert.False(world.Failure.IsGiftActive);
-        Assert.StartsWith("2026-03-01T11:00:00", world.Scene.Settings.GetString(Constant.Setting.FailureGiftCooldownStartKey, ""));
+        Assert.StartsWith("2026-03-01T11:00:00", world.Scene.Settings.Get(Constant.Setting.FailureGiftCooldownStartKey));
     }
 
     [Fact]
@@ -95,12 +95,12 @@ public sealed class GiftOfferTests
     {
         using var world = new ShopWorld();
         for (int i = 0; i < 3; i++) world.Failure.OnBattleResult(1, false);
-        world.Scene.Settings.SetInt(Constant.Setting.FailureGiftIdKey, 99);
+        world.Scene.Settings.Set(Constant.Setting.FailureGiftIdKey, 99);
         world.Scene.Settings.Save();
         world.Restart();
         Assert.False(world.Failure.IsGiftActive);
         Assert.False(world.Failure.CheckGiftValidOnEnterScene());
-        Assert.NotEqual("", world.Scene.Settings.GetString(Constant.Setting.FailureGiftCooldownStartKey, ""));
+        Assert.NotEqual("", world.Scene.Settings.Get(Constant.Setting.FailureGiftCooldownStartKey));
     }
 
     private static void LevelUp(ShopWorld world, int from, int to)
@@ -116,7 +116,7 @@ public sealed class GiftOfferTests
         LevelUp(world, 2, 3);
         LevelUp(world, 3, 4);
         Assert.Equal(new[] { 3, 5 }, world.LevelUp.GetActiveGiftPacks().Select(g => g.GiftInfo.TriggerLevel));
-        Assert.StartsWith("3,", world.Scene.Settings.GetString(Constant.Setting.LevelUpGiftActivePacksKey, ""));
+        Assert.StartsWith("3,", world.Scene.Settings.Get(Constant.Setting.LevelUpGiftActivePacksKey));
 
         world.Restart();
         Assert.Equal(new[] { 3, 5 }, world.LevelUp.GetActiveGiftPacks().Select(g => g.GiftInfo.TriggerLevel));
@@ -130,10 +130,10 @@ public sealed class GiftOfferTests
     {
         using var world = new ShopWorld();
         string good = $"3,{world.Utc:O},120";
-        world.Scene.Settings.SetString(Constant.Setting.LevelUpGiftActivePacksKey, $"{good}|nocommas|5,not-a-date,120|4,{world.Utc:O},120");
+        world.Scene.Settings.Set(Constant.Setting.LevelUpGiftActivePacksKey, $"{good}|nocommas|5,not-a-date,120|4,{world.Utc:O},120");
         world.LevelUp.RestoreActiveState();
         Assert.Equal(new[] { 3 }, world.LevelUp.GetActiveGiftPacks().Select(g => g.GiftInfo.TriggerLevel));
-        Assert.Equal(good, world.Scene.Settings.GetString(Constant.Setting.LevelUpGiftActivePacksKey, ""));
+        Assert.Equal(good, world.Scene.Settings.Get(Constant.Setting.LevelUpGiftActivePacksKey));
     }
 
     [Fact]

@@ -104,7 +104,7 @@ public sealed class ShopClaimTests
         Assert.Equal(new[] { 1, 3, 5 }, shop.GetShowSpecialInfoList().Select(i => i.Id));
         world.LuckyDraw.Unlocked = false;
         Assert.Equal(new[] { 1, 3 }, shop.GetShowSpecialInfoList().Select(i => i.Id));
-        world.Scene.Settings.SetBool(Constant.Setting.DiamondGiftUnlockedKey, true);
+        world.Scene.Settings.Set(Constant.Setting.DiamondGiftUnlockedKey, true);
         world.Scene.Settings.Set(Constant.Setting.SpecialBuyNumberKey.For(1), 1);
         Assert.Equal(new[] { 4, 3 }, shop.GetShowSpecialInfoList().Select(i => i.Id));
         Assert.Equal(new[] { 4 }, shop.GetGemSmallShopGiftList().Select(i => i.Id));

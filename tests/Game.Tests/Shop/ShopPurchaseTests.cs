@@ -53,7 +53,7 @@ public sealed class ShopPurchaseTests
         SetGems(world, offer.BuyNormalGem + 7);
         world.Scene.Step();
         Engine.Storage.Preferences Disk() => Engine.Storage.Preferences.Open(world.Scene.Paths);
-        string gemKey = CurrencyComponent.Key(CurrencyType.Gem);
+        string gemKey = CurrencyComponent.Key(CurrencyType.Gem).Name;
 
         Assert.True(world.Shop.BuyPackageWithGems(offer, false));
         Assert.Equal(offer.BuyNormalGem + 7, Disk().GetInt(gemKey));

@@ -92,7 +92,7 @@ public sealed class ShopViewTests
         using var world = new ShopWorld();
         world.LuckyDraw.Unlocked = false;
         var end = world.Timer.NetTime.AddSeconds(3);
-        world.Scene.Settings.SetString(string.Format(Game.Core.Constant.Setting.FunctionCooldownTimeKey, (int)Game.Services.Net.TimerFunctionType.FreeGem),
+        world.Scene.Settings.Set(Game.Core.Constant.Setting.FunctionCooldownTimeKey.For((int)Game.Services.Net.TimerFunctionType.FreeGem),
             Game.Services.Net.TimerComponent.GetTimeString(end));
         OpenShop(world);
         string item = $"ShopView/{ShopTemplates.ContentPath}/Daily/FreeGem";
@@ -214,7 +214,7 @@ public sealed class ShopViewTests
     {
         using var world = new ShopWorld();
         world.Scene.Get<HomeComponent>().OnBottomBtnUnLock(HomeViewType.ShopView);
-        world.Scene.Settings.SetBool(Game.Core.Constant.Setting.DiamondGiftUnlockedKey, true);
+        world.Scene.Settings.Set(Game.Core.Constant.Setting.DiamondGiftUnlockedKey, true);
         int refreshed = 0;
         world.Shop.ShowNotEnoughGem(() => refreshed++);
         var small = world.Scene.WaitForForm<GemSmallShopView>(UIFormId.GemSmallShopView);

@@ -53,9 +53,9 @@ public sealed class DamagedSaveStartTests : IDisposable
 
     public static TheoryData<string, int, string> OutOfRange => new()
     {
-        { Game.Core.Constant.Setting.PlayerLevelKey, 999, "outside 1 to" },
-        { Game.Core.Constant.Setting.PlayerLevelKey, -5, "outside 1 to" },
-        { CurrencyComponent.Key(CurrencyType.Gold), -40, "below zero" },
+        { Game.Core.Constant.Setting.PlayerLevelKey.Name, 999, "outside 1 to" },
+        { Game.Core.Constant.Setting.PlayerLevelKey.Name, -5, "outside 1 to" },
+        { CurrencyComponent.Key(CurrencyType.Gold).Name, -40, "below zero" },
     };
 
     [Theory]
@@ -81,10 +81,10 @@ public sealed class DamagedSaveStartTests : IDisposable
         using var scene = new GameScene();
         scene.ReachMain();
         string file = scene.Settings.Preferences.FilePath;
-        scene.Restart(whileStopped: () => Edit(file, p => p.SetString(LevelComponent.UserUIDKey, new string('7', 100_000))));
+        scene.Restart(whileStopped: () => Edit(file, p => p.SetString(Constant.Setting.UserUIDKey.Name, new string('7', 100_000))));
         string id = scene.Get<LevelComponent>().UserId!;
         Assert.True(LevelComponent.IsUserId(id), id[..Math.Min(id.Length, 60)]);
-        Assert.Equal(id, new Preferences(file).GetString(LevelComponent.UserUIDKey));
+        Assert.Equal(id, new Preferences(file).GetString(Constant.Setting.UserUIDKey.Name));
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class DamagedSaveStartTests : IDisposable
         Directory.Delete(main);
         scene.Step(Framework.Setting.SettingComponent.RetryFrames + 1);
         Assert.False(scene.Node(StartupNoticeView.SaveProblemNodeName).ActiveInHierarchy);
-        Assert.Equal(scene.Balance(CurrencyType.Gold), new Preferences(main).GetInt(CurrencyComponent.Key(CurrencyType.Gold)));
+        Assert.Equal(scene.Balance(CurrencyType.Gold), new Preferences(main).GetInt(CurrencyComponent.Key(CurrencyType.Gold).Name));
     }
 
     /// <summary>Changes the saved store as a hand edit that fixes up the checksum would.</summary>

@@ -173,12 +173,12 @@ public class DesktopBootstrapTests : IDisposable
 
         platform.DeepLinkData("{\"mDeeplink\":\"cardbattle://open?x=1&c=2\"}");
         Assert.True(Constant.IsDeepLink);
-        Assert.Equal(1, scene.Settings.GetInt(Constant.Setting.DeepLinkIndexKey, 0));
+        Assert.Equal(1, scene.Settings.Get(Constant.Setting.DeepLinkIndexKey));
         Assert.Equal(1, refills);
 
         platform.AttributionData("{\"network\":\"Google Search\"}");
         Assert.False(Constant.IsDeepLink);
-        Assert.Equal(0, scene.Settings.GetInt(Constant.Setting.DeepLinkIndexKey, 1));
+        Assert.Equal(0, scene.Settings.GetInt(Constant.Setting.DeepLinkIndexKey.Name, 1));
     }
 
     [Fact]

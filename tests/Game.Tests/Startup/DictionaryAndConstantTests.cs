@@ -59,7 +59,7 @@ public class DictionaryAndConstantTests
         Assert.Equal(400001, Constant.ResourcesCard[^1]);
         Assert.Equal(18, Constant.OnetGamePackageIDs.Count);
         Assert.Equal(35, Constant.OnetGamePackageIDs[^1]);
-        Assert.Equal("Seeting.CurrencyKey_{0}", Constant.Setting.CurrencyKey);
-        Assert.Equal("ChampionshipsCollectProgress{0}", Constant.Setting.ChampionshipsCollectProgress);
+        Assert.Equal("Seeting.CurrencyKey_{0}", Constant.Setting.CurrencyKey.Pattern);
+        Assert.Equal("ChampionshipsCollectProgress{0}", Constant.Setting.ChampionshipsCollectProgress.Pattern);
     }
 }

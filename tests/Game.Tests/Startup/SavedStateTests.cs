@@ -25,8 +25,8 @@ public sealed class SavedStateTests
         scene.Step();
         // No pause and no quit: the frame's own save holds both changes.
         var onDisk = new Preferences(file);
-        Assert.Equal(gold + 77, onDisk.GetInt(CurrencyComponent.Key(CurrencyType.Gold)));
-        Assert.True(onDisk.GetBool(string.Format(System.Globalization.CultureInfo.InvariantCulture, Constant.Setting.CardUnlockKey, card)));
+        Assert.Equal(gold + 77, onDisk.GetInt(CurrencyComponent.Key(CurrencyType.Gold).Name));
+        Assert.True(onDisk.GetBool(Constant.Setting.CardUnlockKey.For(card).Name));
 
         scene.Restart(whileStopped: () => File.WriteAllText(file, "{ torn"));
         Assert.Contains(GameStartup.Notices, n => n.Contains("prefs.json.damaged-1"));
@@ -65,7 +65,7 @@ public sealed class SavedStateTests
         scene.Kill();
         var restarted = Snapshot(scene.Settings.Preferences);
         // The clock's latest trusted time is read afresh at each start; every other value is as it was left.
-        const string trusted = Game.Core.Constant.Setting.LatestTrustedTimeKey;
+        string trusted = Game.Core.Constant.Setting.LatestTrustedTimeKey.Name;
         Assert.All(onDisk.Where(kv => kv.Key != trusted), kv => Assert.Equal(kv.Value, restarted.GetValueOrDefault(kv.Key)));
         Assert.True(restarted.ContainsKey(trusted));
     }

@@ -57,7 +57,7 @@ public sealed class EventViewSample : ITourSample
     public object? Prepare(GameScene scene)
     {
         Unlock(scene);
-        scene.Settings.SetBool(Constant.Setting.EventTabArcadeUnlockKey, true);
+        scene.Settings.Set(Constant.Setting.EventTabArcadeUnlockKey, true);
         // Three games open with their plays left, the rest still locked behind their pack counts.
         var hub = scene.Get<Game.MiniGames.MiniGameComponent>();
         foreach (var type in hub.GetAllMiniGameTypes().Take(3)) hub.UnlockMiniGame(type);
@@ -68,12 +68,12 @@ public sealed class EventViewSample : ITourSample
     public static void Unlock(GameScene scene)
     {
         var s = scene.Settings;
-        s.SetBool(Constant.Setting.EventTabTournamentsUnlockKey, true);
-        s.SetBool(string.Format(Constant.Setting.ChampionshipsIsUnlockKey, 1), true);
-        s.SetBool(string.Format(Constant.Setting.ChampionshipsIsOpenKey, 1), true);
-        s.SetBool(string.Format(Constant.Setting.ChampionshipsIsUnlockKey, 2), true);
-        s.SetInt(string.Format(Constant.Setting.ChampionshipsProgress, 1), 1);
-        s.SetInt(string.Format(Constant.Setting.ChampionshipsCollectProgress, 1), 1);
+        s.Set(Constant.Setting.EventTabTournamentsUnlockKey, true);
+        s.Set(Constant.Setting.ChampionshipsIsUnlockKey.For(1), true);
+        s.Set(Constant.Setting.ChampionshipsIsOpenKey.For(1), true);
+        s.Set(Constant.Setting.ChampionshipsIsUnlockKey.For(2), true);
+        s.Set(Constant.Setting.ChampionshipsProgress.For(1), 1);
+        s.Set(Constant.Setting.ChampionshipsCollectProgress.For(1), 1);
     }
 }
 
@@ -96,7 +96,7 @@ public sealed class CardGamingViewSample : ITourSample
             cards.SetCardUnlock(id);
             deck.AddPlayerDeckCard(id);
         }
-        scene.Settings.SetBool(Constant.Setting.IsAutoBattle, false);
+        scene.Settings.Set(Constant.Setting.IsAutoBattle, false);
         var engine = scene.Get<GamingComponent>();
         engine.Environment.InitAiDeckData(ids.Skip(6).ToList(), false);
         engine.SetTrainingFightGameData(new FightGameData { FightGameType = FightGameType.Training, EnemyAILevel = 1 });

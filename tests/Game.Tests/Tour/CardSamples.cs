@@ -111,7 +111,7 @@ public sealed class ScienceViewSample : ITourSample
         var science = GameEntry.Science!;
         foreach (int skill in new[] { 8, 9, 10 }) science.OnGetNewCard(skill);
         science.UpgradeSkillScience(8);
-        scene.Settings.SetBool(Game.Core.Constant.Setting.ScienceGuideShownKey, true);
+        scene.Settings.Set(Game.Core.Constant.Setting.ScienceGuideShownKey, true);
         return null;
     }
 }

@@ -14,11 +14,11 @@ namespace Game.Tests.Tour;
 /// </summary>
 internal static class GuideTourState
 {
-    private static string Key(GuideType type) => string.Format(GuideComponent.GuideFinishKey, (int)type);
+    private static Framework.Setting.SettingKey<bool> Key(GuideType type) => Constant.Setting.GuideFinishKey.For((int)type);
 
     public static void SetFinished(GameScene scene, GuideType type, bool finished)
     {
-        scene.Settings.SetBool(Key(type), finished);
+        scene.Settings.Set(Key(type), finished);
         scene.Settings.Save();
     }
 
@@ -26,12 +26,12 @@ internal static class GuideTourState
     public static void Quietly(GameScene scene, Action open)
     {
         var types = Enum.GetValues<GuideType>().Where(t => t != GuideType.None).ToList();
-        var saved = types.ToDictionary(t => t, t => scene.Settings.GetBool(Key(t), false));
-        foreach (var t in types) scene.Settings.SetBool(Key(t), true);
+        var saved = types.ToDictionary(t => t, t => scene.Settings.Get(Key(t)));
+        foreach (var t in types) scene.Settings.Set(Key(t), true);
         try { open(); }
         finally
         {
-            foreach (var (t, finished) in saved) scene.Settings.SetBool(Key(t), finished);
+            foreach (var (t, finished) in saved) scene.Settings.Set(Key(t), finished);
             scene.Settings.Save();
         }
     }
@@ -69,7 +69,7 @@ public sealed class OnetGamingGuideViewSample : ITourSample
     public object? Prepare(GameScene scene)
     {
         // The board itself opens the guide on a first play; here the tour opens it.
-        scene.Settings.SetBool(Constant.Setting.MiniGameOnetGuideKey, true);
+        scene.Settings.Set(Constant.Setting.MiniGameOnetGuideKey, true);
         var row = CardGameEntryBase.DataTable!.GetDataTable<OnetGameInfo>()!.GetAllDataRows().OrderBy(r => r.Id).First();
         GuideTourState.Open(scene, UIFormId.OnetGamingView, row);
         scene.StepUntil(() => GameLoadingView.Instance?.IsShown != true);

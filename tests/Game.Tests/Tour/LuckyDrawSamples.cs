@@ -15,7 +15,7 @@ public sealed class LuckyDrawViewSample : ITourSample
 
     public object? Prepare(GameScene scene)
     {
-        scene.Settings.SetBool(Constant.Setting.LuckyDrawGuideShownKey, true);
+        scene.Settings.Set(Constant.Setting.LuckyDrawGuideShownKey, true);
         if (GameEntry.Currency!.Get(CurrencyType.Ticket) < 5) GameEntry.Currency!.Add(CurrencyType.Ticket, 5);
         return null;
     }

@@ -23,11 +23,11 @@ public abstract class MiniGameRoundSample : ITourSample
     public abstract UIFormId Form { get; }
 
     /// <summary>The setting that says the rules were shown.</summary>
-    protected abstract string RulesShownKey { get; }
+    protected abstract Framework.Setting.SettingKey<bool> RulesShownKey { get; }
 
     public object? Prepare(GameScene scene)
     {
-        scene.Settings.SetBool(RulesShownKey, true);
+        scene.Settings.Set(RulesShownKey, true);
         return Data(scene);
     }
 
@@ -44,7 +44,7 @@ public abstract class MiniGameRoundSample : ITourSample
 public sealed class OnetGamingViewSample : MiniGameRoundSample
 {
     public override UIFormId Form => UIFormId.OnetGamingView;
-    protected override string RulesShownKey => Constant.Setting.MiniGameOnetGuideKey;
+    protected override Framework.Setting.SettingKey<bool> RulesShownKey => Constant.Setting.MiniGameOnetGuideKey;
 
     protected override object? Data(GameScene scene)
         => CardGameEntryBase.DataTable!.GetDataTable<OnetGameInfo>()!.GetAllDataRows().OrderBy(r => r.Id).First();
@@ -54,5 +54,5 @@ public sealed class OnetGamingViewSample : MiniGameRoundSample
 public sealed class FightToTheEndViewSample : MiniGameRoundSample
 {
     public override UIFormId Form => UIFormId.FightToTheEndView;
-    protected override string RulesShownKey => Constant.Setting.FightToTheEndGuideShownKey;
+    protected override Framework.Setting.SettingKey<bool> RulesShownKey => Constant.Setting.FightToTheEndGuideShownKey;
 }

@@ -165,20 +165,20 @@ public sealed class CommonFormTests : IDisposable
     public void Rate_us_is_due_at_five_and_ten_battles_one_flag_at_a_time()
     {
         var s = CardGameEntryBase.Setting!;
-        s.SetInt(RateUsView.TotalBattleCountKey, 11);
+        s.Set(Constant.Setting.TotalBattleCountKey, 11);
         RateUsView.IncreaseBattleCount();
         Assert.True(RateUsView.ShouldShowRateUs());
         RateUsView.ShowRateUsView();
-        Assert.True(s.GetBool(RateUsView.RateUsShownAt10Key));
+        Assert.True(s.Get(Constant.Setting.RateUsShownAt10Key));
         Assert.True(RateUsView.ShouldShowRateUs());
         RateUsView.ShowRateUsView();
-        Assert.True(s.GetBool(RateUsView.RateUsShownAt5Key));
+        Assert.True(s.Get(Constant.Setting.RateUsShownAt5Key));
         Assert.False(RateUsView.ShouldShowRateUs());
 
-        s.SetBool(RateUsView.RateUsShownAt10Key, false);
-        s.SetInt(RateUsView.TotalBattleCountKey, 7);
+        s.Set(Constant.Setting.RateUsShownAt10Key, false);
+        s.Set(Constant.Setting.TotalBattleCountKey, 7);
         Assert.False(RateUsView.ShouldShowRateUs());
-        s.SetInt(RateUsView.TotalBattleCountKey, 10);
+        s.Set(Constant.Setting.TotalBattleCountKey, 10);
         Assert.True(RateUsView.ShouldShowRateUs());
     }
 
@@ -210,7 +210,7 @@ public sealed class CommonFormTests : IDisposable
     [InlineData(100_000, "Unknown")]
     public void The_watermark_repeats_the_uid_twenty_times_too_faint_to_read(int length, string shown)
     {
-        CardGameEntryBase.Setting!.SetString(MaskView.UserUIDKey, length == 5 ? "12345" : new string('7', length));
+        CardGameEntryBase.Setting!.Set(Constant.Setting.UserUIDKey, length == 5 ? "12345" : new string('7', length));
         _f.UI.OpenUIForm(UIFormId.MaskView);
         _f.Step(2);
         var view = _f.UI.GetUIForm<MaskView>(UIFormId.MaskView)!;

@@ -27,7 +27,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
 
     public List<int> NewUnlockChampionshipsId { get; private set; } = new();
 
-    private static SettingComponent? Setting => CardGameEntryBase.Setting;
+    private static SettingComponent Setting => CardGameEntryBase.Setting!;
 
     public void Init()
     {
@@ -41,7 +41,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
                 CardDebug.LogError($"EventViewInfo: event {row.EventType}/{row.EventId} is listed twice (row {row.Id}); the first row counts.");
         }
         NewUnlockChampionshipsId = new List<int>();
-        string saved = Setting?.Get(Constant.Setting.UnlockNewChampionshipsKey) ?? "";
+        string saved = Setting.Get(Constant.Setting.UnlockNewChampionshipsKey);
         if (saved.Length == 0) return;
         try
         {
@@ -63,9 +63,9 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
 
     public List<ChampionshipsInfo> GetUnlockChampionships() => _championshipsInfos.FindAll(r => IsChampionshipsUnlock(r.Id));
 
-    public bool IsChampionshipsUnlock(int championId) => GetBool(Constant.Setting.ChampionshipsIsUnlockKey, championId);
+    public bool IsChampionshipsUnlock(int championId) => Setting.Get(Constant.Setting.ChampionshipsIsUnlockKey.For(championId));
 
-    public bool IsNewChampionships(int championId) => !GetBool(Constant.Setting.ChampionshipsIsOpenKey, championId);
+    public bool IsNewChampionships(int championId) => !Setting.Get(Constant.Setting.ChampionshipsIsOpenKey.For(championId));
 
     public bool HaveNewChampionships() => GetGoingChampionships().Exists(r => IsNewChampionships(r.Id));
 
@@ -79,7 +79,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
 
     public void OnOpenChampionships(int championId)
     {
-        SetBool(Constant.Setting.ChampionshipsIsOpenKey, championId, true);
+        SetAndSave(Constant.Setting.ChampionshipsIsOpenKey.For(championId), true);
         Home?.RefreshBottomBtn();
     }
 
@@ -107,8 +107,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
     public void OnShowNewUnlockChampionshipsTip(int championId)
     {
         var s = Setting;
-        if (s == null) return;
-        s.SetBool(string.Format(Constant.Setting.ChampionshipsIsUnlockKey, championId), true);
+        s.Set(Constant.Setting.ChampionshipsIsUnlockKey.For(championId), true);
         NewUnlockChampionshipsId.Remove(championId);
         s.Set(Constant.Setting.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId, Framework.Setting.SettingJsonContext.Default.ListInt32));
         s.Save();
@@ -118,16 +117,15 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
     private void SavePending()
     {
         var s = Setting;
-        if (s == null) return;
         s.Set(Constant.Setting.UnlockNewChampionshipsKey, System.Text.Json.JsonSerializer.Serialize(NewUnlockChampionshipsId, Framework.Setting.SettingJsonContext.Default.ListInt32));
         s.Save();
     }
 
     public bool ChampionshipsIsFinished(ChampionshipsInfo info) => GetChampionshipsCollectProgress(info.Id) >= info.NumberOfBattles;
 
-    public int GetChampionshipsProgress(int championId) => GetInt(Constant.Setting.ChampionshipsProgress, championId);
+    public int GetChampionshipsProgress(int championId) => Setting.Get(Constant.Setting.ChampionshipsProgress.For(championId));
 
-    public int GetChampionshipsCollectProgress(int championId) => GetInt(Constant.Setting.ChampionshipsCollectProgress, championId);
+    public int GetChampionshipsCollectProgress(int championId) => Setting.Get(Constant.Setting.ChampionshipsCollectProgress.For(championId));
 
     public bool HaveRewardNotCollect(int championId) => GetChampionshipsCollectProgress(championId) < GetChampionshipsProgress(championId);
 
@@ -141,31 +139,30 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
             CardDebug.LogError($"Championship {championId}: a win after all {info.NumberOfBattles} battles were won is not counted.");
             return;
         }
-        SetInt(Constant.Setting.ChampionshipsProgress, championId, won + 1);
+        SetAndSave(Constant.Setting.ChampionshipsProgress.For(championId), won + 1);
     }
 
     public void OnChampionshipsRewardCollect(int championId)
-        => SetInt(Constant.Setting.ChampionshipsCollectProgress, championId, GetChampionshipsCollectProgress(championId) + 1);
+        => SetAndSave(Constant.Setting.ChampionshipsCollectProgress.For(championId), GetChampionshipsCollectProgress(championId) + 1);
 
     public void MarkHasPlayedChampionshipsBattle()
     {
         var s = Setting;
-        if (s == null) return;
         s.Set(Constant.Setting.HasPlayedAnyChampionshipsBattleKey, true);
         s.Save();
     }
 
     public bool HasPlayedAnyChampionshipsBattle()
     {
-        if (Setting?.Get(Constant.Setting.HasPlayedAnyChampionshipsBattleKey) ?? false) return true;
+        if (Setting.Get(Constant.Setting.HasPlayedAnyChampionshipsBattleKey)) return true;
         if (!_championshipsInfos.Exists(r => GetChampionshipsProgress(r.Id) > 0)) return false;
         MarkHasPlayedChampionshipsBattle();
         return true;
     }
 
-    public bool IsChampionshipsUnlockFingerShown(int championId) => GetBool(Constant.Setting.ChampionshipsUnlockFingerShownKey, championId);
+    public bool IsChampionshipsUnlockFingerShown(int championId) => Setting.Get(Constant.Setting.ChampionshipsUnlockFingerShownKey.For(championId));
 
-    public void SetChampionshipsUnlockFingerShown(int championId) => SetBool(Constant.Setting.ChampionshipsUnlockFingerShownKey, championId, true);
+    public void SetChampionshipsUnlockFingerShown(int championId) => SetAndSave(Constant.Setting.ChampionshipsUnlockFingerShownKey.For(championId), true);
 
     public ChampionshipsInfo? GetTopPlayableChampionships()
         => _championshipsInfos.Find(r => IsChampionshipsUnlock(r.Id) && !IsNewChampionships(r.Id) && !ChampionshipsIsFinished(r));
@@ -210,23 +207,10 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
 
     private static HomeComponent? Home => GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
 
-    private static bool GetBool(string format, int id) => Setting?.GetBool(string.Format(format, id), false) ?? false;
-
-    private static int GetInt(string format, int id) => Setting?.GetInt(string.Format(format, id), 0) ?? 0;
-
-    private static void SetBool(string format, int id, bool value)
+    private static void SetAndSave<T>(SettingKey<T> key, T value) where T : notnull
     {
         var s = Setting;
-        if (s == null) return;
-        s.SetBool(string.Format(format, id), value);
-        s.Save();
-    }
-
-    private static void SetInt(string format, int id, int value)
-    {
-        var s = Setting;
-        if (s == null) return;
-        s.SetInt(string.Format(format, id), value);
+        s.Set(key, value);
         s.Save();
     }
 }

@@ -103,10 +103,10 @@ public sealed class EventUnlockTipView : UGuiForm
         {
             GameEntry.Get<Game.Home.Seams.IArcadeHub>(GameComponentSlots.MiniGame)?.OnShowNewUnlockMiniGameTip(_eventId);
             // The tip leads into the Arcade, so the events tab and its Arcade count as open from here on.
-            var settings = CardGameEntryBase.Setting;
-            if (settings != null && !settings.GetBool(Constant.Setting.EventTabArcadeUnlockKey, false))
+            var settings = CardGameEntryBase.Setting!;
+            if (!settings.Get(Constant.Setting.EventTabArcadeUnlockKey))
             {
-                settings.SetBool(Constant.Setting.EventTabArcadeUnlockKey, true);
+                settings.Set(Constant.Setting.EventTabArcadeUnlockKey, true);
                 settings.Save();
             }
             if (Home is { } home && !home.IsBottomBtnUnlock(HomeViewType.EventView)) home.OnBottomBtnUnLock(HomeViewType.EventView);
@@ -117,14 +117,14 @@ public sealed class EventUnlockTipView : UGuiForm
         {
             // The championship and its tab unlock in one write: a stop between two would leave the tab
             // locked over an unlocked championship for good.
-            var s = CardGameEntryBase.Setting;
-            using (s?.HoldSaves())
+            var s = CardGameEntryBase.Setting!;
+            using (s.HoldSaves())
             {
                 GameEntry.Championships?.OnShowNewUnlockChampionshipsTip(_eventId);
-                if (s != null && !s.GetBool(Constant.Setting.EventTabTournamentsUnlockKey, false))
-                    s.SetBool(Constant.Setting.EventTabTournamentsUnlockKey, true);
+                if (!s.Get(Constant.Setting.EventTabTournamentsUnlockKey))
+                    s.Set(Constant.Setting.EventTabTournamentsUnlockKey, true);
             }
-            s?.Save();
+            s.Save();
             Home?.EnterHomeSceneView(HomeViewType.EventView, EventTabType.Tournaments);
         }
         Close(true);

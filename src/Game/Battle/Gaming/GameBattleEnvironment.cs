@@ -130,7 +130,7 @@ public sealed class GameBattleEnvironment : IBattleEnvironment
         BattleEnded?.Invoke(winner, fightGameData);
     }
 
-    public IDisposable? HoldSaves() => CardGameEntryBase.Setting?.HoldSaves();
+    public IDisposable? HoldSaves() => CardGameEntryBase.Setting!.HoldSaves();
 
     public void SaveNow()
     {

@@ -21,7 +21,7 @@ public sealed class GamingPauseView : UGuiForm
     private Node? _objSoundBtnOff, _objMusicBtnOff, _objVibrationOff;
 
     private static GamingComponent? Gaming => GameEntry.CardGaming;
-    private static Framework.Setting.SettingComponent? Setting => CardGameEntryBase.Setting;
+    private static Framework.Setting.SettingComponent Setting => CardGameEntryBase.Setting!;
 
     public bool EveryDayAniSelected => _everyDayAniSwitch?.Color == UILook.Accent;
     public bool AutoSelected => _autoSwitch?.Color == UILook.Accent;
@@ -80,17 +80,16 @@ public sealed class GamingPauseView : UGuiForm
         if (off != null) off.Color = value ? UILook.PanelRaised : UILook.Accent;
     }
 
-    public void SetCardAni() => Choice(_everyDayAniSwitch, _onceDayAniSwitch, Setting?.Get(Constant.Setting.CardsAniEveryTime) ?? true);
-    public void SetAuto() => Choice(_autoSwitch, _noAutoSwitch, Setting?.Get(Constant.Setting.IsAutoBattle) ?? false);
-    public void SetSound() => _objSoundBtnOff?.SetActive(Setting?.Get(Constant.Setting.SoundMuted) ?? false);
-    public void SetMusic() => _objMusicBtnOff?.SetActive(Setting?.Get(Constant.Setting.MusicMuted) ?? false);
-    public void SetVibration() => _objVibrationOff?.SetActive(!(Setting?.Get(Constant.Setting.Vibrate) ?? true));
+    public void SetCardAni() => Choice(_everyDayAniSwitch, _onceDayAniSwitch, Setting.Get(Constant.Setting.CardsAniEveryTime));
+    public void SetAuto() => Choice(_autoSwitch, _noAutoSwitch, Setting.Get(Constant.Setting.IsAutoBattle));
+    public void SetSound() => _objSoundBtnOff?.SetActive(Setting.Get(Constant.Setting.SoundMuted));
+    public void SetMusic() => _objMusicBtnOff?.SetActive(Setting.Get(Constant.Setting.MusicMuted));
+    public void SetVibration() => _objVibrationOff?.SetActive(!Setting.Get(Constant.Setting.Vibrate));
 
-    private static void Save(string key, bool value)
+    private static void Save(Framework.Setting.SettingKey<bool> key, bool value)
     {
         var s = Setting;
-        if (s == null) return;
-        s.SetBool(key, value);
+        s.Set(key, value);
         s.Save();
     }
 
@@ -101,13 +100,13 @@ public sealed class GamingPauseView : UGuiForm
 
     public void OnVibrateBtnClick()
     {
-        Save(Constant.Setting.Vibrate, !(Setting?.Get(Constant.Setting.Vibrate) ?? true));
+        Save(Constant.Setting.Vibrate, !Setting.Get(Constant.Setting.Vibrate));
         SetVibration();
     }
 
     public void OnSoundBtnClick()
     {
-        bool muted = !(Setting?.Get(Constant.Setting.SoundMuted) ?? false);
+        bool muted = !Setting.Get(Constant.Setting.SoundMuted);
         Save(Constant.Setting.SoundMuted, muted);
         CardGameEntryBase.Sound.Mute("Sound", muted);
         SetSound();
@@ -115,7 +114,7 @@ public sealed class GamingPauseView : UGuiForm
 
     public void OnMusicBtnClick()
     {
-        bool wasMuted = Setting?.Get(Constant.Setting.MusicMuted) ?? false;
+        bool wasMuted = Setting.Get(Constant.Setting.MusicMuted);
         Save(Constant.Setting.MusicMuted, !wasMuted);
         CardGameEntryBase.Sound.Mute("Music", !wasMuted);
         if (wasMuted && !CardGameEntryBase.Sound.IsPlayingMusic()) CardGameEntryBase.Sound.PlayMusic(SoundID.MainPageBgm);

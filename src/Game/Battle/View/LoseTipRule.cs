@@ -13,10 +13,10 @@ public sealed class LoseTipRule
 {
     public const int DailyLimit = 3;
 
-    private readonly SettingComponent? _settings;
+    private readonly SettingComponent _settings;
     private readonly Func<DateTime> _today;
 
-    public LoseTipRule(SettingComponent? settings, Func<DateTime>? today = null)
+    public LoseTipRule(SettingComponent settings, Func<DateTime>? today = null)
     {
         _settings = settings;
         _today = today ?? (() => Game.Core.Time.CardTimeUtils.DeviceLocalNow);
@@ -24,8 +24,8 @@ public sealed class LoseTipRule
 
     private string Today => _today().Date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
-    public bool IsLimitUnlocked => _settings?.Get(Constant.Setting.FailTipDailyLimitUnlockedKey) ?? false;
-    public int Count => _settings?.Get(Constant.Setting.FailTipDailyShowCountKey) ?? 0;
+    public bool IsLimitUnlocked => _settings.Get(Constant.Setting.FailTipDailyLimitUnlockedKey);
+    public int Count => _settings.Get(Constant.Setting.FailTipDailyShowCountKey);
 
     public bool ShouldShowLoseTipView()
     {
@@ -45,27 +45,27 @@ public sealed class LoseTipRule
         int small = rank?.CurrentSmallRankId ?? 5;
         if (rankId > 1 || (rankId == 1 && small <= 3))
         {
-            _settings?.Set(Constant.Setting.FailTipDailyLimitUnlockedKey, true);
+            _settings.Set(Constant.Setting.FailTipDailyLimitUnlockedKey, true);
             ResetFailTipDailyCount();
         }
     }
 
     public void ResetFailTipDailyCountIfNeeded()
     {
-        if ((_settings?.Get(Constant.Setting.FailTipDailyResetDateKey) ?? "") != Today) ResetFailTipDailyCount();
+        if (_settings.Get(Constant.Setting.FailTipDailyResetDateKey) != Today) ResetFailTipDailyCount();
     }
 
     public void ResetFailTipDailyCount()
     {
-        _settings?.Set(Constant.Setting.FailTipDailyShowCountKey, 0);
-        _settings?.Set(Constant.Setting.FailTipDailyResetDateKey, Today);
-        _settings?.Save();
+        _settings.Set(Constant.Setting.FailTipDailyShowCountKey, 0);
+        _settings.Set(Constant.Setting.FailTipDailyResetDateKey, Today);
+        _settings.Save();
     }
 
     public void IncrementFailTipDailyCount()
     {
         if (!IsLimitUnlocked) return;
-        _settings?.Set(Constant.Setting.FailTipDailyShowCountKey, Count + 1);
-        _settings?.Save();
+        _settings.Set(Constant.Setting.FailTipDailyShowCountKey, Count + 1);
+        _settings.Save();
     }
 }

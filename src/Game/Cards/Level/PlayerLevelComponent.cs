@@ -35,10 +35,10 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
 
     public void Init()
     {
-        var settings = CardGameEntryBase.Setting;
-        _playerLevel = settings?.Get(Constant.Setting.PlayerLevelKey) ?? 1;
-        _playerExp = settings?.Get(Constant.Setting.PlayerExpKey) ?? 0;
-        _levelUpValue = settings?.Get(Constant.Setting.PlayerLevelUpValueKey) ?? 0;
+        var settings = CardGameEntryBase.Setting!;
+        _playerLevel = settings.Get(Constant.Setting.PlayerLevelKey);
+        _playerExp = settings.Get(Constant.Setting.PlayerExpKey);
+        _levelUpValue = settings.Get(Constant.Setting.PlayerLevelUpValueKey);
         var rows = CardGameEntryBase.DataTable?.GetDataTable<ExpInfo>()?.Rows;
         if (rows == null || rows.Count == 0)
         {
@@ -59,20 +59,20 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
 
     // A saved level outside the table (or experience below zero) was never written by the game: it is refused, and
     // the nearest value the game can have stands instead.
-    private void RefuseOutOfRange(Framework.Setting.SettingComponent? settings)
+    private void RefuseOutOfRange(Framework.Setting.SettingComponent settings)
     {
         int top = _maxLevel > 0 ? _maxLevel : int.MaxValue;
         if (_playerLevel < 1 || _playerLevel > top)
         {
             CardDebug.Error($"PlayerLevelComponent: the saved level {_playerLevel} is outside 1 to {top}; it is refused and set to {Math.Clamp(_playerLevel, 1, top)}.");
             _playerLevel = Math.Clamp(_playerLevel, 1, top);
-            settings?.Set(Constant.Setting.PlayerLevelKey, _playerLevel);
+            settings.Set(Constant.Setting.PlayerLevelKey, _playerLevel);
         }
         if (_playerExp < 0)
         {
             CardDebug.Error($"PlayerLevelComponent: the saved experience {_playerExp} is below zero; it is refused and set to 0.");
             _playerExp = 0;
-            settings?.Set(Constant.Setting.PlayerExpKey, 0);
+            settings.Set(Constant.Setting.PlayerExpKey, 0);
         }
     }
 
@@ -82,7 +82,7 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         if (value <= 0 || IsMaxLevel) return;
         // A level's gems and what it unlocks may ask the store to save on the way (a new championship does);
         // held, the level, its experience and its gems reach the disk in one write, never the gems alone.
-        using var hold = CardGameEntryBase.Setting?.HoldSaves();
+        using var hold = CardGameEntryBase.Setting!.HoldSaves();
         int beforeLevel = _playerLevel, beforeExp = _playerExp;
         // Summed wide: a huge grant must not wrap the experience round to a negative number.
         long exp = (long)_playerExp + value;
@@ -104,12 +104,12 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         }
         if (levelled)
         {
-            CardGameEntryBase.Setting?.Set(Constant.Setting.PlayerLevelKey, _playerLevel);
+            CardGameEntryBase.Setting!.Set(Constant.Setting.PlayerLevelKey, _playerLevel);
             ReportLevel();
         }
         if (_playerLevel == _maxLevel && exp > _maxLevelExp) exp = _maxLevelExp;
         _playerExp = (int)Math.Min(exp, int.MaxValue);
-        CardGameEntryBase.Setting?.Set(Constant.Setting.PlayerExpKey, _playerExp);
+        CardGameEntryBase.Setting!.Set(Constant.Setting.PlayerExpKey, _playerExp);
         Fire(beforeLevel, beforeExp);
     }
 
@@ -129,7 +129,7 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
     public void ClearLevelUpValue()
     {
         _levelUpValue = 0;
-        CardGameEntryBase.Setting?.Set(Constant.Setting.PlayerLevelUpValueKey, 0);
+        CardGameEntryBase.Setting!.Set(Constant.Setting.PlayerLevelUpValueKey, 0);
     }
 
     /// <summary>The developer panel's free setting: no gems, no unlock checks.</summary>
@@ -140,8 +140,8 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         _playerLevel = level;
         _upExp = GetLevelUpExp(level);
         _playerExp = exp > 0 ? exp : 0;
-        CardGameEntryBase.Setting?.Set(Constant.Setting.PlayerLevelKey, _playerLevel);
-        CardGameEntryBase.Setting?.Set(Constant.Setting.PlayerExpKey, _playerExp);
+        CardGameEntryBase.Setting!.Set(Constant.Setting.PlayerLevelKey, _playerLevel);
+        CardGameEntryBase.Setting!.Set(Constant.Setting.PlayerExpKey, _playerExp);
         ReportLevel();
         Fire(beforeLevel, beforeExp);
     }
@@ -152,15 +152,15 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
     /// </summary>
     public void CheckLevel20ExpCompensation()
     {
-        var settings = CardGameEntryBase.Setting;
-        if (settings == null || settings.Get(Constant.Setting.Level20ExpCompensationDoneKey)) return;
+        var settings = CardGameEntryBase.Setting!;
+        if (settings.Get(Constant.Setting.Level20ExpCompensationDoneKey)) return;
         using var hold = settings.HoldSaves();
         settings.Set(Constant.Setting.Level20ExpCompensationDoneKey, true);
         if (_playerLevel != 20) return;
         var pack = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(20);
         if (pack == null) return;
-        int a = settings.GetInt(Format(Setting.PackageIndexKey, pack.CardConfigID), 1);
-        int b = settings.GetInt(Format(Setting.CardPackageOpenCountKey, 20), 0);
+        int a = settings.Get(Setting.PackageIndexKey.For(pack.CardConfigID));
+        int b = settings.Get(Setting.CardPackageOpenCountKey.For(20));
         if (a - 1 <= 0) return;
         int r = a - 1 - 2 * b;
         long compensation = (long)pack.PackageExp * (r <= 0 ? b : b + r / 3);
@@ -188,7 +188,7 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         int gems = CardGameEntryBase.DataTable?.GetDataTable<ExpInfo>()?.GetDataRow(level)?.GemCount ?? 0;
         RewardGrant.Grant(RewardType.Gem, gems, PlayerLevelUpSource);
         _levelUpValue = level;
-        CardGameEntryBase.Setting?.Set(Constant.Setting.PlayerLevelUpValueKey, level);
+        CardGameEntryBase.Setting!.Set(Constant.Setting.PlayerLevelUpValueKey, level);
         GameEntry.Get<IChampionshipsUnlock>(GameComponentSlots.Championships)?.CanUnlockNewChampionships();
         GameEntry.Get<ILuckyDrawUnlock>(GameComponentSlots.LuckyDraw)?.GetUnlockLuckDraws();
     }

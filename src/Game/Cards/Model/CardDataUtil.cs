@@ -1,5 +1,4 @@
 using Game.Services;
-using System.Globalization;
 using Game.Cards.Seams;
 using Game.Core;
 using Game.Core.Log;
@@ -60,54 +59,49 @@ public static class CardDataUtil
 
     public static SkillType GetSkillTypeFromId(int skillId) => (SkillType)skillId;
 
-    public static bool IsCardUnlock(int cardId) => ReadFlag(Key(Setting.CardUnlockKey, cardId));
+    public static bool IsCardUnlock(int cardId) => Store.Get(Setting.CardUnlockKey.For(cardId));
 
     /// <summary>Marks the card owned; an owned card is never written again.</summary>
     public static void SetCardUnlock(int cardId)
     {
         if (IsCardUnlock(cardId)) return;
-        CardGameEntryBase.Setting?.SetBool(Key(Setting.CardUnlockKey, cardId), true);
+        Store.Set(Setting.CardUnlockKey.For(cardId), true);
     }
 
-    public static bool IsGoldCard(int cardId) => ReadFlag(Key(Setting.CardGoldKey, cardId));
+    public static bool IsGoldCard(int cardId) => Store.Get(Setting.CardGoldKey.For(cardId));
 
-    public static void SetCardGold(int cardId) => CardGameEntryBase.Setting?.SetBool(Key(Setting.CardGoldKey, cardId), true);
+    public static void SetCardGold(int cardId) => Store.Set(Setting.CardGoldKey.For(cardId), true);
 
     /// <summary>True while the player has never obtained a card of the series.</summary>
-    public static bool GetCardFirstSeries(int ser) => CardGameEntryBase.Setting?.GetBool(Key(Setting.CardPackageSeriesKey, ser), true) ?? true;
+    public static bool GetCardFirstSeries(int ser) => Store.Get(Setting.CardPackageSeriesKey.For(ser));
 
     /// <summary>True while the player has never obtained a card with the skill.</summary>
-    public static bool GetCardFirstSkill(int skill) => CardGameEntryBase.Setting?.GetBool(Key(Setting.CardPackageSkillKey, skill), true) ?? true;
+    public static bool GetCardFirstSkill(int skill) => Store.Get(Setting.CardPackageSkillKey.For(skill));
 
     /// <summary>Writes only while the key still reads true: once obtained, a series stays obtained.</summary>
     public static void SetCardSeries(int ser, bool isUnlock)
     {
-        if (GetCardFirstSeries(ser)) CardGameEntryBase.Setting?.SetBool(Key(Setting.CardPackageSeriesKey, ser), isUnlock);
+        if (GetCardFirstSeries(ser)) Store.Set(Setting.CardPackageSeriesKey.For(ser), isUnlock);
     }
 
     /// <summary>Writes only while the key still reads true: once obtained, a skill stays obtained.</summary>
     public static void SetCardSkill(int skill, bool isUnlock)
     {
-        if (GetCardFirstSkill(skill)) CardGameEntryBase.Setting?.SetBool(Key(Setting.CardPackageSkillKey, skill), isUnlock);
+        if (GetCardFirstSkill(skill)) Store.Set(Setting.CardPackageSkillKey.For(skill), isUnlock);
     }
 
-    public static bool IsFirstDuplicateCard() => CardGameEntryBase.Setting?.Get(Constant.Setting.ShowDuplicateCardKey) ?? true;
+    public static bool IsFirstDuplicateCard() => Store.Get(Setting.ShowDuplicateCardKey);
 
-    public static void SetDuplicateCardShown() => CardGameEntryBase.Setting?.Set(Constant.Setting.ShowDuplicateCardKey, false);
+    public static void SetDuplicateCardShown() => Store.Set(Setting.ShowDuplicateCardKey, false);
 
     /// <summary>The stored picture id, 0 when none was resolved yet.</summary>
-    public static int GetCardImageID(int cardID)
-    {
-        var settings = CardGameEntryBase.Setting;
-        string key = Key(Setting.CardImageIDKey, cardID);
-        return settings != null && settings.HasSetting(key) ? settings.GetInt(key) : 0;
-    }
+    public static int GetCardImageID(int cardID) => Store.Get(Setting.CardImageIDKey.For(cardID));
 
     /// <summary>Stores a resolved picture id; a 0 would erase a good one, so it is ignored.</summary>
     public static void SetCardImageID(int cardID, int imageID)
     {
         if (imageID == 0) return;
-        CardGameEntryBase.Setting?.SetInt(Key(Setting.CardImageIDKey, cardID), imageID);
+        Store.Set(Setting.CardImageIDKey.For(cardID), imageID);
     }
 
     /// <summary>Resolves the picture of the set in force, stores it and returns it (0 for an unknown card).</summary>
@@ -124,11 +118,6 @@ public static class CardDataUtil
         return imageId;
     }
 
-    private static bool ReadFlag(string key)
-    {
-        var settings = CardGameEntryBase.Setting;
-        return settings != null && settings.HasSetting(key) && settings.GetBool(key);
-    }
-
-    private static string Key(string format, int id) => string.Format(CultureInfo.InvariantCulture, format, id);
+    // Ownership is progress: without a store the write must fail, not vanish.
+    private static Framework.Setting.SettingComponent Store => CardGameEntryBase.Setting!;
 }

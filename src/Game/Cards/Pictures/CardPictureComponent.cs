@@ -26,7 +26,6 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
 {
     public const string TextureRootName = "Texture";
     public const string VideoRootName = "VideoBytes";
-    public const string FightVideoPlayedKey = Constant.Setting.FightVideoPlayed;
 
     /// <summary>Fetches a failed group gets in all before the task is given up until it is asked for again.</summary>
     public const int MaxAttempts = 3;
@@ -109,7 +108,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
 
     public void InitDeepLinkIndex()
     {
-        var setting = CardGameEntryBase.Setting;
+        var setting = CardGameEntryBase.Setting!;
         if (setting != null)
         {
             if (!setting.HasSetting(Constant.Setting.DeepLinkIndexKey)) setting.Set(Constant.Setting.DeepLinkIndexKey, Constant.DeepLinkIndex);
@@ -126,7 +125,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     {
         if (Constant.IsDeepLink) return;
         Constant.DeepLinkIndex = 1;
-        CardGameEntryBase.Setting?.Set(Constant.Setting.DeepLinkIndexKey, 1);
+        CardGameEntryBase.Setting!.Set(Constant.Setting.DeepLinkIndexKey, 1);
         GameEntry.CardData?.DeepLinkUpdateAllCardPicture(false);
         RefillPreload?.Invoke();
     }
@@ -134,7 +133,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     public void ExitDeepLinkMode()
     {
         Constant.DeepLinkIndex = 0;
-        CardGameEntryBase.Setting?.Set(Constant.Setting.DeepLinkIndexKey, 0);
+        CardGameEntryBase.Setting!.Set(Constant.Setting.DeepLinkIndexKey, 0);
         GameEntry.CardData?.DeepLinkUpdateAllCardPicture(true);
     }
 
@@ -280,12 +279,12 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     private string Today => UtcNow().ToString("yyyyMMdd", CultureInfo.InvariantCulture);
 
     public bool HasPlayedVideoToday(int imageID) =>
-        (CardGameEntryBase.Setting?.GetString(string.Format(CultureInfo.InvariantCulture, FightVideoPlayedKey, imageID)) ?? string.Empty) == Today;
+        (CardGameEntryBase.Setting!.Get(Constant.Setting.FightVideoPlayed.For(imageID))) == Today;
 
     public void MarkVideoPlayedToday(int imageID)
     {
         var today = Today;
-        CardGameEntryBase.Setting?.SetString(string.Format(CultureInfo.InvariantCulture, FightVideoPlayedKey, imageID), today);
+        CardGameEntryBase.Setting!.Set(Constant.Setting.FightVideoPlayed.For(imageID), today);
         CardDebug.LogD("Marked video played for imageID " + imageID + " on " + today);
     }
 

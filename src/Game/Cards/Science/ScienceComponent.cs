@@ -46,7 +46,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
             _skillAdditionCache[type] = GetSkillScienceAddition(type, GetSkillScienceLevel(type));
     }
 
-    public int GetSkillScienceLevel(int skillType) => Settings?.GetInt(Key(Setting.SkillScienceLevel, skillType), 0) ?? 0;
+    public int GetSkillScienceLevel(int skillType) => Settings.Get(Setting.SkillScienceLevel.For(skillType));
 
     public ScienceInfo? GetScienceInfo(int skillId, int level)
     {
@@ -80,7 +80,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     public void UpgradeSkillScience(int skillID)
     {
         int level = GetSkillScienceLevel(skillID);
-        Settings?.SetInt(Key(Setting.SkillScienceLevel, skillID), level + 1);
+        Settings.Set(Setting.SkillScienceLevel.For(skillID), level + 1);
         _skillAdditionCache[skillID] = GetSkillScienceAddition(skillID, level + 1);
         GameEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(skillID));
         Fire(UpgradeScienceEventArgs.Create());
@@ -107,13 +107,13 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     public bool IsScienceMaxLevel(int skillType, int level) =>
         !_sciencesDic.TryGetValue(skillType, out var levels) || level >= levels.Count;
 
-    public bool IsSkillScienceUnlocked(int skillId) => Settings?.GetBool(Key(Setting.IsSkillScienceUnlock, skillId), false) ?? false;
+    public bool IsSkillScienceUnlocked(int skillId) => Settings.Get(Setting.IsSkillScienceUnlock.For(skillId));
 
     public void OnGetNewCard(int skillType)
     {
         var settings = Settings;
-        string key = Key(Setting.IsSkillScienceUnlock, skillType);
-        if (settings != null && !settings.GetBool(key, false)) settings.SetBool(key, true);
+        var key = Setting.IsSkillScienceUnlock.For(skillType);
+        if (!settings.Get(key)) settings.Set(key, true);
     }
 
     void ICardScience.OnGetNewCard(SkillType skillType) => OnGetNewCard(CardDataUtil.GetCardSkillID(skillType));
@@ -126,7 +126,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
         foreach (var card in cards)
         {
             int type = CardDataUtil.GetCardSkillID(card.SkillType);
-            if (type > 0 && _sciencesDic.ContainsKey(type)) settings.SetBool(Key(Setting.IsSkillScienceUnlock, type), true);
+            if (type > 0 && _sciencesDic.ContainsKey(type)) settings.Set(Setting.IsSkillScienceUnlock.For(type), true);
         }
     }
 
@@ -159,7 +159,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     {
         foreach (int type in _skillOrder)
         {
-            Settings?.SetInt(Key(Setting.SkillScienceLevel, type), 0);
+            Settings.Set(Setting.SkillScienceLevel.For(type), 0);
             _skillAdditionCache[type] = 0;
             GameEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(type));
         }
@@ -186,19 +186,18 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
 
     public List<int> AllSkillIds() => new(_skillOrder);
 
-    public bool IsScienceSystemUnlocked => Settings?.Get(Constant.Setting.ScienceSystemUnlockedKey) ?? false;
+    public bool IsScienceSystemUnlocked => Settings.Get(Constant.Setting.ScienceSystemUnlockedKey);
 
-    public bool NeedShowScienceUnlockView() => Settings?.Get(Constant.Setting.NeedShowScienceUnlockViewKey) ?? false;
+    public bool NeedShowScienceUnlockView() => Settings.Get(Constant.Setting.NeedShowScienceUnlockViewKey);
 
     public void SetNeedShowScienceUnlockView()
     {
-        if (!IsScienceSystemUnlocked) Settings?.Set(Constant.Setting.NeedShowScienceUnlockViewKey, true);
+        if (!IsScienceSystemUnlocked) Settings.Set(Constant.Setting.NeedShowScienceUnlockViewKey, true);
     }
 
     public void UnlockScienceSystem()
     {
         var settings = Settings;
-        if (settings == null) return;
         settings.Set(Constant.Setting.ScienceSystemUnlockedKey, true);
         settings.Set(Constant.Setting.NeedShowScienceUnlockViewKey, false);
         CardDebug.Log("科技系统已解锁", DebugColor);
@@ -211,7 +210,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     public void CheckAndMigrateScienceUnlock()
     {
         var settings = Settings;
-        if (settings == null || settings.Get(Constant.Setting.ScienceMigrationChecked)) return;
+        if (settings.Get(Constant.Setting.ScienceMigrationChecked)) return;
         settings.Set(Constant.Setting.ScienceMigrationChecked, true);
         if (IsScienceSystemUnlocked || RankBattleWinCount() <= 2) return;
         settings.Set(Constant.Setting.ScienceSystemUnlockedKey, true);
@@ -223,11 +222,9 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
     // Without a ladder component the count is still the one the ladder saved.
     private static int RankBattleWinCount() =>
         GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount
-        ?? Settings?.Get(Constant.Setting.RankBattleWinCountKey) ?? 0;
+        ?? Settings.Get(Constant.Setting.RankBattleWinCountKey);
 
-    private static Framework.Setting.SettingComponent? Settings => CardGameEntryBase.Setting;
-
-    private static string Key(string format, int id) => string.Format(CultureInfo.InvariantCulture, format, id);
+    private static Framework.Setting.SettingComponent Settings => CardGameEntryBase.Setting!;
 
     private void Fire(GameEventArgs e)
     {

@@ -1,5 +1,4 @@
 using Game.Services;
-using System.Globalization;
 using Framework;
 using Framework.Event;
 using Framework.Setting;
@@ -43,11 +42,15 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
     /// <summary>Shows the refusal toast by localization key; the UI's toast unless a test replaces it.</summary>
     public Action<string> ShowTips { get; set; } = key => Game.UI.Common.MessageView.ShowMessage(key, true, 0f);
 
-    private SettingComponent? Settings => Host?.GetComponent<SettingComponent>() ?? CardGameEntryBase.Setting;
+    private SettingComponent? FindSettings() => Host?.GetComponent<SettingComponent>() ?? CardGameEntryBase.Setting;
+
+    // A balance is never changed where it can not be kept: without a store the wallet fails, it does not forget.
+    private SettingComponent Settings => FindSettings()
+        ?? throw new InvalidOperationException("Wallet: there is no settings store; balances can not be kept.");
 
     public void Init()
     {
-        var settings = Settings;
+        var settings = FindSettings();
         if (settings == null)
         {
             CardDebug.LogError("Wallet: there is no settings store; balances can not be kept.");
@@ -85,9 +88,9 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
     {
         foreach (CurrencyType type in Enum.GetValues<CurrencyType>())
         {
-            if (type == CurrencyType.None || settings.GetInt(Key(type)) >= 0) continue;
-            CardDebug.Error($"Wallet: the saved balance of {type} ({settings.GetInt(Key(type))}) is below zero; it is refused and set to 0.");
-            settings.SetInt(Key(type), 0);
+            if (type == CurrencyType.None || settings.Get(Key(type)) >= 0) continue;
+            CardDebug.Error($"Wallet: the saved balance of {type} ({settings.Get(Key(type))}) is below zero; it is refused and set to 0.");
+            settings.Set(Key(type), 0);
         }
     }
 
@@ -115,7 +118,7 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
     {
         if (value <= 0) return false;
         int balance = Get(currencyType);
-        if (Settings == null || balance < value)
+        if (balance < value)
         {
             if (showTips && NotEnoughKey(currencyType) is { } key) ShowTips(key);
             return false;
@@ -133,7 +136,7 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
     }
 
     /// <summary>The balance, 0 when the currency was never stored; the area plays no part.</summary>
-    public int Get(CurrencyType currencyType, int areaId = 0) => Settings?.GetInt(Key(currencyType), 0) ?? 0;
+    public int Get(CurrencyType currencyType, int areaId = 0) => Settings.Get(Key(currencyType));
 
     public void SendNotice(CurrencyType currencyType, int areaId = 0) =>
         Fire(CurrencyChangedEventArgs.Create(currencyType, Get(currencyType), 0, false, 0));
@@ -145,8 +148,7 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
         _ => CurrencyType.None,
     };
 
-    public static string Key(CurrencyType currencyType) =>
-        string.Format(CultureInfo.InvariantCulture, Constant.Setting.CurrencyKey, (int)currencyType);
+    public static SettingKey<int> Key(CurrencyType currencyType) => Constant.Setting.CurrencyKey.For((int)currencyType);
 
     private static string? NotEnoughKey(CurrencyType currencyType) => currencyType switch
     {
@@ -159,7 +161,7 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
     };
 
     // The store writes at the end of the frame, together with whatever the purchase granted.
-    private void Save(CurrencyType currencyType, int balance) => Settings?.SetInt(Key(currencyType), balance);
+    private void Save(CurrencyType currencyType, int balance) => Settings.Set(Key(currencyType), balance);
 
     // The sender is the event id itself, boxed, as every wallet listener expects.
     private static void Fire(GameEventArgs e)

@@ -36,7 +36,7 @@ public static class LegacyWallet
         foreach (var (key, value) in best)
             if (!settings.HasSetting(key)) settings.SetInt(key, value);
         // Whoever had a wallet was paid the starting balances with it.
-        settings.SetBool(Game.Core.Constant.Setting.InitialCurrencyGrantedKey, true);
+        settings.Set(Game.Core.Constant.Setting.InitialCurrencyGrantedKey, true);
         if (!settings.Commit())
         {
             CardDebug.LogError("Wallet: the old balances could not be saved into the store; the old files stay.");

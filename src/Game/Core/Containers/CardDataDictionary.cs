@@ -57,8 +57,8 @@ public class CardDataDictionary<TKey, TValue> where TKey : notnull
 
     public void SaveData()
     {
-        var setting = CardGameEntryBase.Setting;
-        if (setting == null || _value == null || string.IsNullOrEmpty(_settingName)) return;
+        var setting = CardGameEntryBase.Setting!;
+        if (_value == null || string.IsNullOrEmpty(_settingName)) return;
         setting.SetString(_settingName, CardJson.ToJson(_value, CardJson.Mapper));
     }
 

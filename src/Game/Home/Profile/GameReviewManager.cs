@@ -6,9 +6,6 @@ namespace Game.Home.Profile;
 /// <summary>Records the player's answer to the rate-us prompt.</summary>
 public static class GameReviewManager
 {
-    public const string IsReviewKey = Constant.Setting.IsReview;
-    public const string LastConfirmTimeKey = Constant.Setting.LastConfirmTime;
-    public const string ConfirmTimesKey = Constant.Setting.ConfirmTimes;
 
     /// <summary>The UTC clock a refusal is stamped with: the device's, as the running game injects it.</summary>
     public static Func<DateTime> UtcNow
@@ -20,13 +17,12 @@ public static class GameReviewManager
     /// <summary>True: the player accepted. False: one more refusal, with its time.</summary>
     public static void ReciewViewHandle(bool value)
     {
-        var s = CardGameEntryBase.Setting;
-        if (s == null) return;
-        if (value) s.SetBool(IsReviewKey, true);
+        var s = CardGameEntryBase.Setting!;
+        if (value) s.Set(Constant.Setting.IsReview, true);
         else
         {
-            s.SetString(LastConfirmTimeKey, UtcNow().ToString("G", CultureInfo.CurrentCulture));
-            s.SetInt(ConfirmTimesKey, s.GetInt(ConfirmTimesKey, 0) + 1);
+            s.Set(Constant.Setting.LastConfirmTime, UtcNow().ToString("G", CultureInfo.CurrentCulture));
+            s.Set(Constant.Setting.ConfirmTimes, s.Get(Constant.Setting.ConfirmTimes) + 1);
         }
         s.Save();
     }

@@ -13,8 +13,6 @@ namespace Game.Home.Profile;
 /// </summary>
 public sealed class LevelComponent : FrameworkComponent, IGameComponent
 {
-    public const string UserUIDKey = Constant.Setting.UserUIDKey;
-
     public bool isGreenBackgroundModel;
     public Color greenBackColor = new(0f, 1f, 0f, 1f);
     public bool isGM;
@@ -30,8 +28,8 @@ public sealed class LevelComponent : FrameworkComponent, IGameComponent
 
     public void Init()
     {
-        var settings = CardGameEntryBase.Setting;
-        UserId = settings?.GetString(UserUIDKey, string.Empty) ?? string.Empty;
+        var settings = CardGameEntryBase.Setting!;
+        UserId = settings.Get(Constant.Setting.UserUIDKey);
         if (UserId.Length > 0 && !IsUserId(UserId))
         {
             // Drawn twenty times over every screen, a saved id of any length would stall each frame.
@@ -41,11 +39,8 @@ public sealed class LevelComponent : FrameworkComponent, IGameComponent
         if (string.IsNullOrEmpty(UserId))
         {
             UserId = MakeUserId(UtcNow().Month, UtcNow().Hour, NewGuid());
-            if (settings != null)
-            {
-                settings.SetString(UserUIDKey, UserId);
-                settings.Save();
-            }
+            settings.Set(Constant.Setting.UserUIDKey, UserId);
+            settings.Save();
             GameEntry.Platform?.CustomMethod("SetUserID", UserId);
         }
         GameEntry.Analytics?.DynamicCommonProperties("UID", UserId, true);

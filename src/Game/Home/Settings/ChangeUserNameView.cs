@@ -82,17 +82,16 @@ public sealed class ChangeUserNameView : UGuiForm
             MessageView.ShowMessage("UI/ChangeUserNameView/NameInvalidTips", true, 0f);
             return;
         }
-        var setting = CardGameEntryBase.Setting;
-        if (setting == null) return;
-        if (setting.GetBool(Constant.Setting.HasChangedPlayerNameKey, false))
+        var setting = CardGameEntryBase.Setting!;
+        if (setting.Get(Constant.Setting.HasChangedPlayerNameKey))
         {
             MessageView.ShowMessage("UI/ChangeUserNameView/Desc", true, 0f);
             Close(true);
             return;
         }
         _confirmed = true;
-        setting.SetString(Constant.Setting.PlayerNameKey, name);
-        setting.SetBool(Constant.Setting.HasChangedPlayerNameKey, true);
+        setting.Set(Constant.Setting.PlayerNameKey, name);
+        setting.Set(Constant.Setting.HasChangedPlayerNameKey, true);
         setting.Save();
         CardGameEntryBase.Event?.Fire(ChangeUserNameEventArgs.EventId, ChangeUserNameEventArgs.Create());
         Close(true);

@@ -49,9 +49,9 @@ public sealed class SelectDeepLinkView : UGuiForm
         Close(true);
         GameEntry.Picture?.EnterDeepLinkMode();
         Constant.DeepLinkIndex = 1;
-        var setting = CardGameEntryBase.Setting;
-        setting?.Set(Constant.Setting.DeepLinkIndexKey, 1);
-        setting?.Save();
+        var setting = CardGameEntryBase.Setting!;
+        setting.Set(Constant.Setting.DeepLinkIndexKey, 1);
+        setting.Save();
         GameEntry.Home?.EnterHomeSceneView(HomeViewType.Default);
     }
 

@@ -39,7 +39,7 @@ public sealed class SettingView : UGuiForm
     private Node? _tokenRedDot;
     private int _tempCount;
 
-    private static SettingComponent? Setting => CardGameEntryBase.Setting;
+    private static SettingComponent Setting => CardGameEntryBase.Setting!;
     private static ThemeComponent? Theme => GameEntry.Theme;
 
     public int TapCount => _tempCount;
@@ -119,11 +119,11 @@ public sealed class SettingView : UGuiForm
         if (_versionText != null) _versionText.Value = "V " + (CardGameEntryBase.CardConfig?.VersionName ?? string.Empty);
         if (_uidText != null) _uidText.Value = (GameEntry.Level?.UserId ?? string.Empty);
         var s = Setting;
-        _soundToggle?.SetState(!(s?.Get(Constant.Setting.SoundMuted) ?? false));
-        _musicToggle?.SetState(!(s?.Get(Constant.Setting.MusicMuted) ?? false));
-        _vibrationToggle?.SetState(s?.Get(Constant.Setting.Vibrate) ?? true);
-        _lowPowerTipToggle?.SetState(s?.Get(Constant.Setting.LowPowerTipEnabledKey) ?? true);
-        _buyPackageTipsToggle?.SetState(s?.GetBool(Constant.Setting.BuyPackageTipsEnabledKey, true) ?? true);
+        _soundToggle?.SetState(!s.Get(Constant.Setting.SoundMuted));
+        _musicToggle?.SetState(!s.Get(Constant.Setting.MusicMuted));
+        _vibrationToggle?.SetState(s.Get(Constant.Setting.Vibrate));
+        _lowPowerTipToggle?.SetState(s.Get(Constant.Setting.LowPowerTipEnabledKey));
+        _buyPackageTipsToggle?.SetState(s.Get(Constant.Setting.BuyPackageTipsEnabledKey));
         DrawAvatar();
         DrawName();
         DrawBattleBg();
@@ -132,7 +132,7 @@ public sealed class SettingView : UGuiForm
 
     private void DrawAvatar()
     {
-        int id = Setting?.GetInt(Constant.Setting.PlayerAvatarId, Constant.DefaultAvatarId) ?? Constant.DefaultAvatarId;
+        int id = Setting.Get(Constant.Setting.PlayerAvatarId);
         if (_avatarImage != null) UIUtils.ReplaceImageAtlasInModules(_avatarImage, Constant.AvatarPath + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _avatarRedDot?.SetActive(Theme?.HasNewAvatars() ?? false);
     }
@@ -140,7 +140,7 @@ public sealed class SettingView : UGuiForm
     private void DrawName()
     {
         if (_playerNameText != null) _playerNameText.Value = Game.Cards.Display.CardUtils.GetPlayerName();
-        _playerNameEditIcon?.SetActive(!(Setting?.GetBool(Constant.Setting.HasChangedPlayerNameKey, false) ?? false));
+        _playerNameEditIcon?.SetActive(!Setting.Get(Constant.Setting.HasChangedPlayerNameKey));
     }
 
     private void DrawBattleBg()
@@ -164,38 +164,37 @@ public sealed class SettingView : UGuiForm
 
     // ---- switches: each one is saved before the screen goes on ----
 
-    private static bool Flip(string key, bool defaultValue)
+    private static bool Flip(SettingKey<bool> key)
     {
         var s = Setting;
-        if (s == null) return defaultValue;
-        bool value = !s.GetBool(key, defaultValue);
-        s.SetBool(key, value);
+        bool value = !s.Get(key);
+        s.Set(key, value);
         s.Save();
         return value;
     }
 
     public void OnSoundBtnClick()
     {
-        bool muted = Flip(Constant.Setting.SoundMuted, false);
+        bool muted = Flip(Constant.Setting.SoundMuted);
         CardGameEntryBase.Sound.Mute("Sound", muted);
         _soundToggle?.SetState(!muted);
     }
 
     public void OnMusicBtnClick()
     {
-        bool muted = Flip(Constant.Setting.MusicMuted, false);
+        bool muted = Flip(Constant.Setting.MusicMuted);
         CardGameEntryBase.Sound.Mute("Music", muted);
         if (!muted && !CardGameEntryBase.Sound.IsPlayingMusic()) CardGameEntryBase.Sound.PlayMusic(SoundID.MainPageBgm);
         _musicToggle?.SetState(!muted);
     }
 
-    public void OnVibrateBtnClick() => _vibrationToggle?.SetState(Flip(Constant.Setting.Vibrate, true));
+    public void OnVibrateBtnClick() => _vibrationToggle?.SetState(Flip(Constant.Setting.Vibrate));
 
-    public void OnLowPowerTipBtnClick() => _lowPowerTipToggle?.SetState(Flip(Constant.Setting.LowPowerTipEnabledKey, true));
+    public void OnLowPowerTipBtnClick() => _lowPowerTipToggle?.SetState(Flip(Constant.Setting.LowPowerTipEnabledKey));
 
     public void OnBuyPackageTipsBtnClick()
     {
-        _buyPackageTipsToggle?.SetState(Flip(Constant.Setting.BuyPackageTipsEnabledKey, true));
+        _buyPackageTipsToggle?.SetState(Flip(Constant.Setting.BuyPackageTipsEnabledKey));
         GameEntry.Home?.RefreshBottomBtn();
         (CardGameEntryBase.UI.GetUIForm(UIFormId.BuyPackageView) as Seams.IPackRedDots)?.RefreshRedDots();
     }
@@ -209,7 +208,7 @@ public sealed class SettingView : UGuiForm
 
     public void OnChangeNameClick()
     {
-        if (Setting?.GetBool(Constant.Setting.HasChangedPlayerNameKey, false) ?? false)
+        if (Setting.Get(Constant.Setting.HasChangedPlayerNameKey))
         {
             MessageView.ShowMessage("UI/ChangeUserNameView/Desc", true, 0f);
             return;
@@ -232,7 +231,7 @@ public sealed class SettingView : UGuiForm
 
     public void OnCopyUidBtnClick()
     {
-        string uid = Setting?.GetString(Constant.Setting.UserUIDKey, string.Empty) ?? string.Empty;
+        string uid = Setting.Get(Constant.Setting.UserUIDKey);
         if (string.IsNullOrEmpty(uid)) return;
         GameEntry.Engine?.Backend.Clipboard.SetText(uid);
         CardDebug.Log("UID 已复制到剪切板: " + uid);

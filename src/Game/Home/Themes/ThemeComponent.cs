@@ -16,16 +16,10 @@ namespace Game.Home.Themes;
 /// </summary>
 public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeGrant
 {
-    public const string AvatarKey = "Theme_Avatars";
-    public const string BattleBgKey = "Theme_BattleBgs";
-    public const string TokenKey = "Theme_Tokens";
-    public const string InitializedKey = "Theme_Initialized";
-    public const string PlayerAvatarIdKey = Constant.Setting.PlayerAvatarId;
-    public const string CurrentBattleBgKey = "Theme_CurrentBattleBg";
-    public const string CurrentTokenKey = "Theme_CurrentToken";
-    public const string NewAvatarsKey = Constant.Setting.NewAvatarsKey;
-    public const string NewBattleBgsKey = Constant.Setting.NewBattleBgsKey;
-    public const string NewTokensKey = Constant.Setting.NewTokensKey;
+    public static readonly SettingKey<string> AvatarKey = Constant.Setting.ThemeAvatarsKey;
+    public static readonly SettingKey<string> BattleBgKey = Constant.Setting.ThemeBattleBgsKey;
+    public static readonly SettingKey<string> TokenKey = Constant.Setting.ThemeTokensKey;
+    public static readonly SettingKey<bool> InitializedKey = Constant.Setting.ThemeInitializedKey;
     public const int DefaultBattleBgId = 1;
     public const int DefaultTokenId = 1;
 
@@ -40,7 +34,7 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
     private BattleBgInfo[] _battleBgInfos = Array.Empty<BattleBgInfo>();
     private TokenInfo[] _tokenInfos = Array.Empty<TokenInfo>();
 
-    private static SettingComponent? Settings => CardGameEntryBase.Setting;
+    private static SettingComponent Settings => CardGameEntryBase.Setting!;
 
     public void Init()
     {
@@ -60,24 +54,24 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
         Load(_ownedTokens, TokenKey);
     }
 
-    private static void Load(List<int> set, string key)
+    private static void Load(List<int> set, SettingKey<string> key)
     {
         set.Clear();
-        set.AddRange(ThemeIdList.Parse(Settings?.GetString(key, string.Empty)));
+        set.AddRange(ThemeIdList.Parse(Settings.Get(key)));
     }
 
     private void InitializeDefaultThemes()
     {
         var s = Settings;
-        if (s == null || s.GetBool(InitializedKey, false)) return;
+        if (s.Get(InitializedKey)) return;
         foreach (var row in _avatarInfos)
             if (row.IsDefault == 1 && !_ownedAvatars.Contains(row.Id)) _ownedAvatars.Add(row.Id);
-        s.SetString(AvatarKey, ThemeIdList.Format(_ownedAvatars));
+        s.Set(AvatarKey, ThemeIdList.Format(_ownedAvatars));
         if (!_ownedTokens.Contains(DefaultTokenId)) _ownedTokens.Add(DefaultTokenId);
-        s.SetString(TokenKey, ThemeIdList.Format(_ownedTokens));
+        s.Set(TokenKey, ThemeIdList.Format(_ownedTokens));
         if (!_ownedBattleBgs.Contains(DefaultBattleBgId)) _ownedBattleBgs.Add(DefaultBattleBgId);
-        s.SetString(BattleBgKey, ThemeIdList.Format(_ownedBattleBgs));
-        s.SetBool(InitializedKey, true);
+        s.Set(BattleBgKey, ThemeIdList.Format(_ownedBattleBgs));
+        s.Set(InitializedKey, true);
         s.Save();
     }
 
@@ -121,22 +115,21 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
 
     // ---- granting ----
 
-    public void AddAvatar(int avatarId) => Grant(_ownedAvatars, AvatarKey, NewAvatarsKey, avatarId);
-    public void AddBattleBg(int bgId) => Grant(_ownedBattleBgs, BattleBgKey, NewBattleBgsKey, bgId);
-    public void AddToken(int tokenId) => Grant(_ownedTokens, TokenKey, NewTokensKey, tokenId);
+    public void AddAvatar(int avatarId) => Grant(_ownedAvatars, AvatarKey, Constant.Setting.NewAvatarsKey, avatarId);
+    public void AddBattleBg(int bgId) => Grant(_ownedBattleBgs, BattleBgKey, Constant.Setting.NewBattleBgsKey, bgId);
+    public void AddToken(int tokenId) => Grant(_ownedTokens, TokenKey, Constant.Setting.NewTokensKey, tokenId);
 
-    private static void Grant(List<int> owned, string ownedKey, string newKey, int id)
+    private static void Grant(List<int> owned, SettingKey<string> ownedKey, SettingKey<string> newKey, int id)
     {
         if (owned.Contains(id)) return;
         owned.Add(id);
         var s = Settings;
-        if (s == null) return;
-        s.SetString(ownedKey, ThemeIdList.Format(owned));
-        var fresh = ThemeIdList.Parse(s.GetString(newKey, string.Empty));
+        s.Set(ownedKey, ThemeIdList.Format(owned));
+        var fresh = ThemeIdList.Parse(s.Get(newKey));
         if (!fresh.Contains(id))
         {
             fresh.Add(id);
-            s.SetString(newKey, ThemeIdList.Format(fresh));
+            s.Set(newKey, ThemeIdList.Format(fresh));
         }
         // A granted theme is progress: on disk before the game goes on.
         s.Save();
@@ -172,19 +165,19 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
 
     // ---- choices ----
 
-    public int GetCurrentAvatarId() => Settings?.GetInt(PlayerAvatarIdKey, Constant.DefaultAvatarId) ?? Constant.DefaultAvatarId;
+    public int GetCurrentAvatarId() => Settings.Get(Constant.Setting.PlayerAvatarId);
 
     /// <summary>The chosen battle background; a saved id without a table row falls back to the default.</summary>
     public int GetCurrentBattleBgId()
     {
-        int id = Settings?.GetInt(CurrentBattleBgKey, DefaultBattleBgId) ?? DefaultBattleBgId;
+        int id = Settings.Get(Constant.Setting.CurrentBattleBgKey);
         return _battleBgInfos.Length == 0 || GetBattleBgInfoDirect(id) != null ? id : DefaultBattleBgId;
     }
 
     /// <summary>The chosen token; a saved id without a table row falls back to the default.</summary>
     public int GetCurrentTokenId()
     {
-        int id = Settings?.GetInt(CurrentTokenKey, DefaultTokenId) ?? DefaultTokenId;
+        int id = Settings.Get(Constant.Setting.CurrentTokenKey);
         return _tokenInfos.Length == 0 || GetTokenInfoDirect(id) != null ? id : DefaultTokenId;
     }
 
@@ -192,7 +185,7 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
     {
         if (!HasAvatar(id)) { CardDebug.LogError($"尝试切换到未拥有的头像: {id}"); return; }
         int old = GetCurrentAvatarId();
-        Choose(PlayerAvatarIdKey, id);
+        Choose(Constant.Setting.PlayerAvatarId, id);
         Fire(ChangeAvatarEventArgs.Create());
         if (id != old) GameEntry.Analytics?.OnChangeAvatar(id);
     }
@@ -201,7 +194,7 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
     {
         if (!HasBattleBg(id)) { CardDebug.LogError($"尝试切换到未拥有的战斗背景: {id}"); return; }
         int old = GetCurrentBattleBgId();
-        Choose(CurrentBattleBgKey, id);
+        Choose(Constant.Setting.CurrentBattleBgKey, id);
         Fire(ChangeBattleBgEventArgs.Create());
         if (id != old) GameEntry.Analytics?.OnChangeBattleBg(id);
     }
@@ -210,16 +203,15 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
     {
         if (!HasToken(id)) { CardDebug.LogError($"尝试切换到未拥有的硬币: {id}"); return; }
         int old = GetCurrentTokenId();
-        Choose(CurrentTokenKey, id);
+        Choose(Constant.Setting.CurrentTokenKey, id);
         Fire(ChangeTokenEventArgs.Create());
         if (id != old) GameEntry.Analytics?.OnChangeToken(id);
     }
 
-    private static void Choose(string key, int id)
+    private static void Choose(SettingKey<int> key, int id)
     {
         var s = Settings;
-        if (s == null) return;
-        s.SetInt(key, id);
+        s.Set(key, id);
         s.Save();
     }
 
@@ -233,38 +225,36 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
 
     // ---- "new" marks ----
 
-    public bool HasNewAvatars() => !string.IsNullOrEmpty(Settings?.GetString(NewAvatarsKey, string.Empty));
-    public bool HasNewBattleBgs() => !string.IsNullOrEmpty(Settings?.GetString(NewBattleBgsKey, string.Empty));
-    public bool HasNewTokens() => !string.IsNullOrEmpty(Settings?.GetString(NewTokensKey, string.Empty));
+    public bool HasNewAvatars() => !string.IsNullOrEmpty(Settings.Get(Constant.Setting.NewAvatarsKey));
+    public bool HasNewBattleBgs() => !string.IsNullOrEmpty(Settings.Get(Constant.Setting.NewBattleBgsKey));
+    public bool HasNewTokens() => !string.IsNullOrEmpty(Settings.Get(Constant.Setting.NewTokensKey));
 
-    public HashSet<int> GetNewAvatars() => new(ThemeIdList.Parse(Settings?.GetString(NewAvatarsKey, string.Empty)));
-    public HashSet<int> GetNewBattleBgs() => new(ThemeIdList.Parse(Settings?.GetString(NewBattleBgsKey, string.Empty)));
-    public HashSet<int> GetNewTokens() => new(ThemeIdList.Parse(Settings?.GetString(NewTokensKey, string.Empty)));
+    public HashSet<int> GetNewAvatars() => new(ThemeIdList.Parse(Settings.Get(Constant.Setting.NewAvatarsKey)));
+    public HashSet<int> GetNewBattleBgs() => new(ThemeIdList.Parse(Settings.Get(Constant.Setting.NewBattleBgsKey)));
+    public HashSet<int> GetNewTokens() => new(ThemeIdList.Parse(Settings.Get(Constant.Setting.NewTokensKey)));
 
     public void RemoveFromNewAvatars(int avatarId)
     {
         var s = Settings;
-        if (s == null) return;
-        var fresh = ThemeIdList.Parse(s.GetString(NewAvatarsKey, string.Empty));
+        var fresh = ThemeIdList.Parse(s.Get(Constant.Setting.NewAvatarsKey));
         if (!fresh.Remove(avatarId)) return;
-        s.SetString(NewAvatarsKey, ThemeIdList.Format(fresh));
+        s.Set(Constant.Setting.NewAvatarsKey, ThemeIdList.Format(fresh));
         s.Save();
     }
 
     public void ClearNewAvatars()
     {
-        ClearKey(NewAvatarsKey);
+        ClearKey(Constant.Setting.NewAvatarsKey);
         Fire(ChangeAvatarEventArgs.Create());
     }
 
-    public void ClearNewBattleBgs() => ClearKey(NewBattleBgsKey);
-    public void ClearNewTokens() => ClearKey(NewTokensKey);
+    public void ClearNewBattleBgs() => ClearKey(Constant.Setting.NewBattleBgsKey);
+    public void ClearNewTokens() => ClearKey(Constant.Setting.NewTokensKey);
 
-    private static void ClearKey(string key)
+    private static void ClearKey(SettingKey<string> key)
     {
         var s = Settings;
-        if (s == null) return;
-        s.SetString(key, string.Empty);
+        s.Set(key, string.Empty);
         s.Save();
     }
 

@@ -208,10 +208,10 @@ public sealed class ElementsBattleView : MiniGameForm
     public void StartGame()
     {
         if (!Node.ActiveInHierarchy) return;
-        var settings = CardGameEntryBase.Setting;
-        if (settings != null && !settings.GetBool(Constant.Setting.ElementsBattleGuideShownKey, false))
+        var settings = CardGameEntryBase.Setting!;
+        if (!settings.Get(Constant.Setting.ElementsBattleGuideShownKey))
         {
-            settings.SetBool(Constant.Setting.ElementsBattleGuideShownKey, true);
+            settings.Set(Constant.Setting.ElementsBattleGuideShownKey, true);
             settings.Save();
             _guideClosed = false;
             CardGameEntryBase.UI.OpenUIForm(UIFormId.ElementsBattleGuidView);

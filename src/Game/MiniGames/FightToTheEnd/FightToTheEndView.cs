@@ -218,13 +218,13 @@ public sealed partial class FightToTheEndView : MiniGameForm
     public void StartGame()
     {
         if (!Node.ActiveInHierarchy) return;
-        var settings = CardGameEntryBase.Setting;
-        if (settings == null || settings.GetBool(Constant.Setting.FightToTheEndGuideShownKey, false))
+        var settings = CardGameEntryBase.Setting!;
+        if (settings.Get(Constant.Setting.FightToTheEndGuideShownKey))
         {
             Routines?.Start(this, PlayGameStart());
             return;
         }
-        settings.SetBool(Constant.Setting.FightToTheEndGuideShownKey, true);
+        settings.Set(Constant.Setting.FightToTheEndGuideShownKey, true);
         settings.Save();
         _guideClosed = false;
         CardGameEntryBase.UI.OpenUIForm(UIFormId.FightToTheEndGuidView);

@@ -278,13 +278,13 @@ public sealed class OnetGamingView : MiniGameForm
             _imgGameBG.Texture = texture;
             _imgGameBG.Enabled = texture != null;
         }
-        var settings = CardGameEntryBase.Setting;
-        if (settings?.GetBool(Constant.Setting.MiniGameOnetGuideKey, false) ?? true)
+        var settings = CardGameEntryBase.Setting!;
+        if (settings?.Get(Constant.Setting.MiniGameOnetGuideKey) ?? true)
         {
             ReportReady();
             return;
         }
-        settings.SetBool(Constant.Setting.MiniGameOnetGuideKey, true);
+        settings.Set(Constant.Setting.MiniGameOnetGuideKey, true);
         CardGameEntryBase.UI.OpenUIForm(UIFormId.OnetGamingGuideView);
     }
 

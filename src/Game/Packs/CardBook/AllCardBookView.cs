@@ -94,11 +94,11 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
             book.ShouldRestoreAllCardBookViewPageState = false;
         }
         SwitchPage(page, type);
-        int wins = GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount ?? CardGameEntryBase.Setting?.GetInt(Constant.Setting.RankBattleWinCountKey, 0) ?? 0;
+        int wins = GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount ?? CardGameEntryBase.Setting!.Get(Constant.Setting.RankBattleWinCountKey);
         _deckButton?.SetActive(wins > 1);
         _deckPower?.Node?.SetActive(wins > 1);
         RefreshDeckPower();
-        _powerUpTag?.SetActive(CardGameEntryBase.Setting?.GetBool(Constant.Setting.HasDeckPowerUpReminderKey, false) ?? false);
+        _powerUpTag?.SetActive(CardGameEntryBase.Setting!.Get(Constant.Setting.HasDeckPowerUpReminderKey));
         if (!_subscribed && CardGameEntryBase.Event is { } events)
         {
             events.Subscribe(OnPlayerDeckChangeEventArgs.EventId, OnDeckChanged);

@@ -13,20 +13,19 @@ public sealed partial class CardBookComponent : Game.Cards.Seams.ICardFavorites
     private void LoadFavorites()
     {
         var s = Settings;
-        if (s == null) return;
-        if (!s.GetBool(Constant.Setting.FavoriteCardMigrationDoneKey, false))
+        if (!s.Get(Constant.Setting.FavoriteCardMigrationDoneKey))
         {
             MigrateFavorites();
-            s.SetBool(Constant.Setting.FavoriteCardMigrationDoneKey, true);
+            s.Set(Constant.Setting.FavoriteCardMigrationDoneKey, true);
             s.Save();
             return;
         }
-        foreach (int id in ParseIds(s.GetString(Constant.Setting.FavoriteCardIdsKey, string.Empty))) _favoriteCardIds.Add(id);
+        foreach (int id in ParseIds(s.Get(Constant.Setting.FavoriteCardIdsKey))) _favoriteCardIds.Add(id);
     }
 
     private void MigrateFavorites()
     {
-        string old = Settings?.GetString(Constant.Setting.FavoriteCardImageIdsKey, string.Empty) ?? string.Empty;
+        string old = Settings.Get(Constant.Setting.FavoriteCardImageIdsKey);
         if (old.Length == 0) return;
         var seen = new HashSet<int>();
         var owned = GameEntry.CardData?.PlayerCardDataDic.Values.ToList() ?? new List<PlayerCardData>();
@@ -48,8 +47,8 @@ public sealed partial class CardBookComponent : Game.Cards.Seams.ICardFavorites
 
     private void SaveFavorites()
     {
-        Settings?.SetString(Constant.Setting.FavoriteCardIdsKey, string.Join(",", _favoriteCardIds));
-        Settings?.Save();
+        Settings.Set(Constant.Setting.FavoriteCardIdsKey, string.Join(",", _favoriteCardIds));
+        Settings.Save();
     }
 
     public bool IsFavoriteCard(int cardId) => _favoriteCardIds.Contains(cardId);

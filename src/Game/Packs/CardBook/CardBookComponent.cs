@@ -59,7 +59,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
     /// <summary>Picks in [0, max) for the random favourite picture.</summary>
     public Func<int, int> RandomIndex { get; set; } = max => Game.Core.Numbers.CardMath.Random.Next(0, max);
 
-    private static SettingComponent? Settings => CardGameEntryBase.Setting;
+    private static SettingComponent Settings => CardGameEntryBase.Setting!;
 
     private static HomeComponent? Home => GameEntry.Get<HomeComponent>(GameComponentSlots.Home);
 
@@ -103,7 +103,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
         if ((GameEntry.CardData?.UnlockCardIdList.Count ?? 0) > 5) Home?.OnBottomBtnUnLock(HomeViewType.AllCardBookView);
     }
 
-    private void SaveUnPlaced() => Settings?.SetObject(Constant.Setting.CardUnlockNotPlacedBookKey, UnPlacedCardIds);
+    private void SaveUnPlaced() => Settings.SetObject(Constant.Setting.CardUnlockNotPlacedBookKey, UnPlacedCardIds);
 
     /// <summary>Rebuilds the pending records from the pending ids, sorted by book, page and slot.</summary>
     public void GetUnPlacedBookCardData()
@@ -114,8 +114,8 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
         {
             if (cards?.GetPlayerCardData(id) is not { } record) continue;
             UnPlacedCards.Add(record);
-            string key = string.Format(Constant.Setting.CardBookUnlockIndexKey, record.CardCollectionId);
-            if (Settings?.GetBool(key, false) == false) Settings.SetBool(key, true);
+            var key = Constant.Setting.CardBookUnlockIndexKey.For(record.CardCollectionId);
+            if (!Settings.Get(key)) Settings.Set(key, true);
         }
         SortCardDataByBook(UnPlacedCards);
     }
@@ -142,7 +142,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
 
     public IReadOnlyCollection<int> BookIds => _cardBookDataDic.Keys;
 
-    public bool IsBookUnlocked(int bookId) => Settings?.GetBool(string.Format(Constant.Setting.CardBookUnlockIndexKey, bookId), false) ?? false;
+    public bool IsBookUnlocked(int bookId) => Settings.Get(Constant.Setting.CardBookUnlockIndexKey.For(bookId));
 
     public int GetBookCardId(int bookId, int pageId, int itemId)
     {
@@ -287,7 +287,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
             CardDebug.LogError($"The page reward of book {bookId} page {pageIndex + 1} was not paid: no reward component.");
             return false;
         }
-        using (Settings?.HoldSaves())
+        using (Settings.HoldSaves())
         {
             rewards.GetReward(row.RewardTypes, row.RewardCounts, new int[row.RewardTypes.Length], Economy.CoinSource.CardBookCompletion, 0,
                 new RewardViewOptions { desKey = RewardViewOptions.CompletedCollectionDesKey });

@@ -29,7 +29,7 @@ public sealed class DailyDuelComponent : FrameworkComponent, IGameComponent, Gam
     /// <summary>Uniform integer in [min, max) for the offers' shuffles: the game's seeded draws, or a test's script.</summary>
     public Func<int, int, int> RandomRange { get; set; } = (min, max) => max <= min ? min : Game.Core.Numbers.CardMath.Random.Next(min, max);
 
-    private static SettingComponent? Settings => CardGameEntryBase.Setting;
+    private static SettingComponent Settings => CardGameEntryBase.Setting!;
 
     private static int PlayerLevel => GameEntry.PlayerLevel?.PlayerLevel ?? 1;
 
@@ -121,7 +121,7 @@ public sealed class DailyDuelComponent : FrameworkComponent, IGameComponent, Gam
         if (wallet == null || reward == null) return false;
         int cost = slot.IsSpecial ? Economy.GemCost.DailyDuelSpecial : Economy.CoinCost.DailyDuelNormal;
         var s = Settings;
-        using (s?.HoldSaves())
+        using (s.HoldSaves())
         {
             if (wallet.Sub(slot.CurrencyType, slot.Price, false, cost))
             {
@@ -143,15 +143,15 @@ public sealed class DailyDuelComponent : FrameworkComponent, IGameComponent, Gam
     public void SaveData()
     {
         var s = Settings;
-        if (s == null || _saveData == null) return;
-        s.SetString(Constant.Setting.DailyDuelSaveDataKey, JsonSerializer.Serialize(_saveData, DailyDuelJsonContext.Default.DailyDuelSaveData));
+        if (_saveData == null) return;
+        s.Set(Constant.Setting.DailyDuelSaveDataKey, JsonSerializer.Serialize(_saveData, DailyDuelJsonContext.Default.DailyDuelSaveData));
         s.Save();
     }
 
     public void LoadData()
     {
         _saveData = null;
-        string text = Settings?.GetString(Constant.Setting.DailyDuelSaveDataKey, string.Empty) ?? string.Empty;
+        string text = Settings.Get(Constant.Setting.DailyDuelSaveDataKey);
         if (text.Length == 0) return;
         try { _saveData = JsonSerializer.Deserialize(text, DailyDuelJsonContext.Default.DailyDuelSaveData); }
         catch (JsonException e) { CardDebug.LogError("每日特惠：加载数据失败，重置数据。错误：" + e.Message); }

@@ -115,15 +115,15 @@ public sealed class LoveDiamondShopView : UGuiForm
         var wallet = GameEntry.Currency;
         var reward = GameEntry.Reward;
         if (info == null || wallet == null || reward == null) return;
-        var s = CardGameEntryBase.Setting;
-        using (s?.HoldSaves())
+        var s = CardGameEntryBase.Setting!;
+        using (s.HoldSaves())
         {
             if (!wallet.Sub(CurrencyType.LoveDiamond, info.ExchangeDiamondCount, true, 0)) return;
             GameEntry.LuckyDraw?.OnSubLoveDiamond();
             reward.GetReward(RewardType.Card, 1, info.CardId, 0, 0, new RewardViewOptions());
-            s?.SetBool(string.Format(System.Globalization.CultureInfo.InvariantCulture, Constant.Setting.LoveDiamondCardIsOwnedKey, info.CardId), true);
+            s.Set(Constant.Setting.LoveDiamondCardIsOwnedKey.For(info.CardId), true);
         }
-        s?.Save();
+        s.Save();
         UpdateLibraryView();
         RefreshBalance();
     }

@@ -34,10 +34,10 @@ public sealed partial class LuckyDrawComponent
         var wheel = GetLuckyDrawInfo(_currentLuckyDrawId);
         if (wheel == null) return 0;
         var s = Settings;
-        string luckKey = Key(Constant.Setting.LuckyDrawLuckKey, _currentLuckyDrawId);
-        string firstKey = Key(Constant.Setting.LuckyDrawFirstGuaranteedTriggeredKey, _currentLuckyDrawId);
-        int luck = s?.GetInt(luckKey, 0) ?? 0;
-        bool firstDone = s?.GetBool(firstKey, false) ?? false;
+        var luckKey = Constant.Setting.LuckyDrawLuckKey.For(_currentLuckyDrawId);
+        var firstKey = Constant.Setting.LuckyDrawFirstGuaranteedTriggeredKey.For(_currentLuckyDrawId);
+        int luck = s.Get(luckKey);
+        bool firstDone = s.Get(firstKey);
         int n = luck + 1;
         int result;
         bool guaranteed = _bigRewardIndex >= 0 && ((!firstDone && n == wheel.FirstGuaranteedNumber) || n == wheel.GuaranteedNumber);
@@ -50,12 +50,12 @@ public sealed partial class LuckyDrawComponent
         }
         if (result == _bigRewardIndex && _bigRewardIndex >= 0)
         {
-            if (!firstDone) s?.SetBool(firstKey, true);
+            if (!firstDone) s.Set(firstKey, true);
             luck = 0;
         }
         else luck = n;
-        s?.SetInt(luckKey, luck);
-        s?.Save();
+        s.Set(luckKey, luck);
+        s.Save();
         return result;
     }
 
@@ -134,13 +134,13 @@ public sealed partial class LuckyDrawComponent
             if (entry.RewardType == (int)RewardType.LoveDiamond) loveDiamond = true;
         }
         if (loveDiamond) _luckyDrawView?.SetNeedPlayLuckyResetAnim();
-        using (Settings?.HoldSaves())
+        using (Settings.HoldSaves())
         {
             reward.GetReward(types, counts, parameters, Economy.CoinSource.LuckyDraw, 0, new RewardViewOptions { closeCallback = callback });
             _luckyDrawRewards.Clear();
             SavePendingRewards();
         }
-        Settings?.Save();
+        Settings.Save();
     }
 
     public void GetNotReceivedRewards()
@@ -166,8 +166,7 @@ public sealed partial class LuckyDrawComponent
     private void SavePendingRewards()
     {
         var s = Settings;
-        if (s == null) return;
-        if (_luckyDrawRewards.Count == 0) s.SetString(Constant.Setting.LuckyDrawRewardKey, string.Empty);
+        if (_luckyDrawRewards.Count == 0) s.RemoveSetting(Constant.Setting.LuckyDrawRewardKey);
         else s.SetObject(Constant.Setting.LuckyDrawRewardKey, _luckyDrawRewards);
         s.Save();
     }
@@ -175,7 +174,7 @@ public sealed partial class LuckyDrawComponent
     private static List<LuckyDrawRewardData> LoadPendingRewards()
     {
         var s = Settings;
-        if (s == null || s.GetString(Constant.Setting.LuckyDrawRewardKey, string.Empty).Length == 0) return new List<LuckyDrawRewardData>();
+        if (!s.HasSetting(Constant.Setting.LuckyDrawRewardKey)) return new List<LuckyDrawRewardData>();
         var list = s.GetObject<List<LuckyDrawRewardData>>(Constant.Setting.LuckyDrawRewardKey, null);
         if (list == null) CardDebug.LogError("LuckyDraw: the saved prizes could not be read; they are kept in the settings and not paid.");
         return list ?? new List<LuckyDrawRewardData>();

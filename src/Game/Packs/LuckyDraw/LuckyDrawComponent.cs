@@ -33,11 +33,9 @@ public sealed partial class LuckyDrawComponent : FrameworkComponent, IGameCompon
     /// <summary>Uniform integer in [min, max): every draw and card pick goes through it, so a test can script them.</summary>
     public Func<int, int, int> RandomRange { get; set; } = (min, max) => max <= min ? min : Game.Core.Numbers.CardMath.Random.Next(min, max);
 
-    private static SettingComponent? Settings => CardGameEntryBase.Setting;
+    private static SettingComponent Settings => CardGameEntryBase.Setting!;
 
     private static int PlayerLevel => GameEntry.PlayerLevel?.PlayerLevel ?? 1;
-
-    private static string Key(string format, int id) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, id);
 
     public void Init()
     {
@@ -46,7 +44,7 @@ public sealed partial class LuckyDrawComponent : FrameworkComponent, IGameCompon
         _luckyDrawCardInfos = tables?.GetDataTable<LuckyDrawCardInfo>()?.GetAllDataRows().ToArray() ?? Array.Empty<LuckyDrawCardInfo>();
         _loveDiamondShopInfos = tables?.GetDataTable<LoveDiamondShopInfo>()?.GetAllDataRows().ToArray() ?? Array.Empty<LoveDiamondShopInfo>();
         SortLoveDiamondShopInfos();
-        _currentLuckyDrawId = Settings?.GetInt(Constant.Setting.PlayerSelectLuckDrawId, 1) ?? 1;
+        _currentLuckyDrawId = Settings.Get(Constant.Setting.PlayerSelectLuckDrawId);
         SetBigRewardIndex();
         _luckyDrawRewards = LoadPendingRewards();
         _newLuckyDrawIds.Clear();
@@ -55,9 +53,9 @@ public sealed partial class LuckyDrawComponent : FrameworkComponent, IGameCompon
 
     // ---- queries ------------------------------------------------------------------------------------------
 
-    public bool IsLuckyDrawSystemUnlocked => Settings?.GetBool(Constant.Setting.LuckyDrawSystemUnlockedKey, false) ?? false;
+    public bool IsLuckyDrawSystemUnlocked => Settings.Get(Constant.Setting.LuckyDrawSystemUnlockedKey);
 
-    public bool NeedShowLuckyDrawUnlockView => Settings?.GetBool(Constant.Setting.NeedShowLuckyDrawUnlockViewKey, false) ?? false;
+    public bool NeedShowLuckyDrawUnlockView => Settings.Get(Constant.Setting.NeedShowLuckyDrawUnlockViewKey);
 
     public bool HasPendingRewards => _luckyDrawRewards.Count > 0;
 
@@ -93,7 +91,7 @@ public sealed partial class LuckyDrawComponent : FrameworkComponent, IGameCompon
 
     public string? GetCardTypeName(int param) => GetLuckyDrawCardInfo(param)?.TypeName;
 
-    public int GetWheelLuck() => Settings?.GetInt(Key(Constant.Setting.LuckyDrawLuckKey, _currentLuckyDrawId), 0) ?? 0;
+    public int GetWheelLuck() => Settings.Get(Constant.Setting.LuckyDrawLuckKey.For(_currentLuckyDrawId));
 
     public int GetWheelTargetLuck() => GetLuckyDrawInfo(_currentLuckyDrawId)?.GuaranteedNumber ?? 0;
 
@@ -110,7 +108,7 @@ public sealed partial class LuckyDrawComponent : FrameworkComponent, IGameCompon
             if (_luckyDrawInfos[i].UnlockingConditions > level) break;
             _unlockLuckyDrawInfos.Add(_luckyDrawInfos[i]);
             int id = i + 1;
-            if ((Settings?.GetBool(Key(Constant.Setting.IsNewUnlockLuckyDrawKey, id), true) ?? true) && !_newLuckyDrawIds.Contains(id))
+            if (Settings.Get(Constant.Setting.IsNewUnlockLuckyDrawKey.For(id)) && !_newLuckyDrawIds.Contains(id))
                 _newLuckyDrawIds.Add(id);
         }
     }
@@ -135,16 +133,16 @@ public sealed partial class LuckyDrawComponent : FrameworkComponent, IGameCompon
             CardDebug.LogError(string.Format("Can not find id '{0}'.", id));
             return;
         }
-        Settings?.SetBool(Key(Constant.Setting.IsNewUnlockLuckyDrawKey, id), false);
-        Settings?.Save();
+        Settings.Set(Constant.Setting.IsNewUnlockLuckyDrawKey.For(id), false);
+        Settings.Save();
         _luckyDrawView?.ChangeToTargetWheel(id);
     }
 
     public void OnChangeLuckyDraw(int luckyDrawId)
     {
         _currentLuckyDrawId = luckyDrawId;
-        Settings?.SetInt(Constant.Setting.PlayerSelectLuckDrawId, luckyDrawId);
-        Settings?.Save();
+        Settings.Set(Constant.Setting.PlayerSelectLuckDrawId, luckyDrawId);
+        Settings.Save();
         SetBigRewardIndex();
     }
 
@@ -168,10 +166,10 @@ public sealed partial class LuckyDrawComponent : FrameworkComponent, IGameCompon
     public bool ShouldDropTicketForUnlock(int packageId)
     {
         var s = Settings;
-        if (s == null || IsLuckyDrawSystemUnlocked || s.GetBool(Constant.Setting.LuckyDrawTicketDropTriggeredKey, false)) return false;
+        if (IsLuckyDrawSystemUnlocked || s.Get(Constant.Setting.LuckyDrawTicketDropTriggeredKey)) return false;
         var row = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageId);
         if (row == null || row.PackageType != 1 || (GameEntry.CardPackage?.TotalBuyPackageCount ?? 0) <= 8) return false;
-        s.SetBool(Constant.Setting.LuckyDrawTicketDropTriggeredKey, true);
+        s.Set(Constant.Setting.LuckyDrawTicketDropTriggeredKey, true);
         s.Save();
         return true;
     }
@@ -179,15 +177,15 @@ public sealed partial class LuckyDrawComponent : FrameworkComponent, IGameCompon
     public void SetNeedShowLuckyDrawUnlockView()
     {
         if (IsLuckyDrawSystemUnlocked) return;
-        Settings?.SetBool(Constant.Setting.NeedShowLuckyDrawUnlockViewKey, true);
-        Settings?.Save();
+        Settings.Set(Constant.Setting.NeedShowLuckyDrawUnlockViewKey, true);
+        Settings.Save();
     }
 
     public void UnlockLuckyDrawSystem()
     {
-        Settings?.SetBool(Constant.Setting.LuckyDrawSystemUnlockedKey, true);
-        Settings?.SetBool(Constant.Setting.NeedShowLuckyDrawUnlockViewKey, false);
-        Settings?.Save();
+        Settings.Set(Constant.Setting.LuckyDrawSystemUnlockedKey, true);
+        Settings.Set(Constant.Setting.NeedShowLuckyDrawUnlockViewKey, false);
+        Settings.Save();
         CardDebug.Log("转盘系统已解锁");
     }
 
@@ -196,10 +194,10 @@ public sealed partial class LuckyDrawComponent : FrameworkComponent, IGameCompon
     public void OnGetLoveDiamond()
     {
         var s = Settings;
-        if (s != null && s.GetBool(Constant.Setting.IsFirstGetLoveDiamondKey, true))
+        if (s.Get(Constant.Setting.IsFirstGetLoveDiamondKey))
         {
-            s.SetBool(Constant.Setting.IsFirstGetLoveDiamondKey, false);
-            s.SetBool(Constant.Setting.ShowFirstGetLoveDiamondTipKey, true);
+            s.Set(Constant.Setting.IsFirstGetLoveDiamondKey, false);
+            s.Set(Constant.Setting.ShowFirstGetLoveDiamondTipKey, true);
             s.Save();
         }
         _luckyDrawView?.RefreshLoveDiamondBtn();

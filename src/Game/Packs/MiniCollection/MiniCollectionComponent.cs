@@ -96,7 +96,7 @@ public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
     {
         string key = string.Format(ClaimedKey, id, level);
         CardGameEntryBase.Setting?.SetBool(key, claimed);
-        CardGameEntryBase.Setting?.Save();
+        CardGameEntryBase.Setting!.Save();
         _claimedRewards[key] = claimed;
     }
 

@@ -57,7 +57,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
     private static CardPackageComponent? Packs => GameEntry.CardPackage;
 
     private static int RankWins => GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount
-        ?? CardGameEntryBase.Setting?.GetInt(Constant.Setting.RankBattleWinCountKey, 0) ?? 0;
+        ?? CardGameEntryBase.Setting!.Get(Constant.Setting.RankBattleWinCountKey);
 
     protected override void OnInit(object? userData)
     {
@@ -106,13 +106,13 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         _currentSuperPackage = packs != null && RankWins > 1 ? table?.GetDataRow(packs.RecommendSuperPackageId) : null;
         ShowPack(_normalPackage, _currentNormalPackage, false);
         ShowPack(_superPackage, _currentSuperPackage, true);
-        _isNormalSelected = (CardGameEntryBase.Setting?.GetInt(Constant.Setting.BuyPackageLastSelectedTypeKey, 1) ?? 1) == 1;
+        _isNormalSelected = (CardGameEntryBase.Setting!.Get(Constant.Setting.BuyPackageLastSelectedTypeKey)) == 1;
         Refresh();
         _shopButton?.SetActive((GameEntry.PlayerLevel?.PlayerLevel ?? 1) > 1);
         _inventoryButton?.Node.SetActive(GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.IsBottomBtnUnlock(HomeViewType.ShopView) ?? false);
         RefreshPackageInventoryButton();
-        var s = CardGameEntryBase.Setting;
-        if (s != null && s.GetInt(FirstOpenBuyPackageViewKey, 0) == 0)
+        var s = CardGameEntryBase.Setting!;
+        if (s.GetInt(FirstOpenBuyPackageViewKey, 0) == 0)
         {
             CardDebug.Log("BuyPackageView opened for the first time.");
             GameEntry.Analytics?.OnSingularOpenPackageViewEvent(Constant.AnalyticsEvent.FirstShowMainPage, Constant.IsDeepLink ? "True" : "False");
@@ -371,7 +371,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
     {
         if (_isSwitching || _currentSuperPackage == null || _currentNormalPackage == null) return;
         _isNormalSelected = !_isNormalSelected;
-        CardGameEntryBase.Setting?.SetInt(Constant.Setting.BuyPackageLastSelectedTypeKey, _isNormalSelected ? 1 : 2);
+        CardGameEntryBase.Setting!.Set(Constant.Setting.BuyPackageLastSelectedTypeKey, _isNormalSelected ? 1 : 2);
         _isScrolling = false;
         var incoming = _isNormalSelected ? _normalPackage : _superPackage;
         var outgoing = _isNormalSelected ? _superPackage : _normalPackage;
@@ -393,7 +393,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
     {
         if (_isNormalSelected) return;
         _isNormalSelected = true;
-        CardGameEntryBase.Setting?.SetInt(Constant.Setting.BuyPackageLastSelectedTypeKey, 1);
+        CardGameEntryBase.Setting!.Set(Constant.Setting.BuyPackageLastSelectedTypeKey, 1);
         Refresh();
     }
 

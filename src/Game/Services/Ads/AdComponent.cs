@@ -1,3 +1,4 @@
+using Framework.Setting;
 using Game.Core;
 using System.Globalization;
 using Framework;
@@ -129,8 +130,8 @@ public sealed class AdComponent : FrameworkComponent
 
     // ---------- daily count ----------
 
-    private static string CountKey(AdVideoScene s) => string.Format(CultureInfo.InvariantCulture, Constant.Setting.AdVideoDailyCountKey, (int)s);
-    private static string TimeKey(AdVideoScene s) => string.Format(CultureInfo.InvariantCulture, Constant.Setting.AdVideoTimeKey, (int)s);
+    private static SettingKey<int> CountKey(AdVideoScene s) => Constant.Setting.AdVideoDailyCountKey.For((int)s);
+    private static SettingKey<string> TimeKey(AdVideoScene s) => Constant.Setting.AdVideoTimeKey.For((int)s);
 
     private DateTime LocalDate(long unixMillis) =>
         TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeMilliseconds(unixMillis), _clock.Zone).Date;
@@ -138,7 +139,7 @@ public sealed class AdComponent : FrameworkComponent
     /// <summary>True when the stored view lies on today's calendar date, both taken in the player's zone.</summary>
     private bool SameDayAsLastView(AdVideoScene scene, out bool hasView)
     {
-        var text = _settings.GetString(TimeKey(scene), "");
+        var text = _settings.Get(TimeKey(scene));
         hasView = !string.IsNullOrEmpty(text);
         if (!hasView) return false;
         long stored = long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
@@ -151,22 +152,22 @@ public sealed class AdComponent : FrameworkComponent
     {
         bool same = SameDayAsLastView(scene, out bool hasView);
         if (!hasView) return false;
-        if (same) return _settings.GetInt(CountKey(scene), 0) >= defaultLimit;
-        _settings.SetInt(CountKey(scene), 0);
+        if (same) return _settings.Get(CountKey(scene)) >= defaultLimit;
+        _settings.Set(CountKey(scene), 0);
         return false;
     }
 
     public void AddAdVideoDailyCount(AdVideoScene scene)
     {
-        _settings.SetInt(CountKey(scene), _settings.GetInt(CountKey(scene), 0) + 1);
-        _settings.SetString(TimeKey(scene), _clock.NowMillis.ToString(CultureInfo.InvariantCulture));
+        _settings.Set(CountKey(scene), _settings.Get(CountKey(scene)) + 1);
+        _settings.Set(TimeKey(scene), _clock.NowMillis.ToString(CultureInfo.InvariantCulture));
     }
 
-    public int GetVideoCountDaily(AdVideoScene scene) => _settings.GetInt(CountKey(scene), 0);
+    public int GetVideoCountDaily(AdVideoScene scene) => _settings.Get(CountKey(scene));
 
     public void CheckVideoCountRefresh(AdVideoScene scene)
     {
         bool same = SameDayAsLastView(scene, out bool hasView);
-        if (hasView && !same) _settings.SetInt(CountKey(scene), 0);
+        if (hasView && !same) _settings.Set(CountKey(scene), 0);
     }
 }

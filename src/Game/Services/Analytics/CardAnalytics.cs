@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Globalization;
 using Game.Services.Platform;
 
@@ -33,10 +34,10 @@ public sealed class CardAnalytics : CardAnalyticsBase
     /// <summary>A tutorial step, sent at most once per type and id per installation.</summary>
     public void OnNoviceGuide(int guideType, string guideId)
     {
-        var key = string.Format(CultureInfo.InvariantCulture, "NoviceGuide_{0}_{1}", guideType, guideId);
-        if (_settings.GetBool(key, false)) return;
+        var key = Constant.Setting.NoviceGuideSentKey.For(guideType, guideId);
+        if (_settings.Get(key)) return;
         Send("Novice_guide", d => { d.SetValue("guide_type", guideType); d.SetValue("guide_id", guideId); });
-        _settings.SetBool(key, true);
+        _settings.Set(key, true);
     }
 
     private static void BattleCommon(CardAnalyticsData d, BattleAnalyticsInfo b)

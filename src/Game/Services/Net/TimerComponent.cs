@@ -1,3 +1,4 @@
+using Framework.Setting;
 using Game.Core;
 using System.Globalization;
 using Engine.Time;
@@ -20,9 +21,6 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
 {
     public const float RetryNetTimeInterval = 60f;
     public const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
-    private const string OffsetKey = Constant.Setting.LocalTimeZoneOffsetHoursKey;
-    private const string CooldownKey = Constant.Setting.FunctionCooldownTimeKey;
-    private const string TrustedKey = Constant.Setting.LatestTrustedTimeKey;
 
     private readonly ISettingStore _settings;
     private readonly IServiceClock _clock;
@@ -72,12 +70,12 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
     {
         _isNetTime = false;
         _request = null;
-        if (_settings.HasSetting(OffsetKey)) LocalTimeZoneOffsetHours = _settings.GetInt(OffsetKey, 0);
+        if (_settings.HasSetting(Constant.Setting.LocalTimeZoneOffsetHoursKey)) LocalTimeZoneOffsetHours = _settings.Get(Constant.Setting.LocalTimeZoneOffsetHoursKey);
         else
         {
             // The standard-time offset, whole hours toward zero; kept for the installation's life.
             LocalTimeZoneOffsetHours = (int)_clock.Zone.BaseUtcOffset.TotalHours;
-            _settings.SetInt(OffsetKey, LocalTimeZoneOffsetHours);
+            _settings.Set(Constant.Setting.LocalTimeZoneOffsetHoursKey, LocalTimeZoneOffsetHours);
         }
         _isInitialized = true;
         GetNetworkTime(null);
@@ -154,11 +152,11 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
     }
 
     private long LatestTrustedMillis() =>
-        long.TryParse(_settings.GetString(TrustedKey, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out long ms) ? ms : long.MinValue;
+        long.TryParse(_settings.Get(Constant.Setting.LatestTrustedTimeKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out long ms) ? ms : long.MinValue;
 
     private void SaveTrusted(long millis)
     {
-        if (millis > LatestTrustedMillis()) _settings.SetString(TrustedKey, millis.ToString(CultureInfo.InvariantCulture));
+        if (millis > LatestTrustedMillis()) _settings.Set(Constant.Setting.LatestTrustedTimeKey, millis.ToString(CultureInfo.InvariantCulture));
     }
 
     // A cooldown started on the device clock moves the trusted time up to now, so setting the clock back to
@@ -195,24 +193,24 @@ public sealed class TimerComponent : FrameworkComponent, IGameComponent
     public DateTime ParseTimeString(string? time) =>
         string.IsNullOrEmpty(time) ? NetTime : DateTime.ParseExact(time, TimeFormat, CultureInfo.InvariantCulture);
 
-    private static string Key(TimerFunctionType t) => string.Format(CultureInfo.InvariantCulture, CooldownKey, (int)t);
+    private static SettingKey<string> Key(TimerFunctionType t) => Constant.Setting.FunctionCooldownTimeKey.For((int)t);
 
     public void SetFunctionCooldown(TimerFunctionType type, double cooldownMinutes)
     {
         KeepTrustedTime();
-        _settings.SetString(Key(type), GetTimeString(NetTime.AddMinutes(cooldownMinutes)));
+        _settings.Set(Key(type), GetTimeString(NetTime.AddMinutes(cooldownMinutes)));
     }
 
     public void SetFunctionDailyCooldown(TimerFunctionType type)
     {
         KeepTrustedTime();
-        _settings.SetString(Key(type), GetTimeString(NetTime.Date.AddDays(1)));
+        _settings.Set(Key(type), GetTimeString(NetTime.Date.AddDays(1)));
     }
 
     public DateTime GetFunctionCooldownEndTime(TimerFunctionType type)
     {
         if (!_isNetTime) return DateTime.MaxValue;
-        var text = _settings.GetString(Key(type), "");
+        var text = _settings.Get(Key(type));
         if (string.IsNullOrEmpty(text)) return DateTime.MinValue;
         if (DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var end)) return end;
         // Only this component writes the key; a damaged value must not lock the function forever.

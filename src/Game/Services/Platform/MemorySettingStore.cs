@@ -1,19 +1,13 @@
-using System.Globalization;
+using Framework.Setting;
 
 namespace Game.Services.Platform;
 
 /// <summary>Settings kept in memory: tests, and a run whose settings component is not up yet.</summary>
 public sealed class MemorySettingStore : ISettingStore
 {
-    private readonly Dictionary<string, string> _values = new();
+    private readonly Dictionary<string, object> _values = new();
 
-    public bool HasSetting(string key) => _values.ContainsKey(key);
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
-    public void SetInt(string key, int value) => _values[key] = value.ToString(CultureInfo.InvariantCulture);
-    public bool GetBool(string key, bool defaultValue = false) =>
-        _values.TryGetValue(key, out var v) && bool.TryParse(v, out var b) ? b : defaultValue;
-    public void SetBool(string key, bool value) => _values[key] = value ? "True" : "False";
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) ? v : defaultValue;
-    public void SetString(string key, string value) => _values[key] = value ?? "";
+    public bool HasSetting<T>(SettingKey<T> key) where T : notnull => _values.ContainsKey(key.Name);
+    public T Get<T>(SettingKey<T> key) where T : notnull => _values.TryGetValue(key.Name, out var v) && v is T t ? t : key.Default;
+    public void Set<T>(SettingKey<T> key, T value) where T : notnull => _values[key.Name] = value;
 }

@@ -43,14 +43,14 @@ public class PlatformComponent : PlatformComponentBase
         if (type is AdsType.AT_FullScreenVideo or AdsType.AT_Interstitial)
         {
             long now = Environment.Clock.NowMillis;
-            long last = long.TryParse(Environment.Settings.GetString(Constant.Setting.ShowInterstitial, "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) ? l : 0;
+            long last = long.TryParse(Environment.Settings.Get(Constant.Setting.ShowInterstitial), NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) ? l : 0;
             if (now - last <= InterstitialSpacingMillis)
             {
                 ServiceLog.Debug("Time is not up");
                 Refuse((int)type, placeId ?? "", callBack);
                 return;
             }
-            Environment.Settings.SetString(Constant.Setting.ShowInterstitial, now.ToString(CultureInfo.InvariantCulture));
+            Environment.Settings.Set(Constant.Setting.ShowInterstitial, now.ToString(CultureInfo.InvariantCulture));
         }
         base.ShowAd(type, placeId ?? "", callBack, px, py);
     }
@@ -146,10 +146,10 @@ public class PlatformComponent : PlatformComponentBase
 
     public void OnEnterDeepLinkEvent(string text)
     {
-        if (Environment.Settings.GetBool(Constant.Setting.DeepLinkEventKey, false)) return;
+        if (Environment.Settings.Get(Constant.Setting.DeepLinkEventKey)) return;
         ServiceLog.Debug("GetDeppLink，记录事件");
         Analytics?.OnSingularToDeeplinkEvent("get_deeplink", text);
-        Environment.Settings.SetBool(Constant.Setting.DeepLinkEventKey, true);
+        Environment.Settings.Set(Constant.Setting.DeepLinkEventKey, true);
     }
 
     public override void FireBaseRemoteConfigData(string text)

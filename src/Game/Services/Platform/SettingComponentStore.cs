@@ -9,11 +9,7 @@ public sealed class SettingComponentStore : ISettingStore
 
     public SettingComponentStore(SettingComponent setting) { _setting = setting; }
 
-    public bool HasSetting(string key) => _setting.HasSetting(key);
-    public int GetInt(string key, int defaultValue = 0) => _setting.GetInt(key, defaultValue);
-    public void SetInt(string key, int value) => _setting.SetInt(key, value);
-    public bool GetBool(string key, bool defaultValue = false) => _setting.GetBool(key, defaultValue);
-    public void SetBool(string key, bool value) => _setting.SetBool(key, value);
-    public string GetString(string key, string defaultValue = "") => _setting.GetString(key, defaultValue);
-    public void SetString(string key, string value) => _setting.SetString(key, value);
+    public bool HasSetting<T>(SettingKey<T> key) where T : notnull => _setting.HasSetting(key);
+    public T Get<T>(SettingKey<T> key) where T : notnull => _setting.Get(key);
+    public void Set<T>(SettingKey<T> key, T value) where T : notnull => _setting.Set(key, value);
 }

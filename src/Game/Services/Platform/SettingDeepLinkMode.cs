@@ -9,7 +9,7 @@ public sealed class SettingDeepLinkMode : IDeepLinkMode
 
     public SettingDeepLinkMode(ISettingStore settings) { _settings = settings; }
 
-    public int DeepLinkIndex => _settings.GetInt(Constant.Setting.DeepLinkIndexKey, 0);
+    public int DeepLinkIndex => _settings.Get(Constant.Setting.DeepLinkIndexKey);
     public bool IsDeepLink => DeepLinkIndex != 0;
 
     public void EnterDeepLinkMode()
@@ -22,7 +22,7 @@ public sealed class SettingDeepLinkMode : IDeepLinkMode
 
     private void Set(int index)
     {
-        _settings.SetInt(Constant.Setting.DeepLinkIndexKey, index);
+        _settings.Set(Constant.Setting.DeepLinkIndexKey, index);
         Constant.DeepLinkIndex = index;
     }
 }

@@ -22,7 +22,7 @@ public sealed class ProcedureLaunch : ProcedureBase
         GameEntry.BuiltinData?.InitBuildInfo();
         // A first launch writes several defaults here, each step asking to save; held, they reach the disk in one
         // write with InitData's defaults (main file and mirror) instead of one write per step.
-        using (CardGameEntryBase.Setting?.HoldSaves())
+        using (CardGameEntryBase.Setting!.HoldSaves())
         {
             InitLanguageSettings();
             CheckAndConvertChineseToEnglish();
@@ -40,10 +40,10 @@ public sealed class ProcedureLaunch : ProcedureBase
 
     public static void InitLanguageSettings()
     {
-        var setting = GameEntry.Setting;
-        string saved = setting?.Get(Constant.Setting.Language) ?? string.Empty;
+        var setting = GameEntry.Setting!;
+        string saved = setting.Get(Constant.Setting.Language);
         var (language, saveEnglish) = LanguageChoice.Resolve(saved, GameStartup.Services?.DeviceLanguage ?? LanguageChoice.English, IsLanguageName);
-        if (saveEnglish && setting != null)
+        if (saveEnglish)
         {
             Constant.Languages.SaveLanguage(LanguageChoice.English, setting);
             setting.Save();
@@ -55,8 +55,8 @@ public sealed class ProcedureLaunch : ProcedureBase
 
     public static void CheckAndConvertChineseToEnglish()
     {
-        var setting = GameEntry.Setting;
-        bool done = setting?.Get(Constant.Setting.ChineseToEnglishCheckDoneKey) ?? false;
+        var setting = GameEntry.Setting!;
+        bool done = setting.Get(Constant.Setting.ChineseToEnglishCheckDoneKey);
         if (done) return;
         var (language, saveEnglish) = LanguageChoice.ConvertChineseOnce(GameEntry.Language, done);
         if (saveEnglish)
@@ -64,11 +64,11 @@ public sealed class ProcedureLaunch : ProcedureBase
             GameEntry.Language = language;
             ApplyLanguage(language);
             Constant.Languages.SaveLanguage(LanguageChoice.English, setting);
-            setting?.Save();
+            setting.Save();
             CardDebug.LogD("Language converted from ChineseSimplified to English.");
         }
-        setting?.Set(Constant.Setting.ChineseToEnglishCheckDoneKey, true);
-        setting?.Save();
+        setting.Set(Constant.Setting.ChineseToEnglishCheckDoneKey, true);
+        setting.Save();
         CardDebug.LogD("Chinese to English language check completed.");
     }
 
@@ -81,11 +81,11 @@ public sealed class ProcedureLaunch : ProcedureBase
     /// <summary>The saved mute flags and volumes of the two sound groups (defaults: unmuted, 0.7).</summary>
     public static void InitSoundSettings()
     {
-        var setting = GameEntry.Setting;
-        MusicMuted = setting?.Get(Constant.Setting.MusicMuted) ?? false;
-        MusicVolume = setting?.Get(Constant.Setting.MusicVolume) ?? 0.7f;
-        SoundMuted = setting?.Get(Constant.Setting.SoundMuted) ?? false;
-        SoundVolume = setting?.Get(Constant.Setting.SoundVolume) ?? 0.7f;
+        var setting = GameEntry.Setting!;
+        MusicMuted = setting.Get(Constant.Setting.MusicMuted);
+        MusicVolume = setting.Get(Constant.Setting.MusicVolume);
+        SoundMuted = setting.Get(Constant.Setting.SoundMuted);
+        SoundVolume = setting.Get(Constant.Setting.SoundVolume);
         if (GameEntry.Sound is { } sound)
         {
             sound.Mute(SoundExtension.MusicGroupName, MusicMuted);

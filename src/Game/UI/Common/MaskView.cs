@@ -9,7 +9,6 @@ namespace Game.UI.Common;
 public sealed class MaskView : UGuiForm
 {
     public const int PinnedSortingOrder = 32000;
-    public const string UserUIDKey = Constant.Setting.UserUIDKey;
     public const int Lines = 20;
     /// <summary>Longer than any id the game makes (two digits and a GUID).</summary>
     public const int MaxShownLength = 64;
@@ -28,7 +27,8 @@ public sealed class MaskView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        string uid = CardGameEntryBase.Setting?.GetString(UserUIDKey, "Unknown") ?? "Unknown";
+        var s = CardGameEntryBase.Setting!;
+        string uid = s.HasSetting(Constant.Setting.UserUIDKey) ? s.Get(Constant.Setting.UserUIDKey) : "Unknown";
         // Drawn twenty times over every frame: an id longer than any the game makes is never drawn.
         if (uid.Length > MaxShownLength) uid = "Unknown";
         if (_txtUID != null) _txtUID.Value = string.Join("\n", Enumerable.Repeat(uid, Lines));

@@ -7,9 +7,6 @@ namespace Game.UI.Common;
 /// <summary>The store-review prompt, due after 5 and after 10 finished battles.</summary>
 public sealed class RateUsView : UGuiForm
 {
-    public const string TotalBattleCountKey = Constant.Setting.TotalBattleCountKey;
-    public const string RateUsShownAt5Key = Constant.Setting.RateUsShownAt5Key;
-    public const string RateUsShownAt10Key = Constant.Setting.RateUsShownAt10Key;
 
     protected override void OnInit(object? userData)
     {
@@ -25,18 +22,16 @@ public sealed class RateUsView : UGuiForm
     /// <summary>One more finished battle.</summary>
     public static void IncreaseBattleCount()
     {
-        var s = CardGameEntryBase.Setting;
-        if (s == null) return;
-        s.SetInt(TotalBattleCountKey, s.GetInt(TotalBattleCountKey, 0) + 1);
+        var s = CardGameEntryBase.Setting!;
+        s.Set(Constant.Setting.TotalBattleCountKey, s.Get(Constant.Setting.TotalBattleCountKey) + 1);
         s.Save();
     }
 
     public static bool ShouldShowRateUs()
     {
-        var s = CardGameEntryBase.Setting;
-        if (s == null) return false;
-        int n = s.GetInt(TotalBattleCountKey, 0);
-        return n >= 5 && (!s.GetBool(RateUsShownAt5Key, false) || (n >= 10 && !s.GetBool(RateUsShownAt10Key, false))) && !AnotherPopupIsUp();
+        var s = CardGameEntryBase.Setting!;
+        int n = s.Get(Constant.Setting.TotalBattleCountKey);
+        return n >= 5 && (!s.Get(Constant.Setting.RateUsShownAt5Key) || (n >= 10 && !s.Get(Constant.Setting.RateUsShownAt10Key))) && !AnotherPopupIsUp();
     }
 
     // The prompt never opens over an offer, a notice or a guide: it waits for a visit with nothing else up.
@@ -54,16 +49,16 @@ public sealed class RateUsView : UGuiForm
     /// <summary>Marks the due prompt as shown (at most one flag) and opens it.</summary>
     public static void ShowRateUsView()
     {
-        var s = CardGameEntryBase.Setting;
+        var s = CardGameEntryBase.Setting!;
         if (s != null)
         {
-            int n = s.GetInt(TotalBattleCountKey, 0);
+            int n = s.Get(Constant.Setting.TotalBattleCountKey);
             if (n > 9)
             {
-                if (!s.GetBool(RateUsShownAt10Key, false)) s.SetBool(RateUsShownAt10Key, true);
-                else if (!s.GetBool(RateUsShownAt5Key, false)) s.SetBool(RateUsShownAt5Key, true);
+                if (!s.Get(Constant.Setting.RateUsShownAt10Key)) s.Set(Constant.Setting.RateUsShownAt10Key, true);
+                else if (!s.Get(Constant.Setting.RateUsShownAt5Key)) s.Set(Constant.Setting.RateUsShownAt5Key, true);
             }
-            else if (n >= 5 && !s.GetBool(RateUsShownAt5Key, false)) s.SetBool(RateUsShownAt5Key, true);
+            else if (n >= 5 && !s.Get(Constant.Setting.RateUsShownAt5Key)) s.Set(Constant.Setting.RateUsShownAt5Key, true);
             s.Save();
         }
         CardGameEntryBase.UI.OpenUIForm(UIFormId.RateUsView);

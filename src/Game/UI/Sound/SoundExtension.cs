@@ -154,9 +154,8 @@ public static partial class SoundExtension
     {
         if (!CheckGroup(soundComponent, soundGroupName)) return;
         soundComponent!.GetSoundGroup(soundGroupName)!.Mute = mute;
-        var setting = CardGameEntryBase.Setting;
-        if (setting == null) return;
-        setting.SetBool(string.Format(Constant.Setting.SoundGroupMuted, soundGroupName), mute);
+        var setting = CardGameEntryBase.Setting!;
+        setting.Set(Constant.Setting.SoundGroupMuted.For(soundGroupName), mute);
         setting.Save();
     }
 
@@ -169,9 +168,8 @@ public static partial class SoundExtension
     {
         if (!CheckGroup(soundComponent, soundGroupName)) return;
         soundComponent!.SetVolume(soundGroupName, volume);
-        var setting = CardGameEntryBase.Setting;
-        if (setting == null) return;
-        setting.SetFloat(string.Format(Constant.Setting.SoundGroupVolume, soundGroupName), volume);
+        var setting = CardGameEntryBase.Setting!;
+        setting.Set(Constant.Setting.SoundGroupVolume.For(soundGroupName), volume);
         setting.Save();
     }
 
@@ -191,12 +189,12 @@ public static partial class SoundExtension
     /// <summary>Re-applies the saved mute flags and volumes (default 0.7) of "Music" and "Sound" at launch.</summary>
     public static void ApplySavedSettings(this SoundComponent? soundComponent)
     {
-        var setting = CardGameEntryBase.Setting;
-        if (soundComponent == null || setting == null) return;
+        if (soundComponent == null) return;
+        var setting = CardGameEntryBase.Setting!;
         foreach (var group in new[] { MusicGroupName, SoundGroupName })
         {
-            if (soundComponent.GetSoundGroup(group) is { } g) g.Mute = setting.GetBool(string.Format(Constant.Setting.SoundGroupMuted, group), false);
-            SetGroupVolume(soundComponent, group, setting.GetFloat(string.Format(Constant.Setting.SoundGroupVolume, group), 0.7f));
+            if (soundComponent.GetSoundGroup(group) is { } g) g.Mute = setting.Get(Constant.Setting.SoundGroupMuted.For(group));
+            SetGroupVolume(soundComponent, group, setting.Get(Constant.Setting.SoundGroupVolume.For(group)));
         }
     }
 
@@ -214,7 +212,7 @@ public static partial class SoundExtension
     }
 
     private static bool IsSettingMuted(string groupName)
-        => CardGameEntryBase.Setting?.GetBool(string.Format(Constant.Setting.SoundGroupMuted, groupName), false) ?? false;
+        => CardGameEntryBase.Setting!.Get(Constant.Setting.SoundGroupMuted.For(groupName));
 
     private static bool CheckGroup(SoundComponent? soundComponent, string soundGroupName)
     {

@@ -40,7 +40,7 @@ internal static class BattleScene
             cards.SetCardUnlock(id);
             deck.AddPlayerDeckCard(id);
         }
-        scene.Settings.SetBool(Constant.Setting.IsAutoBattle, auto);
+        scene.Settings.Set(Constant.Setting.IsAutoBattle, auto);
         var engine = Engine(scene);
         engine.Environment.InitAiDeckData(aiDeck, false);
         engine.EnterTrainingGame(1, fixedOrder, firstPlayer);

@@ -249,7 +249,7 @@ public sealed class BattleScreenTests
         scene.StepUntil(() => engine.GameFightData is { phase: GamePhase.Main, currentPlayer: 1 }, 60 * 30);
         int attacksBefore = engine.ActionLog.Count(l => l.StartsWith("attack ", StringComparison.Ordinal));
 
-        scene.Settings.SetBool(Game.Core.Constant.Setting.IsAutoBattle, true);
+        scene.Settings.Set(Game.Core.Constant.Setting.IsAutoBattle, true);
         view.CheckAutoState();
         Assert.True(view.IsAuto);
         scene.StepUntil(() => engine.GameFightData!.currentPlayer == 0 || !engine.isGaming, 60 * 30);

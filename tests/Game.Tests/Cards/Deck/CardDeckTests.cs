@@ -40,7 +40,7 @@ public sealed class CardDeckTests : IDisposable
 
         _w.Unlock(GiftWarden);
         Assert.Equal(new[] { GiftWarden }, _w.Deck.NewEquipCardList);
-        Assert.Equal($"[{GiftWarden}]", _w.World.Settings.GetString(Constant.Setting.PlayerNewEquipCardIdsKey));
+        Assert.Equal($"[{GiftWarden}]", _w.World.Settings.GetString(Constant.Setting.PlayerNewEquipCardIdsKey.Name));
 
         _w.Deck.AddPlayerDeckCard(GiftWarden);
         _w.Deck.AddPlayerDeckCard(_w.World.CardData.GetPlayerCardData(GiftWarden)!);
@@ -111,7 +111,7 @@ public sealed class CardDeckTests : IDisposable
     {
         _w.Unlock(RibbonSprite, BowTinker, ParcelPup);
         _w.World.CardData.SetCardUnlock(BundleTitan);
-        _w.World.Settings.SetString(Constant.Setting.PlayerDeckCardIdsKey, $"[{RibbonSprite},{BowTinker},{RibbonSprite},{RibbonSprite}]");
+        _w.World.Settings.Set(Constant.Setting.PlayerDeckCardIdsKey, $"[{RibbonSprite},{BowTinker},{RibbonSprite},{RibbonSprite}]");
         _w = _w.Restart();
 
         // Two places freed: the strongest owned cards not in the deck take them, strongest first.
@@ -145,7 +145,7 @@ public sealed class CardDeckTests : IDisposable
     public void A_missing_damaged_or_stale_saved_deck_starts_without_the_bad_part(string saved)
     {
         _w.Unlock(RibbonSprite);
-        _w.World.Settings.SetString(Constant.Setting.PlayerDeckCardIdsKey, saved);
+        _w.World.Settings.Set(Constant.Setting.PlayerDeckCardIdsKey, saved);
         _w = _w.Restart();
         Assert.Equal(saved.StartsWith('[') ? new[] { RibbonSprite } : Array.Empty<int>(), _w.DeckIds());
     }
@@ -184,7 +184,7 @@ public sealed class CardDeckTests : IDisposable
         Assert.False(_w.Reminder.HasPowerUpReminder());
         Assert.False(_w.Reminder.IsCardUnviewed(BundleTitan));
 
-        _w.World.Settings.SetBool(string.Format(Constant.Setting.GuideFinishKey, 6), true);
+        _w.World.Settings.Set(Constant.Setting.GuideFinishKey.For(6), true);
         var deck = _w.Deck.GetPlayerDeck().ToList();
         _w.Deck.ClearPlayerDeckCards();
         _w.Deck.CheckNewCardsForPowerReminder(new List<int> { BundleTitan }); // an empty deck has no weakest card

@@ -196,10 +196,10 @@ public sealed class CardPictureTests
         w.Pictures.EnterDeepLinkMode();
         w.Pictures.EnterDeepLinkMode();
         Assert.Equal(1, refills);
-        Assert.Equal(1, CardGameEntryBase.Setting!.GetInt(Constant.Setting.DeepLinkIndexKey));
+        Assert.Equal(1, CardGameEntryBase.Setting!.Get(Constant.Setting.DeepLinkIndexKey));
         w.Pictures.ExitDeepLinkMode();
         Assert.False(Constant.IsDeepLink);
-        Assert.Equal(0, CardGameEntryBase.Setting!.GetInt(Constant.Setting.DeepLinkIndexKey));
+        Assert.Equal(0, CardGameEntryBase.Setting!.Get(Constant.Setting.DeepLinkIndexKey));
     }
 
     [Fact]

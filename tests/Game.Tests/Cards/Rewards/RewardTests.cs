@@ -200,7 +200,7 @@ public sealed class RewardTests : IDisposable
         _neighbours.IsScienceSystemUnlocked = true;
         _reward.GetReward(RewardType.PowerCell, 3, 0, 0);
         Assert.Empty(_neighbours.Calls);
-        Assert.False(_world.Settings.GetBool(Constant.Setting.IsFirstGetPowerCellKey, true));
+        Assert.False(_world.Settings.Get(Constant.Setting.IsFirstGetPowerCellKey));
     }
 
     [Fact]

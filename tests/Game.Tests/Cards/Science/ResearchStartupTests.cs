@@ -16,7 +16,7 @@ public sealed class ResearchStartupTests
         scene.ReachMain();
         var science = scene.Feature<ScienceComponent>("Science");
         Assert.Equal(Enumerable.Range(1, 15), science.AllSkillIds());
-        Assert.True(scene.Settings.GetBool(Constant.Setting.ScienceMigrationChecked));
+        Assert.True(scene.Settings.Get(Constant.Setting.ScienceMigrationChecked));
         Assert.False(science.IsScienceSystemUnlocked);
         Assert.Empty(scene.Feature<CardDeckComponent>("CardDeck").GetPlayerDeck());
     }

@@ -97,14 +97,14 @@ public sealed class ScienceTests : IDisposable
     [InlineData(2, false)]
     public void The_start_up_migration_unlocks_old_players_once(int rankedWins, bool unlocks)
     {
-        _w.World.Settings.SetInt(Constant.Setting.RankBattleWinCountKey, rankedWins);
+        _w.World.Settings.Set(Constant.Setting.RankBattleWinCountKey, rankedWins);
         _w.Science.CheckAndMigrateScienceUnlock();
         Assert.Equal(unlocks, _w.Science.IsScienceSystemUnlocked);
-        Assert.Equal(unlocks, _w.World.Settings.GetBool(Constant.Setting.ScienceGuideShownKey));
-        Assert.Equal(!unlocks, _w.World.Settings.GetBool(Constant.Setting.IsFirstGetPowerCellKey, true));
-        Assert.True(_w.World.Settings.GetBool(Constant.Setting.ScienceMigrationChecked));
+        Assert.Equal(unlocks, _w.World.Settings.Get(Constant.Setting.ScienceGuideShownKey));
+        Assert.Equal(!unlocks, _w.World.Settings.Get(Constant.Setting.IsFirstGetPowerCellKey));
+        Assert.True(_w.World.Settings.Get(Constant.Setting.ScienceMigrationChecked));
 
-        _w.World.Settings.SetInt(Constant.Setting.RankBattleWinCountKey, 10);
+        _w.World.Settings.Set(Constant.Setting.RankBattleWinCountKey, 10);
         _w.Science.CheckAndMigrateScienceUnlock();
         Assert.Equal(unlocks, _w.Science.IsScienceSystemUnlocked);
     }

@@ -29,7 +29,7 @@ public sealed class DeckEditorTests
         return (scene, view, deck);
     }
 
-    private static string SavedDeck(GameScene scene) => scene.Settings.GetString(Constant.Setting.PlayerDeckCardIdsKey, "");
+    private static string SavedDeck(GameScene scene) => scene.Settings.Get(Constant.Setting.PlayerDeckCardIdsKey);
 
     [Fact]
     public void The_one_card_form_equips_a_card_while_there_is_room_and_takes_a_deck_card_out()

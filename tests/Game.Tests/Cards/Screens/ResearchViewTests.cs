@@ -65,7 +65,7 @@ public sealed class ResearchViewTests
         science.UpgradeSkillScience(8);
         science.UpgradeSkillScience(8);
         science.UpgradeSkillScience(8);
-        scene.Settings.SetBool(Game.Core.Constant.Setting.ScienceGuideShownKey, true);
+        scene.Settings.Set(Game.Core.Constant.Setting.ScienceGuideShownKey, true);
         var wallet = scene.Feature<CurrencyComponent>("Currency");
         int gems = wallet.Get(CurrencyType.Gem);
         int cells = wallet.Get(CurrencyType.PowerCell);

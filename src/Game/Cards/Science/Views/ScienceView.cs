@@ -25,7 +25,6 @@ public sealed class ScienceView : UGuiForm
     public const int FlyCountPerSkill = 5;
     public const int DefaultPageIndex = 0;
     public const int FirstPageDefaultSkillId = 8;
-    public const string LastSelectSkillIDKey = Constant.Setting.LastSelectSkillID;
 
     private Text? _nextAdditionText;
     private readonly List<ScienceSkillItem> _scienceSkillItems = new();
@@ -91,8 +90,8 @@ public sealed class ScienceView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        var settings = CardGameEntryBase.Setting;
-        if (settings != null && !settings.Get(Constant.Setting.ScienceGuideShownKey))
+        var settings = CardGameEntryBase.Setting!;
+        if (!settings.Get(Constant.Setting.ScienceGuideShownKey))
         {
             settings.Set(Constant.Setting.ScienceGuideShownKey, true);
             CardGameEntryBase.UI.OpenUIForm(UIFormId.ScienceGuidView, true);
@@ -115,11 +114,11 @@ public sealed class ScienceView : UGuiForm
         UIRuntime.Engine?.Tweens.Kill(this);
     }
 
-    private static int GetRememberedSelectedSkillId() => CardGameEntryBase.Setting?.GetInt(LastSelectSkillIDKey, 0) ?? 0;
+    private static int GetRememberedSelectedSkillId() => CardGameEntryBase.Setting!.Get(Constant.Setting.LastSelectSkillID);
 
     private static void SaveSelectedSkill(int skillId)
     {
-        if (skillId > 0) CardGameEntryBase.Setting?.SetInt(LastSelectSkillIDKey, skillId);
+        if (skillId > 0) CardGameEntryBase.Setting!.Set(Constant.Setting.LastSelectSkillID, skillId);
     }
 
     private bool IsAvailable(int skillId) => Science?.IsSkillScienceUnlocked(skillId) == true;

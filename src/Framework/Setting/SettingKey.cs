@@ -7,6 +7,7 @@ namespace Framework.Setting;
 /// </summary>
 public sealed class SettingKey<T> : ISettingKey where T : notnull
 {
+    /// <summary>A key stored under <paramref name="name"/> that reads <paramref name="defaultValue"/> until something is saved.</summary>
     public SettingKey(string name, T defaultValue)
     {
         if (typeof(T) != typeof(bool) && typeof(T) != typeof(int) && typeof(T) != typeof(float) && typeof(T) != typeof(string))
@@ -22,5 +23,6 @@ public sealed class SettingKey<T> : ISettingKey where T : notnull
     /// <summary>What the key reads as while nothing is stored under it.</summary>
     public T Default { get; }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

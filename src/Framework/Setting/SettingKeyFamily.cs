@@ -8,6 +8,7 @@ namespace Framework.Setting;
 /// </summary>
 public sealed class SettingKeyFamily<T> where T : notnull
 {
+    /// <summary>Keys made from <paramref name="pattern"/>, each reading <paramref name="defaultValue"/> until something is saved.</summary>
     public SettingKeyFamily(string pattern, T defaultValue)
     {
         if (!pattern.Contains("{0}", StringComparison.Ordinal))
@@ -31,5 +32,6 @@ public sealed class SettingKeyFamily<T> where T : notnull
     public SettingKey<T> For(object first, object second) =>
         new(string.Format(CultureInfo.InvariantCulture, Pattern, first, second), Default);
 
+    /// <inheritdoc/>
     public override string ToString() => Pattern;
 }

@@ -6,6 +6,7 @@ namespace Framework.Setting;
 /// </summary>
 public sealed class SettingObjectKey : ISettingKey
 {
+    /// <summary>A key under which a record is stored as JSON.</summary>
     public SettingObjectKey(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -15,5 +16,6 @@ public sealed class SettingObjectKey : ISettingKey
     /// <inheritdoc/>
     public string Name { get; }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -4,7 +4,11 @@ namespace Game.Core;
 
 public static partial class Constant
 {
-    /// <summary>Keys of the settings store; a key ending in "{0}" is completed with an id.</summary>
+    /// <summary>
+    /// Every key of the settings store, with the type it is kept as and what it reads before anything was saved.
+    /// A family (a text with "{0}", some with "{1}") is completed with ids through <c>For</c>. The texts are what
+    /// players' saves hold: they never change, or a save loses what was kept under them.
+    /// </summary>
     public static class Setting
     {
         // Language and sound
@@ -60,6 +64,8 @@ public static partial class Constant
         public static readonly SettingKey<int> ShopAdsGoldResetDayKey = new("ShopAdsGoldResetDayKey", 0);
         /// <summary>When the last interstitial was shown, in Unix seconds; spaces them out.</summary>
         public static readonly SettingKey<string> ShowInterstitial = new("ShowInterstitial", "0");
+        // The saved text-to-text registry (its day-change time and the interstitial pause live in it).
+        public static readonly SettingKey<string> CardDictionaryDataKey = new("CardDictionaryData", "");
 
         // Currencies
         public static readonly SettingKeyFamily<int> CurrencyKey = new("Seeting.CurrencyKey_{0}", 0);
@@ -94,6 +100,7 @@ public static partial class Constant
         // Card book
         public static readonly SettingKeyFamily<bool> CardBookUnlockIndexKey = new("Setting.CardBookUnlockIndex_{0}", false);
         public static readonly SettingKeyFamily<bool> CardCollectRewardKey = new("CardCollectReward_{0}_{1}", false);
+        public static readonly SettingKeyFamily<bool> MiniCollectionClaimedKey = new("MiniCollection_Claimed_{0}_{1}", false);
         public static readonly SettingObjectKey CardUnlockNotPlacedBookKey = new("CardUnlockNotPlacedBook");
         public static readonly SettingKey<string> FavoriteCardImageIdsKey = new("FavoriteCardImageIdsKey", "");
         public static readonly SettingKey<string> FavoriteCardIdsKey = new("FavoriteCardIdsKey", "");
@@ -117,6 +124,7 @@ public static partial class Constant
         public static readonly SettingObjectKey PlayerNewEquipCardIdsKey = new("PlayerNewEquipCardIdsKey");
         public static readonly SettingKey<bool> HasDeckPowerUpReminderKey = new("HasDeckPowerUpReminderKey", false);
         public static readonly SettingObjectKey UnviewedCardIdsKey = new("UnviewedCardIdsKey");
+        public static readonly SettingKey<bool> DeckGuideCardRemovedKey = new("DeckGuideCardRemovedKey", false);
 
         // Mini-games
         public static readonly SettingKeyFamily<int> TypeMiniGameLevelKey = new("TypeMiniGameLevelKey_{0}", 1);
@@ -214,6 +222,15 @@ public static partial class Constant
 
         // Daily deal shop
         public static readonly SettingKey<string> DailyDuelSaveDataKey = new("DailyDuelSaveData", "");
+
+        // Developer tools
+        public static readonly SettingKey<int> SaveDrillStepKey = new("SaveDrill.Step", 0);
+        public static readonly SettingKey<string> TrainingEnemyCardInputKey = new("TrainingCamp_EnemyCardInput", "");
+        public static readonly SettingKey<string> TrainingPlayerCardInputKey = new("TrainingCamp_PlayerCardInput", "");
+        public static readonly SettingKey<bool> TrainingEnemyOrderKey = new("TrainingCamp_EnemyOrder", false);
+        public static readonly SettingKey<bool> TrainingPlayerOrderKey = new("TrainingCamp_PlayerOrder", false);
+        public static readonly SettingKey<int> TrainingFirstHandChoiceKey = new("TrainingCamp_FirstHandChoice", 0);
+        public static readonly SettingKey<int> TrainingAiLevelKey = new("TrainingCamp_AiLevel", 5);
 
         // Declared, not read by any feature
         public static readonly SettingKey<int> QualityLevel = new("Setting.QualityLevel", 0);

@@ -1,3 +1,4 @@
+using Framework.Setting;
 using Game.Services;
 using Game.Startup;
 using System.Globalization;
@@ -22,7 +23,7 @@ namespace Game.DevTools;
 public sealed class SaveDrill
 {
     /// <summary>Store key of the last step taken, saved with that step's changes.</summary>
-    public const string StepKey = "SaveDrill.Step";
+    public static readonly SettingKey<int> StepKey = Constant.Setting.SaveDrillStepKey;
 
     /// <summary>Line prefixes the drill prints.</summary>
     public const string ResumedLine = "SAVE-DRILL resumed", CommittedLine = "SAVE-DRILL committed", DoneLine = "SAVE-DRILL done";
@@ -55,7 +56,7 @@ public sealed class SaveDrill
         return drill;
     }
 
-    private static int StoredStep => GameEntry.Setting?.GetInt(StepKey, 0) ?? 0;
+    private static int StoredStep => GameEntry.Setting!.Get(StepKey);
 
     private void OnUpdating(FrameClock clock)
     {
@@ -64,7 +65,7 @@ public sealed class SaveDrill
         if (step > _steps) return;
         // The step is marked taken before it is taken: a save the game makes half-way through a step then
         // claims the whole step, and a restart from it shows anything the step had not yet applied.
-        GameEntry.Setting?.SetInt(StepKey, step);
+        GameEntry.Setting!.Set(StepKey, step);
         Take(step);
         _pending = step;
     }

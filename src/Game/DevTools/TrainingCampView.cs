@@ -1,3 +1,4 @@
+using Framework.Setting;
 using System.Globalization;
 using Engine.UI;
 using Game.Battle;
@@ -17,12 +18,12 @@ namespace Game.DevTools;
 /// </summary>
 public sealed class TrainingCampView : UGuiForm
 {
-    public const string EnemyCardInputKey = "TrainingCamp_EnemyCardInput";
-    public const string PlayerCardInputKey = "TrainingCamp_PlayerCardInput";
-    public const string EnemyOrderKey = "TrainingCamp_EnemyOrder";
-    public const string PlayerOrderKey = "TrainingCamp_PlayerOrder";
-    public const string FirstHandChoiceKey = "TrainingCamp_FirstHandChoice";
-    public const string AiLevelKey = "TrainingCamp_AiLevel";
+    public static readonly SettingKey<string> EnemyCardInputKey = Constant.Setting.TrainingEnemyCardInputKey;
+    public static readonly SettingKey<string> PlayerCardInputKey = Constant.Setting.TrainingPlayerCardInputKey;
+    public static readonly SettingKey<bool> EnemyOrderKey = Constant.Setting.TrainingEnemyOrderKey;
+    public static readonly SettingKey<bool> PlayerOrderKey = Constant.Setting.TrainingPlayerOrderKey;
+    public static readonly SettingKey<int> FirstHandChoiceKey = Constant.Setting.TrainingFirstHandChoiceKey;
+    public static readonly SettingKey<int> AiLevelKey = Constant.Setting.TrainingAiLevelKey;
     public const string NeedSixCards = "\nerror: 需要6张卡牌";
 
     private InputField? _enemyCardInput, _playerCardInput, _aiLevelInput;
@@ -80,29 +81,27 @@ public sealed class TrainingCampView : UGuiForm
 
     private void LoadSavedCardInput()
     {
-        var s = CardGameEntryBase.Setting;
-        if (s == null) return;
-        string enemy = s.GetString(EnemyCardInputKey, "") ?? "", player = s.GetString(PlayerCardInputKey, "") ?? "";
+        var s = CardGameEntryBase.Setting!;
+        string enemy = s.Get(EnemyCardInputKey), player = s.Get(PlayerCardInputKey);
         if (enemy.Length > 0) _enemyCardInput?.SetTextWithoutNotify(enemy);
         if (player.Length > 0) _playerCardInput?.SetTextWithoutNotify(player);
-        _enemyOrderToggle?.SetIsOnWithoutNotify(s.GetBool(EnemyOrderKey, false));
-        _playerOrderToggle?.SetIsOnWithoutNotify(s.GetBool(PlayerOrderKey, false));
-        int choice = s.GetInt(FirstHandChoiceKey, 0);
+        _enemyOrderToggle?.SetIsOnWithoutNotify(s.Get(EnemyOrderKey));
+        _playerOrderToggle?.SetIsOnWithoutNotify(s.Get(PlayerOrderKey));
+        int choice = s.Get(FirstHandChoiceKey);
         _firstHandToggle?.SetIsOnWithoutNotify(choice == 1);
         _secondHandToggle?.SetIsOnWithoutNotify(choice == 2);
-        _aiLevelInput?.SetTextWithoutNotify(s.GetInt(AiLevelKey, 5).ToString(CultureInfo.InvariantCulture));
+        _aiLevelInput?.SetTextWithoutNotify(s.Get(AiLevelKey).ToString(CultureInfo.InvariantCulture));
     }
 
     public void SaveCardInput()
     {
-        var s = CardGameEntryBase.Setting;
-        if (s == null) return;
-        if (_enemyCardInput != null) s.SetString(EnemyCardInputKey, _enemyCardInput.Value);
-        if (_playerCardInput != null) s.SetString(PlayerCardInputKey, _playerCardInput.Value);
-        if (_enemyOrderToggle != null) s.SetBool(EnemyOrderKey, _enemyOrderToggle.IsOn);
-        if (_playerOrderToggle != null) s.SetBool(PlayerOrderKey, _playerOrderToggle.IsOn);
-        s.SetInt(FirstHandChoiceKey, GetFirstHandChoice());
-        s.SetInt(AiLevelKey, GetAiLevel());
+        var s = CardGameEntryBase.Setting!;
+        if (_enemyCardInput != null) s.Set(EnemyCardInputKey, _enemyCardInput.Value);
+        if (_playerCardInput != null) s.Set(PlayerCardInputKey, _playerCardInput.Value);
+        if (_enemyOrderToggle != null) s.Set(EnemyOrderKey, _enemyOrderToggle.IsOn);
+        if (_playerOrderToggle != null) s.Set(PlayerOrderKey, _playerOrderToggle.IsOn);
+        s.Set(FirstHandChoiceKey, GetFirstHandChoice());
+        s.Set(AiLevelKey, GetAiLevel());
     }
 
     public void OnFirstHandToggleChanged(bool isOn)

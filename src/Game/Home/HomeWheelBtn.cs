@@ -16,7 +16,6 @@ namespace Game.Home;
 /// </summary>
 public sealed class HomeWheelBtn : Component
 {
-    public const string NotClickWheelBtnKey = "NotClickWheelBtnKey";
     public static readonly Vector2 NarrowBadge = new(41, 42), WideBadge = new(65, 42);
 
     private Node? _objWheelBtnNewTag;
@@ -31,7 +30,7 @@ public sealed class HomeWheelBtn : Component
     public void SetWheelBtn()
     {
         Find();
-        if ((CardGameEntryBase.Setting?.GetInt(NotClickWheelBtnKey, 0) ?? 0) == 0)
+        if (CardGameEntryBase.Setting!.Get(Constant.Setting.NotClickWheelBtnKey) == 0)
         {
             _objWheelBtnNewTag?.SetActive(true);
             _rectWheelBtnRedPoint?.SetActive(false);

@@ -143,10 +143,10 @@ public sealed class TrainingCampTests
         Assert.Equal(savedDeck, GameEntry.CardDeck!.GetPlayerDeck().Select(c => c.CardId));
         Assert.Equal((unlocked, stars, wins), (rank.IsUnlocked, rank.CurrentStars, rank.RankBattleWinCount));
         Assert.False(engine._disableShuffle);
-        Assert.Equal(string.Join("\n", playerOrder), scene.Settings.GetString(TrainingCampView.PlayerCardInputKey));
-        Assert.True(scene.Settings.GetBool(TrainingCampView.PlayerOrderKey, false));
-        Assert.Equal(1, scene.Settings.GetInt(TrainingCampView.FirstHandChoiceKey, 0));
-        Assert.Equal(2, scene.Settings.GetInt(TrainingCampView.AiLevelKey, 5));
+        Assert.Equal(string.Join("\n", playerOrder), scene.Settings.Get(TrainingCampView.PlayerCardInputKey));
+        Assert.True(scene.Settings.Get(TrainingCampView.PlayerOrderKey));
+        Assert.Equal(1, scene.Settings.Get(TrainingCampView.FirstHandChoiceKey));
+        Assert.Equal(2, scene.Settings.Get(TrainingCampView.AiLevelKey));
 
         // Opened again, the camp shows the last set-up, already checked.
         var again = OpenCamp(scene);

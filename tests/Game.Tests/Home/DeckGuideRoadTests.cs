@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Battle.Match;
 using Game.Cards.Deck;
 using Game.Home;
@@ -61,7 +62,7 @@ public sealed class DeckGuideRoadTests
         scene.Kill();
 
         var after = scene.Feature<CardDeckComponent>("CardDeck");
-        Assert.True(scene.Settings.GetBool(DeckGuideView.DeckGuideCardRemovedKey, false));
+        Assert.True(scene.Settings.Get(Constant.Setting.DeckGuideCardRemovedKey));
         Assert.Equal(kept, after.GetPlayerDeck().Select(c => c.CardId).ToList());
     }
 

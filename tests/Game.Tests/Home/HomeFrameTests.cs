@@ -67,7 +67,7 @@ public sealed class HomeFrameTests
         Assert.True(wheel.IsNewTagShown);
         Assert.False(wheel.IsBadgeShown);
 
-        scene.Settings.SetInt(HomeWheelBtn.NotClickWheelBtnKey, 1);
+        scene.Settings.Set(Constant.Setting.NotClickWheelBtnKey, 1);
         wheel.SetWheelBtn();
         Assert.False(wheel.IsNewTagShown);
         Assert.Equal(badge, wheel.IsBadgeShown);

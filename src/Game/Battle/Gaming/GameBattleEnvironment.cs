@@ -134,7 +134,7 @@ public sealed class GameBattleEnvironment : IBattleEnvironment
 
     public void SaveNow()
     {
-        if (CardGameEntryBase.Setting is { } settings && !settings.Save()) CardDebug.LogError("Battle: the battle's result could not be saved.");
+        if (!CardGameEntryBase.Setting!.Save()) CardDebug.LogError("Battle: the battle's result could not be saved.");
     }
 
     public void OnBattleLeft(FightGameData? fightGameData) => BattleNeighbours.Rank?.ClearRankBattleFlag();

@@ -231,7 +231,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
 
     public void InitNewCardList()
     {
-        _newEquipCardList = CardGameEntryBase.Setting?.GetObject<List<int>>(Setting.PlayerNewEquipCardIdsKey, null) ?? new List<int>();
+        _newEquipCardList = CardGameEntryBase.Setting!.GetObject<List<int>>(Setting.PlayerNewEquipCardIdsKey, null) ?? new List<int>();
     }
 
     public void RemoveNewUnlockCard(int cardID)

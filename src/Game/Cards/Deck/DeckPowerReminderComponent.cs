@@ -20,7 +20,7 @@ public sealed class DeckPowerReminderComponent : FrameworkComponent, IGameCompon
     {
         var settings = CardGameEntryBase.Setting!;
         _hasPowerUpReminder = settings.Get(Constant.Setting.HasDeckPowerUpReminderKey);
-        var stored = settings?.GetObject<List<int>>(Setting.UnviewedCardIdsKey, null);
+        var stored = settings.GetObject<List<int>>(Setting.UnviewedCardIdsKey, null);
         _unviewedCardIds = stored != null ? new HashSet<int>(stored) : new HashSet<int>();
     }
 

@@ -1,3 +1,4 @@
+using Framework.Setting;
 using Game.Services;
 using System.Globalization;
 using Engine.Core;
@@ -16,8 +17,6 @@ namespace Game.Cards.Pictures;
 /// </summary>
 public sealed class CardDownloadView : UGuiForm
 {
-    public const string ImageKeyFormat = "CardImageIsBuyKey_{0}";
-    public const string VideoKeyFormat = "CardVideoIsBuyKey_{0}";
     public const int DownloadMediaCostSource = 104;
 
     private Node? _downAllItem, _freeBtnObj, _gemBtnObj, _downImageBtnObj, _downVideoBtnObj;
@@ -59,13 +58,13 @@ public sealed class CardDownloadView : UGuiForm
         InitView();
     }
 
-    public string GetImageKey() => string.Format(CultureInfo.InvariantCulture, ImageKeyFormat, _currentImageId);
+    public SettingKey<bool> GetImageKey() => Constant.Setting.CardImageIsBuyKey.For(_currentImageId);
 
-    public string GetVideoKey() => string.Format(CultureInfo.InvariantCulture, VideoKeyFormat, _currentImageId);
+    public SettingKey<bool> GetVideoKey() => Constant.Setting.CardVideoIsBuyKey.For(_currentImageId);
 
     public int GetCardIdByImageId() => _currentCardId;
 
-    private static bool Flag(string key) => CardGameEntryBase.Setting?.GetBool(key, false) == true;
+    private static bool Flag(SettingKey<bool> key) => CardGameEntryBase.Setting!.Get(key);
 
     private void InitView()
     {
@@ -90,7 +89,7 @@ public sealed class CardDownloadView : UGuiForm
         int imageId = _currentImageId, cardId = _currentCardId;
         ads.ShowRewardVideo(AdVideoScene.DownLoadImg, AdComponent.RewardPlaceId, () =>
         {
-            CardGameEntryBase.Setting?.SetBool(string.Format(CultureInfo.InvariantCulture, ImageKeyFormat, imageId), true);
+            CardGameEntryBase.Setting!.Set(Constant.Setting.CardImageIsBuyKey.For(imageId), true);
             if (UIForm != null && imageId == _currentImageId) InitView();
             Pictures?.SaveDownLoadPicture(imageId, null);
             GameEntry.Analytics?.OnSaveImg(imageId.ToString(CultureInfo.InvariantCulture), cardId, 1);
@@ -105,8 +104,8 @@ public sealed class CardDownloadView : UGuiForm
             GameEntry.Get<INotEnoughGemOffer>(GameComponentSlots.Shop)?.ShowNotEnoughGem(null);
             return;
         }
-        CardGameEntryBase.Setting?.SetBool(GetImageKey(), true);
-        CardGameEntryBase.Setting?.SetBool(GetVideoKey(), true);
+        CardGameEntryBase.Setting!.Set(GetImageKey(), true);
+        CardGameEntryBase.Setting!.Set(GetVideoKey(), true);
         InitView();
         OnDownLoadVideoClick();
         GameEntry.Analytics?.OnSaveImg(_currentImageId.ToString(CultureInfo.InvariantCulture), _currentCardId, 2);

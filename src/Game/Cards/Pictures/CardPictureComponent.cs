@@ -109,11 +109,8 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     public void InitDeepLinkIndex()
     {
         var setting = CardGameEntryBase.Setting!;
-        if (setting != null)
-        {
-            if (!setting.HasSetting(Constant.Setting.DeepLinkIndexKey)) setting.Set(Constant.Setting.DeepLinkIndexKey, Constant.DeepLinkIndex);
-            else if (Constant.DeepLinkIndex == 0) Constant.DeepLinkIndex = setting.Get(Constant.Setting.DeepLinkIndexKey);
-        }
+        if (!setting.HasSetting(Constant.Setting.DeepLinkIndexKey)) setting.Set(Constant.Setting.DeepLinkIndexKey, Constant.DeepLinkIndex);
+        else if (Constant.DeepLinkIndex == 0) Constant.DeepLinkIndex = setting.Get(Constant.Setting.DeepLinkIndexKey);
         GameEntry.Analytics?.DynamicCommonProperties("deeplink_state", Constant.DeepLinkIndex.ToString(CultureInfo.InvariantCulture), true);
     }
 

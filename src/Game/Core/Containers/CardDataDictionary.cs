@@ -18,7 +18,7 @@ public class CardDataDictionary<TKey, TValue> where TKey : notnull
         _settingName = settingName ?? string.Empty;
         if (!string.IsNullOrEmpty(_settingName))
         {
-            string text = CardGameEntryBase.Setting?.GetString(_settingName, string.Empty) ?? string.Empty;
+            string text = CardGameEntryBase.Setting!.GetString(_settingName, string.Empty);
             if (!string.IsNullOrEmpty(text))
             {
                 try { _value = CardJson.FromJson<List<TValue>>(text, CardJson.Mapper); }

@@ -1,3 +1,4 @@
+using Framework.Setting;
 using Game.Core;
 using System.Globalization;
 using System.Text.Json.Serialization;
@@ -15,7 +16,7 @@ public sealed class CardDictionaryData
     // This game's own values, in its context: a second game in the process starts from fresh ones.
     private static CardDictionaryDataState Saved => GameContext.Current.State<CardDictionaryDataState>();
 
-    public const string SaveDataKey = "CardDictionaryData";
+    public static readonly SettingKey<string> SaveDataKey = Constant.Setting.CardDictionaryDataKey;
 
 
     [JsonInclude, JsonPropertyName("mList")] private List<CardDictionary> _list = new();
@@ -35,7 +36,7 @@ public sealed class CardDictionaryData
         var setting = CardGameEntryBase.Setting;
         var data = new CardDictionaryData();
         if (setting == null) return data;
-        string text = setting.GetString(SaveDataKey, string.Empty);
+        string text = setting.Get(SaveDataKey);
         if (!string.IsNullOrEmpty(text))
         {
             try { data = CardJson.FromJson<CardDictionaryData>(text, CardJson.Fields) ?? data; }
@@ -68,9 +69,7 @@ public sealed class CardDictionaryData
 
     public void SaveData()
     {
-        var setting = CardGameEntryBase.Setting;
-        if (setting == null) return;
-        setting.SetString(SaveDataKey, CardJson.ToJson(this, CardJson.Fields));
+        CardGameEntryBase.Setting!.Set(SaveDataKey, CardJson.ToJson(this, CardJson.Fields));
     }
 
     public void AddData(CardDictionary data, bool isSave)

@@ -19,7 +19,6 @@ namespace Game.Home.Guides;
 public sealed class DeckGuideView : GuideFormBase
 {
     /// <summary>Remembers that this install's deck guide already took its card, so a rerun takes no second one.</summary>
-    public const string DeckGuideCardRemovedKey = "DeckGuideCardRemovedKey";
     public const float NearlyClearAlpha = 0.0044444f;
     public const float DarkAlpha = 0.8488889f;
 
@@ -158,8 +157,9 @@ public sealed class DeckGuideView : GuideFormBase
         var guide = GameEntry.Guide;
         guide?.SetGuideFinish(GuideType.PreparationGuide);
         guide?.ExitDeckGuide();
-        var s = CardGameEntryBase.Setting;
-        if (s != null) { s.SetBool(DeckGuideCardRemovedKey, false); s.Save(); }
+        var s = CardGameEntryBase.Setting!;
+        s.Set(Constant.Setting.DeckGuideCardRemovedKey, false);
+        s.Save();
     }
 
     private void Step(int step, float alpha)
@@ -178,8 +178,8 @@ public sealed class DeckGuideView : GuideFormBase
     // no further card goes.
     private static void RemoveWeakestCardOnce(CardDeckComponent? decks)
     {
-        var s = CardGameEntryBase.Setting;
-        if (decks == null || s == null || s.GetBool(DeckGuideCardRemovedKey, false)) return;
+        var s = CardGameEntryBase.Setting!;
+        if (decks == null || s.Get(Constant.Setting.DeckGuideCardRemovedKey)) return;
         var deck = decks.GetPlayerDeck();
         if (deck.Count == 0) return;
         var weakest = deck[0];
@@ -190,7 +190,7 @@ public sealed class DeckGuideView : GuideFormBase
         {
             decks.RemovePlayerDeckCard(weakest);
             decks.SavePlayerDeck();
-            s.SetBool(DeckGuideCardRemovedKey, true);
+            s.Set(Constant.Setting.DeckGuideCardRemovedKey, true);
         }
         s.Save();
     }

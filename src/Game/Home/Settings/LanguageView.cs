@@ -95,9 +95,9 @@ public sealed class LanguageView : UGuiForm
         {
             if (switched)
             {
-                var setting = CardGameEntryBase.Setting;
+                var setting = CardGameEntryBase.Setting!;
                 Constant.Languages.SaveLanguage(name, setting);
-                setting?.Save();
+                setting.Save();
                 return;
             }
             _currLanguageIndex = IndexOf(CardGameEntryBase.Localization?.Language.ToString() ?? string.Empty);

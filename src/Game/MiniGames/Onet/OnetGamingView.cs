@@ -279,7 +279,7 @@ public sealed class OnetGamingView : MiniGameForm
             _imgGameBG.Enabled = texture != null;
         }
         var settings = CardGameEntryBase.Setting!;
-        if (settings?.Get(Constant.Setting.MiniGameOnetGuideKey) ?? true)
+        if (settings.Get(Constant.Setting.MiniGameOnetGuideKey))
         {
             ReportReady();
             return;

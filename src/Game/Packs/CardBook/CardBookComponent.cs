@@ -26,7 +26,6 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
 {
     public const int SlotsPerPage = 9;
     public const int MiniAlbumFirstId = 101;
-    public const string CollectRewardKey = "CardCollectReward_{0}_{1}";
     public static readonly Game.Core.Log.CardLogColor DebugColor = Game.Core.Log.CardDebug.blackTheme;
     public const float PlaceOneEndDelay = 0.8f;
 
@@ -85,7 +84,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
             _cardBookCollectRewardDic[(row.BookId, row.PageId)] = row;
         UnPlacedCardIds = new List<int>();
         UnPlacedCards = new List<PlayerCardData>();
-        if (Settings?.HasSetting(Constant.Setting.CardUnlockNotPlacedBookKey) == true)
+        if (Settings.HasSetting(Constant.Setting.CardUnlockNotPlacedBookKey))
         {
             UnPlacedCardIds = Settings.GetObject<List<int>>(Constant.Setting.CardUnlockNotPlacedBookKey, null) ?? new List<int>();
             GetUnPlacedBookCardData();
@@ -264,12 +263,12 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
         return null;
     }
 
-    private static string ClaimKey(int bookId, int pageIndex) => string.Format(CollectRewardKey, bookId, pageIndex);
+    private static SettingKey<bool> ClaimKey(int bookId, int pageIndex) => Constant.Setting.CardCollectRewardKey.For(bookId, pageIndex);
 
     public bool IsPageRewardCollectable(int bookId, int pageIndex)
-        => PlacedOnPage(bookId, pageIndex + 1) == SlotsPerPage && !(Settings?.GetBool(ClaimKey(bookId, pageIndex), false) ?? false);
+        => PlacedOnPage(bookId, pageIndex + 1) == SlotsPerPage && !Settings.Get(ClaimKey(bookId, pageIndex));
 
-    public bool IsPageRewardClaimed(int bookId, int pageIndex) => Settings?.GetBool(ClaimKey(bookId, pageIndex), false) ?? false;
+    public bool IsPageRewardClaimed(int bookId, int pageIndex) => Settings.Get(ClaimKey(bookId, pageIndex));
 
     // Counts without the warnings: the reward checks ask about every page, defined or not.
     private int PlacedOnPage(int bookId, int pageId)
@@ -291,7 +290,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
         {
             rewards.GetReward(row.RewardTypes, row.RewardCounts, new int[row.RewardTypes.Length], Economy.CoinSource.CardBookCompletion, 0,
                 new RewardViewOptions { desKey = RewardViewOptions.CompletedCollectionDesKey });
-            Settings?.SetBool(ClaimKey(bookId, pageIndex), true);
+            Settings.Set(ClaimKey(bookId, pageIndex), true);
         }
         Home?.RefreshBottomBtn();
         return true;

@@ -16,7 +16,6 @@ public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
     Game.Home.Seams.IMiniCollectionEntry
 {
     public const bool MiniCollectionFeatureEnabled = false;
-    public const string ClaimedKey = "MiniCollection_Claimed_{0}_{1}";
     public const int RewardTableAlbumId = 101;
 
     private readonly Dictionary<string, bool> _claimedRewards = new();
@@ -85,19 +84,19 @@ public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
 
     public bool IsRewardClaimed(int id, int level)
     {
-        string key = string.Format(ClaimedKey, id, level);
-        if (_claimedRewards.TryGetValue(key, out bool claimed)) return claimed;
-        claimed = CardGameEntryBase.Setting?.GetBool(key, false) ?? false;
-        _claimedRewards[key] = claimed;
+        var key = Constant.Setting.MiniCollectionClaimedKey.For(id, level);
+        if (_claimedRewards.TryGetValue(key.Name, out bool claimed)) return claimed;
+        claimed = CardGameEntryBase.Setting!.Get(key);
+        _claimedRewards[key.Name] = claimed;
         return claimed;
     }
 
     public void SetRewardClaimed(int id, int level, bool claimed)
     {
-        string key = string.Format(ClaimedKey, id, level);
-        CardGameEntryBase.Setting?.SetBool(key, claimed);
+        var key = Constant.Setting.MiniCollectionClaimedKey.For(id, level);
+        CardGameEntryBase.Setting!.Set(key, claimed);
         CardGameEntryBase.Setting!.Save();
-        _claimedRewards[key] = claimed;
+        _claimedRewards[key.Name] = claimed;
     }
 
     public int GetUnclaimedRewardCount(int id)

@@ -27,7 +27,6 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
 {
     public static readonly Vector2 SELECTED_PACKAGE_POS = new(0, 0), UNSELECTED_PACKAGE_POS = new(216, -60);
     public const float SELECTED_PACKAGE_SCALE = 1f, UNSELECTED_PACKAGE_SCALE = 0.7f;
-    public const string FirstOpenBuyPackageViewKey = "FirstOpenBuyPackageViewKey";
 
     private readonly List<PackCardFace> _slots = new();
     private Node? _normalPackage, _superPackage, _switchButton, _normalContent, _superContent, _stripContent, _shopButton, _finger;
@@ -112,11 +111,11 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         _inventoryButton?.Node.SetActive(GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.IsBottomBtnUnlock(HomeViewType.ShopView) ?? false);
         RefreshPackageInventoryButton();
         var s = CardGameEntryBase.Setting!;
-        if (s.GetInt(FirstOpenBuyPackageViewKey, 0) == 0)
+        if (s.Get(Constant.Setting.FirstOpenBuyPackageViewKey) == 0)
         {
             CardDebug.Log("BuyPackageView opened for the first time.");
             GameEntry.Analytics?.OnSingularOpenPackageViewEvent(Constant.AnalyticsEvent.FirstShowMainPage, Constant.IsDeepLink ? "True" : "False");
-            s.SetInt(FirstOpenBuyPackageViewKey, 1);
+            s.Set(Constant.Setting.FirstOpenBuyPackageViewKey, 1);
         }
         GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.ShowBackToRankGuideInBuyPackageView();
         GameLoadingView.Instance?.OnLoadingComplete(null);

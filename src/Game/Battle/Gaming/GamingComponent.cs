@@ -293,6 +293,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     public int GetCurrentFirstPlayer() => _currentFirstPlayerId;
     public int GetPlayerID() => 0;
     public int GetAIPlayerID() => 1;
+    // A battle is never restored: each starts fresh from its setup.
     public void LoadGame() { }
 
     private bool IsLowestRank() =>

@@ -3,23 +3,19 @@ using Engine.Storage;
 
 namespace Framework.Resource;
 
-// The build lists every shipped file with its length and checksum. A file edited or cut after that still loads,
-// but may load as something else (other sizes, frames or lengths), so the game checks them all once, aside, and
-// tells what it found; the frames go on meanwhile.
-public sealed partial class ResourceComponent
+/// <summary>
+/// The check of the shipped files against the list the build made of them (length and checksum of each). A file
+/// edited or cut after the build still loads, but may load as something else (other sizes, frames or lengths),
+/// so the game checks them all once, aside, and tells what it found; the frames go on meanwhile.
+/// </summary>
+internal static class ShippedResourceCheck
 {
-    /// <summary>
-    /// Checks the read-only area against the version list at <paramref name="listPath"/> on a worker thread and
-    /// hands <paramref name="done"/> one line per file that is missing or differs, on the main thread (an empty
-    /// list when all hold). No list there is no check: <paramref name="done"/> is not called. A list that does not
-    /// read is a warning and no check.
-    /// </summary>
-    public void CheckShippedResources(string listPath, Action<IReadOnlyList<string>> done)
+    public static void Start(string readOnlyPath, string listPath, ResourceCallbackQueue callbacks, Action<IReadOnlyList<string>> done)
     {
         var thread = new Thread(() =>
         {
-            var problems = FindShippedProblems(listPath, out string? listProblem);
-            lock (_finished) _finished.Enqueue(() =>
+            var problems = FindProblems(readOnlyPath, listPath, out string? listProblem);
+            callbacks.Post(() =>
             {
                 if (listProblem != null) EngineLog.Warning(listProblem);
                 if (problems != null) done(problems);
@@ -33,8 +29,7 @@ public sealed partial class ResourceComponent
         thread.Start();
     }
 
-    /// <summary>What is wrong with the shipped files the list names, or null when there is no list to check against.</summary>
-    public List<string>? FindShippedProblems(string listPath, out string? listProblem)
+    public static List<string>? FindProblems(string readOnlyPath, string listPath, out string? listProblem)
     {
         listProblem = null;
         byte[] json;
@@ -56,7 +51,7 @@ public sealed partial class ResourceComponent
         }
         var problems = new List<string>();
         foreach (var entry in list.Resources)
-            if (entry.VerifyFile(SafePath.Combine(ReadOnlyPath, entry.Name)) is { } wrong) problems.Add(wrong);
+            if (entry.VerifyFile(SafePath.Combine(readOnlyPath, entry.Name)) is { } wrong) problems.Add(wrong);
         return problems;
     }
 }

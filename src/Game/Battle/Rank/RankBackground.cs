@@ -4,9 +4,11 @@ using Engine.Rendering;
 using Engine.Assets;
 using Engine.Media;
 using Engine.UI;
+using Game.Cards;
 using Game.Cards.Display;
 using Game.Cards.Pictures;
 using Game.Core;
+using Game.Services;
 
 namespace Game.Battle.Rank;
 

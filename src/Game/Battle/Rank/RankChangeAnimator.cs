@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;

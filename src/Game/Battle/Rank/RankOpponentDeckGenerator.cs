@@ -2,6 +2,7 @@ using Game.Battle.Random;
 using Game.Cards;
 using Game.Cards.Model;
 using Game.Core;
+using Game.Services;
 using Game.Core.Log;
 using Game.Core.DataTables.Rows;
 

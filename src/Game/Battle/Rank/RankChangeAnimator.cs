@@ -23,12 +23,15 @@ public sealed class RankChangeAnimator
     private readonly Image? _loseStarSkeleton;
     private readonly Node? _rankUpEffects;
     private readonly Action _onComplete;
+    private readonly Action _onSkip;
     private bool _isPlayingAnimation;
     private RoutineHandle? _animationRoutine;
 
     /// <param name="owner">Whose routine the animation runs as (the rank tab).</param>
     /// <param name="onComplete">Shows the final position once the animation has run to its end.</param>
-    public RankChangeAnimator(object owner, RankBadgeDisplay badge, Node? starFlyStart, Image? animStar, Image? loseStar, Node? rankUpEffects, Action onComplete)
+    /// <param name="onSkip">Shows the final state when the animation is skipped.</param>
+    public RankChangeAnimator(object owner, RankBadgeDisplay badge, Node? starFlyStart, Image? animStar, Image? loseStar, Node? rankUpEffects,
+        Action onComplete, Action onSkip)
     {
         _owner = owner;
         _badge = badge;
@@ -37,6 +40,7 @@ public sealed class RankChangeAnimator
         _loseStarSkeleton = loseStar;
         _rankUpEffects = rankUpEffects;
         _onComplete = onComplete;
+        _onSkip = onSkip;
     }
 
     public bool IsPlayingAnimation => _isPlayingAnimation;
@@ -200,19 +204,19 @@ public sealed class RankChangeAnimator
         _onComplete();
     }
 
-    /// <summary>A press anywhere while the animation plays skips it; <paramref name="refresh"/> then shows the final state.</summary>
-    public void UpdateTapToSkip(Action refresh)
+    /// <summary>A press anywhere while the animation plays skips it.</summary>
+    public void UpdateTapToSkip()
     {
         if (!_isPlayingAnimation) return;
         var input = UIRuntime.Engine?.Backend.Input;
-        if (input != null && input.PointerPressed) SkipRankAnimation(refresh);
+        if (input != null && input.PointerPressed) SkipRankAnimation();
     }
 
-    public void SkipRankAnimation(Action refresh)
+    public void SkipRankAnimation()
     {
         StopRankAnimation();
         AnimationSteps.Add("skipped");
-        refresh();
+        _onSkip();
         Rank?.ClearTween();
     }
 

@@ -93,7 +93,7 @@ public sealed partial class RankView : UGuiForm
         if (FindNode("LeftBar") is { } left) _leftIconBar = new ScrollableIconBar(left, this);
         if (FindNode("RightBar") is { } right) _rightIconBar = new ScrollableIconBar(right, this);
         _animator = new RankChangeAnimator(this, _badge, FindNode("StarFlyStart"), FindComponent<Image>("AnimStar"), FindComponent<Image>("LoseStar"),
-            FindNode("RankUpEffect"), UpdateRankInfo);
+            FindNode("RankUpEffect"), UpdateRankInfo, RefreshUI);
 
         AddButtonListener("FightButton", OnEnterRankButtonClick);
         AddButtonListener("LeftBar/Content/RankRewardButton", OnRankRewardButtonClick);
@@ -397,13 +397,13 @@ public sealed partial class RankView : UGuiForm
 
     public void OnRankAnimationComplete() => _animator?.OnRankAnimationComplete();
 
-    public void SkipRankAnimation() => _animator?.SkipRankAnimation(RefreshUI);
+    public void SkipRankAnimation() => _animator?.SkipRankAnimation();
 
     public void StopRankAnimation() => _animator?.StopRankAnimation();
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        _animator?.UpdateTapToSkip(RefreshUI);
+        _animator?.UpdateTapToSkip();
     }
 }

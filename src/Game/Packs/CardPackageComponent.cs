@@ -324,7 +324,7 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
         HomeViewIsSuperPackage = isSuperPackage;
         Settings?.SetBool(Constant.Setting.HomeViewIsSuperPackageKey, isSuperPackage);
         Settings?.Save();
-        CardGameEntryBase.Event?.Fire(this, HomePackageStateEventArgs.Create(isSuperPackage));
+        CardGameEntryBase.Event?.Fire(this, Game.Core.Events.HomePackageStateEventArgs.Create(isSuperPackage));
     }
 
     // ---- buy reminders ------------------------------------------------------------------------------------

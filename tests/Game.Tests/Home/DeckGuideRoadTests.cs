@@ -17,7 +17,7 @@ public sealed class DeckGuideRoadTests
     {
         using var scene = RankRoadTests.AtRankTab(rankWins: 1);
         var guide = scene.Get<GuideComponent>();
-        var decks = scene.Feature<CardDeckComponent>("CardDeck");
+        var decks = scene.Feature<CardDeckComponent>();
         int full = decks.GetPlayerDeck().Count;
         scene.Press("RankView/FightButton");
         var view = scene.WaitForForm<DeckGuideView>(UIFormId.DeckGuideView, 600);
@@ -50,7 +50,7 @@ public sealed class DeckGuideRoadTests
     public void A_kill_right_after_the_guide_took_its_card_keeps_the_smaller_deck_and_the_mark_together()
     {
         using var scene = RankRoadTests.AtRankTab(rankWins: 1);
-        var decks = scene.Feature<CardDeckComponent>("CardDeck");
+        var decks = scene.Feature<CardDeckComponent>();
         decks.SavePlayerDeck();
         scene.Step();
         int full = decks.GetPlayerDeck().Count;
@@ -61,7 +61,7 @@ public sealed class DeckGuideRoadTests
 
         scene.Kill();
 
-        var after = scene.Feature<CardDeckComponent>("CardDeck");
+        var after = scene.Feature<CardDeckComponent>();
         Assert.True(scene.Settings.Get(Constant.Setting.DeckGuideCardRemovedKey));
         Assert.Equal(kept, after.GetPlayerDeck().Select(c => c.CardId).ToList());
     }

@@ -1,4 +1,3 @@
-using Game.Core.Timing;
 using Engine.Time;
 using Framework;
 using Game.Battle.Model;

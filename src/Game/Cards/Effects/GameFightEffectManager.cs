@@ -25,7 +25,7 @@ public sealed class GameFightEffectManager : Component
 
     private readonly Dictionary<FightEffectType, Func<Node>> _templateMap = new();
     private readonly Dictionary<FightEffectType, Queue<Node>> _pools = new();
-    private readonly BattleScheduler _timers = new();
+    private readonly TimedCallbacks _timers = new();
     private readonly List<EffectMove> _moves = new();
     private Node? _poolRoot;
 

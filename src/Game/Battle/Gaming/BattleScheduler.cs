@@ -1,4 +1,6 @@
-namespace Game.Core.Timing;
+using Game.Core.Timing;
+
+namespace Game.Battle.Gaming;
 
 /// <summary>
 /// The battle's timed callbacks and per-frame waits. Game-time entries stand still while the time scale is 0;
@@ -6,18 +8,14 @@ namespace Game.Core.Timing;
 /// </summary>
 public sealed class BattleScheduler
 {
-    private readonly List<(float Remaining, bool RealTime, Action Action)> _timed = new();
+    private readonly TimedCallbacks _timed = new();
     private readonly List<(Func<bool> Condition, Action Action)> _waits = new();
     private readonly List<Action> _due = new();
 
     public int Pending => _timed.Count + _waits.Count;
 
     /// <summary>Runs the action after the delay; a delay of 0 or less runs it at once.</summary>
-    public void After(float delay, bool realTime, Action action)
-    {
-        if (delay <= 0f) { action(); return; }
-        _timed.Add((delay, realTime, action));
-    }
+    public void After(float delay, bool realTime, Action action) => _timed.After(delay, realTime, action);
 
     /// <summary>Tests the condition once per frame and runs the action the first time it holds.</summary>
     public void WaitUntil(Func<bool> condition, Action action) => _waits.Add((condition, action));
@@ -33,41 +31,17 @@ public sealed class BattleScheduler
     /// count it, one subtraction a frame); 1 when a wait already holds; <see cref="int.MaxValue"/> when nothing
     /// is pending.
     /// </summary>
-    public int FramesUntilDue(float delta)
-    {
-        for (int i = 0; i < _waits.Count; i++) if (_waits[i].Condition()) return 1;
-        int best = int.MaxValue;
-        for (int i = 0; i < _timed.Count; i++)
-        {
-            float r = _timed[i].Remaining;
-            int n = 0;
-            while (r > 0f && n < best) { r -= delta; n++; }
-            if (n < best) best = Math.Max(1, n);
-        }
-        return best;
-    }
+    public int FramesUntilDue(float delta) => AnyWaitHolds() ? 1 : _timed.FramesUntilDue(delta);
 
     /// <summary>Lets <paramref name="frames"/> frames pass in which nothing is due (see <see cref="FramesUntilDue"/>).</summary>
-    public void SkipFrames(int frames, float delta)
-    {
-        for (int i = 0; i < _timed.Count; i++)
-        {
-            var (remaining, real, action) = _timed[i];
-            for (int f = 0; f < frames; f++) remaining -= delta;
-            _timed[i] = (remaining, real, action);
-        }
-    }
+    public void SkipFrames(int frames, float delta) => _timed.SkipFrames(frames, delta);
 
     /// <summary>How many timed entries wait; with <see cref="GetRemaining"/> and <see cref="SetRemaining"/> a fast run counts their frames itself.</summary>
     public int TimedCount => _timed.Count;
 
-    public float GetRemaining(int index) => _timed[index].Remaining;
+    public float GetRemaining(int index) => _timed.GetRemaining(index);
 
-    public void SetRemaining(int index, float remaining)
-    {
-        var (_, real, action) = _timed[index];
-        _timed[index] = (remaining, real, action);
-    }
+    public void SetRemaining(int index, float remaining) => _timed.SetRemaining(index, remaining);
 
     /// <summary>Whether one of the per-frame waits holds now (it runs at the next frame).</summary>
     public bool AnyWaitHolds()
@@ -79,13 +53,7 @@ public sealed class BattleScheduler
     public void Tick(float scaledDelta, float realDelta)
     {
         _due.Clear();
-        for (int i = 0; i < _timed.Count; i++)
-        {
-            var (remaining, real, action) = _timed[i];
-            remaining -= real ? realDelta : scaledDelta;
-            if (remaining <= 0f) { _due.Add(action); _timed.RemoveAt(i--); }
-            else _timed[i] = (remaining, real, action);
-        }
+        _timed.CollectDue(scaledDelta, realDelta, _due);
         for (int i = 0; i < _waits.Count; i++)
         {
             if (!_waits[i].Condition()) continue;

@@ -4,17 +4,17 @@ namespace Game.Battle.Gaming;
 
 /// <summary>
 /// One card's death (or rebirth) on the screen: when it is over the card stops counting as dying and the step
-/// that waits for it goes on. Kept by the engine and reused.
+/// that waits for it goes on. Kept by the death step and reused.
 /// </summary>
 internal sealed class CardDeath
 {
-    private readonly GamingComponent _engine;
+    private readonly DeathResolver _deaths;
     private Card? _card;
     private Action? _then;
 
-    public CardDeath(GamingComponent engine)
+    public CardDeath(DeathResolver deaths)
     {
-        _engine = engine;
+        _deaths = deaths;
         Done = OnDone;
     }
 
@@ -31,7 +31,7 @@ internal sealed class CardDeath
         if (_card is not { } card || _then is not { } then) return;
         _card = null;
         _then = null;
-        _engine.EndCardDeath(this, card);
+        _deaths.EndCardDeath(this, card);
         then();
     }
 }

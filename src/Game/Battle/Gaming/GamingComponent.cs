@@ -5,7 +5,6 @@ using Game.Battle.Queue;
 using Game.Battle.Random;
 using Game.Battle.Skills;
 using Game.Cards.Model;
-using Game.Core.Log;
 using Game.Core;
 using Game.Core.DataTables.Rows;
 
@@ -13,9 +12,11 @@ namespace Game.Battle.Gaming;
 
 /// <summary>
 /// The battle engine: holds the running battle, loads the decks, runs the turns, attacks, skills and the
-/// computer's choices through the resolve queue. It computes; the battle screen presents.
+/// computer's choices through the resolve queue. It computes; the battle screen presents. Each concern lives in
+/// its own class (the way in, the decks, the board, the turn, attacks, damage, deaths, skills, the automatic
+/// turn, the end, the fast run); this class holds the battle's state and hands every operation to its concern.
 /// </summary>
-public sealed partial class GamingComponent : FrameworkComponent, IGameComponent, Game.Home.Seams.IBattleScreensLoading
+public sealed class GamingComponent : FrameworkComponent, IGameComponent, Game.Home.Seams.IBattleScreensLoading
 {
     public const float Eps = 1e-5f;
 
@@ -32,9 +33,6 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     public int _currentFirstPlayerId;
     private FightGameData? _currentFightGameData;
     private double _battleStartTime;
-    private readonly HashSet<int> _pendingScreens = new();
-    private readonly HashSet<string> _pendingDeadCardUids = new();
-    private bool _waitMatch;
     private double _gameTime;
 
     private readonly IBattleEnvironment _environment;
@@ -44,21 +42,22 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     private readonly BattleActionLog _actionLog = new();
     private static readonly IBattleScreen NoScreen = new HeadlessBattleScreen(null);
 
-    // The queue's steps, made once: a method handed over as a new delegate at every step would allocate each time.
-    private readonly Action<SkillData, Card, Card?> _resolveCardAbility;
-    private readonly Action<Card, Card> _resolveAttack;
-    private readonly Action<Card, Card> _resolveAttackHit;
-    private readonly Action<List<DamageData>?> _damageCard;
-    private readonly Action<List<Card>?> _discardCards;
-    private readonly Action<int> _summon;
-    private readonly Action _endTurn;
-    private readonly Action _processPoisonDamage;
-    private readonly Action _startMainPhase;
-    private readonly Action _startNextTurn;
-    private readonly Action _startGame;
-    private readonly Action _resolveFlowAfterDeaths;
-    private IBattleScreen? _realStartScreen;
-    private Action? _realStart;
+    // Card lists lent for one step, shared by every concern; after the first battles a step allocates none.
+    private readonly ListPool<Card> _cardLists = new();
+
+    private readonly BattleLaunch _launch;
+    private readonly FirstPlayerChoice _firstPlayer;
+    private readonly BattleScreensGate _screens;
+    private readonly BattleDecks _decks;
+    private readonly BoardPlacement _board;
+    private readonly TurnFlow _turns;
+    private readonly AttackResolver _attacks;
+    private readonly DamageResolver _damage;
+    private readonly DeathResolver _deaths;
+    private readonly SkillResolver _skills;
+    private readonly AutoTurn _autoTurn;
+    private readonly BattleSettlement _settlement;
+    private readonly BattleFastForward _fastForward;
 
     public GamingComponent(IBattleEnvironment environment, IBattleForms forms, IBattleRandom random)
     {
@@ -66,24 +65,23 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
         _forms = forms;
         _random = random;
         _opponent = new ComputerOpponent(environment, random);
-        _resolveCardAbility = ResolveCardAbility;
-        _resolveAttack = ResolveAttack;
-        _resolveAttackHit = ResolveAttackHit;
-        _damageCard = DamageCard;
-        _discardCards = DiscardCard;
-        _summon = PlayCard;
-        _endTurn = EndTurn;
-        _processPoisonDamage = ProcessPoisonDamage;
-        _startMainPhase = StartMainPhase;
-        _startNextTurn = StartNextTurn;
-        _startGame = StartGame;
-        _resolveFlowAfterDeaths = () => ResolveFlowAfterStableState(false);
-        _damageSteps = new CountdownSteps<DamageData>(DamageEnd);
-        _deathSteps = new CountdownSteps<Card>(EndDeathStep);
+        _launch = new BattleLaunch(this);
+        _firstPlayer = new FirstPlayerChoice(this);
+        _screens = new BattleScreensGate(this);
+        _decks = new BattleDecks(this);
+        _board = new BoardPlacement(this);
+        _turns = new TurnFlow(this);
+        _damage = new DamageResolver(this);
+        _deaths = new DeathResolver(this);
+        _attacks = new AttackResolver(this);
+        _skills = new SkillResolver(this);
+        _autoTurn = new AutoTurn(this);
+        _settlement = new BattleSettlement(this);
+        _fastForward = new BattleFastForward(this);
     }
 
     public GameFightData? GameFightData => _gameFightData;
-    public FightGameData? CurrentFightGameData => _currentFightGameData;
+    public FightGameData? CurrentFightGameData { get => _currentFightGameData; internal set => _currentFightGameData = value; }
     public ResolveQueue? ResolveQueue => _resolveQueue;
     /// <summary>Every draw of the battle; a new source set here is the computer's too.</summary>
     public IBattleRandom Random
@@ -93,20 +91,35 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     }
     public IBattleEnvironment Environment => _environment;
     public BattleScheduler Scheduler => _scheduler;
+    internal IBattleForms Forms => _forms;
 
     /// <summary><see cref="StartGame"/> as one kept delegate, for the screens to queue after the opening.</summary>
-    public Action StartGameStep => _startGame;
+    public Action StartGameStep => _turns.StartGameStep;
 
     /// <summary>The screen presentations go to; a silent one while no battle screen is attached.</summary>
     public IBattleScreen Screen => gamingView ?? NoScreen;
 
     /// <summary>What happened in the running battle, one line per step, for replay checks and bug reports.</summary>
     public IReadOnlyList<string> ActionLog => _actionLog;
+    internal BattleActionLog Log => _actionLog;
+
+    /// <summary>Whether each step is written to <see cref="ActionLog"/>; off for mass simulation.</summary>
+    public bool RecordActions { get; set; } = true;
 
     public bool IsAutoBattle { get; set; }
 
     /// <summary>Game time in seconds, advanced by the frames the engine sees (scaled).</summary>
-    public double GameTime => _gameTime;
+    public double GameTime { get => _gameTime; internal set => _gameTime = value; }
+
+    /// <summary>No battle, or the battle is over: every step then does nothing.</summary>
+    internal bool Ended => _gameFightData == null || _gameFightData.state == GameState.GameEnded;
+
+    /// <summary>Card lists lent for one step (targets, candidates, the opening's placed cards).</summary>
+    internal ListPool<Card> CardLists => _cardLists;
+
+    internal TurnFlow Turns => _turns;
+    internal DamageResolver Damage => _damage;
+    internal DeathResolver Deaths => _deaths;
 
     public void Init()
     {
@@ -117,7 +130,7 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
 
     public void InitGameLogic()
     {
-        KeepCardsOf(_gameFightData);
+        _decks.KeepCardsOf(_gameFightData);
         // The finished battle's state becomes the new one's, as its cards do: only the engine keeps it.
         if (_gameFightData == null) _gameFightData = new GameFightData();
         else _gameFightData.Reset();
@@ -132,9 +145,9 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
         }
         _opponent.ResetGuide();
         isGaming = true;
-        _pendingDeadCardUids.Clear();
+        _deaths.ClearPending();
         _scheduler.Clear();
-        StopAiWaits();
+        _autoTurn.StopWaits();
         _actionLog.Clear();
     }
 
@@ -172,6 +185,9 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
         _scheduler.Tick(scaledDelta, realDelta);
     }
 
+    /// <inheritdoc cref="BattleFastForward.RunToEnd"/>
+    public long RunToEnd(float frameDelta = 1f / 60f, long maxFrames = 10_000_000) => _fastForward.RunToEnd(frameDelta, maxFrames);
+
     // ---- entry ----
 
     /// <summary>
@@ -179,60 +195,28 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     /// one card twice (two cards with one id share one uid and such a battle never ends).
     /// </summary>
     public bool EnterFightGame(FightGameType fightGameType, int aiNameGroupId, IReadOnlyList<AICardData> aiDeck, int aiLevel,
-        int gameID, int aiMinFight, int aiMaxFight, bool skipMatch, bool sortDeck)
-    {
-        if (RepeatedCardAgainst(aiDeck) is { } refusal)
-        {
-            CardDebug.LogError("EnterFightGame: " + refusal);
-            return false;
-        }
-        _environment.SetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
-        _environment.InitAiDeckData(aiDeck, sortDeck);
-        if (fightGameType == FightGameType.Rank) gameID = _environment.CurrentRankId * 10 + _environment.CurrentSmallRankId;
-        _currentFightGameData = new FightGameData { FightGameType = fightGameType, GameId = gameID, EnemyAILevel = aiLevel };
-        GetFirstPlayer();
+        int gameID, int aiMinFight, int aiMaxFight, bool skipMatch, bool sortDeck) =>
+        _launch.EnterFightGame(fightGameType, aiNameGroupId, aiDeck, aiLevel, gameID, aiMinFight, aiMaxFight, skipMatch, sortDeck);
 
-        if (skipMatch)
-        {
-            var screens = new List<int> { BattleFormId.CardGamingView };
-            if (!_environment.IsGuideFinish(BattleGuideType.FirstFightGuide) && !_forms.HasUIForm(BattleFormId.FightGuideView))
-                screens.Add(BattleFormId.FightGuideView);
-            BeginOpenBattleScreens(screens);
-            _environment.EnterFirstFightGuide(this);
-            _forms.OpenBattleScreen(this, new CardGamingViewData { WaitMatchTween = false });
-            _opponent.ResetGuide();
-            SendBattleStartAnalyticsForSkipMatch();
-            return true;
-        }
+    /// <summary>
+    /// Starts a championship battle against the card ids of <paramref name="aiDeck"/>; false, with nothing started,
+    /// when either deck holds one card twice (a downloaded table can list one).
+    /// </summary>
+    public bool EnterChampionshipsFightGame(FightGameType fightGameType, int aiNameGroupId, IReadOnlyList<int> aiDeck, int aiLevel,
+        int gameID, string titleKey) =>
+        _launch.EnterChampionshipsFightGame(fightGameType, aiNameGroupId, aiDeck, aiLevel, gameID, titleKey);
 
-        var match = new MatchData
-        {
-            TitleKey = "UI/HomeView/Rank", FightGameType = fightGameType, AiNameGroupId = aiNameGroupId,
-            AIMinFight = aiMinFight, AIMaxFight = aiMaxFight,
-        };
-        var wait = new List<int> { BattleFormId.CardGamingView, BattleFormId.GameMatchView };
-        if (fightGameType == FightGameType.Rank && _environment.RankBattleWinCount == 1)
-        {
-            if (!_environment.IsGuideFinish(BattleGuideType.PreparationGuide) && !_forms.HasUIForm(BattleFormId.DeckGuideView))
-                wait.Add(BattleFormId.DeckGuideView);
-            if (!_environment.IsGuideFinish(BattleGuideType.SecondFightGuide) && !_forms.HasUIForm(BattleFormId.FightGuideView))
-                wait.Add(BattleFormId.FightGuideView);
-            BeginOpenBattleScreens(wait);
-            _environment.EnterSecondFightGuide();
-        }
-        else BeginOpenBattleScreens(wait);
-        _forms.OpenBattleScreen(this, new CardGamingViewData { WaitMatchTween = true });
-        _forms.OpenMatchScreen(this, match);
-        return true;
-    }
+    /// <inheritdoc cref="BattleLaunch.EnterTrainingGame"/>
+    public void EnterTrainingGame(int aiLevel, bool fixedOrder = false, int? firstPlayer = null) =>
+        _launch.EnterTrainingGame(aiLevel, fixedOrder, firstPlayer);
 
     /// <summary>Why the decks cannot fight (a card id twice in one deck), or null when they can.</summary>
     public static string? RepeatedCard(IReadOnlyList<CardData> playerDeck, IReadOnlyList<CardData> aiDeck) =>
-        RepeatedId("player's", IdsOf(playerDeck)) ?? RepeatedId("opponent's", IdsOf(aiDeck));
+        RepeatedCardCheck.RepeatedCard(playerDeck, aiDeck);
 
     /// <summary>The same check for an opponent's deck given as card ids, as championship tables list them.</summary>
     public static string? RepeatedCard(IReadOnlyList<CardData> playerDeck, IReadOnlyList<int> aiDeckIds) =>
-        RepeatedId("player's", IdsOf(playerDeck)) ?? RepeatedId("opponent's", aiDeckIds);
+        RepeatedCardCheck.RepeatedCard(playerDeck, aiDeckIds);
 
     /// <summary>
     /// Why <see cref="EnterFightGame"/> would refuse <paramref name="aiDeck"/> against the player's deck, or null
@@ -242,44 +226,6 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
 
     /// <summary>Why the player's deck cannot fight the card ids of <paramref name="aiDeckIds"/>, or null when it can.</summary>
     public string? RepeatedCardAgainst(IReadOnlyList<int> aiDeckIds) => RepeatedCard(_environment.PlayerDeckCards, aiDeckIds);
-
-    private static IEnumerable<int> IdsOf(IReadOnlyList<CardData> deck)
-    {
-        foreach (var card in deck)
-            if (card != null) yield return card.CardId;
-    }
-
-    private static string? RepeatedId(string side, IEnumerable<int> ids)
-    {
-        var seen = new HashSet<int>();
-        foreach (int id in ids)
-            if (!seen.Add(id))
-                return $"card {id} is in the {side} deck twice; every card may be in a deck once, so the battle is not started.";
-        return null;
-    }
-
-    /// <summary>
-    /// Starts a championship battle against the card ids of <paramref name="aiDeck"/>; false, with nothing started,
-    /// when either deck holds one card twice (a downloaded table can list one).
-    /// </summary>
-    public bool EnterChampionshipsFightGame(FightGameType fightGameType, int aiNameGroupId, IReadOnlyList<int> aiDeck, int aiLevel,
-        int gameID, string titleKey)
-    {
-        if (RepeatedCardAgainst(aiDeck) is { } refusal)
-        {
-            CardDebug.LogError("EnterChampionshipsFightGame: " + refusal);
-            return false;
-        }
-        _environment.SetBool(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
-        _environment.InitAiDeckData(aiDeck, true);
-        _currentFightGameData = new FightGameData { FightGameType = fightGameType, GameId = gameID, EnemyAILevel = aiLevel };
-        var match = new MatchData { TitleKey = titleKey, FightGameType = fightGameType, AiNameGroupId = aiNameGroupId };
-        GetFirstPlayer();
-        BeginOpenBattleScreens(new[] { BattleFormId.CardGamingView, BattleFormId.GameMatchView });
-        _forms.OpenBattleScreen(this, new CardGamingViewData { WaitMatchTween = true });
-        _forms.OpenMatchScreen(this, match);
-        return true;
-    }
 
     public void SetFightGameData(FightGameData fightGameData)
     {
@@ -293,82 +239,24 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
     public int GetCurrentFirstPlayer() => _currentFirstPlayerId;
     public int GetPlayerID() => 0;
     public int GetAIPlayerID() => 1;
+    // Nothing to load: a battle is set up by its entry and by the battle screen.
     public void LoadGame() { }
 
-    private bool IsLowestRank() =>
-        _currentFightGameData?.FightGameType == FightGameType.Rank && _environment.CurrentRankId == 1 && _environment.CurrentSmallRankId == 5;
+    public int GetFirstPlayer() => _currentFirstPlayerId = _firstPlayer.Choose();
 
-    public int GetFirstPlayer()
-    {
-        if (_environment.IsFirstFightGuide || _environment.IsSecondFightGuide) return _currentFirstPlayerId = 0;
-        if (IsLowestRank()) return _currentFirstPlayerId = 0;
-        int bonus = _environment.FirstHandBonus;
-        if (CardDebug.IsDeBug()) CardDebug.Log("硬币加成：" + bonus + "%");
-        var type = _currentFightGameData?.FightGameType;
-        if (type is FightGameType.Rank or FightGameType.Championships)
-        {
-            const string key = Constant.Setting.ConsecutiveSecondHandCountKey;
-            int count = _environment.GetInt(key, 0);
-            if (count >= 2)
-            {
-                _environment.SetInt(key, 0);
-                CardDebug.Log("[Gaming] 连续后手保护触发，玩家先手，重置计数");
-                return _currentFirstPlayerId = 0;
-            }
-            if (Random.Range(0, 100) < 70 + bonus)
-            {
-                _environment.SetInt(key, 0);
-                CardDebug.Log("[Gaming] 玩家先手，重置连续后手计数");
-                return _currentFirstPlayerId = 0;
-            }
-            _environment.SetInt(key, count + 1);
-            if (CardDebug.IsDeBug()) CardDebug.Log(string.Format("[Gaming] 玩家后手，连续后手次数: {0}", count + 1));
-            return _currentFirstPlayerId = 1;
-        }
-        return _currentFirstPlayerId = Random.Range(0, 100) < 70 + bonus ? 0 : 1;
-    }
+    /// <summary>A ranked battle at the ladder's lowest position (rank 1, small rank 5).</summary>
+    internal bool IsLowestRank() => _firstPlayer.IsLowestRank();
 
     // ---- screens gate ----
 
-    public void BeginOpenBattleScreens(IEnumerable<int> screensToOpen)
-    {
-        _forms.ShowGameLoading(1f);
-        _pendingScreens.Clear();
-        foreach (var id in screensToOpen)
-        {
-            // A form this build cannot open would keep the loading screen up for ever.
-            if (_forms.CanOpenForm(id)) _pendingScreens.Add(id);
-            else CardDebug.LogError($"Battle: form {id} cannot open in this build; the battle does not wait for it.");
-        }
-        CheckPendingAndCloseLoading();
-    }
+    public void BeginOpenBattleScreens(IEnumerable<int> screensToOpen) => _screens.BeginOpenBattleScreens(screensToOpen);
 
     /// <summary>Called by the battle screen when it opens; remembers whether it waits for the match screen.</summary>
-    public void AttachScreen(IBattleScreen screen, CardGamingViewData data)
-    {
-        gamingView = screen;
-        _waitMatch = data.WaitMatchTween;
-        InitGameLogic();
-        if (!_waitMatch) InitPlayerSetting();
-        NotifyScreenLoaded(BattleFormId.CardGamingView);
-    }
+    public void AttachScreen(IBattleScreen screen, CardGamingViewData data) => _screens.AttachScreen(screen, data);
 
-    public void NotifyScreenLoaded(int formId)
-    {
-        if (_pendingScreens.Remove(formId)) CheckPendingAndCloseLoading();
-    }
+    public void NotifyScreenLoaded(int formId) => _screens.NotifyScreenLoaded(formId);
 
-    public void CheckPendingAndCloseLoading()
-    {
-        if (_pendingScreens.Count > 0) return;
-        Action? start = null;
-        if (!_waitMatch && gamingView != null)
-        {
-            if (!ReferenceEquals(_realStartScreen, gamingView)) (_realStartScreen, _realStart) = (gamingView, gamingView.RealStartGame);
-            start = _realStart;
-        }
-        _forms.OnLoadingComplete(start);
-    }
+    public void CheckPendingAndCloseLoading() => _screens.CheckPendingAndCloseLoading();
 
     public void StartFightTime() => _battleStartTime = _gameTime;
 
@@ -382,173 +270,172 @@ public sealed partial class GamingComponent : FrameworkComponent, IGameComponent
         SetPlayerSettingsAI();
     }
 
-    public void SetPlayerSettings() => SetUpSide(0, isAI: false);
-    public void SetPlayerSettingsAI() => SetUpSide(1, isAI: true);
-
-    private void SetUpSide(int id, bool isAI)
-    {
-        var player = _gameFightData?.GetPlayer(id);
-        if (player == null || player.ready) return;
-        player.isAI = isAI;
-        player.ready = true;
-        SetPlayerDeck(id);
-    }
-
-    public void SetPlayerDeck(int playerID)
-    {
-        var data = _gameFightData;
-        var player = data?.GetPlayer(playerID);
-        if (data == null || player == null || data.state != GameState.Connecting) return;
-        IReadOnlyList<CardData?> source;
-        if (playerID == 0 && _environment.IsFirstFightGuide)
-        {
-            var guide = new List<CardData?>();
-            foreach (var id in GuideDeckCardIds)
-                if (_environment.GetPlayerCardData(id) is { } c) guide.Add(c);
-            // A scripted card the player does not own (or the content does not have) is made up from the
-            // player's own deck, so the tutorial battle never starts with an empty hand.
-            foreach (var c in _environment.PlayerDeckCards)
-            {
-                if (guide.Count >= GuideDeckCardIds.Count) break;
-                if (!guide.Exists(g => g?.CardId == c.CardId)) guide.Add(c);
-            }
-            source = guide;
-        }
-        else source = playerID == 0 ? _environment.PlayerDeckCards : _environment.AiDeckCards;
-        SetPlayerDeckByInfo(player, source);
-    }
-
-    public void SetPlayerDeckByInfo(Player player, IReadOnlyList<CardData?> deckCards)
-    {
-        player.allCards.Clear();
-        player.cardsDeck.Clear();
-        for (int i = 0; i < deckCards.Count; i++)
-        {
-            var cardData = deckCards[i];
-            if (cardData == null || player.cardsDeck.Count >= 6)
-            {
-                CardDebug.LogError("Card not found or deck is full: " + (cardData?.CardId.ToString() ?? "null"));
-                continue;
-            }
-            var card = MakeCard(cardData, player);
-            card.Engine = this;
-            player.cardsDeck.Add(card);
-        }
-        if (!_disableShuffle)
-        {
-            ShuffleDeck(player.cardsDeck);
-            if (player.playerID == 0 && IsLowestRank()) PrioritizeArcherCardForWood5(player.cardsDeck);
-        }
-        if (RecordActions) _actionLog.Deck(player.playerID, player.cardsDeck);
-        gamingView?.LoadPlayerCard(player);
-    }
-
-    public void ShuffleDeck(List<Card> cards)
-    {
-        int n = cards.Count;
-        for (int i = 0; i < n; i++)
-        {
-            int j = Random.Range(i, n);
-            (cards[i], cards[j]) = (cards[j], cards[i]);
-        }
-    }
-
-    public void PrioritizeArcherCardForWood5(List<Card> cards)
-    {
-        int index = cards.FindIndex(c => c.CardBaseData?.SkillType == SkillType.Archer);
-        if (index < 0) { CardDebug.Log("[Gaming] 木5段位弓箭卡优先：牌组中没有弓箭卡"); return; }
-        if (index <= 2) { CardDebug.Log(string.Format("[Gaming] 木5段位弓箭卡优先：弓箭卡已在位置 {0}", index + 1)); return; }
-        int j = Random.Range(0, 3);
-        (cards[index], cards[j]) = (cards[j], cards[index]);
-        CardDebug.Log(string.Format("[Gaming] 木5段位弓箭卡优先：将弓箭卡从位置 {0} 移动到位置 {1}", index + 1, j + 1));
-    }
+    public void SetPlayerSettings() => _decks.SetUpSide(0, isAI: false);
+    public void SetPlayerSettingsAI() => _decks.SetUpSide(1, isAI: true);
+    public void SetPlayerDeck(int playerID) => _decks.SetPlayerDeck(playerID);
+    public void SetPlayerDeckByInfo(Player player, IReadOnlyList<CardData?> deckCards) => _decks.SetPlayerDeckByInfo(player, deckCards);
+    public void ShuffleDeck(List<Card> cards) => _decks.ShuffleDeck(cards);
+    public void PrioritizeArcherCardForWood5(List<Card> cards) => _decks.PrioritizeArcherCardForWood5(cards);
 
     // ---- playing cards ----
 
-    public void PlayCard(Card? card, int sortId, bool isFightStart)
-    {
-        var data = _gameFightData;
-        if (data == null || card == null || !data.CanPlayCard(card, sortId)) return;
-        var owner = data.GetPlayer(card.player_id);
-        if (owner == null) return;
-        owner.RemoveCardFromAllGroups(card);
-        card.SetSortId(sortId);
-        card.hasExperiencedOwnStartTurnOnBoard = false;
-        owner.cardsBoard.Add(card);
-        SortBoard(owner.cardsBoard);
-        if (RecordActions) _actionLog.Play(card.uid, sortId);
-        // The entry skills are queued before the screen animates, so a screen that resumes at once
-        // releases them in the same order as one that resumes when its animation ends.
-        if (!isFightStart) TriggerCardAbilityType(SkillTrigger.OnPlay, card, null);
-        Screen.OnPlayCard(card, isFightStart);
-    }
-
-    public void PlayCard(Card? card, bool skipAbility)
-    {
-        var owner = card == null ? null : _gameFightData?.GetPlayer(card.player_id);
-        if (owner != null) PlayCard(card, owner.GetFirstEmptySortId(), skipAbility);
-    }
-
-    public void PlayCard(Card? card, Slot slot, bool skipAbility) => PlayCard(card, slot.ToSortId(), skipAbility);
+    public void PlayCard(Card? card, int sortId, bool isFightStart) => _board.PlayCard(card, sortId, isFightStart);
+    public void PlayCard(Card? card, bool skipAbility) => _board.PlayCard(card, skipAbility);
+    public void PlayCard(Card? card, Slot slot, bool skipAbility) => _board.PlayCard(card, slot.ToSortId(), skipAbility);
 
     /// <summary>The summon step: the top deck card fills the side's first empty position.</summary>
-    public void PlayCard(int playerId)
-    {
-        var player = _gameFightData?.GetPlayer(playerId);
-        if (player == null || player.cardsDeck.Count == 0)
-        {
-            _resolveQueue?.ResolveAll();
-            return;
-        }
-        PlayCard(player.cardsDeck[0], player.GetFirstEmptySortId(), false);
-    }
+    public void PlayCard(int playerId) => _board.PlayCard(playerId);
 
-    // The board holds three cards at most: sorted in place the way the list's own sort orders so few (a network of
-    // swaps for two or three, insertion up to sixteen), without the general sort's set-up at every card played.
-    private static void SortBoard(List<Card> board)
-    {
-        int n = board.Count;
-        if (n > 16) { board.Sort(SortBoardCardBySlotX); return; }
-        if (n == 2) { SwapIfGreater(board, 0, 1); return; }
-        if (n == 3)
-        {
-            SwapIfGreater(board, 0, 1);
-            SwapIfGreater(board, 0, 2);
-            SwapIfGreater(board, 1, 2);
-            return;
-        }
-        for (int i = 0; i < n - 1; i++)
-        {
-            var t = board[i + 1];
-            int j = i;
-            while (j >= 0 && SortBoardCardBySlotX(t, board[j]) < 0)
-            {
-                board[j + 1] = board[j];
-                j--;
-            }
-            board[j + 1] = t;
-        }
-    }
-
-    private static void SwapIfGreater(List<Card> board, int i, int j)
-    {
-        if (SortBoardCardBySlotX(board[i], board[j]) > 0) (board[i], board[j]) = (board[j], board[i]);
-    }
-
-    public static int SortBoardCardBySlotX(Card card1, Card card2) =>
-        card1.sortId > card2.sortId ? 1 : card1.sortId < card2.sortId ? -1 : 0;
+    public static int SortBoardCardBySlotX(Card card1, Card card2) => BoardPlacement.SortBoardCardBySlotX(card1, card2);
 
     /// <summary>For the tutorial forms: the card at a board position (1-3 the computer's, 4-6 the player's).</summary>
-    public Card? GetCardByIndex(int index)
+    public Card? GetCardByIndex(int index) => _board.GetCardByIndex(index);
+
+    /// <summary>The battle screen's marker of a board position, for placing effects; none without a drawn screen.</summary>
+    public BoardSlot? GetBoardSlot(int sortId) => (gamingView as IBoardSlots)?.GetBoardSlot(sortId);
+
+    // ---- turn loop ----
+
+    public void StartGame() => _turns.StartGame();
+    public void ClearTurnData() => _turns.ClearTurnData();
+    public void StartTurn() => _turns.StartTurn();
+    public void MarkBoardCardsExperiencedOwnStartTurn(Player player) => TurnFlow.MarkBoardCardsExperiencedOwnStartTurn(player);
+    public void ProcessPoisonDamage() => _turns.ProcessPoisonDamage();
+    public void ProcessCardPoisonDamage(List<Card> cards, int index) => _turns.ProcessCardPoisonDamage(cards, index);
+    public void StartMainPhase() => _turns.StartMainPhase();
+
+    /// <summary>The check made whenever the board has settled: winner, then whether the side can still act.</summary>
+    public void ResolveFlowAfterStableState(bool allowEnterMainPhase) => _turns.ResolveFlowAfterStableState(allowEnterMainPhase);
+    public void EnterMainPhase() => _turns.EnterMainPhase();
+    public void EndTurn() => _turns.EndTurn();
+    public void StartNextTurn() => _turns.StartNextTurn();
+
+    /// <summary>A side lives while it has a card on the board or in the deck; if both run out at once, the side to move wins.</summary>
+    public void CheckForWinner() => _turns.CheckForWinner();
+    public void TriggerPlayerCardsAbilityType(Player player, SkillTrigger type) => _skills.TriggerPlayerCardsAbilityType(player, type);
+    public void TriggerPlayerDeckCardsAbilityType(Player player, SkillTrigger type) => _skills.TriggerPlayerDeckCardsAbilityType(player, type);
+
+    // ---- attacks, damage and deaths ----
+
+    /// <summary>The attack order, from a tap or from the automatic turn.</summary>
+    public void AttackTarget(Card? attacker, Card? target, bool isByPlayer) => _attacks.AttackTarget(attacker, target, isByPlayer);
+    public void ResolveAttack(Card attacker, Card target) => _attacks.ResolveAttack(attacker, target);
+    public void ResolveAttackHit(Card attacker, Card target) => _attacks.ResolveAttackHit(attacker, target);
+
+    public static bool IsAttributeRestraint(int attackerAttributeId, int targetAttributeId) =>
+        attackerAttributeId != (int)CardAttributeType.None && attackerAttributeId == (int)GetCardWeakness((CardAttributeType)targetAttributeId);
+
+    public static CardAttributeType GetCardWeakness(CardAttributeType attribute) => CardDataUtil.GetCardWeakness(attribute);
+
+    /// <summary>A skill's hit: queued, not resumed; the effect resumes when it is done.</summary>
+    public void DamageCard(Card? target, int value) => _damage.DamageCard(target, value);
+
+    /// <summary>The damage step: every hit at once; shields soak a hit, the rest go to the screen.</summary>
+    public void DamageCard(List<DamageData>? damageDatas) => _damage.DamageCard(damageDatas);
+    public void DamageEnd(List<DamageData> damageDatas) => _damage.DamageEnd(damageDatas);
+
+    public void AttackEnd()
     {
-        if (index < 1 || index > 6)
-        {
-            CardDebug.LogWarning(string.Format("GetCardByIndex: 无效的索引 {0}，有效范围是 1-6", index));
-            return null;
-        }
-        if (_gameFightData == null) { CardDebug.LogWarning("GetCardByIndex: 游戏数据未初始化"); return null; }
-        var player = _gameFightData.GetPlayer(index <= 3 ? 1 : 0);
-        if (player == null) { CardDebug.LogWarning(string.Format("GetCardByIndex: 无法找到索引 {0} 对应的玩家", index)); return null; }
-        return player.GetSlotCard(index);
+        Screen.OnAttackEnd();
+        ResetAllAttackDamageBackgroundColors();
     }
+
+    public void ResetAllAttackDamageBackgroundColors() => Screen.ResetAllAttackDamageBackgroundColors();
+
+    /// <summary>Queues each card's death once; callers resume.</summary>
+    public void QueueDeadCards(List<Card> deadCards) => _deaths.QueueDeadCards(deadCards);
+
+    public void DeadCards(List<Card> deadCards) => QueueDeadCards(deadCards);
+
+    /// <summary><see cref="DeadCards"/> for one card.</summary>
+    public void DeadCard(Card card) => _deaths.DeadCard(card);
+    public void DiscardCard(List<Card>? deadCards) => _deaths.DiscardCard(deadCards);
+    public void DiscardCard(Card? card, Action callback) => _deaths.DiscardCard(card, callback);
+    public void RebirthCard(Card card, Action callback) => _deaths.RebirthCard(card, callback);
+
+    /// <summary>A skill's hit on <paramref name="target"/> once its projectile has flown for <paramref name="wait"/> seconds of game time.</summary>
+    internal void SkillHitAfter(float wait, Card target, int amount, bool hitSound) => _damage.SkillHitAfter(wait, target, amount, hitSound);
+
+    // ---- skills ----
+
+    /// <summary>Queues every skill of the caster that answers the trigger; a frozen caster raises nothing.</summary>
+    public void TriggerCardAbilityType(SkillTrigger type, Card caster, Card? triggerer) => _skills.TriggerCardAbilityType(type, caster, triggerer);
+
+    /// <summary>Conditions are judged now, not when the queued skill is released.</summary>
+    public void TriggerCardAbility(SkillData skill, Card caster, Card? triggerer) => _skills.TriggerCardAbility(skill, caster, triggerer);
+    public void TriggerCardAbility(SkillData skill, Card caster) => TriggerCardAbility(skill, caster, caster);
+    public void TriggerAllyCardsAbilityType(SkillTrigger type, Card triggerer) => _skills.TriggerAllyCardsAbilityType(type, triggerer);
+    public void TriggerOtherCardsAbilityType(SkillTrigger type, Card triggerer) => _skills.TriggerOtherCardsAbilityType(type, triggerer);
+    public void ResolveCardAbility(SkillData skill, Card caster, Card? triggerer) => _skills.ResolveCardAbility(skill, caster, triggerer);
+    public void ResolveCardAbilityNoTarget(SkillData skill, Card caster) => skill.DoEffects(caster);
+    public void ResolveCardAbilityCards(SkillData skill, Card caster) => _skills.ResolveCardAbilityCards(skill, caster);
+    public void ResolveEffectTarget(SkillData skill, Card caster, Card target) => Screen.OnAbilityTargetCard(skill, caster, target);
+
+    /// <summary>The blast hits every target for a share of the caster's attack; its timing is real time.</summary>
+    public void ResolveSelfDestructDamage(Card caster, List<Card> targets) => _skills.ResolveSelfDestructDamage(caster, targets);
+
+    /// <summary>The opening's entry skills: the six placed cards' on-play skills, in placement order.</summary>
+    public void TriggerOpeningAbilities(IEnumerable<Card> placed) => _skills.TriggerOpeningAbilities(placed);
+
+    /// <inheritdoc cref="TriggerOpeningAbilities(IEnumerable{Card})"/>
+    public void TriggerOpeningAbilities(List<Card> placed) => _skills.TriggerOpeningAbilities(placed);
+
+    // ---- the computer's choices ----
+
+    /// <summary>True while an automatic turn waits to end.</summary>
+    public bool IsAiWaiting => _autoTurn.IsWaiting;
+
+    /// <summary>Who chooses the computer's attacks (and the player's in an automatic battle).</summary>
+    public ComputerOpponent Opponent => _opponent;
+
+    /// <summary>The automatic turn: at most one attack order, chosen by weighted score; otherwise the turn ends once idle.</summary>
+    public void StartAiTurn(Player side) => _autoTurn.StartAiTurn(side);
+
+    public bool TryGetGuideForcedAttack(int aiPlayerId, out Card? attacker, out Card? target)
+        => _opponent.TryGetGuideForcedAttack(_gameFightData, aiPlayerId, out attacker, out target);
+
+    public Card? GetAttackerCard(List<Card>? attackerCards, bool isPlayer) => _opponent.ChooseAttacker(attackerCards, AiLevel(isPlayer));
+
+    public Card? GetDefenderCard(int attackerAtk, List<Card>? defenderCards, bool isPlayer) =>
+        _opponent.ChooseDefender(attackerAtk, defenderCards, AiLevel(isPlayer));
+
+    // The player's automatic battle plays at its own level; the computer at the level of the battle's opponent.
+    private int AiLevel(bool isPlayer) => isPlayer ? Constant.PlayerAutoAILevel : _currentFightGameData?.EnemyAILevel ?? 1;
+
+    public float GetAttackWeight(Card card, FightAIInfo fightAIConfig) => _opponent.GetAttackWeight(card, fightAIConfig);
+
+    public float GetDefendWeight(int attackerAtk, Card card, FightAIInfo fightAIConfig) => _opponent.GetDefendWeight(attackerAtk, card, fightAIConfig);
+
+    public float GetStatusAttackValue(Card attackCard) => ComputerOpponent.GetStatusAttackValue(attackCard);
+
+    public float GetKillingValue(int atk, Card defendCard) => ComputerOpponent.GetKillingValue(atk, defendCard);
+
+    public float GetStatusDefendValue(Card defendCard) => ComputerOpponent.GetStatusDefendValue(defendCard);
+
+    // ---- the end ----
+
+    /// <summary>
+    /// Ends the battle with the given winner: the engine stops (later resume calls from running animations change
+    /// nothing), the result goes to analytics and to the ladder, the championships and the failure offer, and the
+    /// win or lose form opens.
+    /// </summary>
+    public void EndGame(int winner) => _settlement.EndGame(winner);
+
+    /// <summary>The player leaves the running battle from the pause menu: no result, reported as abandoned, then home.</summary>
+    public void LeaveGame() => _settlement.LeaveGame();
+
+    /// <summary>From a result form (or a left battle) back to the home screen.</summary>
+    public void ExitGame() => _forms.ExitToHome(_currentFightGameData?.FightGameType == FightGameType.Championships);
+
+    /// <summary>The battle-start event; also where the battle clock starts. Every way into a battle sends it once.</summary>
+    public void SendBattleStartAnalytics()
+    {
+        StartFightTime();
+        if (_currentFightGameData is { } data) _environment.ReportBattleStart(data, _currentFirstPlayerId == 0);
+    }
+
+    /// <summary>The tutorial battle has no match screen, so the engine reports its start itself.</summary>
+    public void SendBattleStartAnalyticsForSkipMatch() => SendBattleStartAnalytics();
+
+    public void SendBattleEndAnalytics(int battleResult) => _settlement.SendBattleEndAnalytics(battleResult);
 }

@@ -2,16 +2,16 @@ using Game.Battle.Model;
 
 namespace Game.Battle.Gaming;
 
-/// <summary>Where the turn's poison step goes on once a poisoned card's hits are done; kept by the engine and reused.</summary>
+/// <summary>Where the turn's poison step goes on once a poisoned card's hits are done; kept by the turn loop and reused.</summary>
 internal sealed class PoisonChain
 {
-    private readonly GamingComponent _engine;
+    private readonly TurnFlow _turns;
     private List<Card>? _cards;
     private int _next;
 
-    public PoisonChain(GamingComponent engine)
+    public PoisonChain(TurnFlow turns)
     {
-        _engine = engine;
+        _turns = turns;
         Continue = OnContinue;
     }
 
@@ -28,7 +28,7 @@ internal sealed class PoisonChain
         if (_cards is not { } cards) return;
         int next = _next;
         _cards = null;
-        _engine.EndPoisonChain(this);
-        _engine.ProcessCardPoisonDamage(cards, next);
+        _turns.EndPoisonChain(this);
+        _turns.ProcessCardPoisonDamage(cards, next);
     }
 }

@@ -5,18 +5,18 @@ namespace Game.Battle.Gaming;
 
 /// <summary>
 /// A skill's hit that lands when its projectile arrives (the charge on entry, a dying card's parting shot); kept
-/// by the engine and reused, so the wait holds no new closure.
+/// by the damage step and reused, so the wait holds no new closure.
 /// </summary>
 internal sealed class SkillHit
 {
-    private readonly GamingComponent _engine;
+    private readonly DamageResolver _damage;
     private Card? _target;
     private int _amount;
     private bool _hitSound;
 
-    public SkillHit(GamingComponent engine)
+    public SkillHit(DamageResolver damage)
     {
-        _engine = engine;
+        _damage = damage;
         Land = OnLand;
     }
 
@@ -34,9 +34,9 @@ internal sealed class SkillHit
         if (_target is not { } target) return;
         var (amount, sound) = (_amount, _hitSound);
         _target = null;
-        _engine.EndSkillHit(this);
-        if (sound) _engine.Screen.PlaySound(SoundID.FireballArrowHit);
-        _engine.DamageCard(target, amount);
-        _engine.ResolveAllResolve(0);
+        _damage.EndSkillHit(this);
+        if (sound) _damage.Engine.Screen.PlaySound(SoundID.FireballArrowHit);
+        _damage.DamageCard(target, amount);
+        _damage.Engine.ResolveAllResolve(0);
     }
 }

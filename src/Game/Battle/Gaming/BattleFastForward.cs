@@ -2,8 +2,18 @@ using Game.UI.Common;
 
 namespace Game.Battle.Gaming;
 
-public sealed partial class GamingComponent
+/// <summary>
+/// Runs a battle on to its end without frames: the frames in which nothing is due are counted, not run, so a
+/// seeded battle plays out exactly as it would frame by frame, only without the waiting.
+/// </summary>
+internal sealed class BattleFastForward
 {
+    private const int MaxCountedTimers = 15;
+
+    private readonly GamingComponent _engine;
+
+    public BattleFastForward(GamingComponent engine) { _engine = engine; }
+
     /// <summary>
     /// Runs the battle on to its end without frames: the frames in which nothing is due are counted, not run, and
     /// each frame in which something is due runs as a normal frame would. The steps, their order and the seeded
@@ -11,24 +21,22 @@ public sealed partial class GamingComponent
     /// gone. Stops when the battle ends, when nothing is left to happen (a turn waiting for the player's tap), or
     /// after <paramref name="maxFrames"/> frames of battle time. Returns the frames of battle time that passed.
     /// </summary>
-    public long RunToEnd(float frameDelta = 1f / 60f, long maxFrames = 10_000_000)
+    public long RunToEnd(float frameDelta, long maxFrames)
     {
         long frames = 0;
         Span<float> left = stackalloc float[MaxCountedTimers + 1];
-        while (isGaming && frames < maxFrames)
+        while (_engine.isGaming && frames < maxFrames)
         {
             // The automatic turns wait on the shared runner, which no frame steps here: this loop is its frame.
             var runner = TimeToolMono.Inst;
-            long idle = _scheduler.AnyWaitHolds() || runner.AnyReady ? 0 : SkipIdleFrames(frameDelta, left);
+            long idle = _engine.Scheduler.AnyWaitHolds() || runner.AnyReady ? 0 : SkipIdleFrames(frameDelta, left);
             if (idle < 0) break;
-            Tick(frameDelta, frameDelta);
+            _engine.Tick(frameDelta, frameDelta);
             runner.Step(frameDelta, frameDelta);
             frames += idle + 1;
         }
         return frames;
     }
-
-    private const int MaxCountedTimers = 15;
 
     /// <summary>
     /// Lets the frames pass in which nothing would be due: every countdown (the timed callbacks and the queue's
@@ -37,16 +45,17 @@ public sealed partial class GamingComponent
     /// </summary>
     private long SkipIdleFrames(float frameDelta, Span<float> left)
     {
-        var queue = _resolveQueue;
+        var scheduler = _engine.Scheduler;
+        var queue = _engine.ResolveQueue;
         bool delay = queue != null && queue.ResolveDelay > 0;
-        int timers = _scheduler.TimedCount;
+        int timers = scheduler.TimedCount;
         if (timers == 0 && !delay) return -1;
         if (timers > MaxCountedTimers) return SkipIdleFramesOneByOne(frameDelta);
-        for (int i = 0; i < timers; i++) left[i] = _scheduler.GetRemaining(i);
+        for (int i = 0; i < timers; i++) left[i] = scheduler.GetRemaining(i);
         int count = timers;
         if (delay) left[count++] = queue!.ResolveDelay;
         var countdowns = left[..count];
-        double time = _gameTime;
+        double time = _engine.GameTime;
         long idle = 0;
         if (count == 1)
         {
@@ -71,17 +80,18 @@ public sealed partial class GamingComponent
             if (++idle == int.MaxValue - 1) return -1;
         }
         if (idle == 0) return 0;
-        for (int i = 0; i < timers; i++) _scheduler.SetRemaining(i, countdowns[i]);
+        for (int i = 0; i < timers; i++) scheduler.SetRemaining(i, countdowns[i]);
         if (delay) queue!.ResolveDelay = countdowns[timers];
-        _gameTime = time;
+        _engine.GameTime = time;
         return idle;
     }
 
     // The same counting for a frame with more timers waiting than the kept buffer holds.
     private long SkipIdleFramesOneByOne(float frameDelta)
     {
-        int k = _scheduler.FramesUntilDue(frameDelta);
-        var queue = _resolveQueue;
+        var scheduler = _engine.Scheduler;
+        int k = scheduler.FramesUntilDue(frameDelta);
+        var queue = _engine.ResolveQueue;
         if (queue != null && queue.ResolveDelay > 0)
         {
             float r = queue.ResolveDelay;
@@ -98,11 +108,10 @@ public sealed partial class GamingComponent
             for (int f = 0; f < idle; f++) r -= frameDelta;
             queue.ResolveDelay = r;
         }
-        _scheduler.SkipFrames(idle, frameDelta);
-        for (int f = 0; f < idle; f++) _gameTime += frameDelta;
+        scheduler.SkipFrames(idle, frameDelta);
+        double time = _engine.GameTime;
+        for (int f = 0; f < idle; f++) time += frameDelta;
+        _engine.GameTime = time;
         return idle;
     }
-
-    /// <summary>Whether each step is written to <see cref="ActionLog"/>; off for mass simulation.</summary>
-    public bool RecordActions { get; set; } = true;
 }

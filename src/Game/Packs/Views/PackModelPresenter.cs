@@ -1,4 +1,3 @@
-using Game.Services;
 using Engine.Core;
 using Engine.Media;
 using Engine.Tweening;
@@ -7,13 +6,18 @@ using Game.Cards.Display;
 using Game.Core;
 using Game.Core.DataTables.Rows;
 using Game.Core.Log;
+using Game.Services;
+using Game.UI.Forms;
 using Game.UI.Utils;
 
 namespace Game.Packs.Views;
 
-// The pack's model: loaded per pack, idling while the pack waits and bursting when it is swiped open. The
-// opening never waits on it: a model that is slow, missing or broken leaves the pack's picture in its place.
-public sealed partial class OpenCardPackageView
+/// <summary>
+/// The pack on the opening screen: its picture and name shown at once, its model fetched per pack and put in
+/// the picture's place when it comes, idling while the pack waits and bursting when it is swiped open. The
+/// opening never waits on the model: one that is slow, missing or broken leaves the picture in its place.
+/// </summary>
+public sealed class PackModelPresenter
 {
     /// <summary>The folder under the resource root that holds the pack models.</summary>
     public const string SkeletonRootName = "Skeletons";
@@ -21,44 +25,52 @@ public sealed partial class OpenCardPackageView
     /// <summary>How long the pack waits for its model before it slides up as its picture.</summary>
     public const float PackageAnimationWaitSeconds = 1f;
 
-    private SkeletonAnimator? _packageAnimation;
-    private Node? _packageSkeleton;
-    private Image? _packagePanel;
-    private Color _packagePanelColor;
+    private readonly Node? _package;
+    private readonly Image? _packageArt;
+    private readonly Text? _packageName;
+    private readonly SkeletonAnimator? _packageAnimation;
+    private readonly Node? _packageSkeleton;
+    private readonly Image? _packagePanel;
+    private readonly Color _packagePanelColor;
     private int _animationRequest;
     private Tween? _animationWait, _openAnimationWait;
 
-    /// <summary>The pack's model, when it is shown.</summary>
-    public SkeletonAnimator? PackageAnimation => _packageSkeleton is { ActiveSelf: true } ? _packageAnimation : null;
-
-    /// <summary>The clip the pack's model plays on its first track, or null when no model is shown.</summary>
-    public string? PackageAnimationName => PackageAnimation?.State.GetCurrent(0)?.AnimationName;
-
-    private string IdleAnimationName => (_openData?.PackageCount ?? 1) > 1 ? "idle4" : "idle";
-
-    private string OpenAnimationName => (_openData?.PackageCount ?? 1) > 1 ? "open4" : "open";
-
-    private void InitPackageAnimation()
+    public PackModelPresenter(Node? package)
     {
-        _packagePanel = _package?.GetComponent<Image>();
+        _package = package;
+        _packageArt = package?.Find("Art")?.GetComponent<Image>();
+        _packageName = package?.Find("Name")?.GetComponent<Text>();
+        _packagePanel = package?.GetComponent<Image>();
         _packagePanelColor = _packagePanel?.Color ?? Color.White;
-        _packageSkeleton = _package?.Find("Skeleton");
+        _packageSkeleton = package?.Find("Skeleton");
         if (_packageSkeleton != null) _packageAnimation = _packageSkeleton.GetOrAddComponent<SkeletonAnimator>();
         if (_packageAnimation != null) _packageAnimation.UseUnscaledTime = true;
     }
 
+    /// <summary>The pack is ready to go up: its model came, or it will show as its picture.</summary>
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>The pack's model, when it is shown.</summary>
+    public SkeletonAnimator? Animation => _packageSkeleton is { ActiveSelf: true } ? _packageAnimation : null;
+
+    private static TweenRunner? Tweens => UIRuntime.Engine?.Tweens;
+
+    /// <summary>A new opening starts with no pack ready.</summary>
+    public void ResetLoaded() => IsLoaded = false;
+
     /// <summary>
-    /// Shows the pack's picture and name at once, then fetches its model. The pack slides up when the model is
-    /// there, or when it cannot come: after a failed load or after <see cref="PackageAnimationWaitSeconds"/>.
+    /// Shows the pack's picture and name at once, then fetches its model. <paramref name="ready"/> runs once the
+    /// pack can go up: when the model is there, or when it cannot come, after a failed load or after
+    /// <see cref="PackageAnimationWaitSeconds"/>.
     /// </summary>
-    private void LoadPackageAnimation(int packageID, string idleAnimName)
+    public void Load(int packageID, string idleAnimName, Action ready)
     {
         var row = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageID);
         ShowPackageModel(false);
         if (row == null)
         {
             CardDebug.LogWarning(string.Format("未找到卡包配置, packageID={0}", packageID));
-            _isPackageAnimationLoaded = true;
+            IsLoaded = true;
             return;
         }
         if (_packageName != null) _packageName.Value = PackLook.L(row.CardPackageName);
@@ -68,40 +80,40 @@ public sealed partial class OpenCardPackageView
             UIUtils.ReplaceImageAtlasInModules(_packageArt, picture);
         }
         string path = CardPackageComponent.PackageModelPath(row);
-        _isPackageAnimationLoaded = false;
+        IsLoaded = false;
         int request = ++_animationRequest;
         _animationWait?.Kill();
         _animationWait = Tweens?.DelayedCall(PackageAnimationWaitSeconds, () =>
         {
-            if (request != _animationRequest || _isPackageAnimationLoaded) return;
+            if (request != _animationRequest || IsLoaded) return;
             CardDebug.LogWarning0("The pack animation is late; the pack shows its picture: " + path);
-            OnPackageAnimationLoaded(null, idleAnimName);
+            OnLoaded(null, idleAnimName, ready);
         });
         Action<SkeletonData?> loaded = data =>
         {
             if (request != _animationRequest) return;
             if (data == null) CardDebug.LogWarning0("The pack animation asset was not found, the pack shows its picture: " + path);
-            OnPackageAnimationLoaded(data, idleAnimName);
+            OnLoaded(data, idleAnimName, ready);
         };
         if (GameEntry.CardPackage is { } packs) packs.LoadPackageModel(packageID, loaded);
         else loaded(null);
     }
 
-    private void OnPackageAnimationLoaded(SkeletonData? data, string idleAnimName)
+    private void OnLoaded(SkeletonData? data, string idleAnimName, Action ready)
     {
         _animationWait?.Kill();
         _animationWait = null;
-        bool first = !_isPackageAnimationLoaded;
-        _isPackageAnimationLoaded = true;
+        bool first = !IsLoaded;
+        IsLoaded = true;
         // A model that arrives after the pack went up without it still takes the pack's place.
         if (data != null && _packageAnimation != null)
         {
             _packageAnimation.Data = data;
             _packageAnimation.Initialize(true);
             ShowPackageModel(true);
-            PlayPackageAnimation(idleAnimName, true);
+            Play(idleAnimName, true);
         }
-        if (first && _state == OpenCardPackageState.UpTween) DoUpPackageTween();
+        if (first) ready();
     }
 
     private void ShowPackageModel(bool shown)
@@ -114,42 +126,47 @@ public sealed partial class OpenCardPackageView
     }
 
     /// <summary>Plays a clip of the pack's model on its first track; null when no model or no such clip is there.</summary>
-    private TrackEntry? PlayPackageAnimation(string name, bool loop)
+    public TrackEntry? Play(string name, bool loop)
     {
-        if (PackageAnimation is not { } animator || animator.Data?.FindClip(name) == null) return null;
+        if (Animation is not { } animator || animator.Data?.FindClip(name) == null) return null;
         animator.TimeScale = 1f;
         return animator.SetAnimation(0, name, loop);
     }
 
     /// <summary>
-    /// The burst of the swiped pack. With a model the model swells and tears itself, and the cards come when its
-    /// open clip completes (or shortly after its length, should the clip never report); without one the pack's
-    /// picture swells and the cards come after it.
+    /// The burst of the swiped pack. With a model the model swells and tears itself, and <paramref name="opened"/>
+    /// runs when its open clip completes (or shortly after its length, should the clip never report); without one
+    /// the pack's picture swells and it runs after that. Answers the picture's swell, which the caller may kill.
     /// </summary>
-    private void PlayOpenAnimation()
+    public Tween? PlayOpen(string openAnimName, Action opened)
     {
-        if (_package == null) return;
-        var entry = PlayPackageAnimation(OpenAnimationName, false);
+        if (_package == null) return null;
+        var entry = Play(openAnimName, false);
         if (entry != null)
         {
-            entry.Complete += _ => OnPackageAnimationComplete();
+            entry.Complete += _ => opened();
             _openAnimationWait?.Kill();
-            _openAnimationWait = Tweens?.DelayedCall(entry.Duration + 0.5f, OnPackageAnimationComplete);
-            if (_openAnimationWait == null) OnPackageAnimationComplete();
-            return;
+            _openAnimationWait = Tweens?.DelayedCall(entry.Duration + 0.5f, opened);
+            if (_openAnimationWait == null) opened();
+            return null;
         }
         if (Tweens is { } t)
         {
             var seq = t.Sequence();
             seq.Append(_package.TweenScale(t, 1.15f, 0.2f).SetEase(Ease.OutQuad));
             seq.Append(_package.TweenScale(t, 1f, 0.2f));
-            seq.AppendCallback(OnPackageAnimationComplete);
-            _packageTween = seq;
+            seq.AppendCallback(opened);
+            return seq;
         }
-        else OnPackageAnimationComplete();
+        opened();
+        return null;
     }
 
-    private void StopPackageAnimation()
+    /// <summary>The open clip has been answered: its fallback is no longer needed.</summary>
+    public void CancelOpenWait() => _openAnimationWait?.Kill();
+
+    /// <summary>Drops the fetch in flight and both waits.</summary>
+    public void Stop()
     {
         ++_animationRequest;
         _animationWait?.Kill();

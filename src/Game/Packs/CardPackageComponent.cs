@@ -160,7 +160,7 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     /// <summary>Where a pack's model lives: by the picture set in use, normal or super.</summary>
     public static string PackageModelPath(CardPackageInfo row)
         => Game.Core.Assets.CardAssetUtility.GetPackageSkeletonAsset(Constant.IsDeepLink ? row.PackageResourcesName : row.NotDeepPackageResourcesName,
-            row.PackageType == (int)CardPackageType.Super, Views.PackModelPresenter.SkeletonRootName);
+            row.PackageType == (int)CardPackageType.Super, Views.PackagePresenter.SkeletonRootName);
 
     // ---- counters and home state --------------------------------------------------------------------------
 

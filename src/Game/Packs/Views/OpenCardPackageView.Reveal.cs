@@ -2,7 +2,6 @@ using Game.Services;
 using System.Numerics;
 using Engine.Tweening;
 using Game.Cards;
-using Game.Cards.Display;
 using Game.Cards.Model;
 using Game.Core;
 using Game.Core.DataTables.Rows;

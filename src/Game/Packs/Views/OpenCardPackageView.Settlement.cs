@@ -1,5 +1,4 @@
 using Game.Services;
-using System.Numerics;
 using Engine.Tweening;
 using Game.Cards;
 using Game.Cards.Display;
@@ -143,24 +142,15 @@ public sealed partial class OpenCardPackageView
         _bars?.Show(CurrencyType.Ticket, false);
     }
 
+    // The offer's sparkle starts once the pack is full size, unless the offer has gone by then.
     private void ShowOfferPack()
     {
         _openCardContent?.SetActive(true);
-        if (_package == null) return;
-        _package.AnchoredPosition = new Vector2(0, -66);
-        _package.Scale = Vector2.Zero;
-        _package.SetActive(true);
         var effect = _effects?.Continue;
-        if (Tweens is { } t) _package.TweenScale(t, 1f, 0.3f).OnComplete(() =>
+        _model?.PopIn(() =>
         {
             if (_state is OpenCardPackageState.ShowGoldBuy or OpenCardPackageState.ShowSuperPackage) PackOpeningEffects.Play(effect);
         });
-        else
-        {
-            _package.Scale = Vector2.One;
-            PackOpeningEffects.Play(effect);
-        }
-        _model?.Play("idle", true);
     }
 
     public void OnGoldBuyButtonClick()

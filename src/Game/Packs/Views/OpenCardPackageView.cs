@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Media;
 using Engine.Tweening;
-using Engine.UI;
 using Game.Cards;
 using Game.Core;
 using Game.Core.Log;
@@ -30,23 +29,17 @@ public sealed partial class OpenCardPackageView : UGuiForm
     /// <summary>Set by the opener: true starts the form at once, false waits for the home buy's slide-out.</summary>
     public static bool IsOpenTweenFinish { get => Opening.IsOpenTweenFinish; set => Opening.IsOpenTweenFinish = value; }
 
-    public const float PackageSwipeThreshold = OpeningSwipeInput.PackageSwipeThreshold;
-    public const float CardSwipeThreshold = OpeningSwipeInput.CardSwipeThreshold;
+    /// <summary>Seconds a revealed card may stay before the swipe hint shows over it.</summary>
     public const float ShowCardWaitTime = 2f;
-
-    /// <summary>The folder under the resource root that holds the pack models.</summary>
-    public const string SkeletonRootName = PackModelPresenter.SkeletonRootName;
 
     /// <summary>Size of the surface an idle clip is drawn into.</summary>
     public const int IdleVideoWidth = CardIdleVideo.IdleVideoWidth, IdleVideoHeight = CardIdleVideo.IdleVideoHeight;
-
-    public const int SettlementColumns = SettlementPanel.SettlementColumns;
 
     private readonly CardRevealQueue _cards = new();
     private readonly OpeningSwipeInput _swipes = new();
     private Node? _root, _openCardContent, _package, _fingerContent, _cardContent, _tapTips, _cardFinger, _skipButton;
     private PackOpeningEffects? _effects;
-    private PackModelPresenter? _model;
+    private PackagePresenter? _model;
     private CardIdleVideo? _video;
     private RevealedCardMarks? _marks;
     private SwipeHints? _hints;
@@ -65,7 +58,6 @@ public sealed partial class OpenCardPackageView : UGuiForm
     private bool _canMoveCard;
     private bool _isContinueBuy;
     private float _showCardTimer;
-    private Tween? _packageTween;
     private Tween? _showCardNewTween, _showFirstSkillTipTween, _showFirstDuplicateTipTween, _showCardStateTween, _highQualityStep;
 
     public OpenCardPackageState State => _state;
@@ -125,7 +117,7 @@ public sealed partial class OpenCardPackageView : UGuiForm
         _downloads = new OpeningPictureDownload(() => { if (Available) OnDownloadCompleteAndShow(); });
         _video = new CardIdleVideo(FindNode("Root/OpenCardContent/VideoPlayer"));
         InitSettlement();
-        _model = new PackModelPresenter(_package);
+        _model = new PackagePresenter(_package);
     }
 
     protected override void OnOpen(object? userData)
@@ -235,20 +227,8 @@ public sealed partial class OpenCardPackageView : UGuiForm
 
     private void DoUpPackageTween()
     {
-        if (_model?.IsLoaded != true || _package == null) return;
-        _packageTween?.Kill();
-        _package.Scale = Vector2.One;
-        if (!_isContinueBuy && Tweens is { } t)
-        {
-            _package.AnchoredPosition = new Vector2(0, _height);
-            _package.SetActive(true);
-            _packageTween = _package.TweenAnchoredPositionY(t, -66, 0.5f).OnComplete(PackageInPlace);
-            return;
-        }
-        _package.AnchoredPosition = new Vector2(0, -66);
-        _package.SetActive(true);
-        _model.Play(IdleAnimationName, true);
-        PackageInPlace();
+        if (_model?.IsLoaded != true) return;
+        _model.SlideUp(_height, _isContinueBuy, IdleAnimationName, PackageInPlace);
     }
 
     private void PackageInPlace()
@@ -287,10 +267,10 @@ public sealed partial class OpenCardPackageView : UGuiForm
     {
         if (_model?.IsLoaded != true || _state != OpenCardPackageState.PackageWait || _openData == null || _package == null) return;
         PackLook.Play(SoundID.OpenCardPack);
-        _packageTween?.Kill();
+        _model.StopMoving();
         EnterState(OpenCardPackageState.OpenedPackge);
         DoCardExpTween(_openData.AddExp);
-        _packageTween = _model.PlayOpen(OpenAnimationName, OnPackageAnimationComplete);
+        _model.PlayOpen(OpenAnimationName, OnPackageAnimationComplete);
     }
 
     private void OnPackageAnimationComplete()
@@ -299,9 +279,7 @@ public sealed partial class OpenCardPackageView : UGuiForm
         if (_state != OpenCardPackageState.OpenedPackge) return;
         _model?.CancelOpenWait();
         _cardContent?.SetActive(true);
-        if (_package != null && Tweens is { } t)
-            _package.TweenAnchoredPositionY(t, _height, 0.5f).OnComplete(() => _package.SetActive(false));
-        else _package?.SetActive(false);
+        _model?.SlideAway(_height);
         EnterState(OpenCardPackageState.CardTween);
     }
 
@@ -337,7 +315,6 @@ public sealed partial class OpenCardPackageView : UGuiForm
     protected override void OnClose(bool isShutdown, object? userData)
     {
         _downloads?.Cancel();
-        _packageTween?.Kill();
         _model?.Stop();
         _hints?.StopPackFinger();
         _hints?.StopCardFinger();

@@ -1,4 +1,3 @@
-using Game.Cards;
 using Game.Cards.Display;
 using Game.Cards.Wallet;
 using Game.Core;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Media;
 using Engine.Tweening;
@@ -14,11 +15,15 @@ namespace Game.Packs.Views;
 
 /// <summary>
 /// The pack on the opening screen: its picture and name shown at once, its model fetched per pack and put in
-/// the picture's place when it comes, idling while the pack waits and bursting when it is swiped open. The
-/// opening never waits on the model: one that is slow, missing or broken leaves the picture in its place.
+/// the picture's place when it comes, and its moves: up from below the screen, idling while it waits, bursting
+/// when it is swiped open, away below once the cards come, and popping in behind a re-buy offer. The opening
+/// never waits on the model: one that is slow, missing or broken leaves the picture in its place.
 /// </summary>
-public sealed class PackModelPresenter
+public sealed class PackagePresenter
 {
+    /// <summary>Where the pack waits to be swiped.</summary>
+    public static readonly Vector2 WaitPosition = new(0, -66);
+
     /// <summary>The folder under the resource root that holds the pack models.</summary>
     public const string SkeletonRootName = "Skeletons";
 
@@ -33,9 +38,9 @@ public sealed class PackModelPresenter
     private readonly Image? _packagePanel;
     private readonly Color _packagePanelColor;
     private int _animationRequest;
-    private Tween? _animationWait, _openAnimationWait;
+    private Tween? _animationWait, _openAnimationWait, _packageTween;
 
-    public PackModelPresenter(Node? package)
+    public PackagePresenter(Node? package)
     {
         _package = package;
         _packageArt = package?.Find("Art")?.GetComponent<Image>();
@@ -134,13 +139,35 @@ public sealed class PackModelPresenter
     }
 
     /// <summary>
+    /// Brings the pack to its waiting place, starting the idle clip: from <paramref name="fromY"/> in half a second
+    /// unless <paramref name="instant"/>; <paramref name="inPlace"/> runs once it is there.
+    /// </summary>
+    public void SlideUp(float fromY, bool instant, string idleAnimName, Action inPlace)
+    {
+        if (_package == null) return;
+        _packageTween?.Kill();
+        _package.Scale = Vector2.One;
+        if (!instant && Tweens is { } t)
+        {
+            _package.AnchoredPosition = new Vector2(0, fromY);
+            _package.SetActive(true);
+            _packageTween = _package.TweenAnchoredPositionY(t, WaitPosition.Y, 0.5f).OnComplete(inPlace);
+            return;
+        }
+        _package.AnchoredPosition = WaitPosition;
+        _package.SetActive(true);
+        Play(idleAnimName, true);
+        inPlace();
+    }
+
+    /// <summary>
     /// The burst of the swiped pack. With a model the model swells and tears itself, and <paramref name="opened"/>
     /// runs when its open clip completes (or shortly after its length, should the clip never report); without one
-    /// the pack's picture swells and it runs after that. Answers the picture's swell, which the caller may kill.
+    /// the pack's picture swells and it runs after that.
     /// </summary>
-    public Tween? PlayOpen(string openAnimName, Action opened)
+    public void PlayOpen(string openAnimName, Action opened)
     {
-        if (_package == null) return null;
+        if (_package == null) return;
         var entry = Play(openAnimName, false);
         if (entry != null)
         {
@@ -148,7 +175,7 @@ public sealed class PackModelPresenter
             _openAnimationWait?.Kill();
             _openAnimationWait = Tweens?.DelayedCall(entry.Duration + 0.5f, opened);
             if (_openAnimationWait == null) opened();
-            return null;
+            return;
         }
         if (Tweens is { } t)
         {
@@ -156,18 +183,45 @@ public sealed class PackModelPresenter
             seq.Append(_package.TweenScale(t, 1.15f, 0.2f).SetEase(Ease.OutQuad));
             seq.Append(_package.TweenScale(t, 1f, 0.2f));
             seq.AppendCallback(opened);
-            return seq;
+            _packageTween = seq;
         }
-        opened();
-        return null;
+        else opened();
+    }
+
+    /// <summary>The cards have come: the pack goes down to <paramref name="toY"/> and hides.</summary>
+    public void SlideAway(float toY)
+    {
+        if (_package != null && Tweens is { } t)
+            _package.TweenAnchoredPositionY(t, toY, 0.5f).OnComplete(() => _package.SetActive(false));
+        else _package?.SetActive(false);
+    }
+
+    /// <summary>Behind a re-buy offer: the pack grows in at its waiting place, idling; <paramref name="popped"/> runs once it is full size.</summary>
+    public void PopIn(Action popped)
+    {
+        if (_package == null) return;
+        _package.AnchoredPosition = WaitPosition;
+        _package.Scale = Vector2.Zero;
+        _package.SetActive(true);
+        if (Tweens is { } t) _package.TweenScale(t, 1f, 0.3f).OnComplete(popped);
+        else
+        {
+            _package.Scale = Vector2.One;
+            popped();
+        }
+        Play("idle", true);
     }
 
     /// <summary>The open clip has been answered: its fallback is no longer needed.</summary>
     public void CancelOpenWait() => _openAnimationWait?.Kill();
 
-    /// <summary>Drops the fetch in flight and both waits.</summary>
+    /// <summary>Stops the pack where it is.</summary>
+    public void StopMoving() => _packageTween?.Kill();
+
+    /// <summary>Drops the pack's move, the fetch in flight and both waits.</summary>
     public void Stop()
     {
+        _packageTween?.Kill();
         ++_animationRequest;
         _animationWait?.Kill();
         _openAnimationWait?.Kill();

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Cards.Seams;
 using Game.Cards.Wallet;
 using Game.Core;
 using Game.Core.DataTables.Rows;

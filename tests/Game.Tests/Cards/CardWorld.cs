@@ -57,7 +57,11 @@ internal sealed class CardWorld : IDisposable
         Tables = host.Register(new DataTableComponent());
         CardsSetup.Register(host, dataFolder, startingBalances ?? Array.Empty<CurrencyInfo>());
         CardGameEntryBase.LookUpBuiltinComponents(host);
+        // Start-up always has built-in version records; none ship with this world.
+        host.Register(new Game.Core.Versions.CardBuiltinDataComponent(null, null, _ => { }, _ => { }));
         GameEntry.Registry.Fill(host.Components, _ => { });
+        // The card code reports to analytics, which the game always has: here over a platform of its own.
+        GameEntry.Analytics = Game.Services.Analytics.CardAnalytics.Create(new Game.Services.Platform.PlatformComponent());
         SkillConfig = host.GetComponent<SkillConfigComponent>()!;
         CardData = host.GetComponent<CardDataComponent>()!;
         PlayerLevel = host.GetComponent<PlayerLevelComponent>()!;

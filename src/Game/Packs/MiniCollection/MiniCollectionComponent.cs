@@ -13,7 +13,7 @@ namespace Game.Packs.MiniCollection;
 /// shows and no album opens, yet the album rows still serve covers, names, sources and the avatar picture.
 /// </summary>
 public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent, Game.Cards.Seams.IMiniCollectionAvatars,
-    Game.Home.Seams.IMiniCollectionEntry
+    Game.Home.Seams.IMiniCollectionEntry, Game.Home.Themes.IMiniCollectionThemes
 {
     public const bool MiniCollectionFeatureEnabled = false;
     public const string ClaimedKey = "MiniCollection_Claimed_{0}_{1}";
@@ -61,6 +61,10 @@ public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
     public MiniCollectionInfo? GetMiniCollectionInfo(int miniCollectionId) => _miniCollectionInfos.Find(r => r.Id == miniCollectionId);
 
     public IReadOnlyList<MiniCollectionInfo> GetAllMiniCollectionInfos() => _miniCollectionInfos;
+
+    bool Game.Home.Themes.IMiniCollectionThemes.IsFeatureEnabled => IsFeatureEnabled();
+
+    IReadOnlyList<MiniCollectionInfo> Game.Home.Themes.IMiniCollectionThemes.MiniCollectionInfos => _miniCollectionInfos;
 
     public bool IsUnlocked(int id) => GetMiniCollectionInfo(id) is { } row && (GameEntry.PlayerLevel?.PlayerLevel ?? 1) >= row.UnlockLevel;
 

@@ -256,6 +256,7 @@ public sealed partial class CardGamingView
         active.OnAiTurnStart();
     }
 
+    // Automatic play follows the pause menu's switch in CheckAutoState; nothing calls this older entry.
     public void PlayerAutoPlay() { }
 
     // ---- skills and effects ----

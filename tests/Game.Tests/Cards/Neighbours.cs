@@ -12,10 +12,11 @@ namespace Game.Tests.Cards;
 /// research, reminder, guide, pictures, rewards, championships, lucky draw) and writes down each call.
 /// </summary>
 internal sealed class Neighbours : INewCardListener, IUnviewedCardMarker, ICardScience, IGuideProgress, ICardPictureQuery,
-    IRewardGranter, IChampionshipsUnlock, ILuckyDrawUnlock
+    IRewardGranter, IChampionshipsUnlock, ILuckyDrawUnlock, IRankBattleWins
 {
     public readonly List<string> Calls = new();
     public readonly Dictionary<SkillType, int> ScienceAdditions = new();
+    public int RankBattleWinCount { get; set; }
     public readonly HashSet<int> PicturesOnDevice = new();
 
     /// <summary>Puts one recorder in every neighbour slot.</summary>

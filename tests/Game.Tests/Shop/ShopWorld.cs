@@ -130,15 +130,17 @@ public sealed class ShopWorld : IDisposable
         public int RankBattleWinCount { get; set; }
     }
 
-    public sealed class FakeLuckyDraw : Game.Home.Seams.ILuckyDrawHome
+    public sealed class FakeLuckyDraw : Game.Home.Seams.ILuckyDrawHome, ILuckyDrawUnlock
     {
+        public void GetUnlockLuckDraws() { }
+
         public bool Unlocked { get; set; } = true;
         public bool IsLuckyDrawSystemUnlocked => Unlocked;
         public bool NeedShowLuckyDrawUnlockView => false;
     }
 
     /// <summary>Keeps packs as settings ("FakePacks_{id}"), saved only when the settings are.</summary>
-    public sealed class FakePacks : ICardPackageGrant, Game.Home.Seams.ICardPackageHome
+    public sealed class FakePacks : ICardPackageGrant, Game.Home.Seams.ICardPackageHome, IPackageModelSource
     {
         public int RecommendPackageId => 1;
 
@@ -150,6 +152,9 @@ public sealed class ShopWorld : IDisposable
         public bool ShouldShowSuperPackageRedDot => false;
         public bool HasCachedPackageOpening => false;
         public void CheckAndShowCachePackageTips() { }
+
+        // No pack models here: the offers show the pack's picture.
+        public void LoadPackageModel(int packageId, Action<Engine.Assets.SkeletonData?> done) => done(null);
 
         public void OnGetCardPackage(int packageId, int count, int packSource)
         {

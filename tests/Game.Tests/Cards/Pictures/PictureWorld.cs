@@ -96,6 +96,8 @@ internal sealed class PictureWorld : IDisposable
         });
         Pictures = host.Register(new CardPictureComponent { TemporaryCachePath = Path.Combine(data, "cache") + Path.DirectorySeparatorChar });
         CardGameEntryBase.LookUpBuiltinComponents(host);
+        // Start-up always has built-in version records; none ship with this world.
+        GameEntry.BuiltinData = new Game.Core.Versions.CardBuiltinDataComponent(null, null, _ => { }, _ => { });
         // The pictures report to analytics, which the game always has: here over a platform of its own.
         GameEntry.Analytics = Game.Services.Analytics.CardAnalytics.Create(new Game.Services.Platform.PlatformComponent());
         Assert.True(tables.CreateDataTable<ImageConfigInfo>().ParseData(shipped ? File.ReadAllText(Path.Combine(ContentPaths.ContentRoot(), Root + "DataTables/Txt/ImageConfigInfo.txt")) : ImageTable, null, out var error), error);

@@ -190,8 +190,8 @@ public sealed class RewardTests : IDisposable
         Assert.Equal(new[] { "Avatar -3", "BattleBg 4", "Token 5" }, _neighbours.Calls);
 
         GameEntry.Registry.Set("CardPackage", new object());
-        _reward.GetReward(RewardType.VariableCardPackage, 1, 0, 0, 0);
-        Assert.Contains("VariableCardPackage reward not granted: no pack inventory.", _log);
+        var missing = Assert.Throws<InvalidOperationException>(() => _reward.GetReward(RewardType.VariableCardPackage, 1, 0, 0, 0));
+        Assert.Contains("slot CardPackage", missing.Message);
     }
 
     [Fact]

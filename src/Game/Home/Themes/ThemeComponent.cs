@@ -187,7 +187,7 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
         int old = GetCurrentAvatarId();
         Choose(PlayerAvatarIdKey, id);
         Fire(ChangeAvatarEventArgs.Create());
-        if (id != old) GameEntry.Analytics?.OnChangeAvatar(id);
+        if (id != old) GameEntry.Analytics.OnChangeAvatar(id);
     }
 
     public void SetCurrentBattleBg(int id)
@@ -196,7 +196,7 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
         int old = GetCurrentBattleBgId();
         Choose(CurrentBattleBgKey, id);
         Fire(ChangeBattleBgEventArgs.Create());
-        if (id != old) GameEntry.Analytics?.OnChangeBattleBg(id);
+        if (id != old) GameEntry.Analytics.OnChangeBattleBg(id);
     }
 
     public void SetCurrentToken(int id)
@@ -205,7 +205,7 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
         int old = GetCurrentTokenId();
         Choose(CurrentTokenKey, id);
         Fire(ChangeTokenEventArgs.Create());
-        if (id != old) GameEntry.Analytics?.OnChangeToken(id);
+        if (id != old) GameEntry.Analytics.OnChangeToken(id);
     }
 
     private static void Choose(string key, int id)

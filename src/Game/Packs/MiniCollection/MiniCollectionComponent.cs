@@ -66,7 +66,7 @@ public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
 
     IReadOnlyList<MiniCollectionInfo> Game.Home.Themes.IMiniCollectionThemes.MiniCollectionInfos => _miniCollectionInfos;
 
-    public bool IsUnlocked(int id) => GetMiniCollectionInfo(id) is { } row && (GameEntry.PlayerLevel?.PlayerLevel ?? 1) >= row.UnlockLevel;
+    public bool IsUnlocked(int id) => GetMiniCollectionInfo(id) is { } row && (GameEntry.PlayerLevel.PlayerLevel) >= row.UnlockLevel;
 
     public IReadOnlyList<MiniCollectionRewardInfo>? GetRewardTableAllRows(int id)
     {
@@ -109,7 +109,7 @@ public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
         if (!IsAlbumOpen(id)) return 0;
         var rows = GetRewardTableAllRows(id);
         if (rows == null) return 0;
-        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1, count = 0;
+        int level = GameEntry.PlayerLevel.PlayerLevel, count = 0;
         for (int i = 1; i <= rows.Count; i++)
             if (level >= rows[i - 1].RewardUnlockLevel && !IsRewardClaimed(id, i)) count++;
         return count;

@@ -154,7 +154,7 @@ public sealed class ShopWorld : IDisposable
         public void CheckAndShowCachePackageTips() { }
 
         // No pack models here: the offers show the pack's picture.
-        public void LoadPackageModel(int packageId, Action<Engine.Assets.SkeletonData?> done) => done(null);
+        public void LoadPackageModel(int packageId, Action<Engine.Media.SkeletonData?> done) => done(null);
 
         public void OnGetCardPackage(int packageId, int count, int packSource)
         {

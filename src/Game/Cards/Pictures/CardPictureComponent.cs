@@ -89,7 +89,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         _queue.Subscribe(CardGameEntryBase.Event);
         _store.LoadVideoFlags(CardGameEntryBase.DataTable?.GetDataTable<ImageConfigInfo>()?.Rows);
         InitDeepLinkIndex();
-        OnlineUrl = BuildOnlineUrl(CardGameEntryBase.CardConfig?.VersionName, GameEntry.BuiltinData?.CardVersionInfo);
+        OnlineUrl = BuildOnlineUrl(CardGameEntryBase.CardConfig?.VersionName, GameEntry.BuiltinData.CardVersionInfo);
         OfflineUrl = Regular(Resource?.ReadOnlyPath ?? string.Empty);
         if (Gallery == null && Resource != null) Gallery = new FolderGallery(Path.Combine(Resource.ReadWritePath, "Gallery"));
     }
@@ -111,7 +111,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         var setting = CardGameEntryBase.Setting!;
         if (!setting.HasSetting(Constant.Setting.DeepLinkIndexKey)) setting.Set(Constant.Setting.DeepLinkIndexKey, Constant.DeepLinkIndex);
         else if (Constant.DeepLinkIndex == 0) Constant.DeepLinkIndex = setting.Get(Constant.Setting.DeepLinkIndexKey);
-        GameEntry.Analytics?.DynamicCommonProperties("deeplink_state", Constant.DeepLinkIndex.ToString(CultureInfo.InvariantCulture), true);
+        GameEntry.Analytics.DynamicCommonProperties("deeplink_state", Constant.DeepLinkIndex.ToString(CultureInfo.InvariantCulture), true);
     }
 
     public int DeepLinkIndex => Constant.DeepLinkIndex;
@@ -123,7 +123,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         if (Constant.IsDeepLink) return;
         Constant.DeepLinkIndex = 1;
         CardGameEntryBase.Setting!.Set(Constant.Setting.DeepLinkIndexKey, 1);
-        GameEntry.CardData?.DeepLinkUpdateAllCardPicture(false);
+        GameEntry.CardData.DeepLinkUpdateAllCardPicture(false);
         RefillPreload?.Invoke();
     }
 
@@ -131,7 +131,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     {
         Constant.DeepLinkIndex = 0;
         CardGameEntryBase.Setting!.Set(Constant.Setting.DeepLinkIndexKey, 0);
-        GameEntry.CardData?.DeepLinkUpdateAllCardPicture(true);
+        GameEntry.CardData.DeepLinkUpdateAllCardPicture(true);
     }
 
     // ---- paths and presence --------------------------------------------------------------------------

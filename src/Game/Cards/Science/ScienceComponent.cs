@@ -82,7 +82,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
         int level = GetSkillScienceLevel(skillID);
         Settings.Set(Setting.SkillScienceLevel.For(skillID), level + 1);
         _skillAdditionCache[skillID] = GetSkillScienceAddition(skillID, level + 1);
-        GameEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(skillID));
+        GameEntry.CardData.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(skillID));
         Fire(UpgradeScienceEventArgs.Create());
     }
 
@@ -100,7 +100,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
         if (next == null || wallet == null) return false;
         if (next.UpgradeCost > 0 && !wallet.Sub(CurrencyType.PowerCell, next.UpgradeCost, true, 0)) return false;
         UpgradeSkillScience(skillID);
-        GameEntry.Analytics?.OnUpgradeTech(skillID, level + 1);
+        GameEntry.Analytics.OnUpgradeTech(skillID, level + 1);
         return true;
     }
 
@@ -120,7 +120,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
 
     public void RefreshScienceUnlockByOwnedCards()
     {
-        var cards = GameEntry.CardData?.UnlockCardDataList;
+        var cards = GameEntry.CardData.UnlockCardDataList;
         var settings = Settings;
         if (cards == null || settings == null) return;
         foreach (var card in cards)
@@ -161,7 +161,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
         {
             Settings.Set(Setting.SkillScienceLevel.For(type), 0);
             _skillAdditionCache[type] = 0;
-            GameEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(type));
+            GameEntry.CardData.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(type));
         }
     }
 

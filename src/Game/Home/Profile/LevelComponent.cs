@@ -41,9 +41,9 @@ public sealed class LevelComponent : FrameworkComponent, IGameComponent
             UserId = MakeUserId(UtcNow().Month, UtcNow().Hour, NewGuid());
             settings.Set(Constant.Setting.UserUIDKey, UserId);
             settings.Save();
-            GameEntry.Platform?.CustomMethod("SetUserID", UserId);
+            GameEntry.Platform.CustomMethod("SetUserID", UserId);
         }
-        GameEntry.Analytics?.DynamicCommonProperties("UID", UserId, true);
+        GameEntry.Analytics.DynamicCommonProperties("UID", UserId, true);
         CardDebug.Log("UserId:" + UserId);
         GameLoadingView.Instance?.OnGameFrameInitialized();
     }

@@ -47,12 +47,12 @@ public sealed class SelectDeepLinkView : UGuiForm
         if (IsLeave) return;
         Resume();
         Close(true);
-        GameEntry.Picture?.EnterDeepLinkMode();
+        GameEntry.Picture.EnterDeepLinkMode();
         Constant.DeepLinkIndex = 1;
         var setting = CardGameEntryBase.Setting!;
         setting.Set(Constant.Setting.DeepLinkIndexKey, 1);
         setting.Save();
-        GameEntry.Home?.EnterHomeSceneView(HomeViewType.Default);
+        GameEntry.Home.EnterHomeSceneView(HomeViewType.Default);
     }
 
     public void OnCancelButtonClick()
@@ -62,7 +62,7 @@ public sealed class SelectDeepLinkView : UGuiForm
         // For this run only: the saved choice is left as it was.
         Constant.DeepLinkIndex = 0;
         Close(true);
-        GameEntry.Home?.EnterHomeSceneView(HomeViewType.Default);
+        GameEntry.Home.EnterHomeSceneView(HomeViewType.Default);
     }
 
     private void Resume()

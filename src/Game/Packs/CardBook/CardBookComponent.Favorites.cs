@@ -29,7 +29,7 @@ public sealed partial class CardBookComponent : Game.Cards.Seams.ICardFavorites
         string old = Settings.Get(Constant.Setting.FavoriteCardImageIdsKey);
         if (old.Length == 0) return;
         var seen = new HashSet<int>();
-        var owned = GameEntry.CardData?.PlayerCardDataDic.Values.ToList() ?? new List<PlayerCardData>();
+        var owned = GameEntry.CardData.PlayerCardDataDic.Values.ToList() ?? new List<PlayerCardData>();
         foreach (int pictureId in ParseIds(old))
         {
             if (!seen.Add(pictureId)) continue;

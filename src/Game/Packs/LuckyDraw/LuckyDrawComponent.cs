@@ -168,7 +168,7 @@ public sealed partial class LuckyDrawComponent : FrameworkComponent, IGameCompon
         var s = Settings;
         if (IsLuckyDrawSystemUnlocked || s.Get(Constant.Setting.LuckyDrawTicketDropTriggeredKey)) return false;
         var row = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageId);
-        if (row == null || row.PackageType != 1 || (GameEntry.CardPackage.TotalBuyPackageCount) <= 8) return false;
+        if (row == null || row.PackageType != 1 || GameEntry.CardPackage.TotalBuyPackageCount <= 8) return false;
         s.Set(Constant.Setting.LuckyDrawTicketDropTriggeredKey, true);
         s.Save();
         return true;

@@ -295,7 +295,9 @@ public sealed class GMView : UGuiForm
 
     public void OnCloseButtonClick() => Close(true);
 
+    // The level-win and auto-model buttons are placeholders in the panel; they have no action.
     public void OnLevelWinClick() { }
 
+    // See OnLevelWinClick: a placeholder button.
     public void OnAutoModelClick() { }
 }

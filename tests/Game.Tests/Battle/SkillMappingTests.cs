@@ -1,5 +1,6 @@
 using Game.Battle.Skills;
 using Game.Cards.Model;
+using Game.Tests.Content;
 
 namespace Game.Tests.Battle;
 
@@ -29,5 +30,19 @@ public class SkillMappingTests
         }
         Assert.Equal([SkillId.Rebirth], SkillGroupConfig.GetSkillGroup(SkillType.Rebirth));
         Assert.NotEqual((int)SkillType.Rebirth, (int)SkillId.Rebirth);
+    }
+
+    [Fact]
+    public void The_shipped_tables_number_skills_as_the_cards_do()
+    {
+        // The coefficient table names each row's skill: every row must sit at its skill type's number, or every
+        // card of that skill would be read with a neighbour's coefficients, research and icon.
+        var coefficients = ContentTable.Load(ContentPaths.ContentRoot(), "SkillCoefficientInfo");
+        foreach (var row in coefficients.Rows)
+            Assert.Equal(((SkillType)coefficients.Int(row, 0)).ToString(), row[2]);
+
+        var cards = ContentTable.Load(ContentPaths.ContentRoot(), "CardInfo");
+        var unknown = cards.Column("SkillId").Select(int.Parse).Where(n => n > 0 && !Enum.IsDefined((SkillType)n)).ToList();
+        Assert.True(unknown.Count == 0, "cards carry skill numbers no skill type has: " + string.Join(", ", unknown));
     }
 }

@@ -1,4 +1,4 @@
-using Game.Core.Data;
+using Game.Core.DataTables;
 using Game.Core.Files;
 using Game.Core.Log;
 

@@ -7,7 +7,7 @@ using Framework.DataTable;
 using Framework.Event;
 using Game.Core;
 using Game.Core.Config;
-using Game.Core.Data;
+using Game.Core.DataTables;
 using Game.Core.DataTables.Rows;
 using Game.Tests.Harness;
 

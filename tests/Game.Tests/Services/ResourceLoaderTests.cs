@@ -62,6 +62,16 @@ public class ResourceLoaderTests
     }
 
     [Fact]
+    public void A_pre_download_is_answered_at_once_as_failed_and_registers_nothing()
+    {
+        var loader = new CardResourceLoaderComponent(() => 0);
+        var answers = new List<(CallBackStatus Status, string Path)>();
+        loader.PreDownload("pics/a.png", ResType.Image, (s, path, cache) => { answers.Add((s, path)); Assert.Null(cache); }, 0);
+        Assert.Equal([(CallBackStatus.CALL_FALIED, "pics/a.png")], answers);
+        Assert.False(loader.IsRegistered("pics/a.png"));
+    }
+
+    [Fact]
     public void Finished_and_cancelled_requests_go_back_to_the_pool_cleared()
     {
         var loader = new CardResourceLoaderComponent(() => 0);

@@ -1,6 +1,7 @@
 using System.Text;
 using Game.Core.DataTables;
 using Game.Core.DataTables.Rows;
+using Framework.DataTable;
 
 namespace Game.Tests.Startup;
 

@@ -1,4 +1,5 @@
 using Game.Core.DataTables;
+using Framework.DataTable;
 
 namespace Game.Tests.Startup;
 

@@ -36,6 +36,18 @@ public class UpdateResourceServiceTests
     }
 
     [Fact]
+    public void TheShortcutsStartNothingAndTellTheCallerAtOnceThatNothingWasUpdated()
+    {
+        var s = Service();
+        var answers = new List<bool>();
+        s.TryUpdateResources("Base", answers.Add);
+        s.TryUpdateResources(new[] { "Group1", "Group2" }, answers.Add);
+        Assert.Equal([false, false], answers);
+        Assert.Empty(_updater.Running);
+        Assert.Empty(s.Queue);
+    }
+
+    [Fact]
     public void TheFrameworksResourceEventsReachTheQueuedGroupOnlyWhileGroupsAreQueued()
     {
         var events = new Framework.Event.EventComponent();

@@ -47,6 +47,7 @@ public class HeadlessBattleEnvironment : IBattleEnvironment
     public CardData? GetPlayerCardData(int cardId) => PlayerCards.TryGetValue(cardId, out var c) ? c : null;
 
     public bool IsGuideFinish(int guideType) => FinishedGuides.Contains(guideType);
+    // A headless battle runs no tutorial; only the steps it fires are recorded.
     public void EnterFirstFightGuide(GamingComponent engine) { }
     public void EnterSecondFightGuide() { }
     public void FireGuideNextStep(int stepType) => GuideSteps.Add(stepType);
@@ -68,6 +69,7 @@ public class HeadlessBattleEnvironment : IBattleEnvironment
     }
 
     public IDisposable? HoldSaves() => null;
+    // Its settings live in memory: there is nothing to write.
     public void SaveNow() { }
 
     public int Left { get; private set; }

@@ -8,6 +8,7 @@ public sealed class HeadlessBattleForms : IBattleForms
 {
     public List<int> Opened { get; } = new();
 
+    // No loading screen to show headless.
     public void ShowGameLoading(float minSeconds) { }
 
     public void OnLoadingComplete(Action? action) => action?.Invoke();

@@ -20,6 +20,7 @@ public sealed class HeadlessBattleScreen : IBattleScreen
 
     private void Resume(float delay) => _engine?.ResolveAllResolve(delay);
 
+    // Nothing to draw: the headless board is the battle data itself.
     public void LoadPlayerCard(Player player) { }
 
     public void RealStartGame()
@@ -45,6 +46,7 @@ public sealed class HeadlessBattleScreen : IBattleScreen
     }
 
     public void OnPlayCard(Card card, bool isFightStart) => Resume(0);
+    // A new turn has no banner to show headless.
     public void OnNewTurn(int playerId) { }
 
     public void OnTurnPlay()
@@ -56,6 +58,7 @@ public sealed class HeadlessBattleScreen : IBattleScreen
         if ((active.playerID != 0 && DrivesComputer) || (active.playerID == 0 && engine.IsAutoBattle)) active.OnAiTurnStart();
     }
 
+    // The attack order needs no picture; the engine goes on by itself.
     public void OnLaunchAttack() { }
     public void OnAttackStart(Card attacker, Card target) => Resume(0);
 
@@ -67,6 +70,7 @@ public sealed class HeadlessBattleScreen : IBattleScreen
     }
 
     public void KillCard(Card card, Action done) => done();
+    // No selection, attack frame or end screen to take down headless.
     public void ClearSelectedCard(Card card) { }
     public void OnAttackEnd() { }
     public void OnEndGame() { }
@@ -79,13 +83,16 @@ public sealed class HeadlessBattleScreen : IBattleScreen
         _ => 0f,
     });
 
+    // A status has no picture to hide headless.
     public void HideStatusEffect(Card card, StatusType type) { }
     public void ShowGetShieledAgainEffect(Card card, float delay) => Resume(delay);
     public void PlayRebirthAni(Card card, int value, Action done) => done();
     public void AddAttackAni(Card card, int amount, bool scienceColour) => card.currentAttack += amount;
     public void ReduceAttackAni(Card card, int amount) => card.currentAttack = Math.Max(1, card.currentAttack - amount);
+    // Pure show, no state: nothing to do headless.
     public void ShowBuildupEffectOnDeck(int playerId) { }
     public bool HasBoardCard(Card card) => _engine?.GameFightData?.IsOnBoard(card) ?? false;
+    // Colours, effects, sounds and vibration are pure show: headless they are skipped.
     public void SetAttackDamageBackgroundColor(Card card, bool on) { }
     public void ResetAllAttackDamageBackgroundColors() { }
     public void ShowDoubleAttackEffect(Card card) { }

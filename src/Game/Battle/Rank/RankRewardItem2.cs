@@ -62,6 +62,7 @@ public class RankRewardItem2
         SetCurrentRankBorderDisplay(row);
     }
 
+    // This row has no buff fields; only the plain rank reward row shows buffs.
     protected virtual void SetBuffContent(Game.Core.DataTables.Rows.RankRewardInfo row, BuffStatus buffStatus) { }
 
     public void SetRankInfo(Game.Core.DataTables.Rows.RankRewardInfo row)

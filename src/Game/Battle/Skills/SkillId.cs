@@ -1,5 +1,10 @@
 namespace Game.Battle.Skills;
 
+/// <summary>
+/// The key of a battle skill asset. A card carries one or two of them, chosen by its
+/// <see cref="Game.Cards.Model.SkillType"/> through <see cref="SkillGroupConfig"/>; the two numberings agree only
+/// up to 7, so a skill type is never cast to a skill id.
+/// </summary>
 public enum SkillId
 {
     None = 0,

@@ -458,7 +458,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     /// </summary>
     public void CheckAutoState() => _input?.CheckAutoState();
 
-    // Automatic play runs through the side's own routine; nothing is left for the form to do here.
+    // Automatic play follows the pause menu's switch in CheckAutoState; nothing calls this older entry.
     public void PlayerAutoPlay() { }
 
     internal void OnTurnStarted() => _input?.OnTurnStarted();

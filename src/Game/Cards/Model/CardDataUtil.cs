@@ -57,6 +57,8 @@ public static class CardDataUtil
     public static int GetCardScienceAddAtk(SkillType skillType) =>
         GameEntry.Get<ICardScience>(GameComponentSlots.Science)?.GetSkillScienceAddition(skillType) ?? 0;
 
+    // The card table's skill number and the skill type are one numbering; the battle's skill ids are not
+    // (SkillGroupConfig maps to those).
     public static int GetCardSkillID(SkillType skillType) => (int)skillType;
 
     public static SkillType GetSkillTypeFromId(int skillId) => (SkillType)skillId;

@@ -1,6 +1,11 @@
 namespace Game.Cards.Model;
 
-/// <summary>A card's skill; numerically the same as its skill id.</summary>
+/// <summary>
+/// A card's skill, numbered as the card table's SkillId column and every other table that names a skill
+/// (coefficients, research, the computer's weights, the ladder's generator). The battle's own
+/// <see cref="Game.Battle.Skills.SkillId"/> numbers its skill assets differently from 8 on (Rebirth is 10 here,
+/// 9 there); <see cref="Game.Battle.Skills.SkillGroupConfig"/> is the one way from a skill type to those assets.
+/// </summary>
 public enum SkillType
 {
     None = 0,

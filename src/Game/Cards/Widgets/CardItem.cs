@@ -377,6 +377,7 @@ public class CardItem : Component
             UIUtils.SetGray(g, isGray);
     }
 
+    // A card face always shows its name; there is nothing to hide.
     public void HideName() { }
 
     public void EnterOnlyPictureMode()

@@ -15,5 +15,6 @@ public abstract class CardDataBase<TKey> : IReference
 
     [JsonIgnore] public bool IsAcquire { get => _isAcquire; set => _isAcquire = value; }
 
+    // A keyed record holds nothing the pool must reset; records with more state reset it here.
     public virtual void Clear() { }
 }

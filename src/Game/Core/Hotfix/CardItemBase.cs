@@ -14,5 +14,6 @@ public abstract class CardItemBase : IReference
 
     public Node? transform => Transform;
 
+    // The base keeps only its node, which a reused item keeps too; items with state reset it here.
     public virtual void Clear() { }
 }

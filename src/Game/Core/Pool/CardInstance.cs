@@ -24,7 +24,9 @@ public abstract class CardInstance<T> : CardInstanceInterface where T : CardInst
         }
     }
 
+    // Set-up and tear-down hooks for the services that need them; the base has neither.
     public virtual void InitData() { }
 
+    // A service with nothing to let go of keeps this empty.
     public virtual void DoDestroy() { }
 }

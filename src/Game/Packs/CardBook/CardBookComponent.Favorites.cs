@@ -1,6 +1,7 @@
 using Game.Services;
 using System.Globalization;
 using Game.Cards;
+using Game.Cards.Details;
 using Game.Cards.Model;
 using Game.Core;
 using Game.Core.DataTables.Rows;
@@ -75,28 +76,14 @@ public sealed partial class CardBookComponent : Game.Cards.Seams.ICardFavorites
         return pictures.Count == 0 ? 0 : pictures[RandomIndex(pictures.Count)];
     }
 
-    public string GetSourceImagePath(CardSourceType sourceType) => sourceType switch
-    {
-        CardSourceType.LuckyDraw => "Common/icon-wheel1",
-        CardSourceType.RankReward => "Common/icon-cup",
-        CardSourceType.AmoriteExchange => "Common/icon-heartshop1",
-        CardSourceType.ChampionshipsReward => "Common/icon-champion",
-        CardSourceType.AnySuperPackage => "CardBook/page-unknow3",
-        _ => string.Empty,
-    };
+    public string GetSourceImagePath(CardSourceType sourceType) => CardSourceView.SourceIcon((int)sourceType).Path;
 
     public string GetSourceTextString(CardSourceType sourceType, int param)
     {
         string L(string key) => CardGameEntryBase.Localization?.GetString(key) ?? key;
-        return sourceType switch
-        {
-            CardSourceType.SeriesPackage => CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(param) is { } row ? L(row.CardPackageName) : string.Empty,
-            CardSourceType.LuckyDraw => L("Missingcard/Type/luckydraw"),
-            CardSourceType.RankReward => L("Missingcard/Type/Rank"),
-            CardSourceType.AmoriteExchange => L("Missingcard/Type/luckygem"),
-            CardSourceType.ChampionshipsReward => L("Missingcard/Type/ChampionShips"),
-            CardSourceType.AnySuperPackage => L("Missingcard/Type/SuperPack"),
-            _ => string.Empty,
-        };
+        if (sourceType == CardSourceType.SeriesPackage)
+            return CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(param) is { } row ? L(row.CardPackageName) : string.Empty;
+        string key = CardSourceView.SourceIcon((int)sourceType).Key;
+        return key.Length == 0 ? string.Empty : L(key);
     }
 }

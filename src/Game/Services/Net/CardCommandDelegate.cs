@@ -14,6 +14,7 @@ namespace Game.Services.Net;
 /// </summary>
 public class CardCommandDelegate
 {
+    // The server stays dormant: there is nothing to keep in step until a build registers its delegate.
     public virtual void UpdateDataToServer(int mode, bool toServer) { }
 
     /// <summary>Decodes the answer's "mData" JSON into <see cref="CardNetData.ResponseData"/> by the request's command.</summary>
@@ -51,5 +52,6 @@ public class CardCommandDelegate
     /// <summary>Hands a request to the queue.</summary>
     public virtual void AddCommand(CardCommandService queue, CardNetData nd) => queue.AddExecuteCommand(nd);
 
+    // The request's own callback already heard of the failure; a registered delegate may add more.
     public virtual void ErrorCommand(CardNetData netData) { }
 }

@@ -6,5 +6,6 @@ namespace Game.Services.Net;
 /// </summary>
 public class CardSocketInterface
 {
+    // No socket is connected until a build registers its own; a request sent here goes nowhere.
     public virtual void SendMsg(CardNetData netData) { }
 }

@@ -46,6 +46,7 @@ public class CardJniComponent : CardPlatformInterface
     public override void HideLogo() => Project("hideLogo");
     public override void Purchase(int payId, string orderId, string itemText) => Project("purchase", payId, orderId);
     public override void Vibrate(int time) => Project("vibrate", time);
+    // The version check runs in the start-up procedures, not on the platform side.
     public override void CheckVersion() { }
     public override bool IsIphoneX() => Base<bool>("isIphoneX");
     public override string GetChannel() => Base<string?>("getChannel") ?? "";

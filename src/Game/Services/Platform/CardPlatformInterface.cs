@@ -68,6 +68,7 @@ public class CardPlatformInterface
         return overlay;
     }
 
+    // Without a platform side there is no splash logo to hide, no motor to vibrate and no store version to check.
     public virtual void HideLogo() { }
     public virtual void Vibrate(int time) { }
     public virtual void CheckVersion() { }
@@ -102,6 +103,7 @@ public class CardPlatformInterface
     public virtual void ShowConfigAd(AdParam param) => ShowByEdit(param.AdType, param.mCpPlaceId);
     public virtual void CloseConfigAd(AdParam param) => CloseAdAdByEdit(param.AdType);
 
+    // Without a platform side these have no one to tell: sharing, analytics, rating, clipboard, links and hot fixes do nothing.
     public virtual void ToShare(string title, string content, string url) { }
     public virtual void OnEventCount(string eventName, string paramJson) { }
     public virtual void OnTrack(string eventName, string paramJson) { }
@@ -115,17 +117,20 @@ public class CardPlatformInterface
     public virtual void OnCheckHotfix() { }
     public virtual string GetVersionName() => "1.0.0";
     public virtual int GetVersionCode() => 0;
+    // The window's own close ends the game, and there is no account to sign out of.
     public virtual void ExitGame() { }
     public virtual void OnLoginOut() { }
     public virtual string UniqueIdentifier() => Env.DeviceUniqueIdentifier;
     public virtual string IDFA() => Env.DeviceUniqueIdentifier;
     public virtual string IDFV() => Env.DeviceUniqueIdentifier;
+    // Custom actions need a platform side to run them.
     public virtual void CustomMethod(string eventName, string? param) { }
     public virtual void CustomProjectMethod(string name, string param) { }
     public virtual string CustomMethodByString(string eventName, string param) => "";
     public virtual string CustomProjectMethodByString(string eventName, string param) => "";
     public virtual string GetAlbumPath() => "";
     public virtual string GetCachedAttribution() => "";
+    // Crash reports, orientation, start times and economy events all go to a platform side there is none of; the log still has them.
     public virtual void BuylyCatchException(string content) { }
     public virtual void RecordCustomException(string name, string reason, System.Diagnostics.StackTrace stackTrace) { }
     public virtual void RecordCustomException(string name, string reason, string stackTraceString) { }

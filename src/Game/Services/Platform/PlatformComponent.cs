@@ -61,6 +61,7 @@ public class PlatformComponent : PlatformComponentBase
     // Every final answer ends the advertisement, including the rewarded interstitial.
     protected override bool ReleasesLockOn(AdsType type) => true;
 
+    // The game keeps no leaderboards: scores are neither sent nor asked for.
     public override void SubmitScore(int type, long score, string leaderBoardId) { }
     public override void LeaderboardsData(int type) { }
     public override void GetMyScore() { }

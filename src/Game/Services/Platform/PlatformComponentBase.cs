@@ -143,6 +143,7 @@ public class PlatformComponentBase : FrameworkComponent, ICardPlatform
     public void OnEventUserProperty(string eventName, string param) => Platform.OnEventUserProperty(eventName, param);
     public void OnUserProperty(string eventName, string param) => Platform.OnUserProperty(eventName, param);
     public void SendEvent(string eventName, string jsonParam) => Platform.OnEventCount(eventName, jsonParam);
+    // Banners go through ShowAd, coming back to the foreground needs no work, and errors reach the platform through RecordCustomException.
     public virtual void ShowBanner() { }
     public virtual void EnterForeground() { }
     public void CatchException(string content) { }
@@ -384,6 +385,7 @@ public class PlatformComponentBase : FrameworkComponent, ICardPlatform
 
     public virtual void SubmitScore(int type, long score, string leaderBoardId) => _leaderboards.SubmitScore(type, score);
     public virtual void LeaderboardsData(int type) => _leaderboards.LeaderboardsData(type);
+    // The player's own score is asked for through LoadCurrentPlayerScore.
     public virtual void GetMyScore() { }
 
     public void LoadTopScores(int type, string timeSpan, string collection, int maxResults, bool forceReload, Action<string>? callBack) =>

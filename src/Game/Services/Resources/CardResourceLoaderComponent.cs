@@ -4,5 +4,6 @@ public sealed class CardResourceLoaderComponent : CardResourceLoaderComponentBas
 {
     public CardResourceLoaderComponent(Func<long>? nowMillis = null) : base(nowMillis) { }
 
+    // Nothing to add to the base's set-up, which has none.
     public override void Init(string url) { }
 }

@@ -39,6 +39,7 @@ public class CardResourceLoaderComponentBase : FrameworkComponent
     /// <summary>What each object loaded at run time, shared by every loader of the running game.</summary>
     public static Dictionary<object, LoadResourceInfo> m_LoadTask => GameContext.Current.State<CardResourceLoaderState>().LoadTask;
 
+    // The loader has no address of its own to set up: it only caches what others load.
     public virtual void Init(string url) { }
 
     internal void Register(CardResourceLoaderData request) => _loadingDataInfo[request.FilePath] = request;
@@ -161,7 +162,11 @@ public class CardResourceLoaderComponentBase : FrameworkComponent
         if (m_DefaultMaskMaterial is { } material && material.HasFloat(Material.OpacityProperty)) material.SetFloat(Material.OpacityProperty, opacity);
     }
 
-    public void PreDownload(string filePath, ResType resType, Action<CallBackStatus, string, CardResourceLoaderCacheData?>? callfunc, int priority) { }
+    // The cache has no loading step of its own: a pre-download is answered at once as failed, so no caller waits.
+    public void PreDownload(string filePath, ResType resType, Action<CallBackStatus, string, CardResourceLoaderCacheData?>? callfunc, int priority)
+        => callfunc?.Invoke(CallBackStatus.CALL_FALIED, filePath, null);
+
+    // Without a loading step there is nothing to start, and nothing is released or cleared on a timer: users let go through UnspawnCacheData.
     public void StartOnDownloadRes(string filePath) { }
     public void AutoReleaseUnusedResources() { }
     public void AutoReleaseUnusedTasks() { }

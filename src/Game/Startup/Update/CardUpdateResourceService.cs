@@ -34,6 +34,7 @@ public sealed class CardUpdateResourceService
 
     public IReadOnlyList<ResDownloadData> Queue => _downloadDatas;
 
+    // The constructor sets everything up; a fresh service has nothing queued to prepare.
     public void InitData() { }
 
     /// <summary>The framework's event pool the resource-update events arrive on; without one a caller feeds them in.</summary>

@@ -16,5 +16,6 @@ public sealed class BgView : UGuiForm
         _bgImage = Node.Find("Bg")?.GetComponent<RawImage>();
     }
 
+    // The background comes with the form's template; no picture is set by code.
     public void SetPic() { }
 }

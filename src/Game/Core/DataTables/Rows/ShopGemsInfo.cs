@@ -1,3 +1,5 @@
+using Framework.DataTable;
+
 namespace Game.Core.DataTables.Rows;
 
 /// <summary>Row of the "ShopGemsInfo" table.</summary>

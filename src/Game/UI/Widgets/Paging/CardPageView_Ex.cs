@@ -78,6 +78,7 @@ public sealed class CardPageView_Ex : Component, IBeginDragHandler, IEndDragHand
 
     public int GetPageCount() => posList.Count;
 
+    // Pages have one look; there is no theme to switch.
     public void ChangeTheme(int theme) { }
 
     public void OnBeginDrag(PointerEventData eventData) => BeginDrag();

@@ -10,6 +10,7 @@ public sealed class CardSimpleTweenAnimation
     public float time = 0.5f;
     public Ease ease = Ease.OutBack;
 
+    // A preset holds only its duration and easing: nothing to set up or tear down.
     public void Init() { }
 
     public void Open(Node transform)
@@ -17,5 +18,6 @@ public sealed class CardSimpleTweenAnimation
         if (CardDebug.IsDeBug()) CardDebug.Log("Open In CardSimpleTweenAnimation");
     }
 
+    // Nothing was opened that needs closing: the preset only lends its timing.
     public void Close() { }
 }

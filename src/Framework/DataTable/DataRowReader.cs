@@ -1,10 +1,10 @@
 using System.Globalization;
 
-namespace Game.Core.DataTables;
+namespace Framework.DataTable;
 
 /// <summary>
 /// One row's values in column order. Row classes read through this alone, so the text and the binary
-/// form cannot drift apart: both go through the same <see cref="DataRowBase.ReadColumns"/>.
+/// form cannot drift apart: both go through the row class's one list of columns.
 /// </summary>
 public abstract class DataRowReader
 {
@@ -16,6 +16,7 @@ public abstract class DataRowReader
     /// <summary>When set, every decoded value is written again in binary form (the table baker).</summary>
     public BinaryRowWriter? Echo { get; set; }
 
+    /// <summary>The next column as a 32-bit integer.</summary>
     public int ReadInt()
     {
         Column++;
@@ -24,6 +25,7 @@ public abstract class DataRowReader
         return value;
     }
 
+    /// <summary>The next column as a finite single-precision number.</summary>
     public float ReadFloat()
     {
         Column++;
@@ -34,6 +36,7 @@ public abstract class DataRowReader
         return value;
     }
 
+    /// <summary>The next column as a flag.</summary>
     public bool ReadBool()
     {
         Column++;
@@ -42,6 +45,7 @@ public abstract class DataRowReader
         return value;
     }
 
+    /// <summary>The next column as text.</summary>
     public string ReadString()
     {
         Column++;
@@ -50,6 +54,7 @@ public abstract class DataRowReader
         return value;
     }
 
+    /// <summary>The next column as integers separated by ',' or '|'.</summary>
     public int[] ReadIntArray()
     {
         Column++;
@@ -58,6 +63,7 @@ public abstract class DataRowReader
         return SplitArray(text, ParseIntText);
     }
 
+    /// <summary>The next column as numbers separated by ',' or '|'.</summary>
     public float[] ReadFloatArray()
     {
         Column++;
@@ -66,15 +72,22 @@ public abstract class DataRowReader
         return SplitArray(text, ParseFloatText);
     }
 
+    /// <summary>Decodes the next integer of this form.</summary>
     protected abstract int ReadIntCore();
+    /// <summary>Decodes the next number of this form.</summary>
     protected abstract float ReadFloatCore();
+    /// <summary>Decodes the next flag of this form.</summary>
     protected abstract bool ReadBoolCore();
+    /// <summary>Decodes the next text of this form; arrays are read as text and split here.</summary>
     protected abstract string ReadStringCore();
 
+    /// <summary>The failure of the value being read, naming its column.</summary>
     protected DataRowFormatException Fail(string message, Exception? inner = null) => new(Column, message, inner);
 
+    /// <summary>An integer cell as the tables write it (invariant culture).</summary>
     protected int ParseInt(string text) => ParseIntText(text);
 
+    /// <summary>A number cell as the tables write it (invariant culture, finite only).</summary>
     protected float ParseFloat(string text) => ParseFloatText(text);
 
     private T[] SplitArray<T>(string text, Func<string, T> parse)

@@ -1,4 +1,4 @@
-namespace Game.Core.Data;
+namespace Game.Core.DataTables;
 
 /// <summary>The row-class prefix one running game reads its tables with.</summary>
 internal sealed class DataTableExtensionState

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Game.Core.Data;
+namespace Game.Core.DataTables;
 
 /// <summary>Little-endian readers of engine value types.</summary>
 public static class CardBinaryReaderExtension

@@ -1,9 +1,8 @@
 using Engine.Storage;
-using Game.Core.Files;
 using Game.Core.Log;
 using Game.Core.Pool;
 
-namespace Game.Core.Data;
+namespace Game.Core.Files;
 
 /// <summary>Small line files in the app's data folder; names that would leave it are refused with an error.</summary>
 public sealed class CardFilesDataManager : CardInstance<CardFilesDataManager>

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Game.Core.DataTables;
+namespace Framework.DataTable;
 
 /// <summary>Reads one binary record: the id then each column, with no leading unread value.</summary>
 public sealed class BinaryRowReader : DataRowReader
@@ -10,6 +10,7 @@ public sealed class BinaryRowReader : DataRowReader
     private readonly int _end;
     private int _pos;
 
+    /// <summary>Reads the <paramref name="length"/> bytes of one record from <paramref name="start"/>.</summary>
     public BinaryRowReader(byte[] bytes, int start, int length)
     {
         _bytes = bytes;
@@ -24,7 +25,7 @@ public sealed class BinaryRowReader : DataRowReader
     }
 
     /// <summary>Unsigned LEB128 of the two's-complement value, at most five bytes.</summary>
-    internal static bool TryRead7BitInt(byte[] bytes, ref int pos, int end, out int value, out string? error)
+    public static bool TryRead7BitInt(byte[] bytes, ref int pos, int end, out int value, out string? error)
     {
         uint result = 0;
         for (int shift = 0; shift < 35; shift += 7)
@@ -45,8 +46,10 @@ public sealed class BinaryRowReader : DataRowReader
         return value;
     }
 
+    /// <inheritdoc/>
     protected override int ReadIntCore() => Read7Bit();
 
+    /// <inheritdoc/>
     protected override float ReadFloatCore()
     {
         Need(4);
@@ -55,12 +58,14 @@ public sealed class BinaryRowReader : DataRowReader
         return value;
     }
 
+    /// <inheritdoc/>
     protected override bool ReadBoolCore()
     {
         Need(1);
         return _bytes[_pos++] != 0;
     }
 
+    /// <inheritdoc/>
     protected override string ReadStringCore()
     {
         int count = Read7Bit();

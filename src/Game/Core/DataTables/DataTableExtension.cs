@@ -5,9 +5,8 @@ using Engine.Core;
 using Framework.DataTable;
 using Game.Core.Log;
 using Game.Core.Text;
-using Game.Core.DataTables;
 
-namespace Game.Core.Data;
+namespace Game.Core.DataTables;
 
 /// <summary>
 /// The framework layer's table reader: row classes are named assembly-qualified ("CardGame.CardInfo, Game"),

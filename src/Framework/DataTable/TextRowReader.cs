@@ -1,4 +1,4 @@
-namespace Game.Core.DataTables;
+namespace Framework.DataTable;
 
 /// <summary>
 /// Reads one tab-separated row. Cell 0 is never read; cell 1 is the id and cell k + 1 column k.
@@ -9,6 +9,7 @@ public sealed class TextRowReader : DataRowReader
     private readonly string[] _cells;
     private int _next = 1;
 
+    /// <summary>Splits the row into its cells at once.</summary>
     public TextRowReader(string row)
     {
         _cells = row.Split('\t');
@@ -22,6 +23,7 @@ public sealed class TextRowReader : DataRowReader
         return _cells[_next++];
     }
 
+    /// <inheritdoc/>
     protected override int ReadIntCore()
     {
         string cell = NextCell();
@@ -30,6 +32,7 @@ public sealed class TextRowReader : DataRowReader
         catch (OverflowException e) { throw Fail($"'{cell}' is out of range", e); }
     }
 
+    /// <inheritdoc/>
     protected override float ReadFloatCore()
     {
         string cell = NextCell();
@@ -38,6 +41,7 @@ public sealed class TextRowReader : DataRowReader
         catch (OverflowException e) { throw Fail($"'{cell}' is not a finite number", e); }
     }
 
+    /// <inheritdoc/>
     protected override bool ReadBoolCore()
     {
         string cell = NextCell();
@@ -47,5 +51,6 @@ public sealed class TextRowReader : DataRowReader
         throw Fail($"'{cell}' is neither True nor False");
     }
 
+    /// <inheritdoc/>
     protected override string ReadStringCore() => NextCell();
 }

@@ -62,7 +62,7 @@ public sealed class FrameworkStartupLoader : IStartupLoader
             (_, asset, _, _) =>
             {
                 // Kept for the screens: handing it back here freed it, and the home screen decoded and uploaded it again.
-                if (asset is not Engine.Assets.SpriteAtlas atlas || !Game.UI.Utils.UIUtils.TryKeepPreloadedAtlas(atlasName, atlas)) resource.UnloadAsset(asset);
+                if (asset is not Engine.Assets.SpriteAtlas atlas || !Game.UI.Utils.AtlasImageBinder.TryKeepPreloadedAtlas(atlasName, atlas)) resource.UnloadAsset(asset);
                 success();
             },
             (_, _, message, _) => failure(message)));

@@ -202,12 +202,12 @@ public sealed class PictureBindingTests : IDisposable
     [Fact]
     public void Screen_captures_stay_inside_the_capture_folder()
     {
-        Assert.Null(UIUtils.CapturePath("../escape"));
-        Assert.Null(UIUtils.CapturePath("a/b"));
-        Assert.Null(UIUtils.CapturePath(""));
-        var path = UIUtils.CapturePath("card_12");
+        Assert.Null(ScreenCapture.CapturePath("../escape"));
+        Assert.Null(ScreenCapture.CapturePath("a/b"));
+        Assert.Null(ScreenCapture.CapturePath(""));
+        var path = ScreenCapture.CapturePath("card_12");
         Assert.NotNull(path);
-        Assert.StartsWith(Path.Combine(_f.DataDir, UIUtils.CaptureFolder), path);
+        Assert.StartsWith(Path.Combine(_f.DataDir, ScreenCapture.CaptureFolder), path);
         var shot = UIUtils.CaptureCardScreenShot(new Rect(0, 0, 8, 8), true, "card_12");
         Assert.NotNull(shot);
         Assert.True(File.Exists(path));
@@ -219,7 +219,7 @@ public sealed class PictureBindingTests : IDisposable
         var seen = _f.Engine.Tree.Root.CreateChild("Seen");
         var shot = UIUtils.CaptureCamera(seen, new Rect(0, 0, 16, 8), "camera_1")!;
         Assert.Equal((16, 8), (shot.Width, shot.Height));
-        Assert.True(File.Exists(UIUtils.CapturePath("camera_1")));
+        Assert.True(File.Exists(ScreenCapture.CapturePath("camera_1")));
         UIUtils.CaptureCamera(seen, new Rect(0, 0, 16, 8), "../camera_2");
         Assert.False(File.Exists(Path.Combine(_f.DataDir, "camera_2.png"))); // a name cannot leave the capture folder
         seen.Destroy();

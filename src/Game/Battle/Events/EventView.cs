@@ -353,5 +353,5 @@ public sealed class EventView : UGuiForm, Game.Home.Seams.IEventHubFinger
     private static Button TapTarget(Node node) => node.GetComponent<Button>() ?? node.AddComponent(new Button { Transition = SelectionTransition.None });
 
     /// <summary>The items' effects draw above the hub.</summary>
-    public void InitEffectSortOrder() => Game.UI.Utils.UIUtils.RaiseEffectsAboveForm(Node, Depth);
+    public void InitEffectSortOrder() => Game.UI.Utils.UILayoutMeasures.RaiseEffectsAboveForm(Node, Depth);
 }

@@ -25,21 +25,10 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     public const int LowestSmallRankId = 5;
 
     /// <summary>Colour name of each rank's title material, index = rank − 1.</summary>
-    public static readonly string[] RankTitleMaterialColors =
-    {
-        "7C3700", "911400", "2F4B9C", "632D13", "5D279A", "1166AB", "531C01",
-        "BD4009", "00548E", "026C19", "762500", "005459", "5600BD", "750000",
-    };
+    public static readonly string[] RankTitleMaterialColors = RankTitleColors.RankTitleMaterialColors;
 
-    private static readonly string[] RankOutlineColors =
-    {
-        "#9E4106", "#911400", "#374B49", "#762500", "#7336AD", "#366CBC", "#8B4513",
-        "#2E8B57", "#4169E1", "#9932CC", "#DC143C", "#FFD700", "#00CED1", "#500000",
-    };
-
-    private readonly Dictionary<int, Color> _rankTitleMaterialCache = new();
-    private List<int> _claimedRewardIds = new();
-    private List<int> _unlockedRewardIds = new();
+    private readonly RankTitleColors _titleColors = new();
+    private readonly RankRewardLedger _rewards;
     private List<RankInfo>? _rankInfosCache;
     private List<RankRewardInfo>? _rankRewardInfosCache;
     private int _migratedRankId;
@@ -61,8 +50,10 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
     /// <summary>Every draw of the opponent generator; the battle's seeded source unless a test sets its own.</summary>
     public IBattleRandom? Random { get; set; }
 
-    public IReadOnlyList<int> ClaimedRewardIds => _claimedRewardIds;
-    public IReadOnlyList<int> UnlockedRewardIds => _unlockedRewardIds;
+    public IReadOnlyList<int> ClaimedRewardIds => _rewards.ClaimedRewardIds;
+    public IReadOnlyList<int> UnlockedRewardIds => _rewards.UnlockedRewardIds;
+
+    public RankComponent() => _rewards = new RankRewardLedger(this);
 
     private static SettingComponent? Setting => CardGameEntryBase.Setting;
     private static HomeComponent? Home => GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
@@ -87,26 +78,8 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
         CurrentRankId = s?.Get(SettingKeys.PlayerRankIdKey) ?? 1;
         CurrentSmallRankId = s?.GetInt(Constant.Setting.PlayerSmallRankIdKey, LowestSmallRankId) ?? LowestSmallRankId;
         RankBattleWinCount = s?.Get(SettingKeys.RankBattleWinCountKey) ?? 0;
-        _claimedRewardIds = LoadIdList(Constant.Setting.PlayerClaimedRankRewardIdsKey);
-        _unlockedRewardIds = LoadIdList(Constant.Setting.PlayerUnlockedRankRewardIdsKey);
+        _rewards.Load();
         LastStars = CurrentStars;
-    }
-
-    private static List<int> LoadIdList(string key)
-    {
-        var s = Setting;
-        if (s == null || !s.HasSetting(key)) return new List<int>();
-        var list = s.GetObject<List<int>>(key, null);
-        if (list == null) CardDebug.LogError($"[RankComponent] {key} does not hold a list of ids; starting it empty.");
-        return list ?? new List<int>();
-    }
-
-    private static void SaveIdList(string key, List<int> ids)
-    {
-        var s = Setting;
-        if (s == null) return;
-        s.SetObject(key, ids);
-        s.Save();
     }
 
     /// <summary>
@@ -329,36 +302,10 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
 
     private static string Localize(string key) => CardGameEntryBase.Localization?.GetString(key) ?? key;
 
-    /// <summary>
-    /// Gives a small-rank title its rank's colour. The engine's fonts have no outline materials, so the
-    /// material is the rank's title colour, cached per rank as the material would be.
-    /// </summary>
-    public void SetRankTitleMaterial(Engine.UI.Text? label, int rankId, Action? onComplete)
-    {
-        if (label != null && rankId >= 1 && rankId <= MasterRankId)
-        {
-            if (!_rankTitleMaterialCache.TryGetValue(rankId, out var colour))
-            {
-                colour = Lighten(HexToColor("#" + RankTitleMaterialColors[rankId - 1]));
-                _rankTitleMaterialCache[rankId] = colour;
-            }
-            label.Color = colour;
-        }
-        onComplete?.Invoke();
-    }
+    /// <summary>Gives a small-rank title its rank's colour (the engine's fonts have no outline materials).</summary>
+    public void SetRankTitleMaterial(Engine.UI.Text? label, int rankId, Action? onComplete) => _titleColors.SetRankTitleMaterial(label, rankId, onComplete);
 
-    // The title colours are dark outline shades; the text itself is drawn in a light tint of them so it
-    // keeps its contrast on the dark page.
-    private static Color Lighten(Color c) => new(0.55f + c.R * 0.45f, 0.55f + c.G * 0.45f, 0.55f + c.B * 0.45f, 1f);
+    public Color GetRankOutlineColor(int rankId) => RankTitleColors.GetRankOutlineColor(rankId);
 
-    public Color GetRankOutlineColor(int rankId)
-        => rankId >= 1 && rankId <= MasterRankId ? HexToColor(RankOutlineColors[rankId - 1]) : new Color(0, 0, 0, 1);
-
-    public static Color HexToColor(string hex)
-    {
-        if (hex is { Length: 7 } && hex[0] == '#'
-            && int.TryParse(hex.AsSpan(1), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out int v))
-            return new Color(((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f, 1f);
-        return new Color(0, 0, 0, 1);
-    }
+    public static Color HexToColor(string hex) => RankTitleColors.HexToColor(hex);
 }

@@ -1,4 +1,5 @@
 using Game.Core.Settings;
+using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -33,14 +34,11 @@ public sealed partial class RankView : UGuiForm
     public static readonly Color PowerRedColor = new(223 / 255f, 41 / 255f, 48 / 255f, 1f);
     public static readonly Color PowerGreenColor = new(0f, 209 / 255f, 49 / 255f, 1f);
 
-    private RawImage? _imgBackground;
-    private int _currentBackgroundImageId;
-    private Image? _imgBigRank;
-    private Text? _textSmallRank;
-    private Node? _starContent;
+    private RankBadgeDisplay? _badge;
+    private RankBackground? _background;
+    private RankChangeAnimator? _animator;
+    private bool _needPlayRankAnimation;
     private readonly List<Image> _starList = new();
-    private Node? _masterStarContent;
-    private Text? _txtMasterStars;
     private Text? _txtDeckPower;
     private Node? _powerBubble;
     private Text? _txtRecommendPower;
@@ -58,26 +56,28 @@ public sealed partial class RankView : UGuiForm
     private static RankComponent? Rank => GameEntry.Rank;
     private static HomeComponent? Home => GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
 
-    public int CurrentBackgroundImageId => _currentBackgroundImageId;
+    public int CurrentBackgroundImageId => _background?.CurrentBackgroundImageId ?? 0;
     public string DeckPowerText => _txtDeckPower?.Value ?? string.Empty;
     public string RecommendPowerText => _txtRecommendPower?.Value ?? string.Empty;
     public Color PowerStatusColor => _imgPowerStatus?.Color ?? Color.White;
-    public string SmallRankText => _textSmallRank?.Value ?? string.Empty;
-    public string MasterStarsText => _txtMasterStars?.Value ?? string.Empty;
-    public bool IsMasterShown => _masterStarContent?.ActiveSelf ?? false;
+    public string SmallRankText => _badge?.SmallRank?.Value ?? string.Empty;
+    public string MasterStarsText => _badge?.MasterStars?.Value ?? string.Empty;
+    public bool IsMasterShown => _badge?.MasterStarContent?.ActiveSelf ?? false;
     public IReadOnlyList<Image> Stars => _starList;
+    public bool IsPlayingAnimation => _animator?.IsPlayingAnimation ?? false;
+    public bool NeedPlayRankAnimation => _needPlayRankAnimation;
+
+    /// <summary>What the running or last rank animation did, step by step; tests read it.</summary>
+    public List<string> AnimationSteps => _animator?.AnimationSteps ?? new List<string>();
 
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        _imgBackground = FindComponent<RawImage>("Background/Picture");
-        _imgBigRank = FindComponent<Image>("RankInfo/BigRank");
-        _textSmallRank = FindComponent<Text>("RankInfo/SmallRank");
-        _starContent = FindNode("RankInfo/Stars");
+        _background = new RankBackground(FindComponent<RawImage>("Background/Picture"));
         for (int i = 0; i < RankTemplates.StarSlots; i++)
             if (FindComponent<Image>($"RankInfo/Stars/Star{i}") is { } star) _starList.Add(star);
-        _masterStarContent = FindNode("RankInfo/MasterStars");
-        _txtMasterStars = FindComponent<Text>("RankInfo/MasterStars/Count");
+        _badge = new RankBadgeDisplay(FindComponent<Image>("RankInfo/BigRank"), FindComponent<Text>("RankInfo/SmallRank"), FindNode("RankInfo/Stars"),
+            _starList, FindNode("RankInfo/MasterStars"), FindComponent<Text>("RankInfo/MasterStars/Count"));
         _txtDeckPower = FindComponent<Text>("Power/DeckPower");
         _powerBubble = FindNode("Power/PowerBubble");
         _txtRecommendPower = FindComponent<Text>("Power/RecommendPower");
@@ -92,7 +92,8 @@ public sealed partial class RankView : UGuiForm
         _fingerTween = FindNode("FightButton/Finger");
         if (FindNode("LeftBar") is { } left) _leftIconBar = new ScrollableIconBar(left, this);
         if (FindNode("RightBar") is { } right) _rightIconBar = new ScrollableIconBar(right, this);
-        InitAnimationParts();
+        _animator = new RankChangeAnimator(this, _badge, FindNode("StarFlyStart"), FindComponent<Image>("AnimStar"), FindComponent<Image>("LoseStar"),
+            FindNode("RankUpEffect"), UpdateRankInfo, RefreshUI);
 
         AddButtonListener("FightButton", OnEnterRankButtonClick);
         AddButtonListener("LeftBar/Content/RankRewardButton", OnRankRewardButtonClick);
@@ -107,7 +108,7 @@ public sealed partial class RankView : UGuiForm
     {
         base.OnOpen(userData);
         Home?.OnMutexViewOpened(UIFormId.RankView);
-        _animStar?.Node.SetActive(false);
+        _animator?.HideAnimStar();
         var rank = Rank;
         _needPlayRankAnimation = rank?.ShowExpTween ?? false;
         if (_needPlayRankAnimation && rank != null)
@@ -141,7 +142,7 @@ public sealed partial class RankView : UGuiForm
         _powerBubble?.SetActive(false);
         StopRankAnimation();
         // The form goes with its close, so its video surface goes too.
-        StopVideoAndCleanup();
+        _background?.StopVideoAndCleanup();
         _needPlayRankAnimation = false;
         Subscribe(false);
         Offers?.OnRankViewClose();
@@ -232,11 +233,7 @@ public sealed partial class RankView : UGuiForm
 
     public void OnPowerInfoBtnClick() => _powerBubble?.SetActive(true);
 
-    public void RandomizeBackground()
-    {
-        CardGameEntryBase.Setting?.Set(SettingKeys.HomeBackgroundNeedRefreshKey, true);
-        SetupBackground();
-    }
+    public void RandomizeBackground() => _background?.RandomizeBackground();
 
     // ---- rank display ----
 
@@ -270,58 +267,11 @@ public sealed partial class RankView : UGuiForm
     }
 
     private void ShowPosition(Game.Core.DataTables.Rows.RankInfo row, int rankId, int smallRankId, int stars)
-    {
-        if (!string.IsNullOrEmpty(row.RankIcon)) UIUtils.ReplaceImageAtlasInModules(_imgBigRank, row.RankIcon);
-        if (rankId == RankComponent.MasterRankId)
-        {
-            _textSmallRank?.Node.SetActive(false);
-            _starContent?.SetActive(false);
-            _masterStarContent?.SetActive(true);
-            if (_txtMasterStars != null) _txtMasterStars.Value = stars.ToString();
-            return;
-        }
-        ShowSmallRankTitle(rankId, smallRankId);
-        _starContent?.SetActive(true);
-        _masterStarContent?.SetActive(false);
-        UpdateStars(stars, row.MaxStarCount);
-    }
+        => _badge?.ShowPosition(row, rankId, smallRankId, stars);
 
-    private void ShowSmallRankTitle(int rankId, int smallRankId)
-    {
-        if (_textSmallRank == null) return;
-        _textSmallRank.Node.SetActive(true);
-        var rank = Rank;
-        _textSmallRank.Value = $"{rank?.GetRankName(rankId)} {rank?.GetSmallRankName(smallRankId)}".Trim();
-        rank?.SetRankTitleMaterial(_textSmallRank, rankId, null);
-    }
+    public void UpdateStars(int currentStars, int maxStars) => _badge?.UpdateStars(currentStars, maxStars);
 
-    public void UpdateStars(int currentStars, int maxStars)
-    {
-        var positions = GetStarPositions(maxStars);
-        for (int i = 0; i < _starList.Count; i++)
-        {
-            var star = _starList[i];
-            if (i >= maxStars) { star.Node.SetActive(false); continue; }
-            star.Node.SetActive(true);
-            // The arc is given with y up; the canvas counts y down.
-            if (positions != null && i < positions.Length) star.Node.AnchoredPosition = new Vector2(positions[i].X, -positions[i].Y + 160);
-            else star.Node.AnchoredPosition = new Vector2((i - (maxStars - 1) / 2f) * 100f, 40);
-            SetStarSprite(star, i < currentStars);
-        }
-    }
-
-    private static void SetStarSprite(Image star, bool achieved)
-    {
-        UIUtils.ReplaceImageAtlasInModules(star, achieved ? "Rank/star-on" : "Rank/star-off");
-        star.Node.Size = new Vector2(84, 84);
-    }
-
-    public static Vector2[]? GetStarPositions(int maxStars) => maxStars switch
-    {
-        5 => new[] { new Vector2(-178, 78), new Vector2(-98, 161), new Vector2(0, 200), new Vector2(113, 161), new Vector2(178, 78) },
-        4 => new[] { new Vector2(-178, 78), new Vector2(-72, 180), new Vector2(72, 180), new Vector2(178, 78) },
-        _ => null,
-    };
+    public static Vector2[]? GetStarPositions(int maxStars) => RankBadgeDisplay.GetStarPositions(maxStars);
 
     // ---- deck power ----
 
@@ -416,164 +366,44 @@ public sealed partial class RankView : UGuiForm
 
     // ---- background ----
 
-    public void SetupBackground()
-    {
-        if (CardGameEntryBase.Setting?.Get(SettingKeys.HomeBackgroundNeedRefreshKey) ?? true) ForceSetupBackground();
-    }
+    public void SetupBackground() => _background?.SetupBackground();
 
-    /// <summary>
-    /// A favourite card's picture behind the tab (else an owned card's), or its idle video when the card has one
-    /// on the device: the cover or picture first, then the video once it is prepared.
-    /// </summary>
-    public void ForceSetupBackground()
-    {
-        var s = CardGameEntryBase.Setting;
-        if (s != null) { s.Set(SettingKeys.HomeBackgroundNeedRefreshKey, false); s.Save(); }
-        StopVideoAndCleanup();
-        int id = GetRandomFavoriteImageId();
-        if (id <= 0) id = GetRandomPlayerCardImageId();
-        if (id <= 0) return;
-        _currentBackgroundImageId = id;
-        var pictures = GameEntry.Picture;
-        if (pictures == null) return;
-        int expected = id;
-        bool hasVideo = pictures.HasVideo(VideoType.Idle, id);
-        bool hasVideoData = hasVideo && pictures.HasVideoBytesAssetExisted(VideoType.Idle, id);
-        if (hasVideo && hasVideoData && _imgBackground != null && !pictures.IsGreenBackgroundModel())
-        {
-            InitVideoPlayer();
-            ShowBackgroundVideo();
-        }
-        else
-            pictures.LoadTexture(id, texture =>
-            {
-                if (_currentBackgroundImageId != expected || _imgBackground == null || texture == null) return;
-                SetBackground(texture);
-            });
-        if ((hasVideo && !hasVideoData) || !pictures.HasPictureAssetExisted(id)) pictures.AddResourceDownload(id, false);
-    }
+    /// <summary>A new card picture (or its video) behind the tab, whether or not one was asked for.</summary>
+    public void ForceSetupBackground() => _background?.ForceSetupBackground();
 
-    public int GetRandomFavoriteImageId()
-        => GameEntry.Get<Game.Cards.Seams.ICardFavorites>(GameComponentSlots.CardBook)?.GetRandomFavoriteCardImageId() ?? 0;
+    public int GetRandomFavoriteImageId() => RankBackground.GetRandomFavoriteImageId();
 
-    // ---- the background video ----
-
-    private VideoPlayer? _videoPlayer;
-    private RenderTarget? _renderTexture;
-    private bool _isLoadingVideo, _isVideoPlayerInit;
-    private int _loadingVideoPictureId;
+    public int GetRandomPlayerCardImageId() => RankBackground.GetRandomPlayerCardImageId();
 
     /// <summary>Whether the background shows the card's playing video.</summary>
-    public bool IsBackgroundVideoPlaying => _videoPlayer is { IsPlaying: true } && _imgBackground?.Texture == _renderTexture?.Texture && _renderTexture != null;
-
-    private void SetBackground(Texture texture)
-    {
-        if (_imgBackground == null) return;
-        _imgBackground.Texture = texture;
-        _imgBackground.Node.SetActive(true);
-        AdjustBackgroundSize();
-    }
-
-    private void InitVideoPlayer()
-    {
-        if (_isVideoPlayerInit || _imgBackground == null) return;
-        _isVideoPlayerInit = true;
-        _videoPlayer = _imgBackground.Node.GetComponent<VideoPlayer>() ?? _imgBackground.Node.AddComponent(new VideoPlayer());
-        _videoPlayer.IsLooping = true;
-        _videoPlayer.WaitForFirstFrame = true;
-        _videoPlayer.Prepared += OnVideoPrepareCompleted;
-    }
-
-    private void ShowBackgroundVideo()
-    {
-        _isLoadingVideo = true;
-        _renderTexture?.Dispose();
-        _renderTexture = Engine.EngineHost.Current?.Backend.Graphics?.CreateRenderTarget(1024, 1536);
-        if (_videoPlayer != null) _videoPlayer.TargetTexture = _renderTexture;
-        LoadBackgroundThumbnailFirst(LoadAndPlayBackgroundVideo);
-    }
-
-    private void LoadBackgroundThumbnailFirst(Action onThumbnailLoaded)
-    {
-        var pictures = GameEntry.Picture;
-        if (pictures == null) return;
-        int wanted = _currentBackgroundImageId;
-        pictures.LoadCoverTexture(wanted, cover =>
-        {
-            if (IsBackgroundTextureMatchExpected(cover, wanted) && wanted == _currentBackgroundImageId) { SetBackground(cover!); onThumbnailLoaded(); return; }
-            pictures.LoadTexture(wanted, full =>
-            {
-                if (IsBackgroundTextureMatchExpected(full, wanted) && wanted == _currentBackgroundImageId) SetBackground(full!);
-                onThumbnailLoaded();
-            }, false, true);
-        });
-    }
-
-    private void LoadAndPlayBackgroundVideo()
-    {
-        var pictures = GameEntry.Picture;
-        if (pictures == null) return;
-        int wanted = _currentBackgroundImageId;
-        _loadingVideoPictureId = wanted;
-        pictures.LoadTextureVideo(wanted, VideoType.Idle, (id, path) =>
-        {
-            if (id != _currentBackgroundImageId || id != _loadingVideoPictureId || !_isLoadingVideo) return;
-            if (string.IsNullOrEmpty(path)) { _isLoadingVideo = false; return; }
-            if (_videoPlayer == null) return;
-            if (!string.IsNullOrEmpty(_videoPlayer.Source)) _videoPlayer.Stop();
-            _videoPlayer.Source = path;
-            _videoPlayer.Prepare();
-        });
-    }
-
-    private void OnVideoPrepareCompleted(VideoPlayer vp)
-    {
-        string source = vp.Source ?? string.Empty;
-        if (vp == _videoPlayer && source.Length > 0 && _isLoadingVideo && _currentBackgroundImageId != 0
-            && source.Contains(_currentBackgroundImageId.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            && _renderTexture?.Texture is { } surface)
-        {
-            vp.Play();
-            SetBackground(surface);
-        }
-        _isLoadingVideo = false;
-    }
+    public bool IsBackgroundVideoPlaying => _background?.IsBackgroundVideoPlaying ?? false;
 
     public static bool IsBackgroundTextureMatchExpected(Texture? texture, int expectedPictureId)
-        => CardPictureComponent.IsPictureTexture(texture, expectedPictureId);
+        => RankBackground.IsBackgroundTextureMatchExpected(texture, expectedPictureId);
 
-    private void StopVideoAndCleanup()
-    {
-        _isLoadingVideo = false;
-        if (_videoPlayer != null)
-        {
-            _videoPlayer.Stop();
-            _videoPlayer.Source = null;
-        }
-        _renderTexture?.Dispose();
-        _renderTexture = null;
-    }
+    public void AdjustBackgroundSize() => _background?.AdjustBackgroundSize();
 
-    public int GetRandomPlayerCardImageId()
-    {
-        var cards = GameEntry.CardData?.PlayerCardDataDic;
-        if (cards == null || cards.Count == 0) return 0;
-        var ids = new List<int>();
-        foreach (var card in cards.Values)
-            if (card.ImageId > 0 && !CardUtils.IsResourcesCard(card.CardId)) ids.Add(card.ImageId);
-        return ids.Count == 0 ? 0 : ids[Game.Core.Numbers.CardMath.Random.Next(ids.Count)];
-    }
+    // ---- the rank change ----
 
-    public void AdjustBackgroundSize()
-    {
-        if (_imgBackground?.Node.Parent is not { } parent) return;
-        float height = parent.Size.Y - 210f;
-        _imgBackground.Node.Size = new Vector2(height * 0.6666667f, height);
-    }
+    public void StartRankAnimation() => _animator?.StartRankAnimation();
+
+    public IEnumerator PlayRankAnimationSequence(int lastRankId, int lastSmallRankId, int lastStars, int currentRankId,
+        int currentSmallRankId, int currentStars, bool isWin, bool isRankChanged)
+        => _animator?.PlayRankAnimationSequence(lastRankId, lastSmallRankId, lastStars, currentRankId, currentSmallRankId, currentStars, isWin, isRankChanged)
+           ?? Enumerable.Empty<object>().GetEnumerator();
+
+    public IEnumerator PlayRankChangeAnimation(int lastRankId, int currentRankId, int currentSmallRankId, bool isWin)
+        => _animator?.PlayRankChangeAnimation(lastRankId, currentRankId, currentSmallRankId, isWin) ?? Enumerable.Empty<object>().GetEnumerator();
+
+    public void OnRankAnimationComplete() => _animator?.OnRankAnimationComplete();
+
+    public void SkipRankAnimation() => _animator?.SkipRankAnimation();
+
+    public void StopRankAnimation() => _animator?.StopRankAnimation();
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        UpdateTapToSkip();
+        _animator?.UpdateTapToSkip();
     }
 }

@@ -137,7 +137,7 @@ public sealed class CommonRewardView : UGuiForm
     }
 
     /// <summary>The form's own effects draw above the form; nothing calls it.</summary>
-    public void InitEffectSortOrder() => UIUtils.RaiseEffectsAboveForm(Node, Depth);
+    public void InitEffectSortOrder() => UILayoutMeasures.RaiseEffectsAboveForm(Node, Depth);
 
     private int Count => _data == null ? 0 : _data.rewardTypes.Length;
     private RewardType TypeAt(int i) => (RewardType)_data!.rewardTypes[i];

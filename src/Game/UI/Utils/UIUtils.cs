@@ -1,21 +1,21 @@
 using Game.Core.Convert;
 using Engine.Assets;
+using Engine.Core;
 using Engine.UI;
-using Framework.Resource;
-using Game.Core;
-using Game.Core.Assets;
-using Game.Core.Log;
 using Game.UI.Forms;
 
 namespace Game.UI.Utils;
 
 /// <summary>
 /// Puts pictures on images. Icons from sprite atlases go through a global cache that keeps every atlas and
-/// sprite for the run; one atlas load serves every image waiting for it. Large single pictures go through the
-/// form-tracked binding: each loaded asset is recorded under the form that asked for it and handed back when
-/// that form closes. For one image the latest request always wins, whichever family it went through.
+/// sprite for the run; one atlas load serves every image waiting for it (<see cref="AtlasImageBinder"/>, and
+/// <see cref="PathImageBinder"/> for single pictures by path). Large single pictures go through the form-tracked
+/// binding (<see cref="TrackedImageBinder"/>): each loaded asset is recorded under the form that asked for it and
+/// handed back when that form closes. For one image the latest request always wins, whichever family it went
+/// through. Materials, web pictures, captures and layout measures have their own classes; every operation the
+/// screens call stays here by its name.
 /// </summary>
-public static partial class UIUtils
+public static class UIUtils
 {
     /// <summary>Seconds an idle tracked request is kept before a form close drops it.</summary>
     public const float ResourceAutoTaskReleaseInterval = 60f;
@@ -24,25 +24,15 @@ public static partial class UIUtils
     public const string RootModules = "Modules";
     public const string RootTexture = "Texture";
 
-    // The caches belong to the running game: a second game in the process starts with empty ones.
-    private static UIUtilsState Caches => GameContext.Current.State<UIUtilsState>();
-    private static Dictionary<string, SpriteAtlas> AtlasDict => Caches.AtlasDict;
-    private static Dictionary<string, Sprite?> SpriteDict => Caches.SpriteDict;
-    private static Dictionary<string, List<OnImageLoadTask>> OnLoadTask => Caches.OnLoadTask;
-    private static Dictionary<string, Texture> TextureDict => Caches.TextureDict;
-    private static Dictionary<Image, LoadObjectTask> m_LoadTask => Caches.LoadTask;
-    private static HashSet<string> InFlight => Caches.InFlight;
-    private static Dictionary<Image, long> LatestGlobal => Caches.LatestGlobal;
-
-    private static ResourceComponent? Resource => CardGameEntryBase.Resource;
+    private static UIUtilsState Caches => UIUtilsState.Current;
 
     /// <summary>Number of atlases the global cache holds.</summary>
-    public static int CachedAtlasCount => AtlasDict.Count;
+    public static int CachedAtlasCount => Caches.AtlasDict.Count;
 
     /// <summary>Number of images with a tracked request still on its way.</summary>
-    public static int PendingTrackedCount => m_LoadTask.Count;
+    public static int PendingTrackedCount => TrackedImageBinder.PendingCount;
 
-    public static bool HasCachedSprite(string key) => CardDictionaryConvert.containsKey(SpriteDict, key);
+    public static bool HasCachedSprite(string key) => CardDictionaryConvert.containsKey(Caches.SpriteDict, key);
 
     /// <summary>The sprite key of the global cache: atlas name, '/', sprite name.</summary>
     public static string FormatImagePath(string atlasPath, string imageName) => atlasPath + "/" + imageName;
@@ -51,7 +41,7 @@ public static partial class UIUtils
 
     public static void ReplaceImageAtlasInModules(Image? obj, string imagePath, bool setNativeSize = false)
     {
-        if (!Split(imagePath, out var atlas, out var sprite, obj)) return;
+        if (!ImageTargets.Split(imagePath, out var atlas, out var sprite)) return;
         ReplaceImageInAtlas(obj, atlas, sprite, setNativeSize, RootModules);
     }
 
@@ -62,236 +52,82 @@ public static partial class UIUtils
 
     public static void ReplaceImageInAtlas(Image? obj, string imagePath, bool setNativeSize = false)
     {
-        if (!Split(imagePath, out var atlas, out var sprite, obj)) return;
+        if (!ImageTargets.Split(imagePath, out var atlas, out var sprite)) return;
         ReplaceImageInAtlas(obj, atlas, sprite, setNativeSize, RootUI);
     }
 
     /// <summary>Shows sprite <paramref name="imageName"/> of atlas <paramref name="atlasPath"/>; hidden while the atlas loads.</summary>
     public static void ReplaceImageInAtlas(Image? obj, string atlasPath, string imageName, bool setNativeSize, string rootName)
-    {
-        if (obj == null) { CardDebug.Error(string.Format("ReplaceImageInAtlas obj is null,{0}-{1}", atlasPath, imageName)); return; }
-        string key = FormatImagePath(atlasPath, imageName);
-        ForgetTracked(obj);
-        if (CardDictionaryConvert.containsKey(SpriteDict, key))
-        {
-            LatestGlobal.Remove(obj);
-            Show(obj, SpriteDict[key], setNativeSize);
-            return;
-        }
-        if (AtlasDict.TryGetValue(atlasPath, out var atlas))
-        {
-            LatestGlobal.Remove(obj);
-            var sprite = atlas.GetSprite(imageName);
-            SpriteDict[key] = sprite;
-            Show(obj, sprite, setNativeSize);
-            return;
-        }
-        obj.Enabled = false;
-        long id = ++Caches.RequestSerial;
-        LatestGlobal[obj] = id;
-        Waiters(atlasPath).Add(new OnImageLoadTask(obj, setNativeSize, imageName, null, null, id));
-        LoadAtlas(atlasPath, rootName);
-    }
+        => AtlasImageBinder.ReplaceImageInAtlas(obj, atlasPath, imageName, setNativeSize, rootName);
 
     /// <summary>Hands the atlas to <paramref name="callback"/>: at once when cached, else when it has loaded.</summary>
     public static void ReplaceAtlasByRootName(string atlasPath, Action<SpriteAtlas> callback, string rootName)
-    {
-        if (callback == null) return;
-        if (AtlasDict.TryGetValue(atlasPath, out var atlas)) { callback(atlas); return; }
-        Waiters(atlasPath).Add(new OnImageLoadTask(null, false, string.Empty, callback, null, 0));
-        LoadAtlas(atlasPath, rootName);
-    }
+        => AtlasImageBinder.ReplaceAtlasByRootName(atlasPath, callback, rootName);
 
     public static void ReplaceAtlas(string atlasPath, Action<SpriteAtlas> callback) => ReplaceAtlasByRootName(atlasPath, callback, RootUI);
 
     public static void ReplaceAtlas2(string atlasPath, Action<SpriteAtlas> callback) => ReplaceAtlasByRootName(atlasPath, callback, RootModules);
 
     /// <summary>Starts the load of one atlas unless it is on its way already.</summary>
-    public static void LoadAtlas(string atlasPath, string rootName)
-    {
-        var resource = Resource;
-        if (resource == null) { CardDebug.LogError("Resource component is missing; atlas '" + atlasPath + "' not loaded."); return; }
-        if (!InFlight.Add(atlasPath)) return;
-        string assetPath = CardAssetUtility.GetAtlasAsset(atlasPath, rootName);
-        resource.LoadAsset(assetPath, typeof(SpriteAtlas), 0, new LoadAssetCallbacks(
-            (_, asset, _, _) =>
-            {
-                InFlight.Remove(atlasPath);
-                if (asset is not SpriteAtlas loaded) { resource.UnloadAsset(asset); return; }
-                if (AtlasDict.TryGetValue(atlasPath, out var older) && !ReferenceEquals(older, loaded)) resource.UnloadAsset(asset);
-                else AtlasDict[atlasPath] = loaded;
-                ServeAtlasWaiters(atlasPath);
-            },
-            (_, _, message, _) =>
-            {
-                InFlight.Remove(atlasPath);
-                CardDebug.Error(string.Format("Can not load Atlas '{0}' from '{1}' with error message '{2}'.", atlasPath, assetPath, message));
-            }));
-    }
-
-    private static void ServeAtlasWaiters(string atlasPath)
-    {
-        if (!AtlasDict.TryGetValue(atlasPath, out var atlas) || !OnLoadTask.TryGetValue(atlasPath, out var list)) return;
-        var waiters = list.ToArray();
-        list.Clear();
-        foreach (var w in waiters)
-        {
-            try
-            {
-                if (!string.IsNullOrEmpty(w.AtlasImageName))
-                {
-                    string key = FormatImagePath(atlasPath, w.AtlasImageName);
-                    if (!SpriteDict.TryGetValue(key, out var sprite)) SpriteDict[key] = sprite = atlas.GetSprite(w.AtlasImageName);
-                    if (w.Img != null && IsCurrent(w.Img, w.RequestId)) { LatestGlobal.Remove(w.Img); Show(w.Img, sprite, w.SetNativeSize); }
-                }
-                else w.AtlasCallback?.Invoke(atlas);
-            }
-            catch (Exception e) { CardDebug.LogError($"Serving atlas '{atlasPath}' failed: {e.Message}"); }
-        }
-    }
+    public static void LoadAtlas(string atlasPath, string rootName) => AtlasImageBinder.LoadAtlas(atlasPath, rootName);
 
     /// <summary>Keeps an atlas loaded ahead of time under its bare name.</summary>
-    /// <summary>
-    /// Keeps an atlas loaded ahead of the screens as the cached one for <paramref name="atlasName"/>; false (nothing
-    /// kept) when a different atlas is cached under that name already.
-    /// </summary>
-    public static bool TryKeepPreloadedAtlas(string atlasName, SpriteAtlas spriteAtlas)
+    public static void CachePreloadedAtlas(string atlasName, SpriteAtlas? spriteAtlas) => AtlasImageBinder.CachePreloadedAtlas(atlasName, spriteAtlas);
+
+    // The sprite-renderer operations. Our engine draws every picture of the game, world and interface alike, with
+    // an image node, so these operations take the image a sprite renderer would be. What differs is the size rule:
+    // a renderer keeps the size it had unless native size is asked for, which is how images behave here too.
+
+    public static void ReplaceSpriteRendererInAtlas(Image? obj, string imagePath, bool setNativeSize = false)
     {
-        if (string.IsNullOrEmpty(atlasName)) return false;
-        if (AtlasDict.TryGetValue(atlasName, out var cached) && !ReferenceEquals(cached, spriteAtlas)) return false;
-        CachePreloadedAtlas(atlasName, spriteAtlas);
-        return true;
+        if (!ImageTargets.Split(imagePath, out var atlas, out var sprite)) return;
+        ReplaceSpriteRendererInAtlas(obj, atlas, sprite, setNativeSize, RootUI);
     }
 
-    public static void CachePreloadedAtlas(string atlasName, SpriteAtlas? spriteAtlas)
+    public static void ReplaceSpriteRendererInMAtlas(Image? obj, string imagePath, bool setNativeSize = false)
     {
-        if (spriteAtlas == null || string.IsNullOrEmpty(atlasName)) return;
-        AtlasDict[atlasName] = spriteAtlas;
-        ServeAtlasWaiters(atlasName);
+        if (!ImageTargets.Split(imagePath, out var atlas, out var sprite)) return;
+        ReplaceSpriteRendererInAtlas(obj, atlas, sprite, setNativeSize, RootModules);
+    }
+
+    public static void ReplaceSpriteAtlasInModules(Image? obj, string atlasPath, string imageName, bool setNativeSize)
+        => ReplaceSpriteRendererInAtlas(obj, atlasPath, imageName, setNativeSize, RootModules);
+
+    /// <summary>Shows sprite <paramref name="imageName"/> of an atlas on the renderer; hidden while the atlas loads.</summary>
+    public static void ReplaceSpriteRendererInAtlas(Image? obj, string atlasPath, string imageName, bool setNativeSize, string rootName)
+    {
+        if (obj == null) { Game.Core.Log.CardDebug.Error(string.Format("ReplaceSpriteRendererInAtlas obj is null,{0}-{1}", atlasPath, imageName)); return; }
+        ReplaceImageInAtlas(obj, atlasPath, imageName, setNativeSize, rootName);
     }
 
     // ---- path family ---------------------------------------------------------------------------------
 
     public static void ReplaceUIImage(Image? obj, string imagePath, bool setNativeSize = false, int pathStyle = 1, Action<Sprite?>? callBack = null)
-        => ReplacePathImage("ReplaceUIImage", obj, imagePath, setNativeSize, pathStyle, callBack);
+        => PathImageBinder.ReplacePathImage("ReplaceUIImage", obj, imagePath, setNativeSize, pathStyle, callBack);
 
     public static void ReplaceModuleImage(Image? obj, string imagePath, bool setNativeSize = false, int pathStyle = 4, Action<Sprite?>? callBack = null)
-        => ReplacePathImage("ReplaceModuleImage", obj, imagePath, setNativeSize, pathStyle, callBack);
+        => PathImageBinder.ReplacePathImage("ReplaceModuleImage", obj, imagePath, setNativeSize, pathStyle, callBack);
 
-    private static void ReplacePathImage(string op, Image? obj, string imagePath, bool setNativeSize, int pathStyle, Action<Sprite?>? callBack)
-    {
-        if (obj == null) { CardDebug.Error(string.Format(op + " obj is null,{0}", imagePath)); return; }
-        ForgetTracked(obj);
-        if (CardDictionaryConvert.containsKey(SpriteDict, imagePath))
-        {
-            LatestGlobal.Remove(obj);
-            Show(obj, SpriteDict[imagePath], setNativeSize);
-            callBack?.Invoke(obj.Sprite);
-            return;
-        }
-        obj.Enabled = false;
-        long id = ++Caches.RequestSerial;
-        LatestGlobal[obj] = id;
-        Waiters(imagePath).Add(new OnImageLoadTask(obj, setNativeSize, string.Empty, null, callBack, id));
-        LoadSprite(imagePath, pathStyle);
-    }
-
-    /// <summary>The asset path of a picture in one of the path styles (1 UI sprite, 2 texture, 3 UI file, 4 module file).</summary>
-    public static string StyledPath(string imagePath, int pathStyle) => pathStyle switch
-    {
-        1 => CardAssetUtility.GetUISpriteAsset(imagePath, string.Empty, RootUI),
-        2 => CardAssetUtility.GetTextureAsset(imagePath, RootTexture),
-        3 => CardAssetUtility.GetUIFullPathAsset(imagePath, RootUI),
-        4 => CardAssetUtility.GetModuleFullPathAsset(imagePath, RootModules),
-        _ => imagePath,
-    };
+    /// <summary>The path family for a renderer: a sprite or texture by path, then the callback with it.</summary>
+    public static void ReplaceSpriteRenderer(Image? obj, string imagePath, bool setNativeSize = false, int pathStyle = 1, Action<Sprite?>? callBack = null)
+        => PathImageBinder.ReplacePathImage("ReplaceSpriteRenderer", obj, imagePath, setNativeSize, pathStyle, callBack);
 
     /// <summary>Loads a single picture into the global cache under the path as given.</summary>
-    public static void LoadSprite(string imagePath, int pathStyle)
-    {
-        var resource = Resource;
-        if (resource == null) { CardDebug.LogError("Resource component is missing; image '" + imagePath + "' not loaded."); return; }
-        if (!InFlight.Add(imagePath)) return;
-        string assetPath = StyledPath(imagePath, pathStyle);
-        resource.LoadAsset(assetPath, typeof(Texture), 0, new LoadAssetCallbacks(
-            (_, asset, _, _) =>
-            {
-                InFlight.Remove(imagePath);
-                var sprite = ToSprite(asset, imagePath);
-                if (sprite == null) { resource.UnloadAsset(asset); return; }
-                SpriteDict[imagePath] = sprite;
-                ServePathWaiters(imagePath, sprite);
-            },
-            (_, _, message, _) =>
-            {
-                InFlight.Remove(imagePath);
-                CardDebug.Error(string.Format("Can not load Image '{0}' from '{1}' with error message '{2}'.", imagePath, assetPath, message));
-                FailPathWaiters(imagePath);
-            }));
-    }
-
-    // Everyone waiting for a picture that will not load hears so once, with null; the images stay hidden, and a
-    // later request tries the file again.
-    private static void FailPathWaiters(string imagePath)
-    {
-        if (!OnLoadTask.TryGetValue(imagePath, out var list)) return;
-        var waiters = list.Where(w => string.IsNullOrEmpty(w.AtlasImageName) && w.AtlasCallback == null).ToArray();
-        list.RemoveAll(w => string.IsNullOrEmpty(w.AtlasImageName) && w.AtlasCallback == null);
-        foreach (var w in waiters)
-        {
-            if (w.Img != null && IsCurrent(w.Img, w.RequestId)) LatestGlobal.Remove(w.Img);
-            try { w.SpriteCallback?.Invoke(null); }
-            catch (Exception e) { CardDebug.Error(string.Format("asset:{1}\n UpdataImageError = {0}", e, imagePath)); }
-        }
-    }
-
-    private static void ServePathWaiters(string imagePath, Sprite sprite)
-    {
-        if (!OnLoadTask.TryGetValue(imagePath, out var list)) return;
-        var waiters = list.ToArray();
-        list.Clear();
-        foreach (var w in waiters)
-        {
-            if (!string.IsNullOrEmpty(w.AtlasImageName) || w.AtlasCallback != null) continue;
-            try
-            {
-                if (w.Img != null && IsCurrent(w.Img, w.RequestId)) { LatestGlobal.Remove(w.Img); Show(w.Img, sprite, w.SetNativeSize); }
-                w.SpriteCallback?.Invoke(sprite);
-            }
-            catch (Exception e) { CardDebug.Error(string.Format("asset:{1}\nasset as Sprite:{2}\n UpdataImageError = {0}", e, imagePath, sprite.Name)); }
-        }
-    }
+    public static void LoadSprite(string imagePath, int pathStyle) => PathImageBinder.LoadSprite(imagePath, pathStyle);
 
     /// <summary>Puts a texture on a raw image, through a cache by path.</summary>
-    public static void ReplaceRawImageInTextures(RawImage? obj, string imagePath)
-    {
-        if (obj == null) { CardDebug.Error(string.Format("ReplaceRawImageInTextures obj is null,{0}", imagePath)); return; }
-        if (TextureDict.TryGetValue(imagePath, out var cached)) { obj.Texture = cached; return; }
-        var resource = Resource;
-        if (resource == null) return;
-        string assetPath = CardAssetUtility.GetTextureAsset(imagePath, RootTexture);
-        resource.LoadAsset(assetPath, typeof(Texture), 0, new LoadAssetCallbacks(
-            (_, asset, _, _) =>
-            {
-                if (asset is not Texture texture) { resource.UnloadAsset(asset); return; }
-                // Every call loads on its own; the cache keeps one use and the rest go back.
-                if (!TextureDict.TryAdd(imagePath, texture)) resource.UnloadAsset(asset);
-                if (IsAlive(obj)) obj.Texture = TextureDict[imagePath];
-            },
-            (_, _, message, _) => CardDebug.Error(string.Format("Can not load texture2D '{0}' from '{1}' with error message '{2}'.", imagePath, assetPath, message))),
-            obj);
-    }
+    public static void ReplaceRawImageInTextures(RawImage? obj, string imagePath) => PathImageBinder.ReplaceRawImageInTextures(obj, imagePath);
 
     // ---- form-tracked family -----------------------------------------------------------------------
 
     public static void ReplaceImageSpriteAsset(CardUGuiFormBase formBase, Image? obj, string imagePath, bool setNativeSize = false, string rootName = RootModules, Action<object>? ac = null)
     {
-        if (!Split(imagePath, out var atlas, out var sprite, obj)) return;
+        if (!ImageTargets.Split(imagePath, out var atlas, out var sprite)) return;
         ReplaceImageSpriteAsset(formBase, obj, atlas, sprite, setNativeSize, rootName, ac);
     }
 
     public static void ReplaceImageSpriteAsset(CardUGuiFormBase formBase, Image? obj, string atlasName, string imageName, bool setNativeSize, string rootName, Action<object>? ac)
-        => ReplaceImageSpriteAsset(FormName(formBase), obj, atlasName, imageName, setNativeSize, rootName, ac);
+        => ReplaceImageSpriteAsset(ImageTargets.FormName(formBase), obj, atlasName, imageName, setNativeSize, rootName, ac);
 
     /// <summary>
     /// Shows a picture recorded under <paramref name="formName"/>: sprite <paramref name="imageName"/> of an atlas,
@@ -299,113 +135,34 @@ public static partial class UIUtils
     /// picture stays until the new one arrives.
     /// </summary>
     public static void ReplaceImageSpriteAsset(string formName, Image? obj, string atlasName, string imageName, bool setNativeSize, string rootName, Action<object>? ac)
+        => TrackedImageBinder.ReplaceImageSpriteAsset(formName, obj, atlasName, imageName, setNativeSize, rootName, ac);
+
+    /// <summary>The form-tracked family for a renderer: released when the form closes.</summary>
+    public static void ReplaceRendererSpriteAsset(CardUGuiFormBase formBase, Image? obj, string imagePath, bool setNativeSize = false, string rootName = RootModules, Action<object>? ac = null)
     {
-        if (obj == null) { CardDebug.Error(string.Format("ReplaceImageSpriteAsset obj is null,{0}-{1}", atlasName, imageName)); return; }
-        var resource = Resource;
-        if (resource == null) { CardDebug.LogError("Resource component is missing; image '" + imageName + "' not loaded."); return; }
-        bool isAtlas = !string.IsNullOrEmpty(atlasName);
-        string assetPath = isAtlas ? CardAssetUtility.GetAtlasAsset(atlasName, rootName) : CardAssetUtility.GetUIFullPathAsset(imageName, rootName);
-        var type = isAtlas ? typeof(SpriteAtlas) : typeof(Texture);
-        string spriteName = isAtlas ? imageName : string.Empty;
-        LatestGlobal.Remove(obj);
-
-        var held = SpawnAssetObjectTarget(formName, assetPath, type);
-        if (held != null)
-        {
-            if (m_LoadTask.TryGetValue(obj, out var pending))
-            {
-                // Loads of the older request find the task pointed elsewhere and go back unseen.
-                pending.ImageName = assetPath;
-                pending.AtlasImageName = spriteName;
-                if (pending.ReferencefilePath.Count == 0) m_LoadTask.Remove(obj);
-            }
-            Apply(obj, held, spriteName, setNativeSize, ac);
-            return;
-        }
-
-        if (!m_LoadTask.TryGetValue(obj, out var task))
-        {
-            task = LoadObjectTask.Create();
-            m_LoadTask[obj] = task;
-        }
-        task.UseTimeStamp = UIRuntime.UnscaledTime;
-        task.Img = obj;
-        task.ActionCallback = ac;
-        task.SetNativeSize = setNativeSize;
-        task.ImageName = assetPath;
-        task.AtlasImageName = spriteName;
-        task.FormName = formName;
-        string loadKey = assetPath + spriteName;
-        task.ReferencefilePath.Add(loadKey);
-        resource.LoadAsset(assetPath, type, 0, new LoadAssetCallbacks(
-            (_, asset, _, _) => OnTrackedLoaded(obj, assetPath, loadKey, asset),
-            (_, _, message, _) => OnTrackedFailed(obj, loadKey, isAtlas, isAtlas ? atlasName : imageName, assetPath, message)), obj);
+        if (obj == null) { Game.Core.Log.CardDebug.Error(string.Format("ReplaceRendererSpriteAsset obj is null,{0}", imagePath)); return; }
+        ReplaceImageSpriteAsset(formBase, obj, imagePath, setNativeSize, rootName, ac);
     }
 
-    private static void OnTrackedLoaded(Image obj, string assetPath, string loadKey, object asset)
-    {
-        var resource = Resource;
-        if (!m_LoadTask.TryGetValue(obj, out var task))
-        {
-            resource?.UnloadAsset(asset);
-            return;
-        }
-        bool current = task.ImageName == assetPath && asset is SpriteAtlas or Texture or Sprite;
-        if (current && IsAlive(obj))
-        {
-            resource?.AddOwnerReference(task.FormName, asset);
-            Apply(obj, asset, task.AtlasImageName, task.SetNativeSize, task.ActionCallback);
-        }
-        // A load for an older request, or for an image that is gone, is handed back unseen.
-        else resource?.UnloadAsset(asset);
-        FinishLoad(obj, task, loadKey);
-    }
+    public static void ReplaceRendererSpriteAsset(CardUGuiFormBase formBase, Image? obj, string atlasName, string imageName, bool setNativeSize, string rootName, Action<object>? ac)
+        => ReplaceRendererSpriteAsset(ImageTargets.FormName(formBase), obj, atlasName, imageName, setNativeSize, rootName, ac);
 
-    private static void OnTrackedFailed(Image obj, string loadKey, bool isAtlas, string name, string assetPath, string message)
+    public static void ReplaceRendererSpriteAsset(string formName, Image? obj, string atlasName, string imageName, bool setNativeSize, string rootName, Action<object>? ac)
     {
-        CardDebug.Error(isAtlas
-            ? string.Format("Can not load Atlas '{0}' from '{1}' with error message '{2}'.", name, assetPath, message)
-            : string.Format("Can not load sprite '{0}' from '{1}' with error message '{2}'.", name, assetPath, message));
-        // The image keeps what it shows; a newer request still on its way is not dropped.
-        if (m_LoadTask.TryGetValue(obj, out var task)) FinishLoad(obj, task, loadKey);
-    }
-
-    private static void FinishLoad(Image obj, LoadObjectTask task, string loadKey)
-    {
-        task.ReferencefilePath.Remove(loadKey);
-        if (task.ReferencefilePath.Count == 0 && m_LoadTask.TryGetValue(obj, out var t) && ReferenceEquals(t, task)) m_LoadTask.Remove(obj);
-    }
-
-    /// <summary>Takes one more use of an asset that is loaded already and records it under the form.</summary>
-    private static object? SpawnAssetObjectTarget(string formName, string assetPath, Type type)
-    {
-        var resource = Resource;
-        if (resource == null || !resource.TryAcquireLoadedAsset(assetPath, type, out var asset) || asset == null) return null;
-        resource.AddOwnerReference(formName, asset);
-        return asset;
+        if (obj == null) { Game.Core.Log.CardDebug.Error(string.Format("ReplaceRendererSpriteAsset obj is null,{0}-{1}", atlasName, imageName)); return; }
+        ReplaceImageSpriteAsset(formName, obj, atlasName, imageName, setNativeSize, rootName, ac);
     }
 
     /// <summary>Gives back everything the form's tracked pictures hold, then drops requests idle for a minute.</summary>
     public static void UnloadDependencyObjFromAsset(CardUGuiFormBase? formBase)
     {
         if (formBase?.Node == null) return;
-        UnloadDependencyObjFromAsset(FormName(formBase));
+        UnloadDependencyObjFromAsset(ImageTargets.FormName(formBase));
     }
 
-    public static void UnloadDependencyObjFromAsset(string formName)
-    {
-        if (!string.IsNullOrEmpty(formName)) Resource?.UnloadOwnerAssets(formName);
-        ReleaseUnusedTasks();
-    }
+    public static void UnloadDependencyObjFromAsset(string formName) => TrackedImageBinder.UnloadDependencyObjFromAsset(formName);
 
-    public static void ReleaseUnusedTasks()
-    {
-        if (m_LoadTask.Count == 0) return;
-        List<Image>? idle = null;
-        foreach (var (img, task) in m_LoadTask)
-            if (task.CanRelease(ResourceAutoTaskReleaseInterval)) (idle ??= new List<Image>()).Add(img);
-        if (idle != null) foreach (var img in idle) m_LoadTask.Remove(img);
-    }
+    public static void ReleaseUnusedTasks() => TrackedImageBinder.ReleaseUnusedTasks();
 
     // ---- shared --------------------------------------------------------------------------------------
 
@@ -416,75 +173,77 @@ public static partial class UIUtils
     public static void CleanCache()
     {
         Init();
-        m_LoadTask.Clear();
-        TextureDict.Clear();
+        Caches.LoadTask.Clear();
+        Caches.TextureDict.Clear();
     }
 
     /// <summary>Forgets the gray material and empties the sprite and atlas caches and the waiters.</summary>
     public static void Init()
     {
-        GrayMaterial = null;
-        SpriteDict.Clear();
-        AtlasDict.Clear();
-        OnLoadTask.Clear();
-        InFlight.Clear();
-        LatestGlobal.Clear();
+        var caches = Caches;
+        UIMaterials.GrayMaterial = null;
+        caches.SpriteDict.Clear();
+        caches.AtlasDict.Clear();
+        caches.OnLoadTask.Clear();
+        caches.InFlight.Clear();
+        caches.LatestGlobal.Clear();
     }
 
-    private static string FormName(CardUGuiFormBase formBase) => formBase?.Node?.Name ?? string.Empty;
+    // ---- materials -----------------------------------------------------------------------------------
 
-    private static List<OnImageLoadTask> Waiters(string key)
-    {
-        if (!OnLoadTask.TryGetValue(key, out var list)) OnLoadTask[key] = list = new List<OnImageLoadTask>();
-        return list;
-    }
+    /// <summary>The one shared gray material once it has loaded; null before.</summary>
+    public static Material? GrayMaterial => UIMaterials.GrayMaterial;
 
-    private static bool IsCurrent(Image img, long requestId) => LatestGlobal.TryGetValue(img, out var id) && id == requestId && IsAlive(img);
+    public static void SetGray(Graphic? img, bool gray, string rootName = RootUI) => UIMaterials.SetGray(img, gray, rootName);
 
-    private static bool IsAlive(Engine.Core.Component c) => c.Node != null && !c.Node.IsDestroyed;
+    public static void SetGray(Node? root, bool gray, string rootName = RootUI) => UIMaterials.SetGray(root, gray, rootName);
 
-    // A global request on an image supersedes a tracked one still on its way.
-    private static void ForgetTracked(Image obj) => m_LoadTask.Remove(obj);
+    public static void ReplaceImageMaterial(Graphic? obj, string materialPath, string rootName) => UIMaterials.ReplaceImageMaterial(obj, materialPath, rootName);
 
-    private static void Show(Image img, Sprite? sprite, bool setNativeSize)
-    {
-        img.Enabled = true;
-        img.Sprite = sprite;
-        if (setNativeSize) SetNativeSize(img);
-    }
+    public static void ReplaceCardMaterial(string materialName, Action<Material>? onSucceed) => UIMaterials.ReplaceCardMaterial(materialName, onSucceed);
 
-    private static void Apply(Image obj, object asset, string spriteName, bool setNativeSize, Action<object>? ac)
-    {
-        Sprite? sprite;
-        switch (asset)
-        {
-            case Sprite s: sprite = s; break;
-            case SpriteAtlas a: sprite = a.GetSprite(spriteName); break;
-            case Texture t: sprite = Sprite.FromTexture(t, t.Name); break;
-            default: return;
-        }
-        Show(obj, sprite, setNativeSize);
-        if (ac != null && sprite != null) ac(sprite);
-    }
+    public static void ReplaceMaterial(string materialPath, Action<Material>? onSucceed) => UIMaterials.ReplaceMaterial(materialPath, onSucceed);
 
-    private static Sprite? ToSprite(object asset, string name) => asset switch
-    {
-        Sprite s => s,
-        Texture t => Sprite.FromTexture(t, Path.GetFileNameWithoutExtension(name)),
-        _ => null,
-    };
+    public static void ReplaceMaterial(Graphic? matRenderer, int idx, string materialPath) => UIMaterials.ReplaceMaterial(matRenderer, idx, materialPath);
 
-    private static bool Split(string imagePath, out string atlas, out string sprite, object? target)
-    {
-        int cut = imagePath?.LastIndexOf('/') ?? -1;
-        if (cut <= 0 || cut == imagePath!.Length - 1)
-        {
-            atlas = sprite = string.Empty;
-            CardDebug.Error($"Image path '{imagePath}' needs the form atlas/sprite.");
-            return false;
-        }
-        atlas = imagePath[..cut];
-        sprite = imagePath[(cut + 1)..];
-        return true;
-    }
+    public static void OutputMaterial(string materialPath, Action<Material>? callBack, bool isOther = false) => UIMaterials.OutputMaterial(materialPath, callBack, isOther);
+
+    public static void ReplaceMaterialTexture(Graphic? matRenderer, int idx, string materialPath) => UIMaterials.ReplaceMaterialTexture(matRenderer, idx, materialPath);
+
+    public static void ReplaceMaterialTexture(Material? material, string materialPath) => UIMaterials.ReplaceMaterialTexture(material, materialPath);
+
+    public static void ReplaceMaterialEmissionTexture(Material? material, string emissionFile) => UIMaterials.ReplaceMaterialEmissionTexture(material, emissionFile);
+
+    public static void ReplaceMaterialEmissionTexture(Material? material, Texture? mainTex, Texture? emission) => UIMaterials.ReplaceMaterialEmissionTexture(material, mainTex, emission);
+
+    public static void OutputTexture(string texPath, Action<Texture>? callBack) => UIMaterials.OutputTexture(texPath, callBack);
+
+    // ---- web pictures, captures and layout -----------------------------------------------------------
+
+    public static void GetNetImage(string? url, Image? uiImage, Action<Sprite>? onSucceed = null, Action? onFail = null, bool isCenterPivot = true)
+        => NetImageLoader.GetNetImage(url, uiImage, onSucceed, onFail, isCenterPivot);
+
+    public static void GetNetImage(string? url, Image? uiImage, string defaultImage, Action<Sprite>? onSucceed, Action? onFail, bool isCenterPivot)
+        => NetImageLoader.GetNetImage(url, uiImage, defaultImage, onSucceed, onFail, isCenterPivot);
+
+    public static void GetNetImage(string? url, Image? uiImage, string defaultAltas, string defaultImage, Action<Sprite>? onSucceed, Action? onFail, string rootName, bool isCenterPivot)
+        => NetImageLoader.GetNetImage(url, uiImage, defaultAltas, defaultImage, onSucceed, onFail, rootName, isCenterPivot);
+
+    public static ImageData? CaptureCardScreenShot(Rect rect, bool save, string name) => ScreenCapture.CaptureCardScreenShot(rect, save, name);
+
+    public static ImageData? CaptureCardScreenShot(Rect rect, string name) => ScreenCapture.CaptureCardScreenShot(rect, name);
+
+    public static ImageData? CaptureCardScreenShot(Node? rectT) => ScreenCapture.CaptureCardScreenShot(rectT);
+
+    public static ImageData? CaptureCamera(Node? camera, Rect rect, string name) => ScreenCapture.CaptureCamera(camera, rect, name);
+
+    public static Rect GetScreenCoordinates(Node uiElement) => ScreenCapture.GetScreenCoordinates(uiElement);
+
+    public static void SetParticleOrder(Node? transform, Node? targer, int zOrder) => UILayoutMeasures.SetParticleOrder(transform, targer, zOrder);
+
+    public static void SetParticleOrder(Node? targer, int targerOrder, int zOrder) => UILayoutMeasures.SetParticleOrder(targer, targerOrder, zOrder);
+
+    public static float GetHeightScale() => UILayoutMeasures.GetHeightScale();
+
+    public static float GetTextWidth(Text? text, bool isSplit) => UILayoutMeasures.GetTextWidth(text, isSplit);
 }

@@ -1,52 +1,44 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Engine.Assets;
 using Engine.Platform;
 
 namespace Framework.Resource;
 
-// Pictures decoded on a pool thread: a large picture that finishes loading would otherwise stall the frame it
-// lands in for several milliseconds. Only the upload, which the GPU needs on the main thread, stays there.
-public sealed partial class ResourceComponent
+/// <summary>
+/// Pictures decoded on a pool thread for the resource component: a large picture that finishes loading would
+/// otherwise stall the frame it lands in for several milliseconds. Only the upload, which the GPU needs on the
+/// main thread, stays there. A picture asked for at a bounded size is decoded only as large as it can be drawn.
+/// </summary>
+internal sealed class BackgroundPictureDecoder
 {
-    private readonly Dictionary<string, List<Request>> _decoding = new(StringComparer.Ordinal);
-    private bool _shutDown;
+    private readonly ResourceComponent _owner;
+    private readonly AssetCache _cache;
+    private readonly ResourceCallbackQueue _callbacks;
+    private readonly Dictionary<string, List<ResourceComponent.Request>> _decoding = new(StringComparer.Ordinal);
     private float _mostCanvasScale;
 
-    /// <summary>
-    /// When set, textures loaded from picture files, and the sheets of sprite atlases, are decoded on a pool thread
-    /// and uploaded on the first frame after; their callbacks then come a few frames later than other loads. Off by default, so that a headless
-    /// run (and every test) completes each load on the next frame as before.
-    /// </summary>
-    public bool DecodePicturesInBackground { get; set; }
-
-    /// <summary>
-    /// Loads a picture as a texture for a place that never draws it larger than <paramref name="drawnAtMost"/>
-    /// canvas units. Where pictures are decoded in the background, a larger picture is held only as large as the
-    /// canvas could ever be shown at that size on the largest screen, and shared only
-    /// with loads of the same bound; elsewhere this is <see cref="LoadAsset(string, Type, int, LoadAssetCallbacks, object)"/>.
-    /// </summary>
-    public void LoadTexture(string assetName, Vector2 drawnAtMost, int priority, LoadAssetCallbacks loadAssetCallbacks, object? userData = null)
+    public BackgroundPictureDecoder(ResourceComponent owner, AssetCache cache, ResourceCallbackQueue callbacks)
     {
-        if (loadAssetCallbacks == null) { EngineLog.Error("Load asset callbacks is invalid."); return; }
-        _pending.Add(new Request(assetName ?? string.Empty, typeof(Texture), priority, loadAssetCallbacks, userData, _order++, Stopwatch.GetTimestamp(), drawnAtMost));
+        _owner = owner;
+        _cache = cache;
+        _callbacks = callbacks;
     }
+
+    /// <summary>Whether picture files are decoded on a pool thread (off: every load completes on its frame).</summary>
+    public bool Enabled { get; set; }
 
     // A bounded texture is its own cache entry, named by the pixel box it covers, so the full picture and smaller
     // ones of it can be loaded side by side.
-    private string KeyOf(Request r, out (int Width, int Height) bound)
+    public string KeyOf(ResourceComponent.Request r, out (int Width, int Height) bound)
     {
-        var key = CacheKey(r.AssetName, r.AssetType);
+        var key = AssetCache.CacheKey(r.AssetName, r.AssetType);
         bound = default;
-        if (!DecodePicturesInBackground || r.AssetType != typeof(Texture) || r.DrawnAtMost.X <= 0 || r.DrawnAtMost.Y <= 0) return key;
+        if (!Enabled || r.AssetType != typeof(Texture) || r.DrawnAtMost.X <= 0 || r.DrawnAtMost.Y <= 0) return key;
         float scale = MostCanvasScale();
         bound = ((int)MathF.Ceiling(r.DrawnAtMost.X * scale), (int)MathF.Ceiling(r.DrawnAtMost.Y * scale));
         return key + "|" + bound.Width.ToString(CultureInfo.InvariantCulture) + "x" + bound.Height.ToString(CultureInfo.InvariantCulture);
     }
-
-    // The key of a loaded asset: its type and name.
-    private static string CacheKey(string assetName, Type? assetType) => (assetType?.FullName ?? "") + "|" + assetName;
 
     // The canvas is scaled to fit the window, and the window can be enlarged to the whole of the largest screen:
     // the scale the canvas fits that screen at is the most it is ever drawn at. A screen smaller than the canvas
@@ -56,11 +48,11 @@ public sealed partial class ResourceComponent
     {
         if (_mostCanvasScale > 0) return _mostCanvasScale;
         float scale = 1;
-        if (Host?.Engine is { } engine && CanvasFit.Compute(engine.Backend.LargestScreenSize, engine.Tree.CanvasSize).Scale is > 0 and var fit) scale = fit;
+        if (_owner.Host?.Engine is { } engine && CanvasFit.Compute(engine.Backend.LargestScreenSize, engine.Tree.CanvasSize).Scale is > 0 and var fit) scale = fit;
         return _mostCanvasScale = scale;
     }
 
-    private int DecodingCount
+    public int DecodingCount
     {
         get
         {
@@ -70,22 +62,25 @@ public sealed partial class ResourceComponent
         }
     }
 
+    public void Clear() => _decoding.Clear();
+
     // True when the request now waits for a decode; false leaves it to the load on this frame (also for a
     // missing file, so its failure reads the same either way).
-    private bool TryDecodeInBackground(Request r, string key, (int Width, int Height) bound)
+    public bool TryDecodeInBackground(ResourceComponent.Request r, string key, (int Width, int Height) bound)
     {
-        if (!DecodePicturesInBackground || _shutDown || Host?.Engine is not { } engine) return false;
+        if (!Enabled || _owner.IsShutDown || _owner.Host?.Engine is not { } engine) return false;
         if (_decoding.TryGetValue(key, out var waiting)) { waiting.Add(r); return true; }
-        if (_builtIn.ContainsKey(r.AssetName)) return false;
-        var path = ResolvePath(r.AssetName);
+        var builder = _owner.Builder;
+        if (builder.IsBuiltIn(r.AssetName)) return false;
+        var path = _owner.ResolvePath(r.AssetName);
         if (path == null || !File.Exists(path)) return false;
-        var type = r.AssetType ?? GuessType(path);
+        var type = r.AssetType ?? AssetFileBuilder.GuessType(path);
         bool atlas = type == typeof(SpriteAtlas);
-        if ((type != typeof(Texture) && !atlas) || _loaders.ContainsKey(type)) return false;
+        if ((type != typeof(Texture) && !atlas) || builder.HasLoader(type)) return false;
         // An atlas's sheet is the picture of the same name beside its frame map.
         string picture = atlas ? Path.ChangeExtension(path, ".png") : path;
         if (atlas && !File.Exists(picture)) return false;
-        _decoding[key] = new List<Request> { r };
+        _decoding[key] = new List<ResourceComponent.Request> { r };
         var graphics = engine.Backend.Graphics;
         string name = r.AssetName;
         ThreadPool.QueueUserWorkItem(_ =>
@@ -103,28 +98,28 @@ public sealed partial class ResourceComponent
             }
             // Whatever went wrong must reach the frame as a failed load: an exception here would end the process.
             catch (Exception e) { error = e.Message; }
-            lock (_finished) _finished.Enqueue(() => FinishDecode(key, name, image, frames, error, graphics));
+            _callbacks.Post(() => FinishDecode(key, name, image, frames, error, graphics));
         });
         return true;
     }
 
     // The batch's pictures start decoding before anything else in it loads, so the pool decodes them while this
     // frame reads the rest (at start-up, every data table). Each request started is taken out of the batch.
-    private void StartDecodes(Request?[] batch)
+    public void StartDecodes(ResourceComponent.Request?[] batch)
     {
-        if (!DecodePicturesInBackground) return;
+        if (!Enabled) return;
         for (int i = 0; i < batch.Length; i++)
         {
             var r = batch[i]!;
             var key = KeyOf(r, out var bound);
-            if (!_byKey.ContainsKey(key) && TryDecodeInBackground(r, key, bound)) batch[i] = null;
+            if (!_cache.Contains(key) && TryDecodeInBackground(r, key, bound)) batch[i] = null;
         }
     }
 
     private void FinishDecode(string key, string name, DecodedPicture? image, List<AtlasFrame>? frames, string? error, IGraphics graphics)
     {
         using var decoded = image;
-        if (_shutDown || !_decoding.Remove(key, out var waiting)) return;
+        if (_owner.IsShutDown || !_decoding.Remove(key, out var waiting)) return;
         object? asset = null;
         if (image != null)
         {
@@ -141,18 +136,16 @@ public sealed partial class ResourceComponent
             foreach (var r in waiting)
             {
                 if (r.Callbacks.LoadAssetFailureCallback == null) { EngineLog.Warning(message); continue; }
-                Invoke(() => r.Callbacks.LoadAssetFailureCallback(r.AssetName, LoadResourceStatus.AssetError, message, r.UserData));
+                ResourceComponent.Invoke(() => r.Callbacks.LoadAssetFailureCallback(r.AssetName, LoadResourceStatus.AssetError, message, r.UserData));
             }
             return;
         }
-        var entry = new Entry { Asset = asset, Key = key };
-        _byKey[key] = entry;
-        _byAsset[asset] = entry;
+        _cache.Add(key, asset);
         foreach (var r in waiting)
         {
-            entry.Uses++;
+            _cache.Acquire(key);
             float duration = (float)Stopwatch.GetElapsedTime(r.StartTicks).TotalSeconds;
-            Invoke(() => r.Callbacks.LoadAssetSuccessCallback(r.AssetName, asset, duration, r.UserData));
+            ResourceComponent.Invoke(() => r.Callbacks.LoadAssetSuccessCallback(r.AssetName, asset, duration, r.UserData));
         }
     }
 }

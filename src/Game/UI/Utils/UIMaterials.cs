@@ -8,9 +8,12 @@ using Game.Core.Log;
 
 namespace Game.UI.Utils;
 
-// Materials and their textures: the shared gray look, the card effects, and loaders for any other material.
-// A graphic of our engine holds one material, so "slot idx of a renderer" means that one material (slot 0).
-public static partial class UIUtils
+/// <summary>
+/// Materials and their textures behind <see cref="UIUtils"/>: the shared gray look, the card effects, and loaders
+/// for any other material. A graphic of our engine holds one material, so "slot idx of a renderer" means that one
+/// material (slot 0).
+/// </summary>
+public static class UIMaterials
 {
     /// <summary>Name of the shared gray material.</summary>
     public const string GrayImageMaterial = "GrayImage";
@@ -19,13 +22,13 @@ public static partial class UIUtils
     public const string CardEffectMaterialRoot = "CardEffect/Materials";
 
     /// <summary>The one shared gray material once it has loaded; null before.</summary>
-    public static Material? GrayMaterial { get => Caches.GrayMaterial; private set => Caches.GrayMaterial = value; }
+    public static Material? GrayMaterial { get => UIUtilsState.Current.GrayMaterial; internal set => UIUtilsState.Current.GrayMaterial = value; }
 
     /// <summary>
     /// Grays an image through the shared gray material, or gives it its own colours back. The grey flag is set
     /// at once as well, so the image looks gray in this frame even while the material is still loading.
     /// </summary>
-    public static void SetGray(Graphic? img, bool gray, string rootName = RootUI)
+    public static void SetGray(Graphic? img, bool gray, string rootName = UIUtils.RootUI)
     {
         if (img == null) return;
         img.Grey = gray;
@@ -34,7 +37,7 @@ public static partial class UIUtils
     }
 
     /// <summary>Grays, or restores, every image under <paramref name="root"/>, hidden ones included.</summary>
-    public static void SetGray(Node? root, bool gray, string rootName = RootUI)
+    public static void SetGray(Node? root, bool gray, string rootName = UIUtils.RootUI)
     {
         if (root == null) return;
         var images = new List<Image>();
@@ -63,7 +66,7 @@ public static partial class UIUtils
         LoadMaterial(assetPath, materialPath, loaded =>
         {
             GrayMaterial ??= loaded;
-            if (IsAlive(obj)) obj.Material = GrayMaterial;
+            if (ImageTargets.IsAlive(obj)) obj.Material = GrayMaterial;
         });
     }
 
@@ -83,7 +86,7 @@ public static partial class UIUtils
     public static void ReplaceMaterial(Graphic? matRenderer, int idx, string materialPath)
     {
         if (matRenderer == null || !IsOnlySlot(idx, materialPath)) return;
-        ReplaceMaterial(materialPath, m => { if (IsAlive(matRenderer)) matRenderer.Material = m; });
+        ReplaceMaterial(materialPath, m => { if (ImageTargets.IsAlive(matRenderer)) matRenderer.Material = m; });
     }
 
     /// <summary>Loads the plain material (with <paramref name="isOther"/> the path without the Material folder).</summary>
@@ -96,7 +99,7 @@ public static partial class UIUtils
         if (matRenderer == null || !IsOnlySlot(idx, materialPath)) return;
         LoadTexture(materialPath, texture =>
         {
-            if (!IsAlive(matRenderer)) return;
+            if (!ImageTargets.IsAlive(matRenderer)) return;
             if (matRenderer.Material is not { } material) { CardDebug.LogWarning0($"Texture '{materialPath}' has no material to go on."); return; }
             material.SetTexture(Material.MainTexSlot, texture);
             matRenderer.SetMaterialDirty();
@@ -144,11 +147,11 @@ public static partial class UIUtils
         => Load(assetPath, "material", callerPath, onLoaded);
 
     private static void LoadTexture(string texPath, Action<Texture> onLoaded)
-        => Load(CardAssetUtility.GetTextureAsset(texPath, RootTexture), "texture2D", texPath, onLoaded);
+        => Load(CardAssetUtility.GetTextureAsset(texPath, UIUtils.RootTexture), "texture2D", texPath, onLoaded);
 
     private static void Load<T>(string assetPath, string kind, string callerPath, Action<T> onLoaded) where T : class
     {
-        var resource = Resource;
+        var resource = CardGameEntryBase.Resource;
         if (resource == null) { CardDebug.LogError($"Resource component is missing; {kind} '{callerPath}' not loaded."); return; }
         resource.LoadAsset(assetPath, typeof(T), 0, new LoadAssetCallbacks(
             (name, asset, _, _) =>

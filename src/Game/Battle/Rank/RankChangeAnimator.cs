@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
@@ -10,34 +11,49 @@ using Game.UI.Utils;
 namespace Game.Battle.Rank;
 
 /// <summary>
-/// The rank change after a ranked result: the badge flips when the step changed, then a won star flies in
-/// or the lost stars break. A tap skips to the final state.
+/// The rank change after a ranked result, played on the rank tab's badge: the badge flips when the step changed,
+/// then a won star flies in or the lost stars break. A tap skips to the final state.
 /// </summary>
-public sealed partial class RankView
+public sealed class RankChangeAnimator
 {
-    private Node? _starFlyStartPoint;
-    private Image? _animStar;
-    private Image? _loseStarSkeleton;
-    private Node? _rankUpEffects;
+    private readonly object _owner;
+    private readonly RankBadgeDisplay _badge;
+    private readonly Node? _starFlyStartPoint;
+    private readonly Image? _animStar;
+    private readonly Image? _loseStarSkeleton;
+    private readonly Node? _rankUpEffects;
+    private readonly Action _onComplete;
+    private readonly Action _onSkip;
     private bool _isPlayingAnimation;
     private RoutineHandle? _animationRoutine;
-    private bool _needPlayRankAnimation;
+
+    /// <param name="owner">Whose routine the animation runs as (the rank tab).</param>
+    /// <param name="onComplete">Shows the final position once the animation has run to its end.</param>
+    /// <param name="onSkip">Shows the final state when the animation is skipped.</param>
+    public RankChangeAnimator(object owner, RankBadgeDisplay badge, Node? starFlyStart, Image? animStar, Image? loseStar, Node? rankUpEffects,
+        Action onComplete, Action onSkip)
+    {
+        _owner = owner;
+        _badge = badge;
+        _starFlyStartPoint = starFlyStart;
+        _animStar = animStar;
+        _loseStarSkeleton = loseStar;
+        _rankUpEffects = rankUpEffects;
+        _onComplete = onComplete;
+        _onSkip = onSkip;
+    }
 
     public bool IsPlayingAnimation => _isPlayingAnimation;
-    public bool NeedPlayRankAnimation => _needPlayRankAnimation;
 
     /// <summary>What the running or last animation did, step by step; tests read it.</summary>
     public List<string> AnimationSteps { get; } = new();
 
+    private static RankComponent? Rank => GameEntry.Rank;
     private static TweenRunner? Tweens => UIRuntime.Engine?.Tweens;
+    private IReadOnlyList<Image> Stars => _badge.Stars;
 
-    private void InitAnimationParts()
-    {
-        _starFlyStartPoint = FindNode("StarFlyStart");
-        _animStar = FindComponent<Image>("AnimStar");
-        _loseStarSkeleton = FindComponent<Image>("LoseStar");
-        _rankUpEffects = FindNode("RankUpEffect");
-    }
+    /// <summary>The flying star waits hidden until a won star needs it.</summary>
+    public void HideAnimStar() => _animStar?.Node.SetActive(false);
 
     public void StartRankAnimation()
     {
@@ -47,7 +63,7 @@ public sealed partial class RankView
         _isPlayingAnimation = true;
         AnimationSteps.Clear();
         bool changed = rank.BattleStartRankId != rank.CurrentRankId || rank.BattleStartSmallRankId != rank.CurrentSmallRankId;
-        _animationRoutine = engine.Routines.Start(this, PlayRankAnimationSequence(rank.BattleStartRankId, rank.BattleStartSmallRankId,
+        _animationRoutine = engine.Routines.Start(_owner, PlayRankAnimationSequence(rank.BattleStartRankId, rank.BattleStartSmallRankId,
             rank.LastStars, rank.CurrentRankId, rank.CurrentSmallRankId, rank.CurrentStars, rank.LastBattleWin, changed));
     }
 
@@ -75,24 +91,17 @@ public sealed partial class RankView
     public IEnumerator PlayRankChangeAnimation(int lastRankId, int currentRankId, int currentSmallRankId, bool isWin)
     {
         AnimationSteps.Add("flip");
-        var badge = _imgBigRank?.Node;
+        var badge = _badge.BigRank?.Node;
         var tweens = Tweens;
         if (badge != null && tweens != null) badge.TweenScale(tweens, 0f, 0.45f).SetEase(Ease.InBack);
         yield return new WaitForSeconds(0.45f);
         var row = Rank?.GetCurrentRankInfo();
-        if (row != null && !string.IsNullOrEmpty(row.RankIcon)) UIUtils.ReplaceImageAtlasInModules(_imgBigRank, row.RankIcon);
-        if (currentRankId == RankComponent.MasterRankId)
-        {
-            _textSmallRank?.Node.SetActive(false);
-            _starContent?.SetActive(false);
-            _masterStarContent?.SetActive(true);
-        }
+        _badge.ShowRankIcon(row);
+        if (currentRankId == RankComponent.MasterRankId) _badge.ShowMasterContent();
         else
         {
-            ShowSmallRankTitle(currentRankId, currentSmallRankId);
-            _starContent?.SetActive(true);
-            _masterStarContent?.SetActive(false);
-            if (row != null) UpdateStars(isWin ? 0 : row.MaxStarCount, row.MaxStarCount);
+            _badge.ShowSmallRankContent(currentRankId, currentSmallRankId);
+            if (row != null) _badge.UpdateStars(isWin ? 0 : row.MaxStarCount, row.MaxStarCount);
         }
         if (isWin && _rankUpEffects != null)
         {
@@ -110,13 +119,13 @@ public sealed partial class RankView
         if (currentRankId == RankComponent.MasterRankId)
         {
             AnimationSteps.Add("master " + targetStars);
-            if (_txtMasterStars != null) _txtMasterStars.Value = targetStars.ToString();
-            Punch(_masterStarContent, tweens);
+            if (_badge.MasterStars != null) _badge.MasterStars.Value = targetStars.ToString();
+            Punch(_badge.MasterStarContent, tweens);
             yield return new WaitForSeconds(0.3f);
             yield break;
         }
-        if (_animStar == null || _starFlyStartPoint == null || targetStars <= 0 || _starList.Count < targetStars || tweens == null) yield break;
-        var target = _starList[targetStars - 1];
+        if (_animStar == null || _starFlyStartPoint == null || targetStars <= 0 || Stars.Count < targetStars || tweens == null) yield break;
+        var target = Stars[targetStars - 1];
         AnimationSteps.Add("fly " + (targetStars - 1));
         var star = _animStar.Node;
         tweens.Kill(star);
@@ -133,7 +142,7 @@ public sealed partial class RankView
         star.TweenScale(tweens, 0.5f, 0.2f).SetDelay(0.35f).SetEase(Ease.OutQuad);
         yield return new WaitForSeconds(0.55f);
         star.SetActive(false);
-        SetStarSprite(target, true);
+        RankBadgeDisplay.SetStarSprite(target, true);
         target.Node.Scale = new Vector2(0.5f, 0.5f);
         var seq = tweens.Sequence();
         seq.Append(target.Node.TweenScale(tweens, 1.2f, 0.15f).SetEase(Ease.OutBack));
@@ -146,8 +155,8 @@ public sealed partial class RankView
         if (currentRankId == RankComponent.MasterRankId)
         {
             AnimationSteps.Add("master " + currentStars);
-            if (_txtMasterStars != null) _txtMasterStars.Value = currentStars.ToString();
-            Punch(_masterStarContent, Tweens);
+            if (_badge.MasterStars != null) _badge.MasterStars.Value = currentStars.ToString();
+            Punch(_badge.MasterStarContent, Tweens);
             yield return new WaitForSeconds(0.3f);
             yield break;
         }
@@ -159,12 +168,12 @@ public sealed partial class RankView
         var breaker = _loseStarSkeleton.Node;
         for (int i = lastStars - 1; i >= currentStars; i--)
         {
-            if (i < 0 || i >= _starList.Count || !_starList[i].Node.ActiveSelf) continue;
+            if (i < 0 || i >= Stars.Count || !Stars[i].Node.ActiveSelf) continue;
             AnimationSteps.Add("break " + i);
-            breaker.WorldPosition = _starList[i].Node.WorldPosition;
+            breaker.WorldPosition = Stars[i].Node.WorldPosition;
             breaker.AnchoredPosition += new Vector2(-2, 5);
             breaker.Scale = Vector2.One;
-            SetStarSprite(_starList[i], false);
+            RankBadgeDisplay.SetStarSprite(Stars[i], false);
             breaker.SetActive(true);
             if (Tweens is { } tweens) _loseStarSkeleton.TweenAlpha(tweens, 0f, 1f);
             yield return new WaitForSeconds(1f);
@@ -192,10 +201,11 @@ public sealed partial class RankView
         Rank?.ClearTween();
         _animStar?.Node.SetActive(false);
         AnimationSteps.Add("done");
-        UpdateRankInfo();
+        _onComplete();
     }
 
-    private void UpdateTapToSkip()
+    /// <summary>A press anywhere while the animation plays skips it.</summary>
+    public void UpdateTapToSkip()
     {
         if (!_isPlayingAnimation) return;
         var input = UIRuntime.Engine?.Backend.Input;
@@ -206,7 +216,7 @@ public sealed partial class RankView
     {
         StopRankAnimation();
         AnimationSteps.Add("skipped");
-        RefreshUI();
+        _onSkip();
         Rank?.ClearTween();
     }
 
@@ -216,10 +226,10 @@ public sealed partial class RankView
         UIRuntime.Engine?.Routines.Stop(_animationRoutine);
         _animationRoutine = null;
         var tweens = Tweens;
-        if (_imgBigRank != null) { tweens?.Kill(_imgBigRank.Node); _imgBigRank.Node.Scale = Vector2.One; }
+        if (_badge.BigRank != null) { tweens?.Kill(_badge.BigRank.Node); _badge.BigRank.Node.Scale = Vector2.One; }
         if (_animStar != null) { tweens?.Kill(_animStar.Node); tweens?.Kill(_animStar); _animStar.Color = Color.White; _animStar.Node.SetActive(false); }
-        foreach (var star in _starList) { tweens?.Kill(star.Node); star.Node.Scale = Vector2.One; }
-        if (_masterStarContent != null) { tweens?.Kill(_masterStarContent); _masterStarContent.Scale = Vector2.One; }
+        foreach (var star in Stars) { tweens?.Kill(star.Node); star.Node.Scale = Vector2.One; }
+        if (_badge.MasterStarContent != null) { tweens?.Kill(_badge.MasterStarContent); _badge.MasterStarContent.Scale = Vector2.One; }
         _rankUpEffects?.SetActive(false);
         _loseStarSkeleton?.Node.SetActive(false);
     }

@@ -150,7 +150,7 @@ internal static class JitProfile
     public static string BuildStamp()
     {
         var text = new StringBuilder(Environment.Version.ToString());
-        foreach (var type in new[] { typeof(JitProfile), typeof(Game.Services.GameEntry), typeof(Framework.FrameworkHost), typeof(Engine.EngineHost) })
+        foreach (var type in new[] { typeof(JitProfile), typeof(GameEntry), typeof(Framework.FrameworkHost), typeof(Engine.EngineHost) })
             text.Append('/').Append(type.Assembly.ManifestModule.ModuleVersionId.ToString("N"));
         return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Encoding.ASCII.GetBytes(text.ToString())))[..32];
     }

@@ -72,7 +72,7 @@ public static class Program
         }, started: () =>
         {
             // A window decodes pictures off the frame; headless draws none, and keeps every load on the next frame.
-            if (!options.Headless && Game.Core.CardGameEntryBase.Resource is { } resource) resource.DecodePicturesInBackground = true;
+            if (!options.Headless && CardGameEntryBase.Resource is { } resource) resource.DecodePicturesInBackground = true;
         });
 
         using var drillOutput = options.SaveDrillSteps > 0 ? Console.OpenStandardOutput() : null;

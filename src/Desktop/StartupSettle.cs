@@ -36,7 +36,7 @@ internal sealed class StartupSettle
     private static bool Loading()
     {
         if (!Game.Startup.GameStartup.IsInMain) return true;
-        if (Game.Core.CardGameEntryBase.Procedure?.CurrentProcedure is Game.Startup.Procedures.ProcedureMain { HasPreloaded: false }) return true;
-        return Game.Core.CardGameEntryBase.Resource is { LoadingAssetCount: > 0 };
+        if (CardGameEntryBase.Procedure?.CurrentProcedure is Game.Startup.Procedures.ProcedureMain { HasPreloaded: false }) return true;
+        return CardGameEntryBase.Resource is { LoadingAssetCount: > 0 };
     }
 }

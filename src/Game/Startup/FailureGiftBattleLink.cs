@@ -28,7 +28,7 @@ public sealed class FailureGiftBattleLink : IFailureGiftBattle
     /// </summary>
     public static void Install()
     {
-        FailureGiftPackComponent.RankLookup = () => GameEntry.Get<object>(Game.Core.GameComponentSlots.Rank) switch
+        FailureGiftPackComponent.RankLookup = () => GameEntry.Get<object>(GameComponentSlots.Rank) switch
         {
             Game.Shop.Seams.IRankState state => state,
             IRankBattle rank => new RankLink(rank),

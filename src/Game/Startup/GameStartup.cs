@@ -71,6 +71,7 @@ public static class GameStartup
         SetDefault(config, Game.Shop.Views.ShopView.PrivacyConfigKey, Game.Shop.Views.ShopView.ShippedPrivacyPage);
 
         GameEntry.Start(engine, host);
+        GameEntry.InitServiceComponents();
         // Preload loads every table; read and parsed aside while Launch and the first frames run, they are ready then.
         services.Loader.ReadTablesAhead(ProcedurePreload.TableAssets());
         OpenSavedState(host);

@@ -93,7 +93,7 @@ public sealed class WalletTests : IDisposable
     public void Gem_spending_with_a_source_is_reported_and_unlabelled_spending_is_not()
     {
         using var platform = new Game.Tests.Services.PlatformFixture();
-        Game.Services.GameEntry.Analytics = Game.Services.Analytics.CardAnalytics.Create(platform.Platform);
+        GameEntry.Analytics = Game.Services.Analytics.CardAnalytics.Create(platform.Platform);
         try
         {
             _ = platform.Platform.Platform;
@@ -108,7 +108,7 @@ public sealed class WalletTests : IDisposable
         }
         finally
         {
-            Game.Services.GameEntry.Analytics = null;
+            GameEntry.Analytics = null;
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class CardDataFilesTests : IDisposable
 
     public void Dispose()
     {
-        CardFileUtils.ReadWriteRoot = () => Game.Core.CardGameEntryBase.Resource?.ReadWritePath ?? Engine.Storage.AppPaths.DefaultDataDirectory();
+        CardFileUtils.ReadWriteRoot = () => CardGameEntryBase.Resource?.ReadWritePath ?? Engine.Storage.AppPaths.DefaultDataDirectory();
         CardLogHub.Sink = new ConsoleLogSink();
         Directory.Delete(_root, true);
     }

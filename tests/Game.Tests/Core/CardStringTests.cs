@@ -134,7 +134,7 @@ public sealed class CardStringTests
         // The vector comes from the configuration when it holds 16 bytes; a bad entry leaves the built-in one.
         var builtIn = CardStringUtils.EncryptByAES("same", key);
         var config = new Game.Core.Config.CardConfigComponent();
-        Game.Core.CardGameEntryBase.CardConfig = config;
+        CardGameEntryBase.CardConfig = config;
         try
         {
             config.SetCustom(new Game.Core.Config.CardGroup(Game.Core.Config.CardGroup.DataType.String, Game.Core.CardConstant.Config.AesIvEntry, "short"));
@@ -144,7 +144,7 @@ public sealed class CardStringTests
             Assert.NotEqual(builtIn, configured);
             Assert.Equal("same", CardStringUtils.DecryptByAES(configured, key));
         }
-        finally { Game.Core.CardGameEntryBase.CardConfig = null; }
+        finally { CardGameEntryBase.CardConfig = null; }
 
         var mode = System.Security.Cryptography.CipherMode.CBC;
         var pad = System.Security.Cryptography.PaddingMode.PKCS7;

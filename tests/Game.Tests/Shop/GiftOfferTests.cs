@@ -41,7 +41,7 @@ public sealed class GiftOfferTests
     {
         using var world = new ShopWorld();
         var ladder = world.Scene.Get<Game.Battle.Rank.RankComponent>();
-        Game.Services.GameEntry.Registry.Set(Game.Core.GameComponentSlots.Rank, ladder);
+        GameEntry.Registry.Set(GameComponentSlots.Rank, ladder);
         Assert.Equal((1, 5), (ladder.CurrentRankId, ladder.CurrentSmallRankId));
         Assert.False(world.Failure.IsUnlocked());
         for (int i = 0; i < 3; i++) world.Failure.OnBattleResult(1, false);

@@ -174,7 +174,7 @@ public sealed class GiftViewTests
     {
         using var world = new ShopWorld();
         var ladder = world.Scene.Get<Game.Battle.Rank.RankComponent>();
-        Game.Services.GameEntry.Registry.Set(GameComponentSlots.Rank, ladder);
+        GameEntry.Registry.Set(GameComponentSlots.Rank, ladder);
         world.Failure.ActivateGift();
         world.LevelUp.OnPlayerLevelChanged(Game.Cards.Level.PlayerLevelChangedEventArgs.Create(2, 0, 3, 0));
         world.LevelUp.OnPlayerLevelChanged(Game.Cards.Level.PlayerLevelChangedEventArgs.Create(4, 0, 5, 0));

@@ -143,12 +143,12 @@ public sealed class ShopWorld : IDisposable
 
         public void OnGetCardPackage(int packageId, int count, int packSource)
         {
-            var s = Game.Core.CardGameEntryBase.Setting!;
+            var s = CardGameEntryBase.Setting!;
             s.SetInt(Key(packageId), s.GetInt(Key(packageId), 0) + count);
         }
 
         public static string Key(int packageId) => $"FakePacks_{packageId}";
 
-        public static int Count(int packageId) => Game.Core.CardGameEntryBase.Setting!.GetInt(Key(packageId), 0);
+        public static int Count(int packageId) => CardGameEntryBase.Setting!.GetInt(Key(packageId), 0);
     }
 }

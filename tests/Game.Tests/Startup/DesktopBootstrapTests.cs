@@ -89,10 +89,10 @@ public class DesktopBootstrapTests : IDisposable
         Assert.Contains("Loading game data", seen);
 
         // Main's overlays open from their shipped templates, and entering home takes the loading screen down.
-        scene.StepUntil(() => Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.MaskView), 30);
-        Assert.True(Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.FlyItemView));
-        Assert.True(Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.MaskView));
-        Assert.True(Game.Core.CardGameEntryBase.UI.HasUIForm(UIFormId.HomeBannerView));
+        scene.StepUntil(() => CardGameEntryBase.UI.HasUIForm(UIFormId.MaskView), 30);
+        Assert.True(CardGameEntryBase.UI.HasUIForm(UIFormId.FlyItemView));
+        Assert.True(CardGameEntryBase.UI.HasUIForm(UIFormId.MaskView));
+        Assert.True(CardGameEntryBase.UI.HasUIForm(UIFormId.HomeBannerView));
         Assert.False(loading.Node.ActiveInHierarchy);
         Assert.True(Directory.Exists(scene.DataDir));
     }

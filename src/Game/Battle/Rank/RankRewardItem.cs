@@ -28,7 +28,7 @@ public sealed class RankRewardItem : RankRewardItem2
     {
         if (row.BattleGoldBuff <= 0) { _objBuffContainer?.SetActive(false); return; }
         _objBuffContainer?.SetActive(true);
-        var loc = Game.Core.CardGameEntryBase.Localization;
+        var loc = CardGameEntryBase.Localization;
         CardUILocalization.Bind(_txtBonus, "UI/Shop/Bonus");
         CardUILocalization.Bind(_txtBuffValue, "UI/Rank/GoldBuff", row.BattleGoldBuff);
         _objBuffActive?.SetActive(buffStatus == BuffStatus.Active);

@@ -47,7 +47,7 @@ public class RankRewardItem2
     public bool IsDownArrowShown => _objDownArrow?.ActiveSelf ?? false;
     public string StarCountText => _txtStarCount is { } t && t.Node.ActiveSelf ? t.Value : string.Empty;
 
-    private static RankComponent? Rank => Game.Services.GameEntry.Rank;
+    private static RankComponent? Rank => GameEntry.Rank;
 
     public void SetRewardData(RankRewardData? rewardData)
     {
@@ -145,6 +145,6 @@ public class RankRewardItem2
     {
         if (!CanClaimReward()) return;
         Rank?.ClaimReward(_rewardData!.RewardInfo!.Id);
-        Game.Core.CardGameEntryBase.Event?.FireNow(this, RankRewardClaimEventArgs.Create());
+        CardGameEntryBase.Event?.FireNow(this, RankRewardClaimEventArgs.Create());
     }
 }

@@ -55,7 +55,7 @@ public abstract class GuideFormBase : UGuiForm
     public bool IsTipShown => TipNode?.ActiveSelf ?? false;
     public string TipText => TipLabel?.Value ?? string.Empty;
 
-    protected static GuideComponent? Guide => Game.Services.GameEntry.Guide;
+    protected static GuideComponent? Guide => GameEntry.Guide;
 
     /// <summary>Where the guide's single tip panel sits in its template, when it has one.</summary>
     protected virtual string TipPath => "Tip";
@@ -128,7 +128,7 @@ public abstract class GuideFormBase : UGuiForm
         base.OnClose(isShutdown, userData);
         // What the home screen held back while this guide had the screen comes now, once the form is gone.
         if (!isShutdown && ResumesHomeChain)
-            UIRuntime.Engine?.Timers.Delay(ResumeDelaySeconds, () => Game.Services.GameEntry.Home?.ContinueReturnHomeChain(), unscaled: true);
+            UIRuntime.Engine?.Timers.Delay(ResumeDelaySeconds, () => GameEntry.Home?.ContinueReturnHomeChain(), unscaled: true);
     }
 
     /// <summary>How long after a home guide closes the popups it held back may show.</summary>

@@ -23,7 +23,7 @@ public sealed class SelectBattleBgView : ThemePickerView
     {
         if (theme.GetBattleBgInfoDirect(item.Id) is not { } row) return;
         UIUtils.ReplaceImageAtlasInModules(item.Image, CardUtils.GetBattleBgSmallIconPath(item.Id));
-        item.SetTexts(Game.Core.CardGameEntryBase.Localization?.GetString(row.BgName) ?? row.BgName, string.Empty);
+        item.SetTexts(CardGameEntryBase.Localization?.GetString(row.BgName) ?? row.BgName, string.Empty);
     }
 
     protected override void OnOpen(object? userData)
@@ -32,7 +32,7 @@ public sealed class SelectBattleBgView : ThemePickerView
         _currentBgId = _tempSelectedBgId = Theme?.GetCurrentBattleBgId() ?? ThemeComponent.DefaultBattleBgId;
         BuildOrRefresh();
         Theme?.ClearNewBattleBgs();
-        Game.Core.CardGameEntryBase.Event?.Fire(this, ChangeBattleBgEventArgs.Create());
+        CardGameEntryBase.Event?.Fire(this, ChangeBattleBgEventArgs.Create());
     }
 
     protected override void OnItemClick(ThemeItem item) => OnBattleBgSelected(item.Id);

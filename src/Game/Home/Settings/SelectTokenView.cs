@@ -24,7 +24,7 @@ public sealed class SelectTokenView : ThemePickerView
         if (theme.GetTokenInfoDirect(item.Id) is not { } row) return;
         UIUtils.ReplaceImageAtlasInModules(item.Image, CardUtils.GetTokenFrontIconPath(item.Id));
         if (item.BackImage != null) UIUtils.ReplaceImageAtlasInModules(item.BackImage, CardUtils.GetTokenBackIconPath(item.Id));
-        item.SetTexts(Game.Core.CardGameEntryBase.Localization?.GetString(row.TokenName) ?? row.TokenName, CardUtils.GetTokenAdditionText(item.Id, false));
+        item.SetTexts(CardGameEntryBase.Localization?.GetString(row.TokenName) ?? row.TokenName, CardUtils.GetTokenAdditionText(item.Id, false));
     }
 
     protected override void OnOpen(object? userData)
@@ -33,7 +33,7 @@ public sealed class SelectTokenView : ThemePickerView
         _currentTokenId = _tempSelectedTokenId = Theme?.GetCurrentTokenId() ?? ThemeComponent.DefaultTokenId;
         BuildOrRefresh();
         Theme?.ClearNewTokens();
-        Game.Core.CardGameEntryBase.Event?.Fire(this, ChangeTokenEventArgs.Create());
+        CardGameEntryBase.Event?.Fire(this, ChangeTokenEventArgs.Create());
     }
 
     protected override void OnItemClick(ThemeItem item) => OnTokenSelected(item.Id);

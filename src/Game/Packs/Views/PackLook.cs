@@ -33,9 +33,9 @@ public static class PackLook
 
     public const float Title = CardLook.Title, Heading = CardLook.Heading, Body = CardLook.Body, Caption = CardLook.Caption, Smallest = CardLook.Smallest;
 
-    public static void Play(Game.UI.Sound.SoundID id) => Game.UI.Sound.SoundExtension.PlaySound(Game.Core.CardGameEntryBase.Sound, id);
+    public static void Play(Game.UI.Sound.SoundID id) => Game.UI.Sound.SoundExtension.PlaySound(CardGameEntryBase.Sound, id);
 
-    public static string L(string key) => Game.Core.CardGameEntryBase.Localization?.GetString(key) ?? key;
+    public static string L(string key) => CardGameEntryBase.Localization?.GetString(key) ?? key;
 
     public static Color Hex(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
 

@@ -38,7 +38,7 @@ public sealed class CardNameStyleTests
         scene.ReachMain();
         Assert.False(Game.Core.Log.CardDebug.IsDeBug());
         string path = string.Format(System.Globalization.CultureInfo.InvariantCulture, CardUtils.NameMaterialPath, 2);
-        Game.Core.CardGameEntryBase.Resource!.RegisterAsset(path, () => Engine.Assets.Material.Parse(path, "{ \"grey\": 3 }"));
+        CardGameEntryBase.Resource!.RegisterAsset(path, () => Engine.Assets.Material.Parse(path, "{ \"grey\": 3 }"));
         var warnings = new List<string>();
         void Heard(string message, string trace, Game.Core.Log.CardLogType type)
         {

@@ -46,7 +46,7 @@ public sealed class RewardTests : IDisposable
 
     private int Gold => _world.Currency.Get(CurrencyType.Gold);
 
-    private static CardInfo Row(int id) => Game.Core.CardGameEntryBase.DataTable!.GetDataTable<CardInfo>()!.GetDataRow(id)!;
+    private static CardInfo Row(int id) => CardGameEntryBase.DataTable!.GetDataTable<CardInfo>()!.GetDataRow(id)!;
 
     [Theory]
     [InlineData(RewardType.Gold, CurrencyType.Gold, "", 0)]
@@ -70,7 +70,7 @@ public sealed class RewardTests : IDisposable
         _reward.GetReward(RewardType.Exp, 1000, 0, 0);
         int after = _world.PlayerLevel.PlayerLevel;
         Assert.True(after > before + 1);
-        var table = Game.Core.CardGameEntryBase.DataTable!.GetDataTable<ExpInfo>()!;
+        var table = CardGameEntryBase.DataTable!.GetDataTable<ExpInfo>()!;
         int gems = Enumerable.Range(before + 1, after - before).Sum(level => table.GetDataRow(level)!.GemCount);
         Assert.True(gems > 0);
         Assert.Equal(gems, _world.Currency.Get(CurrencyType.Gem));

@@ -230,7 +230,7 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
             MessageView.ShowMessage("UI/CardNotEnough", true, 0f);
             return;
         }
-        if (IsDeckGuide()) Game.Services.GameEntry.Analytics?.OnNoviceGuide(6, "6_4");
+        if (IsDeckGuide()) GameEntry.Analytics?.OnNoviceGuide(6, "6_4");
         deck.SavePlayerDeck();
         _confirmed = true;
         Close(true);

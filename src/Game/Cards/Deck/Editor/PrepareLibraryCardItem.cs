@@ -75,7 +75,7 @@ public sealed class PrepareLibraryCardItem
             MessageView.ShowMessage("UI/DeckFullMessage", true, 1.0f);
             return;
         }
-        if (_isDeckGuide()) Game.Services.GameEntry.Analytics?.OnNoviceGuide(6, "6_3");
+        if (_isDeckGuide()) GameEntry.Analytics?.OnNoviceGuide(6, "6_3");
         deck.AddPlayerDeckCard(card);
         GameEntry.DeckPowerReminder?.RemoveCardUnviewed(card.CardId);
     }

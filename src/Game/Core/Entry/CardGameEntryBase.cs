@@ -20,7 +20,7 @@ using Framework.WebRequest;
 using Game.Core.Config;
 using Game.Core.Log;
 
-namespace Game.Core;
+namespace Game.Core.Entry;
 
 /// <summary>
 /// Static access point of the program: the framework's nineteen components, the platform bridge and the
@@ -30,7 +30,7 @@ namespace Game.Core;
 public class CardGameEntryBase
 {
     // Every entry point lives in the running game's context; these names forward to it.
-    private protected static EntryState Entry => GameContext.Current.State<EntryState>();
+    internal static EntryState Entry => GameContext.Current.State<EntryState>();
 
     public static bool IsDestroy { get => Entry.IsDestroy; set => Entry.IsDestroy = value; }
 
@@ -59,8 +59,7 @@ public class CardGameEntryBase
     public static WebRequestComponent? WebRequest { get => Entry.WebRequest; set => Entry.WebRequest = value; }
     public static ConfigComponent? Config { get => Entry.Config; set => Entry.Config = value; }
 
-    /// <summary>The platform bridge (the platform component implements <see cref="ICardPlatform"/>).</summary>
-    public static ICardPlatform? Platform { get => Entry.Platform; set => Entry.Platform = value; }
+    // The platform bridge, CardGameEntryBase.Platform, is the extension in EntryPlatform.
     public static CardConfigComponent? CardConfig { get => Entry.CardConfig; set => Entry.CardConfig = value; }
 
     /// <summary>The camera that draws the UI forms (on the forms' root).</summary>
@@ -94,7 +93,7 @@ public class CardGameEntryBase
         UI = null;
         WebRequest = null;
         Config = null;
-        Platform = null;
+        CardGameEntryBase.Platform = null;
     }
 
     /// <summary>Fills the framework component properties from a host by type.</summary>

@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Core.Entry;
 
 /// <summary>
 /// The game's component registry as data: each slot of <see cref="GameEntry"/> with the component type

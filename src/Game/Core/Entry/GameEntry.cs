@@ -1,19 +1,16 @@
 using Engine;
 using Framework;
-using Game.Core;
 using Game.Core.Config;
 using Game.Core.Log;
 using Game.Core.Versions;
-using Game.Services.Ads;
-using Game.Services.Analytics;
-using Game.Services.Net;
-using Game.Services.Platform;
 
-namespace Game.Services;
+namespace Game.Core.Entry;
 
 /// <summary>
 /// The game's entry: fills the registries of framework and game components once at start, then runs
 /// the once-per-second online-time tick. Every other part of the game reaches components through it.
+/// The components of the folders above the core join it as their own extension blocks (<c>GameEntry.Rank</c>,
+/// <c>GameEntry.Platform</c>), so that this class names no type the core cannot see.
 /// </summary>
 public class GameEntry : CardGameEntryBase
 {
@@ -27,10 +24,8 @@ public class GameEntry : CardGameEntryBase
     public static GameComponentRegistry Registry => State.Registry;
 
     // Game components registered by start-up; the features' components are in Registry by slot.
-    public static new PlatformComponent? Platform { get => State.Platform; set => State.Platform = value; }
     public static new CardConfigComponent? CardConfig { get => State.CardConfig; set => State.CardConfig = value; }
     public static CardBuiltinDataComponent? BuiltinData { get => State.BuiltinData; set => State.BuiltinData = value; }
-    public static CardAnalytics? Analytics { get => State.Analytics; set => State.Analytics = value; }
     public static float OriginalMatchWidthOrHeight { get => State.OriginalMatchWidthOrHeight; set => State.OriginalMatchWidthOrHeight = value; }
 
     public static float CurrentOLTime => State.CurrentOLTime;
@@ -79,12 +74,14 @@ public class GameEntry : CardGameEntryBase
 
     public static void InitBuiltinComponents() => LookUpBuiltinComponents(Host!);
 
+    /// <summary>
+    /// The configuration, the built-in version records, the cameras and every slot of the registry; the platform
+    /// bridge is the "Platform" slot's component. The services' analytics object is made by their own start step.
+    /// </summary>
     public static void InitCustomComponents()
     {
         CardConfig = Host!.GetComponent<CardConfigComponent>();
         CardGameEntryBase.CardConfig = CardConfig;
-        Platform = Host.GetComponent<PlatformComponent>();
-        CardGameEntryBase.Platform = Platform;
         BuiltinData = Host.GetComponent<CardBuiltinDataComponent>();
         // The forms' root carries the UI camera and the canvas scaler; the engine keeps the main camera.
         if (UI is { } ui)
@@ -94,10 +91,8 @@ public class GameEntry : CardGameEntryBase
             OriginalMatchWidthOrHeight = ui.CanvasScaler.MatchWidthOrHeight;
         }
         MainCamera = Host.Engine.MainCamera;
-        // The platform set-up already made the analytics object; a bare platform gets one here.
-        if (Platform != null) Platform.Analytics ??= CardAnalytics.Create(Platform);
-        Analytics = Platform?.Analytics;
         Registry.Fill(Host.Components, message => CardDebug.LogWarning0(message));
+        CardGameEntryBase.Platform = Registry.Get(GameComponentSlots.Platform) as ICardPlatform;
     }
 
     /// <summary>The once-per-second tick: 0, 1, … 60, then 0 again.</summary>
@@ -107,10 +102,6 @@ public class GameEntry : CardGameEntryBase
         state.CurrentOLTime += 1;
         if (state.CurrentOLTime > MaxOLTime) state.CurrentOLTime = 0;
     }
-
-    public static AdComponent? Ad => Get<AdComponent>(GameComponentSlots.Ad);
-
-    public static TimerComponent? Timer => Get<TimerComponent>(GameComponentSlots.Timer);
 
     /// <summary>
     /// What fills <paramref name="slot"/> (one of <see cref="GameComponentSlots"/>) when it answers

@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Core.Entry;
 
 /// <summary>
 /// The game's components by slot, filled once at start from whatever components the host holds.

@@ -20,7 +20,7 @@ using Framework.WebRequest;
 using Game.Core.Config;
 using Game.Core.Log;
 
-namespace Game.Core;
+namespace Game.Core.Entry;
 
 /// <summary>The entry points of one running game, behind <see cref="CardGameEntryBase"/>'s static names.</summary>
 internal sealed class EntryState

@@ -60,7 +60,6 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     private Node? _fightCardContent;
     private Node? _objGamePauseBtn;
     private Image? _bgImage;
-    private bool _subscribed;
 
     // The form's concerns, each in its own class: the opening deal, the player's taps, the effects, the fight video.
     private BattleOpening? _opening;
@@ -155,11 +154,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         _waitMatch = data.WaitMatchTween;
         RecycleAllCards();
         _objGamePauseBtn?.SetActive(engine.Environment.RankBattleWinCount > 1);
-        if (CardGameEntryBase.Event is { } events && !_subscribed)
-        {
-            events.Subscribe(OnFightBtnClickEventArgs.EventId, OnFightBtnClick);
-            _subscribed = true;
-        }
+        Subscribe(OnFightBtnClickEventArgs.EventId, OnFightBtnClick);
         // The engine takes this form as its screen, makes a fresh battle state, loads the decks at once when no
         // match screen is waited for, and reports the form loaded to the loading gate.
         engine.AttachScreen(this, data);
@@ -198,11 +193,6 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         _video?.Close();
         GameBoardCard.ClearAll();
         foreach (var face in _videoFightCardItems) face.Release();
-        if (_subscribed && CardGameEntryBase.Event is { } events)
-        {
-            events.Unsubscribe(OnFightBtnClickEventArgs.EventId, OnFightBtnClick);
-            _subscribed = false;
-        }
         if (_gamingComponent?.gamingView == this) _gamingComponent.gamingView = null;
         base.OnClose(isShutdown, userData);
     }

@@ -100,7 +100,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
 
     public void ActivateGift()
     {
-        var info = GetGiftInfoByLevel(GameEntry.PlayerLevel?.PlayerLevel ?? 0);
+        var info = GetGiftInfoByLevel(GameEntry.PlayerLevel.PlayerLevel);
         if (info == null)
         {
             CardDebug.LogError("[FailureGiftPack] 找不到对应等级的失败礼包配置");
@@ -165,7 +165,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
     {
         int saved = Settings?.Get(SettingKeys.FailureGiftCooldownDurationKey) ?? 0;
         if (saved > 0) return saved * 60;
-        var row = GetGiftInfoByLevel(GameEntry.PlayerLevel?.PlayerLevel ?? 0);
+        var row = GetGiftInfoByLevel(GameEntry.PlayerLevel.PlayerLevel);
         return row != null ? row.CoolingTime * 60 : DefaultCooldownSeconds;
     }
 

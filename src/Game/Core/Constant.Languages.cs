@@ -13,6 +13,6 @@ public static partial class Constant
 
         /// <summary>Writes the language's name under "Setting.Language"; the caller flushes the store.</summary>
         public static void SaveLanguage(string language, SettingComponent? setting = null)
-            => (setting ?? CardGameEntryBase.Setting!).Set(Constant.Setting.Language, language);
+            => (setting ?? CardGameEntryBase.Setting).Set(Constant.Setting.Language, language);
     }
 }

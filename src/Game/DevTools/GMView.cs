@@ -141,7 +141,7 @@ public sealed class GMView : UGuiForm
         if (CardGameEntryBase.DataTable?.GetDataTable<CardInfo>() is { } table && GameEntry.CardData is { } cards)
             foreach (var row in table.GetAllDataRows()) cards.SetGMCardUnlock(row.Id);
         for (int book = 0; book < 10; book++)
-            CardGameEntryBase.Setting!.Set(Constant.Setting.CardBookUnlockIndexKey.For(book), true);
+            CardGameEntryBase.Setting.Set(Constant.Setting.CardBookUnlockIndexKey.For(book), true);
     }
 
     public void OnGetCardButtonClick()

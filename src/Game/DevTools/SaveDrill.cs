@@ -56,7 +56,7 @@ public sealed class SaveDrill
         return drill;
     }
 
-    private static int StoredStep => GameEntry.Setting!.Get(StepKey);
+    private static int StoredStep => GameEntry.Setting.Get(StepKey);
 
     private void OnUpdating(FrameClock clock)
     {
@@ -65,7 +65,7 @@ public sealed class SaveDrill
         if (step > _steps) return;
         // The step is marked taken before it is taken: a save the game makes half-way through a step then
         // claims the whole step, and a restart from it shows anything the step had not yet applied.
-        GameEntry.Setting!.Set(StepKey, step);
+        GameEntry.Setting.Set(StepKey, step);
         Take(step);
         _pending = step;
     }
@@ -86,7 +86,7 @@ public sealed class SaveDrill
             _engine.Quit();
             return;
         }
-        if (GameEntry.Setting?.Preferences.IsDirty == true) return; // the disk refused; the store retries next frame
+        if (GameEntry.Setting.Preferences.IsDirty) return; // the disk refused; the store retries next frame
         Print(CommittedLine, _pending);
         _pending = -1;
     }

@@ -81,7 +81,7 @@ public sealed class TrainingCampView : UGuiForm
 
     private void LoadSavedCardInput()
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         string enemy = s.Get(EnemyCardInputKey), player = s.Get(PlayerCardInputKey);
         if (enemy.Length > 0) _enemyCardInput?.SetTextWithoutNotify(enemy);
         if (player.Length > 0) _playerCardInput?.SetTextWithoutNotify(player);
@@ -95,7 +95,7 @@ public sealed class TrainingCampView : UGuiForm
 
     public void SaveCardInput()
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         if (_enemyCardInput != null) s.Set(EnemyCardInputKey, _enemyCardInput.Value);
         if (_playerCardInput != null) s.Set(PlayerCardInputKey, _playerCardInput.Value);
         if (_enemyOrderToggle != null) s.Set(EnemyOrderKey, _enemyOrderToggle.IsOn);

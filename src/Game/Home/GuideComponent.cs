@@ -35,12 +35,12 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
     void IGuideProgress.SetGuideFinish(int guideType) => SetGuideFinish((GuideType)guideType);
 
     public bool IsGuideFinish(GuideType guideType)
-        => CardGameEntryBase.Setting!.Get(Constant.Setting.GuideFinishKey.For((int)guideType));
+        => CardGameEntryBase.Setting.Get(Constant.Setting.GuideFinishKey.For((int)guideType));
 
     /// <summary>Marks a guide finished for good.</summary>
     public void SetGuideFinish(GuideType guideType)
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         s.Set(Constant.Setting.GuideFinishKey.For((int)guideType), true);
         s.Save();
     }
@@ -51,7 +51,7 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
     /// </summary>
     public void CheckBackToRankGuideCompatibility()
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         if (s.Get(Constant.Setting.BackToRankGuideCompatibilityCheckedKey)) return;
         bool older = IsGuideFinish(GuideType.BuyFirstPackage);
         // The mark and the finished guide are one write: a stop between them would show the guide once more.

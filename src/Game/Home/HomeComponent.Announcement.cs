@@ -19,7 +19,7 @@ public sealed partial class HomeComponent
 
     public void CheckAndShowUpdateAnnouncement()
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         string v = AppVersion;
         string recorded = s.Get(Constant.Setting.LastRecordedVersionKey);
         if (string.IsNullOrEmpty(recorded)) { SaveCurrentVersion(); return; }
@@ -39,7 +39,7 @@ public sealed partial class HomeComponent
 
     public void SaveCurrentVersion()
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         if (s.Get(Constant.Setting.LastRecordedVersionKey) == AppVersion) return;
         // The frame's own save writes it: a start killed before that only records the version again.
         s.Set(Constant.Setting.LastRecordedVersionKey, AppVersion);
@@ -48,7 +48,7 @@ public sealed partial class HomeComponent
     /// <summary>An announcement shown and then left without claiming pays its gift at a later return home.</summary>
     public void CheckAndClaimPendingUpdateReward()
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         string v = AppVersion;
         string shown = s.Get(Constant.Setting.UpdateAnnouncementShownVersionKey);
         if (!string.IsNullOrEmpty(shown) && shown == v && s.Get(Constant.Setting.UpdateRewardClaimedVersionKey) != v)
@@ -57,7 +57,7 @@ public sealed partial class HomeComponent
 
     public void ClaimUpdateRewardSilently(string version)
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         Host?.GetComponent<RewardComponent>()?.GetReward(RewardType.Gem, Constant.UpdateAnnouncementRewardGem, UpdateRewardScene, 0);
         s.Set(Constant.Setting.UpdateRewardClaimedVersionKey, version);
         s.Save();

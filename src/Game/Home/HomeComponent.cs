@@ -41,7 +41,7 @@ public sealed partial class HomeComponent : FrameworkComponent
     public void EnterHomeSceneView(HomeViewType type = HomeViewType.Default, object? userData = null)
     {
         if (type == HomeViewType.Default)
-            type = CardGameEntryBase.Setting!.Get(Constant.Setting.RankSystemUnlockedKey) ? HomeViewType.RankView : HomeViewType.CardView;
+            type = CardGameEntryBase.Setting.Get(Constant.Setting.RankSystemUnlockedKey) ? HomeViewType.RankView : HomeViewType.CardView;
         if (!IsTab(type)) { CardDebug.LogError($"Home: {type} is not a home tab."); return; }
         _currentViewType = type;
         var ui = CardGameEntryBase.UI;
@@ -105,12 +105,12 @@ public sealed partial class HomeComponent : FrameworkComponent
 
     public bool IsBottomBtnUnlock(HomeViewType type)
         => type == HomeViewType.CardView
-           || (IsTab(type) && CardGameEntryBase.Setting!.Get(Constant.Setting.HomeBottomUnlockKey.For((int)type)));
+           || (IsTab(type) && CardGameEntryBase.Setting.Get(Constant.Setting.HomeBottomUnlockKey.For((int)type)));
 
     /// <summary>Unlocks a bottom button for good and redraws the bar; an unlocked one is left alone.</summary>
     public void OnBottomBtnUnLock(HomeViewType type)
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         if (!IsTab(type)) return;
         var key = Constant.Setting.HomeBottomUnlockKey.For((int)type);
         if (s.Get(key)) return;
@@ -136,7 +136,7 @@ public sealed partial class HomeComponent : FrameworkComponent
         return type switch
         {
             HomeViewType.AllCardBookView => RedDotRule != null ? RedDotRule(type) : FeatureRedDot(type),
-            HomeViewType.CardView => CardGameEntryBase.Setting!.Get(Constant.Setting.BuyPackageTipsEnabledKey)
+            HomeViewType.CardView => CardGameEntryBase.Setting.Get(Constant.Setting.BuyPackageTipsEnabledKey)
                                      && (RedDotRule != null ? RedDotRule(type) : FeatureRedDot(type)),
             _ => false,
         };

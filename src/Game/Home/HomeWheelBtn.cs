@@ -30,7 +30,7 @@ public sealed class HomeWheelBtn : Component
     public void SetWheelBtn()
     {
         Find();
-        if (CardGameEntryBase.Setting!.Get(Constant.Setting.NotClickWheelBtnKey) == 0)
+        if (CardGameEntryBase.Setting.Get(Constant.Setting.NotClickWheelBtnKey) == 0)
         {
             _objWheelBtnNewTag?.SetActive(true);
             _rectWheelBtnRedPoint?.SetActive(false);

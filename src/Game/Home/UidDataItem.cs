@@ -76,7 +76,7 @@ public sealed class UidDataItem : Component
 
     public void OnCopyUidBtnClick()
     {
-        string uid = CardGameEntryBase.Setting!.Get(Constant.Setting.UserUIDKey);
+        string uid = CardGameEntryBase.Setting.Get(Constant.Setting.UserUIDKey);
         if (string.IsNullOrEmpty(uid)) return;
         GameEntry.Engine?.Backend.Clipboard.SetText(uid);
         CardDebug.Log("UID 已复制到剪切板: " + uid);

@@ -74,7 +74,7 @@ public sealed class MiniGameComponent : FrameworkComponent, IGameComponent, IEve
     /// <summary>Hides the find-the-cats entity.</summary>
     public Action? HideLookForCat { get; set; }
 
-    private static SettingComponent Settings => CardGameEntryBase.Setting!;
+    private static SettingComponent Settings => CardGameEntryBase.Setting;
 
     private static readonly MiniGameType[] AllTypes =
     {

@@ -24,7 +24,7 @@ public sealed class BuyPackageReminders
     /// <summary>The local date today; the tips are dismissed per local day.</summary>
     public Func<DateTime> Today { get; set; } = () => Game.Core.Time.CardTimeUtils.DeviceLocalNow.Date;
 
-    private static SettingComponent Settings => CardGameEntryBase.Setting!;
+    private static SettingComponent Settings => CardGameEntryBase.Setting;
 
     private static int RankWins => GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount
         ?? Settings.Get(Constant.Setting.RankBattleWinCountKey);

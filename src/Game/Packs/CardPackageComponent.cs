@@ -59,7 +59,7 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     /// <summary>The local date today; the buy reminders are dismissed per local day.</summary>
     public Func<DateTime> Today { get => _reminders.Today; set => _reminders.Today = value; }
 
-    private static SettingComponent Settings => CardGameEntryBase.Setting!;
+    private static SettingComponent Settings => CardGameEntryBase.Setting;
 
     private static GuideComponent? Guide => GameEntry.Get<GuideComponent>(GameComponentSlots.Guide);
 

@@ -21,7 +21,7 @@ public static class OpeningPayout
     /// </summary>
     public static void Pay(CardPackageOpenData data)
     {
-        using var hold = CardGameEntryBase.Setting!.HoldSaves();
+        using var hold = CardGameEntryBase.Setting.HoldSaves();
         int gold = 0, gems = 0, tickets = 0;
         var newCards = new List<int>();
         foreach (var card in data.PackageCardDataList)

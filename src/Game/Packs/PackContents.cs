@@ -143,7 +143,7 @@ public sealed class PackContents
         var cards = new List<int>();
         var row = PackCatalogue.PackageRow(packageId);
         if (row == null) return cards;
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         var indexKey = Constant.Setting.PackageIndexKey.For(row.CardConfigID);
         var opensKey = Constant.Setting.CardPackageOpenCountKey.For(packageId);
         int index = s.Get(indexKey);

@@ -13,7 +13,7 @@ public sealed class PackageStock
     private List<CardPackageGroupData> _playerHavePackageGroups = new();
     private List<PlayerPackageData> _playerPackageDataList = new();
 
-    private static SettingComponent Settings => CardGameEntryBase.Setting!;
+    private static SettingComponent Settings => CardGameEntryBase.Setting;
 
     /// <summary>The live list, in the order the packs first came.</summary>
     public List<PlayerPackageData> Entries => _playerPackageDataList;

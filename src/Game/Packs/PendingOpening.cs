@@ -12,19 +12,19 @@ namespace Game.Packs;
 public static class PendingOpening
 {
     /// <summary>Puts the record into the settings store, for the caller's save.</summary>
-    public static void Write(CardPackageOpenData data) => CardGameEntryBase.Setting!.SetObject(Constant.Setting.CardPackageOpenDataKey, data);
+    public static void Write(CardPackageOpenData data) => CardGameEntryBase.Setting.SetObject(Constant.Setting.CardPackageOpenDataKey, data);
 
     /// <summary>The saved, not yet settled opening, or null.</summary>
     public static CardPackageOpenData? Read()
     {
-        var data = CardGameEntryBase.Setting?.GetObject<CardPackageOpenData>(Constant.Setting.CardPackageOpenDataKey, null);
+        var data = CardGameEntryBase.Setting.GetObject<CardPackageOpenData>(Constant.Setting.CardPackageOpenDataKey, null);
         if (data == null || data.PackageId == 0) return null;
         data.PackageCardDataList ??= new List<PackageCardData>();
         return data;
     }
 
     /// <summary>Forgets the saved opening just before it is paid; the payout lands in the same save.</summary>
-    public static void Clear() => CardGameEntryBase.Setting!.RemoveSetting(Constant.Setting.CardPackageOpenDataKey);
+    public static void Clear() => CardGameEntryBase.Setting.RemoveSetting(Constant.Setting.CardPackageOpenDataKey);
 
     /// <summary>The forced-open dialog: its only button replays the opening.</summary>
     public static void ShowTips(Action open)

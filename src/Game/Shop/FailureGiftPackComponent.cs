@@ -36,7 +36,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
     /// <summary>The device's UTC time; tests move it.</summary>
     public Func<DateTime> UtcNow { get; set; } = GiftClock.UtcNow;
 
-    private static Framework.Setting.SettingComponent Settings => CardGameEntryBase.Setting!;
+    private static Framework.Setting.SettingComponent Settings => CardGameEntryBase.Setting;
 
     public void Init()
     {

@@ -91,7 +91,7 @@ public sealed class LevelUpGiftPackComponent : FrameworkComponent, IGameComponen
 
     public void SaveActiveState()
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         s.Set(Constant.Setting.LevelUpGiftShownLevelsKey, string.Join(",", _shownGiftLevels.Select(l => l.ToString(CultureInfo.InvariantCulture))));
         s.Set(Constant.Setting.LevelUpGiftActivePacksKey, string.Join("|", _activeGiftPacks.Select(g =>
             string.Format(CultureInfo.InvariantCulture, "{0},{1:O},{2}", g.GiftInfo.TriggerLevel, g.ActivateTime, g.DurationMinutes))));
@@ -101,7 +101,7 @@ public sealed class LevelUpGiftPackComponent : FrameworkComponent, IGameComponen
     {
         _activeGiftPacks.Clear();
         _shownGiftLevels.Clear();
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         foreach (var part in s.Get(Constant.Setting.LevelUpGiftShownLevelsKey).Split(','))
             if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level)) _shownGiftLevels.Add(level);
         var text = s.Get(Constant.Setting.LevelUpGiftActivePacksKey);

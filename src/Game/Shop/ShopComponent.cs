@@ -61,7 +61,7 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Hom
     public IReadOnlyList<ShopPackageInfo> PackageInfos => _shopPackageInfos;
 
     private static TimerComponent? Timer => GameEntry.Timer;
-    private static Framework.Setting.SettingComponent Settings => CardGameEntryBase.Setting!;
+    private static Framework.Setting.SettingComponent Settings => CardGameEntryBase.Setting;
 
     public void Init()
     {

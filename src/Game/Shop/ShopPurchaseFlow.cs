@@ -75,7 +75,7 @@ public sealed class ShopPurchaseFlow
         _orders.Add(order);
         WriteOrders();
         // Saved before the store sees it, so an answer after a restart still finds its order.
-        CardGameEntryBase.Setting!.Commit();
+        CardGameEntryBase.Setting.Commit();
         _lastRequestAt = Clock();
         platform.Purchase(payId, order.OrderId, item);
         return true;
@@ -114,7 +114,7 @@ public sealed class ShopPurchaseFlow
                 return ShopGrant.Commit(gift.RewardTypes, gift.RewardCounts, gift.RewardParameters, 0, view, () =>
                 {
                     close();
-                    var s = CardGameEntryBase.Setting!;
+                    var s = CardGameEntryBase.Setting;
                     var key = Constant.Setting.SpecialBuyNumberKey.For(gift.Id);
                     s.Set(key, s.Get(key) + 1);
                 });
@@ -124,7 +124,7 @@ public sealed class ShopPurchaseFlow
                 return ShopGrant.Commit(new[] { (int)RewardType.Gem }, new[] { count }, new[] { 0 }, 0, view, () =>
                 {
                     close();
-                    CardGameEntryBase.Setting!.Set(Constant.Setting.ShopGemsBoughtKey.For(gems.Id), true);
+                    CardGameEntryBase.Setting.Set(Constant.Setting.ShopGemsBoughtKey.For(gems.Id), true);
                 });
             case CommodityType.FailureGiftPack when GameEntry.FailureGiftPack.GetGiftInfoById(order.CommodityId) is { } fail:
                 return ShopGrant.Commit(fail.RewardTypes, fail.RewardCounts, fail.RewardParameters, 0, view, close);
@@ -140,7 +140,7 @@ public sealed class ShopPurchaseFlow
 
     /// <summary>True once the gem pack was bought; its first-purchase bonus is then spent.</summary>
     public static bool IsGemsPackBought(int gemsId)
-        => CardGameEntryBase.Setting!.Get(Constant.Setting.ShopGemsBoughtKey.For(gemsId));
+        => CardGameEntryBase.Setting.Get(Constant.Setting.ShopGemsBoughtKey.For(gemsId));
 
     private static LevelUpGiftPackInfo? LevelUpRow(int id) => CardGameEntryBase.DataTable?.GetDataTable<LevelUpGiftPackInfo>()?.GetDataRow(id);
 
@@ -168,7 +168,7 @@ public sealed class ShopPurchaseFlow
 
     private static List<PendingOrder> Load()
     {
-        var text = CardGameEntryBase.Setting!.Get(Constant.Setting.ShopPendingOrdersKey);
+        var text = CardGameEntryBase.Setting.Get(Constant.Setting.ShopPendingOrdersKey);
         if (string.IsNullOrEmpty(text)) return new();
         try { return JsonSerializer.Deserialize(text, PendingOrderJsonContext.Default.ListPendingOrder) ?? new(); }
         catch (JsonException e)
@@ -181,7 +181,7 @@ public sealed class ShopPurchaseFlow
     // Written into the settings; the frame's save writes it with the rest of the purchase.
     private void WriteOrders()
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         if (_orders.Count == 0) s.RemoveSetting(Constant.Setting.ShopPendingOrdersKey);
         else s.Set(Constant.Setting.ShopPendingOrdersKey, JsonSerializer.Serialize(_orders, PendingOrderJsonContext.Default.ListPendingOrder));
     }

@@ -188,8 +188,8 @@ public static class GameStartup
     /// </summary>
     internal static void HoldLaunchSaves()
     {
-        if (Services?.PackageMode == true && CardGameEntryBase.Setting is { } setting) Run.LaunchSaves ??= setting.HoldAllSaves();
-        else CardGameEntryBase.Setting?.Commit();
+        if (Services?.PackageMode == true && CardGameEntryBase.SettingIfFilled is { } setting) Run.LaunchSaves ??= setting.HoldAllSaves();
+        else CardGameEntryBase.SettingIfFilled?.Commit();
     }
 
     /// <summary>Lets Launch's held defaults go with the next save: the frame's own, at the latest.</summary>

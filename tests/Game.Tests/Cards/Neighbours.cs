@@ -17,9 +17,9 @@ internal sealed class Neighbours : INewCardListener, IUnviewedCardMarker, ICardS
     public readonly List<string> Calls = new();
     public readonly Dictionary<SkillType, int> ScienceAdditions = new();
     // The ladder's and the tutorials' state as they save it, so a test can set it through the settings.
-    public int RankBattleWinCount => CardGameEntryBase.Setting?.Get(Game.Core.Constant.Setting.RankBattleWinCountKey) ?? 0;
+    public int RankBattleWinCount => CardGameEntryBase.Setting.Get(Game.Core.Constant.Setting.RankBattleWinCountKey);
     public bool IsGuideFinish(int guideType) =>
-        CardGameEntryBase.Setting?.Get(Game.Core.Constant.Setting.GuideFinishKey.For(guideType)) ?? false;
+        CardGameEntryBase.Setting.Get(Game.Core.Constant.Setting.GuideFinishKey.For(guideType));
     public bool IsDeckGuide => false;
     public bool IsGoldCardGuide => false;
     public readonly HashSet<int> PicturesOnDevice = new();

@@ -14,7 +14,7 @@ public sealed class CardContainersTests : IDisposable
 
     public void Dispose()
     {
-        CardGameEntryBase.Setting = null;
+        CardGameEntryBase.Setting = null!;
         if (File.Exists(_file)) File.Delete(_file);
     }
 

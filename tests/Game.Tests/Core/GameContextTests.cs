@@ -21,7 +21,7 @@ public sealed class GameContextTests
             Assert.Same(second, GameContext.Current);
             Assert.NotSame(random, CardMath.Random);
             Assert.Equal("English", GameEntry.Language);
-            Assert.Null(CardGameEntryBase.Setting);
+            Assert.Null(CardGameEntryBase.SettingIfFilled);
         }
 
         Assert.Same(first, GameContext.Current);

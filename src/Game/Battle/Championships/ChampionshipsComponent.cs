@@ -27,7 +27,7 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
 
     public List<int> NewUnlockChampionshipsId { get; private set; } = new();
 
-    private static SettingComponent Setting => CardGameEntryBase.Setting!;
+    private static SettingComponent Setting => CardGameEntryBase.Setting;
 
     public void Init()
     {

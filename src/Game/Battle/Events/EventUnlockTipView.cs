@@ -103,7 +103,7 @@ public sealed class EventUnlockTipView : UGuiForm
         {
             GameEntry.Get<Game.Home.Seams.IArcadeHub>(GameComponentSlots.MiniGame).OnShowNewUnlockMiniGameTip(_eventId);
             // The tip leads into the Arcade, so the events tab and its Arcade count as open from here on.
-            var settings = CardGameEntryBase.Setting!;
+            var settings = CardGameEntryBase.Setting;
             if (!settings.Get(Constant.Setting.EventTabArcadeUnlockKey))
             {
                 settings.Set(Constant.Setting.EventTabArcadeUnlockKey, true);
@@ -117,7 +117,7 @@ public sealed class EventUnlockTipView : UGuiForm
         {
             // The championship and its tab unlock in one write: a stop between two would leave the tab
             // locked over an unlocked championship for good.
-            var s = CardGameEntryBase.Setting!;
+            var s = CardGameEntryBase.Setting;
             using (s.HoldSaves())
             {
                 GameEntry.Championships.OnShowNewUnlockChampionshipsTip(_eventId);

@@ -102,9 +102,9 @@ public sealed class EventView : UGuiForm, Game.Home.Seams.IEventHubFinger
 
     // ---- tabs ----
 
-    public bool IsTournamentsTabUnlocked() => CardGameEntryBase.Setting!.Get(Constant.Setting.EventTabTournamentsUnlockKey);
+    public bool IsTournamentsTabUnlocked() => CardGameEntryBase.Setting.Get(Constant.Setting.EventTabTournamentsUnlockKey);
 
-    public bool IsArcadeTabUnlocked() => CardGameEntryBase.Setting!.Get(Constant.Setting.EventTabArcadeUnlockKey);
+    public bool IsArcadeTabUnlocked() => CardGameEntryBase.Setting.Get(Constant.Setting.EventTabArcadeUnlockKey);
 
     public void UpdateTabUnlockStates()
     {
@@ -242,7 +242,7 @@ public sealed class EventView : UGuiForm, Game.Home.Seams.IEventHubFinger
             var type = (RewardType)info.RewardTypes[k];
             int source = type is RewardType.Gold or RewardType.Gem or RewardType.CardPackage ? 102 : 0;
             // The collected mark and the reward reach the disk in one write, so a stop in between loses neither.
-            using (CardGameEntryBase.Setting!.HoldSaves())
+            using (CardGameEntryBase.Setting.HoldSaves())
             {
                 champs.OnChampionshipsRewardCollect(info.Id);
                 GameEntry.Reward.GetReward(type, info.RewardCounts[k], info.RewardParameters[k], source, 0,

@@ -130,11 +130,11 @@ public sealed class GameBattleEnvironment : IBattleEnvironment
         BattleEnded?.Invoke(winner, fightGameData);
     }
 
-    public IDisposable? HoldSaves() => CardGameEntryBase.Setting!.HoldSaves();
+    public IDisposable? HoldSaves() => CardGameEntryBase.Setting.HoldSaves();
 
     public void SaveNow()
     {
-        if (!CardGameEntryBase.Setting!.Save()) CardDebug.LogError("Battle: the battle's result could not be saved.");
+        if (!CardGameEntryBase.Setting.Save()) CardDebug.LogError("Battle: the battle's result could not be saved.");
     }
 
     public void OnBattleLeft(FightGameData? fightGameData) => BattleNeighbours.Rank?.ClearRankBattleFlag();

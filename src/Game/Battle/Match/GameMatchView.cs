@@ -279,7 +279,7 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
         if (_matchText != null) { _matchText.Value = Localize("UI/GameMatchView/Finding"); _matchText.Node.SetActive(false); }
         _objCancelBtn?.SetActive(false);
         _objPreparePanel?.SetActive(false);
-        int avatar = CardGameEntryBase.Setting!.Get(Constant.Setting.PlayerAvatarId);
+        int avatar = CardGameEntryBase.Setting.Get(Constant.Setting.PlayerAvatarId);
         UIUtils.ReplaceImageAtlasInModules(_playerAvatarImage, Constant.AvatarPath + avatar);
         _objPlayerAvatarFrame?.SetActive(false);
         if (_playerNameText != null) _playerNameText.Value = CardUtils.GetPlayerName();
@@ -374,7 +374,7 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
 
     public bool CanShowLowPowerTipToday()
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         if (!s.Get(Constant.Setting.LowPowerTipEnabledKey)) return false;
         int today = DateTimeOffset.FromUnixTimeMilliseconds(Game.Core.Time.CardTimeUtils.CurrentTimeMillis()).UtcDateTime.DayOfYear;
         if (today == s.Get(Constant.Setting.LowPowerTipDailyResetDateKey))
@@ -394,7 +394,7 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
 
     public void IncrementLowPowerTipCount()
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         s.Set(Constant.Setting.LowPowerTipDailyCountKey, s.Get(Constant.Setting.LowPowerTipDailyCountKey) + 1);
         s.Save();
     }

@@ -21,7 +21,7 @@ public sealed class GamingPauseView : UGuiForm
     private Node? _objSoundBtnOff, _objMusicBtnOff, _objVibrationOff;
 
     private static GamingComponent? Gaming => GameEntry.CardGaming;
-    private static Framework.Setting.SettingComponent Setting => CardGameEntryBase.Setting!;
+    private static Framework.Setting.SettingComponent Setting => CardGameEntryBase.Setting;
 
     public bool EveryDayAniSelected => _everyDayAniSwitch?.Color == UILook.Accent;
     public bool AutoSelected => _autoSwitch?.Color == UILook.Accent;

@@ -34,13 +34,13 @@ public sealed class RankBackground
 
     public void RandomizeBackground()
     {
-        CardGameEntryBase.Setting!.Set(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
+        CardGameEntryBase.Setting.Set(Constant.Setting.HomeBackgroundNeedRefreshKey, true);
         SetupBackground();
     }
 
     public void SetupBackground()
     {
-        if (CardGameEntryBase.Setting!.Get(Constant.Setting.HomeBackgroundNeedRefreshKey)) ForceSetupBackground();
+        if (CardGameEntryBase.Setting.Get(Constant.Setting.HomeBackgroundNeedRefreshKey)) ForceSetupBackground();
     }
 
     /// <summary>
@@ -49,7 +49,7 @@ public sealed class RankBackground
     /// </summary>
     public void ForceSetupBackground()
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         s.Set(Constant.Setting.HomeBackgroundNeedRefreshKey, false);
         s.Save();
         StopVideoAndCleanup();

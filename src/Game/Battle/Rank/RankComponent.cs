@@ -54,7 +54,7 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
 
     public RankComponent() => _rewards = new RankRewardLedger(this);
 
-    private static SettingComponent Setting => CardGameEntryBase.Setting!;
+    private static SettingComponent Setting => CardGameEntryBase.Setting;
     private static HomeComponent? Home => GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
 
     public void Init()

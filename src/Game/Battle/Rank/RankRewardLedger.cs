@@ -20,7 +20,7 @@ public sealed class RankRewardLedger
     public IReadOnlyList<int> ClaimedRewardIds => _claimedRewardIds;
     public IReadOnlyList<int> UnlockedRewardIds => _unlockedRewardIds;
 
-    private static SettingComponent Setting => CardGameEntryBase.Setting!;
+    private static SettingComponent Setting => CardGameEntryBase.Setting;
 
     public void Load()
     {

@@ -204,7 +204,7 @@ public sealed partial class RankView : UGuiForm
 
     public void OnLuckyWheelClick()
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         if (s.Get(Constant.Setting.NotClickWheelBtnKey) == 0) { s.Set(Constant.Setting.NotClickWheelBtnKey, 1); s.Save(); SetWheelBtn(); UpdateButtonVisibility(); }
         CardGameEntryBase.UI?.OpenUIForm(UIFormId.LuckyDrawView);
     }

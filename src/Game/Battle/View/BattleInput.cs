@@ -53,7 +53,7 @@ internal sealed class BattleInput
 
     private void ReadAutoSwitch(GamingComponent? engine)
     {
-        _isAuto = CardGameEntryBase.Setting!.Get(Constant.Setting.IsAutoBattle);
+        _isAuto = CardGameEntryBase.Setting.Get(Constant.Setting.IsAutoBattle);
         if (engine != null) engine.IsAutoBattle = _isAuto;
         _autoObj?.SetActive(_isAuto);
     }

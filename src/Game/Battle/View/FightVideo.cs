@@ -85,7 +85,7 @@ internal sealed class FightVideo
         var pictures = FightCardItem.Pictures();
         if (pictures == null) return;
         int i = data.ImageId;
-        bool everyTime = CardGameEntryBase.Setting!.Get(Constant.Setting.CardsAniEveryTime);
+        bool everyTime = CardGameEntryBase.Setting.Get(Constant.Setting.CardsAniEveryTime);
         if (!everyTime && pictures.HasPlayedVideoToday(i)) return;
         if (!pictures.HasVideo(VideoType.Fight, i) || !pictures.HasVideoBytesAssetExisted(VideoType.Fight, i)) return;
         // One clip at a time: a card landing while another's clip shows fights on without its own.

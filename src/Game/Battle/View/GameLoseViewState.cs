@@ -5,5 +5,5 @@ namespace Game.Battle.View;
 /// <summary>The lose tip's daily rule of one running game.</summary>
 internal sealed class GameLoseViewState
 {
-    public Func<LoseTipRule> Rule = () => new LoseTipRule(CardGameEntryBase.Setting!);
+    public Func<LoseTipRule> Rule = () => new LoseTipRule(CardGameEntryBase.Setting);
 }

@@ -81,7 +81,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
         var ids = new List<int>(_playerDeckCards.Count);
         foreach (var card in _playerDeckCards) ids.Add(card.CardId);
         _playerDeckIds = ids;
-        CardGameEntryBase.Setting!.Set(Constant.Setting.PlayerDeckCardIdsKey, CardJson.ToJson(ids, CardJson.Mapper));
+        CardGameEntryBase.Setting.Set(Constant.Setting.PlayerDeckCardIdsKey, CardJson.ToJson(ids, CardJson.Mapper));
     }
 
     /// <summary>
@@ -222,7 +222,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
         if (DeckIsFull())
         {
             _newEquipCardList.Add(cardID);
-            CardGameEntryBase.Setting!.SetObject(Setting.PlayerNewEquipCardIdsKey, _newEquipCardList);
+            CardGameEntryBase.Setting.SetObject(Setting.PlayerNewEquipCardIdsKey, _newEquipCardList);
             return;
         }
         AddPlayerDeckCard(cardID);
@@ -231,13 +231,13 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
 
     public void InitNewCardList()
     {
-        _newEquipCardList = CardGameEntryBase.Setting!.GetObject<List<int>>(Setting.PlayerNewEquipCardIdsKey, null) ?? new List<int>();
+        _newEquipCardList = CardGameEntryBase.Setting.GetObject<List<int>>(Setting.PlayerNewEquipCardIdsKey, null) ?? new List<int>();
     }
 
     public void RemoveNewUnlockCard(int cardID)
     {
         if (!_newEquipCardList.Remove(cardID)) return;
-        CardGameEntryBase.Setting!.SetObject(Setting.PlayerNewEquipCardIdsKey, _newEquipCardList);
+        CardGameEntryBase.Setting.SetObject(Setting.PlayerNewEquipCardIdsKey, _newEquipCardList);
     }
 
     /// <summary>Hands the new cards of a settled pack to the power-up reminder.</summary>
@@ -311,7 +311,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
     // A damaged saved value gives an empty deck rather than a failed start; the player picks cards again.
     private static List<int> ReadSavedDeckIds()
     {
-        string text = CardGameEntryBase.Setting!.Get(Constant.Setting.PlayerDeckCardIdsKey);
+        string text = CardGameEntryBase.Setting.Get(Constant.Setting.PlayerDeckCardIdsKey);
         if (text.Length == 0) return new List<int>();
         try
         {

@@ -18,7 +18,7 @@ public sealed class DeckPowerReminderComponent : FrameworkComponent, IGameCompon
 
     public void Init()
     {
-        var settings = CardGameEntryBase.Setting!;
+        var settings = CardGameEntryBase.Setting;
         _hasPowerUpReminder = settings.Get(Constant.Setting.HasDeckPowerUpReminderKey);
         var stored = settings.GetObject<List<int>>(Setting.UnviewedCardIdsKey, null);
         _unviewedCardIds = stored != null ? new HashSet<int>(stored) : new HashSet<int>();
@@ -31,7 +31,7 @@ public sealed class DeckPowerReminderComponent : FrameworkComponent, IGameCompon
     }
 
     public void SaveUnviewedCards() =>
-        CardGameEntryBase.Setting!.SetObject(Setting.UnviewedCardIdsKey, _unviewedCardIds.ToList());
+        CardGameEntryBase.Setting.SetObject(Setting.UnviewedCardIdsKey, _unviewedCardIds.ToList());
 
     public void CheckNewCardsForPowerUp(List<int>? newCardIds)
     {
@@ -44,7 +44,7 @@ public sealed class DeckPowerReminderComponent : FrameworkComponent, IGameCompon
     public void SetPowerUpReminder(bool value)
     {
         _hasPowerUpReminder = value;
-        CardGameEntryBase.Setting!.Set(Constant.Setting.HasDeckPowerUpReminderKey, value);
+        CardGameEntryBase.Setting.Set(Constant.Setting.HasDeckPowerUpReminderKey, value);
     }
 
     public bool HasPowerUpReminder() => _hasPowerUpReminder;
@@ -87,6 +87,6 @@ public sealed class DeckPowerReminderComponent : FrameworkComponent, IGameCompon
     private static bool PreparationGuideFinished()
     {
         if (GameEntry.Get<IGuideState>(GameComponentSlots.Guide) is { } guide) return guide.IsGuideFinish(IGuideState.PreparationGuide);
-        return CardGameEntryBase.Setting!.Get(Setting.GuideFinishKey.For(IGuideState.PreparationGuide));
+        return CardGameEntryBase.Setting.Get(Setting.GuideFinishKey.For(IGuideState.PreparationGuide));
     }
 }

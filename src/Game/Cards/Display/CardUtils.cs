@@ -345,7 +345,7 @@ public static partial class CardUtils
     /// <summary>The stored player name; a first call makes one up, stores and saves it.</summary>
     public static string GetPlayerName()
     {
-        var setting = CardGameEntryBase.Setting!;
+        var setting = CardGameEntryBase.Setting;
         var name = setting.Get(Constant.Setting.PlayerNameKey);
         if (name.Length > 0) return name;
         name = string.Format(CultureInfo.InvariantCulture, "Player{0:D4}", CardMath.RandomRange(0, 10000));

@@ -35,7 +35,7 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
 
     public void Init()
     {
-        var settings = CardGameEntryBase.Setting!;
+        var settings = CardGameEntryBase.Setting;
         _playerLevel = settings.Get(Constant.Setting.PlayerLevelKey);
         _playerExp = settings.Get(Constant.Setting.PlayerExpKey);
         _levelUpValue = settings.Get(Constant.Setting.PlayerLevelUpValueKey);
@@ -82,7 +82,7 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         if (value <= 0 || IsMaxLevel) return;
         // A level's gems and what it unlocks may ask the store to save on the way (a new championship does);
         // held, the level, its experience and its gems reach the disk in one write, never the gems alone.
-        using var hold = CardGameEntryBase.Setting!.HoldSaves();
+        using var hold = CardGameEntryBase.Setting.HoldSaves();
         int beforeLevel = _playerLevel, beforeExp = _playerExp;
         // Summed wide: a huge grant must not wrap the experience round to a negative number.
         long exp = (long)_playerExp + value;
@@ -104,12 +104,12 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         }
         if (levelled)
         {
-            CardGameEntryBase.Setting!.Set(Constant.Setting.PlayerLevelKey, _playerLevel);
+            CardGameEntryBase.Setting.Set(Constant.Setting.PlayerLevelKey, _playerLevel);
             ReportLevel();
         }
         if (_playerLevel == _maxLevel && exp > _maxLevelExp) exp = _maxLevelExp;
         _playerExp = (int)Math.Min(exp, int.MaxValue);
-        CardGameEntryBase.Setting!.Set(Constant.Setting.PlayerExpKey, _playerExp);
+        CardGameEntryBase.Setting.Set(Constant.Setting.PlayerExpKey, _playerExp);
         Fire(beforeLevel, beforeExp);
     }
 
@@ -129,7 +129,7 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
     public void ClearLevelUpValue()
     {
         _levelUpValue = 0;
-        CardGameEntryBase.Setting!.Set(Constant.Setting.PlayerLevelUpValueKey, 0);
+        CardGameEntryBase.Setting.Set(Constant.Setting.PlayerLevelUpValueKey, 0);
     }
 
     /// <summary>The developer panel's free setting: no gems, no unlock checks.</summary>
@@ -140,8 +140,8 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         _playerLevel = level;
         _upExp = GetLevelUpExp(level);
         _playerExp = exp > 0 ? exp : 0;
-        CardGameEntryBase.Setting!.Set(Constant.Setting.PlayerLevelKey, _playerLevel);
-        CardGameEntryBase.Setting!.Set(Constant.Setting.PlayerExpKey, _playerExp);
+        CardGameEntryBase.Setting.Set(Constant.Setting.PlayerLevelKey, _playerLevel);
+        CardGameEntryBase.Setting.Set(Constant.Setting.PlayerExpKey, _playerExp);
         ReportLevel();
         Fire(beforeLevel, beforeExp);
     }
@@ -152,7 +152,7 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
     /// </summary>
     public void CheckLevel20ExpCompensation()
     {
-        var settings = CardGameEntryBase.Setting!;
+        var settings = CardGameEntryBase.Setting;
         if (settings.Get(Constant.Setting.Level20ExpCompensationDoneKey)) return;
         using var hold = settings.HoldSaves();
         settings.Set(Constant.Setting.Level20ExpCompensationDoneKey, true);
@@ -188,7 +188,7 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         int gems = CardGameEntryBase.DataTable?.GetDataTable<ExpInfo>()?.GetDataRow(level)?.GemCount ?? 0;
         RewardGrant.Grant(RewardType.Gem, gems, PlayerLevelUpSource);
         _levelUpValue = level;
-        CardGameEntryBase.Setting!.Set(Constant.Setting.PlayerLevelUpValueKey, level);
+        CardGameEntryBase.Setting.Set(Constant.Setting.PlayerLevelUpValueKey, level);
         GameEntry.Get<IChampionshipsUnlock>(GameComponentSlots.Championships).CanUnlockNewChampionships();
         GameEntry.Get<ILuckyDrawUnlock>(GameComponentSlots.LuckyDraw).GetUnlockLuckDraws();
     }

@@ -121,5 +121,5 @@ public static class CardDataUtil
     }
 
     // Ownership is progress: without a store the write must fail, not vanish.
-    private static Framework.Setting.SettingComponent Store => CardGameEntryBase.Setting!;
+    private static Framework.Setting.SettingComponent Store => CardGameEntryBase.Setting;
 }

@@ -64,7 +64,7 @@ public sealed class CardDownloadView : UGuiForm
 
     public int GetCardIdByImageId() => _currentCardId;
 
-    private static bool Flag(SettingKey<bool> key) => CardGameEntryBase.Setting!.Get(key);
+    private static bool Flag(SettingKey<bool> key) => CardGameEntryBase.Setting.Get(key);
 
     private void InitView()
     {
@@ -89,7 +89,7 @@ public sealed class CardDownloadView : UGuiForm
         int imageId = _currentImageId, cardId = _currentCardId;
         ads.ShowRewardVideo(AdVideoScene.DownLoadImg, AdComponent.RewardPlaceId, () =>
         {
-            CardGameEntryBase.Setting!.Set(Constant.Setting.CardImageIsBuyKey.For(imageId), true);
+            CardGameEntryBase.Setting.Set(Constant.Setting.CardImageIsBuyKey.For(imageId), true);
             if (UIForm != null && imageId == _currentImageId) InitView();
             Pictures?.SaveDownLoadPicture(imageId, null);
             GameEntry.Analytics.OnSaveImg(imageId.ToString(CultureInfo.InvariantCulture), cardId, 1);
@@ -104,8 +104,8 @@ public sealed class CardDownloadView : UGuiForm
             GameEntry.Get<INotEnoughGemOffer>(GameComponentSlots.Shop).ShowNotEnoughGem(null);
             return;
         }
-        CardGameEntryBase.Setting!.Set(GetImageKey(), true);
-        CardGameEntryBase.Setting!.Set(GetVideoKey(), true);
+        CardGameEntryBase.Setting.Set(GetImageKey(), true);
+        CardGameEntryBase.Setting.Set(GetVideoKey(), true);
         InitView();
         OnDownLoadVideoClick();
         GameEntry.Analytics.OnSaveImg(_currentImageId.ToString(CultureInfo.InvariantCulture), _currentCardId, 2);

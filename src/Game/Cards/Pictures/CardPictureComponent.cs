@@ -108,7 +108,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
 
     public void InitDeepLinkIndex()
     {
-        var setting = CardGameEntryBase.Setting!;
+        var setting = CardGameEntryBase.Setting;
         if (!setting.HasSetting(Constant.Setting.DeepLinkIndexKey)) setting.Set(Constant.Setting.DeepLinkIndexKey, Constant.DeepLinkIndex);
         else if (Constant.DeepLinkIndex == 0) Constant.DeepLinkIndex = setting.Get(Constant.Setting.DeepLinkIndexKey);
         GameEntry.Analytics.DynamicCommonProperties("deeplink_state", Constant.DeepLinkIndex.ToString(CultureInfo.InvariantCulture), true);
@@ -122,7 +122,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     {
         if (Constant.IsDeepLink) return;
         Constant.DeepLinkIndex = 1;
-        CardGameEntryBase.Setting!.Set(Constant.Setting.DeepLinkIndexKey, 1);
+        CardGameEntryBase.Setting.Set(Constant.Setting.DeepLinkIndexKey, 1);
         GameEntry.CardData.DeepLinkUpdateAllCardPicture(false);
         RefillPreload?.Invoke();
     }
@@ -130,7 +130,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     public void ExitDeepLinkMode()
     {
         Constant.DeepLinkIndex = 0;
-        CardGameEntryBase.Setting!.Set(Constant.Setting.DeepLinkIndexKey, 0);
+        CardGameEntryBase.Setting.Set(Constant.Setting.DeepLinkIndexKey, 0);
         GameEntry.CardData.DeepLinkUpdateAllCardPicture(true);
     }
 
@@ -276,12 +276,12 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     private string Today => UtcNow().ToString("yyyyMMdd", CultureInfo.InvariantCulture);
 
     public bool HasPlayedVideoToday(int imageID) =>
-        (CardGameEntryBase.Setting!.Get(Constant.Setting.FightVideoPlayed.For(imageID))) == Today;
+        (CardGameEntryBase.Setting.Get(Constant.Setting.FightVideoPlayed.For(imageID))) == Today;
 
     public void MarkVideoPlayedToday(int imageID)
     {
         var today = Today;
-        CardGameEntryBase.Setting!.Set(Constant.Setting.FightVideoPlayed.For(imageID), today);
+        CardGameEntryBase.Setting.Set(Constant.Setting.FightVideoPlayed.For(imageID), today);
         CardDebug.LogD("Marked video played for imageID " + imageID + " on " + today);
     }
 

@@ -154,7 +154,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
     /// <summary>The first power cells of an installation ask for the research unlock view, if research is still locked.</summary>
     public void OnFirstGetPowerCell()
     {
-        var settings = CardGameEntryBase.Setting!;
+        var settings = CardGameEntryBase.Setting;
         if (!settings.Get(Constant.Setting.IsFirstGetPowerCellKey)) return;
         settings.Set(Constant.Setting.IsFirstGetPowerCellKey, false);
         var science = GameEntry.Get<IScienceUnlockView>(GameComponentSlots.Science);

@@ -224,7 +224,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
         GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount
         ?? Settings.Get(Constant.Setting.RankBattleWinCountKey);
 
-    private static Framework.Setting.SettingComponent Settings => CardGameEntryBase.Setting!;
+    private static Framework.Setting.SettingComponent Settings => CardGameEntryBase.Setting;
 
     private void Fire(GameEventArgs e)
     {

@@ -42,7 +42,7 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
     /// <summary>Shows the refusal toast by localization key; the UI's toast unless a test replaces it.</summary>
     public Action<string> ShowTips { get; set; } = key => Game.UI.Common.MessageView.ShowMessage(key, true, 0f);
 
-    private SettingComponent? FindSettings() => Host?.GetComponent<SettingComponent>() ?? CardGameEntryBase.Setting;
+    private SettingComponent? FindSettings() => Host?.GetComponent<SettingComponent>() ?? CardGameEntryBase.SettingIfFilled;
 
     // A balance is never changed where it can not be kept: without a store the wallet fails, it does not forget.
     private SettingComponent Settings => FindSettings()

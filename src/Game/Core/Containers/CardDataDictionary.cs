@@ -18,7 +18,7 @@ public class CardDataDictionary<TKey, TValue> where TKey : notnull
         _settingName = settingName ?? string.Empty;
         if (!string.IsNullOrEmpty(_settingName))
         {
-            string text = CardGameEntryBase.Setting!.GetString(_settingName, string.Empty);
+            string text = CardGameEntryBase.Setting.GetString(_settingName, string.Empty);
             if (!string.IsNullOrEmpty(text))
             {
                 try { _value = CardJson.FromJson<List<TValue>>(text, CardJson.Mapper); }
@@ -57,7 +57,7 @@ public class CardDataDictionary<TKey, TValue> where TKey : notnull
 
     public void SaveData()
     {
-        var setting = CardGameEntryBase.Setting!;
+        var setting = CardGameEntryBase.Setting;
         if (_value == null || string.IsNullOrEmpty(_settingName)) return;
         setting.SetString(_settingName, CardJson.ToJson(_value, CardJson.Mapper));
     }

@@ -53,7 +53,15 @@ public class CardGameEntryBase
     public static ProcedureComponent? Procedure { get => Entry.Procedure; set => Entry.Procedure = value; }
     public static ResourceComponent? Resource { get => Entry.Resource; set => Entry.Resource = value; }
     public static SceneComponent? Scene { get => Entry.Scene; set => Entry.Scene = value; }
-    public static SettingComponent? Setting { get => Entry.Setting; set => Entry.Setting = value; }
+    /// <summary>The settings store; reading it before start-up filled it is a fault, so it throws rather than drop a save.</summary>
+    public static SettingComponent Setting
+    {
+        get => Entry.Setting ?? throw new InvalidOperationException("The settings store is read before start-up filled it.");
+        set => Entry.Setting = value;
+    }
+
+    /// <summary>The settings store, or null before start-up fills it: for the quit save and the tools that run either side of it.</summary>
+    public static SettingComponent? SettingIfFilled => Entry.Setting;
     public static SoundComponent? Sound { get => Entry.Sound; set => Entry.Sound = value; }
     public static UIComponent? UI { get => Entry.UI; set => Entry.UI = value; }
     public static WebRequestComponent? WebRequest { get => Entry.WebRequest; set => Entry.WebRequest = value; }
@@ -88,7 +96,7 @@ public class CardGameEntryBase
         Procedure = null;
         Resource = null;
         Scene = null;
-        Setting = null;
+        Entry.Setting = null;
         Sound = null;
         UI = null;
         WebRequest = null;
@@ -113,7 +121,7 @@ public class CardGameEntryBase
         Procedure = host.GetComponent<ProcedureComponent>();
         Resource = host.GetComponent<ResourceComponent>();
         Scene = host.GetComponent<SceneComponent>();
-        Setting = host.GetComponent<SettingComponent>();
+        Entry.Setting = host.GetComponent<SettingComponent>();
         Sound = host.GetComponent<SoundComponent>();
         UI = host.GetComponent<UIComponent>();
         WebRequest = host.GetComponent<WebRequestComponent>();

@@ -33,7 +33,7 @@ public sealed class CardDictionaryData
 
     private static CardDictionaryData Load()
     {
-        var setting = CardGameEntryBase.Setting;
+        var setting = CardGameEntryBase.SettingIfFilled;
         var data = new CardDictionaryData();
         if (setting == null) return data;
         string text = setting.Get(SaveDataKey);
@@ -69,7 +69,7 @@ public sealed class CardDictionaryData
 
     public void SaveData()
     {
-        CardGameEntryBase.Setting!.Set(SaveDataKey, CardJson.ToJson(this, CardJson.Fields));
+        CardGameEntryBase.Setting.Set(SaveDataKey, CardJson.ToJson(this, CardJson.Fields));
     }
 
     public void AddData(CardDictionary data, bool isSave)

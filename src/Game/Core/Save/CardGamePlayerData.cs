@@ -26,7 +26,7 @@ public sealed class CardGamePlayerData : IDisposable
             try { data.Save(); }
             catch (Exception e) { Log.CardDebug.LogE0("Saving " + data.GetType().Name + " failed: " + e.Message); }
         }
-        var setting = CardGameEntryBase.Setting;
+        var setting = CardGameEntryBase.SettingIfFilled;
         if (setting != null && !setting.Save()) Log.CardDebug.LogE0("The settings store could not be saved.");
         DataManager.Preferences?.Save();
     }

@@ -183,7 +183,7 @@ public sealed class UpdateAnnouncementView : UGuiForm, IBeginDragHandler, IDragH
     {
         GameEntry.Reward.GetReward(new[] { (int)RewardType.Gem }, new[] { Constant.UpdateAnnouncementRewardGem }, new[] { 0 },
             HomeComponent.UpdateRewardScene, 0, new RewardViewOptions());
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         if (s != null)
         {
             s.Set(Constant.Setting.UpdateRewardClaimedVersionKey, CardGameEntryBase.CardConfig?.VersionName ?? string.Empty);

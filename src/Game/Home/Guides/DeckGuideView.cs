@@ -157,7 +157,7 @@ public sealed class DeckGuideView : GuideFormBase
         var guide = GameEntry.Guide;
         guide?.SetGuideFinish(GuideType.PreparationGuide);
         guide?.ExitDeckGuide();
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         s.Set(Constant.Setting.DeckGuideCardRemovedKey, false);
         s.Save();
     }
@@ -178,7 +178,7 @@ public sealed class DeckGuideView : GuideFormBase
     // no further card goes.
     private static void RemoveWeakestCardOnce(CardDeckComponent? decks)
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         if (decks == null || s.Get(Constant.Setting.DeckGuideCardRemovedKey)) return;
         var deck = decks.GetPlayerDeck();
         if (deck.Count == 0) return;

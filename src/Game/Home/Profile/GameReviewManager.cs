@@ -17,7 +17,7 @@ public static class GameReviewManager
     /// <summary>True: the player accepted. False: one more refusal, with its time.</summary>
     public static void ReciewViewHandle(bool value)
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         if (value) s.Set(Constant.Setting.IsReview, true);
         else
         {

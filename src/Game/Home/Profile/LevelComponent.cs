@@ -28,7 +28,7 @@ public sealed class LevelComponent : FrameworkComponent, IGameComponent
 
     public void Init()
     {
-        var settings = CardGameEntryBase.Setting!;
+        var settings = CardGameEntryBase.Setting;
         UserId = settings.Get(Constant.Setting.UserUIDKey);
         if (UserId.Length > 0 && !IsUserId(UserId))
         {

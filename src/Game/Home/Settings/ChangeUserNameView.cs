@@ -82,7 +82,7 @@ public sealed class ChangeUserNameView : UGuiForm
             MessageView.ShowMessage("UI/ChangeUserNameView/NameInvalidTips", true, 0f);
             return;
         }
-        var setting = CardGameEntryBase.Setting!;
+        var setting = CardGameEntryBase.Setting;
         if (setting.Get(Constant.Setting.HasChangedPlayerNameKey))
         {
             MessageView.ShowMessage("UI/ChangeUserNameView/Desc", true, 0f);

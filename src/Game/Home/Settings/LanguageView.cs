@@ -95,7 +95,7 @@ public sealed class LanguageView : UGuiForm
         {
             if (switched)
             {
-                var setting = CardGameEntryBase.Setting!;
+                var setting = CardGameEntryBase.Setting;
                 Constant.Languages.SaveLanguage(name, setting);
                 setting.Save();
                 return;

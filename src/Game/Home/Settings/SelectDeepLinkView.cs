@@ -49,7 +49,7 @@ public sealed class SelectDeepLinkView : UGuiForm
         Close(true);
         GameEntry.Picture.EnterDeepLinkMode();
         Constant.DeepLinkIndex = 1;
-        var setting = CardGameEntryBase.Setting!;
+        var setting = CardGameEntryBase.Setting;
         setting.Set(Constant.Setting.DeepLinkIndexKey, 1);
         setting.Save();
         GameEntry.Home.EnterHomeSceneView(HomeViewType.Default);

@@ -39,7 +39,7 @@ public sealed class SettingView : UGuiForm
     private Node? _tokenRedDot;
     private int _tempCount;
 
-    private static SettingComponent Setting => CardGameEntryBase.Setting!;
+    private static SettingComponent Setting => CardGameEntryBase.Setting;
     private static ThemeComponent? Theme => GameEntry.Theme;
 
     public int TapCount => _tempCount;

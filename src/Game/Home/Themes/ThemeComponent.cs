@@ -34,7 +34,7 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
     private BattleBgInfo[] _battleBgInfos = Array.Empty<BattleBgInfo>();
     private TokenInfo[] _tokenInfos = Array.Empty<TokenInfo>();
 
-    private static SettingComponent Settings => CardGameEntryBase.Setting!;
+    private static SettingComponent Settings => CardGameEntryBase.Setting;
 
     public void Init()
     {

@@ -208,7 +208,7 @@ public sealed class ElementsBattleView : MiniGameForm
     public void StartGame()
     {
         if (!Node.ActiveInHierarchy) return;
-        var settings = CardGameEntryBase.Setting!;
+        var settings = CardGameEntryBase.Setting;
         if (!settings.Get(Constant.Setting.ElementsBattleGuideShownKey))
         {
             settings.Set(Constant.Setting.ElementsBattleGuideShownKey, true);

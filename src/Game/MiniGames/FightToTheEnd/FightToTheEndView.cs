@@ -218,7 +218,7 @@ public sealed partial class FightToTheEndView : MiniGameForm
     public void StartGame()
     {
         if (!Node.ActiveInHierarchy) return;
-        var settings = CardGameEntryBase.Setting!;
+        var settings = CardGameEntryBase.Setting;
         if (settings.Get(Constant.Setting.FightToTheEndGuideShownKey))
         {
             Routines?.Start(this, PlayGameStart());

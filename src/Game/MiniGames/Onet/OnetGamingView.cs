@@ -278,7 +278,7 @@ public sealed class OnetGamingView : MiniGameForm
             _imgGameBG.Texture = texture;
             _imgGameBG.Enabled = texture != null;
         }
-        var settings = CardGameEntryBase.Setting!;
+        var settings = CardGameEntryBase.Setting;
         if (settings.Get(Constant.Setting.MiniGameOnetGuideKey))
         {
             ReportReady();

@@ -93,11 +93,11 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
             book.ShouldRestoreAllCardBookViewPageState = false;
         }
         SwitchPage(page, type);
-        int wins = GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount ?? CardGameEntryBase.Setting!.Get(Constant.Setting.RankBattleWinCountKey);
+        int wins = GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount ?? CardGameEntryBase.Setting.Get(Constant.Setting.RankBattleWinCountKey);
         _deckButton?.SetActive(wins > 1);
         _deckPower?.Node?.SetActive(wins > 1);
         RefreshDeckPower();
-        _powerUpTag?.SetActive(CardGameEntryBase.Setting!.Get(Constant.Setting.HasDeckPowerUpReminderKey));
+        _powerUpTag?.SetActive(CardGameEntryBase.Setting.Get(Constant.Setting.HasDeckPowerUpReminderKey));
         Subscribe(OnPlayerDeckChangeEventArgs.EventId, OnDeckChanged);
         Subscribe(MiniCollectionRefreshEventArgs.EventId, OnMiniCollectionRefresh);
         CheckAndTriggerPlaceCardProcess();

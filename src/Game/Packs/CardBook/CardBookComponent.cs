@@ -58,7 +58,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
     /// <summary>Picks in [0, max) for the random favourite picture.</summary>
     public Func<int, int> RandomIndex { get; set; } = max => Game.Core.Numbers.CardMath.Random.Next(0, max);
 
-    private static SettingComponent Settings => CardGameEntryBase.Setting!;
+    private static SettingComponent Settings => CardGameEntryBase.Setting;
 
     private static HomeComponent? Home => GameEntry.Get<HomeComponent>(GameComponentSlots.Home);
 

@@ -29,7 +29,7 @@ public sealed class DailyDuelComponent : FrameworkComponent, IGameComponent, Gam
     /// <summary>Uniform integer in [min, max) for the offers' shuffles: the game's seeded draws, or a test's script.</summary>
     public Func<int, int, int> RandomRange { get; set; } = (min, max) => max <= min ? min : Game.Core.Numbers.CardMath.Random.Next(min, max);
 
-    private static SettingComponent Settings => CardGameEntryBase.Setting!;
+    private static SettingComponent Settings => CardGameEntryBase.Setting;
 
     private static int PlayerLevel => GameEntry.PlayerLevel.PlayerLevel;
 

@@ -100,7 +100,7 @@ public sealed class LoveDiamondItem
     }
 
     public static bool IsOwned(int cardId)
-        => CardGameEntryBase.Setting!.Get(Constant.Setting.LoveDiamondCardIsOwnedKey.For(cardId));
+        => CardGameEntryBase.Setting.Get(Constant.Setting.LoveDiamondCardIsOwnedKey.For(cardId));
 
     private void ShowMask(Color colour)
     {
@@ -112,7 +112,7 @@ public sealed class LoveDiamondItem
     public void UpdateUnknownImageState()
     {
         bool beginner = GameEntry.PlayerLevel.PlayerLevel < 3
-            && (CardGameEntryBase.Setting!.Get(Constant.Setting.IsFirstGetLoveDiamondKey));
+            && (CardGameEntryBase.Setting.Get(Constant.Setting.IsFirstGetLoveDiamondKey));
         _objUnknow?.SetActive(beginner);
     }
 

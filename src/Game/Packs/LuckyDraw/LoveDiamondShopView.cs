@@ -115,7 +115,7 @@ public sealed class LoveDiamondShopView : UGuiForm
         var wallet = GameEntry.Currency;
         var reward = GameEntry.Reward;
         if (info == null || wallet == null || reward == null) return;
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         using (s.HoldSaves())
         {
             if (!wallet.Sub(CurrencyType.LoveDiamond, info.ExchangeDiamondCount, true, 0)) return;

@@ -33,7 +33,7 @@ public sealed partial class LuckyDrawComponent : FrameworkComponent, IGameCompon
     /// <summary>Uniform integer in [min, max): every draw and card pick goes through it, so a test can script them.</summary>
     public Func<int, int, int> RandomRange { get; set; } = (min, max) => max <= min ? min : Game.Core.Numbers.CardMath.Random.Next(min, max);
 
-    private static SettingComponent Settings => CardGameEntryBase.Setting!;
+    private static SettingComponent Settings => CardGameEntryBase.Setting;
 
     private static int PlayerLevel => GameEntry.PlayerLevel.PlayerLevel;
 

@@ -42,13 +42,13 @@ public sealed partial class LuckyDrawView
         }
         List<int> indexes;
         // The tickets, the luck counters and the drawn prizes are one change: they reach the disk together.
-        using (CardGameEntryBase.Setting!.HoldSaves())
+        using (CardGameEntryBase.Setting.HoldSaves())
         {
             if (!wallet.Sub(CurrencyType.Ticket, count, true, 0)) return;
             GameEntry.Analytics.OnSpinLuckydraw(_wheelId, count, wallet.Get(CurrencyType.Ticket));
             indexes = count == 1 ? new List<int> { draw.SpinWheel() } : draw.SpinWheelFive();
         }
-        CardGameEntryBase.Setting!.Save();
+        CardGameEntryBase.Setting.Save();
         PlaySpinSequence(indexes);
     }
 

@@ -264,20 +264,20 @@ public sealed partial class LuckyDrawView : UGuiForm
         int balance = GameEntry.Currency.Get(CurrencyType.LoveDiamond);
         _loveDiamondRedPoint?.SetActive(balance > 0);
         if (_loveDiamondText != null) _loveDiamondText.Value = balance.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _objLiveDiamondBtnTip?.SetActive(CardGameEntryBase.Setting!.Get(Constant.Setting.ShowFirstGetLoveDiamondTipKey));
+        _objLiveDiamondBtnTip?.SetActive(CardGameEntryBase.Setting.Get(Constant.Setting.ShowFirstGetLoveDiamondTipKey));
     }
 
     public void OnClickLoveDiamondBtn()
     {
         _objLiveDiamondBtnTip?.SetActive(false);
-        CardGameEntryBase.Setting!.Set(Constant.Setting.ShowFirstGetLoveDiamondTipKey, false);
-        CardGameEntryBase.Setting!.Save();
+        CardGameEntryBase.Setting.Set(Constant.Setting.ShowFirstGetLoveDiamondTipKey, false);
+        CardGameEntryBase.Setting.Save();
         CardGameEntryBase.UI?.OpenUIForm(UIFormId.LoveDiamondShopView);
     }
 
     public void CheckAndShowGuide()
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         if (s.Get(Constant.Setting.LuckyDrawGuideShownKey)) return;
         s.Set(Constant.Setting.LuckyDrawGuideShownKey, true);
         s.Save();

@@ -90,7 +90,7 @@ public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
     {
         var key = Constant.Setting.MiniCollectionClaimedKey.For(id, level);
         if (_claimedRewards.TryGetValue(key.Name, out bool claimed)) return claimed;
-        claimed = CardGameEntryBase.Setting!.Get(key);
+        claimed = CardGameEntryBase.Setting.Get(key);
         _claimedRewards[key.Name] = claimed;
         return claimed;
     }
@@ -98,8 +98,8 @@ public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
     public void SetRewardClaimed(int id, int level, bool claimed)
     {
         var key = Constant.Setting.MiniCollectionClaimedKey.For(id, level);
-        CardGameEntryBase.Setting!.Set(key, claimed);
-        CardGameEntryBase.Setting!.Save();
+        CardGameEntryBase.Setting.Set(key, claimed);
+        CardGameEntryBase.Setting.Save();
         _claimedRewards[key.Name] = claimed;
     }
 

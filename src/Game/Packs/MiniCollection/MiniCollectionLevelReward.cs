@@ -120,7 +120,7 @@ public sealed class MiniCollectionLevelReward : Component
         var parameters = _actualRewardParams.ToList();
         int bonus = _isFinalLevel ? albums.GetMiniCollectionInfo(_miniCollectionId)?.BonusGem ?? 0 : 0;
         if (bonus > 0) { types.Add((int)RewardType.Gem); counts.Add(bonus); parameters.Add(0); }
-        using (CardGameEntryBase.Setting!.HoldSaves())
+        using (CardGameEntryBase.Setting.HoldSaves())
         {
             _isClaimed = true;
             albums.SetRewardClaimed(_miniCollectionId, _level, true);

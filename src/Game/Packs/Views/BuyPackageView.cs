@@ -56,7 +56,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
     private static CardPackageComponent? Packs => GameEntry.CardPackage;
 
     private static int RankWins => GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount
-        ?? CardGameEntryBase.Setting!.Get(Constant.Setting.RankBattleWinCountKey);
+        ?? CardGameEntryBase.Setting.Get(Constant.Setting.RankBattleWinCountKey);
 
     protected override void OnInit(object? userData)
     {
@@ -105,12 +105,12 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         _currentSuperPackage = packs != null && RankWins > 1 ? table?.GetDataRow(packs.RecommendSuperPackageId) : null;
         ShowPack(_normalPackage, _currentNormalPackage, false);
         ShowPack(_superPackage, _currentSuperPackage, true);
-        _isNormalSelected = (CardGameEntryBase.Setting!.Get(Constant.Setting.BuyPackageLastSelectedTypeKey)) == 1;
+        _isNormalSelected = (CardGameEntryBase.Setting.Get(Constant.Setting.BuyPackageLastSelectedTypeKey)) == 1;
         Refresh();
         _shopButton?.SetActive(GameEntry.PlayerLevel.PlayerLevel > 1);
         _inventoryButton?.Node.SetActive(GameEntry.Get<HomeComponent>(GameComponentSlots.Home).IsBottomBtnUnlock(HomeViewType.ShopView));
         RefreshPackageInventoryButton();
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         if (s.Get(Constant.Setting.FirstOpenBuyPackageViewKey) == 0)
         {
             CardDebug.Log("BuyPackageView opened for the first time.");
@@ -370,7 +370,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
     {
         if (_isSwitching || _currentSuperPackage == null || _currentNormalPackage == null) return;
         _isNormalSelected = !_isNormalSelected;
-        CardGameEntryBase.Setting!.Set(Constant.Setting.BuyPackageLastSelectedTypeKey, _isNormalSelected ? 1 : 2);
+        CardGameEntryBase.Setting.Set(Constant.Setting.BuyPackageLastSelectedTypeKey, _isNormalSelected ? 1 : 2);
         _isScrolling = false;
         var incoming = _isNormalSelected ? _normalPackage : _superPackage;
         var outgoing = _isNormalSelected ? _superPackage : _normalPackage;
@@ -392,7 +392,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
     {
         if (_isNormalSelected) return;
         _isNormalSelected = true;
-        CardGameEntryBase.Setting!.Set(Constant.Setting.BuyPackageLastSelectedTypeKey, 1);
+        CardGameEntryBase.Setting.Set(Constant.Setting.BuyPackageLastSelectedTypeKey, 1);
         Refresh();
     }
 

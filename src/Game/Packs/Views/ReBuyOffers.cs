@@ -67,7 +67,7 @@ public sealed class ReBuyOffers
         int totalBefore = packs.TotalBuyPackageCount;
         CardPackageOpenData record;
         // The price and the pack it buys go into one save.
-        using (CardGameEntryBase.Setting!.HoldSaves())
+        using (CardGameEntryBase.Setting.HoldSaves())
         {
             if (!packs.Spend(CurrencyType.Gold, row.GoldPrice, 1, showTips: true)) return null;
             record = packs.OnPackageViewGoldBuyPackage(packageId);
@@ -85,7 +85,7 @@ public sealed class ReBuyOffers
         int id = packs.RecommendSuperPackageId;
         if (Row(id) is not { } row) return null;
         CardPackageOpenData record;
-        using (CardGameEntryBase.Setting!.HoldSaves())
+        using (CardGameEntryBase.Setting.HoldSaves())
         {
             if (!packs.Spend(CurrencyType.Gem, row.GemPrice * count, count, showTips: false))
             {

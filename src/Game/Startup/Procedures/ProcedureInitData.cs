@@ -26,7 +26,7 @@ public sealed class ProcedureInitData : Framework.Procedure.ProcedureBase
         // what the home screen records as it opens below: all of it is on disk at the end of this frame, before the
         // home is first drawn or takes a tap. A kill before then loses nothing the player saw; the next start is a
         // first launch again and writes the same defaults.
-        using (CardGameEntryBase.Setting!.HoldSaves())
+        using (CardGameEntryBase.Setting.HoldSaves())
         {
             failure = GameEntry.Registry.InitAll(m => CardDebug.LogWarning0(m), Initialised.Add);
             if (failure == null)

@@ -22,7 +22,7 @@ public sealed class ProcedureLaunch : ProcedureBase
         GameEntry.BuiltinData.InitBuildInfo();
         // A first launch writes several defaults here, each step asking to save; held, they reach the disk in one
         // write with InitData's defaults (main file and mirror) instead of one write per step.
-        using (CardGameEntryBase.Setting!.HoldSaves())
+        using (CardGameEntryBase.Setting.HoldSaves())
         {
             InitLanguageSettings();
             CheckAndConvertChineseToEnglish();
@@ -40,7 +40,7 @@ public sealed class ProcedureLaunch : ProcedureBase
 
     public static void InitLanguageSettings()
     {
-        var setting = GameEntry.Setting!;
+        var setting = GameEntry.Setting;
         string saved = setting.Get(Constant.Setting.Language);
         var (language, saveEnglish) = LanguageChoice.Resolve(saved, GameStartup.Services?.DeviceLanguage ?? LanguageChoice.English, IsLanguageName);
         if (saveEnglish)
@@ -55,7 +55,7 @@ public sealed class ProcedureLaunch : ProcedureBase
 
     public static void CheckAndConvertChineseToEnglish()
     {
-        var setting = GameEntry.Setting!;
+        var setting = GameEntry.Setting;
         bool done = setting.Get(Constant.Setting.ChineseToEnglishCheckDoneKey);
         if (done) return;
         var (language, saveEnglish) = LanguageChoice.ConvertChineseOnce(GameEntry.Language, done);
@@ -81,7 +81,7 @@ public sealed class ProcedureLaunch : ProcedureBase
     /// <summary>The saved mute flags and volumes of the two sound groups (defaults: unmuted, 0.7).</summary>
     public static void InitSoundSettings()
     {
-        var setting = GameEntry.Setting!;
+        var setting = GameEntry.Setting;
         MusicMuted = setting.Get(Constant.Setting.MusicMuted);
         MusicVolume = setting.Get(Constant.Setting.MusicVolume);
         SoundMuted = setting.Get(Constant.Setting.SoundMuted);

@@ -47,7 +47,7 @@ public sealed class ProcedurePreload : ProcedureBase
         foreach (string entity in CardFDPreloadingData.PreloadingEntitys) LoadEntity(entity);
         LoadDictionary("Default");
         CardDebug.Log("PreLoadResourcesEnd", CardDebug.blackTheme);
-        GameEntry.Setting!.Save();
+        GameEntry.Setting.Save();
     }
 
     /// <summary>Every table Preload loads, with the asset it reads the table from.</summary>

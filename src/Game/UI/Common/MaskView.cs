@@ -27,7 +27,7 @@ public sealed class MaskView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         string uid = s.HasSetting(Constant.Setting.UserUIDKey) ? s.Get(Constant.Setting.UserUIDKey) : "Unknown";
         // Drawn twenty times over every frame: an id longer than any the game makes is never drawn.
         if (uid.Length > MaxShownLength) uid = "Unknown";

@@ -22,14 +22,14 @@ public sealed class RateUsView : UGuiForm
     /// <summary>One more finished battle.</summary>
     public static void IncreaseBattleCount()
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         s.Set(Constant.Setting.TotalBattleCountKey, s.Get(Constant.Setting.TotalBattleCountKey) + 1);
         s.Save();
     }
 
     public static bool ShouldShowRateUs()
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         int n = s.Get(Constant.Setting.TotalBattleCountKey);
         return n >= 5 && (!s.Get(Constant.Setting.RateUsShownAt5Key) || (n >= 10 && !s.Get(Constant.Setting.RateUsShownAt10Key))) && !AnotherPopupIsUp();
     }
@@ -49,7 +49,7 @@ public sealed class RateUsView : UGuiForm
     /// <summary>Marks the due prompt as shown (at most one flag) and opens it.</summary>
     public static void ShowRateUsView()
     {
-        var s = CardGameEntryBase.Setting!;
+        var s = CardGameEntryBase.Setting;
         if (s != null)
         {
             int n = s.Get(Constant.Setting.TotalBattleCountKey);

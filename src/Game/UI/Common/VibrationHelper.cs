@@ -17,7 +17,7 @@ public static class VibrationHelper
     /// <summary>Where cues go; by default the platform's vibrate call.</summary>
     public static Action<int> Vibrate { get => Strengths.Vibrate; set => Strengths.Vibrate = value; }
 
-    public static bool IsVibrateEnabled() => CardGameEntryBase.Setting!.Get(Constant.Setting.Vibrate);
+    public static bool IsVibrateEnabled() => CardGameEntryBase.Setting.Get(Constant.Setting.Vibrate);
 
     public static void VibrateOnClick() { if (IsVibrateEnabled()) Vibrate(ClickDuration); }
 

@@ -154,7 +154,7 @@ public static partial class SoundExtension
     {
         if (!CheckGroup(soundComponent, soundGroupName)) return;
         soundComponent!.GetSoundGroup(soundGroupName)!.Mute = mute;
-        var setting = CardGameEntryBase.Setting!;
+        var setting = CardGameEntryBase.Setting;
         setting.Set(Constant.Setting.SoundGroupMuted.For(soundGroupName), mute);
         setting.Save();
     }
@@ -168,7 +168,7 @@ public static partial class SoundExtension
     {
         if (!CheckGroup(soundComponent, soundGroupName)) return;
         soundComponent!.SetVolume(soundGroupName, volume);
-        var setting = CardGameEntryBase.Setting!;
+        var setting = CardGameEntryBase.Setting;
         setting.Set(Constant.Setting.SoundGroupVolume.For(soundGroupName), volume);
         setting.Save();
     }
@@ -190,7 +190,7 @@ public static partial class SoundExtension
     public static void ApplySavedSettings(this SoundComponent? soundComponent)
     {
         if (soundComponent == null) return;
-        var setting = CardGameEntryBase.Setting!;
+        var setting = CardGameEntryBase.Setting;
         foreach (var group in new[] { MusicGroupName, SoundGroupName })
         {
             if (soundComponent.GetSoundGroup(group) is { } g) g.Mute = setting.Get(Constant.Setting.SoundGroupMuted.For(group));
@@ -212,7 +212,7 @@ public static partial class SoundExtension
     }
 
     private static bool IsSettingMuted(string groupName)
-        => CardGameEntryBase.Setting!.Get(Constant.Setting.SoundGroupMuted.For(groupName));
+        => CardGameEntryBase.Setting.Get(Constant.Setting.SoundGroupMuted.For(groupName));
 
     private static bool CheckGroup(SoundComponent? soundComponent, string soundGroupName)
     {

@@ -48,7 +48,7 @@ public sealed class LowPowerTipsView : UGuiForm
     {
         if (_isChecked)
         {
-            var s = CardGameEntryBase.Setting!;
+            var s = CardGameEntryBase.Setting;
             s.Set(Constant.Setting.LowPowerTipEnabledKey, false);
             s.Save();
         }

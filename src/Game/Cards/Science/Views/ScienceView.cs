@@ -89,7 +89,7 @@ public sealed class ScienceView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        var settings = CardGameEntryBase.Setting!;
+        var settings = CardGameEntryBase.Setting;
         if (!settings.Get(Constant.Setting.ScienceGuideShownKey))
         {
             settings.Set(Constant.Setting.ScienceGuideShownKey, true);
@@ -111,11 +111,11 @@ public sealed class ScienceView : UGuiForm
         UIRuntime.Engine?.Tweens.Kill(this);
     }
 
-    private static int GetRememberedSelectedSkillId() => CardGameEntryBase.Setting!.Get(Constant.Setting.LastSelectSkillID);
+    private static int GetRememberedSelectedSkillId() => CardGameEntryBase.Setting.Get(Constant.Setting.LastSelectSkillID);
 
     private static void SaveSelectedSkill(int skillId)
     {
-        if (skillId > 0) CardGameEntryBase.Setting!.Set(Constant.Setting.LastSelectSkillID, skillId);
+        if (skillId > 0) CardGameEntryBase.Setting.Set(Constant.Setting.LastSelectSkillID, skillId);
     }
 
     private bool IsAvailable(int skillId) => Science?.IsSkillScienceUnlocked(skillId) == true;

@@ -29,7 +29,7 @@ namespace Game.Battle.Rank;
 /// rank's recommended range, the side buttons and the fight button. After a ranked result it first shows the
 /// position at battle start and animates to the new one once the loading screen has closed.
 /// </summary>
-public sealed partial class RankView : UGuiForm
+public sealed class RankView : UGuiForm
 {
     public static readonly Color PowerRedColor = new(223 / 255f, 41 / 255f, 48 / 255f, 1f);
     public static readonly Color PowerGreenColor = new(0f, 209 / 255f, 49 / 255f, 1f);

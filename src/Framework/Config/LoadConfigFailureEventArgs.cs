@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.Config;
 
 /// <summary>A config asset could not be read.</summary>
-public sealed class LoadConfigFailureEventArgs : GameEventArgs
+public sealed class LoadConfigFailureEventArgs : GameEventArgs<LoadConfigFailureEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(LoadConfigFailureEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The config asset name.</summary>
     public string ConfigAssetName { get; private set; } = string.Empty;
     /// <summary>Why it failed.</summary>
@@ -19,7 +15,7 @@ public sealed class LoadConfigFailureEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static LoadConfigFailureEventArgs Create(string configAssetName, string errorMessage, object? userData)
     {
-        var e = ReferencePool.Acquire<LoadConfigFailureEventArgs>();
+        var e = Acquire();
         e.ConfigAssetName = configAssetName; e.ErrorMessage = errorMessage; e.UserData = userData;
         return e;
     }

@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.Config;
 
 /// <summary>A config asset was read.</summary>
-public sealed class LoadConfigSuccessEventArgs : GameEventArgs
+public sealed class LoadConfigSuccessEventArgs : GameEventArgs<LoadConfigSuccessEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(LoadConfigSuccessEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The config asset name.</summary>
     public string ConfigAssetName { get; private set; } = string.Empty;
     /// <summary>Seconds the load took.</summary>
@@ -19,7 +15,7 @@ public sealed class LoadConfigSuccessEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static LoadConfigSuccessEventArgs Create(string configAssetName, float duration, object? userData)
     {
-        var e = ReferencePool.Acquire<LoadConfigSuccessEventArgs>();
+        var e = Acquire();
         e.ConfigAssetName = configAssetName; e.Duration = duration; e.UserData = userData;
         return e;
     }

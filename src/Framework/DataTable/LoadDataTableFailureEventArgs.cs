@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.DataTable;
 
 /// <summary>A data table could not be read; the message names the asset, the row and the reason.</summary>
-public sealed class LoadDataTableFailureEventArgs : GameEventArgs
+public sealed class LoadDataTableFailureEventArgs : GameEventArgs<LoadDataTableFailureEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(LoadDataTableFailureEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The data table asset name.</summary>
     public string DataTableAssetName { get; private set; } = string.Empty;
     /// <summary>Why it failed.</summary>
@@ -19,7 +15,7 @@ public sealed class LoadDataTableFailureEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static LoadDataTableFailureEventArgs Create(string assetName, string errorMessage, object? userData)
     {
-        var e = ReferencePool.Acquire<LoadDataTableFailureEventArgs>();
+        var e = Acquire();
         e.DataTableAssetName = assetName; e.ErrorMessage = errorMessage; e.UserData = userData;
         return e;
     }

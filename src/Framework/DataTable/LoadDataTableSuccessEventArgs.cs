@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.DataTable;
 
 /// <summary>A data table was read.</summary>
-public sealed class LoadDataTableSuccessEventArgs : GameEventArgs
+public sealed class LoadDataTableSuccessEventArgs : GameEventArgs<LoadDataTableSuccessEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(LoadDataTableSuccessEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The data table asset name.</summary>
     public string DataTableAssetName { get; private set; } = string.Empty;
     /// <summary>Seconds the load took.</summary>
@@ -19,7 +15,7 @@ public sealed class LoadDataTableSuccessEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static LoadDataTableSuccessEventArgs Create(string assetName, float duration, object? userData)
     {
-        var e = ReferencePool.Acquire<LoadDataTableSuccessEventArgs>();
+        var e = Acquire();
         e.DataTableAssetName = assetName; e.Duration = duration; e.UserData = userData;
         return e;
     }

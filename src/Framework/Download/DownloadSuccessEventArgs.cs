@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.Download;
 
 /// <summary>A download was written to its file.</summary>
-public sealed class DownloadSuccessEventArgs : GameEventArgs
+public sealed class DownloadSuccessEventArgs : GameEventArgs<DownloadSuccessEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(DownloadSuccessEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The serial id.</summary>
     public int SerialId { get; private set; }
     /// <summary>The download path.</summary>
@@ -23,7 +19,7 @@ public sealed class DownloadSuccessEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static DownloadSuccessEventArgs Create(int serialId, string path, string uri, long length, object? userData)
     {
-        var e = ReferencePool.Acquire<DownloadSuccessEventArgs>();
+        var e = Acquire();
         e.SerialId = serialId; e.DownloadPath = path; e.DownloadUri = uri; e.CurrentLength = length; e.UserData = userData;
         return e;
     }

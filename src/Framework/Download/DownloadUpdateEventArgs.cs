@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.Download;
 
 /// <summary>A download received more bytes.</summary>
-public sealed class DownloadUpdateEventArgs : GameEventArgs
+public sealed class DownloadUpdateEventArgs : GameEventArgs<DownloadUpdateEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(DownloadUpdateEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The serial id.</summary>
     public int SerialId { get; private set; }
     /// <summary>The download path.</summary>
@@ -23,7 +19,7 @@ public sealed class DownloadUpdateEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static DownloadUpdateEventArgs Create(int serialId, string downloadPath, string downloadUri, long currentLength, object? userData)
     {
-        var e = ReferencePool.Acquire<DownloadUpdateEventArgs>();
+        var e = Acquire();
         e.SerialId = serialId; e.DownloadPath = downloadPath; e.DownloadUri = downloadUri; e.CurrentLength = currentLength; e.UserData = userData;
         return e;
     }

@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.Entity;
 
 /// <summary>An entity was hidden.</summary>
-public sealed class HideEntityCompleteEventArgs : GameEventArgs
+public sealed class HideEntityCompleteEventArgs : GameEventArgs<HideEntityCompleteEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(HideEntityCompleteEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The entity id.</summary>
     public int EntityId { get; private set; }
     /// <summary>The entity asset name.</summary>
@@ -21,7 +17,7 @@ public sealed class HideEntityCompleteEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static HideEntityCompleteEventArgs Create(int entityId, string entityAssetName, string entityGroupName, object? userData)
     {
-        var e = ReferencePool.Acquire<HideEntityCompleteEventArgs>();
+        var e = Acquire();
         e.EntityId = entityId; e.EntityAssetName = entityAssetName; e.EntityGroupName = entityGroupName; e.UserData = userData;
         return e;
     }

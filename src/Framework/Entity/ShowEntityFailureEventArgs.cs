@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.Entity;
 
 /// <summary>An entity could not be shown.</summary>
-public sealed class ShowEntityFailureEventArgs : GameEventArgs
+public sealed class ShowEntityFailureEventArgs : GameEventArgs<ShowEntityFailureEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(ShowEntityFailureEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The entity id.</summary>
     public int EntityId { get; private set; }
     /// <summary>The entity asset name.</summary>
@@ -23,7 +19,7 @@ public sealed class ShowEntityFailureEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static ShowEntityFailureEventArgs Create(int entityId, string entityAssetName, string entityGroupName, string errorMessage, object? userData)
     {
-        var e = ReferencePool.Acquire<ShowEntityFailureEventArgs>();
+        var e = Acquire();
         e.EntityId = entityId; e.EntityAssetName = entityAssetName; e.EntityGroupName = entityGroupName; e.ErrorMessage = errorMessage; e.UserData = userData;
         return e;
     }

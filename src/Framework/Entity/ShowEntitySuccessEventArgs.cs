@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.Entity;
 
 /// <summary>An entity is shown.</summary>
-public sealed class ShowEntitySuccessEventArgs : GameEventArgs
+public sealed class ShowEntitySuccessEventArgs : GameEventArgs<ShowEntitySuccessEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(ShowEntitySuccessEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The entity id.</summary>
     public int EntityId { get; private set; }
     /// <summary>The entity logic type.</summary>
@@ -21,7 +17,7 @@ public sealed class ShowEntitySuccessEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static ShowEntitySuccessEventArgs Create(int entityId, Type? entityLogicType, float duration, object? userData)
     {
-        var e = ReferencePool.Acquire<ShowEntitySuccessEventArgs>();
+        var e = Acquire();
         e.EntityId = entityId; e.EntityLogicType = entityLogicType; e.Duration = duration; e.UserData = userData;
         return e;
     }

@@ -18,6 +18,15 @@ public sealed class EventComponent : FrameworkComponent
     /// <summary>Number of handlers for <paramref name="id"/>.</summary>
     public int Count(int id) => _handlers.TryGetValue(id, out var list) ? list.Count : 0;
 
+    /// <summary>Every subscribed handler with its event id: what a test looks through for handlers left behind.</summary>
+    public IReadOnlyList<(int Id, EventHandler<GameEventArgs> Handler)> GetSubscriptions()
+    {
+        var all = new List<(int, EventHandler<GameEventArgs>)>();
+        foreach (var (id, list) in _handlers)
+            foreach (var handler in list) all.Add((id, handler));
+        return all;
+    }
+
     /// <summary>Events waiting for the next update.</summary>
     public int QueuedCount { get { lock (_queueGate) return _queue.Count; } }
 

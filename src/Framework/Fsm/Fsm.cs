@@ -72,6 +72,7 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
         var next = GetState(stateType);
         if (next == null) { EngineLog.Error($"FSM '{_name}' can not change state to '{stateType?.FullName}' which is not exist."); return; }
         var leaving = CurrentState;
+        leaving.BeforeLeave();
         Guard(() => leaving.OnLeave(this, false), "leave");
         CurrentStateTime = 0f;
         CurrentState = next;
@@ -100,7 +101,7 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
     internal override void Shutdown()
     {
         if (IsDestroyed) return;
-        if (CurrentState != null) { var s = CurrentState; Guard(() => s.OnLeave(this, true), "leave"); }
+        if (CurrentState != null) { var s = CurrentState; s.BeforeLeave(); Guard(() => s.OnLeave(this, true), "leave"); }
         foreach (var state in _states.Values) Guard(() => state.OnDestroy(this), "destroy");
         CurrentState = null;
         CurrentStateTime = 0f;

@@ -11,6 +11,8 @@ public abstract class FsmState<T> where T : class
     protected internal virtual void OnUpdate(IFsm<T> fsm, float elapseSeconds, float realElapseSeconds) { }
     /// <summary>When the state stops being active; <paramref name="isShutdown"/> when the machine is destroyed.</summary>
     protected internal virtual void OnLeave(IFsm<T> fsm, bool isShutdown) { }
+    /// <summary>Run by the machine right before <see cref="OnLeave"/>, whatever the state's own leave does.</summary>
+    internal virtual void BeforeLeave() { }
     /// <summary>Once, when the machine is destroyed.</summary>
     protected internal virtual void OnDestroy(IFsm<T> fsm) { }
 

@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.Localization;
 
 /// <summary>A dictionary could not be read.</summary>
-public sealed class LoadDictionaryFailureEventArgs : GameEventArgs
+public sealed class LoadDictionaryFailureEventArgs : GameEventArgs<LoadDictionaryFailureEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(LoadDictionaryFailureEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The dictionary asset name.</summary>
     public string DictionaryAssetName { get; private set; } = string.Empty;
     /// <summary>Why it failed.</summary>
@@ -19,7 +15,7 @@ public sealed class LoadDictionaryFailureEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static LoadDictionaryFailureEventArgs Create(string assetName, string errorMessage, object? userData)
     {
-        var e = ReferencePool.Acquire<LoadDictionaryFailureEventArgs>();
+        var e = Acquire();
         e.DictionaryAssetName = assetName; e.ErrorMessage = errorMessage; e.UserData = userData;
         return e;
     }

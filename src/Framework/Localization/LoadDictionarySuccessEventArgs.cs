@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.Localization;
 
 /// <summary>A dictionary was read into the localization texts.</summary>
-public sealed class LoadDictionarySuccessEventArgs : GameEventArgs
+public sealed class LoadDictionarySuccessEventArgs : GameEventArgs<LoadDictionarySuccessEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(LoadDictionarySuccessEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The dictionary asset name.</summary>
     public string DictionaryAssetName { get; private set; } = string.Empty;
     /// <summary>Seconds the load took.</summary>
@@ -19,7 +15,7 @@ public sealed class LoadDictionarySuccessEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static LoadDictionarySuccessEventArgs Create(string assetName, float duration, object? userData)
     {
-        var e = ReferencePool.Acquire<LoadDictionarySuccessEventArgs>();
+        var e = Acquire();
         e.DictionaryAssetName = assetName; e.Duration = duration; e.UserData = userData;
         return e;
     }

@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.Resource;
 
 /// <summary>A downloading resource received more bytes.</summary>
-public sealed class ResourceUpdateChangedEventArgs : GameEventArgs
+public sealed class ResourceUpdateChangedEventArgs : GameEventArgs<ResourceUpdateChangedEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(ResourceUpdateChangedEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The name.</summary>
     public string Name { get; private set; } = string.Empty;
     /// <summary>The resource group name.</summary>
@@ -25,7 +21,7 @@ public sealed class ResourceUpdateChangedEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static ResourceUpdateChangedEventArgs Create(string name, string resourceGroupName, string downloadPath, string downloadUri, long currentLength, long compressedLength)
     {
-        var e = ReferencePool.Acquire<ResourceUpdateChangedEventArgs>();
+        var e = Acquire();
         e.Name = name; e.ResourceGroupName = resourceGroupName; e.DownloadPath = downloadPath; e.DownloadUri = downloadUri; e.CurrentLength = currentLength; e.CompressedLength = compressedLength;
         return e;
     }

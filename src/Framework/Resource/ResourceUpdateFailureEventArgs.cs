@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.Resource;
 
 /// <summary>A resource of a group failed to download.</summary>
-public sealed class ResourceUpdateFailureEventArgs : GameEventArgs
+public sealed class ResourceUpdateFailureEventArgs : GameEventArgs<ResourceUpdateFailureEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(ResourceUpdateFailureEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The name.</summary>
     public string Name { get; private set; } = string.Empty;
     /// <summary>The resource group name.</summary>
@@ -25,7 +21,7 @@ public sealed class ResourceUpdateFailureEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static ResourceUpdateFailureEventArgs Create(string name, string resourceGroupName, string downloadUri, int retryCount, int totalRetryCount, string errorMessage)
     {
-        var e = ReferencePool.Acquire<ResourceUpdateFailureEventArgs>();
+        var e = Acquire();
         e.Name = name; e.ResourceGroupName = resourceGroupName; e.DownloadUri = downloadUri; e.RetryCount = retryCount; e.TotalRetryCount = totalRetryCount; e.ErrorMessage = errorMessage;
         return e;
     }

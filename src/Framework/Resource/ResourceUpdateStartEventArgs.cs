@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.Resource;
 
 /// <summary>A resource of a group started downloading.</summary>
-public sealed class ResourceUpdateStartEventArgs : GameEventArgs
+public sealed class ResourceUpdateStartEventArgs : GameEventArgs<ResourceUpdateStartEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(ResourceUpdateStartEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The name.</summary>
     public string Name { get; private set; } = string.Empty;
     /// <summary>The resource group name.</summary>
@@ -27,7 +23,7 @@ public sealed class ResourceUpdateStartEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static ResourceUpdateStartEventArgs Create(string name, string resourceGroupName, string downloadPath, string downloadUri, long currentLength, long compressedLength, int retryCount)
     {
-        var e = ReferencePool.Acquire<ResourceUpdateStartEventArgs>();
+        var e = Acquire();
         e.Name = name; e.ResourceGroupName = resourceGroupName; e.DownloadPath = downloadPath; e.DownloadUri = downloadUri; e.CurrentLength = currentLength; e.CompressedLength = compressedLength; e.RetryCount = retryCount;
         return e;
     }

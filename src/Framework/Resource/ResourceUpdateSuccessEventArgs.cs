@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.Resource;
 
 /// <summary>A resource of a group was downloaded and verified.</summary>
-public sealed class ResourceUpdateSuccessEventArgs : GameEventArgs
+public sealed class ResourceUpdateSuccessEventArgs : GameEventArgs<ResourceUpdateSuccessEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(ResourceUpdateSuccessEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The name.</summary>
     public string Name { get; private set; } = string.Empty;
     /// <summary>The resource group name.</summary>
@@ -25,7 +21,7 @@ public sealed class ResourceUpdateSuccessEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static ResourceUpdateSuccessEventArgs Create(string name, string resourceGroupName, string downloadPath, string downloadUri, long length, long compressedLength)
     {
-        var e = ReferencePool.Acquire<ResourceUpdateSuccessEventArgs>();
+        var e = Acquire();
         e.Name = name; e.ResourceGroupName = resourceGroupName; e.DownloadPath = downloadPath; e.DownloadUri = downloadUri; e.Length = length; e.CompressedLength = compressedLength;
         return e;
     }

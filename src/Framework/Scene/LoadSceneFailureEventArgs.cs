@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.Scene;
 
 /// <summary>A scene could not be loaded.</summary>
-public sealed class LoadSceneFailureEventArgs : GameEventArgs
+public sealed class LoadSceneFailureEventArgs : GameEventArgs<LoadSceneFailureEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(LoadSceneFailureEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The scene asset name.</summary>
     public string SceneAssetName { get; private set; } = string.Empty;
     /// <summary>Why it failed.</summary>
@@ -19,7 +15,7 @@ public sealed class LoadSceneFailureEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static LoadSceneFailureEventArgs Create(string sceneAssetName, string errorMessage, object? userData)
     {
-        var e = ReferencePool.Acquire<LoadSceneFailureEventArgs>();
+        var e = Acquire();
         e.SceneAssetName = sceneAssetName; e.ErrorMessage = errorMessage; e.UserData = userData;
         return e;
     }

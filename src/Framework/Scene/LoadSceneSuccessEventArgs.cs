@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.Scene;
 
 /// <summary>A scene was loaded.</summary>
-public sealed class LoadSceneSuccessEventArgs : GameEventArgs
+public sealed class LoadSceneSuccessEventArgs : GameEventArgs<LoadSceneSuccessEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(LoadSceneSuccessEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The scene asset name.</summary>
     public string SceneAssetName { get; private set; } = string.Empty;
     /// <summary>Seconds the load took.</summary>
@@ -19,7 +15,7 @@ public sealed class LoadSceneSuccessEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static LoadSceneSuccessEventArgs Create(string sceneAssetName, float duration, object? userData)
     {
-        var e = ReferencePool.Acquire<LoadSceneSuccessEventArgs>();
+        var e = Acquire();
         e.SceneAssetName = sceneAssetName; e.Duration = duration; e.UserData = userData;
         return e;
     }

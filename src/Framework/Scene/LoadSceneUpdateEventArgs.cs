@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.Scene;
 
 /// <summary>Progress of a scene load.</summary>
-public sealed class LoadSceneUpdateEventArgs : GameEventArgs
+public sealed class LoadSceneUpdateEventArgs : GameEventArgs<LoadSceneUpdateEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(LoadSceneUpdateEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The scene asset name.</summary>
     public string SceneAssetName { get; private set; } = string.Empty;
     /// <summary>The progress.</summary>
@@ -19,7 +15,7 @@ public sealed class LoadSceneUpdateEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static LoadSceneUpdateEventArgs Create(string sceneAssetName, float progress, object? userData)
     {
-        var e = ReferencePool.Acquire<LoadSceneUpdateEventArgs>();
+        var e = Acquire();
         e.SceneAssetName = sceneAssetName; e.Progress = progress; e.UserData = userData;
         return e;
     }

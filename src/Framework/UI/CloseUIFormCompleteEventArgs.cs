@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.UI;
 
 /// <summary>A form was closed.</summary>
-public sealed class CloseUIFormCompleteEventArgs : GameEventArgs
+public sealed class CloseUIFormCompleteEventArgs : GameEventArgs<CloseUIFormCompleteEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(CloseUIFormCompleteEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The serial id.</summary>
     public int SerialId { get; private set; }
     /// <summary>The UI form asset name.</summary>
@@ -21,7 +17,7 @@ public sealed class CloseUIFormCompleteEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static CloseUIFormCompleteEventArgs Create(int serialId, string assetName, UIGroup group, object? userData)
     {
-        var e = ReferencePool.Acquire<CloseUIFormCompleteEventArgs>();
+        var e = Acquire();
         e.SerialId = serialId; e.UIFormAssetName = assetName; e.UIGroup = group; e.UserData = userData;
         return e;
     }

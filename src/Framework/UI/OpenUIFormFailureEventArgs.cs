@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.UI;
 
 /// <summary>A form could not be opened.</summary>
-public sealed class OpenUIFormFailureEventArgs : GameEventArgs
+public sealed class OpenUIFormFailureEventArgs : GameEventArgs<OpenUIFormFailureEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(OpenUIFormFailureEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The serial id.</summary>
     public int SerialId { get; private set; }
     /// <summary>The UI form asset name.</summary>
@@ -25,7 +21,7 @@ public sealed class OpenUIFormFailureEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static OpenUIFormFailureEventArgs Create(int serialId, string assetName, string groupName, bool pauseCovered, string error, object? userData)
     {
-        var e = ReferencePool.Acquire<OpenUIFormFailureEventArgs>();
+        var e = Acquire();
         e.SerialId = serialId; e.UIFormAssetName = assetName; e.UIGroupName = groupName; e.PauseCoveredUIForm = pauseCovered;
         e.ErrorMessage = error; e.UserData = userData;
         return e;

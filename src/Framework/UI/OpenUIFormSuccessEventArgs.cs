@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.UI;
 
 /// <summary>A form finished loading and is open.</summary>
-public sealed class OpenUIFormSuccessEventArgs : GameEventArgs
+public sealed class OpenUIFormSuccessEventArgs : GameEventArgs<OpenUIFormSuccessEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(OpenUIFormSuccessEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The UI form.</summary>
     public UIForm? UIForm { get; private set; }
     /// <summary>Seconds the load took.</summary>
@@ -19,7 +15,7 @@ public sealed class OpenUIFormSuccessEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static OpenUIFormSuccessEventArgs Create(UIForm form, float duration, object? userData)
     {
-        var e = ReferencePool.Acquire<OpenUIFormSuccessEventArgs>();
+        var e = Acquire();
         e.UIForm = form; e.Duration = duration; e.UserData = userData;
         return e;
     }

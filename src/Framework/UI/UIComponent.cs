@@ -245,6 +245,7 @@ public sealed class UIComponent : FrameworkComponent
     {
         var group = form.UIGroup;
         if (!group.Remove(form)) { EngineLog.Warning($"UI form '{form.SerialId}' is not open."); return; }
+        form.Logic.Subscriptions.ReleaseAll();
         UIGroup.Guard(() => form.Logic.OnClose(isShutdown, userData));
         if (!isShutdown) group.Refresh();
         form.Handle.Destroy();

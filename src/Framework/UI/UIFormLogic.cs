@@ -1,4 +1,5 @@
 using Engine.Core;
+using Framework.Event;
 
 namespace Framework.UI;
 
@@ -16,6 +17,12 @@ public abstract class UIFormLogic : Component
 
     /// <summary>True between open and close.</summary>
     public bool Available { get; private set; }
+
+    /// <summary>
+    /// Event handlers the form holds while open. The UI component gives every one back as it closes the form,
+    /// before the form's own close runs (so nothing that close fires reaches it), and no form can forget one.
+    /// </summary>
+    protected internal EventSubscriptions Subscriptions { get; } = new();
 
     /// <summary>Whether the form's node is shown.</summary>
     public bool Visible

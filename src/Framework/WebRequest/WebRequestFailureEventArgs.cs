@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.WebRequest;
 
 /// <summary>A web request failed (no answer, refused address or an error status).</summary>
-public sealed class WebRequestFailureEventArgs : GameEventArgs
+public sealed class WebRequestFailureEventArgs : GameEventArgs<WebRequestFailureEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(WebRequestFailureEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The serial id.</summary>
     public int SerialId { get; private set; }
     /// <summary>The web request address.</summary>
@@ -21,7 +17,7 @@ public sealed class WebRequestFailureEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static WebRequestFailureEventArgs Create(int serialId, string uri, string errorMessage, object? userData)
     {
-        var e = ReferencePool.Acquire<WebRequestFailureEventArgs>();
+        var e = Acquire();
         e.SerialId = serialId; e.WebRequestUri = uri; e.ErrorMessage = errorMessage; e.UserData = userData;
         return e;
     }

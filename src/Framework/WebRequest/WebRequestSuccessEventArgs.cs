@@ -3,12 +3,8 @@ using Framework.Event;
 namespace Framework.WebRequest;
 
 /// <summary>A web request answered with a success status.</summary>
-public sealed class WebRequestSuccessEventArgs : GameEventArgs
+public sealed class WebRequestSuccessEventArgs : GameEventArgs<WebRequestSuccessEventArgs>
 {
-    /// <summary>Id of this event; handlers subscribe with it.</summary>
-    public static readonly int EventId = typeof(WebRequestSuccessEventArgs).GetHashCode();
-    /// <summary>The same as <c>EventId</c>, so a handler subscribed with it receives this event.</summary>
-    public override int Id => EventId;
     /// <summary>The serial id.</summary>
     public int SerialId { get; private set; }
     /// <summary>The web request address.</summary>
@@ -22,7 +18,7 @@ public sealed class WebRequestSuccessEventArgs : GameEventArgs
     /// <summary>Takes an instance from the reference pool and fills it.</summary>
     public static WebRequestSuccessEventArgs Create(int serialId, string uri, byte[] bytes, object? userData)
     {
-        var e = ReferencePool.Acquire<WebRequestSuccessEventArgs>();
+        var e = Acquire();
         e.SerialId = serialId; e.WebRequestUri = uri; e._bytes = bytes; e.UserData = userData;
         return e;
     }

@@ -99,9 +99,8 @@ public sealed class HomeBannerView : UGuiForm
         _playerLevelBar?.OnOpen();
         ResetUIPosition();
         UpdateBottomUI();
-        var events = CardGameEntryBase.Event;
-        events?.Subscribe(HomeUIOutTweenEventArgs.EventId, OnHomeUIOutTweenEvent);
-        events?.Subscribe(CurrencyChangedEventArgs.EventId, OnCurrencyChange);
+        Subscribe(HomeUIOutTweenEventArgs.EventId, OnHomeUIOutTweenEvent);
+        Subscribe(CurrencyChangedEventArgs.EventId, OnCurrencyChange);
         home?.RunReturnHomeChain(this);
     }
 
@@ -111,9 +110,6 @@ public sealed class HomeBannerView : UGuiForm
         HideCardBookGuide();
         KillSlide();
         base.OnClose(isShutdown, userData);
-        var events = CardGameEntryBase.Event;
-        events?.Unsubscribe(HomeUIOutTweenEventArgs.EventId, OnHomeUIOutTweenEvent);
-        events?.Unsubscribe(CurrencyChangedEventArgs.EventId, OnCurrencyChange);
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)

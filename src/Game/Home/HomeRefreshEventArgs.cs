@@ -1,18 +1,9 @@
-using Framework;
 using Framework.Event;
 
 namespace Game.Home;
 
 /// <summary>Asks the rank tab to refresh itself.</summary>
-public sealed class HomeRefreshEventArgs : GameEventArgs
+public sealed class HomeRefreshEventArgs : GameEventArgs<HomeRefreshEventArgs>
 {
-    public static readonly int EventId = typeof(HomeRefreshEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
-    public static HomeRefreshEventArgs Create() => ReferencePool.Acquire<HomeRefreshEventArgs>();
-
-    public override void Clear()
-    {
-    }
+    public static HomeRefreshEventArgs Create() => Acquire();
 }

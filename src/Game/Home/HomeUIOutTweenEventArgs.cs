@@ -1,20 +1,15 @@
-using Framework;
 using Framework.Event;
 
 namespace Game.Home;
 
 /// <summary>Slides the home frame out (a pack bought on the pack tab starts opening) or back in.</summary>
-public sealed class HomeUIOutTweenEventArgs : GameEventArgs
+public sealed class HomeUIOutTweenEventArgs : GameEventArgs<HomeUIOutTweenEventArgs>
 {
-    public static readonly int EventId = typeof(HomeUIOutTweenEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     public bool IsOut { get; private set; }
 
     public static HomeUIOutTweenEventArgs Create(bool isOut)
     {
-        var e = ReferencePool.Acquire<HomeUIOutTweenEventArgs>();
+        var e = Acquire();
         e.IsOut = isOut;
         return e;
     }

@@ -1,6 +1,7 @@
 using Game.Packs.Views;
 using Game.Services;
 using Framework;
+using Framework.Event;
 using Framework.Setting;
 using Game.Cards;
 using Game.Cards.Level;
@@ -34,7 +35,7 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     private int _inventorySelectedPackageId;
     private bool _inventoryOpenAll;
     private List<int> _inventoryRemainingPackageIds = new();
-    private bool _subscribed;
+    private readonly EventSubscriptions _subscriptions = new();
 
     public int RecommendPackageId { get; private set; } = 1;
 
@@ -77,19 +78,10 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
         UpdateCurPackageId();
         HomeViewIsSuperPackage = Settings?.GetBool(Constant.Setting.HomeViewIsSuperPackageKey, false) ?? false;
         TotalBuyPackageCount = Settings?.GetInt(Constant.Setting.TotalBuyPackageCountKey, 0) ?? 0;
-        if (!_subscribed && CardGameEntryBase.Event is { } events)
-        {
-            events.Subscribe(PlayerLevelChangedEventArgs.EventId, OnGradeChangedEvent);
-            _subscribed = true;
-        }
+        _subscriptions.Add(CardGameEntryBase.Event, PlayerLevelChangedEventArgs.EventId, OnGradeChangedEvent);
     }
 
-    protected override void Shutdown()
-    {
-        if (_subscribed && CardGameEntryBase.Event is { } events && events.Check(PlayerLevelChangedEventArgs.EventId, OnGradeChangedEvent))
-            events.Unsubscribe(PlayerLevelChangedEventArgs.EventId, OnGradeChangedEvent);
-        _subscribed = false;
-    }
+    protected override void Shutdown() => _subscriptions.ReleaseAll();
 
     public void OnGradeChangedEvent(object? sender, Framework.Event.GameEventArgs e) => UpdateCurPackageId();
 
@@ -324,7 +316,7 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
         HomeViewIsSuperPackage = isSuperPackage;
         Settings?.SetBool(Constant.Setting.HomeViewIsSuperPackageKey, isSuperPackage);
         Settings?.Save();
-        CardGameEntryBase.Event?.Fire(this, HomePackageStateEventArgs.Create(isSuperPackage));
+        CardGameEntryBase.Event?.Fire(this, Game.Core.Events.HomePackageStateEventArgs.Create(isSuperPackage));
     }
 
     // ---- buy reminders ------------------------------------------------------------------------------------

@@ -1,21 +1,16 @@
-using Framework;
 using Framework.Event;
 using Game.Core.DataTables.Rows;
 
 namespace Game.Shop;
 
 /// <summary>The failure gift offer became active.</summary>
-public sealed class FailureGiftPackActivateEventArgs : GameEventArgs
+public sealed class FailureGiftPackActivateEventArgs : GameEventArgs<FailureGiftPackActivateEventArgs>
 {
-    public static readonly int EventId = typeof(FailureGiftPackActivateEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     public FailureGiftPackInfo? GiftInfo { get; private set; }
 
     public static FailureGiftPackActivateEventArgs Create(FailureGiftPackInfo? giftInfo)
     {
-        var e = ReferencePool.Acquire<FailureGiftPackActivateEventArgs>();
+        var e = Acquire();
         e.GiftInfo = giftInfo;
         return e;
     }

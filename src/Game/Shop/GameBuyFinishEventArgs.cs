@@ -1,15 +1,10 @@
-using Framework;
 using Framework.Event;
 
 namespace Game.Shop;
 
 /// <summary>A real-money purchase of an offer has completed (and, on success, been paid and saved).</summary>
-public sealed class GameBuyFinishEventArgs : GameEventArgs
+public sealed class GameBuyFinishEventArgs : GameEventArgs<GameBuyFinishEventArgs>
 {
-    public static readonly int EventId = typeof(GameBuyFinishEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     /// <summary>The offer's <see cref="CommodityType"/> as a number.</summary>
     public int GiftType { get; private set; }
     public int CommodityID { get; private set; }
@@ -18,7 +13,7 @@ public sealed class GameBuyFinishEventArgs : GameEventArgs
 
     public static GameBuyFinishEventArgs Create(int type, int commodityID, bool isSuc, string? param)
     {
-        var e = ReferencePool.Acquire<GameBuyFinishEventArgs>();
+        var e = Acquire();
         e.GiftType = type;
         e.CommodityID = commodityID;
         e.IsSuccess = isSuc;

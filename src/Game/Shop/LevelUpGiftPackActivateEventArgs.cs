@@ -1,20 +1,15 @@
-using Framework;
 using Framework.Event;
 
 namespace Game.Shop;
 
 /// <summary>A level-up offer was activated.</summary>
-public sealed class LevelUpGiftPackActivateEventArgs : GameEventArgs
+public sealed class LevelUpGiftPackActivateEventArgs : GameEventArgs<LevelUpGiftPackActivateEventArgs>
 {
-    public static readonly int EventId = typeof(LevelUpGiftPackActivateEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     public int TriggerLevel { get; private set; }
 
     public static LevelUpGiftPackActivateEventArgs Create(int triggerLevel)
     {
-        var e = ReferencePool.Acquire<LevelUpGiftPackActivateEventArgs>();
+        var e = Acquire();
         e.TriggerLevel = triggerLevel;
         return e;
     }

@@ -1,20 +1,15 @@
-using Framework;
 using Framework.Event;
 
 namespace Game.Shop;
 
 /// <summary>A level-up offer was ended (bought or expired).</summary>
-public sealed class LevelUpGiftPackDeactivateEventArgs : GameEventArgs
+public sealed class LevelUpGiftPackDeactivateEventArgs : GameEventArgs<LevelUpGiftPackDeactivateEventArgs>
 {
-    public static readonly int EventId = typeof(LevelUpGiftPackDeactivateEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     public int TriggerLevel { get; private set; }
 
     public static LevelUpGiftPackDeactivateEventArgs Create(int triggerLevel)
     {
-        var e = ReferencePool.Acquire<LevelUpGiftPackDeactivateEventArgs>();
+        var e = Acquire();
         e.TriggerLevel = triggerLevel;
         return e;
     }

@@ -19,7 +19,8 @@ public sealed class FrameworkStartupLoader : IStartupLoader
 {
     private readonly FrameworkHost _host;
     private readonly Dictionary<string, (Action Success, Action<string> Failure)> _pending = new(StringComparer.Ordinal);
-    private bool _subscribed;
+    // Heard only while a load is waiting: the last answer gives the handlers back.
+    private readonly EventSubscriptions _subscriptions = new();
 
     public FrameworkStartupLoader(FrameworkHost host) { _host = host; }
 
@@ -102,16 +103,13 @@ public sealed class FrameworkStartupLoader : IStartupLoader
 
     private void Subscribe()
     {
-        if (_subscribed) return;
         var events = _host.GetComponent<EventComponent>();
-        if (events == null) return;
-        _subscribed = true;
-        events.Subscribe(LoadDataTableSuccessEventArgs.EventId, OnResult);
-        events.Subscribe(LoadDataTableFailureEventArgs.EventId, OnResult);
-        events.Subscribe(LoadDictionarySuccessEventArgs.EventId, OnResult);
-        events.Subscribe(LoadDictionaryFailureEventArgs.EventId, OnResult);
-        events.Subscribe(LoadConfigSuccessEventArgs.EventId, OnResult);
-        events.Subscribe(LoadConfigFailureEventArgs.EventId, OnResult);
+        _subscriptions.Add(events, LoadDataTableSuccessEventArgs.EventId, OnResult);
+        _subscriptions.Add(events, LoadDataTableFailureEventArgs.EventId, OnResult);
+        _subscriptions.Add(events, LoadDictionarySuccessEventArgs.EventId, OnResult);
+        _subscriptions.Add(events, LoadDictionaryFailureEventArgs.EventId, OnResult);
+        _subscriptions.Add(events, LoadConfigSuccessEventArgs.EventId, OnResult);
+        _subscriptions.Add(events, LoadConfigFailureEventArgs.EventId, OnResult);
     }
 
     private void OnResult(object? sender, GameEventArgs e)
@@ -130,6 +128,7 @@ public sealed class FrameworkStartupLoader : IStartupLoader
     private void Complete(string assetName, string? error)
     {
         if (!_pending.Remove(assetName, out var callbacks)) return;
+        if (_pending.Count == 0) _subscriptions.ReleaseAll();
         if (error == null) callbacks.Success();
         else callbacks.Failure(error);
     }

@@ -13,7 +13,8 @@ public sealed class FrameworkVersionWeb : IVersionWeb
     private readonly FrameworkHost _host;
     private readonly Func<bool> _reachable;
     private readonly Dictionary<int, (Action<byte[]> Success, Action<string> Failure)> _pending = new();
-    private bool _subscribed;
+    // Heard only while a request is waiting: the last answer gives the handlers back.
+    private readonly EventSubscriptions _subscriptions = new();
 
     public FrameworkVersionWeb(FrameworkHost host, Func<bool>? reachable = null)
     {
@@ -27,12 +28,9 @@ public sealed class FrameworkVersionWeb : IVersionWeb
     {
         var web = _host.GetComponent<WebRequestComponent>();
         if (web == null) { failure("the web-request component is missing"); return; }
-        if (!_subscribed && _host.GetComponent<EventComponent>() is { } events)
-        {
-            _subscribed = true;
-            events.Subscribe(WebRequestSuccessEventArgs.EventId, OnResult);
-            events.Subscribe(WebRequestFailureEventArgs.EventId, OnResult);
-        }
+        var events = _host.GetComponent<EventComponent>();
+        _subscriptions.Add(events, WebRequestSuccessEventArgs.EventId, OnResult);
+        _subscriptions.Add(events, WebRequestFailureEventArgs.EventId, OnResult);
         int id = web.AddWebRequest(address, this);
         _pending[id] = (success, failure);
     }
@@ -40,8 +38,19 @@ public sealed class FrameworkVersionWeb : IVersionWeb
     private void OnResult(object? sender, GameEventArgs e)
     {
         if (e is WebRequestSuccessEventArgs s && s.UserData == this && _pending.Remove(s.SerialId, out var ok))
+        {
+            ReleaseWhenIdle();
             ok.Success(s.GetWebResponseBytes());
+        }
         else if (e is WebRequestFailureEventArgs f && f.UserData == this && _pending.Remove(f.SerialId, out var bad))
+        {
+            ReleaseWhenIdle();
             bad.Failure(f.ErrorMessage);
+        }
+    }
+
+    private void ReleaseWhenIdle()
+    {
+        if (_pending.Count == 0) _subscriptions.ReleaseAll();
     }
 }

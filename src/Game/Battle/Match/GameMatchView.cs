@@ -62,7 +62,6 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
     private List<AICardData> _aiDeckCards = new();
     private MatchData? _currentMatchData;
     private int _matchAiFighting;
-    private bool _subscribed;
     // The roll has settled on an opponent, or there was no roll: only then is leaving a ranked loss.
     private bool _opponentFound;
 
@@ -171,7 +170,8 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
             ShowAiCard();
             State = 0;
         }
-        Subscribe(true);
+        Subscribe(OnPlayerDeckChangeEventArgs.EventId, OnPlayDeckChange);
+        Subscribe(GameLoadingCloseEventArgs.EventId, OnLoadingClose);
         CheckAndStartDeckGuide();
         UpdatePowerUpTag();
         Gaming?.NotifyScreenLoaded(BattleFormId.GameMatchView);
@@ -180,27 +180,9 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
-        Subscribe(false);
         // The weak-deck tip is about this match: it goes with it rather than sit over the battle.
         if (!isShutdown && CardGameEntryBase.UI is { } ui && ui.HasUIForm(UIFormId.LowPowerTipsView)) ui.CloseUIForm(UIFormId.LowPowerTipsView);
         base.OnClose(isShutdown, userData);
-    }
-
-    private void Subscribe(bool on)
-    {
-        var events = CardGameEntryBase.Event;
-        if (events == null || on == _subscribed) return;
-        _subscribed = on;
-        if (on)
-        {
-            events.Subscribe(OnPlayerDeckChangeEventArgs.EventId, OnPlayDeckChange);
-            events.Subscribe(GameLoadingCloseEventArgs.EventId, OnLoadingClose);
-        }
-        else
-        {
-            events.Unsubscribe(OnPlayerDeckChangeEventArgs.EventId, OnPlayDeckChange);
-            events.Unsubscribe(GameLoadingCloseEventArgs.EventId, OnLoadingClose);
-        }
     }
 
     /// <summary>

@@ -43,12 +43,11 @@ public sealed class RankRewardView : UGuiForm
         InitRewardList();
         UpdateLoopListView();
         ScrollToTargetReward();
-        CardGameEntryBase.Event?.Subscribe(RankRewardClaimEventArgs.EventId, OnRankRewardClaim);
+        Subscribe(RankRewardClaimEventArgs.EventId, OnRankRewardClaim);
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
-        CardGameEntryBase.Event?.Unsubscribe(RankRewardClaimEventArgs.EventId, OnRankRewardClaim);
         GameEntry.Guide?.CheckAndStartSuperPackageGuide();
         base.OnClose(isShutdown, userData);
     }

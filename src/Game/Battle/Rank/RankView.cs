@@ -51,7 +51,6 @@ public sealed class RankView : UGuiForm
     private Node? _failureGiftBtn;
     private Node? _fingerTween;
     private ScrollableIconBar? _leftIconBar, _rightIconBar;
-    private bool _subscribed;
 
     private static RankComponent? Rank => GameEntry.Rank;
     private static HomeComponent? Home => GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>();
@@ -127,7 +126,7 @@ public sealed class RankView : UGuiForm
         ResetIconBars();
         GameLoadingView.Instance?.OnLoadingComplete(null);
         CheckAndShowRateUs();
-        Subscribe(true);
+        SubscribeEvents();
         // With no loading screen up there is no close event to wait for: animate at once.
         if (_needPlayRankAnimation && GameLoadingView.Instance is not { IsShown: true })
         {
@@ -144,35 +143,19 @@ public sealed class RankView : UGuiForm
         // The form goes with its close, so its video surface goes too.
         _background?.StopVideoAndCleanup();
         _needPlayRankAnimation = false;
-        Subscribe(false);
         Offers?.OnRankViewClose();
         base.OnClose(isShutdown, userData);
     }
 
-    private void Subscribe(bool on)
+    private void SubscribeEvents()
     {
-        var events = CardGameEntryBase.Event;
-        if (events == null || on == _subscribed) return;
-        _subscribed = on;
-        if (on)
-        {
-            events.Subscribe(RankRewardClaimEventArgs.EventId, OnRankRewardClaim);
-            events.Subscribe(CurrencyChangedEventArgs.EventId, OnCurrencyChanged);
-            events.Subscribe(UpgradeScienceEventArgs.EventId, OnScienceUpgrade);
-            events.Subscribe(GameLoadingCloseEventArgs.EventId, OnGameLoadingClose);
-            // The offers rebuild their own buttons on these; the bars then re-count what shows.
-            foreach (int id in Offers?.OfferChangeEventIds ?? Array.Empty<int>()) events.Subscribe(id, OnOfferChange);
-            if (MiniCollections is { } albums) events.Subscribe(albums.RefreshEventId, OnMiniCollectionRefresh);
-        }
-        else
-        {
-            events.Unsubscribe(RankRewardClaimEventArgs.EventId, OnRankRewardClaim);
-            events.Unsubscribe(CurrencyChangedEventArgs.EventId, OnCurrencyChanged);
-            events.Unsubscribe(UpgradeScienceEventArgs.EventId, OnScienceUpgrade);
-            events.Unsubscribe(GameLoadingCloseEventArgs.EventId, OnGameLoadingClose);
-            foreach (int id in Offers?.OfferChangeEventIds ?? Array.Empty<int>()) events.Unsubscribe(id, OnOfferChange);
-            if (MiniCollections is { } albums) events.Unsubscribe(albums.RefreshEventId, OnMiniCollectionRefresh);
-        }
+        Subscribe(RankRewardClaimEventArgs.EventId, OnRankRewardClaim);
+        Subscribe(CurrencyChangedEventArgs.EventId, OnCurrencyChanged);
+        Subscribe(UpgradeScienceEventArgs.EventId, OnScienceUpgrade);
+        Subscribe(GameLoadingCloseEventArgs.EventId, OnGameLoadingClose);
+        // The offers rebuild their own buttons on these; the bars then re-count what shows.
+        foreach (int id in Offers?.OfferChangeEventIds ?? Array.Empty<int>()) Subscribe(id, OnOfferChange);
+        if (MiniCollections is { } albums) Subscribe(albums.RefreshEventId, OnMiniCollectionRefresh);
     }
 
     private static Game.Home.Seams.IRankViewOffers? Offers => GameEntry.Get<Game.Home.Seams.IRankViewOffers>(GameComponentSlots.Shop);

@@ -69,7 +69,6 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     private Node? _objGamePauseBtn;
     private Image? _bgImage;
     private GameFightEffectManager? _effects;
-    private bool _subscribed;
 
     /// <summary>The battle's effect pool, on the effect layer.</summary>
     internal GameFightEffectManager? Effects => _effects;
@@ -167,11 +166,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         _waitMatch = data.WaitMatchTween;
         RecycleAllCards();
         _objGamePauseBtn?.SetActive(engine.Environment.RankBattleWinCount > 1);
-        if (CardGameEntryBase.Event is { } events && !_subscribed)
-        {
-            events.Subscribe(OnFightBtnClickEventArgs.EventId, OnFightBtnClick);
-            _subscribed = true;
-        }
+        Subscribe(OnFightBtnClickEventArgs.EventId, OnFightBtnClick);
         // The engine takes this form as its screen, makes a fresh battle state, loads the decks at once when no
         // match screen is waited for, and reports the form loaded to the loading gate.
         engine.AttachScreen(this, data);
@@ -210,11 +205,6 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         CloseVideo();
         GameBoardCard.ClearAll();
         foreach (var face in _videoFightCardItems) face.Release();
-        if (_subscribed && CardGameEntryBase.Event is { } events)
-        {
-            events.Unsubscribe(OnFightBtnClickEventArgs.EventId, OnFightBtnClick);
-            _subscribed = false;
-        }
         if (_gamingComponent?.gamingView == this) _gamingComponent.gamingView = null;
         base.OnClose(isShutdown, userData);
     }

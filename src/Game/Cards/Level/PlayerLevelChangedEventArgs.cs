@@ -1,15 +1,10 @@
-using Framework;
 using Framework.Event;
 
 namespace Game.Cards.Level;
 
 /// <summary>The player's level or experience changed.</summary>
-public sealed class PlayerLevelChangedEventArgs : GameEventArgs
+public sealed class PlayerLevelChangedEventArgs : GameEventArgs<PlayerLevelChangedEventArgs>
 {
-    public static readonly int EventId = typeof(PlayerLevelChangedEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     public bool IsGradeUp { get; private set; }
     public int BeforeExp { get; private set; }
     public int AfterExp { get; private set; }
@@ -18,7 +13,7 @@ public sealed class PlayerLevelChangedEventArgs : GameEventArgs
 
     public static PlayerLevelChangedEventArgs Create(int beforeLevel, int beforeExp, int afterLevel, int afterExp)
     {
-        var e = ReferencePool.Acquire<PlayerLevelChangedEventArgs>();
+        var e = Acquire();
         e.BeforeLevel = beforeLevel;
         e.BeforeExp = beforeExp;
         e.AfterLevel = afterLevel;

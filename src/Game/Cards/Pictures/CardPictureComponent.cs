@@ -333,6 +333,8 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         if (_videoSaves.Count > 0) PumpVideoSaves();
     }
 
+    protected override void Shutdown() => _queue.Unsubscribe();
+
     /// <summary>Starts at most one group update, and only while none is running.</summary>
     public void Pump() => _queue.Pump();
 

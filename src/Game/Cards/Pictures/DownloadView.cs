@@ -56,9 +56,7 @@ public sealed class DownloadView : UGuiForm
     private readonly Dictionary<string, DownloadingResourceInfo> _downloadingResources = new(StringComparer.Ordinal);
     private float _checkTimer;
     private readonly Dictionary<int, ImageDownloadInfo> _imageDownloadInfoMap = new();
-    private bool _subscribed;
     private float _progress;
-    private EventHandler<GameEventArgs>? _start, _changed, _success, _failure, _pictureEnd;
 
     public IReadOnlyList<int> PendingImageIds => _pendingImageIds;
     public IReadOnlyList<int> GivenUpImageIds => _givenUpImageIds;
@@ -117,37 +115,11 @@ public sealed class DownloadView : UGuiForm
         ShowProgress(0);
         ShowSpeed(0);
         if (_loadImageTransform != null) _loadImageTransform.Rotation = 0;
-        Subscribe();
-    }
-
-    private void Subscribe()
-    {
-        var events = CardGameEntryBase.Event;
-        if (events == null || _subscribed) return;
-        _start ??= OnUpdateStart;
-        _changed ??= OnUpdateChanged;
-        _success ??= OnUpdateSuccess;
-        _failure ??= OnUpdateFailure;
-        _pictureEnd ??= OnPictureDownloadEnd;
-        events.Subscribe(ResourceUpdateStartEventArgs.EventId, _start);
-        events.Subscribe(ResourceUpdateChangedEventArgs.EventId, _changed);
-        events.Subscribe(ResourceUpdateSuccessEventArgs.EventId, _success);
-        events.Subscribe(ResourceUpdateFailureEventArgs.EventId, _failure);
-        events.Subscribe(PictureDownloadEndEventArgs.EventId, _pictureEnd);
-        _subscribed = true;
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        var events = CardGameEntryBase.Event;
-        if (events == null) return;
-        events.Unsubscribe(ResourceUpdateStartEventArgs.EventId, _start!);
-        events.Unsubscribe(ResourceUpdateChangedEventArgs.EventId, _changed!);
-        events.Unsubscribe(ResourceUpdateSuccessEventArgs.EventId, _success!);
-        events.Unsubscribe(ResourceUpdateFailureEventArgs.EventId, _failure!);
-        events.Unsubscribe(PictureDownloadEndEventArgs.EventId, _pictureEnd!);
+        Subscribe(ResourceUpdateStartEventArgs.EventId, OnUpdateStart);
+        Subscribe(ResourceUpdateChangedEventArgs.EventId, OnUpdateChanged);
+        Subscribe(ResourceUpdateSuccessEventArgs.EventId, OnUpdateSuccess);
+        Subscribe(ResourceUpdateFailureEventArgs.EventId, OnUpdateFailure);
+        Subscribe(PictureDownloadEndEventArgs.EventId, OnPictureDownloadEnd);
     }
 
     public static bool IsResourceGroupForImageId(string? group, int imageId)
@@ -356,7 +328,6 @@ public sealed class DownloadView : UGuiForm
     protected override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        Unsubscribe();
         // Whoever waited goes on however the view closed: a wait with no end would freeze the screen behind.
         CardDebug.LogD("DownloadView: closed, {0} pictures complete, {1} given up, {2} still on their way",
             _completedImageIds.Count, _givenUpImageIds.Count, _pendingImageIds.Count);

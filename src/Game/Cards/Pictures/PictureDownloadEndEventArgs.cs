@@ -1,15 +1,10 @@
-using Framework;
 using Framework.Event;
 
 namespace Game.Cards.Pictures;
 
 /// <summary>A picture task ended; <see cref="isFinish"/> is false when its group could not be fetched.</summary>
-public sealed class PictureDownloadEndEventArgs : GameEventArgs
+public sealed class PictureDownloadEndEventArgs : GameEventArgs<PictureDownloadEndEventArgs>
 {
-    public static readonly int EventId = typeof(PictureDownloadEndEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     public int pictureId { get; private set; }
     public DownloadStashData? stashData { get; private set; }
     public bool isFinish { get; private set; }
@@ -23,12 +18,9 @@ public sealed class PictureDownloadEndEventArgs : GameEventArgs
 
     public static PictureDownloadEndEventArgs Create(DownloadStashData data, bool isFinish)
     {
-        var e = ReferencePool.Acquire<PictureDownloadEndEventArgs>();
+        var e = Acquire();
         e.stashData = data;
         e.isFinish = isFinish;
         return e;
     }
-
-    // Create fills what its callers read.
-    public override void Clear() { }
 }

@@ -25,7 +25,7 @@ internal sealed class PictureFetchQueue(PictureStore store, Action<GameEventArgs
     private readonly List<PictureRetry> _retryList = new();
     private readonly Dictionary<string, string> _lastError = new(StringComparer.Ordinal);
     private double _now;
-    private bool _subscribed;
+    private readonly EventSubscriptions _subscriptions = new();
 
     public bool IsDownloading { get; private set; }
     public IReadOnlyList<DownloadStashData> FrontQueue => _downloadList;
@@ -49,13 +49,14 @@ internal sealed class PictureFetchQueue(PictureStore store, Action<GameEventArgs
 
     public void Subscribe(EventComponent? events)
     {
-        if (events == null || _subscribed) return;
-        _subscribed = true;
-        events.Subscribe(ResourceUpdateStartEventArgs.EventId, OnResourceUpdateStart);
-        events.Subscribe(ResourceUpdateChangedEventArgs.EventId, OnResourceUpdateChanged);
-        events.Subscribe(ResourceUpdateSuccessEventArgs.EventId, OnResourceUpdateSuccess);
-        events.Subscribe(ResourceUpdateFailureEventArgs.EventId, OnResourceUpdateFailure);
+        _subscriptions.Add(events, ResourceUpdateStartEventArgs.EventId, OnResourceUpdateStart);
+        _subscriptions.Add(events, ResourceUpdateChangedEventArgs.EventId, OnResourceUpdateChanged);
+        _subscriptions.Add(events, ResourceUpdateSuccessEventArgs.EventId, OnResourceUpdateSuccess);
+        _subscriptions.Add(events, ResourceUpdateFailureEventArgs.EventId, OnResourceUpdateFailure);
     }
+
+    /// <summary>Stops hearing the resource updates (the picture component shuts down).</summary>
+    public void Unsubscribe() => _subscriptions.ReleaseAll();
 
     // ---- queuing -------------------------------------------------------------------------------------
 

@@ -57,7 +57,6 @@ public sealed class CommonRewardView : UGuiForm
     private Node? _itemsParent, _template, _content, _doubleButton, _loveEffect, _packButton, _topTarget;
     private Text? _title, _des, _packCount;
     private CurrencyBar? _goldBar, _gemBar, _ticketBar;
-    private EventHandler<GameEventArgs>? _closeHandler;
 
     public bool IsShowing => _isShowing;
     public IReadOnlyList<Node> Items => _items;
@@ -106,8 +105,7 @@ public sealed class CommonRewardView : UGuiForm
         _totalResolveGold = _pendingResolveGold = 0;
         _totalGold = _totalGems = _totalTickets = _totalPackages = 0;
         _loveEffect?.SetActive(false);
-        _closeHandler ??= OnCommonRewardViewClose;
-        CardGameEntryBase.Event?.Subscribe(CommonRewardViewCloseEventArgs.EventId, _closeHandler);
+        Subscribe(CommonRewardViewCloseEventArgs.EventId, OnCommonRewardViewClose);
         if (userData is not CommonRewardData data)
         {
             CardDebug.LogError("CommonRewardView opened without its rewards.");
@@ -466,7 +464,6 @@ public sealed class CommonRewardView : UGuiForm
     protected override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        if (_closeHandler != null) CardGameEntryBase.Event?.Unsubscribe(CommonRewardViewCloseEventArgs.EventId, _closeHandler);
         _pendingFly?.Kill();
         _pendingFly = null;
         UIRuntime.Engine?.Tweens.Kill(this);

@@ -1,15 +1,10 @@
-using Framework;
 using Framework.Event;
 
 namespace Game.Cards.Wallet;
 
 /// <summary>A balance changed and the change is to be shown: every currency bar listens to it.</summary>
-public sealed class CurrencyChangedEventArgs : GameEventArgs
+public sealed class CurrencyChangedEventArgs : GameEventArgs<CurrencyChangedEventArgs>
 {
-    public static readonly int EventId = typeof(CurrencyChangedEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     public CurrencyType CurrencyType { get; private set; }
 
     /// <summary>The amount added; 0 for spending.</summary>
@@ -24,7 +19,7 @@ public sealed class CurrencyChangedEventArgs : GameEventArgs
 
     public static CurrencyChangedEventArgs Create(CurrencyType currencyType, int result, int offset, bool manualAdd, int batch)
     {
-        var e = ReferencePool.Acquire<CurrencyChangedEventArgs>();
+        var e = Acquire();
         e.CurrencyType = currencyType;
         e.Result = result;
         e.Offset = offset;

@@ -1,15 +1,10 @@
-using Framework;
 using Framework.Event;
 
 namespace Game.Cards.Wallet;
 
 /// <summary>A balance changed, shown or not (a silent refund fires only this one).</summary>
-public sealed class CurrencyChangedNowEventArgs : GameEventArgs
+public sealed class CurrencyChangedNowEventArgs : GameEventArgs<CurrencyChangedNowEventArgs>
 {
-    public static readonly int EventId = typeof(CurrencyChangedNowEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     public CurrencyType CurrencyType { get; private set; }
 
     public int Offset { get; private set; }
@@ -18,7 +13,7 @@ public sealed class CurrencyChangedNowEventArgs : GameEventArgs
 
     public static CurrencyChangedNowEventArgs Create(CurrencyType currencyType, int result, int offset)
     {
-        var e = ReferencePool.Acquire<CurrencyChangedNowEventArgs>();
+        var e = Acquire();
         e.CurrencyType = currencyType;
         e.Result = result;
         e.Offset = offset;

@@ -73,7 +73,7 @@ public sealed class FightGuideView : GuideFormBase
         _currentGuideConfigs.Clear();
         var rows = CardGameEntryBase.DataTable?.GetDataTable<FightGuideInfo>()?.Rows;
         if (rows != null) _currentGuideConfigs.AddRange(rows.Where(r => r.GuideType == type).OrderBy(r => r.Id));
-        CardGameEntryBase.Event?.Subscribe(GuideNextStepEventArgs.EventId, OnGuideNextStep);
+        Subscribe(GuideNextStepEventArgs.EventId, OnGuideNextStep);
         ShowGuideStep(1);
         GameEntry.Get<IBattleScreensLoading>(GameComponentSlots.CardGaming)?.NotifyScreenLoaded((int)UIFormId.FightGuideView);
     }
@@ -82,7 +82,6 @@ public sealed class FightGuideView : GuideFormBase
     {
         RestoreTime();
         DetachCardClick();
-        CardGameEntryBase.Event?.Unsubscribe(GuideNextStepEventArgs.EventId, OnGuideNextStep);
         base.OnClose(isShutdown, userData);
     }
 

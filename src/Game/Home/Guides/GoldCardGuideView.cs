@@ -41,13 +41,13 @@ public sealed class GoldCardGuideView : GuideFormBase
         _cardTurnedGold = false;
         Guide?.EnterGoldCardGuide();
         // Any card turning gold while the guide runs ends its gold step, whichever card it was.
-        CardGameEntryBase.Event?.Subscribe(CardToGoldEventArgs.EventId, OnCardToGold);
+        Subscribe(CardToGoldEventArgs.EventId, OnCardToGold);
         if (_imgBg != null) _imgBg.Enabled = true;
     }
 
     protected override void ExitGuide()
     {
-        CardGameEntryBase.Event?.Unsubscribe(CardToGoldEventArgs.EventId, OnCardToGold);
+        Unsubscribe(CardToGoldEventArgs.EventId, OnCardToGold);
         Guide?.ExitGoldCardGuide();
     }
 

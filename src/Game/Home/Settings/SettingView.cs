@@ -97,22 +97,11 @@ public sealed class SettingView : UGuiForm
     {
         base.OnOpen(userData);
         _tempCount = 0;
-        var events = CardGameEntryBase.Event;
-        events?.Subscribe(ChangeAvatarEventArgs.EventId, OnAvatarChanged);
-        events?.Subscribe(ChangeUserNameEventArgs.EventId, OnNameChanged);
-        events?.Subscribe(ChangeBattleBgEventArgs.EventId, OnBattleBgChanged);
-        events?.Subscribe(ChangeTokenEventArgs.EventId, OnTokenChanged);
+        Subscribe(ChangeAvatarEventArgs.EventId, OnAvatarChanged);
+        Subscribe(ChangeUserNameEventArgs.EventId, OnNameChanged);
+        Subscribe(ChangeBattleBgEventArgs.EventId, OnBattleBgChanged);
+        Subscribe(ChangeTokenEventArgs.EventId, OnTokenChanged);
         RefreshView();
-    }
-
-    protected override void OnClose(bool isShutdown, object? userData)
-    {
-        var events = CardGameEntryBase.Event;
-        events?.Unsubscribe(ChangeAvatarEventArgs.EventId, OnAvatarChanged);
-        events?.Unsubscribe(ChangeUserNameEventArgs.EventId, OnNameChanged);
-        events?.Unsubscribe(ChangeBattleBgEventArgs.EventId, OnBattleBgChanged);
-        events?.Unsubscribe(ChangeTokenEventArgs.EventId, OnTokenChanged);
-        base.OnClose(isShutdown, userData);
     }
 
     public void RefreshView()

@@ -52,7 +52,6 @@ public abstract class MiniGameForm : UGuiForm
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
-        UnsubscribeLoadingClose();
         Tweens?.Kill(this);
         base.OnClose(isShutdown, userData);
     }
@@ -74,16 +73,9 @@ public abstract class MiniGameForm : UGuiForm
 
     protected void SubscribeLoadingClose(Action onClosed)
     {
-        UnsubscribeLoadingClose();
+        if (_loadingClose != null) Unsubscribe(GameLoadingCloseEventArgs.EventId, _loadingClose);
         _loadingClose = (_, _) => onClosed();
-        CardGameEntryBase.Event?.Subscribe(GameLoadingCloseEventArgs.EventId, _loadingClose);
-    }
-
-    private void UnsubscribeLoadingClose()
-    {
-        if (_loadingClose == null) return;
-        CardGameEntryBase.Event?.Unsubscribe(GameLoadingCloseEventArgs.EventId, _loadingClose);
-        _loadingClose = null;
+        Subscribe(GameLoadingCloseEventArgs.EventId, _loadingClose);
     }
 
     /// <summary>The level is built: the loading screen may close once its minimum time is over.</summary>

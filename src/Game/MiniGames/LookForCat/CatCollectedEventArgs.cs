@@ -1,18 +1,9 @@
-using Framework;
 using Framework.Event;
 
 namespace Game.MiniGames.LookForCat;
 
 /// <summary>A cat stayed in the magnifier long enough and is found.</summary>
-public sealed class CatCollectedEventArgs : GameEventArgs
+public sealed class CatCollectedEventArgs : GameEventArgs<CatCollectedEventArgs>
 {
-    public static readonly int EventId = typeof(CatCollectedEventArgs).GetHashCode();
-
-    public override void Clear()
-    {
-    }
-
-    public override int Id => EventId;
-
-    public static CatCollectedEventArgs Create() => ReferencePool.Acquire<CatCollectedEventArgs>();
+    public static CatCollectedEventArgs Create() => Acquire();
 }

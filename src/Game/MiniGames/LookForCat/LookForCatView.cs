@@ -118,9 +118,8 @@ public sealed class LookForCatView : MiniGameForm
         _arrowTransform?.SetActive(false);
         _guidPanel?.SetActive(false);
         SetCollectText(0);
-        var events = CardGameEntryBase.Event;
-        events?.Subscribe(CatCollectedEventArgs.EventId, _onCatCollected!);
-        events?.Subscribe(CatLoadedEventArgs.EventId, _onCatLoaded!);
+        Subscribe(CatCollectedEventArgs.EventId, _onCatCollected!);
+        Subscribe(CatLoadedEventArgs.EventId, _onCatLoaded!);
         if (_uiMagnifier != null) _uiMagnifier.canDrag = true;
         if (_lookForCatInfo == null) CardDebug.LogError("LookForCatView: opened without its level row; there is nothing to find.");
         // The scene may have placed its cats before this form listened.
@@ -131,9 +130,6 @@ public sealed class LookForCatView : MiniGameForm
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
-        var events = CardGameEntryBase.Event;
-        if (_onCatCollected != null) events?.Unsubscribe(CatCollectedEventArgs.EventId, _onCatCollected);
-        if (_onCatLoaded != null) events?.Unsubscribe(CatLoadedEventArgs.EventId, _onCatLoaded);
         // Closed some other way than through the hub (the hub hides the scene itself): the scene of this play
         // must not stay on screen. A scene the hub has since replaced is left alone.
         if (MiniGame is { } hub && _scene != null && ReferenceEquals(hub.CurLookForCatEntity, _scene))

@@ -14,7 +14,6 @@ public sealed class OnetGamingGuideView : UGuiForm
     private readonly List<Node> _steps = new();
     private Node? _transContinue;
     private bool _isFinish;
-    private EventHandler<GameEventArgs>? _onLoading;
     private bool _started;
     private float _waited;
 
@@ -48,8 +47,7 @@ public sealed class OnetGamingGuideView : UGuiForm
         _isFinish = false;
         _started = false;
         _waited = 0;
-        _onLoading = (_, _) => OnLoading();
-        CardGameEntryBase.Event?.Subscribe(GameLoadingCloseEventArgs.EventId, _onLoading);
+        Subscribe(GameLoadingCloseEventArgs.EventId, (_, _) => OnLoading());
         GameLoadingView.Instance?.OnLoadingComplete(null);
     }
 
@@ -65,8 +63,6 @@ public sealed class OnetGamingGuideView : UGuiForm
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
-        if (_onLoading != null) CardGameEntryBase.Event?.Unsubscribe(GameLoadingCloseEventArgs.EventId, _onLoading);
-        _onLoading = null;
         UIRuntime.Engine?.Tweens.Kill(this);
         base.OnClose(isShutdown, userData);
     }

@@ -27,7 +27,6 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
     private Text? _deckPower;
     private int _currentPageIndex;
     private BookPageType _currentPageType;
-    private bool _subscribed;
 
     public int CurrentPageIndex => _currentPageIndex;
     public BookPageType CurrentPageType => _currentPageType;
@@ -99,24 +98,9 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
         _deckPower?.Node?.SetActive(wins > 1);
         RefreshDeckPower();
         _powerUpTag?.SetActive(CardGameEntryBase.Setting?.GetBool(Constant.Setting.HasDeckPowerUpReminderKey, false) ?? false);
-        if (!_subscribed && CardGameEntryBase.Event is { } events)
-        {
-            events.Subscribe(OnPlayerDeckChangeEventArgs.EventId, OnDeckChanged);
-            events.Subscribe(MiniCollectionRefreshEventArgs.EventId, OnMiniCollectionRefresh);
-            _subscribed = true;
-        }
+        Subscribe(OnPlayerDeckChangeEventArgs.EventId, OnDeckChanged);
+        Subscribe(MiniCollectionRefreshEventArgs.EventId, OnMiniCollectionRefresh);
         CheckAndTriggerPlaceCardProcess();
-    }
-
-    protected override void OnClose(bool isShutdown, object? userData)
-    {
-        if (_subscribed && CardGameEntryBase.Event is { } events)
-        {
-            if (events.Check(OnPlayerDeckChangeEventArgs.EventId, OnDeckChanged)) events.Unsubscribe(OnPlayerDeckChangeEventArgs.EventId, OnDeckChanged);
-            if (events.Check(MiniCollectionRefreshEventArgs.EventId, OnMiniCollectionRefresh)) events.Unsubscribe(MiniCollectionRefreshEventArgs.EventId, OnMiniCollectionRefresh);
-        }
-        _subscribed = false;
-        base.OnClose(isShutdown, userData);
     }
 
     public override void Localization()

@@ -143,7 +143,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         SwitchBackgroundByBookId();
         ReSetView();
         if (book != null) book.currentCardBookView = this;
-        CardGameEntryBase.Event?.Subscribe(Game.Core.Events.CardToGoldEventArgs.EventId, OnCardToGold);
+        Subscribe(Game.Core.Events.CardToGoldEventArgs.EventId, OnCardToGold);
         _placeEffect?.SetActive(false);
         GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.ExitHomeSceneView(HomeViewType.AllCardBookView);
         if (book != null && book.HasUnPlacedCardInBook(_bookId)) book.EnterPlaceProcess();
@@ -174,7 +174,6 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     protected override void OnClose(bool isShutdown, object? userData)
     {
         IsOpen = false;
-        CardGameEntryBase.Event?.Unsubscribe(Game.Core.Events.CardToGoldEventArgs.EventId, OnCardToGold);
         StopTurn();
         StopPutIn();
         _rewardTip?.HideTip();

@@ -1,20 +1,15 @@
-using Framework;
 using Framework.Event;
 
 namespace Game.Packs.MiniCollection;
 
 /// <summary>A mini album's state changed; its views redraw.</summary>
-public sealed class MiniCollectionRefreshEventArgs : GameEventArgs
+public sealed class MiniCollectionRefreshEventArgs : GameEventArgs<MiniCollectionRefreshEventArgs>
 {
-    public static readonly int EventId = typeof(MiniCollectionRefreshEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     public int MiniCollectionId { get; private set; }
 
     public static MiniCollectionRefreshEventArgs Create(int miniCollectionId)
     {
-        var e = ReferencePool.Acquire<MiniCollectionRefreshEventArgs>();
+        var e = Acquire();
         e.MiniCollectionId = miniCollectionId;
         return e;
     }

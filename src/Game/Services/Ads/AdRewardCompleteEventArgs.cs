@@ -1,18 +1,15 @@
-using Framework;
 using Framework.Event;
 
 namespace Game.Services.Ads;
 
 /// <summary>A rewarded video has paid out for a scene. Kept for listeners; the game does not fire it.</summary>
-public sealed class AdRewardCompleteEventArgs : GameEventArgs
+public sealed class AdRewardCompleteEventArgs : GameEventArgs<AdRewardCompleteEventArgs>
 {
-    public static readonly int EventId = typeof(AdRewardCompleteEventArgs).GetHashCode();
-    public override int Id => EventId;
     public AdVideoScene adVideoScene { get; set; }
 
     public static AdRewardCompleteEventArgs Create(AdVideoScene scene)
     {
-        var e = ReferencePool.Acquire<AdRewardCompleteEventArgs>();
+        var e = Acquire();
         e.adVideoScene = scene;
         return e;
     }

@@ -22,7 +22,6 @@ public sealed class CommonGiftView : UGuiForm
     private CommonGiftViewData? _viewData;
     private bool _isCountdownRunning;
     private int _lastDisplayedSeconds = -1;
-    private EventHandler<GameEventArgs>? _onBuy;
 
     public CommonGiftViewData? ViewData => _viewData;
     public bool IsCountdownRunning => _isCountdownRunning;
@@ -50,7 +49,7 @@ public sealed class CommonGiftView : UGuiForm
             return;
         }
         _viewData = data;
-        _onBuy = ShopParts.ListenBuyFinish(OnBuyFinish);
+        Subscribe(GameBuyFinishEventArgs.EventId, ShopParts.BuyFinishHandler(OnBuyFinish));
         InitView();
     }
 
@@ -63,7 +62,6 @@ public sealed class CommonGiftView : UGuiForm
     protected override void OnClose(bool isShutdown, object? userData)
     {
         _isCountdownRunning = false;
-        ShopParts.StopListening(ref _onBuy);
         var close = _viewData?.OnCloseCallback;
         _viewData = null;
         base.OnClose(isShutdown, userData);

@@ -23,7 +23,6 @@ public sealed class GemSmallShopView : UGuiForm
     private List<ShopSpecialInfo> _showGiftList = new();
     private readonly List<ShopSpecialGiftItem> _dynamicGiftItems = new();
     private Action? _callBack;
-    private EventHandler<GameEventArgs>? _onBuy;
 
     public IReadOnlyList<ShopSpecialGiftItem> DynamicGiftItems => _dynamicGiftItems;
     public IReadOnlyList<ShopSpecialInfo> ShowGiftList => _showGiftList;
@@ -43,13 +42,12 @@ public sealed class GemSmallShopView : UGuiForm
     {
         base.OnOpen(userData);
         _callBack = userData as Action;
-        _onBuy = ShopParts.ListenBuyFinish(OnBuyFinish);
+        Subscribe(GameBuyFinishEventArgs.EventId, ShopParts.BuyFinishHandler(OnBuyFinish));
         RefreshView();
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
-        ShopParts.StopListening(ref _onBuy);
         ClearDynamicGiftItems();
         _callBack = null;
         base.OnClose(isShutdown, userData);

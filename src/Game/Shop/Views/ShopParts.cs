@@ -97,10 +97,14 @@ public static class ShopParts
     {
         var events = CardGameEntryBase.Event;
         if (events == null) return null;
-        EventHandler<GameEventArgs> handler = (_, e) => { if (e is GameBuyFinishEventArgs b) onBuy(b); };
+        var handler = BuyFinishHandler(onBuy);
         events.Subscribe(GameBuyFinishEventArgs.EventId, handler);
         return handler;
     }
+
+    /// <summary>A handler of the purchase-finished event that hands <paramref name="onBuy"/> the purchase.</summary>
+    public static EventHandler<GameEventArgs> BuyFinishHandler(Action<GameBuyFinishEventArgs> onBuy)
+        => (_, e) => { if (e is GameBuyFinishEventArgs b) onBuy(b); };
 
     public static void StopListening(ref EventHandler<GameEventArgs>? handler)
     {

@@ -51,7 +51,6 @@ public sealed class ShopView : UGuiForm
     private List<ShopGemsInfo> _gemsShopInfos = new();
     private readonly List<ShopSpecialGiftItem> _specialInstances = new();
     private readonly List<ShopPackageItem> _packageInstances = new();
-    private EventHandler<GameEventArgs>? _onLevel;
     private bool _notChangeTagByScroll;
     private int _selectedTag;
 
@@ -107,19 +106,7 @@ public sealed class ShopView : UGuiForm
                 _notChangeTagByScroll = false;
             }
         }, owner: this);
-        var events = CardGameEntryBase.Event;
-        if (events != null)
-        {
-            _onLevel = (_, e) => { if (e is PlayerLevelChangedEventArgs l) OnLevelChange(l); };
-            events.Subscribe(PlayerLevelChangedEventArgs.EventId, _onLevel);
-        }
-    }
-
-    protected override void OnClose(bool isShutdown, object? userData)
-    {
-        if (_onLevel != null) CardGameEntryBase.Event?.Unsubscribe(PlayerLevelChangedEventArgs.EventId, _onLevel);
-        _onLevel = null;
-        base.OnClose(isShutdown, userData);
+        Subscribe(PlayerLevelChangedEventArgs.EventId, (_, e) => { if (e is PlayerLevelChangedEventArgs l) OnLevelChange(l); });
     }
 
     public override void Localization()

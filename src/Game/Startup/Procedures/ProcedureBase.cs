@@ -1,3 +1,4 @@
+using Framework.Event;
 using Framework.Fsm;
 using Framework.Procedure;
 using Game.Core;
@@ -8,6 +9,10 @@ namespace Game.Startup.Procedures;
 public abstract class ProcedureBase : Framework.Procedure.ProcedureBase
 {
     public abstract bool UseNativeDialog { get; }
+
+    /// <summary>Subscribes <paramref name="handler"/> to <paramref name="eventId"/> until the procedure is left.</summary>
+    protected void Subscribe(int eventId, EventHandler<GameEventArgs> handler)
+        => Subscriptions.Add(CardGameEntryBase.Event, eventId, handler);
 
     /// <summary>Stops start-up where it is and shows why.</summary>
     protected static void StopWith(StartupFailure failure) => GameStartup.Fail(failure);

@@ -31,11 +31,10 @@ public sealed class ProcedureChangeScene : ProcedureBase
     {
         base.OnEnter(fsm);
         _isChangeSceneComplete = false;
-        var events = GameEntry.Event;
-        events?.Subscribe(LoadSceneSuccessEventArgs.EventId, OnLoadSceneSuccess);
-        events?.Subscribe(LoadSceneFailureEventArgs.EventId, OnLoadSceneFailure);
-        events?.Subscribe(LoadSceneUpdateEventArgs.EventId, OnLoadSceneUpdate);
-        events?.Subscribe(LoadSceneDependencyAssetEventArgs.EventId, OnLoadSceneDependencyAsset);
+        Subscribe(LoadSceneSuccessEventArgs.EventId, OnLoadSceneSuccess);
+        Subscribe(LoadSceneFailureEventArgs.EventId, OnLoadSceneFailure);
+        Subscribe(LoadSceneUpdateEventArgs.EventId, OnLoadSceneUpdate);
+        Subscribe(LoadSceneDependencyAssetEventArgs.EventId, OnLoadSceneDependencyAsset);
 
         GameEntry.Sound?.StopAllLoadingSounds();
         GameEntry.Sound?.StopAllLoadedSounds();
@@ -43,16 +42,6 @@ public sealed class ProcedureChangeScene : ProcedureBase
         if (GameEntry.Scene is { } scene)
             foreach (var name in scene.GetLoadedSceneAssetNames()) scene.UnloadScene(name);
         GameEntry.Base?.ResetNormalGameSpeed();
-    }
-
-    protected override void OnLeave(IFsm<ProcedureComponent> fsm, bool isShutdown)
-    {
-        var events = GameEntry.Event;
-        events?.Unsubscribe(LoadSceneSuccessEventArgs.EventId, OnLoadSceneSuccess);
-        events?.Unsubscribe(LoadSceneFailureEventArgs.EventId, OnLoadSceneFailure);
-        events?.Unsubscribe(LoadSceneUpdateEventArgs.EventId, OnLoadSceneUpdate);
-        events?.Unsubscribe(LoadSceneDependencyAssetEventArgs.EventId, OnLoadSceneDependencyAsset);
-        base.OnLeave(fsm, isShutdown);
     }
 
     private void OnLoadSceneSuccess(object? sender, GameEventArgs e)

@@ -60,7 +60,7 @@ public sealed class ProcedureMain : ProcedureBase
     protected override void OnEnter(IFsm<ProcedureComponent> fsm)
     {
         base.OnEnter(fsm);
-        GameEntry.Event?.Subscribe(Game.Home.GameLoadingCloseEventArgs.EventId, OnGameLoadingCloseEvent);
+        Subscribe(Game.Home.GameLoadingCloseEventArgs.EventId, OnGameLoadingCloseEvent);
         var screens = GameStartup.Services!.Screens;
         screens.OpenUIForm(FlyItemViewId);
         screens.EnterHomeSceneView();
@@ -179,7 +179,6 @@ public sealed class ProcedureMain : ProcedureBase
 
     protected override void OnLeave(IFsm<ProcedureComponent> fsm, bool isShutdown)
     {
-        GameEntry.Event?.Unsubscribe(Game.Home.GameLoadingCloseEventArgs.EventId, OnGameLoadingCloseEvent);
         _isPreloading = false;
         _preloadTimer = 0;
         _currentPreloadIndex = 0;

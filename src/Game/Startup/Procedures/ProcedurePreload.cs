@@ -29,7 +29,9 @@ public sealed class ProcedurePreload : ProcedureBase
     protected override void OnEnter(IFsm<ProcedureComponent> fsm)
     {
         base.OnEnter(fsm);
-        Subscribe(true);
+        Subscribe(ShowEntityFailureEventArgs.EventId, OnShowEntityFailure);
+        Subscribe(ShowEntitySuccessEventArgs.EventId, OnShowEntitySuccess);
+        Subscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
         _loadedFlag.Clear();
         _failureShown = false;
         GameStartup.FireStage(UpdateResourceEventType.LoadResource, this);
@@ -128,24 +130,6 @@ public sealed class ProcedurePreload : ProcedureBase
             });
     }
 
-    private void Subscribe(bool on)
-    {
-        var events = GameEntry.Event;
-        if (events == null) return;
-        if (on)
-        {
-            events.Subscribe(ShowEntityFailureEventArgs.EventId, OnShowEntityFailure);
-            events.Subscribe(ShowEntitySuccessEventArgs.EventId, OnShowEntitySuccess);
-            events.Subscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
-        }
-        else
-        {
-            events.Unsubscribe(ShowEntityFailureEventArgs.EventId, OnShowEntityFailure);
-            events.Unsubscribe(ShowEntitySuccessEventArgs.EventId, OnShowEntitySuccess);
-            events.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
-        }
-    }
-
     private void OnShowEntityFailure(object? sender, GameEventArgs e)
     {
         if (e is ShowEntityFailureEventArgs args) CardDebug.Error("Show entity failure with error message '" + args.ErrorMessage + "'.");
@@ -161,12 +145,6 @@ public sealed class ProcedurePreload : ProcedureBase
         string path = CardAssetUtility.GetDictionaryAsset(name, CardLoadType.Json, GameEntry.Language);
         CardDebug.LogD(path);
         LoadRequired("dictionary", path, (loader, ok, failed) => loader.LoadDictionary(path, GameEntry.Language, ok, failed));
-    }
-
-    protected override void OnLeave(IFsm<ProcedureComponent> fsm, bool isShutdown)
-    {
-        Subscribe(false);
-        base.OnLeave(fsm, isShutdown);
     }
 
     protected override void OnUpdate(IFsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)

@@ -25,11 +25,10 @@ public sealed class ProcedureUpdateResource : ProcedureBase
     {
         base.OnEnter(fsm);
         Progress.Reset();
-        var events = GameEntry.Event;
-        events?.Subscribe(ResourceUpdateStartEventArgs.EventId, OnResourceUpdate);
-        events?.Subscribe(ResourceUpdateChangedEventArgs.EventId, OnResourceUpdate);
-        events?.Subscribe(ResourceUpdateSuccessEventArgs.EventId, OnResourceUpdate);
-        events?.Subscribe(ResourceUpdateFailureEventArgs.EventId, OnResourceUpdate);
+        Subscribe(ResourceUpdateStartEventArgs.EventId, OnResourceUpdate);
+        Subscribe(ResourceUpdateChangedEventArgs.EventId, OnResourceUpdate);
+        Subscribe(ResourceUpdateSuccessEventArgs.EventId, OnResourceUpdate);
+        Subscribe(ResourceUpdateFailureEventArgs.EventId, OnResourceUpdate);
         GameStartup.FireStage(UpdateResourceEventType.UpdateResource, this);
         var resources = GameStartup.Services?.Resources;
         if (resources == null) { _flow = null; return; }
@@ -43,16 +42,6 @@ public sealed class ProcedureUpdateResource : ProcedureBase
         if (_flow != null && !_flow.UpdateAllComplete) return;
         if (_flow?.Degraded == true) GameStartup.Notify(DegradedNotice);
         Next<ProcedurePreload>(fsm);
-    }
-
-    protected override void OnLeave(IFsm<ProcedureComponent> fsm, bool isShutdown)
-    {
-        var events = GameEntry.Event;
-        events?.Unsubscribe(ResourceUpdateStartEventArgs.EventId, OnResourceUpdate);
-        events?.Unsubscribe(ResourceUpdateChangedEventArgs.EventId, OnResourceUpdate);
-        events?.Unsubscribe(ResourceUpdateSuccessEventArgs.EventId, OnResourceUpdate);
-        events?.Unsubscribe(ResourceUpdateFailureEventArgs.EventId, OnResourceUpdate);
-        base.OnLeave(fsm, isShutdown);
     }
 
     private void OnResourceUpdate(object? sender, GameEventArgs e)

@@ -177,6 +177,17 @@ public abstract class CardUGuiFormBase : UIFormLogic
         n.AnchoredPosition = min + size * n.Pivot;
     }
 
+    /// <summary>
+    /// Subscribes <paramref name="handler"/> to <paramref name="eventId"/> until the form closes: closing gives it
+    /// back before the form's own close runs, so a form never unsubscribes by hand. Subscribing the same handler
+    /// twice while open holds it once.
+    /// </summary>
+    protected void Subscribe(int eventId, EventHandler<GameEventArgs> handler)
+        => Subscriptions.Add(CardGameEntryBase.Event, eventId, handler);
+
+    /// <summary>Gives back one handler before the form closes (for a form that stops listening while still open).</summary>
+    protected void Unsubscribe(int eventId, EventHandler<GameEventArgs> handler) => Subscriptions.Remove(eventId, handler);
+
     /// <summary>The keyed notification: "Language" re-localizes, "Orientation" is handed on.</summary>
     protected virtual void OnEventHandle(object? sender, GameEventArgs e)
     {

@@ -51,9 +51,19 @@ public static class NetImageLoader
         if (!events.Check(WebRequestFailureEventArgs.EventId, NetFailure)) events.Subscribe(WebRequestFailureEventArgs.EventId, NetFailure);
     }
 
+    // The web answers are heard only while a picture is on its way: the last answer gives both handlers back.
+    private static void UnsubscribeNetEventsWhenIdle()
+    {
+        var events = CardGameEntryBase.Event;
+        if (events == null || NetRequests.Count > 0) return;
+        if (events.Check(WebRequestSuccessEventArgs.EventId, NetSuccess)) events.Unsubscribe(WebRequestSuccessEventArgs.EventId, NetSuccess);
+        if (events.Check(WebRequestFailureEventArgs.EventId, NetFailure)) events.Unsubscribe(WebRequestFailureEventArgs.EventId, NetFailure);
+    }
+
     private static void OnNetImageSuccess(object? sender, GameEventArgs e)
     {
         if (e is not WebRequestSuccessEventArgs args || !NetRequests.Remove(args.SerialId, out var request)) return;
+        UnsubscribeNetEventsWhenIdle();
         var graphics = UIRuntime.Engine?.Backend.Graphics;
         Texture texture;
         try
@@ -75,6 +85,7 @@ public static class NetImageLoader
     private static void OnNetImageFailure(object? sender, GameEventArgs e)
     {
         if (e is not WebRequestFailureEventArgs args || !NetRequests.Remove(args.SerialId, out var request)) return;
+        UnsubscribeNetEventsWhenIdle();
         request.OnFail?.Invoke();
     }
 }

@@ -42,7 +42,6 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
     private DeckFilterPanel? _filterPanel;
     private Node? _filterButtonCheckMark;
     private bool _confirmed;
-    private EventHandler<GameEventArgs>? _deckHandler;
 
 
     public Node? FirstDeckCard => _deckCardItems[0]?.Node;
@@ -115,13 +114,11 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
         _filterPanelRoot?.SetActive(false);
         _filterPanel?.Init(_allCardsSourceData, true);
         UpdateBackButton();
-        _deckHandler ??= OnPlayDeckChange;
-        CardGameEntryBase.Event?.Subscribe(OnPlayerDeckChangeEventArgs.EventId, _deckHandler);
+        Subscribe(OnPlayerDeckChangeEventArgs.EventId, OnPlayDeckChange);
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
-        if (_deckHandler != null) CardGameEntryBase.Event?.Unsubscribe(OnPlayerDeckChangeEventArgs.EventId, _deckHandler);
         // Leaving without confirming must not keep a half-edited deck that the next start would not have.
         if (!_confirmed) Deck?.RestoreSavedDeck();
         base.OnClose(isShutdown, userData);

@@ -44,7 +44,6 @@ public sealed class ScienceView : UGuiForm
     private int _upgradeAddition;
     private int _currentPageIndex;
     private bool _isPlayingResetAnim;
-    private EventHandler<GameEventArgs>? _selectHandler;
 
     public int SelectSkillID => _selectSkillID;
     public int CurrentPageIndex => _currentPageIndex;
@@ -104,15 +103,13 @@ public sealed class ScienceView : UGuiForm
         InitPageState();
         InitView();
         UpdateResetBtnState();
-        _selectHandler ??= OnSelectSkillEvent;
-        CardGameEntryBase.Event?.Subscribe(SelectSkillEventArgs.EventId, _selectHandler);
+        Subscribe(SelectSkillEventArgs.EventId, OnSelectSkillEvent);
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
         _isPlayingResetAnim = false;
-        if (_selectHandler != null) CardGameEntryBase.Event?.Unsubscribe(SelectSkillEventArgs.EventId, _selectHandler);
         UIRuntime.Engine?.Tweens.Kill(this);
     }
 

@@ -1,20 +1,15 @@
-using Framework;
 using Framework.Event;
 
 namespace Game.Cards.Science.Views;
 
 /// <summary>A research tile was chosen on the research page.</summary>
-public sealed class SelectSkillEventArgs : GameEventArgs
+public sealed class SelectSkillEventArgs : GameEventArgs<SelectSkillEventArgs>
 {
-    public static readonly int EventId = typeof(SelectSkillEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     public int SkillID { get; private set; }
 
     public static SelectSkillEventArgs Create(int skillID)
     {
-        var e = ReferencePool.Acquire<SelectSkillEventArgs>();
+        var e = Acquire();
         e.SkillID = skillID;
         return e;
     }

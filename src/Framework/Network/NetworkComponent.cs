@@ -16,6 +16,9 @@ public sealed class NetworkComponent : FrameworkComponent
     /// <summary>Replaces the probe (tests, offline switch); returns true when a network is up.</summary>
     public Func<bool> Probe { get; set; }
 
+    // How a sample reaches a worker thread; a test wraps it to know when a sample has finished.
+    internal Action<IThreadPoolWorkItem> Dispatch { get; set; } = item => ThreadPool.UnsafeQueueUserWorkItem(item, preferLocal: false);
+
     /// <summary>Creates the component with the system's probe.</summary>
     public NetworkComponent()
     {
@@ -54,7 +57,7 @@ public sealed class NetworkComponent : FrameworkComponent
             InternetReachability = up ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         if (_sampling.Running || clock.UnscaledTime < _nextCheck) return;
         _nextCheck = clock.UnscaledTime + 1.0;
-        _sampling.Start(Probe);
+        _sampling.Start(Probe, Dispatch);
     }
 
     /// <summary>A probe run on a pool thread; a probe that throws counts as no network.</summary>
@@ -67,12 +70,12 @@ public sealed class NetworkComponent : FrameworkComponent
 
         public bool Running => Volatile.Read(ref _state) == Busy;
 
-        public void Start(Func<bool> probe)
+        public void Start(Func<bool> probe, Action<IThreadPoolWorkItem> dispatch)
         {
             if (Volatile.Read(ref _state) == Busy) return;
             _probe = probe;
             _state = Busy;
-            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            dispatch(this);
         }
 
         public bool TryTake(out bool up)

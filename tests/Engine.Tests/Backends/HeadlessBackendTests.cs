@@ -97,9 +97,7 @@ public class HeadlessBackendTests
     [Fact]
     public void Ttf_measure_scales_with_size_and_marks_missing_glyphs()
     {
-        var ttf = SystemFonts.FindDefault();
-        if (ttf == null) return;
-        var font = new HeadlessFont("f", ttf);
+        var font = new HeadlessFont("f", ShippedFonts.Read("DejaVuSans"));
         var small = font.Measure("Hello", 32);
         var big = font.Measure("Hello", 64);
         Assert.Equal(small.X * 2, big.X, 2);
@@ -112,20 +110,18 @@ public class HeadlessBackendTests
     [Fact]
     public void Glyphs_missing_from_a_face_are_measured_from_its_fallback()
     {
-        const string dir = "/usr/share/fonts/truetype/dejavu/";
-        if (!File.Exists(dir + "DejaVuSans.ttf") || !File.Exists(dir + "DejaVuSerif.ttf")) return;
-        var sans = new HeadlessFont("sans", File.ReadAllBytes(dir + "DejaVuSans.ttf"));
-        var serif = new HeadlessFont("serif", File.ReadAllBytes(dir + "DejaVuSerif.ttf"));
-        // The sans face covers more symbols than the serif one; find one that only it has.
-        int cp = Enumerable.Range(0x2190, 0x600).First(c => sans.Metric(c).Present && !serif.Metric(c).Present);
+        var lead = new HeadlessFont("lead", ShippedFonts.Read("NanumSquareR"));
+        var fallback = new HeadlessFont("fallback", ShippedFonts.Read("DejaVuSans"));
+        // The Latin face covers more symbols than the Korean one; find one that only it has.
+        int cp = Enumerable.Range(0x2190, 0x600).First(c => fallback.Metric(c).Present && !lead.Metric(c).Present);
         string glyph = char.ConvertFromUtf32(cp);
-        float alone = serif.Measure("A" + glyph, 64).X;
+        float alone = lead.Measure("A" + glyph, 64).X;
 
-        serif.Fallback = sans;
-        var (owner, metric) = serif.Resolve(cp);
-        Assert.Same(sans, owner);
-        Assert.Equal(serif.Metric('A').Advance + metric.Advance, serif.Measure("A" + glyph, 64).X, 2);
-        Assert.NotEqual(alone, serif.Measure("A" + glyph, 64).X);
-        Assert.Same(serif, serif.Resolve('A').Font);
+        lead.Fallback = fallback;
+        var (owner, metric) = lead.Resolve(cp);
+        Assert.Same(fallback, owner);
+        Assert.Equal(lead.Metric('A').Advance + metric.Advance, lead.Measure("A" + glyph, 64).X, 2);
+        Assert.NotEqual(alone, lead.Measure("A" + glyph, 64).X);
+        Assert.Same(lead, lead.Resolve('A').Font);
     }
 }

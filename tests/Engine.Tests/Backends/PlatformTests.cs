@@ -69,14 +69,14 @@ public class PlatformTests
 
     public enum PickerAnswer { Picture, Cancelled, NotAPicture, Gone }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(PickerAnswer.Picture)]
     [InlineData(PickerAnswer.Cancelled)]
     [InlineData(PickerAnswer.NotAPicture)]
     [InlineData(PickerAnswer.Gone)]
     public async Task The_picture_chooser_runs_without_a_shell_and_only_an_existing_png_or_jpeg_counts(PickerAnswer answer)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "the file chooser is driven on Linux only");
         string dir = Path.Combine(Path.GetTempPath(), "pick-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         string picture = Path.Combine(dir, "mine.JPG"), text = Path.Combine(dir, "notes.txt");
@@ -119,10 +119,10 @@ public class PlatformTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Without_zenity_or_kdialog_the_chooser_says_what_to_install_and_runs_nothing()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "the file chooser is driven on Linux only");
         var (oldRunner, oldFind) = (ImagePicker.Runner, ImagePicker.FindProgram);
         bool ran = false;
         ImagePicker.FindProgram = _ => null;

@@ -366,10 +366,9 @@ public class WindowTests
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
         _window.Run(() =>
         {
-            var ttf = Engine.Backends.SystemFonts.FindDefault();
-            Skip.If(ttf == null, "no TrueType font on this machine");
-            var font = (Engine.Backends.Raylib.RaylibFont)Window.Graphics.LoadFont("f", ttf!);
-            var headless = new HeadlessGraphics().LoadFont("f", ttf!);
+            var ttf = ShippedFonts.Read("DejaVuSans");
+            var font = (Engine.Backends.Raylib.RaylibFont)Window.Graphics.LoadFont("f", ttf);
+            var headless = new HeadlessGraphics().LoadFont("f", ttf);
             foreach (var text in new[] { "Card Battle", "Ärger €5", "ÀÉÎÕÜ ñ" })
                 Assert.Equal(headless.Measure(text, 48).X, font.Measure(text, 48).X, 1);
 
@@ -391,10 +390,9 @@ public class WindowTests
         Skip.If(_window.Backend == null, $"no window: {_window.Reason}");
         _window.Run(() =>
         {
-            var ttf = Engine.Backends.SystemFonts.FindDefault();
-            Skip.If(ttf == null, "no TrueType font on this machine");
+            var ttf = ShippedFonts.Read("DejaVuSans");
             // A screenful of Latin first, then Cyrillic and Greek on top: the atlas grows and is cut again each time.
-            var font = (Engine.Backends.Raylib.RaylibFont)Window.Graphics.LoadFont("f", ttf!);
+            var font = (Engine.Backends.Raylib.RaylibFont)Window.Graphics.LoadFont("f", ttf);
             foreach (var text in new[] { "Card Battle 0123456789", string.Concat(Enumerable.Range(0x400, 0x60).Concat(Enumerable.Range(0x391, 0x30)).Select(c => (char)c)) })
             {
                 font.Prepare(text);

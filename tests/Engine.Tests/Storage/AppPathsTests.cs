@@ -19,13 +19,13 @@ public class AppPathsTests : IDisposable
         Assert.Null(paths.ContentPath("/etc/passwd"));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("/home/ana/.xdg-cache", "/home/ana", "/home/ana/.xdg-cache/CardGame")]
     [InlineData(null, "/home/ana", "/home/ana/.cache/CardGame")]
     [InlineData("relative/cache", "/home/ana", "/home/ana/.cache/CardGame")]
     public void The_cache_is_the_users_own_folder_never_the_shared_temporary_one(string? xdg, string home, string expected)
     {
-        if (OperatingSystem.IsWindows()) return;
+        Skip.If(OperatingSystem.IsWindows(), "Windows keeps the cache in its local application data folder");
         string cache = AppPaths.DefaultCacheDirectory(name => name switch { "XDG_CACHE_HOME" => xdg, "HOME" => home, _ => null });
         Assert.Equal(expected, cache);
         // Only the environment given counts, never the runner's own.

@@ -116,10 +116,10 @@ public class PreferencesTests : IDisposable
         Assert.Equal(1, new Preferences(path).Generation);
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_folder_is_flushed_after_the_rename()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "only Linux needs the folder flushed after a rename");
         Assert.True(FolderSync.Flush(_dir.Path));
         Assert.False(FolderSync.Flush(_dir.File("missing")));
     }

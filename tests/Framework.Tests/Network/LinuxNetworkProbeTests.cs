@@ -48,12 +48,13 @@ public sealed class LinuxNetworkProbeTests
         finally { Directory.Delete(folder, true); }
     }
 
-    [Fact]
+    [SkippableFact]
     public void On_this_machine_it_answers_as_the_runtime_does_and_a_check_makes_next_to_no_garbage()
     {
-        var probe = new LinuxNetworkProbe();
         // Elsewhere (no kernel interface folder) the runtime's own check is used, and there is nothing to compare.
-        if (!OperatingSystem.IsLinux() || !probe.CanTell) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "the kernel's interface folder is Linux's");
+        var probe = new LinuxNetworkProbe();
+        Skip.IfNot(probe.CanTell, "this machine has no readable kernel interface folder");
         Assert.Equal(NetworkInterface.GetIsNetworkAvailable(), probe.IsNetworkUp());
         probe.IsNetworkUp();
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -24,7 +24,7 @@ public sealed class BattleSaveTests
     public void A_ranked_win_reaches_the_disk_with_its_star_and_the_battle_flag_cleared_in_one_write()
     {
         using var scene = RankRoadTests.AtRankTab();
-        var rank = scene.Feature<RankComponent>("Rank");
+        var rank = scene.Feature<RankComponent>();
         rank.MarkRankBattleStart();
         scene.Step();
         var before = RankOnDisk(scene);
@@ -46,7 +46,7 @@ public sealed class BattleSaveTests
     public void The_star_an_unfinished_ranked_battle_costs_reaches_the_disk_with_the_flag_cleared_in_one_write()
     {
         using var scene = RankRoadTests.AtRankTab();
-        var rank = scene.Feature<RankComponent>("Rank");
+        var rank = scene.Feature<RankComponent>();
         rank.CurrentStars = 2;
         rank.SavePlayerData();
         rank.MarkRankBattleStart();
@@ -68,8 +68,8 @@ public sealed class BattleSaveTests
     public void A_claimed_rank_reward_reaches_the_disk_with_what_it_pays()
     {
         using var scene = RankRoadTests.AtRankTab();
-        var rank = scene.Feature<RankComponent>("Rank");
-        var wallet = scene.Feature<CurrencyComponent>("Currency");
+        var rank = scene.Feature<RankComponent>();
+        var wallet = scene.Feature<CurrencyComponent>();
         var row = rank.GetRankRewardInfos().First(r => r.RewardTypes.Contains((int)RewardType.Gold));
         int gold = wallet.Get(CurrencyType.Gold);
         scene.Step();
@@ -88,8 +88,8 @@ public sealed class BattleSaveTests
     public void A_collected_championship_reward_reaches_the_disk_with_what_it_pays()
     {
         using var scene = RankRoadTests.AtRankTab(rankWins: 3);
-        var champs = scene.Feature<ChampionshipsComponent>("Championships");
-        var wallet = scene.Feature<CurrencyComponent>("Currency");
+        var champs = scene.Feature<ChampionshipsComponent>();
+        var wallet = scene.Feature<CurrencyComponent>();
         var info = champs.GetChampionshipsInfo(1)!;
         Assert.Equal((int)RewardType.Gold, info.RewardTypes[0]);
         scene.UI.OpenUIForm(UIFormId.EventView);
@@ -113,8 +113,8 @@ public sealed class BattleSaveTests
     public void A_ranked_win_killed_before_its_result_form_opens_keeps_the_star_and_the_gold_and_pays_it_once()
     {
         using var scene = RankRoadTests.AtRankTab();
-        var rank = scene.Feature<RankComponent>("Rank");
-        var gaming = scene.Feature<Game.Battle.Gaming.GamingComponent>("CardGaming");
+        var rank = scene.Feature<RankComponent>();
+        var gaming = scene.Feature<Game.Battle.Gaming.GamingComponent>();
         scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
         int gold = scene.Balance(CurrencyType.Gold);
         scene.Press("RankView/FightButton");
@@ -130,14 +130,14 @@ public sealed class BattleSaveTests
         Assert.False(scene.IsFormOpen(UIFormId.GameWinView));
 
         scene.Kill();
-        var after = scene.Feature<RankComponent>("Rank");
+        var after = scene.Feature<RankComponent>();
         Assert.Equal((3, 1, false), (after.RankBattleWinCount, after.CurrentStars, after.IsInRankBattle));
         Assert.Equal(gold + owed, scene.Balance(CurrencyType.Gold));
 
         scene.Kill();
         scene.Step(30);
         Assert.Equal(gold + owed, scene.Balance(CurrencyType.Gold));
-        Assert.Equal(1, scene.Feature<RankComponent>("Rank").CurrentStars);
+        Assert.Equal(1, scene.Feature<RankComponent>().CurrentStars);
     }
 
     private static Preferences Disk(GameScene scene) => new(Path.Combine(scene.DataDir, "prefs.json"));

@@ -24,7 +24,7 @@ public sealed class ChampionshipRoadTests
         // The tutorials that other features start on the way home are finished, so they stay out of this road.
         foreach (var guide in new[] { GuideType.GoldCardGuide, GuideType.RankRewardGuide, GuideType.SuperPackageGuide, GuideType.BackToRankGuide })
             scene.Get<GuideComponent>().SetGuideFinish(guide);
-        var champs = scene.Feature<ChampionshipsComponent>("Championships");
+        var champs = scene.Feature<ChampionshipsComponent>();
         champs.CanUnlockNewChampionships();
         Assert.Equal(new[] { 1 }, champs.NewUnlockChampionshipsId);
         Assert.False(champs.IsChampionshipsUnlock(1));
@@ -68,12 +68,12 @@ public sealed class ChampionshipRoadTests
     public void A_stop_while_the_unlock_tip_goes_never_leaves_an_unlocked_championship_behind_a_locked_tab(int save)
     {
         using var scene = RankRoadTests.AtRankTab(rankWins: 3);
-        scene.Feature<ChampionshipsComponent>("Championships").CanUnlockNewChampionships();
+        scene.Feature<ChampionshipsComponent>().CanUnlockNewChampionships();
         scene.UI.OpenUIForm(UIFormId.EventUnlockTipView, EventUnlockData.CreateChampionship(1));
         scene.WaitForForm<EventUnlockTipView>(UIFormId.EventUnlockTipView);
 
         scene.KillAtSave(save, () => scene.Press("EventUnlockTipView/Panel/GoButton"));
-        bool championship = scene.Feature<ChampionshipsComponent>("Championships").IsChampionshipsUnlock(1);
+        bool championship = scene.Feature<ChampionshipsComponent>().IsChampionshipsUnlock(1);
         Assert.Equal(championship, scene.Settings.GetBool(Constant.Setting.EventTabTournamentsUnlockKey, false));
     }
 
@@ -81,7 +81,7 @@ public sealed class ChampionshipRoadTests
     public void A_championship_is_revealed_played_battle_by_battle_one_reward_per_showing_and_ends_at_its_final_reward()
     {
         using var scene = AtUnlockedChampionship();
-        var champs = scene.Feature<ChampionshipsComponent>("Championships");
+        var champs = scene.Feature<ChampionshipsComponent>();
         var hub = scene.WaitForForm<EventView>(UIFormId.EventView);
         Assert.Equal(EventTabType.Tournaments, hub.CurrentTab);
         Assert.False(hub.IsTabLocked(0));
@@ -105,7 +105,7 @@ public sealed class ChampionshipRoadTests
         int battles = info.NumberOfBattles;
         var wallet = scene.Get<CurrencyComponent>();
         scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
-        var gaming = scene.Feature<GamingComponent>("CardGaming");
+        var gaming = scene.Feature<GamingComponent>();
         for (int k = 0; k < battles; k++)
         {
             hub = scene.WaitForForm<EventView>(UIFormId.EventView, 600);
@@ -118,7 +118,7 @@ public sealed class ChampionshipRoadTests
             Assert.Single(match.MatchConfigs);
             if (scene.IsFormOpen(UIFormId.LowPowerTipsView)) scene.UI.CloseUIForm(UIFormId.LowPowerTipsView);
             Assert.Equal(info.AIDecks.Skip(6 * k).Take(6).OrderBy(i => i),
-                scene.Feature<CardDeckComponent>("CardDeck").GetAiDeck().Select(c => c.CardId).OrderBy(i => i));
+                scene.Feature<CardDeckComponent>().GetAiDeck().Select(c => c.CardId).OrderBy(i => i));
             scene.StepUntil(() => GameLoadingView.Instance is not { IsShown: true }, 300);
             scene.Press("GameMatchView/Prepare/FightButton");
             scene.WaitForForm<CoinFlipView>(UIFormId.CoinFlipView);
@@ -149,7 +149,7 @@ public sealed class ChampionshipRoadTests
 
         // Finished: the final reward card is owned, the item is masked, and play does nothing.
         Assert.True(champs.ChampionshipsIsFinished(info));
-        Assert.NotNull(scene.Feature<CardDataComponent>("CardData").GetPlayerCardData(info.RewardParameters[battles - 1]));
+        Assert.NotNull(scene.Feature<CardDataComponent>().GetPlayerCardData(info.RewardParameters[battles - 1]));
         hub = scene.WaitForForm<EventView>(UIFormId.EventView);
         hub.SwitchTab(EventTabType.Tournaments);
         Assert.True(hub.Items[0].IsFinalMaskShown);
@@ -184,17 +184,17 @@ public sealed class ChampionshipRoadTests
     {
         using var scene = new GameScene();
         scene.ReachMain();
-        var champs = scene.Feature<ChampionshipsComponent>("Championships");
+        var champs = scene.Feature<ChampionshipsComponent>();
         champs.CanUnlockNewChampionships();
         Assert.Empty(champs.NewUnlockChampionshipsId);
-        scene.Feature<RankComponent>("Rank").RankBattleWinCount = 3;
+        scene.Feature<RankComponent>().RankBattleWinCount = 3;
         champs.CanUnlockNewChampionships();
         champs.CanUnlockNewChampionships();
         Assert.Equal(new[] { 1 }, champs.NewUnlockChampionshipsId);
         scene.Restart();
-        Assert.Equal(new[] { 1 }, scene.Feature<ChampionshipsComponent>("Championships").NewUnlockChampionshipsId);
+        Assert.Equal(new[] { 1 }, scene.Feature<ChampionshipsComponent>().NewUnlockChampionshipsId);
 
-        champs = scene.Feature<ChampionshipsComponent>("Championships");
+        champs = scene.Feature<ChampionshipsComponent>();
         champs.EndGlobalAnimation();
         Assert.False(champs.IsGlobalAnimating);
         champs.BeginGlobalAnimation();

@@ -18,7 +18,7 @@ public sealed class RankLadderTests
     {
         var scene = new GameScene();
         scene.ReachMain();
-        var rank = scene.Feature<RankComponent>("Rank");
+        var rank = scene.Feature<RankComponent>();
         if (unlocked) rank.UnlockRankSystem();
         return (scene, rank);
     }
@@ -55,7 +55,7 @@ public sealed class RankLadderTests
         Assert.False(rank.IsInRankBattle);
         Assert.True(rank.ShowExpTween);
         scene.Restart();
-        var again = scene.Feature<RankComponent>("Rank");
+        var again = scene.Feature<RankComponent>();
         Assert.Equal((r2, s2, stars2), (again.CurrentRankId, again.CurrentSmallRankId, again.CurrentStars));
     }
 
@@ -71,11 +71,11 @@ public sealed class RankLadderTests
         // A flag left by an older build is dropped at start, not charged the day the ladder unlocks.
         scene.Settings.SetBool(Constant.Setting.IsInRankBattleKey, true);
         scene.Restart();
-        var again = scene.Feature<RankComponent>("Rank");
+        var again = scene.Feature<RankComponent>();
         Assert.False(again.IsInRankBattle);
         again.UnlockRankSystem();
         scene.Restart();
-        Assert.Equal(0, scene.Feature<RankComponent>("Rank").CurrentStars);
+        Assert.Equal(0, scene.Feature<RankComponent>().CurrentStars);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class RankLadderTests
     {
         var (scene, rank) = Ladder();
         using var _ = scene;
-        var champs = scene.Feature<Game.Battle.Championships.ChampionshipsComponent>("Championships");
+        var champs = scene.Feature<Game.Battle.Championships.ChampionshipsComponent>();
         for (int i = 0; i < 2; i++) rank.OnBattleResult(true);
         Assert.Empty(champs.NewUnlockChampionshipsId);
         Assert.False(scene.Get<HomeComponent>().IsBottomBtnUnlock(HomeViewType.ShopView));
@@ -144,14 +144,14 @@ public sealed class RankLadderTests
         Assert.Equal(1, view.Items[^1].Node.Find("BigRank")!.SiblingIndex);
         Assert.Equal(new[] { row.Id }, rank.ClaimedRewardIds);
         scene.Restart();
-        Assert.True(scene.Feature<RankComponent>("Rank").IsRewardClaimed(row.Id));
+        Assert.True(scene.Feature<RankComponent>().IsRewardClaimed(row.Id));
         Assert.Equal(gold + 100, scene.Get<CurrencyComponent>().Get(CurrencyType.Gold));
     }
 
     // ---- the opponent generator ----
 
     private static List<CardBaseData> Pool(GameScene scene) =>
-        scene.Feature<CardDataComponent>("CardData").AllCardDataDic.Values
+        scene.Feature<CardDataComponent>().AllCardDataDic.Values
             .Where(c => !Game.Cards.Display.CardUtils.IsResourcesCard(c.CardId)).ToList();
 
     [Theory]
@@ -256,7 +256,7 @@ public sealed class RankLadderTests
         using var _ = scene;
         Assert.True(rank.EnterRankGame());
         var script = CardGameEntryBase.DataTable!.GetDataTable<RankFightInfo>()!.GetDataRow(1)!;
-        var ai = scene.Feature<Game.Cards.Deck.CardDeckComponent>("CardDeck").GetAiDeck();
+        var ai = scene.Feature<Game.Cards.Deck.CardDeckComponent>().GetAiDeck();
         Assert.Equal(script.RankCardIDs, ai.Select(c => c.CardId));
         scene.WaitForForm(UIFormId.CardGamingView);
         Assert.False(scene.IsFormOpen(UIFormId.GameMatchView));

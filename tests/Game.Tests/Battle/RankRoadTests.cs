@@ -17,15 +17,15 @@ public sealed class RankRoadTests
     internal static GameScene AtRankTab(int rankWins = 2)
     {
         var scene = GameScene.AtHome();
-        var cards = scene.Feature<CardDataComponent>("CardData");
-        var decks = scene.Feature<CardDeckComponent>("CardDeck");
+        var cards = scene.Feature<CardDataComponent>();
+        var decks = scene.Feature<CardDeckComponent>();
         foreach (int id in cards.AllCardDataDic.Values.Where(c => !Game.Cards.Display.CardUtils.IsResourcesCard(c.CardId))
                      .OrderByDescending(c => c.BaseCombatPower).Take(6).Select(c => c.CardId).ToList())
         {
             cards.SetCardUnlock(id);
             if (!decks.CardIsInDeck(id)) decks.AddPlayerDeckCard(id);
         }
-        var rank = scene.Feature<RankComponent>("Rank");
+        var rank = scene.Feature<RankComponent>();
         if (rankWins > 0)
         {
             scene.Settings.SetInt(Constant.Setting.RankBattleWinCountKey, rankWins);
@@ -51,8 +51,8 @@ public sealed class RankRoadTests
     public void A_ranked_win_through_the_match_and_the_coin_saves_a_star_and_the_rank_tab_animates_it()
     {
         using var scene = AtRankTab();
-        var rank = scene.Feature<RankComponent>("Rank");
-        var gaming = scene.Feature<GamingComponent>("CardGaming");
+        var rank = scene.Feature<RankComponent>();
+        var gaming = scene.Feature<GamingComponent>();
         Assert.True(rank.IsUnlocked);
         Assert.True(scene.Get<HomeComponent>().IsBottomBtnUnlock(HomeViewType.RankView));
         Assert.Equal(HomeViewType.RankView, scene.Get<HomeComponent>().CurrentViewType);
@@ -101,7 +101,7 @@ public sealed class RankRoadTests
     public void Cancelling_the_search_goes_home_without_a_result_and_costs_no_star_at_the_next_start()
     {
         using var scene = AtRankTab();
-        var rank = scene.Feature<RankComponent>("Rank");
+        var rank = scene.Feature<RankComponent>();
         rank.CurrentStars = 2;
         rank.SavePlayerData();
         scene.Press("RankView/FightButton");
@@ -113,7 +113,7 @@ public sealed class RankRoadTests
         Assert.False(rank.IsInRankBattle);
 
         scene.Restart();
-        Assert.Equal(2, scene.Feature<RankComponent>("Rank").CurrentStars);
+        Assert.Equal(2, scene.Feature<RankComponent>().CurrentStars);
     }
 
     [Theory]
@@ -122,8 +122,8 @@ public sealed class RankRoadTests
     public void A_battle_the_engine_refuses_leaves_the_player_on_the_rank_tab_with_a_message_and_costs_no_star(int rankWins)
     {
         using var scene = AtRankTab(rankWins);
-        var rank = scene.Feature<RankComponent>("Rank");
-        var decks = scene.Feature<CardDeckComponent>("CardDeck");
+        var rank = scene.Feature<RankComponent>();
+        var decks = scene.Feature<CardDeckComponent>();
         rank.CurrentStars = 2;
         rank.SavePlayerData();
         // The editor's wholesale hand-over takes its list as given; here it carries one card twice.
@@ -140,7 +140,7 @@ public sealed class RankRoadTests
         Assert.NotNull(rank.LastEnterProblem);
 
         scene.Restart();
-        Assert.Equal(2, scene.Feature<RankComponent>("Rank").CurrentStars);
+        Assert.Equal(2, scene.Feature<RankComponent>().CurrentStars);
         Assert.Equal(2, scene.Settings.GetInt(Constant.Setting.PlayerRankStarsKey, 0));
     }
 
@@ -148,7 +148,7 @@ public sealed class RankRoadTests
     public void A_battle_killed_mid_way_costs_its_star_at_the_next_start_once()
     {
         using var scene = AtRankTab();
-        var rank = scene.Feature<RankComponent>("Rank");
+        var rank = scene.Feature<RankComponent>();
         rank.CurrentStars = 2;
         rank.SavePlayerData();
         scene.Press("RankView/FightButton");
@@ -156,8 +156,8 @@ public sealed class RankRoadTests
         Assert.True(rank.IsInRankBattle);
 
         scene.Restart();
-        Assert.Equal(1, scene.Feature<RankComponent>("Rank").CurrentStars);
+        Assert.Equal(1, scene.Feature<RankComponent>().CurrentStars);
         scene.Restart();
-        Assert.Equal(1, scene.Feature<RankComponent>("Rank").CurrentStars);
+        Assert.Equal(1, scene.Feature<RankComponent>().CurrentStars);
     }
 }

@@ -19,7 +19,7 @@ public sealed class RankViewTests
     private static (GameScene Scene, RankView View) AfterResult(int r, int s, int stars, bool win)
     {
         var scene = RankRoadTests.AtRankTab();
-        var rank = scene.Feature<RankComponent>("Rank");
+        var rank = scene.Feature<RankComponent>();
         var home = scene.Get<HomeComponent>();
         scene.UI.CloseUIForm(UIFormId.RankView);
         scene.WaitForFormClosed(UIFormId.RankView);
@@ -42,7 +42,7 @@ public sealed class RankViewTests
     {
         var (scene, view) = AfterResult(r, s, stars, win);
         using var _ = scene;
-        var rank = scene.Feature<RankComponent>("Rank");
+        var rank = scene.Feature<RankComponent>();
         scene.StepUntil(() => !rank.ShowExpTween, 400);
         Assert.Equal(steps, view.AnimationSteps);
         Assert.False(view.IsPlayingAnimation);
@@ -59,7 +59,7 @@ public sealed class RankViewTests
     {
         var (scene, view) = AfterResult(1, 5, 3, true);
         using var _ = scene;
-        var rank = scene.Feature<RankComponent>("Rank");
+        var rank = scene.Feature<RankComponent>();
         scene.StepUntil(() => view.IsPlayingAnimation, 60);
         scene.Step(10);
         scene.PointerTap(new Vector2(540, 700));
@@ -89,7 +89,7 @@ public sealed class RankViewTests
     {
         using var scene = RankRoadTests.AtRankTab();
         var view = scene.WaitForForm<RankView>(UIFormId.RankView);
-        int low = scene.Feature<RankComponent>("Rank").GetCurrentRankInfo()!.RecommendFight[0];
+        int low = scene.Feature<RankComponent>().GetCurrentRankInfo()!.RecommendFight[0];
         view.UpdateRecommendPowerInfo(low);
         Assert.Equal(RankView.PowerGreenColor, view.PowerStatusColor);
         view.UpdateRecommendPowerInfo(low - 1);
@@ -111,7 +111,7 @@ public sealed class RankViewTests
     public void Backing_out_after_the_roll_asks_first_and_a_yes_records_a_loss()
     {
         using var scene = RankRoadTests.AtRankTab();
-        var rank = scene.Feature<RankComponent>("Rank");
+        var rank = scene.Feature<RankComponent>();
         rank.CurrentStars = 2;
         rank.SavePlayerData();
         ToPreparePanel(scene);
@@ -128,7 +128,7 @@ public sealed class RankViewTests
     public void Backing_out_before_the_search_shows_leaves_at_once_and_costs_no_star_after_a_restart()
     {
         using var scene = RankRoadTests.AtRankTab();
-        var rank = scene.Feature<RankComponent>("Rank");
+        var rank = scene.Feature<RankComponent>();
         rank.CurrentStars = 2;
         rank.SavePlayerData();
         scene.Press("RankView/FightButton");
@@ -143,14 +143,14 @@ public sealed class RankViewTests
         Assert.False(rank.IsInRankBattle);
 
         scene.Restart();
-        Assert.Equal(2, scene.Feature<RankComponent>("Rank").CurrentStars);
+        Assert.Equal(2, scene.Feature<RankComponent>().CurrentStars);
     }
 
     [Fact]
     public void Offers_that_start_while_the_rank_tab_is_open_give_the_icon_bar_its_arrows()
     {
         using var scene = RankRoadTests.AtRankTab();
-        var gifts = scene.Feature<Game.Shop.LevelUpGiftPackComponent>("LevelUpGift");
+        var gifts = scene.Feature<Game.Shop.LevelUpGiftPackComponent>();
         var bar = scene.Node("RankView/RightBar/Content");
         int Icons() => bar.Children.Count(c => c.ActiveSelf);
         for (int level = 2; level < 100 && Icons() <= 5; level++)
@@ -183,7 +183,7 @@ public sealed class RankViewTests
     public void The_power_up_tag_shows_while_a_better_card_waits_and_the_weak_deck_tip_deploy_takes_it_down()
     {
         using var scene = RankRoadTests.AtRankTab();
-        var reminder = scene.Feature<DeckPowerReminderComponent>("DeckPowerReminder");
+        var reminder = scene.Feature<DeckPowerReminderComponent>();
         reminder.SetPowerUpReminder(true);
         ToPreparePanel(scene);
         Assert.True(scene.Node("GameMatchView/Prepare/ModifyButton/PowerUpTag").ActiveSelf);
@@ -199,7 +199,7 @@ public sealed class RankViewTests
     public void The_pause_menu_stops_time_and_leaving_a_ranked_battle_asks_and_counts_a_loss()
     {
         using var scene = RankRoadTests.AtRankTab();
-        var rank = scene.Feature<RankComponent>("Rank");
+        var rank = scene.Feature<RankComponent>();
         rank.CurrentStars = 2;
         rank.SavePlayerData();
         ToPreparePanel(scene);

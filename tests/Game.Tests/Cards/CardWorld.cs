@@ -72,7 +72,7 @@ internal sealed class CardWorld : IDisposable
     }
 
     /// <summary>The shipped text table of a row class.</summary>
-    public static string Shipped(string name) => File.ReadAllText(Path.Combine(ShippedTablesTests.TablesRoot()!, "Txt", name + ".txt"));
+    public static string Shipped(string name) => File.ReadAllText(Path.Combine(ShippedTablesTests.TablesRoot(), "Txt", name + ".txt"));
 
     /// <summary>Runs every Init in the start-up order, as the InitData procedure does.</summary>
     public void InitAll() => Assert.Null(GameEntry.Registry.InitAll(_ => { }));

@@ -18,8 +18,8 @@ public sealed class LevelUpSaveTests
     {
         using var scene = new GameScene();
         scene.ReachMain();
-        var level = scene.Feature<PlayerLevelComponent>("PlayerLevel");
-        var wallet = scene.Feature<CurrencyComponent>("Currency");
+        var level = scene.Feature<PlayerLevelComponent>();
+        var wallet = scene.Feature<CurrencyComponent>();
         // Level 16 unlocks the fourth championship.
         level.SetPlayerLevel(15, 0);
         scene.Step();

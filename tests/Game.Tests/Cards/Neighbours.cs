@@ -22,7 +22,12 @@ internal sealed class Neighbours : INewCardListener, IUnviewedCardMarker, ICardS
     public static Neighbours Install()
     {
         var n = new Neighbours();
-        foreach (var slot in new[] { "CardDeck", "CardBook", "Science", "DeckPowerReminder", "Guide", "Picture", "Reward", "Championships", "LuckyDraw" })
+        foreach (var slot in new[]
+                 {
+                     GameComponentSlots.CardDeck, GameComponentSlots.CardBook, GameComponentSlots.Science, GameComponentSlots.DeckPowerReminder,
+                     GameComponentSlots.Guide, GameComponentSlots.Picture, GameComponentSlots.Reward, GameComponentSlots.Championships,
+                     GameComponentSlots.LuckyDraw,
+                 })
             GameEntry.Registry.Set(slot, new Named(slot, n));
         return n;
     }

@@ -11,5 +11,10 @@ public static class ContentPaths
         throw new DirectoryNotFoundException("CardGame.slnx not found above " + AppContext.BaseDirectory);
     }
 
-    public static string ContentRoot() => Path.Combine(RepoRoot(), "content");
+    /// <summary>The content folder that ships with the code: a missing one fails the test that asked.</summary>
+    public static string ContentRoot()
+    {
+        string root = Path.Combine(RepoRoot(), "content");
+        return Directory.Exists(root) ? root : throw new DirectoryNotFoundException("no content folder at " + root);
+    }
 }

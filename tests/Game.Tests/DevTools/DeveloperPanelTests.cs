@@ -152,10 +152,10 @@ public sealed class DeveloperPanelTests
         Assert.Equal(Engine.Core.Color.Clear, GMView.GreenColor);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_picture_the_player_picks_becomes_every_card_picture()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "the file chooser is driven on Linux only");
         using var scene = Start(developer: true);
         CardGameEntryBase.UI.OpenUIForm(UIFormId.GMView);
         scene.WaitForForm(UIFormId.GMView);

@@ -101,9 +101,26 @@ public sealed class GameScene : IDisposable
     public T Get<T>() where T : FrameworkComponent
         => Host.GetComponent<T>() ?? throw new XunitException($"The game registered no {typeof(T).Name}.");
 
-    /// <summary>The game's feature component in <paramref name="slot"/> (for example "Ad"); fails when the slot is empty.</summary>
-    public T Feature<T>(string slot) where T : class
-        => GameEntry.Get<T>(slot) ?? throw new XunitException($"No {typeof(T).Name} in the game's '{slot}' slot.");
+    /// <summary>
+    /// The game's feature component of type <typeparamref name="T"/>, read from the entry's slot that holds that type
+    /// (as the game itself reads it); fails when no slot holds that type, or when its slot is empty or holds another.
+    /// </summary>
+    public T Feature<T>() where T : class
+    {
+        string slot = SlotOf(typeof(T));
+        var held = GameEntry.Registry.Get(slot);
+        return held as T ?? throw new XunitException(held == null
+            ? $"The game's {slot} slot is empty: no {typeof(T).Name}."
+            : $"The game's {slot} slot holds a {held.GetType().Name}, not a {typeof(T).Name}.");
+    }
+
+    /// <summary>The entry's slot for components of <paramref name="type"/>; refuses a type no slot holds.</summary>
+    private static string SlotOf(Type type)
+    {
+        foreach (var (slot, typeName) in GameComponentSlots.Lookups)
+            if (typeName == type.Name) return slot;
+        throw new XunitException($"No slot of the game entry holds a {type.Name} (see GameComponentSlots.Lookups).");
+    }
 
     // ---- frames -------------------------------------------------------------------------------------------
 

@@ -54,6 +54,16 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void A_feature_of_a_type_no_slot_holds_or_of_an_empty_slot_is_refused_naming_both()
+    {
+        using var scene = GameScene.Bare();
+        var unknown = Assert.Throws<XunitException>(() => scene.Feature<GameSceneTests>());
+        Assert.Contains("No slot of the game entry holds a GameSceneTests", unknown.Message);
+        var empty = Assert.Throws<XunitException>(() => scene.Feature<Game.Battle.Rank.RankComponent>());
+        Assert.Contains("The game's Rank slot is empty: no RankComponent.", empty.Message);
+    }
+
+    [Fact]
     public void A_toast_shows_for_its_duration_then_goes()
     {
         using var scene = new GameScene();
@@ -120,7 +130,7 @@ public sealed class GameSceneTests
         // No home screen: the loading screen stays up, and the overlay must still come out on top of it.
         using var scene = new GameScene(new GameSceneOptions { Configure = GameSceneOptions.WithVideoOverlay });
         scene.ReachMain();
-        var ads = scene.Feature<AdComponent>("Ad");
+        var ads = scene.Feature<AdComponent>();
         int paid = 0;
 
         Assert.True(ads.ShowRewardVideo(AdVideoScene.MiniGameDoubleReward, AdComponent.RewardPlaceId, () => paid++));

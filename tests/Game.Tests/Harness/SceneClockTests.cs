@@ -30,7 +30,7 @@ public sealed class SceneClockTests
     {
         scene.ReachMain();
         GameEntry.PlayerLevel!.SetPlayerLevel(10, 0);
-        var deals = scene.Feature<DailyDuelComponent>(GameComponentSlots.DailyDuel);
+        var deals = scene.Feature<DailyDuelComponent>();
         deals.CheckAndRefresh();
         return deals;
     }

@@ -16,7 +16,7 @@ public sealed class DeckGuideRoadTests
     {
         using var scene = RankRoadTests.AtRankTab(rankWins: 1);
         var guide = scene.Get<GuideComponent>();
-        var decks = scene.Feature<CardDeckComponent>("CardDeck");
+        var decks = scene.Feature<CardDeckComponent>();
         int full = decks.GetPlayerDeck().Count;
         scene.Press("RankView/FightButton");
         var view = scene.WaitForForm<DeckGuideView>(UIFormId.DeckGuideView, 600);
@@ -49,7 +49,7 @@ public sealed class DeckGuideRoadTests
     public void A_kill_right_after_the_guide_took_its_card_keeps_the_smaller_deck_and_the_mark_together()
     {
         using var scene = RankRoadTests.AtRankTab(rankWins: 1);
-        var decks = scene.Feature<CardDeckComponent>("CardDeck");
+        var decks = scene.Feature<CardDeckComponent>();
         decks.SavePlayerDeck();
         scene.Step();
         int full = decks.GetPlayerDeck().Count;
@@ -60,7 +60,7 @@ public sealed class DeckGuideRoadTests
 
         scene.Kill();
 
-        var after = scene.Feature<CardDeckComponent>("CardDeck");
+        var after = scene.Feature<CardDeckComponent>();
         Assert.True(scene.Settings.GetBool(DeckGuideView.DeckGuideCardRemovedKey, false));
         Assert.Equal(kept, after.GetPlayerDeck().Select(c => c.CardId).ToList());
     }

@@ -138,7 +138,7 @@ public sealed class FirstRunRoadTests
     public void Five_cup_wins_before_the_first_ranked_battle_bring_no_welcome_to_a_first_battle()
     {
         using var scene = Game.Tests.Battle.RankRoadTests.AtRankTab(rankWins: 0);
-        var champs = scene.Feature<Game.Battle.Championships.ChampionshipsComponent>("Championships");
+        var champs = scene.Feature<Game.Battle.Championships.ChampionshipsComponent>();
         for (int i = 0; i < 5; i++) champs.OnChampionshipsWin(1);
         scene.Press("RankView/FightButton");
         var battle = scene.WaitForForm<CardGamingView>(UIFormId.CardGamingView, 600);
@@ -146,7 +146,7 @@ public sealed class FirstRunRoadTests
         scene.StepUntil(() => GameLoadingView.Instance is not { IsShown: true }, 600);
         Assert.False(scene.IsFormOpen(UIFormId.FightGuideView));
         Assert.False(scene.Get<GuideComponent>().IsFirstFightGuide);
-        var gaming = scene.Feature<GamingComponent>("CardGaming");
+        var gaming = scene.Feature<GamingComponent>();
         scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
         battle.CheckAutoState();
         scene.StepUntil(() => gaming.GameFightData?.state == Game.Battle.Model.GameState.GameEnded, 60 * 60 * 5);
@@ -195,7 +195,7 @@ public sealed class FirstRunRoadTests
 
     private void RankedBattle(int win)
     {
-        var gaming = _scene.Feature<GamingComponent>("CardGaming");
+        var gaming = _scene.Feature<GamingComponent>();
         Until(() => _scene.FindNode("RankView/FightButton")?.ActiveInHierarchy == true);
         Press("RankView/FightButton");
         var battle = Form<CardGamingView>(UIFormId.CardGamingView);
@@ -222,7 +222,7 @@ public sealed class FirstRunRoadTests
         Until(() => _scene.FindNode("GameWinView/Panel/NextButton")?.ActiveInHierarchy == true);
         Press("GameWinView/Panel/NextButton");
         Form<HomeBannerView>(UIFormId.HomeBannerView);
-        Assert.Equal(win, _scene.Feature<RankComponent>("Rank").RankBattleWinCount);
+        Assert.Equal(win, _scene.Feature<RankComponent>().RankBattleWinCount);
     }
 
     private void FollowTheFightGuide(CardGamingView battle, Func<bool> ended)
@@ -340,7 +340,7 @@ public sealed class FirstRunRoadTests
 
     private void Championship()
     {
-        var champs = _scene.Feature<Game.Battle.Championships.ChampionshipsComponent>("Championships");
+        var champs = _scene.Feature<Game.Battle.Championships.ChampionshipsComponent>();
         if (champs.NewUnlockChampionshipsId.Count == 0 && !champs.IsChampionshipsUnlock(1)) champs.OnUnlockNewChampionships(1);
         // The announcement comes on a return home.
         _scene.Get<HomeComponent>().ExitHomeSceneView(HomeViewType.RankView);
@@ -360,7 +360,7 @@ public sealed class FirstRunRoadTests
         Press("GameMatchView/Prepare/FightButton");
         var battle = Form<CardGamingView>(UIFormId.CardGamingView);
         Assert.False(_scene.IsFormOpen(UIFormId.FightGuideView));
-        var gaming = _scene.Feature<GamingComponent>("CardGaming");
+        var gaming = _scene.Feature<GamingComponent>();
         _scene.Settings.SetBool(Constant.Setting.IsAutoBattle, true);
         Until(() => !GameLoadingView.Instance!.IsShown, 1200);
         battle.CheckAutoState();

@@ -26,15 +26,15 @@ public sealed class FirstRunTests
         Assert.False(guide.IsGuideFinish(GuideType.FirstFightGuide));
 
         // The first packs would bring these cards; the ladder's unlock notice follows the second pack.
-        var cards = scene.Feature<CardDataComponent>("CardData");
-        var decks = scene.Feature<CardDeckComponent>("CardDeck");
+        var cards = scene.Feature<CardDataComponent>();
+        var decks = scene.Feature<CardDeckComponent>();
         foreach (int id in cards.AllCardDataDic.Values.Where(c => !Game.Cards.Display.CardUtils.IsResourcesCard(c.CardId))
                      .OrderByDescending(c => c.BaseCombatPower).Take(6).Select(c => c.CardId).ToList())
         {
             cards.SetCardUnlock(id);
             if (!decks.CardIsInDeck(id) && !decks.DeckIsFull()) decks.AddPlayerDeckCard(id);
         }
-        var rank = scene.Feature<RankComponent>("Rank");
+        var rank = scene.Feature<RankComponent>();
         rank.ShowUnlockView();
         scene.WaitForForm(UIFormId.RankUnlockView);
         scene.Press("RankUnlockView/Panel/GoButton");
@@ -47,7 +47,7 @@ public sealed class FirstRunTests
         scene.StepUntil(() => !GameLoadingView.Instance!.IsShown, 600);
 
         // Follow the guide: its button, or the card it asks for, or wait for the battle moment it waits for.
-        var gaming = scene.Feature<GamingComponent>("CardGaming");
+        var gaming = scene.Feature<GamingComponent>();
         bool Ended() => gaming.GameFightData?.state == Game.Battle.Model.GameState.GameEnded;
         int frames = 0;
         while (scene.IsFormOpen(UIFormId.FightGuideView) && !Ended())

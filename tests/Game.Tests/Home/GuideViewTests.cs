@@ -103,7 +103,7 @@ public sealed class GuideViewTests
         scene.Press("RankView/FightButton");
         var battle = scene.WaitForForm<Game.Battle.View.CardGamingView>(UIFormId.CardGamingView, 600);
         var view = scene.WaitForForm<FightGuideView>(UIFormId.FightGuideView, 600);
-        var engine = scene.Feature<Game.Battle.Gaming.GamingComponent>("CardGaming");
+        var engine = scene.Feature<Game.Battle.Gaming.GamingComponent>();
         scene.StepUntil(() => GameLoadingView.Instance is not { IsShown: true }, 1200);
         // The player reads nothing and taps on at once, so each step opens as early as it may.
         for (int frame = 0; frame < 60 * 30 && view.CurStepIndex <= 3; frame++)

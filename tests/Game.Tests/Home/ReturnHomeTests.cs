@@ -38,7 +38,7 @@ public sealed class ReturnHomeTests
     {
         using var scene = GameScene.AtHome();
         var rank = new FakeRank { NeedShowRankUpdateTips = true, NeedShowRankUnlockView = true };
-        GameEntry.Registry.Set("Rank", rank);
+        GameEntry.Registry.Set(GameComponentSlots.Rank, rank);
         Finish(scene, GuideType.CardBookGuide, GuideType.SuperPackageGuide);
         var home = scene.Get<HomeComponent>();
         home.EnterHomeSceneView(HomeViewType.RankView);
@@ -58,9 +58,9 @@ public sealed class ReturnHomeTests
         using var scene = GameScene.AtHome();
         var rank = new FakeRank { NeedShowRankUnlockView = true };
         var calls = new List<string>();
-        GameEntry.Registry.Set("Rank", rank);
-        GameEntry.Registry.Set("Championships", new FakeUnlocks("championship", calls, 3));
-        GameEntry.Registry.Set("MiniGame", new FakeUnlocks("minigame", calls, 101));
+        GameEntry.Registry.Set(GameComponentSlots.Rank, rank);
+        GameEntry.Registry.Set(GameComponentSlots.Championships, new FakeUnlocks("championship", calls, 3));
+        GameEntry.Registry.Set(GameComponentSlots.MiniGame, new FakeUnlocks("minigame", calls, 101));
         var home = scene.Get<HomeComponent>();
 
         home.CheckFunctionUnlock();
@@ -76,7 +76,7 @@ public sealed class ReturnHomeTests
         home.CheckFunctionUnlock();
         Assert.Equal(new[] { "championship 3" }, calls);
 
-        GameEntry.Registry.Set("Championships", new FakeUnlocks("championship", calls));
+        GameEntry.Registry.Set(GameComponentSlots.Championships, new FakeUnlocks("championship", calls));
         home.CheckFunctionUnlock();
         Assert.Equal(new[] { "championship 3", "minigame 101" }, calls);
     }

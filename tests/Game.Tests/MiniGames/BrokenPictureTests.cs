@@ -73,7 +73,7 @@ public sealed class BrokenPictureTests
         int first = shipped[0], second = shipped[1];
         Break(scene, CardPictureComponent.GetPicturePath(first));
         Break(scene, CardPictureComponent.GetCoverPath(first));
-        var pictures = scene.Feature<CardPictureComponent>(GameComponentSlots.Picture);
+        var pictures = scene.Feature<CardPictureComponent>();
 
         var heard = new List<(string Who, Texture? Texture)>();
         pictures.LoadTexture(first, t => heard.Add(("plain", t)), false, false);

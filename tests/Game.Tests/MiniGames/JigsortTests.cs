@@ -183,7 +183,7 @@ public class JigsortGameTests
         // The packs a new player buys unlock the mosaic; its notice comes at the next return home once the card
         // book has been shown, and leads into the Arcade, where the mosaic's entry starts the guide level.
         scene.Get<GuideComponent>().SetGuideFinish(GuideType.CardBookGuide);
-        scene.Feature<Game.Packs.CardPackageComponent>("CardPackage").IncrementTotalBuyPackageCount(hub.GetMiniGameUnlockRequirement(MiniGameType.MosaicJigsort));
+        scene.Feature<Game.Packs.CardPackageComponent>().IncrementTotalBuyPackageCount(hub.GetMiniGameUnlockRequirement(MiniGameType.MosaicJigsort));
         hub.IncrementBuyPackageCount();
         Assert.True(hub.IsMiniGameUnlocked(MiniGameType.MosaicJigsort));
         var home = scene.Get<HomeComponent>();

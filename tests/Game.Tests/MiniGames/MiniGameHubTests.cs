@@ -304,12 +304,12 @@ public sealed class MiniGameHubTests
         Assert.Contains(hub.GetUnlockConfig(MiniGameType.MemoryCard)!.Id, hub.NewUnlockMiniGameConfigIds);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_game_this_build_lacks_stays_locked_and_starting_it_changes_nothing()
     {
         using var scene = AtHome(out var hub);
         var missing = hub.GetAllMiniGameTypes().FirstOrDefault(t => !MiniGameComponent.IsMiniGameBuilt(t));
-        if (missing == default) return;
+        Skip.If(missing == default, "every mini-game is part of this build");
         hub.UnlockMiniGame(missing);
         hub.StartMiniGame(missing);
         scene.Step();

@@ -24,7 +24,7 @@ public sealed class DailyDealTests
     {
         scene.ReachMain();
         GameEntry.PlayerLevel!.SetPlayerLevel(level, 0);
-        var deals = scene.Feature<DailyDuelComponent>(GameComponentSlots.DailyDuel);
+        var deals = scene.Feature<DailyDuelComponent>();
         deals.Now = () => clock.Now;
         deals.RandomRange = random;
         deals.CheckAndRefresh();

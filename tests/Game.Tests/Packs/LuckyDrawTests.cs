@@ -26,7 +26,7 @@ public sealed class LuckyDrawTests
     private static LuckyDrawComponent AtMain(GameScene scene)
     {
         scene.ReachMain();
-        var draw = scene.Feature<LuckyDrawComponent>(GameComponentSlots.LuckyDraw);
+        var draw = scene.Feature<LuckyDrawComponent>();
         scene.Settings.SetBool(Constant.Setting.LuckyDrawGuideShownKey, true);
         return draw;
     }

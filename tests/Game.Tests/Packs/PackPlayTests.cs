@@ -23,9 +23,9 @@ public sealed class PackPlayTests
     private static readonly int[] FirstPack = { 102001, 102002, 102003, 102009, 102004 };
     private static readonly int[] SecondPack = { 102005, 102006, 102010, 102007, 102008 };
 
-    private static CardPackageComponent Packs(GameScene s) => s.Feature<CardPackageComponent>("CardPackage");
+    private static CardPackageComponent Packs(GameScene s) => s.Feature<CardPackageComponent>();
 
-    private static CardBookComponent Book(GameScene s) => s.Feature<CardBookComponent>("CardBook");
+    private static CardBookComponent Book(GameScene s) => s.Feature<CardBookComponent>();
 
     private static int Gold => GameEntry.Currency!.Get(CurrencyType.Gold);
 

@@ -43,8 +43,8 @@ public class PlatformMessagesTests
 
     [Theory]
     [InlineData("Organic", 0, false)]
-    [InlineData("Facebook Ads", 1, true)]
-    [InlineData("Google Search", 0, false)]
+    [InlineData("Paid Social", 1, true)]
+    [InlineData("Web Search", 0, false)]
     public void Cached_attribution_decides_deep_link_mode(string network, int index, bool sent)
     {
         var (f, calls) = WithAnalytics(network);
@@ -75,7 +75,7 @@ public class PlatformMessagesTests
     public void After_a_search_attribution_deep_links_are_ignored()
     {
         var (f, _) = WithAnalytics();
-        f.Platform.ReceiveMessage("AttributionData", "{\"network\":\"Apple search\"}");
+        f.Platform.ReceiveMessage("AttributionData", "{\"network\":\"Store search\"}");
         f.Platform.ReceiveMessage("DeepLinkData", "{\"mDeeplink\":\"game://open?c=1\"}");
         Assert.False(f.Platform.DeepLinkMode.IsDeepLink);
     }

@@ -68,7 +68,7 @@ public sealed class DamagedSaveStartTests : IDisposable
         string file = scene.Settings.Preferences.FilePath;
         scene.Restart(whileStopped: () => Edit(file, p => p.SetInt(key, value)));
         Assert.Contains(log.Errors, e => e.Contains(said));
-        var level = scene.Feature<PlayerLevelComponent>("PlayerLevel");
+        var level = scene.Feature<PlayerLevelComponent>();
         Assert.InRange(level.PlayerLevel, 1, level.MaxLevel);
         Assert.True(scene.Balance(CurrencyType.Gold) >= 0);
         // What is saved again is the value that stands, not the refused one.

@@ -178,7 +178,7 @@ public class DataTableFormatTests
     [InlineData("miscounted", "CardInfo.bytes: it holds 234 rows, its header says 235")]
     public void A_damaged_baked_table_fails_with_its_name(string damage, string expected)
     {
-        string shipped = File.ReadAllText(Path.Combine(ShippedTablesTests.TablesRoot()!, "Txt", "CardInfo.txt"));
+        string shipped = File.ReadAllText(Path.Combine(ShippedTablesTests.TablesRoot(), "Txt", "CardInfo.txt"));
         byte[] good = DataTableBaker.Bake(shipped, () => new CardInfo(), "CardInfo.txt").Bytes!;
         Assert.True(DataTableParser.ParseBytes(good, () => new CardInfo(), "CardInfo.bytes").Success);
         byte[] bad = damage switch

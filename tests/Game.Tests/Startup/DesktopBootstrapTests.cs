@@ -32,15 +32,6 @@ public class DesktopBootstrapTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    private static string? ContentRoot()
-    {
-        var tables = ShippedTablesTests.TablesRoot();
-        if (tables == null) return null;
-        for (var dir = new DirectoryInfo(tables); dir != null; dir = dir.Parent)
-            if (dir.Name == AppPaths.ContentFolderName) return dir.FullName;
-        return null;
-    }
-
     // A component class that exists but that the desktop leaves out would make its features go quiet.
     private static void AssertEveryBuiltComponentIsOnTheEntry()
     {
@@ -85,7 +76,7 @@ public class DesktopBootstrapTests : IDisposable
         // Only the components built so far take part, in the fixed order.
         var initData = (ProcedureInitData)GameEntry.Procedure!.GetProcedure(typeof(ProcedureInitData))!;
         Assert.Equal(GameComponentSlots.InitOrder.Where(s => GameEntry.Registry.Get(s) is IGameComponent), initData.Initialised);
-        Assert.Contains("Timer", initData.Initialised);
+        Assert.Contains(GameComponentSlots.Timer, initData.Initialised);
         Assert.Contains("Loading game data", seen);
 
         // Main's overlays open from their shipped templates, and entering home takes the loading screen down.
@@ -103,7 +94,7 @@ public class DesktopBootstrapTests : IDisposable
     [InlineData("Korean", "NanumSquareR", "DejaVuSans")]
     public void TheLanguageLeadsWithItsFaceAndTheOthersFillIn(string language, string lead, string second)
     {
-        if (ContentRoot() is not { } content) return;
+        string content = Game.Tests.Content.ContentPaths.ContentRoot();
         using var engine = new EngineHost(new HeadlessBackend(), _time);
         var fonts = GameFonts.Load(engine.Backend.Graphics, new AppPaths(content, _dir, _dir));
         var font = (TtfFont)fonts.Arrange(language)!;
@@ -121,7 +112,7 @@ public class DesktopBootstrapTests : IDisposable
     [Fact]
     public void AFallbackFaceIsReadOnlyWhenATextNeedsAGlyphTheLeadLacks()
     {
-        if (ContentRoot() is not { } content) return;
+        string content = Game.Tests.Content.ContentPaths.ContentRoot();
         using var engine = new EngineHost(new HeadlessBackend(), _time);
         var fonts = GameFonts.Load(engine.Backend.Graphics, new AppPaths(content, _dir, _dir));
         var font = (TtfFont)fonts.Arrange("English")!;
@@ -156,7 +147,7 @@ public class DesktopBootstrapTests : IDisposable
     [Fact]
     public void AttributionFromTheCommandLineEntersDeepLinkMode()
     {
-        using var scene = new GameScene(new GameSceneOptions { Arguments = [PlatformMessageFeed.Option, "AttributionData={\"network\":\"Facebook Ads\"}"] });
+        using var scene = new GameScene(new GameSceneOptions { Arguments = [PlatformMessageFeed.Option, "AttributionData={\"network\":\"Paid Social\"}"] });
         scene.ReachMain(120);
         Assert.True(GameEntry.Platform!.DeepLinkMode.IsDeepLink);
     }
@@ -176,7 +167,7 @@ public class DesktopBootstrapTests : IDisposable
         Assert.Equal(1, scene.Settings.GetInt(Constant.Setting.DeepLinkIndexKey, 0));
         Assert.Equal(1, refills);
 
-        platform.AttributionData("{\"network\":\"Google Search\"}");
+        platform.AttributionData("{\"network\":\"Web Search\"}");
         Assert.False(Constant.IsDeepLink);
         Assert.Equal(0, scene.Settings.GetInt(Constant.Setting.DeepLinkIndexKey, 1));
     }

@@ -30,11 +30,11 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Contains("Start-up reached Main", output);
     }
 
-    [Fact]
+    [SkippableFact]
     public void In_a_window_the_game_starts_while_the_window_opens_and_reaches_main()
     {
         // Without a display the program runs headless, which the fact above covers already.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on");
         var (code, output) = Run(Game.Tests.Content.ContentPaths.ContentRoot(), 200, headless: false);
         Assert.Equal(0, code);
         Assert.Contains("Start-up reached Main", output);

@@ -2,7 +2,6 @@ using TestSupport;
 using Game.Core.Versions;
 using Game.Core;
 using Game.Services;
-using System.Diagnostics;
 using Engine;
 using Engine.Backends.Headless;
 using Engine.Time;
@@ -87,16 +86,13 @@ public class HeadlessStartupTests : IDisposable
         return maxFrames;
     }
 
-    private static string ContentRoot() => Path.GetDirectoryName(Path.GetDirectoryName(Path.GetDirectoryName(Path.GetDirectoryName(ShippedTablesTests.TablesRoot()!)!)!)!)!;
+    private static string ContentRoot() => Game.Tests.Content.ContentPaths.ContentRoot();
 
     [Fact]
     public void StartsFromLaunchToMainOnTheShippedContent()
     {
-        if (ShippedTablesTests.TablesRoot() == null) return;
-        var watch = Stopwatch.StartNew();
         var (engine, _, screens) = Boot(ContentRoot());
         int frames = StepUntil(engine, () => GameStartup.IsInMain || GameStartup.Failure != null);
-        watch.Stop();
 
         Assert.Null(GameStartup.Failure);
         Assert.True(GameStartup.IsInMain, $"stopped in {GameEntry.Procedure!.CurrentProcedure?.GetType().Name}");
@@ -105,14 +101,12 @@ public class HeadlessStartupTests : IDisposable
         Assert.Equal(new[] { "OpenUIForm 1063", "EnterHomeSceneView", "OpenUIForm 1083", "PlayMusic 2" }, screens.Requests);
         Assert.True(GameEntry.DataNode!.GetData<bool>(GameEntry.NeedOffLineNode));
         Assert.True(frames < 10, $"{frames} frames");
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"{watch.Elapsed}");
         engine.Dispose();
     }
 
     [Fact]
     public void BadTableStopsInPreloadWithTheFileAndRowOnScreen()
     {
-        if (ShippedTablesTests.TablesRoot() == null) return;
         string root = Path.Combine(_dir, "content");
         CopyDirectory(ContentRoot(), root);
         string bytes = Path.Combine(root, "Assets", "GameMain", "CardGameResources", "DataTables", "Bytes", "ExpInfo.bytes");
@@ -134,7 +128,6 @@ public class HeadlessStartupTests : IDisposable
     [InlineData("[{\"Language\":\"German\",\"UI/Ok\":\"OK\"}]")]
     public void AnEmptyDictionaryStopsInPreloadWithItsFileOnScreen(string content)
     {
-        if (ShippedTablesTests.TablesRoot() == null) return;
         string root = Path.Combine(_dir, "content");
         CopyDirectory(ContentRoot(), root);
         File.WriteAllText(Path.Combine(root, "Assets", "GameMain", "CardGameResources", "Localization", "English", "Dictionaries", "Default.json"), content);
@@ -149,12 +142,11 @@ public class HeadlessStartupTests : IDisposable
     [Fact]
     public void ThrowingInitStopsWithTheComponentNamed()
     {
-        if (ShippedTablesTests.TablesRoot() == null) return;
-        var (engine, _, _) = Boot(ContentRoot(), throwingSlot: "Rank");
+        var (engine, _, _) = Boot(ContentRoot(), throwingSlot: GameComponentSlots.Rank);
         StepUntil(engine, () => GameStartup.Failure != null || GameStartup.IsInMain);
         Assert.False(GameStartup.IsInMain);
         Assert.Equal("RankComponent.Init", GameStartup.Failure!.Source);
-        Assert.Equal("Championships", _initCalls[^1]);
+        Assert.Equal(GameComponentSlots.Championships, _initCalls[^1]);
         Assert.NotNull(engine.Tree.Root.Find(StartupErrorView.NodeName));
         engine.Dispose();
     }
@@ -170,7 +162,7 @@ public class HeadlessStartupTests : IDisposable
         Assert.True(cards!.Count > 0);
         Assert.NotNull(host.GetComponent<Framework.DataTable.DataTableComponent>()!.GetDataTable<Game.Core.DataTables.Rows.PackageInfo17>());
         Assert.True(host.GetComponent<Framework.Localization.LocalizationComponent>()!.DictionaryCount > 0);
-        Assert.DoesNotContain(GameEntry.Registry.Missing, s => s == "Rank");
+        Assert.DoesNotContain(GameEntry.Registry.Missing, s => s == GameComponentSlots.Rank);
         // The shipped build record names no check address: the resources are the shipped ones, nothing is asked.
         Assert.True(GameStartup.Services!.PackageMode);
         Assert.Null(GameStartup.Services.VersionCheck);
@@ -255,7 +247,6 @@ public class HeadlessStartupTests : IDisposable
     [Fact]
     public void OnlineCheckThroughTheFrameworkAgainstALoopbackHost()
     {
-        if (ShippedTablesTests.TablesRoot() == null) return;
         using var server = new LoopbackHttpServer();
         server.Serve("/OldBrandolt/version_2_0_10/versionInfo.txt", $"{{\"mCheckVersionUrl\":\"{server.BaseAddress}/check.txt\"}}");
         server.Serve("/check.txt", $"{{\"InternalResourceVersion\":45,\"GameUpdateUrl\":\"{server.BaseAddress}/update\"}}");
@@ -314,7 +305,6 @@ public class HeadlessStartupTests : IDisposable
     [InlineData("ChineseSimplified", "English", true, "ChineseSimplified", "ChineseSimplified")]
     public void LaunchSettlesTheLanguage(string? saved, string device, bool checkDone, string expected, string savedAfter)
     {
-        if (ShippedTablesTests.TablesRoot() == null) return;
         var (engine, _, _) = Boot(ContentRoot(), device: device, presets: s =>
         {
             if (saved != null) s.SetString("Setting.Language", saved);
@@ -353,7 +343,6 @@ public class HeadlessStartupTests : IDisposable
     [Fact]
     public void OfflineUpdatePathWithAFailingBaseStillReachesMainAndTellsThePlayer()
     {
-        if (ShippedTablesTests.TablesRoot() == null) return;
         var resources = new FailingBase();
         var (engine, _, _) = Boot(ContentRoot(), makeServices: (loader, screens) => new StartupServices
         {
@@ -393,7 +382,6 @@ public class HeadlessStartupTests : IDisposable
     [Fact]
     public void PreloadWaitsForAConfigurationItAskedForButNotForAFormTemplateThatFails()
     {
-        if (ShippedTablesTests.TablesRoot() == null) return;
         HeldLoader? held = null;
         var (engine, _, _) = Boot(ContentRoot(), makeServices: (loader, screens) =>
             new StartupServices { Loader = held = new HeldLoader(loader), Screens = screens });

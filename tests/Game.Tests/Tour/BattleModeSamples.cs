@@ -15,8 +15,8 @@ public sealed class GameMatchViewSample : ITourSample
 
     public object? Prepare(GameScene scene)
     {
-        var cards = scene.Feature<CardDataComponent>("CardData");
-        var deck = scene.Feature<Game.Cards.Deck.CardDeckComponent>("CardDeck");
+        var cards = scene.Feature<CardDataComponent>();
+        var deck = scene.Feature<Game.Cards.Deck.CardDeckComponent>();
         foreach (int id in cards.AllCardDataDic.Keys.Where(id => !Game.Cards.Display.CardUtils.IsResourcesCard(id)).Take(6).ToList())
         {
             cards.SetCardUnlock(id);
@@ -35,7 +35,7 @@ public sealed class RankViewSample : ITourSample
 
     public object? Prepare(GameScene scene)
     {
-        var rank = scene.Feature<Game.Battle.Rank.RankComponent>("Rank");
+        var rank = scene.Feature<Game.Battle.Rank.RankComponent>();
         rank.UnlockRankSystem();
         rank.RankBattleWinCount = 5;
         rank.CurrentRankId = 2;
@@ -87,8 +87,8 @@ public sealed class CardGamingViewSample : ITourSample
 
     public object? Prepare(GameScene scene)
     {
-        var cards = scene.Feature<CardDataComponent>("CardData");
-        var deck = scene.Feature<Game.Cards.Deck.CardDeckComponent>("CardDeck");
+        var cards = scene.Feature<CardDataComponent>();
+        var deck = scene.Feature<Game.Cards.Deck.CardDeckComponent>();
         var ids = cards.AllCardDataDic.Keys.Where(id => !Game.Cards.Display.CardUtils.IsResourcesCard(id)).Take(12).ToList();
         deck.ClearPlayerDeckCards();
         foreach (int id in ids.Take(6))

@@ -110,7 +110,7 @@ public sealed class GoldCardGuideViewSample : ITourSample
 
     public object? Prepare(GameScene scene)
     {
-        var rank = scene.Feature<RankComponent>("Rank");
+        var rank = scene.Feature<RankComponent>();
         rank.RankBattleWinCount = Math.Max(1, rank.RankBattleWinCount);
         GuideTourState.SetFinished(scene, GuideType.GoldCardGuide, false);
         // A book the tour closed in the middle of placing its new cards would keep the guide waiting aside:

@@ -125,7 +125,7 @@ public sealed class BattleScreenTests
     {
         using var scene = BattleScene.AtHome();
         // The double is offered after more than two ranked wins.
-        scene.Feature<Game.Battle.Rank.RankComponent>("Rank").RankBattleWinCount = 3;
+        scene.Feature<Game.Battle.Rank.RankComponent>().RankBattleWinCount = 3;
         int before = scene.Balance(CurrencyType.Gold);
         BattleScene.Enter(scene, BattleScene.StrongDeck, BattleScene.WeakDeck, auto: true);
         var win = scene.WaitForForm<GameWinView>(UIFormId.GameWinView, 60 * 300);
@@ -180,7 +180,7 @@ public sealed class BattleScreenTests
     public void Without_the_middle_icon_a_ranked_loss_counts_its_rank_buff_on_the_bar_before_the_buttons()
     {
         using var scene = Game.Tests.Battle.RankRoadTests.AtRankTab();
-        var rank = scene.Feature<Game.Battle.Rank.RankComponent>("Rank");
+        var rank = scene.Feature<Game.Battle.Rank.RankComponent>();
         // A position whose reward row gives a battle buff.
         rank.CurrentSmallRankId = 3;
         rank.SavePlayerData();
@@ -263,7 +263,7 @@ public sealed class BattleScreenTests
     public void The_pause_button_shows_after_two_ranked_wins_stops_the_battle_and_closing_it_on_automatic_play_plays_on(int rankedWins)
     {
         using var scene = BattleScene.AtHome();
-        var rank = scene.Feature<Game.Battle.Rank.RankComponent>("Rank");
+        var rank = scene.Feature<Game.Battle.Rank.RankComponent>();
         rank.RankBattleWinCount = rankedWins;
         rank.SavePlayerData();
         var view = BattleScene.Enter(scene, BattleScene.StrongDeck, BattleScene.WeakDeck, auto: false);

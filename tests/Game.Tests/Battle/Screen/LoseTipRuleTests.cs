@@ -18,7 +18,7 @@ public sealed class LoseTipRuleTests : IDisposable
     public LoseTipRuleTests()
     {
         Directory.CreateDirectory(_folder);
-        BattleNeighbours.Lookup = slot => slot == "Rank" ? _ladder : null;
+        BattleNeighbours.Lookup = slot => slot == GameComponentSlots.Rank ? _ladder : null;
     }
 
     public void Dispose()

@@ -19,7 +19,8 @@ internal sealed class RewardNeighbours : ICardPackageGrant, IThemeGrant, ILoveDi
     public static RewardNeighbours Install()
     {
         var n = new RewardNeighbours();
-        foreach (var slot in new[] { "CardPackage", "Theme", "LuckyDraw", "Science" }) GameEntry.Registry.Set(slot, n);
+        foreach (var slot in new[] { GameComponentSlots.CardPackage, GameComponentSlots.Theme, GameComponentSlots.LuckyDraw, GameComponentSlots.Science })
+            GameEntry.Registry.Set(slot, n);
         return n;
     }
 

@@ -29,7 +29,7 @@ public sealed class RewardTests : IDisposable
         _world = new CardWorld(_dir);
         _neighbours = RewardNeighbours.Install();
         _world.InitAll();
-        _reward = Assert.IsType<RewardComponent>(GameEntry.Registry.Get("Reward"));
+        _reward = Assert.IsType<RewardComponent>(GameEntry.Registry.Get(GameComponentSlots.Reward));
         _reward.ShowRewardView = _shown.Add;
         CardLogHub.MessageReceived += OnLog;
     }
@@ -189,7 +189,7 @@ public sealed class RewardTests : IDisposable
         _reward.GetReward(new[] { (int)RewardType.Avatar, (int)RewardType.BattleBg, (int)RewardType.Token }, new[] { 1, 1, 1 }, new[] { -3, 4, 5 }, 0, 0, null);
         Assert.Equal(new[] { "Avatar -3", "BattleBg 4", "Token 5" }, _neighbours.Calls);
 
-        GameEntry.Registry.Set("CardPackage", new object());
+        GameEntry.Registry.Set(GameComponentSlots.CardPackage, new object());
         _reward.GetReward(RewardType.VariableCardPackage, 1, 0, 0, 0);
         Assert.Contains("VariableCardPackage reward not granted: no pack inventory.", _log);
     }

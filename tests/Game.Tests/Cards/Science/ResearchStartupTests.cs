@@ -14,10 +14,10 @@ public sealed class ResearchStartupTests
     {
         using var scene = new GameScene();
         scene.ReachMain();
-        var science = scene.Feature<ScienceComponent>("Science");
+        var science = scene.Feature<ScienceComponent>();
         Assert.Equal(Enumerable.Range(1, 15), science.AllSkillIds());
         Assert.True(scene.Settings.GetBool(Constant.Setting.ScienceMigrationChecked));
         Assert.False(science.IsScienceSystemUnlocked);
-        Assert.Empty(scene.Feature<CardDeckComponent>("CardDeck").GetPlayerDeck());
+        Assert.Empty(scene.Feature<CardDeckComponent>().GetPlayerDeck());
     }
 }

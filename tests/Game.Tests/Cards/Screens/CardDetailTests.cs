@@ -63,11 +63,11 @@ public sealed class CardDetailTests
     {
         using var scene = new GameScene();
         scene.ReachMain();
-        var cards = scene.Feature<CardDataComponent>("CardData");
-        var wallet = scene.Feature<CurrencyComponent>("Currency");
+        var cards = scene.Feature<CardDataComponent>();
+        var wallet = scene.Feature<CurrencyComponent>();
         int[] ids = { 102001, 102002, 102003, 102004, 102005, 102006 };
         foreach (int id in ids) cards.SetCardUnlock(id);
-        var deck = scene.Feature<CardDeckComponent>("CardDeck");
+        var deck = scene.Feature<CardDeckComponent>();
         deck.InitPlayerDeckData(ids, false);
         scene.UI.OpenUIForm(UIFormId.ModifyDeckView);
         var editor = scene.WaitForForm<ModifyDeckView>(UIFormId.ModifyDeckView);

@@ -16,7 +16,7 @@ public sealed class CommonRewardViewTests
 
     private static CommonRewardView Grant(GameScene scene, int[] types, int[] counts, int[] parameters, bool canDouble = false)
     {
-        scene.Feature<RewardComponent>("Reward").GetReward(types, counts, parameters, 107, 0,
+        scene.Feature<RewardComponent>().GetReward(types, counts, parameters, 107, 0,
             new RewardViewOptions { canWatchAdForDouble = canDouble, rewardSource = AdVideoScene.ChampionDoubleReward });
         return scene.WaitForForm<CommonRewardView>(UIFormId.CommonRewardView);
     }
@@ -29,7 +29,7 @@ public sealed class CommonRewardViewTests
     {
         using var scene = new GameScene();
         scene.ReachMain();
-        scene.Feature<RewardComponent>("Reward").GetReward(new[] { (int)RewardType.Gold }, new[] { 10 }, new[] { 0 }, 107, 0,
+        scene.Feature<RewardComponent>().GetReward(new[] { (int)RewardType.Gold }, new[] { 10 }, new[] { 0 }, 107, 0,
             new RewardViewOptions { desKey = desKey });
         scene.WaitForForm<CommonRewardView>(UIFormId.CommonRewardView);
         var des = scene.Node("CommonRewardView/Content/Des");
@@ -43,7 +43,7 @@ public sealed class CommonRewardViewTests
         using var scene = new GameScene();
         scene.ReachMain();
         int start = scene.Balance(CurrencyType.Gold);
-        scene.Feature<Game.Cards.CardDataComponent>("CardData").SetCardUnlock(102001);
+        scene.Feature<Game.Cards.CardDataComponent>().SetCardUnlock(102001);
         var view = Grant(scene, new[] { (int)RewardType.Gold, (int)RewardType.Card }, new[] { 50, 1 }, new[] { 0, 102001 });
 
         Assert.Equal(start + 55, scene.Balance(CurrencyType.Gold));
@@ -90,7 +90,7 @@ public sealed class CommonRewardViewTests
         using var scene = new GameScene(new GameSceneOptions { Configure = GameSceneOptions.WithVideoOverlay });
         scene.ReachMain();
         int gold = scene.Balance(CurrencyType.Gold);
-        int gems = scene.Feature<CurrencyComponent>("Currency").Get(CurrencyType.Gem);
+        int gems = scene.Feature<CurrencyComponent>().Get(CurrencyType.Gem);
         var view = Grant(scene, new[] { (int)RewardType.Gold, (int)RewardType.Gem }, new[] { 30, 5 }, new[] { 0, 0 }, canDouble: true);
         Assert.True(view.DoubleButtonShown);
         scene.StepSeconds(0.6);
@@ -103,7 +103,7 @@ public sealed class CommonRewardViewTests
         scene.Step(30);
 
         Assert.Equal(gold + 60, scene.Balance(CurrencyType.Gold));
-        Assert.Equal(gems + 10, scene.Feature<CurrencyComponent>("Currency").Get(CurrencyType.Gem));
+        Assert.Equal(gems + 10, scene.Feature<CurrencyComponent>().Get(CurrencyType.Gem));
         Assert.False(view.DoubleButtonShown);
         Assert.Equal("x60", view.Items[0].GetComponent<CommonRewardItem>()!.RewardCountText!.Value);
         Assert.Equal("x10", view.Items[1].GetComponent<CommonRewardItem>()!.RewardCountText!.Value);

@@ -18,9 +18,9 @@ public sealed class DeckEditorTests
     {
         var scene = new GameScene();
         scene.ReachMain();
-        var cards = scene.Feature<CardDataComponent>("CardData");
+        var cards = scene.Feature<CardDataComponent>();
         foreach (int id in ownAll ? cards.AllCardDataDic.Keys : Owned) cards.SetCardUnlock(id);
-        var deck = scene.Feature<CardDeckComponent>("CardDeck");
+        var deck = scene.Feature<CardDeckComponent>();
         deck.InitPlayerDeckData(Owned.Take(deckSize), false);
         deck.SavePlayerDeck();
         scene.UI.OpenUIForm(UIFormId.ModifyDeckView);
@@ -85,7 +85,7 @@ public sealed class DeckEditorTests
         scene.WaitForFormClosed(UIFormId.ModifyDeckView);
         Assert.Contains(added.CardId.ToString(System.Globalization.CultureInfo.InvariantCulture), SavedDeck(scene));
         scene.Restart();
-        Assert.Contains(scene.Feature<CardDeckComponent>("CardDeck").GetPlayerDeck(), c => c.CardId == added.CardId);
+        Assert.Contains(scene.Feature<CardDeckComponent>().GetPlayerDeck(), c => c.CardId == added.CardId);
     }
 
     [Fact]

@@ -16,8 +16,8 @@ public sealed class LevelUpViewTests
         using var scene = new GameScene();
         scene.ReachMain();
         var banner = scene.WaitForForm<HomeBannerView>(UIFormId.HomeBannerView);
-        var level = scene.Feature<PlayerLevelComponent>("PlayerLevel");
-        var wallet = scene.Feature<CurrencyComponent>("Currency");
+        var level = scene.Feature<PlayerLevelComponent>();
+        var wallet = scene.Feature<CurrencyComponent>();
         int gems = wallet.Get(CurrencyType.Gem);
 
         // Levels 1 to 4 need 80 + 125 + 180 experience; levels 2, 3 and 4 pay 12, 13 and 14 gems.

@@ -61,8 +61,8 @@ public sealed class PictureScreensTests
     {
         using var scene = new GameScene();
         scene.ReachMain();
-        var cards = scene.Feature<CardDataComponent>("CardData");
-        var deck = scene.Feature<CardDeckComponent>("CardDeck");
+        var cards = scene.Feature<CardDataComponent>();
+        var deck = scene.Feature<CardDeckComponent>();
         int[] deckIds = { 102003, 102004, 102005, 102006, 102007, 102008 };
         foreach (int id in deckIds) cards.SetCardUnlock(id);
         deck.InitPlayerDeckData(deckIds, false);

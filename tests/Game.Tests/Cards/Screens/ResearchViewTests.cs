@@ -14,8 +14,8 @@ public sealed class ResearchViewTests
     {
         using var scene = new GameScene();
         scene.ReachMain();
-        var science = scene.Feature<ScienceComponent>("Science");
-        var wallet = scene.Feature<CurrencyComponent>("Currency");
+        var science = scene.Feature<ScienceComponent>();
+        var wallet = scene.Feature<CurrencyComponent>();
         foreach (int skill in new[] { 8, 9 }) science.OnGetNewCard(skill);
         wallet.Add(CurrencyType.PowerCell, 100, true);
 
@@ -60,13 +60,13 @@ public sealed class ResearchViewTests
     {
         using var scene = new GameScene();
         scene.ReachMain();
-        var science = scene.Feature<ScienceComponent>("Science");
+        var science = scene.Feature<ScienceComponent>();
         science.OnGetNewCard(8);
         science.UpgradeSkillScience(8);
         science.UpgradeSkillScience(8);
         science.UpgradeSkillScience(8);
         scene.Settings.SetBool(Game.Core.Constant.Setting.ScienceGuideShownKey, true);
-        var wallet = scene.Feature<CurrencyComponent>("Currency");
+        var wallet = scene.Feature<CurrencyComponent>();
         int gems = wallet.Get(CurrencyType.Gem);
         int cells = wallet.Get(CurrencyType.PowerCell);
 

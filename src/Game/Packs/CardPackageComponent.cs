@@ -1,41 +1,43 @@
-using Game.Packs.Views;
 using Game.Services;
 using Framework;
 using Framework.Event;
 using Framework.Setting;
 using Game.Cards;
 using Game.Cards.Level;
-using Game.Cards.Pictures;
 using Game.Cards.Seams;
-using Game.Cards.Wallet;
 using Game.Core;
-using Game.Core.Log;
 using Game.Home;
-using Game.Packs.MiniCollection;
 using Game.Core.DataTables.Rows;
 
 namespace Game.Packs;
 
 /// <summary>
 /// Card packs: the catalogue with its card sequences, the recommended packs of the player's level, the stock
-/// of unopened packs, the total of generated packs, and the checks behind the buy reminders. Contents and
-/// opening, buying and the opening chains are the other parts of this class.
+/// of unopened packs, the total of generated packs, the home screen's pack kind and the buy reminders; buying,
+/// opening and the opening chains are the other part of this class. The work behind each lives in its own
+/// class (<see cref="PackCatalogue"/>, <see cref="PackageStock"/>, <see cref="PackContents"/>,
+/// <see cref="OpeningPayout"/>, <see cref="PendingOpening"/>, the two chains, <see cref="BuyPackageReminders"/>);
+/// this one holds them together under the names the rest of the game calls.
 /// </summary>
 public sealed partial class CardPackageComponent : FrameworkComponent, IGameComponent, ICardPackageGrant, Game.Home.Seams.ICardPackageHome,
     Game.Cards.Seams.IPackageInventory, Game.Cards.Seams.IPackageModelSource
 {
     public static readonly Game.Core.Log.CardLogColor DebugColor = Game.Core.Log.CardDebug.blackTheme;
 
-    private List<CardPackageGroupData> _playerHavePackageGroups = new();
-    private List<PlayerPackageData> _playerPackageDataList = new();
-    private int _rewardPackageRemainingCount;
-    private int _lastRewardPackageId;
-    private int _lastRewardPackageCount;
-    private CardPackSource _lastRewardPackSource = CardPackSource.BuyPackageView;
-    private int _inventorySelectedPackageId;
-    private bool _inventoryOpenAll;
-    private List<int> _inventoryRemainingPackageIds = new();
+    private readonly PackageStock _stock = new();
+    private readonly PackContents _contents;
+    private readonly InventoryOpeningChain _inventoryChain;
+    private readonly RewardOpeningChain _rewardChain;
+    private readonly BuyPackageReminders _reminders;
     private readonly EventSubscriptions _subscriptions = new();
+
+    public CardPackageComponent()
+    {
+        _contents = new PackContents(() => IncrementTotalBuyPackageCount(1));
+        _inventoryChain = new InventoryOpeningChain(_stock, (id, type, batch) => OpenAndSave(id, type, batch, (int)CardPackSource.Inventory));
+        _rewardChain = new RewardOpeningChain(_stock, (id, batch, source) => OpenAndSave(id, OpenPackageType.RewardOpen, batch, (int)source));
+        _reminders = new BuyPackageReminders(() => RecommendPackageId, () => RecommendSuperPackageId);
+    }
 
     public int RecommendPackageId { get; private set; } = 1;
 
@@ -52,23 +54,14 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     public bool HomeViewIsSuperPackage { get; private set; }
 
     /// <summary>Uniform integer in [min, max): every draw of pack contents goes through it, so a test can script them.</summary>
-    public Func<int, int, int> RandomRange { get; set; } = (min, max) => Game.Core.Numbers.CardMath.Random.Next(min, max);
+    public Func<int, int, int> RandomRange { get => _contents.RandomRange; set => _contents.RandomRange = value; }
 
     /// <summary>The local date today; the buy reminders are dismissed per local day.</summary>
-    public Func<DateTime> Today { get; set; } = () => Game.Core.Time.CardTimeUtils.DeviceLocalNow.Date;
+    public Func<DateTime> Today { get => _reminders.Today; set => _reminders.Today = value; }
 
     private static SettingComponent? Settings => CardGameEntryBase.Setting;
 
-    private static Framework.DataTable.DataTableComponent? Tables => CardGameEntryBase.DataTable;
-
-    private static CardPackageInfo? PackageRow(int packageId) => Tables?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageId);
-
-    private static CardInfo? CardRow(int cardId) => Tables?.GetDataTable<CardInfo>()?.GetDataRow(cardId);
-
     private static GuideComponent? Guide => GameEntry.Get<GuideComponent>(GameComponentSlots.Guide);
-
-    private static int RankWins => GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount
-        ?? Settings?.GetInt(Constant.Setting.RankBattleWinCountKey, 0) ?? 0;
 
     public void Init()
     {
@@ -87,84 +80,31 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
 
     // ---- sequence tables ----------------------------------------------------------------------------------
 
-    public PackageInfo? GetPackageInfoData(int packageConfigID, int index)
-    {
-        var rows = PackageSequenceTables.Get(Tables, packageConfigID);
-        if (rows == null)
-        {
-            CardDebug.LogError("无法获取卡包配置ID为：" + packageConfigID + " 的卡包数据");
-            return null;
-        }
-        foreach (var row in rows) if (row.Id == index) return row;
-        return null;
-    }
+    public PackageInfo? GetPackageInfoData(int packageConfigID, int index) => PackCatalogue.GetPackageInfoData(packageConfigID, index);
 
-    public IReadOnlyList<PackageInfo> GetAllPackageInfo(int packageConfigID)
-    {
-        var rows = PackageSequenceTables.Get(Tables, packageConfigID);
-        if (rows != null) return rows;
-        CardDebug.LogError("无法获取所有卡包配置ID为：" + packageConfigID + " 的卡包数据");
-        return PackageSequenceTables.Base(Tables) ?? Array.Empty<PackageInfo>();
-    }
+    public IReadOnlyList<PackageInfo> GetAllPackageInfo(int packageConfigID) => PackCatalogue.GetAllPackageInfo(packageConfigID);
 
     /// <summary>The distinct card ids of the pack's sequence, in sequence order.</summary>
-    public List<int> GetPackageCards(int packageId)
-    {
-        var result = new List<int>();
-        if (PackageRow(packageId) is not { } row) return result;
-        var seen = new HashSet<int>();
-        foreach (var info in GetAllPackageInfo(row.CardConfigID))
-            if (seen.Add(info.CardID)) result.Add(info.CardID);
-        return result;
-    }
+    public List<int> GetPackageCards(int packageId) => PackCatalogue.GetPackageCards(packageId);
 
-    public List<int> GetPackageImageIds(int packageId)
-    {
-        var result = new List<int>();
-        foreach (int cardId in GetPackageCards(packageId))
-            if (CardRow(cardId) is { } card && !result.Contains(card.ImageId)) result.Add(card.ImageId);
-        return result;
-    }
+    public List<int> GetPackageImageIds(int packageId) => PackCatalogue.GetPackageImageIds(packageId);
 
-    public int GetNormalPackageIdByLevel(int level) => PackageIdByLevel(level, CardPackageType.Normal);
+    public int GetNormalPackageIdByLevel(int level) => PackCatalogue.PackageIdByLevel(level, CardPackageType.Normal);
 
-    public int GetSuperPackageIdByLevel(int level) => PackageIdByLevel(level, CardPackageType.Super);
+    public int GetSuperPackageIdByLevel(int level) => PackCatalogue.PackageIdByLevel(level, CardPackageType.Super);
 
-    private static int PackageIdByLevel(int level, CardPackageType type)
-    {
-        var rows = Tables?.GetDataTable<CardPackageInfo>()?.Rows;
-        if (rows == null) return -1;
-        foreach (var row in rows)
-            if (row.PackageType == (int)type && row.UnlockLevel == level) return row.Id;
-        return -1;
-    }
+    public bool IsPackageFullyCollected(int packageId) => PackCatalogue.FullyCollected(packageId, golden: false);
 
-    public bool IsPackageFullyCollected(int packageId) => FullyCollected(packageId, golden: false);
+    public bool IsSuperPackageFullyCollected(int packageId) => PackCatalogue.FullyCollected(packageId, golden: true);
 
-    public bool IsSuperPackageFullyCollected(int packageId) => FullyCollected(packageId, golden: true);
-
-    private bool FullyCollected(int packageId, bool golden)
-    {
-        if (PackageRow(packageId) is not { } row) return false;
-        var rows = PackageSequenceTables.Get(Tables, row.CardConfigID);
-        if (rows == null || rows.Count == 0) return false;
-        foreach (var info in rows)
-        {
-            if (!Game.Cards.Model.CardDataUtil.IsCardUnlock(info.CardID)) return false;
-            if (golden && !Game.Cards.Model.CardDataUtil.IsGoldCard(info.CardID)) return false;
-        }
-        return true;
-    }
-
-    public bool CanBuyPackageWithGold(int packageId)
-        => PackageRow(packageId) is { } row && (GameEntry.Currency?.Get(CurrencyType.Gold) ?? 0) >= row.GoldPrice;
+    public bool CanBuyPackageWithGold(int packageId) => PackPrice.CanBuyWithGold(packageId);
 
     // ---- recommended packs and preloading -----------------------------------------------------------------
 
     public void UpdateCurPackageId()
     {
         int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1;
-        var exp = Tables?.GetDataTable<ExpInfo>()?.GetDataRow(level);
+        var exp = CardGameEntryBase.DataTable?.GetDataTable<ExpInfo>()?.GetDataRow(level);
         if (exp != null && exp.HomeViewShowPackage.Length >= 2)
         {
             RecommendPackageId = exp.HomeViewShowPackage[0];
@@ -173,74 +113,38 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
         PreloadPicture();
     }
 
-    public void PreloadPicture()
-    {
-        var pictures = GameEntry.Picture;
-        if (pictures == null) return;
-        pictures.StopPreloadTexture();
-        foreach (int configId in new[] { RecommendPackageId, RecommendPackageId + 1 })
-        {
-            var rows = PackageSequenceTables.Get(Tables, configId);
-            if (rows == null) continue;
-            foreach (var info in rows)
-            {
-                if (CardRow(info.CardID) is not { } card) continue;
-                pictures.PreloadPicture(card.ImageId);
-                if (!Constant.IsDeepLink) pictures.PreloadPicture(card.GuardImageId);
-            }
-        }
-        PreloadMiniCollectionPictures();
-    }
+    public void PreloadPicture() => PackPicturePreloader.PreloadPicture(RecommendPackageId);
 
-    public void PreloadMiniCollectionPictures()
-    {
-        var mini = GameEntry.MiniCollection;
-        if (mini == null || !mini.IsFeatureEnabled()) return;
-        var pictures = GameEntry.Picture;
-        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1;
-        foreach (var info in mini.GetAllMiniCollectionInfos())
-        {
-            if (info.UnlockLevel - 1 > level) continue;
-            var ids = mini.GetMiniCollectionImageIds(info.Id);
-            CardDebug.LogD("[CardPackageComponent] 开始预下载 Mini 卡册 {0} 的卡牌资源，数量: {1}", info.Id, ids.Count);
-            foreach (int id in ids) pictures?.PreloadPicture(id);
-        }
-    }
+    public void PreloadMiniCollectionPictures() => PackPicturePreloader.PreloadMiniCollectionPictures();
 
     // ---- stock --------------------------------------------------------------------------------------------
 
     public void OnGetCardPackage(int packageId, int count, int packSource)
     {
-        AddToStock(packageId, count);
-        _lastRewardPackSource = (CardPackSource)packSource;
-        _lastRewardPackageId = packageId;
-        _lastRewardPackageCount = count;
+        _stock.Add(packageId, count);
+        _rewardChain.Remember(packageId, count, (CardPackSource)packSource);
         SavePlayerPackagesData();
     }
 
-    private void AddToStock(int packageId, int count)
-    {
-        var entry = FindStock(packageId);
-        if (entry != null) entry.Count += count;
-        else _playerPackageDataList.Add(new PlayerPackageData(packageId, count));
-    }
-
-    public void SavePlayerPackagesData()
-    {
-        Settings?.SetObject(Constant.Setting.PlayerPackageDataListKey, _playerPackageDataList);
-        Settings?.Save();
-    }
+    public void SavePlayerPackagesData() => _stock.Save();
 
     /// <summary>The live stock list.</summary>
-    public List<PlayerPackageData> GetPlayerPackageDataList() => _playerPackageDataList;
+    public List<PlayerPackageData> GetPlayerPackageDataList() => _stock.Entries;
 
-    public int GetPackageCount(int packageId) => FindStock(packageId)?.Count ?? 0;
+    public int GetPackageCount(int packageId) => _stock.Count(packageId);
+
+    /// <summary>The sum of the positive counts of every pack held.</summary>
+    public int GetTotalPackageCount() => _stock.Total();
+
+    public void InitializePlayerPackageData() => _stock.Load();
+
+    public void MigratePackageData() => _stock.Migrate();
 
     private readonly Game.Cards.Display.SkeletonModelLoader _models = new();
 
     public void LoadPackageModel(int packageId, Action<Engine.Media.SkeletonData?> done)
     {
-        var row = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageId);
+        var row = PackCatalogue.PackageRow(packageId);
         if (row == null) { done(null); return; }
         _models.Load(PackageModelPath(row), done);
     }
@@ -248,50 +152,7 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     /// <summary>Where a pack's model lives: by the picture set in use, normal or super.</summary>
     public static string PackageModelPath(CardPackageInfo row)
         => Game.Core.Assets.CardAssetUtility.GetPackageSkeletonAsset(Constant.IsDeepLink ? row.PackageResourcesName : row.NotDeepPackageResourcesName,
-            row.PackageType == (int)CardPackageType.Super, Views.OpenCardPackageView.SkeletonRootName);
-
-    /// <summary>The sum of the positive counts of every pack held.</summary>
-    public int GetTotalPackageCount()
-    {
-        int total = 0;
-        foreach (var entry in _playerPackageDataList) if (entry.Count > 0) total += entry.Count;
-        return total;
-    }
-
-    private PlayerPackageData? FindStock(int packageId) => _playerPackageDataList.Find(p => p.PackageId == packageId);
-
-    public void InitializePlayerPackageData()
-    {
-        var s = Settings;
-        if (s == null) { _playerPackageDataList = new List<PlayerPackageData>(); return; }
-        if (!s.GetBool(Constant.Setting.PackageDataMigrationCompletedKey, false))
-        {
-            _playerHavePackageGroups = s.GetObject<List<CardPackageGroupData>>(Constant.Setting.PlayerHaveCardPackageGroupsKey, null) ?? new List<CardPackageGroupData>();
-            MigratePackageData();
-            s.SetBool(Constant.Setting.PackageDataMigrationCompletedKey, true);
-            s.Save();
-        }
-        _playerPackageDataList = s.GetObject<List<PlayerPackageData>>(Constant.Setting.PlayerPackageDataListKey, null) ?? new List<PlayerPackageData>();
-        // A hand-edited list may hold nulls; they would break every lookup.
-        _playerPackageDataList.RemoveAll(p => p == null);
-    }
-
-    public void MigratePackageData()
-    {
-        if (_playerHavePackageGroups == null || _playerHavePackageGroups.Count == 0) return;
-        var merged = new List<PlayerPackageData>();
-        foreach (var group in _playerHavePackageGroups)
-        {
-            if (group == null) continue;
-            var entry = merged.Find(p => p.PackageId == group.PackageId);
-            if (entry != null) entry.Count += group.Count;
-            else merged.Add(new PlayerPackageData(group.PackageId, group.Count));
-        }
-        Settings?.SetObject(Constant.Setting.PlayerPackageDataListKey, merged);
-        _playerHavePackageGroups.Clear();
-        Settings?.SetObject(Constant.Setting.PlayerHaveCardPackageGroupsKey, _playerHavePackageGroups);
-        CardDebug.Log(string.Format("卡包数据转换完成，转换了 {0} 种卡包类型", merged.Count), DebugColor);
-    }
+            row.PackageType == (int)CardPackageType.Super, Views.PackagePresenter.SkeletonRootName);
 
     // ---- counters and home state --------------------------------------------------------------------------
 
@@ -321,34 +182,17 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
 
     // ---- buy reminders ------------------------------------------------------------------------------------
 
-    private static bool TipsEnabled => Settings?.GetBool(Constant.Setting.BuyPackageTipsEnabledKey, true) ?? true;
+    public bool ShouldShowNormalPackageRedDot() => _reminders.ShouldShowNormalPackageRedDot();
 
-    private static int Balance(CurrencyType type) => GameEntry.Currency?.Get(type) ?? 0;
+    public bool ShouldShowSuperPackageRedDot() => _reminders.ShouldShowSuperPackageRedDot();
 
-    private bool NormalAffordable => PackageRow(RecommendPackageId) is { } row && Balance(CurrencyType.Gold) >= row.GoldPrice;
+    public bool NeedShowBuyPackageTipsView() => _reminders.NeedShowBuyPackageTipsView();
 
-    private bool SuperAffordable => PackageRow(RecommendSuperPackageId) is { } row && Balance(CurrencyType.Gem) >= row.GemPrice;
+    public int GetRecommendTipsPackageId() => _reminders.GetRecommendTipsPackageId();
 
-    public bool ShouldShowNormalPackageRedDot() => RankWins >= 3 && TipsEnabled && !IsBuyPackageTipsDismissedToday() && NormalAffordable;
+    public bool IsBuyPackageTipsDismissedToday() => _reminders.IsDismissedToday();
 
-    public bool ShouldShowSuperPackageRedDot() => RankWins >= 3 && TipsEnabled && !IsBuyPackageTipsDismissedToday() && SuperAffordable;
-
-    public bool NeedShowBuyPackageTipsView()
-        => TipsEnabled && RankWins >= 3 && !IsBuyPackageTipsDismissedToday() && (NormalAffordable || SuperAffordable);
-
-    public int GetRecommendTipsPackageId()
-    {
-        if (NormalAffordable) return RecommendPackageId;
-        if (RankWins > 1 && SuperAffordable) return RecommendSuperPackageId;
-        return -1;
-    }
-
-    // The day is kept as a whole date (yyyymmdd): a day of the year alone would match the same day a year later.
-    private int TodayStamp()
-    {
-        var d = Today();
-        return d.Year * 10000 + d.Month * 100 + d.Day;
-    }
+    public void SetBuyPackageTipsDismissedToday() => _reminders.SetDismissedToday();
 
     bool Game.Home.Seams.ICardPackageHome.NeedShowBuyPackageTipsView => NeedShowBuyPackageTipsView();
 
@@ -357,13 +201,4 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
     bool Game.Home.Seams.ICardPackageHome.ShouldShowNormalPackageRedDot => ShouldShowNormalPackageRedDot();
 
     bool Game.Home.Seams.ICardPackageHome.ShouldShowSuperPackageRedDot => ShouldShowSuperPackageRedDot();
-
-    public bool IsBuyPackageTipsDismissedToday()
-        => (Settings?.GetInt(Constant.Setting.BuyPackageTipsDismissedDayKey, -1) ?? -1) == TodayStamp();
-
-    public void SetBuyPackageTipsDismissedToday()
-    {
-        Settings?.SetInt(Constant.Setting.BuyPackageTipsDismissedDayKey, TodayStamp());
-        Settings?.Save();
-    }
 }

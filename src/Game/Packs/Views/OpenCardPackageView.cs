@@ -1,28 +1,25 @@
 using Game.Services;
 using System.Numerics;
 using Engine.Core;
+using Engine.Media;
 using Engine.Tweening;
-using Engine.UI;
 using Game.Cards;
-using Game.Cards.Display;
-using Game.Cards.Model;
-using Game.Cards.Pictures;
 using Game.Core;
 using Game.Core.Log;
-using Game.Home;
 using Game.Core.DataTables.Rows;
-using Game.UI.Fly;
+using Game.Home;
 using Game.UI.Forms;
 using Game.UI.Sound;
-using Game.UI.Utils;
 
 namespace Game.Packs.Views;
 
 /// <summary>
 /// Form 1008, where packs are opened: the pack slides up, the player swipes it open, the experience flies
 /// into the level bar and the cards are revealed one by one (new epic and legendary cards face down until
-/// tapped), until the last card is swiped away or the player skips. The settlement and the re-buy offers
-/// are the other part of this class. It never generates cards: it shows the opening it is given.
+/// tapped), until the last card is swiped away or the player skips; then the settlement and the re-buy
+/// offers. It never generates cards: it shows the opening it is given. This class runs the screen's states;
+/// the pack's model, the swipes, the reveal queue, the marks and idle clip of a revealed card, the settlement
+/// list, the currency bars and the offers are each a class of their own.
 /// </summary>
 public sealed partial class OpenCardPackageView : UGuiForm
 {
@@ -32,41 +29,42 @@ public sealed partial class OpenCardPackageView : UGuiForm
     /// <summary>Set by the opener: true starts the form at once, false waits for the home buy's slide-out.</summary>
     public static bool IsOpenTweenFinish { get => Opening.IsOpenTweenFinish; set => Opening.IsOpenTweenFinish = value; }
 
-    public const float PackageSwipeThreshold = 10f;
-    public const float CardSwipeThreshold = 50f;
+    /// <summary>Seconds a revealed card may stay before the swipe hint shows over it.</summary>
     public const float ShowCardWaitTime = 2f;
 
-    private readonly List<OpenCardPackageCardItem> _cardItems = new();
-    private readonly List<PackageCardData> _displayCardDataList = new();
-    private Node? _root, _openCardContent, _package, _fingerContent, _cardContent, _rarityBadge, _cardPower, _skillTip, _duplicateTip;
-    private Node? _tapTips, _cardFinger, _skipButton, _levelBar, _stars;
-    private Image? _packageArt;
+    /// <summary>Size of the surface an idle clip is drawn into.</summary>
+    public const int IdleVideoWidth = CardIdleVideo.IdleVideoWidth, IdleVideoHeight = CardIdleVideo.IdleVideoHeight;
+
+    private readonly CardRevealQueue _cards = new();
+    private readonly OpeningSwipeInput _swipes = new();
+    private Node? _root, _openCardContent, _package, _fingerContent, _cardContent, _tapTips, _cardFinger, _skipButton;
     private PackOpeningEffects? _effects;
-    private Text? _packageName;
+    private PackagePresenter? _model;
+    private CardIdleVideo? _video;
+    private RevealedCardMarks? _marks;
+    private SwipeHints? _hints;
+    private LevelBarPreview? _levelBar;
+    private OpeningPictureDownload? _downloads;
+    private OpeningCurrencyBars? _bars;
+    private SettlementPanel? _settlement;
+    private ReBuyOffers? _offers;
     private OpenCardPackageState _state = OpenCardPackageState.None;
-    private Vector2 _packageStartTouchPosition, _cardStartTouchPosition;
-    private bool _isPackageTouching, _isCardTouching;
     private float _height = 1920f;
     private CardPackageOpenData? _openData;
     private int _packageId;
-    private int _curCardIndex = -1;
-    private int _curCardItemIndex;
     private PackageCardData? _curCardData;
     private CardInfo? _curCardInfo;
     private OpenCardPackageCardItem? _curCardItem;
     private bool _canMoveCard;
     private bool _isContinueBuy;
     private float _showCardTimer;
-    private bool _isPackageAnimationLoaded;
-    private bool _isDownloading;
-    private Tween? _seqFinger, _cardFingerTween, _packageTween;
-    private Tween? _showCardNewTween, _showFirstSkillTipTween, _showFirstDuplicateTipTween, _showCardStateTween, _settlementEffectsTween, _highQualityStep;
+    private Tween? _showCardNewTween, _showFirstSkillTipTween, _showFirstDuplicateTipTween, _showCardStateTween, _highQualityStep;
 
     public OpenCardPackageState State => _state;
 
     public bool CanMoveCard => _canMoveCard;
 
-    public bool IsDownloading => _isDownloading;
+    public bool IsDownloading => _downloads?.IsDownloading ?? false;
 
     public CardPackageOpenData? OpenData => _openData;
 
@@ -78,9 +76,25 @@ public sealed partial class OpenCardPackageView : UGuiForm
     /// <summary>The screen's particle effects.</summary>
     public PackOpeningEffects? Effects => _effects;
 
+    /// <summary>The pack's model, when it is shown.</summary>
+    public SkeletonAnimator? PackageAnimation => _model?.Animation;
+
+    /// <summary>The clip the pack's model plays on its first track, or null when no model is shown.</summary>
+    public string? PackageAnimationName => PackageAnimation?.State.GetCurrent(0)?.AnimationName;
+
+    /// <summary>The widget whose card plays its idle clip, or null.</summary>
+    public OpenCardPackageCardItem? VideoPackageItem => _video?.VideoPackageItem;
+
+    /// <summary>The player of the idle clips.</summary>
+    public VideoPlayer? IdleVideoPlayer => _video?.Player;
+
     private static TweenRunner? Tweens => UIRuntime.Engine?.Tweens;
 
     private static CardPackageComponent? Packs => GameEntry.CardPackage;
+
+    private string IdleAnimationName => (_openData?.PackageCount ?? 1) > 1 ? "idle4" : "idle";
+
+    private string OpenAnimationName => (_openData?.PackageCount ?? 1) > 1 ? "open4" : "open";
 
     protected override void OnInit(object? userData)
     {
@@ -88,39 +102,37 @@ public sealed partial class OpenCardPackageView : UGuiForm
         _root = FindNode("Root");
         _openCardContent = FindNode("Root/OpenCardContent");
         _package = FindNode("Root/OpenCardContent/Package");
-        _packageArt = _package?.Find("Art")?.GetComponent<Image>();
-        _packageName = _package?.Find("Name")?.GetComponent<Text>();
         _fingerContent = FindNode("Root/OpenCardContent/FingerContent");
         _cardContent = FindNode("Root/OpenCardContent/CardContent");
-        _rarityBadge = FindNode("Root/OpenCardContent/RarityBadge");
-        _stars = FindNode("Root/OpenCardContent/Stars");
-        _cardPower = FindNode("Root/OpenCardContent/CardPower");
-        _skillTip = FindNode("Root/OpenCardContent/SkillTip");
-        _duplicateTip = FindNode("Root/OpenCardContent/DuplicateTip");
         _tapTips = FindNode("Root/OpenCardContent/TapTips");
         _cardFinger = FindNode("Root/OpenCardContent/CardFinger");
         _skipButton = FindNode("Root/OpenCardContent/SkipButton");
-        _levelBar = FindNode("Root/OpenCardContent/LevelBar");
         for (int i = 0; i < PackTemplates.PooledCards; i++)
-            if (FindNode("Root/OpenCardContent/CardContent/CardItem" + i) is { } node) _cardItems.Add(new OpenCardPackageCardItem(node));
+            if (FindNode("Root/OpenCardContent/CardContent/CardItem" + i) is { } node) _cards.AddWidget(new OpenCardPackageCardItem(node));
         AddButtonListener("Root/OpenCardContent/SkipButton", OnSkipButtonClick);
         _effects = new PackOpeningEffects(_openCardContent);
-        InitVideo();
+        _marks = new RevealedCardMarks(FindNode, _effects);
+        _hints = new SwipeHints(_fingerContent, _cardFinger);
+        _levelBar = new LevelBarPreview(FindNode("Root/OpenCardContent/LevelBar"), () => _openData?.AddExp ?? 0);
+        _downloads = new OpeningPictureDownload(() => { if (Available) OnDownloadCompleteAndShow(); });
+        _video = new CardIdleVideo(FindNode("Root/OpenCardContent/VideoPlayer"));
         InitSettlement();
-        InitPackageAnimation();
+        _model = new PackagePresenter(_package);
     }
 
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         _state = OpenCardPackageState.None;
-        _isPackageTouching = _isCardTouching = _canMoveCard = _isContinueBuy = _isDownloading = false;
-        _isPackageAnimationLoaded = false;
-        _curCardIndex = -1;
+        _swipes.Reset();
+        _canMoveCard = _isContinueBuy = false;
+        _downloads?.Reset();
+        _model?.ResetLoaded();
+        _cards.Rewind();
         _root?.SetActive(false);
         _skipButton?.SetActive(false);
-        _settlementContent?.SetActive(false);
-        _cardPower?.SetActive(false);
+        _settlement?.SetActive(false);
+        _marks?.HidePower();
         if (userData is OpenCardPackageViewData { OpenData: { } data })
         {
             _packageId = 0;
@@ -147,16 +159,8 @@ public sealed partial class OpenCardPackageView : UGuiForm
     /// </summary>
     public void OnDownloadCompleteAndShow()
     {
-        DownloadView.DownloadCompleted -= OnPicturesDownloaded;
-        if (!_isDownloading) return;
-        _isDownloading = false;
-        if (_curCardIndex < 0 && _displayCardDataList.Count > 0 && _cardItems.Count > _curCardItemIndex)
-            _cardItems[_curCardItemIndex].SetData(_displayCardDataList[0].CardId, _displayCardDataList[0].IsGoldCard);
-    }
-
-    private void OnPicturesDownloaded()
-    {
-        if (Available) OnDownloadCompleteAndShow();
+        if (_downloads?.Finish() != true) return;
+        _cards.RedrawFirst();
     }
 
     public void SetPackageData(CardPackageOpenData data)
@@ -164,47 +168,15 @@ public sealed partial class OpenCardPackageView : UGuiForm
         _openData = data;
         int previous = _packageId;
         _packageId = data.PackageId;
-        _displayCardDataList.Clear();
-        foreach (var card in data.PackageCardDataList)
-            if (!CardUtils.IsResourcesCard(card.CardId)) _displayCardDataList.Add(card);
-        _curCardItemIndex = 0;
-        if (_displayCardDataList.Count > 0 && _cardItems.Count > 0)
-            _cardItems[0].SetData(_displayCardDataList[0].CardId, _displayCardDataList[0].IsGoldCard);
+        _cards.Load(data);
         if (previous != _packageId) LoadPackageAnimation(_packageId, IdleAnimationName);
         CheckAndDownloadCardPictures(data);
     }
 
-    private void CheckAndDownloadCardPictures(CardPackageOpenData data)
-    {
-        var pictures = GameEntry.Picture;
-        var cards = GameEntry.CardData;
-        var missing = new List<int>();
-        foreach (var card in data.PackageCardDataList)
-        {
-            if (CardUtils.IsResourcesCard(card.CardId)) continue;
-            int imageId = cards?.GetPlayerCardData(card.CardId)?.ImageId ?? 0;
-            if (imageId <= 0 || pictures == null || pictures.CheckAboutAssetsByPicID(imageId) || missing.Contains(imageId)) continue;
-            CardDebug.LogD("OpenCardPackageView: 需要下载卡牌图片资源 ImageID={0}, CardID={1}", imageId, card.CardId);
-            missing.Add(imageId);
-        }
-        if (missing.Count == 0)
-        {
-            CardDebug.LogD("OpenCardPackageView: 所有卡牌图片资源已下载完成");
-            return;
-        }
-        CardDebug.LogD("OpenCardPackageView: 开始下载 {0} 个卡牌图片资源，禁用滑动交互", missing.Count);
-        pictures!.AddResourceDownload(missing, true);
-        // The download form is not part of this build; the shipped pictures are local, so the queue only
-        // fetches missing extras in the background and the cards show their covers meanwhile.
-        if (UIExtension.IsFormInBuild(UIFormId.DownloadView))
-        {
-            _isDownloading = true;
-            DownloadView.DownloadCompleted -= OnPicturesDownloaded;
-            DownloadView.DownloadCompleted += OnPicturesDownloaded;
-            GameLoadingView.Instance?.SetWaitingForDownload(true);
-            CardGameEntryBase.UI?.OpenUIForm(UIFormId.DownloadView, missing);
-        }
-    }
+    private void CheckAndDownloadCardPictures(CardPackageOpenData data) => _downloads?.Check(data);
+
+    private void LoadPackageAnimation(int packageID, string idleAnimName)
+        => _model?.Load(packageID, idleAnimName, () => { if (_state == OpenCardPackageState.UpTween) DoUpPackageTween(); });
 
     public void EnterState(OpenCardPackageState state)
     {
@@ -212,19 +184,20 @@ public sealed partial class OpenCardPackageView : UGuiForm
         switch (state)
         {
             case OpenCardPackageState.UpTween:
-                _goldBuyContent?.SetActive(false);
-                _superBuyContent?.SetActive(false);
+                _offers?.Hide();
                 _openCardContent?.SetActive(true);
-                _curCardIndex = -1;
-                foreach (var n in new[] { _package, _fingerContent, _cardContent, _cardFinger, _skipButton, _rarityBadge, _tapTips, _cardPower }) n?.SetActive(false);
-                HideCurrencyBars();
+                _cards.Rewind();
+                foreach (var n in new[] { _package, _fingerContent, _cardContent, _cardFinger, _skipButton, _tapTips }) n?.SetActive(false);
+                _marks?.HideBadge();
+                _marks?.HidePower();
+                _bars?.HideAll();
                 DoUpPackageTween();
                 break;
             case OpenCardPackageState.OpenedPackge:
-                StopFinger();
+                _hints?.StopPackFinger();
                 break;
             case OpenCardPackageState.CardTween:
-                _curCardIndex = -1;
+                _cards.Rewind();
                 _skipButton?.SetActive(true);
                 TryShowNextCard();
                 break;
@@ -233,7 +206,7 @@ public sealed partial class OpenCardPackageView : UGuiForm
                 _canMoveCard = true;
                 break;
             case OpenCardPackageState.CardMoveOut:
-                StopCardFinger();
+                _hints?.StopCardFinger();
                 break;
             case OpenCardPackageState.ShowGoldBuy:
                 ShowGoldBuyPackage();
@@ -254,75 +227,33 @@ public sealed partial class OpenCardPackageView : UGuiForm
 
     private void DoUpPackageTween()
     {
-        if (!_isPackageAnimationLoaded || _package == null) return;
-        _packageTween?.Kill();
-        _package.Scale = Vector2.One;
-        if (!_isContinueBuy && Tweens is { } t)
-        {
-            _package.AnchoredPosition = new Vector2(0, _height);
-            _package.SetActive(true);
-            _packageTween = _package.TweenAnchoredPositionY(t, -66, 0.5f).OnComplete(PackageInPlace);
-            return;
-        }
-        _package.AnchoredPosition = new Vector2(0, -66);
-        _package.SetActive(true);
-        PlayPackageAnimation(IdleAnimationName, true);
-        PackageInPlace();
+        if (_model?.IsLoaded != true) return;
+        _model.SlideUp(_height, _isContinueBuy, IdleAnimationName, PackageInPlace);
     }
 
     private void PackageInPlace()
     {
         _fingerContent?.SetActive(true);
-        _isPackageTouching = false;
-        _packageStartTouchPosition = Vector2.Zero;
+        _swipes.ResetPackage();
         DoFingerTween();
         _state = OpenCardPackageState.PackageWait;
     }
 
-    private void DoFingerTween()
-    {
-        StopFinger();
-        var finger = _fingerContent?.Find("Finger");
-        if (finger == null || Tweens is not { } t) return;
-        var seq = t.Sequence();
-        seq.AppendCallback(() => { finger.AnchoredPosition = new Vector2(-250, finger.AnchoredPosition.Y); finger.SetActive(true); });
-        seq.Append(finger.TweenAnchoredPositionX(t, 250, 1.2f).SetEase(Ease.OutQuad));
-        seq.AppendCallback(() => finger.SetActive(false));
-        seq.AppendInterval(0.5f);
-        seq.SetLoops(-1);
-        _seqFinger = seq;
-    }
-
-    private void StopFinger()
-    {
-        _seqFinger?.Kill();
-        _seqFinger = null;
-    }
+    private void DoFingerTween() => _hints?.StartPackFinger();
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (_isDownloading || UIRuntime.Engine?.Backend.Input is not { } input) return;
+        if (IsDownloading || UIRuntime.Engine?.Backend.Input is not { } input) return;
         if (_state == OpenCardPackageState.PackageWait)
         {
-            if (input.PointerPressed) { _packageStartTouchPosition = input.PointerPosition; _isPackageTouching = true; }
-            else if (input.PointerHeld && _isPackageTouching)
-            {
-                float dx = input.PointerPosition.X - _packageStartTouchPosition.X;
-                if (dx > 0 && dx >= PackageSwipeThreshold) { _isPackageTouching = false; OnOpeningPackage(); }
-            }
-            else if (input.PointerReleased && _isPackageTouching)
-            {
-                _isPackageTouching = false;
-                float dx = input.PointerPosition.X - _packageStartTouchPosition.X;
-                if (dx > PackageSwipeThreshold) OnOpeningPackage();
-            }
+            if (_swipes.PackageSwiped(input)) OnOpeningPackage();
         }
         else if (_state == OpenCardPackageState.ShowCard && _canMoveCard)
         {
             if (input.PointerPressed) OnCardMoveBegin(input.PointerPosition);
-            else if (input.PointerHeld && _isCardTouching) OnCardMoveUpdate(input.PointerPosition);
-            else if (input.PointerReleased) _isCardTouching = false;
+            else if (input.PointerHeld && _swipes.IsCardTouching) OnCardMoveUpdate(input.PointerPosition);
+            else if (input.PointerReleased) _swipes.ReleaseCard();
             _showCardTimer += realElapseSeconds;
             if (_showCardTimer >= ShowCardWaitTime)
             {
@@ -334,74 +265,45 @@ public sealed partial class OpenCardPackageView : UGuiForm
 
     private void OnOpeningPackage()
     {
-        if (!_isPackageAnimationLoaded || _state != OpenCardPackageState.PackageWait || _openData == null || _package == null) return;
+        if (_model?.IsLoaded != true || _state != OpenCardPackageState.PackageWait || _openData == null || _package == null) return;
         PackLook.Play(SoundID.OpenCardPack);
-        _packageTween?.Kill();
+        _model.StopMoving();
         EnterState(OpenCardPackageState.OpenedPackge);
         DoCardExpTween(_openData.AddExp);
-        PlayOpenAnimation();
+        _model.PlayOpen(OpenAnimationName, OnPackageAnimationComplete);
     }
 
     private void OnPackageAnimationComplete()
     {
         // The clip's completion and its fallback may both come: the first one moves on.
         if (_state != OpenCardPackageState.OpenedPackge) return;
-        _openAnimationWait?.Kill();
+        _model?.CancelOpenWait();
         _cardContent?.SetActive(true);
-        if (_package != null && Tweens is { } t)
-            _package.TweenAnchoredPositionY(t, _height, 0.5f).OnComplete(() => _package.SetActive(false));
-        else _package?.SetActive(false);
+        _model?.SlideAway(_height);
         EnterState(OpenCardPackageState.CardTween);
     }
 
     /// <summary>Only shows the experience: it is paid at the settlement.</summary>
-    private void DoCardExpTween(int addValue)
-    {
-        if (addValue <= 0 || _levelBar == null) return;
-        _levelBar.SetActive(true);
-        var from = _cardContent?.WorldPosition ?? Vector2.Zero;
-        FlyItemView.FlyRewardItems((int)Game.Cards.Rewards.RewardType.Exp, addValue, from, _levelBar.WorldPosition,
-            i => { if (i == 0) FillLevelBar(); }, () => _levelBar?.SetActive(false), "+" + addValue);
-    }
-
-    private void FillLevelBar()
-    {
-        var fill = _levelBar?.Find("Fill");
-        var level = GameEntry.PlayerLevel;
-        if (fill == null || level == null || Tweens is not { } t) return;
-        float share = level.UpExp > 0 ? Math.Clamp((level.PlayerExp + (_openData?.AddExp ?? 0)) / (float)level.UpExp, 0f, 1f) : 1f;
-        fill.TweenSizeDelta(t, new Vector2(600 * share, 0), 0.6f);
-    }
+    private void DoCardExpTween(int addValue) => _levelBar?.Fly(_cardContent?.WorldPosition ?? Vector2.Zero, addValue);
 
     public void OnSkipButtonClick()
     {
         if (_state is not (OpenCardPackageState.CardTween or OpenCardPackageState.ShowCard or OpenCardPackageState.CardMoveOut)) return;
-        StopCardFinger();
+        _hints?.StopCardFinger();
         _effects?.StopCardEffects();
-        StopIdleVideo();
+        _video?.Stop();
         KillCardTweens();
         if (_curCardItem != null) _curCardItem.OnCardClickCallback = null;
         _tapTips?.SetActive(false);
-        _canMoveCard = _isCardTouching = false;
-        _cardPower?.SetActive(false);
-        HideCardTips();
-        ResetCardItems();
+        _canMoveCard = false;
+        _swipes.ReleaseCard();
+        _marks?.HidePower();
+        _marks?.HideTips();
+        _cards.ResetWidgets();
         _cardContent?.SetActive(false);
         _skipButton?.SetActive(false);
         _state = OpenCardPackageState.ShowSettlement;
         ShowSettlement();
-    }
-
-    private void ResetCardItems()
-    {
-        foreach (var item in _cardItems)
-        {
-            item.OnCardClickCallback = null;
-            item.OnCardRotateFinishCallback = null;
-            item.StopRotateTween();
-            item.CacheTransform.AnchoredPosition = OpenCardPackageCardItem.RestPosition;
-            item.CacheTransform.SetActive(false);
-        }
     }
 
     private void KillCardTweens()
@@ -412,20 +314,20 @@ public sealed partial class OpenCardPackageView : UGuiForm
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
-        DownloadView.DownloadCompleted -= OnPicturesDownloaded;
-        _packageTween?.Kill();
-        StopPackageAnimation();
-        StopFinger();
-        StopCardFinger();
-        _levelBar?.SetActive(false);
-        _isPackageTouching = _isCardTouching = _canMoveCard = _isContinueBuy = _isDownloading = false;
+        _downloads?.Cancel();
+        _model?.Stop();
+        _hints?.StopPackFinger();
+        _hints?.StopCardFinger();
+        _levelBar?.Hide();
+        _swipes.Reset();
+        _canMoveCard = _isContinueBuy = false;
         _state = OpenCardPackageState.None;
-        _curCardIndex = -1;
+        _cards.Rewind();
         KillCardTweens();
-        _settlementEffectsTween?.Kill();
-        ResetCardItems();
+        _settlement?.StopEffects();
+        _cards.ResetWidgets();
         _effects?.StopAll();
-        StopIdleVideo();
+        _video?.Stop();
         base.OnClose(isShutdown, userData);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Media;
 using Engine.Rendering;
 using Game.Cards;
@@ -7,48 +8,51 @@ using Game.Services;
 
 namespace Game.Packs.Views;
 
-// A revealed card's idle clip: fetched while the card turns and labels itself, played once both the clip is
-// ready and the card's own show is over, drawn onto that card's picture. A card without a clip on the device
-// simply keeps its still picture.
-public sealed partial class OpenCardPackageView
+/// <summary>
+/// A revealed card's idle clip: fetched while the card turns and labels itself, played once both the clip is
+/// ready and the card's own show is over, drawn onto that card's picture. A card without a clip on the device
+/// simply keeps its still picture.
+/// </summary>
+public sealed class CardIdleVideo
 {
     /// <summary>Size of the surface an idle clip is drawn into.</summary>
     public const int IdleVideoWidth = 512, IdleVideoHeight = 768;
 
-    private VideoPlayer? _videoPlayer;
+    private readonly VideoPlayer? _videoPlayer;
     private RenderTarget? _videoTexture;
     private OpenCardPackageCardItem? _videoPackageItem;
     private bool _isVideoPrepared, _isCardTweenFinished;
     private int _videoRequest;
 
-    /// <summary>The widget whose card plays its idle clip, or null.</summary>
-    public OpenCardPackageCardItem? VideoPackageItem => _videoPackageItem;
-
-    /// <summary>The player of the idle clips.</summary>
-    public VideoPlayer? IdleVideoPlayer => _videoPlayer;
-
-    private void InitVideo()
+    /// <summary>Plays on the video player of <paramref name="node"/>, made there when the layout has none.</summary>
+    public CardIdleVideo(Node? node)
     {
-        var node = FindNode("Root/OpenCardContent/VideoPlayer");
         if (node == null) return;
         _videoPlayer = node.GetComponent<VideoPlayer>() ?? node.AddComponent(new VideoPlayer());
         _videoPlayer.IsLooping = true;
         _videoPlayer.Prepared += _ => OnVideoPrepared();
     }
 
-    private void PreloadCardIdleVideo(int pictureId)
+    /// <summary>The widget whose card plays its idle clip, or null.</summary>
+    public OpenCardPackageCardItem? VideoPackageItem => _videoPackageItem;
+
+    /// <summary>The player of the idle clips.</summary>
+    public VideoPlayer? Player => _videoPlayer;
+
+    /// <summary>Fetches the clip of <paramref name="pictureId"/> for the card on <paramref name="item"/>; without one on the device, stops.</summary>
+    public void Preload(OpenCardPackageCardItem? item, int pictureId)
     {
         _videoPackageItem = null;
         _isVideoPrepared = _isCardTweenFinished = false;
         int request = ++_videoRequest;
         var pictures = GameEntry.Picture;
-        if (_videoPlayer == null || _curCardItem == null || pictures == null
+        if (_videoPlayer == null || item == null || pictures == null
             || !pictures.HasVideo(VideoType.Idle, pictureId) || !pictures.HasVideoBytesAssetExisted(VideoType.Idle, pictureId))
         {
-            StopIdleVideo();
+            Stop();
             return;
         }
-        _videoPackageItem = _curCardItem;
+        _videoPackageItem = item;
         ReleaseVideoTexture();
         pictures.LoadTextureVideo(pictureId, VideoType.Idle, (id, path) =>
         {
@@ -65,17 +69,17 @@ public sealed partial class OpenCardPackageView
     private void OnVideoPrepared()
     {
         _isVideoPrepared = true;
-        PlayCardIdleVideo();
+        Play();
     }
 
     /// <summary>The card's own show is over; its clip may start.</summary>
     public void OnCardTweenFinish()
     {
         _isCardTweenFinished = true;
-        PlayCardIdleVideo();
+        Play();
     }
 
-    private void PlayCardIdleVideo()
+    private void Play()
     {
         if (_videoPackageItem == null || !_isVideoPrepared || !_isCardTweenFinished || _videoPlayer == null || _videoTexture == null) return;
         if (_videoPackageItem.cardItem.Picture is { } surface && surface.Texture != _videoTexture.Texture)
@@ -95,7 +99,8 @@ public sealed partial class OpenCardPackageView
         _videoPackageItem = null;
     }
 
-    private void StopIdleVideo()
+    /// <summary>Stops the clip, gives the card its picture back and releases the clip's surface.</summary>
+    public void Stop()
     {
         ++_videoRequest;
         ClearVideoPicture();

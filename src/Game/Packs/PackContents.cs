@@ -1,32 +1,42 @@
-using Game.Services;
 using Game.Cards;
-using Game.Cards.Deck;
 using Game.Cards.Display;
 using Game.Cards.Model;
 using Game.Cards.Rewards;
-using Game.Cards.Seams;
-using Game.Cards.Wallet;
 using Game.Core;
+using Game.Core.DataTables.Rows;
 using Game.Core.Log;
 using Game.Packs.Seams;
-using Game.Core.DataTables.Rows;
+using Game.Services;
 
 namespace Game.Packs;
 
-// Pack contents and opening: which cards a pack holds, their grants at generation, and the settlement.
-public sealed partial class CardPackageComponent
+/// <summary>
+/// Which cards a pack holds and what each drawn card is worth: the shared sequence of its configuration read
+/// row by row, a resource card that may come first, the duplicate pool past the sequence's end, and the unlocks
+/// and golden upgrades made when the cards are drawn. It pays no currency and no experience: the settlement does.
+/// </summary>
+public sealed class PackContents
 {
     private const int SlashSkill = 8;
     private const int ArcherSkill = 9;
 
+    private readonly Action _packGenerated;
+
+    /// <summary><paramref name="packGenerated"/> runs once for every pack that yielded cards.</summary>
+    public PackContents(Action packGenerated) => _packGenerated = packGenerated;
+
+    /// <summary>Uniform integer in [min, max): every draw of pack contents goes through it, so a test can script them.</summary>
+    public Func<int, int, int> RandomRange { get; set; } = (min, max) => Game.Core.Numbers.CardMath.Random.Next(min, max);
+
+    private static Framework.DataTable.DataTableComponent? Tables => CardGameEntryBase.DataTable;
+
     /// <summary>
     /// Generates <paramref name="count"/> packs of one kind: unlocks and upgrades their cards now, pays no
-    /// currency and no experience (that is <see cref="GetPackageReward"/>), and returns the record.
+    /// currency and no experience (that is <see cref="OpeningPayout"/>), and returns the record.
     /// </summary>
-    public CardPackageOpenData OpenPackage(int packageId, OpenPackageType type, int count, int packSource)
+    public CardPackageOpenData Open(int packageId, int count, int packSource)
     {
-        OpenPackageType = type;
-        var row = PackageRow(packageId);
+        var row = PackCatalogue.PackageRow(packageId);
         int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1;
         int expPerPack = row == null ? 0 : row.UnlockLevel != level ? (int)Math.Ceiling(row.PackageExp * 0.2) : row.PackageExp;
         var data = new CardPackageOpenData
@@ -57,7 +67,7 @@ public sealed partial class CardPackageComponent
             }
             foreach (int cardId in cards)
                 data.PackageCardDataList.Add(OpenCard(cardId, data.IsSuperPackage, seenSeries, seenSkills, drawn));
-            IncrementTotalBuyPackageCount(1);
+            _packGenerated();
             packsWithCards++;
         }
         // A pack that yielded no cards pays no experience either: only packs that held cards count.
@@ -68,7 +78,7 @@ public sealed partial class CardPackageComponent
     private static PackageCardData OpenCard(int cardId, bool isSuper, List<int> seenSeries, List<int> seenSkills, List<int> drawn)
     {
         var entry = new PackageCardData { CardId = cardId };
-        var def = CardRow(cardId);
+        var def = PackCatalogue.CardRow(cardId);
         if (def == null) return entry;
         if (CardUtils.IsResourcesCard(cardId))
         {
@@ -131,9 +141,9 @@ public sealed partial class CardPackageComponent
     public List<int> GetCardsByPackageId(int packageId)
     {
         var cards = new List<int>();
-        var row = PackageRow(packageId);
+        var row = PackCatalogue.PackageRow(packageId);
         if (row == null) return cards;
-        var s = Settings;
+        var s = CardGameEntryBase.Setting;
         string indexKey = string.Format(Constant.Setting.PackageIndexKey, row.CardConfigID);
         string opensKey = string.Format(Constant.Setting.CardPackageOpenCountKey, packageId);
         int index = s?.GetInt(indexKey, 1) ?? 1;
@@ -159,7 +169,7 @@ public sealed partial class CardPackageComponent
         var pool = DuplicatePool(row);
         for (int slot = cards.Count; slot < row.CardCount; slot++)
         {
-            var info = GetPackageInfoData(row.CardConfigID, index);
+            var info = PackCatalogue.GetPackageInfoData(row.CardConfigID, index);
             if (info != null) cards.Add(info.CardID);
             else if (pool.Count > 0) cards.Add(pool[RandomRange(0, pool.Count)]);
             else CardDebug.LogError(string.Format("卡包 {0} 没有可用的重复卡牌池，请检查DuplicatePack配置", packageId));
@@ -174,7 +184,7 @@ public sealed partial class CardPackageComponent
         var pool = new List<int>();
         if (row.DuplicatePack == null || row.DuplicatePack.Length == 0) return pool;
         var ids = new HashSet<int>();
-        foreach (int pack in row.DuplicatePack) ids.UnionWith(GetPackageCards(pack));
+        foreach (int pack in row.DuplicatePack) ids.UnionWith(PackCatalogue.GetPackageCards(pack));
         var collection = GameEntry.CardData?.UnlockCardDataList;
         if (collection == null) return pool;
         foreach (var card in collection)
@@ -201,30 +211,5 @@ public sealed partial class CardPackageComponent
             r -= w;
         }
         return ids[0];
-    }
-
-    /// <summary>
-    /// Pays an opening: gold, gems, tickets and experience. Called right after the saved record was removed;
-    /// both land in the same save, so an opening is paid exactly once even when the game stops here.
-    /// </summary>
-    public void GetPackageReward(CardPackageOpenData data)
-    {
-        using var hold = Settings?.HoldSaves();
-        int gold = 0, gems = 0, tickets = 0;
-        var newCards = new List<int>();
-        foreach (var card in data.PackageCardDataList)
-        {
-            if (card.AddGold > 0) gold += card.AddGold;
-            if (card.AddGem > 0) gems += card.AddGem;
-            if (card.AddTicket > 0) tickets += card.AddTicket;
-            if (card.IsNew && !CardUtils.IsResourcesCard(card.CardId)) newCards.Add(card.CardId);
-        }
-        var rewards = GameEntry.Reward;
-        if (gold > 0) rewards?.GetReward(RewardType.Gold, gold, Economy.CoinSource.CardPackage, 0);
-        if (gems > 0) rewards?.GetReward(RewardType.Gem, gems, Economy.GemSource.CardPackage, 0);
-        if (tickets > 0) GameEntry.Currency?.Add(CurrencyType.Ticket, tickets, true, false, 0);
-        if (data.AddExp > 0) GameEntry.PlayerLevel?.AddExp(data.AddExp);
-        if (newCards.Count > 0) GameEntry.CardDeck?.CheckNewCardsForPowerReminder(newCards);
-        GameEntry.Get<IChampionshipsUnlock>(GameComponentSlots.Championships)?.CanUnlockNewChampionships();
     }
 }

@@ -8,16 +8,16 @@ namespace Game.Battle;
 
 /// <summary>
 /// The battle's components on the entry, reached as <c>GameEntry.Rank</c> and so on.
-/// An empty slot reads null; the start-up tests check that the desktop fills every one.
+/// Start-up checks that every slot is filled with its component; reading an empty one fails naming it.
 /// </summary>
 public static class BattleEntry
 {
     extension(GameEntry)
     {
-        public static GamingComponent? CardGaming => GameEntry.Get<GamingComponent>(GameComponentSlots.CardGaming);
+        public static GamingComponent CardGaming => GameEntry.Get<GamingComponent>(GameComponentSlots.CardGaming);
 
-        public static RankComponent? Rank => GameEntry.Get<RankComponent>(GameComponentSlots.Rank);
+        public static RankComponent Rank => GameEntry.Get<RankComponent>(GameComponentSlots.Rank);
 
-        public static ChampionshipsComponent? Championships => GameEntry.Get<ChampionshipsComponent>(GameComponentSlots.Championships);
+        public static ChampionshipsComponent Championships => GameEntry.Get<ChampionshipsComponent>(GameComponentSlots.Championships);
     }
 }

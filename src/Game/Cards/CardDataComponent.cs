@@ -57,7 +57,7 @@ public sealed class CardDataComponent : FrameworkComponent, IGameComponent
             _allCardDataDic[row.Id] = new CardBaseData(row);
             if (CardDataUtil.IsCardUnlock(row.Id)) AddOwned(new PlayerCardData(row));
         }
-        GameEntry.Analytics?.DynamicCommonProperties("card_amount", _unlockCardIdList.Count, true);
+        GameEntry.Analytics.DynamicCommonProperties("card_amount", _unlockCardIdList.Count, true);
         Science?.RefreshScienceUnlockByOwnedCards();
     }
 
@@ -66,19 +66,19 @@ public sealed class CardDataComponent : FrameworkComponent, IGameComponent
     {
         var record = Unlock(cardId, warn: true);
         if (record == null) return;
-        GameEntry.Get<INewCardListener>(GameComponentSlots.CardDeck)?.OnGetNewCard(cardId);
-        GameEntry.Get<INewCardListener>(GameComponentSlots.CardBook)?.OnGetNewCard(cardId);
+        GameEntry.Get<INewCardListener>(GameComponentSlots.CardDeck).OnGetNewCard(cardId);
+        GameEntry.Get<INewCardListener>(GameComponentSlots.CardBook).OnGetNewCard(cardId);
         Science?.OnGetNewCard(record.SkillType);
-        GameEntry.Get<IUnviewedCardMarker>(GameComponentSlots.DeckPowerReminder)?.MarkCardAsUnviewed(cardId);
-        GameEntry.Analytics?.OnGetSpecificCard(record.ImageId.ToString(CultureInfo.InvariantCulture), cardId);
-        GameEntry.Analytics?.DynamicCommonProperties("card_amount", _unlockCardIdList.Count, true);
+        GameEntry.Get<IUnviewedCardMarker>(GameComponentSlots.DeckPowerReminder).MarkCardAsUnviewed(cardId);
+        GameEntry.Analytics.OnGetSpecificCard(record.ImageId.ToString(CultureInfo.InvariantCulture), cardId);
+        GameEntry.Analytics.DynamicCommonProperties("card_amount", _unlockCardIdList.Count, true);
     }
 
     /// <summary>The developer panel's unlock: the bookkeeping only, no notifications.</summary>
     public void SetGMCardUnlock(int cardId)
     {
         if (Unlock(cardId, warn: false) == null) return;
-        GameEntry.Analytics?.DynamicCommonProperties("card_amount", _unlockCardIdList.Count, true);
+        GameEntry.Analytics.DynamicCommonProperties("card_amount", _unlockCardIdList.Count, true);
     }
 
     public CardBaseData? GetCardBaseData(int cardID)

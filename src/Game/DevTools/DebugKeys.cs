@@ -48,20 +48,20 @@ public sealed class DebugKeys : FrameworkComponent
         if (!DeveloperMode.IsOn) return;
         switch (key)
         {
-            case Key.U: GameEntry.Rank?.UnlockRankSystem(); break;
-            case Key.C or Key.L: GameEntry.Rank?.OnBattleResult(true); break;
+            case Key.U: GameEntry.Rank.UnlockRankSystem(); break;
+            case Key.C or Key.L: GameEntry.Rank.OnBattleResult(true); break;
             case Key.T:
-                foreach (int id in PlacementCards()) GameEntry.CardData?.SetCardUnlock(id);
-                GameEntry.CardBook?.EnterPlaceProcess();
+                foreach (int id in PlacementCards()) GameEntry.CardData.SetCardUnlock(id);
+                GameEntry.CardBook.EnterPlaceProcess();
                 break;
             case Key.I: CardGameEntryBase.UI.OpenUIForm(UIFormId.GMView); break;
-            case Key.G: GameEntry.Reward?.GetReward(RewardType.Gold, 100, 0, 0); break;
-            case Key.E: GameEntry.Reward?.GetReward(RewardType.Gem, 100, 0, 0); break;
-            case Key.P: GameEntry.Reward?.GetReward(RewardType.PowerCell, 100, 0, 0); break;
-            case Key.X: GameEntry.Picture?.EnterDeepLinkMode(); break;
+            case Key.G: GameEntry.Reward.GetReward(RewardType.Gold, 100, 0, 0); break;
+            case Key.E: GameEntry.Reward.GetReward(RewardType.Gem, 100, 0, 0); break;
+            case Key.P: GameEntry.Reward.GetReward(RewardType.PowerCell, 100, 0, 0); break;
+            case Key.X: GameEntry.Picture.EnterDeepLinkMode(); break;
             case Key.Z:
-                GameEntry.Home?.OnBottomBtnUnLock(HomeViewType.EventView);
-                GameEntry.MiniGame?.IncrementBuyPackageCount();
+                GameEntry.Home.OnBottomBtnUnLock(HomeViewType.EventView);
+                GameEntry.MiniGame.IncrementBuyPackageCount();
                 break;
         }
     }

@@ -122,10 +122,10 @@ public sealed class GMView : UGuiForm
         string? text = TextOf(_txtPlayerLevel);
         if (string.IsNullOrEmpty(text) || text == "0") return;
         int level = TryParse(text, out int parsed) ? Math.Max(1, parsed) : 0;
-        GameEntry.PlayerLevel?.SetPlayerLevel(level, ExpOf(_txtPlayerExp));
+        GameEntry.PlayerLevel.SetPlayerLevel(level, ExpOf(_txtPlayerExp));
     }
 
-    public void OnAddExpButtonClick() => GameEntry.PlayerLevel?.AddExp(ExpOf(_txtPlayerExp));
+    public void OnAddExpButtonClick() => GameEntry.PlayerLevel.AddExp(ExpOf(_txtPlayerExp));
 
     public void OnAddPropItemClick()
     {
@@ -155,7 +155,7 @@ public sealed class GMView : UGuiForm
             CardDebug.LogError(string.Format(CultureInfo.InvariantCulture, "无效的卡牌ID: {0}", cardId));
             return;
         }
-        GameEntry.Reward?.GetReward(RewardType.Card, 1, cardId, 0, 0, new RewardViewOptions());
+        GameEntry.Reward.GetReward(RewardType.Card, 1, cardId, 0, 0, new RewardViewOptions());
         CardDebug.Log(string.Format(CultureInfo.InvariantCulture, "获得卡牌: {0}", cardId), LogColour);
     }
 
@@ -165,7 +165,7 @@ public sealed class GMView : UGuiForm
         if (index < 1 || index > _inputFields.Count) return;
         string? text = TextOf(_inputFields[index - 1]);
         if (string.IsNullOrEmpty(text)) return;
-        if (TryParse(text, out int value) && value > 0) GameEntry.MiniGame?.SetMiniGameProgress((MiniGameType)index, value);
+        if (TryParse(text, out int value) && value > 0) GameEntry.MiniGame.SetMiniGameProgress((MiniGameType)index, value);
         else CardDebug.LogError("请输入有效的关卡数");
     }
 
@@ -200,11 +200,11 @@ public sealed class GMView : UGuiForm
         CardDebug.Log(string.Format(CultureInfo.InvariantCulture, win ? "增加 {0} 次胜利" : "增加 {0} 次失败", count), LogColour);
     }
 
-    public void OnFightWinButtonClick() => GameEntry.CardGaming?.EndGame(0);
+    public void OnFightWinButtonClick() => GameEntry.CardGaming.EndGame(0);
 
-    public void OnFightLoseButtonClick() => GameEntry.CardGaming?.EndGame(1);
+    public void OnFightLoseButtonClick() => GameEntry.CardGaming.EndGame(1);
 
-    public void OnDeepLinkButtonClick() => GameEntry.Picture?.EnterDeepLinkMode();
+    public void OnDeepLinkButtonClick() => GameEntry.Picture.EnterDeepLinkMode();
 
     public void OnShowImageIdButtonClick()
     {
@@ -287,7 +287,7 @@ public sealed class GMView : UGuiForm
 
     public void OnUseLocalTimeAsNetTimeButtonClick()
     {
-        GameEntry.Timer?.UseLocalTimeAsNetTime();
+        GameEntry.Timer.UseLocalTimeAsNetTime();
         CardDebug.Log("已使用本地时间作为网络时间", LogColour);
     }
 

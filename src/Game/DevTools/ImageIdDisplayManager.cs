@@ -74,7 +74,7 @@ public sealed class ImageIdDisplayManager : Component
         // A video card is a card widget too; it is labelled as one, with the same text.
         foreach (var item in cards)
             if (item.PictureImage is { } picture) AddImageIdText(picture, GetImageIdFromCardItem(item));
-        if (GameEntry.CardGaming?.gamingView is Game.Battle.View.CardGamingView battle)
+        if (GameEntry.CardGaming.gamingView is Game.Battle.View.CardGamingView battle)
             foreach (var face in battle.FightCardItems)
                 if (face.PictureImage is { } picture) AddImageIdTextSmall(picture, GetImageIdFromFightCardItem(face.CardID));
     }

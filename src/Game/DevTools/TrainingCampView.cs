@@ -126,12 +126,12 @@ public sealed class TrainingCampView : UGuiForm
     /// <summary>The opponent may field any card of the catalogue, at its base figures.</summary>
     public static TrainingCampCheck.Result CheckEnemy(string? input) => TrainingCampCheck.Validate(input, id =>
         CardGameEntryBase.DataTable?.GetDataTable<Game.Core.DataTables.Rows.CardInfo>()?.HasDataRow(id) == true
-        && GameEntry.CardData?.GetCardData(id) is { } c ? new TrainingCampCheck.CardFigures(c.Attack, (int)c.SkillType, c.CombatPower) : null,
+        && GameEntry.CardData.GetCardData(id) is { } c ? new TrainingCampCheck.CardFigures(c.Attack, (int)c.SkillType, c.CombatPower) : null,
         "error: 卡牌不存在");
 
     /// <summary>The player fields owned cards only, with their research bonus.</summary>
     public static TrainingCampCheck.Result CheckPlayer(string? input) => TrainingCampCheck.Validate(input, id =>
-        GameEntry.CardData?.GetPlayerCardData(id) is { } c ? new TrainingCampCheck.CardFigures(c.ScienceAttack, (int)c.SkillType, c.ScienceCombatPower) : null,
+        GameEntry.CardData.GetPlayerCardData(id) is { } c ? new TrainingCampCheck.CardFigures(c.ScienceAttack, (int)c.SkillType, c.ScienceCombatPower) : null,
         "error: 卡牌未解锁");
 
     public void ValidateEnemyCards()

@@ -26,6 +26,6 @@ public sealed class TrainingDeckKeeper : FrameworkComponent
         if (CardGameEntryBase.UI.HasUIForm(UIFormId.CardGamingView)) { _seenBattle = true; return; }
         if (!_seenBattle) return;
         _pending = false;
-        GameEntry.CardDeck?.RestoreSavedDeck();
+        GameEntry.CardDeck.RestoreSavedDeck();
     }
 }

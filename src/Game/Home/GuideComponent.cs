@@ -28,7 +28,7 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
     public Action<bool>? SetShuffle { get; set; }
 
     /// <summary>Reports a tutorial step (type, step id); the analytics by default.</summary>
-    public Action<int, string> ReportStep { get; set; } = (type, id) => GameEntry.Analytics?.OnNoviceGuide(type, id);
+    public Action<int, string> ReportStep { get; set; } = (type, id) => GameEntry.Analytics.OnNoviceGuide(type, id);
 
     public void Init() => CheckBackToRankGuideCompatibility();
 
@@ -71,10 +71,10 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
     {
         if (IsGuideFinish(GuideType.FirstFightGuide)) return;
         // A player who has already won championship battles is not in their first battle: no welcome to it.
-        if (GameEntry.Get<Game.Home.Seams.IChampionshipsHome>(GameComponentSlots.Championships)?.HasWonABattle == true)
+        if (GameEntry.Get<Game.Home.Seams.IChampionshipsHome>(GameComponentSlots.Championships).HasWonABattle == true)
         {
             // The battle waits for the guide's screen among its own; it is told there is none to wait for.
-            GameEntry.Get<Game.Home.Seams.IBattleScreensLoading>(GameComponentSlots.CardGaming)?.NotifyScreenLoaded((int)UIFormId.FightGuideView);
+            GameEntry.Get<Game.Home.Seams.IBattleScreensLoading>(GameComponentSlots.CardGaming).NotifyScreenLoaded((int)UIFormId.FightGuideView);
             return;
         }
         IsFirstFightGuide = true;
@@ -176,7 +176,7 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
 
     private HomeComponent? Home() => Host?.GetComponent<HomeComponent>();
 
-    private static int RankWins() => GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount ?? 0;
+    private static int RankWins() => GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank).RankBattleWinCount;
 
     // A guide form this build does not have yet is named in the log instead of failing to load.
     private static bool OpenForm(UIFormId id)

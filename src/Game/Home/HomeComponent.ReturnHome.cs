@@ -57,7 +57,7 @@ public sealed partial class HomeComponent
         int cards = Host?.GetComponent<CardDataComponent>()?.UnlockCardIdList.Count ?? 0;
         return guide != null && cards > CardBookGuideMinCards
                && !guide.IsGuideFinish(GuideType.CardBookGuide) && guide.IsGuideFinish(GuideType.BuySecondGoldPackage)
-               && (Feature<ICardBookHome>(GameComponentSlots.CardBook)?.HaveUnPlacedCard ?? false);
+               && Feature<ICardBookHome>(GameComponentSlots.CardBook).HaveUnPlacedCard;
     }
 
     /// <summary>

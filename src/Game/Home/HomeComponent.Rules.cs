@@ -16,22 +16,22 @@ public sealed partial class HomeComponent
         // Without network time the shop answers 43200 s, so no tip.
         HomeViewType.ShopView => Feature<IShopHome>(GameComponentSlots.Shop) is { } shop
                                  && (shop.CheckCanGetFreeReward(1) <= 0
-                                     || ((Feature<ILuckyDrawHome>(GameComponentSlots.LuckyDraw)?.IsLuckyDrawSystemUnlocked ?? false) && shop.CheckCanGetFreeReward(2) <= 0)),
-        HomeViewType.AllCardBookView => Feature<ICardBookHome>(GameComponentSlots.CardBook)?.HaveUnPlacedCard ?? false,
-        HomeViewType.EventView => Feature<IChampionshipsHome>(GameComponentSlots.Championships)?.HaveNewChampionships ?? false,
+                                     || (Feature<ILuckyDrawHome>(GameComponentSlots.LuckyDraw).IsLuckyDrawSystemUnlocked && shop.CheckCanGetFreeReward(2) <= 0)),
+        HomeViewType.AllCardBookView => Feature<ICardBookHome>(GameComponentSlots.CardBook).HaveUnPlacedCard,
+        HomeViewType.EventView => Feature<IChampionshipsHome>(GameComponentSlots.Championships).HaveNewChampionships,
         _ => false,
     };
 
     private bool FeatureRedDot(HomeViewType type) => type switch
     {
-        HomeViewType.AllCardBookView => Feature<ICardBookHome>(GameComponentSlots.CardBook)?.HasAnyCollectableReward ?? false,
+        HomeViewType.AllCardBookView => Feature<ICardBookHome>(GameComponentSlots.CardBook).HasAnyCollectableReward,
         HomeViewType.CardView => Feature<ICardPackageHome>(GameComponentSlots.CardPackage) is { } packs
                                  && (packs.ShouldShowNormalPackageRedDot || packs.ShouldShowSuperPackageRedDot),
         _ => false,
     };
 
-    /// <summary>The feature in <paramref name="slot"/> when it answers <typeparamref name="T"/>; null while it is not built.</summary>
-    private static T? Feature<T>(string slot) where T : class => GameEntry.Get<T>(slot);
+    /// <summary>The feature in <paramref name="slot"/> as the home's seam of it; an empty or mistyped slot fails naming it.</summary>
+    private static T Feature<T>(string slot) where T : class => GameEntry.Get<T>(slot);
 
     /// <summary>Opens a form of the game; one this build does not have is named once in the log instead.</summary>
     private bool OpenFormIfBuilt(UIFormId id, object? userData = null)

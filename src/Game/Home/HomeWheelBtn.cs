@@ -39,7 +39,7 @@ public sealed class HomeWheelBtn : Component
         else
         {
             _objWheelBtnNewTag?.SetActive(false);
-            int n = GameEntry.Currency?.Get(CurrencyType.Ticket) ?? 0;
+            int n = GameEntry.Currency.Get(CurrencyType.Ticket);
             _rectWheelBtnRedPoint?.SetActive(n > 0);
             if (_rectWheelBtnRedPoint != null) _rectWheelBtnRedPoint.SizeDelta = n < 100 ? NarrowBadge : WideBadge;
             if (_objWheelBtnRedText != null) _objWheelBtnRedText.Value = n < 100 ? n.ToString(CultureInfo.InvariantCulture) : "99+";

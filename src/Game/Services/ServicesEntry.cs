@@ -17,18 +17,22 @@ public static class ServicesEntry
 
     extension(GameEntry)
     {
-        public static PlatformComponent? Platform
+        public static PlatformComponent Platform
         {
             get => GameEntry.Get<PlatformComponent>(GameComponentSlots.Platform);
-            set => GameEntry.Registry.Set(GameComponentSlots.Platform, value!);
+            set => GameEntry.Registry.Set(GameComponentSlots.Platform, value);
         }
 
-        /// <summary>The analytics event catalogue (a plain object, not a component), made with the platform.</summary>
-        public static CardAnalytics? Analytics { get => State.Analytics; set => State.Analytics = value; }
+        /// <summary>The analytics event catalogue (a plain object, not a component), made with the platform at start.</summary>
+        public static CardAnalytics Analytics
+        {
+            get => State.Analytics ?? throw new InvalidOperationException("No analytics object: it is made with the platform component at start.");
+            set => State.Analytics = value;
+        }
 
-        public static AdComponent? Ad => GameEntry.Get<AdComponent>(GameComponentSlots.Ad);
+        public static AdComponent Ad => GameEntry.Get<AdComponent>(GameComponentSlots.Ad);
 
-        public static TimerComponent? Timer => GameEntry.Get<TimerComponent>(GameComponentSlots.Timer);
+        public static TimerComponent Timer => GameEntry.Get<TimerComponent>(GameComponentSlots.Timer);
 
         /// <summary>
         /// The services' step of the entry's start, after its lookups: the platform set-up already made the
@@ -36,9 +40,9 @@ public static class ServicesEntry
         /// </summary>
         public static void InitServiceComponents()
         {
-            var platform = GameEntry.Platform;
-            if (platform != null) platform.Analytics ??= CardAnalytics.Create(platform);
-            GameEntry.Analytics = platform?.Analytics;
+            // Without a platform start-up stops on its check of the slots, which names the empty one.
+            if (GameEntry.Registry.Get(GameComponentSlots.Platform) is not PlatformComponent platform) return;
+            GameEntry.Analytics = platform.Analytics ??= CardAnalytics.Create(platform);
         }
     }
 }

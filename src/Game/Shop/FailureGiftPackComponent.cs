@@ -30,7 +30,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
     private DateTime _giftActivateTime;
     private int _giftDurationMinutes;
     private int _cooldownMinutes;
-    private EventHandler<GameEventArgs>? _onBuyFinish;
+    private readonly EventSubscriptions _subscriptions = new();
 
     public bool IsGiftActive { get; private set; }
 
@@ -42,21 +42,12 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
     public void Init()
     {
         _failureGiftPackInfos = CardGameEntryBase.DataTable?.GetDataTable<FailureGiftPackInfo>()?.GetAllDataRows().ToList() ?? new();
-        var events = CardGameEntryBase.Event;
-        if (events != null)
-        {
-            if (_onBuyFinish != null) events.Unsubscribe(GameBuyFinishEventArgs.EventId, _onBuyFinish);
-            _onBuyFinish = (_, e) => { if (e is GameBuyFinishEventArgs b) OnBuyFinish(b); };
-            events.Subscribe(GameBuyFinishEventArgs.EventId, _onBuyFinish);
-        }
+        _subscriptions.ReleaseAll();
+        _subscriptions.Add(CardGameEntryBase.Event, GameBuyFinishEventArgs.EventId, (_, e) => { if (e is GameBuyFinishEventArgs b) OnBuyFinish(b); });
         RestoreActiveState();
     }
 
-    protected override void Shutdown()
-    {
-        if (_onBuyFinish != null) CardGameEntryBase.Event?.Unsubscribe(GameBuyFinishEventArgs.EventId, _onBuyFinish);
-        _onBuyFinish = null;
-    }
+    protected override void Shutdown() => _subscriptions.ReleaseAll();
 
     /// <summary>The battle end reports every battle but training here; a third loss in a row opens the offer.</summary>
     public void OnBattleResult(int fightType, bool isWin)
@@ -109,7 +100,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
 
     public void ActivateGift()
     {
-        var info = GetGiftInfoByLevel(GameEntry.PlayerLevel?.PlayerLevel ?? 0);
+        var info = GetGiftInfoByLevel(GameEntry.PlayerLevel.PlayerLevel);
         if (info == null)
         {
             CardDebug.LogError("[FailureGiftPack] 找不到对应等级的失败礼包配置");
@@ -174,7 +165,7 @@ public sealed class FailureGiftPackComponent : FrameworkComponent, IGameComponen
     {
         int saved = Settings?.Get(SettingKeys.FailureGiftCooldownDurationKey) ?? 0;
         if (saved > 0) return saved * 60;
-        var row = GetGiftInfoByLevel(GameEntry.PlayerLevel?.PlayerLevel ?? 0);
+        var row = GetGiftInfoByLevel(GameEntry.PlayerLevel.PlayerLevel);
         return row != null ? row.CoolingTime * 60 : DefaultCooldownSeconds;
     }
 

@@ -21,8 +21,7 @@ public sealed class LevelUpGiftPackComponent : FrameworkComponent, IGameComponen
     private List<LevelUpGiftPackInfo> _levelUpGiftPackInfos = new();
     private readonly List<LevelUpGiftPackData> _activeGiftPacks = new();
     private readonly HashSet<int> _shownGiftLevels = new();
-    private EventHandler<GameEventArgs>? _onLevel;
-    private EventHandler<GameEventArgs>? _onBuy;
+    private readonly EventSubscriptions _subscriptions = new();
 
     /// <summary>The device's UTC time; tests move it.</summary>
     public Func<DateTime> UtcNow { get; set; } = GiftClock.UtcNow;
@@ -32,27 +31,14 @@ public sealed class LevelUpGiftPackComponent : FrameworkComponent, IGameComponen
     public void Init()
     {
         _levelUpGiftPackInfos = CardGameEntryBase.DataTable?.GetDataTable<LevelUpGiftPackInfo>()?.GetAllDataRows().ToList() ?? new();
-        Unsubscribe();
+        _subscriptions.ReleaseAll();
         var events = CardGameEntryBase.Event;
-        if (events != null)
-        {
-            _onLevel = (_, e) => { if (e is PlayerLevelChangedEventArgs l) OnPlayerLevelChanged(l); };
-            _onBuy = (_, e) => { if (e is GameBuyFinishEventArgs b) OnBuyFinish(b); };
-            events.Subscribe(PlayerLevelChangedEventArgs.EventId, _onLevel);
-            events.Subscribe(GameBuyFinishEventArgs.EventId, _onBuy);
-        }
+        _subscriptions.Add(events, PlayerLevelChangedEventArgs.EventId, (_, e) => { if (e is PlayerLevelChangedEventArgs l) OnPlayerLevelChanged(l); });
+        _subscriptions.Add(events, GameBuyFinishEventArgs.EventId, (_, e) => { if (e is GameBuyFinishEventArgs b) OnBuyFinish(b); });
         RestoreActiveState();
     }
 
-    protected override void Shutdown() => Unsubscribe();
-
-    private void Unsubscribe()
-    {
-        var events = CardGameEntryBase.Event;
-        if (_onLevel != null) events?.Unsubscribe(PlayerLevelChangedEventArgs.EventId, _onLevel);
-        if (_onBuy != null) events?.Unsubscribe(GameBuyFinishEventArgs.EventId, _onBuy);
-        _onLevel = _onBuy = null;
-    }
+    protected override void Shutdown() => _subscriptions.ReleaseAll();
 
     public LevelUpGiftPackInfo? GetGiftInfoByLevel(int level) => _levelUpGiftPackInfos.Find(i => i.TriggerLevel == level);
 

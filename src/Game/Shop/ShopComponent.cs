@@ -79,9 +79,9 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Hom
 
     public static int GetSpecialBuyNumber(int specialId) => Settings?.Get(SettingKeys.SpecialBuyNumberKey.For(specialId)) ?? 0;
 
-    public static bool IsLuckyDrawUnlocked() => GameEntry.Get<Game.Home.Seams.ILuckyDrawHome>(GameComponentSlots.LuckyDraw)?.IsLuckyDrawSystemUnlocked ?? false;
+    public static bool IsLuckyDrawUnlocked() => GameEntry.Get<Game.Home.Seams.ILuckyDrawHome>(GameComponentSlots.LuckyDraw).IsLuckyDrawSystemUnlocked;
 
-    private static int PlayerLevel => GameEntry.PlayerLevel?.PlayerLevel ?? 1;
+    private static int PlayerLevel => GameEntry.PlayerLevel.PlayerLevel;
 
     /// <summary>The special gifts to list now: type 1 first, then the diamond gift, the level gift, type 3.</summary>
     public List<ShopSpecialInfo> GetShowSpecialInfoList()

@@ -5,16 +5,16 @@ namespace Game.Shop;
 
 /// <summary>
 /// The shop's components on the entry, reached as <c>GameEntry.Shop</c> and so on.
-/// An empty slot reads null; the start-up tests check that the desktop fills every one.
+/// Start-up checks that every slot is filled with its component; reading an empty one fails naming it.
 /// </summary>
 public static class ShopEntry
 {
     extension(GameEntry)
     {
-        public static ShopComponent? Shop => GameEntry.Get<ShopComponent>(GameComponentSlots.Shop);
+        public static ShopComponent Shop => GameEntry.Get<ShopComponent>(GameComponentSlots.Shop);
 
-        public static FailureGiftPackComponent? FailureGiftPack => GameEntry.Get<FailureGiftPackComponent>(GameComponentSlots.FailureGiftPack);
+        public static FailureGiftPackComponent FailureGiftPack => GameEntry.Get<FailureGiftPackComponent>(GameComponentSlots.FailureGiftPack);
 
-        public static LevelUpGiftPackComponent? LevelUpGift => GameEntry.Get<LevelUpGiftPackComponent>(GameComponentSlots.LevelUpGift);
+        public static LevelUpGiftPackComponent LevelUpGift => GameEntry.Get<LevelUpGiftPackComponent>(GameComponentSlots.LevelUpGift);
     }
 }

@@ -56,7 +56,7 @@ public sealed class ShopPurchaseFlow
     public string? GetPrice(int payId)
     {
         if (_prices.TryGetValue(payId, out var p) && !string.IsNullOrEmpty(p)) return p;
-        var listed = GameEntry.Platform?.QueryPrice(payId);
+        var listed = GameEntry.Platform.QueryPrice(payId);
         if (!string.IsNullOrEmpty(listed)) _prices[payId] = listed;
         return string.IsNullOrEmpty(listed) ? null : listed;
     }
@@ -128,7 +128,7 @@ public sealed class ShopPurchaseFlow
                     close();
                     CardGameEntryBase.Setting!.SetBool(string.Format(CultureInfo.InvariantCulture, GemsBoughtKey, gems.Id), true);
                 });
-            case CommodityType.FailureGiftPack when GameEntry.FailureGiftPack?.GetGiftInfoById(order.CommodityId) is { } fail:
+            case CommodityType.FailureGiftPack when GameEntry.FailureGiftPack.GetGiftInfoById(order.CommodityId) is { } fail:
                 return ShopGrant.Commit(fail.RewardTypes, fail.RewardCounts, fail.RewardParameters, 0, view, close);
             case CommodityType.LevelUpGiftPack when LevelUpRow(order.CommodityId) is { } up:
                 return ShopGrant.Commit(new[] { (int)RewardType.CardPackage, (int)RewardType.Gem }, new[] { up.PackageCount, up.GemBonus },
@@ -155,7 +155,7 @@ public sealed class ShopPurchaseFlow
         {
             CommodityType.SpecialGift => _shop.GetSpecialInfo(id) is { } g ? Title(g.GiftName) : null,
             CommodityType.OnlyGems => _shop.GetGemsInfo(id) is { } g ? string.Format(CultureInfo.InvariantCulture, "{0:N0} gems", IsGemsPackBought(g.Id) ? g.GiftGem : g.FirstBuyGem + g.BonusGem) : null,
-            CommodityType.FailureGiftPack => GameEntry.FailureGiftPack?.GetGiftInfoById(id) is { } f ? Title(f.GiftName) : null,
+            CommodityType.FailureGiftPack => GameEntry.FailureGiftPack.GetGiftInfoById(id) is { } f ? Title(f.GiftName) : null,
             CommodityType.LevelUpGiftPack => LevelUpRow(id) is { } u ? "Lv." + u.TriggerLevel.ToString(CultureInfo.InvariantCulture) : null,
             _ => null,
         };

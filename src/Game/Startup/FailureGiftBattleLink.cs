@@ -28,7 +28,7 @@ public sealed class FailureGiftBattleLink : IFailureGiftBattle
     /// </summary>
     public static void Install()
     {
-        FailureGiftPackComponent.RankLookup = () => GameEntry.Get<object>(GameComponentSlots.Rank) switch
+        FailureGiftPackComponent.RankLookup = () => GameEntry.Registry.Get(GameComponentSlots.Rank) switch
         {
             Game.Shop.Seams.IRankState state => state,
             IRankBattle rank => new RankLink(rank),
@@ -37,7 +37,7 @@ public sealed class FailureGiftBattleLink : IFailureGiftBattle
         FailureGiftBattleLink? link = null;
         BattleNeighbours.Lookup = slot =>
         {
-            var found = GameEntry.Get<object>(slot);
+            var found = GameEntry.Registry.Get(slot);
             if (found is not FailureGiftPackComponent gift) return found;
             if (link == null || link._gift != gift) link = new FailureGiftBattleLink(gift);
             return link;

@@ -72,6 +72,12 @@ public static class GameStartup
 
         GameEntry.Start(engine, host);
         GameEntry.InitServiceComponents();
+        // Every later user assumes the registry is complete: a slot left empty or filled with the wrong type stops here.
+        if (GameEntry.Registry.Check(services.RequiredComponents) is { } slots)
+        {
+            Fail(slots);
+            return;
+        }
         // Preload loads every table; read and parsed aside while Launch and the first frames run, they are ready then.
         services.Loader.ReadTablesAhead(ProcedurePreload.TableAssets());
         OpenSavedState(host);

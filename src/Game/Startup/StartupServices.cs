@@ -32,6 +32,12 @@ public sealed class StartupServices
 
     public IResourceUpdater? Resources { get; init; }
 
+    /// <summary>
+    /// The slots start-up checks before Launch, each with the type it must hold: the whole game's unless a host that
+    /// puts its own stand-ins in the slots says otherwise.
+    /// </summary>
+    public IReadOnlyList<(string Slot, Type Type)> RequiredComponents { get; init; } = GameComponentTypes.All;
+
     /// <summary>Initialises packaged resources; calls back when they are ready (package mode).</summary>
     public Action<Action> InitResources { get; init; } = ready => ready();
 }

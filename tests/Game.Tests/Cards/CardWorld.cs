@@ -57,7 +57,16 @@ internal sealed class CardWorld : IDisposable
         Tables = host.Register(new DataTableComponent());
         CardsSetup.Register(host, dataFolder, startingBalances ?? Array.Empty<CurrencyInfo>());
         CardGameEntryBase.LookUpBuiltinComponents(host);
+        // Start-up always has built-in version records; none ship with this world.
+        host.Register(new Game.Core.Versions.CardBuiltinDataComponent(null, null, _ => { }, _ => { }));
         GameEntry.Registry.Fill(host.Components, _ => { });
+        // The features above the cards stand in as quiet neighbours; a test that listens installs its own.
+        var quiet = new Neighbours();
+        foreach (var (slot, _) in GameComponentSlots.Lookups)
+            if (GameEntry.Registry.Get(slot) == null && slot is not (GameComponentSlots.Platform or GameComponentSlots.Ad or GameComponentSlots.Timer))
+                GameEntry.Registry.Set(slot, quiet);
+        // The card code reports to analytics, which the game always has: here over a platform of its own.
+        GameEntry.Analytics = Game.Services.Analytics.CardAnalytics.Create(new Game.Services.Platform.PlatformComponent());
         SkillConfig = host.GetComponent<SkillConfigComponent>()!;
         CardData = host.GetComponent<CardDataComponent>()!;
         PlayerLevel = host.GetComponent<PlayerLevelComponent>()!;

@@ -12,10 +12,16 @@ namespace Game.Tests.Cards;
 /// research, reminder, guide, pictures, rewards, championships, lucky draw) and writes down each call.
 /// </summary>
 internal sealed class Neighbours : INewCardListener, IUnviewedCardMarker, ICardScience, IGuideProgress, ICardPictureQuery,
-    IRewardGranter, IChampionshipsUnlock, ILuckyDrawUnlock
+    IRewardGranter, IChampionshipsUnlock, ILuckyDrawUnlock, IRankBattleWins, IGuideState
 {
     public readonly List<string> Calls = new();
     public readonly Dictionary<SkillType, int> ScienceAdditions = new();
+    // The ladder's and the tutorials' state as they save it, so a test can set it through the settings.
+    public int RankBattleWinCount => CardGameEntryBase.Setting?.GetInt(Game.Core.Constant.Setting.RankBattleWinCountKey, 0) ?? 0;
+    public bool IsGuideFinish(int guideType) =>
+        CardGameEntryBase.Setting?.GetBool(string.Format(System.Globalization.CultureInfo.InvariantCulture, Game.Core.Constant.Setting.GuideFinishKey, guideType), false) ?? false;
+    public bool IsDeckGuide => false;
+    public bool IsGoldCardGuide => false;
     public readonly HashSet<int> PicturesOnDevice = new();
 
     /// <summary>Puts one recorder in every neighbour slot.</summary>
@@ -47,7 +53,7 @@ internal sealed class Neighbours : INewCardListener, IUnviewedCardMarker, ICardS
 
     /// <summary>Tells which slot a card listener call came from (deck and book share the interface).</summary>
     private sealed class Named : INewCardListener, IUnviewedCardMarker, ICardScience, IGuideProgress, ICardPictureQuery,
-        IRewardGranter, IChampionshipsUnlock, ILuckyDrawUnlock
+        IRewardGranter, IChampionshipsUnlock, ILuckyDrawUnlock, IRankBattleWins, IGuideState
     {
         private readonly string _slot;
         private readonly Neighbours _n;
@@ -64,5 +70,9 @@ internal sealed class Neighbours : INewCardListener, IUnviewedCardMarker, ICardS
         public void GetReward(RewardType rewardType, int rewardNum, int sceneID, int shopID) => _n.GetReward(rewardType, rewardNum, sceneID, shopID);
         public void CanUnlockNewChampionships() => _n.CanUnlockNewChampionships();
         public void GetUnlockLuckDraws() => _n.GetUnlockLuckDraws();
+        public int RankBattleWinCount => _n.RankBattleWinCount;
+        public bool IsGuideFinish(int guideType) => _n.IsGuideFinish(guideType);
+        public bool IsDeckGuide => _n.IsDeckGuide;
+        public bool IsGoldCardGuide => _n.IsGoldCardGuide;
     }
 }

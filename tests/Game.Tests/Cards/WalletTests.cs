@@ -94,22 +94,15 @@ public sealed class WalletTests : IDisposable
     {
         using var platform = new Game.Tests.Services.PlatformFixture();
         GameEntry.Analytics = Game.Services.Analytics.CardAnalytics.Create(platform.Platform);
-        try
-        {
-            _ = platform.Platform.Platform;
-            platform.Bridge.Calls.Clear();
-            _world.Currency.Add(CurrencyType.Gem, 30);
-            _world.Currency.Add(CurrencyType.Ticket, 1);
-            Assert.True(_world.Currency.Sub(CurrencyType.Ticket, 1, true, 0));
-            Assert.True(_world.Currency.Sub(CurrencyType.Gem, 30, false, 103));
-            var call = Assert.Single(platform.Bridge.Calls);
-            Assert.Contains("\"gem_cost\"", call);
-            Assert.Contains("\"cost_gem_source\":\"103\",\"cost_gem_count\":30,\"remain_gem_amount\":0", call);
-        }
-        finally
-        {
-            GameEntry.Analytics = null;
-        }
+        _ = platform.Platform.Platform;
+        platform.Bridge.Calls.Clear();
+        _world.Currency.Add(CurrencyType.Gem, 30);
+        _world.Currency.Add(CurrencyType.Ticket, 1);
+        Assert.True(_world.Currency.Sub(CurrencyType.Ticket, 1, true, 0));
+        Assert.True(_world.Currency.Sub(CurrencyType.Gem, 30, false, 103));
+        var call = Assert.Single(platform.Bridge.Calls);
+        Assert.Contains("\"gem_cost\"", call);
+        Assert.Contains("\"cost_gem_source\":\"103\",\"cost_gem_count\":30,\"remain_gem_amount\":0", call);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace Game.Tests.Home;
 /// <summary>The chain run at each opening of the home frame, and the update announcement at its end.</summary>
 public sealed class ReturnHomeTests
 {
-    private sealed class FakeRank : IRankHome
+    private sealed class FakeRank : IRankHome, Game.Cards.Seams.IRankBattleWins
     {
         public readonly List<string> Calls = new();
         public int RankBattleWinCount { get; set; }

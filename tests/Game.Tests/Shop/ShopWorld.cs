@@ -123,23 +123,38 @@ public sealed class ShopWorld : IDisposable
         public Task<string?> GetBodyAsync(string url, TimeSpan timeout) => Task.FromResult<string?>(null);
     }
 
-    public sealed class FakeRank : IRankState
+    public sealed class FakeRank : IRankState, Game.Cards.Seams.IRankBattleWins
     {
         public int CurrentRankId { get; set; } = 1;
         public int CurrentSmallRankId { get; set; } = 3;
+        public int RankBattleWinCount { get; set; }
     }
 
-    public sealed class FakeLuckyDraw : Game.Home.Seams.ILuckyDrawHome
+    public sealed class FakeLuckyDraw : Game.Home.Seams.ILuckyDrawHome, ILuckyDrawUnlock
     {
+        public void GetUnlockLuckDraws() { }
+
         public bool Unlocked { get; set; } = true;
         public bool IsLuckyDrawSystemUnlocked => Unlocked;
         public bool NeedShowLuckyDrawUnlockView => false;
     }
 
     /// <summary>Keeps packs as settings ("FakePacks_{id}"), saved only when the settings are.</summary>
-    public sealed class FakePacks : ICardPackageGrant
+    public sealed class FakePacks : ICardPackageGrant, Game.Home.Seams.ICardPackageHome, IPackageModelSource
     {
         public int RecommendPackageId => 1;
+
+        // The home screen asks the pack slot too: nothing opened, nothing due.
+        public int TotalBuyPackageCount => 0;
+        public int RecommendSuperPackageId => 0;
+        public bool NeedShowBuyPackageTipsView => false;
+        public bool ShouldShowNormalPackageRedDot => false;
+        public bool ShouldShowSuperPackageRedDot => false;
+        public bool HasCachedPackageOpening => false;
+        public void CheckAndShowCachePackageTips() { }
+
+        // No pack models here: the offers show the pack's picture.
+        public void LoadPackageModel(int packageId, Action<Engine.Media.SkeletonData?> done) => done(null);
 
         public void OnGetCardPackage(int packageId, int count, int packSource)
         {

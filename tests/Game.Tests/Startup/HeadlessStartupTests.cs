@@ -32,7 +32,7 @@ public class HeadlessStartupTests : IDisposable
     }
 
     /// <summary>Answers no request, so nothing leaves the machine.</summary>
-    private sealed class FakeComponent : FrameworkComponent, IGameComponent
+    private sealed class FakeComponent : FrameworkComponent, IGameComponent, IScienceUnlockMigration
     {
         private readonly List<string> _calls;
         public FakeComponent(List<string> calls, string name) { _calls = calls; Name = name; }
@@ -43,6 +43,8 @@ public class HeadlessStartupTests : IDisposable
             OnInit?.Invoke();
             _calls.Add(Name);
         }
+
+        public void CheckAndMigrateScienceUnlock() { }
     }
 
     private (EngineHost Engine, FrameworkHost Host, NullStartupScreens Screens) Boot(string contentRoot, string? throwingSlot = null,
@@ -54,14 +56,17 @@ public class HeadlessStartupTests : IDisposable
         var host = _game.Host;
         var settings = host.Register(new SettingComponent(() => new Preferences(Path.Combine(_dir, "prefs.json"))));
         presets?.Invoke(settings);
+        host.Register(new Game.Services.Platform.PlatformComponent());
         var registry = GameEntry.Registry;
         var screens = new NullStartupScreens();
         var loader = new ContentStartupLoader(contentRoot);
+        // These starts put stand-ins in the slots once the entry has started, so the slots are not checked.
         var services = makeServices?.Invoke(loader, screens) ?? new StartupServices
         {
             Loader = loader,
             Screens = screens,
             DeviceLanguage = device,
+            RequiredComponents = [],
         };
         GameStartup.Start(engine, host, services);
         foreach (var (slot, _) in GameComponentSlots.Lookups)
@@ -262,6 +267,7 @@ public class HeadlessStartupTests : IDisposable
             {
                 Loader = loader,
                 Screens = screens,
+                RequiredComponents = [],
                 PackageMode = false,
                 VersionCheck = new Game.Startup.Versions.VersionCheckSettings(server.BaseAddress, "2.0.10", "1.2.3",
                     Game.Startup.Versions.GamePlatform.Windows, "/ro", AllowLoopback: true),
@@ -348,6 +354,7 @@ public class HeadlessStartupTests : IDisposable
         {
             Loader = loader,
             Screens = screens,
+            RequiredComponents = [],
             PackageMode = false,
             VersionCheck = new Game.Startup.Versions.VersionCheckSettings("https://cdn.example.com", "1.0.0", "1.0.0",
                 Game.Startup.Versions.GamePlatform.Windows, "/app/ro"),
@@ -384,7 +391,7 @@ public class HeadlessStartupTests : IDisposable
     {
         HeldLoader? held = null;
         var (engine, _, _) = Boot(ContentRoot(), makeServices: (loader, screens) =>
-            new StartupServices { Loader = held = new HeldLoader(loader), Screens = screens });
+            new StartupServices { Loader = held = new HeldLoader(loader), Screens = screens, RequiredComponents = [] });
         StepUntil(engine, () => held!.Dictionary != null);
         var preload = Assert.IsType<ProcedurePreload>(GameEntry.Procedure!.CurrentProcedure);
         preload.LoadConfig("Extra");

@@ -20,9 +20,11 @@ namespace Game.Tests.UI;
 public sealed class StartupToMainTests
 {
 
-    private sealed class IdleComponent : FrameworkComponent, IGameComponent
+    private sealed class IdleComponent : FrameworkComponent, IGameComponent, IScienceUnlockMigration
     {
         public void Init() { }
+
+        public void CheckAndMigrateScienceUnlock() { }
     }
 
     [Fact]
@@ -35,9 +37,11 @@ public sealed class StartupToMainTests
         FrameworkComponents.RegisterAll(host, scene.Paths);
         CardGameEntryBase.LookUpBuiltinComponents(host);
         UIFormSetup.Install(host);
+        host.Register(new Game.Services.Platform.PlatformComponent());
         var loader = new ContentStartupLoader(ContentPaths.ContentRoot());
         UIFormSetup.UseStartupTables(loader.Tables);
-        GameStartup.Start(engine, host, new StartupServices { Loader = loader, Screens = new UIStartupScreens() });
+        // The slots hold idle stand-ins, put in once the entry has started, so they are not checked.
+        GameStartup.Start(engine, host, new StartupServices { Loader = loader, Screens = new UIStartupScreens(), RequiredComponents = [] });
         foreach (var slot in GameComponentSlots.InitOrder) GameEntry.Registry.Set(slot, new IdleComponent());
 
         scene.StepUntil(() => GameStartup.IsInMain && CardGameEntryBase.UI.HasUIForm(UIFormId.MaskView), 30);

@@ -44,7 +44,7 @@ public sealed class ChampionRewardItem
         var type = (RewardType)rewardType;
         if (type is RewardType.Card or RewardType.GoldCard)
         {
-            var card = GameEntry.CardData?.GetCardData(rewardParameter);
+            var card = GameEntry.CardData.GetCardData(rewardParameter);
             if (card != null)
             {
                 _cardNode?.GetComponent<CardItem>()?.SetData(rewardParameter, false);
@@ -55,7 +55,7 @@ public sealed class ChampionRewardItem
         }
         else
         {
-            GameEntry.Championships?.SetRewardItem(_rewardImage, type, rewardParameter);
+            GameEntry.Championships.SetRewardItem(_rewardImage, type, rewardParameter);
             if (_rewardText != null) _rewardText.Value = "x" + rewardCount;
             _rewardImage?.Node.SetActive(true);
             _cardNode?.SetActive(false);

@@ -87,9 +87,9 @@ public sealed class ChampionshipsComponent : FrameworkComponent, IGameComponent,
     /// <summary>Queues for announcing what is due: the first championship after the third ranked win, then by level.</summary>
     public void CanUnlockNewChampionships()
     {
-        int wins = GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank)?.RankBattleWinCount ?? 0;
+        int wins = GameEntry.Get<IRankBattleWins>(GameComponentSlots.Rank).RankBattleWinCount;
         if (!IsChampionshipsUnlock(1) && !NewUnlockChampionshipsId.Contains(1) && wins > 2) OnUnlockNewChampionships(1);
-        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1;
+        int level = GameEntry.PlayerLevel.PlayerLevel;
         for (int i = 1; i < _championshipsInfos.Count; i++)
         {
             var row = _championshipsInfos[i];

@@ -92,7 +92,7 @@ public sealed class ChampionshipsItem
                 board.Color = i <= _championProgress ? Game.UI.Templates.UILook.Accent : Game.UI.Templates.UILook.Line;
         }
         int finalCard = GetFinalRewardCardId();
-        if (finalCard != 0 && GameEntry.CardData?.GetCardData(finalCard) is { } card)
+        if (finalCard != 0 && GameEntry.CardData.GetCardData(finalCard) is { } card)
         {
             _finalCardNode?.GetComponent<CardItem>()?.SetData(finalCard, false);
             _objFinalMask?.SetActive(_championProgress >= _battleCount);
@@ -185,7 +185,7 @@ public sealed class ChampionshipsItem
         champs.MarkHasPlayedChampionshipsBattle();
         CardGameEntryBase.Sound?.PlayMusic(SoundID.BattleBgm);
         int aiLevel = _championProgress < info.AILevels.Length ? info.AILevels[_championProgress] : (info.AILevels.Length > 0 ? info.AILevels[^1] : 1);
-        GameEntry.Home?.ExitHomeSceneView(HomeViewType.EventView);
+        GameEntry.Home.ExitHomeSceneView(HomeViewType.EventView);
         gaming.EnterChampionshipsFightGame(FightGameType.Championships, info.AINameGroup, _aiDecks[_championProgress], aiLevel, info.Id, info.ChampionshipsTitle);
     }
 

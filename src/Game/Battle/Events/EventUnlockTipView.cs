@@ -60,7 +60,7 @@ public sealed class EventUnlockTipView : UGuiForm
 
     public void InitChampionshipView()
     {
-        var info = GameEntry.Championships?.GetChampionshipsInfo(_eventId);
+        var info = GameEntry.Championships.GetChampionshipsInfo(_eventId);
         if (info == null)
         {
             CardDebug.LogError($"EventUnlockTipView: no championship {_eventId}.");
@@ -101,7 +101,7 @@ public sealed class EventUnlockTipView : UGuiForm
     {
         if (_unlockType == EventUnlockType.MiniGame)
         {
-            GameEntry.Get<Game.Home.Seams.IArcadeHub>(GameComponentSlots.MiniGame)?.OnShowNewUnlockMiniGameTip(_eventId);
+            GameEntry.Get<Game.Home.Seams.IArcadeHub>(GameComponentSlots.MiniGame).OnShowNewUnlockMiniGameTip(_eventId);
             // The tip leads into the Arcade, so the events tab and its Arcade count as open from here on.
             var settings = CardGameEntryBase.Setting;
             if (settings != null && !settings.GetBool(Constant.Setting.EventTabArcadeUnlockKey, false))
@@ -120,7 +120,7 @@ public sealed class EventUnlockTipView : UGuiForm
             var s = CardGameEntryBase.Setting;
             using (s?.HoldSaves())
             {
-                GameEntry.Championships?.OnShowNewUnlockChampionshipsTip(_eventId);
+                GameEntry.Championships.OnShowNewUnlockChampionshipsTip(_eventId);
                 if (s != null && !s.GetBool(Constant.Setting.EventTabTournamentsUnlockKey, false))
                     s.SetBool(Constant.Setting.EventTabTournamentsUnlockKey, true);
             }

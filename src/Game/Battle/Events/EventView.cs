@@ -245,7 +245,7 @@ public sealed class EventView : UGuiForm, Game.Home.Seams.IEventHubFinger
             using (CardGameEntryBase.Setting?.HoldSaves())
             {
                 champs.OnChampionshipsRewardCollect(info.Id);
-                GameEntry.Reward?.GetReward(type, info.RewardCounts[k], info.RewardParameters[k], source, 0,
+                GameEntry.Reward.GetReward(type, info.RewardCounts[k], info.RewardParameters[k], source, 0,
                     new RewardViewOptions { closeCallback = AfterReward, canWatchAdForDouble = true, rewardSource = AdVideoScene.ChampionDoubleReward });
             }
             LastCollectSource = source;

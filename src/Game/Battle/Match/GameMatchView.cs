@@ -314,7 +314,7 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
         bool full = _playerDeckCards.Count >= 6;
         _objGrayFightingBtn?.SetActive(!full);
         _objFightingBtn?.SetActive(full);
-        _objNotFullTips?.SetActive(!full && !(GameEntry.Guide?.IsDeckGuide ?? false));
+        _objNotFullTips?.SetActive(!full && !(GameEntry.Guide.IsDeckGuide));
     }
 
     public void ShowAiCard()
@@ -348,7 +348,7 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
     }
 
     /// <summary>The tag on the modify button: a newly opened card would make the deck stronger.</summary>
-    public void UpdatePowerUpTag() => _objPowerUpTag?.SetActive(GameEntry.DeckPowerReminder?.HasPowerUpReminder() ?? false);
+    public void UpdatePowerUpTag() => _objPowerUpTag?.SetActive(GameEntry.DeckPowerReminder.HasPowerUpReminder());
 
     /// <summary>Redraws both decks of the preparation panel.</summary>
     public void ResetPrepare()
@@ -357,14 +357,14 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
         ShowAiCard();
     }
 
-    public void CheckAndStartDeckGuide() => GameEntry.Guide?.EnterDeckGuide();
+    public void CheckAndStartDeckGuide() => GameEntry.Guide.EnterDeckGuide();
 
     // ---- low-power tip ----
 
     public void CheckAndShowLowPowerTip()
     {
         // The deck guide takes a card out on purpose and leads the player to put one back: no tip against it.
-        if (GameEntry.Guide?.IsDeckGuide == true || !CanShowLowPowerTipToday()) return;
+        if (GameEntry.Guide.IsDeckGuide == true || !CanShowLowPowerTipToday()) return;
         int deckPower = Decks?.GetPlayerDeckFightPower() ?? 0;
         if (_matchAiFighting < deckPower) return;
         int threshold = (int)MathF.Round(GetPlayerTopSixCardsPower() * 0.85f, MidpointRounding.ToEven);
@@ -388,7 +388,7 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
 
     public static int GetPlayerTopSixCardsPower()
     {
-        var cards = GameEntry.CardData?.UnlockCardDataList;
+        var cards = GameEntry.CardData.UnlockCardDataList;
         if (cards == null || cards.Count == 0) return 0;
         return cards.Select(c => c.ScienceCombatPower).OrderByDescending(p => p).Take(6).Sum();
     }
@@ -427,17 +427,17 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
     public void SendBattleStartAnalytics()
     {
         if (Gaming is { } gaming) gaming.SendBattleStartAnalytics();
-        else GameEntry.Analytics?.OnBattleStart(AnalyticsInfo(0));
+        else GameEntry.Analytics.OnBattleStart(AnalyticsInfo(0));
     }
 
-    public void SendBattleEndAnalytics(int battleResult) => GameEntry.Analytics?.OnBattleEnd(AnalyticsInfo(battleResult));
+    public void SendBattleEndAnalytics(int battleResult) => GameEntry.Analytics.OnBattleEnd(AnalyticsInfo(battleResult));
 
     // ---- buttons ----
 
     public void OnFightingBtnClick()
     {
         if (State == 2) return;
-        if (GameEntry.Guide?.IsDeckGuide ?? false) GameEntry.Analytics?.OnNoviceGuide(6, "6_5");
+        if (GameEntry.Guide.IsDeckGuide) GameEntry.Analytics.OnNoviceGuide(6, "6_5");
         _objPreparePanel?.SetActive(false);
         State = 2;
         CardGameEntryBase.Event?.FireNow(OnFightBtnClickEventArgs.EventId, OnFightBtnClickEventArgs.Create());
@@ -446,7 +446,7 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
 
     public void OnModifyBtnClick()
     {
-        if (GameEntry.Guide?.IsDeckGuide ?? false) GameEntry.Analytics?.OnNoviceGuide(6, "6_2");
+        if (GameEntry.Guide.IsDeckGuide) GameEntry.Analytics.OnNoviceGuide(6, "6_2");
         _objPowerUpTag?.SetActive(false);
         CardGameEntryBase.UI?.OpenUIForm(UIFormId.ModifyDeckView, false);
     }

@@ -138,7 +138,7 @@ public sealed class GamingPauseView : UGuiForm
 
     private void LeaveConfirmed()
     {
-        GameEntry.Rank?.OnBattleResult(false);
+        GameEntry.Rank.OnBattleResult(false);
         Gaming?.LeaveGame();
         Close(true);
     }

@@ -77,11 +77,11 @@ public sealed class RankBackground
     }
 
     public static int GetRandomFavoriteImageId()
-        => GameEntry.Get<Game.Cards.Seams.ICardFavorites>(GameComponentSlots.CardBook)?.GetRandomFavoriteCardImageId() ?? 0;
+        => GameEntry.Get<Game.Cards.Seams.ICardFavorites>(GameComponentSlots.CardBook).GetRandomFavoriteCardImageId();
 
     public static int GetRandomPlayerCardImageId()
     {
-        var cards = GameEntry.CardData?.PlayerCardDataDic;
+        var cards = GameEntry.CardData.PlayerCardDataDic;
         if (cards == null || cards.Count == 0) return 0;
         var ids = new List<int>();
         foreach (var card in cards.Values)

@@ -58,7 +58,7 @@ public sealed class RankOpponentDeckGenerator
     /// <summary>The pack component's answer when it is there, else the pack's sequence table read directly.</summary>
     public static IReadOnlyList<int> GetPackageCards(int packageId)
     {
-        if (GameEntry.Get<IRankPackageCards>(GameComponentSlots.CardPackage) is { } packs) return packs.GetPackageCards(packageId);
+        if (GameEntry.Find<IRankPackageCards>(GameComponentSlots.CardPackage) is { } packs) return packs.GetPackageCards(packageId);
         var tables = CardGameEntryBase.DataTable;
         var pack = tables?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageId);
         if (tables == null || pack == null) return Array.Empty<int>();

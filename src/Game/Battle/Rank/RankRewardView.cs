@@ -39,7 +39,7 @@ public sealed class RankRewardView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        GameEntry.Analytics?.OnNoviceGuide(8, "8_1");
+        GameEntry.Analytics.OnNoviceGuide(8, "8_1");
         InitRewardList();
         UpdateLoopListView();
         ScrollToTargetReward();
@@ -48,7 +48,7 @@ public sealed class RankRewardView : UGuiForm
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
-        GameEntry.Guide?.CheckAndStartSuperPackageGuide();
+        GameEntry.Guide.CheckAndStartSuperPackageGuide();
         base.OnClose(isShutdown, userData);
     }
 

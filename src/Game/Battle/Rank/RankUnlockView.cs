@@ -18,8 +18,8 @@ public sealed class RankUnlockView : UGuiForm
 
     public void OnGoButtonClick()
     {
-        GameEntry.Analytics?.OnNoviceGuide(4, "4_1");
-        GameEntry.Rank?.UnlockRankSystem();
+        GameEntry.Analytics.OnNoviceGuide(4, "4_1");
+        GameEntry.Rank.UnlockRankSystem();
         (GameEntry.Home ?? CardGameEntryBase.UI?.Host.GetComponent<HomeComponent>())
             ?.EnterHomeSceneView(HomeViewType.RankView, null);
         Close(true);

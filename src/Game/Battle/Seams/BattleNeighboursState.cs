@@ -4,5 +4,5 @@ namespace Game.Battle.Seams;
 internal sealed class BattleNeighboursState
 {
     public readonly HashSet<string> Logged = new();
-    public Func<string, object?> Lookup = slot => GameEntry.Get<object>(slot);
+    public Func<string, object?> Lookup = slot => GameEntry.Registry.Get(slot);
 }

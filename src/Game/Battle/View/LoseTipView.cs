@@ -42,7 +42,7 @@ public sealed class LoseTipView : UGuiForm
     private void ShowRecommendedPack()
     {
         if (_packImage == null) return;
-        int id = GameEntry.Get<Game.Cards.Seams.ICardPackageGrant>(GameComponentSlots.CardPackage)?.RecommendPackageId ?? 0;
+        int id = GameEntry.Get<Game.Cards.Seams.ICardPackageGrant>(GameComponentSlots.CardPackage).RecommendPackageId;
         string picture = Game.Cards.Display.CardUtils.GetBigCardPackageImage(id);
         if (string.IsNullOrEmpty(picture)) { CardDebug.LogWarning($"LoseTipView: no picture for the recommended pack {id}."); return; }
         _packImage.Color = Engine.Core.Color.White;

@@ -44,7 +44,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
     private void DeployFromLowPowerTip()
     {
         EquipTop6Cards();
-        GameEntry.DeckPowerReminder?.ClearReminderFlag();
+        GameEntry.DeckPowerReminder.ClearReminderFlag();
         Game.UI.Tips.LowPowerTipsView.RefreshMatchScreen();
     }
 
@@ -109,7 +109,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
             CardDebug.LogError("Player deck is full");
             return;
         }
-        var card = GameEntry.CardData?.GetPlayerCardData(cardId);
+        var card = GameEntry.CardData.GetPlayerCardData(cardId);
         if (card == null || IndexOfId(cardId) >= 0) return;
         AddPlayerDeckCard(card);
     }
@@ -243,7 +243,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
 
     /// <summary>Hands the new cards of a settled pack to the power-up reminder.</summary>
     public void CheckNewCardsForPowerReminder(List<int> newCardIds) =>
-        GameEntry.DeckPowerReminder?.CheckNewCardsForPowerUp(newCardIds);
+        GameEntry.DeckPowerReminder.CheckNewCardsForPowerUp(newCardIds);
 
     /// <summary>The better-card prompt is shown by the tips instead; this entry never shows it.</summary>
     public bool TryShowNewEquipView() => false;
@@ -253,7 +253,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
     {
         if (!_playerDeckIds.Contains(cardID)) return;
         int index = IndexOfId(cardID);
-        var card = GameEntry.CardData?.GetPlayerCardData(cardID);
+        var card = GameEntry.CardData.GetPlayerCardData(cardID);
         if (index < 0 || card == null) return;
         _playerDeckCards[index] = card;
         SortDeckData(_playerDeckCards);
@@ -272,7 +272,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
     // Stable: of equal powers the one earlier in the owned list wins (List.Sort would not keep that).
     private static List<PlayerCardData>? StrongestCollectionCards()
     {
-        var owned = GameEntry.CardData?.UnlockCardDataList;
+        var owned = GameEntry.CardData.UnlockCardDataList;
         if (owned == null || owned.Count == 0) return null;
         return owned.OrderByDescending(c => c.ScienceCombatPower).Take(DeckCapacity).ToList();
     }
@@ -294,7 +294,7 @@ public sealed class CardDeckComponent : FrameworkComponent, IGameComponent, INew
             if (seen.Add(card.CardId)) kept.Add(card);
         int missing = _playerDeckCards.Count - kept.Count;
         if (missing == 0) return;
-        var owned = GameEntry.CardData?.UnlockCardDataList;
+        var owned = GameEntry.CardData.UnlockCardDataList;
         if (owned != null)
             foreach (var card in owned.OrderByDescending(c => c.ScienceCombatPower))
             {

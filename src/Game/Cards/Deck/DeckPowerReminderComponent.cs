@@ -66,7 +66,7 @@ public sealed class DeckPowerReminderComponent : FrameworkComponent, IGameCompon
     // An empty deck has no weakest card, so nothing can beat it.
     private static bool BeatsWeakestDeckCard(List<int> newCardIds)
     {
-        var deck = GameEntry.CardDeck?.GetPlayerDeck();
+        var deck = GameEntry.CardDeck.GetPlayerDeck();
         var cards = GameEntry.CardData;
         if (deck == null || cards == null) return false;
         int lowest = int.MaxValue;

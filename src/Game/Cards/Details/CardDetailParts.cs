@@ -98,7 +98,7 @@ internal sealed class CardDetailParts
         if (favorites == null) return false;
         bool was = favorites.IsFavoriteCard(cardId);
         favorites.SetFavoriteCard(cardId, !was);
-        if (!was) GameEntry.Analytics?.OnLikeCard(imageId.ToString(CultureInfo.InvariantCulture));
+        if (!was) GameEntry.Analytics.OnLikeCard(imageId.ToString(CultureInfo.InvariantCulture));
         UpdateLikeState(cardId);
         return !was;
     }
@@ -109,7 +109,7 @@ internal sealed class CardDetailParts
         var cards = GameEntry.CardData;
         bool can = cards?.CanCardGold(cardId) == true;
         int cost = cards?.GetCardGoldCost(cardId) ?? 0;
-        int gems = GameEntry.Currency?.Get(CurrencyType.Gem) ?? 0;
+        int gems = GameEntry.Currency.Get(CurrencyType.Gem);
         GoldItemObj?.SetActive(can);
         if (GoldCostText != null) GoldCostText.Value = "X" + cost.ToString(CultureInfo.InvariantCulture);
         var loc = CardGameEntryBase.Localization;

@@ -144,7 +144,7 @@ public sealed class CheckCardView : UGuiForm, IGuideTargetProvider
         _canClickBG = false;
         _currentImageId = card.ImageId;
         parts.UpdateLikeState(_cardID);
-        GameEntry.Analytics?.OnShowCardinfo(_currentImageId.ToString(CultureInfo.InvariantCulture), _cardID);
+        GameEntry.Analytics.OnShowCardinfo(_currentImageId.ToString(CultureInfo.InvariantCulture), _cardID);
         SetUpgradeToGodBtn();
         parts.PowerObj?.SetActive(true);
         parts.SetPower(card.CombatPower);
@@ -313,18 +313,18 @@ public sealed class CheckCardView : UGuiForm, IGuideTargetProvider
         bool ok;
         if (IsGoldCardGuide)
         {
-            GameEntry.Analytics?.OnNoviceGuide(5, "5_4");
+            GameEntry.Analytics.OnNoviceGuide(5, "5_4");
             ok = cards.CardToGoldFree(_cardID);
         }
         else ok = cards.CardToGold(_cardID);
         if (ok) EnterUpgradeCard(_cardID);
-        else GameEntry.Get<INotEnoughGemOffer>(GameComponentSlots.Shop)?.ShowNotEnoughGem(SetUpgradeToGodBtn);
+        else GameEntry.Get<INotEnoughGemOffer>(GameComponentSlots.Shop).ShowNotEnoughGem(SetUpgradeToGodBtn);
     }
 
     private void EnterUpgradeCard(int newCardID)
     {
-        if (IsGoldCardGuide) GameEntry.Analytics?.OnNoviceGuide(5, "5_5");
-        GameEntry.Analytics?.OnUpgradeGoldencard(newCardID);
+        if (IsGoldCardGuide) GameEntry.Analytics.OnNoviceGuide(5, "5_5");
+        GameEntry.Analytics.OnUpgradeGoldencard(newCardID);
         CardGameEntryBase.Sound.PlaySound(SoundID.UpgradeGoldCard);
         var parts = _parts!;
         parts.GemBarObj?.SetActive(false);
@@ -333,7 +333,7 @@ public sealed class CheckCardView : UGuiForm, IGuideTargetProvider
         parts.SkillObj?.SetActive(false);
         _rightBannerObj?.SetActive(false);
         _switchBtnObj?.SetActive(false);
-        var data = GameEntry.CardData?.GetPlayerCardData(newCardID);
+        var data = GameEntry.CardData.GetPlayerCardData(newCardID);
         var row = CardGameEntryBase.DataTable?.GetDataTable<Game.Core.DataTables.Rows.CardInfo>()?.GetDataRow(newCardID);
         var card = parts.Card;
         var tweens = UIRuntime.Engine?.Tweens;

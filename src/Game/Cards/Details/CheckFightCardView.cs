@@ -122,7 +122,7 @@ public sealed class CheckFightCardView : UGuiForm
     private void UpdateGoldCardUI()
     {
         var parts = _parts!;
-        bool possible = _cardData is PlayerCardData && GameEntry.CardData?.CanCardGold(_cardData.CardId) == true;
+        bool possible = _cardData is PlayerCardData && GameEntry.CardData.CanCardGold(_cardData.CardId) == true;
         parts.GemBarObj?.SetActive(possible);
         if (possible) parts.SetGoldBlock(_cardData!.CardId, false);
         else parts.GoldItemObj?.SetActive(false);
@@ -141,7 +141,7 @@ public sealed class CheckFightCardView : UGuiForm
         if (_isFromBattle || _cardData == null || IsUpgrading) return;
         var cards = GameEntry.CardData;
         if (cards != null && cards.CardToGold(_cardData.CardId)) EnterUpgradeCard(_cardData.CardId);
-        else GameEntry.Get<INotEnoughGemOffer>(GameComponentSlots.Shop)?.ShowNotEnoughGem(UpdateGoldCardUI);
+        else GameEntry.Get<INotEnoughGemOffer>(GameComponentSlots.Shop).ShowNotEnoughGem(UpdateGoldCardUI);
     }
 
     public void StopAllEffects() => _parts?.Effects.StopAll();
@@ -152,7 +152,7 @@ public sealed class CheckFightCardView : UGuiForm
         _parts?.HideGold();
         // An open deck editor redraws the golden card at once.
         CardGameEntryBase.Event?.FireNow(this, OnPlayerDeckChangeEventArgs.Create());
-        var data = GameEntry.CardData?.GetPlayerCardData(newCardID);
+        var data = GameEntry.CardData.GetPlayerCardData(newCardID);
         var card = _parts?.Card;
         var tweens = UIRuntime.Engine?.Tweens;
         if (data == null || card == null || tweens == null) return;

@@ -121,7 +121,7 @@ public static partial class CardUtils
     public static int GetSkillShowPower(SkillType skillType, int cardPower)
     {
         if (!ShowsSkillPower(skillType)) return cardPower;
-        float coefficient = GameEntry.SkillConfig?.GetEffectCoefficient(skillType) ?? 0f;
+        float coefficient = GameEntry.SkillConfig.GetEffectCoefficient(skillType);
         // Through decimal so that a table value such as 0.1 times 10 gives 1, not 2 from the float's tail.
         return (int)Math.Ceiling((decimal)coefficient * cardPower);
     }

@@ -190,11 +190,11 @@ public sealed class PlayerLevelComponent : FrameworkComponent, IGameComponent
         RewardGrant.Grant(RewardType.Gem, gems, PlayerLevelUpSource);
         _levelUpValue = level;
         CardGameEntryBase.Setting?.Set(SettingKeys.PlayerLevelUpValueKey, level);
-        GameEntry.Get<IChampionshipsUnlock>(GameComponentSlots.Championships)?.CanUnlockNewChampionships();
-        GameEntry.Get<ILuckyDrawUnlock>(GameComponentSlots.LuckyDraw)?.GetUnlockLuckDraws();
+        GameEntry.Get<IChampionshipsUnlock>(GameComponentSlots.Championships).CanUnlockNewChampionships();
+        GameEntry.Get<ILuckyDrawUnlock>(GameComponentSlots.LuckyDraw).GetUnlockLuckDraws();
     }
 
-    private void ReportLevel() => GameEntry.Analytics?.DynamicCommonProperties("player_level", _playerLevel, true);
+    private void ReportLevel() => GameEntry.Analytics.DynamicCommonProperties("player_level", _playerLevel, true);
 
     private void Fire(int beforeLevel, int beforeExp)
     {

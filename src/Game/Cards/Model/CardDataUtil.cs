@@ -55,7 +55,7 @@ public static class CardDataUtil
 
     /// <summary>The research addition of the skill type; 0 while there is no research component.</summary>
     public static int GetCardScienceAddAtk(SkillType skillType) =>
-        GameEntry.Get<ICardScience>(GameComponentSlots.Science)?.GetSkillScienceAddition(skillType) ?? 0;
+        GameEntry.Get<ICardScience>(GameComponentSlots.Science).GetSkillScienceAddition(skillType);
 
     // The card table's skill number and the skill type are one numbering; the battle's skill ids are not
     // (SkillGroupConfig maps to those).

@@ -54,7 +54,7 @@ public sealed class CardDownloadView : UGuiForm
     {
         base.OnOpen(userData);
         _currentCardId = userData is int id ? id : 0;
-        _currentImageId = GameEntry.CardData?.GetPlayerCardData(_currentCardId)?.ImageId ?? 0;
+        _currentImageId = GameEntry.CardData.GetPlayerCardData(_currentCardId)?.ImageId ?? 0;
         if (_allGemCountTxt != null) _allGemCountTxt.Value = Constant.DownImageAndVideoGemCount.ToString(CultureInfo.InvariantCulture);
         InitView();
     }
@@ -93,7 +93,7 @@ public sealed class CardDownloadView : UGuiForm
             CardGameEntryBase.Setting?.SetBool(string.Format(CultureInfo.InvariantCulture, ImageKeyFormat, imageId), true);
             if (UIForm != null && imageId == _currentImageId) InitView();
             Pictures?.SaveDownLoadPicture(imageId, null);
-            GameEntry.Analytics?.OnSaveImg(imageId.ToString(CultureInfo.InvariantCulture), cardId, 1);
+            GameEntry.Analytics.OnSaveImg(imageId.ToString(CultureInfo.InvariantCulture), cardId, 1);
         });
     }
 
@@ -102,14 +102,14 @@ public sealed class CardDownloadView : UGuiForm
         var wallet = GameEntry.Currency;
         if (wallet == null || !wallet.Sub(CurrencyType.Gem, Constant.DownImageAndVideoGemCount, false, DownloadMediaCostSource))
         {
-            GameEntry.Get<INotEnoughGemOffer>(GameComponentSlots.Shop)?.ShowNotEnoughGem(null);
+            GameEntry.Get<INotEnoughGemOffer>(GameComponentSlots.Shop).ShowNotEnoughGem(null);
             return;
         }
         CardGameEntryBase.Setting?.SetBool(GetImageKey(), true);
         CardGameEntryBase.Setting?.SetBool(GetVideoKey(), true);
         InitView();
         OnDownLoadVideoClick();
-        GameEntry.Analytics?.OnSaveImg(_currentImageId.ToString(CultureInfo.InvariantCulture), _currentCardId, 2);
+        GameEntry.Analytics.OnSaveImg(_currentImageId.ToString(CultureInfo.InvariantCulture), _currentCardId, 2);
     }
 
     public void OnDownLoadImageClick() => Pictures?.SaveDownLoadPicture(_currentImageId, null);

@@ -91,7 +91,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         _queue.Subscribe(CardGameEntryBase.Event);
         _store.LoadVideoFlags(CardGameEntryBase.DataTable?.GetDataTable<ImageConfigInfo>()?.Rows);
         InitDeepLinkIndex();
-        OnlineUrl = BuildOnlineUrl(CardGameEntryBase.CardConfig?.VersionName, GameEntry.BuiltinData?.CardVersionInfo);
+        OnlineUrl = BuildOnlineUrl(CardGameEntryBase.CardConfig?.VersionName, GameEntry.BuiltinData.CardVersionInfo);
         OfflineUrl = Regular(Resource?.ReadOnlyPath ?? string.Empty);
         if (Gallery == null && Resource != null) Gallery = new FolderGallery(Path.Combine(Resource.ReadWritePath, "Gallery"));
     }
@@ -116,7 +116,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
             if (!setting.HasSetting(Constant.Setting.DeepLinkIndexKey)) setting.Set(SettingKeys.DeepLinkIndexKey, Constant.DeepLinkIndex);
             else if (Constant.DeepLinkIndex == 0) Constant.DeepLinkIndex = setting.Get(SettingKeys.DeepLinkIndexKey);
         }
-        GameEntry.Analytics?.DynamicCommonProperties("deeplink_state", Constant.DeepLinkIndex.ToString(CultureInfo.InvariantCulture), true);
+        GameEntry.Analytics.DynamicCommonProperties("deeplink_state", Constant.DeepLinkIndex.ToString(CultureInfo.InvariantCulture), true);
     }
 
     public int DeepLinkIndex => Constant.DeepLinkIndex;
@@ -128,7 +128,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
         if (Constant.IsDeepLink) return;
         Constant.DeepLinkIndex = 1;
         CardGameEntryBase.Setting?.Set(SettingKeys.DeepLinkIndexKey, 1);
-        GameEntry.CardData?.DeepLinkUpdateAllCardPicture(false);
+        GameEntry.CardData.DeepLinkUpdateAllCardPicture(false);
         RefillPreload?.Invoke();
     }
 
@@ -136,7 +136,7 @@ public sealed class CardPictureComponent : FrameworkComponent, ICardPictureQuery
     {
         Constant.DeepLinkIndex = 0;
         CardGameEntryBase.Setting?.Set(SettingKeys.DeepLinkIndexKey, 0);
-        GameEntry.CardData?.DeepLinkUpdateAllCardPicture(true);
+        GameEntry.CardData.DeepLinkUpdateAllCardPicture(true);
     }
 
     // ---- paths and presence --------------------------------------------------------------------------

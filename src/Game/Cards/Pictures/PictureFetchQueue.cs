@@ -176,7 +176,7 @@ internal sealed class PictureFetchQueue(PictureStore store, Action<GameEventArgs
         IsDownloading = true;
         _running = data;
         _lastError.Remove(data.GroupName);
-        GameEntry.Analytics?.OnDownloadStart(PictureStore.Id(data.PicId));
+        GameEntry.Analytics.OnDownloadStart(PictureStore.Id(data.PicId));
         resource.UpdateResources(data.GroupName, OnUpdateResources);
     }
 
@@ -275,7 +275,7 @@ internal sealed class PictureFetchQueue(PictureStore store, Action<GameEventArgs
         Forget(data);
         _lastError.Remove(data.GroupName);
         fireEvent(PictureDownloadEndEventArgs.Create(data.PicId, data, true));
-        GameEntry.Analytics?.OnDownloadSuccess(PictureStore.Id(data.PicId));
+        GameEntry.Analytics.OnDownloadSuccess(PictureStore.Id(data.PicId));
     }
 
     private void Fail(DownloadStashData data, string message)
@@ -288,7 +288,7 @@ internal sealed class PictureFetchQueue(PictureStore store, Action<GameEventArgs
         _lastError.Remove(data.GroupName);
         // The group's update is over by now (or belongs to someone else), so there is nothing to stop.
         fireEvent(PictureDownloadEndEventArgs.Create(data.PicId, data, false));
-        GameEntry.Analytics?.OnDownloadFail(PictureStore.Id(data.PicId), message);
+        GameEntry.Analytics.OnDownloadFail(PictureStore.Id(data.PicId), message);
         // Still wanted and not out of tries: fetch it again after a pause. The map forgets it meanwhile, so
         // a new request for the image queues it at once instead.
         if (wanted && data.Attempts < CardPictureComponent.MaxAttempts) _retryList.Add(new PictureRetry(data, front, _now + CardPictureComponent.RetryDelaySeconds));

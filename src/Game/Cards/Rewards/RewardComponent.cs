@@ -165,7 +165,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
     /// <summary>Called by the reward view as it closes: opens the research unlock view when it is due.</summary>
     public void OnRewardViewClose()
     {
-        if (GameEntry.Get<IScienceUnlockView>(GameComponentSlots.Science)?.NeedShowScienceUnlockView() == true)
+        if (GameEntry.Get<IScienceUnlockView>(GameComponentSlots.Science).NeedShowScienceUnlockView() == true)
             CardGameEntryBase.UI.OpenUIForm(UIFormId.ScienceUnlockView);
     }
 
@@ -214,7 +214,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
             case RewardType.LoveDiamond:
                 if (Wallet(rewardType) is not { } wallet) return true;
                 wallet.Add(CurrencyType.LoveDiamond, rewardNum, true, false, 0);
-                GameEntry.Get<ILoveDiamondListener>(GameComponentSlots.LuckyDraw)?.OnGetLoveDiamond();
+                GameEntry.Get<ILoveDiamondListener>(GameComponentSlots.LuckyDraw).OnGetLoveDiamond();
                 return true;
             case RewardType.VariableCardPackage:
                 if (PackCount(rewardNum, sceneID) && Packages(rewardType) is { } packs)
@@ -237,8 +237,8 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
         wallet.Add(currency, rewardNum, true, false, 0);
         if (sceneID <= 0 || rewardNum <= 0) return;
         int balance = wallet.Get(currency);
-        if (currency == CurrencyType.Gold) GameEntry.Analytics?.OnCoinGet(sceneID, rewardNum, balance);
-        else GameEntry.Analytics?.OnGemGet(sceneID, rewardNum, balance);
+        if (currency == CurrencyType.Gold) GameEntry.Analytics.OnCoinGet(sceneID, rewardNum, balance);
+        else GameEntry.Analytics.OnGemGet(sceneID, rewardNum, balance);
     }
 
     // The inventory adds what it is given; a count below one would take packs away or add empty entries.

@@ -83,7 +83,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
         int level = GetSkillScienceLevel(skillID);
         Settings?.SetInt(Key(Setting.SkillScienceLevel, skillID), level + 1);
         _skillAdditionCache[skillID] = GetSkillScienceAddition(skillID, level + 1);
-        GameEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(skillID));
+        GameEntry.CardData.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(skillID));
         Fire(UpgradeScienceEventArgs.Create());
     }
 
@@ -101,7 +101,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
         if (next == null || wallet == null) return false;
         if (next.UpgradeCost > 0 && !wallet.Sub(CurrencyType.PowerCell, next.UpgradeCost, true, 0)) return false;
         UpgradeSkillScience(skillID);
-        GameEntry.Analytics?.OnUpgradeTech(skillID, level + 1);
+        GameEntry.Analytics.OnUpgradeTech(skillID, level + 1);
         return true;
     }
 
@@ -121,7 +121,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
 
     public void RefreshScienceUnlockByOwnedCards()
     {
-        var cards = GameEntry.CardData?.UnlockCardDataList;
+        var cards = GameEntry.CardData.UnlockCardDataList;
         var settings = Settings;
         if (cards == null || settings == null) return;
         foreach (var card in cards)
@@ -162,7 +162,7 @@ public sealed class ScienceComponent : FrameworkComponent, IGameComponent, ICard
         {
             Settings?.SetInt(Key(Setting.SkillScienceLevel, type), 0);
             _skillAdditionCache[type] = 0;
-            GameEntry.CardData?.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(type));
+            GameEntry.CardData.UpdateCardsScienceData(CardDataUtil.GetSkillTypeFromId(type));
         }
     }
 

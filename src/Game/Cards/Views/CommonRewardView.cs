@@ -323,7 +323,7 @@ public sealed class CommonRewardView : UGuiForm
                 case RewardType.PowerCell: tops.Add((pos, CountAt(i), t)); break;
                 case RewardType.CardPackage: packs.Add((pos, CountAt(i), ParamAt(i))); break;
                 case RewardType.VariableCardPackage:
-                    packs.Add((pos, CountAt(i), ParamAt(i) > 0 ? ParamAt(i) : GameEntry.Get<ICardPackageGrant>(GameComponentSlots.CardPackage)?.RecommendPackageId ?? 0));
+                    packs.Add((pos, CountAt(i), ParamAt(i) > 0 ? ParamAt(i) : GameEntry.Get<ICardPackageGrant>(GameComponentSlots.CardPackage).RecommendPackageId));
                     break;
             }
         }
@@ -353,7 +353,7 @@ public sealed class CommonRewardView : UGuiForm
     private void SnapToWallet(CurrencyBar? bar)
     {
         if (bar == null) return;
-        int wallet = GameEntry.Currency?.Get(bar.currencyType) ?? 0;
+        int wallet = GameEntry.Currency.Get(bar.currencyType);
         bar.SetCurrency(bar == _goldBar ? wallet - _pendingResolveGold : wallet);
     }
 
@@ -417,7 +417,7 @@ public sealed class CommonRewardView : UGuiForm
         if (_data == null || _doubled || UIForm == null) return;
         _doubled = true;
         int source = _data.rewardSource == AdVideoScene.ChampionDoubleReward ? ChampionshipDoubleSource : OtherDoubleSource;
-        GameEntry.Reward?.GetReward(_data.rewardTypes, _data.rewardCounts, _data.rewardParameters, source, 0, null);
+        GameEntry.Reward.GetReward(_data.rewardTypes, _data.rewardCounts, _data.rewardParameters, source, 0, null);
         for (int i = 0; i < _items.Count && i < Count; i++)
             _items[i].GetComponent<CommonRewardItem>()?.UpdateRewardCount(CountAt(i) * 2);
         _doubleButton?.SetActive(false);
@@ -450,7 +450,7 @@ public sealed class CommonRewardView : UGuiForm
         if (_isShowing) return;
         bool autoOpen = ShouldAutoOpenPackage();
         Close(true);
-        GameEntry.Reward?.OnRewardViewClose();
+        GameEntry.Reward.OnRewardViewClose();
         if (autoOpen) Inventory?.StartOpenPackageFromReward();
     }
 

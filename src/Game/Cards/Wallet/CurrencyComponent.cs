@@ -127,8 +127,8 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
         Fire(CurrencyChangedNowEventArgs.Create(currencyType, balance, 0));
         if (costSource > 0)
         {
-            if (currencyType == CurrencyType.Gem) GameEntry.Analytics?.OnGemCost(costSource, value, balance);
-            else if (currencyType == CurrencyType.Gold) GameEntry.Analytics?.OnCoinCost(costSource, value);
+            if (currencyType == CurrencyType.Gem) GameEntry.Analytics.OnGemCost(costSource, value, balance);
+            else if (currencyType == CurrencyType.Gold) GameEntry.Analytics.OnCoinCost(costSource, value);
         }
         return true;
     }

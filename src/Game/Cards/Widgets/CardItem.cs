@@ -102,7 +102,7 @@ public class CardItem : Component
     {
         if (isPlayerCard)
         {
-            SetData(GameEntry.CardData?.GetPlayerCardData(cardID));
+            SetData(GameEntry.CardData.GetPlayerCardData(cardID));
             return;
         }
         SetData(CardInfoRow(cardID), false);

@@ -72,7 +72,7 @@ public sealed class CurrencyBar : Component
         if (e is CurrencyChangedEventArgs args && args.CurrencyType == currencyType) UpdateCurrency();
     }
 
-    public void UpdateCurrency() => SetCurrency(GameEntry.Currency?.Get(currencyType) ?? 0);
+    public void UpdateCurrency() => SetCurrency(GameEntry.Currency.Get(currencyType));
 
     public void SetCurrency(int currency)
     {

@@ -22,7 +22,7 @@ public static class RewardIcons
         if (rewardType == RewardType.VariableCardPackage)
         {
             rewardType = RewardType.CardPackage;
-            rewardParameter = GameEntry.Get<ICardPackageGrant>(GameComponentSlots.CardPackage)?.RecommendPackageId ?? rewardParameter;
+            rewardParameter = GameEntry.Get<ICardPackageGrant>(GameComponentSlots.CardPackage).RecommendPackageId;
         }
         return rewardType switch
         {
@@ -33,7 +33,7 @@ public static class RewardIcons
             RewardType.LoveDiamond => ("LuckyDraw/icon-heart1", s, 0, IconHeight),
             RewardType.PowerCell => ("Common/icon-battery2", s, 0, IconHeight),
             RewardType.Avatar when rewardParameter < 0 =>
-                (GameEntry.Get<IMiniCollectionAvatars>(GameComponentSlots.MiniCollection)?.GetAvatarsImagePath(-rewardParameter) ?? string.Empty, s * 1.5f, 0, IconHeight),
+                (GameEntry.Get<IMiniCollectionAvatars>(GameComponentSlots.MiniCollection).GetAvatarsImagePath(-rewardParameter) ?? string.Empty, s * 1.5f, 0, IconHeight),
             RewardType.Avatar => (CardUtils.GetAvatarIconPath(rewardParameter), s * 0.7f, 0, IconHeight),
             RewardType.BattleBg => (CardUtils.GetBattleBgSmallIconPath(rewardParameter), s * 1.8f, 0, IconHeight),
             RewardType.Token => (CardUtils.GetTokenRewardIconPath(rewardParameter), s * 1.5f, 0, IconHeight),

@@ -24,8 +24,8 @@ public class GameEntry : CardGameEntryBase
     public static GameComponentRegistry Registry => State.Registry;
 
     // Game components registered by start-up; the features' components are in Registry by slot.
-    public static new CardConfigComponent? CardConfig { get => State.CardConfig; set => State.CardConfig = value; }
-    public static CardBuiltinDataComponent? BuiltinData { get => State.BuiltinData; set => State.BuiltinData = value; }
+    public static new CardConfigComponent CardConfig { get => State.CardConfig ?? throw Empty(GameComponentSlots.CardConfig); set => State.CardConfig = value; }
+    public static CardBuiltinDataComponent BuiltinData { get => Get<CardBuiltinDataComponent>(GameComponentSlots.BuiltinData); set => Registry.Set(GameComponentSlots.BuiltinData, value); }
     public static float OriginalMatchWidthOrHeight { get => State.OriginalMatchWidthOrHeight; set => State.OriginalMatchWidthOrHeight = value; }
 
     public static float CurrentOLTime => State.CurrentOLTime;
@@ -80,9 +80,8 @@ public class GameEntry : CardGameEntryBase
     /// </summary>
     public static void InitCustomComponents()
     {
-        CardConfig = Host!.GetComponent<CardConfigComponent>();
-        CardGameEntryBase.CardConfig = CardConfig;
-        BuiltinData = Host.GetComponent<CardBuiltinDataComponent>();
+        State.CardConfig = Host!.GetComponent<CardConfigComponent>();
+        CardGameEntryBase.CardConfig = State.CardConfig;
         // The forms' root carries the UI camera and the canvas scaler; the engine keeps the main camera.
         if (UI is { } ui)
         {
@@ -104,9 +103,14 @@ public class GameEntry : CardGameEntryBase
     }
 
     /// <summary>
-    /// What fills <paramref name="slot"/> (one of <see cref="GameComponentSlots"/>) when it answers
-    /// <typeparamref name="T"/>, else null: for a neighbour's seam, or a feature that may not be built.
+    /// The component in <paramref name="slot"/> (one of <see cref="GameComponentSlots"/>) as <typeparamref name="T"/>,
+    /// the component's own type or a neighbour's seam of it; an empty or mistyped slot fails naming the slot.
     /// Each folder gives its own components typed names on this entry (<c>GameEntry.CardDeck</c>).
     /// </summary>
-    public static T? Get<T>(string slot) where T : class => Registry.Get<T>(slot);
+    public static T Get<T>(string slot) where T : class => Registry.Get<T>(slot);
+
+    /// <summary>The component in <paramref name="slot"/> when it answers <typeparamref name="T"/>, else null (see <see cref="GameComponentRegistry.Find{T}"/>).</summary>
+    public static T? Find<T>(string slot) where T : class => Registry.Find<T>(slot);
+
+    private static InvalidOperationException Empty(string slot) => new($"Game component slot {slot} is empty: no {slot} component was registered.");
 }

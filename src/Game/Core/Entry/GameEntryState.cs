@@ -1,5 +1,4 @@
 using Game.Core.Config;
-using Game.Core.Versions;
 
 namespace Game.Core.Entry;
 
@@ -8,7 +7,6 @@ internal sealed class GameEntryState
 {
     public readonly GameComponentRegistry Registry = new();
     public CardConfigComponent? CardConfig;
-    public CardBuiltinDataComponent? BuiltinData;
     public float OriginalMatchWidthOrHeight;
     public float CurrentOLTime;
     public bool AudioPaused;

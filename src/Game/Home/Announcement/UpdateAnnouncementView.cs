@@ -181,7 +181,7 @@ public sealed class UpdateAnnouncementView : UGuiForm, IBeginDragHandler, IDragH
 
     public void OnClaimRewardClick()
     {
-        GameEntry.Reward?.GetReward(new[] { (int)RewardType.Gem }, new[] { Constant.UpdateAnnouncementRewardGem }, new[] { 0 },
+        GameEntry.Reward.GetReward(new[] { (int)RewardType.Gem }, new[] { Constant.UpdateAnnouncementRewardGem }, new[] { 0 },
             HomeComponent.UpdateRewardScene, 0, new RewardViewOptions());
         var s = CardGameEntryBase.Setting;
         if (s != null)

@@ -26,8 +26,8 @@ public sealed class BuyPackageUnlockView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        GameEntry.Guide?.ReportStep((int)GuideType.SuperPackageGuide, GuideId.SuperPackage_ShowUnlock);
-        int packId = GameEntry.Get<ICardPackageHome>(GameComponentSlots.CardPackage)?.RecommendSuperPackageId ?? 0;
+        GameEntry.Guide.ReportStep((int)GuideType.SuperPackageGuide, GuideId.SuperPackage_ShowUnlock);
+        int packId = GameEntry.Get<ICardPackageHome>(GameComponentSlots.CardPackage).RecommendSuperPackageId;
         var row = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(packId);
         if (row == null) return;
         UIUtils.ReplaceImageAtlasInModules(_imgPackage, CardUtils.GetBigCardSuperPackageImage(packId));

@@ -60,7 +60,7 @@ public sealed class DeckGuideView : GuideFormBase
         _continue = false;
         _objContinue?.SetActive(false);
         Run(Sequence());
-        GameEntry.Get<Game.Home.Seams.IBattleScreensLoading>(GameComponentSlots.CardGaming)?.NotifyScreenLoaded((int)UIFormId.DeckGuideView);
+        GameEntry.Get<Game.Home.Seams.IBattleScreensLoading>(GameComponentSlots.CardGaming).NotifyScreenLoaded((int)UIFormId.DeckGuideView);
     }
 
     protected override void CleanUp()

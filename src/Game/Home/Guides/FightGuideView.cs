@@ -75,7 +75,7 @@ public sealed class FightGuideView : GuideFormBase
         if (rows != null) _currentGuideConfigs.AddRange(rows.Where(r => r.GuideType == type).OrderBy(r => r.Id));
         Subscribe(GuideNextStepEventArgs.EventId, OnGuideNextStep);
         ShowGuideStep(1);
-        GameEntry.Get<IBattleScreensLoading>(GameComponentSlots.CardGaming)?.NotifyScreenLoaded((int)UIFormId.FightGuideView);
+        GameEntry.Get<IBattleScreensLoading>(GameComponentSlots.CardGaming).NotifyScreenLoaded((int)UIFormId.FightGuideView);
     }
 
     protected override void OnClose(bool isShutdown, object? userData)

@@ -131,7 +131,7 @@ public sealed class GoldCardGuideView : GuideFormBase
     {
         foreach (var id in new[] { UIFormId.CheckCardView, UIFormId.CardSourceView, UIFormId.CardBookView })
             if (IsOpen(id)) CardGameEntryBase.UI.CloseUIForm(id);
-        GameEntry.Home?.EnterHomeSceneView(HomeViewType.RankView);
+        GameEntry.Home.EnterHomeSceneView(HomeViewType.RankView);
     }
 
     /// <summary>The step that belongs to the screen on top of the road: home bar, books, pages, card detail.</summary>
@@ -144,7 +144,7 @@ public sealed class GoldCardGuideView : GuideFormBase
     }
 
     private static bool IsOffTheRoad()
-        => GameEntry.Get<Game.Home.Seams.ICardBookHome>(GameComponentSlots.CardBook)?.IsPlacing == true || IsOpen(UIFormId.PlaceCardFinishView) || IsOpen(UIFormId.CardSourceView);
+        => GameEntry.Get<Game.Home.Seams.ICardBookHome>(GameComponentSlots.CardBook).IsPlacing == true || IsOpen(UIFormId.PlaceCardFinishView) || IsOpen(UIFormId.CardSourceView);
 
     // Lifts the step's widget and points at it; null while the widget is not there to be tapped.
     private Node? ShowStep(int step)

@@ -128,7 +128,7 @@ public abstract class GuideFormBase : UGuiForm
         base.OnClose(isShutdown, userData);
         // What the home screen held back while this guide had the screen comes now, once the form is gone.
         if (!isShutdown && ResumesHomeChain)
-            UIRuntime.Engine?.Timers.Delay(ResumeDelaySeconds, () => GameEntry.Home?.ContinueReturnHomeChain(), unscaled: true);
+            UIRuntime.Engine?.Timers.Delay(ResumeDelaySeconds, () => GameEntry.Home.ContinueReturnHomeChain(), unscaled: true);
     }
 
     /// <summary>How long after a home guide closes the popups it held back may show.</summary>

@@ -73,10 +73,10 @@ public sealed class FeedbackManager
         Line("MAILTYPE: feedback");
         Line(string.Format(CultureInfo.InvariantCulture, "MAILSOURCE:{0}", source));
         Line(string.Format(CultureInfo.InvariantCulture, "LEVELTYPE :{0}", 1));
-        Line("VERSION:" + (config?.VersionName ?? string.Empty) + "." + (GameEntry.BuiltinData?.BuildInfo?.GameVersion ?? string.Empty));
-        Line("UID:" + (GameEntry.Level?.UserId ?? string.Empty));
+        Line("VERSION:" + (config?.VersionName ?? string.Empty) + "." + (GameEntry.BuiltinData.BuildInfo?.GameVersion ?? string.Empty));
+        Line("UID:" + (GameEntry.Level.UserId ?? string.Empty));
         Line("COUNTRY:" + region);
-        Line("DEVICE :" + (GameEntry.Platform?.Environment.DeviceModel ?? string.Empty));
+        Line("DEVICE :" + (GameEntry.Platform.Environment.DeviceModel ?? string.Empty));
         // The device's language, which tells support more than the display language the player may have picked.
         Line("LANGUAGE:" + (CardGameEntryBase.Localization?.SystemLanguage.ToString() ?? string.Empty) + ";Language");
         Line("PACKAGE:" + package);

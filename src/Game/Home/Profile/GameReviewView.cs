@@ -33,7 +33,7 @@ public sealed class GameReviewView : UGuiForm
         // A second tap in the frame the prompt closes must not count the answer twice.
         if (_answered) return;
         _answered = true;
-        GameEntry.Platform?.GotoReview(ReviewStars);
+        GameEntry.Platform.GotoReview(ReviewStars);
         GameReviewManager.ReciewViewHandle(true);
         Close(true);
     }

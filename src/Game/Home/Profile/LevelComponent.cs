@@ -46,9 +46,9 @@ public sealed class LevelComponent : FrameworkComponent, IGameComponent
                 settings.SetString(UserUIDKey, UserId);
                 settings.Save();
             }
-            GameEntry.Platform?.CustomMethod("SetUserID", UserId);
+            GameEntry.Platform.CustomMethod("SetUserID", UserId);
         }
-        GameEntry.Analytics?.DynamicCommonProperties("UID", UserId, true);
+        GameEntry.Analytics.DynamicCommonProperties("UID", UserId, true);
         CardDebug.Log("UserId:" + UserId);
         GameLoadingView.Instance?.OnGameFrameInitialized();
     }

@@ -48,12 +48,12 @@ public sealed class SelectDeepLinkView : UGuiForm
         if (IsLeave) return;
         Resume();
         Close(true);
-        GameEntry.Picture?.EnterDeepLinkMode();
+        GameEntry.Picture.EnterDeepLinkMode();
         Constant.DeepLinkIndex = 1;
         var setting = CardGameEntryBase.Setting;
         setting?.Set(SettingKeys.DeepLinkIndexKey, 1);
         setting?.Save();
-        GameEntry.Home?.EnterHomeSceneView(HomeViewType.Default);
+        GameEntry.Home.EnterHomeSceneView(HomeViewType.Default);
     }
 
     public void OnCancelButtonClick()
@@ -63,7 +63,7 @@ public sealed class SelectDeepLinkView : UGuiForm
         // For this run only: the saved choice is left as it was.
         Constant.DeepLinkIndex = 0;
         Close(true);
-        GameEntry.Home?.EnterHomeSceneView(HomeViewType.Default);
+        GameEntry.Home.EnterHomeSceneView(HomeViewType.Default);
     }
 
     private void Resume()

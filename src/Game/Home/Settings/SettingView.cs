@@ -107,7 +107,7 @@ public sealed class SettingView : UGuiForm
     public void RefreshView()
     {
         if (_versionText != null) _versionText.Value = "V " + (CardGameEntryBase.CardConfig?.VersionName ?? string.Empty);
-        if (_uidText != null) _uidText.Value = (GameEntry.Level?.UserId ?? string.Empty);
+        if (_uidText != null) _uidText.Value = (GameEntry.Level.UserId ?? string.Empty);
         var s = Setting;
         _soundToggle?.SetState(!(s?.Get(SettingKeys.SoundMuted) ?? false));
         _musicToggle?.SetState(!(s?.Get(SettingKeys.MusicMuted) ?? false));
@@ -186,7 +186,7 @@ public sealed class SettingView : UGuiForm
     public void OnBuyPackageTipsBtnClick()
     {
         _buyPackageTipsToggle?.SetState(Flip(Constant.Setting.BuyPackageTipsEnabledKey, true));
-        GameEntry.Home?.RefreshBottomBtn();
+        GameEntry.Home.RefreshBottomBtn();
         (CardGameEntryBase.UI.GetUIForm(UIFormId.BuyPackageView) as Seams.IPackRedDots)?.RefreshRedDots();
     }
 

@@ -87,13 +87,10 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
         _miniCollectionBattleBgIds.Clear();
         _miniCollectionTokenIds.Clear();
         var collections = MiniCollections();
-        IReadOnlyList<MiniCollectionInfo> rows = collections?.MiniCollectionInfos
-            ?? (IReadOnlyList<MiniCollectionInfo>?)CardGameEntryBase.DataTable?.GetDataTable<MiniCollectionInfo>()?.Rows
-            ?? Array.Empty<MiniCollectionInfo>();
-        foreach (var row in rows)
+        foreach (var row in collections.MiniCollectionInfos)
         {
             if (row.TokenId > 0) _miniCollectionTokenIds.Add(row.TokenId);
-            var rewards = collections != null ? collections.GetRewardTableAllRows(row.Id) : BuiltInRewardRows(row.Id);
+            var rewards = collections.GetRewardTableAllRows(row.Id);
             if (rewards == null) continue;
             foreach (var reward in rewards)
             {
@@ -113,11 +110,7 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
         }
     }
 
-    // Until the mini collections have a component of their own, their shipped reward table is read directly.
-    private static IReadOnlyList<MiniCollectionRewardInfo>? BuiltInRewardRows(int miniCollectionId)
-        => miniCollectionId == 101 ? CardGameEntryBase.DataTable?.GetDataTable<MiniCollectionRewardInfo101>()?.Rows : null;
-
-    private static IMiniCollectionThemes? MiniCollections() => GameEntry.Get<IMiniCollectionThemes>(GameComponentSlots.MiniCollection);
+    private static IMiniCollectionThemes MiniCollections() => GameEntry.Get<IMiniCollectionThemes>(GameComponentSlots.MiniCollection);
 
     // ---- granting ----
 
@@ -168,7 +161,7 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
     public bool ShouldShowBattleBg(int id) => IsMiniCollectionOn() || HasBattleBg(id) || !_miniCollectionBattleBgIds.Contains(id);
     public bool ShouldShowToken(int id) => IsMiniCollectionOn() || HasToken(id) || !_miniCollectionTokenIds.Contains(id);
 
-    private static bool IsMiniCollectionOn() => MiniCollections()?.IsFeatureEnabled ?? false;
+    private static bool IsMiniCollectionOn() => MiniCollections().IsFeatureEnabled;
 
     // ---- choices ----
 
@@ -194,7 +187,7 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
         int old = GetCurrentAvatarId();
         Choose(PlayerAvatarIdKey, id);
         Fire(ChangeAvatarEventArgs.Create());
-        if (id != old) GameEntry.Analytics?.OnChangeAvatar(id);
+        if (id != old) GameEntry.Analytics.OnChangeAvatar(id);
     }
 
     public void SetCurrentBattleBg(int id)
@@ -203,7 +196,7 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
         int old = GetCurrentBattleBgId();
         Choose(CurrentBattleBgKey, id);
         Fire(ChangeBattleBgEventArgs.Create());
-        if (id != old) GameEntry.Analytics?.OnChangeBattleBg(id);
+        if (id != old) GameEntry.Analytics.OnChangeBattleBg(id);
     }
 
     public void SetCurrentToken(int id)
@@ -212,7 +205,7 @@ public sealed class ThemeComponent : FrameworkComponent, IGameComponent, IThemeG
         int old = GetCurrentTokenId();
         Choose(CurrentTokenKey, id);
         Fire(ChangeTokenEventArgs.Create());
-        if (id != old) GameEntry.Analytics?.OnChangeToken(id);
+        if (id != old) GameEntry.Analytics.OnChangeToken(id);
     }
 
     private static void Choose(string key, int id)

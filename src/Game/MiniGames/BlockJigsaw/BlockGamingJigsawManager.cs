@@ -168,7 +168,7 @@ public sealed class BlockGamingJigsawManager
     public void LoadTexture()
     {
         int generation = _loadGeneration;
-        int pictureID = GameEntry.CardData?.GetRandomUnlockPictureID() ?? 0;
+        int pictureID = GameEntry.CardData.GetRandomUnlockPictureID();
         void Loaded(Texture? texture)
         {
             // A picture that arrives after the board was rebuilt or closed belongs to no game.
@@ -401,7 +401,7 @@ public sealed class BlockGamingJigsawManager
 
     private static void ReleaseTexture(Texture? texture)
     {
-        if (texture == null || texture.IsDisposed || ReferenceEquals(texture, GameEntry.Picture?.GreenTexture)) return;
+        if (texture == null || texture.IsDisposed || ReferenceEquals(texture, GameEntry.Picture.GreenTexture)) return;
         CardGameEntryBase.Resource?.UnloadAsset(texture);
     }
 

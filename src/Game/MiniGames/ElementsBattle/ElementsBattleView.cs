@@ -152,7 +152,7 @@ public sealed class ElementsBattleView : MiniGameForm
     /// </summary>
     private static List<int> Pictures(int count)
     {
-        var ids = (GameEntry.CardData?.GetRandomUnlockPictureIDs(count) ?? new List<int>()).Where(id => id > 0).ToList();
+        var ids = (GameEntry.CardData.GetRandomUnlockPictureIDs(count) ?? new List<int>()).Where(id => id > 0).ToList();
         if (ids.Count == 0) ids = ShippedPictures.All().Take(count).ToList();
         if (ids.Count == 0) ids.Add(0);
         var dealt = new List<int>(count);

@@ -70,7 +70,7 @@ public sealed class FightToTheEndCard : Component, IPointerClickHandler
         _gameView = gameView;
         _expectedPictureId = cardData.ImageId;
         ClearAllStatusEffects();
-        GameEntry.Picture?.LoadTexture(cardData.ImageId, t =>
+        GameEntry.Picture.LoadTexture(cardData.ImageId, t =>
         {
             if (t != null && IsTextureMatchExpected(t, cardData.ImageId) && _imgPicture != null && !Node.IsDestroyed) _imgPicture.Texture = t;
         }, true, true);

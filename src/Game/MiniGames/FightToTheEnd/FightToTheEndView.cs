@@ -171,7 +171,7 @@ public sealed partial class FightToTheEndView : MiniGameForm
 
     public void InitPlayerCard()
     {
-        var ids = GameEntry.CardData?.GetRandomUnlockPictureIDsWithVideo(1) ?? new List<int>();
+        var ids = GameEntry.CardData.GetRandomUnlockPictureIDsWithVideo(1) ?? new List<int>();
         _playerImageId = ids.Count > 0 ? ids[0] : FallbackPicture(0);
         var data = new FightToTheEndCardData(_playerImageId, _playerAttack, 1, true, FightToTheEndRules.DrawSkill());
         if (_playerCard == null) return;
@@ -184,7 +184,7 @@ public sealed partial class FightToTheEndView : MiniGameForm
     {
         int safe = FightToTheEndRules.CalculateSafeAttack(_playerAttack);
         int danger = FightToTheEndRules.CalculateDangerAttack(_playerAttack);
-        var pictures = GameEntry.CardData?.GetRandomUnlockPictureIDs(2) ?? new List<int>();
+        var pictures = GameEntry.CardData.GetRandomUnlockPictureIDs(2) ?? new List<int>();
         int first = pictures.Count > 0 ? pictures[0] : FallbackPicture(1);
         int second = pictures.Count > 1 ? pictures[1] : pictures.Count > 0 ? pictures[0] : FallbackPicture(2);
         var safeData = new FightToTheEndCardData(first, safe, _currentRound, false, FightToTheEndRules.DrawSkill());
@@ -333,7 +333,7 @@ public sealed partial class FightToTheEndView : MiniGameForm
         var targets = new[] { _enemyCard1, _enemyCard2 }.Where(c => c != null && c.Node.ActiveSelf).Cast<FightToTheEndCard>().ToList();
         if (targets.Count == 0 || _playerCard == null) yield break;
         var target = targets[Game.Core.Numbers.CardMath.RandomRange(0, targets.Count)];
-        float k = GameEntry.SkillConfig?.GetEffectCoefficient(SkillType.PlayCharge) ?? 0f;
+        float k = GameEntry.SkillConfig.GetEffectCoefficient(SkillType.PlayCharge);
         int before = target.Attack;
         var (shown, actual, kill) = FightToTheEndRules.Charge(_playerAttack, k, before);
         GameFightEffectManager.Instance?.PlayFlyEffect(_effectRoot, FightEffectType.Charge, _playerCard.Node.WorldPosition, target.Node.WorldPosition, 0f, 0.3f, false);

@@ -68,7 +68,7 @@ public abstract class MiniGameForm : UGuiForm
     protected void ShowInterstitialFromLevel4()
     {
         if (Level < 4) return;
-        GameEntry.Ad?.ShowInterstitial(InterstitialPlacement, () => GameEntry.Analytics?.OnInsAdShow((int)GameType));
+        GameEntry.Ad.ShowInterstitial(InterstitialPlacement, () => GameEntry.Analytics.OnInsAdShow((int)GameType));
     }
 
     protected void SubscribeLoadingClose(Action onClosed)
@@ -84,7 +84,7 @@ public abstract class MiniGameForm : UGuiForm
     /// <summary>The skip button: a rewarded video, and a win when it pays out during this play.</summary>
     protected void RequestSkip(Action onPaid)
     {
-        GameEntry.Ad?.ShowRewardVideo(AdVideoScene.MiniGameSkip, RewardedPlacement, () =>
+        GameEntry.Ad.ShowRewardVideo(AdVideoScene.MiniGameSkip, RewardedPlacement, () =>
         {
             if (_ended || !Visible) return;
             onPaid();

@@ -43,6 +43,6 @@ public abstract class MiniGameResultForm : UGuiForm
     public void OnClickBack()
     {
         Close();
-        GameEntry.MiniGame?.BackToMenu();
+        GameEntry.MiniGame.BackToMenu();
     }
 }

@@ -49,19 +49,19 @@ public sealed class MiniGameWinView : MiniGameResultForm
 
     private void GrantWinGold()
     {
-        GameEntry.Reward?.GetReward(RewardType.Gold, Constant.MiniGameWinRewardGold, Economy.CoinSource.MiniGame, 0);
+        GameEntry.Reward.GetReward(RewardType.Gold, Constant.MiniGameWinRewardGold, Economy.CoinSource.MiniGame, 0);
         ShowGold();
     }
 
     private void ShowGold()
     {
-        if (_goldText != null) _goldText.Value = (GameEntry.Currency?.Get(CurrencyType.Gold) ?? 0).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        if (_goldText != null) _goldText.Value = (GameEntry.Currency.Get(CurrencyType.Gold)).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void OnDoubleBtnClick()
     {
         if (_doubled) return;
-        GameEntry.Ad?.ShowRewardVideo(AdVideoScene.MiniGameDoubleReward, MiniGameForm.RewardedPlacement, () =>
+        GameEntry.Ad.ShowRewardVideo(AdVideoScene.MiniGameDoubleReward, MiniGameForm.RewardedPlacement, () =>
         {
             // One double per win, however many answers the video sends.
             if (_doubled || !Visible) return;

@@ -141,7 +141,7 @@ public sealed class JigsortGamingManager : Component
     public void LoadTexture()
     {
         int game = _game;
-        int pictureID = GameEntry.CardData?.GetRandomUnlockPictureID() ?? 0;
+        int pictureID = GameEntry.CardData.GetRandomUnlockPictureID();
         if (pictureID <= 0)
         {
             // A player with no card of their own yet gets a shipped picture rather than blank pieces.

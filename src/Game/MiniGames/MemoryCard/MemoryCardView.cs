@@ -75,7 +75,7 @@ public sealed class MemoryCardView : MiniGameForm
         SetLevelText(_lvlText);
         _downTime = row?.Time ?? 0;
         _objSkipBtn?.SetActive(false);
-        if (_goldText != null) _goldText.Value = (GameEntry.Currency?.Get(Game.Cards.Wallet.CurrencyType.Gold) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_goldText != null) _goldText.Value = (GameEntry.Currency.Get(Game.Cards.Wallet.CurrencyType.Gold)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         (_rows, _cols) = GetRowsAndCols(row?.LayoutType ?? 1, (_rows, _cols));
         InitLevel();
         ReportReady();
@@ -130,7 +130,7 @@ public sealed class MemoryCardView : MiniGameForm
     /// </summary>
     private static List<int> Pictures(int pairs)
     {
-        var ids = GameEntry.CardData?.GetRandomUnlockPictureIDs(pairs) ?? new List<int>();
+        var ids = GameEntry.CardData.GetRandomUnlockPictureIDs(pairs) ?? new List<int>();
         ids = ids.Where(id => id > 0).Distinct().ToList();
         if (ids.Count >= pairs) return ids.Take(pairs).ToList();
         foreach (int id in ShippedPictures.All())
@@ -234,7 +234,7 @@ public sealed class MemoryCardView : MiniGameForm
     public void PlayGoldReward(Vector2 spawnPos)
     {
         int gold = Constant.MemoryCardMatchGoldReward;
-        GameEntry.Reward?.GetReward(RewardType.Gold, gold, Economy.CoinSource.MiniGame, 0);
+        GameEntry.Reward.GetReward(RewardType.Gold, gold, Economy.CoinSource.MiniGame, 0);
         var target = _goldBarTransform?.WorldPosition ?? spawnPos;
         FlyItemView.FlyRewardItems((int)RewardType.Gold, gold, spawnPos, target, OnFlyOneEnd, null, "+" + gold);
     }

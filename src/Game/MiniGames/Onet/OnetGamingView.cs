@@ -76,7 +76,7 @@ public sealed class OnetGamingView : MiniGameForm
         _board.CreateGamingData(row);
         CreateItem();
         _hasBoard = true;
-        int picture = GameEntry.CardData?.GetRandomUnlockPictureID() ?? 0;
+        int picture = GameEntry.CardData.GetRandomUnlockPictureID();
         // Onet plays on the player's own picture; without one the board stands on the plain backdrop.
         if (picture > 0) MiniGamePicture.Load(picture, OnLevelPictureLoaded);
         else OnLevelPictureLoaded(null);

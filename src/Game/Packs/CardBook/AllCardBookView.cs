@@ -47,7 +47,7 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
         for (int p = 0; p < CardBookTemplates.MiniPages; p++)
             if (FindNode("Content/Pages/MiniPage" + p) is { } page) _miniPages.Add(page.AddComponent(new MiniCollectionPage(p)));
         if (FindNode("Content/MiniEntries") is { } entries)
-            foreach (var album in GameEntry.MiniCollection?.GetAllMiniCollectionInfos() ?? Array.Empty<Game.Core.DataTables.Rows.MiniCollectionInfo>())
+            foreach (var album in GameEntry.MiniCollection.GetAllMiniCollectionInfos() ?? Array.Empty<Game.Core.DataTables.Rows.MiniCollectionInfo>())
             {
                 var button = Game.Cards.Templates.ItemFactory.Create(MiniCollectionTemplates.EntryButton(), entries, "Album" + album.Id).AddComponent(new MiniCollectionEntryButton());
                 button.Init(album.Id);
@@ -75,8 +75,8 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        if (GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.IsGoldCardGuide == true) GameEntry.Analytics?.OnNoviceGuide(5, GuideId.GoldCard_ClickCardBook);
-        GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.OnMutexViewOpened(UIFormId.AllCardBookView);
+        if (GameEntry.Get<GuideComponent>(GameComponentSlots.Guide).IsGoldCardGuide == true) GameEntry.Analytics.OnNoviceGuide(5, GuideId.GoldCard_ClickCardBook);
+        GameEntry.Get<HomeComponent>(GameComponentSlots.Home).OnMutexViewOpened(UIFormId.AllCardBookView);
         var book = Book;
         foreach (var main in _pages) main.Init(nameof(AllCardBookView));
         foreach (var mini in _miniPages) mini.InitFromScene(nameof(AllCardBookView));
@@ -125,7 +125,7 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
     private void RefreshDeckPower()
     {
         if (_deckPower == null) return;
-        int power = GameEntry.CardDeck?.GetPlayerDeckFightPower() ?? 0;
+        int power = GameEntry.CardDeck.GetPlayerDeckFightPower();
         _deckPower.Value = string.Format(PackLook.L("UI/CardBook/MyPower"), power.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
     }
 
@@ -157,7 +157,7 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
     {
         bool mini = _currentPageType == BookPageType.MiniCollection;
         int i = _currentPageIndex;
-        bool anyAlbum = GameEntry.MiniCollection?.HasAnyUnlockedMiniCollection() ?? false;
+        bool anyAlbum = GameEntry.MiniCollection.HasAnyUnlockedMiniCollection();
         // Left: the album icon from the first main page when an album is open, an arrow past any first page.
         string? left = !mini && i == 0 ? (anyAlbum ? "MiniIcon" : null) : i > 0 ? "Arrow" : null;
         // Right: an arrow before a last page, the main-book icon from the first album page.

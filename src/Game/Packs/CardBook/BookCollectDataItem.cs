@@ -19,7 +19,7 @@ public sealed class BookCollectDataItem
         var item = Node;
         var book = GameEntry.CardBook;
         string name = string.Format(PackLook.L("UI/Book/Result/Title"), bookId);
-        if (bookId > 100 && GameEntry.MiniCollection?.GetMiniCollectionInfo(bookId) is { } album)
+        if (bookId > 100 && GameEntry.MiniCollection.GetMiniCollectionInfo(bookId) is { } album)
             name = string.Format(PackLook.L("MiniCol/Name"), Game.Cards.Display.CardUtils.GetCardSeriesName(album.SeriesType));
         if (item.Find("Name")?.GetComponent<Text>() is { } n) n.Value = name;
         int placed = book?.GetCardBookUnLockCardCount(bookId) ?? 0, total = book?.GetBookCardCount(bookId) ?? 0;

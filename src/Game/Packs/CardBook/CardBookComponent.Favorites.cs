@@ -30,7 +30,7 @@ public sealed partial class CardBookComponent : Game.Cards.Seams.ICardFavorites
         string old = Settings?.GetString(Constant.Setting.FavoriteCardImageIdsKey, string.Empty) ?? string.Empty;
         if (old.Length == 0) return;
         var seen = new HashSet<int>();
-        var owned = GameEntry.CardData?.PlayerCardDataDic.Values.ToList() ?? new List<PlayerCardData>();
+        var owned = GameEntry.CardData.PlayerCardDataDic.Values.ToList() ?? new List<PlayerCardData>();
         foreach (int pictureId in ParseIds(old))
         {
             if (!seen.Add(pictureId)) continue;

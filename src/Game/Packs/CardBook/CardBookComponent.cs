@@ -100,7 +100,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
         SaveUnPlaced();
         GetUnPlacedBookCardData();
         Home?.RefreshBottomBtn();
-        if ((GameEntry.CardData?.UnlockCardIdList.Count ?? 0) > 5) Home?.OnBottomBtnUnLock(HomeViewType.AllCardBookView);
+        if ((GameEntry.CardData.UnlockCardIdList.Count) > 5) Home?.OnBottomBtnUnLock(HomeViewType.AllCardBookView);
     }
 
     private void SaveUnPlaced() => Settings?.SetObject(Constant.Setting.CardUnlockNotPlacedBookKey, UnPlacedCardIds);
@@ -176,7 +176,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
 
     public string GetBookCoverImagePath(int bookId)
     {
-        if (bookId >= MiniAlbumFirstId && GameEntry.MiniCollection?.GetMiniCollectionInfo(bookId) is { } album)
+        if (bookId >= MiniAlbumFirstId && GameEntry.MiniCollection.GetMiniCollectionInfo(bookId) is { } album)
             return "CardBook/Texture/" + album.BookCoverImage + ".png";
         return "CardBook/Texture/book_" + (Constant.IsDeepLink ? "2_" : "1_") + bookId + ".png";
     }
@@ -207,7 +207,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
     {
         UnPlacedCardIds.Remove(cardId);
         SaveUnPlaced();
-        int book = UnPlacedCards.Find(c => c.CardId == cardId)?.CardCollectionId ?? GameEntry.CardData?.GetPlayerCardData(cardId)?.CardCollectionId ?? 0;
+        int book = UnPlacedCards.Find(c => c.CardId == cardId)?.CardCollectionId ?? GameEntry.CardData.GetPlayerCardData(cardId)?.CardCollectionId ?? 0;
         UnPlacedCards.RemoveAll(c => c.CardId == cardId);
         if (book != 0 && !_placeProcessBooks.Contains(book)) _placeProcessBooks.Add(book);
         var view = currentCardBookView;
@@ -244,7 +244,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
     private void CheckFirstPageCompletion()
     {
         if (!_placeProcessBooks.Contains(1)) return;
-        if (GameEntry.Get<IScienceUnlockView>(GameComponentSlots.Science)?.IsScienceSystemUnlocked == true) return;
+        if (GameEntry.Get<IScienceUnlockView>(GameComponentSlots.Science).IsScienceSystemUnlocked == true) return;
         if (GetPageCardCollectCount(1, 1) < SlotsPerPage) return;
         MessageView.ShowMessage("UI/CardBook/FinishFirstReward", true, 2f);
         CardDebug.Log("UI/CardBook/FinishFirstReward");

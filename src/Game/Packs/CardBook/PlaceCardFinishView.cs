@@ -25,7 +25,7 @@ public sealed class PlaceCardFinishView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        GameEntry.Analytics?.OnNoviceGuide(3, "3_2");
+        GameEntry.Analytics.OnNoviceGuide(3, "3_2");
         if (_content == null) return;
         foreach (var child in _content.Children.ToList()) child.Destroy();
         if (userData is not List<int> books)

@@ -279,7 +279,7 @@ public sealed class DailyDuelCardItem
     {
         if (_slotData == null) return;
         int packageId = _slotData.PackageId;
-        if (_slotData.IsSpecial && GameEntry.CardPackage?.GetNormalPackageIdByLevel(_slotData.PackageLevel) is int normal and > 0) packageId = normal;
+        if (_slotData.IsSpecial && GameEntry.CardPackage.GetNormalPackageIdByLevel(_slotData.PackageLevel) is int normal and > 0) packageId = normal;
         if (PackageRow(packageId) is { } row)
             MessageView.ShowMessage(string.Format(PackLook.L("UI/DailyDuelView/CollectCompleted"), PackLook.L(row.CardPackageName)), false, 0f);
     }

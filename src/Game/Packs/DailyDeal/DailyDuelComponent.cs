@@ -31,7 +31,7 @@ public sealed class DailyDuelComponent : FrameworkComponent, IGameComponent, Gam
 
     private static SettingComponent? Settings => CardGameEntryBase.Setting;
 
-    private static int PlayerLevel => GameEntry.PlayerLevel?.PlayerLevel ?? 1;
+    private static int PlayerLevel => GameEntry.PlayerLevel.PlayerLevel;
 
     private static CardPackageComponent? Packs => GameEntry.CardPackage;
 

@@ -56,11 +56,11 @@ public sealed class LoveDiamondItem
     {
         _shopView = shopView;
         _canExchange = false;
-        _loveDiamondShopInfo = GameEntry.LuckyDraw?.GetLoveDiamondShopInfo(index);
+        _loveDiamondShopInfo = GameEntry.LuckyDraw.GetLoveDiamondShopInfo(index);
         var info = _loveDiamondShopInfo;
         if (info == null) return;
         UpdateUnknownImageState();
-        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1;
+        int level = GameEntry.PlayerLevel.PlayerLevel;
         if (level < info.UnlockLevel)
         {
             _objLocked?.SetActive(true);
@@ -73,7 +73,7 @@ public sealed class LoveDiamondItem
         else
         {
             var row = CardGameEntryBase.DataTable?.GetDataTable<CardInfo>()?.GetDataRow(info.CardId);
-            if (row == null || GameEntry.CardData?.GetCardData(info.CardId) == null)
+            if (row == null || GameEntry.CardData.GetCardData(info.CardId) == null)
             {
                 CardDebug.LogError("卡牌数据不存在，id:" + info.CardId);
                 return;
@@ -111,7 +111,7 @@ public sealed class LoveDiamondItem
     /// <summary>Beginners see a mystery card until their first love diamond or level 3.</summary>
     public void UpdateUnknownImageState()
     {
-        bool beginner = (GameEntry.PlayerLevel?.PlayerLevel ?? 1) < 3
+        bool beginner = (GameEntry.PlayerLevel.PlayerLevel) < 3
             && (CardGameEntryBase.Setting?.GetBool(Constant.Setting.IsFirstGetLoveDiamondKey, true) ?? true);
         _objUnknow?.SetActive(beginner);
     }
@@ -119,7 +119,7 @@ public sealed class LoveDiamondItem
     public void ExchangeCard()
     {
         if (!_canExchange || _shopView == null || _loveDiamondShopInfo == null) return;
-        if ((GameEntry.Currency?.Get(CurrencyType.LoveDiamond) ?? 0) < _loveDiamondShopInfo.ExchangeDiamondCount)
+        if ((GameEntry.Currency.Get(CurrencyType.LoveDiamond)) < _loveDiamondShopInfo.ExchangeDiamondCount)
         {
             MessageView.ShowMessage("UI/NotEnoughLoveDiamond", true, 0f);
             return;

@@ -89,7 +89,7 @@ public sealed class LoveDiamondShopView : UGuiForm
     private void RefreshBalance()
     {
         if (_balanceText != null)
-            _balanceText.Value = (GameEntry.Currency?.Get(CurrencyType.LoveDiamond) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _balanceText.Value = (GameEntry.Currency.Get(CurrencyType.LoveDiamond)).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void ShowExchangeConfirmDialog(LoveDiamondShopInfo shopInfo)
@@ -119,7 +119,7 @@ public sealed class LoveDiamondShopView : UGuiForm
         using (s?.HoldSaves())
         {
             if (!wallet.Sub(CurrencyType.LoveDiamond, info.ExchangeDiamondCount, true, 0)) return;
-            GameEntry.LuckyDraw?.OnSubLoveDiamond();
+            GameEntry.LuckyDraw.OnSubLoveDiamond();
             reward.GetReward(RewardType.Card, 1, info.CardId, 0, 0, new RewardViewOptions());
             s?.SetBool(string.Format(System.Globalization.CultureInfo.InvariantCulture, Constant.Setting.LoveDiamondCardIsOwnedKey, info.CardId), true);
         }

@@ -35,7 +35,7 @@ public sealed partial class LuckyDrawComponent : FrameworkComponent, IGameCompon
 
     private static SettingComponent? Settings => CardGameEntryBase.Setting;
 
-    private static int PlayerLevel => GameEntry.PlayerLevel?.PlayerLevel ?? 1;
+    private static int PlayerLevel => GameEntry.PlayerLevel.PlayerLevel;
 
     private static string Key(string format, int id) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, id);
 
@@ -170,7 +170,7 @@ public sealed partial class LuckyDrawComponent : FrameworkComponent, IGameCompon
         var s = Settings;
         if (s == null || IsLuckyDrawSystemUnlocked || s.GetBool(Constant.Setting.LuckyDrawTicketDropTriggeredKey, false)) return false;
         var row = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageId);
-        if (row == null || row.PackageType != 1 || (GameEntry.CardPackage?.TotalBuyPackageCount ?? 0) <= 8) return false;
+        if (row == null || row.PackageType != 1 || (GameEntry.CardPackage.TotalBuyPackageCount) <= 8) return false;
         s.SetBool(Constant.Setting.LuckyDrawTicketDropTriggeredKey, true);
         s.Save();
         return true;

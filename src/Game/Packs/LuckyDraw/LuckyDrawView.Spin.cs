@@ -45,7 +45,7 @@ public sealed partial class LuckyDrawView
         using (CardGameEntryBase.Setting?.HoldSaves())
         {
             if (!wallet.Sub(CurrencyType.Ticket, count, true, 0)) return;
-            GameEntry.Analytics?.OnSpinLuckydraw(_wheelId, count, wallet.Get(CurrencyType.Ticket));
+            GameEntry.Analytics.OnSpinLuckydraw(_wheelId, count, wallet.Get(CurrencyType.Ticket));
             indexes = count == 1 ? new List<int> { draw.SpinWheel() } : draw.SpinWheelFive();
         }
         CardGameEntryBase.Setting?.Save();

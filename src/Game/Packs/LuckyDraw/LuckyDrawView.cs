@@ -46,7 +46,7 @@ public sealed partial class LuckyDrawView : UGuiForm
 
     private static LuckyDrawComponent? LuckyDraw => GameEntry.LuckyDraw;
 
-    private static int Tickets => GameEntry.Currency?.Get(CurrencyType.Ticket) ?? 0;
+    private static int Tickets => GameEntry.Currency.Get(CurrencyType.Ticket);
 
     public int WheelId => _wheelId;
     public IReadOnlyList<WheelItem> WheelItems => _wheelItems;
@@ -133,7 +133,7 @@ public sealed partial class LuckyDrawView : UGuiForm
         draw?.GetRewards(null);
         draw?.HaveNewUnlockLuckyDraw();
         CheckAndShowGuide();
-        GameEntry.Home?.ExitHomeSceneView(HomeViewType.RankView);
+        GameEntry.Home.ExitHomeSceneView(HomeViewType.RankView);
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -154,7 +154,7 @@ public sealed partial class LuckyDrawView : UGuiForm
     {
         StopSpin();
         Close();
-        GameEntry.Home?.BackLastView();
+        GameEntry.Home.BackLastView();
     }
 
     // Killing the spin skips its completion, so its prizes stay saved for the next opening.
@@ -261,7 +261,7 @@ public sealed partial class LuckyDrawView : UGuiForm
 
     public void RefreshLoveDiamondBtn()
     {
-        int balance = GameEntry.Currency?.Get(CurrencyType.LoveDiamond) ?? 0;
+        int balance = GameEntry.Currency.Get(CurrencyType.LoveDiamond);
         _loveDiamondRedPoint?.SetActive(balance > 0);
         if (_loveDiamondText != null) _loveDiamondText.Value = balance.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _objLiveDiamondBtnTip?.SetActive(CardGameEntryBase.Setting?.GetBool(Constant.Setting.ShowFirstGetLoveDiamondTipKey, false) ?? false);

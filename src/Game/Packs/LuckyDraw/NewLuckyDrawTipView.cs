@@ -56,6 +56,6 @@ public sealed class NewLuckyDrawTipView : UGuiForm
     public void ClickToContinue()
     {
         Close();
-        GameEntry.LuckyDraw?.RemoveNewUnlockLuckyDrawId(_wheelId);
+        GameEntry.LuckyDraw.RemoveNewUnlockLuckyDrawId(_wheelId);
     }
 }

@@ -27,7 +27,7 @@ public sealed class WheelItem
 
     public bool ShowsCard => _cardImage?.Node.ActiveSelf ?? false;
 
-    public void InitItem(int index) => GameEntry.LuckyDraw?.SetWheelItem(_rewardImage, _rewardText, _cardImage, index);
+    public void InitItem(int index) => GameEntry.LuckyDraw.SetWheelItem(_rewardImage, _rewardText, _cardImage, index);
 
     public Vector2 GetRewardPos()
         => _cardImage is { Node.ActiveSelf: true } ? _cardImage.Node.WorldPosition : _rewardImage?.Node.WorldPosition ?? Node.WorldPosition;

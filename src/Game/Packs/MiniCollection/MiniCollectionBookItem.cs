@@ -57,7 +57,7 @@ public sealed class MiniCollectionBookItem : Component
     public void OnClick()
     {
         if (!_available) return;
-        bool open = GameEntry.MiniCollection?.IsAlbumOpen(_miniCollectionId) ?? false;
+        bool open = GameEntry.MiniCollection.IsAlbumOpen(_miniCollectionId);
         CardGameEntryBase.UI?.OpenUIForm(open ? UIFormId.CardBookView : UIFormId.MiniCollectionView, _miniCollectionId);
     }
 }

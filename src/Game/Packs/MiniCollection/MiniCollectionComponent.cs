@@ -13,7 +13,7 @@ namespace Game.Packs.MiniCollection;
 /// shows and no album opens, yet the album rows still serve covers, names, sources and the avatar picture.
 /// </summary>
 public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent, Game.Cards.Seams.IMiniCollectionAvatars,
-    Game.Home.Seams.IMiniCollectionEntry
+    Game.Home.Seams.IMiniCollectionEntry, Game.Home.Themes.IMiniCollectionThemes
 {
     public const bool MiniCollectionFeatureEnabled = false;
     public const string ClaimedKey = "MiniCollection_Claimed_{0}_{1}";
@@ -62,7 +62,11 @@ public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
 
     public IReadOnlyList<MiniCollectionInfo> GetAllMiniCollectionInfos() => _miniCollectionInfos;
 
-    public bool IsUnlocked(int id) => GetMiniCollectionInfo(id) is { } row && (GameEntry.PlayerLevel?.PlayerLevel ?? 1) >= row.UnlockLevel;
+    bool Game.Home.Themes.IMiniCollectionThemes.IsFeatureEnabled => IsFeatureEnabled();
+
+    IReadOnlyList<MiniCollectionInfo> Game.Home.Themes.IMiniCollectionThemes.MiniCollectionInfos => _miniCollectionInfos;
+
+    public bool IsUnlocked(int id) => GetMiniCollectionInfo(id) is { } row && (GameEntry.PlayerLevel.PlayerLevel) >= row.UnlockLevel;
 
     public IReadOnlyList<MiniCollectionRewardInfo>? GetRewardTableAllRows(int id)
     {
@@ -105,7 +109,7 @@ public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
         if (!IsAlbumOpen(id)) return 0;
         var rows = GetRewardTableAllRows(id);
         if (rows == null) return 0;
-        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1, count = 0;
+        int level = GameEntry.PlayerLevel.PlayerLevel, count = 0;
         for (int i = 1; i <= rows.Count; i++)
             if (level >= rows[i - 1].RewardUnlockLevel && !IsRewardClaimed(id, i)) count++;
         return count;

@@ -82,7 +82,7 @@ public sealed class MiniCollectionContent : Component
         // 5. A closed album: the buy button, the description and the lock, no "active" decoration.
         RefreshOpenState();
         // 6. Progress: the levels the player has reached.
-        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1;
+        int level = GameEntry.PlayerLevel.PlayerLevel;
         int reached = _rows.Count(r => level >= r.RewardUnlockLevel);
         if (Node.Find("Scroll/Content/Progress") is { } bar) bar.SizeDelta = new Vector2(bar.SizeDelta.X, _totalLevelCount * MiniCollectionTrack.RewardItemHeight + 33);
         if (Node.Find("Scroll/Content/Progress/Fill") is { } fill) fill.SizeDelta = new Vector2(fill.SizeDelta.X, MiniCollectionTrack.RewardItemHeight * reached);

@@ -44,7 +44,7 @@ public sealed class MiniCollectionEntryButton : Component
 
     public void LoadConfig()
     {
-        var album = GameEntry.MiniCollection?.GetMiniCollectionInfo(_miniCollectionId);
+        var album = GameEntry.MiniCollection.GetMiniCollectionInfo(_miniCollectionId);
         if (album == null) { CardDebug.LogError($"[MiniCollectionEntryButton] 找不到配置 ID: {_miniCollectionId}"); return; }
         if (_iconImage != null) UIUtils.ReplaceImageAtlasInModules(_iconImage, "HomeView/" + album.ButtonIcon);
         if (_seriesNameText != null) _seriesNameText.Value = CardUtils.GetCardSeriesName(album.SeriesType);
@@ -52,7 +52,7 @@ public sealed class MiniCollectionEntryButton : Component
 
     public void RefreshRedPoint()
     {
-        int unclaimed = GameEntry.MiniCollection?.GetUnclaimedRewardCount(_miniCollectionId) ?? 0;
+        int unclaimed = GameEntry.MiniCollection.GetUnclaimedRewardCount(_miniCollectionId);
         _redPoint?.SetActive(unclaimed > 0);
         if (_redText != null) _redText.Value = unclaimed.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
@@ -62,7 +62,7 @@ public sealed class MiniCollectionEntryButton : Component
 
     public void OnClick()
     {
-        if (GameEntry.MiniCollection?.IsAlbumOpen(_miniCollectionId) == true) OpenMainView();
+        if (GameEntry.MiniCollection.IsAlbumOpen(_miniCollectionId) == true) OpenMainView();
         else OpenPromotionDialog();
     }
 

@@ -88,7 +88,7 @@ public sealed class MiniCollectionLevelReward : Component
 
     private bool IsMasked()
     {
-        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1;
+        int level = GameEntry.PlayerLevel.PlayerLevel;
         return !((Albums?.IsAlbumOpen(_miniCollectionId) ?? false) && level >= _unlockLevel);
     }
 
@@ -112,7 +112,7 @@ public sealed class MiniCollectionLevelReward : Component
     {
         var albums = Albums;
         if (albums == null || _isClaimed || !albums.IsAlbumOpen(_miniCollectionId)) return;
-        if ((GameEntry.PlayerLevel?.PlayerLevel ?? 1) < _unlockLevel) return;
+        if ((GameEntry.PlayerLevel.PlayerLevel) < _unlockLevel) return;
         var reward = GameEntry.Reward;
         if (reward == null) { CardDebug.LogError("MiniCollectionLevelReward: no reward service; the level is not claimed."); return; }
         var types = _actualRewardTypes.ToList();
@@ -129,7 +129,7 @@ public sealed class MiniCollectionLevelReward : Component
         ShowClaimed(types, counts, parameters);
         RefreshState();
         CardGameEntryBase.Event?.Fire(this, MiniCollectionRefreshEventArgs.Create(_miniCollectionId));
-        GameEntry.Analytics?.OnGetMiniColReward(_miniCollectionId);
+        GameEntry.Analytics.OnGetMiniColReward(_miniCollectionId);
     }
 
     // The reward view draws the avatars summed into one entry, drawn with the album's avatar picture.

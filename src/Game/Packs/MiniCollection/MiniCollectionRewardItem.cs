@@ -69,7 +69,7 @@ public sealed class MiniCollectionRewardItem : Component
             _cardMask?.SetActive(masked);
             return;
         }
-        var album = GameEntry.MiniCollection?.GetMiniCollectionInfo(miniCollectionId);
+        var album = GameEntry.MiniCollection.GetMiniCollectionInfo(miniCollectionId);
         SetText(_count, "");
         CardUILocalization.Bind(_name, string.Empty);
         SetText(_name2, "");
@@ -77,7 +77,7 @@ public sealed class MiniCollectionRewardItem : Component
         {
             case AvatarType:
                 CardUILocalization.Bind(_title, "MiniCol/Muse/SubPopup/Atvatar");
-                SetIcon(GameEntry.MiniCollection?.GetAvatarsImagePath(miniCollectionId));
+                SetIcon(GameEntry.MiniCollection.GetAvatarsImagePath(miniCollectionId));
                 SetText(_count, "x" + count);
                 CardUILocalization.Bind(_name, album != null ? CardUtils.GetCardSeriesNameKey(album.SeriesType) : "");
                 break;

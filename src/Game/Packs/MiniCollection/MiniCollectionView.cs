@@ -44,7 +44,7 @@ public sealed class MiniCollectionView : UGuiForm
     {
         DropContent();
         int serial = ++_loadSerial;
-        var album = GameEntry.MiniCollection?.GetMiniCollectionInfo(_miniCollectionId);
+        var album = GameEntry.MiniCollection.GetMiniCollectionInfo(_miniCollectionId);
         if (album == null) { CardDebug.LogError($"[MiniCollectionView] 找不到配置 ID: {_miniCollectionId}"); return; }
         string path = CardAssetUtility.GetUIFormAsset(album.BookPrefabName, MiniCollectionTemplates.Module, "Modules");
         var resource = CardGameEntryBase.Resource;

@@ -32,7 +32,7 @@ public sealed class BuyPackageTipsView : UGuiForm
         base.OnOpen(userData);
         _isChecked = false;
         _check?.SetActive(false);
-        int id = GameEntry.CardPackage?.GetRecommendTipsPackageId() ?? -1;
+        int id = GameEntry.CardPackage.GetRecommendTipsPackageId();
         if (id > 0 && CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(id) is { } row && _icon != null)
             UIUtils.ReplaceImageAtlasInModules(_icon, row.PackageType == 2 ? CardUtils.GetBigCardSuperPackageImage(id) : CardUtils.GetBigCardPackageImage(id));
     }
@@ -49,8 +49,8 @@ public sealed class BuyPackageTipsView : UGuiForm
     {
         if (_isChecked)
         {
-            GameEntry.CardPackage?.SetBuyPackageTipsDismissedToday();
-            GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.RefreshBottomBtn();
+            GameEntry.CardPackage.SetBuyPackageTipsDismissedToday();
+            GameEntry.Get<HomeComponent>(GameComponentSlots.Home).RefreshBottomBtn();
             if (CardGameEntryBase.UI?.GetUIForm(UIFormId.BuyPackageView) is BuyPackageView view) view.RefreshRedDots();
         }
         base.OnClose(isShutdown, userData);

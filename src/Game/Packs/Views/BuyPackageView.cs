@@ -99,7 +99,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.OnMutexViewOpened(UIFormId.BuyPackageView);
+        GameEntry.Get<HomeComponent>(GameComponentSlots.Home).OnMutexViewOpened(UIFormId.BuyPackageView);
         var packs = Packs;
         var table = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>();
         _currentNormalPackage = packs == null ? null : table?.GetDataRow(packs.RecommendPackageId);
@@ -108,17 +108,17 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         ShowPack(_superPackage, _currentSuperPackage, true);
         _isNormalSelected = (CardGameEntryBase.Setting?.GetInt(Constant.Setting.BuyPackageLastSelectedTypeKey, 1) ?? 1) == 1;
         Refresh();
-        _shopButton?.SetActive((GameEntry.PlayerLevel?.PlayerLevel ?? 1) > 1);
-        _inventoryButton?.Node.SetActive(GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.IsBottomBtnUnlock(HomeViewType.ShopView) ?? false);
+        _shopButton?.SetActive((GameEntry.PlayerLevel.PlayerLevel) > 1);
+        _inventoryButton?.Node.SetActive(GameEntry.Get<HomeComponent>(GameComponentSlots.Home).IsBottomBtnUnlock(HomeViewType.ShopView));
         RefreshPackageInventoryButton();
         var s = CardGameEntryBase.Setting;
         if (s != null && s.GetInt(FirstOpenBuyPackageViewKey, 0) == 0)
         {
             CardDebug.Log("BuyPackageView opened for the first time.");
-            GameEntry.Analytics?.OnSingularOpenPackageViewEvent(Constant.AnalyticsEvent.FirstShowMainPage, Constant.IsDeepLink ? "True" : "False");
+            GameEntry.Analytics.OnSingularOpenPackageViewEvent(Constant.AnalyticsEvent.FirstShowMainPage, Constant.IsDeepLink ? "True" : "False");
             s.SetInt(FirstOpenBuyPackageViewKey, 1);
         }
-        GameEntry.Get<GuideComponent>(GameComponentSlots.Guide)?.ShowBackToRankGuideInBuyPackageView();
+        GameEntry.Get<GuideComponent>(GameComponentSlots.Guide).ShowBackToRankGuideInBuyPackageView();
         GameLoadingView.Instance?.OnLoadingComplete(null);
         RefreshRedDots();
     }
@@ -315,8 +315,8 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         int before = packs.TotalBuyPackageCount;
         if (packs.BuyPackage(row.Id, count, true))
         {
-            if (count == 1 && before == 1) GameEntry.Analytics?.OnNoviceGuide(2, "2_1");
-            else if (count == 1 && before == 0) GameEntry.Analytics?.OnNoviceGuide(1, "1_1");
+            if (count == 1 && before == 1) GameEntry.Analytics.OnNoviceGuide(2, "2_1");
+            else if (count == 1 && before == 0) GameEntry.Analytics.OnNoviceGuide(1, "1_1");
             PlayBoughtAnimation(_normalPackage);
             RefreshPackageInventoryButton();
             return;
@@ -349,7 +349,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         if (_currentSuperPackage is not { } row || Packs is not { } packs || !Online()) return;
         if (!packs.BuyPackage(row.Id, 1, true)) return;
         PlayBoughtAnimation(_superPackage);
-        GameEntry.Analytics?.OnNoviceGuide(9, "9_3");
+        GameEntry.Analytics.OnNoviceGuide(9, "9_3");
         RefreshPackageInventoryButton();
     }
 
@@ -418,5 +418,5 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         if (row != null) CardGameEntryBase.UI?.OpenUIForm(UIFormId.CardPackageTipsView, row.Id);
     }
 
-    public void OnShopButtonClick() => GameEntry.Get<HomeComponent>(GameComponentSlots.Home)?.EnterHomeSceneView(HomeViewType.ShopView, 3);
+    public void OnShopButtonClick() => GameEntry.Get<HomeComponent>(GameComponentSlots.Home).EnterHomeSceneView(HomeViewType.ShopView, 3);
 }

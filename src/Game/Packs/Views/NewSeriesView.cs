@@ -71,7 +71,7 @@ public sealed class NewSeriesView : UGuiForm
 
     public void OnContinueButtonClick()
     {
-        GameEntry.CardPackage?.OpenPackageFinish();
+        GameEntry.CardPackage.OpenPackageFinish();
         Close();
     }
 }

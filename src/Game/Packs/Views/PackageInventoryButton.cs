@@ -21,7 +21,7 @@ public sealed class PackageInventoryButton
 
     public Node Node { get; }
 
-    public static int GetTotalPackageCount() => GameEntry.CardPackage?.GetPlayerPackageDataList().Where(p => p.Count > 0).Sum(p => p.Count) ?? 0;
+    public static int GetTotalPackageCount() => GameEntry.CardPackage.GetPlayerPackageDataList().Where(p => p.Count > 0).Sum(p => p.Count);
 
     public void RefreshUI() => SetCount(GetTotalPackageCount());
 

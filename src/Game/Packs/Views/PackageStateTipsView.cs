@@ -15,7 +15,7 @@ public sealed class PackageStateTipsView : UGuiForm
 
     public void OnOkButtonClick()
     {
-        GameEntry.CardPackage?.ChangeHomeViewPackageState(false);
+        GameEntry.CardPackage.ChangeHomeViewPackageState(false);
         Close();
     }
 

@@ -55,7 +55,7 @@ public sealed class CommonGiftRewardItem
             case RewardType.Ticket: return "Common/icon-ticket3";
             case RewardType.CardPackage: return CardUtils.GetBigCardPackageImage(rewardParameter);
             case RewardType.VariableCardPackage:
-                return CardUtils.GetBigCardPackageImage(GameEntry.Get<ICardPackageGrant>(GameComponentSlots.CardPackage)?.RecommendPackageId ?? 0);
+                return CardUtils.GetBigCardPackageImage(GameEntry.Get<ICardPackageGrant>(GameComponentSlots.CardPackage).RecommendPackageId);
             default:
                 CardDebug.LogError("[CommonGiftRewardItem] 未知奖励类型，无法获取图片路径: " + (RewardType)rewardType);
                 return string.Empty;

@@ -73,7 +73,7 @@ public sealed class CommonGiftView : UGuiForm
         if (_viewData == null) return;
         if (!string.IsNullOrEmpty(_viewData.TitleKey)) CardUILocalization.Bind(_titleText, _viewData.TitleKey);
         _shopGiftTag?.ShowTag(_viewData.ShopTag, _viewData.ShopTagText);
-        if (_priceText != null) _priceText.Value = GameEntry.Shop?.GetShopItemPrice(_viewData.PayId) ?? "-";
+        if (_priceText != null) _priceText.Value = GameEntry.Shop.GetShopItemPrice(_viewData.PayId) ?? "-";
         InitRewardItems();
         _lastDisplayedSeconds = -1;
         UpdateCountdownDisplay();
@@ -114,7 +114,7 @@ public sealed class CommonGiftView : UGuiForm
     public void OnBuyBtnClick()
     {
         if (_viewData == null) return;
-        GameEntry.Shop?.Purchases.Buy(_viewData.PayId, (CommodityType)_viewData.GiftType, _viewData.GiftId);
+        GameEntry.Shop.Purchases.Buy(_viewData.PayId, (CommodityType)_viewData.GiftType, _viewData.GiftId);
     }
 
     public void OnCloseBtnClick() => Close();

@@ -48,7 +48,7 @@ public sealed class FailureGiftPackItem : Component
         Bind();
         _giftInfo = itemInfo;
         ShopParts.SetText(_titleText, ShopParts.Localize(itemInfo.GiftName));
-        ShopParts.SetText(_priceText, GameEntry.Shop?.GetShopItemPrice(itemInfo.PayID) ?? "-");
+        ShopParts.SetText(_priceText, GameEntry.Shop.GetShopItemPrice(itemInfo.PayID) ?? "-");
         _shopGiftTag?.ShowTag(itemInfo.ShopTag, itemInfo.ShopTagText);
         _slots?.Fill(itemInfo.RewardTypes, itemInfo.RewardCounts, itemInfo.RewardParameters);
         _lastDisplayedSeconds = -1;
@@ -67,7 +67,7 @@ public sealed class FailureGiftPackItem : Component
     public void UpdateCountdownDisplay()
     {
         if (_durationText == null) return;
-        int s = GameEntry.FailureGiftPack?.GetRemainingSeconds() ?? 0;
+        int s = GameEntry.FailureGiftPack.GetRemainingSeconds();
         if (s == _lastDisplayedSeconds) return;
         _lastDisplayedSeconds = s;
         _durationText.Value = ShopParts.CountdownText(s);
@@ -79,6 +79,6 @@ public sealed class FailureGiftPackItem : Component
     public void OnClick()
     {
         if (_giftInfo == null) return;
-        GameEntry.Shop?.Purchases.Buy(_giftInfo.PayID, CommodityType.FailureGiftPack, _giftInfo.Id);
+        GameEntry.Shop.Purchases.Buy(_giftInfo.PayID, CommodityType.FailureGiftPack, _giftInfo.Id);
     }
 }

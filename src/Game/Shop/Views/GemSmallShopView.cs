@@ -71,7 +71,7 @@ public sealed class GemSmallShopView : UGuiForm
 
     public void RefreshGiftItems()
     {
-        _showGiftList = GameEntry.Shop?.GetGemSmallShopGiftList() ?? new();
+        _showGiftList = GameEntry.Shop.GetGemSmallShopGiftList() ?? new();
         foreach (var item in _giftItems) item.Node.SetActive(false);
         foreach (var item in _dynamicGiftItems) item.Node.SetActive(false);
         for (int i = 0; i < _showGiftList.Count; i++)
@@ -99,7 +99,7 @@ public sealed class GemSmallShopView : UGuiForm
 
     public void RefreshGemItems()
     {
-        var gems = GameEntry.Shop?.GetAllGemsInfo() ?? new();
+        var gems = GameEntry.Shop.GetAllGemsInfo() ?? new();
         for (int k = 0; k < _gemItems.Count; k++)
         {
             bool has = k < gems.Count;

@@ -76,7 +76,7 @@ public sealed class LevelUpGiftView : UGuiForm
         _isCountdownRunning = false;
         ShopParts.StopListening(ref _onBuy);
         if (_giftData != null && _giftData.GetRemainingSeconds() <= 0)
-            GameEntry.LevelUpGift?.DeactivateGiftPack(_giftData.GiftInfo.TriggerLevel);
+            GameEntry.LevelUpGift.DeactivateGiftPack(_giftData.GiftInfo.TriggerLevel);
         _giftData = null;
         var close = _onClose;
         _onClose = null;
@@ -92,7 +92,7 @@ public sealed class LevelUpGiftView : UGuiForm
         CardUILocalization.Bind(_goldValueText, "UI/LevelUpGiftView/GoldValue", info.GoldValue.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
         ShopParts.SetText(_gemBonusText, "+" + info.GemBonus);
         ShopParts.SetText(_packageCountText, "x" + info.PackageCount);
-        ShopParts.SetText(_priceText, GameEntry.Shop?.GetShopItemPrice(info.PayID) ?? "-");
+        ShopParts.SetText(_priceText, GameEntry.Shop.GetShopItemPrice(info.PayID) ?? "-");
         LoadPackageDisplay(info.PackageId);
         _lastDisplayedSeconds = -1;
         UpdateCountdownDisplay();
@@ -133,7 +133,7 @@ public sealed class LevelUpGiftView : UGuiForm
     public void OnBuyBtnClick()
     {
         if (_giftData == null) return;
-        GameEntry.Shop?.Purchases.Buy(_giftData.GiftInfo.PayID, CommodityType.LevelUpGiftPack, _giftData.GiftInfo.Id);
+        GameEntry.Shop.Purchases.Buy(_giftData.GiftInfo.PayID, CommodityType.LevelUpGiftPack, _giftData.GiftInfo.Id);
     }
 
     public void OnCloseBtnClick() => Close();

@@ -31,19 +31,19 @@ public sealed class RankViewOffers
         Subscribe(true);
         UpdateFailureButton();
         UpdateLevelUpButtons();
-        GameEntry.LevelUpGift?.CheckRankViewGiftPopup();
+        GameEntry.LevelUpGift.CheckRankViewGiftPopup();
     }
 
     public void OnRankViewClose()
     {
         Subscribe(false);
-        GameEntry.FailureGiftPack?.CheckGiftValidOnExitScene();
+        GameEntry.FailureGiftPack.CheckGiftValidOnExitScene();
     }
 
     public void UpdateFailureButton()
     {
         if (_failureBtn == null || _failureBtn.Node.IsDestroyed) return;
-        bool show = GameEntry.FailureGiftPack?.CheckGiftValidOnEnterScene() ?? false;
+        bool show = GameEntry.FailureGiftPack.CheckGiftValidOnEnterScene();
         _failureBtn.Node.SetActive(show);
         if (show) _failureBtn.RefreshDisplay();
     }
@@ -52,7 +52,7 @@ public sealed class RankViewOffers
     public void UpdateLevelUpButtons()
     {
         if (_bar == null || _bar.IsDestroyed) return;
-        var offers = (GameEntry.LevelUpGift?.GetActiveGiftPacks() ?? new()).Where(o => o.GetRemainingSeconds() > 0).ToList();
+        var offers = (GameEntry.LevelUpGift.GetActiveGiftPacks() ?? new()).Where(o => o.GetRemainingSeconds() > 0).ToList();
         foreach (var button in _levelUpBtns.ToList())
         {
             var data = button.GetGiftData();

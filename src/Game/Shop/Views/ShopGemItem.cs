@@ -38,7 +38,7 @@ public sealed class ShopGemItem : Component
         _gemsInfo = itemInfo;
         ShopParts.SetText(_rewardText, "x" + itemInfo.GiftGem.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
         SetBonus();
-        ShopParts.SetText(_priceText, GameEntry.Shop?.GetShopItemPrice(itemInfo.PayID) ?? "-");
+        ShopParts.SetText(_priceText, GameEntry.Shop.GetShopItemPrice(itemInfo.PayID) ?? "-");
         _onBuy ??= ShopParts.ListenBuyFinish(OnBuyFinish);
     }
 
@@ -61,7 +61,7 @@ public sealed class ShopGemItem : Component
     public void PurchaseItem()
     {
         if (_gemsInfo == null) return;
-        GameEntry.Shop?.Purchases.Buy(_gemsInfo.PayID, CommodityType.OnlyGems, _gemsInfo.Id);
+        GameEntry.Shop.Purchases.Buy(_gemsInfo.PayID, CommodityType.OnlyGems, _gemsInfo.Id);
     }
 
     protected override void OnDestroy() => ShopParts.StopListening(ref _onBuy);

@@ -152,6 +152,6 @@ public sealed class ShopPackageItem : Component
         if (Form is { IsLock: true }) return;
         // Until the reward view covers the screen, a second tap of the same finger must not buy again.
         Form?.Lock(0.5f);
-        GameEntry.Shop?.BuyPackageWithGems(_shopPackageInfo, super);
+        GameEntry.Shop.BuyPackageWithGems(_shopPackageInfo, super);
     }
 }

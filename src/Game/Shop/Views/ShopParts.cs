@@ -69,7 +69,7 @@ public static class ShopParts
         int pack = (RewardType)rewardType switch
         {
             RewardType.CardPackage => param,
-            RewardType.VariableCardPackage => GameEntry.Get<ICardPackageGrant>(GameComponentSlots.CardPackage)?.RecommendPackageId ?? 0,
+            RewardType.VariableCardPackage => GameEntry.Get<ICardPackageGrant>(GameComponentSlots.CardPackage).RecommendPackageId,
             _ => 0,
         };
         var row = pack > 0 ? CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(pack) : null;

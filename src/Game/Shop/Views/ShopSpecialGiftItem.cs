@@ -51,7 +51,7 @@ public sealed class ShopSpecialGiftItem : Component
         _onBuy ??= ShopParts.ListenBuyFinish(OnBuyFinish);
         _specialInfo = itemInfo;
         ShopParts.SetText(_titleText, ShopParts.Localize(itemInfo.GiftName));
-        ShopParts.SetText(_priceText, GameEntry.Shop?.GetShopItemPrice(itemInfo.PayID) ?? "-");
+        ShopParts.SetText(_priceText, GameEntry.Shop.GetShopItemPrice(itemInfo.PayID) ?? "-");
         _shopGiftTag?.ShowTag(itemInfo.ShopTag, itemInfo.ShopTagText);
         int style = GetStyleIndex(itemInfo.GiftType);
         RefreshBuyLimit();
@@ -96,7 +96,7 @@ public sealed class ShopSpecialGiftItem : Component
     public void OnClick()
     {
         if (_specialInfo == null) return;
-        GameEntry.Shop?.Purchases.Buy(_specialInfo.PayID, CommodityType.SpecialGift, _specialInfo.Id);
+        GameEntry.Shop.Purchases.Buy(_specialInfo.PayID, CommodityType.SpecialGift, _specialInfo.Id);
     }
 
     protected override void OnDestroy() => ShopParts.StopListening(ref _onBuy);

@@ -88,7 +88,7 @@ public sealed class ShopView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        GameEntry.Home?.OnMutexViewOpened(UIFormId.ShopView);
+        GameEntry.Home.OnMutexViewOpened(UIFormId.ShopView);
         _notChangeTagByScroll = false;
         InitTopTagsPos();
         InitView();
@@ -198,7 +198,7 @@ public sealed class ShopView : UGuiForm
     {
         bool any = _dailyFreeItems.Exists(i => i.Node.ActiveSelf && i.IsFree());
         _objDailyFreeRed?.SetActive(any);
-        GameEntry.Home?.RefreshBottomBtn();
+        GameEntry.Home.RefreshBottomBtn();
     }
 
     public void OnClickTag(int index)

@@ -62,7 +62,7 @@ public sealed class ProcedureCheckVersion : ProcedureBase
     public void GotoUpdateApp()
     {
         string? address = GetAppUrl(Flow?.BuildInfo);
-        if (string.IsNullOrEmpty(address)) address = GetAppUrl(GameEntry.BuiltinData?.BuildInfo);
+        if (string.IsNullOrEmpty(address)) address = GetAppUrl(GameEntry.BuiltinData.BuildInfo);
         if (string.IsNullOrEmpty(address)) return;
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
@@ -71,7 +71,7 @@ public sealed class ProcedureCheckVersion : ProcedureBase
         }
         StorePage.OpenLink(address);
         CardDebug.LogError("DownloadApp:" + address);
-        GameEntry.Platform?.DownloadApp(address);
+        GameEntry.Platform.DownloadApp(address);
     }
 
     /// <summary>The store page of this platform in <paramref name="info"/>; empty when there is no record.</summary>

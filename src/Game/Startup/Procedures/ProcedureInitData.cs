@@ -31,9 +31,8 @@ public sealed class ProcedureInitData : Framework.Procedure.ProcedureBase
             failure = GameEntry.Registry.InitAll(m => CardDebug.LogWarning0(m), Initialised.Add);
             if (failure == null)
             {
-                // Both follow-ups belong to features that may not be registered in every build.
-                GameEntry.Get<IScienceUnlockMigration>(GameComponentSlots.Science)?.CheckAndMigrateScienceUnlock();
-                GameEntry.Platform?.TryProcessCachedAttribution();
+                GameEntry.Get<IScienceUnlockMigration>(GameComponentSlots.Science).CheckAndMigrateScienceUnlock();
+                GameEntry.Platform.TryProcessCachedAttribution();
             }
         }
         GameStartup.ReleaseLaunchSaves();

@@ -20,7 +20,7 @@ public sealed class ProcedureLaunch : ProcedureBase
     protected override void OnEnter(IFsm<ProcedureComponent> fsm)
     {
         base.OnEnter(fsm);
-        GameEntry.BuiltinData?.InitBuildInfo();
+        GameEntry.BuiltinData.InitBuildInfo();
         // A first launch writes several defaults here, each step asking to save; held, they reach the disk in one
         // write with InitData's defaults (main file and mirror) instead of one write per step.
         using (CardGameEntryBase.Setting?.HoldSaves())
@@ -30,7 +30,7 @@ public sealed class ProcedureLaunch : ProcedureBase
             InitSoundSettings();
         }
         GameStartup.HoldLaunchSaves();
-        GameEntry.Platform?.InitSdk(0);
+        GameEntry.Platform.InitSdk(0);
     }
 
     protected override void OnUpdate(IFsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)

@@ -16,7 +16,7 @@ public sealed class RateUsView : UGuiForm
         base.OnInit(userData);
         AddButtonListener("OkButton", () =>
         {
-            GameEntry.Platform?.GotoReview(5);
+            GameEntry.Platform.GotoReview(5);
             Close(true);
         });
         AddButtonListener("CloseButton", () => Close(true));

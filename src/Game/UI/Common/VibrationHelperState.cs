@@ -8,5 +8,5 @@ internal sealed class VibrationHelperState
     public int ClickDuration = 1;
     public int DamageDuration = 2;
     public int DeathDuration = 3;
-    public Action<int> Vibrate = code => GameEntry.Platform?.Vibrate(code);
+    public Action<int> Vibrate = code => GameEntry.Platform.Vibrate(code);
 }

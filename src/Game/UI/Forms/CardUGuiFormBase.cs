@@ -148,7 +148,7 @@ public abstract class CardUGuiFormBase : UIFormLogic
     protected virtual void OpeniPhoneX(Node rect)
     {
         if (!IsPortrait()) return;
-        _isIphoneXDevice = GameEntry.Platform?.IsIphoneX() ?? false;
+        _isIphoneXDevice = GameEntry.Platform.IsIphoneX();
         if (!_isIphoneXDevice) return;
         var (min, _) = GetOffsets(rect);
         SetOffsets(rect, min with { Y = mBangsHeight }, Vector2.Zero);

@@ -11,6 +11,7 @@ using Framework.Resource;
 using Framework.Setting;
 using Game.Cards.Pictures;
 using Game.Core;
+using Game.Services;
 using Game.Core.Config;
 using Game.Startup;
 using Game.Core.DataTables.Rows;
@@ -95,6 +96,12 @@ internal sealed class PictureWorld : IDisposable
         });
         Pictures = host.Register(new CardPictureComponent { TemporaryCachePath = Path.Combine(data, "cache") + Path.DirectorySeparatorChar });
         CardGameEntryBase.LookUpBuiltinComponents(host);
+        // Start-up always has built-in version records; none ship with this world.
+        GameEntry.BuiltinData = new Game.Core.Versions.CardBuiltinDataComponent(null, null, _ => { }, _ => { });
+        // The alternative picture set redraws the owned cards; this world owns none.
+        GameEntry.Registry.Set(GameComponentSlots.CardData, new Game.Cards.CardDataComponent());
+        // The pictures report to analytics, which the game always has: here over a platform of its own.
+        GameEntry.Analytics = Game.Services.Analytics.CardAnalytics.Create(new Game.Services.Platform.PlatformComponent());
         Assert.True(tables.CreateDataTable<ImageConfigInfo>().ParseData(shipped ? File.ReadAllText(Path.Combine(ContentPaths.ContentRoot(), Root + "DataTables/Txt/ImageConfigInfo.txt")) : ImageTable, null, out var error), error);
         Pictures.Init();
         Events.Subscribe(PictureDownloadEndEventArgs.EventId, (_, e) =>

@@ -9,7 +9,7 @@ namespace Game.Tests.Cards.Rewards;
 /// Stands in the pack inventory, the themes, the lucky draw and the research tree, which rewards pay
 /// into but which are not part of the card features, and writes down each call.
 /// </summary>
-internal sealed class RewardNeighbours : ICardPackageGrant, IThemeGrant, ILoveDiamondListener, IScienceUnlockView
+internal sealed class RewardNeighbours : ICardPackageGrant, IThemeGrant, ILoveDiamondListener, IScienceUnlockView, ICardScience, ILuckyDrawUnlock
 {
     public readonly List<string> Calls = new();
     public int RecommendPackageId { get; set; } = 3;
@@ -31,4 +31,10 @@ internal sealed class RewardNeighbours : ICardPackageGrant, IThemeGrant, ILoveDi
     public void OnGetLoveDiamond() => Calls.Add("LoveDiamond");
     public void SetNeedShowScienceUnlockView() { _needShowUnlockView = true; Calls.Add("ScienceUnlockView"); }
     public bool NeedShowScienceUnlockView() => _needShowUnlockView;
+
+    // The card code asks the research slot too: no research, so no added attack.
+    public int GetSkillScienceAddition(Game.Cards.Model.SkillType skillType) => 0;
+    public void RefreshScienceUnlockByOwnedCards() { }
+    public void OnGetNewCard(Game.Cards.Model.SkillType skillType) { }
+    public void GetUnlockLuckDraws() { }
 }

@@ -190,8 +190,8 @@ public sealed class RewardTests : IDisposable
         Assert.Equal(new[] { "Avatar -3", "BattleBg 4", "Token 5" }, _neighbours.Calls);
 
         GameEntry.Registry.Set(GameComponentSlots.CardPackage, new object());
-        _reward.GetReward(RewardType.VariableCardPackage, 1, 0, 0, 0);
-        Assert.Contains("VariableCardPackage reward not granted: no pack inventory.", _log);
+        var missing = Assert.Throws<InvalidOperationException>(() => _reward.GetReward(RewardType.VariableCardPackage, 1, 0, 0, 0));
+        Assert.Contains("slot CardPackage", missing.Message);
     }
 
     [Fact]
@@ -208,21 +208,14 @@ public sealed class RewardTests : IDisposable
     {
         using var platform = new Game.Tests.Services.PlatformFixture(joinGame: true);
         GameEntry.Analytics = Game.Services.Analytics.CardAnalytics.Create(platform.Platform);
-        try
-        {
-            _ = platform.Platform.Platform;
-            platform.Bridge.Calls.Clear();
-            _reward.GetReward(RewardType.Gold, 40, 0, 0);
-            _reward.GetReward(RewardType.Gold, 60, Economy.CoinSource.Championship, 0);
-            _reward.GetReward(RewardType.Gem, 9, Economy.GemSource.PlayerLevelUp, 0);
-            Assert.Equal(2, platform.Bridge.Calls.Count);
-            Assert.Contains("\"get_coin_source\":\"102\",\"get_coin_count\":60,\"remain_coin_amount\":100", platform.Bridge.Calls[0]);
-            Assert.Contains("\"get_gem_source\":\"300\",\"get_gem_count\":9,\"remain_gem_amount\":9", platform.Bridge.Calls[1]);
-            Assert.Equal(100, Gold);
-        }
-        finally
-        {
-            GameEntry.Analytics = null;
-        }
+        _ = platform.Platform.Platform;
+        platform.Bridge.Calls.Clear();
+        _reward.GetReward(RewardType.Gold, 40, 0, 0);
+        _reward.GetReward(RewardType.Gold, 60, Economy.CoinSource.Championship, 0);
+        _reward.GetReward(RewardType.Gem, 9, Economy.GemSource.PlayerLevelUp, 0);
+        Assert.Equal(2, platform.Bridge.Calls.Count);
+        Assert.Contains("\"get_coin_source\":\"102\",\"get_coin_count\":60,\"remain_coin_amount\":100", platform.Bridge.Calls[0]);
+        Assert.Contains("\"get_gem_source\":\"300\",\"get_gem_count\":9,\"remain_gem_amount\":9", platform.Bridge.Calls[1]);
+        Assert.Equal(100, Gold);
     }
 }

@@ -93,7 +93,7 @@ public sealed class EquipBetterCardContent
         _objArrow?.SetActive(false);
         _objEquipButton?.SetActive(false);
         _objEquipClose?.SetActive(false);
-        GameEntry.CardDeck?.ReplacePlayerCard(_newCardID, _oldCardID);
+        GameEntry.CardDeck.ReplacePlayerCard(_newCardID, _oldCardID);
         if (tweens != null) tweens.DelayedCall(1f, OnCloseButtonClick, unscaled: true).SetTarget(this);
         else OnCloseButtonClick();
     }

@@ -56,7 +56,7 @@ public sealed class EquipCardView : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        _cardData = userData is int id ? GameEntry.CardData?.GetPlayerCardData(id) : null;
+        _cardData = userData is int id ? GameEntry.CardData.GetPlayerCardData(id) : null;
         var card = _cardData;
         if (card == null)
         {

@@ -156,7 +156,7 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
 
     private void RefreshCardDataSource()
     {
-        var owned = GameEntry.CardData?.UnlockCardDataList;
+        var owned = GameEntry.CardData.UnlockCardDataList;
         _allCardsSourceData = owned == null ? new List<PlayerCardData>() : owned.Where(c => c != null && c.CardCollectionId > 0).ToList();
     }
 
@@ -227,7 +227,7 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
             MessageView.ShowMessage("UI/CardNotEnough", true, 0f);
             return;
         }
-        if (IsDeckGuide()) GameEntry.Analytics?.OnNoviceGuide(6, "6_4");
+        if (IsDeckGuide()) GameEntry.Analytics.OnNoviceGuide(6, "6_4");
         deck.SavePlayerDeck();
         _confirmed = true;
         Close(true);

@@ -55,7 +55,7 @@ public sealed class PrepareCardItem
     {
         if (_isDeckGuide() || _cardBaseData == null) return;
         var deck = GameEntry.CardDeck;
-        var card = GameEntry.CardData?.GetPlayerCardData(_cardBaseData.CardId);
+        var card = GameEntry.CardData.GetPlayerCardData(_cardBaseData.CardId);
         if (deck == null || card == null || !deck.CardIsInDeck(card)) return;
         deck.RemovePlayerDeckCard(card);
     }

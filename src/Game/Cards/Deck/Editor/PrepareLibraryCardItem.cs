@@ -68,16 +68,16 @@ public sealed class PrepareLibraryCardItem
     {
         if (_cardBaseData == null) return;
         var deck = GameEntry.CardDeck;
-        var card = GameEntry.CardData?.GetPlayerCardData(_cardBaseData.CardId);
+        var card = GameEntry.CardData.GetPlayerCardData(_cardBaseData.CardId);
         if (deck == null || card == null || deck.CardIsInDeck(card)) return;
         if (deck.DeckIsFull())
         {
             MessageView.ShowMessage("UI/DeckFullMessage", true, 1.0f);
             return;
         }
-        if (_isDeckGuide()) GameEntry.Analytics?.OnNoviceGuide(6, "6_3");
+        if (_isDeckGuide()) GameEntry.Analytics.OnNoviceGuide(6, "6_3");
         deck.AddPlayerDeckCard(card);
-        GameEntry.DeckPowerReminder?.RemoveCardUnviewed(card.CardId);
+        GameEntry.DeckPowerReminder.RemoveCardUnviewed(card.CardId);
     }
 
     public void ShowEquipCardView()

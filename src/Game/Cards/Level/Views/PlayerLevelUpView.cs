@@ -56,7 +56,7 @@ public sealed class PlayerLevelUpView : UGuiForm
         _claimed = false;
         _newSeriesId = 0;
         _rewardGemCount = 0;
-        GameEntry.PlayerLevel?.ClearLevelUpValue();
+        GameEntry.PlayerLevel.ClearLevelUpValue();
         if (userData is not int level) return;
         if (_levelText != null) _levelText.Value = level.ToString(CultureInfo.InvariantCulture);
         var row = CardGameEntryBase.DataTable?.GetDataTable<ExpInfo>()?.GetDataRow(level);
@@ -75,7 +75,7 @@ public sealed class PlayerLevelUpView : UGuiForm
             _rewardContentObj?.SetActive(true);
             _gemBarObj?.SetActive(true);
             // The level's gems were paid when the level was reached; the bar starts from the balance before.
-            _gemBar?.SetCurrency((GameEntry.Currency?.Get(CurrencyType.Gem) ?? 0) - row.GemCount);
+            _gemBar?.SetCurrency((GameEntry.Currency.Get(CurrencyType.Gem)) - row.GemCount);
         }
         _newSeriesId = row.UnlockPackage.Length > 0 ? row.UnlockPackage[0] : 0;
     }
@@ -96,7 +96,7 @@ public sealed class PlayerLevelUpView : UGuiForm
     {
         if (_claimed) return;
         _claimed = true;
-        GameEntry.Reward?.GetReward(RewardType.Gem, _rewardGemCount, Level.PlayerLevelComponent.PlayerLevelUpSource, 0);
+        GameEntry.Reward.GetReward(RewardType.Gem, _rewardGemCount, Level.PlayerLevelComponent.PlayerLevelUpSource, 0);
         _gemBar?.DoCurrencyTween(_rewardGemCount, false, null);
         CheckNewSeries();
     }
@@ -105,7 +105,7 @@ public sealed class PlayerLevelUpView : UGuiForm
     {
         if (_newSeriesId <= 0)
         {
-            GameEntry.Get<IPackageInventory>(GameComponentSlots.CardPackage)?.OpenPackageFinish();
+            GameEntry.Get<IPackageInventory>(GameComponentSlots.CardPackage).OpenPackageFinish();
             Close(true);
             return;
         }

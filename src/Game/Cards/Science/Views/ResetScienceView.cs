@@ -43,7 +43,7 @@ public sealed class ResetScienceView : UGuiForm
         base.OnOpen(userData);
         _paid = false;
         _scienceView = userData as ScienceView;
-        _totalConsumedPowerCell = GameEntry.Science?.GetTotalConsumedPowerCell() ?? 0;
+        _totalConsumedPowerCell = GameEntry.Science.GetTotalConsumedPowerCell();
         bool free = _totalConsumedPowerCell <= FreeResetThreshold;
         _adResetBtn?.SetActive(free);
         _gemResetBtn?.SetActive(!free);
@@ -64,7 +64,7 @@ public sealed class ResetScienceView : UGuiForm
         if (_paid) return;
         var wallet = GameEntry.Currency;
         if (wallet != null && wallet.Sub(CurrencyType.Gem, ResetGemCost, false, ScienceResetCostSource)) DoReset();
-        else GameEntry.Get<INotEnoughGemOffer>(GameComponentSlots.Shop)?.ShowNotEnoughGem(null);
+        else GameEntry.Get<INotEnoughGemOffer>(GameComponentSlots.Shop).ShowNotEnoughGem(null);
     }
 
     private void DoReset()

@@ -15,7 +15,7 @@ public sealed class ScienceUnlockView : UGuiForm
 
     public void OnClickButton()
     {
-        GameEntry.Science?.UnlockScienceSystem();
+        GameEntry.Science.UnlockScienceSystem();
         var ui = CardGameEntryBase.UI;
         if (ui.HasUIForm(UIFormId.CardBookView)) ui.CloseUIForm(UIFormId.CardBookView);
         Close(true);

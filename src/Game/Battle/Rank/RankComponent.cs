@@ -65,7 +65,7 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
         IsUnlocked = Setting?.Get(SettingKeys.RankSystemUnlockedKey) ?? false;
         LoadPlayerData();
         CheckAbnormalExit();
-        GameEntry.Analytics?.DynamicCommonProperties(Constant.AnalyticsEvent.LadderId, LadderId, true);
+        GameEntry.Analytics.DynamicCommonProperties(Constant.AnalyticsEvent.LadderId, LadderId, true);
     }
 
     /// <summary>The analytics ladder id of the current position: rank × 10 + small rank.</summary>
@@ -271,7 +271,7 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
             s.SetInt(Constant.Setting.PlayerSmallRankIdKey, CurrentSmallRankId);
             s.Save();
         }
-        GameEntry.Analytics?.DynamicCommonProperties(Constant.AnalyticsEvent.LadderId, LadderId, true);
+        GameEntry.Analytics.DynamicCommonProperties(Constant.AnalyticsEvent.LadderId, LadderId, true);
     }
 
     public bool IsLowestRank() => CurrentRankId == 1 && CurrentSmallRankId == LowestSmallRankId;

@@ -197,8 +197,8 @@ public sealed class RankView : UGuiForm
     public void TrackRankButtonClick()
     {
         int wins = Rank?.RankBattleWinCount ?? 0;
-        if (wins == 0) GameEntry.Analytics?.OnNoviceGuide(4, "4_2");
-        else if (wins == 1) GameEntry.Analytics?.OnNoviceGuide(6, "6_1");
+        if (wins == 0) GameEntry.Analytics.OnNoviceGuide(4, "4_2");
+        else if (wins == 1) GameEntry.Analytics.OnNoviceGuide(6, "6_1");
     }
 
     public void OnRankRewardButtonClick() => CardGameEntryBase.UI?.OpenUIForm(UIFormId.RankRewardView);
@@ -293,7 +293,7 @@ public sealed class RankView : UGuiForm
     public void UpdateButtonVisibility()
     {
         _rankRewardBtnObj?.SetActive((Rank?.RankBattleWinCount ?? 0) > 1);
-        _upgradeBtnObj?.SetActive(GameEntry.Science?.IsScienceSystemUnlocked ?? false);
+        _upgradeBtnObj?.SetActive(GameEntry.Science.IsScienceSystemUnlocked);
         _homeWheelBtn?.SetActive(GameEntry.Get<Game.Home.Seams.ILuckyDrawHome>(GameComponentSlots.LuckyDraw)?.IsLuckyDrawSystemUnlocked ?? false);
         _dailyDuelBtnObj?.SetActive(GameEntry.Get<Game.Home.Seams.IDailyDuelHome>(GameComponentSlots.DailyDuel)?.IsDailyDuelUnlocked() ?? false);
     }

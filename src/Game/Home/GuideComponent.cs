@@ -71,7 +71,7 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
     {
         if (IsGuideFinish(GuideType.FirstFightGuide)) return;
         // A player who has already won championship battles is not in their first battle: no welcome to it.
-        if (GameEntry.Get<Game.Home.Seams.IChampionshipsHome>(GameComponentSlots.Championships).HasWonABattle == true)
+        if (GameEntry.Get<Game.Home.Seams.IChampionshipsHome>(GameComponentSlots.Championships).HasWonABattle)
         {
             // The battle waits for the guide's screen among its own; it is told there is none to wait for.
             GameEntry.Get<Game.Home.Seams.IBattleScreensLoading>(GameComponentSlots.CardGaming).NotifyScreenLoaded((int)UIFormId.FightGuideView);

@@ -31,7 +31,7 @@ public sealed class BuyPackageReminders
 
     private static bool TipsEnabled => Settings?.GetBool(Constant.Setting.BuyPackageTipsEnabledKey, true) ?? true;
 
-    private static int Balance(CurrencyType type) => GameEntry.Currency?.Get(type) ?? 0;
+    private static int Balance(CurrencyType type) => GameEntry.Currency.Get(type);
 
     private bool NormalAffordable => PackCatalogue.PackageRow(_recommendPackageId()) is { } row && Balance(CurrencyType.Gold) >= row.GoldPrice;
 

@@ -103,7 +103,7 @@ public sealed partial class CardPackageComponent : FrameworkComponent, IGameComp
 
     public void UpdateCurPackageId()
     {
-        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1;
+        int level = GameEntry.PlayerLevel.PlayerLevel;
         var exp = CardGameEntryBase.DataTable?.GetDataTable<ExpInfo>()?.GetDataRow(level);
         if (exp != null && exp.HomeViewShowPackage.Length >= 2)
         {

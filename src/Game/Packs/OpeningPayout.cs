@@ -34,9 +34,9 @@ public static class OpeningPayout
         var rewards = GameEntry.Reward;
         if (gold > 0) rewards?.GetReward(RewardType.Gold, gold, Economy.CoinSource.CardPackage, 0);
         if (gems > 0) rewards?.GetReward(RewardType.Gem, gems, Economy.GemSource.CardPackage, 0);
-        if (tickets > 0) GameEntry.Currency?.Add(CurrencyType.Ticket, tickets, true, false, 0);
-        if (data.AddExp > 0) GameEntry.PlayerLevel?.AddExp(data.AddExp);
-        if (newCards.Count > 0) GameEntry.CardDeck?.CheckNewCardsForPowerReminder(newCards);
+        if (tickets > 0) GameEntry.Currency.Add(CurrencyType.Ticket, tickets, true, false, 0);
+        if (data.AddExp > 0) GameEntry.PlayerLevel.AddExp(data.AddExp);
+        if (newCards.Count > 0) GameEntry.CardDeck.CheckNewCardsForPowerReminder(newCards);
         GameEntry.Get<IChampionshipsUnlock>(GameComponentSlots.Championships)?.CanUnlockNewChampionships();
     }
 }

@@ -37,7 +37,7 @@ public sealed class PackContents
     public CardPackageOpenData Open(int packageId, int count, int packSource)
     {
         var row = PackCatalogue.PackageRow(packageId);
-        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1;
+        int level = GameEntry.PlayerLevel.PlayerLevel;
         int expPerPack = row == null ? 0 : row.UnlockLevel != level ? (int)Math.Ceiling(row.PackageExp * 0.2) : row.PackageExp;
         var data = new CardPackageOpenData
         {
@@ -185,7 +185,7 @@ public sealed class PackContents
         if (row.DuplicatePack == null || row.DuplicatePack.Length == 0) return pool;
         var ids = new HashSet<int>();
         foreach (int pack in row.DuplicatePack) ids.UnionWith(PackCatalogue.GetPackageCards(pack));
-        var collection = GameEntry.CardData?.UnlockCardDataList;
+        var collection = GameEntry.CardData.UnlockCardDataList;
         if (collection == null) return pool;
         foreach (var card in collection)
             if (card.CanRandom && ids.Contains(card.CardId)) pool.Add(card.CardId);

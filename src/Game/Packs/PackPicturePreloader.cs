@@ -36,7 +36,7 @@ public static class PackPicturePreloader
         var mini = GameEntry.MiniCollection;
         if (mini == null || !mini.IsFeatureEnabled()) return;
         var pictures = GameEntry.Picture;
-        int level = GameEntry.PlayerLevel?.PlayerLevel ?? 1;
+        int level = GameEntry.PlayerLevel.PlayerLevel;
         foreach (var info in mini.GetAllMiniCollectionInfos())
         {
             if (info.UnlockLevel - 1 > level) continue;

@@ -34,5 +34,5 @@ public static class PackPrice
 
     /// <summary>The gold balance covers one pack of <paramref name="packageId"/>.</summary>
     public static bool CanBuyWithGold(int packageId)
-        => PackCatalogue.PackageRow(packageId) is { } row && (GameEntry.Currency?.Get(CurrencyType.Gold) ?? 0) >= row.GoldPrice;
+        => PackCatalogue.PackageRow(packageId) is { } row && GameEntry.Currency.Get(CurrencyType.Gold) >= row.GoldPrice;
 }

@@ -314,7 +314,7 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
         bool full = _playerDeckCards.Count >= 6;
         _objGrayFightingBtn?.SetActive(!full);
         _objFightingBtn?.SetActive(full);
-        _objNotFullTips?.SetActive(!full && !(GameEntry.Guide.IsDeckGuide));
+        _objNotFullTips?.SetActive(!full && !GameEntry.Guide.IsDeckGuide);
     }
 
     public void ShowAiCard()
@@ -364,7 +364,7 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
     public void CheckAndShowLowPowerTip()
     {
         // The deck guide takes a card out on purpose and leads the player to put one back: no tip against it.
-        if (GameEntry.Guide.IsDeckGuide == true || !CanShowLowPowerTipToday()) return;
+        if (GameEntry.Guide.IsDeckGuide || !CanShowLowPowerTipToday()) return;
         int deckPower = Decks?.GetPlayerDeckFightPower() ?? 0;
         if (_matchAiFighting < deckPower) return;
         int threshold = (int)MathF.Round(GetPlayerTopSixCardsPower() * 0.85f, MidpointRounding.ToEven);

@@ -122,7 +122,7 @@ public sealed class CheckFightCardView : UGuiForm
     private void UpdateGoldCardUI()
     {
         var parts = _parts!;
-        bool possible = _cardData is PlayerCardData && GameEntry.CardData.CanCardGold(_cardData.CardId) == true;
+        bool possible = _cardData is PlayerCardData && GameEntry.CardData.CanCardGold(_cardData.CardId);
         parts.GemBarObj?.SetActive(possible);
         if (possible) parts.SetGoldBlock(_cardData!.CardId, false);
         else parts.GoldItemObj?.SetActive(false);

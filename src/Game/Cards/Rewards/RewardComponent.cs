@@ -59,16 +59,16 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
                 OnGetCardReward(parms, true);
                 break;
             case RewardType.CardPackage:
-                if (PackCount(rewardNum, sceneID)) Packages(rewardType)?.OnGetCardPackage(parms, rewardNum, GetPackSourceBySceneId(sceneID));
+                if (PackCount(rewardNum, sceneID)) Packages.OnGetCardPackage(parms, rewardNum, GetPackSourceBySceneId(sceneID));
                 break;
             case RewardType.Avatar:
-                Themes(rewardType)?.AddAvatar(parms);
+                Themes.AddAvatar(parms);
                 break;
             case RewardType.BattleBg:
-                Themes(rewardType)?.AddBattleBg(parms);
+                Themes.AddBattleBg(parms);
                 break;
             case RewardType.Token:
-                Themes(rewardType)?.AddToken(parms);
+                Themes.AddToken(parms);
                 break;
         }
     }
@@ -131,7 +131,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
         bool golden = CardDataUtil.IsGoldCard(cardId);
         var row = CardGameEntryBase.DataTable?.GetDataTable<CardInfo>()?.GetDataRow(cardId);
         if (owned && (golden || !isGoldCardReward) && row != null)
-            Wallet(RewardType.Gold)?.Add(CurrencyType.Gold, isGoldCardReward ? row.GoldCardResolveGoldCount : row.ResolveGoldCount, true, false, 0);
+            GameEntry.Currency.Add(CurrencyType.Gold, isGoldCardReward ? row.GoldCardResolveGoldCount : row.ResolveGoldCount, true, false, 0);
         CardDebug.Log($"奖励卡牌 ID: {cardId}, 是否为已为金卡: {golden}, 是否为金卡奖励: {isGoldCardReward}", CardDebug.blackTheme);
         var cards = GameEntry.CardData;
         if (cards == null)
@@ -165,7 +165,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
     /// <summary>Called by the reward view as it closes: opens the research unlock view when it is due.</summary>
     public void OnRewardViewClose()
     {
-        if (GameEntry.Get<IScienceUnlockView>(GameComponentSlots.Science).NeedShowScienceUnlockView() == true)
+        if (GameEntry.Get<IScienceUnlockView>(GameComponentSlots.Science).NeedShowScienceUnlockView())
             CardGameEntryBase.UI.OpenUIForm(UIFormId.ScienceUnlockView);
     }
 
@@ -205,24 +205,21 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
                 AddAndReport(rewardType, rewardNum, sceneID);
                 return true;
             case RewardType.Exp:
-                if (GameEntry.PlayerLevel is { } level) level.AddExp(rewardNum);
-                else CardDebug.LogError($"{rewardNum} experience (source {sceneID}) not granted: no player level component.");
+                GameEntry.PlayerLevel.AddExp(rewardNum);
                 return true;
             case RewardType.Ticket:
-                Wallet(rewardType)?.Add(CurrencyType.Ticket, rewardNum, true, false, 0);
+                GameEntry.Currency.Add(CurrencyType.Ticket, rewardNum, true, false, 0);
                 return true;
             case RewardType.LoveDiamond:
-                if (Wallet(rewardType) is not { } wallet) return true;
-                wallet.Add(CurrencyType.LoveDiamond, rewardNum, true, false, 0);
+                GameEntry.Currency.Add(CurrencyType.LoveDiamond, rewardNum, true, false, 0);
                 GameEntry.Get<ILoveDiamondListener>(GameComponentSlots.LuckyDraw).OnGetLoveDiamond();
                 return true;
             case RewardType.VariableCardPackage:
-                if (PackCount(rewardNum, sceneID) && Packages(rewardType) is { } packs)
-                    packs.OnGetCardPackage(packs.RecommendPackageId, rewardNum, GetPackSourceBySceneId(sceneID));
+                if (PackCount(rewardNum, sceneID))
+                    Packages.OnGetCardPackage(Packages.RecommendPackageId, rewardNum, GetPackSourceBySceneId(sceneID));
                 return true;
             case RewardType.PowerCell:
-                if (Wallet(rewardType) is not { } cells) return true;
-                cells.Add(CurrencyType.PowerCell, rewardNum, true, false, 0);
+                GameEntry.Currency.Add(CurrencyType.PowerCell, rewardNum, true, false, 0);
                 OnFirstGetPowerCell();
                 return true;
             default:
@@ -232,7 +229,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
 
     private static void AddAndReport(RewardType rewardType, int rewardNum, int sceneID)
     {
-        if (Wallet(rewardType) is not { } wallet) return;
+        var wallet = GameEntry.Currency;
         var currency = rewardType == RewardType.Gold ? CurrencyType.Gold : CurrencyType.Gem;
         wallet.Add(currency, rewardNum, true, false, 0);
         if (sceneID <= 0 || rewardNum <= 0) return;
@@ -249,16 +246,7 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
         return false;
     }
 
-    // A reward whose feature is missing from this build is reported, not silently dropped.
-    private static CurrencyComponent? Wallet(RewardType rewardType) => Required(GameEntry.Currency, rewardType, "wallet");
+    private static ICardPackageGrant Packages => GameEntry.Get<ICardPackageGrant>(GameComponentSlots.CardPackage);
 
-    private static ICardPackageGrant? Packages(RewardType rewardType) => Required(GameEntry.Get<ICardPackageGrant>(GameComponentSlots.CardPackage), rewardType, "pack inventory");
-
-    private static IThemeGrant? Themes(RewardType rewardType) => Required(GameEntry.Get<IThemeGrant>(GameComponentSlots.Theme), rewardType, "theme component");
-
-    private static T? Required<T>(T? component, RewardType rewardType, string what) where T : class
-    {
-        if (component == null) CardDebug.LogError($"{rewardType} reward not granted: no {what}.");
-        return component;
-    }
+    private static IThemeGrant Themes => GameEntry.Get<IThemeGrant>(GameComponentSlots.Theme);
 }

@@ -144,7 +144,7 @@ public sealed class GoldCardGuideView : GuideFormBase
     }
 
     private static bool IsOffTheRoad()
-        => GameEntry.Get<Game.Home.Seams.ICardBookHome>(GameComponentSlots.CardBook).IsPlacing == true || IsOpen(UIFormId.PlaceCardFinishView) || IsOpen(UIFormId.CardSourceView);
+        => GameEntry.Get<Game.Home.Seams.ICardBookHome>(GameComponentSlots.CardBook).IsPlacing || IsOpen(UIFormId.PlaceCardFinishView) || IsOpen(UIFormId.CardSourceView);
 
     // Lifts the step's widget and points at it; null while the widget is not there to be tapped.
     private Node? ShowStep(int step)

@@ -55,7 +55,7 @@ public sealed class MiniGameWinView : MiniGameResultForm
 
     private void ShowGold()
     {
-        if (_goldText != null) _goldText.Value = (GameEntry.Currency.Get(CurrencyType.Gold)).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        if (_goldText != null) _goldText.Value = GameEntry.Currency.Get(CurrencyType.Gold).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void OnDoubleBtnClick()

@@ -145,7 +145,7 @@ public sealed class LookForCatEntity : Game.Core.Entities.Entity
         _girlSpriteRenderer.Texture = texture;
         // Without any picture the cats still hide, on a plain panel, so the play goes on.
         _girlSpriteRenderer.Color = texture == null ? UILook.PanelRaised : Color.White;
-        if (GameEntry.Picture.IsGreenBackgroundModel() == true) SetGirlSpriteAndFixSize(texture, 512, 768, PixelsPerUnit, false);
+        if (GameEntry.Picture.IsGreenBackgroundModel()) SetGirlSpriteAndFixSize(texture, 512, 768, PixelsPerUnit, false);
         else
         {
             _girlSpriteRenderer.Node.Scale = _girlInitialLocalScale;

@@ -75,7 +75,7 @@ public sealed class MemoryCardView : MiniGameForm
         SetLevelText(_lvlText);
         _downTime = row?.Time ?? 0;
         _objSkipBtn?.SetActive(false);
-        if (_goldText != null) _goldText.Value = (GameEntry.Currency.Get(Game.Cards.Wallet.CurrencyType.Gold)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_goldText != null) _goldText.Value = GameEntry.Currency.Get(Game.Cards.Wallet.CurrencyType.Gold).ToString(System.Globalization.CultureInfo.InvariantCulture);
         (_rows, _cols) = GetRowsAndCols(row?.LayoutType ?? 1, (_rows, _cols));
         InitLevel();
         ReportReady();

@@ -75,7 +75,7 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        if (GameEntry.Get<GuideComponent>(GameComponentSlots.Guide).IsGoldCardGuide == true) GameEntry.Analytics.OnNoviceGuide(5, GuideId.GoldCard_ClickCardBook);
+        if (GameEntry.Get<GuideComponent>(GameComponentSlots.Guide).IsGoldCardGuide) GameEntry.Analytics.OnNoviceGuide(5, GuideId.GoldCard_ClickCardBook);
         GameEntry.Get<HomeComponent>(GameComponentSlots.Home).OnMutexViewOpened(UIFormId.AllCardBookView);
         var book = Book;
         foreach (var main in _pages) main.Init(nameof(AllCardBookView));

@@ -244,7 +244,7 @@ public sealed partial class CardBookComponent : FrameworkComponent, IGameCompone
     private void CheckFirstPageCompletion()
     {
         if (!_placeProcessBooks.Contains(1)) return;
-        if (GameEntry.Get<IScienceUnlockView>(GameComponentSlots.Science).IsScienceSystemUnlocked == true) return;
+        if (GameEntry.Get<IScienceUnlockView>(GameComponentSlots.Science).IsScienceSystemUnlocked) return;
         if (GetPageCardCollectCount(1, 1) < SlotsPerPage) return;
         MessageView.ShowMessage("UI/CardBook/FinishFirstReward", true, 2f);
         CardDebug.Log("UI/CardBook/FinishFirstReward");

@@ -63,7 +63,7 @@ public sealed class CardBookItem : Component
         var book = Book;
         int bookId = _bookId;
         if (book == null || !book.HasBook(bookId) || !book.IsBookUnlocked(bookId)) return;
-        if (bookId == 1 && GameEntry.Get<GuideComponent>(GameComponentSlots.Guide).IsGoldCardGuide == true) GameEntry.Analytics.OnNoviceGuide(5, GuideId.GoldCard_ClickCardBook1);
+        if (bookId == 1 && GameEntry.Get<GuideComponent>(GameComponentSlots.Guide).IsGoldCardGuide) GameEntry.Analytics.OnNoviceGuide(5, GuideId.GoldCard_ClickCardBook1);
         CardGameEntryBase.UI?.OpenUIForm(UIFormId.CardBookView, bookId);
     }
 }

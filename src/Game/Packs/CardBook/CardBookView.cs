@@ -76,7 +76,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         {
             if (_pageIndex < 0 || _isRotate) return null;
             foreach (var slot in _slots)
-                if (slot.ShowCard && GameEntry.CardData.CanCardGold(slot.CardId) == true) return slot.Node;
+                if (slot.ShowCard && GameEntry.CardData.CanCardGold(slot.CardId)) return slot.Node;
             return null;
         }
     }
@@ -312,7 +312,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         if (_pageIndex < 0) RotateCover(true);
     }
 
-    private bool Guarded => _isRotate || (Book?.isPlaceProcess ?? false) || (GameEntry.Get<GuideComponent>(GameComponentSlots.Guide).IsGoldCardGuide);
+    private bool Guarded => _isRotate || (Book?.isPlaceProcess ?? false) || GameEntry.Get<GuideComponent>(GameComponentSlots.Guide).IsGoldCardGuide;
 
     public void ToNextPage(bool isFast)
     {
@@ -431,7 +431,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
             _dragStart = input.PointerPosition;
             _isDraggingBook = true;
         }
-        else if (input.PointerHeld && _isDraggingBook && !(GameEntry.Get<GuideComponent>(GameComponentSlots.Guide).IsGoldCardGuide))
+        else if (input.PointerHeld && _isDraggingBook && !GameEntry.Get<GuideComponent>(GameComponentSlots.Guide).IsGoldCardGuide)
         {
             float dx = input.PointerPosition.X - _dragStart.X;
             if (book != null && Math.Abs(dx) > DragThreshold) book.isDragging = true;
@@ -541,7 +541,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         int cardId = book.GetBookCardId(_bookId, _pageIndex + 1, index + 1);
         bool shown = _slots[index].ShowCard;
         var id = shown ? UIFormId.CheckCardView : UIFormId.CardSourceView;
-        if (shown && GameEntry.Get<GuideComponent>(GameComponentSlots.Guide).IsGoldCardGuide == true) GameEntry.Analytics.OnNoviceGuide(5, GuideId.GoldCard_ClickFirstCard);
+        if (shown && GameEntry.Get<GuideComponent>(GameComponentSlots.Guide).IsGoldCardGuide) GameEntry.Analytics.OnNoviceGuide(5, GuideId.GoldCard_ClickFirstCard);
         object? data = shown ? GameEntry.CardData.GetPlayerCardData(cardId) : cardId;
         if (UIExtension.IsFormInBuild(id)) CardGameEntryBase.UI?.OpenUIForm(id, data);
     }

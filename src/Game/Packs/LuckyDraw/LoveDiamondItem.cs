@@ -111,7 +111,7 @@ public sealed class LoveDiamondItem
     /// <summary>Beginners see a mystery card until their first love diamond or level 3.</summary>
     public void UpdateUnknownImageState()
     {
-        bool beginner = (GameEntry.PlayerLevel.PlayerLevel) < 3
+        bool beginner = GameEntry.PlayerLevel.PlayerLevel < 3
             && (CardGameEntryBase.Setting?.GetBool(Constant.Setting.IsFirstGetLoveDiamondKey, true) ?? true);
         _objUnknow?.SetActive(beginner);
     }
@@ -119,7 +119,7 @@ public sealed class LoveDiamondItem
     public void ExchangeCard()
     {
         if (!_canExchange || _shopView == null || _loveDiamondShopInfo == null) return;
-        if ((GameEntry.Currency.Get(CurrencyType.LoveDiamond)) < _loveDiamondShopInfo.ExchangeDiamondCount)
+        if (GameEntry.Currency.Get(CurrencyType.LoveDiamond) < _loveDiamondShopInfo.ExchangeDiamondCount)
         {
             MessageView.ShowMessage("UI/NotEnoughLoveDiamond", true, 0f);
             return;

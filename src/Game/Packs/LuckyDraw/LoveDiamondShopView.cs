@@ -89,7 +89,7 @@ public sealed class LoveDiamondShopView : UGuiForm
     private void RefreshBalance()
     {
         if (_balanceText != null)
-            _balanceText.Value = (GameEntry.Currency.Get(CurrencyType.LoveDiamond)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _balanceText.Value = GameEntry.Currency.Get(CurrencyType.LoveDiamond).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void ShowExchangeConfirmDialog(LoveDiamondShopInfo shopInfo)

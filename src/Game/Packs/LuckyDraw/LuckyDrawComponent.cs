@@ -170,7 +170,7 @@ public sealed partial class LuckyDrawComponent : FrameworkComponent, IGameCompon
         var s = Settings;
         if (s == null || IsLuckyDrawSystemUnlocked || s.GetBool(Constant.Setting.LuckyDrawTicketDropTriggeredKey, false)) return false;
         var row = CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageId);
-        if (row == null || row.PackageType != 1 || (GameEntry.CardPackage.TotalBuyPackageCount) <= 8) return false;
+        if (row == null || row.PackageType != 1 || GameEntry.CardPackage.TotalBuyPackageCount <= 8) return false;
         s.SetBool(Constant.Setting.LuckyDrawTicketDropTriggeredKey, true);
         s.Save();
         return true;

@@ -66,7 +66,7 @@ public sealed class MiniCollectionComponent : FrameworkComponent, IGameComponent
 
     IReadOnlyList<MiniCollectionInfo> Game.Home.Themes.IMiniCollectionThemes.MiniCollectionInfos => _miniCollectionInfos;
 
-    public bool IsUnlocked(int id) => GetMiniCollectionInfo(id) is { } row && (GameEntry.PlayerLevel.PlayerLevel) >= row.UnlockLevel;
+    public bool IsUnlocked(int id) => GetMiniCollectionInfo(id) is { } row && GameEntry.PlayerLevel.PlayerLevel >= row.UnlockLevel;
 
     public IReadOnlyList<MiniCollectionRewardInfo>? GetRewardTableAllRows(int id)
     {

@@ -62,7 +62,7 @@ public sealed class MiniCollectionEntryButton : Component
 
     public void OnClick()
     {
-        if (GameEntry.MiniCollection.IsAlbumOpen(_miniCollectionId) == true) OpenMainView();
+        if (GameEntry.MiniCollection.IsAlbumOpen(_miniCollectionId)) OpenMainView();
         else OpenPromotionDialog();
     }
 

@@ -112,7 +112,7 @@ public sealed class MiniCollectionLevelReward : Component
     {
         var albums = Albums;
         if (albums == null || _isClaimed || !albums.IsAlbumOpen(_miniCollectionId)) return;
-        if ((GameEntry.PlayerLevel.PlayerLevel) < _unlockLevel) return;
+        if (GameEntry.PlayerLevel.PlayerLevel < _unlockLevel) return;
         var reward = GameEntry.Reward;
         if (reward == null) { CardDebug.LogError("MiniCollectionLevelReward: no reward service; the level is not claimed."); return; }
         var types = _actualRewardTypes.ToList();

@@ -108,7 +108,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         ShowPack(_superPackage, _currentSuperPackage, true);
         _isNormalSelected = (CardGameEntryBase.Setting?.GetInt(Constant.Setting.BuyPackageLastSelectedTypeKey, 1) ?? 1) == 1;
         Refresh();
-        _shopButton?.SetActive((GameEntry.PlayerLevel.PlayerLevel) > 1);
+        _shopButton?.SetActive(GameEntry.PlayerLevel.PlayerLevel > 1);
         _inventoryButton?.Node.SetActive(GameEntry.Get<HomeComponent>(GameComponentSlots.Home).IsBottomBtnUnlock(HomeViewType.ShopView));
         RefreshPackageInventoryButton();
         var s = CardGameEntryBase.Setting;

@@ -77,7 +77,7 @@ public sealed partial class OpenCardPackageView
         var data = _curCardData;
         float delay;
         // The green-screen backdrop films the card alone: no labels and no tips.
-        if (GameEntry.Picture?.IsGreenBackgroundModel() == true) delay = 0.3f;
+        if (GameEntry.Picture.IsGreenBackgroundModel()) delay = 0.3f;
         else
         {
             delay = 0.6f;

@@ -71,7 +71,7 @@ public sealed partial class OpenCardPackageView
         if (newCards > 0) FlyItemView.AddPendingCardBackCount(newCards);
         _bars?.HideAll();
         var packs = Packs;
-        int levelUp = GameEntry.PlayerLevel?.GetLevelUpValue() ?? 0;
+        int levelUp = GameEntry.PlayerLevel.GetLevelUpValue();
         if (packs == null) { Close(); return; }
         if (packs.OpenPackageType == OpenPackageType.HomeOpenPackage)
         {

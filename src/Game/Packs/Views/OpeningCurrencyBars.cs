@@ -27,7 +27,7 @@ public sealed class OpeningCurrencyBars
 
     private static TweenRunner? Tweens => UIRuntime.Engine?.Tweens;
 
-    public static int Balance(CurrencyType type) => GameEntry.Currency?.Get(type) ?? 0;
+    public static int Balance(CurrencyType type) => GameEntry.Currency.Get(type);
 
     private static string Format(int value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 

@@ -75,7 +75,7 @@ public sealed class PlayerLevelUpView : UGuiForm
             _rewardContentObj?.SetActive(true);
             _gemBarObj?.SetActive(true);
             // The level's gems were paid when the level was reached; the bar starts from the balance before.
-            _gemBar?.SetCurrency((GameEntry.Currency.Get(CurrencyType.Gem)) - row.GemCount);
+            _gemBar?.SetCurrency(GameEntry.Currency.Get(CurrencyType.Gem) - row.GemCount);
         }
         _newSeriesId = row.UnlockPackage.Length > 0 ? row.UnlockPackage[0] : 0;
     }

@@ -11,7 +11,7 @@ public sealed partial class CardGamingView : IFightGuideBoard
         => position is >= 1 and <= 6 && Engine?.GameFightData != null && GameBoardCard.Get(Engine.GetCardByIndex(position)) is { } card
            && card.Node.Parent != moveTransform ? card : null;
 
-    public bool CanPlayerAct => Engine is { } engine && _gameData != null && _ourPlayer != null && !_isAttacking
+    public bool CanPlayerAct => Engine is { } engine && _gameData != null && _ourPlayer != null && _input?.IsAttacking != true
                                 && engine.ResolveQueueIsEmpty() && _gameData.IsPlayerActionTurn(_ourPlayer);
 
     public Node? GetBoardCard(int position) => BoardCardAt(position)?.Node;

@@ -16,6 +16,7 @@ using Game.UI.Forms;
 using Game.UI.Sound;
 using Game.UI.Utils;
 using Game.Cards.Display;
+using Game.Cards.Pictures;
 using Game.Home;
 
 namespace Game.Battle.View;
@@ -38,8 +39,6 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     public Node? effectTransform;
     private Node? _playerDeckTransform;
     private Node? _enemyDeckTransform;
-    private Node? _playerBuildupEffect;
-    private Node? _enemyBuildupEffect;
     private Node? _yourTurnObj;
     private Node? _opponentTurnObj;
     private Node? _noneTurnObj;
@@ -48,14 +47,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     private Node? _gamingViewRectTransform;
     private Node? _objGameUI;
     private Node? _objTopUI;
-    private Node? _attackCanvasGroup;
-    private Vector2 _rectOriPos;
     private Player? _ourPlayer;
-    private GameBoardCard? _selectedCard;
-    private int _pileReady;
-    private bool _isAttacking;
-    private bool _isAuto;
-    private Node? _autoObj;
     private GamingComponent? _gamingComponent;
     private readonly List<BoardSlot> _slotList = new();
     private Node? _imgVideoContent;
@@ -68,18 +60,23 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     private Node? _fightCardContent;
     private Node? _objGamePauseBtn;
     private Image? _bgImage;
-    private GameFightEffectManager? _effects;
+
+    // The form's concerns, each in its own class: the opening deal, the player's taps, the effects, the fight video.
+    private BattleOpening? _opening;
+    private BattleInput? _input;
+    private BattleEffectsPresenter? _presenter;
+    private FightVideo? _video;
 
     /// <summary>The battle's effect pool, on the effect layer.</summary>
-    internal GameFightEffectManager? Effects => _effects;
+    internal GameFightEffectManager? Effects => _presenter?.Effects;
 
     /// <summary>The engine this screen presents; null until the form has opened in a game that has one.</summary>
     public GamingComponent? Engine => _gamingComponent;
 
     public TweenRunner? Tweens => UIRuntime.Engine?.Tweens;
 
-    public GameBoardCard? SelectedCard => _selectedCard;
-    public bool IsAuto => _isAuto;
+    public GameBoardCard? SelectedCard => _input?.SelectedCard;
+    public bool IsAuto => _input?.IsAuto ?? false;
     public bool WaitMatch => _waitMatch;
     public IReadOnlyList<BoardSlot> Slots => _slotList;
 
@@ -90,6 +87,12 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     public static Func<GamingComponent?> FindEngine { get => BattleStart.FindEngine; set => BattleStart.FindEngine = value; }
 
     internal bool IsFirstFightGuide => _gamingComponent?.Environment.IsFirstFightGuide ?? false;
+
+    /// <summary>The engine's state of this battle; none before the form has opened on one.</summary>
+    internal GameFightData? GameData => _gameData;
+
+    /// <summary>The player's side, known once the opening has started.</summary>
+    internal Player? OurPlayer => _ourPlayer;
 
     protected override void OnInit(object? userData)
     {
@@ -104,21 +107,21 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         effectTransform = FindNode("GameUI/Effect");
         _playerDeckTransform = FindNode("GameUI/PlayerDeck");
         _enemyDeckTransform = FindNode("GameUI/EnemyDeck");
-        _playerBuildupEffect = FindNode("GameUI/PlayerBuildup");
-        _enemyBuildupEffect = FindNode("GameUI/EnemyBuildup");
+        var playerBuildupEffect = FindNode("GameUI/PlayerBuildup");
+        var enemyBuildupEffect = FindNode("GameUI/EnemyBuildup");
         _playerCardNumText = FindComponent<Text>("GameUI/PlayerCount/Text");
         _aiCardNumText = FindComponent<Text>("GameUI/EnemyCount/Text");
         _yourTurnObj = FindNode("GameUI/Banners/YourTurn");
         _opponentTurnObj = FindNode("GameUI/Banners/OpponentTurn");
         _noneTurnObj = FindNode("GameUI/Banners/NoneTurn");
-        _attackCanvasGroup = FindNode("GameUI/Banners/AttackPrompt");
-        _autoObj = FindNode("TopUI/Auto");
+        _input = new BattleInput(this, FindNode("GameUI/Banners/AttackPrompt"), FindNode("TopUI/Auto"));
+        _opening = new BattleOpening(this);
         _objGamePauseBtn = FindNode("TopUI/PauseButton");
         _imgVideoContent = FindNode("VideoContent");
         _bgImage = FindComponent<Image>("Bg");
-        InitVideo();
+        _video = new FightVideo(this, _imgVideoContent, FindComponent<RawImage>("VideoContent/Picture"),
+            new[] { FindComponent<Image>("VideoContent/Line0"), FindComponent<Image>("VideoContent/Line1") }, FindNode("VideoContent/Effect"));
         _fightCardContent = FindNode("GameUI/FightCardContent");
-        _rectOriPos = _gamingViewRectTransform?.AnchoredPosition ?? Vector2.Zero;
         for (int id = 1; id <= 6; id++)
             if (FindNode("GameUI/Slots/Slot" + id) is { } slot) _slotList.Add(new BoardSlot(slot, id));
         for (int i = 0; i < BattleTemplates.FaceCount; i++)
@@ -127,17 +130,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
             if (FindNode("GameUI/Board/" + BattleTemplates.BoardCardName(i)) is { } card) _allBoardCards[i] = new GameBoardCard(card, this);
         AddButtonListener("TopUI/PauseButton", OnPauseBtnClick);
         AddButtonListener("VideoContent/SkipButton", OnSkipVideoButtonClick);
-        if (effectTransform != null)
-        {
-            _effects = FightEffectLooks.Install(effectTransform);
-            _effects.PlaySound = id => CardGameEntryBase.Sound.PlaySound(id);
-        }
-        foreach (var pile in new[] { _playerBuildupEffect, _enemyBuildupEffect })
-        {
-            if (pile == null) continue;
-            FightEffectLooks.Dress(pile, FightEffectType.AttackIncrease);
-            pile.SetActive(false);
-        }
+        _presenter = new BattleEffectsPresenter(this, effectTransform, playerBuildupEffect, enemyBuildupEffect, _gamingViewRectTransform);
     }
 
     protected override void OnOpen(object? userData)
@@ -150,18 +143,13 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         Node.Scale = data.WaitMatchTween ? new Vector2(2, 2) : Vector2.One;
         _objGameUI?.SetActive(false);
         _objTopUI?.SetActive(false);
-        _pileReady = 0;
-        _selectedCard = null;
-        _isAttacking = false;
-        _isAuto = CardGameEntryBase.Setting?.Get(SettingKeys.IsAutoBattle) ?? false;
-        engine.IsAutoBattle = _isAuto;
-        _autoObj?.SetActive(_isAuto);
+        _opening?.Reset();
+        _input?.Open(engine);
         _noneTurnObj?.SetActive(true);
         _yourTurnObj?.SetActive(false);
         _opponentTurnObj?.SetActive(false);
         if (_playerCardNumText != null) _playerCardNumText.Value = "";
         if (_aiCardNumText != null) _aiCardNumText.Value = "";
-        if (_attackCanvasGroup != null) _attackCanvasGroup.GroupAlpha = 0;
         _imgVideoContent?.SetActive(false);
         _waitMatch = data.WaitMatchTween;
         RecycleAllCards();
@@ -202,7 +190,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
-        CloseVideo();
+        _video?.Close();
         GameBoardCard.ClearAll();
         foreach (var face in _videoFightCardItems) face.Release();
         if (_gamingComponent?.gamingView == this) _gamingComponent.gamingView = null;
@@ -282,22 +270,16 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         var active = _gameData?.GetActivePlayer();
         if (engine == null || active == null) return;
         if (!active.HaveBoardActiveCard()) { engine.EndTurn(); return; }
-        if (active.playerID == 0)
-        {
-            _isAttacking = false;
-            ShowAttackText();
-            if (!_isAuto) return;
-            _playerAutoStarted = true;
-        }
+        if (active.playerID == 0 && _input?.OnPlayerTurnPlay() != true) return;
         active.OnAiTurnStart();
     }
 
-    public void OnLaunchAttack() => _isAttacking = true;
+    public void OnLaunchAttack() => _input?.OnLaunchAttack();
 
     public void OnAttackStart(Card attacker, Card target)
     {
         foreach (var b in _allBoardCards) if (b?.GetCard()?.player_id == 0) b.ShowGray(false);
-        ShowTargets(false);
+        _input?.ShowTargets(false);
         var view = GameBoardCard.Get(attacker);
         var targetView = GameBoardCard.Get(target);
         if (view == null || targetView == null) { _gamingComponent?.ResolveAllResolve(0); return; }
@@ -316,28 +298,16 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
         else done();
     }
 
-    public void ClearSelectedCard(Card card)
-    {
-        if (_selectedCard != null && _selectedCard.GetCard()?.uid == card.uid)
-        {
-            _selectedCard = null;
-            ShowTargets(false);
-        }
-    }
+    public void ClearSelectedCard(Card card) => _input?.ClearSelectedCard(card);
 
-    public void OnAttackEnd()
-    {
-        _selectedCard?.DisSelected();
-        _selectedCard = null;
-        ShowTargets(false);
-    }
+    public void OnAttackEnd() => _input?.OnAttackEnd();
 
     public void OnEndGame()
     {
         _noneTurnObj?.SetActive(true);
         _yourTurnObj?.SetActive(false);
         _opponentTurnObj?.SetActive(false);
-        ShowTargets(false);
+        _input?.ShowTargets(false);
     }
 
     public BoardSlot? GetBoardSlot(int sortId) => sortId >= 1 && sortId <= _slotList.Count ? _slotList[sortId - 1] : null;
@@ -388,4 +358,145 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     public void VibrateOnDamage() => VibrationHelper.VibrateOnDamage();
 
     public bool IsPlayerActionTurn() => _gameData != null && _ourPlayer != null && _gameData.IsPlayerActionTurn(_ourPlayer);
+
+    // ---- the opening ----
+
+    public void RealStartGame()
+    {
+        var engine = _gamingComponent;
+        if (engine == null || _gameData == null) return;
+        _objGameUI?.SetActive(true);
+        _objTopUI?.SetActive(true);
+        _ourPlayer = _gameData.GetPlayer(0);
+        _opening?.InitPile(_gameData);
+    }
+
+    /// <summary>One pile has been dealt; the second one starts the placement.</summary>
+    public void OnInitPileEnd() => _opening?.OnInitPileEnd();
+
+    /// <summary>The opening's cards are down: both pile counts show from now on.</summary>
+    internal void ShowPileCounts()
+    {
+        _playerCardNumText?.Node.SetActive(true);
+        _aiCardNumText?.Node.SetActive(true);
+    }
+
+    // ---- piles ----
+
+    /// <summary>A side's pile count, shown or hidden as asked, even at 0.</summary>
+    public void ShowPileCardNum(Player player, bool show)
+    {
+        var text = player.playerID != 0 ? _aiCardNumText : _playerCardNumText;
+        if (text == null) return;
+        text.Node.Parent?.SetActive(show);
+        text.Value = player.cardsDeck.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A side's pile count as the board cards ask for it: an empty pile shows no count.</summary>
+    public void ShowPileCardNum(int playerId, bool show)
+    {
+        var text = playerId != 0 ? _aiCardNumText : _playerCardNumText;
+        var side = _gameData?.GetPlayer(playerId);
+        if (text == null) return;
+        int left = side?.cardsDeck.Count ?? 0;
+        text.Node.Parent?.SetActive(show && left > 0);
+        text.Value = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void ShowBuildupEffectOnDeck(int playerId) => _presenter?.ShowBuildupEffectOnDeck(playerId);
+
+    // ---- card faces ----
+
+    public VideoFightCardItem? GetVideoCardItem()
+    {
+        foreach (var item in _videoFightCardItems)
+        {
+            if (item.IsUsed) continue;
+            item.SetItemUsed(true);
+            return item;
+        }
+        return null;
+    }
+
+    public void ResetVideoCardItem(VideoFightCardItem item)
+    {
+        item.SetItemUsed(false);
+        item.Node.SetParent(_fightCardContent);
+        item.Node.AnchoredPosition = Vector2.Zero;
+        item.Node.SetActive(false);
+    }
+
+    public void ShakeUI(float duration, float strength, int vibrato) => _presenter?.ShakeUI(duration, strength, vibrato);
+
+    // ---- player input ----
+
+    public void ShowAttackText() => _input?.ShowAttackText();
+
+    public void SelectCard(GameBoardCard boardCard) => _input?.SelectCard(boardCard);
+
+    public void AttackTarget(GameBoardCard card, GameBoardCard targetCard) => _input?.AttackTarget(card, targetCard);
+
+    /// <summary>A long press on a card during the player's turn opens its details, when this build has them.</summary>
+    public void OpenCardDetails(GameBoardCard boardCard) => _input?.OpenCardDetails(boardCard);
+
+    public void OnPauseBtnClick() => _input?.OnPauseBtnClick();
+
+    /// <summary>
+    /// After the pause menu: automatic play follows the saved switch. It starts the player's routine only in the
+    /// player's own main phase and only when that turn's routine has not started yet; the computer's routine is
+    /// already running during its turn, and starting it again would make it attack twice.
+    /// </summary>
+    public void CheckAutoState() => _input?.CheckAutoState();
+
+    // Automatic play follows the pause menu's switch in CheckAutoState; nothing calls this older entry.
+    public void PlayerAutoPlay() { }
+
+    internal void OnTurnStarted() => _input?.OnTurnStarted();
+
+    // ---- skills and effects ----
+
+    public void OnAbilityTargetCard(SkillData skill, Card caster, Card target) => _presenter?.OnAbilityTargetCard(skill, caster, target);
+
+    public void ShowDoubleAttackEffect(Card card) => _presenter?.ShowDoubleAttackEffect(card);
+
+    public void ShowSelfDestructBlast(int sortId) => _presenter?.ShowSelfDestructBlast(sortId);
+
+    /// <summary>
+    /// A skill's effect: from one card to another it flies (the absorbed wreckage and the cure along an arc), on
+    /// one card it plays on that card's effect anchor, so it moves with the card.
+    /// </summary>
+    public void PlayFightEffect(FightEffectType type, Card? from, Card? to, float duration) => _presenter?.PlayFightEffect(type, from, to, duration);
+
+    /// <summary>An instant effect on a card's effect anchor.</summary>
+    internal void ShowCardEffect(GameBoardCard card, FightEffectType type, float duration) => _presenter?.ShowCardEffect(card, type, duration);
+
+    internal void ShowInstantEffect(FightEffectType type, Vector2 worldPos, float duration) => _presenter?.ShowInstantEffect(type, worldPos, duration);
+
+    /// <summary>An effect flying along an arc over the board, from one world position to another.</summary>
+    internal void ShowArcEffect(FightEffectType type, Vector2 from, Vector2 to, float duration) => _presenter?.ShowArcEffect(type, from, to, duration);
+
+    internal void ShowFlyingEffect(FightEffectType type, Vector2 from, Vector2 to, float duration) => _presenter?.ShowFlyingEffect(type, from, to, duration);
+
+    // ---- the fight video ----
+
+    /// <summary>The clip player of the fight video; null when the form has no surface for it.</summary>
+    public CardClipPlayer? FightClip => _video?.Clip;
+    /// <summary>True while a fight video plays on the board.</summary>
+    public bool IsFightVideoPlaying => _video?.IsPlaying ?? false;
+
+    public void ShowFightVideo(Card card) => _video?.Show(card);
+
+    /// <summary>Starts the clip once the zoom has ended and the clip is ready, whichever comes last.</summary>
+    public void OnFightTweenFinish() => _video?.OnFightTweenFinish();
+
+    /// <summary>The skip button, and the end of the clip: the clip stops, the backdrop goes and time runs again.</summary>
+    public void OnSkipVideoButtonClick() => _video?.Skip();
+
+    public void HandleVideoComplete() => _video?.HandleVideoComplete();
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        _video?.Tick(realElapseSeconds);
+    }
 }

@@ -7,6 +7,7 @@ namespace Game.UI.Widgets.Scene;
 /// <summary>An invisible graphic: draws nothing, yet catches the pointer over its whole rect.</summary>
 public class CardGraphicRect : Graphic
 {
+    // Nothing to draw: the rect is there only to catch the pointer.
     protected override void OnDraw(IRenderer renderer, in DrawContext context, Color color) { }
 
     /// <summary>A canvas point in <paramref name="space"/>'s own coordinates, measured from its pivot (y down).</summary>

@@ -18,16 +18,19 @@ namespace Game.Battle.View;
 /// slide in, and the card's clip plays full screen while the battle stands still. A clip that cannot be had or is
 /// not ready in time ends the video, so the battle always goes on and time never stays stopped.
 /// </summary>
-public sealed partial class CardGamingView
+internal sealed class FightVideo
 {
     // The face is drawn this wide at scale 1; the zoom grows it to the clip's width.
     private const float FaceWidth = BattleLook.CardWidth;
 
-    private Image? _imgVideoBackdrop;
-    private RawImage? _imgPicture;
-    private CardClipPlayer? _clip;
-    private ParticleEmitter? _videoEffect;
-    private readonly Image?[] _imgLines = new Image?[2];
+    // The video's tweens carry the battle form as their id, so the form's closing stops them all.
+    private readonly CardGamingView _form;
+    private readonly Node? _imgVideoContent;
+    private readonly Image? _imgVideoBackdrop;
+    private readonly RawImage? _imgPicture;
+    private readonly CardClipPlayer? _clip;
+    private readonly ParticleEmitter? _videoEffect;
+    private readonly Image?[] _imgLines;
     private bool _isTweenFinish;
     private bool _isVideoFinish;
     private int _currentVideoImageID = -1;
@@ -35,17 +38,18 @@ public sealed partial class CardGamingView
     private Node? _zoomedCard, _zoomedCardParent;
     private Vector2 _zoomedCardPos;
 
-    /// <summary>The clip player of the fight video; null when the form has no surface for it.</summary>
-    public CardClipPlayer? FightClip => _clip;
-    /// <summary>True while a fight video plays on the board.</summary>
-    public bool IsFightVideoPlaying => _isVideoPlaying;
-
-    private void InitVideo()
+    /// <param name="form">The battle form the video plays on.</param>
+    /// <param name="content">The full-screen backdrop the video plays in.</param>
+    /// <param name="picture">The clip's surface.</param>
+    /// <param name="lines">The two frame lines that slide in.</param>
+    /// <param name="effect">Where the burst of sparks plays, if anywhere.</param>
+    public FightVideo(CardGamingView form, Node? content, RawImage? picture, Image?[] lines, Node? effect)
     {
-        _imgVideoBackdrop = _imgVideoContent?.GetComponent<Image>();
-        _imgPicture = FindComponent<RawImage>("VideoContent/Picture");
-        _imgLines[0] = FindComponent<Image>("VideoContent/Line0");
-        _imgLines[1] = FindComponent<Image>("VideoContent/Line1");
+        _form = form;
+        _imgVideoContent = content;
+        _imgVideoBackdrop = content?.GetComponent<Image>();
+        _imgPicture = picture;
+        _imgLines = lines;
         if (_imgPicture != null)
         {
             _clip = new CardClipPlayer(_imgPicture, CardClipPlayer.FightWidth, CardClipPlayer.FightHeight)
@@ -54,7 +58,7 @@ public sealed partial class CardGamingView
                 Ended = OnClipEnded,
             };
         }
-        if (FindNode("VideoContent/Effect") is { } effect)
+        if (effect != null)
         {
             // A burst of sparks from the middle when the clip comes up; seeded, so every showing looks the same.
             _videoEffect = effect.GetComponent<ParticleEmitter>() ?? effect.AddComponent(new ParticleEmitter
@@ -69,7 +73,14 @@ public sealed partial class CardGamingView
         }
     }
 
-    public void ShowFightVideo(Card card)
+    /// <summary>The clip player of the fight video; null when the form has no surface for it.</summary>
+    public CardClipPlayer? Clip => _clip;
+    /// <summary>True while a fight video plays on the board.</summary>
+    public bool IsPlaying => _isVideoPlaying;
+
+    private TweenRunner? Tweens => _form.Tweens;
+
+    public void Show(Card card)
     {
         if (card.player_id != 0 || card.CardBaseData is not { } data) return;
         var pictures = FightCardItem.Pictures();
@@ -116,10 +127,10 @@ public sealed partial class CardGamingView
         }
         if (face != null && _imgVideoContent != null)
         {
-            face.TweenWorldPosition(tweens, _imgVideoContent.WorldPosition, 0.2f).SetUnscaled().SetId(this);
-            face.TweenScale(tweens, surfaceWidth / FaceWidth, 0.6f).SetUnscaled().SetId(this);
+            face.TweenWorldPosition(tweens, _imgVideoContent.WorldPosition, 0.2f).SetUnscaled().SetId(_form);
+            face.TweenScale(tweens, surfaceWidth / FaceWidth, 0.6f).SetUnscaled().SetId(_form);
         }
-        backdrop.TweenColor(tweens, new Color(0, 0, 0, 1), 0.4f).SetDelay(0.2f).SetUnscaled().SetId(this).OnComplete(OnZoomFinished);
+        backdrop.TweenColor(tweens, new Color(0, 0, 0, 1), 0.4f).SetDelay(0.2f).SetUnscaled().SetId(_form).OnComplete(OnZoomFinished);
     }
 
     private void OnZoomFinished()
@@ -157,7 +168,7 @@ public sealed partial class CardGamingView
             UIUtils.ReplaceImageAtlasInModules(line, quality == 4 ? "Gaming/battle-cardframe2" : "Gaming/battle-cardframe1");
             line.Node.SizeDelta = surface + new Vector2(36, 36);
             line.Node.AnchoredPosition = new Vector2(k == 0 ? -1500 : 1500, line.Node.AnchoredPosition.Y);
-            if (Tweens is { } t) line.Node.TweenAnchoredPositionX(t, 0, 0.5f).SetDelay(0.4f).SetEase(Ease.OutCubic).SetUnscaled().SetId(this);
+            if (Tweens is { } t) line.Node.TweenAnchoredPositionX(t, 0, 0.5f).SetDelay(0.4f).SetEase(Ease.OutCubic).SetUnscaled().SetId(_form);
             else line.Node.AnchoredPosition = new Vector2(0, line.Node.AnchoredPosition.Y);
         }
     }
@@ -190,9 +201,9 @@ public sealed partial class CardGamingView
         _clip.Play();
     }
 
-    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    /// <summary>Each frame, on real time: the clip waits to be ready or plays.</summary>
+    public void Tick(float realElapseSeconds)
     {
-        base.OnUpdate(elapseSeconds, realElapseSeconds);
         if (_clip is { } clip && (clip.IsWaiting || clip.IsPlaying)) clip.Tick(realElapseSeconds);
     }
 
@@ -205,25 +216,26 @@ public sealed partial class CardGamingView
     }
 
     /// <summary>The skip button, and the end of the clip: the clip stops, the backdrop goes and time runs again.</summary>
-    public void OnSkipVideoButtonClick()
+    public void Skip()
     {
         _isVideoPlaying = false;
         if (_clip is { } clip && (clip.IsWaiting || clip.IsPlaying)) clip.Skip();
         else StopVideoAndRestoreTime();
     }
 
-    public void HandleVideoComplete() { if (_isVideoPlaying) OnSkipVideoButtonClick(); }
+    public void HandleVideoComplete() { if (_isVideoPlaying) Skip(); }
 
     private void StopVideoAndRestoreTime()
     {
-        Tweens?.Kill(this);
+        Tweens?.Kill(_form);
         PutZoomedCardBack();
         _imgVideoContent?.SetActive(false);
         _currentVideoImageID = -1;
         SetTimeScale(1);
     }
 
-    private void CloseVideo()
+    /// <summary>The form closes: whatever plays stops and time runs again.</summary>
+    public void Close()
     {
         _isVideoPlaying = false;
         _clip?.Reset();

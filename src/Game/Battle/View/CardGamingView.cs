@@ -167,7 +167,7 @@ public sealed partial class CardGamingView : UGuiForm, IBattleScreen, IBoardSlot
     private void ShowBattleBackground()
     {
         if (_bgImage == null) return;
-        int bgId = GameEntry.Theme?.GetCurrentBattleBgId() ?? Game.Home.Themes.ThemeComponent.DefaultBattleBgId;
+        int bgId = GameEntry.Theme.GetCurrentBattleBgId();
         string path = CardUtils.GetBattleBgBigIconPath(bgId);
         if (path.Length == 0) { CardDebug.LogWarning("CardGamingView: battle background " + bgId + " has no picture."); return; }
         var image = _bgImage;

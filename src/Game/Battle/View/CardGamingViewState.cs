@@ -8,5 +8,5 @@ internal sealed class CardGamingViewState
 {
     public bool StartWithoutMatch;
     public Func<GamingComponent?> FindEngine = () =>
-        GameEntry.CardGaming ?? GameEntry.Host?.GetComponent<GamingComponent>();
+        GameEntry.CardGaming;
 }

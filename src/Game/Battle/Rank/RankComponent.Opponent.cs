@@ -22,7 +22,7 @@ public sealed partial class RankComponent
     /// <summary>The rank tab's message key when a ranked battle cannot be set up.</summary>
     public const string CannotStartKey = "UI/Rank/CannotStart";
 
-    private IBattleRandom Rng => Random ??= GameEntry.CardGaming?.Random ?? new SeededBattleRandom();
+    private IBattleRandom Rng => Random ??= GameEntry.CardGaming.Random ?? new SeededBattleRandom();
 
     private RankOpponentDeckGenerator? _opponents;
     private RankOpponentDeckGenerator Opponents => _opponents ??= new RankOpponentDeckGenerator(() => Rng);

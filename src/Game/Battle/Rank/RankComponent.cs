@@ -64,7 +64,7 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
         IsUnlocked = Setting.Get(Constant.Setting.RankSystemUnlockedKey);
         LoadPlayerData();
         CheckAbnormalExit();
-        GameEntry.Analytics?.DynamicCommonProperties(Constant.AnalyticsEvent.LadderId, LadderId, true);
+        GameEntry.Analytics.DynamicCommonProperties(Constant.AnalyticsEvent.LadderId, LadderId, true);
     }
 
     /// <summary>The analytics ladder id of the current position: rank × 10 + small rank.</summary>
@@ -265,7 +265,7 @@ public sealed partial class RankComponent : FrameworkComponent, IGameComponent, 
         s.Set(Constant.Setting.PlayerRankIdKey, CurrentRankId);
         s.Set(Constant.Setting.PlayerSmallRankIdKey, CurrentSmallRankId);
         s.Save();
-        GameEntry.Analytics?.DynamicCommonProperties(Constant.AnalyticsEvent.LadderId, LadderId, true);
+        GameEntry.Analytics.DynamicCommonProperties(Constant.AnalyticsEvent.LadderId, LadderId, true);
     }
 
     public bool IsLowestRank() => CurrentRankId == 1 && CurrentSmallRankId == LowestSmallRankId;

@@ -28,7 +28,7 @@ namespace Game.Battle.Rank;
 /// rank's recommended range, the side buttons and the fight button. After a ranked result it first shows the
 /// position at battle start and animates to the new one once the loading screen has closed.
 /// </summary>
-public sealed partial class RankView : UGuiForm
+public sealed class RankView : UGuiForm
 {
     public static readonly Color PowerRedColor = new(223 / 255f, 41 / 255f, 48 / 255f, 1f);
     public static readonly Color PowerGreenColor = new(0f, 209 / 255f, 49 / 255f, 1f);
@@ -196,8 +196,8 @@ public sealed partial class RankView : UGuiForm
     public void TrackRankButtonClick()
     {
         int wins = Rank?.RankBattleWinCount ?? 0;
-        if (wins == 0) GameEntry.Analytics?.OnNoviceGuide(4, "4_2");
-        else if (wins == 1) GameEntry.Analytics?.OnNoviceGuide(6, "6_1");
+        if (wins == 0) GameEntry.Analytics.OnNoviceGuide(4, "4_2");
+        else if (wins == 1) GameEntry.Analytics.OnNoviceGuide(6, "6_1");
     }
 
     public void OnRankRewardButtonClick() => CardGameEntryBase.UI?.OpenUIForm(UIFormId.RankRewardView);
@@ -292,7 +292,7 @@ public sealed partial class RankView : UGuiForm
     public void UpdateButtonVisibility()
     {
         _rankRewardBtnObj?.SetActive((Rank?.RankBattleWinCount ?? 0) > 1);
-        _upgradeBtnObj?.SetActive(GameEntry.Science?.IsScienceSystemUnlocked ?? false);
+        _upgradeBtnObj?.SetActive(GameEntry.Science.IsScienceSystemUnlocked);
         _homeWheelBtn?.SetActive(GameEntry.Get<Game.Home.Seams.ILuckyDrawHome>(GameComponentSlots.LuckyDraw)?.IsLuckyDrawSystemUnlocked ?? false);
         _dailyDuelBtnObj?.SetActive(GameEntry.Get<Game.Home.Seams.IDailyDuelHome>(GameComponentSlots.DailyDuel)?.IsDailyDuelUnlocked() ?? false);
     }

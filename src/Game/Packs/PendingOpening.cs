@@ -29,13 +29,11 @@ public static class PendingOpening
     /// <summary>The forced-open dialog: its only button replays the opening.</summary>
     public static void ShowTips(Action open)
     {
-        var loc = CardGameEntryBase.Localization;
-        string L(string key) => loc?.GetString(key) ?? key;
         CardGameEntryBase.UI?.OpenUIForm(UIFormId.CommonTipsView, new CommonTipsViewData
         {
-            Title = L("UI/ForcedOpenPack/Title"),
-            TipText = L("UI/ForcedOpenPack/Desc"),
-            Button2Text = L("UI/ForcedOpenPack/Btn"),
+            Title = Views.PackLook.L("UI/ForcedOpenPack/Title"),
+            TipText = Views.PackLook.L("UI/ForcedOpenPack/Desc"),
+            Button2Text = Views.PackLook.L("UI/ForcedOpenPack/Btn"),
             OnButton2Click = open,
             ShowCloseButton = false,
         });

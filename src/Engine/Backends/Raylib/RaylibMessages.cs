@@ -16,7 +16,7 @@ internal static unsafe class RaylibMessages
     private static int _routed;
 
     // Messages of the step being collected on this thread; the window may open on another thread meanwhile.
-    [ThreadStatic] private static List<string>? t_collected;
+    [ThreadStatic] private static List<string>? _collected;
 
     /// <summary>Routes the library's messages into the engine's log, once per process.</summary>
     public static void Route()
@@ -30,11 +30,11 @@ internal static unsafe class RaylibMessages
     /// <summary>Runs <paramref name="step"/> and gives back the library messages it caused instead of logging them.</summary>
     public static IReadOnlyList<string> Collect(Action step)
     {
-        var outer = t_collected;
+        var outer = _collected;
         var collected = new List<string>();
-        t_collected = collected;
+        _collected = collected;
         try { step(); }
-        finally { t_collected = outer; }
+        finally { _collected = outer; }
         return collected;
     }
 
@@ -44,7 +44,7 @@ internal static unsafe class RaylibMessages
         try
         {
             string text = Logging.GetLogMessage((nint)format, (nint)args).TrimEnd();
-            if (t_collected is { } collected) { collected.Add(text); return; }
+            if (_collected is { } collected) { collected.Add(text); return; }
             switch ((TraceLogLevel)level)
             {
                 case TraceLogLevel.Error or TraceLogLevel.Fatal: EngineLog.Error("Window library: " + text); break;

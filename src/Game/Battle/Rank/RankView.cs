@@ -331,7 +331,7 @@ public sealed class RankView : UGuiForm
 
     public void CheckAndShowRateUs()
     {
-        if (RateUsView.ShouldShowRateUs()) RateUsView.ShowRateUsView();
+        RateUsView.ShowIfDue();
     }
 
     public void ResetIconBars()

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Cards;
 using Game.Core;
 using Game.Packs;
 using Game.Packs.Views;
@@ -9,8 +10,8 @@ using Game.UI.Forms;
 namespace Game.Tests.Packs;
 
 /// <summary>
-/// The pack dialogs as a player meets them: the stock opened from the pack tab, the odds list and the buy
-/// reminder. Their rows and buttons must lie where they are drawn, inside their panel, and say what they are.
+/// The pack tab and its dialogs as a player meets them: the two packs, the stock opened from the tab, the odds
+/// list and the buy reminder. Their rows, names and buttons must lie where they are drawn and say what they are.
 /// </summary>
 public sealed class PackDialogTests
 {
@@ -34,6 +35,35 @@ public sealed class PackDialogTests
         scene.WaitForForm<PackageInventoryView>(UIFormId.PackageInventoryView);
         scene.Step(20);
         return scene;
+    }
+
+    [Fact]
+    public void Only_the_pack_in_front_shows_its_name_so_the_one_behind_is_never_cut_by_it()
+    {
+        using var scene = PackPlayTests.AtPackTab();
+        // Ranked wins and level 3 bring the super pack onto the tab, behind the normal one.
+        scene.Feature<Game.Battle.Rank.RankComponent>().RankBattleWinCount = 3;
+        GameEntry.PlayerLevel!.SetPlayerLevel(3, 0);
+        GameEntry.CardPackage.UpdateCurPackageId();
+        Game.Tests.Tour.GuideTourState.Quietly(scene, () =>
+        {
+            scene.UI.CloseUIForm(UIFormId.BuyPackageView);
+            scene.WaitForFormClosed(UIFormId.BuyPackageView);
+            scene.UI.OpenUIForm(UIFormId.BuyPackageView);
+            scene.WaitForForm<BuyPackageView>(UIFormId.BuyPackageView);
+            scene.Step(10);
+        });
+        const string packs = "BuyPackageView/Content/Packs/";
+        foreach (var (front, back) in new[] { ("NormalPackage", "SuperPackage"), ("SuperPackage", "NormalPackage") })
+        {
+            Assert.True(scene.Node(packs + back).ActiveInHierarchy, back + " shows behind");
+            var name = scene.Node(packs + front + "/Name");
+            Assert.True(name.ActiveInHierarchy);
+            Assert.NotEqual("", name.GetComponent<Engine.UI.Text>()!.Value);
+            Assert.False(scene.Node(packs + back + "/Name").ActiveInHierarchy, back + "'s name would be cut by the pack in front");
+            scene.Press("BuyPackageView/Content/SwitchButton");
+            scene.StepSeconds(0.5);
+        }
     }
 
     [Theory]

@@ -230,9 +230,12 @@ public static class PackTemplates
     public static NodeTemplate SettlementItem() => new NodeBuilder("AllCardContentItem").Size(SettlementCellWidth, SettlementCellHeight)
         // The settlement's faces play a card's idle clip where it has one.
         .Child("Card", f => CardFace(f, SettlementFaceWidth, SettlementFaceHeight, "VideoCardItem"))
-        .Child("NewMark", n => Fill(n.Anchor(0, 0).Size(120, 48).Position(-8, -8).Active(false), Good)
+        // A card is either new or a duplicate, so both marks take the top middle of the face: inside the cell
+        // (the cells touch, and a mark hanging out would lie over the neighbour's) and clear of the gem and
+        // the skill icon in the face's corners.
+        .Child("NewMark", n => Fill(n.Anchor(0.5f, 0).Size(120, 48).Position(0, 6).Active(false), Good)
             .Child("Text", t => Label(t.Stretch(), "", Smallest, Color.White)))
-        .Child("DuplicateMark", d => Label(Fill(d.Anchor(1, 0).Size(60, 48).Position(8, -8).Active(false), Raised), "+", Smallest, Accent))
+        .Child("DuplicateMark", d => Label(Fill(d.Anchor(0.5f, 0).Size(60, 48).Position(0, 6).Active(false), Raised), "+", Smallest, Accent))
         .Build();
 
     // The reminder says what it is, which pack it means and what the tick box does; the box's label takes taps

@@ -75,7 +75,7 @@ public sealed class GoldCardGuideRoadTests
     }
 
     [Fact]
-    public void With_the_first_slot_empty_the_guide_points_at_a_card_the_player_owns_and_ends_on_the_rank_tab()
+    public void With_the_first_slot_empty_the_guide_points_at_a_card_the_player_owns_and_ends_on_the_rank_tab() => Road.Walk(() =>
     {
         var (scene, guide) = AfterFirstWin(new[] { 3, 5 }, placed: true);
         using var _ = scene;
@@ -83,10 +83,10 @@ public sealed class GoldCardGuideRoadTests
         FinishFromThePages(scene, guide, slot: 3);
         var card = scene.Get<CardDataComponent>().GetPlayerCardData(scene.Get<CardBookComponent>().GetBookCardId(1, 1, 3));
         Assert.True(card!.IsGolden);
-    }
+    });
 
     [Fact]
-    public void With_cards_waiting_to_be_placed_the_guide_steps_aside_while_they_are_placed_and_picks_up_in_the_pages()
+    public void With_cards_waiting_to_be_placed_the_guide_steps_aside_while_they_are_placed_and_picks_up_in_the_pages() => Road.Walk(() =>
     {
         var (scene, guide) = AfterFirstWin(new[] { 2, 4 }, placed: false);
         using var _ = scene;
@@ -104,10 +104,10 @@ public sealed class GoldCardGuideRoadTests
         scene.StepUntil(() => scene.FindNode("PlaceCardFinishView/Panel/CloseButton")?.ActiveInHierarchy == true, 600);
         scene.Press("PlaceCardFinishView/Panel/CloseButton");
         FinishFromThePages(scene, guide, slot: 2);
-    }
+    });
 
     [Fact]
-    public void With_no_card_to_turn_gold_the_guide_gives_up_and_does_not_come_back()
+    public void With_no_card_to_turn_gold_the_guide_gives_up_and_does_not_come_back() => Road.Walk(() =>
     {
         var (scene, guide) = AfterFirstWin(Array.Empty<int>(), placed: true);
         using var _ = scene;
@@ -126,5 +126,5 @@ public sealed class GoldCardGuideRoadTests
         scene.WaitForForm(UIFormId.HomeBannerView);
         scene.Step(30);
         Assert.False(scene.IsFormOpen(UIFormId.GoldCardGuideView));
-    }
+    });
 }

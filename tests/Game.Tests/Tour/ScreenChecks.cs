@@ -130,11 +130,11 @@ public static class ScreenChecks
                 && !targets.Any(t => Inflate(t.WorldBounds, TipSlack).Contains(tip)))
                 yield return new ScreenFinding(ScreenCheck.GuidePointer, item.Form, item.Path,
                     $"points at ({tip.X:0}, {tip.Y:0}), not at {string.Join(" or ", targets.Select(t => $"\"{t.Name}\" {Describe(t.WorldBounds)}"))}");
-            // The hand or the arrow itself, without the transparent margin of its picture.
-            var body = Inset(item.Bounds.Intersect(item.Clip), 0.2f);
+            // The hand or the arrow itself, without the transparent margin of its picture; over a label or under
+            // it, the two hide each other.
+            var body = Inset(item.Bounds.Intersect(item.Clip), 0.15f);
             foreach (var t in texts)
             {
-                if (t.Order > item.Order) continue;
                 var hit = t.ShownLines.Select(Core).Select(l => l.Intersect(body)).FirstOrDefault(r => r.Width >= MinOverlap && r.Height >= MinOverlap);
                 if (hit.Width < MinOverlap) continue;
                 yield return new ScreenFinding(ScreenCheck.GuidePointer, item.Form, item.Path,

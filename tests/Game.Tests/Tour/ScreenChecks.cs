@@ -50,8 +50,9 @@ public static class ScreenChecks
         var found = new List<ScreenFinding>();
         foreach (var line in PlaceholderImages.In(forms, screen.Canvas))
         {
-            int cut = line.IndexOf(": ", StringComparison.Ordinal);
-            found.Add(new ScreenFinding(ScreenCheck.Placeholder, line[..cut], line[(cut + 2)..], "is a flat square"));
+            // "Form: path (w × h)"; the size stays out of the path, so one square met while it grows is one finding.
+            int cut = line.IndexOf(": ", StringComparison.Ordinal), size = line.LastIndexOf(" (", StringComparison.Ordinal);
+            found.Add(new ScreenFinding(ScreenCheck.Placeholder, line[..cut], line[(cut + 2)..size], "is a flat square"));
         }
         var texts = screen.Items.Where(i => IsShown(screen, i)).ToList();
         foreach (var t in texts.Where(t => t.Text!.Overflows))

@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -29,7 +30,7 @@ public sealed class OnceRewardItem
     {
         rewardType = type;
         _node.SetActive(true);
-        if (_txtRewardCount != null) _txtRewardCount.Value = "x" + rewardCount;
+        if (_txtRewardCount != null) _txtRewardCount.Value = LanguageNumbers.Times(rewardCount);
         UIUtils.ReplaceImageAtlasInModules(_icon, IconOf(type));
         SetPosition(totalRewardCount, rewardIndex);
     }

@@ -36,7 +36,7 @@ public sealed partial class Text : Graphic, ILayoutSource
     private Font? _font;
     private float _fontSize = 28;
     private float _lineSpacing = 1f;
-    private bool _rich = true, _bestFit;
+    private bool _rich = true, _bestFit, _oneLineFirst;
     private FontStyle _fontStyle;
     private float _minSize = 10, _maxSize = 40;
     private float _fitFloor = 1f;
@@ -87,6 +87,12 @@ public sealed partial class Text : Graphic, ILayoutSource
     /// keeps the size.
     /// </summary>
     public float FitFloor { get => _fitFloor; set { _fitFloor = Math.Clamp(value, 0.1f, 1f); Invalidate(); } }
+
+    /// <summary>
+    /// Shrinks on one line, as far as it may shrink, before it wraps: for a label on a button or a tab, whose
+    /// words read as one name. A label that does not fit on one line even so still wraps.
+    /// </summary>
+    public bool OneLineFirst { get => _oneLineFirst; set { _oneLineFirst = value; Invalidate(); } }
 
     /// <summary>
     /// True when the text, at the size it draws with, runs past its rect: lines cut off or drawn below it, or a
@@ -172,6 +178,7 @@ public sealed partial class Text : Graphic, ILayoutSource
         else { hi = _fontSize; lo = _fitFloor >= 1f ? _fontSize : MathF.Max(1, _fontSize * _fitFloor); }
         // A text shrinks rather than cut a word: first with every word whole, then letting a script without spaces
         // break between any two characters; only when neither fits at the smallest size is a word cut.
+        if (wrap && _oneLineFirst && FitsShrinking(font, size, false, hi, lo, LineBreaking.Words)) return;
         if (FitsShrinking(font, size, wrap, hi, lo, LineBreaking.Words)) return;
         if (_layout.HasCjk && FitsShrinking(font, size, wrap, hi, lo, LineBreaking.Characters)) return;
         _usedSize = lo;

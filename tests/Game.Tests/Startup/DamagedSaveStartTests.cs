@@ -29,7 +29,7 @@ public sealed class DamagedSaveStartTests : IDisposable
 
         var (code, output) = DesktopProcess.Run(data, 30);
         Assert.True(code == 0, output);
-        Assert.Contains("Start-up reached Main", output);
+        Assert.Contains("Start-up reached the main procedure", output);
         Assert.Contains("\"generation\" is not a count of saves", output);
         Assert.True(File.Exists(main + Preferences.DamagedInfix + "1"));
     }

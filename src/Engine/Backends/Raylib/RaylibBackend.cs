@@ -51,7 +51,7 @@ public sealed class RaylibBackend : IBackend
         if (_windowOpen) throw new InvalidOperationException("A window is already open in this process.");
         _requestedSize = new Vector2(width, height);
         Title = title;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibMessages.Route();
         NativeHeap.ReturnLargeBlocksWhenFreed();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;

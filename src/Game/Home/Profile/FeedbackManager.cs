@@ -57,8 +57,11 @@ public sealed class FeedbackManager
         return link;
     }
 
-    /// <summary>Form-style URL encoding of UTF-8, with spaces as %20 rather than "+".</summary>
-    public static string EscapeURL(string url) => System.Web.HttpUtility.UrlEncode(url ?? string.Empty, Encoding.UTF8).Replace("+", "%20");
+    /// <summary>
+    /// Form-style URL encoding of UTF-8 with upper-case escapes ("%2B", not "%2b"), spaces as %20 rather than "+";
+    /// the form URI producers are asked to write.
+    /// </summary>
+    public static string EscapeURL(string url) => System.Net.WebUtility.UrlEncode(url ?? string.Empty).Replace("+", "%20");
 
     public string GetMailContent(int source)
     {

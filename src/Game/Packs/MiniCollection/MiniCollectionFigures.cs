@@ -22,7 +22,7 @@ public static class MiniCollectionFigures
         string amount = string.Format(PackLook.L("MiniCol/Muse/SubPopup/CardAmount"), album.CardCounts.Sum());
         Set(root, "Figures/CardAmount", amount);
         Set(root, "Figures/CardAmount2", amount);
-        Set(root, "Figures/Avatars", "x" + albums.GetTotalAvatarCount(album.Id));
+        Set(root, "Figures/Avatars", LanguageNumbers.Times(albums.GetTotalAvatarCount(album.Id)));
         if (root.Find("Figures/Series")?.GetComponent<Image>() is { } series) CardUtils.SetCardSeriesIcon(series, album.SeriesType);
     }
 

@@ -18,7 +18,11 @@ public sealed class FeedbackMailTests
     [Fact]
     public void The_settings_feedback_button_opens_a_link_with_upper_case_escapes()
     {
-        using var scene = GameScene.AtHome();
+        // The mail needs a support address; the shipped configuration names none.
+        using var scene = GameScene.AtHome(new GameSceneOptions
+        {
+            Configure = config => config.SetCustom(new Game.Core.Config.CardGroup(Game.Core.Config.CardGroup.DataType.String, FeedbackManager.MailToConfigKey, "help@cards.test")),
+        });
         var opened = new List<string>();
         var saved = FeedbackManager.OpenLink;
         FeedbackManager.OpenLink = url => { opened.Add(url); return true; };

@@ -1,5 +1,7 @@
 using Engine.UI;
+using Game.Core;
 using Game.Home;
+using Game.Services.Platform;
 using Game.Shop;
 using Game.Shop.Templates;
 using Game.Shop.Views;
@@ -41,6 +43,21 @@ public sealed class ShopViewTests
         Assert.True(world.Scene.Node("ShopView/TopTags/Tag1/RedDot").ActiveSelf);
         Assert.True(world.Scene.Node($"ShopView/{ShopTemplates.ContentPath}/Daily/FreeGem/GetButton").ActiveInHierarchy);
         Assert.Equal("x40", world.Scene.Text($"ShopView/{ShopTemplates.ContentPath}/Daily/AdsGold/Reward"));
+    }
+
+    [Fact]
+    public void Every_reward_of_a_special_bundle_shows_its_picture_love_diamonds_included()
+    {
+        using var world = new ShopWorld();
+        var view = OpenShop(world);
+        var shown = view.SpecialInstances.Where(i => i.Node.ActiveSelf).ToList();
+        Assert.Contains(shown, i => i.SpecialInfo!.RewardTypes.Contains((int)Game.Cards.Rewards.RewardType.LoveDiamond));
+        foreach (var item in shown)
+            for (int r = 0; r < Math.Min(3, item.SpecialInfo!.RewardTypes.Length); r++)
+            {
+                var icon = item.Node.Find($"Rewards/Reward{r}/Icon")!.GetComponent<Image>()!;
+                Assert.True(icon.Enabled && icon.Sprite != null, $"bundle {item.SpecialInfo.Id}'s reward {r} (type {item.SpecialInfo.RewardTypes[r]}) shows no picture");
+            }
     }
 
     [Fact]
@@ -158,6 +175,23 @@ public sealed class ShopViewTests
                 Assert.Empty(opened);
                 break;
         }
+    }
+
+    [Fact]
+    public void When_nothing_here_can_open_the_privacy_page_the_player_is_told_its_address()
+    {
+        using var world = new ShopWorld();
+        var opened = new List<string>();
+        // What the launcher answers on a machine without a program that opens links.
+        ShopView.OpenLink = link => { opened.Add(link); return false; };
+        var view = OpenShop(world);
+        view.ScrollRect!.VerticalNormalizedPosition = 0;
+        world.Scene.Step();
+        world.Scene.Press($"ShopView/{ShopTemplates.ContentPath}/Privacy");
+        string page = Assert.Single(opened);
+        var toast = world.Scene.WaitForForm<Game.UI.Common.MessageView>(UIFormId.MessageView);
+        Assert.Equal(CardGameEntryBase.Localization!.GetString(LinkNotice.NotOpenedKey, page), toast.ShownText);
+        Assert.Contains(page, toast.ShownText);
     }
 
     [Fact]

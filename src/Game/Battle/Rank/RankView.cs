@@ -151,7 +151,11 @@ public sealed class RankView : UGuiForm
     {
         Subscribe(RankRewardClaimEventArgs.EventId, OnRankRewardClaim);
         Subscribe(CurrencyChangedEventArgs.EventId, OnCurrencyChanged);
-        Subscribe(UpgradeScienceEventArgs.EventId, OnScienceUpgrade);
+        Subscribe(UpgradeScienceEventArgs.EventId, OnDeckPowerChanged);
+        // The deck can change while the tab stays up (a guide takes a card out, a card turns gold): the panel
+        // shows the same power the match screen and the deck editor will.
+        Subscribe(OnPlayerDeckChangeEventArgs.EventId, OnDeckPowerChanged);
+        Subscribe(Game.Core.Events.CardToGoldEventArgs.EventId, OnDeckPowerChanged);
         Subscribe(GameLoadingCloseEventArgs.EventId, OnGameLoadingClose);
         // The offers rebuild their own buttons on these; the bars then re-count what shows.
         foreach (int id in Offers?.OfferChangeEventIds ?? Array.Empty<int>()) Subscribe(id, OnOfferChange);
@@ -176,7 +180,8 @@ public sealed class RankView : UGuiForm
         if (e is CurrencyChangedEventArgs c && (int)c.CurrencyType == 4) { SetWheelBtn(); UpdateButtonVisibility(); }
     }
 
-    private void OnScienceUpgrade(object? sender, GameEventArgs e) => UpdateDeckPower();
+    private void OnDeckPowerChanged(object? sender, GameEventArgs e) => UpdateDeckPower();
+
 
     private void OnGameLoadingClose(object? sender, GameEventArgs e)
     {
@@ -332,7 +337,7 @@ public sealed class RankView : UGuiForm
 
     public void CheckAndShowRateUs()
     {
-        if (RateUsView.ShouldShowRateUs()) RateUsView.ShowRateUsView();
+        RateUsView.ShowIfDue();
     }
 
     public void ResetIconBars()

@@ -60,7 +60,8 @@ public static class RankTemplates
         .Child("RightBar", bar => IconBar(bar, 1, b => b
             .Child("LuckyWheelButton", r => r.IconButton("UI/LuckyDrawView/Pool", UILook.Hex(0xB070F0), CaptionOverhang).Active(false))
             .Child("FailureGiftButton", r => r.IconButton("UI/RankView/Offer", UILook.Bad, CaptionOverhang).Active(false))
-            .Child("LevelUpGiftButton", r => r.IconButton("UI/RankView/Offer", UILook.Accent, CaptionOverhang).Active(false))))
+            // The first level-up offer's button, and the template of the others.
+            .Child("LevelUpGiftButton", r => Game.Home.Seams.OfferButtonTemplates.LevelUpGiftPackBtn(r).Active(false).With("TemplateSource"))))
         .Child("FightButton", f => f.Anchor(0.5f, 1).Position(0, -248).PrimaryButton("UI/RankView/Fight", 480, 140)
             .Child("Finger", g => g.Anchor(1, 0).Size(56, 56).Position(-40, -40).Rotation(45).Active(false).Fill(UILook.Text, false)
                 .Child("Inner", i => i.Stretch().Size(-16, -16).Fill(UILook.Accent, false))))

@@ -162,6 +162,25 @@ public sealed class ChampionshipRoadTests
     }
 
     [Fact]
+    public void A_card_on_the_reward_track_is_named_once_by_its_text_below_it()
+    {
+        using var scene = AtUnlockedChampionship();
+        var hub = scene.WaitForForm<EventView>(UIFormId.EventView);
+        scene.Press("EventView/Tournaments/List/Content/ChampionshipsItem0/New/OpenButton");
+        scene.WaitForFormClosed(UIFormId.ChampionshipsFinalRewardView, 600);
+        var info = scene.Feature<ChampionshipsComponent>().GetChampionshipsInfo(1)!;
+        int at = Array.FindIndex(info.RewardTypes, t => (RewardType)t is RewardType.Card or RewardType.GoldCard);
+        Assert.True(at >= 0, "the first cup has a card on its track");
+        string name = scene.Feature<CardDataComponent>().GetCardData(info.RewardParameters[at])!.CardName;
+
+        var item = hub.Items[0].RewardItems[at].Node;
+        var shown = new List<Engine.UI.Text>();
+        item.GetComponentsInChildren(shown);
+        var label = Assert.Single(shown, t => t.Node.ActiveInHierarchy && t.Value == name);
+        Assert.False(label.Node.WorldBounds.Overlaps(item.Find("Card")!.WorldBounds), "the name lies over the card");
+    }
+
+    [Fact]
     public void A_won_cup_shows_its_play_button_grey_as_done_and_a_tap_on_it_starts_nothing()
     {
         using var scene = AtUnlockedChampionship();

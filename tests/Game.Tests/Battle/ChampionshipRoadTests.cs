@@ -41,7 +41,7 @@ public sealed class ChampionshipRoadTests
     }
 
     [Fact]
-    public void The_home_menu_takes_down_the_bobbing_finger_and_a_tap_on_the_championship_the_still_one()
+    public void The_home_menu_takes_down_the_bobbing_finger_and_a_tap_on_the_championship_the_still_one() => Road.Walk(() =>
     {
         using var scene = AtUnlockedChampionship();
         var hub = scene.WaitForForm<EventView>(UIFormId.EventView);
@@ -60,12 +60,12 @@ public sealed class ChampionshipRoadTests
 
         scene.Press("EventView/Tournaments/List/Content/ChampionshipsItem0/Bottom/Progress");
         Assert.False(hub.IsFingerShowing);
-    }
+    });
 
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void A_stop_while_the_unlock_tip_goes_never_leaves_an_unlocked_championship_behind_a_locked_tab(int save)
+    public void A_stop_while_the_unlock_tip_goes_never_leaves_an_unlocked_championship_behind_a_locked_tab(int save) => Road.Walk(() =>
     {
         using var scene = RankRoadTests.AtRankTab(rankWins: 3);
         scene.Feature<ChampionshipsComponent>().CanUnlockNewChampionships();
@@ -75,10 +75,10 @@ public sealed class ChampionshipRoadTests
         scene.KillAtSave(save, () => scene.Press("EventUnlockTipView/Panel/GoButton"));
         bool championship = scene.Feature<ChampionshipsComponent>().IsChampionshipsUnlock(1);
         Assert.Equal(championship, scene.Settings.Get(Constant.Setting.EventTabTournamentsUnlockKey));
-    }
+    });
 
     [Fact]
-    public void A_championship_is_revealed_played_battle_by_battle_one_reward_per_showing_and_ends_at_its_final_reward()
+    public void A_championship_is_revealed_played_battle_by_battle_one_reward_per_showing_and_ends_at_its_final_reward() => Road.Walk(() =>
     {
         using var scene = AtUnlockedChampionship();
         var champs = scene.Feature<ChampionshipsComponent>();
@@ -159,7 +159,7 @@ public sealed class ChampionshipRoadTests
         Assert.Equal(battles, champs.GetChampionshipsProgress(1));
         champs.OnChampionshipsWin(1);
         Assert.Equal(battles, champs.GetChampionshipsProgress(1));
-    }
+    });
 
     [Fact]
     public void A_card_on_the_reward_track_is_named_once_by_its_text_below_it()
@@ -227,7 +227,7 @@ public sealed class ChampionshipRoadTests
         => Assert.Equal(text, ChampionshipsItem.FormatTimeLimit(seconds));
 
     [Fact]
-    public void Unlocks_follow_the_ladder_then_the_player_level_and_the_reveal_lock_never_goes_below_zero()
+    public void Unlocks_follow_the_ladder_then_the_player_level_and_the_reveal_lock_never_goes_below_zero() => Road.Walk(() =>
     {
         using var scene = new GameScene();
         scene.ReachMain();
@@ -249,5 +249,5 @@ public sealed class ChampionshipRoadTests
         champs.EndGlobalAnimation();
         champs.EndGlobalAnimation();
         Assert.False(champs.IsGlobalAnimating);
-    }
+    });
 }

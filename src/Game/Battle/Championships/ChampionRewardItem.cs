@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -59,7 +60,7 @@ public sealed class ChampionRewardItem
         else
         {
             GameEntry.Championships.SetRewardItem(_rewardImage, type, rewardParameter);
-            if (_rewardText != null) _rewardText.Value = "x" + rewardCount;
+            if (_rewardText != null) _rewardText.Value = LanguageNumbers.Times(rewardCount);
             _rewardImage?.Node.SetActive(true);
             _cardNode?.SetActive(false);
         }

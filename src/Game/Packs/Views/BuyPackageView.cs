@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using Game.Services;
 using System.Globalization;
 using System.Numerics;
@@ -202,10 +203,16 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         var back = front == _normalPackage ? _superPackage : _normalPackage;
         Place(front, SELECTED_PACKAGE_POS, SELECTED_PACKAGE_SCALE);
         front?.SetAsLastSibling();
+        ShowPackName(front, true);
         if (!hasSuper) { _superPackage?.SetActive(false); return; }
         Place(back, UNSELECTED_PACKAGE_POS, UNSELECTED_PACKAGE_SCALE);
         back?.SetAsFirstSibling();
+        ShowPackName(back, false);
     }
+
+    // The pack behind shows only a strip beside the front one: its name would be cut under the front pack, so it
+    // names itself once it comes to the front.
+    private static void ShowPackName(Node? pack, bool show) => pack?.Find("Name")?.SetActive(show);
 
     private static void Place(Node? node, Vector2 pos, float scale)
     {
@@ -258,7 +265,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
 
     private void LayoutBuyButtons()
     {
-        string Cost(int v) => v.ToString("N0", CultureInfo.InvariantCulture);
+        string Cost(int v) => LanguageNumbers.Grouped(v);
         if (_isNormalSelected && _currentNormalPackage is { } normal)
         {
             bool five = RankWins >= 1;
@@ -376,6 +383,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         var outgoing = _isNormalSelected ? _superPackage : _normalPackage;
         if (UIRuntime.Engine?.Tweens is not { } t || incoming == null || outgoing == null) { Refresh(); return; }
         _isSwitching = true;
+        ShowPackName(outgoing, false);
         var seq = t.Sequence();
         seq.Append(incoming.TweenScale(t, SELECTED_PACKAGE_SCALE, 0.3f));
         seq.Join(incoming.TweenAnchoredPosition(t, SELECTED_PACKAGE_POS, 0.3f));

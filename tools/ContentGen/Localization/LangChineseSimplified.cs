@@ -218,6 +218,7 @@ UI/EventView/Tournaments=锦标赛
 UI/EventView/Arcade=街机
 UI/EventView/LimitedChallenge=挑战
 UI/ChampionshipsView/Play=开始
+UI/ChampionshipsView/Done=已夺冠！
 UI/ChampionshipsView/Open=打开
 UI/ChampionshipsView/Final=最终奖励
 UI/EventUnlockTipView/Go=出发

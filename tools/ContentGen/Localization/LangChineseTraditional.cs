@@ -218,6 +218,7 @@ UI/EventView/Tournaments=錦標賽
 UI/EventView/Arcade=街機
 UI/EventView/LimitedChallenge=挑戰
 UI/ChampionshipsView/Play=開始
+UI/ChampionshipsView/Done=已奪冠！
 UI/ChampionshipsView/Open=打開
 UI/ChampionshipsView/Final=最終獎勵
 UI/EventUnlockTipView/Go=出發

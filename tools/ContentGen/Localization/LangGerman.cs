@@ -218,6 +218,7 @@ UI/EventView/Tournaments=Turniere
 UI/EventView/Arcade=Arcade
 UI/EventView/LimitedChallenge=Herausforderung
 UI/ChampionshipsView/Play=Spielen
+UI/ChampionshipsView/Done=Pokal gewonnen!
 UI/ChampionshipsView/Open=Öffnen
 UI/ChampionshipsView/Final=Hauptpreis
 UI/EventUnlockTipView/Go=Los geht's

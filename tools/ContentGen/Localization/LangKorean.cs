@@ -218,6 +218,7 @@ UI/EventView/Tournaments=토너먼트
 UI/EventView/Arcade=아케이드
 UI/EventView/LimitedChallenge=도전
 UI/ChampionshipsView/Play=플레이
+UI/ChampionshipsView/Done=우승!
 UI/ChampionshipsView/Open=열기
 UI/ChampionshipsView/Final=최종 보상
 UI/EventUnlockTipView/Go=가자

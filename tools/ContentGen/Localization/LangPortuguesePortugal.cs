@@ -218,6 +218,7 @@ UI/EventView/Tournaments=Torneios
 UI/EventView/Arcade=Arcada
 UI/EventView/LimitedChallenge=Desafio
 UI/ChampionshipsView/Play=Jogar
+UI/ChampionshipsView/Done=Taça ganha!
 UI/ChampionshipsView/Open=Abrir
 UI/ChampionshipsView/Final=Prémio final
 UI/EventUnlockTipView/Go=Vamos!

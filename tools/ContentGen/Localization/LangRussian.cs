@@ -218,6 +218,7 @@ UI/EventView/Tournaments=Турниры
 UI/EventView/Arcade=Аркада
 UI/EventView/LimitedChallenge=Испытание
 UI/ChampionshipsView/Play=Играть
+UI/ChampionshipsView/Done=Кубок выигран!
 UI/ChampionshipsView/Open=Открыть
 UI/ChampionshipsView/Final=Главная награда
 UI/EventUnlockTipView/Go=Вперёд

@@ -218,6 +218,7 @@ UI/EventView/Tournaments=Torneos
 UI/EventView/Arcade=Arcade
 UI/EventView/LimitedChallenge=Desafío
 UI/ChampionshipsView/Play=Jugar
+UI/ChampionshipsView/Done=¡Copa ganada!
 UI/ChampionshipsView/Open=Abrir
 UI/ChampionshipsView/Final=Premio final
 UI/EventUnlockTipView/Go=¡Vamos!

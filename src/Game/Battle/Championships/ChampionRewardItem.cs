@@ -28,6 +28,9 @@ public sealed class ChampionRewardItem
         _rewardText = node.Find("Text")?.GetComponent<Text>();
         _objMask = node.Find("Mask");
         _cardNode = node.Find("Card");
+        // The card is drawn small here, above the text that names it: its own name plate would only repeat the
+        // name, too small to read, where the text already says it.
+        _cardNode?.Find("Front/NamePlate")?.SetActive(false);
         _grayBarImage = node.Find("GrayBar")?.GetComponent<Image>();
         _greenBarImage = node.Find("GreenBar")?.GetComponent<Image>();
     }

@@ -52,6 +52,9 @@ public abstract class GuideFormBase : UGuiForm
 
     public bool IsFingerShown => Finger?.Node.ActiveSelf ?? false;
     public Node? FingerNode => Finger?.Node;
+
+    /// <summary>The widgets the guide draws above its dimming: what its finger or arrow leads to.</summary>
+    public IEnumerable<Node> LiftedNodes => Lifted.Nodes;
     public bool IsTipShown => TipNode?.ActiveSelf ?? false;
     public string TipText => TipLabel?.Value ?? string.Empty;
 
@@ -112,6 +115,8 @@ public abstract class GuideFormBase : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        // A notice that was up steps back and comes again after the guide: a guide never lies under a popup.
+        Game.UI.Popups.PopupQueue.StepBackForGuide(GuideComponent.GuideFormIds);
         CurStepIndex = 0;
         GaveUp = false;
         SetAside(false);

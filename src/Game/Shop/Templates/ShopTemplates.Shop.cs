@@ -65,7 +65,8 @@ public static partial class ShopTemplates
                     for (int i = 0; i < 6; i++) g.Child("Gem" + i, GemItem);
                 });
                 c.Child("Title3", t => SectionTitle(t, 3));
-                c.Child("Privacy", b => CardTemplates.Button(b, "UI/Shop/Privacy", primary: false));
+                // Alone on its row, so as wide as its longest name needs ("Datenschutzerklärung" whole, at full size).
+                c.Child("Privacy", b => CardTemplates.Button(b, "UI/Shop/Privacy", primary: false).Size(480, CardLook.SecondaryHeight));
             })
             .Child("Templates", t => t.Active(false)))
         .Build();

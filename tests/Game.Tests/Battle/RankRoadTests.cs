@@ -14,9 +14,9 @@ namespace Game.Tests.Battle;
 /// <summary>The ranked ladder's main road, the whole game headless: unlock, rank tab, fight, match, coin, battle, back.</summary>
 public sealed class RankRoadTests
 {
-    internal static GameScene AtRankTab(int rankWins = 2)
+    internal static GameScene AtRankTab(int rankWins = 2, GameSceneOptions? options = null)
     {
-        var scene = GameScene.AtHome();
+        var scene = GameScene.AtHome(options);
         var cards = scene.Feature<CardDataComponent>();
         var decks = scene.Feature<CardDeckComponent>();
         foreach (int id in cards.AllCardDataDic.Values.Where(c => !Game.Cards.Display.CardUtils.IsResourcesCard(c.CardId))

@@ -53,14 +53,15 @@ public static class RankTemplates
                 .With("Button").With("HideOnClick")
                 .Child("Text", t => t.Stretch().Size(-48, -24).Label("UI/RankView/PowerTip", UILook.Caption, UILook.Text))))
         .Child("LeftBar", bar => IconBar(bar, 0, b => b
-            .Child("RankRewardButton", r => r.IconButton("UI/RankView/Rewards", UILook.Accent)
+            .Child("RankRewardButton", r => r.IconButton("UI/RankView/Rewards", UILook.Accent, CaptionOverhang)
                 .Child("Hint", h => h.Anchor(1, 0).Size(28, 28).Position(-8, 8).Active(false).Fill(UILook.Bad, false)))
-            .Child("UpgradeButton", r => r.IconButton("UI/RankView/Research", UILook.Good).Active(false))
-            .Child("DailyDuelButton", r => r.IconButton("UI/RankView/DailyDeal", UILook.Hex(0x4FA3E8)).Active(false))))
+            .Child("UpgradeButton", r => r.IconButton("UI/RankView/Research", UILook.Good, CaptionOverhang).Active(false))
+            .Child("DailyDuelButton", r => r.IconButton("UI/RankView/DailyDeal", UILook.Hex(0x4FA3E8), CaptionOverhang).Active(false))))
         .Child("RightBar", bar => IconBar(bar, 1, b => b
-            .Child("LuckyWheelButton", r => r.IconButton("UI/LuckyDrawView/Pool", UILook.Hex(0xB070F0)).Active(false))
-            .Child("FailureGiftButton", r => r.IconButton("UI/RankView/Offer", UILook.Bad).Active(false))
-            .Child("LevelUpGiftButton", r => r.IconButton("UI/RankView/Offer", UILook.Accent).Active(false))))
+            .Child("LuckyWheelButton", r => r.IconButton("UI/LuckyDrawView/Pool", UILook.Hex(0xB070F0), CaptionOverhang).Active(false))
+            .Child("FailureGiftButton", r => r.IconButton("UI/RankView/Offer", UILook.Bad, CaptionOverhang).Active(false))
+            // The first level-up offer's button, and the template of the others.
+            .Child("LevelUpGiftButton", r => Game.Home.Seams.OfferButtonTemplates.LevelUpGiftPackBtn(r).Active(false).With("TemplateSource"))))
         .Child("FightButton", f => f.Anchor(0.5f, 1).Position(0, -248).PrimaryButton("UI/RankView/Fight", 480, 140)
             .Child("Finger", g => g.Anchor(1, 0).Size(56, 56).Position(-40, -40).Rotation(45).Active(false).Fill(UILook.Text, false)
                 .Child("Inner", i => i.Stretch().Size(-16, -16).Fill(UILook.Accent, false))))
@@ -70,8 +71,12 @@ public static class RankTemplates
         .Child("RankUpEffect", s => s.Anchor(0.5f, 0).Size(460, 460).Position(0, 336).Active(false).Fill(new Color(1f, 0.78f, 0.25f, 0.35f), false))
         .Build();
 
+    // The side bars stand far enough in from the edges that a caption wider than its plate ("Belohnungen") keeps
+    // the safe margin.
+    private const float CaptionOverhang = 25f, BarInset = 44f;
+
     private static void IconBar(NodeBuilder bar, float side, Action<NodeBuilder> icons)
-        => bar.Anchor(side, 0).Size(150, 800).Position(side == 0 ? 24 : -24, 300)
+        => bar.Anchor(side, 0).Size(150, 800).Position(side == 0 ? BarInset : -BarInset, 300)
             .Child("Content", c =>
             {
                 c.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 800)

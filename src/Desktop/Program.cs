@@ -107,12 +107,12 @@ public static class Program
             Game.Startup.ShippedContentCheck.Start();
             warmup?.Stop();
             var atMainScreen = StartupMoment.Now();
-            EngineLog.Info(atMain.Report("Main"));
+            EngineLog.Info(atMain.Report("the program's entry point"));
             EngineLog.Info(atMainScreen.Report("the main screen") + $" Working set {Environment.WorkingSet / (1024 * 1024)} MB.");
             if (lastShown) frameStats?.Tick(host.LastFrame);
         };
         host.Run(options.Frames);
-        if (!mainLogged) EngineLog.Info(atMain.Report("Main"));
+        if (!mainLogged) EngineLog.Info(atMain.Report("the program's entry point"));
         if (warmup != null && options.RecordWarmupPath != null) warmup.Write(options.RecordWarmupPath);
         if (frameStats != null) Console.WriteLine(frameStats.Summary());
 

@@ -1,5 +1,6 @@
 using System.Diagnostics.Tracing;
 using System.Reflection;
+using Engine.Platform;
 
 namespace Desktop;
 
@@ -51,7 +52,7 @@ internal sealed class StartupWarmupRecorder : EventListener
         text.AddRange(modules.Select(m => $"@{m.Assembly.GetName().Name} {m.ModuleVersionId:N}"));
         text.AddRange(lines);
         File.WriteAllLines(path, text);
-        Console.WriteLine($"Start-up warm-up: {lines.Count} types recorded in {path}.");
+        EngineLog.Info($"Start-up warm-up: {lines.Count} types recorded in {path}.");
     }
 
     protected override void OnEventSourceCreated(EventSource source)

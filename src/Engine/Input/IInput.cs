@@ -9,10 +9,15 @@ public interface IInput
     Vector2 PointerPosition { get; }
     /// <summary>True while the primary button (or touch) is held.</summary>
     bool PointerHeld { get; }
-    /// <summary>True on the frame the primary button went down.</summary>
+    /// <summary>True on the frame the primary button went down (it may have gone up again within the frame).</summary>
     bool PointerPressed { get; }
-    /// <summary>True on the frame the primary button went up.</summary>
+    /// <summary>True on the frame the primary button went up (it may have gone down again within the frame).</summary>
     bool PointerReleased { get; }
+    /// <summary>
+    /// Every press and release of the primary button since the last frame, in order: a quick click whose press and
+    /// release both came between two frames is a press and a release here, though the button is not held.
+    /// </summary>
+    IReadOnlyList<PointerChange> PointerChanges { get; }
     /// <summary>Wheel movement this frame (positive = away from the user).</summary>
     float Wheel { get; }
 

@@ -14,19 +14,24 @@ public sealed class InputState : IInput
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly List<char> _typed = new();
+    private readonly List<PointerChange> _pointerChanges = new();
 
     /// <summary>Pointer position on the canvas; settable, so the back end or a test can move it.</summary>
     public Vector2 PointerPosition { get; set; }
     /// <summary>True while the pointer is held; changed through <c>SetPointer</c>.</summary>
     public bool PointerHeld { get; private set; }
     /// <summary>
-    /// True from a <c>SetPointer(true)</c> that pressed the pointer until the next <c>BeginFrame</c>.
+    /// True from a <c>SetPointer(true)</c> that pressed the pointer until the next <c>BeginFrame</c>, also when it
+    /// was released again since.
     /// </summary>
     public bool PointerPressed { get; private set; }
     /// <summary>
-    /// True from a <c>SetPointer(false)</c> that released the pointer until the next <c>BeginFrame</c>.
+    /// True from a <c>SetPointer(false)</c> that released the pointer until the next <c>BeginFrame</c>, also when it
+    /// was pressed again since.
     /// </summary>
     public bool PointerReleased { get; private set; }
+    /// <summary>Every press and release since <c>BeginFrame</c>, in order, each where the pointer was then.</summary>
+    public IReadOnlyList<PointerChange> PointerChanges => _pointerChanges;
     /// <summary>Wheel steps this frame (positive = away from the user); reset by <c>BeginFrame</c>.</summary>
     public float Wheel { get; set; }
     /// <summary>Characters typed since <c>BeginFrame</c>, in order.</summary>
@@ -43,15 +48,21 @@ public sealed class InputState : IInput
     public void BeginFrame()
     {
         PointerPressed = false; PointerReleased = false; Wheel = 0;
+        _pointerChanges.Clear();
         Array.Clear(_pressed); _typed.Clear();
     }
 
-    /// <summary>Holds or releases the pointer, raising the pressed or released edge when the state changes.</summary>
+    /// <summary>
+    /// Holds or releases the pointer at <see cref="PointerPosition"/>, raising the pressed or released edge when the
+    /// state changes. A back end that saw several changes between two frames calls this once for each, in order.
+    /// </summary>
     public void SetPointer(bool held)
     {
-        if (held && !PointerHeld) PointerPressed = true;
-        if (!held && PointerHeld) PointerReleased = true;
+        if (held == PointerHeld) return;
+        if (held) PointerPressed = true;
+        else PointerReleased = true;
         PointerHeld = held;
+        _pointerChanges.Add(new PointerChange(held, PointerPosition));
     }
 
     /// <summary>Holds or releases a key; a key that was not held also counts as pressed this frame.</summary>

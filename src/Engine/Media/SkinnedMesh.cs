@@ -6,6 +6,7 @@ namespace Engine.Media;
 /// </summary>
 public sealed class SkinnedMesh
 {
+    /// <summary>A part named <paramref name="name"/> made of <paramref name="pieces"/>.</summary>
     public SkinnedMesh(string name, IReadOnlyList<SkinnedMeshPiece> pieces)
     {
         Name = name; Pieces = pieces;

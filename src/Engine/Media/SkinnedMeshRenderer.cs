@@ -50,6 +50,7 @@ public sealed class SkinnedMeshRenderer : Component, IDrawable
     /// <summary>The main texture of the first material, or null.</summary>
     public Texture? MainTexture => _materials.Length > 0 ? _materials[0].MainTexture : null;
 
+    /// <summary>Draws the shared mesh with the first material's texture, each piece following its bone.</summary>
     public void Draw(IRenderer renderer, in DrawContext context)
     {
         var mesh = SharedMesh;

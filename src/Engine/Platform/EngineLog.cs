@@ -13,12 +13,22 @@ public enum LogLevel
 
 /// <summary>
 /// Where the engine reports what went wrong. Layers above point <see cref="Sink"/> at their own log
-/// or listen to <see cref="MessageLogged"/>; until then lines go to standard error so a failure is never silent.
+/// or listen to <see cref="MessageLogged"/>; until then lines go to the console, so a failure is never silent.
 /// </summary>
 public static class EngineLog
 {
     /// <summary>Receives (level, message); replace it to route engine messages elsewhere.</summary>
-    public static Action<string, string> Sink { get; set; } = (level, message) => Console.Error.WriteLine($"[{level}] {message}");
+    public static Action<string, string> Sink { get; set; } = (level, message) => WriteConsole(level, message);
+
+    /// <summary>
+    /// Writes one line in the one format of every console line of the program, "[level] message": warnings and errors
+    /// to standard error, the rest to standard output. The writers stand in for the console where given.
+    /// </summary>
+    public static void WriteConsole(string level, string message, TextWriter? output = null, TextWriter? error = null)
+    {
+        var writer = level == "info" ? output ?? Console.Out : error ?? Console.Error;
+        writer.WriteLine($"[{level}] {message}");
+    }
 
     /// <summary>Raised for every line, after the sink.</summary>
     public static event Action<LogLevel, string>? MessageLogged;

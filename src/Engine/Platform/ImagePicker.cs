@@ -5,6 +5,7 @@ namespace Engine.Platform;
 /// <summary>What the picture chooser answered: a picked file, nothing (the player cancelled), or why it could not ask.</summary>
 public readonly record struct ImagePickResult(string? Path, string? Error)
 {
+    /// <summary>True when the player closed the chooser without picking a file.</summary>
     public bool Cancelled => Path == null && Error == null;
 }
 

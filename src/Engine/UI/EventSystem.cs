@@ -79,9 +79,22 @@ public sealed class EventSystem
         _data.CurrentRaycastNode = hit;
         UpdateHover(hit);
 
-        if (input.PointerPressed) BeginPress(hit, pos);
-        else if (_pressing && input.PointerHeld) ContinuePress(pos, dt);
-        if (_pressing && (input.PointerReleased || !input.PointerHeld)) EndPress(hit);
+        // Each press and release in the order they came, so a click pressed and released between two frames is
+        // still a click, and a release followed by a new press ends the old press before the new one begins.
+        var changes = input.PointerChanges;
+        for (int i = 0; i < changes.Count; i++)
+        {
+            var change = changes[i];
+            var at = change.Position == pos ? hit : Raycast(tree, change.Position);
+            if (change.Down)
+            {
+                if (_pressing) EndPress(at);
+                BeginPress(at, change.Position);
+            }
+            else if (_pressing) EndPress(at);
+        }
+        if (changes.Count == 0 && _pressing && input.PointerHeld) ContinuePress(pos, dt);
+        if (_pressing && !input.PointerHeld) EndPress(hit);
 
         if (input.Wheel != 0 && hit != null)
         {

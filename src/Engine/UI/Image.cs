@@ -26,6 +26,7 @@ public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
 
     private bool _atlasAsked;
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         base.OnEnable();

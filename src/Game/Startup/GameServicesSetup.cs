@@ -49,6 +49,8 @@ public static class GameServicesSetup
             // The free-video switch of the configuration; it only counts in a developer run.
             IsGM = () => config?.IsGM == true,
         });
+        // A link that leads nowhere is told as a toast, long enough to read the address it gives.
+        LinkNotice.Show = (text, seconds) => Game.UI.Common.MessageView.ShowLongMessage(text, false, seconds);
         host.Register(new TimerComponent(store, netClock ?? new DeviceServiceClock(), web, net) { Events = events });
         return platform;
     }

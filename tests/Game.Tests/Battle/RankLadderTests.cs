@@ -148,6 +148,35 @@ public sealed class RankLadderTests
         Assert.Equal(gold + 100, scene.Get<CurrencyComponent>().Get(CurrencyType.Gold));
     }
 
+    // Reward rows made up for the slots: (types, counts) → what each shown slot reads, and where it stands
+    // when the row has one or two entries (with three, the slots keep their layout places).
+    [Theory]
+    [InlineData("1,1", "100,250", "Gold x250 @72")]                    // one type twice: one slot, the later entry
+    [InlineData("1,2", "100,5", "Gold x100 @-100|Gem x5 @72")]
+    [InlineData("9,2", "3,5", "Gem x5 @72")]                            // no slot for tickets: nothing for them
+    [InlineData("12", "5", "PowerCell x5 @0")]
+    [InlineData("2,1,12", "10,200,5", "Gold x200|Gem x10|PowerCell x5")]
+    public void A_reward_row_fills_the_slot_kept_for_each_reward_type(string types, string counts, string expected)
+    {
+        var (scene, rank) = Ladder();
+        using var _ = scene;
+        rank.RankBattleWinCount = 2;
+        scene.UI.OpenUIForm(UIFormId.RankRewardView);
+        var view = scene.WaitForForm<RankRewardView>(UIFormId.RankRewardView);
+        var item = view.Items[0];
+        var row = new RankRewardInfo();
+        row.ParseDataRow($"\t900\t1\t3\t{types}\t{counts}\t1", null);
+        item.SetRewardContent(row);
+        bool placed = types.Split(',').Length < 3;
+        var shown = item.Rewards.Where(r => r.IsShown)
+            .Select(r => $"{r.rewardType} {r.CountText}" + (placed ? $" @{r.Node.AnchoredPosition.X:0}" : ""));
+        Assert.Equal(expected, string.Join("|", shown));
+
+        // Every reward type the shipped ladder pays has its slot.
+        Assert.All(rank.GetRankRewardInfos().SelectMany(r => r.RewardTypes).Distinct(),
+            t => Assert.NotNull(item.GetRewardItemByType((Game.Cards.Rewards.RewardType)t)));
+    }
+
     // ---- the opponent generator ----
 
     private static List<CardBaseData> Pool(GameScene scene) =>

@@ -76,12 +76,10 @@ public sealed class WalletFileTests : IDisposable
         using (var world = Run())
         {
             Assert.Contains(world.Settings.Problems, p => p.Contains("4294967298"));
-            Assert.Equal(0, world.Currency.Get(CurrencyType.Gold));
+            // The refused gold starts again at its starting balance; the gems that still read stay as they were.
+            Assert.Equal(100, world.Currency.Get(CurrencyType.Gold));
             Assert.Equal(20, world.Currency.Get(CurrencyType.Gem));
             Assert.Equal(3, world.Settings.Get(Constant.Setting.PlayerLevelKey));
-            // The refused gold is not replaced by starting balances.
-            world.Step();
-            Assert.Equal(0, world.Currency.Get(CurrencyType.Gold));
         }
         Assert.Contains("4294967298", File.ReadAllText(MainFile + Preferences.DamagedInfix + "1"));
         Assert.True(File.Exists(Mirror + Preferences.DamagedInfix + "1"));

@@ -150,11 +150,13 @@ public sealed class CardDebugTests : IDisposable
         CardDebug.LogD0("game line");
         CardDebug.LogD0("{0} left", "9");
         CardDebug.LogE0("broken: queue");
+        CardDebug.LogW0("odd: {0}", "queue");
         // The engine prints its own lines; they still reach the log's listeners (file, reports).
         Engine.Platform.EngineLog.Info("engine line");
 
-        Assert.Equal(new[] { ">> game line", ">> 9 left" }, Lines(output));
-        Assert.Equal(new[] { ">> broken: queue" }, Lines(errors));
+        // One format for the game's lines and the engine's; what went wrong goes to standard error.
+        Assert.Equal(new[] { "[info] game line", "[info] 9 left" }, Lines(output));
+        Assert.Equal(new[] { "[error] broken: queue", "[warn] odd: queue" }, Lines(errors));
         Assert.Contains("engine line", heard);
         CardLogHelper.Reset();
     }

@@ -127,4 +127,35 @@ public sealed class GoldCardGuideRoadTests
         scene.Step(30);
         Assert.False(scene.IsFormOpen(UIFormId.GoldCardGuideView));
     }
+
+    // Over a whole bob of the finger, its tip stays on the node the guide lights, and on no other of its kind.
+    private static void AssertFingerTipOn(GameScene scene, GoldCardGuideView view, Engine.Core.Node target, IEnumerable<Engine.Core.Node> others)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            var tip = view.FingerNode!.WorldPosition;
+            Assert.True(target.WorldBounds.Contains(tip), $"the fingertip at {tip} lies off {target.Path} ({target.WorldBounds})");
+            Assert.DoesNotContain(others, n => n != target && n.WorldBounds.Contains(tip));
+            scene.StepSeconds(0.15);
+        }
+    }
+
+    [Fact]
+    public void The_fingertip_rests_on_the_first_book_and_then_on_the_card_it_lights()
+    {
+        var (scene, _) = AfterFirstWin(new[] { 1, 5 }, placed: true);
+        using var _scene = scene;
+        var view = GuideView(scene);
+        scene.StepUntil(() => view.IsArrowShown);
+        scene.Press(CardBookButton);
+        scene.StepUntil(() => view.CurStepIndex == 2 && view.IsFingerShown);
+        var books = Enumerable.Range(0, 6).Select(i => scene.Node("AllCardBookView/Content/Pages/MainPage0/Book" + i)).ToList();
+        AssertFingerTipOn(scene, view, books[0], books);
+
+        scene.Press(FirstBook);
+        scene.StepUntil(() => view.CurStepIndex == 3 && view.IsFingerShown && view.HoldsScreen, 600);
+        var book = scene.UI.GetUIForm(UIFormId.CardBookView) as CardBookView;
+        var slots = Enumerable.Range(0, 9).Select(i => scene.Node("CardBookView/Book/Page/Slot" + i)).ToList();
+        AssertFingerTipOn(scene, view, book!.FirstGoldCardItem!, slots);
+    }
 }

@@ -58,7 +58,11 @@ public sealed class ProfileTests
     [Fact]
     public void The_feedback_mail_escapes_spaces_as_percent_20_names_the_device_language_and_only_mail_links_open()
     {
-        using var scene = new GameScene(new GameSceneOptions { DeviceLanguage = "French" });
+        using var scene = new GameScene(new GameSceneOptions
+        {
+            DeviceLanguage = "French",
+            Configure = config => config.SetCustom(new Game.Core.Config.CardGroup(Game.Core.Config.CardGroup.DataType.String, FeedbackManager.MailToConfigKey, "help@cards.test")),
+        });
         scene.ReachMain();
         // The player reads the game in another language than the device's.
         bool? switched = null;
@@ -74,7 +78,7 @@ public sealed class ProfileTests
         }
         finally { FeedbackManager.OpenLink = saved; }
         string link = Assert.Single(opened);
-        Assert.StartsWith("mailto:" + FeedbackManager.DefaultMailTo + "?subject=Feedback&body=", link);
+        Assert.StartsWith("mailto:help@cards.test?subject=Feedback&body=", link);
         Assert.Contains("MAILTYPE%3a%20feedback", link, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("+", link);
         Assert.Contains("UID%3a" + scene.Get<LevelComponent>().UserId, link, StringComparison.OrdinalIgnoreCase);

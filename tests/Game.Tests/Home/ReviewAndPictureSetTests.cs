@@ -32,6 +32,9 @@ public sealed class ReviewAndPictureSetTests
             scene.WaitForForm<GameReviewView>(UIFormId.GameReviewView);
             scene.Press("GameReviewView/Panel/" + button);
             scene.WaitForFormClosed(UIFormId.GameReviewView);
+            // Without a web page configured nothing is opened, and the player is told this build has none.
+            if (reviewed && !configured.StartsWith("https:", StringComparison.Ordinal))
+                Assert.Equal(CardGameEntryBase.Localization!.GetString(LinkNotice.NoStorePageKey), scene.WaitForForm<Game.UI.Common.MessageView>(UIFormId.MessageView).ShownText);
             // Saved at once: a process killed now keeps the answer.
             scene.Kill();
         }
@@ -41,8 +44,7 @@ public sealed class ReviewAndPictureSetTests
         Assert.Equal(reviewed, s.Get(Constant.Setting.IsReview));
         Assert.Equal(refusals, s.Get(Constant.Setting.ConfirmTimes));
         Assert.Equal(refusals > 0, s.Get(Constant.Setting.LastConfirmTime).Length > 0);
-        string expected = configured.StartsWith("https:", StringComparison.Ordinal) ? configured : StorePage.DefaultAddress;
-        Assert.Equal(reviewed ? new[] { expected } : Array.Empty<string>(), opened);
+        Assert.Equal(reviewed && configured.StartsWith("https:", StringComparison.Ordinal) ? new[] { configured } : Array.Empty<string>(), opened);
     }
 
     [Theory]

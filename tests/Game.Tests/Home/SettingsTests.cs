@@ -1,8 +1,10 @@
 using Engine.UI;
 using Game.Core;
+using Game.Core.Config;
 using Game.Home;
 using Game.Home.Profile;
 using Game.Home.Settings;
+using Game.Services.Platform;
 using Game.Tests.Harness;
 using Game.UI.Common;
 using Game.UI.Forms;
@@ -166,25 +168,19 @@ public sealed class SettingsTests
     [Fact]
     public void Copy_feedback_and_store_buttons_open_only_web_and_mail_links_and_the_version_taps_open_nothing()
     {
-        using var scene = new GameScene();
+        using var scene = new GameScene(new GameSceneOptions { Configure = Links("help@cards.test", "https://store.test/cards") });
         scene.ReachMain();
         var view = OpenSettings(scene);
         Assert.Equal(scene.Get<LevelComponent>().UserId, view.UidShown);
         scene.Press("SettingView/Panel/Profile/CopyUidButton");
         Assert.Equal(scene.Get<LevelComponent>().UserId, scene.Backend.Clipboard.GetText());
 
-        var opened = new List<string>();
-        var saved = FeedbackManager.OpenLink;
-        FeedbackManager.OpenLink = url => { opened.Add(url); return true; };
-        try
-        {
-            scene.Press("SettingView/Panel/Buttons/FeedbackButton");
-            scene.Press("SettingView/Panel/Buttons/ReviewButton");
-        }
-        finally { FeedbackManager.OpenLink = saved; }
+        var opened = Record();
+        scene.Press("SettingView/Panel/Buttons/FeedbackButton");
+        scene.Press("SettingView/Panel/Buttons/ReviewButton");
         Assert.Equal(2, opened.Count);
-        Assert.StartsWith("mailto:", opened[0]);
-        Assert.StartsWith("https://", opened[1]);
+        Assert.StartsWith("mailto:help@cards.test?", opened[0]);
+        Assert.Equal("https://store.test/cards", opened[1]);
         Assert.All(opened, u => Assert.True(Engine.Platform.UrlLauncher.IsAllowed(u)));
 
         for (int i = 0; i < SettingView.GmTapCount; i++) scene.Press("SettingView/Panel/VersionButton");
@@ -192,5 +188,34 @@ public sealed class SettingsTests
         view.ShowGmView();
         scene.Step(5);
         Assert.False(scene.IsFormOpen(UIFormId.GMView));
+    }
+
+    [Theory]
+    [InlineData("FeedbackButton", LinkNotice.NoSupportAddressKey)]
+    [InlineData("ReviewButton", LinkNotice.NoStorePageKey)]
+    public void Without_an_address_configured_the_feedback_and_store_buttons_open_nothing_and_say_so(string button, string said)
+    {
+        using var scene = new GameScene(new GameSceneOptions { Configure = Links("", "") });
+        scene.ReachMain();
+        OpenSettings(scene);
+        var opened = Record();
+        scene.Press("SettingView/Panel/Buttons/" + button);
+        Assert.Empty(opened);
+        Assert.Equal(CardGameEntryBase.Localization!.GetString(said), scene.WaitForForm<MessageView>(UIFormId.MessageView).ShownText);
+    }
+
+    private static Action<CardConfigComponent> Links(string mailTo, string storePage) => config =>
+    {
+        config.SetCustom(new CardGroup(CardGroup.DataType.String, FeedbackManager.MailToConfigKey, mailTo));
+        config.SetCustom(new CardGroup(CardGroup.DataType.String, StorePage.ConfigKey, storePage));
+    };
+
+    // Every link the game asks to open, instead of opening it.
+    private static List<string> Record()
+    {
+        var opened = new List<string>();
+        FeedbackManager.Reset();
+        FeedbackManager.OpenLink = StorePage.OpenLink = url => { opened.Add(url); return true; };
+        return opened;
     }
 }

@@ -1,5 +1,7 @@
 using Engine.UI;
+using Game.Core;
 using Game.Home;
+using Game.Services.Platform;
 using Game.Shop;
 using Game.Shop.Templates;
 using Game.Shop.Views;
@@ -158,6 +160,23 @@ public sealed class ShopViewTests
                 Assert.Empty(opened);
                 break;
         }
+    }
+
+    [Fact]
+    public void When_nothing_here_can_open_the_privacy_page_the_player_is_told_its_address()
+    {
+        using var world = new ShopWorld();
+        var opened = new List<string>();
+        // What the launcher answers on a machine without a program that opens links.
+        ShopView.OpenLink = link => { opened.Add(link); return false; };
+        var view = OpenShop(world);
+        view.ScrollRect!.VerticalNormalizedPosition = 0;
+        world.Scene.Step();
+        world.Scene.Press($"ShopView/{ShopTemplates.ContentPath}/Privacy");
+        string page = Assert.Single(opened);
+        var toast = world.Scene.WaitForForm<Game.UI.Common.MessageView>(UIFormId.MessageView);
+        Assert.Equal(CardGameEntryBase.Localization!.GetString(LinkNotice.NotOpenedKey, page), toast.ShownText);
+        Assert.Contains(page, toast.ShownText);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class DamagedContentStartTests : IDisposable
         File.WriteAllBytes(Path.Combine(content.Root, Fonts, "DejaVuSans.ttf"), whole[..(whole.Length / 3)]);
         var (code, output) = DesktopProcess.Run(Path.Combine(_dir, "data"), 30, new Dictionary<string, string> { ["CARDGAME_CONTENT_DIR"] = content.Root });
         Assert.True(code == 0, output);
-        Assert.Contains("Start-up reached Main", output);
+        Assert.Contains("Start-up reached the main procedure", output);
         Assert.Contains("DejaVuSans.ttf' could not be loaded", output);
     }
 

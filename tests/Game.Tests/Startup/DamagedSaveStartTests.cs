@@ -4,8 +4,11 @@ using Game.Cards.Wallet;
 using Game.Core;
 using Game.Core.Log;
 using Game.Home.Profile;
+using Game.Services;
+using Game.Services.Platform;
 using Game.Startup;
 using Game.Tests.Harness;
+using Game.UI.Forms;
 
 namespace Game.Tests.Startup;
 
@@ -29,26 +32,62 @@ public sealed class DamagedSaveStartTests : IDisposable
 
         var (code, output) = DesktopProcess.Run(data, 30);
         Assert.True(code == 0, output);
-        Assert.Contains("Start-up reached Main", output);
+        Assert.Contains("Start-up reached the main procedure", output);
         Assert.Contains("\"generation\" is not a count of saves", output);
         Assert.True(File.Exists(main + Preferences.DamagedInfix + "1"));
     }
 
-    [Fact]
-    public void Both_copies_damaged_after_progress_pay_no_starting_balances_and_the_player_is_told_what_was_kept()
+    public static TheoryData<string, Func<string, string>> BothCopiesUnreadable => new()
+    {
+        { "emptied", _ => "" },
+        { "cut short", text => text[..40] },
+        { "entries null", text => System.Text.RegularExpressions.Regex.Replace(text, "\"entries\":\\{.*\\}\\}", "\"entries\":null}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(BothCopiesUnreadable))]
+    public void Both_copies_unreadable_start_the_balances_again_so_the_first_pack_can_be_bought(string what, Func<string, string> damage)
     {
         using var scene = new GameScene();
         scene.ReachMain();
-        Assert.True(scene.Balance(CurrencyType.Gold) > 0);
+        scene.Get<CurrencyComponent>().Add(CurrencyType.Gold, 77);
+        scene.Step();
+        DamageBothCopies(scene, damage);
+        Assert.True(scene.Balance(CurrencyType.Gold) == 500 && scene.Balance(CurrencyType.Gem) == 50,
+            $"{what}: {scene.Balance(CurrencyType.Gold)} gold, {scene.Balance(CurrencyType.Gem)} gems");
+        Assert.Contains(GameStartup.Notices, n => n.Contains("saved values could be read and are kept") && n.Contains("prefs.json.damaged-1"));
+
+        scene.WaitForForm(UIFormId.BuyPackageView);
+        GameEntry.Platform!.Environment.DeviceNetworkState = () => CardEnumNetWorkState.Wifi;
+        scene.Press("BuyPackageView/Content/NormalContent/BuyNormal1");
+        scene.WaitForForm(UIFormId.OpenCardPackageView);
+        Assert.Equal(400, scene.Balance(CurrencyType.Gold));
+    }
+
+    [Fact]
+    public void A_balance_that_still_reads_is_kept_as_it_was_and_only_the_lost_one_starts_again()
+    {
+        using var scene = new GameScene();
+        scene.ReachMain();
+        scene.Get<CurrencyComponent>().Add(CurrencyType.Gold, 77);
+        scene.Get<CurrencyComponent>().Sub(CurrencyType.Gem, 20, false, 0);
+        scene.Step();
+        string gems = System.Text.RegularExpressions.Regex.Escape(CurrencyComponent.Key(CurrencyType.Gem).Name);
+        DamageBothCopies(scene, text => System.Text.RegularExpressions.Regex.Replace(text, $"(\"{gems}\":\\{{\"type\":\"int\",\"value\":)30", "$1\"thirty\""));
+        Assert.Equal(577, scene.Balance(CurrencyType.Gold)); // salvaged, not topped up
+        Assert.Equal(50, scene.Balance(CurrencyType.Gem));
+
+        scene.Restart(); // two whole copies again: nothing is paid a second time
+        Assert.Equal((577, 50), (scene.Balance(CurrencyType.Gold), scene.Balance(CurrencyType.Gem)));
+    }
+
+    private static void DamageBothCopies(GameScene scene, Func<string, string> damage)
+    {
         string main = scene.Settings.Preferences.FilePath, mirror = scene.Settings.Preferences.MirrorPath;
         scene.Restart(whileStopped: () =>
         {
-            foreach (string path in new[] { main, mirror })
-                File.WriteAllText(path, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(path), "\"entries\":\\{.*\\}\\}", "\"entries\":null}"));
+            foreach (string path in new[] { main, mirror }) File.WriteAllText(path, damage(File.ReadAllText(path)));
         });
-        Assert.Equal(0, scene.Balance(CurrencyType.Gold));
-        Assert.Equal(0, scene.Balance(CurrencyType.Gem));
-        Assert.Contains(GameStartup.Notices, n => n.Contains("0 saved values could be read and are kept") && n.Contains("prefs.json.damaged-1"));
     }
 
     public static TheoryData<string, int, string> OutOfRange => new()

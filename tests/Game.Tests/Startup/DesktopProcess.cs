@@ -48,16 +48,28 @@ internal static class DesktopProcess
 
     private static ProcessStartInfo StartInfo(string dataDir, int frames, IReadOnlyDictionary<string, string>? environment, bool headless)
     {
+        var info = Program(dataDir, "--frames", frames.ToString(CultureInfo.InvariantCulture));
+        if (headless) info.ArgumentList.Add("--headless");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
+        return info;
+    }
+
+    /// <summary>
+    /// The built program with its output read by the test, saving into <paramref name="dataDir"/> and keeping its
+    /// start-up record beside it (never in the cache of whoever runs the tests), then <paramref name="arguments"/>.
+    /// </summary>
+    public static ProcessStartInfo Program(string dataDir, params string[] arguments)
+    {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "CardGame.dll"), "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir })
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "CardGame.dll"), "--data-dir", dataDir })
             info.ArgumentList.Add(arg);
-        if (headless) info.ArgumentList.Add("--headless");
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
+        foreach (string arg in arguments) info.ArgumentList.Add(arg);
+        info.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(dataDir))!, "cache");
         return info;
     }
 }

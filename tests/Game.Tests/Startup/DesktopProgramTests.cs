@@ -19,7 +19,7 @@ public sealed class DesktopProgramTests : IDisposable
     {
         var (code, output) = Run(content(_dir), 90);
         Assert.True(code != 0, what + ": " + output);
-        Assert.DoesNotContain("Start-up reached Main", output);
+        Assert.DoesNotContain("Start-up reached the main procedure", output);
     }
 
     [Fact]
@@ -27,7 +27,7 @@ public sealed class DesktopProgramTests : IDisposable
     {
         var (code, output) = Run(Game.Tests.Content.ContentPaths.ContentRoot(), 90);
         Assert.Equal(0, code);
-        Assert.Contains("Start-up reached Main", output);
+        Assert.Contains("Start-up reached the main procedure", output);
     }
 
     [SkippableFact]
@@ -37,7 +37,7 @@ public sealed class DesktopProgramTests : IDisposable
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on");
         var (code, output) = Run(Game.Tests.Content.ContentPaths.ContentRoot(), 200, headless: false);
         Assert.Equal(0, code);
-        Assert.Contains("Start-up reached Main", output);
+        Assert.Contains("Start-up reached the main procedure", output);
         // The window opened aside was taken over by the game's thread, not opened a second time.
         Assert.DoesNotContain("opened again", output);
         // Where there is no sound card, the sound library's probing stays off the console.

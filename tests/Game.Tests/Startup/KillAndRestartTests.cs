@@ -111,15 +111,7 @@ public sealed class KillAndRestartTests : IDisposable
 
         public static Drill Start(string data)
         {
-            string program = Path.Combine(AppContext.BaseDirectory, "CardGame.dll");
-            var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (string arg in new[] { program, "--headless", "--data-dir", data, "--save-drill", Steps.ToString(System.Globalization.CultureInfo.InvariantCulture) })
-                info.ArgumentList.Add(arg);
+            var info = DesktopProcess.Program(data, "--headless", "--save-drill", Steps.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var drill = new Drill(Process.Start(info)!);
             drill._process.OutputDataReceived += (_, e) => drill.Received(e.Data);
             drill._process.ErrorDataReceived += (_, e) => { if (e.Data != null) drill.Remember(e.Data); };

@@ -29,7 +29,7 @@ public sealed class StartupRecordTests : IDisposable
 
         var (code, output) = Start();
         Assert.True(code == 0, output);
-        Assert.Contains("Start-up reached Main", output);
+        Assert.Contains("Start-up reached the main procedure", output);
         Assert.Contains("not replayed", output);
 
         // The start that ran without it kept its own record, which the next start replays.

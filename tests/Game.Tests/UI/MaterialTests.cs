@@ -6,7 +6,7 @@ using Game.UI.Utils;
 
 namespace Game.Tests.UI;
 
-/// <summary>The shared gray material, card effect materials, their textures, particle orders and renderer binds.</summary>
+/// <summary>The shared gray material, card effect materials, their textures, particle orders, renderer binds and the height scale.</summary>
 public sealed class MaterialTests : IDisposable
 {
     private readonly UIFixture _f = new();
@@ -97,6 +97,21 @@ public sealed class MaterialTests : IDisposable
         Assert.True(spark.Node.OverrideSorting);
         UIUtils.SetParticleOrder(effect, 100, -1);
         Assert.Equal(99, smoke.Node.SortingOrder);
+    }
+
+    // The canvas stays 1920 high whatever the window; the scale follows the window's pixels.
+    [Theory]
+    [InlineData(1080, 1600, 1f)]
+    [InlineData(1080, 1919, 1f)]
+    [InlineData(1080, 1920, 1f)]
+    [InlineData(1080, 2400, 1.25f)]
+    [InlineData(1440, 3840, 2f)]
+    public void The_height_scale_follows_the_window_height(int width, int height, float scale)
+    {
+        _f.Scene.Backend.WindowSize = new System.Numerics.Vector2(width, height);
+        _f.Step(1);
+        Assert.Equal(1920f, _f.Engine.Tree.CanvasSize.Y);
+        Assert.Equal(scale, UIUtils.GetHeightScale(), 4);
     }
 
     [Fact]

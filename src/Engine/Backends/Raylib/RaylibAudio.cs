@@ -15,15 +15,21 @@ internal sealed class RaylibAudio : IAudio, IDisposable
 
     public RaylibAudio()
     {
+        IReadOnlyList<string> said = [];
         try
         {
             AlsaMessages.Quiet();
-            RL.InitAudioDevice();
-            IsReady = RL.IsAudioDeviceReady();
+            said = RaylibMessages.Collect(() =>
+            {
+                RL.InitAudioDevice();
+                IsReady = RL.IsAudioDeviceReady();
+            });
             DeviceOpen = IsReady;
         }
-        catch (Exception e) { EngineLog.Warning($"Audio device failed: {e.Message}"); }
-        if (!IsReady) EngineLog.Info("No audio device; sound is off.");
+        catch (Exception e) { said = [e.Message]; }
+        // The library explains a missing device in several lines of its own; the player needs one.
+        if (!IsReady) EngineLog.Info(said.Count > 0 ? $"No audio device; sound is off ({said[0]})." : "No audio device; sound is off.");
+        else foreach (var line in said) EngineLog.Warning("Window library: " + line);
     }
 
     public bool IsReady { get; private set; }

@@ -51,7 +51,7 @@ public sealed class RaylibBackend : IBackend
         if (_windowOpen) throw new InvalidOperationException("A window is already open in this process.");
         _requestedSize = new Vector2(width, height);
         Title = title;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibMessages.Route();
         NativeHeap.ReturnLargeBlocksWhenFreed();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
@@ -83,6 +83,7 @@ public sealed class RaylibBackend : IBackend
         RL.SetWindowMinSize(180, 320);
         // Escape belongs to the game (back buttons, closing dialogs), not to the window.
         RL.SetExitKey(KeyboardKey.Null);
+        RaylibButtonEvents.Install();
         if (_targetFps is int fps) RL.SetTargetFPS(fps);
     }
 
@@ -212,6 +213,13 @@ public sealed class RaylibBackend : IBackend
 
         Fit = CanvasFit.Compute(WindowSize, canvasSize);
         _input.BeginFrame();
+        // The button's presses and releases since the last frame, in order, then its state now: without the kept
+        // events (see RaylibButtonEvents) the state alone stands, and a click within one frame is not seen.
+        foreach (var (down, at) in RaylibButtonEvents.Take())
+        {
+            _input.PointerPosition = Fit.ToCanvas(at);
+            _input.SetPointer(down);
+        }
         _input.PointerPosition = Fit.ToCanvas(RL.GetMousePosition());
         _input.SetPointer(RL.IsMouseButtonDown(MouseButton.Left) || RL.GetTouchPointCount() > 0);
         _input.Wheel = RL.GetMouseWheelMove();
@@ -364,6 +372,7 @@ public sealed class RaylibBackend : IBackend
         {
             _graphics.Unload();
             if (_frame.Id != 0) RL.UnloadRenderTexture(_frame);
+            RaylibButtonEvents.Uninstall();
             RL.CloseWindow();
         }
         _windowOpen = false;

@@ -6,31 +6,33 @@ using Game.UI.Utils;
 
 namespace Game.Battle.Rank;
 
-/// <summary>One reward slot of a rank reward row: the reward's icon and its count.</summary>
+/// <summary>One reward slot of a rank reward row, kept for one reward type: that type's icon and its count.</summary>
 public sealed class OnceRewardItem
 {
     private readonly Node _node;
     private readonly Image? _icon;
     private readonly Text? _txtRewardCount;
 
-    public OnceRewardItem(Node node)
+    /// <summary>A slot that always shows rewards of <paramref name="type"/>; its icon is that type's.</summary>
+    public OnceRewardItem(Node node, RewardType type)
     {
         _node = node;
+        rewardType = type;
         _icon = node.Find("Icon")?.GetComponent<Image>();
         _txtRewardCount = node.Find("Count")?.GetComponent<Text>();
     }
 
-    public RewardType rewardType { get; private set; }
+    /// <summary>The reward type this slot stands for, fixed by the row's layout.</summary>
+    public RewardType rewardType { get; }
     public string CountText => _txtRewardCount?.Value ?? string.Empty;
     public bool IsShown => _node.ActiveSelf;
     public Node Node => _node;
 
-    public void SetRewardData(RewardType type, int rewardCount, int totalRewardCount, int rewardIndex)
+    public void SetRewardData(int rewardCount, int totalRewardCount, int rewardIndex)
     {
-        rewardType = type;
         _node.SetActive(true);
-        if (_txtRewardCount != null) _txtRewardCount.Value = "x" + rewardCount;
-        UIUtils.ReplaceImageAtlasInModules(_icon, IconOf(type));
+        if (_txtRewardCount != null) _txtRewardCount.Value = "x" + rewardCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        UIUtils.ReplaceImageAtlasInModules(_icon, IconOf(rewardType));
         SetPosition(totalRewardCount, rewardIndex);
     }
 

@@ -30,8 +30,13 @@ public class RankRewardItem2
         _txtStarCount = node.Find("StarCount")?.GetComponent<Text>();
         _onceRewardTransform = node.Find("Rewards");
         _objReceiveLight = node.Find("Rewards/ReceiveLight");
+        // The row's layout names each slot after the reward type it shows.
         var slots = new List<OnceRewardItem>();
-        for (int i = 0; node.Find("Rewards/Reward" + i) is { } slot; i++) slots.Add(new OnceRewardItem(slot));
+        if (_onceRewardTransform != null)
+            foreach (var slot in _onceRewardTransform.Children)
+                if (slot.Name.StartsWith(RankTemplates.RewardSlotPrefix, StringComparison.Ordinal)
+                    && Enum.TryParse<RewardType>(slot.Name[RankTemplates.RewardSlotPrefix.Length..], out var type))
+                    slots.Add(new OnceRewardItem(slot, type));
         _onceRewards = slots.ToArray();
         _objRewardClaimed = node.Find("Claimed");
         _objDownArrow = node.Find("DownArrow");
@@ -91,15 +96,23 @@ public class RankRewardItem2
     }
 
     /// <summary>
-    /// One slot per reward entry, filled in order; two entries of one type each keep their own count instead
-    /// of the later one overwriting the earlier.
+    /// Each entry goes to the slot kept for its type: a type the row has no slot for shows nothing, and two
+    /// entries of one type share their slot, the later one showing.
     /// </summary>
     public void SetRewardContent(Game.Core.DataTables.Rows.RankRewardInfo row)
     {
         if (row.RewardTypes.Length == 0 || row.RewardCounts.Length == 0 || _onceRewards.Length == 0) return;
         foreach (var slot in _onceRewards) slot.Hide();
-        int n = Math.Min(Math.Min(row.RewardTypes.Length, row.RewardCounts.Length), _onceRewards.Length);
-        for (int i = 0; i < n; i++) _onceRewards[i].SetRewardData((RewardType)row.RewardTypes[i], row.RewardCounts[i], n, i);
+        int n = Math.Min(row.RewardTypes.Length, row.RewardCounts.Length);
+        for (int i = 0; i < n; i++) GetRewardItemByType((RewardType)row.RewardTypes[i])?.SetRewardData(row.RewardCounts[i], n, i);
+    }
+
+    /// <summary>The first slot kept for <paramref name="type"/>, or none.</summary>
+    public OnceRewardItem? GetRewardItemByType(RewardType type)
+    {
+        foreach (var slot in _onceRewards)
+            if (slot.rewardType == type) return slot;
+        return null;
     }
 
     public void SetStatusDisplay(RankRewardStatus status)

@@ -93,6 +93,12 @@ public static class RankTemplates
                 .Child("Content", c => c.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 0))))
         .Build();
 
+    /// <summary>A reward row's slots, one per reward type the ladder pays, each named after its type.</summary>
+    public static readonly Game.Cards.Rewards.RewardType[] RewardSlotTypes =
+        { Game.Cards.Rewards.RewardType.Gold, Game.Cards.Rewards.RewardType.Gem, Game.Cards.Rewards.RewardType.PowerCell };
+
+    public const string RewardSlotPrefix = "Reward";
+
     /// <summary>A row of the reward list: "RankRewardItem" with the gold-buff block, "RankRewardItem2" without.</summary>
     public static NodeTemplate RewardItem(string name, bool withBuff)
     {
@@ -113,10 +119,10 @@ public static class RankTemplates
         {
             r.Anchor(1, 0.5f).Size(420, 150).Position(-24, 0);
             r.Child("ReceiveLight", l => l.Stretch().Size(16, 16).Active(false).Fill(new Color(1f, 0.78f, 0.25f, 0.3f), false));
-            for (int i = 0; i < 3; i++)
+            for (int i = 0; i < RewardSlotTypes.Length; i++)
             {
                 int at = i;
-                r.Child("Reward" + i, s => s.Size(130, 140).Position(-140 + at * 140, 0).Active(false)
+                r.Child(RewardSlotPrefix + RewardSlotTypes[i], s => s.Size(130, 140).Position(-140 + at * 140, 0).Active(false)
                     .Child("Icon", ic => ic.Anchor(0.5f, 0).Size(80, 80).Position(0, 6).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
                     .Child("Count", t => t.Anchor(0.5f, 1).Size(130, 48).Position(0, -4).Label(null, UILook.Caption, UILook.Text)));
             }

@@ -81,8 +81,11 @@ public static partial class CardTemplates
         .Child("FullScreenCloseButton", b => IconButton(b, "X").Anchor(1, 0).Position(-24, 24).Active(false))
         .Build();
 
+    public const int FavoriteColumns = 3;
+    public const float FavoriteSpacing = 24;
+
     public static NodeBuilder FavoriteCardItem(NodeBuilder b) => b.Size(CardWidgetTemplates.CardWidth * FavoriteScale, FavoriteCellHeight)
-        .With("Image", p => p.Set("color", new Color(0, 0, 0, 0))).With("CardPressHandler")
+        .With("Image", p => p.Set("color", new Color(0, 0, 0, 0))).With("CardPressHandler").With("FavoriteCardItem")
         .Child("Card", c => CardWidgetTemplates.CardFace(c, coverOnly: true).Scale(FavoriteScale, FavoriteScale));
 
     public static NodeTemplate FavoriteView() => new NodeBuilder("FavoriteView").Stretch()
@@ -91,11 +94,13 @@ public static partial class CardTemplates
         .Child("CloseButton", b => IconButton(b, "X").Anchor(1, 0).Position(-24, 24))
         .Child("Grid", g => g.Stretch().Size(0, -160).Position(0, 80)
             .With("ScrollRect", p => p.Set("horizontal", false).Set("content", "Grid/Viewport/Content").Set("viewport", "Grid/Viewport"))
+            // A long list of favourites keeps cells only for the rows in view; they move to the cards that scroll in.
+            .With("CardScrollList", p => p.Set("maxPerLine", FavoriteColumns).Set("rowSpace", FavoriteSpacing).Set("columuSpace", FavoriteSpacing)
+                .Set("marginBottom", FavoriteSpacing).Set("horizontalAlign", "Middle").Set("autoLayout", false)
+                .Set("item", "Grid/FavoriteCardItem"))
             .Child("Viewport", v => v.Stretch().With("Image", p => p.Set("color", new Color(0, 0, 0, 0))).With("RectMask")
-                .Child("Content", c => c.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 0)
-                    .With("GridLayoutGroup", p => p.Set("cellSize", new System.Numerics.Vector2(CardWidgetTemplates.CardWidth * FavoriteScale, FavoriteCellHeight))
-                        .Set("spacing", new System.Numerics.Vector2(24, 24)).Set("constraint", GridConstraint.FixedColumnCount).Set("constraintCount", 3)
-                        .Set("padding", new System.Numerics.Vector4(0, 0, 24, 0)).Set("childAlignment", TextAnchor.UpperCenter)))))
+                .Child("Content", c => c.Anchor(0, 0).Size(0, 0)))
+            .Child(FavoriteCardItem(new NodeBuilder("FavoriteCardItem")).Anchor(0, 0).Active(false).With("TemplateSource").Build()))
         .Child("Empty", e => Label(e.Size(900, 200).Active(false), "UI/Favorite/Empty", CardLook.Body, CardLook.TextSecondary))
         .Build();
 

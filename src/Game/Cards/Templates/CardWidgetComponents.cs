@@ -25,5 +25,6 @@ public static class CardWidgetComponents
         registry.Register(nameof(PlayerLevelBar), p => new PlayerLevelBar { expFillDurationPerLevel = p.Float("expFillDurationPerLevel", 0.5f), IsDoTween = p.Bool("doTween", true) });
         registry.Register(nameof(CommonRewardItem), _ => new CommonRewardItem());
         registry.Register(nameof(CardPressHandler), _ => new CardPressHandler());
+        registry.Register(nameof(Details.FavoriteCardItem), _ => new Details.FavoriteCardItem());
     }
 }

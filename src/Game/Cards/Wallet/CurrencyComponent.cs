@@ -11,7 +11,8 @@ namespace Game.Cards.Wallet;
 /// <summary>
 /// The wallet: one int balance per currency, kept in the game's one saved store beside the rest of the
 /// progress, so a purchase's spend and its grant land in the same save. Adds, spends and reads balances,
-/// grants the starting balances once per player and tells the currency bars through
+/// grants the starting balances once per player (and again for a balance a damaged save lost) and tells the
+/// currency bars through
 /// <see cref="CurrencyChangedEventArgs"/>.
 /// </summary>
 public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
@@ -58,28 +59,31 @@ public sealed class CurrencyComponent : FrameworkComponent, IGameComponent
         }
         if (_legacyFolder != null) LegacyWallet.TakeOver(_legacyFolder, settings);
         RefuseNegativeBalances(settings);
-        if (settings.Get(Constant.Setting.InitialCurrencyGrantedKey)) return;
+        bool damaged = settings.Preferences.FoundDamage;
+        if (settings.Get(Constant.Setting.InitialCurrencyGrantedKey) && !damaged) return;
         // The flag is written with the balances, in the same save: they are paid once per player. A player
-        // whose store already shows progress (from before the flag), or whose saved files were there but damaged,
-        // has played before and is not paid again.
+        // whose store already shows progress (from before the flag) has played before and is not paid again.
         settings.Set(Constant.Setting.InitialCurrencyGrantedKey, true);
-        if (HasProgress(settings) || settings.Preferences.FoundDamage)
+        if (!damaged && HasProgress(settings))
         {
             CardDebug.Log("Wallet: progress found without the starting-balance mark; the starting balances are not paid again.");
             return;
         }
+        // A damaged save keeps every balance that still reads, as it was. A balance whose own entry was lost with
+        // the damage starts again at its starting balance: a player left with nothing could not buy the first
+        // pack and would be stuck for good.
         foreach (var info in _defaults)
         {
             if (settings.HasSetting(Key(info.CurrencyType))) continue;
-            switch (info.CurrencyType)
+            var reward = info.CurrencyType switch
             {
-                case CurrencyType.Gem when info.Value > 0:
-                    RewardGrant.Grant(RewardType.Gem, info.Value, InitialGameSource);
-                    break;
-                case CurrencyType.Gold:
-                    RewardGrant.Grant(RewardType.Gold, info.Value, InitialGameSource);
-                    break;
-            }
+                CurrencyType.Gem when info.Value > 0 => RewardType.Gem,
+                CurrencyType.Gold => RewardType.Gold,
+                _ => RewardType.Empty,
+            };
+            if (reward == RewardType.Empty) continue;
+            if (damaged) CardDebug.LogWarning($"Wallet: the {info.CurrencyType} balance could not be read from the damaged save; it starts again at {info.Value}.");
+            RewardGrant.Grant(reward, info.Value, InitialGameSource);
         }
     }
 

@@ -1,8 +1,11 @@
+using Engine.Platform;
+
 namespace Game.Core.Log;
 
 /// <summary>
-/// Default sink: standard error for errors, standard output for the rest, one console line per entry. An entry's
-/// text ends in its stack-trace part (a newline and blanks when there is none), which the console leaves off.
+/// Default sink: one console line per entry, in the engine's format ("[level] message") and by its stream rule, so
+/// the game's lines and the engine's read as one log. An entry's text carries its frame (">> " before, the
+/// stack-trace part after: a newline and blanks when there is none), which the console leaves off.
 /// </summary>
 public sealed class ConsoleLogSink : ICardLogSink
 {
@@ -20,7 +23,13 @@ public sealed class ConsoleLogSink : ICardLogSink
 
     public void Write(CardLogType type, string message, string stackTrace)
     {
-        var writer = type is CardLogType.Error or CardLogType.Exception ? _error ?? Console.Error : _out ?? Console.Out;
-        writer.WriteLine(message.TrimEnd());
+        string level = type switch
+        {
+            CardLogType.Error or CardLogType.Exception or CardLogType.Assert => "error",
+            CardLogType.Warning => "warn",
+            _ => "info",
+        };
+        string text = message.StartsWith(">> ", StringComparison.Ordinal) ? message[3..] : message;
+        EngineLog.WriteConsole(level, text.TrimEnd(), _out, _error);
     }
 }

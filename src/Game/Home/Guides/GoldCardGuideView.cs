@@ -8,6 +8,7 @@ using Game.Core;
 using Game.Services;
 using Game.Core.Events;
 using Game.UI.Forms;
+using Game.UI.Widgets;
 
 namespace Game.Home.Guides;
 
@@ -162,13 +163,26 @@ public sealed class GoldCardGuideView : GuideFormBase
         switch (step)
         {
             case 1: ArrowAndTip(target, "UI/Guide4_1", new Vector2(0, -100)); break;
-            case 2: case 3: PointFinger(target, new Vector2(0, 100)); break;
+            case 2: case 3: PointFingerOn(target); break;
             default:
-                PointFinger(target, new Vector2(0, 30));
+                PointFingerOn(target);
                 SecondTip("UI/Guide4_2", -300);
                 break;
         }
         return target;
+    }
+
+    /// <summary>How far inside the target's edge the fingertip rests, more than the finger bobs, so it stays on it.</summary>
+    public const float FingerTipInset = FingerTween.Bob + 20f;
+
+    // The tip goes in past the edge the finger comes from: it points at the book or card it lights, not at the
+    // one beneath.
+    private void PointFingerOn(Node target)
+    {
+        PointFinger(target, Vector2.Zero);
+        if (Finger == null) return;
+        Finger.Node.AnchoredPosition += new Vector2(0, Finger.Node.Rotation == 0f ? -FingerTipInset : FingerTipInset);
+        Finger.SetStartPosition();
     }
 
     private void ArrowAndTip(Node target, string key, Vector2 offset)

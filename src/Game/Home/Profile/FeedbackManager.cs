@@ -4,6 +4,7 @@ using System.Text;
 using Engine.Platform;
 using Game.Core;
 using Game.Core.Log;
+using Game.Services.Platform;
 
 namespace Game.Home.Profile;
 
@@ -20,7 +21,8 @@ public sealed class FeedbackManager
     public const string MailLink = "mailto:{0}?subject={1}&body={2}";
     /// <summary>Configuration entry with the support address.</summary>
     public const string MailToConfigKey = "FeedbackMailTo";
-    public const string DefaultMailTo = "support@cardbattle.example";
+    // This build has no support address of its own: mail goes only to a configured one.
+    public const string DefaultMailTo = "";
     /// <summary>Configuration entry with the app's package identifier.</summary>
     public const string PackageConfigKey = "PackageName";
     public const string DefaultPackage = "cardbattle.desktop";
@@ -45,7 +47,12 @@ public sealed class FeedbackManager
 
     public string MailTo => _mailTo;
 
-    public void SendMail(int source) => OpenLink(BuildLink(source));
+    public void SendMail(int source)
+    {
+        // Without an address there is nobody to write to: the player is told, and no mail is begun.
+        if (_mailTo.Length == 0) LinkNotice.Tell(LinkNotice.NoSupportAddressKey);
+        else LinkNotice.Open(OpenLink, BuildLink(source), LinkNotice.MailNotOpenedKey, _mailTo);
+    }
 
     /// <summary>The mail link for a source; every caller passes 0.</summary>
     public string BuildLink(int source)
@@ -57,8 +64,11 @@ public sealed class FeedbackManager
         return link;
     }
 
-    /// <summary>Form-style URL encoding of UTF-8, with spaces as %20 rather than "+".</summary>
-    public static string EscapeURL(string url) => System.Web.HttpUtility.UrlEncode(url ?? string.Empty, Encoding.UTF8).Replace("+", "%20");
+    /// <summary>
+    /// Form-style URL encoding of UTF-8 with upper-case escapes ("%2B", not "%2b"), spaces as %20 rather than "+";
+    /// the form URI producers are asked to write.
+    /// </summary>
+    public static string EscapeURL(string url) => System.Net.WebUtility.UrlEncode(url ?? string.Empty).Replace("+", "%20");
 
     public string GetMailContent(int source)
     {

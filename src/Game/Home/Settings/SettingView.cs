@@ -24,8 +24,10 @@ public sealed class SettingView : UGuiForm
 {
     /// <summary>Configuration entry with the store page's address; only http and https pages are opened.</summary>
     public const string StorePageConfigKey = StorePage.ConfigKey;
-    public const string GPURL = StorePage.DefaultAddress;
-    public const string IOSURL = "https://cardbattle.example/store/ios";
+    // The store pages of the two phone platforms. This build is in neither store, so it names no page; the
+    // configuration entry above names the one the review button opens.
+    public const string GPURL = "";
+    public const string IOSURL = "";
     /// <summary>Taps on the version text before the counter starts over.</summary>
     public const int GmTapCount = 6;
 
@@ -229,10 +231,10 @@ public sealed class SettingView : UGuiForm
 
     public void OnFeedbackBtnClick() => FeedbackManager.GetInstance().SendMail(0);
 
-    /// <summary>The store page from the configuration; a missing or non-web address falls back to the game's own.</summary>
-    public static string StorePageAddress() => StorePage.Address();
+    /// <summary>The store page from the configuration; null when it names no web page.</summary>
+    public static string? StorePageAddress() => StorePage.Address();
 
-    public void OnReviewBtnClick() => FeedbackManager.OpenLink(StorePageAddress());
+    public void OnReviewBtnClick() => StorePage.Open();
 
     public void OnCloseBtnClick() => Close(true);
 

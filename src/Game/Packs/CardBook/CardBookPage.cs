@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Cards.Model;
+using Game.Core.Log;
 using Game.Services;
 
 namespace Game.Packs.CardBook;
@@ -15,13 +17,13 @@ public sealed class CardBookPage
     private int _pageIndex;
     private int _collectedCount;
 
-    public CardBookPage(Node node)
+    public CardBookPage(Node node, CardBookView? owner = null)
     {
         Node = node;
         _collectFinishRect = node.Find("Complete");
         _backgroundImage = node.GetComponent<Image>();
         for (int i = 0; i < SlotCount; i++)
-            if (node.Find("Slot" + i) is { } slot) _pageItems.Add(new CardBookPageItem(slot, i));
+            if (node.Find("Slot" + i) is { } slot) _pageItems.Add(new CardBookPageItem(slot, i, owner));
     }
 
     public Node Node { get; }
@@ -46,6 +48,24 @@ public sealed class CardBookPage
         }
         _collectFinishRect?.SetActive(bookId <= 100 && _collectedCount >= _pageItems.Count);
     }
+
+    /// <summary>Flies the card in above its slot on this page, to be dragged into it.</summary>
+    public void PlaceUnLockCard(CardBaseData cardBaseData)
+    {
+        if (SlotOf(cardBaseData) is { } slot) slot.UnlockNotPlacedCard(cardBaseData);
+    }
+
+    /// <summary>The card in flight on this page, if it belongs here, goes straight into its slot.</summary>
+    public void OnSkipPlaceUnLockCard(CardBaseData? cardBaseData)
+    {
+        if (cardBaseData == null || cardBaseData.CardCollectionPage - 1 != _pageIndex || SlotOf(cardBaseData) is not { } slot) return;
+        CardDebug.Log("SkipPlaceUnLockCard: " + cardBaseData.CardCollectionOrder, CardBookComponent.DebugColor);
+        slot.SkipPlaceCard();
+    }
+
+    // A card names its slot from 1; a number outside the page keeps to its nearest slot, so placing never stalls.
+    private CardBookPageItem? SlotOf(CardBaseData card)
+        => _pageItems.Count == 0 ? null : _pageItems[Math.Clamp(card.CardCollectionOrder - 1, 0, _pageItems.Count - 1)];
 
     public void SetPageStyle(Color paper, Color itemIndexColor)
     {

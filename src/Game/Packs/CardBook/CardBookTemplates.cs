@@ -14,6 +14,9 @@ public static class CardBookTemplates
     public const int MiniPages = 1;
     public const float SlotWidth = 280, SlotHeight = 392;
 
+    /// <summary>Where the hand guide's fingertip starts, from the middle of the slot: on the card waiting above it.</summary>
+    public static readonly System.Numerics.Vector2 GuideHandStart = new(40, -200);
+
     public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
     {
         yield return (UIFormTemplates.Path("AllCardBookView", "AllCardBookView"), AllCardBookView());
@@ -120,7 +123,12 @@ public static class CardBookTemplates
             }))
         .Child("FlyCard", f => CardFace(f.Size(SlotWidth, SlotHeight).Active(false), SlotWidth, SlotHeight))
         .Child("PlaceEffect", e => Fill(e.Size(320, 440).Active(false), new Color(1f, 0.85f, 0.4f, 0.5f)))
-        .Child("Guide", g => Label(g.Size(110, 110).Active(false), "☝", Title, Accent))
+        // The hand slides from the waiting card down into its slot; the text says what to do.
+        .Child("Guide", g => g.Size(10, 10).Active(false)
+            .With("CardBookGuid", p => p.Set("hand", "Guide/Hand").Set("text", "Guide/Text").Set("handStartPos", GuideHandStart))
+            .Child("Hand", h => h.Size(110, 110).Pivot(0.47f, 0.04f).Position(GuideHandStart.X, GuideHandStart.Y).Icon("Common/guide-finger"))
+            .Child("Text", t => Fill(t.Size(400, 110).Pivot(0.5f, 0), UILook.FloatingPanel)
+                .Child("Label", l => Label(l.Stretch().Size(-24, -12), "", Caption, Color.White, "UI/CardBook/DragGuide"))))
         .Child("RewardTip", r => Fill(r.Size(600, 140).Position(0, -500).Active(false), Raised)
             .Child("Icon", i => Fill(i.Anchor(0, 0.5f).Size(80, 80).Position(24, 0), Accent))
             .Child("Reward", t => Label(t.Size(200, 80).Position(-40, 0), "", Body, Color.White))

@@ -50,38 +50,59 @@ public sealed partial class CardBookView
         _bottomBar = FindNode("Book/Stack/BottomBar");
     }
 
-    /// <summary>One page turn: forward the open page lifts off the next, backward the previous page comes down over it.</summary>
+    /// <summary>Turns to <paramref name="target"/> (zero-based): one leaf turns, however many pages lie between.</summary>
     private void Flip(int target, Action? done = null)
     {
-        bool forward = target > _pageIndex;
+        if (target > _pageIndex)
+        {
+            _pageIndex = target - 1;
+            Rotate(true, done);
+            return;
+        }
+        _pageIndex = target + 1;
+        CreateLeftPage();
+        Rotate(false, done);
+    }
+
+    /// <summary>
+    /// Lays the page before the open one left of the spine, turned over, ready to come down over the open page:
+    /// the leaf takes its picture and the page beneath keeps showing what it shows until the leaf lands.
+    /// </summary>
+    private void CreateLeftPage()
+    {
+        if (GetPage(0) is not { } page) return;
+        int shown = page.PageIndex;
+        page.InitPage(_bookId, _pageIndex - 1);
+        CaptureLeaf(page.Node, PackLook.Panel);
+        page.InitPage(_bookId, shown);
+        SetTurnAngle(180f);
+        SetCoverBackPageActive(_pageIndex > 1);
+    }
+
+    /// <summary>One page turn: forward the open page lifts off the next, backward the page laid left comes down over it.</summary>
+    private void Rotate(bool forward, Action? done)
+    {
         _isRotate = true;
         PackLook.Play(SoundID.FlipPage);
         _rewardTip?.HideTip();
         StopTurn();
-        int from = _pageIndex;
-        _pageIndex = target;
         if (forward)
         {
-            CaptureLeaf(_page, PackLook.Panel);
-            InitPage(target);
+            if (GetPage(0) is { } page) CaptureLeaf(page.Node, PackLook.Panel);
+            _pageIndex++;
+            InitPages(_pageIndex);
             SetBookThickness();
         }
-        else
-        {
-            InitPage(target);
-            CaptureLeaf(_page, PackLook.Panel);
-            InitPage(from);
-        }
+        else _pageIndex--;
         SetPages();
-        // Turned back, the page lifts off the ones lying left; turned on, it joins them when it lands.
-        if (!forward) SetCoverBackPageActive(target > 0);
         StartTurn(forward ? 0f : 180f, forward ? 180f : 0f, null, () =>
         {
             if (!forward)
             {
-                InitPage(target);
+                InitPages(_pageIndex);
                 SetBookThickness();
             }
+            // Turned on, the page joins the ones lying left when it lands.
             else SetCoverBackPageActive(_pageIndex > 0);
             _isRotate = false;
             done?.Invoke();
@@ -104,7 +125,7 @@ public sealed partial class CardBookView
         if (open)
         {
             _pageIndex = Math.Max(_pageIndex, 0);
-            InitPage(_pageIndex);
+            InitPages(_pageIndex);
             SetBookThickness();
         }
         else

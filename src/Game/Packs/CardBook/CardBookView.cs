@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
+using Engine.UI.Events;
 using Game.Cards;
 using Game.Cards.Model;
 using Game.Cards.Rewards;
@@ -13,6 +14,7 @@ using Game.UI.Common;
 using Game.UI.Forms;
 using Game.UI.Sound;
 using Game.UI.Utils;
+using Game.UI.Widgets;
 
 namespace Game.Packs.CardBook;
 
@@ -30,14 +32,14 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     public const float DragThreshold = 3f;
     public const float MaxY = PageCardDrag.MaxY, MinY = PageCardDrag.MinY;
     public const float TipTime = ShowCollectRewardTip.ShowTime;
-    public const float PageTurnDistance = 60f;
-
     /// <summary>How long the hand guide waits, after the card is let go, before it shows again.</summary>
     public const float GuideDelay = PageCardDrag.GuideDelay;
 
-    private CardBookPage? _bookPage;
-    private IReadOnlyList<CardBookPageItem> _slots = Array.Empty<CardBookPageItem>();
-    private Node? _cover, _topContent, _barFill, _collected, _rewardDot, _rewardBox, _flyCard, _placeEffect, _guide;
+    // The right-hand pages, bottom first: the last is the page on top. Turns are drawn by the leaf, so the
+    // stack is the one page the leaf lifts off or lays down.
+    private readonly List<CardBookPage> _stackPages = new();
+    private Node? _cover, _topContent, _barFill, _collected, _rewardDot, _rewardBox, _flyCard, _placeEffect;
+    private CardBookGuid? _guid;
     private ShowCollectRewardTip? _rewardTip;
     private Node? _closeButton, _skipButton, _jumpButton, _jumpDot, _boxEffect;
     private Text? _pageText, _barCount, _jumpCount;
@@ -48,10 +50,10 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     private bool _isRotate;
     private Node? _page;
     private CardBaseData? _unlockCardData;
-    private bool _isDraggingBook;
+    private bool _isDragging;
     private PageCardDrag? _cardDrag;
-    private Vector2 _dragStart;
-    private Tween? _putInTween, _barTween;
+    private Vector2 _dragStartPosition;
+    private Tween? _barTween;
     private bool _boxCanCollect;
 
     public int BookId => _bookId;
@@ -67,7 +69,24 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
 
     public Node? FlyCard => _flyCard;
 
-    public Node? FirstPageItem => _slots.Count > 0 ? _slots[0].Node : null;
+    /// <summary>The drag of the card flying in; the slots hand it their card.</summary>
+    public PageCardDrag? CardDrag => _cardDrag;
+
+    internal PackCardFace? FlyFace => _flyFace;
+
+    /// <summary>The hand that shows how to drag the waiting card into its slot.</summary>
+    public CardBookGuid? Guid => _guid;
+
+    /// <summary>The page object at <paramref name="pageIndex"/> of the stack counted from the top (0 is the page on show).</summary>
+    public CardBookPage? GetPage(int pageIndex)
+    {
+        int at = _stackPages.Count - 1 - pageIndex;
+        return at >= 0 && at < _stackPages.Count ? _stackPages[at] : null;
+    }
+
+    private IReadOnlyList<CardBookPageItem> Slots => GetPage(0)?.PageItems ?? Array.Empty<CardBookPageItem>();
+
+    public Node? FirstPageItem => Slots.Count > 0 ? Slots[0].Node : null;
 
     /// <summary>The first slot of the open page holding a card the player can still turn gold (the gold-card guide's card).</summary>
     public Node? FirstGoldCardItem
@@ -75,7 +94,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         get
         {
             if (_pageIndex < 0 || _isRotate) return null;
-            foreach (var slot in _slots)
+            foreach (var slot in Slots)
                 if (slot.ShowCard && GameEntry.CardData.CanCardGold(slot.CardId)) return slot.Node;
             return null;
         }
@@ -97,7 +116,8 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         base.OnInit(userData);
         _cover = FindNode("Book/Cover");
         _page = FindNode("Book/Page");
-        if (_page != null) { _bookPage = new CardBookPage(_page); _slots = _bookPage.PageItems; }
+        _stackPages.Clear();
+        if (_page != null) _stackPages.Add(new CardBookPage(_page, this));
         _topContent = FindNode("TopContent");
         _pageText = FindComponent<Text>("TopContent/PageText");
         _barFill = FindNode("TopContent/CollectBar/Fill");
@@ -109,20 +129,17 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         _flyCard = FindNode("FlyCard");
         if (_flyCard != null) _flyFace = new PackCardFace(_flyCard);
         _placeEffect = FindNode("PlaceEffect");
-        _guide = FindNode("Guide");
-        if (_flyCard != null) _cardDrag = new PageCardDrag(_flyCard, _guide);
+        _guid = FindComponent<CardBookGuid>("Guide");
+        if (_flyCard != null) _cardDrag = new PageCardDrag(_flyCard, this);
         if (FindNode("RewardTip") is { } tip) _rewardTip = new ShowCollectRewardTip(tip);
         _closeButton = FindNode("CloseButton");
         _skipButton = FindNode("SkipButton");
         _jumpButton = FindNode("RewardJumpButton");
         _jumpDot = FindNode("RewardJumpButton/RedDot");
         _jumpCount = FindComponent<Text>("RewardJumpButton/Count");
-        for (int i = 0; i < 9; i++)
-        {
-            int index = i;
-            AddButtonListener("Book/Page/Slot" + i, () => OnClickCard(index));
-        }
+        foreach (var slot in Slots) AddButtonListener("Book/Page/" + slot.Node.Name, slot.OnClickCard);
         InitTurns();
+        FindNode("Book")?.AddComponent(new BookDrag(this));
         AddButtonListener("Book/Cover", ClickCover);
         AddButtonListener("CloseButton", CloseView);
         AddButtonListener("SkipButton", OnClickSkip);
@@ -156,26 +173,25 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         _closeButton?.SetActive(true);
         _skipButton?.SetActive(false);
         _flyCard?.SetActive(false);
-        _guide?.SetActive(false);
+        _cardDrag?.SkipPlace();
+        _guid?.Node.SetActive(false);
         _rewardTip?.HideTip();
         _pageIndex = -1;
         _unlockCardData = null;
-        _cardDrag?.SkipPlace();
-        _isDraggingBook = _isRotate = false;
-        StopPutIn();
+        _isDragging = _isRotate = false;
         StopTurn();
         ResetTurnPieces();
         _topContent?.SetActive(false);
         _jumpButton?.SetActive(false);
         _cover?.SetActive(true);
-        InitPage(0);
+        InitPages(0);
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
         IsOpen = false;
         StopTurn();
-        StopPutIn();
+        _cardDrag?.SkipPlace();
         _rewardTip?.HideTip();
         if (Book is { } book && ReferenceEquals(book.currentCardBookView, this)) book.isDragging = false;
         base.OnClose(isShutdown, userData);
@@ -184,14 +200,14 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     // A card turned gold while the book is open shows its gold face on the open page.
     private void OnCardToGold(object? sender, Framework.Event.GameEventArgs e)
     {
-        if (e is Game.Core.Events.CardToGoldEventArgs && _pageIndex >= 0 && !_isRotate) InitPage(_pageIndex);
+        if (e is Game.Core.Events.CardToGoldEventArgs && _pageIndex >= 0 && !_isRotate) GetPage(0)?.InitPage(_bookId, _pageIndex);
     }
 
     // Mini albums have their own paper: the page, the sheets beneath and the slot numbers take its colours.
     private void SwitchBackgroundByBookId()
     {
         bool mini = _bookId > 100;
-        _bookPage?.SetPageStyle(mini ? Game.Packs.MiniCollection.MiniCollectionTemplates.MiniPage : PackLook.Panel, mini ? PackLook.Hex(0xC9, 0xB6, 0xE4) : PackLook.Secondary);
+        foreach (var page in _stackPages) page.SetPageStyle(mini ? Game.Packs.MiniCollection.MiniCollectionTemplates.MiniPage : PackLook.Panel, mini ? PackLook.Hex(0xC9, 0xB6, 0xE4) : PackLook.Secondary);
         var sheets = new List<Image>();
         for (int i = 0; i < 3; i++)
             if (FindNode("Book/Stack/Sheet" + i)?.GetComponent<Image>() is { } sheet)
@@ -237,8 +253,12 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
 
     // ---- pages --------------------------------------------------------------------------------------------
 
-    /// <summary>Fills the page with page <paramref name="index"/> (zero-based) of the book.</summary>
-    private void InitPage(int index) => _bookPage?.InitPage(_bookId, index);
+    /// <summary>Fills the stack from <paramref name="currentPage"/> (zero-based) on: the top page shows it, each page beneath the next.</summary>
+    private void InitPages(int currentPage)
+    {
+        for (int k = 0; k < _stackPages.Count; k++)
+            if (k == 0 || currentPage + k < _bookPageCount) GetPage(k)!.InitPage(_bookId, currentPage + k);
+    }
 
     protected override void OnLanguageChanged() => SetPageText();
 
@@ -381,36 +401,25 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         FlipToTargetPage(0);
     }
 
-    private int SlotIndex(CardBaseData card) => Math.Clamp(card.CardCollectionOrder - 1, 0, _slots.Count - 1);
+    private void StartPlaceCard(CardBaseData card) => GetPage(0)?.PlaceUnLockCard(card);
 
-    private Vector2 SlotPosition(int index) => _slots[index].Node.WorldPosition;
+    // ---- the hand guide: the slots place it, the card's drag hides it and brings it back ---------------------
 
-    private void StartPlaceCard(CardBaseData card)
+    public void InitGuid(Vector2 pos, int itemIndex) => _guid?.InitGuid(pos, itemIndex);
+
+    public void ShowGuid() => _guid?.ShowGuid();
+
+    public void HideGuid() => _guid?.HideGuid();
+
+    public void HideGuidImmediate() => _guid?.HideGuidImmediate();
+
+    /// <summary>The flash over a slot whose card has just gone in.</summary>
+    public void ShowPlaceEffect(Vector2 pos)
     {
-        if (_flyCard == null || _flyFace == null) return;
-        if (Book is { } book) book.isPlaceProcess = true;
-        int index = SlotIndex(card);
-        _flyFace.SetData(card.CardId, CardDataUtil.IsGoldCard(card.CardId));
-        _flyFace.ShowFront(true);
-        var above = SlotPosition(index) + new Vector2(0, -MaxY);
-        _flyCard.WorldPosition = above + new Vector2(1200, 0);
-        _flyCard.Rotation = 0;
-        _flyCard.SetActive(true);
-        _cardDrag?.SkipPlace();
-        void Arrived()
-        {
-            _slots[index].SetLight(true);
-            _cardDrag?.Enable(() => SlotPosition(index), OnPutInBook);
-            if (_guide != null) { _guide.WorldPosition = SlotPosition(index); _guide.SetActive(true); }
-        }
-        if (Tweens is { } t)
-        {
-            var seq = t.Sequence();
-            seq.Append(_flyCard.TweenWorldPosition(t, above, 1f));
-            seq.Join(_flyCard.TweenRotation(t, -11, 1f));
-            seq.AppendCallback(Arrived);
-        }
-        else { _flyCard.WorldPosition = above; Arrived(); }
+        if (_placeEffect == null) return;
+        _placeEffect.WorldPosition = pos;
+        _placeEffect.SetActive(true);
+        After(0.8f, () => _placeEffect.SetActive(false));
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -418,93 +427,57 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         UpdateTurn(realElapseSeconds);
         _rewardTip?.Update(realElapseSeconds);
-        if (UIRuntime.Engine?.Backend.Input is not { } input) return;
-        if (_cardDrag is { Enabled: true } && _unlockCardData != null) _cardDrag.Update(input, realElapseSeconds);
-        else DragBook(input);
+        if (UIRuntime.Engine?.Backend.Input is { } input) _cardDrag?.Update(input, realElapseSeconds);
     }
 
-    private void DragBook(Engine.Input.IInput input)
+    // ---- turning pages by dragging the book -----------------------------------------------------------------
+
+    public void OnBeginDrag(PointerEventData eventData)
     {
-        var book = Book;
-        if (input.PointerPressed)
-        {
-            _dragStart = input.PointerPosition;
-            _isDraggingBook = true;
-        }
-        else if (input.PointerHeld && _isDraggingBook && !GameEntry.Get<GuideComponent>(GameComponentSlots.Guide).IsGoldCardGuide)
-        {
-            float dx = input.PointerPosition.X - _dragStart.X;
-            if (book != null && Math.Abs(dx) > DragThreshold) book.isDragging = true;
-            // A page turns on a real swipe; a tap that wobbles a few units stays a tap.
-            if (Math.Abs(dx) <= PageTurnDistance) return;
-            _isDraggingBook = false;
-            if (book != null) book.isDragging = false;
-            if (dx > 0) ToPreviousPage(false);
-            else ToNextPage(false);
-        }
-        else if (input.PointerReleased)
-        {
-            _isDraggingBook = false;
-            if (book != null) book.isDragging = false;
-        }
+        // The waiting card is dragged, not the book, while it stands over its slot.
+        if (CanDragCard) return;
+        // Measured from where the finger went down: the engine only reports a drag once it has gone some way.
+        _dragStartPosition = eventData.PressPosition;
+        _isDragging = true;
+        if (Book is { } book) book.isDragging = true;
     }
 
-    private void OnPutInBook()
+    public void OnDrag(PointerEventData eventData)
     {
-        if (_flyCard == null || _unlockCardData == null) return;
-        _cardDrag?.SkipPlace();
-        int index = SlotIndex(_unlockCardData);
-        _flyCard.WorldPosition = SlotPosition(index);
-        _flyCard.Rotation = 0;
-        _guide?.SetActive(false);
-        // The card is pressed into its slot: it gives a little, clicks, and settles.
-        var card = _unlockCardData;
-        if (Tweens is not { } t)
-        {
-            PackLook.Play(SoundID.PlaceCard);
-            OnPlaceEnd(index);
-            return;
-        }
-        var fly = _flyCard;
-        var seq = t.Sequence();
-        seq.Append(fly.TweenScale(t, 0.8f, 0.15f));
-        seq.AppendCallback(() => PackLook.Play(SoundID.PlaceCard));
-        seq.Append(fly.TweenScale(t, 1f, 0.15f));
-        seq.AppendCallback(() =>
-        {
-            _putInTween = null;
-            fly.Scale = Vector2.One;
-            if (ReferenceEquals(_unlockCardData, card)) OnPlaceEnd(index);
-        });
-        _putInTween = seq;
+        if (!_isDragging || GameEntry.Get<GuideComponent>(GameComponentSlots.Guide).IsGoldCardGuide) return;
+        float dx = eventData.Position.X - _dragStartPosition.X;
+        if (Math.Abs(dx) <= DragThreshold) return;
+        EndBookDrag();
+        if (dx > 0) ToPreviousPage(false);
+        else ToNextPage(false);
     }
 
-    private void StopPutIn()
+    public void OnEndDrag(PointerEventData eventData) => EndBookDrag();
+
+    private void EndBookDrag()
     {
-        _putInTween?.Kill();
-        _putInTween = null;
-        if (_flyCard != null) _flyCard.Scale = Vector2.One;
+        _isDragging = false;
+        if (Book is { } book) book.isDragging = false;
     }
 
-    private void OnPlaceEnd(int index)
+    // The book's own node takes the drags that start on it (its pages and slots), so a swipe over a button
+    // elsewhere on the screen, or a tap, turns nothing.
+    private sealed class BookDrag(CardBookView view) : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
-        var card = _unlockCardData;
-        _flyCard?.SetActive(false);
-        _slots[index].OnPlaceEnd(card?.CardId);
-        if (_placeEffect != null)
-        {
-            _placeEffect.WorldPosition = SlotPosition(index);
-            _placeEffect.SetActive(true);
-            After(0.8f, () => _placeEffect.SetActive(false));
-        }
-        _unlockCardData = null;
-        if (card != null) Book?.OnPlacedCardEnd(card.CardId);
+        public void OnBeginDrag(PointerEventData eventData) => view.OnBeginDrag(eventData);
+
+        public void OnDrag(PointerEventData eventData) => view.OnDrag(eventData);
+
+        public void OnEndDrag(PointerEventData eventData) => view.OnEndDrag(eventData);
     }
+
+    // ---- the end of a card's placing ------------------------------------------------------------------------
 
     public void OnPlaceOneEnd()
     {
-        InitPage(Math.Max(_pageIndex, 0));
-        if (SetPages()) _bookPage?.OnPageCollectFinish();
+        var page = GetPage(0);
+        if (page != null && !_isRotate) InitPages(Math.Max(_pageIndex, 0));
+        if (SetPages()) page?.OnPageCollectFinish();
         Book?.EnterPlaceProcess();
     }
 
@@ -512,7 +485,8 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     {
         _skipButton?.SetActive(false);
         _closeButton?.SetActive(true);
-        if (_pageIndex >= 0) InitPage(_pageIndex);
+        // A turn under way has the page beneath already showing where it lands.
+        if (_pageIndex >= 0 && !_isRotate) InitPages(_pageIndex);
         _unlockCardData = null;
         SetPages();
     }
@@ -521,25 +495,24 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     {
         var book = Book;
         if (book == null) return;
-        _cardDrag?.SkipPlace();
-        StopPutIn();
-        _flyCard?.SetActive(false);
-        _guide?.SetActive(false);
+        GetPage(0)?.OnSkipPlaceUnLockCard(_unlockCardData);
+        // A card still flying towards a page not yet reached has no slot here to go into.
+        if (_cardDrag is { } drag && drag.Card.ActiveSelf) { drag.SkipPlace(); drag.Card.SetActive(false); }
         _unlockCardData = null;
         book.SkipPlaceProcess();
-        if (_pageIndex >= 0) InitPage(_pageIndex);
+        if (_pageIndex >= 0 && !_isRotate) InitPages(_pageIndex);
         SetPages();
         UpdateSkipButtonVisibility();
     }
 
     public void UpdateSkipButtonVisibility() => _skipButton?.SetActive(Book?.HaveUnPlacedCard() ?? false);
 
-    private void OnClickCard(int index)
+    public void OnClickCard(int index)
     {
         var book = Book;
         if (book == null || book.isDragging || book.isPlaceProcess || _pageIndex < 0) return;
         int cardId = book.GetBookCardId(_bookId, _pageIndex + 1, index + 1);
-        bool shown = _slots[index].ShowCard;
+        bool shown = Slots[index].ShowCard;
         var id = shown ? UIFormId.CheckCardView : UIFormId.CardSourceView;
         if (shown && GameEntry.Get<GuideComponent>(GameComponentSlots.Guide).IsGoldCardGuide) GameEntry.Analytics.OnNoviceGuide(5, GuideId.GoldCard_ClickFirstCard);
         object? data = shown ? GameEntry.CardData.GetPlayerCardData(cardId) : cardId;

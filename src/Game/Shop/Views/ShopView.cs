@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Engine.UI.Layout;
 using Framework.Event;
+using Game.Services.Platform;
 using Game.Cards.Level;
 using Game.Cards.Templates;
 using Game.Core;
@@ -261,7 +262,7 @@ public sealed class ShopView : UGuiForm
 
     public void OnPrivactButtonClick()
     {
-        if (PrivacyPolicyAddress() is { } address) OpenLink(address);
+        if (PrivacyPolicyAddress() is { } address) LinkNotice.Open(OpenLink, address);
         else CardDebug.LogWarning($"The privacy page is not configured as a web page or a page of the content folder (\"{PrivacyConfigKey}\").");
     }
 

@@ -63,13 +63,17 @@ public sealed class ProcedureCheckVersion : ProcedureBase
     {
         string? address = GetAppUrl(Flow?.BuildInfo);
         if (string.IsNullOrEmpty(address)) address = GetAppUrl(GameEntry.BuiltinData.BuildInfo);
-        if (string.IsNullOrEmpty(address)) return;
+        if (string.IsNullOrEmpty(address))
+        {
+            LinkNotice.Tell(LinkNotice.NoStorePageKey);
+            return;
+        }
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
             CardDebug.LogWarning0("DownloadApp refused a store page that is not a web page: " + address);
             return;
         }
-        StorePage.OpenLink(address);
+        LinkNotice.Open(StorePage.OpenLink, address);
         CardDebug.LogError("DownloadApp:" + address);
         GameEntry.Platform.DownloadApp(address);
     }

@@ -69,7 +69,7 @@ public sealed class ProcedureMain : ProcedureBase
         GameStartup.ReachedMain();
         ReadPreloadTemplatesAhead();
         // Measured from the process start, which is what a player waits through.
-        CardDebug.Info0($"Start-up reached Main {Engine.Platform.ProcessStart.MillisecondsTo(DateTime.UtcNow):F0} ms after the process started.", CardDebug.successColor);
+        CardDebug.Info0($"Start-up reached the main procedure {Engine.Platform.ProcessStart.MillisecondsTo(DateTime.UtcNow):F0} ms after the process started.", CardDebug.successColor);
     }
 
     private void OnGameLoadingCloseEvent(object? sender, Framework.Event.GameEventArgs e) => OnGameLoadingClose();

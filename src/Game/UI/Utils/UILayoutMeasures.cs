@@ -49,10 +49,13 @@ public static class UILayoutMeasures
         }
     }
 
-    /// <summary>1 below 1920 units of height, else height / 1920.</summary>
+    /// <summary>
+    /// 1 while the window is less than 1920 pixels high, else its height / 1920. It reads the window, not the
+    /// canvas: the canvas is always 1920 high, so only the window tells how tall the screen really is.
+    /// </summary>
     public static float GetHeightScale()
     {
-        float h = UIRuntime.Engine?.Tree.CanvasSize.Y ?? 1920;
+        float h = UIRuntime.Engine?.Backend.WindowSize.Y ?? 0;
         return h < 1920 ? 1f : h / 1920f;
     }
 

@@ -14,12 +14,21 @@ public sealed class CardBookGuid : Component
     private Tween? _handTween;
     private Tween? _fade;
 
+    /// <summary>Where the text sits under the guide's spot: a little right in a page's left column, else a little left.</summary>
+    public static readonly Vector2 TextInLeftColumn = new(25, 208), TextElsewhere = new(-50, 208);
+
+    /// <summary>True while the guide is on screen and not faded out.</summary>
+    public bool IsShown => Node.ActiveInHierarchy && Node.GroupAlpha > 0f;
+
     /// <summary>Puts the guide at a canvas position; the text sits right of the hand for every third slot, else left.</summary>
     public void InitGuid(Vector2 guidPos, int itemIndex)
     {
+        _fade?.Kill();
+        Node.SetActive(true);
         Node.WorldPosition = guidPos;
         Node.GroupAlpha = 1f;
-        if (_guidTextTransform != null) _guidTextTransform.AnchoredPosition = itemIndex % 3 == 0 ? new Vector2(25, -208) : new Vector2(-50, -208);
+        // Canvas y grows downwards: the text hangs under the spot, clear of the card standing above it.
+        if (_guidTextTransform != null) _guidTextTransform.AnchoredPosition = itemIndex % 3 == 0 ? TextInLeftColumn : TextElsewhere;
         ShowGuidAni();
     }
 

@@ -8,6 +8,9 @@ namespace Game.UI.Widgets;
 /// <summary>A guide finger that bobs 20 units up and down from where it was put, on the real clock.</summary>
 public sealed class FingerTween : Component
 {
+    /// <summary>How far the finger bobs from where it was put, in canvas units (down the screen).</summary>
+    public const float Bob = 20f;
+
     private Vector2 _startPos;
     private Tween? _loop;
 
@@ -37,6 +40,6 @@ public sealed class FingerTween : Component
         Node.AnchoredPosition = _startPos;
         var tweens = UIRuntime.Engine?.Tweens;
         if (tweens == null) return;
-        _loop = Node.TweenAnchoredPositionY(tweens, _startPos.Y + 20f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
+        _loop = Node.TweenAnchoredPositionY(tweens, _startPos.Y + Bob, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
     }
 }

@@ -49,6 +49,13 @@ public static class WidgetTemplateComponents
             p.Node("pageTemplate", n => c.pageTemplate = n);
             return c;
         });
+        registry.Register(nameof(CardBookGuid), p =>
+        {
+            var c = new CardBookGuid { _handStartPos = p.Vector2("handStartPos", new System.Numerics.Vector2(140, -25)) };
+            p.Node("hand", n => c._handTransform = n);
+            p.Node("text", n => c._guidTextTransform = n);
+            return c;
+        });
         registry.Register(nameof(CardPageView), p => new CardPageView { m_PivotX = p.Float("pivotX", 0.5f), m_DisableDrag = p.Bool("handleDrag", true) });
         registry.Register(nameof(CardPageView_Ex), p => new CardPageView_Ex
         {

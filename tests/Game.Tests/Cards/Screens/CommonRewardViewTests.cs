@@ -23,7 +23,7 @@ public sealed class CommonRewardViewTests
 
     [Theory]
     [InlineData("", null)]
-    [InlineData(RewardViewOptions.CompletedCollectionDesKey, "You completed the whole collection!")]
+    [InlineData(RewardViewOptions.CompletedCollectionDesKey, "Collection reward!")]
     [InlineData("UI/Rank/CannotStart", "This ranked battle cannot start right now. Please try again later.")]
     public void The_description_line_shows_only_the_words_its_caller_gave(string desKey, string? shown)
     {

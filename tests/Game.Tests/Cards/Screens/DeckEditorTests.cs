@@ -127,6 +127,38 @@ public sealed class DeckEditorTests
     }
 
     [Fact]
+    public void Each_skill_button_ticks_its_own_skill_and_an_unticked_skill_leaves_the_library()
+    {
+        var (scene, view, _) = Open(deckSize: 2);
+        using var _s = scene;
+        scene.Press("ModifyDeckView/Tools/FilterButton");
+        var panel = view.Filter!;
+        var shown = panel.SkillItems.Where(i => i.Node.ActiveSelf).ToList();
+        Assert.True(shown.Count >= 2, "the owned cards need two skills");
+        Assert.Equal(view.LibraryCards.Select(c => c.SkillType).Distinct().Order(), shown.Select(i => i.SkillType).Order());
+        Assert.All(shown, i => Assert.True(i.IsSelectedShown));
+
+        var dropped = shown[0];
+        string path = "FilterPanelRoot/Panel/Skills/" + dropped.SkillType;
+        scene.Press(path);
+        Assert.False(dropped.IsSelectedShown);
+        Assert.All(shown.Skip(1), i => Assert.True(i.IsSelectedShown));
+        Assert.False(scene.Node("FilterPanelRoot/Panel/SkillSelectAll/CheckMark").ActiveSelf);
+        scene.Press(path);
+        Assert.True(scene.Node("FilterPanelRoot/Panel/SkillSelectAll/CheckMark").ActiveSelf);
+        scene.Press(path);
+        scene.Press("FilterPanelRoot/Panel/CloseButton");
+        Assert.True(view.FilterMarkShown);
+        Assert.NotEmpty(view.LibraryCards);
+        Assert.DoesNotContain(view.LibraryCards, c => c.SkillType == dropped.SkillType);
+
+        // A button that belongs to no panel does nothing.
+        var loose = new FilterSkillItem(dropped.Node, dropped.SkillType, null);
+        loose.OnClick();
+        Assert.DoesNotContain(dropped.SkillType, panel.SelectedSkills);
+    }
+
+    [Fact]
     public void A_long_library_keeps_cells_only_for_the_rows_in_view_and_fills_them_as_it_scrolls()
     {
         var (scene, view, _) = Open(ownAll: true);

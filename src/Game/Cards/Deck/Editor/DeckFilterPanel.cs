@@ -11,8 +11,8 @@ public sealed class DeckFilterPanel
 {
     private readonly Node _node;
     private readonly ModifyDeckView? _owner;
-    private readonly List<(CardQualityType Type, Node Item, Node? Check)> _starItems = new();
-    private readonly List<(SkillType Type, Node Item, Node? Check)> _skillItems = new();
+    private readonly List<FilterRarityItem> _starItems = new();
+    private readonly List<FilterSkillItem> _skillItems = new();
     private readonly Node? _starSelectAllCheckmark;
     private readonly Node? _skillSelectAllCheckmark;
     private readonly HashSet<CardQualityType> _availableStars = new();
@@ -26,10 +26,10 @@ public sealed class DeckFilterPanel
         _owner = owner;
         if (node.Find("Stars") is { } stars)
             foreach (var item in stars.Children)
-                if (Enum.TryParse<CardQualityType>(item.Name, out var q)) _starItems.Add((q, item, item.Find("CheckMark")));
+                if (Enum.TryParse<CardQualityType>(item.Name, out var q)) _starItems.Add(new FilterRarityItem(item, q, this));
         if (node.Find("Skills") is { } skills)
             foreach (var item in skills.Children)
-                if (Enum.TryParse<SkillType>(item.Name, out var s)) _skillItems.Add((s, item, item.Find("CheckMark")));
+                if (Enum.TryParse<SkillType>(item.Name, out var s)) _skillItems.Add(new FilterSkillItem(item, s, this));
         _starSelectAllCheckmark = node.Find("StarSelectAll/CheckMark");
         _skillSelectAllCheckmark = node.Find("SkillSelectAll/CheckMark");
     }
@@ -37,8 +37,8 @@ public sealed class DeckFilterPanel
     public Node Node => _node;
     public IReadOnlyCollection<CardQualityType> SelectedStars => _selectedStars;
     public IReadOnlyCollection<SkillType> SelectedSkills => _selectedSkills;
-    public IEnumerable<(CardQualityType Type, Node Item)> StarItems => _starItems.Select(i => (i.Type, i.Item));
-    public IEnumerable<(SkillType Type, Node Item)> SkillItems => _skillItems.Select(i => (i.Type, i.Item));
+    public IReadOnlyList<FilterRarityItem> StarItems => _starItems;
+    public IReadOnlyList<FilterSkillItem> SkillItems => _skillItems;
 
     public void Init(IReadOnlyList<PlayerCardData>? allCards, bool resetToAll)
     {
@@ -46,8 +46,8 @@ public sealed class DeckFilterPanel
         _availableStars.Clear();
         _availableSkills.Clear();
         foreach (var c in allCards) { _availableStars.Add(c.QualityType); _availableSkills.Add(c.SkillType); }
-        foreach (var (t, item, _) in _starItems) item.SetActive(_availableStars.Contains(t));
-        foreach (var (t, item, _) in _skillItems) item.SetActive(_availableSkills.Contains(t));
+        foreach (var item in _starItems) item.Node.SetActive(_availableStars.Contains(item.QualityType));
+        foreach (var item in _skillItems) item.Node.SetActive(_availableSkills.Contains(item.SkillType));
         if (resetToAll)
         {
             _selectedStars.Clear(); _selectedStars.UnionWith(_availableStars);
@@ -59,14 +59,14 @@ public sealed class DeckFilterPanel
     public void ToggleStar(CardQualityType q)
     {
         if (!_selectedStars.Remove(q) && _availableStars.Contains(q)) _selectedStars.Add(q);
-        foreach (var (t, _, check) in _starItems) if (t == q) { check?.SetActive(_selectedStars.Contains(q)); break; }
+        _starItems.Find(i => i.QualityType == q)?.SetSelected(_selectedStars.Contains(q));
         UpdateSelectAllButtons();
     }
 
     public void ToggleSkill(SkillType s)
     {
         if (!_selectedSkills.Remove(s) && _availableSkills.Contains(s)) _selectedSkills.Add(s);
-        foreach (var (t, _, check) in _skillItems) if (t == s) { check?.SetActive(_selectedSkills.Contains(s)); break; }
+        _skillItems.Find(i => i.SkillType == s)?.SetSelected(_selectedSkills.Contains(s));
         UpdateSelectAllButtons();
     }
 
@@ -95,8 +95,8 @@ public sealed class DeckFilterPanel
 
     public void RefreshAllIconStates()
     {
-        foreach (var (t, _, check) in _starItems) check?.SetActive(_selectedStars.Contains(t));
-        foreach (var (t, _, check) in _skillItems) check?.SetActive(_selectedSkills.Contains(t));
+        foreach (var item in _starItems) item.SetSelected(_selectedStars.Contains(item.QualityType));
+        foreach (var item in _skillItems) item.SetSelected(_selectedSkills.Contains(item.SkillType));
         UpdateSelectAllButtons();
     }
 

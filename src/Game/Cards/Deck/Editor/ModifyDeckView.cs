@@ -91,10 +91,8 @@ public sealed class ModifyDeckView : UGuiForm, IGuideTargetProvider
         AddButtonListener("Tools/FilterButton", OnClickFilterButton);
         if (_filterPanel != null)
         {
-            foreach (var (type, item) in _filterPanel.StarItems)
-                item.GetComponent<Button>()?.OnClick.AddListener(() => _filterPanel.ToggleStar(type));
-            foreach (var (type, item) in _filterPanel.SkillItems)
-                item.GetComponent<Button>()?.OnClick.AddListener(() => _filterPanel.ToggleSkill(type));
+            foreach (var item in _filterPanel.StarItems) item.Node.GetComponent<Button>()?.OnClick.AddListener(item.OnClick);
+            foreach (var item in _filterPanel.SkillItems) item.Node.GetComponent<Button>()?.OnClick.AddListener(item.OnClick);
             AddButtonListener("FilterPanelRoot/Panel/StarSelectAll", _filterPanel.OnClickStarSelectAll);
             AddButtonListener("FilterPanelRoot/Panel/SkillSelectAll", _filterPanel.OnClickSkillSelectAll);
             AddButtonListener("FilterPanelRoot/Panel/CloseButton", CloseFilterPanel);

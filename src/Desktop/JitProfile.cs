@@ -88,7 +88,18 @@ internal static class JitProfile
             if (_run != null) TryDelete(Path.Combine(_run, ReplayingMark));
     }
 
-    /// <summary>At a clean exit: has the runtime write this run's record, and keeps it (checked) for the next start.</summary>
+    /// <summary>
+    /// Keeps the record on a thread of its own once the start has settled: what is compiled after that is not the
+    /// start's, and a player who closes the game does not wait for the runtime to write it.
+    /// </summary>
+    public static void FinishAside() => new Thread(Finish) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Start-up record" }.Start();
+
+    /// <summary>
+    /// Has the runtime write this run's record and keeps it (checked) for the next start; once only, whichever comes
+    /// first: the settled start's thread or a clean exit. A run that ends before its start settles (the build's own
+    /// short headless starts, which make the record shipped beside the program) keeps it at exit, and the exit
+    /// waits for it; so does an exit that comes while the thread is still writing, so no record is left half made.
+    /// </summary>
     public static void Finish()
     {
         lock (Gate)
@@ -105,7 +116,8 @@ internal static class JitProfile
                 if (File.Exists(written))
                 {
                     byte[] record = File.ReadAllBytes(written);
-                    if (record.Length > 0) AtomicFile.TryWriteAllBytes(Path.Combine(_folder, KeptName), Wrap(record, _build));
+                    // Not flushed to disk: a record torn by a power cut fails its checksum and is not replayed.
+                    if (record.Length > 0) AtomicFile.TryReplaceCached(Path.Combine(_folder, KeptName), Wrap(record, _build));
                 }
                 Directory.Delete(run, true);
             }
@@ -119,7 +131,7 @@ internal static class JitProfile
     /// <summary>The kept form of <paramref name="record"/>: a header line naming the build and the record's checksum, then the record.</summary>
     public static byte[] Wrap(byte[] record, string build)
     {
-        byte[] head = Encoding.ASCII.GetBytes($"{Header} {build} {Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(record))}\n");
+        byte[] head = Encoding.ASCII.GetBytes($"{Header} {build} {Convert.ToHexString(Sha256.Hash(record))}\n");
         var kept = new byte[head.Length + record.Length];
         head.CopyTo(kept, 0);
         record.CopyTo(kept, head.Length);
@@ -141,7 +153,7 @@ internal static class JitProfile
         string[] head = Encoding.ASCII.GetString(kept, 0, end).Split(' ');
         if (head.Length != 4 || head[0] + " " + head[1] != Header) return null;
         byte[] record = kept[(end + 1)..];
-        bool whole = record.Length > 0 && head[2] == build && string.Equals(head[3], Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(record)), StringComparison.Ordinal);
+        bool whole = record.Length > 0 && head[2] == build && string.Equals(head[3], Convert.ToHexString(Sha256.Hash(record)), StringComparison.Ordinal);
         if (!whole) EngineLog.Info($"Start-up profile: \"{path}\" is {(head[2] == build ? "damaged" : "another build's")}; not replayed.");
         return whole ? record : null;
     }
@@ -152,7 +164,7 @@ internal static class JitProfile
         var text = new StringBuilder(Environment.Version.ToString());
         foreach (var type in new[] { typeof(JitProfile), typeof(GameEntry), typeof(Framework.FrameworkHost), typeof(Engine.EngineHost) })
             text.Append('/').Append(type.Assembly.ManifestModule.ModuleVersionId.ToString("N"));
-        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Encoding.ASCII.GetBytes(text.ToString())))[..32];
+        return Convert.ToHexString(Sha256.Hash(Encoding.ASCII.GetBytes(text.ToString())))[..32];
     }
 
     /// <summary>Removes the folders of runs that are over; true when one of them ended while replaying a record.</summary>

@@ -83,7 +83,9 @@ public static class Program
         // Loading frames are start-up's cost, already in the start-up line; the statistics are the frames after.
         // Frames walked while the window was still opening showed nothing and cost nothing to draw: they are left out.
         var frameStats = options.FrameStats ? new FrameStats() : null;
-        var settle = new StartupSettle();
+        // The start is over once it has settled: its record of compiled methods is kept then, aside, so closing the
+        // game later does not wait for it.
+        var settle = new StartupSettle(settled: JitProfile.FinishAside);
         host.Updating += clock =>
         {
             bool lastShown = window == null || window.FramesShown > shown;

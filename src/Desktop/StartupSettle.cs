@@ -8,7 +8,7 @@ namespace Desktop;
 /// out the first screens, and the C heap's holes where pictures were decoded. Later screens load and free
 /// their own as they go; only start-up leaves this much behind at once.
 /// </summary>
-internal sealed class StartupSettle
+internal sealed class StartupSettle(Action? settled = null)
 {
     private const double QuietSeconds = 1.0;
     private double _quietSince = -1;
@@ -28,6 +28,7 @@ internal sealed class StartupSettle
             long before = Environment.WorkingSet;
             ProcessMemory.ReturnUnused();
             EngineLog.Info($"Start-up settled: working set {before / (1024 * 1024)} MB, {Environment.WorkingSet / (1024 * 1024)} MB after handing loading's leftovers back.");
+            settled?.Invoke();
             return;
         }
         _quietSince = -1;

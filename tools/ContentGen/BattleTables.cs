@@ -72,7 +72,11 @@ public static class BattleTables
 
     public sealed record GuideStep(int Id, int Type, int Begin, int[] Items, bool Click, bool Continue, int End, bool Finger, bool Stop, string Text);
 
-    /// <summary>The tutorial battles; row 12 points at a card with a skill so its icon can pulse.</summary>
+    /// <summary>
+    /// The tutorial battles; row 12 points at a card with a skill so its icon can pulse. Each text says only what
+    /// is true when it shows: row 9 points at a card no attack has touched yet, and row 13 comes while enemy
+    /// cards still stand.
+    /// </summary>
     public static readonly GuideStep[] GuideSteps =
     {
         new(1, 1, 0, I(0), false, true, 0, false, true, "Welcome to your first battle! Each side lines up three cards."),
@@ -83,11 +87,11 @@ public static class BattleTables
         new(6, 1, 1, I(11), false, true, 0, false, true, "Attacking lowers the target's attack. At zero, a card is defeated."),
         new(7, 1, 2, I(0), false, true, 0, false, true, "Now it is your opponent's turn. Watch what they do."),
         new(8, 1, 3, I(5), true, false, 5, true, true, "Your turn again. Choose another attacker."),
-        new(9, 1, 0, I(2), true, false, 2, true, true, "Strike the weakened card to finish it."),
+        new(9, 1, 0, I(2), true, false, 2, true, true, "Attack this enemy card too. Every hit lowers its attack."),
         new(10, 1, 1, I(0), false, true, 0, false, true, "Defeat all enemy cards to win the battle."),
         new(11, 1, 3, I(6), false, true, 0, false, true, "Some cards carry a skill, shown by the icon on the card."),
         new(12, 1, 0, I(6), true, false, 6, true, true, "Skills can turn a battle around. Attack with this card!"),
-        new(13, 1, 0, I(0), false, true, 0, false, false, "Well done! Keep battling to climb the ranks."),
+        new(13, 1, 0, I(0), false, true, 0, false, false, "Good start! Keep attacking until every enemy card is defeated."),
         new(21, 2, 0, I(0), false, true, 0, false, true, "Cards of one element are strong against another. Attacking with the stronger element adds extra damage."),
         new(22, 2, 0, I(14), false, true, 0, false, true, "Compare the attack numbers before you choose a target."),
         new(23, 2, 3, I(4), true, false, 4, true, true, "Pick your attacker."),

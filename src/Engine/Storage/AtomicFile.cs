@@ -17,6 +17,17 @@ public static class AtomicFile
     /// <summary>Writes <paramref name="data"/> to <paramref name="path"/> atomically; false (logged) on an I/O failure.</summary>
     public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> data) => TryWrite(path, data, null);
 
+    /// <summary>
+    /// Replaces a file the program can make again (a cache) without waiting for the disk: readers still see the old
+    /// file or the new one, but a power cut may leave either one torn, so its reader must check what it reads.
+    /// </summary>
+    public static bool TryReplaceCached(string path, ReadOnlySpan<byte> data)
+    {
+        if (TryWrite(path, data, null, out string? failure, durable: false)) return true;
+        EngineLog.Error($"Could not save \"{path}\": {failure}");
+        return false;
+    }
+
     /// <summary>Writes UTF-8 text (no byte order mark) atomically.</summary>
     public static bool TryWriteAllText(string path, string text) => TryWrite(path, Encoding.UTF8.GetBytes(text), null);
 
@@ -32,7 +43,7 @@ public static class AtomicFile
     }
 
     /// <summary>The write, answering why it failed instead of logging it, for callers that report a failure once.</summary>
-    internal static bool TryWrite(string path, ReadOnlySpan<byte> data, Action? beforeRename, out string? failure)
+    internal static bool TryWrite(string path, ReadOnlySpan<byte> data, Action? beforeRename, out string? failure, bool durable = true)
     {
         failure = null;
         string temp = path + TempSuffix;
@@ -43,11 +54,11 @@ public static class AtomicFile
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(data);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: durable);
             }
             beforeRename?.Invoke();
             File.Move(temp, path, overwrite: true);
-            if (!string.IsNullOrEmpty(folder)) FolderSync.Flush(folder);
+            if (durable && !string.IsNullOrEmpty(folder)) FolderSync.Flush(folder);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

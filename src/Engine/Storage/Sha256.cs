@@ -6,9 +6,10 @@ namespace Engine.Storage;
 /// <summary>
 /// SHA-256 in plain code, for the save files' checksums. The platform's own hash loads the system's crypto
 /// library, megabytes of memory and a measurable part of a start, only to hash a few kilobytes of settings;
-/// the sums are the same, so saves written either way read alike.
+/// the sums are the same, so saves written either way read alike. The desktop program's start-up record is checked
+/// with it for the same reason.
 /// </summary>
-internal static class Sha256
+public static class Sha256
 {
     private static readonly uint[] K =
     {

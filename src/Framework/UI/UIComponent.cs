@@ -93,11 +93,18 @@ public sealed class UIComponent : FrameworkComponent
         if (resource == null) { EngineLog.Error("Resource component is invalid."); return -1; }
         int serialId = ++_serial;
         _loading[serialId] = new Loading(serialId, uiFormAssetName, group, pauseCoveredUIForm, userData);
+        ChangeCount++;
         resource.LoadAsset(uiFormAssetName, FormAssetType, priority, new LoadAssetCallbacks(
             (_, asset, duration, _) => OnLoaded(serialId, asset, duration),
             (_, _, message, _) => OnLoadFailed(serialId, message)), userData);
         return serialId;
     }
+
+    /// <summary>
+    /// Goes up each time a form starts loading, opens, fails, is cancelled or closes: a watcher compares it with
+    /// the value it last saw to learn, without looking at every form, whether anything changed.
+    /// </summary>
+    public int ChangeCount { get; private set; }
 
     /// <summary>True while the UI form is loading.</summary>
     public bool IsLoadingUIForm(int serialId) => _loading.ContainsKey(serialId);
@@ -123,7 +130,7 @@ public sealed class UIComponent : FrameworkComponent
     /// <summary>Closes the form, or cancels it while it is still loading.</summary>
     public void CloseUIForm(int serialId, object? userData = null)
     {
-        if (_loading.Remove(serialId)) { _cancelled.Add(serialId); return; }
+        if (_loading.Remove(serialId)) { _cancelled.Add(serialId); ChangeCount++; return; }
         var form = GetUIForm(serialId);
         if (form == null) { EngineLog.Warning($"Can not find UI form '{serialId}'."); return; }
         CloseUIForm(form, userData);
@@ -199,6 +206,7 @@ public sealed class UIComponent : FrameworkComponent
     {
         var resource = Host.GetComponent<ResourceComponent>()!;
         if (_cancelled.Remove(serialId) || !_loading.Remove(serialId, out var info)) { resource.UnloadAsset(asset); return; }
+        ChangeCount++;
         Node? node = null;
         try { node = FormInstantiator(info.AssetName, asset); }
         catch (Exception e) { EngineLog.Exception($"Instantiate UI form '{info.AssetName}'", e); }
@@ -232,6 +240,7 @@ public sealed class UIComponent : FrameworkComponent
     private void OnLoadFailed(int serialId, string message)
     {
         if (_cancelled.Remove(serialId) || !_loading.Remove(serialId, out var info)) return;
+        ChangeCount++;
         Fail(info, $"Load UI form failure, asset name '{info.AssetName}', error message '{message}'.");
     }
 
@@ -245,6 +254,7 @@ public sealed class UIComponent : FrameworkComponent
     {
         var group = form.UIGroup;
         if (!group.Remove(form)) { EngineLog.Warning($"UI form '{form.SerialId}' is not open."); return; }
+        ChangeCount++;
         form.Logic.Subscriptions.ReleaseAll();
         UIGroup.Guard(() => form.Logic.OnClose(isShutdown, userData));
         if (!isShutdown) group.Refresh();

@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Core.Log;
 using Game.Services;
 using Game.UI.Forms;
+using Game.UI.Popups;
 
 namespace Game.Home;
 
@@ -134,40 +135,58 @@ public sealed class GuideComponent : FrameworkComponent, IGameComponent, IGuideP
     }
 
     public bool CheckAndStartGoldCardGuide()
-    {
-        if (RankWins() < 1 || IsGuideFinish(GuideType.GoldCardGuide) || IsGuideHoldingScreen()) return false;
-        return OpenForm(UIFormId.GoldCardGuideView);
-    }
+        => AskForScreen("GoldCardGuide", UIFormId.GoldCardGuideView,
+            () => RankWins() >= 1 && !IsGuideFinish(GuideType.GoldCardGuide),
+            () => OpenForm(UIFormId.GoldCardGuideView));
 
     /// <summary>Shows the rank rewards once, at two ranked wins; the guide counts as done as soon as it opens.</summary>
     public bool CheckAndStartRankRewardGuide()
-    {
-        if (RankWins() < 2 || IsGuideFinish(GuideType.RankRewardGuide) || IsGuideHoldingScreen()) return false;
-        if (!OpenForm(UIFormId.RankRewardView)) return false;
-        SetGuideFinish(GuideType.RankRewardGuide);
-        return true;
-    }
+        => AskForScreen("RankRewardGuide", UIFormId.RankRewardView,
+            () => RankWins() >= 2 && !IsGuideFinish(GuideType.RankRewardGuide),
+            () =>
+            {
+                if (!OpenForm(UIFormId.RankRewardView)) return false;
+                SetGuideFinish(GuideType.RankRewardGuide);
+                return true;
+            });
 
     public bool CheckAndStartSuperPackageGuide()
-    {
-        if (!IsGuideFinish(GuideType.RankRewardGuide) || IsGuideFinish(GuideType.SuperPackageGuide) || IsGuideHoldingScreen()) return false;
-        Home()?.EnterHomeSceneView(HomeViewType.CardView);
-        return OpenForm(UIFormId.BuyPackageUnlockView);
-    }
+        => AskForScreen("SuperPackageGuide", UIFormId.BuyPackageUnlockView,
+            () => IsGuideFinish(GuideType.RankRewardGuide) && !IsGuideFinish(GuideType.SuperPackageGuide),
+            () =>
+            {
+                Home()?.EnterHomeSceneView(HomeViewType.CardView);
+                return OpenForm(UIFormId.BuyPackageUnlockView);
+            });
 
+    /// <summary>Only a tab switch: the pack screen starts the guide as it opens. It waits for a clear screen, as a popup would.</summary>
     public bool CheckAndStartBackToRankGuide()
     {
-        if (!IsGuideFinish(GuideType.SuperPackageGuide) || IsGuideFinish(GuideType.BackToRankGuide) || IsGuideHoldingScreen()) return false;
+        if (!IsGuideFinish(GuideType.SuperPackageGuide) || IsGuideFinish(GuideType.BackToRankGuide) || PopupQueue.IsScreenBusy()) return false;
         Home()?.EnterHomeSceneView(HomeViewType.CardView);
         return true;
     }
 
     public bool ShowBackToRankGuideInBuyPackageView()
     {
-        if (!IsGuideFinish(GuideType.SuperPackageGuide) || IsGuideFinish(GuideType.BackToRankGuide)) return false;
-        if (!CardGameEntryBase.UI.HasUIForm(UIFormId.BuyPackageView) || IsGuideHoldingScreen()) return false;
-        return OpenForm(UIFormId.BackToRankGuideView);
+        if (!CardGameEntryBase.UI.HasUIForm(UIFormId.BuyPackageView)) return false;
+        return PopupQueue.Request(new PopupRequest("BackToRankGuide", PopupOrder.Guide, UIFormId.BackToRankGuideView, () => OpenForm(UIFormId.BackToRankGuideView))
+        {
+            StillDue = () => IsGuideFinish(GuideType.SuperPackageGuide) && !IsGuideFinish(GuideType.BackToRankGuide),
+            Owner = UIFormId.BuyPackageView,
+            ClosesWithOwner = false,
+        });
     }
+
+    // A guide asks for the screen like every notice does: it waits while a reward, a popup or another guide is
+    // up, and no notice opens over it. It ends by itself, so it does not close with the frame it started on.
+    private static bool AskForScreen(string key, UIFormId form, Func<bool> due, Func<bool> open)
+        => PopupQueue.Request(new PopupRequest(key, PopupOrder.Guide, form, open)
+        {
+            StillDue = due,
+            Owner = UIFormId.HomeBannerView,
+            ClosesWithOwner = false,
+        });
 
     private void Report(string guideId) => ReportStep(GuideId.TypeOf(guideId), guideId);
 

@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Core.Log;
 using Game.Home.Seams;
 using Game.UI.Forms;
+using Game.UI.Popups;
 
 namespace Game.Home;
 
@@ -36,6 +37,24 @@ public sealed partial class HomeComponent : FrameworkComponent
     public Func<bool>? BuyPackageTipsDue { get; set; }
 
     public UIFormId GetFormId(HomeViewType type) => TabFormIds[(int)type];
+
+    protected override void OnRegistered()
+    {
+        base.OnRegistered();
+        PopupQueue.Clear();
+        // The loading screen and the frame's own card-book arrow hold the screen without a popup form.
+        PopupQueue.ScreenHeld = () => GameLoadingView.Instance is { IsShown: true }
+                                      || (HomeBannerView is { IsCardBookGuideShown: true } && CardGameEntryBase.UI.HasUIForm(UIFormId.HomeBannerView));
+    }
+
+    // The popups waiting for the screen are looked at once a frame, here where the home screen lives.
+    protected override void Update(Engine.Time.FrameClock clock) => PopupQueue.Pump();
+
+    protected override void Shutdown()
+    {
+        PopupQueue.Clear();
+        base.Shutdown();
+    }
 
     /// <summary>Shows a home tab, opening the frame first when it is closed.</summary>
     public void EnterHomeSceneView(HomeViewType type = HomeViewType.Default, object? userData = null)

@@ -39,11 +39,24 @@ public sealed class ShopComponent : FrameworkComponent, IGameComponent, Game.Hom
     /// <summary>The offer buttons the rank tab hosts.</summary>
     public Views.RankViewOffers RankViewOffers { get; } = new();
 
-    public void OnRankViewOpen(Engine.Core.Node iconBar) => RankViewOffers.OnRankViewOpen(iconBar);
+    public int FailureGiftActivateEventId => FailureGiftPackActivateEventArgs.EventId;
+    public int FailureGiftDeactivateEventId => FailureGiftPackDeactivateEventArgs.EventId;
+    public int LevelUpGiftActivateEventId => LevelUpGiftPackActivateEventArgs.EventId;
+    public int LevelUpGiftDeactivateEventId => LevelUpGiftPackDeactivateEventArgs.EventId;
+
+    public void UpdateFailureGiftBtn(Engine.Core.Node iconBar) => RankViewOffers.UpdateFailureGiftBtn(iconBar);
+
+    public void HideFailureGiftBtn() => RankViewOffers.HideFailureGiftBtn();
+
+    public void UpdateLevelUpGiftBtns(Engine.Core.Node? template, List<Engine.Core.Node> buttons) => RankViewOffers.UpdateLevelUpGiftBtns(template, buttons);
+
+    public void CreateLevelUpGiftBtn(Engine.Core.Node? template, List<Engine.Core.Node> buttons, object giftData) => RankViewOffers.CreateLevelUpGiftBtn(template, buttons, giftData);
+
+    public void ClearLevelUpGiftBtns(Engine.Core.Node? template, List<Engine.Core.Node> buttons) => RankViewOffers.ClearLevelUpGiftBtns(template, buttons);
+
+    public void CheckLevelUpGiftPopup() => RankViewOffers.CheckLevelUpGiftPopup();
 
     public void OnRankViewClose() => RankViewOffers.OnRankViewClose();
-
-    public IReadOnlyList<int> OfferChangeEventIds => Views.RankViewOffers.Ids;
 
     /// <summary>The failure gift's button and offer card on the lose screens.</summary>
     public Views.LoseScreenOffers LoseScreenOffers { get; } = new();

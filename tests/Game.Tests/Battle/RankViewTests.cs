@@ -54,6 +54,27 @@ public sealed class RankViewTests
         else Assert.Equal(rank.CurrentStars, view.Stars.Count(st => st.Node.ActiveSelf && st.Sprite?.Name == "star-on"));
     }
 
+    // One deck, one power: the rank tab's panel follows the deck while the tab stays up, as the match screen
+    // and the deck editor read it when they open.
+    [Fact]
+    public void The_rank_tabs_deck_power_follows_the_deck_while_the_tab_is_up()
+    {
+        using var scene = RankRoadTests.AtRankTab();
+        var view = scene.WaitForForm<RankView>(UIFormId.RankView);
+        var decks = scene.Feature<CardDeckComponent>();
+        string Shown() => view.DeckPowerText.Replace(",", "");
+        Assert.Equal(decks.GetPlayerDeckFightPower().ToString(), Shown());
+
+        decks.RemovePlayerDeckCard(decks.GetPlayerDeck()[^1]);
+        scene.Step(2);
+        Assert.Equal(decks.GetPlayerDeckFightPower().ToString(), Shown());
+
+        var card = decks.GetPlayerDeck().First(c => !c.IsGolden);
+        scene.Feature<Game.Cards.CardDataComponent>().CardToGoldFree(card.CardId);
+        scene.Step(2);
+        Assert.Equal(decks.GetPlayerDeckFightPower().ToString(), Shown());
+    }
+
     [Fact]
     public void A_tap_during_the_animation_jumps_to_the_end_and_the_next_opening_does_not_animate_again()
     {

@@ -24,14 +24,7 @@ public sealed class GoldCardGuideRoadTests
     private static (GameScene Scene, GuideComponent Guide) AfterFirstWin(int[] slots, bool placed)
     {
         var scene = GameScene.AtHome();
-        var book = scene.Get<CardBookComponent>();
-        var cards = scene.Get<CardDataComponent>();
-        foreach (int slot in slots)
-        {
-            int id = book.GetBookCardId(1, 1, slot);
-            if (placed) cards.SetGMCardUnlock(id);
-            else cards.SetCardUnlock(id);
-        }
+        Game.Tests.Packs.CardBookPlacingTests.GiveFirstPageCards(scene, slots, placed);
         scene.Settings.Set(Constant.Setting.CardBookUnlockIndexKey.For(1), true);
         scene.Settings.Set(Constant.Setting.RankBattleWinCountKey, 1);
         scene.Get<GuideComponent>().SetGuideFinish(GuideType.FirstFightGuide);

@@ -150,7 +150,7 @@ public sealed class ReturnHomeTests
     }
 
     [Fact]
-    public void Rate_us_waits_for_a_visit_to_the_rank_tab_with_no_offer_up()
+    public void The_level_up_offer_waits_for_a_visit_to_the_rank_tab_with_no_rate_us_prompt_up()
     {
         using var scene = Game.Tests.Battle.RankRoadTests.AtRankTab(rankWins: 3);
         var home = scene.Get<HomeComponent>();
@@ -166,15 +166,16 @@ public sealed class ReturnHomeTests
             scene.Step(10);
         }
 
-        VisitRankTab();
-        Assert.True(scene.IsFormOpen(UIFormId.LevelUpGiftView));
-        Assert.False(scene.IsFormOpen(UIFormId.RateUsView));
-        scene.Press("LevelUpGiftView/Panel/CloseButton");
-        scene.WaitForFormClosed(UIFormId.LevelUpGiftView);
-
+        // The rate-us prompt is asked for first; the offer comes on the next visit.
         VisitRankTab();
         Assert.True(scene.IsFormOpen(UIFormId.RateUsView));
         Assert.False(scene.IsFormOpen(UIFormId.LevelUpGiftView));
+        scene.UI.CloseUIForm(UIFormId.RateUsView);
+        scene.WaitForFormClosed(UIFormId.RateUsView);
+
+        VisitRankTab();
+        Assert.True(scene.IsFormOpen(UIFormId.LevelUpGiftView));
+        Assert.False(scene.IsFormOpen(UIFormId.RateUsView));
     }
 
     // Two wins bring the gold card, the rank rewards and (through them) the super pack, with a championship

@@ -254,13 +254,21 @@ public sealed class MiniGameHubTests
         Assert.False(scene.Node(path + "/TimesBg").ActiveSelf);
         string tips = CardGameEntryBase.Localization!.GetString(MiniGameItem.LockedTips2Key);
         Assert.Equal(Game.Core.Text.CardString.Format(tips, required, 0, required), scene.Node(path + "/UnlockConditionBg/UnlockCondition").GetComponent<Engine.UI.Text>()!.Value);
+        // Locked reads as locked, with no promise of a later release; its play button is greyed and a tap on it
+        // says what is still missing.
+        Assert.NotEqual("Coming Soon", scene.Text(path + "/Title"));
+        Assert.True(((MiniGameItem)entry).IsPlayShownDisabled);
         scene.Press(path + "/PlayBtn");
         Assert.False(scene.IsFormOpen(UIFormId.MemoryCardView));
+        var toast = scene.WaitForForm<Game.UI.Common.MessageView>(UIFormId.MessageView);
+        Assert.Equal(Game.Core.Text.CardString.Format(tips, required, 0, required), toast.ShownText);
+        scene.WaitForFormClosed(UIFormId.MessageView, 600);
 
         hub.UnlockMiniGame(MiniGameType.MemoryCard);
         hub.CheckAndResetDailyCount(MiniGameType.MemoryCard);
         for (int i = 0; i < Constant.MiniGameDailyPlayLimit; i++) hub.IncrementDailyPlayCount(MiniGameType.MemoryCard);
         entry.SetData((int)MiniGameType.MemoryCard);
+        Assert.False(((MiniGameItem)entry).IsPlayShownDisabled);
         Assert.True(scene.Node(path + "/NewMark").ActiveSelf);
         Assert.Equal(MiniGameItem.TimesGray, scene.Node(path + "/TimesBg").GetComponent<Engine.UI.Image>()!.Color);
         // The tap clears the new mark even though no play is left, and the toast says so.

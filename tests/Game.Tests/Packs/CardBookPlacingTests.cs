@@ -10,10 +10,9 @@ namespace Game.Tests.Packs;
 /// <summary>Placing a new card in the book by hand, and turning the book's pages by swiping, the whole game headless.</summary>
 public sealed class CardBookPlacingTests
 {
-    // Book 1 open with the given cards of its first page (slot numbers from 1), waiting to be placed or placed.
-    private static (GameScene Scene, CardBookView View) BookWith(int[] slots, bool placed)
+    /// <summary>Gives the player the cards of book 1's first page in the given slots (from 1), placed or waiting to be placed.</summary>
+    internal static void GiveFirstPageCards(GameScene scene, IEnumerable<int> slots, bool placed)
     {
-        var scene = GameScene.AtHome();
         var book = scene.Get<CardBookComponent>();
         var cards = scene.Get<CardDataComponent>();
         foreach (int slot in slots)
@@ -22,6 +21,13 @@ public sealed class CardBookPlacingTests
             if (placed) cards.SetGMCardUnlock(id);
             else cards.SetCardUnlock(id);
         }
+    }
+
+    // Book 1 open with the given cards of its first page, waiting to be placed or placed.
+    private static (GameScene Scene, CardBookView View) BookWith(int[] slots, bool placed)
+    {
+        var scene = GameScene.AtHome();
+        GiveFirstPageCards(scene, slots, placed);
         scene.UI.OpenUIForm(UIFormId.CardBookView, 1);
         var view = scene.WaitForForm<CardBookView>(UIFormId.CardBookView);
         if (placed) scene.StepUntil(() => !view.IsRotating && view.PageIndex == 0, 120);
@@ -106,7 +112,7 @@ public sealed class CardBookPlacingTests
         var scene = GameScene.AtHome();
         using var _ = scene;
         var book = scene.Get<CardBookComponent>();
-        foreach (int slot in new[] { 2, 4 }) scene.Get<CardDataComponent>().SetCardUnlock(book.GetBookCardId(1, 1, slot));
+        GiveFirstPageCards(scene, new[] { 2, 4 }, placed: false);
         scene.UI.OpenUIForm(UIFormId.CardBookView, 1);
         var view = scene.WaitForForm<CardBookView>(UIFormId.CardBookView);
         scene.StepUntil(() => view.FlyCard!.ActiveSelf, 300);
@@ -120,6 +126,25 @@ public sealed class CardBookPlacingTests
         Assert.False(view.CanDragCard);
         Assert.False(view.Guid!.IsShown);
         Assert.All(new[] { 2, 4 }, slot => Assert.True(view.GetPage(0)!.PageItems[slot - 1].ShowCard));
+    }
+
+    [Fact]
+    public void Skipping_while_the_book_turns_to_the_next_cards_page_shows_the_skipped_cards_on_the_page_it_lands_on()
+    {
+        var (scene, view) = BookWith(new[] { 1 }, placed: false);
+        using var _ = scene;
+        var book = scene.Get<CardBookComponent>();
+        // Two more cards wait on the second page: the first is the one the book turns to, the other waits behind it.
+        var later = new[] { book.GetBookCardId(1, 2, 1), book.GetBookCardId(1, 2, 3) };
+        foreach (int id in later) scene.Get<CardDataComponent>().SetCardUnlock(id);
+        var centre = view.FlyCard!.WorldBounds.Center;
+        scene.Drag(centre, centre + new Vector2(0, PageCardDrag.MaxY + 10), 10);
+        scene.StepUntil(() => view.IsRotating, 300);
+        scene.Press("CardBookView/SkipButton");
+        scene.StepUntil(() => !view.IsRotating, 120);
+        Assert.Equal(1, view.PageIndex);
+        Assert.All(later, id => Assert.True(book.IsPlaced(id)));
+        Assert.All(new[] { 0, 2 }, i => Assert.True(view.GetPage(0)!.PageItems[i].ShowCard, $"the skipped card of slot {i + 1} shows on the page turned to"));
     }
 
     // A swipe across the page, from its middle, by dx and dy; the page shown afterwards.

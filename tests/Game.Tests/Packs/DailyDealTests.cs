@@ -171,6 +171,26 @@ public sealed class DailyDealTests
     }
 
     [Fact]
+    public void A_locked_card_hides_its_back_mark_under_an_opaque_panel_with_a_lock_and_its_level()
+    {
+        using var scene = new GameScene();
+        AtLevel(scene, 3, new Clock(), SwapFirst);
+        OpenDeals(scene);
+        scene.StepSeconds(3);
+        foreach (int i in new[] { 2, 3, 4 })
+        {
+            var slot = scene.Node($"DailyDuelView/Content/NormalSlots/Slot{i}");
+            var locked = slot.Find("Locked")!;
+            Assert.True(locked.ActiveInHierarchy, $"slot {i} is locked");
+            Assert.Equal(1f, locked.GetComponent<Engine.UI.Image>()!.Color.A, 3);
+            // The back's "?" is drawn in the card's middle: the panel lies over it, the lock and the words on top.
+            Assert.True(locked.WorldBounds.Contains(slot.Find("Back/Mark")!.WorldBounds.Center));
+            Assert.True(slot.Find("Locked/Lock")!.ActiveInHierarchy);
+            Assert.False(slot.Find("Locked/Lock")!.WorldBounds.Overlaps(slot.Find("Locked/UnlockText")!.WorldBounds));
+        }
+    }
+
+    [Fact]
     public void Buying_from_the_view_closes_it_on_the_reward_and_a_shortage_keeps_it_open()
     {
         using var scene = new GameScene();

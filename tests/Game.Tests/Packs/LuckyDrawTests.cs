@@ -289,6 +289,15 @@ public sealed class LuckyDrawTests
         var locked = shop.Items.First(i => i.IsLockedShown);
         Assert.Equal("Unlocks at Lv.7", locked.UnlockText);
         Assert.False(locked.CanExchange);
+        // A locked cell reads as a card still to come: its back greyed under a small lock, no black square over it.
+        Assert.False(locked.Node.Find("Mask")!.ActiveSelf);
+        Assert.NotNull(locked.Node.Find("Locked/Lock")!.GetComponent<Engine.UI.Image>()!.Sprite);
+        var faces = new List<Engine.UI.Image>();
+        locked.Node.Find("Card")!.GetComponentsInChildren(faces);
+        Assert.All(faces.Where(i => i.Node.ActiveInHierarchy), i => Assert.True(i.Grey, i.Node.Path + " is not greyed"));
+        faces.Clear();
+        offered[0].Node.Find("Card")!.GetComponentsInChildren(faces);
+        Assert.All(faces, i => Assert.False(i.Grey, i.Node.Path + " of an offered card is greyed"));
 
         scene.Press("LoveDiamondShopView/Grid/Viewport/Content/Item0");
         var dialog = scene.WaitForForm<CommonTipsView>(UIFormId.CommonTipsView);

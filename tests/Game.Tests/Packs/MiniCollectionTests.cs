@@ -79,6 +79,11 @@ public sealed class MiniCollectionTests
         Assert.NotEmpty(content.ShownIndexes);
         Assert.True(content.ShownIndexes.Count <= MiniCollectionTrack.PoolSize);
         Assert.True(scene.Node("MiniCollectionView/Page/ContentRoot/MuseBook/BuyButton").ActiveSelf);
+        // The closed album's lock is the lock picture, not a flat square.
+        var lockIcon = scene.Node("MiniCollectionView/Page/ContentRoot/MuseBook/LockIcon");
+        Assert.True(lockIcon.ActiveInHierarchy);
+        Assert.NotNull(lockIcon.GetComponent<Engine.UI.Image>()!.Sprite);
+        Assert.Null(lockIcon.GetComponent<Game.UI.Widgets.FlatFill>());
 
         // A closed album: every level locked, and a claim pays nothing and marks nothing.
         int gold = GameEntry.Currency!.Get(Game.Cards.Wallet.CurrencyType.Gold);

@@ -51,6 +51,18 @@ public sealed class PackSettlementTests
             Assert.True(b.X >= grid.X - 0.5f && b.X + b.Width <= grid.X + grid.Width + 0.5f && b.Y >= grid.Y - 0.5f && b.Y + b.Height <= grid.Y + grid.Height + 0.5f,
                 $"{item.Node.Name} at {b} lies outside the grid {grid}");
         });
+        // The cells touch, so a new or duplicate mark stays inside its own cell or it covers the neighbour's.
+        Assert.All(view.SettlementItems, item =>
+        {
+            var cell = item.Node.WorldBounds;
+            foreach (var mark in new[] { "NewMark", "DuplicateMark" }.Select(m => item.Node.Find(m)!).Where(m => m.ActiveSelf))
+            {
+                var b = mark.WorldBounds;
+                Assert.True(b.X >= cell.X - 0.5f && b.XMax <= cell.XMax + 0.5f && b.Y >= cell.Y - 0.5f && b.YMax <= cell.YMax + 0.5f,
+                    $"{item.Node.Name}'s {mark.Name} at {b} hangs out of its cell {cell}");
+            }
+        });
+        Assert.Contains(view.SettlementItems, item => item.Node.Find("NewMark")!.ActiveSelf);
         Assert.Equal(view.SettlementItems[0].Node.WorldBounds.Y, view.SettlementItems[2].Node.WorldBounds.Y);
         Assert.True(view.SettlementItems[3].Node.WorldBounds.Y > view.SettlementItems[0].Node.WorldBounds.Y);
     }

@@ -181,11 +181,11 @@ public sealed class GiftViewTests
         var home = world.Scene.Get<Game.Home.HomeComponent>();
         home.OnBottomBtnUnLock(Game.Home.HomeViewType.RankView);
         home.EnterHomeSceneView(Game.Home.HomeViewType.RankView);
-        world.Scene.WaitForForm(UIFormId.RankView);
+        var rankView = world.Scene.WaitForForm<Game.Battle.Rank.RankView>(UIFormId.RankView);
         world.Scene.WaitForForm(UIFormId.LevelUpGiftView);
         var offers = world.Shop.RankViewOffers;
         Assert.True(offers.FailureButton!.Node.ActiveInHierarchy);
-        Assert.Equal(new[] { 3, 5 }, offers.LevelUpButtons.Select(b => b.GetGiftData()!.GiftInfo.TriggerLevel));
+        Assert.Equal(new[] { 3, 5 }, Levels(rankView));
         Assert.Equal(3, world.Scene.WaitForForm<LevelUpGiftView>(UIFormId.LevelUpGiftView).GiftData!.GiftInfo.TriggerLevel);
         world.Scene.Press("LevelUpGiftView/Panel/CloseButton");
         world.Scene.WaitForFormClosed(UIFormId.LevelUpGiftView);
@@ -194,8 +194,77 @@ public sealed class GiftViewTests
         Fire(world, (int)CommodityType.LevelUpGiftPack, world.LevelUp.GetGiftInfoByLevel(3)!.Id, true);
         Fire(world, (int)CommodityType.FailureGiftPack, 1, true);
         world.Scene.Step(2);
-        Assert.Equal(new[] { 5 }, offers.LevelUpButtons.Select(b => b.GetGiftData()!.GiftInfo.TriggerLevel));
+        Assert.Equal(new[] { 5 }, Levels(rankView));
         Assert.False(offers.FailureButton.Node.ActiveSelf);
+        Assert.Equal(new[] { 3 }, world.LevelUp.ShownGiftLevels);
+    }
+
+    private static int[] Levels(Game.Battle.Rank.RankView view)
+        => view.LevelUpGiftPackBtns.Select(b => RankViewOffers.ButtonOf(b)!.GetGiftData()!.GiftInfo.TriggerLevel).ToArray();
+
+    private static Game.Battle.Rank.RankView EnterRankTab(ShopWorld world)
+    {
+        GameEntry.Registry.Set(GameComponentSlots.Rank, world.Scene.Get<Game.Battle.Rank.RankComponent>());
+        var home = world.Scene.Get<Game.Home.HomeComponent>();
+        home.OnBottomBtnUnLock(Game.Home.HomeViewType.RankView);
+        home.EnterHomeSceneView(Game.Home.HomeViewType.RankView);
+        return world.Scene.WaitForForm<Game.Battle.Rank.RankView>(UIFormId.RankView);
+    }
+
+    [Fact]
+    public void The_rank_tab_takes_its_level_up_buttons_from_its_template_and_drops_them_when_it_closes()
+    {
+        using var world = new ShopWorld();
+        world.LevelUp.OnPlayerLevelChanged(Game.Cards.Level.PlayerLevelChangedEventArgs.Create(2, 0, 3, 0));
+        world.LevelUp.OnPlayerLevelChanged(Game.Cards.Level.PlayerLevelChangedEventArgs.Create(4, 0, 5, 0));
+        var view = EnterRankTab(world);
+        var template = world.Scene.Node("RankView/RightBar/Content/LevelUpGiftButton");
+        Assert.Equal(new[] { 3, 5 }, Levels(view));
+        Assert.Same(template, view.LevelUpGiftPackBtns[0]);
+        var copy = view.LevelUpGiftPackBtns[1];
+        Assert.Same(template.Parent, copy.Parent);
+        Assert.Equal(template.SiblingIndex + 1, copy.SiblingIndex);
+        Assert.True(copy.ActiveInHierarchy && template.ActiveInHierarchy);
+        Assert.NotNull(copy.Find("Package")?.GetComponent<Image>());
+        if (world.Scene.IsFormOpen(UIFormId.LevelUpGiftView)) world.Scene.Press("LevelUpGiftView/Panel/CloseButton");
+        world.Scene.WaitForFormClosed(UIFormId.LevelUpGiftView);
+
+        // The level 5 offer runs out: its copy goes at once. A new one takes the copy's place again.
+        world.LevelUp.DeactivateGiftPack(5);
+        world.Scene.Step(2);
+        Assert.Equal(new[] { 3 }, Levels(view));
+        Assert.True(copy.IsDestroyed);
+        world.LevelUp.OnPlayerLevelChanged(Game.Cards.Level.PlayerLevelChangedEventArgs.Create(6, 0, 7, 0));
+        world.Scene.Step(2);
+        Assert.Equal(new[] { 3, 7 }, Levels(view));
+
+        // Leaving the tab takes every button away; only the template stays, hidden.
+        copy = view.LevelUpGiftPackBtns[1];
+        world.Scene.UI.CloseUIForm(UIFormId.RankView);
+        world.Scene.WaitForFormClosed(UIFormId.RankView);
+        Assert.Empty(view.LevelUpGiftPackBtns);
+        Assert.True(copy.IsDestroyed);
+        Assert.False(template.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_level_up_offer_pops_up_after_the_rate_us_prompt_not_in_its_place()
+    {
+        using var world = new ShopWorld();
+        world.Scene.Settings.Set(Constant.Setting.TotalBattleCountKey, 5);
+        world.LevelUp.OnPlayerLevelChanged(Game.Cards.Level.PlayerLevelChangedEventArgs.Create(2, 0, 3, 0));
+        EnterRankTab(world);
+        world.Scene.WaitForForm(UIFormId.RateUsView);
+        world.Scene.UI.CloseUIForm(UIFormId.RateUsView);
+        world.Scene.WaitForFormClosed(UIFormId.RateUsView);
+        world.Scene.Step(2);
+        if (!world.Scene.IsFormOpen(UIFormId.LevelUpGiftView))
+        {
+            world.Scene.UI.CloseUIForm(UIFormId.RankView);
+            world.Scene.WaitForFormClosed(UIFormId.RankView);
+            EnterRankTab(world);
+        }
+        Assert.Equal(3, world.Scene.WaitForForm<LevelUpGiftView>(UIFormId.LevelUpGiftView).GiftData!.GiftInfo.TriggerLevel);
         Assert.Equal(new[] { 3 }, world.LevelUp.ShownGiftLevels);
     }
 

@@ -46,6 +46,21 @@ public sealed class ShopViewTests
     }
 
     [Fact]
+    public void Every_reward_of_a_special_bundle_shows_its_picture_love_diamonds_included()
+    {
+        using var world = new ShopWorld();
+        var view = OpenShop(world);
+        var shown = view.SpecialInstances.Where(i => i.Node.ActiveSelf).ToList();
+        Assert.Contains(shown, i => i.SpecialInfo!.RewardTypes.Contains((int)Game.Cards.Rewards.RewardType.LoveDiamond));
+        foreach (var item in shown)
+            for (int r = 0; r < Math.Min(3, item.SpecialInfo!.RewardTypes.Length); r++)
+            {
+                var icon = item.Node.Find($"Rewards/Reward{r}/Icon")!.GetComponent<Image>()!;
+                Assert.True(icon.Enabled && icon.Sprite != null, $"bundle {item.SpecialInfo.Id}'s reward {r} (type {item.SpecialInfo.RewardTypes[r]}) shows no picture");
+            }
+    }
+
+    [Fact]
     public void Opening_at_a_section_puts_its_title_five_units_under_the_top_and_a_header_click_keeps_its_selection()
     {
         using var world = new ShopWorld();

@@ -53,6 +53,27 @@ public sealed class StartupRecordTests : IDisposable
         Assert.DoesNotContain("ended while replaying", Start().Output);
     }
 
+    [Fact]
+    public void A_start_that_settled_keeps_its_record_while_the_game_runs_so_closing_it_waits_for_nothing()
+    {
+        using var process = Process.Start(DesktopProcess.Program(Path.Combine(_dir, "data"), "--headless"))!;
+        try
+        {
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            string kept = Path.Combine(Cache, "startup.jitprofile.kept");
+            var waited = Stopwatch.StartNew();
+            while (!File.Exists(kept) && waited.Elapsed < TimeSpan.FromSeconds(60) && !process.HasExited) Thread.Sleep(100);
+            Assert.False(process.HasExited, "The endless run ended by itself.");
+            Assert.True(File.Exists(kept), "The settled start kept no record while it ran.");
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+    }
+
     private static int GonePid()
     {
         using var process = Process.Start("true")!;

@@ -27,6 +27,19 @@ public sealed class CardPackageTipsViewSample : ITourSample
     public object? Prepare(GameScene scene) => 1;
 }
 
+/// <summary>The stock with three kinds of pack in it, as the pack tab's stock button opens it.</summary>
+public sealed class PackageInventoryViewSample : ITourSample
+{
+    public UIFormId Form => UIFormId.PackageInventoryView;
+
+    public object? Prepare(GameScene scene)
+    {
+        foreach (var (pack, count) in new[] { (1, 3), (2, 1), (5, 7) })
+            if (GameEntry.CardPackage!.GetPackageCount(pack) == 0) GameEntry.CardPackage.OnGetCardPackage(pack, count, (int)CardPackSource.Inventory);
+        return null;
+    }
+}
+
 /// <summary>The new-pack form of the first pack, as the level-up form opens it.</summary>
 public sealed class NewSeriesViewSample : ITourSample
 {

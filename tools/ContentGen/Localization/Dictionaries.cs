@@ -32,6 +32,7 @@ public static class Dictionaries
         foreach (var (k, v) in CardScreenTexts.For(pack.Language)) d[k] = v;
         foreach (var (k, v) in SettingTexts.For(pack.Language)) d[k] = v;
         foreach (var (k, v) in LuckyDrawTexts.For(pack.Language)) d[k] = v;
+        foreach (var (k, v) in PackScreenTexts.For(pack.Language)) d[k] = v;
         foreach (var s in Catalog.AllSeries)
         {
             string title = w.SeriesTitles[s.Name];

@@ -155,7 +155,8 @@ public sealed class ChampionshipsItem
             item.ShowItemAni();
             yield return new WaitForSeconds(0.7f);
         }
-        CardGameEntryBase.UI?.OpenUIForm(UIFormId.ChampionshipsFinalRewardView, this);
+        // The rewards panel is part of the events tab: it goes with the tab.
+        Game.UI.Popups.PopupQueue.OpenOwned(UIFormId.ChampionshipsFinalRewardView, UIFormId.EventView, this);
     }
 
     /// <summary>

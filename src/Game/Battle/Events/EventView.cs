@@ -261,7 +261,8 @@ public sealed class EventView : UGuiForm, Game.Home.Seams.IEventHubFinger
     {
         var guide = GameEntry.Guide;
         guide?.CheckAndStartGoldCardGuide();
-        if (RateUsView.ShouldShowRateUs() && (guide?.IsGuideFinish(GuideType.GoldCardGuide) ?? false)) RateUsView.ShowRateUsView();
+        // The prompt belongs to the ladder: asked here, it shows on the rank tab, never over the championship list.
+        if (guide?.IsGuideFinish(GuideType.GoldCardGuide) ?? false) RateUsView.ShowIfDue();
     }
 
     // ---- finger guide ----

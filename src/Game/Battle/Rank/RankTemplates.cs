@@ -62,7 +62,8 @@ public static class RankTemplates
         .Child("RightBar", bar => IconBar(bar, 1, b => b
             .Child("LuckyWheelButton", r => r.IconButton("UI/LuckyDrawView/Pool", "Common/icon-wheel1").Active(false))
             .Child("FailureGiftButton", r => r.IconButton("UI/RankView/Offer", "Common/icon-gift").Active(false))
-            .Child("LevelUpGiftButton", r => r.IconButton("UI/RankView/Offer", "Common/icon-gift").Active(false))))
+            // The first level-up offer's button, and the template of the others.
+            .Child("LevelUpGiftButton", r => Game.Home.Seams.OfferButtonTemplates.LevelUpGiftPackBtn(r).Active(false).With("TemplateSource"))))
         .Child("FightButton", f => f.Anchor(0.5f, 1).Position(0, -248).PrimaryButton("UI/RankView/Fight", 480, 140)
             // Beside the button, pointing in at it, so it covers neither the label nor the deck power above.
             .Child("Finger", g => g.Anchor(1, 0).Size(96, 96).Position(Game.Battle.Rank.RankView.FingerRestX, 70).Rotation(-90).Active(false).Icon("Common/guide-finger")))

@@ -51,6 +51,8 @@ public sealed class RankView : UGuiForm
     private Node? _rankRewardHint;
     private Node? _dailyDuelBtnObj;
     private Node? _failureGiftBtn;
+    private Node? _levelUpGiftPackBtn;
+    private readonly List<Node> _levelUpGiftPackBtns = new();
     private Node? _fingerTween;
     private ScrollableIconBar? _leftIconBar, _rightIconBar;
 
@@ -67,6 +69,9 @@ public sealed class RankView : UGuiForm
     public IReadOnlyList<Image> Stars => _starList;
     public bool IsPlayingAnimation => _animator?.IsPlayingAnimation ?? false;
     public bool NeedPlayRankAnimation => _needPlayRankAnimation;
+
+    /// <summary>The level-up offers' buttons shown now; the first is the template button itself.</summary>
+    public IReadOnlyList<Node> LevelUpGiftPackBtns => _levelUpGiftPackBtns;
 
     /// <summary>What the running or last rank animation did, step by step; tests read it.</summary>
     public List<string> AnimationSteps => _animator?.AnimationSteps ?? new List<string>();
@@ -90,6 +95,7 @@ public sealed class RankView : UGuiForm
         _dailyDuelBtnObj = FindNode("LeftBar/Content/DailyDuelButton");
         _homeWheelBtn = FindNode("RightBar/Content/LuckyWheelButton");
         _failureGiftBtn = FindNode("RightBar/Content/FailureGiftButton");
+        _levelUpGiftPackBtn = FindNode("RightBar/Content/LevelUpGiftButton");
         _fingerTween = FindNode("FightButton/Finger");
         if (FindNode("LeftBar") is { } left) _leftIconBar = new ScrollableIconBar(left, this);
         if (FindNode("RightBar") is { } right) _rightIconBar = new ScrollableIconBar(right, this);
@@ -103,6 +109,7 @@ public sealed class RankView : UGuiForm
         AddButtonListener("RightBar/Content/LuckyWheelButton", OnLuckyWheelClick);
         AddButtonListener("Power/PowerInfoButton", OnPowerInfoBtnClick);
         ForceSetupBackground();
+        _levelUpGiftPackBtn?.SetActive(false);
     }
 
     protected override void OnOpen(object? userData)
@@ -124,10 +131,12 @@ public sealed class RankView : UGuiForm
         UpdateFingerGuide();
         UpdateRankRewardHint();
         UpdateFailureGiftBtn();
+        UpdateLevelUpGiftBtns();
         UpdateMiniCollectionEntryBtn();
         ResetIconBars();
         GameLoadingView.Instance?.OnLoadingComplete(null);
         CheckAndShowRateUs();
+        CheckLevelUpGiftPopup();
         SubscribeEvents();
         // With no loading screen up there is no close event to wait for: animate at once.
         if (_needPlayRankAnimation && GameLoadingView.Instance is not { IsShown: true })
@@ -145,6 +154,7 @@ public sealed class RankView : UGuiForm
         // The form goes with its close, so its video surface goes too.
         _background?.StopVideoAndCleanup();
         _needPlayRankAnimation = false;
+        ClearLevelUpGiftBtns();
         Offers?.OnRankViewClose();
         base.OnClose(isShutdown, userData);
     }
@@ -153,17 +163,49 @@ public sealed class RankView : UGuiForm
     {
         Subscribe(RankRewardClaimEventArgs.EventId, OnRankRewardClaim);
         Subscribe(CurrencyChangedEventArgs.EventId, OnCurrencyChanged);
-        Subscribe(UpgradeScienceEventArgs.EventId, OnScienceUpgrade);
+        Subscribe(UpgradeScienceEventArgs.EventId, OnDeckPowerChanged);
+        // The deck can change while the tab stays up (a guide takes a card out, a card turns gold): the panel
+        // shows the same power the match screen and the deck editor will.
+        Subscribe(OnPlayerDeckChangeEventArgs.EventId, OnDeckPowerChanged);
+        Subscribe(Game.Core.Events.CardToGoldEventArgs.EventId, OnDeckPowerChanged);
         Subscribe(GameLoadingCloseEventArgs.EventId, OnGameLoadingClose);
-        // The offers rebuild their own buttons on these; the bars then re-count what shows.
-        foreach (int id in Offers?.OfferChangeEventIds ?? Array.Empty<int>()) Subscribe(id, OnOfferChange);
+        if (Offers is { } offers)
+        {
+            Subscribe(offers.FailureGiftActivateEventId, OnFailureGiftActivate);
+            Subscribe(offers.FailureGiftDeactivateEventId, OnFailureGiftDeactivate);
+            Subscribe(offers.LevelUpGiftActivateEventId, OnLevelUpGiftActivate);
+            Subscribe(offers.LevelUpGiftDeactivateEventId, OnLevelUpGiftDeactivate);
+        }
         if (MiniCollections is { } albums) Subscribe(albums.RefreshEventId, OnMiniCollectionRefresh);
     }
 
     private static Game.Home.Seams.IRankViewOffers? Offers => GameEntry.Get<Game.Home.Seams.IRankViewOffers>(GameComponentSlots.Shop);
     private static Game.Home.Seams.IMiniCollectionEntry? MiniCollections => GameEntry.Get<Game.Home.Seams.IMiniCollectionEntry>(GameComponentSlots.MiniCollection);
 
-    private void OnOfferChange(object? sender, GameEventArgs e) => RefreshIconBars();
+    // An offer starting or ending changes the buttons first; the bars then re-count what shows.
+    private void OnFailureGiftActivate(object? sender, GameEventArgs e)
+    {
+        UpdateFailureGiftBtn();
+        RefreshIconBars();
+    }
+
+    private void OnFailureGiftDeactivate(object? sender, GameEventArgs e)
+    {
+        Offers?.HideFailureGiftBtn();
+        RefreshIconBars();
+    }
+
+    private void OnLevelUpGiftActivate(object? sender, GameEventArgs e)
+    {
+        UpdateLevelUpGiftBtns();
+        RefreshIconBars();
+    }
+
+    private void OnLevelUpGiftDeactivate(object? sender, GameEventArgs e)
+    {
+        UpdateLevelUpGiftBtns();
+        RefreshIconBars();
+    }
 
     private void OnMiniCollectionRefresh(object? sender, GameEventArgs e)
     {
@@ -178,7 +220,8 @@ public sealed class RankView : UGuiForm
         if (e is CurrencyChangedEventArgs c && (int)c.CurrencyType == 4) { SetWheelBtn(); UpdateButtonVisibility(); }
     }
 
-    private void OnScienceUpgrade(object? sender, GameEventArgs e) => UpdateDeckPower();
+    private void OnDeckPowerChanged(object? sender, GameEventArgs e) => UpdateDeckPower();
+
 
     private void OnGameLoadingClose(object? sender, GameEventArgs e)
     {
@@ -324,17 +367,30 @@ public sealed class RankView : UGuiForm
 
     public void UpdateRankRewardHint() => _rankRewardHint?.SetActive(Rank?.HasUnclaimedReward() ?? false);
 
-    /// <summary>The timed offers place their own buttons in the right icon bar; the template's stand-ins stay hidden.</summary>
+    /// <summary>The failure offer places its own button in the right icon bar; the template's stand-in stays hidden.</summary>
     public void UpdateFailureGiftBtn()
     {
         _failureGiftBtn?.SetActive(false);
-        FindNode("RightBar/Content/LevelUpGiftButton")?.SetActive(false);
-        if (FindNode("RightBar/Content") is { } bar) Offers?.OnRankViewOpen(bar);
+        if (FindNode("RightBar/Content") is { } bar) Offers?.UpdateFailureGiftBtn(bar);
     }
+
+    /// <summary>One button per running level-up offer, the template button first and copies of it after.</summary>
+    public void UpdateLevelUpGiftBtns() => Offers?.UpdateLevelUpGiftBtns(_levelUpGiftPackBtn, _levelUpGiftPackBtns);
+
+    public void CreateLevelUpGiftBtn(object giftData) => Offers?.CreateLevelUpGiftBtn(_levelUpGiftPackBtn, _levelUpGiftPackBtns, giftData);
+
+    public void ClearLevelUpGiftBtns()
+    {
+        if (Offers is { } offers) offers.ClearLevelUpGiftBtns(_levelUpGiftPackBtn, _levelUpGiftPackBtns);
+        else _levelUpGiftPackBtns.Clear();
+    }
+
+    /// <summary>The level-up offer that pops up by itself, asked for after the rate-us prompt.</summary>
+    public void CheckLevelUpGiftPopup() => Offers?.CheckLevelUpGiftPopup();
 
     public void CheckAndShowRateUs()
     {
-        if (RateUsView.ShouldShowRateUs()) RateUsView.ShowRateUsView();
+        RateUsView.ShowIfDue();
     }
 
     public void ResetIconBars()

@@ -8,6 +8,7 @@ using Game.Core;
 using Game.Core.Log;
 using Game.Core.DataTables.Rows;
 using Game.UI.Forms;
+using Game.UI.Popups;
 
 namespace Game.Cards.Rewards;
 
@@ -164,8 +165,11 @@ public sealed class RewardComponent : FrameworkComponent, IRewardGranter
     /// <summary>Called by the reward view as it closes: opens the research unlock view when it is due.</summary>
     public void OnRewardViewClose()
     {
-        if (GameEntry.Get<IScienceUnlockView>(GameComponentSlots.Science).NeedShowScienceUnlockView())
-            CardGameEntryBase.UI.OpenUIForm(UIFormId.ScienceUnlockView);
+        var science = GameEntry.Get<IScienceUnlockView>(GameComponentSlots.Science);
+        if (!science.NeedShowScienceUnlockView()) return;
+        // A reward often leads straight on (its packs open, a guide starts): the notice waits until they are done.
+        PopupQueue.Request(new PopupRequest("ScienceUnlock", PopupOrder.ScienceUnlock, UIFormId.ScienceUnlockView,
+            () => CardGameEntryBase.UI.OpenUIForm(UIFormId.ScienceUnlockView) != null) { StillDue = science.NeedShowScienceUnlockView });
     }
 
     /// <summary>Where a pack granted under source <paramref name="sceneId"/> came from, for the pack inventory.</summary>

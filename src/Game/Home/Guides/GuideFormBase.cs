@@ -112,6 +112,8 @@ public abstract class GuideFormBase : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        // A notice that was up steps back and comes again after the guide: a guide never lies under a popup.
+        Game.UI.Popups.PopupQueue.StepBackForGuide(GuideComponent.GuideFormIds);
         CurStepIndex = 0;
         GaveUp = false;
         SetAside(false);

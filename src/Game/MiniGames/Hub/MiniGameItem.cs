@@ -7,6 +7,7 @@ using Game.Core.Log;
 using Game.Services;
 using Game.Home.Seams;
 using Game.UI.Common;
+using Game.UI.Templates;
 
 namespace Game.MiniGames.Hub;
 
@@ -35,6 +36,8 @@ public sealed class MiniGameItem : IArcadeEntry
     private readonly Node? _objCoverImage;
     private readonly Node? _objLockedImage;
     private readonly Node? _objNewMark;
+    private readonly Image? _imgPlay;
+    private readonly Text? _txtPlay;
     private MiniGameType _miniGameType;
 
     /// <summary>Binds an entry to its node (made by the Arcade tab's template) and the game it stands for.</summary>
@@ -51,6 +54,8 @@ public sealed class MiniGameItem : IArcadeEntry
         _objCoverImage = node.Find("Cover");
         _objLockedImage = node.Find("LockedCover");
         _objNewMark = node.Find("NewMark");
+        _imgPlay = node.Find("PlayBtn")?.GetComponent<Image>();
+        _txtPlay = node.Find("PlayBtn/Text")?.GetComponent<Text>();
         if (node.Find("PlayBtn")?.GetComponent<Button>() is { } play) play.OnClick.AddListener(OnClickPlay);
     }
 
@@ -99,12 +104,26 @@ public sealed class MiniGameItem : IArcadeEntry
             _imgTimesBg?.Node.SetActive(false);
             _imgUnlockConditionBg?.SetActive(true);
             Set(_txtLevel, L(LockedTips1Key));
-            int required = hub.GetMiniGameUnlockRequirement(type), bought = hub.GetTotalBuyPackageCount();
-            Set(_txtUnlockCondition, CardString.Format(L(LockedTips2Key), Math.Max(required - bought, 0), bought, required));
+            Set(_txtUnlockCondition, UnlockConditionText(type));
         }
         _objCoverImage?.SetActive(unlocked);
         _objLockedImage?.SetActive(!unlocked);
         _objNewMark?.SetActive(unlocked && isNew);
+        // A locked game's play button looks disabled, its label kept; a tap on it still says what is missing.
+        if (_imgPlay != null) _imgPlay.Color = unlocked ? UILook.Accent : UILook.Grey;
+        if (_txtPlay != null) _txtPlay.Color = unlocked ? UILook.Page : UILook.Text;
+    }
+
+    /// <summary>True while the entry's play button looks disabled (the game is locked).</summary>
+    public bool IsPlayShownDisabled => _imgPlay != null && _imgPlay.Color == UILook.Grey;
+
+    /// <summary>What a locked game still needs, as its entry says it.</summary>
+    public static string UnlockConditionText(MiniGameType type)
+    {
+        var hub = GameEntry.MiniGame;
+        if (hub == null) return string.Empty;
+        int required = hub.GetMiniGameUnlockRequirement(type), bought = hub.GetTotalBuyPackageCount();
+        return CardString.Format(L(LockedTips2Key), Math.Max(required - bought, 0), bought, required);
     }
 
     public void OnClickPlay()
@@ -114,6 +133,8 @@ public sealed class MiniGameItem : IArcadeEntry
         if (!hub.IsMiniGameUnlocked(_miniGameType) || !MiniGameComponent.IsMiniGameBuilt(_miniGameType))
         {
             CardDebug.Log((object)CardString.Format("小游戏 {0} 尚未解锁", _miniGameType), CardDebug.blackTheme);
+            // The player is told what the game still needs rather than meeting a button that does nothing.
+            MessageView.ShowMessage(UnlockConditionText(_miniGameType), false, 1.5f);
             return;
         }
         if (hub.IsMiniGameNewUnlock(_miniGameType))

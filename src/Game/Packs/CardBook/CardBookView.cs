@@ -475,9 +475,8 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
 
     public void OnPlaceOneEnd()
     {
-        var page = GetPage(0);
-        if (page != null && !_isRotate) InitPages(Math.Max(_pageIndex, 0));
-        if (SetPages()) page?.OnPageCollectFinish();
+        InitPages(Math.Max(_pageIndex, 0));
+        if (SetPages()) GetPage(0)?.OnPageCollectFinish();
         Book?.EnterPlaceProcess();
     }
 
@@ -485,8 +484,8 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
     {
         _skipButton?.SetActive(false);
         _closeButton?.SetActive(true);
-        // A turn under way has the page beneath already showing where it lands.
-        if (_pageIndex >= 0 && !_isRotate) InitPages(_pageIndex);
+        // Mid-turn the page under the leaf is the one it lands on, so it is filled as well.
+        if (_pageIndex >= 0) InitPages(_pageIndex);
         _unlockCardData = null;
         SetPages();
     }
@@ -500,7 +499,7 @@ public sealed partial class CardBookView : UGuiForm, ICardBookView, IGuideTarget
         if (_cardDrag is { } drag && drag.Card.ActiveSelf) { drag.SkipPlace(); drag.Card.SetActive(false); }
         _unlockCardData = null;
         book.SkipPlaceProcess();
-        if (_pageIndex >= 0 && !_isRotate) InitPages(_pageIndex);
+        if (_pageIndex >= 0) InitPages(_pageIndex);
         SetPages();
         UpdateSkipButtonVisibility();
     }

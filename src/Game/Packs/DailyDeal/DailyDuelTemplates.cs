@@ -70,7 +70,9 @@ public static class DailyDuelTemplates
                 .Child("Purchased", p => Label(Fill(Action(p).Active(false), Raised), "", Body, Secondary, "UI/DailyDuelView/Purchased"))
                 .Child("Completed", p => Label(Fill(Action(p).Active(false), Good, raycast: true).With("Button").With("ButtonSound"),
                     "", Body, Color.White, "UI/DailyDuelView/Completed")))
-            .Child("Locked", l => Fill(l.Size(special ? 420 : 260, 140).Active(false), Backdrop)
-                .Child("UnlockText", t => Label(t.Stretch().Size(-24, 0), "", Caption, Color.White)));
+            // Opaque, so the back's "?" does not show through the words; the lock says why the card waits.
+            .Child("Locked", l => Fill(l.Size(special ? 420 : 260, 200).Active(false), Panel)
+                .Child("Lock", i => i.Anchor(0.5f, 0).Size(72, 72).Position(0, 16).Icon("Common/icon-lock"))
+                .Child("UnlockText", t => Label(t.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-24, 96).Position(0, -8), "", Caption, Color.White)));
     }
 }

@@ -16,12 +16,11 @@ namespace Game.Packs.LuckyDraw;
 /// <summary>One card of the love-diamond exchange: locked until its level, then offered at its price, owned once exchanged.</summary>
 public sealed class LoveDiamondItem
 {
-    private static readonly Color LockedMask = new(0f, 0f, 0f, 1f);
     private static readonly Color OwnedMask = new(1f, 1f, 1f, 0.6f);
 
     private readonly PackCardFace? _cardItem;
     private readonly Text? _loveDiamondText, _cardNameText, _cardNumberText, _unLockText;
-    private readonly Node? _objMask, _objOwned, _objLocked, _objUnknow;
+    private readonly Node? _cardNode, _objMask, _objOwned, _objLocked, _objUnknow;
     private readonly Image? _maskImage;
     private LoveDiamondShopInfo? _loveDiamondShopInfo;
     private bool _canExchange;
@@ -30,11 +29,12 @@ public sealed class LoveDiamondItem
     public LoveDiamondItem(Node node)
     {
         Node = node;
-        if (node.Find("Card") is { } card) _cardItem = new PackCardFace(card);
+        _cardNode = node.Find("Card");
+        if (_cardNode != null) _cardItem = new PackCardFace(_cardNode);
         _loveDiamondText = node.Find("Price/Text")?.GetComponent<Text>();
         _cardNameText = node.Find("Name")?.GetComponent<Text>();
         _cardNumberText = node.Find("Number")?.GetComponent<Text>();
-        _unLockText = node.Find("Locked/UnlockText")?.GetComponent<Text>();
+        _unLockText = node.Find("Locked/Plate/UnlockText")?.GetComponent<Text>();
         _objMask = node.Find("Mask");
         _maskImage = _objMask?.GetComponent<Image>();
         _objOwned = node.Find("Owned");
@@ -68,7 +68,9 @@ public sealed class LoveDiamondItem
             _cardItem?.ShowFront(false);
             CardUILocalization.Bind(_unLockText, "UI/LoveDiamondShopView/Unlock", info.UnlockLevel);
             _objOwned?.SetActive(false);
-            ShowMask(LockedMask);
+            // Greyed rather than blacked out, so the cell still reads as a card waiting for its level.
+            _objMask?.SetActive(false);
+            UIUtils.SetGray(_cardNode, true);
         }
         else
         {
@@ -78,6 +80,7 @@ public sealed class LoveDiamondItem
                 CardDebug.LogError("卡牌数据不存在，id:" + info.CardId);
                 return;
             }
+            UIUtils.SetGray(_cardNode, false);
             _cardItem?.SetData(row, false);
             _cardItem?.ShowFront(true);
             if (_cardNameText != null) _cardNameText.Value = row.CardName;

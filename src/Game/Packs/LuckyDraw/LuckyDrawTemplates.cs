@@ -152,8 +152,11 @@ public static class LuckyDrawTemplates
         .Child("Mask", m => Fill(m.Anchor(0.5f, 0).Size(243, 340).Position(0, 56).Active(false), Color.Black))
         .Child("Unknown", u => Label(Fill(u.Anchor(0.5f, 0).Size(243, 340).Position(0, 56).Active(false), Panel), "?", Title, Secondary))
         .Child("Owned", o => Label(Fill(o.Anchor(0.5f, 0).Size(220, 70).Position(0, 160).Active(false), Good), "", Body, Color.White, "UI/LoveDiamondShopView/Owned"))
+        // A locked card lies face down and greyed, with a small lock on its corner and its level on a plate.
         .Child("Locked", l => l.Anchor(0.5f, 0).Size(243, 340).Position(0, 56).Active(false)
-            .Child("UnlockText", t => Label(t.Size(230, 120), "", Caption, Color.White)))
+            .Child("Lock", i => i.Anchor(1, 0).Size(72, 72).Position(12, -12).Icon("Common/icon-lock"))
+            .Child("Plate", p => Fill(p.Size(235, 110), Panel)
+                .Child("UnlockText", t => Label(t.Stretch().Size(-16, 0), "", Caption, Color.White))))
         .Child("Number", t => Label(t.Anchor(0.5f, 0).Size(280, 44).Position(0, 6), "", Smallest, Secondary))
         .Child("Name", t => Label(t.Anchor(0.5f, 1).Size(280, 50).Position(0, -70), "", Caption, Color.White))
         .Child("Price", p => p.Anchor(0.5f, 1).Size(200, 60).Position(0, -8)

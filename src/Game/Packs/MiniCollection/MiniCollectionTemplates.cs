@@ -70,7 +70,8 @@ public static class MiniCollectionTemplates
         .Child("Description", d => d.Anchor(0.5f, 0).Size(960, 120).Position(0, 130)
             .Child("Text", t => Label(t.Stretch(), "", Body, Color.White)))
         .Child("Figures", f => Figures(f.Anchor(0.5f, 0).Size(880, 420).Position(0, 200)).Active(false))
-        .Child("LockIcon", l => Fill(l.Anchor(0, 0).Size(64, 64).Position(40, 40), Secondary))
+        // The album stays locked until it is bought.
+        .Child("LockIcon", l => l.Anchor(0, 0).Size(72, 72).Position(36, 36).Icon("Common/icon-lock"))
         .Child("Active", a => Fill(a.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 8).Position(0, 632).Active(false), Good))
         .Child("BuyButton", b => Button(b.Anchor(0.5f, 0).Position(0, 470), true, "UI/Card/BuyBtn"))
         .Child("Scroll", s => s.Anchors(0, 0, 1, 1).Size(0, -660).Position(0, 330)

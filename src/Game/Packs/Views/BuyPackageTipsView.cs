@@ -15,6 +15,8 @@ public sealed class BuyPackageTipsView : UGuiForm
 {
     private Node? _check;
     private Image? _icon;
+    private Text? _name;
+    private CardPackageInfo? _row;
     private bool _isChecked;
 
     protected override void OnInit(object? userData)
@@ -22,7 +24,9 @@ public sealed class BuyPackageTipsView : UGuiForm
         base.OnInit(userData);
         _check = FindNode("Panel/CheckBox/Check");
         _icon = FindComponent<Image>("Panel/Icon");
+        _name = FindComponent<Text>("Panel/Name");
         AddButtonListener("Panel/CheckBox", OnCheckBoxClick);
+        AddButtonListener("Panel/CheckLabel", OnCheckBoxClick);
         AddButtonListener("Panel/TapToContinue", OnTapToContinueClick);
         AddButtonListener("Panel/CloseButton", OnTapToContinueClick);
     }
@@ -33,9 +37,18 @@ public sealed class BuyPackageTipsView : UGuiForm
         _isChecked = false;
         _check?.SetActive(false);
         int id = GameEntry.CardPackage.GetRecommendTipsPackageId();
-        if (id > 0 && CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(id) is { } row && _icon != null)
-            UIUtils.ReplaceImageAtlasInModules(_icon, row.PackageType == 2 ? CardUtils.GetBigCardSuperPackageImage(id) : CardUtils.GetBigCardPackageImage(id));
+        _row = id > 0 ? CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(id) : null;
+        ShowName();
+        if (_row != null && _icon != null)
+            UIUtils.ReplaceImageAtlasInModules(_icon, _row.PackageType == 2 ? CardUtils.GetBigCardSuperPackageImage(id) : CardUtils.GetBigCardPackageImage(id));
     }
+
+    private void ShowName()
+    {
+        if (_name != null) _name.Value = _row == null ? string.Empty : PackLook.L(_row.CardPackageName);
+    }
+
+    protected override void OnLanguageChanged() => ShowName();
 
     public void OnCheckBoxClick()
     {

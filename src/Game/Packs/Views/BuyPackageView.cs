@@ -202,10 +202,16 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         var back = front == _normalPackage ? _superPackage : _normalPackage;
         Place(front, SELECTED_PACKAGE_POS, SELECTED_PACKAGE_SCALE);
         front?.SetAsLastSibling();
+        ShowPackName(front, true);
         if (!hasSuper) { _superPackage?.SetActive(false); return; }
         Place(back, UNSELECTED_PACKAGE_POS, UNSELECTED_PACKAGE_SCALE);
         back?.SetAsFirstSibling();
+        ShowPackName(back, false);
     }
+
+    // The pack behind shows only a strip beside the front one: its name would be cut under the front pack, so it
+    // names itself once it comes to the front.
+    private static void ShowPackName(Node? pack, bool show) => pack?.Find("Name")?.SetActive(show);
 
     private static void Place(Node? node, Vector2 pos, float scale)
     {
@@ -376,6 +382,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
         var outgoing = _isNormalSelected ? _superPackage : _normalPackage;
         if (UIRuntime.Engine?.Tweens is not { } t || incoming == null || outgoing == null) { Refresh(); return; }
         _isSwitching = true;
+        ShowPackName(outgoing, false);
         var seq = t.Sequence();
         seq.Append(incoming.TweenScale(t, SELECTED_PACKAGE_SCALE, 0.3f));
         seq.Join(incoming.TweenAnchoredPosition(t, SELECTED_PACKAGE_POS, 0.3f));

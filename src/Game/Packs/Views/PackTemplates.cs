@@ -188,16 +188,21 @@ public static class PackTemplates
 
     public static NodeTemplate PackageInventoryView() => Dialog("PackageInventoryView", 960, 1400, p => p
         .Child("Total", t => Label(t.Anchor(0.5f, 0).Size(700, 80).Position(0, 30), "", Heading, Color.White))
-        .Child("Container", c => c.Anchors(0, 0, 1, 1).Size(-48, -380).Position(0, -20).With("VerticalLayoutGroup", l => l.Set("spacing", 12f)))
-        .Child("NoPackageTips", t => Label(t.Size(800, 200).Position(0, 0).Active(false), "0", Title, Secondary))
-        .Child("OpenAllButton", b => Button(b.Anchor(0.5f, 1).Position(0, -40), true, "UI/ForcedOpenPack/Btn")))
+        .Child("Container", c => ListColumn(c.Anchors(0, 0, 1, 1).Size(-48, -380).Position(0, -20)))
+        .Child("NoPackageTips", t => Label(t.Size(800, 300).Position(0, 0).Active(false), "", Heading, Secondary, "UI/PackInventory/Empty"))
+        .Child("OpenAllButton", b => Button(b.Anchor(0.5f, 1).Position(0, -40), true, "UI/PackInventory/OpenAll")))
         .Build();
 
     public static NodeTemplate CardPackageTipsView() => Dialog("CardPackageTipsView", 900, 1200, p => p
         .Child("Icon", i => Fill(i.Anchor(0.5f, 0).Size(240, 300).Position(0, 40), Color.White))
         .Child("Name", t => Label(t.Anchor(0.5f, 0).Size(800, 80).Position(0, 360), "", Heading, Color.White))
-        .Child("Container", c => c.Anchors(0, 0, 1, 1).Size(-80, -560).Position(0, 200).With("VerticalLayoutGroup", l => l.Set("spacing", 12f))))
+        .Child("Container", c => ListColumn(c.Anchors(0, 0, 1, 1).Size(-80, -560).Position(0, 200))))
         .Build();
+
+    // A list of rows, top down and 12 apart, each row stretched to the list's width: the rows are built 0 wide
+    // and only the list knows how wide they are.
+    private static NodeBuilder ListColumn(NodeBuilder c)
+        => c.With("VerticalLayoutGroup", l => l.Set("spacing", 12f).Set("childControlWidth", true).Set("childForceExpandHeight", false));
 
     /// <summary>One stocked pack kind of the stock list.</summary>
     public static NodeTemplate InventoryItem() => Fill(new NodeBuilder("PackageInventoryItem").Size(0, 180), Raised)
@@ -206,7 +211,7 @@ public static class PackTemplates
         .Child("Name", x => Label(x.Anchor(0, 0).Size(460, 60).Position(170, 20), "", Body, Color.White, null, TextAnchor.MiddleLeft))
         .Child("Level", x => Label(x.Anchor(0, 1).Size(300, 50).Position(170, -20), "", Caption, Secondary, null, TextAnchor.MiddleLeft))
         .Child("Count", x => Label(x.Anchor(0, 1).Size(160, 50).Position(470, -20), "", Caption, Accent, null, TextAnchor.MiddleLeft))
-        .Child("OpenButton", x => Button(x.Anchor(1, 0.5f).Position(-16, 0), false, "UI/PackInventory/Btn", "", 220, 110))
+        .Child("OpenButton", x => Button(x.Anchor(1, 0.5f).Position(-16, 0), true, "UI/PackInventory/Btn", "", 220, 110))
         .Build();
 
     /// <summary>One series line of the odds list.</summary>
@@ -225,15 +230,26 @@ public static class PackTemplates
     public static NodeTemplate SettlementItem() => new NodeBuilder("AllCardContentItem").Size(SettlementCellWidth, SettlementCellHeight)
         // The settlement's faces play a card's idle clip where it has one.
         .Child("Card", f => CardFace(f, SettlementFaceWidth, SettlementFaceHeight, "VideoCardItem"))
-        .Child("NewMark", n => Fill(n.Anchor(0, 0).Size(120, 48).Position(-8, -8).Active(false), Good)
+        // A card is either new or a duplicate, so both marks take the top middle of the face: inside the cell
+        // (the cells touch, and a mark hanging out would lie over the neighbour's) and clear of the gem and
+        // the skill icon in the face's corners.
+        .Child("NewMark", n => Fill(n.Anchor(0.5f, 0).Size(120, 48).Position(0, 6).Active(false), Good)
             .Child("Text", t => Label(t.Stretch(), "", Smallest, Color.White)))
-        .Child("DuplicateMark", d => Label(Fill(d.Anchor(1, 0).Size(60, 48).Position(8, -8).Active(false), Raised), "+", Smallest, Accent))
+        .Child("DuplicateMark", d => Label(Fill(d.Anchor(0.5f, 0).Size(60, 48).Position(0, 6).Active(false), Raised), "+", Smallest, Accent))
         .Build();
 
-    public static NodeTemplate BuyPackageTipsView() => Dialog("BuyPackageTipsView", 860, 1000, p => p
-        .Child("Icon", i => Fill(i.Anchor(0.5f, 0).Size(360, 460).Position(0, 60), Color.White))
-        .Child("CheckBox", c => c.Anchor(0, 1).Size(110, 110).Position(60, -220).Icon("Common/check-off", raycast: true).With("Button").With("ButtonSound")
+    // The reminder says what it is, which pack it means and what the tick box does; the box's label takes taps
+    // as the box does, so a player can tick it by its words.
+    public static NodeTemplate BuyPackageTipsView() => Dialog("BuyPackageTipsView", 860, 1100, p => p
+        .Child("Title", t => Label(t.Anchor(0.5f, 0).Size(600, 80).Position(0, 36), "", Heading, Accent, "UI/BuyPackageTips/Title"))
+        .Child("Icon", i => Fill(i.Anchor(0.5f, 0).Size(250, 320).Position(0, 136), Color.White))
+        .Child("Name", t => Label(t.Anchor(0.5f, 0).Size(780, 64).Position(0, 470), "", Body, Color.White))
+        .Child("Desc", t => Label(t.Anchor(0.5f, 0).Size(780, 120).Position(0, 546), "", Caption, Secondary, "UI/BuyPackageTips/Desc"))
+        .Child("CheckBox", c => c.Anchor(0, 1).Size(110, 110).Position(60, -210).Icon("Common/check-off", raycast: true).With("Button").With("ButtonSound")
             .Child("Check", k => k.Stretch().Active(false).Icon("Common/check-on")))
+        .Child("CheckLabel", b => b.Anchor(0, 1).Size(610, 110).Position(190, -210)
+            .With("Image", i => i.Set("color", new Color(0, 0, 0, 0))).With("Button").With("ButtonSound")
+            .Child("Text", t => Label(t.Stretch(), "", Caption, Color.White, "UI/BuyPackageTips/DontShowToday", TextAnchor.MiddleLeft)))
         .Child("TapToContinue", b => Button(b.Anchor(0.5f, 1).Position(0, -40), true, "UI/OK")))
         .Build();
 

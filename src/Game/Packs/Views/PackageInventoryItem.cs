@@ -41,6 +41,7 @@ public sealed class PackageInventoryItem
         if (item.Find("Name")?.GetComponent<Text>() is { } name) name.Value = PackLook.L(row.CardPackageName);
         if (item.Find("Level")?.GetComponent<Text>() is { } level) level.Value = string.Format(PackLook.L("UI/PackInventory/Level"), row.UnlockLevel);
         if (item.Find("Count")?.GetComponent<Text>() is { } count) count.Value = "X" + data.Count;
+        if (item.Find("OpenButton/Text")?.GetComponent<Text>() is { } open) open.Value = PackLook.L("UI/PackInventory/Btn");
     }
 
     public void OnOpenBtnClick() => _onClickCallback?.Invoke(_packageId);

@@ -45,14 +45,19 @@ public sealed class PackageInventoryView : UGuiForm
             item.Name = "Item" + _itemPool.Count;
             _itemPool.Add(new PackageInventoryItem(item));
         }
-        for (int i = 0; i < _itemPool.Count; i++)
-        {
-            _itemPool[i].Node.SetActive(i < _packageDataList.Count);
-            if (i < _packageDataList.Count) _itemPool[i].SetData(_packageDataList[i], OnPackageItemClick);
-        }
+        for (int i = 0; i < _itemPool.Count; i++) _itemPool[i].Node.SetActive(i < _packageDataList.Count);
+        ShowTexts();
+    }
+
+    // The rows' names, levels and button words and the total, in the language of the moment.
+    private void ShowTexts()
+    {
+        for (int i = 0; i < _packageDataList.Count && i < _itemPool.Count; i++) _itemPool[i].SetData(_packageDataList[i], OnPackageItemClick);
         int sum = _packageDataList.Sum(p => p.Count);
         if (_total != null) _total.Value = sum > 0 ? string.Format(PackLook.L("UI/PackInventory/Count"), sum) : string.Empty;
     }
+
+    protected override void OnLanguageChanged() => ShowTexts();
 
     protected override void OnClose(bool isShutdown, object? userData)
     {

@@ -88,20 +88,13 @@ public static partial class ShopTemplates
         .Build();
 
     /// <summary>The failure gift's small button with its countdown, for the rank and lose views to place.</summary>
-    public static NodeTemplate FailureGiftBtn() => OfferButton("FailureGiftBtn", CardLook.Bad)
+    public static NodeTemplate FailureGiftBtn() => Game.Home.Seams.OfferButtonTemplates.OfferButton(new NodeBuilder("FailureGiftBtn"), CardLook.Bad)
         .Child("Icon", p => Picture(p.Position(0, -10), 96, 96))
         .Child("Tag", t => GiftTag(t.Anchor(0.5f, 0).Scale(0.6f, 0.6f).Position(0, -10)))
         .Build();
 
-    /// <summary>A level-up offer's button with its pack and countdown, for the rank view to place.</summary>
-    public static NodeTemplate LevelUpGiftPackBtn() => OfferButton("LevelUpGiftPackBtn", CardLook.Accent)
-        .Child("Package", p => Picture(p.Position(0, -16), 100, 110))
-        .Build();
-
-    private static NodeBuilder OfferButton(string name, Color accent) => new NodeBuilder(name).Size(130, 170)
-        .With("Image", p => p.Set("color", CardLook.Raised)).With("FlatFill").With("Button").With("ScaleButton").With("ButtonSound")
-        .Child("Ring", r => r.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 8).With("Image", p => p.Set("color", accent).Set("raycastTarget", false)))
-        .Child("Duration", d => CardTemplates.PlainText(d.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(-8, 48).Position(0, -6), CardLook.Smallest, Color.White));
+    /// <summary>A level-up offer's button with its pack and countdown, standing alone (the rank tab's own template holds one).</summary>
+    public static NodeTemplate LevelUpGiftPackBtn() => Game.Home.Seams.OfferButtonTemplates.LevelUpGiftPackBtn(new NodeBuilder("LevelUpGiftPackBtn")).Build();
 
     /// <summary>The failure gift as a full card, for the lose tip view.</summary>
     public static NodeTemplate FailureGiftPackItem() => new NodeBuilder("FailureGiftPackItem").Size(1000, 480)

@@ -1,101 +1,102 @@
 using Engine.Core;
-using Framework.Event;
 using Game.Core;
 using Game.Services;
+using Game.UI.Forms;
+using Game.UI.Widgets;
 
 namespace Game.Shop.Views;
 
 /// <summary>
 /// The offer buttons of the rank tab: the failure gift's while its offer is active with time left, and one
-/// per active level-up offer with time left, in trigger-level order, rebuilt on each activation or end.
-/// Each opening of the tab may pop up one level-up offer that has not popped up before.
+/// per running level-up offer, made from the tab's template button. Each opening of the tab may pop up one
+/// level-up offer that has not popped up before.
 /// </summary>
 public sealed class RankViewOffers
 {
     private Node? _bar;
     private FailureGiftBtn? _failureBtn;
-    private readonly List<LevelUpGiftPackBtn> _levelUpBtns = new();
-    private EventHandler<GameEventArgs>? _onOfferChange;
 
     public FailureGiftBtn? FailureButton => _failureBtn;
-    public IReadOnlyList<LevelUpGiftPackBtn> LevelUpButtons => _levelUpBtns;
 
-    public void OnRankViewOpen(Node iconBar)
+    public void UpdateFailureGiftBtn(Node iconBar)
     {
         if (_bar != iconBar || _failureBtn == null || _failureBtn.Node.IsDestroyed)
         {
             _bar = iconBar;
-            _levelUpBtns.Clear();
             _failureBtn = FailureGiftBtn.Create(iconBar);
         }
-        Subscribe(true);
-        UpdateFailureButton();
-        UpdateLevelUpButtons();
-        GameEntry.LevelUpGift.CheckRankViewGiftPopup();
-    }
-
-    public void OnRankViewClose()
-    {
-        Subscribe(false);
-        GameEntry.FailureGiftPack.CheckGiftValidOnExitScene();
-    }
-
-    public void UpdateFailureButton()
-    {
-        if (_failureBtn == null || _failureBtn.Node.IsDestroyed) return;
         bool show = GameEntry.FailureGiftPack.CheckGiftValidOnEnterScene();
         _failureBtn.Node.SetActive(show);
         if (show) _failureBtn.RefreshDisplay();
     }
 
-    /// <summary>Drops the buttons whose offer is gone or ran out and adds one for each new offer with time left.</summary>
-    public void UpdateLevelUpButtons()
+    public void HideFailureGiftBtn()
     {
-        if (_bar == null || _bar.IsDestroyed) return;
-        var offers = (GameEntry.LevelUpGift.GetActiveGiftPacks() ?? new()).Where(o => o.GetRemainingSeconds() > 0).ToList();
-        foreach (var button in _levelUpBtns.ToList())
-        {
-            var data = button.GetGiftData();
-            if (data != null && offers.Exists(o => o.GiftInfo.TriggerLevel == data.GiftInfo.TriggerLevel) && button.Node.ActiveSelf) continue;
-            _levelUpBtns.Remove(button);
-            if (!button.Node.IsDestroyed) button.Node.Destroy();
-        }
-        foreach (var offer in offers)
-        {
-            if (_levelUpBtns.Exists(b => b.GetGiftData()?.GiftInfo.TriggerLevel == offer.GiftInfo.TriggerLevel)) continue;
-            var button = LevelUpGiftPackBtn.Create(_bar, "LevelUpGiftPackBtn" + offer.GiftInfo.TriggerLevel);
-            button.InitItem(offer);
-            _levelUpBtns.Add(button);
-        }
-        // Lowest level first, after the failure button.
-        int at = (_failureBtn?.Node.SiblingIndex ?? 0) + 1;
-        foreach (var button in _levelUpBtns.OrderBy(b => b.GetGiftData()?.GiftInfo.TriggerLevel ?? 0)) button.Node.SiblingIndex = at++;
+        if (_failureBtn is { Node.IsDestroyed: false }) _failureBtn.Node.SetActive(false);
     }
 
-    private void Subscribe(bool on)
+    public void OnRankViewClose() => GameEntry.FailureGiftPack.CheckGiftValidOnExitScene();
+
+    /// <summary>
+    /// One popup at a time: the rate-us prompt is asked for first, and while it is up the offer waits for the
+    /// next visit of the tab (it has not popped up, so it still will).
+    /// </summary>
+    public void CheckLevelUpGiftPopup()
     {
-        var events = CardGameEntryBase.Event;
-        if (events == null) return;
-        if (on && _onOfferChange == null)
+        var ui = CardGameEntryBase.UI;
+        if (ui != null && (ui.HasUIForm(UIFormId.RateUsView) || ui.IsLoadingUIForm(UIFormId.RateUsView))) return;
+        GameEntry.LevelUpGift?.CheckRankViewGiftPopup();
+    }
+
+    public static LevelUpGiftPackBtn? ButtonOf(Node node) => node.GetComponent<LevelUpGiftPackBtn>();
+
+    public void UpdateLevelUpGiftBtns(Node? template, List<Node> buttons)
+    {
+        var gifts = GameEntry.LevelUpGift;
+        if (gifts == null) return;
+        var packs = new List<LevelUpGiftPackData>(gifts.GetActiveGiftPacks() ?? new List<LevelUpGiftPackData>());
+        for (int i = buttons.Count - 1; i >= 0; i--)
         {
-            _onOfferChange = (_, e) =>
-            {
-                if (e is FailureGiftPackActivateEventArgs or FailureGiftPackDeactivateEventArgs) UpdateFailureButton();
-                else UpdateLevelUpButtons();
-            };
-            foreach (int id in Ids) events.Subscribe(id, _onOfferChange);
+            int? level = ButtonOf(buttons[i])?.GetGiftData()?.GiftInfo.TriggerLevel;
+            if (packs.Exists(p => p.GiftInfo.TriggerLevel == level && p.GetRemainingSeconds() > 0)) continue;
+            var node = buttons[i];
+            buttons.RemoveAt(i);
+            if (node == template) node.SetActive(false);
+            else if (!node.IsDestroyed) node.Destroy();
         }
-        else if (!on && _onOfferChange != null)
+        foreach (var pack in packs)
         {
-            foreach (int id in Ids) events.Unsubscribe(id, _onOfferChange);
-            _onOfferChange = null;
+            if (pack.GetRemainingSeconds() <= 0) continue;
+            if (buttons.Exists(b => ButtonOf(b)?.GetGiftData()?.GiftInfo.TriggerLevel == pack.GiftInfo.TriggerLevel)) continue;
+            CreateLevelUpGiftBtn(template, buttons, pack);
         }
     }
 
-    /// <summary>The offers' start and end events, which rebuild these buttons.</summary>
-    public static readonly int[] Ids =
+    public void CreateLevelUpGiftBtn(Node? template, List<Node> buttons, object giftData)
     {
-        FailureGiftPackActivateEventArgs.EventId, FailureGiftPackDeactivateEventArgs.EventId,
-        LevelUpGiftPackActivateEventArgs.EventId, LevelUpGiftPackDeactivateEventArgs.EventId,
-    };
+        if (template == null || giftData is not LevelUpGiftPackData data) return;
+        Node node;
+        if (buttons.Count == 0) node = template;
+        else
+        {
+            node = TemplateCopy.Of(template);
+            node.Name = template.Name + "_" + data.GiftInfo.TriggerLevel;
+            var parent = template.Parent;
+            if (parent == null) return;
+            parent.AddChild(node);
+            // Beside the other offer buttons, not at the end of the bar.
+            node.SiblingIndex = buttons[^1].SiblingIndex + 1;
+        }
+        node.SetActive(true);
+        node.GetOrAddComponent<LevelUpGiftPackBtn>().InitItem(data);
+        buttons.Add(node);
+    }
+
+    public void ClearLevelUpGiftBtns(Node? template, List<Node> buttons)
+    {
+        foreach (var node in buttons)
+            if (node != template && !node.IsDestroyed) node.Destroy();
+        buttons.Clear();
+        template?.SetActive(false);
+    }
 }

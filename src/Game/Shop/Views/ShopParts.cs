@@ -58,6 +58,8 @@ public static class ShopParts
             RewardType.Gold => "Common/icon-gold4",
             RewardType.Gem => "Common/icon-gam4",
             RewardType.Ticket => "Common/icon-ticket3",
+            // A bundle may hold love diamonds too; without their icon the slot would read as a bare count.
+            RewardType.LoveDiamond => "Common/icon-heartshop1",
             _ => string.Empty,
         };
         if (path.Length > 0)

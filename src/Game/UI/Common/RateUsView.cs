@@ -1,6 +1,7 @@
 using Game.Core;
 using Game.Services;
 using Game.UI.Forms;
+using Game.UI.Popups;
 
 namespace Game.UI.Common;
 
@@ -31,20 +32,20 @@ public sealed class RateUsView : UGuiForm
     {
         var s = CardGameEntryBase.Setting;
         int n = s.Get(Constant.Setting.TotalBattleCountKey);
-        return n >= 5 && (!s.Get(Constant.Setting.RateUsShownAt5Key) || (n >= 10 && !s.Get(Constant.Setting.RateUsShownAt10Key))) && !AnotherPopupIsUp();
+        return n >= 5 && (!s.Get(Constant.Setting.RateUsShownAt5Key) || (n >= 10 && !s.Get(Constant.Setting.RateUsShownAt10Key)));
     }
 
-    // The prompt never opens over an offer, a notice or a guide: it waits for a visit with nothing else up.
-    private static bool AnotherPopupIsUp()
-    {
-        var ui = CardGameEntryBase.UI;
-        if (ui == null) return false;
-        // A popup still loading counts: it is on its way to the screen.
-        int popups = ui.GetIUIGroup() + ui.GetLoadingUIFormCount("Second") + ui.GetLoadingUIFormCount("Third");
-        if (ui.HasUIForm(UIFormId.HomeBannerView)) popups--;
-        if (ui.HasUIForm(UIFormId.RateUsView) || ui.IsLoadingUIForm(UIFormId.RateUsView)) popups--;
-        return popups > 0;
-    }
+    /// <summary>
+    /// Shows the prompt when it is due and the rank tab is up with nothing over it. It never waits to spring up
+    /// later over whatever the player taps next: a visit that cannot show it leaves it for the next visit.
+    /// </summary>
+    public static bool ShowIfDue()
+        => PopupQueue.Request(new PopupRequest("RateUs", PopupOrder.RateUs, UIFormId.RateUsView, () => { ShowRateUsView(); return true; })
+        {
+            StillDue = ShouldShowRateUs,
+            Owner = UIFormId.RankView,
+            Waits = false,
+        });
 
     /// <summary>Marks the due prompt as shown (at most one flag) and opens it.</summary>
     public static void ShowRateUsView()

@@ -30,8 +30,28 @@ public sealed class BorrowedBackend : IBackend
     public IAudio Audio => _window.Audio;
 
     public void PollEvents(Vector2 canvasSize) => _window.PollEvents(canvasSize);
-    public IRenderer BeginDraw(Vector2 canvasSize, Color clear) => _window.BeginDraw(canvasSize, clear);
-    public void EndDraw() => _window.EndDraw();
+    /// <summary>
+    /// Where the frames are drawn while <see cref="Drawing"/> is off (a headless back end): a long scripted run
+    /// draws in the window only the frames it looks at.
+    /// </summary>
+    public IBackend? Aside { get; set; }
+
+    /// <summary>False sends the frames to <see cref="Aside"/> instead of the window.</summary>
+    public bool Drawing { get; set; } = true;
+
+    private bool _drawingAside;
+
+    public IRenderer BeginDraw(Vector2 canvasSize, Color clear)
+    {
+        _drawingAside = !Drawing && Aside != null;
+        return _drawingAside ? Aside!.BeginDraw(canvasSize, clear) : _window.BeginDraw(canvasSize, clear);
+    }
+
+    public void EndDraw()
+    {
+        if (_drawingAside) Aside!.EndDraw();
+        else _window.EndDraw();
+    }
     public byte[]? CaptureFrame(out int width, out int height) => _window.CaptureFrame(out width, out height);
     public void SetTitle(string title) { }
     public void SetTargetFps(int fps) { }

@@ -24,7 +24,7 @@ public static class MiniGameTemplates
     private static readonly Color Good = UILook.Good;
     private static readonly Color Backdrop = UILook.Backdrop;
 
-    private static readonly TemplateInstantiator Instantiator = new(UIFormSetup.CreateComponentRegistry()) { Built = UILook.DarkTextOnGold };
+    private static readonly TemplateInstantiator Instantiator = new(UIFormSetup.CreateComponentRegistry()) { Built = UILook.Finish };
 
     public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
     {
@@ -299,7 +299,8 @@ public static class MiniGameTemplates
         .Child("Level", t => t.Anchor(0, 1).Size(520, 52).Position(212, -24).With("Text", Body(32, Secondary, TextAnchor.MiddleLeft)))
         .Child("TimesBg", t => t.Anchor(0, 0.5f).Size(380, 52).Position(212, 8).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false)).With("FlatFill")
             .Child("Times", x => x.Stretch().Size(-16, 0).With("Text", Body(32, DarkText, TextAnchor.MiddleCenter))))
-        .Child("UnlockConditionBg", u => u.Anchor(0, 0.5f).Size(520, 52).Position(212, 8).Active(false).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
+        // The condition stops short of the play button (656 from the left), wrapping onto a second line first.
+        .Child("UnlockConditionBg", u => u.Anchor(0, 0.5f).Size(432, 64).Position(212, 8).Active(false).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
             .Child("UnlockCondition", x => x.Stretch().Size(-24, 0).With("Text", Body(28, Secondary, TextAnchor.MiddleLeft))))
         .Child("NewMark", n => n.Anchor(0, 0).Size(72, 40).Position(4, 4).Active(false).With("Image", p => p.Set("color", Hex(0xE6, 0x33, 0x33)).Set("raycastTarget", false)).With("FlatFill")
             .Child("Text", x => x.Stretch().With("Text", Body(28, Color.White, TextAnchor.MiddleCenter)).With("CardUILocalization", p => p.Set("key", "New"))))

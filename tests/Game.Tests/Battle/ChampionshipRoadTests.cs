@@ -41,7 +41,7 @@ public sealed class ChampionshipRoadTests
     }
 
     [Fact]
-    public void The_home_menu_takes_down_the_bobbing_finger_and_a_tap_on_the_championship_the_still_one()
+    public void The_home_menu_takes_down_the_bobbing_finger_and_a_tap_on_the_championship_the_still_one() => Road.Walk(() =>
     {
         using var scene = AtUnlockedChampionship();
         var hub = scene.WaitForForm<EventView>(UIFormId.EventView);
@@ -60,12 +60,12 @@ public sealed class ChampionshipRoadTests
 
         scene.Press("EventView/Tournaments/List/Content/ChampionshipsItem0/Bottom/Progress");
         Assert.False(hub.IsFingerShowing);
-    }
+    });
 
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void A_stop_while_the_unlock_tip_goes_never_leaves_an_unlocked_championship_behind_a_locked_tab(int save)
+    public void A_stop_while_the_unlock_tip_goes_never_leaves_an_unlocked_championship_behind_a_locked_tab(int save) => Road.Walk(() =>
     {
         using var scene = RankRoadTests.AtRankTab(rankWins: 3);
         scene.Feature<ChampionshipsComponent>().CanUnlockNewChampionships();
@@ -75,10 +75,10 @@ public sealed class ChampionshipRoadTests
         scene.KillAtSave(save, () => scene.Press("EventUnlockTipView/Panel/GoButton"));
         bool championship = scene.Feature<ChampionshipsComponent>().IsChampionshipsUnlock(1);
         Assert.Equal(championship, scene.Settings.Get(Constant.Setting.EventTabTournamentsUnlockKey));
-    }
+    });
 
     [Fact]
-    public void A_championship_is_revealed_played_battle_by_battle_one_reward_per_showing_and_ends_at_its_final_reward()
+    public void A_championship_is_revealed_played_battle_by_battle_one_reward_per_showing_and_ends_at_its_final_reward() => Road.Walk(() =>
     {
         using var scene = AtUnlockedChampionship();
         var champs = scene.Feature<ChampionshipsComponent>();
@@ -159,6 +159,53 @@ public sealed class ChampionshipRoadTests
         Assert.Equal(battles, champs.GetChampionshipsProgress(1));
         champs.OnChampionshipsWin(1);
         Assert.Equal(battles, champs.GetChampionshipsProgress(1));
+    });
+
+    [Fact]
+    public void A_card_on_the_reward_track_is_named_once_by_its_text_below_it()
+    {
+        using var scene = AtUnlockedChampionship();
+        var hub = scene.WaitForForm<EventView>(UIFormId.EventView);
+        scene.Press("EventView/Tournaments/List/Content/ChampionshipsItem0/New/OpenButton");
+        scene.WaitForFormClosed(UIFormId.ChampionshipsFinalRewardView, 600);
+        var info = scene.Feature<ChampionshipsComponent>().GetChampionshipsInfo(1)!;
+        int at = Array.FindIndex(info.RewardTypes, t => (RewardType)t is RewardType.Card or RewardType.GoldCard);
+        Assert.True(at >= 0, "the first cup has a card on its track");
+        string name = scene.Feature<CardDataComponent>().GetCardData(info.RewardParameters[at])!.CardName;
+
+        var item = hub.Items[0].RewardItems[at].Node;
+        var shown = new List<Engine.UI.Text>();
+        item.GetComponentsInChildren(shown);
+        var label = Assert.Single(shown, t => t.Node.ActiveInHierarchy && t.Value == name);
+        Assert.False(label.Node.WorldBounds.Overlaps(item.Find("Card")!.WorldBounds), "the name lies over the card");
+    }
+
+    [Fact]
+    public void A_won_cup_shows_its_play_button_grey_as_done_and_a_tap_on_it_starts_nothing()
+    {
+        using var scene = AtUnlockedChampionship();
+        var champs = scene.Feature<ChampionshipsComponent>();
+        var hub = scene.WaitForForm<EventView>(UIFormId.EventView);
+        const string play = "EventView/Tournaments/List/Content/ChampionshipsItem0/Bottom/PlayButton";
+        scene.Press("EventView/Tournaments/List/Content/ChampionshipsItem0/New/OpenButton");
+        scene.WaitForFormClosed(UIFormId.ChampionshipsFinalRewardView, 600);
+        Assert.True(scene.Node(play).GetComponent<Engine.UI.Button>()!.Interactable);
+
+        // Every battle won and every reward collected, as the road of battles above leaves it.
+        int battles = champs.GetChampionshipsInfo(1)!.NumberOfBattles;
+        scene.Settings.Set(Constant.Setting.ChampionshipsProgress.For(1), battles);
+        scene.Settings.Set(Constant.Setting.ChampionshipsCollectProgress.For(1), battles);
+        hub.SwitchTab(EventTabType.Tournaments);
+        scene.Step(2);
+
+        var button = scene.Node(play);
+        Assert.False(button.GetComponent<Engine.UI.Button>()!.Interactable);
+        Assert.True(button.GetComponent<Engine.UI.Image>()!.Grey);
+        Assert.Equal(CardGameEntryBase.Localization!.GetString("UI/ChampionshipsView/Done"), scene.Text(play + "/Text"));
+        scene.Press(play);
+        scene.Step(5);
+        Assert.False(scene.IsFormOpen(UIFormId.GameMatchView));
+        Assert.Equal(battles, champs.GetChampionshipsProgress(1));
     }
 
     // The return home and the reward's close start tutorials and offers of other features; not part of this road.
@@ -180,7 +227,7 @@ public sealed class ChampionshipRoadTests
         => Assert.Equal(text, ChampionshipsItem.FormatTimeLimit(seconds));
 
     [Fact]
-    public void Unlocks_follow_the_ladder_then_the_player_level_and_the_reveal_lock_never_goes_below_zero()
+    public void Unlocks_follow_the_ladder_then_the_player_level_and_the_reveal_lock_never_goes_below_zero() => Road.Walk(() =>
     {
         using var scene = new GameScene();
         scene.ReachMain();
@@ -202,5 +249,5 @@ public sealed class ChampionshipRoadTests
         champs.EndGlobalAnimation();
         champs.EndGlobalAnimation();
         Assert.False(champs.IsGlobalAnimating);
-    }
+    });
 }

@@ -14,9 +14,9 @@ namespace Game.Tests.Battle;
 /// <summary>The ranked ladder's main road, the whole game headless: unlock, rank tab, fight, match, coin, battle, back.</summary>
 public sealed class RankRoadTests
 {
-    internal static GameScene AtRankTab(int rankWins = 2)
+    internal static GameScene AtRankTab(int rankWins = 2, GameSceneOptions? options = null)
     {
-        var scene = GameScene.AtHome();
+        var scene = GameScene.AtHome(options);
         var cards = scene.Feature<CardDataComponent>();
         var decks = scene.Feature<CardDeckComponent>();
         foreach (int id in cards.AllCardDataDic.Values.Where(c => !Game.Cards.Display.CardUtils.IsResourcesCard(c.CardId))
@@ -48,7 +48,7 @@ public sealed class RankRoadTests
     }
 
     [Fact]
-    public void A_ranked_win_through_the_match_and_the_coin_saves_a_star_and_the_rank_tab_animates_it()
+    public void A_ranked_win_through_the_match_and_the_coin_saves_a_star_and_the_rank_tab_animates_it() => Road.Walk(() =>
     {
         using var scene = AtRankTab();
         var rank = scene.Feature<RankComponent>();
@@ -95,10 +95,10 @@ public sealed class RankRoadTests
         scene.StepUntil(() => !rank.ShowExpTween, 300);
         Assert.Contains(won ? "fly 0" : "done", view.AnimationSteps);
         Assert.Equal("done", view.AnimationSteps[^1]);
-    }
+    });
 
     [Fact]
-    public void Cancelling_the_search_goes_home_without_a_result_and_costs_no_star_at_the_next_start()
+    public void Cancelling_the_search_goes_home_without_a_result_and_costs_no_star_at_the_next_start() => Road.Walk(() =>
     {
         using var scene = AtRankTab();
         var rank = scene.Feature<RankComponent>();
@@ -114,12 +114,12 @@ public sealed class RankRoadTests
 
         scene.Restart();
         Assert.Equal(2, scene.Feature<RankComponent>().CurrentStars);
-    }
+    });
 
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    public void A_battle_the_engine_refuses_leaves_the_player_on_the_rank_tab_with_a_message_and_costs_no_star(int rankWins)
+    public void A_battle_the_engine_refuses_leaves_the_player_on_the_rank_tab_with_a_message_and_costs_no_star(int rankWins) => Road.Walk(() =>
     {
         using var scene = AtRankTab(rankWins);
         var rank = scene.Feature<RankComponent>();
@@ -142,10 +142,10 @@ public sealed class RankRoadTests
         scene.Restart();
         Assert.Equal(2, scene.Feature<RankComponent>().CurrentStars);
         Assert.Equal(2, scene.Settings.Get(Constant.Setting.PlayerRankStarsKey));
-    }
+    });
 
     [Fact]
-    public void A_battle_killed_mid_way_costs_its_star_at_the_next_start_once()
+    public void A_battle_killed_mid_way_costs_its_star_at_the_next_start_once() => Road.Walk(() =>
     {
         using var scene = AtRankTab();
         var rank = scene.Feature<RankComponent>();
@@ -159,5 +159,5 @@ public sealed class RankRoadTests
         Assert.Equal(1, scene.Feature<RankComponent>().CurrentStars);
         scene.Restart();
         Assert.Equal(1, scene.Feature<RankComponent>().CurrentStars);
-    }
+    });
 }

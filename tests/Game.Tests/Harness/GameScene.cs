@@ -245,11 +245,24 @@ public sealed class GameScene : IDisposable
         if (hit == null || global::Engine.UI.EventSystem.FindHandler<IPointerClickHandler>(hit) != wanted)
             throw new XunitException($"Cannot press '{path}': at its centre ({centre.X:0}, {centre.Y:0}) the pointer hits "
                 + (hit == null ? "nothing that catches it" : $"'{hit.Path}'") + $" on top. {Describe()}");
-        PointerTap(centre);
+        Road.Current?.Stop(this, "press " + path);
+        Tap(centre);
     }
 
     /// <summary>Presses and releases the pointer at <paramref name="canvasPoint"/> (canvas units), one frame each.</summary>
     public void PointerTap(Vector2 canvasPoint)
+    {
+        Road.Current?.Stop(this, $"tap ({canvasPoint.X:0}, {canvasPoint.Y:0})");
+        Tap(canvasPoint);
+    }
+
+    /// <summary>
+    /// On a road (<see cref="Road"/>), the player stops to look at what the game shows: the road's checks judge it
+    /// and a new screen gets its picture. Nothing off a road.
+    /// </summary>
+    public void Look(string what) => Road.Current?.Stop(this, what);
+
+    private void Tap(Vector2 canvasPoint)
     {
         Backend.InputState.PointerPosition = canvasPoint;
         Backend.InputState.SetPointer(true);
@@ -264,6 +277,7 @@ public sealed class GameScene : IDisposable
     /// </summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 8)
     {
+        Road.Current?.Stop(this, $"drag from ({from.X:0}, {from.Y:0})");
         Backend.InputState.PointerPosition = from;
         Backend.InputState.SetPointer(true);
         RunFrame();
@@ -387,9 +401,11 @@ public sealed class GameScene : IDisposable
     private void Boot()
     {
         Backend = new HeadlessBackend();
+        // A road played in the window lends it to every game it starts.
+        var window = _options.Window ?? (Road.Current?.Window is { } road ? new BorrowedBackend(road) { Aside = Backend, Drawing = false } : null);
         // A borrowed window draws the game, while taps and keys still come from this scene's script.
-        if (_options.Window is BorrowedBackend borrowed) borrowed.InputOverride = Backend.Input;
-        Engine = new EngineHost(_options.Window ?? Backend, Time);
+        if (window is BorrowedBackend borrowed) borrowed.InputOverride = Backend.Input;
+        Engine = new EngineHost(window ?? Backend, Time);
         Frame = 0;
         if (_options.Compose is { } compose)
         {
@@ -401,7 +417,7 @@ public sealed class GameScene : IDisposable
         {
             Seed = _options.Seed,
             Clock = Clock.ForGame(),
-            DeviceLanguage = _options.DeviceLanguage,
+            DeviceLanguage = Road.Current?.Language ?? _options.DeviceLanguage,
             Web = _options.Web ?? new OfflineWeb(),
             Arguments = _options.Arguments,
             Developer = _options.Developer,

@@ -13,7 +13,7 @@ namespace Game.Tests.Home;
 public sealed class DeckGuideRoadTests
 {
     [Fact]
-    public void The_deck_guide_leads_through_modify_equip_back_and_fight()
+    public void The_deck_guide_leads_through_modify_equip_back_and_fight() => Road.Walk(() =>
     {
         using var scene = RankRoadTests.AtRankTab(rankWins: 1);
         var guide = scene.Get<GuideComponent>();
@@ -44,10 +44,10 @@ public sealed class DeckGuideRoadTests
         scene.WaitForFormClosed(UIFormId.DeckGuideView);
         Assert.True(guide.IsGuideFinish(GuideType.PreparationGuide));
         Assert.False(guide.IsDeckGuide);
-    }
+    });
 
     [Fact]
-    public void A_kill_right_after_the_guide_took_its_card_keeps_the_smaller_deck_and_the_mark_together()
+    public void A_kill_right_after_the_guide_took_its_card_keeps_the_smaller_deck_and_the_mark_together() => Road.Walk(() =>
     {
         using var scene = RankRoadTests.AtRankTab(rankWins: 1);
         var decks = scene.Feature<CardDeckComponent>();
@@ -64,10 +64,10 @@ public sealed class DeckGuideRoadTests
         var after = scene.Feature<CardDeckComponent>();
         Assert.True(scene.Settings.Get(Constant.Setting.DeckGuideCardRemovedKey));
         Assert.Equal(kept, after.GetPlayerDeck().Select(c => c.CardId).ToList());
-    }
+    });
 
     [Fact]
-    public void The_weak_deck_tip_goes_with_its_match_screen_and_never_sits_over_the_battle()
+    public void The_weak_deck_tip_goes_with_its_match_screen_and_never_sits_over_the_battle() => Road.Walk(() =>
     {
         using var scene = RankRoadTests.AtRankTab(rankWins: 2);
         scene.Press("RankView/FightButton");
@@ -81,5 +81,5 @@ public sealed class DeckGuideRoadTests
         scene.WaitForFormClosed(UIFormId.GameMatchView);
         Assert.False(scene.IsFormOpen(UIFormId.LowPowerTipsView));
         Assert.True(scene.IsFormOpen(UIFormId.CardGamingView));
-    }
+    });
 }

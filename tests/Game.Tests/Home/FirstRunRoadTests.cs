@@ -116,8 +116,12 @@ public sealed class FirstRunRoadTests
 
     // ---- the road ----
 
-    [Fact]
-    public void A_new_player_goes_from_the_first_pack_to_the_third_ranked_win_and_a_championship_through_every_guide()
+    // In German (the longest texts) and Japanese (the taller lines) too: a new player meets every guide's tip on this road.
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("Japanese")]
+    public void A_new_player_goes_from_the_first_pack_to_the_third_ranked_win_and_a_championship_through_every_guide(string language) => Road.Walk(() =>
     {
         using var _ = _scene = GameScene.AtHome();
         FirstTwoPacks();
@@ -132,10 +136,10 @@ public sealed class FirstRunRoadTests
         RankedBattle(win: 3);
         Championship();
         Assert.Contains(CardGameEntryBase.Localization!.GetString("Guide/Fight1/Step1"), _texts);
-    }
+    }, language);
 
     [Fact]
-    public void Five_cup_wins_before_the_first_ranked_battle_bring_no_welcome_to_a_first_battle()
+    public void Five_cup_wins_before_the_first_ranked_battle_bring_no_welcome_to_a_first_battle() => Road.Walk(() =>
     {
         using var scene = Game.Tests.Battle.RankRoadTests.AtRankTab(rankWins: 0);
         var champs = scene.Feature<Game.Battle.Championships.ChampionshipsComponent>();
@@ -150,7 +154,7 @@ public sealed class FirstRunRoadTests
         scene.Settings.Set(Constant.Setting.IsAutoBattle, true);
         battle.CheckAutoState();
         scene.StepUntil(() => gaming.GameFightData?.state == Game.Battle.Model.GameState.GameEnded, 60 * 60 * 5);
-    }
+    });
 
     private void FirstTwoPacks()
     {

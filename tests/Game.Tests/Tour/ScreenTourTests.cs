@@ -138,8 +138,8 @@ public sealed class ScreenTourTests
         var texts = new List<Engine.UI.Text>();
         form.GetComponentsInChildren(texts);
         var cut = texts.Where(t => t.Node is { ActiveInHierarchy: true, EffectiveAlpha: > 0 } && t.Enabled && t.Color.A > 0
-                                   && t.Value.Length > 0 && t.Overflows)
-            .Select(t => $"\"{t.Node!.Path[(form.Path.Length + 1)..]}\" ({Shorten(t.Value)})").ToList();
+                                   && t.Value.Length > 0 && (t.Overflows || t.SplitsWord))
+            .Select(t => $"\"{t.Node!.Path[(form.Path.Length + 1)..]}\" ({Shorten(t.Value)}{(t.SplitsWord ? ", a word cut" : "")})").ToList();
         return cut.Count == 0 ? null : "text runs past its box: " + string.Join(", ", cut);
     }
 

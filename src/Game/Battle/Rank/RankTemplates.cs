@@ -55,13 +55,13 @@ public static class RankTemplates
                 .With("Button").With("HideOnClick")
                 .Child("Text", t => t.Stretch().Size(-48, -24).Label("UI/RankView/PowerTip", UILook.Caption, UILook.Text))))
         .Child("LeftBar", bar => IconBar(bar, 0, b => b
-            .Child("RankRewardButton", r => r.IconButton("UI/RankView/Rewards", "Common/icon-reward")
+            .Child("RankRewardButton", r => r.IconButton("UI/RankView/Rewards", "Common/icon-reward", CaptionOverhang)
                 .Child("Hint", h => h.Anchor(1, 0).Size(32, 32).Position(-8, 8).Active(false).Icon("Common/red-point")))
-            .Child("UpgradeButton", r => r.IconButton("UI/RankView/Research", "Common/icon-research").Active(false))
-            .Child("DailyDuelButton", r => r.IconButton("UI/RankView/DailyDeal", "Common/icon-deal").Active(false))))
+            .Child("UpgradeButton", r => r.IconButton("UI/RankView/Research", "Common/icon-research", CaptionOverhang).Active(false))
+            .Child("DailyDuelButton", r => r.IconButton("UI/RankView/DailyDeal", "Common/icon-deal", CaptionOverhang).Active(false))))
         .Child("RightBar", bar => IconBar(bar, 1, b => b
-            .Child("LuckyWheelButton", r => r.IconButton("UI/LuckyDrawView/Pool", "Common/icon-wheel1").Active(false))
-            .Child("FailureGiftButton", r => r.IconButton("UI/RankView/Offer", "Common/icon-gift").Active(false))
+            .Child("LuckyWheelButton", r => r.IconButton("UI/LuckyDrawView/Pool", "Common/icon-wheel1", CaptionOverhang).Active(false))
+            .Child("FailureGiftButton", r => r.IconButton("UI/RankView/Offer", "Common/icon-gift", CaptionOverhang).Active(false))
             // The first level-up offer's button, and the template of the others.
             .Child("LevelUpGiftButton", r => Game.Home.Seams.OfferButtonTemplates.LevelUpGiftPackBtn(r).Active(false).With("TemplateSource"))))
         .Child("FightButton", f => f.Anchor(0.5f, 1).Position(0, -248).PrimaryButton("UI/RankView/Fight", 480, 140)
@@ -72,8 +72,12 @@ public static class RankTemplates
         .Child("LoseStar", s => s.Size(110, 110).Active(false).Icon("Rank/star-on"))
         .Build();
 
+    // The side bars stand far enough in from the edges that a caption wider than its plate ("Belohnungen") keeps
+    // the safe margin.
+    private const float CaptionOverhang = 25f, BarInset = 44f;
+
     private static void IconBar(NodeBuilder bar, float side, Action<NodeBuilder> icons)
-        => bar.Anchor(side, 0).Size(150, 800).Position(side == 0 ? 24 : -24, 300)
+        => bar.Anchor(side, 0).Size(150, 800).Position(side == 0 ? BarInset : -BarInset, 300)
             .Child("Content", c =>
             {
                 c.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 800)

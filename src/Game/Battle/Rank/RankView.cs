@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
@@ -315,7 +316,7 @@ public sealed class RankView : UGuiForm
             return;
         }
         int power = decks.GetPlayerDeckFightPower();
-        if (_txtDeckPower != null) _txtDeckPower.Value = power.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        if (_txtDeckPower != null) _txtDeckPower.Value = LanguageNumbers.Grouped(power);
         UpdateRecommendPowerInfo(power);
     }
 
@@ -328,7 +329,7 @@ public sealed class RankView : UGuiForm
             bool weak = playerPower < low;
             if (_imgPowerStatus != null) _imgPowerStatus.Color = weak ? PowerRedColor : PowerGreenColor;
             if (_txtRecommendPower != null)
-                _txtRecommendPower.Value = string.Format("<color=#{0}>{1}~{2}</color>", weak ? "FF2525" : "00B739", low, high);
+                _txtRecommendPower.Value = string.Format("<color=#{0}>{1}</color>", weak ? "FF2525" : "00B739", LanguageNumbers.Range(low, high));
         }
         _powerBubble?.SetActive(false);
     }

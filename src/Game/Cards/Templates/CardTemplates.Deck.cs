@@ -46,7 +46,7 @@ public static partial class CardTemplates
         .Child("Top", top => top.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 520)
             .With("Image", p => p.Set("color", CardLook.Panel)).With("FlatFill")
             .Child("Title", t => Label(t.Anchor(0.5f, 0).Size(700, 80).Position(0, 36), "UI/ModifyDeck/Title", CardLook.Title, CardLook.Text))
-            .Child("PowerLabel", t => Label(t.Anchor(0.5f, 0).Size(360, 56).Position(-110, 126), "UI/ModifyDeck/Power", CardLook.Caption, CardLook.TextSecondary, TextAnchor.MiddleRight))
+            .Child("PowerLabel", t => Label(t.Anchor(0.5f, 0).Size(360, 56).Position(-122, 126), "UI/ModifyDeck/Power", CardLook.Caption, CardLook.TextSecondary, TextAnchor.MiddleRight))
             .Child("Power", t => PlainText(t.Anchor(0.5f, 0).Size(220, 56).Position(180, 126), CardLook.Heading, CardLook.Accent, TextAnchor.MiddleLeft))
             .Child("CloseButton", b => IconButton(b, "X").Anchor(1, 0).Position(-24, 24))
             .Child("Slots", s =>

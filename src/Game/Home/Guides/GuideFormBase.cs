@@ -52,6 +52,9 @@ public abstract class GuideFormBase : UGuiForm
 
     public bool IsFingerShown => Finger?.Node.ActiveSelf ?? false;
     public Node? FingerNode => Finger?.Node;
+
+    /// <summary>The widgets the guide draws above its dimming: what its finger or arrow leads to.</summary>
+    public IEnumerable<Node> LiftedNodes => Lifted.Nodes;
     public bool IsTipShown => TipNode?.ActiveSelf ?? false;
     public string TipText => TipLabel?.Value ?? string.Empty;
 

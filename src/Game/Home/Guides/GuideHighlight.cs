@@ -15,6 +15,9 @@ public sealed class GuideHighlight
 
     public bool Contains(Node node) => _lifted.Exists(l => l.Node == node);
 
+    /// <summary>The nodes lifted now, in the order they were lifted.</summary>
+    public IEnumerable<Node> Nodes => _lifted.Select(l => l.Node);
+
     /// <summary>Draws <paramref name="node"/> at <paramref name="order"/>; tappable or not.</summary>
     public void Lift(Node? node, int order, bool tappable)
     {

@@ -122,7 +122,8 @@ public static class PackTemplates
                 .Child("CardPower", p => Label(p.Size(500, 60).Position(0, 410).Active(false), "", Heading, Color.White))
                 .Child("SkillTip", s => Fill(s.Size(900, 120).Position(0, 520).Active(false), Panel)
                     .Child("Icon", i => i.Anchor(0, 0.5f).Size(90, 90).Position(60, 0).With("Image", x => x.Set("color", Color.White).Set("raycastTarget", false)))
-                    .Child("Text", t => Label(t.Stretch().Size(-160, 0).Position(50, 0), "", Caption, Color.White)))
+                    // From 24 past the icon (60..150) to 24 before the tip's right edge.
+                    .Child("Text", t => Label(t.Stretch().Size(-198, 0).Position(75, 0), "", Caption, Color.White)))
                 .Child("DuplicateTip", s => Fill(s.Size(900, 120).Position(0, 660).Active(false), Panel)
                     .Child("Text", t => Label(t.Stretch().Size(-40, 0), "", Caption, Secondary)))
                 .Child("TapTips", t => Label(t.Size(600, 70).Position(0, 440).Active(false), "☝", Heading, Accent))

@@ -110,7 +110,7 @@ public static class UIFormTemplates
 
     private static NodeBuilder Button(NodeBuilder b, Color color, string? key = null)
     {
-        b.Size(240, 100).With("Image", p => p.Set("color", color)).With("FlatFill").With("Button").With("ButtonSound")
+        b.Size(360, 110).With("Image", p => p.Set("color", color)).With("FlatFill").With("Button").With("ButtonSound")
             .Child("Text", t =>
             {
                 t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 40f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter));

@@ -85,6 +85,22 @@ public class TextLayoutTests
         Assert.Equal((used, split), (t.UsedFontSize, t.SplitsWord));
     }
 
+    // A label that reads as one name keeps one line while shrinking (to 70 %) allows it, and wraps only past that.
+    [Theory]
+    [InlineData("aaaa bbbb", false, 20f, 2)]
+    [InlineData("aaaa bbbb", true, 17f, 1)]
+    [InlineData("aaaa bbbb cccc", true, 17f, 2)]
+    public void A_label_shrinks_on_one_line_before_it_wraps(string value, bool oneLineFirst, float used, int lines)
+    {
+        var f = new UiFixture();
+        var n = f.Tree.Root.CreateChild("Label");
+        n.SizeDelta = new Vector2(80, 40);
+        var t = n.AddComponent<Text>();
+        t.Font = Font; t.FontSize = 20; t.FitFloor = 0.7f; t.OneLineFirst = oneLineFirst;
+        t.Value = value;
+        Assert.Equal((used, lines, false), (t.UsedFontSize, t.LineCount, t.Overflows));
+    }
+
     [Fact]
     public void Rich_tags_set_colour_and_size_per_run_and_nest()
     {

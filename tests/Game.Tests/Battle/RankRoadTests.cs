@@ -98,6 +98,40 @@ public sealed class RankRoadTests
     });
 
     [Fact]
+    public void A_ranked_loss_through_the_search_and_the_match_costs_a_star_and_leads_back_to_the_rank_tab() => Road.Walk(() =>
+    {
+        using var scene = AtRankTab();
+        var rank = scene.Feature<RankComponent>();
+        var gaming = scene.Feature<GamingComponent>();
+        rank.CurrentStars = 2;
+        rank.SavePlayerData();
+        scene.Press("RankView/FightButton");
+        var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
+        // Halfway through the roll of opponents, then at the preparation panel.
+        scene.StepUntil(() => match.Rolled.Count >= GameMatchView.RollCount / 2, 900);
+        scene.Look("the opponent search");
+        scene.StepUntil(() => match.IsPreparePanelShown, 900);
+        if (scene.IsFormOpen(UIFormId.LowPowerTipsView)) scene.Press("LowPowerTipsView/Panel/CloseButton");
+        scene.Press("GameMatchView/Prepare/FightButton");
+        scene.WaitForFormClosed(UIFormId.CoinFlipView, 900);
+        scene.StepUntil(() => !Game.Home.GameLoadingView.Instance!.IsShown, 600);
+        scene.StepSeconds(3);
+        scene.Look("the battle under way");
+        // The opponent takes the battle.
+        gaming.EndGame(1);
+        scene.WaitForForm<Game.Battle.View.GameLoseView>(UIFormId.GameLoseView, 600);
+        scene.StepUntil(() => scene.FindNode("GameLoseView/Panel/NextButton")?.ActiveInHierarchy == true, 600);
+        scene.Press("GameLoseView/Panel/NextButton");
+        // The tip on what would make the deck stronger comes after a loss.
+        scene.WaitForForm(UIFormId.LoseTipView, 600);
+        scene.StepSeconds(1);
+        scene.Press("LoseTipView/TipFrame/CloseButton");
+        scene.WaitForForm<RankView>(UIFormId.RankView, 900);
+        Assert.Equal(1, rank.CurrentStars);
+        Assert.False(rank.IsInRankBattle);
+    });
+
+    [Fact]
     public void Cancelling_the_search_goes_home_without_a_result_and_costs_no_star_at_the_next_start() => Road.Walk(() =>
     {
         using var scene = AtRankTab();

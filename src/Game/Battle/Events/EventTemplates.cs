@@ -93,9 +93,12 @@ public static class EventTemplates
 
     public static NodeTemplate ChampionshipsFinalRewardView() => new NodeBuilder("ChampionshipsFinalRewardView").Stretch()
         .Backdropped()
-        .Child("Effect", e => e.Size(700, 700).Fill(new Color(1f, 0.78f, 0.25f, 0.25f), false))
+        // An opaque panel under the title and the card, so the cup's tabs and buttons never read through it; the
+        // rays sit on it behind the card.
         .Child("Content", c => c.Stretch()
-            .Child("Title", t => t.Anchor(0.5f, 0).Size(900, 100).Position(0, 420).Label("UI/ChampionshipsFinalRewardView/Title", UILook.Title, UILook.Accent)))
+            .Child("Panel", p => p.Size(1000, 940).Position(0, -130).Fill(UILook.Panel, false))
+            .Child("Title", t => t.Anchor(0.5f, 0).Size(700, 100).Position(0, 420).Label("UI/ChampionshipsFinalRewardView/Title", UILook.Title, UILook.Accent)))
+        .Child("Effect", e => e.Size(700, 700).Position(0, 45).Icon("Common/reward-glow", tint: UILook.Accent))
         .Child("Card", c => CardWidgetTemplates.CardFace(c))
         .Build();
 }

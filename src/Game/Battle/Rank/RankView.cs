@@ -31,6 +31,9 @@ namespace Game.Battle.Rank;
 /// </summary>
 public sealed class RankView : UGuiForm
 {
+    /// <summary>Where the fight button's pointer rests, just right of the button; it bobs 24 px further out.</summary>
+    public const float FingerRestX = 56f;
+
     public static readonly Color PowerRedColor = new(223 / 255f, 41 / 255f, 48 / 255f, 1f);
     public static readonly Color PowerGreenColor = new(0f, 209 / 255f, 49 / 255f, 1f);
 
@@ -133,6 +136,7 @@ public sealed class RankView : UGuiForm
         UpdateMiniCollectionEntryBtn();
         ResetIconBars();
         GameLoadingView.Instance?.OnLoadingComplete(null);
+        // In the popups' own order: the store prompt first; the offer then shows only if nothing else did.
         CheckAndShowRateUs();
         CheckLevelUpGiftPopup();
         SubscribeEvents();
@@ -358,8 +362,8 @@ public sealed class RankView : UGuiForm
         var tweens = UIRuntime.Engine?.Tweens;
         if (tweens == null) return;
         tweens.Kill(_fingerTween);
-        _fingerTween.AnchoredPosition = new Vector2(-40, -40);
-        if (show) _fingerTween.TweenAnchoredPositionY(tweens, -64, 0.5f).SetEase(Engine.Tweening.Ease.InOutSine)
+        _fingerTween.AnchoredPosition = new Vector2(FingerRestX, 70);
+        if (show) _fingerTween.TweenAnchoredPositionX(tweens, FingerRestX + 24, 0.5f).SetEase(Engine.Tweening.Ease.InOutSine)
             .SetLoops(-1, Engine.Tweening.LoopType.Yoyo).SetUnscaled();
     }
 

@@ -60,7 +60,7 @@ public static class ShopTables
         var special = new Table("ShopSpecialInfo", Int("GiftType"), Ints("RewardTypes"), Ints("RewardCounts"), Ints("RewardParameters"),
             Int("UnlockLevel"), Str("GiftName"), Int("ShopTag"), Str("ShopTagText"), Int("SortWeight"), Int("PayID"), Int("PurchaseLimitCount"));
         special.Add(1, 1, I(2, 1, 6), I(100, 2000, 2), I(0, 0, Catalog.SuperPackId(0)), 0, Keys.SpecialGift(1), 1, Keys.TagHot, 1, 2001, 1)
-            .Add(2, 2, I(2, 6, 12), I(200, 3, 50), I(0, 0, Catalog.SuperPackId(2)), 5, Keys.SpecialGift(2), 2, "50", 1, 2002, 1)
+            .Add(2, 2, I(2, 6, 12), I(200, 3, 50), I(0, Catalog.SuperPackId(2), 0), 5, Keys.SpecialGift(2), 2, "50", 1, 2002, 1)
             .Add(3, 3, I(1, 2, 10), I(5000, 300, 20), I(0, 0, 0), 0, Keys.SpecialGift(3), 2, "30", 1, 2003, 0)
             .Add(4, 4, I(2, 1, 12), I(500, 10000, 100), I(0, 0, 0), 0, Keys.SpecialGift(4), 1, Keys.TagBest, 1, 2004, 0)
             .Add(5, 3, I(9, 2, 1), I(10, 100, 3000), I(0, 0, 0), 0, Keys.SpecialGift(5), 0, "", 2, 2005, 0);

@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI.Layout;
+using LineBreaking = Engine.Text.LineBreaking;
 using TextLayout = Engine.Text.TextLayout;
 using TextStyle = Engine.Text.TextStyle;
 
@@ -35,7 +36,7 @@ public sealed partial class Text : Graphic, ILayoutSource
     private Font? _font;
     private float _fontSize = 28;
     private float _lineSpacing = 1f;
-    private bool _rich = true, _bestFit;
+    private bool _rich = true, _bestFit, _oneLineFirst;
     private FontStyle _fontStyle;
     private float _minSize = 10, _maxSize = 40;
     private float _fitFloor = 1f;
@@ -73,7 +74,7 @@ public sealed partial class Text : Graphic, ILayoutSource
     /// <summary>Whether lines below the rect are hidden or drawn.</summary>
     public VerticalWrapMode VerticalOverflow { get => _vWrap; set { _vWrap = value; Invalidate(); } }
 
-    /// <summary>Shrinks the font (down to <see cref="MinSize"/>) until the text fits its rect.</summary>
+    /// <summary>Shrinks the font (down to <see cref="MinSize"/>) until the text fits its rect with its words whole.</summary>
     public bool BestFit { get => _bestFit; set { _bestFit = value; Invalidate(); } }
     /// <summary>The smallest size best fit goes down to; kept even when the text still overflows.</summary>
     public float MinSize { get => _minSize; set { _minSize = value; Invalidate(); } }
@@ -82,9 +83,16 @@ public sealed partial class Text : Graphic, ILayoutSource
 
     /// <summary>
     /// Without best fit: the fraction of <see cref="FontSize"/> the text may shrink to when it does not fit its
-    /// rect at its own size (it wraps first where it wraps at all). 1, the default, keeps the size.
+    /// rect at its own size, or fits only by cutting a word (it wraps first where it wraps at all). 1, the default,
+    /// keeps the size.
     /// </summary>
     public float FitFloor { get => _fitFloor; set { _fitFloor = Math.Clamp(value, 0.1f, 1f); Invalidate(); } }
+
+    /// <summary>
+    /// Shrinks on one line, as far as it may shrink, before it wraps: for a label on a button or a tab, whose
+    /// words read as one name. A label that does not fit on one line even so still wraps.
+    /// </summary>
+    public bool OneLineFirst { get => _oneLineFirst; set { _oneLineFirst = value; Invalidate(); } }
 
     /// <summary>
     /// True when the text, at the size it draws with, runs past its rect: lines cut off or drawn below it, or a
@@ -99,6 +107,9 @@ public sealed partial class Text : Graphic, ILayoutSource
             return _layout.Lines.Count > 0 && !Fits(size);
         }
     }
+
+    /// <summary>True when the text, at the size it draws with, still had to cut a word between its characters.</summary>
+    public bool SplitsWord { get { EnsureLayout(); return _layout.SplitWords; } }
 
     private bool Fits(Vector2 size) => _layout.Height <= size.Y + 0.5f && _layout.Width <= size.X + 0.5f;
 
@@ -161,27 +172,27 @@ public sealed partial class Text : Graphic, ILayoutSource
         _usedSize = _fontSize;
         if (font == null) { _layout.Clear(); return; }
         bool wrap = _hWrap == HorizontalWrapMode.Wrap;
-        if (!_bestFit)
-        {
-            _layout.Layout(_value, _rich, font, BaseStyle(_fontSize), size.X, wrap, _lineSpacing);
-            if (_fitFloor >= 1f || Fits(size)) return;
-            // Shrinks in whole steps to the floor; the floor is kept even when the text still overflows.
-            float floor = MathF.Max(1, _fontSize * _fitFloor);
-            for (float s = _fontSize - 1; ; s -= 1)
-            {
-                _usedSize = MathF.Max(floor, s);
-                _layout.Layout(_value, _rich, font, BaseStyle(_usedSize), size.X, wrap, _lineSpacing);
-                if (_usedSize <= floor || Fits(size)) return;
-            }
-        }
-        // Largest whole size that fits, searched downwards; the last try (MinSize) is kept even if it overflows.
-        float hi = MathF.Max(_minSize, _maxSize), lo = MathF.Max(1, MathF.Min(_minSize, _maxSize));
+        // Sizes from the largest to the smallest the text may take, in whole steps.
+        float hi, lo;
+        if (_bestFit) { hi = MathF.Max(_minSize, _maxSize); lo = MathF.Max(1, MathF.Min(_minSize, _maxSize)); }
+        else { hi = _fontSize; lo = _fitFloor >= 1f ? _fontSize : MathF.Max(1, _fontSize * _fitFloor); }
+        // A text shrinks rather than cut a word: first with every word whole, then letting a script without spaces
+        // break between any two characters; only when neither fits at the smallest size is a word cut.
+        if (wrap && _oneLineFirst && FitsShrinking(font, size, false, hi, lo, LineBreaking.Words)) return;
+        if (FitsShrinking(font, size, wrap, hi, lo, LineBreaking.Words)) return;
+        if (_layout.HasCjk && FitsShrinking(font, size, wrap, hi, lo, LineBreaking.Characters)) return;
+        _usedSize = lo;
+        _layout.Layout(_value, _rich, font, BaseStyle(lo), size.X, wrap, _lineSpacing, LineBreaking.Characters);
+    }
+
+    private bool FitsShrinking(Font font, Vector2 size, bool wrap, float hi, float lo, LineBreaking breaking)
+    {
         for (float s = hi; ; s = MathF.Max(lo, s - 1))
         {
             _usedSize = s;
-            _layout.Layout(_value, _rich, font, BaseStyle(s), size.X, wrap, _lineSpacing);
-            bool fits = _layout.Height <= size.Y + 0.01f && (wrap || _layout.Width <= size.X + 0.01f);
-            if (fits || s <= lo) break;
+            _layout.Layout(_value, _rich, font, BaseStyle(s), size.X, wrap, _lineSpacing, breaking);
+            if (Fits(size) && !_layout.SplitWords) return true;
+            if (s <= lo) return false;
         }
     }
 

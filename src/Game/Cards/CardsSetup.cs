@@ -27,5 +27,8 @@ public static class CardsSetup
         host.Register(new CurrencyComponent(startingBalances, dataFolder));
         host.Register(new CardDeckComponent());
         host.Register(new DeckPowerReminderComponent());
+        // The reward overlay sits below the cards and cannot name their icons itself: it flies the pictures bound here.
+        Game.UI.Fly.FlyItem.RewardIconBinder = (image, type) => Display.CardUtils.SetRewardIcon(image, (RewardType)type);
+        Game.UI.Fly.FlyItem.PackageImagePath = Display.CardUtils.GetBigCardPackageImage;
     }
 }

@@ -133,6 +133,21 @@ public sealed class HomeBannerView : UGuiForm
     {
         if (Home is not { } home) return;
         for (int i = 0; i < _bottomBtns.Length; i++) _bottomBtns[i]?.InitBtn(home, i == _bottomIndex);
+        FitBottomTitles();
+    }
+
+    // A title may take the gaps beside its tab (only the selected tab shows one), never the bar's ends.
+    private void FitBottomTitles()
+    {
+        float width = _bottomBtns[0]?.Node.Parent?.Size.X ?? 1080f;
+        float room = ButtonWidth + (width - 5 * ButtonWidth) / 4 - 12f;
+        foreach (var button in _bottomBtns) button?.FitTitle(width, room);
+    }
+
+    protected override void OnLanguageChanged()
+    {
+        base.OnLanguageChanged();
+        FitBottomTitles();
     }
 
     public void UpdateBottomBtnTip()

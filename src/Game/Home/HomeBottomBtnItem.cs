@@ -14,6 +14,10 @@ public sealed class HomeBottomBtnItem
     // Canvas y grows downwards, so the selected icon rises by moving to a negative offset.
     private const float SelectedIconY = -15f;
     private const float IdleIconY = 3.6f;
+    // The lock rides on the icon's corner, so it rises with the icon and stays clear of the selected tab's title.
+    private const float LockBelowIcon = 26.4f;
+    // Texts keep this far inside the bar's ends.
+    private const float SafeMargin = 24f;
 
     private readonly Node _rectTransform;
     private readonly Node? _selectBoard;
@@ -57,9 +61,25 @@ public sealed class HomeBottomBtnItem
         if (selected == _isSelected) return;
         _isSelected = selected;
         if (icon != null && _iconPath.Length > 0) UIUtils.ReplaceImageAtlasInModules(icon, selected ? _iconPath + SelectedSuffix : _iconPath);
-        if (_btnImg != null) _btnImg.AnchoredPosition = new Vector2(_btnImg.AnchoredPosition.X, selected ? SelectedIconY : IdleIconY);
+        float iconY = selected ? SelectedIconY : IdleIconY;
+        if (_btnImg != null) _btnImg.AnchoredPosition = new Vector2(_btnImg.AnchoredPosition.X, iconY);
+        if (_lockImg != null) _lockImg.AnchoredPosition = new Vector2(_lockImg.AnchoredPosition.X, iconY + LockBelowIcon);
         _selectBoard?.SetActive(selected);
         _btnTitle?.SetActive(selected);
+    }
+
+    /// <summary>
+    /// Lets the title run as wide as its text, up to <paramref name="room"/> (the tab and half the gaps beside it),
+    /// centred under the tab unless that would take it closer than the safe margin to the bar's ends.
+    /// </summary>
+    public void FitTitle(float barWidth, float room)
+    {
+        if (_btnTitle?.GetComponent<Text>() is not { } text) return;
+        float centre = _rectTransform.AnchoredPosition.X;
+        float width = MathF.Min(room, text.PreferredWidth + 8f);
+        float shown = Math.Clamp(centre, SafeMargin + width / 2, MathF.Max(SafeMargin + width / 2, barWidth - SafeMargin - width / 2));
+        _btnTitle.SizeDelta = new Vector2(width - _rectTransform.Size.X, _btnTitle.SizeDelta.Y);
+        _btnTitle.AnchoredPosition = new Vector2(shown - centre, _btnTitle.AnchoredPosition.Y);
     }
 
     /// <summary>The tip tag wins over the red dot: a button never shows both.</summary>

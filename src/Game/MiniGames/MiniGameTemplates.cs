@@ -24,7 +24,7 @@ public static class MiniGameTemplates
     private static readonly Color Good = UILook.Good;
     private static readonly Color Backdrop = UILook.Backdrop;
 
-    private static readonly TemplateInstantiator Instantiator = new(UIFormSetup.CreateComponentRegistry()) { Built = UILook.DarkTextOnGold };
+    private static readonly TemplateInstantiator Instantiator = new(UIFormSetup.CreateComponentRegistry()) { Built = UILook.Finish };
 
     public static IEnumerable<(string RelativePath, NodeTemplate Template)> All()
     {
@@ -168,7 +168,7 @@ public static class MiniGameTemplates
             .Child("Hint", h => h.Size(400, 120).Position(0, -10).Alpha(0).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
                 .Child("Text", t => t.Anchor(0, 0.5f).Size(250, 100).Position(24, 0).With("Text", Body(36, Secondary, TextAnchor.MiddleLeft)).With("CardUILocalization", p => p.Set("key", "UI/ElementsBattle/Hint")))
                 .Child("Element", e => e.Anchor(1, 0.5f).Size(96, 96).Position(-16, 0).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false))))
-            .Child("DeathEffect", e => e.Size(300, 300).Active(false).With("Image", p => p.Set("color", new Color(1f, 0.55f, 0.2f, 0.7f)).Set("raycastTarget", false)));
+            .Child("DeathEffect", e => e.Size(300, 300).Active(false).Icon("Common/reward-glow", tint: new Color(1f, 0.55f, 0.2f, 1f)));
         return b.Build();
     }
 
@@ -201,8 +201,7 @@ public static class MiniGameTemplates
 
     private static NodeBuilder FightSlot(NodeBuilder s) => s.Size(300, 420)
         .Child(FightCard())
-        .Child("Skull", k => k.Anchor(0.5f, 0).Size(90, 90).Position(0, -70).Active(false).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false))
-            .Child("Text", t => t.Stretch().With("Text", Body(56, DarkText, TextAnchor.MiddleCenter, "!"))));
+        .Child("Skull", k => k.Anchor(0.5f, 0).Size(96, 96).Position(0, -74).Active(false).Icon("Common/icon-danger"));
 
     /// <summary>A fight-to-the-end card: picture in its tier's frame, the attack badge, the tier and skill icons, the damage popup.</summary>
     public static NodeTemplate FightCard() => new NodeBuilder("Card").Size(280, 392).With("Image", p => p.Set("color", new Color(0, 0, 0, 0)))
@@ -223,10 +222,8 @@ public static class MiniGameTemplates
             .Child("Picture", x => x.Stretch().Size(-12, -12).With("RawImage", p => p.Set("raycastTarget", false)))
             .Child("Element", x => x.Anchor(0, 0).Size(72, 72).Position(8, 8).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
             .Child("Mask", x => x.Stretch().With("Image", p => p.Set("color", new Color(0, 0, 0, 0)).Set("raycastTarget", false)))
-            .Child("WrongMark", x => x.Size(140, 140).Active(false).With("Image", p => p.Set("color", Hex(0xE6, 0x33, 0x33)).Set("raycastTarget", false))
-                .Child("Text", t => t.Stretch().With("Text", Body(96, Color.White, TextAnchor.MiddleCenter, "X")))))
-        .Child("Back", back => back.Stretch().Active(false).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false))
-            .Child("Mark", m => m.Size(90, 90).Rotation(45).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false))))
+            .Child("WrongMark", x => x.Size(140, 140).Active(false).Icon("Common/btn-close")))
+        .Child("Back", back => back.Stretch().Active(false).Icon("Card/card-back1"))
         .Build();
 
     public static NodeTemplate OnetGamingView()
@@ -271,8 +268,9 @@ public static class MiniGameTemplates
             .Child("Picture", pic => pic.Stretch().Size(-12, -12).With("RawImage", p => p.Set("raycastTarget", false))))
         .Build();
 
+    /// <summary>The burst of light over a found pair.</summary>
     public static NodeTemplate MatchEffect() => new NodeBuilder("MatchEffect").Size(260, 260).Active(false)
-        .With("Image", p => p.Set("color", new Color(1f, 0.85f, 0.35f, 0.6f)).Set("raycastTarget", false)).With("FlatFill")
+        .Icon("Common/reward-glow", tint: new Color(1f, 0.85f, 0.35f, 1f))
         .Build();
 
     /// <summary>An onet tile: its frame and icon from the level's icon pack, and a button.</summary>
@@ -301,7 +299,8 @@ public static class MiniGameTemplates
         .Child("Level", t => t.Anchor(0, 1).Size(520, 52).Position(212, -24).With("Text", Body(32, Secondary, TextAnchor.MiddleLeft)))
         .Child("TimesBg", t => t.Anchor(0, 0.5f).Size(380, 52).Position(212, 8).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false)).With("FlatFill")
             .Child("Times", x => x.Stretch().Size(-16, 0).With("Text", Body(32, DarkText, TextAnchor.MiddleCenter))))
-        .Child("UnlockConditionBg", u => u.Anchor(0, 0.5f).Size(520, 52).Position(212, 8).Active(false).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
+        // The condition stops short of the play button (656 from the left), wrapping onto a second line first.
+        .Child("UnlockConditionBg", u => u.Anchor(0, 0.5f).Size(432, 64).Position(212, 8).Active(false).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
             .Child("UnlockCondition", x => x.Stretch().Size(-24, 0).With("Text", Body(28, Secondary, TextAnchor.MiddleLeft))))
         .Child("NewMark", n => n.Anchor(0, 0).Size(72, 40).Position(4, 4).Active(false).With("Image", p => p.Set("color", Hex(0xE6, 0x33, 0x33)).Set("raycastTarget", false)).With("FlatFill")
             .Child("Text", x => x.Stretch().With("Text", Body(28, Color.White, TextAnchor.MiddleCenter)).With("CardUILocalization", p => p.Set("key", "New"))))

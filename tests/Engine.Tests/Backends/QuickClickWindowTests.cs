@@ -42,13 +42,21 @@ public class QuickClickWindowTests
                 backend.BeginDraw(canvas, Color.Black);
                 backend.EndDraw();
             }
-            Frame(); // whatever was pending before goes first
+            // The other test assemblies open their windows on the same display, titled alike: this one is found
+            // by a title of its own.
+            string title = $"quick-click {Environment.ProcessId}";
+            backend.SetTitle(title);
+            try
+            {
+                Frame(); // whatever was pending before goes first
 
-            using (var x = XClick.Open()) x.Click("tests");
-            for (int i = 0; i < 10 && clicks == 0; i++) Frame();
+                using (var x = XClick.Open()) x.Click(title);
+                for (int i = 0; i < 10 && clicks == 0; i++) Frame();
 
-            Assert.Equal(1, clicks);
-            Assert.False(backend.Input.PointerHeld);
+                Assert.Equal(1, clicks);
+                Assert.False(backend.Input.PointerHeld);
+            }
+            finally { backend.SetTitle("tests"); }
         });
     }
 

@@ -28,6 +28,79 @@ public class TextLayoutTests
     [InlineData("a <bogus> b", 1000, new[] { "a <bogus> b" })]
     public void Breaks_lines_by_width(string source, float width, string[] expected) => Assert.Equal(expected, Lines(source, width));
 
+    private static (string[] Lines, bool Split) Broken(string source, float width, LineBreaking breaking)
+    {
+        var l = new TextLayout();
+        l.Layout(source, false, Font, new TextStyle(Color.White, 20, false, false), width, true, 1f, breaking);
+        return (l.Lines.Select(x => l.Plain.ToString(x.Start, x.Length)).ToArray(), l.SplitWords);
+    }
+
+    // 10 px a character. No line begins with a stop, comma, small kana or long-vowel mark, none ends with an
+    // opening bracket; kept whole, a Japanese word is a run of kanji or katakana with the hiragana after it.
+    [Theory]
+    [InlineData("しましょう。", 50, LineBreaking.Characters, new[] { "しましょ", "う。" }, false)]
+    [InlineData("刺しましょう", 40, LineBreaking.Characters, new[] { "刺しま", "しょう" }, false)]
+    [InlineData("プライバシー", 50, LineBreaking.Characters, new[] { "プライバ", "シー" }, false)]
+    [InlineData("ボタン「戦う」を押す", 40, LineBreaking.Characters, new[] { "ボタン", "「戦う」", "を押す" }, false)]
+    [InlineData("はい、いいえ？", 60, LineBreaking.Characters, new[] { "はい、いい", "え？" }, false)]
+    [InlineData("ここで攻撃しましょう。", 100, LineBreaking.Words, new[] { "ここで", "攻撃しましょう。" }, false)]
+    [InlineData("5%アップ", 40, LineBreaking.Words, new[] { "5%", "アップ" }, false)]
+    [InlineData("5%アップ", 40, LineBreaking.Characters, new[] { "5%アッ", "プ" }, false)]
+    [InlineData("攻撃しましょう。", 50, LineBreaking.Words, new[] { "攻撃しま", "しょう。" }, true)]
+    [InlineData("一二三四五", 30, LineBreaking.Words, new[] { "一二三", "四五" }, false)] // Chinese has no words to keep
+    [InlineData("가나다 라마", 30, LineBreaking.Words, new[] { "가나다", "라마" }, false)]
+    [InlineData("가나다 라마", 20, LineBreaking.Characters, new[] { "가나", "다", "라마" }, false)]
+    [InlineData("Karten-Sammelalbum", 120, LineBreaking.Words, new[] { "Karten-", "Sammelalbum" }, false)]
+    [InlineData("Gold -5", 60, LineBreaking.Words, new[] { "Gold", "-5" }, false)]
+    [InlineData("9e58-efb5a", 80, LineBreaking.Words, new[] { "9e58-", "efb5a" }, false)]
+    [InlineData("Datenschutzerklärung", 100, LineBreaking.Words, new[] { "Datenschut", "zerklärung" }, true)]
+    public void Lines_break_only_where_the_script_allows(string source, float width, LineBreaking breaking, string[] expected, bool split)
+    {
+        var (lines, cut) = Broken(source, width, breaking);
+        Assert.Equal(expected, lines);
+        Assert.Equal(split, cut);
+    }
+
+    // A text shrinks (here to 70 % at most) before it cuts a word; a script without spaces breaks between its
+    // characters only when its words cannot be kept at any size it may take. 20 px is 10 px a character.
+    [Theory]
+    [InlineData("Datenschutzerklärung", 160, 40, 16f, new[] { "Datenschutzerklärung" }, false)]
+    [InlineData("攻撃しましょう。", 70, 40, 17f, new[] { "攻撃しましょう。" }, false)]
+    [InlineData("ここで攻撃しましょう。", 60, 40, 15f, new[] { "ここで", "攻撃しましょう。" }, false)]
+    [InlineData("攻撃しましょう。", 50, 40, 20f, new[] { "攻撃しま", "しょう。" }, false)]
+    [InlineData("Datenschutzerklärung", 100, 40, 14f, new[] { "Datenschutzerk", "lärung" }, true)] // cut only at the floor
+    public void A_text_shrinks_to_keep_its_words_whole(string value, float width, float height, float used, string[] lines, bool split)
+    {
+        var f = new UiFixture();
+        var n = f.Tree.Root.CreateChild("Label");
+        n.SizeDelta = new Vector2(width, height);
+        var t = n.AddComponent<Text>();
+        t.Font = Font; t.FontSize = 20; t.FitFloor = 0.7f; t.SupportRichText = false;
+        t.Value = value;
+        var starts = new List<TextLineInfo>();
+        t.GetLines(starts);
+        var plain = t.PlainText;
+        var shown = starts.Select((l, k) => plain[l.StartChar..(k + 1 < starts.Count ? starts[k + 1].StartChar : plain.Length)]).ToArray();
+        Assert.Equal(lines, shown);
+        Assert.Equal((used, split), (t.UsedFontSize, t.SplitsWord));
+    }
+
+    // A label that reads as one name keeps one line while shrinking (to 70 %) allows it, and wraps only past that.
+    [Theory]
+    [InlineData("aaaa bbbb", false, 20f, 2)]
+    [InlineData("aaaa bbbb", true, 17f, 1)]
+    [InlineData("aaaa bbbb cccc", true, 17f, 2)]
+    public void A_label_shrinks_on_one_line_before_it_wraps(string value, bool oneLineFirst, float used, int lines)
+    {
+        var f = new UiFixture();
+        var n = f.Tree.Root.CreateChild("Label");
+        n.SizeDelta = new Vector2(80, 40);
+        var t = n.AddComponent<Text>();
+        t.Font = Font; t.FontSize = 20; t.FitFloor = 0.7f; t.OneLineFirst = oneLineFirst;
+        t.Value = value;
+        Assert.Equal((used, lines, false), (t.UsedFontSize, t.LineCount, t.Overflows));
+    }
+
     [Fact]
     public void Rich_tags_set_colour_and_size_per_run_and_nest()
     {

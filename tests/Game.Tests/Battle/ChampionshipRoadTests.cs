@@ -161,6 +161,53 @@ public sealed class ChampionshipRoadTests
         Assert.Equal(battles, champs.GetChampionshipsProgress(1));
     });
 
+    [Fact]
+    public void A_card_on_the_reward_track_is_named_once_by_its_text_below_it()
+    {
+        using var scene = AtUnlockedChampionship();
+        var hub = scene.WaitForForm<EventView>(UIFormId.EventView);
+        scene.Press("EventView/Tournaments/List/Content/ChampionshipsItem0/New/OpenButton");
+        scene.WaitForFormClosed(UIFormId.ChampionshipsFinalRewardView, 600);
+        var info = scene.Feature<ChampionshipsComponent>().GetChampionshipsInfo(1)!;
+        int at = Array.FindIndex(info.RewardTypes, t => (RewardType)t is RewardType.Card or RewardType.GoldCard);
+        Assert.True(at >= 0, "the first cup has a card on its track");
+        string name = scene.Feature<CardDataComponent>().GetCardData(info.RewardParameters[at])!.CardName;
+
+        var item = hub.Items[0].RewardItems[at].Node;
+        var shown = new List<Engine.UI.Text>();
+        item.GetComponentsInChildren(shown);
+        var label = Assert.Single(shown, t => t.Node.ActiveInHierarchy && t.Value == name);
+        Assert.False(label.Node.WorldBounds.Overlaps(item.Find("Card")!.WorldBounds), "the name lies over the card");
+    }
+
+    [Fact]
+    public void A_won_cup_shows_its_play_button_grey_as_done_and_a_tap_on_it_starts_nothing()
+    {
+        using var scene = AtUnlockedChampionship();
+        var champs = scene.Feature<ChampionshipsComponent>();
+        var hub = scene.WaitForForm<EventView>(UIFormId.EventView);
+        const string play = "EventView/Tournaments/List/Content/ChampionshipsItem0/Bottom/PlayButton";
+        scene.Press("EventView/Tournaments/List/Content/ChampionshipsItem0/New/OpenButton");
+        scene.WaitForFormClosed(UIFormId.ChampionshipsFinalRewardView, 600);
+        Assert.True(scene.Node(play).GetComponent<Engine.UI.Button>()!.Interactable);
+
+        // Every battle won and every reward collected, as the road of battles above leaves it.
+        int battles = champs.GetChampionshipsInfo(1)!.NumberOfBattles;
+        scene.Settings.Set(Constant.Setting.ChampionshipsProgress.For(1), battles);
+        scene.Settings.Set(Constant.Setting.ChampionshipsCollectProgress.For(1), battles);
+        hub.SwitchTab(EventTabType.Tournaments);
+        scene.Step(2);
+
+        var button = scene.Node(play);
+        Assert.False(button.GetComponent<Engine.UI.Button>()!.Interactable);
+        Assert.True(button.GetComponent<Engine.UI.Image>()!.Grey);
+        Assert.Equal(CardGameEntryBase.Localization!.GetString("UI/ChampionshipsView/Done"), scene.Text(play + "/Text"));
+        scene.Press(play);
+        scene.Step(5);
+        Assert.False(scene.IsFormOpen(UIFormId.GameMatchView));
+        Assert.Equal(battles, champs.GetChampionshipsProgress(1));
+    }
+
     // The return home and the reward's close start tutorials and offers of other features; not part of this road.
     private static void DismissPopups(GameScene scene, string? keep = null)
     {

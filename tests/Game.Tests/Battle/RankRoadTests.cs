@@ -14,9 +14,9 @@ namespace Game.Tests.Battle;
 /// <summary>The ranked ladder's main road, the whole game headless: unlock, rank tab, fight, match, coin, battle, back.</summary>
 public sealed class RankRoadTests
 {
-    internal static GameScene AtRankTab(int rankWins = 2)
+    internal static GameScene AtRankTab(int rankWins = 2, GameSceneOptions? options = null)
     {
-        var scene = GameScene.AtHome();
+        var scene = GameScene.AtHome(options);
         var cards = scene.Feature<CardDataComponent>();
         var decks = scene.Feature<CardDeckComponent>();
         foreach (int id in cards.AllCardDataDic.Values.Where(c => !Game.Cards.Display.CardUtils.IsResourcesCard(c.CardId))
@@ -95,6 +95,40 @@ public sealed class RankRoadTests
         scene.StepUntil(() => !rank.ShowExpTween, 300);
         Assert.Contains(won ? "fly 0" : "done", view.AnimationSteps);
         Assert.Equal("done", view.AnimationSteps[^1]);
+    });
+
+    [Fact]
+    public void A_ranked_loss_through_the_search_and_the_match_costs_a_star_and_leads_back_to_the_rank_tab() => Road.Walk(() =>
+    {
+        using var scene = AtRankTab();
+        var rank = scene.Feature<RankComponent>();
+        var gaming = scene.Feature<GamingComponent>();
+        rank.CurrentStars = 2;
+        rank.SavePlayerData();
+        scene.Press("RankView/FightButton");
+        var match = scene.WaitForForm<GameMatchView>(UIFormId.GameMatchView);
+        // Halfway through the roll of opponents, then at the preparation panel.
+        scene.StepUntil(() => match.Rolled.Count >= GameMatchView.RollCount / 2, 900);
+        scene.Look("the opponent search");
+        scene.StepUntil(() => match.IsPreparePanelShown, 900);
+        if (scene.IsFormOpen(UIFormId.LowPowerTipsView)) scene.Press("LowPowerTipsView/Panel/CloseButton");
+        scene.Press("GameMatchView/Prepare/FightButton");
+        scene.WaitForFormClosed(UIFormId.CoinFlipView, 900);
+        scene.StepUntil(() => !Game.Home.GameLoadingView.Instance!.IsShown, 600);
+        scene.StepSeconds(3);
+        scene.Look("the battle under way");
+        // The opponent takes the battle.
+        gaming.EndGame(1);
+        scene.WaitForForm<Game.Battle.View.GameLoseView>(UIFormId.GameLoseView, 600);
+        scene.StepUntil(() => scene.FindNode("GameLoseView/Panel/NextButton")?.ActiveInHierarchy == true, 600);
+        scene.Press("GameLoseView/Panel/NextButton");
+        // The tip on what would make the deck stronger comes after a loss.
+        scene.WaitForForm(UIFormId.LoseTipView, 600);
+        scene.StepSeconds(1);
+        scene.Press("LoseTipView/TipFrame/CloseButton");
+        scene.WaitForForm<RankView>(UIFormId.RankView, 900);
+        Assert.Equal(1, rank.CurrentStars);
+        Assert.False(rank.IsInRankBattle);
     });
 
     [Fact]

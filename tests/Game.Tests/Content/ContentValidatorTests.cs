@@ -321,6 +321,7 @@ public class ContentValidatorTests
     [Fact]
     public void Gift_rewards_are_parallel()
     {
+        var packs = T("CardPackageInfo").Ids.ToHashSet();
         foreach (var (name, first) in new[] { ("ShopSpecialInfo", 2), ("FailureGiftPackInfo", 2), ("MiniCollectionRewardInfo101", 2) })
         {
             var t = T(name);
@@ -329,6 +330,10 @@ public class ContentValidatorTests
                 int n = t.Ints(r, first).Length;
                 Assert.Equal(n, t.Ints(r, first + 1).Length);
                 Assert.Equal(n, t.Ints(r, first + 2).Length);
+                // A pack reward names its pack in the parameter beside it.
+                for (int i = 0; i < n; i++)
+                    if (t.Ints(r, first)[i] == (int)Game.Cards.Rewards.RewardType.CardPackage)
+                        Assert.True(packs.Contains(t.Ints(r, first + 2)[i]), $"{name} row {r[1]}: reward {i} is a pack of no pack row ({t.Ints(r, first + 2)[i]})");
             }
         }
         var special = T("ShopSpecialInfo");

@@ -81,4 +81,21 @@ public class DictionaryTests
 
     private static string[] Placeholders(string text) =>
         Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Distinct().Order(StringComparer.Ordinal).ToArray();
+
+    // One thing, one word: a player who reads "Paket" on one screen and "Pack" on the next thinks they are two things.
+    // Each row names a language and the words it no longer uses for a thing it already has a word for.
+    [Theory]
+    [InlineData("German", @"\bPacks?\b|Superpack|Päckchen|Kartenpaket|Kartenalbum|Sammelalb|Juwel|Starterpaket|-Paket\b")]
+    [InlineData("Spanish", @"(?i)superpaquete|sobre súper")]
+    [InlineData("PortuguesePortugal", @"(?i)álbu|pacote super|pacote inicial|pacote de subida|pacote da roda")]
+    [InlineData("Russian", @"(?i)набор(ы|ах|ов|ам)\b|обычный набор")]
+    [InlineData("Korean", @"카드\s?팩")]
+    [InlineData("ChineseSimplified", @"(?<!爱心)钻石", "UI/Rank10", "Shop/Special/4")] // gems are 宝石; the diamond rank and gift are diamonds
+    [InlineData("ChineseTraditional", @"(?<!愛心)鑽石", "UI/Rank10", "Shop/Special/4")]
+    public void Each_language_names_a_thing_with_one_word(string language, string otherWords, params string[] otherThings)
+    {
+        var other = new Regex(otherWords);
+        var found = Load(language).Where(kv => other.IsMatch(kv.Value) && !otherThings.Contains(kv.Key)).Select(kv => $"{kv.Key} = {kv.Value}").ToList();
+        Assert.True(found.Count == 0, $"{language} still says:\n" + string.Join("\n", found));
+    }
 }

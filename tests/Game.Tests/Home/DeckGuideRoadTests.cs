@@ -25,11 +25,13 @@ public sealed class DeckGuideRoadTests
         Assert.True(guide.IsDeckGuide);
         scene.StepUntil(() => match.IsPreparePanelShown && view.CurStepIndex == 2, 1200);
         Assert.Equal(full - 1, decks.GetPlayerDeck().Count);
+        GuideLayout.AssertClear(view, scene.Node("GameMatchView/Prepare/ModifyButton"), "step 2");
 
         scene.Press("GameMatchView/Prepare/ModifyButton");
         var editor = scene.WaitForForm<Game.Cards.Deck.Editor.ModifyDeckView>(UIFormId.ModifyDeckView);
         scene.StepUntil(() => view.IsContinueShown);
         Assert.Equal(3, view.CurStepIndex);
+        GuideLayout.AssertClear(view, editor.FindGuideTarget("FirstDeckCard"), "step 3");
         scene.Press("DeckGuideView/ContinueButton");
         scene.StepUntil(() => view.CurStepIndex == 5);
         var cell = editor.FindGuideTarget("FirstLibraryCard")!;
@@ -40,6 +42,7 @@ public sealed class DeckGuideRoadTests
         scene.WaitForFormClosed(UIFormId.ModifyDeckView);
         scene.StepUntil(() => view.CurStepIndex == 9);
         if (scene.IsFormOpen(UIFormId.LowPowerTipsView)) scene.UI.CloseUIForm(UIFormId.LowPowerTipsView);
+        GuideLayout.AssertClear(view, scene.Node("GameMatchView/Prepare/FightButton"), "step 9");
         scene.Press("GameMatchView/Prepare/FightButton");
         scene.WaitForFormClosed(UIFormId.DeckGuideView);
         Assert.True(guide.IsGuideFinish(GuideType.PreparationGuide));

@@ -232,11 +232,19 @@ public sealed class FirstRunRoadTests
     private void FollowTheFightGuide(CardGamingView battle, Func<bool> ended)
     {
         var view = Form<FightGuideView>(UIFormId.FightGuideView);
-        int frames = 0;
+        int frames = 0, checkedRow = 0;
         while (_scene.IsFormOpen(UIFormId.FightGuideView) && !ended())
         {
             if (++frames > 60 * 120) Fail($"the fight guide is stuck at row {view.CurrentRow?.Id}");
             if (!view.IsShowingStep) { Step(); continue; }
+            if (view.CurrentRow is { } shown && shown.Id != checkedRow)
+            {
+                checkedRow = shown.Id;
+                int first = shown.GuideItem.Length > 0 ? shown.GuideItem[0] : 0;
+                var board = (IFightGuideBoard)battle;
+                var target = first >= 11 ? board.GetAttackText(first - 10) : first > 0 ? board.GetBoardCard(first) : null;
+                GuideLayout.AssertClear(view, target, $"fight guide row {shown.Id}");
+            }
             if (view.IsContinueShown) { Press("FightGuideView/ContinueButton"); continue; }
             var card = ((IFightGuideBoard)battle).GetBoardCard(view.CurrentRow!.EndType) ?? throw new XunitException($"row {view.CurrentRow.Id} can be left neither by its button nor by a card");
             _scene.PointerTap(card.WorldBounds.Center);

@@ -42,6 +42,7 @@ public sealed class GoldCardGuideRoadTests
     {
         var view = GuideView(scene);
         scene.StepUntil(() => view.IsArrowShown);
+        GuideLayout.AssertClear(view, scene.Node(CardBookButton), "step 1");
         scene.Press(CardBookButton);
         scene.StepUntil(() => view.CurStepIndex == 2 && view.IsFingerShown);
         scene.Press(FirstBook);
@@ -57,6 +58,7 @@ public sealed class GoldCardGuideRoadTests
         scene.WaitForForm(UIFormId.CheckCardView);
         Assert.False(scene.IsFormOpen(UIFormId.CardSourceView));
         scene.StepUntil(() => view.CurStepIndex == 4 && view.IsFingerShown, 300);
+        GuideLayout.AssertClear(view, scene.Node("CheckCardView/Gold/GoldButton"), "step 4");
         scene.Press("CheckCardView/Gold/GoldButton");
         Assert.True(guide.IsGuideFinish(GuideType.GoldCardGuide));
         scene.StepUntil(() => view.CurStepIndex == 5 && view.SecondTipText.Length > 0, 300);
@@ -140,6 +142,7 @@ public sealed class GoldCardGuideRoadTests
         using var _scene = scene;
         var view = GuideView(scene);
         scene.StepUntil(() => view.IsArrowShown);
+        GuideLayout.AssertClear(view, scene.Node(CardBookButton), "step 1");
         scene.Press(CardBookButton);
         scene.StepUntil(() => view.CurStepIndex == 2 && view.IsFingerShown);
         var books = Enumerable.Range(0, 6).Select(i => scene.Node("AllCardBookView/Content/Pages/MainPage0/Book" + i)).ToList();

@@ -195,6 +195,25 @@ public sealed class LookForCatTests
     }
 
     [Fact]
+    public void The_level_one_hint_stays_while_other_cats_are_found_and_goes_once_its_own_cat_is()
+    {
+        using var scene = AtHome(out var hub);
+        var view = StartGame(scene, hub);
+        scene.StepSeconds(1.5);
+        Assert.True(view.GuidPanel!.ActiveSelf);
+        var other = view.Cats[1];
+        DragGlassTo(scene, view, other.uiLocalPos);
+        scene.StepSeconds(1.5);
+        Assert.True(other.IsCollected);
+        Assert.True(view.GuidPanel.ActiveSelf);
+
+        DragGlassTo(scene, view, view.Cats[0].uiLocalPos);
+        scene.StepSeconds(1.5);
+        Assert.True(view.Cats[0].IsCollected);
+        Assert.False(view.GuidPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void Time_running_out_loses_and_drains_the_cat_in_the_glass_and_the_glass_no_longer_moves()
     {
         using var scene = AtHome(out var hub);

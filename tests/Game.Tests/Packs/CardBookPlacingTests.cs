@@ -94,13 +94,17 @@ public sealed class CardBookPlacingTests
         Assert.Contains(cardId, book.UnPlacedCardIds);
         Assert.False(slotNode.Find("Card")!.ActiveSelf, "the slot shows no card it was not given");
 
-        // Half a second without a drag, the guide is back; a full drag then puts the card in for good.
+        // Half a second without a drag, the guide is back; a flick then puts it in for good.
         scene.StepSeconds(0.2);
         Assert.False(guide.IsShown);
         scene.StepSeconds(0.35);
         Assert.True(guide.IsShown);
-        var centre = view.FlyCard.WorldBounds.Center;
-        scene.Drag(centre, centre + new Vector2(0, PageCardDrag.MaxY + 10), 10);
+        // Let go in the same frame as it reaches the slot, the card still goes in.
+        var input = scene.Backend.InputState;
+        HoldDown(scene, view.FlyCard.WorldBounds.Center, 100, frames: 1);
+        input.PointerPosition += new Vector2(0, PageCardDrag.MaxY);
+        input.SetPointer(false);
+        scene.Step();
         scene.StepUntil(() => book.IsPlaced(cardId), 120);
         Assert.False(guide.IsShown);
         Assert.True(slotNode.Find("Card")!.ActiveSelf);

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Cards;
 using Game.Core;
+using Game.Home;
 using Game.Packs;
 using Game.Packs.Views;
 using Game.Services;
@@ -28,14 +29,24 @@ public sealed class PackDialogTests
     {
         var scene = PackPlayTests.AtPackTab();
         foreach (var (pack, count) in stock) GameEntry.CardPackage.OnGetCardPackage(pack, count, (int)CardPackSource.Inventory);
-        scene.UI.GetUIForm<BuyPackageView>(UIFormId.BuyPackageView)!.RefreshPackageInventoryButton();
-        scene.Node("BuyPackageView/Content/InventoryButton").SetActive(true);
-        scene.Step();
+        // The stock button comes with the shop tab.
+        scene.Get<HomeComponent>().OnBottomBtnUnLock(HomeViewType.ShopView);
+        ReopenPackTab(scene);
         scene.Press("BuyPackageView/Content/InventoryButton");
         scene.WaitForForm<PackageInventoryView>(UIFormId.PackageInventoryView);
         scene.Step(20);
         return scene;
     }
+
+    // The tab reads what it shows when it opens; no guide starts meanwhile.
+    private static void ReopenPackTab(GameScene scene) => Game.Tests.Tour.GuideTourState.Quietly(scene, () =>
+    {
+        scene.UI.CloseUIForm(UIFormId.BuyPackageView);
+        scene.WaitForFormClosed(UIFormId.BuyPackageView);
+        scene.UI.OpenUIForm(UIFormId.BuyPackageView);
+        scene.WaitForForm<BuyPackageView>(UIFormId.BuyPackageView);
+        scene.Step(10);
+    });
 
     [Fact]
     public void Only_the_pack_in_front_shows_its_name_so_the_one_behind_is_never_cut_by_it()
@@ -45,14 +56,7 @@ public sealed class PackDialogTests
         scene.Feature<Game.Battle.Rank.RankComponent>().RankBattleWinCount = 3;
         GameEntry.PlayerLevel!.SetPlayerLevel(3, 0);
         GameEntry.CardPackage.UpdateCurPackageId();
-        Game.Tests.Tour.GuideTourState.Quietly(scene, () =>
-        {
-            scene.UI.CloseUIForm(UIFormId.BuyPackageView);
-            scene.WaitForFormClosed(UIFormId.BuyPackageView);
-            scene.UI.OpenUIForm(UIFormId.BuyPackageView);
-            scene.WaitForForm<BuyPackageView>(UIFormId.BuyPackageView);
-            scene.Step(10);
-        });
+        ReopenPackTab(scene);
         const string packs = "BuyPackageView/Content/Packs/";
         foreach (var (front, back) in new[] { ("NormalPackage", "SuperPackage"), ("SuperPackage", "NormalPackage") })
         {

@@ -1,5 +1,7 @@
 using Engine.UI;
+using Game.Cards;
 using Game.Core;
+using Game.Services;
 using Game.Home;
 using Game.Services.Platform;
 using Game.Shop;
@@ -46,12 +48,33 @@ public sealed class ShopViewTests
     }
 
     [Fact]
-    public void Every_reward_of_a_special_bundle_shows_its_picture_love_diamonds_included()
+    public void A_new_players_first_shop_screen_shows_the_daily_row_whole_and_cuts_no_button_at_the_lists_edge()
+    {
+        using var scene = GameScene.AtHome();
+        scene.Get<HomeComponent>().OnBottomBtnUnLock(HomeViewType.ShopView);
+        scene.Press(ShopButton);
+        scene.WaitForForm<ShopView>(UIFormId.ShopView);
+        scene.Step(30);
+        var list = scene.Node("ShopView/ScrollView").WorldBounds;
+        var buttons = new List<Button>();
+        scene.Node("ShopView/" + ShopTemplates.ContentPath).GetComponentsInChildren(buttons);
+        var cut = buttons.Select(b => b.Node).Where(n => n.ActiveInHierarchy)
+            .Where(n => n.WorldBounds.Overlaps(list) && (n.WorldBounds.Y < list.Y - 0.5f || n.WorldBounds.YMax > list.YMax + 0.5f))
+            .Select(n => $"{n.Path} {n.WorldBounds}").ToList();
+        Assert.True(cut.Count == 0, $"cut by the list's edge {list}: " + string.Join("; ", cut));
+        Assert.True(scene.Node($"ShopView/{ShopTemplates.ContentPath}/Daily/FreeGem/GetButton").WorldBounds.YMax <= list.YMax);
+    }
+
+    [Fact]
+    public void Every_reward_of_a_special_bundle_shows_its_picture_love_diamonds_and_power_cells_included()
     {
         using var world = new ShopWorld();
+        // From level 5 the level bundle joins, with its pack and power cells.
+        GameEntry.PlayerLevel!.SetPlayerLevel(5, 0);
         var view = OpenShop(world);
         var shown = view.SpecialInstances.Where(i => i.Node.ActiveSelf).ToList();
-        Assert.Contains(shown, i => i.SpecialInfo!.RewardTypes.Contains((int)Game.Cards.Rewards.RewardType.LoveDiamond));
+        foreach (var type in new[] { Game.Cards.Rewards.RewardType.LoveDiamond, Game.Cards.Rewards.RewardType.PowerCell, Game.Cards.Rewards.RewardType.CardPackage })
+            Assert.Contains(shown, i => i.SpecialInfo!.RewardTypes.Contains((int)type));
         foreach (var item in shown)
             for (int r = 0; r < Math.Min(3, item.SpecialInfo!.RewardTypes.Length); r++)
             {

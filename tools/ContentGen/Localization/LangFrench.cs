@@ -218,6 +218,7 @@ UI/EventView/Tournaments=Tournois
 UI/EventView/Arcade=Arcade
 UI/EventView/LimitedChallenge=Défi
 UI/ChampionshipsView/Play=Jouer
+UI/ChampionshipsView/Done=Coupe gagnée !
 UI/ChampionshipsView/Open=Ouvrir
 UI/ChampionshipsView/Final=Récompense finale
 UI/EventUnlockTipView/Go=C'est parti

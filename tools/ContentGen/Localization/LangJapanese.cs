@@ -218,6 +218,7 @@ UI/EventView/Tournaments=トーナメント
 UI/EventView/Arcade=アーケード
 UI/EventView/LimitedChallenge=チャレンジ
 UI/ChampionshipsView/Play=プレイ
+UI/ChampionshipsView/Done=優勝！
 UI/ChampionshipsView/Open=開く
 UI/ChampionshipsView/Final=最終報酬
 UI/EventUnlockTipView/Go=行こう

@@ -65,7 +65,7 @@ UI/DailyDuelView/Title=Ofertas del día
 UI/DailyDuelView/Refresh=Nuevas ofertas en
 UI/DailyDuelView/Purchased=Comprado
 UI/DailyDuelView/Completed=Completo
-UI/DailyDuelView/Special=Sobre súper, 20% menos
+UI/DailyDuelView/Special=Súper sobre, 20% menos
 """,
         ["PortuguesePortugal"] = """
 UI/ConfirmExchange/Title=Trocar
@@ -90,7 +90,7 @@ UI/DailyDuelView/Title=Ofertas do dia
 UI/DailyDuelView/Refresh=Novas ofertas em
 UI/DailyDuelView/Purchased=Comprado
 UI/DailyDuelView/Completed=Completo
-UI/DailyDuelView/Special=Pacote super, 20% menos
+UI/DailyDuelView/Special=Superpacote, 20% menos
 """,
         ["ChineseTraditional"] = """
 UI/ConfirmExchange/Title=兌換
@@ -215,7 +215,7 @@ UI/DailyDuelView/Title=Tagesangebote
 UI/DailyDuelView/Refresh=Neue Angebote in
 UI/DailyDuelView/Purchased=Gekauft
 UI/DailyDuelView/Completed=Komplett
-UI/DailyDuelView/Special=Superpack, 20% günstiger
+UI/DailyDuelView/Special=Superpaket, 20% günstiger
 """,
         ["French"] = """
 UI/ConfirmExchange/Title=Échanger

@@ -220,6 +220,7 @@ public static class UiTextsEnglish
         ["UI/EventView/Arcade"] = "Arcade",
         ["UI/EventView/LimitedChallenge"] = "Challenge",
         ["UI/ChampionshipsView/Play"] = "Play",
+        ["UI/ChampionshipsView/Done"] = "Cup won!",
         ["UI/ChampionshipsView/Open"] = "Open",
         ["UI/ChampionshipsView/Final"] = "Final reward",
         ["UI/EventUnlockTipView/Go"] = "Let's go",

@@ -297,14 +297,148 @@ public static class UiIcons
         c.DrawPath(heart, rim);
     });
 
-    /// <summary>A tick in a box, for "don't show again" options.</summary>
+    /// <summary>
+    /// A tick box, for "don't show again" options: a light box sunk into its dark rim, so even an empty one reads
+    /// as something to tick; ticked, a green tick stands in it and runs out over its top right corner.
+    /// </summary>
     public static Canvas Check(bool on, int size = 128) => Draw(size, c =>
     {
-        using var box = Art.RoundRect(new SKRect(18, 18, 110, 110), 18, 18);
-        Lit(c, box, on ? Green : ((byte)58, (byte)66, (byte)96));
+        using var box = Art.RoundRect(new SKRect(16, 22, 104, 110), 16, 16);
+        Lit(c, box, (201, 204, 218), gloss: false);
+        using var well = Art.RoundRect(new SKRect(28, 34, 92, 98), 10, 10);
+        using (var inset = Art.Linear(new SKPoint(0, 34), new SKPoint(0, 98), Art.Col((150, 156, 178)), Art.Col((246, 247, 252)))) c.DrawPath(well, inset);
+        using (var rim = Art.Stroke(new SKColor(20, 24, 38, 120), 3)) c.DrawPath(well, rim);
         if (!on) return;
-        using var tick = Path(b => { b.MoveTo(38, 64); b.LineTo(58, 84); b.LineTo(92, 42); });
-        MarkLine(c, tick, 13);
+        using var tick = Path(b => { b.MoveTo(36, 62); b.LineTo(58, 86); b.LineTo(112, 18); });
+        LitLine(c, tick, Green, 15);
+    });
+
+    // ---- feature buttons ------------------------------------------------------------------------------------
+
+    /// <summary>A wrapped present with a bow: rewards to collect and gift offers.</summary>
+    public static Canvas Gift((byte, byte, byte) tint, int size = 128) => Draw(size, c =>
+    {
+        using var bowL = Path(b => { b.MoveTo(64, 40); b.CubicTo(40, 8, 18, 24, 34, 40); b.Close(); });
+        using var bowR = Path(b => { b.MoveTo(64, 40); b.CubicTo(88, 8, 110, 24, 94, 40); b.Close(); });
+        Lit(c, bowL, Accent, 6, gloss: false);
+        Lit(c, bowR, Accent, 6, gloss: false);
+        using var box = Art.RoundRect(new SKRect(22, 58, 106, 116), 8, 8);
+        Lit(c, box, tint);
+        using var lid = Art.RoundRect(new SKRect(14, 38, 114, 62), 8, 8);
+        Lit(c, lid, Lighten(tint, 0.1f));
+        using var ribbon = Art.RoundRect(new SKRect(56, 38, 72, 116), 1, 1);
+        using (var band = Art.Linear(new SKPoint(56, 0), new SKPoint(72, 0), Art.Col(Lighten(Accent, 0.3f)), Art.Col(Darken(Accent, 0.15f)))) c.DrawPath(ribbon, band);
+        using (var edge = Art.Stroke(Outline, 3)) c.DrawPath(ribbon, edge);
+    });
+
+    /// <summary>A price tag on its string: the day's deals.</summary>
+    public static Canvas Deal(int size = 128) => Draw(size, c =>
+    {
+        c.Save();
+        c.RotateDegrees(-30, 64, 64);
+        using var shape = Path(b => { b.MoveTo(64, 10); b.LineTo(92, 34); b.LineTo(92, 114); b.LineTo(36, 114); b.LineTo(36, 34); b.Close(); });
+        Lit(c, shape, Blue);
+        using (var hole = Art.Fill(Outline)) c.DrawCircle(64, 36, 7, hole);
+        using var percent = Path(b => { b.MoveTo(50, 96); b.LineTo(78, 56); });
+        MarkLine(c, percent, 7);
+        using var dots = Path(b => { b.AddCircle(52, 62, 7); b.AddCircle(76, 90, 7); });
+        Mark(c, dots);
+        c.Restore();
+    });
+
+    /// <summary>A round flask with a bubbling brew: research.</summary>
+    public static Canvas Research(int size = 128) => Draw(size, c =>
+    {
+        using var flask = Path(b =>
+        {
+            b.MoveTo(52, 14); b.LineTo(76, 14); b.LineTo(76, 50);
+            b.CubicTo(104, 60, 112, 96, 92, 112); b.LineTo(36, 112); b.CubicTo(16, 96, 24, 60, 52, 50); b.Close();
+        });
+        Lit(c, flask, (210, 236, 250));
+        c.Save();
+        c.ClipPath(flask, antialias: true);
+        using (var brew = Art.Linear(new SKPoint(0, 70), new SKPoint(0, 114), Art.Col(Lighten(Green, 0.3f)), Art.Col(Darken(Green, 0.25f))))
+            c.DrawRect(new SKRect(0, 72, 128, 128), brew);
+        using (var bubble = Art.Fill(new SKColor(255, 255, 255, 200))) { c.DrawCircle(54, 90, 6, bubble); c.DrawCircle(74, 98, 4, bubble); c.DrawCircle(66, 82, 3, bubble); }
+        c.Restore();
+        using (var edge = Art.Stroke(Outline, 5)) c.DrawPath(flask, edge);
+        using var rim = Art.RoundRect(new SKRect(46, 8, 82, 20), 4, 4);
+        Lit(c, rim, Steel, 5, gloss: false);
+    });
+
+    /// <summary>A lightning bolt in near-white, which a screen tints (the deck power's state).</summary>
+    public static Canvas Power(int size = 128) => Draw(size, c =>
+    {
+        using var bolt = Poly(74, 8, 26, 72, 58, 72, 46, 120, 102, 50, 68, 50, 84, 8);
+        Lit(c, bolt, (240, 242, 248));
+    });
+
+    /// <summary>A green disc with a white arrow up: something got stronger (a better card, an upgraded skill).</summary>
+    public static Canvas Up(int size = 128) => Draw(size, c =>
+    {
+        Disc(c, Green);
+        using var up = Poly(64, 24, 98, 62, 76, 62, 76, 100, 52, 100, 52, 62, 30, 62);
+        Mark(c, up);
+    });
+
+    /// <summary>A red warning sign with an exclamation mark: a strong enemy to beware of.</summary>
+    public static Canvas Danger(int size = 128) => Draw(size, c =>
+    {
+        using var sign = Path(b => { b.MoveTo(64, 10); b.CubicTo(70, 10, 74, 14, 76, 18); b.LineTo(118, 100); b.CubicTo(122, 110, 116, 116, 108, 116);
+            b.LineTo(20, 116); b.CubicTo(12, 116, 6, 110, 10, 100); b.LineTo(52, 18); b.CubicTo(54, 14, 58, 10, 64, 10); b.Close(); });
+        Lit(c, sign, Red);
+        using var stem = Art.RoundRect(new SKRect(56, 40, 72, 84), 6, 6);
+        Mark(c, stem);
+        using var dot = Art.Circle(64, 98, 9);
+        Mark(c, dot);
+    });
+
+    /// <summary>A magnifier with a plus: look closer.</summary>
+    public static Canvas Zoom(int size = 128) => Draw(size, c =>
+    {
+        Disc(c, Blue);
+        using var handle = Path(b => { b.MoveTo(74, 74); b.LineTo(94, 94); });
+        LitLine(c, handle, Steel, 12);
+        using (var glass = Art.Stroke(Art.Col(White), 9)) c.DrawCircle(56, 56, 22, glass);
+        using var plus = Path(b => { b.MoveTo(44, 56); b.LineTo(68, 56); b.MoveTo(56, 44); b.LineTo(56, 68); });
+        MarkLine(c, plus, 7);
+    });
+
+    /// <summary>An arrow down into a tray: save to the device.</summary>
+    public static Canvas Download(int size = 128) => Draw(size, c =>
+    {
+        Disc(c, Green);
+        using var arrow = Poly(56, 30, 72, 30, 72, 60, 86, 60, 64, 84, 42, 60, 56, 60);
+        Mark(c, arrow);
+        using var tray = Path(b => { b.MoveTo(38, 82); b.LineTo(38, 96); b.LineTo(90, 96); b.LineTo(90, 82); });
+        MarkLine(c, tray, 8);
+    });
+
+    /// <summary>A card's outline with its picture: the frame shown (framed) or taken off (the picture alone).</summary>
+    public static Canvas CardFrame(bool framed, int size = 128) => Draw(size, c =>
+    {
+        Disc(c, Steel);
+        using var picture = Art.RoundRect(new SKRect(46, 36, 82, 84), 4, 4);
+        using (var art = Art.Linear(new SKPoint(0, 36), new SKPoint(0, 84), Art.Col((120, 190, 255)), Art.Col(Green)))
+            c.DrawPath(picture, art);
+        if (!framed) return;
+        using var frame = Art.RoundRect(new SKRect(38, 28, 90, 100), 8, 8);
+        using var edge = Art.Stroke(Outline, 11);
+        c.DrawPath(frame, edge);
+        using var gold = Art.Stroke(Art.Col(Accent), 6);
+        c.DrawPath(frame, gold);
+    });
+
+    /// <summary>A gold ring round an avatar's square, its middle left clear for the portrait.</summary>
+    public static Canvas AvatarFrame(int size = 128) => Draw(size, c =>
+    {
+        using var ring = Path(b =>
+        {
+            b.AddRoundRect(new SKRoundRect(new SKRect(4, 4, 124, 124), 20, 20));
+            b.AddRoundRect(new SKRoundRect(new SKRect(16, 16, 112, 112), 12, 12));
+        });
+        ring.FillType = SKPathFillType.EvenOdd;
+        Lit(c, ring, Accent, 4);
     });
 
     // ---- guides -----------------------------------------------------------------------------------------

@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -27,6 +28,9 @@ public sealed class ChampionRewardItem
         _rewardText = node.Find("Text")?.GetComponent<Text>();
         _objMask = node.Find("Mask");
         _cardNode = node.Find("Card");
+        // The card is drawn small here, above the text that names it: its own name plate would only repeat the
+        // name, too small to read, where the text already says it.
+        _cardNode?.Find("Front/NamePlate")?.SetActive(false);
         _grayBarImage = node.Find("GrayBar")?.GetComponent<Image>();
         _greenBarImage = node.Find("GreenBar")?.GetComponent<Image>();
     }
@@ -56,7 +60,7 @@ public sealed class ChampionRewardItem
         else
         {
             GameEntry.Championships.SetRewardItem(_rewardImage, type, rewardParameter);
-            if (_rewardText != null) _rewardText.Value = "x" + rewardCount;
+            if (_rewardText != null) _rewardText.Value = LanguageNumbers.Times(rewardCount);
             _rewardImage?.Node.SetActive(true);
             _cardNode?.SetActive(false);
         }

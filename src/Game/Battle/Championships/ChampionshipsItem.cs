@@ -30,6 +30,8 @@ public sealed class ChampionshipsItem
     private readonly Node _node;
     private readonly Node? _objNewChampionships, _objFinalReward, _objFinalMask, _objFinalEffect, _finalCardNode;
     private readonly Image? _champBottomImage;
+    private readonly Button? _playButton;
+    private readonly Text? _playText;
     private readonly Text? _champTitleText, _timeLimitText, _progressText, _finalRewardText, _newEventText;
     private readonly List<ChampionRewardItem> _rewardItems = new();
     private ChampionshipsInfo? _currentChampionInfo;
@@ -54,7 +56,9 @@ public sealed class ChampionshipsItem
         _objFinalEffect = node.Find("Bottom/FinalReward/Effect");
         for (int i = 0; node.Find("Bottom/Rewards/Reward" + i) is { } r; i++) _rewardItems.Add(new ChampionRewardItem(r));
         node.Find("New/OpenButton")?.GetComponent<Button>()?.OnClick.AddListener(OpenChampionships);
-        node.Find("Bottom/PlayButton")?.GetComponent<Button>()?.OnClick.AddListener(StartChampionGame);
+        _playButton = node.Find("Bottom/PlayButton")?.GetComponent<Button>();
+        _playText = node.Find("Bottom/PlayButton/Text")?.GetComponent<Text>();
+        _playButton?.OnClick.AddListener(StartChampionGame);
     }
 
     public Node Node => _node;
@@ -99,6 +103,16 @@ public sealed class ChampionshipsItem
             _objFinalEffect?.SetActive(_championProgress < _battleCount);
             CardUILocalization.Bind(_finalRewardText, CardUtils.GetCardSeriesNameKey(card.SeriesTypeId));
         }
+        ShowPlayState(_championProgress >= _battleCount);
+    }
+
+    // A won cup has no battle left to start: the button turns grey and reads as done, so it does not invite a tap.
+    private void ShowPlayState(bool done)
+    {
+        if (_playButton == null) return;
+        _playButton.Interactable = !done;
+        UIUtils.SetGray(_playButton.Node.GetComponent<Image>(), done);
+        CardUILocalization.Bind(_playText, done ? "UI/ChampionshipsView/Done" : "UI/ChampionshipsView/Play");
     }
 
     // The play button and the progress stay hidden on a championship not yet revealed.

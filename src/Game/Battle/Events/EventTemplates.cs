@@ -62,7 +62,7 @@ public static class EventTemplates
                     r.Child("Reward" + i, item => item.Anchor(0, 0).Size(130, 230).Position(at * 138, 0)
                         .Child("Board", bd => bd.Stretch().Fill(UILook.Line, false))
                         .Child("Icon", ic => ic.Anchor(0.5f, 0).Size(90, 90).Position(0, 20).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
-                        .Child("Card", c => CardWidgetTemplates.CardFace(c).Anchor(0.5f, 0).Position(0, 8).Scale(0.36f, 0.36f).Active(false))
+                        .Child("Card", c => CardWidgetTemplates.CardFace(c).Anchor(0.5f, 0).Position(0, 4).Scale(0.27f, 0.27f).Active(false))
                         .Child("Text", t => t.Anchor(0.5f, 0).Size(124, 50).Position(0, 128).Label(null, UILook.Smallest, UILook.Text))
                         .Child("GrayBar", g => g.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 16).Position(0, -12)
                             .With("Image", p => p.Set("color", UILook.Grey).Set("type", ImageType.Filled).Set("fillMethod", FillMethod.Horizontal).Set("raycastTarget", false)))
@@ -93,9 +93,12 @@ public static class EventTemplates
 
     public static NodeTemplate ChampionshipsFinalRewardView() => new NodeBuilder("ChampionshipsFinalRewardView").Stretch()
         .Backdropped()
-        .Child("Effect", e => e.Size(700, 700).Fill(new Color(1f, 0.78f, 0.25f, 0.25f), false))
+        // An opaque panel under the title and the card, so the cup's tabs and buttons never read through it; the
+        // rays sit on it behind the card.
         .Child("Content", c => c.Stretch()
-            .Child("Title", t => t.Anchor(0.5f, 0).Size(900, 100).Position(0, 420).Label("UI/ChampionshipsFinalRewardView/Title", UILook.Title, UILook.Accent)))
+            .Child("Panel", p => p.Size(1000, 940).Position(0, -130).Fill(UILook.Panel, false))
+            .Child("Title", t => t.Anchor(0.5f, 0).Size(700, 100).Position(0, 420).Label("UI/ChampionshipsFinalRewardView/Title", UILook.Title, UILook.Accent)))
+        .Child("Effect", e => e.Size(700, 700).Position(0, 45).Icon("Common/reward-glow", tint: UILook.Accent))
         .Child("Card", c => CardWidgetTemplates.CardFace(c))
         .Build();
 }

@@ -113,7 +113,19 @@ public sealed class EventView : UGuiForm, Game.Home.Seams.IEventHubFinger
         {
             if (_topTags[i] != null) _topTags[i]!.Interactable = unlocked[i];
             _tagLocks[i]?.SetActive(!unlocked[i]);
+            LeaveRoomForLock(_tagLocks[i]?.Parent?.Find("Text"), !unlocked[i]);
         }
+    }
+
+    // The lock sits in the tab's right corner: a locked tab's label keeps to the space left of it.
+    private const float TabTextMargin = 24f, LockRoom = 60f;
+
+    private static void LeaveRoomForLock(Node? label, bool locked)
+    {
+        if (label == null) return;
+        float room = locked ? LockRoom : 0f;
+        label.SizeDelta = new Vector2(-TabTextMargin - room, label.SizeDelta.Y);
+        label.AnchoredPosition = new Vector2(-room / 2, label.AnchoredPosition.Y);
     }
 
     public void UpdateTabButtonStates()

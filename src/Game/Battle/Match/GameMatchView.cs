@@ -340,8 +340,9 @@ public sealed class GameMatchView : UGuiForm, Game.UI.Forms.IGuideTargetProvider
         if (_preAiNameText != null && _matchConfigs.Count > 0) _preAiNameText.Value = _matchConfigs[^1].Name;
         if (_prePlayerNameText != null) _prePlayerNameText.Value = CardUtils.GetPlayerName();
         _objPreparePanel?.SetActive(true);
-        // The panel brings its own "VS" between the decks; the search's one would show through it.
-        FindNode("Match/Versus")?.SetActive(false);
+        // The panel brings its own names, powers and "VS" between the decks: the search's avatars and strips
+        // would show behind them.
+        FindNode("Match")?.SetActive(false);
         CheckAndShowLowPowerTip();
         SendBattleStartAnalytics();
     }

@@ -38,10 +38,9 @@ public static class MatchTemplates
             // Between the player's last row and the buttons, clear of both.
             .Child("NotFullTips", t => t.Anchor(0.5f, 1).Size(900, 56).Position(0, -225).Active(false).Label("UI/GameMatchView/NotFull", UILook.Caption, UILook.Bad))
             .Child("ModifyButton", b => b.Anchor(0.5f, 1).Position(-250, -130).SecondaryButton("UI/GameMatchView/Modify", 400, 130)
-                .Child("PowerUpTag", t => t.Anchor(1, 0).Size(36, 36).Position(-8, 8).Active(false).Fill(UILook.Good, false)))
+                .Child("PowerUpTag", t => t.Anchor(1, 0).Size(56, 56).Position(16, -16).Active(false).Icon("Common/icon-up")))
             .Child("FightButton", b => b.Anchor(0.5f, 1).Position(230, -130).PrimaryButton("UI/GameMatchView/Fight"))
-            .Child("GrayFightButton", b => b.Anchor(0.5f, 1).Position(230, -130).Size(420, 130).Fill(UILook.Grey, false)
-                .Child("Text", t => t.Stretch().Label("UI/GameMatchView/Fight", UILook.Body, UILook.TextDisabled))))
+            .Child("GrayFightButton", b => b.Anchor(0.5f, 1).Position(230, -130).DisabledButton("UI/GameMatchView/Fight")))
         .Child("BackButton", b => b.Anchor(0, 0).Size(110, 110).Position(24, 24).Fill(UILook.PanelRaised).With("Button").With("ButtonSound")
             .Child("Text", t => t.Stretch().Label(null, UILook.Heading, UILook.Text)))
         .Build();
@@ -49,7 +48,7 @@ public static class MatchTemplates
     private static void Side(NodeBuilder b, float x, float y)
         => b.Size(700, 420).Position(x, y)
             .Child("Avatar", a => a.Anchor(0.5f, 0).Size(220, 220).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false))
-                .Child("Frame", f => f.Stretch().Size(16, 16).Active(false).Fill(UILook.Accent, false)))
+                .Child("Frame", f => f.Stretch().Size(16, 16).Active(false).Icon("Common/avatar-frame")))
             .Child("NameFrame", n => n.Anchor(0.5f, 0).Size(640, 80).Position(0, 240).Fill(UILook.PanelRaised, false)
                 .Child("Name", t => t.Stretch().Label(null, UILook.Heading, UILook.Text)))
             .Child("PowerFrame", n => n.Anchor(0.5f, 0).Size(400, 70).Position(0, 336).Fill(UILook.Panel, false)

@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -31,7 +32,7 @@ public sealed class OnceRewardItem
     public void SetRewardData(int rewardCount, int totalRewardCount, int rewardIndex)
     {
         _node.SetActive(true);
-        if (_txtRewardCount != null) _txtRewardCount.Value = "x" + rewardCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_txtRewardCount != null) _txtRewardCount.Value = LanguageNumbers.Times(rewardCount);
         UIUtils.ReplaceImageAtlasInModules(_icon, IconOf(rewardType));
         SetPosition(totalRewardCount, rewardIndex);
     }

@@ -25,6 +25,8 @@ public static class RankTemplates
     public static NodeTemplate RankView() => new NodeBuilder("RankView").Stretch()
         .Child("Background", bg => bg.Stretch().Fill(UILook.Page)
             .Child("Picture", p => p.Size(960, 1440).Position(0, -25).Active(false).With("RawImage", r => r.Set("color", new Color(1, 1, 1, 0.35f)).Set("raycastTarget", false))))
+        // Rays behind the new badge, drawn before it so the badge and its title stay clear in front.
+        .Child("RankUpEffect", s => s.Anchor(0.5f, 0).Size(600, 600).Position(0, 226).Active(false).Icon("Common/reward-glow", tint: UILook.Accent))
         .Child("RankInfo", info => info.Anchor(0.5f, 0).Size(760, 640).Position(0, 186)
             .Child("Stars", s =>
             {
@@ -39,12 +41,12 @@ public static class RankTemplates
             .Child("BigRank", b => b.Anchor(0.5f, 0).Size(300, 300).Position(0, 190).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
             .Child("SmallRank", t => t.Anchor(0.5f, 0).Size(600, 80).Position(0, 500).Label(null, UILook.Title, UILook.Text))
             .Child("MasterStars", m => m.Anchor(0.5f, 0).Size(300, 110).Position(0, 30).Active(false).Fill(UILook.PanelRaised, false)
-                .Child("Icon", i => i.Anchor(0, 0.5f).Size(84, 84).Position(24, 0).With("Image", p => p.Set("color", UILook.Accent).Set("raycastTarget", false)))
+                .Child("Icon", i => i.Anchor(0, 0.5f).Size(84, 84).Position(24, 0).Icon("Rank/star-on"))
                 .Child("Count", c => c.Stretch().Size(-120, 0).Position(50, 0).Label(null, UILook.Title, UILook.Accent))))
         .Child("Power", power => power.Anchor(0.5f, 1).Size(760, 150).Position(0, -430).Fill(UILook.FloatingPanel, false)
             .Child("Title", t => t.Anchor(0, 0).Size(400, 50).Position(36, 16).Label("UI/RankView/DeckPower", UILook.Caption, UILook.TextSecondary, TextAnchor.MiddleLeft))
             .Child("DeckPower", t => t.Anchor(0, 1).Size(300, 70).Position(36, -14).Label(null, UILook.Heading, UILook.Text, TextAnchor.MiddleLeft))
-            .Child("PowerStatus", i => i.Anchor(1, 0).Size(40, 40).Position(-380, 22).Fill(UILook.Good, false))
+            .Child("PowerStatus", i => i.Anchor(1, 0).Size(48, 48).Position(-380, 22).Icon("Common/icon-power", tint: UILook.Good))
             .Child("RecommendTitle", t => t.Anchor(1, 0).Size(320, 50).Position(-36, 16).Label("UI/RankView/Recommend", UILook.Caption, UILook.TextSecondary, TextAnchor.MiddleRight))
             .Child("RecommendPower", t => t.Anchor(1, 1).Size(320, 70).Position(-36, -14).Label(null, UILook.Heading, UILook.Text, TextAnchor.MiddleRight))
             .Child("PowerInfoButton", b => b.Anchor(0.5f, 0.5f).Size(110, 110).Fill(UILook.PanelRaised).With("Button").With("ButtonSound")
@@ -53,26 +55,29 @@ public static class RankTemplates
                 .With("Button").With("HideOnClick")
                 .Child("Text", t => t.Stretch().Size(-48, -24).Label("UI/RankView/PowerTip", UILook.Caption, UILook.Text))))
         .Child("LeftBar", bar => IconBar(bar, 0, b => b
-            .Child("RankRewardButton", r => r.IconButton("UI/RankView/Rewards", UILook.Accent)
-                .Child("Hint", h => h.Anchor(1, 0).Size(28, 28).Position(-8, 8).Active(false).Fill(UILook.Bad, false)))
-            .Child("UpgradeButton", r => r.IconButton("UI/RankView/Research", UILook.Good).Active(false))
-            .Child("DailyDuelButton", r => r.IconButton("UI/RankView/DailyDeal", UILook.Hex(0x4FA3E8)).Active(false))))
+            .Child("RankRewardButton", r => r.IconButton("UI/RankView/Rewards", "Common/icon-reward", CaptionOverhang)
+                .Child("Hint", h => h.Anchor(1, 0).Size(32, 32).Position(-8, 8).Active(false).Icon("Common/red-point")))
+            .Child("UpgradeButton", r => r.IconButton("UI/RankView/Research", "Common/icon-research", CaptionOverhang).Active(false))
+            .Child("DailyDuelButton", r => r.IconButton("UI/RankView/DailyDeal", "Common/icon-deal", CaptionOverhang).Active(false))))
         .Child("RightBar", bar => IconBar(bar, 1, b => b
-            .Child("LuckyWheelButton", r => r.IconButton("UI/LuckyDrawView/Pool", UILook.Hex(0xB070F0)).Active(false))
-            .Child("FailureGiftButton", r => r.IconButton("UI/RankView/Offer", UILook.Bad).Active(false))
+            .Child("LuckyWheelButton", r => r.IconButton("UI/LuckyDrawView/Pool", "Common/icon-wheel1", CaptionOverhang).Active(false))
+            .Child("FailureGiftButton", r => r.IconButton("UI/RankView/Offer", "Common/icon-gift", CaptionOverhang).Active(false))
             // The first level-up offer's button, and the template of the others.
             .Child("LevelUpGiftButton", r => Game.Home.Seams.OfferButtonTemplates.LevelUpGiftPackBtn(r).Active(false).With("TemplateSource"))))
         .Child("FightButton", f => f.Anchor(0.5f, 1).Position(0, -248).PrimaryButton("UI/RankView/Fight", 480, 140)
-            .Child("Finger", g => g.Anchor(1, 0).Size(56, 56).Position(-40, -40).Rotation(45).Active(false).Fill(UILook.Text, false)
-                .Child("Inner", i => i.Stretch().Size(-16, -16).Fill(UILook.Accent, false))))
+            // Beside the button, pointing in at it, so it covers neither the label nor the deck power above.
+            .Child("Finger", g => g.Anchor(1, 0).Size(96, 96).Position(Game.Battle.Rank.RankView.FingerRestX, 70).Rotation(-90).Active(false).Icon("Common/guide-finger")))
         .Child("StarFlyStart", s => s.Anchor(0.5f, 1).Size(10, 10).Position(0, -320))
-        .Child("AnimStar", s => s.Size(84, 84).Active(false).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
-        .Child("LoseStar", s => s.Size(110, 110).Active(false).With("Image", p => p.Set("color", UILook.Bad).Set("raycastTarget", false)))
-        .Child("RankUpEffect", s => s.Anchor(0.5f, 0).Size(460, 460).Position(0, 336).Active(false).Fill(new Color(1f, 0.78f, 0.25f, 0.35f), false))
+        .Child("AnimStar", s => s.Size(84, 84).Active(false).Icon("Rank/star-on"))
+        .Child("LoseStar", s => s.Size(110, 110).Active(false).Icon("Rank/star-on"))
         .Build();
 
+    // The side bars stand far enough in from the edges that a caption wider than its plate ("Belohnungen") keeps
+    // the safe margin.
+    private const float CaptionOverhang = 25f, BarInset = 44f;
+
     private static void IconBar(NodeBuilder bar, float side, Action<NodeBuilder> icons)
-        => bar.Anchor(side, 0).Size(150, 800).Position(side == 0 ? 24 : -24, 300)
+        => bar.Anchor(side, 0).Size(150, 800).Position(side == 0 ? BarInset : -BarInset, 300)
             .Child("Content", c =>
             {
                 c.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 800)

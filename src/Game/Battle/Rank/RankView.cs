@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
@@ -30,6 +31,9 @@ namespace Game.Battle.Rank;
 /// </summary>
 public sealed class RankView : UGuiForm
 {
+    /// <summary>Where the fight button's pointer rests, just right of the button; it bobs 24 px further out.</summary>
+    public const float FingerRestX = 56f;
+
     public static readonly Color PowerRedColor = new(223 / 255f, 41 / 255f, 48 / 255f, 1f);
     public static readonly Color PowerGreenColor = new(0f, 209 / 255f, 49 / 255f, 1f);
 
@@ -132,6 +136,7 @@ public sealed class RankView : UGuiForm
         UpdateMiniCollectionEntryBtn();
         ResetIconBars();
         GameLoadingView.Instance?.OnLoadingComplete(null);
+        // In the popups' own order: the store prompt first; the offer then shows only if nothing else did.
         CheckAndShowRateUs();
         CheckLevelUpGiftPopup();
         SubscribeEvents();
@@ -312,7 +317,7 @@ public sealed class RankView : UGuiForm
             return;
         }
         int power = decks.GetPlayerDeckFightPower();
-        if (_txtDeckPower != null) _txtDeckPower.Value = power.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        if (_txtDeckPower != null) _txtDeckPower.Value = LanguageNumbers.Grouped(power);
         UpdateRecommendPowerInfo(power);
     }
 
@@ -325,7 +330,7 @@ public sealed class RankView : UGuiForm
             bool weak = playerPower < low;
             if (_imgPowerStatus != null) _imgPowerStatus.Color = weak ? PowerRedColor : PowerGreenColor;
             if (_txtRecommendPower != null)
-                _txtRecommendPower.Value = string.Format("<color=#{0}>{1}~{2}</color>", weak ? "FF2525" : "00B739", low, high);
+                _txtRecommendPower.Value = string.Format("<color=#{0}>{1}</color>", weak ? "FF2525" : "00B739", LanguageNumbers.Range(low, high));
         }
         _powerBubble?.SetActive(false);
     }
@@ -357,8 +362,8 @@ public sealed class RankView : UGuiForm
         var tweens = UIRuntime.Engine?.Tweens;
         if (tweens == null) return;
         tweens.Kill(_fingerTween);
-        _fingerTween.AnchoredPosition = new Vector2(-40, -40);
-        if (show) _fingerTween.TweenAnchoredPositionY(tweens, -64, 0.5f).SetEase(Engine.Tweening.Ease.InOutSine)
+        _fingerTween.AnchoredPosition = new Vector2(FingerRestX, 70);
+        if (show) _fingerTween.TweenAnchoredPositionX(tweens, FingerRestX + 24, 0.5f).SetEase(Engine.Tweening.Ease.InOutSine)
             .SetLoops(-1, Engine.Tweening.LoopType.Yoyo).SetUnscaled();
     }
 

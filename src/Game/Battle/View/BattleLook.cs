@@ -7,7 +7,8 @@ namespace Game.Battle.View;
 public static class BattleLook
 {
     public static readonly Color Page = UILook.Page;
-    public static readonly Color Panel = UILook.FloatingPanel;
+    // The result and tip panels are opaque: the board's numbers and names must not read through them.
+    public static readonly Color Panel = UILook.Panel;
     public static readonly Color PanelRaised = UILook.PanelRaised;
     public static readonly Color Line = UILook.Line;
     public static readonly Color TextSecondary = UILook.TextSecondary;
@@ -17,7 +18,6 @@ public static class BattleLook
     public static readonly Color Backdrop = UILook.Backdrop;
     public static readonly Color DarkText = Page;
     public static readonly Color BadgeBack = new(0.08f, 0.09f, 0.14f, 0.92f);
-    public static readonly Color CardBack = UILook.Line;
     public static readonly Color GreyOverlay = new(0.05f, 0.06f, 0.09f, 0.55f);
 
     /// <summary>A board card: width and height on the 1080 x 1920 canvas.</summary>

@@ -129,11 +129,14 @@ public abstract class BattleResultView : UGuiForm
         GoldBar?.Show(payment?.BalanceBefore ?? ResultGoldBar.Balance());
     }
 
-    /// <summary>The battle's own overlays close under the result, and its sound plays.</summary>
+    /// <summary>The battle's own overlays close under the result, those that are open, and its sound plays.</summary>
     protected static void CloseBattleOverlays(SoundID sound)
     {
-        CardGameEntryBase.UI.CloseUIForm(UIFormId.GamingPauseView);
-        CardGameEntryBase.UI.CloseUIForm(UIFormId.CheckFightCardView);
+        // Mostly neither is open when a battle ends; asking to close one that is not is a fault worth a warning
+        // anywhere else, so only the open ones are asked.
+        var ui = CardGameEntryBase.UI;
+        if (ui.HasUIForm(UIFormId.GamingPauseView)) ui.CloseUIForm(UIFormId.GamingPauseView);
+        if (ui.HasUIForm(UIFormId.CheckFightCardView)) ui.CloseUIForm(UIFormId.CheckFightCardView);
         CardGameEntryBase.Sound.PlaySound(sound);
     }
 

@@ -99,8 +99,10 @@ public static class BattleTemplates
                 .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", ">>").Set("fontSize", 40f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))))
         .Build();
 
+    // Under the pile's cards: once they are all dealt, an empty card's outline is left, not a blank patch.
     private static void Pile(NodeBuilder d, float x, float y) => d.Size(BattleLook.CardWidth, BattleLook.CardHeight).Position(x, y).Scale(0.5f, 0.5f)
-        .With("Image", p => p.Set("color", new Color(0.23f, 0.26f, 0.38f, 0.35f)).Set("raycastTarget", false)).With("FlatFill");
+        .With("Image", p => p.Set("color", new Color(0.6f, 0.64f, 0.8f, 0.6f)).Set("type", ImageType.Sliced).Set("raycastTarget", false))
+        .With("AtlasSprite", p => p.Set("sprite", "BuyPackage/card-slot"));
 
     private static void Count(NodeBuilder c, float x, float y) => c.Size(160, 90).Position(x, y)
         .With("Image", p => p.Set("color", BattleLook.BadgeBack).Set("raycastTarget", false)).Flat()
@@ -152,10 +154,9 @@ public static class BattleTemplates
         .Child("AttackBadge", a => a.Anchor(0, 1).Size(104, 104).Position(6, -6).Icon("Common/badge-round", tint: BattleLook.BadgeBack)
             .Child("Attack", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 56f).Set("fontStyle", FontStyle.Bold)
                 .Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))
-            .Child("Lightning", l => l.Anchor(1, 0).Size(34, 34).Position(10, -6).Active(false)
-                .With("Image", p => p.Set("color", Game.Core.Constant.ScienceColor).Set("raycastTarget", false))))
+            .Child("Lightning", l => l.Anchor(1, 0).Size(34, 34).Position(10, -6).Active(false).Icon("Common/icon-power", tint: Game.Core.Constant.ScienceColor)))
         .Child("Gray", g => g.Stretch().Active(false).With("Image", p => p.Set("color", BattleLook.GreyOverlay).Set("raycastTarget", false)))
-        .Child("CardBack", b => b.Stretch().Active(false).With("Image", p => p.Set("color", BattleLook.CardBack).Set("raycastTarget", false)))
+        .Child("CardBack", b => b.Stretch().Active(false).Icon("Card/card-back1"))
         .Build();
 
     /// <summary>The win and the lose result: gold bar, title, the gold in the middle, rank buff panel, double and collect.</summary>
@@ -175,8 +176,9 @@ public static class BattleTemplates
                     .Set("fontStyle", FontStyle.Bold).Set("color", titleColour).Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 45f).Set("maxSize", 64f))
                 .With("CardUILocalization", p => p.Set("key", titleKey)));
             if (withRankStar)
-                panel.Child("RankStar", s => s.Size(120, 120).Position(0, -250).Rotation(45).Active(false)
-                    .With("Image", p => p.Set("color", BattleLook.Accent).Set("raycastTarget", false)));
+                panel.Child("RankStar", s => s.Size(150, 150).Position(0, -250).Active(false).Icon("Rank/star-on"));
+            // Rays behind the won gold once it is collected, under the coins and the count.
+            panel.Child("FinalEffect", f => f.Size(520, 520).Position(0, -60).Active(false).Icon("Common/reward-glow", tint: BattleLook.Accent));
             panel.Child("MiddleGold", m => m.Size(120, 120).Position(-120, -60).Icon("Common/icon-gold4"));
             panel.Child("WinGold", t => t.Size(300, 120).Position(110, -60).With("Text", p => p.Set("text", "0").Set("fontSize", 72f)
                 .Set("fontStyle", FontStyle.Bold).Set("color", BattleLook.Accent).Set("alignment", TextAnchor.MiddleLeft)));
@@ -189,7 +191,6 @@ public static class BattleTemplates
                     .Set("color", Color.White).Set("alignment", TextAnchor.MiddleLeft)))
                 .Child("BuffGold", t => t.Anchor(1, 0.5f).Size(240, 80).Position(-24, 0).With("Text", p => p.Set("text", "").Set("fontSize", 48f)
                     .Set("fontStyle", FontStyle.Bold).Set("color", BattleLook.Good).Set("alignment", TextAnchor.MiddleRight))));
-            panel.Child("FinalEffect", f => f.Size(860, 960).Active(false).With("Image", p => p.Set("color", new Color(1f, 0.78f, 0.25f, 0.12f)).Set("raycastTarget", false)));
             panel.Child("DoubleButton", d => PrimaryOrSecondary(d, "UI/GameResult/Double", primary: false).Position(0, 250).Active(false));
             panel.Child("NextButton", d => PrimaryOrSecondary(d, "UI/GameResult/Collect", primary: true).Position(0, 400).Active(false));
         });

@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using Game.Services;
 using System.Numerics;
 using Engine.Core;
@@ -97,7 +98,7 @@ public sealed class GameWinView : BattleResultView
                 RewardGold += gold;
                 var view = GameBoardCard.Get(_player.cardsBoard[i]);
                 view?.ShowSettlement(false);
-                flights.Add((gold, view?.Node.WorldPosition ?? Middle, "x" + gold));
+                flights.Add((gold, view?.Node.WorldPosition ?? Middle, LanguageNumbers.Times(gold)));
             }
         }
         if (_boardCount == 0 && _deskCount == 0)
@@ -118,7 +119,7 @@ public sealed class GameWinView : BattleResultView
                 view?.ShowSettlement(true);
                 first ??= view;
             }
-            flights.Add((gold, first?.Node.WorldPosition ?? Middle, "x" + gold));
+            flights.Add((gold, first?.Node.WorldPosition ?? Middle, LanguageNumbers.Times(gold)));
         }
         // Every amount is added before any icon arrives, so the count-up always runs to the full total.
         foreach (var (gold, from, label) in flights) ResultFlights.Fly(gold, from, Middle, StartCount, null, label);

@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -56,5 +57,5 @@ internal static class ResultFlights
         else action();
     }
 
-    public static string Format(int value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    public static string Format(int value) => LanguageNumbers.Grouped(value);
 }

@@ -17,7 +17,7 @@ public static partial class CardTemplates
         .Child("Icon", i => i.Anchor(0, 0.5f).Size(140, 140).Position(24, 0).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
         .Child("Level", t => PlainText(t.Anchor(0, 0).Size(260, 64).Position(184, 30), CardLook.Body, CardLook.Text, TextAnchor.MiddleLeft))
         .Child("Addition", t => PlainText(t.Anchor(0, 0).Size(260, 64).Position(184, 104), CardLook.Heading, CardLook.Good, TextAnchor.MiddleLeft))
-        .Child("Light", l => l.Anchor(1, 0).Size(28, 28).Position(-16, 16).Active(false).With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)))
+        .Child("Light", l => l.Anchor(1, 0).Size(48, 48).Position(-12, 12).Active(false).Icon("Common/icon-up"))
         .Child("Lock", l => l.Stretch().Active(false).With("Image", p => p.Set("color", new Color(0.08f, 0.09f, 0.14f, 0.75f)).Set("raycastTarget", false)).With("FlatFill")
             .Child("Mark", m => m.Size(72, 72).Icon("Common/icon-lock")));
 

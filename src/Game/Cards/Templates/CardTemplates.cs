@@ -59,8 +59,9 @@ public static partial class CardTemplates
             .Child("GoldBar", g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gold, updateOnOpen: false).Anchor(0, 0.5f).Position(0, 0))
             .Child("GemBar", g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Gem, updateOnOpen: false).Anchor(0.5f, 0.5f))
             .Child("TicketBar", g => CardWidgetTemplates.CurrencyBar(g, CurrencyType.Ticket, updateOnOpen: false).Anchor(1, 0.5f)))
+        // Opaque: the screen the rewards were won on must not read through them.
         .Child("Content", c => c.Size(1000, 1400).Position(0, 40)
-            .With("Image", p => p.Set("color", CardLook.PanelFloating)).With("FlatFill").With("PopupSound")
+            .With("Image", p => p.Set("color", CardLook.Panel)).With("FlatFill").With("PopupSound")
             .Child("Title", t => PlainText(t.Anchor(0.5f, 0).Size(900, 90).Position(0, 48), CardLook.Title, CardLook.Accent))
             .Child("Des", t => PlainText(t.Anchor(0.5f, 0).Size(900, 60).Position(0, 150), CardLook.Caption, CardLook.TextSecondary))
             .Child("LoveDiamondEffect", e => e.Size(700, 700).Position(0, -40).Active(false)

@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using Game.Services;
 using System.Globalization;
 using System.Numerics;
@@ -315,7 +316,7 @@ public class CardItem : Component
     public void SetTopText(RewardType type, int textCount)
     {
         Parts();
-        string number = textCount.ToString("N0", CultureInfo.InvariantCulture);
+        string number = LanguageNumbers.Grouped(textCount);
         switch (type)
         {
             case RewardType.Empty:
@@ -377,8 +378,11 @@ public class CardItem : Component
             UIUtils.SetGray(g, isGray);
     }
 
-    // A card face always shows its name; there is nothing to hide.
-    public void HideName() { }
+    /// <summary>
+    /// Drops the name plate, for a face drawn so small that its name could not be read: the picture, the attack and
+    /// the gems still say which card it is.
+    /// </summary>
+    public void HideName() => Node.Find("Front/NamePlate")?.SetActive(false);
 
     public void EnterOnlyPictureMode()
     {

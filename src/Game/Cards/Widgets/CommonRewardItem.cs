@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
@@ -55,7 +56,7 @@ public sealed class CommonRewardItem : Component
         else
         {
             RewardIcons.SetRewardItem(_rewardImage, _rewardCount, rewardType, rewardParameter, isSingle);
-            if (_rewardCount != null) _rewardCount.Value = "x" + rewardCount.ToString(CultureInfo.InvariantCulture);
+            if (_rewardCount != null) _rewardCount.Value = LanguageNumbers.Times(rewardCount);
             _rewardImage?.Node.SetActive(true);
             _rewardCount?.Node.SetActive(true);
             _card?.Node.SetActive(false);
@@ -73,7 +74,7 @@ public sealed class CommonRewardItem : Component
     public void UpdateRewardCount(int newCount)
     {
         Find();
-        if (_rewardCount is { } t && t.Node.ActiveSelf) t.Value = "x" + newCount.ToString(CultureInfo.InvariantCulture);
+        if (_rewardCount is { } t && t.Node.ActiveSelf) t.Value = LanguageNumbers.Times(newCount);
     }
 
     public static int GetLightScale(bool isSingle, RewardType rewardType)

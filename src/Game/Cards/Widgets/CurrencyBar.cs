@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using Game.Services;
 using System.Globalization;
 using Engine.Core;
@@ -82,7 +83,7 @@ public sealed class CurrencyBar : Component
 
     private void Show(int value)
     {
-        if (Text is { } t) t.Value = value.ToString("N0", CultureInfo.InvariantCulture);
+        if (Text is { } t) t.Value = LanguageNumbers.Grouped(value);
     }
 
     public void DoCurrencyTween(int addCount, bool hideBarOnEnd, Action? callback)

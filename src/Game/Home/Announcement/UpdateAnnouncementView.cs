@@ -1,4 +1,5 @@
 using Game.Cards;
+using Game.Core.Text;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
@@ -62,7 +63,7 @@ public sealed class UpdateAnnouncementView : UGuiForm, IBeginDragHandler, IDragH
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        if (_txtRewardCount != null) _txtRewardCount.Value = "x" + Constant.UpdateAnnouncementRewardGem.ToString(CultureInfo.InvariantCulture);
+        if (_txtRewardCount != null) _txtRewardCount.Value = LanguageNumbers.Times(Constant.UpdateAnnouncementRewardGem);
         SetText(CardGameEntryBase.Localization?.GetString("Version/UpadtePopup/Desc") ?? string.Empty);
     }
 

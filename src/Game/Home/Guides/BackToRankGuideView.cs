@@ -38,7 +38,7 @@ public sealed class BackToRankGuideView : GuideFormBase
         Highlight(rank, tappable: true);
         PointFinger(rank, Vector2.Zero);
         // Above the bottom bar, which the tip's parent marks.
-        ShowTip("UI/Guide5_3", -150);
+        ShowTip("UI/Guide5_3", -150, rank);
         yield return WaitForTap(rank, () => !IsOpen(UIFormId.BuyPackageView) || IsOpen(UIFormId.RankView), "the rank button");
         if (GaveUp) yield break;
         CleanUp();

@@ -91,7 +91,7 @@ public sealed class DeckGuideView : GuideFormBase
         yield return WaitForTarget(() => FindTarget(UIFormId.GameMatchView, "ModifyButton"), "the modify button", MatchRollSeconds);
         if (Target is not { } modify) yield break;
         Highlight(modify, tappable: true);
-        ShowTip(modify, second: false, raise: 100);
+        ShowTip(modify, second: false);
         yield return WaitForTap(modify, () => IsOpen(UIFormId.ModifyDeckView), "the modify button");
         if (GaveUp) yield break;
         CleanUp();
@@ -101,8 +101,9 @@ public sealed class DeckGuideView : GuideFormBase
         yield return WaitForTarget(() => FindTarget(UIFormId.ModifyDeckView, "FirstDeckCard"), "the first deck card");
         if (Target is not { } deckCard) yield break;
         Highlight(deckCard, tappable: false);
-        ShowTip(deckCard, second: true, raise: 150);
+        ShowTip(deckCard, second: true);
         _objContinue?.SetActive(true);
+        KeepContinueClearOfTips();
         yield return Until(() => _continue);
 
         // Step 5: the first card of the library; any card equipped moves on.
@@ -136,7 +137,7 @@ public sealed class DeckGuideView : GuideFormBase
             if (Target is not { } fight) yield break;
             Highlight(fight, tappable: true);
             PointFinger(fight, Vector2.Zero);
-            ShowTip(fight, second: false, raise: 100);
+            ShowTip(fight, second: false);
             _watchedFightButton = fight.GetComponent<Button>();
             _watchedFightButton?.OnClick.AddListener(OnFightBtnClick);
             yield return WaitForTap(fight, () => !IsOpen(UIFormId.GameMatchView) || _fightButtonClicked, "the fight button");
@@ -195,16 +196,18 @@ public sealed class DeckGuideView : GuideFormBase
         s.Save();
     }
 
-    private void ShowTip(Node target, bool second, float raise)
+    private void ShowTip(Node target, bool second)
     {
         var (arrow, panel, text) = second ? (_transArrow2, _tranTipBG2, _txtTipGuide2) : (_transArrow, _tranTipBG, _txtTipGuide);
         (second ? _transArrow : _transArrow2)?.SetActive(false);
         if (arrow == null) return;
         arrow.SetActive(true);
         CardUILocalization.Bind(text, GuideTextKeys[CurStepIndex - 1]);
-        arrow.WorldPosition = target.WorldPosition;
-        arrow.AnchoredPosition += new Vector2(0, -raise);
+        // The arrow rests on the target's upper edge rather than the fixed rise over its middle, which put its
+        // point over the button's label.
+        PointArrow(arrow, target);
         FitTip(panel, text, TipWidth - TipPaddingVertical, TipPaddingHorizontal);
-        if (panel != null) panel.AnchoredPosition = new Vector2(-arrow.AnchoredPosition.X, panel.AnchoredPosition.Y);
+        if (panel != null) panel.AnchoredPosition = new Vector2(-arrow.AnchoredPosition.X, TipHome(panel).Y);
+        KeepTipClear(panel, target);
     }
 }

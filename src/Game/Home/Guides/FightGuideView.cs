@@ -207,16 +207,13 @@ public sealed class FightGuideView : GuideFormBase
             }
             if (target != null)
             {
-                if (_transArrow != null)
-                {
-                    _transArrow.WorldPosition = target.WorldPosition;
-                    // Canvas y grows downwards: the arrow sits above its target.
-                    _transArrow.AnchoredPosition += first <= 6 ? new Vector2(0, -200) : new Vector2(-13, -50);
-                }
+                // The arrow's point rests on the target's upper edge: it covers nothing of the card or its number.
+                if (_transArrow != null) PointArrow(_transArrow, target);
                 if (row.Id == SkillPulseRowId) StartSkillPulse(board!, first <= 6 ? first : first - 10);
             }
             FitTip(_tranTipBG, _txtTipGuide, TipWidth - TipPaddingHorizontal, TipPaddingVertical);
-            if (_tranTipBG != null && _transArrow != null) _tranTipBG.AnchoredPosition = new Vector2(-_transArrow.AnchoredPosition.X, _tranTipBG.AnchoredPosition.Y);
+            if (_tranTipBG != null && _transArrow != null) _tranTipBG.AnchoredPosition = new Vector2(-_transArrow.AnchoredPosition.X, TipHome(_tranTipBG).Y);
+            KeepTipClear(_tranTipBG, target);
             if (target != null && row.FingerTarget != 0) PointFinger(target, Vector2.Zero);
             else Finger?.Node.SetActive(false);
         }
@@ -224,8 +221,9 @@ public sealed class FightGuideView : GuideFormBase
         {
             if (_imgArrow != null) _imgArrow.Enabled = false;
             if (_transArrow != null) _transArrow.AnchoredPosition = new Vector2(0, 100);
-            if (_tranTipBG != null) _tranTipBG.AnchoredPosition = new Vector2(0, _tranTipBG.AnchoredPosition.Y);
+            if (_tranTipBG != null) _tranTipBG.AnchoredPosition = new Vector2(0, TipHome(_tranTipBG).Y);
             FitTip(_tranTipBG, _txtTipGuide, TipWidth - TipPaddingVertical, TipPaddingVertical);
+            KeepTipClear(_tranTipBG, null);
             Finger?.Node.SetActive(false);
         }
         _objContinue?.SetActive(row.ShowContinue);
@@ -241,6 +239,8 @@ public sealed class FightGuideView : GuideFormBase
             }
         }
         else if (row.EndType != 0) _objContinue?.SetActive(true);
+        // Placed in the frame it shows, not a frame later over the text it must keep clear of.
+        KeepContinueClearOfTips();
     }
 
     private void OnExitCurStep()

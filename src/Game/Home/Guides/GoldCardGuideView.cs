@@ -162,11 +162,11 @@ public sealed class GoldCardGuideView : GuideFormBase
         Highlight(target, tappable: true);
         switch (step)
         {
-            case 1: ArrowAndTip(target, "UI/Guide4_1", new Vector2(0, -100)); break;
+            case 1: ArrowAndTip(target, "UI/Guide4_1"); break;
             case 2: case 3: PointFingerOn(target); break;
             default:
                 PointFingerOn(target);
-                SecondTip("UI/Guide4_2", -300);
+                SecondTip("UI/Guide4_2", -300, target);
                 break;
         }
         return target;
@@ -185,25 +185,26 @@ public sealed class GoldCardGuideView : GuideFormBase
         Finger.SetStartPosition();
     }
 
-    private void ArrowAndTip(Node target, string key, Vector2 offset)
+    private void ArrowAndTip(Node target, string key)
     {
         if (_transArrow == null) return;
         Finger?.Node.SetActive(false);
         _transArrow.SetActive(true);
         CardUILocalization.Bind(_txtTipGuide, key);
-        _transArrow.WorldPosition = target.WorldPosition;
-        _transArrow.AnchoredPosition += offset;
+        PointArrow(_transArrow, target);
         FitTip(_tranTipBG, _txtTipGuide, TipWidth - TipPaddingVertical, TipPaddingHorizontal);
-        if (_tranTipBG != null) _tranTipBG.AnchoredPosition = new Vector2(-_transArrow.AnchoredPosition.X, _tranTipBG.AnchoredPosition.Y);
+        if (_tranTipBG != null) _tranTipBG.AnchoredPosition = new Vector2(-_transArrow.AnchoredPosition.X, TipHome(_tranTipBG).Y);
+        KeepTipClear(_tranTipBG, target);
     }
 
     // Canvas y grows downwards, so the panel's heights from the middle of the screen change sign.
-    private void SecondTip(string key, float y)
+    private void SecondTip(string key, float y, Node? target = null)
     {
         if (_tranTipBG2 == null) return;
         _tranTipBG2.SetActive(true);
         CardUILocalization.Bind(_txtTipGuide2, key);
         FitTip(_tranTipBG2, _txtTipGuide2, TipWidth - TipPaddingVertical, TipPaddingHorizontal);
         _tranTipBG2.AnchoredPosition = new Vector2(0, -y);
+        KeepTipClear(_tranTipBG2, target);
     }
 }

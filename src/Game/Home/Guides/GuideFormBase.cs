@@ -74,13 +74,22 @@ public abstract class GuideFormBase : UGuiForm
         _continueButton = Node.Find("ContinueButton");
         if (_continueButton != null) _continueHome = _continueButton.AnchoredPosition;
         _tips.Clear();
-        foreach (var path in new[] { "Arrow/TipBG", "Arrow2/TipBG", "TipBG2", "Tip" })
-            if (Node.Find(path) is { } tip) _tips.Add(tip);
+        _tipHomes.Clear();
+        foreach (var path in new[] { "Arrow/TipBG", "Arrow2/TipBG", "TipBG2", "Tip", "TipRoot/Tip" })
+            if (Node.Find(path) is { } tip)
+            {
+                _tips.Add(tip);
+                _tipHomes[tip] = tip.AnchoredPosition;
+            }
     }
 
     private Node? _continueButton;
     private Vector2 _continueHome;
     private readonly List<Node> _tips = new();
+    private readonly Dictionary<Node, Vector2> _tipHomes = new();
+
+    /// <summary>Where a tip panel sits in its template, before any step moved it.</summary>
+    protected Vector2 TipHome(Node? panel) => panel != null && _tipHomes.TryGetValue(panel, out var home) ? home : Vector2.Zero;
 
     /// <summary>Room kept between a tip and the continue button, and between the button and the screen's edge.</summary>
     public const float ButtonGap = 24f;
@@ -110,6 +119,132 @@ public abstract class GuideFormBase : UGuiForm
             float shift = b.YMax + down <= screen.YMax - ButtonGap ? down : t.Y - ButtonGap - b.YMax;
             button.WorldPosition += new Vector2(0, shift);
         }
+        // Nor does the button lie over the texts of the screen the guide leads on (a card row, a title) or over
+        // what the guide points at: it moves the least it takes, or else goes just under its tip and the two find
+        // a free place together.
+        if (_avoid.Count == 0 || !OverlapsAny(button.WorldBounds, _avoid)) return;
+        Node? shown = null;
+        _avoidWithTips.Clear();
+        _avoidWithTips.AddRange(_avoid);
+        foreach (var tip in _tips)
+            if (tip.ActiveInHierarchy)
+            {
+                shown ??= tip;
+                _avoidWithTips.Add(tip.WorldBounds);
+            }
+        float alone = ClearShift(button.WorldBounds, _avoidWithTips, screen);
+        if (alone != 0 || shown == null)
+        {
+            button.WorldPosition += new Vector2(0, alone);
+            return;
+        }
+        button.WorldPosition += new Vector2(0, shown.WorldBounds.YMax + ButtonGap - button.WorldBounds.Y);
+        Rect t2 = shown.WorldBounds, b2 = button.WorldBounds;
+        var block = new Rect(Math.Min(t2.X, b2.X), t2.Y, Math.Max(t2.XMax, b2.XMax) - Math.Min(t2.X, b2.X), b2.YMax - t2.Y);
+        float dy = ClearShift(block, _avoid, screen);
+        if (dy == 0) return;
+        shown.WorldPosition += new Vector2(0, dy);
+        button.WorldPosition += new Vector2(0, dy);
+    }
+
+    private static bool OverlapsAny(Rect box, List<Rect> rects)
+    {
+        foreach (var r in rects)
+            if (r.Overlaps(box)) return true;
+        return false;
+    }
+
+    private readonly List<Rect> _avoid = new();
+    private readonly List<Rect> _avoidWithTips = new();
+    private readonly List<Text> _textScratch = new();
+
+    /// <summary>
+    /// Notes what a step's tip and button must keep clear of: every text on the other forms up, and what the
+    /// guide points at (so nothing of the guide hides it).
+    /// </summary>
+    protected void NoteWhatToKeepClear(Node? target)
+    {
+        _avoid.Clear();
+        var ui = CardGameEntryBase.UI;
+        if (ui == null) return;
+        foreach (var form in ui.GetAllLoadedUIForms())
+        {
+            if (ReferenceEquals(form.Logic, this) || form.UIGroup.Name == "Top" && form.Logic is not GuideFormBase) continue;
+            _textScratch.Clear();
+            form.Handle.GetComponentsInChildren(_textScratch);
+            foreach (var text in _textScratch)
+                if (IsSeen(text)) _avoid.Add(InkBounds(text));
+        }
+        if (target != null) _avoid.Add(target.WorldBounds);
+    }
+
+    /// <summary>
+    /// Moves a tip panel up or down the least it takes to lie over none of what <see cref="NoteWhatToKeepClear"/>
+    /// noted, inside the screen's safe edge; a panel with no free place anywhere stays where the step put it.
+    /// </summary>
+    protected void KeepTipClear(Node? panel, Node? target)
+    {
+        if (panel == null || !panel.ActiveInHierarchy) return;
+        NoteWhatToKeepClear(target);
+        float dy = ClearShift(panel.WorldBounds, _avoid, Node.WorldBounds);
+        if (dy != 0) panel.WorldPosition += new Vector2(0, dy);
+    }
+
+    /// <summary>The smallest vertical shift (in steps of 12) that takes <paramref name="box"/> off every rectangle of <paramref name="avoid"/>; 0 when none does.</summary>
+    public static float ClearShift(Rect box, IReadOnlyList<Rect> avoid, Rect screen)
+    {
+        const float step = 12f, edge = 24f;
+        for (int i = 0; i * step <= screen.Height; i++)
+            for (int sign = 1; sign >= -1; sign -= 2)
+            {
+                float dy = sign * i * step;
+                var moved = box with { Y = box.Y + dy };
+                if (moved.Y < screen.Y + edge || moved.YMax > screen.YMax - edge) continue;
+                bool clear = true;
+                foreach (var r in avoid)
+                    if (r.Overlaps(moved)) { clear = false; break; }
+                if (clear) return dy;
+                if (i == 0) break;
+            }
+        return 0f;
+    }
+
+    /// <summary>True for a label a player can read: shown, not empty, and not faded out with its group.</summary>
+    public static bool IsSeen(Text text)
+    {
+        if (!text.Node.ActiveInHierarchy || string.IsNullOrWhiteSpace(text.Value) || text.Color.A <= 0.05f) return false;
+        float alpha = 1f;
+        for (var n = text.Node; n != null; n = n.Parent) alpha *= n.GroupAlpha;
+        return alpha > 0.05f;
+    }
+
+    /// <summary>Where a label's letters are: its box narrowed to the text's own size, placed by its alignment.</summary>
+    public static Rect InkBounds(Text text)
+    {
+        var box = text.Node.WorldBounds;
+        float w = Math.Min(box.Width, text.PreferredWidth), h = Math.Min(box.Height, text.PreferredHeight);
+        string a = text.Alignment.ToString();
+        float x = a.EndsWith("Left") ? box.X : a.EndsWith("Right") ? box.XMax - w : box.X + (box.Width - w) / 2f;
+        float y = a.StartsWith("Upper") ? box.Y : a.StartsWith("Lower") ? box.YMax - h : box.Y + (box.Height - h) / 2f;
+        return new Rect(x, y, w, h);
+    }
+
+    /// <summary>
+    /// Puts an arrow (drawn pointing down) just above its target, its point on the target's upper edge, so it
+    /// covers nothing of the target; below it, turned over, where the screen has no room above.
+    /// </summary>
+    protected void PointArrow(Node arrow, Node target)
+    {
+        var t = target.WorldBounds;
+        // Only the picture turns: the tip hanging from the arrow keeps reading the right way up.
+        var picture = arrow.Find("Image") ?? arrow;
+        picture.Rotation = 0f;
+        arrow.WorldPosition = t.Center;
+        var a = arrow.WorldBounds;
+        float up = t.Y - a.YMax;
+        if (a.Y + up >= Node.WorldBounds.Y) { arrow.WorldPosition += new Vector2(0, up); return; }
+        picture.Rotation = 180f;
+        arrow.WorldPosition += new Vector2(0, t.YMax - a.Y);
     }
 
     protected override void OnOpen(object? userData)
@@ -167,13 +302,17 @@ public abstract class GuideFormBase : UGuiForm
     /// <summary>Puts back everything lifted and hides the finger and the tip.</summary>
     protected virtual void CleanUp()
     {
+        _avoid.Clear();
         Lifted.Clear();
         Finger?.Node.SetActive(false);
         TipNode?.SetActive(false);
     }
 
-    /// <summary>Shows the tip panel with a localized text at a height from its anchor (canvas y down).</summary>
-    protected void ShowTip(string key, float y)
+    /// <summary>
+    /// Shows the tip panel with a localized text at a height from its anchor (canvas y down), moved as little as
+    /// it takes to lie over no other text and not over <paramref name="target"/>.
+    /// </summary>
+    protected void ShowTip(string key, float y, Node? target = null)
     {
         if (TipNode != null)
         {
@@ -182,6 +321,7 @@ public abstract class GuideFormBase : UGuiForm
         }
         CardUILocalization.Bind(TipLabel, key);
         FitTip(TipNode, TipLabel, TipWidth - TipPaddingVertical, TipPaddingHorizontal);
+        KeepTipClear(TipNode, target);
     }
 
     /// <summary>

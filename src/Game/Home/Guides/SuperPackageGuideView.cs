@@ -63,7 +63,7 @@ public sealed class SuperPackageGuideView : GuideFormBase
     // Canvas y grows downwards, so the tip's height above the middle changes sign.
     private void FingerAndTip(Node target, Vector2 offset, string key, float y)
     {
-        ShowTip(key, -y);
+        ShowTip(key, -y, target);
         PointFinger(target, offset);
     }
 }

@@ -48,7 +48,8 @@ public static class SettingTemplates
                 .Child("NameButton", b => b.Anchor(0.5f, 0).Size(480, 90).Position(130, 40).Fill(UILook.Panel).With("Button").With("ButtonSound")
                     .Child("Text", t => t.Stretch().Size(-100, 0).Position(-30, 0).Label(null, UILook.Heading, UILook.Text, TextAnchor.MiddleLeft))
                     .Child("EditIcon", i => i.Anchor(1, 0.5f).Size(56, 56).Position(-44, 0).Icon("Common/icon-edit")))
-                .Child("Uid", t => t.Anchor(0.5f, 0).Size(480, 50).Position(50, 150).Label(null, UILook.Smallest, UILook.TextSecondary, TextAnchor.MiddleLeft))
+                // Two lines between the avatar and the copy button: the id breaks after one of its hyphens.
+                .Child("Uid", t => t.Anchor(0.5f, 0).Size(420, 90).Position(22, 155).Label(null, UILook.Smallest, UILook.TextSecondary, TextAnchor.MiddleLeft))
                 .Child("CopyUidButton", b => b.Anchor(0.5f, 0).Position(330, 150).SecondaryButton("UI/SettingView/CopyUid", 160, 60))
                 .Child("BattleBgButton", b => Picture(b, 30, 230, 240, 130, "MiniCol/Muse/SubPopup/Bg"))
                 .Child("TokenButton", b => Picture(b, 300, 230, 130, 130, "MiniCol/Muse/SubPopup/Token")))

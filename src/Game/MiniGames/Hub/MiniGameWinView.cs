@@ -40,7 +40,7 @@ public sealed class MiniGameWinView : MiniGameResultForm
     {
         base.OnOpen(userData);
         _doubled = false;
-        if (_rewardText != null) _rewardText.Value = "x" + Constant.MiniGameWinRewardGold;
+        if (_rewardText != null) _rewardText.Value = LanguageNumbers.Times(Constant.MiniGameWinRewardGold);
         GrantWinGold();
         _homeBtnObj?.SetActive(true);
         _nextBtnObj?.SetActive(CanPlayAgain);
@@ -55,7 +55,7 @@ public sealed class MiniGameWinView : MiniGameResultForm
 
     private void ShowGold()
     {
-        if (_goldText != null) _goldText.Value = GameEntry.Currency.Get(CurrencyType.Gold).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        if (_goldText != null) _goldText.Value = LanguageNumbers.Grouped(GameEntry.Currency.Get(CurrencyType.Gold));
     }
 
     public void OnDoubleBtnClick()
@@ -67,7 +67,7 @@ public sealed class MiniGameWinView : MiniGameResultForm
             if (_doubled || !Visible) return;
             _doubled = true;
             GrantWinGold();
-            if (_rewardText != null) _rewardText.Value = "x" + Constant.MiniGameWinRewardGold * 2;
+            if (_rewardText != null) _rewardText.Value = LanguageNumbers.Times(Constant.MiniGameWinRewardGold * 2);
             _doubleBtnObj?.SetActive(false);
         });
     }

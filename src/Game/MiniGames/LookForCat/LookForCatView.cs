@@ -88,7 +88,7 @@ public sealed class LookForCatView : MiniGameForm
         }
         UIUtils.ReplaceImageAtlasInModules(_arrowTransform?.GetComponent<Image>(), CatItem.Atlas, ArrowSprite, false);
         AddButtonListener("SkipBtn", OnSkipBtnClick);
-        // The layout's own way to put the hint away at level 1, where it stays until the player taps it.
+        // The layout's own way to put the hint away at level 1, where it stays until the player taps it or finds its cat.
         AddButtonListener("GuidPanel", HideGuidPanel);
         _onCatLoaded = (_, _) => OnCatLoaded();
         _onCatCollected = (_, _) => OnCatCollected();
@@ -228,6 +228,8 @@ public sealed class LookForCatView : MiniGameForm
         if (!Visible || HasEnded || _cats.Count == 0) return;
         int count = _cats.Count(c => c.IsCollected);
         SetCollectText(count);
+        // The hint shows the first cat: once that one is found there is nothing left for it to say.
+        if (_cats[0].IsCollected) HideGuidPanel();
         if (count >= CatCount)
         {
             if (_uiMagnifier != null) _uiMagnifier.canDrag = false;

@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using Game.Packs.MiniCollection;
 using Game.Packs.Views;
 using Game.Services;
@@ -126,7 +127,7 @@ public sealed class AllCardBookView : UGuiForm, IGuideTargetProvider
     {
         if (_deckPower == null) return;
         int power = GameEntry.CardDeck.GetPlayerDeckFightPower();
-        _deckPower.Value = string.Format(PackLook.L("UI/CardBook/MyPower"), power.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+        _deckPower.Value = string.Format(PackLook.L("UI/CardBook/MyPower"), LanguageNumbers.Grouped(power));
     }
 
     public void CheckAndTriggerPlaceCardProcess()

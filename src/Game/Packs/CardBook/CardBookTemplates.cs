@@ -127,7 +127,7 @@ public static class CardBookTemplates
         .Child("Guide", g => g.Size(10, 10).Active(false)
             .With("CardBookGuid", p => p.Set("hand", "Guide/Hand").Set("text", "Guide/Text").Set("handStartPos", GuideHandStart))
             .Child("Hand", h => h.Size(110, 110).Pivot(0.47f, 0.04f).Position(GuideHandStart.X, GuideHandStart.Y).Icon("Common/guide-finger"))
-            .Child("Text", t => Fill(t.Size(400, 110).Pivot(0.5f, 0), UILook.FloatingPanel)
+            .Child("Text", t => Fill(t.Size(440, 110).Pivot(0.5f, 0), UILook.FloatingPanel)
                 .Child("Label", l => Label(l.Stretch().Size(-24, -12), "", Caption, Color.White, "UI/CardBook/DragGuide"))))
         .Child("RewardTip", r => Fill(r.Size(600, 140).Position(0, -500).Active(false), Raised)
             .Child("Icon", i => Fill(i.Anchor(0, 0.5f).Size(80, 80).Position(24, 0), Accent))

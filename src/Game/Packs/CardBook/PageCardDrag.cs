@@ -92,7 +92,8 @@ public sealed class PageCardDrag
         if (!Enabled || _cardBookPageItem == null) return;
         var pointer = input.PointerPosition;
         if (input.PointerPressed && !_isDragging && _cardItemTransform.WorldBounds.Contains(pointer)) OnBeginDrag(pointer.Y);
-        else if (_isDragging && input.PointerHeld) OnDrag(pointer.Y);
+        // A quick flick can move and let go within one frame: the card follows to where it was let go first.
+        else if (_isDragging) OnDrag(pointer.Y);
         if (_isDragging && !input.PointerHeld) OnEndDrag();
         if (Enabled && !_isDragging && !_showGuid && (_guidDelay += dt) >= GuideDelay)
         {

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Cards.Rewards;
 using Game.Core.DataTables.Rows;
+using Game.Core.Text;
 using Game.UI.Utils;
 
 namespace Game.Packs.CardBook;
@@ -28,8 +29,8 @@ public sealed class ShowCollectRewardTip
     public void ShowTip(CardBookCollectRewardInfo rewardInfo)
     {
         int[] types = rewardInfo.RewardTypes, counts = rewardInfo.RewardCounts;
-        if (_rewardText != null) _rewardText.Value = counts.Length > 0 ? "x" + counts[0] : string.Empty;
-        if (_rewardPowerText != null) _rewardPowerText.Value = counts.Length > 1 ? "x" + counts[1] : string.Empty;
+        if (_rewardText != null) _rewardText.Value = counts.Length > 0 ? LanguageNumbers.Times(counts[0]) : string.Empty;
+        if (_rewardPowerText != null) _rewardPowerText.Value = counts.Length > 1 ? LanguageNumbers.Times(counts[1]) : string.Empty;
         if (_imgIcon != null)
         {
             _imgIcon.Color = Color.White;

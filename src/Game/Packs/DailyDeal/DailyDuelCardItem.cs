@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using Game.UI.Localization;
 using Game.Cards;
 using System.Numerics;
@@ -142,7 +143,7 @@ public sealed class DailyDuelCardItem
 
     private void SetPackageCountText()
     {
-        if (_packageCountText != null && _slotData != null) _packageCountText.Value = "x" + _slotData.PackageCount;
+        if (_packageCountText != null && _slotData != null) _packageCountText.Value = LanguageNumbers.Times(_slotData.PackageCount);
     }
 
     private void SetPackageLevelText()

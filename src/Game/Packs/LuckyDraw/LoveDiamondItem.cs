@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using Game.UI.Localization;
 using Game.Cards;
 using Engine.Core;
@@ -98,7 +99,7 @@ public sealed class LoveDiamondItem
                 _canExchange = true;
             }
         }
-        if (_loveDiamondText != null) _loveDiamondText.Value = "x" + info.ExchangeDiamondCount;
+        if (_loveDiamondText != null) _loveDiamondText.Value = LanguageNumbers.Times(info.ExchangeDiamondCount);
         _cardNameText?.Node.SetActive(_canExchange);
     }
 

@@ -2,6 +2,7 @@ using Game.Cards;
 using Engine.UI;
 using Game.Cards.Model;
 using Game.Cards.Rewards;
+using Game.Core.Text;
 using Game.Core;
 using Game.Core.DataTables.Rows;
 using Game.Core.Log;
@@ -78,7 +79,7 @@ public sealed partial class LuckyDrawComponent
         if (rewardText != null)
         {
             rewardText.Node?.SetActive(true);
-            rewardText.Value = "x" + count;
+            rewardText.Value = LanguageNumbers.Times(count);
         }
     }
 }

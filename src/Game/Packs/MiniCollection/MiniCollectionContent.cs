@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -76,7 +77,7 @@ public sealed class MiniCollectionContent : Component
         BuildPool();
         float c = MathF.Abs(_listRoot?.AnchoredPosition.Y ?? 0);
         if (_scroll?.Content is { } content) content.SizeDelta = new Vector2(content.SizeDelta.X, MiniCollectionTrack.ContentHeight(_totalLevelCount, c));
-        if (Node.Find("Scroll/Content/FinalGem/Text")?.GetComponent<Text>() is { } gem && album != null) gem.Value = "x" + album.BonusGem;
+        if (Node.Find("Scroll/Content/FinalGem/Text")?.GetComponent<Text>() is { } gem && album != null) gem.Value = LanguageNumbers.Times(album.BonusGem);
         _finalDisplayIndex = Array.FindIndex(_sortedRewardIndices, p => p + 1 == _totalLevelCount);
         _scroll?.OnValueChanged.AddListener(OnScroll);
         // 5. A closed album: the buy button, the description and the lock, no "active" decoration.

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Cards.Display;
 using Game.Core.DataTables.Rows;
+using Game.Core.Text;
 using Game.Packs.Views;
 
 namespace Game.Packs.MiniCollection;
@@ -16,12 +17,12 @@ public static class MiniCollectionFigures
     {
         Set(root, "Description/Text", PackLook.L(descriptionKey));
         Set(root, "Figures/Token", CardUtils.GetTokenAdditionText(album.TokenId, true));
-        Set(root, "Figures/Gems", "x" + album.BonusGem);
-        for (int i = 0; i < 3; i++) Set(root, "Figures/Cards" + i, "x" + (i < album.CardCounts.Length ? album.CardCounts[i] : 0));
+        Set(root, "Figures/Gems", LanguageNumbers.Times(album.BonusGem));
+        for (int i = 0; i < 3; i++) Set(root, "Figures/Cards" + i, LanguageNumbers.Times(i < album.CardCounts.Length ? album.CardCounts[i] : 0));
         string amount = string.Format(PackLook.L("MiniCol/Muse/SubPopup/CardAmount"), album.CardCounts.Sum());
         Set(root, "Figures/CardAmount", amount);
         Set(root, "Figures/CardAmount2", amount);
-        Set(root, "Figures/Avatars", "x" + albums.GetTotalAvatarCount(album.Id));
+        Set(root, "Figures/Avatars", LanguageNumbers.Times(albums.GetTotalAvatarCount(album.Id)));
         if (root.Find("Figures/Series")?.GetComponent<Image>() is { } series) CardUtils.SetCardSeriesIcon(series, album.SeriesType);
     }
 

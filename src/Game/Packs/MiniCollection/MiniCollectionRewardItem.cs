@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using Game.UI.Localization;
 using Engine.Core;
 using Engine.UI;
@@ -78,7 +79,7 @@ public sealed class MiniCollectionRewardItem : Component
             case AvatarType:
                 CardUILocalization.Bind(_title, "MiniCol/Muse/SubPopup/Atvatar");
                 SetIcon(GameEntry.MiniCollection.GetAvatarsImagePath(miniCollectionId));
-                SetText(_count, "x" + count);
+                SetText(_count, LanguageNumbers.Times(count));
                 CardUILocalization.Bind(_name, album != null ? CardUtils.GetCardSeriesNameKey(album.SeriesType) : "");
                 break;
             case BattleBgType:
@@ -95,7 +96,7 @@ public sealed class MiniCollectionRewardItem : Component
             default:
                 CardUILocalization.Bind(_title, string.Empty);
                 SetIcon(RewardIcons.Describe((Game.Cards.Rewards.RewardType)type, parameter, true).Path);
-                SetText(_count, "x" + count);
+                SetText(_count, LanguageNumbers.Times(count));
                 break;
         }
     }

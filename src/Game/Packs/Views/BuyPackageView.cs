@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using Game.Services;
 using System.Globalization;
 using System.Numerics;
@@ -264,7 +265,7 @@ public sealed class BuyPackageView : UGuiForm, Game.Home.Seams.IPackRedDots, Gam
 
     private void LayoutBuyButtons()
     {
-        string Cost(int v) => v.ToString("N0", CultureInfo.InvariantCulture);
+        string Cost(int v) => LanguageNumbers.Grouped(v);
         if (_isNormalSelected && _currentNormalPackage is { } normal)
         {
             bool five = RankWins >= 1;

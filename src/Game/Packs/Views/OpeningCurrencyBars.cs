@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -29,7 +30,7 @@ public sealed class OpeningCurrencyBars
 
     public static int Balance(CurrencyType type) => GameEntry.Currency.Get(type);
 
-    private static string Format(int value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    private static string Format(int value) => LanguageNumbers.Grouped(value);
 
     /// <summary>Shows a bar at the current balance, or hides it.</summary>
     public void Show(CurrencyType type, bool show)

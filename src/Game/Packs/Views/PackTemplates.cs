@@ -122,7 +122,8 @@ public static class PackTemplates
                 .Child("CardPower", p => Label(p.Size(500, 60).Position(0, 410).Active(false), "", Heading, Color.White))
                 .Child("SkillTip", s => Fill(s.Size(900, 120).Position(0, 520).Active(false), Panel)
                     .Child("Icon", i => i.Anchor(0, 0.5f).Size(90, 90).Position(60, 0).With("Image", x => x.Set("color", Color.White).Set("raycastTarget", false)))
-                    .Child("Text", t => Label(t.Stretch().Size(-160, 0).Position(50, 0), "", Caption, Color.White)))
+                    // From 24 past the icon (60..150) to 24 before the tip's right edge.
+                    .Child("Text", t => Label(t.Stretch().Size(-198, 0).Position(75, 0), "", Caption, Color.White)))
                 .Child("DuplicateTip", s => Fill(s.Size(900, 120).Position(0, 660).Active(false), Panel)
                     .Child("Text", t => Label(t.Stretch().Size(-40, 0), "", Caption, Secondary)))
                 .Child("TapTips", t => Label(t.Size(600, 70).Position(0, 440).Active(false), "☝", Heading, Accent))
@@ -233,7 +234,7 @@ public static class PackTemplates
         // A card is either new or a duplicate, so both marks take the top middle of the face: inside the cell
         // (the cells touch, and a mark hanging out would lie over the neighbour's) and clear of the gem and
         // the skill icon in the face's corners.
-        .Child("NewMark", n => Fill(n.Anchor(0.5f, 0).Size(120, 48).Position(0, 6).Active(false), Good)
+        .Child("NewMark", n => Fill(n.Anchor(0.5f, 0).Size(112, 48).Position(0, 6).Active(false), Good)
             .Child("Text", t => Label(t.Stretch(), "", Smallest, Color.White)))
         .Child("DuplicateMark", d => Label(Fill(d.Anchor(0.5f, 0).Size(60, 48).Position(0, 6).Active(false), Raised), "+", Smallest, Accent))
         .Build();

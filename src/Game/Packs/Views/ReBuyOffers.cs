@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Cards.Wallet;
+using Game.Core.Text;
 using Game.Core;
 using Game.Core.DataTables.Rows;
 using Game.Home;
@@ -33,7 +34,7 @@ public sealed class ReBuyOffers
 
     private static CardPackageInfo? Row(int packageId) => CardGameEntryBase.DataTable?.GetDataTable<CardPackageInfo>()?.GetDataRow(packageId);
 
-    private static string Format(int value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    private static string Format(int value) => LanguageNumbers.Grouped(value);
 
     public void Hide()
     {

@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -55,7 +56,7 @@ public sealed class RevealedCardMarks
         _cardPower.SetActive(true);
         int attack = data.IsGoldCard ? info.GoldCardAttack : info.BaseAttack;
         if (_cardPower.GetComponent<Text>() is { } text)
-            text.Value = CardDataUtil.GetCardCombatPower(attack, (SkillType)info.SkillId).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+            text.Value = LanguageNumbers.Grouped(CardDataUtil.GetCardCombatPower(attack, (SkillType)info.SkillId));
     }
 
     public void HidePower() => _cardPower?.SetActive(false);

@@ -37,10 +37,12 @@ public sealed class SwipeHints
         _seqFinger = seq;
     }
 
+    /// <summary>Ends the pack's hint wherever its loop stood: a finger caught mid-sweep must not stay on the screens after it.</summary>
     public void StopPackFinger()
     {
         _seqFinger?.Kill();
         _seqFinger = null;
+        _finger?.SetActive(false);
     }
 
     /// <summary>Over the card: the arrow sweeps back and forth until the card moves.</summary>

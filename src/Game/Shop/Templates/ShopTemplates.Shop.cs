@@ -65,7 +65,8 @@ public static partial class ShopTemplates
                     for (int i = 0; i < 6; i++) g.Child("Gem" + i, GemItem);
                 });
                 c.Child("Title3", t => SectionTitle(t, 3));
-                c.Child("Privacy", b => CardTemplates.Button(b, "UI/Shop/Privacy", primary: false));
+                // Alone on its row, so as wide as its longest name needs ("Datenschutzerklärung" whole, at full size).
+                c.Child("Privacy", b => CardTemplates.Button(b, "UI/Shop/Privacy", primary: false).Size(480, CardLook.SecondaryHeight));
             })
             .Child("Templates", t => t.Active(false)))
         .Build();
@@ -76,17 +77,17 @@ public static partial class ShopTemplates
     // A daily free claim: its reward, the claim button while it is free, else the countdown.
     private static void DailyFreeItem(NodeBuilder b, string? _)
         => Panel(b.Size(TileWidth, DailyHeight))
-            .Child("Icon", i => Picture(i.Anchor(0.5f, 0).Position(0, 40), 150, 150))
-            .Child("Count", t => CardTemplates.PlainText(t.Anchor(0.5f, 0).Size(280, 56).Position(0, 196), CardLook.Body, Color.White))
+            .Child("Icon", i => Picture(i.Anchor(0.5f, 0).Position(0, 16), 140, 140))
+            .Child("Count", t => CardTemplates.PlainText(t.Anchor(0.5f, 0).Size(280, 56).Position(0, 160), CardLook.Body, Color.White))
             .Child("GetButton", g => CardTemplates.Button(g, "Free", primary: true).Size(280, 110).Anchor(0.5f, 1).Position(0, -24))
             .Child("DownTime", d => Countdown(d.Anchor(0.5f, 1).Position(0, -50)).Active(false));
 
     // Gold for a rewarded video, nine times a day.
     private static void AdsGoldItem(NodeBuilder b)
         => Panel(b.Size(TileWidth, DailyHeight))
-            .Child("Icon", i => Picture(i.Anchor(0.5f, 0).Position(0, 20), 140, 140))
-            .Child("Reward", t => CardTemplates.PlainText(t.Anchor(0.5f, 0).Size(280, 52).Position(0, 164), CardLook.Body, Color.White))
-            .Child("Limit", t => CardTemplates.PlainText(t.Anchor(0.5f, 0).Size(280, 40).Position(0, 216), CardLook.Smallest, CardLook.TextSecondary))
+            .Child("Icon", i => Picture(i.Anchor(0.5f, 0).Position(0, 10), 126, 126))
+            .Child("Reward", t => CardTemplates.PlainText(t.Anchor(0.5f, 0).Size(280, 50).Position(0, 136), CardLook.Body, Color.White))
+            .Child("Limit", t => CardTemplates.PlainText(t.Anchor(0.5f, 0).Size(280, 40).Position(0, 186), CardLook.Smallest, CardLook.TextSecondary))
             .Child("FreeButton", g => CardTemplates.Button(g, "UI/Shop/Watch", primary: true).Size(280, 110).Anchor(0.5f, 1).Position(0, -24))
             .Child("DownTime", d => Countdown(d.Anchor(0.5f, 1).Position(0, -50)).Active(false));
 

@@ -14,7 +14,9 @@ namespace Game.Shop.Templates;
 public static partial class ShopTemplates
 {
     public const float TopBar = 150, BottomBar = 200, TagBarHeight = 120;
-    public const float SpecialHeight = 420, PackageHeight = 520, DailyHeight = 400, GemHeight = 380, TileWidth = 320;
+    // A new player's first screen of the shop holds the special bundles and the whole daily row, so no daily
+    // button sits cut at the list's lower edge.
+    public const float SpecialHeight = 380, PackageHeight = 520, DailyHeight = 360, GemHeight = 380, TileWidth = 320;
 
     public static readonly string[] TabKeys = { "UI/Shop/Tab/Special", "UI/Shop/Tab/Daily", "UI/Shop/Tab/Gems", "UI/Shop/Tab/Packs" };
 

@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -40,7 +41,7 @@ public sealed class CommonGiftRewardItem
             n.AnchoredPosition = new Vector2(n.AnchoredPosition.X, positionY);
             n.Rotation = rotation;
         }
-        if (_rewardCountText != null) _rewardCountText.Value = "x" + rewardCount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        if (_rewardCountText != null) _rewardCountText.Value = LanguageNumbers.Times(rewardCount);
         Node.SetActive(true);
     }
 

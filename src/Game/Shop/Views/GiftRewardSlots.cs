@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
@@ -46,7 +47,7 @@ public sealed class GiftRewardSlots
             if (_counts[i] is { } count)
             {
                 if (countColor is { } c) count.Color = c;
-                count.Value = "x" + counts[i].ToString("N0", CultureInfo.InvariantCulture);
+                count.Value = LanguageNumbers.Times(counts[i]);
             }
             ShopParts.SetSpecialRewardIcon(_icons[i], _names[i], types[i], parameters[i]);
         }

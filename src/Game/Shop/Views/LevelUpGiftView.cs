@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using Game.UI.Localization;
 using Game.Cards.Seams;
 using Engine.Core;
@@ -89,9 +90,9 @@ public sealed class LevelUpGiftView : UGuiForm
         if (_giftData == null) return;
         var info = _giftData.GiftInfo;
         ShopParts.SetText(_levelText, "Lv." + info.TriggerLevel);
-        CardUILocalization.Bind(_goldValueText, "UI/LevelUpGiftView/GoldValue", info.GoldValue.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+        CardUILocalization.Bind(_goldValueText, "UI/LevelUpGiftView/GoldValue", LanguageNumbers.Grouped(info.GoldValue));
         ShopParts.SetText(_gemBonusText, "+" + info.GemBonus);
-        ShopParts.SetText(_packageCountText, "x" + info.PackageCount);
+        ShopParts.SetText(_packageCountText, LanguageNumbers.Times(info.PackageCount));
         ShopParts.SetText(_priceText, GameEntry.Shop.GetShopItemPrice(info.PayID) ?? "-");
         LoadPackageDisplay(info.PackageId);
         _lastDisplayedSeconds = -1;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Cards.Display;
+using Game.Core.Text;
 using Game.Core;
 using Game.Services;
 using Game.UI.Forms;
@@ -32,7 +33,7 @@ public sealed class ShopAdsGoldItem : Component
         _objDownTime = Node.Find("DownTime");
         _timeText = ShopParts.Find<Text>(Node, "DownTime/Text");
         _freeRewardGold = Constant.ShopAdGoldCount;
-        ShopParts.SetText(_goldRewardText, "x" + _freeRewardGold);
+        ShopParts.SetText(_goldRewardText, LanguageNumbers.Times(_freeRewardGold));
         ShopParts.OnClick(Node, "FreeButton", OnClick);
         _timeTween = new SecondCountdown(this, s => ShopParts.SetText(_timeText, CardUtils.GetTimeTxtBySeconds(s)), InitItem);
         UIUtils.ReplaceImageAtlasInModules(ShopParts.Find<Image>(Node, "Icon"), "Common/icon-gold4");

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Cards.Display;
+using Game.Core.Text;
 using Game.Services;
 using Game.UI.Forms;
 using Game.UI.Utils;
@@ -44,7 +45,7 @@ public sealed class ShopDailyFreeItem : Component
         Bind();
         _shopView = shopView;
         _freeCount = ShopComponent.FreeCount(_freeType);
-        ShopParts.SetText(_freeCountText, "x" + _freeCount);
+        ShopParts.SetText(_freeCountText, LanguageNumbers.Times(_freeCount));
         UpdateFreeItem();
     }
 

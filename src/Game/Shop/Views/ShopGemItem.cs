@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Framework.Event;
+using Game.Core.Text;
 using Game.Services;
 using Game.Core.DataTables.Rows;
 using Game.UI.Utils;
@@ -36,7 +37,7 @@ public sealed class ShopGemItem : Component
     {
         Bind();
         _gemsInfo = itemInfo;
-        ShopParts.SetText(_rewardText, "x" + itemInfo.GiftGem.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+        ShopParts.SetText(_rewardText, LanguageNumbers.Times(itemInfo.GiftGem));
         SetBonus();
         ShopParts.SetText(_priceText, GameEntry.Shop.GetShopItemPrice(itemInfo.PayID) ?? "-");
         _onBuy ??= ShopParts.ListenBuyFinish(OnBuyFinish);

@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
@@ -80,8 +81,8 @@ public sealed class ShopPackageItem : Component
         Tint(_packageBoardImages, itemInfo.FrameColor);
         Tint(_needSetColorImages, itemInfo.BgColor);
         if (_loveImage != null && CardColorUtils.TryParseHtmlString(itemInfo.LoveImgColor, out var love)) _loveImage.Color = love;
-        ShopParts.SetText(_normalPackCountText, "x" + itemInfo.NormalPackageCount);
-        ShopParts.SetText(_superPackCountText, "x" + itemInfo.SuperPackageCount);
+        ShopParts.SetText(_normalPackCountText, LanguageNumbers.Times(itemInfo.NormalPackageCount));
+        ShopParts.SetText(_superPackCountText, LanguageNumbers.Times(itemInfo.SuperPackageCount));
         ShopParts.SetText(_normalPackGemText, "    " + itemInfo.BuyNormalGem.ToString(CultureInfo.InvariantCulture));
         ShopParts.SetText(_superPackGemText, "    " + itemInfo.BuySuperGem.ToString(CultureInfo.InvariantCulture));
         SetAllLanguageText();

@@ -58,8 +58,9 @@ public static class ShopParts
             RewardType.Gold => "Common/icon-gold4",
             RewardType.Gem => "Common/icon-gam4",
             RewardType.Ticket => "Common/icon-ticket3",
-            // A bundle may hold love diamonds too; without their icon the slot would read as a bare count.
+            // Bundles hold love diamonds and power cells too; without their icons a slot would read as a bare count.
             RewardType.LoveDiamond => "Common/icon-heartshop1",
+            RewardType.PowerCell => "Common/icon-battery2",
             _ => string.Empty,
         };
         if (path.Length > 0)

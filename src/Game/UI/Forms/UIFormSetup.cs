@@ -59,7 +59,7 @@ public static class UIFormSetup
         CardGameEntryBase.LanguageReloadFailed = _ => Common.MessageView.ShowMessage(LanguageLoadFailedKey);
         forms ??= UIFormRegistry.Default;
         // Templates and atlases load through the resource component's own readers; forms build with the game's widgets.
-        ui.TemplateInstantiator = new TemplateInstantiator(components ?? CreateComponentRegistry()) { Built = UILook.DarkTextOnGold };
+        ui.TemplateInstantiator = new TemplateInstantiator(components ?? CreateComponentRegistry()) { Built = UILook.Finish };
         ui.FormAssetType = typeof(NodeTemplate);
         ui.FormLogicResolver = (name, _) => forms.Create(name);
         ui.GroupHelperFactory = () => new CardUGuiGroupHelper();

@@ -54,9 +54,7 @@ public static class UIFormTemplates
 
     public static NodeTemplate FlyItemView() => new NodeBuilder("FlyItemView").Stretch().BlocksRaycasts(false)
         .Child("Items", i => i.Stretch()
-            .Child("FlyItem", f => f.Size(60, 60).Active(false)
-                .With("Image", p => p.Set("color", new Color(1f, 0.84f, 0.2f, 1f)).Set("raycastTarget", false))
-                .With("FlyItem")))
+            .Child("FlyItem", f => f.Size(60, 60).Active(false).Icon("Common/icon-gold").With("FlyItem")))
         .Child("Texts", t => t.Stretch()
             .Child("RewardText", r => r.Size(300, 80).Active(false)
                 .With("Text", p => p.Set("text", "").Set("fontSize", 48f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))
@@ -112,7 +110,7 @@ public static class UIFormTemplates
 
     private static NodeBuilder Button(NodeBuilder b, Color color, string? key = null)
     {
-        b.Size(240, 100).With("Image", p => p.Set("color", color)).With("FlatFill").With("Button").With("ButtonSound")
+        b.Size(360, 110).With("Image", p => p.Set("color", color)).With("FlatFill").With("Button").With("ButtonSound")
             .Child("Text", t =>
             {
                 t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 40f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter));

@@ -32,6 +32,25 @@ public static class UILook
     public static Color Hex(int rgb, float alpha = 1f)
         => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
 
+    /// <summary>What every tree built from a template gets: dark text on gold, button labels on one line first.</summary>
+    public static void Finish(Node root)
+    {
+        DarkTextOnGold(root);
+        OneLineButtonLabels(root);
+    }
+
+    /// <summary>
+    /// A button's or a tab's label is a name: it shrinks on one line before it wraps onto a second, which would crowd
+    /// the button and read as two labels.
+    /// </summary>
+    public static void OneLineButtonLabels(Node root)
+    {
+        var texts = new List<Engine.UI.Text>();
+        root.GetComponentsInChildren(texts);
+        foreach (var text in texts)
+            if (text.Node?.Parent?.GetComponent<Button>() != null || text.Node?.GetComponent<Button>() != null) text.OneLineFirst = true;
+    }
+
     /// <summary>
     /// White text straight on a gold fill (a primary button, a gold tab or badge) turns dark, as every primary
     /// button's is: white on the accent gold reads at well under the contrast text needs. Applied to every
@@ -86,11 +105,22 @@ public static class UILook
         => b.Size(width, height).Fill(back).With("Button").With("ScaleButton").With("ButtonSound")
             .Child("Text", t => t.Stretch().Size(-24, 0).Label(key, Body, fore));
 
-    /// <summary>An icon button of 110 × 110 with a caption under the icon.</summary>
-    public static NodeBuilder IconButton(this NodeBuilder b, string key, Color icon)
+    /// <summary>
+    /// A button that cannot be used yet: the grey of the form base with its label kept, so the player still reads
+    /// what it will do. The label is white: the disabled text grey is the very grey of the fill.
+    /// </summary>
+    public static NodeBuilder DisabledButton(this NodeBuilder b, string key, float width = 420, float height = 130)
+        => b.Size(width, height).Fill(Grey).Child("Text", t => t.Stretch().Size(-24, 0).Label(key, Body, Text));
+
+    /// <summary>
+    /// An icon button of 110 × 110: the icon's sprite "Atlas/name" with a caption under it;
+    /// <paramref name="captionOverhang"/> lets a long caption run that far past the plate on each side where the
+    /// plate has room around it.
+    /// </summary>
+    public static NodeBuilder IconButton(this NodeBuilder b, string key, string icon, float captionOverhang = 0)
         => b.Size(130, 130).Fill(PanelRaised).With("Button").With("ScaleButton").With("ButtonSound")
-            .Child("Icon", i => i.Size(64, 64).Position(0, -14).Fill(icon, false))
-            .Child("Text", t => t.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 40).Position(0, -4).Label(key, Smallest, Text));
+            .Child("Icon", i => i.Size(76, 76).Position(0, -14).Icon(icon))
+            .Child("Text", t => t.Anchors(0, 1, 1, 1).Pivot(0.5f, 1).Size(2 * captionOverhang, 40).Position(0, -4).Label(key, Smallest, Text));
 
     /// <summary>The icon that stands for a button's glyph, or null where the glyph stays a label on a plate.</summary>
     public static string? GlyphSprite(string glyph) => glyph switch
@@ -110,11 +140,14 @@ public static class UILook
     /// </summary>
     public static NodeBuilder GlyphButton(this NodeBuilder b, string glyph, float size = 110)
     {
-        b.Size(size, size);
-        if (GlyphSprite(glyph) is { } sprite) return b.Icon(sprite, raycast: true).With("Button").With("ScaleButton").With("ButtonSound");
-        return b.Fill(PanelRaised).With("Button").With("ScaleButton").With("ButtonSound")
+        if (GlyphSprite(glyph) is { } sprite) return b.SpriteButton(sprite, size);
+        return b.Size(size, size).Fill(PanelRaised).With("Button").With("ScaleButton").With("ButtonSound")
             .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", glyph).Set("fontSize", Heading).Set("color", Text).Set("alignment", TextAnchor.MiddleCenter)));
     }
+
+    /// <summary>A square button of <paramref name="size"/> that is its icon, sprite "Atlas/name".</summary>
+    public static NodeBuilder SpriteButton(this NodeBuilder b, string sprite, float size = 110)
+        => b.Size(size, size).Icon(sprite, raycast: true).With("Button").With("ScaleButton").With("ButtonSound");
 
     /// <summary>The dark backdrop under a dialog; it takes taps so nothing behind reacts.</summary>
     public static NodeBuilder Backdropped(this NodeBuilder b)

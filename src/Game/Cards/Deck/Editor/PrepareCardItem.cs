@@ -25,6 +25,8 @@ public sealed class PrepareCardItem
         _objCard = node.Find("Card");
         _objShadow = node.Find("Shadow");
         _fightCardItem = _objCard?.GetComponent<CardItem>();
+        // The deck's strip shows its cards at half size, too small for a name to read.
+        _fightCardItem?.HideName();
     }
 
     public Node Node => _node;

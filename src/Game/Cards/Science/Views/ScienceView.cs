@@ -1,3 +1,4 @@
+using Game.Core.Text;
 using Game.Services;
 using System.Globalization;
 using System.Numerics;
@@ -210,7 +211,7 @@ public sealed class ScienceView : UGuiForm
         var loc = CardGameEntryBase.Localization;
         if (_nextAdditionText != null)
             _nextAdditionText.Value = string.Format(CultureInfo.InvariantCulture, loc?.GetString("Teck/UpgradeTips") ?? "+{0}", next.LevelAddition);
-        if (_upgradePowerCellText != null) _upgradePowerCellText.Value = "x" + next.UpgradeCost.ToString(CultureInfo.InvariantCulture);
+        if (_upgradePowerCellText != null) _upgradePowerCellText.Value = LanguageNumbers.Times(next.UpgradeCost);
         _upgradePowerCost = next.UpgradeCost;
         _upgradeAddition = next.LevelAddition;
         _fullObj?.SetActive(false);

@@ -82,6 +82,8 @@ public class CardItem : Component
         if (_partsFound || Node == null) return this;
         _partsFound = true;
         imgPicture = Node.Find(PictureName)?.GetComponent<RawImage>();
+        // Until its picture arrives the card shows its frame, not a blank white face.
+        if (imgPicture is { Texture: null }) imgPicture.Enabled = false;
         imgFrameBottom = Node.Find("Front/FrameBottom")?.GetComponent<Image>();
         txtTopText = Node.Find("Front/AttackBadge/TopText")?.GetComponent<Text>();
         txtSkillPower = Node.Find("Front/Skill/SkillPower")?.GetComponent<Text>();
@@ -241,7 +243,7 @@ public class CardItem : Component
             ReleaseTexture(old);
         }
         else if (texture != null) ReleaseTexture(texture); // a second use of the same picture is not needed
-        imgPicture.Texture = texture;
+        Show(imgPicture, texture);
     }
 
     /// <summary>Draws a picture the widget does not own (a render target, a fixed texture).</summary>
@@ -249,7 +251,14 @@ public class CardItem : Component
     {
         Parts();
         ReleasePicture();
-        if (imgPicture != null) imgPicture.Texture = texture;
+        if (imgPicture != null) Show(imgPicture, texture);
+    }
+
+    // A face without its picture draws nothing there, so the frame beneath shows instead of a flat white card.
+    private static void Show(RawImage picture, Texture? texture)
+    {
+        picture.Texture = texture;
+        picture.Enabled = texture != null;
     }
 
     /// <summary>Gives the card picture back; screens call it when they close, and destruction does too.</summary>
@@ -257,7 +266,7 @@ public class CardItem : Component
     {
         var held = _heldTexture;
         _heldTexture = null;
-        if (held != null && imgPicture?.Texture == held) imgPicture.Texture = null;
+        if (held != null && imgPicture?.Texture == held) Show(imgPicture, null);
         ReleaseTexture(held);
     }
 

@@ -128,6 +128,9 @@ public sealed class LevelUpGiftPackComponent : FrameworkComponent, IGameComponen
     /// Called by the rank view each time it opens: pops up the lowest level's offer that has not popped up
     /// by itself yet. Offers whose time ran out are ended first, so an expired offer never pops up.
     /// </summary>
+    /// <summary>True while an offer that has not popped up by itself yet is still running.</summary>
+    public bool HasGiftToPopUp => _activeGiftPacks.Exists(g => !_shownGiftLevels.Contains(g.GiftInfo.TriggerLevel) && g.GetRemainingSeconds() > 0);
+
     public void CheckRankViewGiftPopup()
     {
         CheckExpiredGifts();

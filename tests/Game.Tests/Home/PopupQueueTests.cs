@@ -143,4 +143,30 @@ public sealed class PopupQueueTests
         home.EnterHomeSceneView(HomeViewType.RankView);
         scene.WaitForForm(UIFormId.RateUsView);
     }
+
+    [Fact]
+    public void The_level_up_offer_never_opens_over_a_notice_of_the_return_home_and_comes_on_a_later_visit()
+    {
+        using var scene = Game.Tests.Battle.RankRoadTests.AtRankTab(rankWins: 3);
+        foreach (var done in new[] { GuideType.GoldCardGuide, GuideType.CardBookGuide, GuideType.RankRewardGuide, GuideType.SuperPackageGuide, GuideType.BackToRankGuide })
+            scene.Get<GuideComponent>().SetGuideFinish(done);
+        var gifts = scene.Get<Game.Shop.LevelUpGiftPackComponent>();
+        gifts.ActivateGiftPack(CardGameEntryBase.DataTable!.GetDataTable<LevelUpGiftPackInfo>()!.GetAllDataRows().First());
+        int id = CardGameEntryBase.DataTable!.GetDataTable<MiniGameUnlockInfo>()!.GetAllDataRows().OrderBy(r => r.Id).First().Id;
+        scene.Feature<MiniGameComponent>().OnUnlockNewMiniGame(id);
+        var home = scene.Get<HomeComponent>();
+        home.ExitHomeSceneView(HomeViewType.RankView);
+        scene.WaitForFormClosed(UIFormId.HomeBannerView);
+
+        home.EnterHomeSceneView(HomeViewType.RankView);
+        scene.WaitForForm(UIFormId.EventUnlockTipView);
+        scene.Step(30);
+        Assert.False(scene.IsFormOpen(UIFormId.LevelUpGiftView), "the offer opened over the mini-game notice");
+
+        scene.UI.CloseUIForm(UIFormId.EventUnlockTipView);
+        home.EnterHomeSceneView(HomeViewType.CardView);
+        scene.WaitForFormClosed(UIFormId.RankView);
+        home.EnterHomeSceneView(HomeViewType.RankView);
+        scene.WaitForForm(UIFormId.LevelUpGiftView);
+    }
 }

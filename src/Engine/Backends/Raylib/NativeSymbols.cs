@@ -36,7 +36,7 @@ internal static class NativeSymbols
             for (int i = 0; i < names.Length; i++) found[i] = (nint)(anchorAddress + (long)(values[i + 1] - values[0]));
             return found;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or IndexOutOfRangeException or DllNotFoundException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or IndexOutOfRangeException or OverflowException or FormatException or DllNotFoundException)
         {
             return null;
         }

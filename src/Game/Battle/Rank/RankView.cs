@@ -136,6 +136,7 @@ public sealed class RankView : UGuiForm
         UpdateMiniCollectionEntryBtn();
         ResetIconBars();
         GameLoadingView.Instance?.OnLoadingComplete(null);
+        // In the popups' own order: the store prompt first; the offer then shows only if nothing else did.
         CheckAndShowRateUs();
         CheckLevelUpGiftPopup();
         SubscribeEvents();

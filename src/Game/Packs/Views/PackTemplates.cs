@@ -235,7 +235,7 @@ public static class PackTemplates
         // A card is either new or a duplicate, so both marks take the top middle of the face: inside the cell
         // (the cells touch, and a mark hanging out would lie over the neighbour's) and clear of the gem and
         // the skill icon in the face's corners.
-        .Child("NewMark", n => Fill(n.Anchor(0.5f, 0).Size(120, 48).Position(0, 6).Active(false), Good)
+        .Child("NewMark", n => Fill(n.Anchor(0.5f, 0).Size(112, 48).Position(0, 6).Active(false), Good)
             .Child("Text", t => Label(t.Stretch(), "", Smallest, Color.White)))
         .Child("DuplicateMark", d => Label(Fill(d.Anchor(0.5f, 0).Size(60, 48).Position(0, 6).Active(false), Raised), "+", Smallest, Accent))
         .Build();

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Core;
 using Game.Services;
 using Game.UI.Forms;
+using Game.UI.Popups;
 using Game.UI.Widgets;
 
 namespace Game.Shop.Views;
@@ -38,14 +39,24 @@ public sealed class RankViewOffers
     public void OnRankViewClose() => GameEntry.FailureGiftPack.CheckGiftValidOnExitScene();
 
     /// <summary>
-    /// One popup at a time: the rate-us prompt is asked for first, and while it is up the offer waits for the
-    /// next visit of the tab (it has not popped up, so it still will).
+    /// The offer pops up through the popup queue, one popup at a time and after the store prompt. Like the prompt it
+    /// shows only as the rank tab opens with nothing over it: while anything else is up it waits for the next
+    /// visit (it has not popped up, so it still will) rather than springing up later under a tap.
     /// </summary>
     public void CheckLevelUpGiftPopup()
     {
-        var ui = CardGameEntryBase.UI;
-        if (ui != null && (ui.HasUIForm(UIFormId.RateUsView) || ui.IsLoadingUIForm(UIFormId.RateUsView))) return;
-        GameEntry.LevelUpGift?.CheckRankViewGiftPopup();
+        var gifts = GameEntry.LevelUpGift;
+        if (gifts == null) return;
+        PopupQueue.Request(new PopupRequest("LevelUpGift", PopupOrder.LevelUpGift, UIFormId.LevelUpGiftView, () =>
+        {
+            gifts.CheckRankViewGiftPopup();
+            return true;
+        })
+        {
+            StillDue = () => gifts.HasGiftToPopUp,
+            Owner = UIFormId.RankView,
+            Waits = false,
+        });
     }
 
     public static LevelUpGiftPackBtn? ButtonOf(Node node) => node.GetComponent<LevelUpGiftPackBtn>();

@@ -3,7 +3,7 @@ namespace Game.UI.Popups;
 /// <summary>
 /// The order in which waiting popups take the screen: a lower value goes first when several wait at once.
 /// Guides come before notices (a notice about a feature is no use while a guide leads elsewhere), notices
-/// before offers, and the store prompt last.
+/// before the store prompt, and the prompt before the offers.
 /// </summary>
 public enum PopupOrder
 {
@@ -14,7 +14,7 @@ public enum PopupOrder
     ChampionshipUnlock = 40,
     MiniGameUnlock = 50,
     ScienceUnlock = 60,
-    LevelUpGift = 70,
+    RateUs = 70,
+    LevelUpGift = 75,
     UpdateAnnouncement = 80,
-    RateUs = 90,
 }

@@ -218,7 +218,8 @@ public static class MiniGameTemplates
 
     /// <summary>An element card: the picture, its element, the dark mask and the wrong mark on the front; the back over all.</summary>
     public static NodeTemplate ElementCard() => new NodeBuilder("ElementCard").Size(220, 308).With("Image", p => p.Set("color", new Color(0, 0, 0, 0)))
-        .Child("Front", f => f.Stretch().With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false))
+        .Child("Front", f => f.Stretch().With("Image", p => p.Set("color", Color.White).Set("type", ImageType.Sliced).Set("raycastTarget", false))
+                .With("AtlasSprite", p => p.Set("sprite", "Card/card_bottom0"))
             .Child("Picture", x => x.Stretch().Size(-12, -12).With("RawImage", p => p.Set("raycastTarget", false)))
             .Child("Element", x => x.Anchor(0, 0).Size(72, 72).Position(8, 8).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
             .Child("Mask", x => x.Stretch().With("Image", p => p.Set("color", new Color(0, 0, 0, 0)).Set("raycastTarget", false)))

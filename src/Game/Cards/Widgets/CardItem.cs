@@ -82,8 +82,6 @@ public class CardItem : Component
         if (_partsFound || Node == null) return this;
         _partsFound = true;
         imgPicture = Node.Find(PictureName)?.GetComponent<RawImage>();
-        // Until its picture arrives the card shows its frame, not a blank white face.
-        if (imgPicture is { Texture: null }) imgPicture.Enabled = false;
         imgFrameBottom = Node.Find("Front/FrameBottom")?.GetComponent<Image>();
         txtTopText = Node.Find("Front/AttackBadge/TopText")?.GetComponent<Text>();
         txtSkillPower = Node.Find("Front/Skill/SkillPower")?.GetComponent<Text>();
@@ -186,6 +184,7 @@ public class CardItem : Component
         Parts();
         PictureMaterial = null;
         _expectedPictureId = pictureID;
+        HidePictureUntilShown();
         if (CardUtils.IsResourcesCard(CardID)) { LoadFullImage(pictureID); return; }
         if (IsUseCoverTexture) LoadCoverImageWithCheck(pictureID);
         else if (IsLoadThumbnailFirst) LoadThumbnailThenFullImage(pictureID);
@@ -252,6 +251,12 @@ public class CardItem : Component
         Parts();
         ReleasePicture();
         if (imgPicture != null) Show(imgPicture, texture);
+    }
+
+    /// <summary>Until its picture arrives the card shows its frame, not a blank white face.</summary>
+    protected void HidePictureUntilShown()
+    {
+        if (imgPicture is { Texture: null }) imgPicture.Enabled = false;
     }
 
     // A face without its picture draws nothing there, so the frame beneath shows instead of a flat white card.

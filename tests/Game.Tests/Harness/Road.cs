@@ -52,7 +52,7 @@ public sealed class Road
     public IBackend? Window { get; }
 
     /// <summary>The checks that fail a road; the others only report what they find.</summary>
-    public static readonly HashSet<ScreenCheck> Failing = new() { ScreenCheck.TextOverflow, ScreenCheck.TextOffWindow };
+    public static readonly HashSet<ScreenCheck> Failing = new() { ScreenCheck.TextOverflow, ScreenCheck.TextOffWindow, ScreenCheck.TextOverText, ScreenCheck.GuidePointer };
 
     /// <summary>
     /// Walks <paramref name="body"/> as a road named after the test (in <paramref name="language"/>): in the test

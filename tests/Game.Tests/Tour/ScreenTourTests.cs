@@ -135,7 +135,7 @@ public sealed class ScreenTourTests
     }
 
     /// <summary>The checks that fail the tour; the others name what they find in the output and beside the pictures.</summary>
-    internal static readonly HashSet<ScreenCheck> Failing = new() { ScreenCheck.Placeholder, ScreenCheck.TextOverflow };
+    internal static readonly HashSet<ScreenCheck> Failing = new() { ScreenCheck.Placeholder, ScreenCheck.TextOverflow, ScreenCheck.TextOffWindow };
 
     private static void Report(IEnumerable<ScreenFinding> found, string assetName, string? folder)
     {

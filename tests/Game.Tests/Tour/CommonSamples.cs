@@ -38,3 +38,9 @@ public sealed class MessageViewSample : ITourSample
 
     public bool FollowsLanguage => false;
 }
+/// <summary>A round of the elements battle with its cards dealt, the enemy's pile and the player's hand on the table.</summary>
+public sealed class ElementsBattleViewSample : MiniGameRoundSample
+{
+    public override UIFormId Form => UIFormId.ElementsBattleView;
+    protected override Framework.Setting.SettingKey<bool> RulesShownKey => Constant.Setting.ElementsBattleGuideShownKey;
+}

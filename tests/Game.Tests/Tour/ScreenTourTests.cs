@@ -134,8 +134,8 @@ public sealed class ScreenTourTests
         }
     }
 
-    /// <summary>The checks that fail the tour; the others name what they find in the output and beside the pictures.</summary>
-    internal static readonly HashSet<ScreenCheck> Failing = new() { ScreenCheck.Placeholder, ScreenCheck.TextOverflow, ScreenCheck.TextOffWindow };
+    /// <summary>The checks that fail the tour (all of them); one left out would only be named in the output and beside the pictures.</summary>
+    internal static readonly HashSet<ScreenCheck> Failing = new(Enum.GetValues<ScreenCheck>());
 
     private static void Report(IEnumerable<ScreenFinding> found, string assetName, string? folder)
     {

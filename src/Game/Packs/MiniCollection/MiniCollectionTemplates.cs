@@ -124,7 +124,8 @@ public static class MiniCollectionTemplates
         .Child("SpecialRoot", s => Fill(s.Stretch().Active(false), Raised)
             .Child("Title", t => Label(t.Anchor(0.5f, 0).Size(200, 40).Position(0, 4), "", Smallest, Secondary))
             .Child("Icon", i => i.Size(90, 90).Position(0, -6).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
-            .Child("Count", t => Label(t.Anchor(1, 0.5f).Size(64, 40).Position(-34, 30), "", Caption, Accent))
+            // Beside the icon's lower corner, clear of the name's two lines below.
+            .Child("Count", t => Label(t.Anchor(1, 0.5f).Size(64, 40).Position(-34, 8), "", Caption, Accent))
             // Room for two short lines under the icon: a bonus reads "10% more chance to move first".
             .Child("Name", t => Label(t.Anchor(0.5f, 1).Size(200, 56).Position(0, -30), "", Smallest, Color.White))
             .Child("Name2", t => Label(t.Anchor(0.5f, 1).Size(200, 56).Position(0, -30), "", Smallest, Good)));

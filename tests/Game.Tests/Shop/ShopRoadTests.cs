@@ -90,7 +90,7 @@ public sealed class ShopRoadTests
         scene.StepSeconds(0.5);
         scene.Press($"ShopView/{ShopTemplates.ContentPath}/Daily/FreeGem/GetButton");
         scene.StepUntil(() => scene.Balance(CurrencyType.Gem) > gems, 300);
-        ClaimReward(scene);
+        ShopWorld.ClaimRewardView(scene);
         gems = scene.Balance(CurrencyType.Gem);
         scene.Press("ShopView/" + ShopTemplates.TagPath(2));
         scene.StepSeconds(0.5);
@@ -98,7 +98,7 @@ public sealed class ShopRoadTests
         scene.StepUntil(() => scene.FindNode("AdOverlays/PurchaseNode/Panel/BuyButton")?.ActiveInHierarchy == true, 300);
         scene.Press("AdOverlays/PurchaseNode/Panel/BuyButton");
         scene.StepUntil(() => scene.Balance(CurrencyType.Gem) > gems, 300);
-        ClaimReward(scene);
+        ShopWorld.ClaimRewardView(scene);
 
         // The exchange: love diamonds for a card of the draw.
         // A player of level 5 has cards of the draw on offer.
@@ -111,16 +111,7 @@ public sealed class ShopRoadTests
         scene.WaitForForm(UIFormId.CommonTipsView);
         scene.StepSeconds(0.5);
         scene.Press("CommonTipsView/Panel/Button2");
-        ClaimReward(scene);
+        ShopWorld.ClaimRewardView(scene);
         Assert.True(scene.Balance(CurrencyType.LoveDiamond) < 60);
     });
-
-    private static void ClaimReward(GameScene scene)
-    {
-        var view = scene.WaitForForm<Game.Cards.Views.CommonRewardView>(UIFormId.CommonRewardView, 600);
-        scene.StepSeconds(0.6);
-        scene.StepUntil(() => !view.IsShowing, 600);
-        scene.Press("CommonRewardView/Content/CloseButton");
-        scene.WaitForFormClosed(UIFormId.CommonRewardView);
-    }
 }

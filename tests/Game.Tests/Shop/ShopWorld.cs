@@ -89,13 +89,16 @@ public sealed class ShopWorld : IDisposable
     }
 
     /// <summary>Waits for the common reward view a grant opened, lets its show end and claims it.</summary>
-    public void ClaimRewardView()
+    public void ClaimRewardView() => ClaimRewardView(Scene);
+
+    /// <summary>Waits for the reward view of <paramref name="scene"/>, lets it show its rewards and closes it as a player would.</summary>
+    internal static void ClaimRewardView(GameScene scene)
     {
-        var view = Scene.WaitForForm<Game.Cards.Views.CommonRewardView>(Game.UI.Forms.UIFormId.CommonRewardView);
-        Scene.StepSeconds(0.6);
-        Scene.StepUntil(() => !view.IsShowing, 600);
-        Scene.Press("CommonRewardView/Content/CloseButton");
-        Scene.WaitForFormClosed(Game.UI.Forms.UIFormId.CommonRewardView);
+        var view = scene.WaitForForm<Game.Cards.Views.CommonRewardView>(Game.UI.Forms.UIFormId.CommonRewardView, 600);
+        scene.StepSeconds(0.6);
+        scene.StepUntil(() => !view.IsShowing, 600);
+        scene.Press("CommonRewardView/Content/CloseButton");
+        scene.WaitForFormClosed(Game.UI.Forms.UIFormId.CommonRewardView);
     }
 
     /// <summary>Closes and starts the game again on the same data folder; the fakes stay as they are.</summary>

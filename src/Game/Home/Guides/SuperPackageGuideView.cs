@@ -37,9 +37,10 @@ public sealed class SuperPackageGuideView : GuideFormBase
         CurStepIndex = 1;
         yield return WaitForTarget(() => FindTarget(UIFormId.BuyPackageView, "superPackageSkeleton"), "the super pack");
         if (Target is not { } super) yield break;
-        Highlight(FindTarget(UIFormId.BuyPackageView, "normalPackageSkeleton"), tappable: false, extra: 1);
+        var normal = FindTarget(UIFormId.BuyPackageView, "normalPackageSkeleton");
+        Highlight(normal, tappable: false, extra: 1);
         Highlight(super, tappable: true);
-        FingerAndTip(super, Vector2.Zero, "UI/Guide5_1", 360);
+        FingerAndTip(super, new Vector2(PeekOffset(super, normal), 0), "UI/Guide5_1", 360);
         yield return WaitForTap(super, () => FindTarget(UIFormId.BuyPackageView, "btnBuySuperFree") is { ActiveInHierarchy: true }, "the super pack");
         if (GaveUp) yield break;
         if (!_reportedSelect)
@@ -58,6 +59,19 @@ public sealed class SuperPackageGuideView : GuideFormBase
         CleanUp();
         Guide?.SetGuideFinish(GuideType.SuperPackageGuide);
         Close(true);
+    }
+
+    /// <summary>
+    /// How far from the super pack's middle its visible part is: it sits behind the normal pack and shows beside it,
+    /// and a finger at its middle would lie over the normal pack's name.
+    /// </summary>
+    private static float PeekOffset(Node super, Node? normal)
+    {
+        if (normal is not { ActiveInHierarchy: true }) return 0f;
+        Rect s = super.WorldBounds, n = normal.WorldBounds;
+        if (s.XMax > n.XMax + 1) return (n.XMax + s.XMax) / 2 - s.Center.X;
+        if (s.X < n.X - 1) return (s.X + n.X) / 2 - s.Center.X;
+        return 0f;
     }
 
     // Canvas y grows downwards, so the tip's height above the middle changes sign.

@@ -6,6 +6,7 @@ if (args.Length == 2 && args[0] == TrivialProgram.WindowSwitch) return TrivialPr
 if (args.Length == 1 && args[0] == TablesOnce.Switch) return TablesOnce.Run();
 if (args.Length == 1 && args[0] == StartupOnce.Switch) return StartupOnce.Run();
 if (args.Length is 2 or 3 && args[0] == ColdStart.Switch) return ColdStart.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), args.Length == 3 ? args[2] : null);
+if (args.Length is 1 or 2 && args[0] == MemoryMap.Switch) return MemoryMap.Run(args.Length == 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
 if (args.Length == 2 && args[0] == HomeFrames.Switch) return HomeFrames.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
 if (args.Length == 2 && args[0] == BattleLoop.Switch) return BattleLoop.Run(double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
 if (args.Length == 2 && args[0] == BattleCheck.Switch) return BattleCheck.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));

@@ -66,11 +66,13 @@ public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
 
     /// <summary>
     /// Pixels of the sprite less opaque than this (0..1) let the pointer through; 0, the default, catches the
-    /// whole rect. Reading the pixels costs one read-back per texture, kept for later hits.
+    /// whole rect. Reading the pixels costs one read-back per texture; its alpha is kept for later hits.
     /// </summary>
     public float AlphaHitTestMinimumThreshold { get; set; }
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture, byte[]> PixelCache = new();
+    // One byte a pixel, for as long as the texture lives: a hit only asks how opaque a pixel is, so the colours of a
+    // whole atlas (three quarters of what a read-back brings) are not kept for it.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture, byte[]> AlphaCache = new();
 
     /// <summary>
     /// False where the sprite's pixel under the local point is less opaque than the threshold, or the point is off the
@@ -86,11 +88,18 @@ public sealed class Image : Graphic, ILayoutSource, IRaycastFilter
         var region = Sprite.Region;
         int x = (int)(region.X + local.X / size.X * region.Width), y = (int)(region.Y + local.Y / size.Y * region.Height);
         if (x < 0 || y < 0 || x >= tex.Width || y >= tex.Height) return false;
-        byte[] pixels;
-        try { pixels = PixelCache.GetValue(tex, static t => t.ReadPixels()); }
+        byte[] alpha;
+        try { alpha = AlphaCache.GetValue(tex, static t => AlphaOf(t.ReadPixels())); }
         catch (Exception) { return true; }
-        int at = (y * tex.Width + x) * 4 + 3;
-        return at < pixels.Length && pixels[at] / 255f >= AlphaHitTestMinimumThreshold;
+        int at = y * tex.Width + x;
+        return at < alpha.Length && alpha[at] / 255f >= AlphaHitTestMinimumThreshold;
+    }
+
+    private static byte[] AlphaOf(byte[] rgba)
+    {
+        var alpha = new byte[rgba.Length / 4];
+        for (int i = 0; i < alpha.Length; i++) alpha[i] = rgba[4 * i + 3];
+        return alpha;
     }
 
     /// <summary>Sizes the node to the sprite's pixel size.</summary>

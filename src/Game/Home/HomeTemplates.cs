@@ -59,9 +59,9 @@ public static class HomeTemplates
                 foreach (var (type, title, icon) in Tabs) buttons.Child(ButtonName(type), b => BottomButton(b, title, icon));
             }))
         .Child("FlyCardBackStart", f => f.Size(10, 10).Position(0, 0))
-        .Child("GuideBG", g => g.Stretch().Active(false).With("Image", p => p.Set("color", CardLook.Backdrop)))
+        .Child("GuideBG", g => g.Stretch().Active(false).With("Image", p => p.Set("color", CardLook.Backdrop)).Flat())
         .Child("CardBookGuide", g => g.Anchors(0.5f, 1, 0.5f, 1).Size(720, 160).Position(0, -420).Active(false)
-            .With("Image", p => p.Set("color", CardLook.PanelFloating).Set("raycastTarget", false))
+            .With("Image", p => p.Set("color", CardLook.PanelFloating).Set("raycastTarget", false)).Flat()
             .Child("Text", t => t.Stretch().Size(-48, -24)
                 .With("Text", p => p.Set("text", "").Set("fontSize", CardLook.Body).Set("color", CardLook.Text).Set("alignment", TextAnchor.MiddleCenter))))
         .Child("CardBookGuideArrow", a => a.Size(80, 80).Active(false).Icon("Common/guide-arrow"))

@@ -218,7 +218,8 @@ public static class MiniGameTemplates
 
     /// <summary>An element card: the picture, its element, the dark mask and the wrong mark on the front; the back over all.</summary>
     public static NodeTemplate ElementCard() => new NodeBuilder("ElementCard").Size(220, 308).With("Image", p => p.Set("color", new Color(0, 0, 0, 0)))
-        .Child("Front", f => f.Stretch().With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false))
+        .Child("Front", f => f.Stretch().With("Image", p => p.Set("color", Color.White).Set("type", ImageType.Sliced).Set("raycastTarget", false))
+                .With("AtlasSprite", p => p.Set("sprite", "Card/card_bottom0"))
             .Child("Picture", x => x.Stretch().Size(-12, -12).With("RawImage", p => p.Set("raycastTarget", false)))
             .Child("Element", x => x.Anchor(0, 0).Size(72, 72).Position(8, 8).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
             .Child("Mask", x => x.Stretch().With("Image", p => p.Set("color", new Color(0, 0, 0, 0)).Set("raycastTarget", false)))
@@ -295,12 +296,13 @@ public static class MiniGameTemplates
         .Child("Cover", c => c.Anchor(0, 0.5f).Size(176, 176).Position(12, 0).Icon(ArcadeCover(type)))
         .Child("LockedCover", c => c.Anchor(0, 0.5f).Size(176, 176).Position(12, 0).Active(false).Icon(ArcadeCover(type), tint: UILook.Grey)
             .Child("Lock", l => l.Anchor(1, 1).Size(64, 64).Position(-8, -8).Icon("Common/icon-lock")))
-        .Child("Title", t => t.Anchor(0, 0).Size(520, 64).Position(212, 20).With("Text", Body(44, Color.White, TextAnchor.MiddleLeft)))
-        .Child("Level", t => t.Anchor(0, 1).Size(520, 52).Position(212, -24).With("Text", Body(32, Secondary, TextAnchor.MiddleLeft)))
+        // Three rows of text: the title (14..74), the plays badge or the unlock condition (78..134), the level (140..188).
+        .Child("Title", t => t.Anchor(0, 0).Size(520, 60).Position(212, 14).With("Text", Body(44, Color.White, TextAnchor.MiddleLeft)))
+        .Child("Level", t => t.Anchor(0, 1).Size(520, 48).Position(212, -12).With("Text", Body(32, Secondary, TextAnchor.MiddleLeft)))
         .Child("TimesBg", t => t.Anchor(0, 0.5f).Size(380, 52).Position(212, 8).With("Image", p => p.Set("color", Accent).Set("raycastTarget", false)).With("FlatFill")
             .Child("Times", x => x.Stretch().Size(-16, 0).With("Text", Body(32, DarkText, TextAnchor.MiddleCenter))))
         // The condition stops short of the play button (656 from the left), wrapping onto a second line first.
-        .Child("UnlockConditionBg", u => u.Anchor(0, 0.5f).Size(432, 64).Position(212, 8).Active(false).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
+        .Child("UnlockConditionBg", u => u.Anchor(0, 0.5f).Size(432, 56).Position(212, 6).Active(false).With("Image", p => p.Set("color", Raised).Set("raycastTarget", false)).With("FlatFill")
             .Child("UnlockCondition", x => x.Stretch().Size(-24, 0).With("Text", Body(28, Secondary, TextAnchor.MiddleLeft))))
         .Child("NewMark", n => n.Anchor(0, 0).Size(72, 40).Position(4, 4).Active(false).With("Image", p => p.Set("color", Hex(0xE6, 0x33, 0x33)).Set("raycastTarget", false)).With("FlatFill")
             .Child("Text", x => x.Stretch().With("Text", Body(28, Color.White, TextAnchor.MiddleCenter)).With("CardUILocalization", p => p.Set("key", "New"))))

@@ -68,6 +68,31 @@ public class PointerRoutingTests
         Assert.Equal(new[] { "Inside", "Back", "Lifted", "Back" }, log);
     }
 
+    // A 4×2 texture whose middle two columns are the sprite; the columns outside it have the opposite alpha, so a
+    // lookup that forgets the sprite's place or the texture's row length lands on the wrong answer.
+    [Theory]
+    [InlineData(50, 50, "Shaped")]   // opaque
+    [InlineData(150, 50, "Back")]    // clear
+    [InlineData(50, 150, "Back")]    // clear
+    [InlineData(150, 150, "Shaped")] // 200 of 255, above the half
+    public void Alpha_hit_tests_read_the_sprites_own_pixel(float x, float y, string expected)
+    {
+        var (f, log) = Setup();
+        AddButton(f.Box(f.Tree.Root, "Back", 0, 0, 1000, 1000), log);
+        var shaped = f.Box(f.Tree.Root, "Shaped", 0, 0, 200, 200);
+        AddButton(shaped, log);
+        byte[] alpha = [0, 255, 0, 255, 255, 0, 200, 0];
+        var rgba = new byte[alpha.Length * 4];
+        for (int i = 0; i < alpha.Length; i++) { rgba[4 * i] = rgba[4 * i + 1] = rgba[4 * i + 2] = 255; rgba[4 * i + 3] = alpha[i]; }
+        var image = shaped.GetComponent<Image>()!;
+        image.Sprite = new Engine.Assets.Sprite("shape", new Engine.Backends.Headless.HeadlessTexture("shape", 4, 2, rgba), new Rect(1, 0, 2, 2));
+        image.AlphaHitTestMinimumThreshold = 0.5f;
+
+        f.Tap(x, y);
+
+        Assert.Equal(new[] { expected }, log);
+    }
+
     [Fact]
     public void Override_sorting_beats_tree_order_and_ties_keep_tree_order()
     {

@@ -51,8 +51,8 @@ public sealed class Road
     /// <summary>The window the road's games draw in; null when it plays headless.</summary>
     public IBackend? Window { get; }
 
-    /// <summary>The checks that fail a road; the others only report what they find.</summary>
-    public static readonly HashSet<ScreenCheck> Failing = new();
+    /// <summary>The checks that fail a road (all of them); one left out would only report what it finds.</summary>
+    public static readonly HashSet<ScreenCheck> Failing = new(Enum.GetValues<ScreenCheck>());
 
     /// <summary>
     /// Walks <paramref name="body"/> as a road named after the test (in <paramref name="language"/>): in the test

@@ -26,6 +26,12 @@ public interface ITourSample
     /// </summary>
     double SettleSeconds => 0.5;
 
+    /// <summary>
+    /// False for a form that shows texts its caller wrote out in the language of the moment (a tip, a toast): it
+    /// cannot follow a language switch while open, and it never is open across one.
+    /// </summary>
+    bool FollowsLanguage => true;
+
     /// <summary>True for a form that by design draws nothing of its own (an input blocker, a flight layer).</summary>
     bool DrawsNothing => false;
 

@@ -25,7 +25,7 @@ public sealed class LanguageTourTests
         {
             var id = (UIFormId)row.Id;
             ScreenTourTests.Samples.TryGetValue(id, out var sample);
-            if (sample?.NotYet != null) continue;
+            if (sample?.NotYet != null || sample?.FollowsLanguage == false) continue;
             SwitchTo(scene, "English");
             var followed = Open(scene, id, sample, () => SwitchTo(scene, Target));
             var reopened = followed == null ? null : Open(scene, id, sample, null);

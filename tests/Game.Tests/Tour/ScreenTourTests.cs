@@ -12,7 +12,8 @@ namespace Game.Tests.Tour;
 
 /// <summary>
 /// Opens every form the game registers, one after the other in the real window, and fails for each one that
-/// throws while opening, never opens, leaves the screen blank or shows a text that runs past its box. It runs
+/// throws while opening, never opens, leaves the screen blank or fails one of the <see cref="Failing"/> screen checks
+/// (the others, <see cref="ScreenChecks"/>, are named in the output and in "findings.txt" beside the pictures). It runs
 /// in English, in German (the longest texts) and in Japanese (the taller lines). With CARDGAME_TOUR_DIR set to
 /// a folder the tour saves a picture of each form there, named after the form (English in the folder itself,
 /// the other languages in a folder of their name). A form that needs state or user data gets it from its
@@ -118,10 +119,12 @@ public sealed class ScreenTourTests
             if (sample?.DrawsNothing == true) return null;
             if (IsOneColour(after.Value.Rgba)) return "draws a blank screen";
             if (before != null && before.Value.Rgba.AsSpan().SequenceEqual(after.Value.Rgba)) return "draws nothing of its own";
-            var canvas = scene.Engine.Tree.CanvasSize;
-            var placeholders = PlaceholderImages.In(scene.OpenForms(), new Engine.Core.Rect(0, 0, canvas.X, canvas.Y));
-            if (placeholders.Count > 0) return "draws flat squares where a picture belongs: " + string.Join("; ", placeholders);
-            return OverflowingTexts(scene.FindNode(assetName));
+            var found = ScreenChecks.Run(scene.Engine.Tree, scene.OpenForms());
+            // Texts past their box count for the form on show; what it opened over itself has a tour stop of its own.
+            found.RemoveAll(f => f.Check == ScreenCheck.TextOverflow && f.Form != assetName);
+            Report(found.Where(f => !Failing.Contains(f.Check)), assetName, folder);
+            var failing = found.Where(f => Failing.Contains(f.Check)).ToList();
+            return failing.Count == 0 ? null : string.Join("; ", failing);
         }
         finally
         {
@@ -131,19 +134,15 @@ public sealed class ScreenTourTests
         }
     }
 
-    // Every shown text of the form that runs past its box, by node path; null when none does.
-    private static string? OverflowingTexts(Engine.Core.Node? form)
-    {
-        if (form == null || form.IsDestroyed) return null;
-        var texts = new List<Engine.UI.Text>();
-        form.GetComponentsInChildren(texts);
-        var cut = texts.Where(t => t.Node is { ActiveInHierarchy: true, EffectiveAlpha: > 0 } && t.Enabled && t.Color.A > 0
-                                   && t.Value.Length > 0 && (t.Overflows || t.SplitsWord))
-            .Select(t => $"\"{t.Node!.Path[(form.Path.Length + 1)..]}\" ({Shorten(t.Value)}{(t.SplitsWord ? ", a word cut" : "")})").ToList();
-        return cut.Count == 0 ? null : "text runs past its box: " + string.Join(", ", cut);
-    }
+    /// <summary>The checks that fail the tour; the others name what they find in the output and beside the pictures.</summary>
+    internal static readonly HashSet<ScreenCheck> Failing = new() { ScreenCheck.Placeholder, ScreenCheck.TextOverflow, ScreenCheck.TextOffWindow };
 
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+    private static void Report(IEnumerable<ScreenFinding> found, string assetName, string? folder)
+    {
+        var lines = found.Select(f => $"{assetName}: {f}").ToList();
+        foreach (var line in lines) Console.WriteLine("Screen tour: " + line);
+        if (!string.IsNullOrEmpty(folder) && lines.Count > 0) lock (Failing) File.AppendAllLines(Path.Combine(folder, "findings.txt"), lines);
+    }
 
     private static (int Width, int Height, byte[] Rgba)? Capture(GameScene scene)
     {

@@ -87,7 +87,7 @@ public static class Atlases
             new("icon-power", () => UiIcons.Power(64)), new("icon-up", () => UiIcons.Up(64)), new("icon-danger", () => UiIcons.Danger(64)),
             new("btn-zoom", () => UiIcons.Zoom()), new("btn-download", () => UiIcons.Download()),
             new("btn-frame-on", () => UiIcons.CardFrame(true)), new("btn-frame-off", () => UiIcons.CardFrame(false)),
-            new("avatar-frame", () => UiIcons.AvatarFrame(), B(24)),
+            new("avatar-frame", () => UiIcons.AvatarFrame(), B(24)), new("card-glow", () => UiIcons.CardGlow(), B(40)),
             new("panel-frame", () => Frame(96, 96, 20, (120, 80, 170), (250, 245, 255)), B(28)),
             new("panel-dark", () => Frame(96, 96, 16, (30, 25, 50), (55, 45, 85), 0.95f), B(24)),
             new("panel-title", () => Frame(128, 64, 16, (200, 120, 40), (255, 200, 80)), B(24)),

@@ -429,6 +429,23 @@ public static class UiIcons
         c.DrawPath(frame, gold);
     });
 
+    /// <summary>
+    /// A soft white halo round a card's edge, clear inside, cut to stretch as nine slices round any card: the
+    /// screens tint it (gold for the selected card, red for a target).
+    /// </summary>
+    public static Canvas CardGlow(int size = 96) => Draw(size, c =>
+    {
+        var card = new SKRect(30, 30, 98, 98);
+        using (var halo = Art.Soft(new SKColor(255, 255, 255, 230), 7f))
+        {
+            halo.Style = SKPaintStyle.Stroke;
+            halo.StrokeWidth = 16f;
+            c.DrawRoundRect(card, 14, 14, halo);
+        }
+        using var edge = Art.Stroke(new SKColor(255, 255, 255, 255), 5f);
+        c.DrawRoundRect(card, 14, 14, edge);
+    });
+
     /// <summary>A gold ring round an avatar's square, its middle left clear for the portrait.</summary>
     public static Canvas AvatarFrame(int size = 128) => Draw(size, c =>
     {

@@ -84,8 +84,11 @@ public static class RankTemplates
                     .With("VerticalLayoutGroup", p => p.Set("spacing", 25f).Set("childAlignment", TextAnchor.UpperCenter).Set("childForceExpandWidth", false).Set("childForceExpandHeight", false));
                 icons(c);
             })
-            .Child("UpArrow", a => a.Anchor(0.5f, 0).Size(110, 60).Position(0, -66).Active(false).Fill(UILook.PanelRaised).With("Button"))
-            .Child("DownArrow", a => a.Anchor(0.5f, 1).Size(110, 60).Position(0, 66).Active(false).Fill(UILook.PanelRaised).With("Button"));
+            // The scroll arrows of a bar with more buttons than fit: the arrow icons turned to point up and down.
+            .Child("UpArrow", a => a.Anchor(0.5f, 0).Size(110, 60).Position(0, -66).Active(false).With("Image", p => p.Set("color", new Color(0, 0, 0, 0))).With("Button")
+                .Child("Icon", i => i.Size(56, 56).Rotation(90).Icon("Common/arrow-left")))
+            .Child("DownArrow", a => a.Anchor(0.5f, 1).Size(110, 60).Position(0, 66).Active(false).With("Image", p => p.Set("color", new Color(0, 0, 0, 0))).With("Button")
+                .Child("Icon", i => i.Size(56, 56).Rotation(90).Icon("Common/arrow-right")));
 
     public static NodeTemplate RankRewardView() => new NodeBuilder("RankRewardView").Stretch()
         .Backdropped()
@@ -134,7 +137,7 @@ public static class RankTemplates
         });
         b.Child("Claimed", c => c.Stretch().Active(false).Fill(new Color(0, 0, 0, 0.45f), false)
             .Child("Text", t => t.Anchor(1, 0.5f).Size(240, 60).Position(-24, 0).Label("UI/RankRewardView/Claimed", UILook.Caption, UILook.Good)));
-        b.Child("DownArrow", a => a.Anchor(0.5f, 1).Size(40, 20).Position(0, 16).Active(false).Fill(UILook.Line, false));
+        b.Child("DownArrow", a => a.Anchor(0.5f, 1).Size(40, 40).Position(0, 26).Rotation(90).Active(false).Icon("Common/arrow-right"));
         return b.Build();
     }
 

@@ -85,7 +85,7 @@ public static class BattleTemplates
             .Child("PauseButton", b => b.Anchor(1, 0).Size(110, 110).Position(-24, 24).Icon("Common/btn-pause", raycast: true).With("Button").With("ButtonSound"))
             // Beside the pause button: the top-left corner holds the opponent's pile.
             .Child("Auto", a => a.Anchor(1, 0).Size(200, 110).Position(-150, 24).Active(false)
-                .With("Image", p => p.Set("color", BattleLook.PanelRaised).Set("raycastTarget", false))
+                .With("Image", p => p.Set("color", BattleLook.PanelRaised).Set("raycastTarget", false)).Flat()
                 .Child("Text", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 40f).Set("fontStyle", FontStyle.Bold)
                         .Set("color", BattleLook.Accent).Set("alignment", TextAnchor.MiddleCenter))
                     .With("CardUILocalization", p => p.Set("key", "UI/Gaming/Auto")))))
@@ -119,10 +119,14 @@ public static class BattleTemplates
                 .Set("color", text).Set("alignment", TextAnchor.MiddleCenter).Set("bestFit", true).Set("minSize", 44f).Set("maxSize", 64f))
             .With("CardUILocalization", p => p.Set("key", key)));
 
+    // The halo round a card, its edge on the card's own: gold for the selected card, red for a target.
+    private static NodeBuilder CardGlow(NodeBuilder b, Color tint) => b.Size(BattleLook.CardWidth + 46, BattleLook.CardHeight + 46).Active(false)
+        .With("Image", p => p.Set("color", tint).Set("type", ImageType.Sliced).Set("raycastTarget", false))
+        .With("AtlasSprite", p => p.Set("sprite", "Common/card-glow"));
+
     /// <summary>One board-card view: back, target outline, effect anchor and the damage number; the face is borrowed.</summary>
     public static NodeTemplate BoardCard(string name) => new NodeBuilder(name).Size(BattleLook.CardWidth, BattleLook.CardHeight).Scale(0, 0)
-        .Child("Outline", o => o.Size(BattleLook.CardWidth + 20, BattleLook.CardHeight + 20).Active(false)
-            .With("Image", p => p.Set("color", BattleLook.Bad).Set("raycastTarget", false)))
+        .Child("Outline", o => CardGlow(o, BattleLook.Bad))
         .Child("Back", b => b.Stretch().Icon("Card/card-back1"))
         .Child("EffectRoot", e => e.Size(10, 10))
         .Child("Hit", h => h.Size(240, 110).Position(0, -60).With("CanvasGroup", p => p.Set("alpha", 0f).Set("blocksRaycasts", false))
@@ -136,8 +140,7 @@ public static class BattleTemplates
     /// bottom-left (bold, outlined so it reads over the picture).
     /// </summary>
     public static NodeTemplate Face(string name) => new NodeBuilder(name).Size(BattleLook.CardWidth, BattleLook.CardHeight).Active(false)
-        .Child("Glow", g => g.Size(BattleLook.CardWidth + 28, BattleLook.CardHeight + 28).Active(false)
-            .With("Image", p => p.Set("color", BattleLook.Accent).Set("raycastTarget", false)))
+        .Child("Glow", g => CardGlow(g, BattleLook.Accent))
         .Child("Frame", f => f.Stretch().With("Image", p => p.Set("color", Color.White)).With("AtlasSprite", p => p.Set("sprite", "Card/card_bottom0")))
         .Child("Picture", pic => pic.Stretch().Size(-24, -24).With("RawImage", p => p.Set("color", new Color(0.3f, 0.33f, 0.45f, 1f)).Set("raycastTarget", false)))
         .Child("Gem", g => g.Anchor(0, 0).Size(56, 56).Position(16, 16).With("Image", p => p.Set("raycastTarget", false)))
@@ -155,7 +158,7 @@ public static class BattleTemplates
             .Child("Attack", t => t.Stretch().With("Text", p => p.Set("text", "").Set("fontSize", 56f).Set("fontStyle", FontStyle.Bold)
                 .Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))
             .Child("Lightning", l => l.Anchor(1, 0).Size(34, 34).Position(10, -6).Active(false).Icon("Common/icon-power", tint: Game.Core.Constant.ScienceColor)))
-        .Child("Gray", g => g.Stretch().Active(false).With("Image", p => p.Set("color", BattleLook.GreyOverlay).Set("raycastTarget", false)))
+        .Child("Gray", g => g.Stretch().Active(false).With("Image", p => p.Set("color", BattleLook.GreyOverlay).Set("raycastTarget", false)).Flat())
         .Child("CardBack", b => b.Stretch().Active(false).Icon("Card/card-back1"))
         .Build();
 

@@ -184,6 +184,7 @@ public class CardItem : Component
         Parts();
         PictureMaterial = null;
         _expectedPictureId = pictureID;
+        HidePictureUntilShown();
         if (CardUtils.IsResourcesCard(CardID)) { LoadFullImage(pictureID); return; }
         if (IsUseCoverTexture) LoadCoverImageWithCheck(pictureID);
         else if (IsLoadThumbnailFirst) LoadThumbnailThenFullImage(pictureID);
@@ -241,7 +242,7 @@ public class CardItem : Component
             ReleaseTexture(old);
         }
         else if (texture != null) ReleaseTexture(texture); // a second use of the same picture is not needed
-        imgPicture.Texture = texture;
+        Show(imgPicture, texture);
     }
 
     /// <summary>Draws a picture the widget does not own (a render target, a fixed texture).</summary>
@@ -249,7 +250,20 @@ public class CardItem : Component
     {
         Parts();
         ReleasePicture();
-        if (imgPicture != null) imgPicture.Texture = texture;
+        if (imgPicture != null) Show(imgPicture, texture);
+    }
+
+    /// <summary>Until its picture arrives the card shows its frame, not a blank white face.</summary>
+    protected void HidePictureUntilShown()
+    {
+        if (imgPicture is { Texture: null }) imgPicture.Enabled = false;
+    }
+
+    // A face without its picture draws nothing there, so the frame beneath shows instead of a flat white card.
+    private static void Show(RawImage picture, Texture? texture)
+    {
+        picture.Texture = texture;
+        picture.Enabled = texture != null;
     }
 
     /// <summary>Gives the card picture back; screens call it when they close, and destruction does too.</summary>
@@ -257,7 +271,7 @@ public class CardItem : Component
     {
         var held = _heldTexture;
         _heldTexture = null;
-        if (held != null && imgPicture?.Texture == held) imgPicture.Texture = null;
+        if (held != null && imgPicture?.Texture == held) Show(imgPicture, null);
         ReleaseTexture(held);
     }
 

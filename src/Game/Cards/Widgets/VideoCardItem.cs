@@ -77,6 +77,7 @@ public sealed class VideoCardItem : CardItem
         StopVideoAndCleanup();
         _expectedPictureId = pictureID;
         PictureMaterial = null;
+        HidePictureUntilShown();
         var pictures = Pictures;
         if (Game.Cards.Display.CardUtils.IsResourcesCard(CardID))
         {

@@ -195,6 +195,12 @@ public abstract class GuideFormBase : UGuiForm
     {
         if (panel == null || !panel.ActiveInHierarchy) return;
         NoteWhatToKeepClear(target);
+        // The guide's own hand hangs beside its target, bobbing down and back: the tip goes under it nowhere.
+        if (Finger is { } finger && finger.Node.ActiveInHierarchy)
+        {
+            var hand = finger.Node.WorldBounds;
+            _avoid.Add(hand with { Height = hand.Height + FingerTween.Bob });
+        }
         float dy = ClearShift(panel.WorldBounds, _avoid, Node.WorldBounds);
         if (dy != 0) panel.WorldPosition += new Vector2(0, dy);
     }

@@ -52,7 +52,7 @@ public sealed class SuperPackageGuideView : GuideFormBase
         CurStepIndex = 2;
         var free = FindTarget(UIFormId.BuyPackageView, "btnBuySuperFree")!;
         Highlight(free, tappable: true);
-        FingerAndTip(free, new Vector2(0, 50), "UI/Guide5_2", -320);
+        FingerAndTip(free, Vector2.Zero, "UI/Guide5_2", -320);
         yield return WaitForTap(free, () => !IsOpen(UIFormId.BuyPackageView) || IsOpen(UIFormId.OpenCardPackageView), "the free super pack");
         if (GaveUp) yield break;
         CleanUp();

@@ -126,8 +126,9 @@ public static class PackTemplates
                     .Child("Text", t => Label(t.Stretch().Size(-198, 0).Position(75, 0), "", Caption, Color.White)))
                 .Child("DuplicateTip", s => Fill(s.Size(900, 120).Position(0, 660).Active(false), Panel)
                     .Child("Text", t => Label(t.Stretch().Size(-40, 0), "", Caption, Secondary)))
-                .Child("TapTips", t => Label(t.Size(600, 70).Position(0, 440).Active(false), "☝", Heading, Accent))
-                .Child("CardFinger", f => Label(f.Size(110, 110).Position(0, 600).Active(false), "☞", Title, Accent))
+                // The hands under the card: one to tap it, one that sweeps to say it can be swiped away.
+                .Child("TapTips", t => t.Size(96, 96).Position(0, 440).Active(false).Icon("Common/guide-finger"))
+                .Child("CardFinger", f => f.Size(110, 110).Position(0, 600).Active(false).Icon("Common/guide-finger"))
                 .Child("LevelBar", l => Fill(l.Anchor(0.5f, 0).Size(600, 40).Position(0, 60).Active(false), Raised)
                     .Child("Fill", x => Fill(x.Anchors(0, 0, 0, 1).Pivot(0, 0.5f).Size(0, 0), Good)))
                 .Child("SkipButton", b => IconButton(b.Anchor(1, 0).Position(-24, 60), "»").Active(false))
@@ -234,7 +235,7 @@ public static class PackTemplates
         // A card is either new or a duplicate, so both marks take the top middle of the face: inside the cell
         // (the cells touch, and a mark hanging out would lie over the neighbour's) and clear of the gem and
         // the skill icon in the face's corners.
-        .Child("NewMark", n => Fill(n.Anchor(0.5f, 0).Size(120, 48).Position(0, 6).Active(false), Good)
+        .Child("NewMark", n => Fill(n.Anchor(0.5f, 0).Size(112, 48).Position(0, 6).Active(false), Good)
             .Child("Text", t => Label(t.Stretch(), "", Smallest, Color.White)))
         .Child("DuplicateMark", d => Label(Fill(d.Anchor(0.5f, 0).Size(60, 48).Position(0, 6).Active(false), Raised), "+", Smallest, Accent))
         .Build();

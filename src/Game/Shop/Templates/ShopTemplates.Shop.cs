@@ -116,7 +116,7 @@ public static partial class ShopTemplates
     /// <summary>A pack offer bought with gems: its cover, the normal and the super offer side by side.</summary>
     public static NodeTemplate PackageItem() => new NodeBuilder("PackageItem").Size(1000, PackageHeight)
         .With("Image", p => p.Set("color", CardLook.Panel)).With("FlatFill")
-        .Child("Board", b => b.Stretch().Size(-8, -8).With("Image", p => p.Set("color", new Color(1, 1, 1, 0.06f)).Set("raycastTarget", false)))
+        .Child("Board", b => b.Stretch().Size(-8, -8).With("Image", p => p.Set("color", new Color(1, 1, 1, 0.06f)).Set("raycastTarget", false)).With("FlatFill"))
         .Child("Cover", c => c.Anchor(0, 0.5f).Size(300, 460).Position(24, 0).With("RawImage", p => p.Set("color", Color.White).Set("raycastTarget", false)))
         .Child("Love", l => l.Anchor(0, 0).Size(56, 56).Position(36, 42).With("Image", p => p.Set("color", Color.White).Set("raycastTarget", false)))
         .Child("SeriesTag", s => Picture(s.Anchor(0, 1).Position(40, -40), 200, 48))
@@ -136,7 +136,7 @@ public static partial class ShopTemplates
                 .Child("Text", t => CardTemplates.PlainText(t.Stretch().Size(-16, 0), CardLook.Body, Color.White)));
         if (super)
             b.Child("SuperTag", t => t.Anchor(0.5f, 0).Size(160, 48).Position(0, 0)
-                .With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false))
+                .With("Image", p => p.Set("color", CardLook.Accent).Set("raycastTarget", false)).With("FlatFill")
                 .Child("Text", x => CardTemplates.PlainText(x.Stretch(), CardLook.Smallest, CardLook.DarkText)));
     }
 }

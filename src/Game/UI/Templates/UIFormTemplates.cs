@@ -87,7 +87,7 @@ public static class UIFormTemplates
             .Child("Tip", t => t.Size(720, 220).Position(0, -80)
                 .With("Text", p => p.Set("fontSize", 38f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))
                 .With("CardUILocalization", p => p.Set("key", "UI/LowPowerTips/Desc")))
-            .Child("CheckBox", c => c.Size(60, 60).Position(-300, 90).Icon("Common/check-off", raycast: true).With("Button")
+            .Child("CheckBox", c => c.Size(88, 88).Position(-300, 90).Icon("Common/check-off", raycast: true).With("Button")
                 .Child("CheckMark", m => m.Stretch().Icon("Common/check-on")))
             .Child("AutoButton", b => Button(b, ButtonBlue, "UI/LowPowerTips/Auto").Anchors(0.5f, 1, 0.5f, 1).Position(0, -90))
             .Child("CloseButton", b => b.Anchor(1, 0).Position(-10, 10).GlyphButton("X")))

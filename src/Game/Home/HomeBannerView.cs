@@ -72,6 +72,7 @@ public sealed class HomeBannerView : UGuiForm
         _gemCurrencyBar = FindComponent<CurrencyBar>("TopContent/" + HomeTemplates.GemBarSlot);
         _objGuideBG = FindNode("GuideBG");
         _objCardBookGuide = FindNode("CardBookGuide");
+        if (_objCardBookGuide != null) _cardBookTipHome = _objCardBookGuide.AnchoredPosition;
         _txtCardBookGuide = FindComponent<Text>("CardBookGuide/Text");
         _transCardBookGuideArrow = FindNode("CardBookGuideArrow");
         for (int i = 0; i < _bottomBtns.Length; i++)
@@ -118,6 +119,27 @@ public sealed class HomeBannerView : UGuiForm
         // Testers replay the card-back flight with H; a player's key does nothing.
         if (DeveloperMode.IsOn && UIRuntime.Engine?.Backend.Input is { } input && input.IsKeyPressed(Engine.Input.Key.H))
             CheckAndPlayFlyCardBackAnimation();
+        KeepCardBookTipClear();
+    }
+
+    private readonly List<Rect> _tipAvoid = new();
+    private readonly List<Text> _tipTexts = new();
+    private int _tipPlacedAt = -1;
+    private Vector2 _cardBookTipHome;
+
+    // The card-book tip lies over no text of the tab beneath (a Buy button, a price): the tab opens after the frame,
+    // so the tip is placed again whenever a form opens or closes while it shows.
+    private void KeepCardBookTipClear()
+    {
+        var ui = CardGameEntryBase.UI;
+        if (_objCardBookGuide is not { ActiveSelf: true } tip || ui == null || ui.ChangeCount == _tipPlacedAt) return;
+        _tipPlacedAt = ui.ChangeCount;
+        tip.AnchoredPosition = _cardBookTipHome;
+        _tipAvoid.Clear();
+        Guides.GuideFormBase.CollectReadableTexts(_tipAvoid, _tipTexts, tip);
+        if (_bottomBtns[4] is { } button) _tipAvoid.Add(button.Node.WorldBounds);
+        float dy = Guides.GuideFormBase.ClearShift(tip.WorldBounds, _tipAvoid, Node.WorldBounds);
+        if (dy != 0) tip.WorldPosition += new Vector2(0, dy);
     }
 
     /// <summary>Equal gaps, the first button's centre half a button in from the left, the last from the right.</summary>
@@ -246,6 +268,8 @@ public sealed class HomeBannerView : UGuiForm
     {
         if (_objCardBookGuide == null || _bottomBtns[4] is not { } button) return;
         _objCardBookGuide.SetActive(true);
+        _tipPlacedAt = -1;
+        KeepCardBookTipClear();
         _objGuideBG?.SetActive(true);
         _transCardBookGuideArrow?.SetActive(true);
         if (_txtCardBookGuide != null) _txtCardBookGuide.Value = CardGameEntryBase.Localization?.GetString("UI/Guide3_1") ?? "UI/Guide3_1";

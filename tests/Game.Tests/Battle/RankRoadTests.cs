@@ -69,6 +69,8 @@ public sealed class RankRoadTests
         Assert.Equal(GameMatchView.RollCount, match.Rolled.Count);
         Assert.Equal(match.MatchAiFighting, match.Rolled[^1].Power);
         Assert.Equal(match.MatchConfigs[^1].Name, match.PreAiName);
+        // The search's avatars and name strips leave with it: behind the decks they would read as leftovers.
+        Assert.False(scene.FindNode("GameMatchView/Match")?.ActiveInHierarchy ?? true);
         if (scene.IsFormOpen(UIFormId.LowPowerTipsView)) scene.UI.CloseUIForm(UIFormId.LowPowerTipsView);
 
         scene.Press("GameMatchView/Prepare/FightButton");

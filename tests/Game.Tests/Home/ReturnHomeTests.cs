@@ -99,6 +99,12 @@ public sealed class ReturnHomeTests
             cards.SetCardUnlock(id);
         home.RunReturnHomeChain(banner);
         Assert.True(banner.IsCardBookGuideShown);
+        // Its tip lies over no text of the pack tab beneath (the Buy button, the price).
+        scene.Step(10);
+        var tip = scene.Node("HomeBannerView/CardBookGuide").WorldBounds;
+        var texts = new List<Engine.UI.Text>();
+        scene.Node("BuyPackageView").GetComponentsInChildren(texts);
+        Assert.DoesNotContain(texts.Where(Game.Home.Guides.GuideFormBase.IsSeen), t => Game.Home.Guides.GuideFormBase.InkBounds(t).Overlaps(tip));
         // The button is drawn above the dimming while the arrow shows, and put back when it goes.
         Assert.True(banner.FifthBottomBtn!.OverrideSorting);
         banner.OnCardBookButtonClicked();

@@ -183,9 +183,11 @@ public sealed class CommonFormTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Panel/AutoButton")]
-    [InlineData("Panel/CloseButton")]
-    public void A_ticked_low_power_box_turns_the_warning_off_whichever_way_the_tip_closes(string exit)
+    [InlineData("Panel/CheckBox", "Panel/AutoButton")]
+    [InlineData("Panel/CheckBox", "Panel/CloseButton")]
+    // The box's words say what it does and tick it as the box does.
+    [InlineData("Panel/CheckLabel", "Panel/CloseButton")]
+    public void A_ticked_low_power_box_turns_the_warning_off_whichever_way_the_tip_closes(string tick, string exit)
     {
         int deployed = 0;
         LowPowerTipsView.AutoDeploy = () => deployed++;
@@ -194,7 +196,7 @@ public sealed class CommonFormTests : IDisposable
             _f.UI.OpenUIForm(UIFormId.LowPowerTipsView);
             _f.Step(2);
             var node = _f.UI.GetUIForm(UIFormId.LowPowerTipsView)!.Node;
-            Assert.True(_f.Engine.Events.Tap(_f.Engine.Tree, node.Find("Panel/CheckBox")!));
+            Assert.True(_f.Engine.Events.Tap(_f.Engine.Tree, node.Find(tick)!));
             Assert.True(node.Find("Panel/CheckBox/CheckMark")!.ActiveSelf);
             Assert.True(_f.Engine.Events.Tap(_f.Engine.Tree, node.Find(exit)!));
             Assert.False(_f.UI.HasUIForm(UIFormId.LowPowerTipsView));

@@ -24,7 +24,9 @@ public sealed class LowPowerTipsTests
         var strongest = cards.UnlockCardDataList.OrderByDescending(c => c.CombatPower).Take(6).Select(c => c.CardId).Order().ToList();
 
         CardGameEntryBase.UI.OpenUIForm(UIFormId.LowPowerTipsView);
-        scene.WaitForForm(UIFormId.LowPowerTipsView);
+        var tip = scene.WaitForForm(UIFormId.LowPowerTipsView);
+        // The tick box says what ticking it does.
+        Assert.Equal("Don't warn me again", tip.Node.Find("Panel/CheckLabel/Text")!.GetComponent<Engine.UI.Text>()!.Value);
         scene.Press("LowPowerTipsView/Panel/AutoButton");
         scene.WaitForFormClosed(UIFormId.LowPowerTipsView);
 

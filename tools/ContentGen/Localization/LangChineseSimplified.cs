@@ -9,6 +9,7 @@ UI/RateUs/Ok=去评分
 UI/NoInternet/Retry=重试
 UI/LowPowerTips/Desc=你的卡组比你拥有的卡牌弱。要换上最强的卡牌吗？
 UI/LowPowerTips/Auto=自动上阵
+UI/LowPowerTips/Never=不再提醒
 Free=免费
 New=新
 CardBookView/PAGE=页

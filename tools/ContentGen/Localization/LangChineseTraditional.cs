@@ -9,6 +9,7 @@ UI/RateUs/Ok=去評分
 UI/NoInternet/Retry=重試
 UI/LowPowerTips/Desc=你的牌組比你擁有的卡牌弱。要換上最強的卡牌嗎？
 UI/LowPowerTips/Auto=自動上陣
+UI/LowPowerTips/Never=不再提醒
 Free=免費
 New=新
 CardBookView/PAGE=頁

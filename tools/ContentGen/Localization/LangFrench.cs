@@ -9,6 +9,7 @@ UI/RateUs/Ok=Noter
 UI/NoInternet/Retry=Réessayer
 UI/LowPowerTips/Desc=Ton deck est plus faible que tes cartes le permettent. Y mettre tes meilleures cartes ?
 UI/LowPowerTips/Auto=Déploiement auto
+UI/LowPowerTips/Never=Ne plus m'avertir
 Free=Gratuit
 New=Nouveau
 CardBookView/PAGE=Page

@@ -9,6 +9,7 @@ UI/RateUs/Ok=Jetzt bewerten
 UI/NoInternet/Retry=Erneut versuchen
 UI/LowPowerTips/Desc=Dein Deck ist schwächer als deine Karten. Deine stärksten Karten einsetzen?
 UI/LowPowerTips/Auto=Automatisch einsetzen
+UI/LowPowerTips/Never=Nicht mehr warnen
 Free=Gratis
 New=Neu
 CardBookView/PAGE=Seite

@@ -9,6 +9,7 @@ UI/RateUs/Ok=評価する
 UI/NoInternet/Retry=再試行
 UI/LowPowerTips/Desc=デッキが手持ちのカードより弱いです。最強のカードに入れ替えますか？
 UI/LowPowerTips/Auto=自動編成
+UI/LowPowerTips/Never=今後は表示しない
 Free=無料
 New=NEW
 CardBookView/PAGE=ページ

@@ -9,6 +9,7 @@ UI/RateUs/Ok=평가하기
 UI/NoInternet/Retry=다시 시도
 UI/LowPowerTips/Desc=덱이 보유한 카드보다 약합니다. 가장 강한 카드로 바꿀까요?
 UI/LowPowerTips/Auto=자동 배치
+UI/LowPowerTips/Never=다시 알리지 않기
 Free=무료
 New=NEW
 CardBookView/PAGE=페이지

@@ -9,6 +9,7 @@ UI/RateUs/Ok=Avaliar agora
 UI/NoInternet/Retry=Tentar de novo
 UI/LowPowerTips/Desc=O teu baralho é mais fraco do que as tuas cartas permitem. Colocar as cartas mais fortes?
 UI/LowPowerTips/Auto=Colocar automaticamente
+UI/LowPowerTips/Never=Não voltar a avisar
 Free=Grátis
 New=Novo
 CardBookView/PAGE=Página

@@ -9,6 +9,7 @@ UI/RateUs/Ok=Оценить
 UI/NoInternet/Retry=Повторить
 UI/LowPowerTips/Desc=Ваша колода слабее, чем позволяют ваши карты. Поставить самые сильные карты?
 UI/LowPowerTips/Auto=Авторасстановка
+UI/LowPowerTips/Never=Больше не предупреждать
 Free=Бесплатно
 New=Новое
 CardBookView/PAGE=Страница

@@ -9,6 +9,7 @@ UI/RateUs/Ok=Valorar ahora
 UI/NoInternet/Retry=Reintentar
 UI/LowPowerTips/Desc=Tu mazo es más débil de lo que permiten tus cartas. ¿Poner tus cartas más fuertes?
 UI/LowPowerTips/Auto=Desplegar auto
+UI/LowPowerTips/Never=No volver a avisar
 Free=Gratis
 New=Nuevo
 CardBookView/PAGE=Página

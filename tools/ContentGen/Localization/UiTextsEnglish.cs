@@ -12,6 +12,7 @@ public static class UiTextsEnglish
         ["UI/NoInternet/Retry"] = "Retry",
         ["UI/LowPowerTips/Desc"] = "Your deck is weaker than your cards allow. Put your strongest cards in it?",
         ["UI/LowPowerTips/Auto"] = "Auto deploy",
+        ["UI/LowPowerTips/Never"] = "Don't warn me again",
         ["New"] = "New",
         ["CardBookView/PAGE"] = "Page",
         ["CardPack/Super/Name1"] = "Super",

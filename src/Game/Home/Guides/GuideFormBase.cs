@@ -165,17 +165,26 @@ public abstract class GuideFormBase : UGuiForm
     protected void NoteWhatToKeepClear(Node? target)
     {
         _avoid.Clear();
+        CollectReadableTexts(_avoid, _textScratch, Node);
+        if (target != null) _avoid.Add(target.WorldBounds);
+    }
+
+    /// <summary>
+    /// Adds where every readable text of the open forms lies, leaving out the overlays always on top and
+    /// everything under <paramref name="own"/> (the guide's own tips and buttons).
+    /// </summary>
+    public static void CollectReadableTexts(List<Rect> into, List<Text> scratch, Node own)
+    {
         var ui = CardGameEntryBase.UI;
         if (ui == null) return;
         foreach (var form in ui.GetAllLoadedUIForms())
         {
-            if (ReferenceEquals(form.Logic, this) || form.UIGroup.Name == "Top" && form.Logic is not GuideFormBase) continue;
-            _textScratch.Clear();
-            form.Handle.GetComponentsInChildren(_textScratch);
-            foreach (var text in _textScratch)
-                if (IsSeen(text)) _avoid.Add(InkBounds(text));
+            if (form.UIGroup.Name == "Top" && form.Logic is not GuideFormBase) continue;
+            scratch.Clear();
+            form.Handle.GetComponentsInChildren(scratch);
+            foreach (var text in scratch)
+                if (!text.Node.IsSelfOrDescendantOf(own) && IsSeen(text)) into.Add(InkBounds(text));
         }
-        if (target != null) _avoid.Add(target.WorldBounds);
     }
 
     /// <summary>

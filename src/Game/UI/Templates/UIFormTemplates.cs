@@ -87,8 +87,14 @@ public static class UIFormTemplates
             .Child("Tip", t => t.Size(720, 220).Position(0, -80)
                 .With("Text", p => p.Set("fontSize", 38f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter))
                 .With("CardUILocalization", p => p.Set("key", "UI/LowPowerTips/Desc")))
-            .Child("CheckBox", c => c.Size(88, 88).Position(-300, 90).Icon("Common/check-off", raycast: true).With("Button")
+            .Child("CheckBox", c => c.Size(88, 88).Position(-300, 66).Icon("Common/check-off", raycast: true).With("Button")
                 .Child("CheckMark", m => m.Stretch().Icon("Common/check-on")))
+            // The box's words say what ticking it does, and take taps as the box does.
+            .Child("CheckLabel", l => l.Size(560, 88).Position(40, 66)
+                .With("Image", p => p.Set("color", new Color(0, 0, 0, 0))).With("Button")
+                .Child("Text", t => t.Stretch()
+                    .With("Text", p => p.Set("fontSize", 36f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleLeft))
+                    .With("CardUILocalization", p => p.Set("key", "UI/LowPowerTips/Never"))))
             .Child("AutoButton", b => Button(b, ButtonBlue, "UI/LowPowerTips/Auto").Anchors(0.5f, 1, 0.5f, 1).Position(0, -90))
             .Child("CloseButton", b => b.Anchor(1, 0).Position(-10, 10).GlyphButton("X")))
         .Build();

@@ -33,6 +33,7 @@ public sealed class LowPowerTipsView : UGuiForm
         base.OnInit(userData);
         _objCheckMark = FindNode("Panel/CheckBox/CheckMark");
         AddButtonListener("Panel/CheckBox", OnCheck);
+        AddButtonListener("Panel/CheckLabel", OnCheck);
         AddButtonListener("Panel/AutoButton", OnAutoDeploy);
         AddButtonListener("Panel/CloseButton", () => Close(true));
     }

@@ -21,12 +21,7 @@ public static class AtomicFile
     /// Replaces a file the program can make again (a cache) without waiting for the disk: readers still see the old
     /// file or the new one, but a power cut may leave either one torn, so its reader must check what it reads.
     /// </summary>
-    public static bool TryReplaceCached(string path, ReadOnlySpan<byte> data)
-    {
-        if (TryWrite(path, data, null, out string? failure, durable: false)) return true;
-        EngineLog.Error($"Could not save \"{path}\": {failure}");
-        return false;
-    }
+    public static bool TryReplaceCached(string path, ReadOnlySpan<byte> data) => TryWrite(path, data, null, durable: false);
 
     /// <summary>Writes UTF-8 text (no byte order mark) atomically.</summary>
     public static bool TryWriteAllText(string path, string text) => TryWrite(path, Encoding.UTF8.GetBytes(text), null);
@@ -35,9 +30,9 @@ public static class AtomicFile
     /// The write with a hook run after the temporary file is on disk and before the rename; tests throw
     /// from it to stand in for a crash at the worst moment.
     /// </summary>
-    internal static bool TryWrite(string path, ReadOnlySpan<byte> data, Action? beforeRename)
+    internal static bool TryWrite(string path, ReadOnlySpan<byte> data, Action? beforeRename, bool durable = true)
     {
-        if (TryWrite(path, data, beforeRename, out string? failure)) return true;
+        if (TryWrite(path, data, beforeRename, out string? failure, durable)) return true;
         EngineLog.Error($"Could not save \"{path}\": {failure}");
         return false;
     }

@@ -99,6 +99,31 @@ public sealed class PackDialogTests
         Assert.Equal(11 - (stocked - left), GameEntry.CardPackage.GetTotalPackageCount());
     }
 
+    [Fact]
+    public void The_shop_and_stock_buttons_are_pictures_and_the_shop_one_leads_to_the_shop() => Road.Walk(() =>
+    {
+        using var scene = PackPlayTests.AtPackTab();
+        GameEntry.PlayerLevel!.SetPlayerLevel(2, 0);
+        GameEntry.CardPackage.OnGetCardPackage(1, 2, (int)CardPackSource.Inventory);
+        scene.Get<HomeComponent>().OnBottomBtnUnLock(HomeViewType.ShopView);
+        ReopenPackTab(scene);
+
+        foreach (var (button, sprite) in new[] { ("ShopButton", "btn-shop"), ("InventoryButton", "icon-pack") })
+        {
+            var node = scene.Node("BuyPackageView/Content/" + button);
+            Assert.True(node.ActiveInHierarchy, button + " is hidden");
+            var image = node.GetComponent<Engine.UI.Image>()!;
+            scene.StepUntil(() => image.Sprite != null);
+            Assert.Equal(sprite, image.Sprite!.Name);
+            Assert.Null(node.Find("Text"));
+        }
+        Assert.Equal("2", scene.Text("BuyPackageView/Content/InventoryButton/Count"));
+        scene.Look("the pack tab's shop and stock buttons");
+
+        scene.Press("BuyPackageView/Content/ShopButton");
+        scene.StepUntil(() => scene.Get<HomeComponent>().CurrentViewType == HomeViewType.ShopView);
+    });
+
     [Theory]
     [InlineData("English")]
     [InlineData("German")]

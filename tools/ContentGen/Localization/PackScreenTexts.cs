@@ -6,14 +6,7 @@ namespace ContentGen.Localization;
 /// </summary>
 public static class PackScreenTexts
 {
-    public static IReadOnlyDictionary<string, string> For(string language)
-    {
-        if (!Blocks.TryGetValue(language, out var block)) throw new KeyNotFoundException($"pack screen texts: no block for {language}");
-        var texts = SettingTexts.Parse(language, block);
-        foreach (var key in SettingTexts.Parse("English", Blocks["English"]).Keys)
-            if (!texts.ContainsKey(key)) throw new KeyNotFoundException($"{language}: missing {key}");
-        return texts;
-    }
+    public static IReadOnlyDictionary<string, string> For(string language) => TextBlocks.For("pack screen texts", Blocks, language);
 
     private static readonly Dictionary<string, string> Blocks = new(StringComparer.Ordinal)
     {

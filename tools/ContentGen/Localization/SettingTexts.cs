@@ -6,27 +6,8 @@ namespace ContentGen.Localization;
 /// </summary>
 public static class SettingTexts
 {
-    public static IReadOnlyDictionary<string, string> For(string language)
-    {
-        if (!Blocks.TryGetValue(language, out var block)) throw new KeyNotFoundException($"setting texts: no block for {language}");
-        var texts = Parse(language, block);
-        foreach (var key in Parse("English", Blocks["English"]).Keys)
-            if (!texts.ContainsKey(key)) throw new KeyNotFoundException($"{language}: missing {key}");
-        return texts;
-    }
+    public static IReadOnlyDictionary<string, string> For(string language) => TextBlocks.For("setting texts", Blocks, language);
 
-    internal static Dictionary<string, string> Parse(string language, string block)
-    {
-        var d = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var raw in block.Split('\n'))
-        {
-            var line = raw.TrimEnd('\r');
-            if (line.Trim().Length == 0) continue;
-            int eq = line.IndexOf('=');
-            if (eq <= 0 || !d.TryAdd(line[..eq].Trim(), line[(eq + 1)..].Trim())) throw new FormatException($"{language}: bad setting line: {line}");
-        }
-        return d;
-    }
 
     private static readonly Dictionary<string, string> Blocks = new(StringComparer.Ordinal)
     {

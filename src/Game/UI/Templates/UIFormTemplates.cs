@@ -37,8 +37,10 @@ public static class UIFormTemplates
             : $"{ResourcesFolder}/{root}/{module}/Prefabs/{assetName}.prefab";
 
     public static NodeTemplate MessageView() => new NodeBuilder("MessageView").Stretch().BlocksRaycasts(false)
+        // The toast lies over whatever screen is up, buttons and texts included: an opaque plate keeps its words
+        // the only ones that read there.
         .Child("Message", m => m.Size(660, 170).Position(0, 0)
-            .With("Image", p => p.Set("color", Panel).Set("raycastTarget", false)).With("FlatFill")
+            .With("Image", p => p.Set("color", UILook.Panel).Set("raycastTarget", false)).With("FlatFill")
             .Child("TextContainer", c => c.Stretch()
                 .Child("Text", t => t.Anchors(0, 0, 1, 1).Pivot(0.5f, 0).Size(-40, -50).Position(0, 20)
                     .With("Text", p => p.Set("text", "").Set("fontSize", 40f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))))

@@ -12,7 +12,7 @@ public enum ScreenCheck
 {
     /// <summary>A flat square where a picture belongs.</summary>
     Placeholder,
-    /// <summary>A text that runs past its box.</summary>
+    /// <summary>A text that runs past its box, or cuts a word in two to fit it.</summary>
     TextOverflow,
     /// <summary>A text drawn over another text that still shows.</summary>
     TextOverText,
@@ -30,7 +30,7 @@ public readonly record struct ScreenFinding(ScreenCheck Check, string Form, stri
 
 /// <summary>
 /// The checks the screen tour and the played roads run on every screen they look at, all read from the node tree
-/// (<see cref="DrawnScreen"/>): placeholders, texts past their box, texts over texts, texts past the window's edge
+/// (<see cref="DrawnScreen"/>): placeholders, texts past their box or cutting a word, texts over texts, texts past the window's edge
 /// and guide pointers that miss or hide.
 /// </summary>
 public static class ScreenChecks
@@ -57,6 +57,9 @@ public static class ScreenChecks
         var texts = screen.Items.Where(i => IsShown(screen, i)).ToList();
         foreach (var t in texts.Where(t => t.Text!.Overflows))
             found.Add(new ScreenFinding(ScreenCheck.TextOverflow, t.Form, t.Path, $"({DrawnScreen.Shorten(t.Text!.Value)}) runs past its box"));
+        // A box too narrow for one of its words cuts it between two letters: it fits, but reads as two words.
+        foreach (var t in texts.Where(t => !t.Text!.Overflows && t.Text.SplitsWord))
+            found.Add(new ScreenFinding(ScreenCheck.TextOverflow, t.Form, t.Path, $"({DrawnScreen.Shorten(t.Text!.Value)}) cuts a word in two"));
         found.AddRange(TextsOverTexts(screen, texts));
         found.AddRange(TextsOffWindow(screen, texts));
         found.AddRange(GuidePointers(screen, texts, forms));

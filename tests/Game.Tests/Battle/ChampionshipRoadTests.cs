@@ -62,6 +62,34 @@ public sealed class ChampionshipRoadTests
         Assert.False(hub.IsFingerShowing);
     });
 
+    // The hub's finger is the hand picture with its tip on the play button, never a blank square over the reward track.
+    [Fact]
+    public void The_finger_after_the_reveal_points_at_play_and_leaves_the_rewards_readable() => Road.Walk(() =>
+    {
+        using var scene = AtUnlockedChampionship();
+        var hub = scene.WaitForForm<EventView>(UIFormId.EventView);
+        const string item = "EventView/Tournaments/List/Content/ChampionshipsItem0";
+        scene.Press(item + "/New/OpenButton");
+        scene.WaitForForm(UIFormId.ChampionshipsFinalRewardView, 600);
+        scene.WaitForFormClosed(UIFormId.ChampionshipsFinalRewardView, 600);
+        Assert.True(hub.IsFingerShowing);
+        var shown = hub.FingerParent?.Find("Finger")?.GetComponent<Engine.UI.Image>();
+        scene.StepUntil(() => shown?.Sprite != null, 300, "the finger's picture " + (shown == null ? "null image" : shown.Node.Path));
+        // Through a few bobs: the tip stays on the button wherever the tween has it.
+        for (int frame = 0; frame < 90; frame += 15)
+        {
+            scene.Step(15);
+            var finger = Assert.IsType<Engine.Core.Node>(hub.FingerParent?.Find("Finger"));
+            Assert.True(finger.ActiveInHierarchy);
+            Assert.EndsWith("guide-finger", finger.GetComponent<Engine.UI.Image>()?.Sprite?.Name ?? "(no picture)");
+            Assert.True(scene.Node(item + "/Bottom/PlayButton").WorldBounds.Contains(finger.WorldPosition),
+                $"the fingertip at {finger.WorldPosition} misses the play button");
+            for (int i = 0; scene.FindNode($"{item}/Bottom/Rewards/Reward{i}/Text") is { } text; i++)
+                Assert.True(finger.WorldBounds.Intersect(text.WorldBounds) is var hit && (hit.Width <= 0 || hit.Height <= 0),
+                    $"the finger lies over reward {i}'s count");
+        }
+    });
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

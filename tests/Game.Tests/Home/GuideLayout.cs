@@ -1,7 +1,9 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Cards.Widgets;
 using Game.Core;
 using Game.Home.Guides;
+using Game.UI.Widgets;
 using Xunit.Sdk;
 
 namespace Game.Tests.Home;
@@ -21,6 +23,12 @@ internal static class GuideLayout
         foreach (var tip in tips)
             foreach (var (label, box) in texts)
                 if (tip.WorldBounds.Overlaps(box)) throw new XunitException($"{step}: the tip lies over \"{label}\"");
+        // Nor over a card it does not point at, wherever the screen has a free place for it.
+        var cards = OtherCards(target);
+        foreach (var tip in tips)
+            foreach (var (card, box) in cards)
+                if (tip.WorldBounds.Overlaps(box) && FreePlace(guide, tip.WorldBounds, texts.Concat(cards).Select(c => c.Item2).Append(target!.WorldBounds)) is { } free)
+                    throw new XunitException($"{step}: the tip covers the card {card} though it would lie clear at y {free}");
         if (guide.Node.Find("ContinueButton") is { ActiveInHierarchy: true } button)
         {
             foreach (var tip in tips)
@@ -40,6 +48,47 @@ internal static class GuideLayout
         var list = new List<Text>();
         target.GetComponentsInChildren(list);
         return list.Where(GuideFormBase.IsSeen).Select(t => (t.Value, GuideFormBase.InkBounds(t))).ToList();
+    }
+
+    // Card faces of the screen pointed into, but for the one pointed at and its own parts: a tip over a card
+    // hides its picture and its numbers even where the card shows no name.
+    private static List<(string, Rect)> OtherCards(Node? target)
+    {
+        var result = new List<(string, Rect)>();
+        foreach (var form in CardGameEntryBase.UI!.GetAllLoadedUIForms())
+        {
+            if (target == null || !target.IsSelfOrDescendantOf(form.Handle)) continue;
+            var list = new List<CardItem>();
+            form.Handle.GetComponentsInChildren(list);
+            foreach (var card in list)
+            {
+                if (!card.Node.ActiveInHierarchy || GroupAlpha(card.Node) <= 0.05f) continue;
+                if ((card.Node.IsSelfOrDescendantOf(target) || target.IsSelfOrDescendantOf(card.Node))) continue;
+                result.Add((card.Node.Path, card.Node.WorldBounds));
+            }
+        }
+        return result;
+    }
+
+    // A height, inside the screen's safe edge, where the box with a spacing step of room above and below lies over
+    // none of the rectangles nor under the guide's bobbing hand; null when there is none.
+    private static float? FreePlace(GuideFormBase guide, Rect box, IEnumerable<Rect> taken)
+    {
+        const float room = 12f;
+        var screen = guide.Node.WorldBounds;
+        var all = taken.ToList();
+        if (guide.IsFingerShown && guide.FingerNode is { } finger)
+            all.Add(finger.WorldBounds with { Height = finger.WorldBounds.Height + FingerTween.Bob });
+        for (float y = screen.Y + 24 + room; y + box.Height + room <= screen.YMax - 24; y += 6)
+            if (!all.Any(r => r.Overlaps(new Rect(box.X, y - room, box.Width, box.Height + 2 * room)))) return y;
+        return null;
+    }
+
+    private static float GroupAlpha(Node node)
+    {
+        float alpha = 1f;
+        for (var n = node; n != null; n = n.Parent) alpha *= n.GroupAlpha;
+        return alpha;
     }
 
     private static List<(string, Rect)> OtherTexts(GuideFormBase guide)

@@ -38,7 +38,8 @@ public static class EventTemplates
                 .With("RectMask").With("Image", p => p.Set("color", new Color(0, 0, 0, 0)))
                 .With("ScrollRect", p => p.Set("horizontal", false).Set("content", "Arcade/List/Content"))
                 .Child("Content", c => c.Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 0))))
-        .Child("Finger", f => f.Size(80, 80).Active(false).Fill(UILook.Text, false))
+        // Pivoted at the fingertip: the hub places the tip on the play button it leads to, the hand hanging below.
+        .Child("Finger", f => f.Size(110, 110).Pivot(0.47f, 0.04f).Active(false).Icon("Common/guide-finger"))
         .Build();
 
     private static void Tab(NodeBuilder b, float x, string key)

@@ -313,18 +313,22 @@ public sealed class EventView : UGuiForm, Game.Home.Seams.IEventHubFinger
         ShowFingerGuideOnItem(target, false);
     }
 
+    // How far right of the play button's middle the fingertip rests: past the widest of the button's labels.
+    private const float FingerX = 150f;
+
     public void ShowFingerGuideOnItem(ChampionshipsItem item, bool animated)
     {
         if (_objFinger == null) return;
         StopFingerTween();
-        _objFinger.SetParent(item.Node);
-        _objFinger.AnchoredPosition = new Vector2(0, 50);
+        // The tip rests on the play button beside its label, so the hand covers neither the label nor the rewards.
+        _objFinger.SetParent(item.Node.Find("Bottom/PlayButton") ?? item.Node);
+        _objFinger.AnchoredPosition = new Vector2(FingerX, 0);
         _objFinger.Scale = Vector2.One;
         _objFinger.SetActive(true);
         _isFingerShowing = true;
         _isAnimatedFingerGuide = animated;
         if (animated && UIRuntime.Engine?.Tweens is { } tweens)
-            _fingerTween = _objFinger.TweenAnchoredPositionY(tweens, 30, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
+            _fingerTween = _objFinger.TweenAnchoredPositionY(tweens, -20, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
     }
 
     public void HideFingerGuide()

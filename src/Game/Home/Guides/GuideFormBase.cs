@@ -201,8 +201,40 @@ public abstract class GuideFormBase : UGuiForm
             var hand = finger.Node.WorldBounds;
             _avoid.Add(hand with { Height = hand.Height + FingerTween.Bob });
         }
+        // Cards it does not point at are kept clear too where the screen has room: a tip over a card hides its
+        // picture and numbers even where the card shows no name. Where no such place is, texts still come first.
+        int texts = _avoid.Count;
+        CollectCardFaces(_avoid, target);
         float dy = ClearShift(panel.WorldBounds, _avoid, Node.WorldBounds);
+        _avoid.RemoveRange(texts, _avoid.Count - texts);
+        if (dy == 0) dy = ClearShift(panel.WorldBounds, _avoid, Node.WorldBounds);
         if (dy != 0) panel.WorldPosition += new Vector2(0, dy);
+    }
+
+    private readonly List<Game.Cards.Widgets.CardItem> _cardScratch = new();
+
+    /// <summary>
+    /// Adds where every card face shown on the form that holds <paramref name="target"/> lies, but for the
+    /// target's own (the card pointed at, or the card it is part of). Forms beneath may be covered by it, so
+    /// their cards are not looked at.
+    /// </summary>
+    private void CollectCardFaces(List<Rect> into, Node? target)
+    {
+        var ui = CardGameEntryBase.UI;
+        if (ui == null || target == null) return;
+        foreach (var form in ui.GetAllLoadedUIForms())
+        {
+            if (!target.IsSelfOrDescendantOf(form.Handle)) continue;
+            _cardScratch.Clear();
+            form.Handle.GetComponentsInChildren(_cardScratch);
+            foreach (var card in _cardScratch)
+            {
+                var node = card.Node;
+                if (!node.ActiveInHierarchy || !IsShown(node)) continue;
+                if (node.IsSelfOrDescendantOf(target) || target.IsSelfOrDescendantOf(node)) continue;
+                into.Add(node.WorldBounds);
+            }
+        }
     }
 
     /// <summary>The smallest vertical shift (in steps of 12) that takes <paramref name="box"/> off every rectangle of <paramref name="avoid"/>; 0 when none does.</summary>
@@ -228,8 +260,14 @@ public abstract class GuideFormBase : UGuiForm
     public static bool IsSeen(Text text)
     {
         if (!text.Node.ActiveInHierarchy || string.IsNullOrWhiteSpace(text.Value) || text.Color.A <= 0.05f) return false;
+        return IsShown(text.Node);
+    }
+
+    // Not faded out with any group above it.
+    private static bool IsShown(Node node)
+    {
         float alpha = 1f;
-        for (var n = text.Node; n != null; n = n.Parent) alpha *= n.GroupAlpha;
+        for (var n = node; n != null; n = n.Parent) alpha *= n.GroupAlpha;
         return alpha > 0.05f;
     }
 

@@ -74,10 +74,11 @@ public sealed class SuperPackageGuideView : GuideFormBase
         return 0f;
     }
 
-    // Canvas y grows downwards, so the tip's height above the middle changes sign.
+    // Canvas y grows downwards, so the tip's height above the middle changes sign. The finger comes first, so a
+    // tip moved off the cards of the screen does not land under the hand.
     private void FingerAndTip(Node target, Vector2 offset, string key, float y)
     {
-        ShowTip(key, -y, target);
         PointFinger(target, offset);
+        ShowTip(key, -y, target);
     }
 }

@@ -87,7 +87,8 @@ public static class LuckyDrawTemplates
         .Child("SpinButton", b => Button(b.Position(-230, 680), true, "UI/LuckyDrawView/Spin1"))
         .Child("SpinFiveButton", b => Button(b.Position(230, 680), true, "UI/LuckyDrawView/Spin5"))
         .Child("SkipButton", b => Button(b.Position(0, 680).Active(false), false, "UI/LuckyDrawView/Skip"))
-        .Child("Finger", f => Fill(f.Size(56, 56).Rotation(45).Active(false), Color.White, raycast: false).With("FingerTween"))
+        // The guide's hand, its pivot at the fingertip, as every guide finger is built.
+        .Child("Finger", f => f.Size(110, 110).Pivot(0.47f, 0.04f).Active(false).Icon("Common/guide-finger").With("FingerTween"))
         .Build();
 
     private static NodeBuilder Dialog(string name, float w, float h, string titleKey, Action<NodeBuilder> content, bool closeButton = true)

@@ -46,10 +46,11 @@ public static class UIFormTemplates
                     .With("Text", p => p.Set("text", "").Set("fontSize", 40f).Set("color", Color.White).Set("alignment", TextAnchor.MiddleCenter)))))
         .Build();
 
-    // White at 2 % lies under 1.1 : 1 against the page and the panels: it marks a screenshot without being read.
+    // White at 1.2 % is three levels over the page and the panels: a screenshot stays marked (a contrast stretch
+    // brings the id back), while at 2 % the tiled id could still be read across every dark screen.
     public static NodeTemplate MaskView() => new NodeBuilder("MaskView").Stretch().BlocksRaycasts(false)
         .Child("UID", u => u.Stretch()
-            .With("Text", p => p.Set("text", "").Set("fontSize", 48f).Set("color", new Color(1, 1, 1, 0.02f))
+            .With("Text", p => p.Set("text", "").Set("fontSize", 48f).Set("color", new Color(1, 1, 1, 0.012f))
                 .Set("alignment", TextAnchor.MiddleCenter).Set("lineSpacing", 1.6f)))
         .Child("CloseButton", b => b.Anchor(1, 0).Size(1, 1).Active(false).With("Button"))
         .Build();
